@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public enum OnGridOrientation
+{
+    Horizontal = 0,
+    Vertical = 1,
+}
