@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using System.IO;
+using Newtonsoft.Json;
+
+namespace Quillon.CommonSdk.Data;
+
+/// <summary>JSON text of data trees. Whole numbers are read as <c>long</c>, others as <c>double</c>.</summary>
+public abstract class JsonOperations<TFamily>
+    where TFamily : IDataFamily
+{
+    public static object? Parse(string json) => Parse<object?>(json);
+
+    /// <exception cref="ArgumentException">The text is not JSON, or its value is not a <typeparamref name="T"/>.</exception>
+    public static T Parse<T>(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return Parse<T>(new StringReader(json));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
+        {
+            throw new ArgumentException($"Invalid JSON: {e.Message}, json: '{json}'", e);
+        }
+    }
+
+    /// <summary>Reads the first value and leaves the reader open.</summary>
+    public static T Parse<T>(TextReader reader) =>
+        JsonTreeReader.Read(reader) switch
+        {
+            null when default(T) is not null => throw new InvalidCastException($"null is not a {typeof(T).Name}."),
+            var value => (T)value!,
+        };
+
+    /// <summary>Also accepts bare keys and single quotes; "::" stands for a colon that ends no key.</summary>
+    public static object? LaxParse(string json) => Parse(ToStrict(json));
+
+    public static T LaxParse<T>(string json) => Parse<T>(ToStrict(json));
+
+    public static string ToStrict(string json) => JsonTreeReader.ToStrict(json);
+
+    public static string Stringify(object? obj, bool indent = false) => Text(obj, indent, sorted: false);
+
+    public static void Stringify(object? obj, TextWriter writer, bool indent = false) =>
+        Write(obj, writer, indent, sorted: false);
+
+    /// <summary>As <see cref="Stringify(object, bool)"/>, with the keys of every dictionary sorted.</summary>
+    public static string StringifyWithOrder(object? obj, bool indent = false) => Text(obj, indent, sorted: true);
+
+    static string Text(object? obj, bool indent, bool sorted)
+    {
+        var text = new StringWriter(new(128), CultureInfo.InvariantCulture);
+        Write(obj, text, indent, sorted);
+        return text.ToString();
+    }
+
+    static void Write(object? obj, TextWriter text, bool indent, bool sorted)
+    {
+        using var writer = new JsonTextWriter(text)
+        {
+            Formatting = indent ? Formatting.Indented : Formatting.None,
+            CloseOutput = false,
+            AutoCompleteOnClose = false,
+        };
+        WriteValue(writer, obj, sorted, depth: 0);
+    }
+
+    static void WriteValue(JsonWriter writer, object? value, bool sorted, int depth)
+    {
+        switch (value)
+        {
+            case null or string or bool:
+            case var _ when Tree.IsNumber(value):
+                writer.WriteValue(value);
+                break;
+            // What could not be read back must not be written.
+            case IEnumerable when depth >= Tree.MaxDepth:
+                throw TFamily.Error(Tree.TooDeep);
+            case IDictionary<string, object?> map:
+                WriteObject(writer, map, sorted, depth);
+                break;
+            case IDictionary map:
+                WriteObject(writer, map.Keys.Cast<string>().Select(k => KeyValuePair.Create(k, map[k])), sorted, depth);
+                break;
+            case IList or IList<object?>:
+                writer.WriteStartArray();
+                foreach (var item in (IEnumerable)value)
+                    WriteValue(writer, item, sorted, depth + 1);
+                writer.WriteEndArray();
+                break;
+            default:
+                TFamily.LogJsonInfo($"Stringify(): Unsupported type {value.GetType().Name}, ignoring");
+                writer.WriteValue($"???{value.GetType()}???");
+                break;
+        }
+    }
+
+    static void WriteObject(
+        JsonWriter writer,
+        IEnumerable<KeyValuePair<string, object?>> entries,
+        bool sorted,
+        int depth
+    )
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in sorted ? entries.OrderBy(entry => entry.Key, StringComparer.Ordinal) : entries)
+        {
+            writer.WritePropertyName(key);
+            WriteValue(writer, value, sorted, depth + 1);
+        }
+        writer.WriteEndObject();
+    }
+}

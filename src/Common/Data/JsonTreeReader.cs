@@ -1,0 +1,71 @@
+using System.IO;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+
+namespace Quillon.CommonSdk.Data;
+
+static partial class JsonTreeReader
+{
+    const string ColonPlaceholder = "<colon>";
+
+    [GeneratedRegex(@"\b(\w+):")]
+    private static partial Regex RegexAddJsonKeyQuotes { get; }
+
+    public static object? Read(TextReader text)
+    {
+        using var reader = new JsonTextReader(text)
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = Tree.MaxDepth,
+            CloseInput = false,
+        };
+        Advance(reader);
+        return ParseValue(reader);
+    }
+
+    public static string ToStrict(string json) =>
+        RegexAddJsonKeyQuotes
+            .Replace(json.Replace("::", ColonPlaceholder), "\"$1\":")
+            .Replace(ColonPlaceholder, ":")
+            .Replace('\'', '"');
+
+    static object? ParseValue(JsonReader reader) =>
+        reader.TokenType switch
+        {
+            JsonToken.Integer when reader.Value is BigInteger big => big.Sign > 0 && big <= ulong.MaxValue
+                ? (object)(ulong)big
+                : (double)big,
+            JsonToken.Integer or JsonToken.Float or JsonToken.String or JsonToken.Boolean or JsonToken.Null =>
+                reader.Value,
+            JsonToken.StartArray => ParseArray(reader),
+            JsonToken.StartObject => ParseObject(reader),
+            var token => throw new FormatException(
+                $"TokenType: {token}, ValueType: {reader.ValueType}, Value: '{reader.Value}'"
+            ),
+        };
+
+    static DataList ParseArray(JsonReader reader)
+    {
+        var list = new DataList();
+        while (Advance(reader) != JsonToken.EndArray)
+            list.Add(ParseValue(reader));
+        return list;
+    }
+
+    static DataMap ParseObject(JsonReader reader)
+    {
+        var map = new DataMap();
+        while (Advance(reader) != JsonToken.EndObject)
+        {
+            if (reader is not { TokenType: JsonToken.PropertyName, Value: string key })
+                throw new FormatException($"Expected PropertyName: TokenType: {reader.TokenType}, reader: {reader}");
+            Advance(reader);
+            map[key] = ParseValue(reader);
+        }
+        return map;
+    }
+
+    static JsonToken Advance(JsonReader reader) =>
+        reader.Read() ? reader.TokenType : throw new FormatException("Unexpected EOS");
+}

@@ -1,0 +1,13 @@
+namespace Quillon.CommonSdk.Data;
+
+public sealed class KitFamily : IDataFamily
+{
+    public static int DeletedKeyOverhead => 0;
+
+    public static Exception Error(string message, string? path, Exception? inner) =>
+        new DataError(message, path, inner);
+
+    public static void LogDeltaError(string message) => System.Diagnostics.Trace.TraceError(message);
+
+    public static void LogJsonInfo(string message) => System.Diagnostics.Trace.TraceInformation(message);
+}

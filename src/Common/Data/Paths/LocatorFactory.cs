@@ -1,0 +1,43 @@
+namespace Quillon.CommonSdk.Data;
+
+static class LocatorFactory<TFamily>
+    where TFamily : IDataFamily
+{
+    public static ILocator create(object? obj, object?[] keys)
+    {
+        if (keys.Length == 0)
+            throw TFamily.Error("At least one element must be used as key or path");
+        if (keys[0] is not string first)
+            throw TFamily.Error("The initial key or path must be a string");
+        if (obj is not IDictionary<string, object?> dict)
+            return new NonDictLocator(obj, PathText.Dotted(keys));
+        return keys.Length == 1 && !PathText.HasSeparator(first)
+            ? new KeyLocator(dict, first)
+            : new PathLocator<TFamily>(dict, keys);
+    }
+
+    sealed class KeyLocator(IDictionary<string, object?> dict, string key) : ILocator
+    {
+        public bool Exists() => dict.ContainsKey(key);
+
+        public object? Get() => dict.TryGetValue(key, out var value) ? value : null;
+
+        public void Set(object? value) => dict[key] = value;
+
+        public void Del() => dict.Remove(key);
+    }
+
+    sealed class NonDictLocator(object? obj, string path) : ILocator
+    {
+        public bool Exists() => false;
+
+        public object? Get() => throw Refusal(nameof(Get));
+
+        public void Set(object? value) => throw Refusal(nameof(Set));
+
+        public void Del() => throw Refusal(nameof(Del));
+
+        Exception Refusal(string access) =>
+            TFamily.Error($"Non-Dictionary {access} access: {obj?.GetType().Name ?? "null"}", path);
+    }
+}

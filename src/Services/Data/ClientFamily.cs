@@ -1,0 +1,15 @@
+using Quillon.CommonSdk.Data;
+
+namespace zr.data;
+
+public sealed class ClientFamily : IDataFamily
+{
+    public static int DeletedKeyOverhead => 1;
+
+    public static Exception Error(string message, string? path, Exception? inner) =>
+        new DataError(message, path, inner);
+
+    public static void LogDeltaError(string message) => System.Diagnostics.Trace.TraceError(message);
+
+    public static void LogJsonInfo(string message) => System.Diagnostics.Trace.TraceInformation(message);
+}
