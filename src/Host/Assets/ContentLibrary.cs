@@ -1,0 +1,123 @@
+using System.Reflection;
+
+namespace Copperpot.Host;
+
+sealed class ContentLibrary : EngineService
+{
+    public const string Resources = "resources/";
+
+    readonly Dictionary<(Type, string), object?> requested = [];
+    readonly Dictionary<(Type, string, string), object?> read = [];
+    readonly (MethodInfo Method, string Extension)[] loaders =
+    [
+        .. Declarations
+            .Marked<ContentLoaderAttribute>()
+            .SelectMany(found => found.Attribute.Extensions.Select(extension => ((MethodInfo)found.Member, extension))),
+    ];
+
+    /// <summary>From each relative path, in any case, to its true spelling.</summary>
+    public Dictionary<string, string> Files { get; } =
+        Directory
+            .EnumerateFiles(Disk.ContentFolder, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Disk.ContentFolder, file).Replace('\\', '/'))
+            .ToDictionary(path => path, StringComparer.OrdinalIgnoreCase);
+
+    // Filled on first use, since a table of assets may itself read content.
+    public Dictionary<string, Lazy<object>> Declared
+    {
+        get
+        {
+            if (field != null)
+                return field;
+
+            field = new(StringComparer.OrdinalIgnoreCase);
+            var single = Declarations
+                .Marked<AssetAtAttribute>()
+                .Select(found => new AssetEntry(found.Attribute.Path, () => found.Member.Evaluate()!));
+            var tabled = Declarations
+                .Marked<AssetTableAttribute>()
+                .SelectMany(found => (IEnumerable<AssetEntry>)found.Member.Evaluate()!);
+            foreach (var (path, make) in single.Concat(tabled))
+            {
+                if (!field.TryAdd(path, Defer(path, make)))
+                    HostLog.Error($"Two assets are declared at '{path}'.");
+            }
+            return field;
+        }
+    }
+
+    public void Declare(string path, Func<object> make)
+    {
+        Declared[path] = Defer(path, make);
+        requested.Clear();
+    }
+
+    public object? Load(Type type, string path)
+    {
+        if (!requested.TryGetValue((type, path), out var asset))
+            requested[(type, path)] = asset = Find(type, path) ?? Find(type, Resources + path);
+        return asset;
+    }
+
+    public object? Read(ContentFile file)
+    {
+        var extension = Path.GetExtension(file.Path);
+        var loader = LoadersOf(file.Type)
+            .FirstOrDefault(candidate => candidate.Extension.Equals(extension, StringComparison.OrdinalIgnoreCase));
+        var asset = loader.Method?.Evaluate(file);
+        var path = file.Path[..^extension.Length] + (file.Fragment.Length > 0 ? "#" + file.Fragment : "");
+        return file.Type.IsInstanceOfType(asset) ? Label(asset, path) : null;
+    }
+
+    object? Find(Type type, string path)
+    {
+        if (Declared.TryGetValue(path, out var declared) && type.IsInstanceOfType(declared.Value))
+            return declared.Value;
+
+        var (stem, fragment) = path.Split('#', 2) is [var before, var after] ? (before, after) : (path, "");
+        foreach (var (method, extension) in LoadersOf(type))
+        {
+            if (
+                !Files.TryGetValue(
+                    stem.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? stem : stem + extension,
+                    out var file
+                )
+            )
+                continue;
+
+            // Every spelling of a path, and every base type asked for, gives the same object.
+            var exact = type.IsAssignableFrom(method.ReturnType) ? method.ReturnType : type;
+            var key = (exact, file, fragment.ToUpperInvariant());
+            if (!read.TryGetValue(key, out var asset))
+                read[key] = asset = Read(
+                    new ContentFile(file, Path.Combine(Disk.ContentFolder, file), fragment, exact)
+                );
+            if (asset != null)
+                return asset;
+        }
+        return null;
+    }
+
+    IEnumerable<(MethodInfo Method, string Extension)> LoadersOf(Type type) =>
+        loaders
+            .Where(loader =>
+                type.IsAssignableFrom(loader.Method.ReturnType)
+                    ? !loader.Method.ReturnType.IsAbstract
+                    : loader.Method.ReturnType.IsAssignableFrom(type) && !type.IsAbstract
+            )
+            .OrderBy(loader => loader.Method.ReturnType.IsAbstract);
+
+    static Lazy<object> Defer(string path, Func<object> make) =>
+        new(() => Label(make(), path), LazyThreadSafetyMode.PublicationOnly);
+
+    static object Label(object item, string path)
+    {
+        if (item is Asset { AssetPath: "" } asset)
+        {
+            asset.AssetPath = path;
+            if (asset.Name.Length == 0)
+                asset.Name = path[(path.LastIndexOfAny(['/', '#']) + 1)..];
+        }
+        return item;
+    }
+}

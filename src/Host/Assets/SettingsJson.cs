@@ -1,0 +1,96 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
+
+namespace Copperpot.Host;
+
+/// <summary>
+/// The JSON form of settings. Members are public fields, settable public properties and whatever has
+/// <c>[JsonProperty]</c>. Enumerations are written as numbers and read by name too. A vector is an array or an object,
+/// a colour "#RRGGBB", a curve an array of [time, value] or [time, value, in, out] keys, a gradient an array of
+/// [time, colour] stops, and another asset its path.
+/// </summary>
+public static class SettingsJson
+{
+    static readonly MemberResolver Resolver = new();
+
+    /// <param name="strict">Whether an unknown key, or a path at which there is no asset, is an error.</param>
+    public static JsonSerializer CreateSerializer(bool strict = false) =>
+        new()
+        {
+            ContractResolver = Resolver,
+            ObjectCreationHandling = ObjectCreationHandling.Replace,
+            MissingMemberHandling = strict ? MissingMemberHandling.Error : MissingMemberHandling.Ignore,
+            DateParseHandling = DateParseHandling.None,
+            Converters = { new MathsConverter(), new AssetPathConverter() },
+        };
+
+    public static void Populate(string json, object target, bool strict = false) =>
+        CreateSerializer(strict).Populate(new StringReader(json), target);
+
+    public static T? Read<T>(string json, bool strict = false) =>
+        (T?)CreateSerializer(strict).Deserialize(new StringReader(json), typeof(T));
+
+    public static string Write(object value, bool indented = false)
+    {
+        var serializer = CreateSerializer();
+        // A loaded asset would otherwise be written as its path.
+        var token = value is SettingsAsset asset
+            ? AssetPathConverter.Members(asset, serializer)
+            : JToken.FromObject(value, serializer);
+        return token.ToString(indented ? Formatting.Indented : Formatting.None);
+    }
+
+    sealed class MemberResolver : DefaultContractResolver
+    {
+        protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+        {
+            var property = base.CreateProperty(member, memberSerialization);
+            if (member is FieldInfo)
+                property.Writable = true;
+            property.Ignored |= !property.Writable || property.PropertyType!.IsSubclassOf(typeof(Delegate));
+            return property;
+        }
+    }
+
+    sealed class AssetPathConverter : JsonConverter
+    {
+        public static JObject Members(Asset asset, JsonSerializer serializer) =>
+            new(
+                from member in ((JsonObjectContract)Resolver.ResolveContract(asset.GetType())).Properties
+                where !member.Ignored && member.Readable
+                let value = member.ValueProvider!.GetValue(asset)
+                select new JProperty(member.PropertyName!, value == null ? null : JToken.FromObject(value, serializer))
+            );
+
+        public override bool CanConvert(Type type) => type.IsAssignableTo(typeof(Asset));
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+        {
+            if (value is SettingsAsset { AssetPath: "" } inline)
+                Members(inline, serializer).WriteTo(writer);
+            else
+                writer.WriteValue(((Asset)value!).AssetPath);
+        }
+
+        public override object? ReadJson(JsonReader reader, Type type, object? existing, JsonSerializer serializer)
+        {
+            if (reader.TokenType == JsonToken.StartObject && type.IsAssignableTo(typeof(SettingsAsset)))
+            {
+                var inline = Activator.CreateInstance(type, nonPublic: true)!;
+                serializer.Populate(reader, inline);
+                return inline;
+            }
+
+            var place = reader.Path;
+            if (JToken.ReadFrom(reader) is not JValue { Value: string { Length: > 0 } path })
+                return null;
+
+            var asset = Content.Load(type, path);
+            if (asset == null && serializer.MissingMemberHandling == MissingMemberHandling.Error)
+                throw new JsonSerializationException($"There is no {type.Name} at '{path}'. Path '{place}'.");
+            return asset;
+        }
+    }
+}

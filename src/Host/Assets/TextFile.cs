@@ -1,0 +1,13 @@
+using System.Text;
+
+namespace Copperpot.Host;
+
+public sealed class TextFile(byte[] bytes) : Asset
+{
+    public byte[] Bytes => bytes;
+
+    public string Text => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+
+    [ContentLoader(".txt", ".json", ".csv", ".tsv", ".bytes")]
+    static TextFile Load(ContentFile file) => new(file.ReadBytes());
+}

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Copperpot.Host;
+
+public enum DevicePlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+}
+
+/// <summary>What the program can know about the machine and about itself.</summary>
+public static class Device
+{
+    /// <summary>Made once for a data folder. It outlives the saves and the preferences.</summary>
+    public static string Id => Engine.Current.Service<Identity>().Id;
+
+    public static DevicePlatform Platform =>
+        OperatingSystem.IsWindows() ? DevicePlatform.Windows
+        : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS
+        : DevicePlatform.Linux;
+
+    public static string Model => $"{Platform} {RuntimeInformation.OSArchitecture}";
+
+    public static string OperatingSystemName => RuntimeInformation.OSDescription;
+
+    public static string OperatingSystemVersion => Environment.OSVersion.Version.ToString();
+
+    public static int ProcessorCount => Environment.ProcessorCount;
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>A culture name such as "en-US".</summary>
+    public static string Locale => Engine.Current.Options.Locale is { Length: > 0 } locale ? locale : "en-US";
+
+    public static string AppVersion { get; } = typeof(Device).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>The base address of the program's server; it ends with a slash.</summary>
+    public static string ServerUrl => Engine.Current.Options.ServerUrl.AbsoluteUri.TrimEnd('/') + "/";
+
+    /// <summary>Opens a web or mail address in the player's own program. Any other address is refused.</summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            HostLog.Warning($"Refused to open '{url}'.");
+            return false;
+        }
+
+        Engine.Current.Options.OpenUrl?.Invoke(uri);
+        return true;
+    }
+
+    sealed class Identity : EngineService
+    {
+        public Identity()
+        {
+            var path = Path.Combine(Disk.PreferencesFolder, "device-id");
+            try
+            {
+                if (Disk.Files.FileExists(path) && Guid.TryParse(Disk.Files.ReadAllText(path), out var stored))
+                    Id = stored.ToString("N");
+                else
+                    Disk.Files.Replace(path, Id);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                HostLog.Warning($"The device id holds for this run only: {exception.Message}");
+            }
+        }
+
+        public string Id { get; } = Guid.NewGuid().ToString("N");
+    }
+}

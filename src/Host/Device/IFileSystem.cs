@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace Copperpot.Host;
+
+/// <summary>Every file operation of the program, so that a test can make any of them fail.</summary>
+public interface IFileSystem
+{
+    bool FileExists(string path);
+
+    bool DirectoryExists(string path);
+
+    byte[] ReadAllBytes(string path);
+
+    Stream OpenRead(string path);
+
+    /// <summary>Returns once the bytes are on the disk. To overwrite safely, use <see cref="FileSystemExtensions.Replace(IFileSystem, string, byte[])"/>.</summary>
+    void WriteAllBytes(string path, byte[] bytes);
+
+    Stream OpenWrite(string path, bool append = false);
+
+    /// <summary>One rename: on a failure both files are as they were.</summary>
+    void Move(string from, string to, bool overwrite = false);
+
+    void Copy(string from, string to, bool overwrite = false);
+
+    /// <summary>A missing file is no error.</summary>
+    void Delete(string path);
+
+    void CreateDirectory(string path);
+
+    void MoveDirectory(string from, string to);
+
+    /// <summary>Deletes all that it holds too. A missing folder is no error.</summary>
+    void DeleteDirectory(string path);
+
+    /// <summary>Full paths, in ordinal order.</summary>
+    string[] GetFiles(string folder, string pattern = "*", bool deep = false);
+
+    string[] GetDirectories(string folder);
+
+    long GetLength(string path);
+
+    DateTime GetLastWriteTimeUtc(string path);
+
+    void SetLastWriteTimeUtc(string path, DateTime time);
+
+    long GetFreeSpace(string path);
+}
+
+public static class FileSystemExtensions
+{
+    public static string ReadAllText(this IFileSystem files, string path) =>
+        Encoding.UTF8.GetString(files.ReadAllBytes(path)).TrimStart('\uFEFF');
+
+    public static void WriteAllText(this IFileSystem files, string path, string text) =>
+        files.WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Whatever fails, and whenever the process dies, the file is wholly old or wholly new.</summary>
+    public static void Replace(this IFileSystem files, string path, byte[] bytes)
+    {
+        var temporary = path + ".tmp";
+        files.WriteAllBytes(temporary, bytes);
+        files.Move(temporary, path, overwrite: true);
+    }
+
+    public static void Replace(this IFileSystem files, string path, string text) =>
+        files.Replace(path, Encoding.UTF8.GetBytes(text));
+}

@@ -1,0 +1,66 @@
+namespace Copperpot.Host;
+
+/// <param name="flushToDisk">False trades safety against a power cut for speed, for throw-away folders.</param>
+public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
+{
+    public bool FileExists(string path) => File.Exists(path);
+
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public Stream OpenRead(string path) => File.OpenRead(path);
+
+    public void WriteAllBytes(string path, byte[] bytes)
+    {
+        using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk);
+        }
+
+        if (Clock.Provider is SteppedTime)
+            SetLastWriteTimeUtc(path, Clock.UtcNow);
+    }
+
+    public Stream OpenWrite(string path, bool append = false) =>
+        new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write);
+
+    public void Move(string from, string to, bool overwrite = false) => File.Move(from, to, overwrite);
+
+    public void Copy(string from, string to, bool overwrite = false) => File.Copy(from, to, overwrite);
+
+    public void Delete(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void MoveDirectory(string from, string to) => Directory.Move(from, to);
+
+    public void DeleteDirectory(string path)
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+    }
+
+    public string[] GetFiles(string folder, string pattern = "*", bool deep = false) =>
+        [
+            .. Directory
+                .GetFiles(folder, pattern, deep ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+                .Order(StringComparer.Ordinal),
+        ];
+
+    public string[] GetDirectories(string folder) =>
+        [.. Directory.GetDirectories(folder).Order(StringComparer.Ordinal)];
+
+    public long GetLength(string path) => new FileInfo(path).Length;
+
+    public DateTime GetLastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
+
+    public void SetLastWriteTimeUtc(string path, DateTime time) => File.SetLastWriteTimeUtc(path, time);
+
+    public long GetFreeSpace(string path) => new DriveInfo(Path.GetFullPath(path)).AvailableFreeSpace;
+}

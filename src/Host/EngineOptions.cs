@@ -1,0 +1,39 @@
+using System.Reflection;
+
+namespace Copperpot.Host;
+
+/// <summary>Everything that can differ between two runs of the same program.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Holds the folders for saves, preferences, logs and caches.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The name of the save folder inside <see cref="DataFolder"/>.</summary>
+    public string SaveFolderName { get; init; } = "saves";
+
+    public string ContentFolder { get; init; } = Content.LocateFolder();
+
+    /// <summary>Searched for load hooks, scenes, templates and content loaders.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    /// <summary>A <see cref="SteppedTime"/> moves with the frames; any other provider moves by itself.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    public long Seed { get; init; } = Random.Shared.NextInt64();
+
+    public IFileSystem Files { get; init; } = new LocalFileSystem();
+
+    /// <summary>Answers web requests; without one, each fails to connect.</summary>
+    public HttpMessageHandler? Http { get; init; }
+
+    /// <summary>The base address of the program's server.</summary>
+    public Uri ServerUrl { get; init; } = new("http://localhost/");
+
+    public Action<Uri>? OpenUrl { get; init; }
+
+    public string Locale { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+}

@@ -1,0 +1,138 @@
+namespace Copperpot.Host;
+
+public enum WebResult
+{
+    InProgress,
+    Success,
+
+    /// <summary>No complete answer came: refused, cut, timed out or aborted.</summary>
+    ConnectionError,
+
+    /// <summary>The server answered with a status of 400 or more.</summary>
+    HttpError,
+}
+
+/// <summary>One HTTP exchange. It ends on the main thread, at the start of a later frame.</summary>
+public sealed class WebRequest(string url, string method = "GET") : Operation, IDisposable
+{
+    readonly CancellationTokenSource cancellation = new();
+    Task<Answer>? exchange;
+    TimeSpan sentAt;
+    long expectedBytes;
+    long downloadedBytes;
+
+    public string Url => url;
+
+    public string Method => method;
+
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public byte[]? Body { get; set; }
+
+    /// <summary>Zero waits for ever.</summary>
+    public TimeSpan Timeout { get; set; }
+
+    public WebResult Result { get; private set; }
+
+    /// <summary>Zero without an answer.</summary>
+    public int StatusCode { get; private set; }
+
+    public string? Error { get; private set; }
+
+    public Dictionary<string, string> ResponseHeaders { get; private set; } = [];
+
+    public byte[] ResponseBody { get; private set; } = [];
+
+    public string ResponseText => System.Text.Encoding.UTF8.GetString(ResponseBody);
+
+    public long DownloadedBytes => Interlocked.Read(ref downloadedBytes);
+
+    public override float Progress =>
+        IsDone ? 1f
+        : expectedBytes > 0 ? Maths.Clamp01((float)DownloadedBytes / expectedBytes)
+        : 0f;
+
+    public WebRequest Send()
+    {
+        if (exchange != null)
+            throw new InvalidOperationException("The request has been sent already.");
+
+        sentAt = Clock.Elapsed;
+        exchange = Exchange(Engine.Current.Options.Http);
+        Engine.Current.Service<WebPump>().Add(this);
+        return this;
+    }
+
+    /// <summary>The request ends as a connection error when it is next polled.</summary>
+    public void Abort() => cancellation.Cancel();
+
+    public void Dispose() => Abort();
+
+    internal void Poll()
+    {
+        if (cancellation.IsCancellationRequested)
+            Fail("Request aborted");
+        else if (exchange!.IsCompletedSuccessfully)
+            Accept(exchange.Result);
+        else if (exchange.IsCompleted)
+            Fail(exchange.Exception?.GetBaseException().Message ?? "Request aborted");
+        else if (Timeout > TimeSpan.Zero && Clock.Elapsed - sentAt >= Timeout)
+            Fail("Request timeout");
+    }
+
+    void Accept(Answer answer)
+    {
+        (StatusCode, ResponseHeaders, ResponseBody) = (answer.Status, answer.Headers, answer.Body);
+        Result = StatusCode >= 400 ? WebResult.HttpError : WebResult.Success;
+        Error = StatusCode >= 400 ? $"HTTP {StatusCode} {answer.Reason}" : null;
+        Complete();
+    }
+
+    void Fail(string error)
+    {
+        Abort();
+        (Result, Error) = (WebResult.ConnectionError, error);
+        Complete();
+    }
+
+    async Task<Answer> Exchange(HttpMessageHandler? handler)
+    {
+        using var invoker = new HttpMessageInvoker(
+            handler ?? throw new HttpRequestException("There is no network."),
+            disposeHandler: false
+        );
+        using var request = new HttpRequestMessage(new HttpMethod(method), url);
+        if (Body != null)
+            request.Content = new ByteArrayContent(Body);
+        foreach (var (name, value) in Headers)
+        {
+            if (value.AsSpan().ContainsAny('\r', '\n'))
+                throw new FormatException($"The header '{name}' holds a line break.");
+            if (!request.Headers.TryAddWithoutValidation(name, value))
+                request.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        using var response = await invoker.SendAsync(request, cancellation.Token).ConfigureAwait(false);
+        expectedBytes = response.Content.Headers.ContentLength ?? 0;
+        var body = await ReadBody(response.Content).ConfigureAwait(false);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, values) in response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated))
+            headers[name] = values.ToString();
+        return new Answer((int)response.StatusCode, response.ReasonPhrase, headers, body);
+    }
+
+    async Task<byte[]> ReadBody(HttpContent content)
+    {
+        using var stream = await content.ReadAsStreamAsync(cancellation.Token).ConfigureAwait(false);
+        var body = new MemoryStream();
+        var buffer = new byte[8192];
+        while (await stream.ReadAsync(buffer, cancellation.Token).ConfigureAwait(false) is > 0 and var count)
+        {
+            body.Write(buffer, 0, count);
+            Interlocked.Add(ref downloadedBytes, count);
+        }
+        return body.ToArray();
+    }
+
+    sealed record Answer(int Status, string? Reason, Dictionary<string, string> Headers, byte[] Body);
+}
