@@ -60,6 +60,7 @@ public abstract class JsonOperations<TFamily>
         using var writer = new JsonTextWriter(text)
         {
             Formatting = indent ? Formatting.Indented : Formatting.None,
+            Indentation = 4,
             CloseOutput = false,
             AutoCompleteOnClose = false,
         };

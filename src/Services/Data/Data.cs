@@ -10,3 +10,6 @@ public abstract class JSON : JsonOperations<ClientFamily>;
 
 /// <inheritdoc/>
 public abstract class OverlayUtils : OverlayOperations<ClientFamily>;
+
+/// <inheritdoc/>
+public sealed class Fingerprint(ReadOnlySpan<byte> bytes = default) : Quillon.CommonSdk.Data.Fingerprint(bytes);

@@ -1,0 +1,55 @@
+using System.IO;
+
+namespace zr.data.msgpack;
+
+/// <summary>
+/// Writes, reads and converts values through templates. Without a template, the registry finds one for the value's own
+/// type, or for <c>T</c> when there is no value. Streams are neither flushed nor closed.
+/// </summary>
+public sealed class MessagePack(TemplateRegistry registry)
+{
+    public MessagePack(MessagePack? parent = null)
+        : this(new TemplateRegistry(parent?.Registry)) { }
+
+    public static MessagePack globalMessagePack { get; } = new();
+
+    public TemplateRegistry Registry { get; } = registry;
+
+    public byte[] write<T>(T? v, Template<T>? template = null)
+    {
+        var bytes = new MemoryStream();
+        write(bytes, v, template);
+        return bytes.ToArray();
+    }
+
+    public void write<T>(Stream outs, T? v, Template<T>? template = null)
+    {
+        var packer = new Packer(outs);
+        if (template is not null)
+            template.write(packer, v);
+        else if (v is null)
+            packer.writeNil();
+        else
+            Registry.lookup(v.GetType()).writeUntyped(packer, v);
+    }
+
+    /// <param name="v">An instance that the template may fill and return.</param>
+    public T? read<T>(byte[] bytes, Template<T>? template = null, T? v = default) =>
+        read(new MemoryStream(bytes, writable: false), template, v);
+
+    public T? read<T>(Stream ins, Template<T>? template = null, T? v = default) =>
+        template is not null
+            ? template.read(new Unpacker(ins), v)
+            : Typed<T>(TemplateFor(v).readUntyped(new Unpacker(ins), v));
+
+    /// <summary>Converts a data-tree value.</summary>
+    public T? fromObject<T>(object? from, Template<T>? template = null, T? v = default) =>
+        template is not null ? template.fromObject(from, v) : Typed<T>(TemplateFor(v).fromObjectUntyped(from, v));
+
+    /// <returns>Null when the type's template is not typed over <typeparamref name="T"/>.</returns>
+    public Template<T>? lookup<T>(Type type) => Registry.lookup(type) as Template<T>;
+
+    internal static T? Typed<T>(object? value) => value is null ? default : (T)value;
+
+    Template TemplateFor<T>(T? v) => Registry.lookup(v?.GetType() ?? typeof(T));
+}

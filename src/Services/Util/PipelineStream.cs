@@ -1,0 +1,137 @@
+using System.IO;
+using System.Threading;
+
+namespace zr.util;
+
+/// <summary>
+/// Joins one writing thread and one reading thread through a buffer that never grows. A call of any size moves its bytes
+/// in pieces and returns when all have moved, except that a read stops short once the writer has flushed.
+/// </summary>
+public sealed class PipelineStream : Stream
+{
+    readonly FIFOBuffer fifo;
+    bool flushed;
+    bool closed;
+
+    public PipelineStream(int maxBufferLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBufferLength);
+        fifo = new FIFOBuffer(maxBufferLength);
+    }
+
+    public long MaxBufferLength => fifo.Capacity;
+
+    /// <summary>While set, a read waits rather than take the last buffered byte.</summary>
+    public bool BlockLastReadBuffer
+    {
+        get;
+        set
+        {
+            lock (fifo)
+            {
+                field = value;
+                Monitor.PulseAll(fifo);
+            }
+        }
+    }
+
+    public override bool CanRead => true;
+
+    public override bool CanSeek => false;
+
+    public override bool CanWrite => true;
+
+    public override long Length => fifo.Length;
+
+    public override long Position
+    {
+        get => 0;
+        set => throw new NotSupportedException();
+    }
+
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    public override void Write(byte[] buffer, int offset, int count) => Write(Slice(buffer, offset, count));
+
+    public override void WriteByte(byte value) => Write([value]);
+
+    public override void Write(ReadOnlySpan<byte> buffer)
+    {
+        lock (fifo)
+        {
+            while (!buffer.IsEmpty)
+            {
+                ObjectDisposedException.ThrowIf(closed, this);
+                flushed = false;
+                buffer = buffer[fifo.Write(buffer)..];
+                Monitor.PulseAll(fifo);
+                if (!buffer.IsEmpty)
+                    Monitor.Wait(fifo);
+            }
+        }
+    }
+
+    public override int Read(byte[] buffer, int offset, int count) =>
+        offset == 0
+            ? Read(Slice(buffer, offset, count))
+            : throw new NotSupportedException("Offsets with value of non-zero are not supported");
+
+    public override int Read(Span<byte> buffer)
+    {
+        if (BlockLastReadBuffer && buffer.Length >= MaxBufferLength)
+            throw new ArgumentException($"count({buffer.Length}) > mMaxBufferLength({MaxBufferLength})");
+
+        var filled = 0;
+        lock (fifo)
+        {
+            while (filled < buffer.Length)
+            {
+                ObjectDisposedException.ThrowIf(closed, this);
+                if (!BlockLastReadBuffer || fifo.Length > buffer.Length - filled)
+                {
+                    filled += fifo.Read(buffer[filled..]);
+                    Monitor.PulseAll(fifo);
+                    if (filled == buffer.Length || flushed)
+                        break;
+                }
+                Monitor.Wait(fifo);
+            }
+        }
+        return filled;
+    }
+
+    /// <summary>Marks the end of the data, until the next write.</summary>
+    public override void Flush()
+    {
+        lock (fifo)
+        {
+            flushed = true;
+            Monitor.PulseAll(fifo);
+        }
+    }
+
+    /// <summary>A thread that waits on the pipe is released with an error.</summary>
+    protected override void Dispose(bool disposing)
+    {
+        lock (fifo)
+        {
+            closed = true;
+            fifo.Clear();
+            Monitor.PulseAll(fifo);
+        }
+        base.Dispose(disposing);
+    }
+
+    static Span<byte> Slice(byte[] buffer, int offset, int count)
+    {
+        if (buffer is null)
+            throw new ArgumentException("Buffer is null");
+        if ((long)offset + count > buffer.Length)
+            throw new ArgumentException("The sum of offset and count is greater than the buffer length. ");
+        if (offset < 0 || count < 0)
+            throw new ArgumentOutOfRangeException(nameof(offset), "offset or count is negative.");
+        return buffer.AsSpan(offset, count);
+    }
+}
