@@ -1,0 +1,26 @@
+namespace zr.async;
+
+/// <summary>One set of limits; the durations are milliseconds.</summary>
+public sealed class AntiDDoSDynamicFilterConfig(DataMap? entry)
+{
+    public const string MAX_COUNT_PARAM_NAME = "maxCount";
+    public const string PERIOD_DURATION_PARAM_NAME = "period";
+    public const string PENALTY_DURATION_PARAM_NAME = "penalty";
+
+    public long maxCountPerPeriod { get; } = Required(entry, MAX_COUNT_PARAM_NAME);
+    public long period { get; } = Required(entry, PERIOD_DURATION_PARAM_NAME);
+    public long penaltyDuration { get; } = Required(entry, PENALTY_DURATION_PARAM_NAME);
+
+    public static DataMap Entry(int maxCount, int period, int penalty) =>
+        new()
+        {
+            [MAX_COUNT_PARAM_NAME] = maxCount,
+            [PERIOD_DURATION_PARAM_NAME] = period,
+            [PENALTY_DURATION_PARAM_NAME] = penalty,
+        };
+
+    static long Required(DataMap? entry, string name) =>
+        Data.Opt(entry, name, 0L) is > 0 and var value
+            ? value
+            : throw new APIError($"Wrong or missing config for {name} in AsyncOpDynamicFilter");
+}

@@ -1,0 +1,85 @@
+namespace zr.di;
+
+/// <summary>Which class serves which interface. Priority services are created in the order of the default table.</summary>
+static class ServiceTables
+{
+    public static DataMap Defaults() =>
+        new()
+        {
+            ["zr.Client"] = "zr.api.ConcreteAPI",
+            ["zr.async.AsyncOpManager"] = "zr.async.DefaultAsyncOpManager",
+            ["zr.debug.Debug"] = "zr.debug.DefaultDebug",
+            ["zr.environment.Environment"] = "zr.environment.DefaultEnvironment",
+            ["zr.configuration.Configuration"] = "zr.configuration.DefaultConfiguration",
+            ["zr.persist.Persistence"] = "zr.persist.StorePersistence",
+            ["zr.persist.DeviceOnlyPersistence"] = "zr.persist.Persistence",
+            ["zr.persist.MandatoryPersistence"] = "zr.persist.Persistence",
+            ["zr.bootstrap.Bootstrap"] = "zr.bootstrap.NullBootstrap",
+            ["zr.connection.Connection"] = "zr.connection.BackendConnection",
+            ["zr.oob.OOBManager"] = "zr.oob.SimpleOOBManager",
+            ["zr.log.LogManager"] = "zr.log.DefaultLogManager",
+            ["zr.backend.Backend"] = "zr.backend.HttpBackend",
+            ["zr.store.Store"] = "zr.store.FileStore",
+            ["zr.worker.Worker"] = "*zr.worker.TimerWorker",
+            ["zr.system.SystemServices"] = "zr.system.TrellisSystemServices",
+            ["zr.system.SystemAdapter"] = "zr.system.TrellisSystemAdapter",
+            ["zr.services.ClientInformation"] = "zr.services.ClientInformationService",
+            ["zr.services.ServerInformation"] = "zr.services.ServerInformationService",
+            ["zr.inbox.Inbox"] = "zr.inbox.NullInbox",
+            ["zr.inboxV2.InboxV2"] = "zr.inboxV2.NullInboxV2",
+            ["zr.net.Network"] = "zr.net.TrellisNetwork",
+            ["zr.analytics.Analytics"] = "zr.analytics.DefaultAnalytics",
+            ["zr.analytics.AnalyticsInnerTracker"] = "zr.analytics.LegacyAnalyticsInnerTracker",
+            ["zr.crm.CustomerRelationshipManager"] = "zr.crm.NullCustomerRelationshipManager",
+            ["zr.file.FileSystem"] = "zr.file.TrellisFileSystem",
+            ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
+            ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
+            ["zr.servertime.ServerTime"] = "zr.servertime.DefaultServerTime",
+            ["zr.quest.QuestManager"] = "zr.quest.NullQuestManager",
+            ["zr.id.IdentityManager"] = "zr.id.NullIdentityManager",
+            ["zr.events.ServerEvents"] = "zr.events.OOBServerEvents",
+            ["zr.clan.ClanManager"] = "zr.clan.NullClanManager",
+            ["zr.friend.FriendManager"] = "zr.friend.NullFriendManager",
+            ["zr.companion.CompanionService"] = "zr.companion.NullCompanionService",
+            ["zr.metrics.MetricsService"] = "zr.metrics.NullMetricsService",
+            ["zr.companion.CompanionTimeoutService"] = "zr.companion.DefaultCompanionTimeoutService",
+            ["zr.chat.ChatManager"] = "zr.chat.NullChatManager",
+            ["zr.gifting.Gifting"] = "zr.gifting.NullGifting",
+            ["zr.trading.Trading"] = "zr.trading.NullTrading",
+            ["zr.currency.Wallet"] = "zr.currency.PersistableWallet",
+            ["zr.pvp.PVPEventManager"] = "zr.pvp.NullPVPEventManager",
+            ["zr.rating.Rating"] = "zr.rating.NullRating",
+            ["zr.security.Authentication"] = "zr.security.NullAuthentication",
+            ["zr.companion.CompanionMessagesNotifier"] = "zr.companion.DefaultCompanionMessagesNotifier",
+            ["zr.leaderboard.LeaderboardManager"] = "zr.leaderboard.NullLeaderboardManager",
+            ["zr.skirmish.SkirmishManager"] = "zr.skirmish.NullSkirmishManager",
+            ["zr.reward.RewardManager"] = "zr.reward.NullRewardManager",
+            ["zr.configurationv2.ConfigurationV2"] = "zr.configurationv2.DelegatingConfigurationV2",
+            ["zr.connection.checker.ConnectionChecker"] = "zr.connection.checker.DefaultConnectionChecker",
+            ["zr.display.DisplayManager"] = "zr.display.NullDisplayManager",
+            ["zr.idmapper.IdMapper"] = "zr.idmapper.NullIdMapper",
+        };
+
+    public static DataMap Web(StateVersion version) =>
+        new()
+        {
+            ["zr.persist.Persistence"] = "zr.persist.NullPersistence",
+            ["zr.persist.DeviceOnlyPersistence"] = "zr.persist.NullPersistence",
+            ["zr.persist.MandatoryPersistence"] = "zr.persist.StorePersistence",
+            ["zr.bootstrap.Bootstrap"] = "zr.bootstrap.ServerBootstrap",
+            ["zr.store.Store"] = "zr.store.RemoteStore",
+            ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisGameObjectFactory",
+            ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
+            ["zr.companion.CompanionService"] = "zr.companion.NullCompanionService",
+            ["zr.file.FileSystem"] = "zr.file.NullFileSystem",
+            ["zr.state.StateManager"] =
+                version == StateVersion.v2 ? "zr.state.WebStateManager" : "zr.state.WebLegacyStateManager",
+        };
+
+    public static DataMap Device(StateVersion version) =>
+        new()
+        {
+            ["zr.state.StateManager"] =
+                version == StateVersion.v2 ? "zr.state.DeviceStateManager" : "zr.state.DefaultStateManager",
+        };
+}

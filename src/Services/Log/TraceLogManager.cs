@@ -1,0 +1,66 @@
+using System.Collections;
+using zr.debug;
+
+namespace zr.log;
+
+/// <summary>Writes records to the host's log at the levels that the logging debug flag sets.</summary>
+public class TraceLogManager : LogManager
+{
+    static readonly LogFormatter formatter = new();
+
+    readonly Debug debug;
+    readonly LogLevelEvaluator evaluator = new();
+
+    public TraceLogManager(Debug debug)
+    {
+        this.debug = debug;
+        debug.OnChange += (_, _) => UpdateConfiguration();
+        UpdateConfiguration();
+    }
+
+    public virtual bool IsLogEnabled(string name, LogLevel level) => evaluator.IsLogEnabled(name, level);
+
+    public virtual void Log(LogLevel level, string name, string format, object?[] args)
+    {
+        if (evaluator.IsLogEnabled(name, level))
+            Emit(Clock.LocalNow, level, name, format, args, FirstException(args));
+    }
+
+    protected virtual void Emit(
+        DateTime time,
+        LogLevel level,
+        string name,
+        string format,
+        object?[] args,
+        Exception? exception
+    )
+    {
+        var line = FormattableString.Invariant(
+            $"{time:yyyy-MM-dd HH:mm:ss.fff} {level} {name} {Message(format, args)}"
+        );
+        if (level == LogLevel.Error)
+            HostLog.Error(line);
+        else if (level == LogLevel.Warn)
+            HostLog.Warning(line);
+        else
+            HostLog.Info(line);
+
+        if (exception is not null)
+            HostLog.Exception(exception);
+    }
+
+    protected static string Message(string format, object?[] args) => Utils.SafeFormat(formatter, format, args);
+
+    protected static Exception? FirstException(object?[]? args) => args?.OfType<Exception>().FirstOrDefault();
+
+    void UpdateConfiguration() =>
+        evaluator.Configure(
+            debug.GetDebug(DebugFlags.LOGGING) switch
+            {
+                null or false => null,
+                true => new DataMap { [LogLevelEvaluator.DefaultKey] = LogLevel.Debug },
+                IDictionary levels => levels,
+                var level => new DataMap { [LogLevelEvaluator.DefaultKey] = level },
+            }
+        );
+}

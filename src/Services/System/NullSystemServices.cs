@@ -1,0 +1,98 @@
+using zr.profiler;
+
+namespace zr.system;
+
+public sealed class NullSystemServices : SystemServices
+{
+    static readonly Action nothing = () => { };
+
+    readonly NamedEvents registeredEvents = new();
+
+    public event Action? OnForeground
+    {
+        add { }
+        remove { }
+    }
+    public event Action? OnBackground
+    {
+        add { }
+        remove { }
+    }
+    public event Action? OnUpdate
+    {
+        add { }
+        remove { }
+    }
+    public event Action? OnQuit
+    {
+        add { }
+        remove { }
+    }
+    public event Action<string>? OnDeeplink
+    {
+        add { }
+        remove { }
+    }
+    public event Action? OnChangeGameLocale
+    {
+        add { }
+        remove { }
+    }
+    public event EventHandler<FixedUpdateEventArgs>? OnFixedUpdateDelegate
+    {
+        add { }
+        remove { }
+    }
+
+    public string? AppVersion => null;
+    public Profiler Profiler => new NullProfiler();
+    public string? PersistentDataPath => null;
+    public List<string>? AlternativePersistentDataPaths => null;
+    public string? StreamingAssetsPath => null;
+    public string? BundleId => null;
+    public bool CanStoreFiles => false;
+    public bool IsMainThread => true;
+    public DeviceInfo DeviceInfo => new NullDeviceInfo();
+    public long RuntimeInMilliseconds => 0;
+    public bool IsTesting => false;
+    public long EpochMilliseconds => 0;
+    public long TimeZoneOffsetMs => 0;
+
+    public int randomInt(int start, int end) => 0;
+
+    public string randomString(int length) => "abc";
+
+    public Action DelayedExecution(int delay, Action action) => nothing;
+
+    public void LogInfo(string msg) { }
+
+    public void LogWarning(string msg) { }
+
+    public void LogError(string msg) { }
+
+    public void LogException(Exception exception) { }
+
+    public void registerZREventHandler(string eventId, EventHandler? callback) =>
+        registeredEvents.Register(eventId, callback);
+
+    public void NotifyEvent(string eventId) => registeredEvents.Notify(eventId);
+
+    public bool AppInstalled(string scheme) => false;
+
+    public void SetGameLocale(string locale) { }
+
+    public string? GetUniqueTempPath() => null;
+
+    public Guid CreateNewGuid() => Guid.Empty;
+
+    public long GetFileInfoLength(string filename) => -1;
+
+    public bool isMobilePlatform() => false;
+
+    public bool isEditor() => false;
+
+    sealed class NullDeviceInfo : DeviceFacts
+    {
+        public NullDeviceInfo() => (Platform, ScreenWidth, ScreenHeight) = (Platform.iOS, -1, -1);
+    }
+}
