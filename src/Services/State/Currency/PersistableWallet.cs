@@ -1,0 +1,16 @@
+using zr.persist;
+using zr.state;
+
+namespace zr.currency;
+
+/// <summary>A wallet that stays on the device and never reaches the backend.</summary>
+public sealed class PersistableWallet(StateManager stateManager, MandatoryPersistence persistence, Environment env)
+    : AbstractWallet(stateManager, env)
+{
+    protected override Currency CreateCurrency(string type, DataMap? initialData)
+    {
+        if (type == CurrencyType.COINS)
+            initialData = new CoinsCurrencyV1(persistence).Record ?? initialData;
+        return new PersistableCurrency(persistence, type, initialData);
+    }
+}

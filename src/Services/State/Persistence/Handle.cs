@@ -1,0 +1,80 @@
+namespace zr.persist;
+
+public sealed class Handle(InternalPersistence persistence, string key, Persistable source)
+    : PersistenceHandle,
+        IFormattable
+{
+    readonly Logger logger = LoggerFactory.GetLogger(typeof(Handle));
+    InternalPersistence? registry = persistence;
+
+    public bool Ok { get; private set; } = true;
+
+    public string Key => key;
+
+    public void Persist(Action<bool>? callback = null)
+    {
+        var target = Registry("flush");
+        try
+        {
+            SaveEntry(target, callback);
+        }
+        catch (Exception error)
+        {
+            logger.Error("saveEntry(): k={0}", key, error);
+            Ok = false;
+            callback?.Invoke(false);
+        }
+    }
+
+    public void Unregister()
+    {
+        Registry("unregister").Unregister(this);
+        registry = null;
+    }
+
+    public override string ToString() => ToString("F");
+
+    public string ToString(string? format, IFormatProvider? formatProvider = null) =>
+        (string.IsNullOrEmpty(format) ? "F" : format.Trim().ToUpperInvariant()) switch
+        {
+            "K" => key,
+            "F" => $"Handle[Key={key},Ok={Ok}]",
+            var other => throw new FormatException($"The '{other}' format string is not supported."),
+        };
+
+    /// <summary>Hands a sound entry to the source, and rewrites one that is damaged or of another version.</summary>
+    internal void Recover(DataMap? entry)
+    {
+        try
+        {
+            uint? version = null;
+            if (
+                entry?.GetValueOrDefault("v") is uint or int or long
+                && entry.GetValueOrDefault("d") is DataMap snapshot
+            )
+            {
+                version = Data.Get<uint>(entry, "v");
+                source.recover(key, version.Value, Data.Clone(snapshot));
+            }
+
+            logger.Debug("recover() k={0} v={1} c={1}", key, entry);
+            if (version != source.PersistableVersion)
+                SaveEntry(Registry("recover"), null);
+        }
+        catch (Exception error)
+        {
+            logger.Error("recover(): k={0} v={1}", key, entry, error);
+            Ok = false;
+        }
+    }
+
+    void SaveEntry(InternalPersistence target, Action<bool>? callback)
+    {
+        var entry = Data.Obj("v", source.PersistableVersion, "d", Data.Clone(source.persist(key)));
+        target.Store(this, entry, callback);
+        logger.Debug("saveEntry(): k={0} v={1}", key, entry);
+    }
+
+    InternalPersistence Registry(string method) =>
+        registry ?? throw new APIError("{0}(): Called on invalid (already unregistered) persistence handle", method);
+}

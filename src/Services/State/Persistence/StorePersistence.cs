@@ -1,0 +1,84 @@
+using zr.store;
+
+namespace zr.persist;
+
+public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, MandatoryPersistence
+{
+    protected readonly Logger logger;
+    readonly Store store;
+    readonly OrderedDictionary<string, Handle> registry = [];
+
+    public StorePersistence(Store store)
+    {
+        logger = LoggerFactory.GetLogger(GetType());
+        this.store = store;
+        if (!store.Initialized)
+            store.OnStorageInitialized += RecoverAll;
+    }
+
+    public bool isSupported => true;
+
+    protected int Count => registry.Count;
+
+    public PersistenceHandle register(Persistable source, string? key = null)
+    {
+        logger.Debug("register() k={0} s={1}", key, source.GetType());
+        key ??= KeyOf(source);
+        var handle = new Handle(this, key, source);
+        if (!registry.TryAdd(key, handle))
+            throw new APIError("key {0} is already registered", key);
+
+        if (store.Initialized)
+            handle.Recover(store.GetValue(key));
+        return handle;
+    }
+
+    public void flush(Persistable? source = null)
+    {
+        if (source is null)
+            FlushAll();
+        else
+            flush(KeyOf(source));
+    }
+
+    public virtual void flush(string key)
+    {
+        logger.Debug("flush({0})", key);
+        HandleOf(key).Persist();
+    }
+
+    public void Commit() => store.Commit();
+
+    void InternalPersistence.Unregister(Handle handle)
+    {
+        logger.Debug("unregister({0:K})", handle);
+        registry.Remove(handle.Key);
+    }
+
+    void InternalPersistence.Store(Handle handle, DataMap data, Action<bool>? callback)
+    {
+        logger.Debug("store({0:K}, {1:J})", handle, data);
+        store.SetValue(handle.Key, data, callback);
+    }
+
+    internal static string KeyOf(Persistable source) => source.GetType().FullName!;
+
+    protected virtual void FlushAll()
+    {
+        logger.Debug("flush() c={0}", Count);
+        foreach (var handle in registry.Values.ToArray())
+            handle.Persist();
+    }
+
+    protected bool IsRegistered(string key) => registry.ContainsKey(key);
+
+    protected Handle HandleOf(string key) =>
+        registry.GetValueOrDefault(key) ?? throw new APIError("key {0} is not registered", key);
+
+    void RecoverAll(object? sender, EventArgs args)
+    {
+        store.OnStorageInitialized -= RecoverAll;
+        foreach (var handle in registry.Values.ToArray())
+            handle.Recover(store.GetValue(handle.Key));
+    }
+}

@@ -1,0 +1,136 @@
+using zr.debug;
+using zr.file;
+
+namespace zr.store;
+
+/// <summary>When the file stores write: a while after the last change, or at once when the process may not go on.</summary>
+public abstract class AbstractFileStore : AbstractStore
+{
+    const int FLUSH_DELAY_MAX = 5000;
+    const int LOW_STORAGE_THRESHOLD_MULTIPLIER = 2;
+
+    protected readonly FileSystem fileSystem;
+
+    readonly int flushDelay;
+    Action? flushTimer;
+    long? firstChangeAt;
+    long? spaceAtLowStorageWarning;
+    bool inBackground;
+    bool flushing;
+
+    protected AbstractFileStore(
+        SystemServices sys,
+        Environment env,
+        Debug? debug,
+        FileSystem fileSystem,
+        int flushDelay
+    )
+        : base(sys, env, debug)
+    {
+        this.fileSystem = fileSystem;
+        this.flushDelay = flushDelay;
+        sys.OnForeground += OnForeground;
+        sys.OnBackground += OnBackground;
+        sys.OnQuit += OnQuit;
+    }
+
+    /// <summary>No-write mode, entered when a write fails.</summary>
+    protected bool StorageFailure { get; set; }
+
+    /// <summary>The name, without extension, of the file that holds the whole store in the older layout.</summary>
+    protected string SingleFileName => "zrFileStore" + StoreId;
+
+    public override void Commit() => Flush(lastChance: false);
+
+    /// <param name="lastChance">The process may end before there is another attempt.</param>
+    protected abstract void WritePending(bool lastChance);
+
+    /// <summary>Back in the foreground after a failed write: the player may have made room.</summary>
+    protected abstract void Resume();
+
+    protected override void DidUpdateStore(string? name)
+    {
+        // A write can log, and the log queue is itself an entry; such a change waits for the timer.
+        if (inBackground && !flushing)
+        {
+            Commit();
+        }
+        else if (Sys.EpochMilliseconds - firstChangeAt >= FLUSH_DELAY_MAX)
+        {
+            logger.Warn("Flush() has been called multiple times and flush delay has been exceed its max time");
+        }
+        else
+        {
+            flushTimer?.Invoke();
+            flushTimer = Sys.DelayedExecution(flushDelay, Commit);
+            firstChangeAt ??= Sys.EpochMilliseconds;
+        }
+    }
+
+    protected string PathOf(string name, string extension) =>
+        System.IO.Path.Combine(Sys.PersistentDataPath ?? "", $"{name}.{extension}");
+
+    /// <summary>The backup is a copy and the swap one rename, so there is no moment without a whole file.</summary>
+    protected static void ReplaceFile(string tempFile, string storeFile, string backupFile)
+    {
+        Disk.Files.Copy(storeFile, backupFile, overwrite: true);
+        Disk.Files.Move(tempFile, storeFile, overwrite: true);
+    }
+
+    /// <summary>Warns once per shortage when the disk could not hold two more copies of a file.</summary>
+    protected void CheckDiskSpace(string file)
+    {
+        var free = fileSystem.SpaceAvailable;
+        var enough = free > Disk.Files.GetLength(file) * LOW_STORAGE_THRESHOLD_MULTIPLIER;
+        if (spaceAtLowStorageWarning is null && !enough)
+        {
+            spaceAtLowStorageWarning = free;
+            NotifyLow();
+        }
+        else if (enough && free > spaceAtLowStorageWarning)
+        {
+            spaceAtLowStorageWarning = null;
+        }
+    }
+
+    void Flush(bool lastChance)
+    {
+        if (flushing)
+            return;
+        flushTimer?.Invoke();
+        flushTimer = null;
+        firstChangeAt = null;
+
+        flushing = true;
+        try
+        {
+            WritePending(lastChance);
+        }
+        finally
+        {
+            flushing = false;
+        }
+    }
+
+    void OnBackground()
+    {
+        if (inBackground)
+            return;
+        inBackground = true;
+        Flush(lastChance: true);
+    }
+
+    void OnQuit()
+    {
+        // Listeners that hear of the quit after the store still save, and no timer will run for them.
+        inBackground = true;
+        Flush(lastChance: true);
+    }
+
+    void OnForeground()
+    {
+        inBackground = false;
+        if (StorageFailure)
+            Resume();
+    }
+}

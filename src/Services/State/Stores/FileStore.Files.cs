@@ -1,0 +1,191 @@
+using System.IO;
+using System.Text;
+
+namespace zr.store;
+
+partial class FileStore
+{
+    const string Json = "json";
+    const string Temp = "new";
+    const string Backup = "bak";
+
+    /// <summary>An earlier release's object graphs. They name the types to create, so they are never decoded.</summary>
+    const string Binary = "dat";
+
+    static long SizeForReport(string path)
+    {
+        try
+        {
+            return Disk.Files.GetLength(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
+    }
+
+    object? ReadStore(string key)
+    {
+        if ((Locate(key, Json) ?? Locate(key, Binary)) is not { } path)
+            return null;
+
+        errorContext.Push("readStoreFrom(key={0}, file={1} - {2} bytes)", key, path, SizeForReport(path));
+        try
+        {
+            return path == PathOf(key, Json)
+                ? ParseEntry(key)
+                : throw new InvalidDataException("Binary entries are not supported");
+        }
+        catch (Exception error)
+        {
+            return ReadBackup(key, path, error);
+        }
+        finally
+        {
+            errorContext.Pop();
+        }
+    }
+
+    object? ReadBackup(string key, string path, Exception error)
+    {
+        try
+        {
+            if (RestoreBackup(key))
+                return ParseEntry(key);
+        }
+        catch (Exception backupError)
+        {
+            error = backupError;
+        }
+
+        errorContext.Report($"Unable to read FileStore at path {path} : {error.Message}", error);
+        return null;
+    }
+
+    /// <summary>Damage can leave valid JSON behind, such as nothing at all or a bare number.</summary>
+    object ParseEntry(string key) =>
+        JSON.Parse(Disk.Files.ReadAllText(PathOf(key, Json))) switch
+        {
+            DataMap entry => entry,
+            true when key == RESET_SENTRY => true,
+            _ => throw new InvalidDataException("The file holds no dictionary"),
+        };
+
+    /// <summary>The path of a key's file, after fetching it from an alternative data folder if it lay there.</summary>
+    string? Locate(string key, string extension)
+    {
+        var path = PathOf(key, extension);
+        if (Disk.Files.FileExists(path))
+            return path;
+
+        var elsewhere = Sys
+            .AlternativePersistentDataPaths?.Select(folder => Path.Combine(folder, Path.GetFileName(path)))
+            .FirstOrDefault(Disk.Files.FileExists);
+        if (elsewhere is null)
+            return null;
+
+        errorContext.Push("locate(key={0})", key);
+        var moved = MoveFile(elsewhere, path);
+        errorContext.Pop();
+        if (moved)
+            return path;
+
+        logger.Error("error trying to move file from alternative path. src:{0}, dst:{1}", elsewhere, path);
+        return null;
+    }
+
+    bool WriteStore(string key, object? contents)
+    {
+        var (temp, file) = (PathOf(key, Temp), PathOf(key, Json));
+        errorContext.Push("writeStore(key={0})", key);
+        try
+        {
+            WriteAndSwap(contents, temp, file, PathOf(key, Backup));
+            if (StorageFailure)
+                Reactivate();
+            return true;
+        }
+        catch (Exception error)
+        {
+            if (!Disk.Files.FileExists(file))
+                RestoreBackup(key);
+            DeleteFile(temp);
+
+            if (!deactivated)
+            {
+                StorageFailure = true;
+                errorContext.Report($"Unable to write to store ({fileSystem.SpaceAvailable} bytes available)", error);
+            }
+            NotifyFailure();
+            return false;
+        }
+        finally
+        {
+            errorContext.Pop();
+        }
+    }
+
+    void WriteAndSwap(object? contents, string temp, string file, string backup)
+    {
+        var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
+        Disk.Files.WriteAllBytes(temp, bytes);
+        if (Disk.Files.GetLength(temp) == 0)
+            throw new IOException(
+                $"No contents were written to temp file '{temp}'. Expected bytes to be written: {bytes.Length}"
+            );
+
+        if (Disk.Files.FileExists(file))
+        {
+            errorContext.Step("checkDiskSpace");
+            CheckDiskSpace(file);
+            errorContext.Step("File.Replace from:{0} to:{1} backup:{2}", temp, file, backup);
+            ReplaceFile(temp, file, backup);
+        }
+        else if (!MoveFile(temp, file))
+        {
+            throw new IOException($"'{temp}' was not moved into place");
+        }
+    }
+
+    bool RestoreBackup(string key)
+    {
+        var backup = PathOf(key, Backup);
+        if (!MoveFile(backup, PathOf(key, Json)))
+            return false;
+        errorContext.Step("{0} store recovered with backup file {1}", key, backup);
+        return true;
+    }
+
+    bool MoveFile(string source, string target)
+    {
+        if (!Disk.Files.FileExists(source))
+        {
+            errorContext.Step("File.Move src file:{0} doesn't exists", source);
+            return false;
+        }
+
+        errorContext.Step("File.Move from:{0} to:{1}", source, target);
+        try
+        {
+            Disk.Files.Move(source, target, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errorContext.Report("File.Move error:", error);
+            return false;
+        }
+    }
+
+    void DeleteFile(string path)
+    {
+        try
+        {
+            Disk.Files.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            logger.Error("Unable to delete {0}", path, error);
+        }
+    }
+}

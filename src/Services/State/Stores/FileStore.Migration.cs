@@ -1,0 +1,78 @@
+namespace zr.store;
+
+partial class FileStore
+{
+    const string MigrationFlag = "migrationStatus";
+    const string MigrationHalted = "Failed Migration! Halted transition and kept at store V1.  ";
+
+    /// <summary>The layout of one file per key is in force.</summary>
+    bool isV2;
+
+    DataMap Open()
+    {
+        var binaryMarker = PathOf(MigrationFlag, Binary);
+        var hasBinaryMarker = Disk.Files.FileExists(binaryMarker);
+        isV2 = hasBinaryMarker || Disk.Files.FileExists(PathOf(MigrationFlag, Json));
+        if (hasBinaryMarker && WriteMarker())
+            DeleteFile(binaryMarker);
+        if (isV2)
+            return [];
+
+        var legacy = ReadLegacyStore();
+        Migrate(legacy);
+        return legacy;
+    }
+
+    DataMap ReadLegacyStore() =>
+        ReadLegacyFile(PathOf(SingleFileName, Json)) ?? ReadLegacyFile(PathOf(SingleFileName, Backup)) ?? [];
+
+    DataMap? ReadLegacyFile(string path)
+    {
+        if (!Disk.Files.FileExists(path))
+            return null;
+
+        errorContext.Push("readLegacyStore({0} - {1} bytes)", path, SizeForReport(path));
+        try
+        {
+            errorContext.Step("parsing Json");
+            return JSON.Parse<DataMap?>(Disk.Files.ReadAllText(path));
+        }
+        catch (Exception error)
+        {
+            errorContext.Report($"Unable to read FileStore at path {path}", error);
+            return null;
+        }
+        finally
+        {
+            errorContext.Pop();
+        }
+    }
+
+    void Migrate(DataMap legacy)
+    {
+        errorContext.Push("Beginning Migration");
+        if (legacy.All(entry => Refuses(entry.Key) || WriteStore(entry.Key, entry.Value)))
+        {
+            errorContext.Step("Migration Step: Write new files for storev2, completed");
+            errorContext.Step("Migration Step: Create completed migration file");
+            deactivated = false;
+            isV2 = WriteMarker();
+            if (isV2)
+                errorContext.Step("Migration Step: created migration flag file Completed.");
+            else
+                errorContext.Report(
+                    MigrationHalted + "Couldnt write completed migration file.  most likely due to out of space"
+                );
+        }
+        else
+        {
+            errorContext.Report(
+                MigrationHalted + "Failed to write new store files, most likely due to out of space on device."
+            );
+            Deactivate();
+        }
+        errorContext.Pop();
+    }
+
+    bool WriteMarker() => WriteStore(MigrationFlag, "v2");
+}

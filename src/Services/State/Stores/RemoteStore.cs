@@ -1,0 +1,148 @@
+using zr.bootstrap;
+using zr.connection;
+using zr.debug;
+
+namespace zr.store;
+
+/// <summary>The web's store: a working copy of a dictionary that the backend keeps, sent back as deltas.</summary>
+public sealed class RemoteStore : AbstractStore, Bootstrappable
+{
+    const int DEFAULT_FLUSH_DELAY = 500;
+    const int DEFAULT_CONFIRMATION_DELAY = 500;
+    const string NameMapKey = "k";
+
+    readonly Connection conn;
+    readonly string remoteKey;
+    string agentId = "";
+    string storeVersion = "";
+    DataMap storePersisted = [];
+    DataMap? storeForFlush;
+    Action? currentFlush;
+    Action? confirmationCallback;
+    Action? pingCallback;
+    int pingPeriod;
+    int confirmationDelay;
+
+    public RemoteStore(Environment env, SystemServices sys, Connection conn, Debug? debug)
+        : base(sys, env, debug)
+    {
+        this.conn = conn;
+        remoteKey = Data.Opt<string?>(env.StartupInfo, "socialId", null)
+            ?? throw new APIError("Missing socialId in API descriptor");
+    }
+
+    public string BootstrapKey => "p";
+
+    public DataMap? BootstrapRequest() => Data.Obj("k", remoteKey, "V", 1);
+
+    public void OnBootstrap(object? section)
+    {
+        agentId = Data.Get<string>(section, "a");
+        storeVersion = Data.Get<string>(section, "v");
+        pingPeriod = Data.Opt(section, "p", 0);
+        confirmationDelay = Data.Opt(section, "c", DEFAULT_CONFIRMATION_DELAY);
+        storePersisted = Data.Clone(Data.Get<DataMap>(section, "d"));
+        InitStore(Data.Clone(storePersisted));
+    }
+
+    public override void Commit() => ScheduleFlush(0);
+
+    protected override void DidUpdateStore(string? name) => ScheduleFlush(DEFAULT_FLUSH_DELAY);
+
+    protected override string? MapKey(string key, bool writeAccess)
+    {
+        if (!key.Contains('.'))
+            return key;
+
+        var names = Data.Opt<DataMap?>(Store, NameMapKey, null) ?? [];
+        if ((names.GetValueOrDefault(key) as string ?? Data.Opt<string?>(names, key, null)) is { } known)
+            return known;
+        if (!writeAccess)
+            return null;
+
+        var shortKey = StringUtils.MD5(key)[..4];
+        if (names.ContainsValue(shortKey))
+            throw new APIError("Duplicate first  4 hex digits for String '{0}'", key);
+        names[key] = shortKey;
+        Store[NameMapKey] = names;
+        return shortKey;
+    }
+
+    void ScheduleFlush(int delay)
+    {
+        if (currentFlush is not null || storeForFlush is not null)
+            return;
+        confirmationCallback?.Invoke();
+        currentFlush = Sys.DelayedExecution(delay, Flush);
+    }
+
+    void Flush()
+    {
+        var current = Data.Clone(Store);
+        var delta = Data.GetDelta(storePersisted, current);
+        if (delta.Count == 0)
+        {
+            currentFlush = null;
+            return;
+        }
+
+        storeForFlush = current;
+        Send(delta);
+    }
+
+    void Send(object? data)
+    {
+        pingCallback?.Invoke();
+        var version = storeVersion;
+        var parameters = Data.Obj("a", agentId, "k", remoteKey, "v", version);
+        if (data is not null)
+            parameters["d"] = data;
+        conn.post("rsc", parameters, reply => OnReply(version, reply));
+    }
+
+    void OnReply(string sentVersion, DataMap envelope)
+    {
+        if (storeVersion != sentVersion)
+            return;
+
+        if (!Data.Opt(envelope, "success", false))
+        {
+            logger.Debug("Error trying to persist all data, sending data again.");
+            storeForFlush = null;
+            currentFlush = null;
+        }
+        else if (Data.Opt<DataMap?>(envelope, "params", null) is { } reply && reply.ContainsKey("v"))
+        {
+            Acknowledge(Data.Get<string>(reply, "v"), reply.GetValueOrDefault("d") as DataList);
+        }
+        else
+        {
+            var whole = storeForFlush = Data.Clone(Store);
+            currentFlush = null;
+            confirmationCallback = Sys.DelayedExecution(confirmationDelay, () => Send(whole));
+        }
+    }
+
+    void Acknowledge(string version, DataList? serverDelta)
+    {
+        if (storeForFlush is not null)
+        {
+            if (serverDelta is not null)
+            {
+                Data.ApplyDeltaInPlace(Store, Data.Clone(serverDelta));
+                Data.ApplyDeltaInPlace(storeForFlush, serverDelta);
+            }
+            storePersisted = storeForFlush;
+        }
+
+        var changed = version != storeVersion;
+        storeVersion = version;
+        storeForFlush = null;
+        currentFlush = null;
+
+        if (changed)
+            confirmationCallback = Sys.DelayedExecution(confirmationDelay, () => Send(null));
+        else if (pingPeriod > 0)
+            pingCallback = Sys.DelayedExecution(pingPeriod, () => Send(new DataList()));
+    }
+}

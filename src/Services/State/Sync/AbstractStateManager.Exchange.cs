@@ -1,0 +1,206 @@
+namespace zr.state;
+
+partial class AbstractStateManager
+{
+    const int REQ_TIMEOUT = 5000;
+
+    int consecutiveFailedCalls;
+
+    /// <summary>The data in flight may be older than the local state, as it is when it comes from an earlier run.</summary>
+    bool mayHaveUnsentChanges = true;
+
+    protected virtual bool ReportedSocialFlag => baseState.ServerIsSocialConnected;
+
+    /// <summary>Decides what the next request carries. Unacknowledged data goes out again as it is.</summary>
+    public void EvaluateStateDataSending()
+    {
+        var full = serverUpdateState.SendFullUpdate;
+        if (serverUpdateState.StateDataSending is null)
+        {
+            var hasVersion = localState.StateVersion is not null;
+            if (!full && !hasVersion)
+                logger.Error("EvaluateStateDataSending - Inconsistent state was detected, state will be restored");
+
+            serverUpdateState.StateDataSending =
+                !full && hasVersion ? Data.Clone(Data.GetDelta(baseState.State, State)) : Data.Clone(State);
+            mayHaveUnsentChanges = false;
+            PersistenceFlush(false);
+        }
+        serverUpdateState.SendFullUpdate = false;
+    }
+
+    public virtual DataMap CreateReqParams()
+    {
+        var parameters = new DataMap();
+        if (localState.SocialId is { } socialId)
+            parameters["s"] = socialId;
+        if (localState.StateVersion is { } version)
+            parameters["v"] = version;
+        if (serverUpdateState.StateDataSending is not DataList { Count: 0 })
+            parameters["u"] = serverUpdateState.StateDataSending;
+        return parameters;
+    }
+
+    public void ProcessResponse(DataMap? data)
+    {
+        processing = false;
+        Acknowledge();
+        var update = data?.GetValueOrDefault("u");
+        var changed = ApplyUpdate(update);
+
+        var fullUpdateRequested = data?.ContainsKey("v") != true;
+        var scheduled = fullUpdateRequested ? ScheduleFullUpdate() : AdoptVersion(data!);
+        changed |= AdoptSocialFlag(Data.Opt(data, "sc", false));
+        PersistenceFlush(false);
+
+        if (changed)
+            dispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
+        if (!scheduled)
+            dispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
+        if (fullUpdateRequested)
+            dispatchFullUpdateRequestedEvent(baseState.ServerIsSocialConnected);
+    }
+
+    protected abstract string GetProtocolName();
+
+    protected virtual bool ShouldResendStateUpdate() => false;
+
+    static bool Succeeded(DataMap envelope, DataMap? reply) =>
+        Data.Opt(envelope, "success", false) && (reply is null || reply.ContainsKey("s"));
+
+    void OnRequestTimer(bool postImmediately)
+    {
+        ResetTimer();
+        try
+        {
+            EvaluateStateDataSending();
+            SendRequest(postImmediately);
+        }
+        catch (InconsistentStateException)
+        {
+            serverUpdateState.StateDataSending = null;
+            serverUpdateState.SendFullUpdate = true;
+            ResetTimeouts();
+            ScheduleRequest(updateDelay);
+        }
+    }
+
+    void SendRequest(bool immediate)
+    {
+        var parameters = CreateReqParams();
+        if (migrating)
+            parameters["m"] = 1;
+
+        var request = ++serverUpdateState.RequestCounter;
+        localState.CleanSocialIdDirtyState();
+        processing = true;
+        conn.post(GetProtocolName(), parameters, envelope => OnUpdateReply(request, envelope), REQ_TIMEOUT, immediate);
+    }
+
+    void OnUpdateReply(int request, DataMap envelope)
+    {
+        if (request != serverUpdateState.RequestCounter)
+            return;
+        ResetTimeouts();
+
+        var reply = Data.Opt<DataMap?>(envelope, "params", null);
+        if (reply?.ContainsKey("e") == true)
+        {
+            processing = false;
+            dispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
+        }
+        else if (Succeeded(envelope, reply))
+        {
+            consecutiveFailedCalls = 0;
+            backOff.Reset();
+            ProcessResponse(reply);
+            if (ShouldResendStateUpdate())
+            {
+                logger.Debug("Resending update");
+                ScheduleRequest(updateDelay);
+            }
+        }
+        else
+        {
+            RetryLater(envelope, () =>
+            {
+                processing = false;
+                ScheduleRequest(updateDelay);
+            });
+            dispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
+        }
+    }
+
+    void Acknowledge()
+    {
+        if (serverUpdateState.StateDataSending is DataList delta)
+            baseState.State = Data.ApplyDeltaInPlace(baseState.State, delta);
+        else if (serverUpdateState.StateDataSending is DataMap whole)
+            baseState.State = whole;
+        serverUpdateState.StateDataSending = null;
+    }
+
+    /// <summary>Takes the server's own changes, which win over unsent local ones. True when there were any.</summary>
+    bool ApplyUpdate(object? update)
+    {
+        switch (update)
+        {
+            case null or DataList { Count: 0 }:
+                return false;
+            case DataList delta:
+                localState.State = Data.ApplyDeltaInPlace(State, Data.Clone(delta));
+                baseState.State = Data.ApplyDeltaInPlace(baseState.State, Data.Clone(delta));
+                break;
+            case DataMap whole:
+                localState.State = Data.Clone(whole);
+                baseState.State = whole;
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>True when one more exchange follows.</summary>
+    bool AdoptVersion(DataMap data)
+    {
+        var version = Data.Opt<string?>(data, "v", null);
+        if (version != localState.StateVersion)
+        {
+            if (version is null)
+                logger.Error(
+                    "ProcessResponse - Version retrieved from server was null. Request response params: {0}",
+                    JSON.Stringify(data)
+                );
+            localState.StateVersion = version;
+        }
+        else if (!mayHaveUnsentChanges)
+        {
+            return false;
+        }
+
+        // Changes made behind an empty request, perhaps through a long outage, have nothing else to carry them.
+        Update();
+        return true;
+    }
+
+    bool ScheduleFullUpdate()
+    {
+        if (!allowSendFullUpdate)
+            return false;
+        serverUpdateState.SendFullUpdate = true;
+        ScheduleRequest(updateDelay);
+        return true;
+    }
+
+    bool AdoptSocialFlag(bool connected)
+    {
+        if (connected == baseState.ServerIsSocialConnected)
+            return false;
+
+        baseState.ServerIsSocialConnected = connected;
+        if (connected)
+            dispatchSocialConnectEvent();
+        else
+            dispatchSocialDisconnectEvent();
+        return true;
+    }
+}

@@ -1,0 +1,173 @@
+using zr.connection;
+using zr.persist;
+
+namespace zr.state;
+
+/// <summary>Syncs a dictionary that the game edits freely, as deltas from what the backend last acknowledged.</summary>
+public abstract partial class AbstractStateManager : StateEventSource, StateManager, Persistable, Lifecycle
+{
+    const int UPDATE_DELAY = 500;
+
+    protected readonly Logger logger;
+    protected readonly LocalState localState;
+    protected readonly BaseState baseState;
+    protected readonly ServerUpdateState serverUpdateState;
+
+    readonly Connection conn;
+    readonly SystemServices sys;
+    readonly Persistence pers;
+    readonly ExponentialBackOff backOff;
+    readonly bool allowSendFullUpdate;
+    readonly bool saveOnBackgroundOnly;
+    readonly int updateDelay;
+    bool migrating;
+
+    protected AbstractStateManager(Connection conn, SystemServices sys, Environment env, Persistence pers)
+    {
+        logger = LoggerFactory.GetLogger(GetType());
+        this.conn = conn;
+        this.sys = sys;
+        this.pers = pers;
+        saveOnBackgroundOnly = Data.Opt(env.StartupInfo, "sm.saveOnBackgroundOnly", false);
+        allowSendFullUpdate = Data.Opt(env.StartupInfo, "sm.allowSendFullUpdate", true);
+        updateDelay = Data.Opt(env.StartupInfo, "sm.update", UPDATE_DELAY);
+        backOff = new ExponentialBackOff(sys);
+
+        sys.OnForeground += backOff.Reset;
+        sys.OnBackground += OnBackground;
+        sys.OnQuit += () => PersistenceFlush(true);
+
+        localState = new LocalState(pers);
+        baseState = new BaseState(pers);
+        serverUpdateState = new ServerUpdateState(pers);
+        pers.register(this);
+        if (localState.State is null)
+            InitState(env);
+        stateRecoveryCheckCompleted |= localState.StateVersion is not null;
+    }
+
+    /// <summary>While this is off, no request is scheduled.</summary>
+    public static bool CanPersistKludge { get; set; } = true;
+
+    /// <summary>Whether the backend has been asked for a state to recover, or need not be.</summary>
+    public bool stateRecoveryCheckCompleted { get; protected set; }
+
+    public DataMap UserState => localState.State ?? throw new APIError("state object has not been create yet");
+
+    public DataMap State => UserState;
+
+    public bool IsSocialConnected => localState.SocialId is not null;
+
+    public string? SocialNetwork => throw Unsupported("get SocialNetwork()");
+
+    public string? SocialNetworkId => throw Unsupported("get SocialNetworkId()");
+
+    public string? SocialId
+    {
+        get => localState.SocialId;
+        set
+        {
+            var current = localState.SocialId;
+            if (value == current)
+                return;
+            if (current is null && baseState.ServerIsSocialConnected)
+                throw new APIError(
+                    "Cannot change social id without a successful disconnect from server new={0}",
+                    value
+                );
+            if (current is not null && value is not null)
+                throw new APIError(
+                    "Cannot change social id without disconnecting first old={0} new={1}",
+                    current,
+                    value
+                );
+            if (value is not null && !SocialUtils.IsValidSocialId(value))
+                throw new APIError("Invalid socialId {0}", value);
+
+            localState.SocialId = value;
+            PersistenceFlush(true);
+            Update();
+        }
+    }
+
+    public uint PersistableVersion => 3;
+
+    public void Update()
+    {
+        localState.SetDirty();
+        mayHaveUnsentChanges = true;
+        ScheduleRequest(updateDelay);
+    }
+
+    public void SyncOp(string name, DataMap? data) => throw Unsupported("SyncOp()");
+
+    public void AsyncOp(string name, DataMap? data, Action<bool>? callback) => throw Unsupported("AsyncOp()");
+
+    public void OnStartup() => timer = sys.DelayedExecution(1, ScheduleServerRequestIfNecessary);
+
+    public void DisableStateRecovery() => stateRecoveryCheckCompleted = true;
+
+    public void SetStateToBaseState()
+    {
+        if (processing)
+            throw new APIError("state can't be reset to base during a server request");
+        ResetTimer();
+        localState.State = Data.Clone(baseState.State);
+        serverUpdateState.StateDataSending = null;
+    }
+
+    public void PersistenceFlush(bool force)
+    {
+        if (saveOnBackgroundOnly && !force)
+            return;
+        baseState.FlushIfDirty();
+        serverUpdateState.FlushIfDirty();
+        localState.FlushIfDirty();
+        pers.flush(this);
+    }
+
+    public DataMap persist(string key) => Data.Obj("srcv", !IsRecoveryPending);
+
+    public void recover(string key, uint storedVersion, DataMap blob)
+    {
+        migrating = Data.Opt(blob, "mig", false);
+        switch (storedVersion)
+        {
+            case 3:
+                stateRecoveryCheckCompleted = Data.Opt(blob, "srcv", false);
+                return;
+            case 2:
+                stateRecoveryCheckCompleted = true;
+                return;
+            case 1:
+                localState.Load(blob);
+                baseState.Load(blob);
+                serverUpdateState.Load(blob);
+                break;
+            case 0:
+                RecoverOldestLayout(blob);
+                break;
+        }
+        PersistenceFlush(true);
+    }
+
+    protected virtual void InitState(Environment env) =>
+        localState.State = Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []);
+
+    void RecoverOldestLayout(DataMap blob)
+    {
+        logger.Error("Recover data from persistent using recover0 (using this method may cause inconsistencies)");
+        localState.State = Data.Opt<DataMap?>(blob, "s.u", null) ?? [];
+        localState.SocialId = Data.Opt<string?>(blob, "social.networkId", null) is { } id ? "fb" + id : null;
+        localState.StateVersion = null;
+        baseState.State = Data.Opt<DataMap?>(blob, "bs.u", null) ?? [];
+        serverUpdateState.SendFullUpdate = true;
+        migrating = true;
+    }
+
+    void OnBackground()
+    {
+        PersistenceFlush(true);
+        ScheduleRequest(Immediately);
+    }
+}

@@ -1,0 +1,27 @@
+using zr.persist;
+
+namespace zr.state;
+
+/// <summary>The state as the backend last acknowledged it. It shares no node with the local state.</summary>
+public sealed class BaseState(Persistence persistence) : StateRecord(persistence)
+{
+    public DataMap State
+    {
+        get;
+        set => Change(ref field, value);
+    } = [];
+
+    public bool ServerIsSocialConnected
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    public override void Load(DataMap blob)
+    {
+        State = Data.Opt<DataMap?>(blob, "bs", null) ?? [];
+        ServerIsSocialConnected = Data.Opt(blob, "ssc", false);
+    }
+
+    protected override DataMap Snapshot() => Data.Obj("bs", State, "ssc", ServerIsSocialConnected);
+}

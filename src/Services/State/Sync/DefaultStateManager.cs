@@ -1,0 +1,197 @@
+using zr.connection;
+using zr.currency;
+using zr.persist;
+using zr.quest;
+
+namespace zr.state;
+
+/// <summary>The older state manager: the state changes only through named operations, each one version.</summary>
+public partial class DefaultStateManager : StateEventSource, StateManager, Persistable, Lifecycle
+{
+    readonly Logger logger = LoggerFactory.GetLogger(typeof(DefaultStateManager));
+    readonly SystemServices sys;
+    readonly Persistence persistence;
+    readonly Connection conn;
+    readonly ClassFactory<SyncOp> opFactory;
+    readonly ExponentialBackOff backOff;
+
+    DataMap state;
+    int currentVersion;
+
+    /// <summary>The state at the acknowledged version; null while that is the current one.</summary>
+    DataMap? baseState;
+    int baseVersion;
+    int syncOpCount;
+    bool executingSyncOp;
+    PendingOp? pendingAsyncOp;
+
+    public DefaultStateManager(Environment env, SystemServices sys, Persistence pers, Connection conn)
+    {
+        this.sys = sys;
+        this.conn = conn;
+        persistence = pers;
+        opFactory = new("syncOp", env, mustHaveImplementations: true);
+        opFactory.AddFactory(nameof(UpdateCurrencyOp), Data.Obj("class", typeof(UpdateCurrencyOp)));
+        opFactory.AddFactory(nameof(UpdateQuestsOp), Data.Obj("class", typeof(UpdateQuestsOp)));
+        backOff = new ExponentialBackOff(sys);
+        sys.OnForeground += backOff.Reset;
+
+        // Registering replaces this with the saved state, or saves it as the first one.
+        state = Data.Obj("u", Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []));
+        persistence.register(this);
+    }
+
+    public bool stateRecoveryCheckCompleted { get; private set; }
+
+    public DataMap State
+    {
+        get
+        {
+            ValidateReentrancy();
+            return state;
+        }
+    }
+
+    public DataMap UserState => Data.Opt<DataMap>(State, "u", null!);
+
+    public bool IsSocialConnected => Data.Opt(State, "social.connected", false);
+
+    public string? SocialNetwork => Data.Opt<string?>(State, "social.network", null);
+
+    public string? SocialNetworkId => Data.Opt<string?>(State, "social.networkId", null);
+
+    public string? SocialId
+    {
+        get =>
+            IsSocialConnected && SocialNetwork is { } network
+                ? (network == "facebook" ? "fb" : network) + SocialNetworkId
+                : null;
+        set => throw Unsupported("set SocialId()");
+    }
+
+    public uint PersistableVersion => 1;
+
+    public void OnStartup() => ScheduleServerRequestIfNecessary();
+
+    public void Update() => throw Unsupported("Update()");
+
+    public void SyncOp(string name, DataMap? data)
+    {
+        ValidateReentrancy();
+        VerifyIntegrity();
+
+        var workState = Data.Clone(state);
+        ExecuteSyncOp(name, Data.Get<DataMap>(workState, "u"), Data.Clone(data ?? []));
+
+        baseState ??= state;
+        state = workState;
+        syncOpCount++;
+        currentVersion++;
+        persistence.flush(this);
+        ScheduleServerRequestIfNecessary();
+    }
+
+    public void AsyncOp(string name, DataMap? data, Action<bool>? callback)
+    {
+        ValidateReentrancy();
+        VerifyIntegrity();
+        if (pendingAsyncOp is not null)
+            throw new APIError(
+                "AsyncOp({0}) called while waiting for previous AsyncOp({1})",
+                name,
+                pendingAsyncOp.Name
+            );
+
+        pendingAsyncOp = new(name, Data.Clone(data), callback);
+        ScheduleServerRequestIfNecessary();
+    }
+
+    public DataMap persist(string key) =>
+        Data.Obj(
+            "bv",
+            baseVersion,
+            "bs",
+            baseState,
+            "v",
+            currentVersion,
+            "s",
+            state,
+            "oc",
+            syncOpCount,
+            "srcv",
+            stateRecoveryCheckCompleted
+        );
+
+    public void recover(string key, uint storedVersion, DataMap blob)
+    {
+        syncOpCount = storedVersion == 0 ? Data.Get<DataList>(blob, "oj").Count : Data.Get<int>(blob, "oc");
+        currentVersion = Data.Get<int>(blob, "v");
+        baseVersion = Math.Min(Data.Get<int>(blob, "bv"), currentVersion);
+        baseState = Data.Opt<DataMap?>(blob, "bs", null);
+        state = Data.Get<DataMap>(blob, "s");
+        state.TryAdd("u", new DataMap());
+        stateRecoveryCheckCompleted = Data.Opt(blob, "srcv", false);
+
+        if (baseVersion == currentVersion || currentVersion - baseVersion != syncOpCount)
+            TakeAsAcknowledged();
+    }
+
+    public override string ToString() =>
+        $"[DefaultStateManager: current=({currentVersion},{JSON.Stringify(state)}), "
+        + $"base=({baseVersion},{JSON.Stringify(baseState)}), "
+        + $"server=({baseVersion + serverSyncOpCount},{JSON.Stringify(serverSyncOpState)}), "
+        + $"pendingSyncOps={syncOpCount}, pendingAsyncOp={JSON.Stringify(pendingAsyncOp?.ToData())}, "
+        + $"pendingExecution={pendingExecutionCanceler is not null}, waitingForResponse={waitingForServerResponse}, "
+        + $"executingSyncOp={executingSyncOp}";
+
+    protected void InternalInit(int version, DataMap newState)
+    {
+        currentVersion = version;
+        state = newState;
+        TakeAsAcknowledged();
+        dispatchStateChangeEvent(IsSocialConnected, []);
+    }
+
+    void TakeAsAcknowledged() => (baseVersion, baseState, syncOpCount) = (currentVersion, null, 0);
+
+    void ExecuteSyncOp(string name, DataMap userState, DataMap parameters)
+    {
+        var operation = opFactory.Instantiate(name);
+        executingSyncOp = true;
+        try
+        {
+            operation.execute(userState, parameters, new OpServices());
+        }
+        catch (Exception error)
+        {
+            logger.Error("Executing syncOp {0}: p={1}", name, JSON.Stringify(parameters), error);
+            throw;
+        }
+        finally
+        {
+            executingSyncOp = false;
+        }
+    }
+
+    void ValidateReentrancy()
+    {
+        if (executingSyncOp)
+            throw new APIError("ZR API is not reentrant");
+    }
+
+    void VerifyIntegrity()
+    {
+        var versionDifference = currentVersion - baseVersion;
+        if (versionDifference < 0)
+            throw new InvalidOperationException("versionDifference < 0");
+        if (versionDifference == 0 && baseState is not null)
+            throw new InvalidOperationException("versionDifference == 0 && baseState != null");
+        if (versionDifference != syncOpCount)
+            throw new InvalidOperationException("versionDifference != syncOpCount");
+    }
+
+    sealed record PendingOp(string Name, DataMap? Parameters, Action<bool>? Callback)
+    {
+        public DataMap ToData() => Parameters is null ? Data.Obj("an", Name) : Data.Obj("an", Name, "ap", Parameters);
+    }
+}

@@ -1,0 +1,55 @@
+using zr.connection;
+using zr.persist;
+
+namespace zr.state;
+
+public sealed class DeviceStateManager(Connection conn, SystemServices sys, Environment env, DeviceOnlyPersistence pers)
+    : AbstractStateManager(conn, sys, env, pers)
+{
+    const int LoggedStateLength = 20;
+
+    public override DataMap CreateReqParams()
+    {
+        var parameters = base.CreateReqParams();
+        if (parameters.ContainsKey("v") || parameters.GetValueOrDefault("u") is not null)
+            return parameters;
+
+        logger.Error(
+            "User state error, version and update is null. state={0}... baseState={1}... sendFullUpdate={2}",
+            GetUserStateForLogging(localState.State),
+            GetUserStateForLogging(baseState.State),
+            serverUpdateState.SendFullUpdate
+        );
+        throw new InconsistentStateException();
+    }
+
+    protected override string GetProtocolName() => "dsu";
+
+    protected override bool ShouldResendStateUpdate() => localState.ShouldResendStateUpdate();
+
+    protected override void InitState(Environment env)
+    {
+        base.InitState(env);
+
+        // Whatever the other records say, a blank state must not go out before the backend was asked for a saved one.
+        stateRecoveryCheckCompleted = false;
+        localState.StateVersion = null;
+        serverUpdateState.StateDataSending = null;
+        serverUpdateState.SendFullUpdate = true;
+        PersistenceFlush(false);
+    }
+
+    protected override void ScheduleStateUpdateIfNecessary()
+    {
+        if (!UpdateDuringStateRecovery && serverUpdateState.StateDataSending is null && !IsSocialConnected)
+            return;
+        UpdateDuringStateRecovery = false;
+        Update();
+    }
+
+    static string GetUserStateForLogging(DataMap? state)
+    {
+        var text = JSON.Stringify(state);
+        return text[..Math.Min(text.Length, LoggedStateLength)];
+    }
+}

@@ -1,0 +1,6 @@
+namespace zr.state;
+
+public sealed class StateUpdateFailureEventArgs(int consecutiveFailures) : EventArgs
+{
+    public int ConsecutiveFailures => consecutiveFailures;
+}
