@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Copperpot.Workbench;
 
-var root = new RootCommand("The developers' commands.");
+var root = new RootCommand("The developers' commands.") { ServeCommand.Create() };
 return root.Parse(args).Invoke();

@@ -1,0 +1,42 @@
+using zr.data;
+
+namespace Copperpot.Backend;
+
+/// <summary>One document per game, sent whole until the player acknowledges it. Without one, clients keep their own.</summary>
+static class RemoteConfiguration
+{
+    public static void Publish(Database database, string gameId, DataMap document) =>
+        database.Execute(
+            $"""
+            INSERT INTO configurations VALUES ({gameId}, 1, {JSON.Stringify(document)})
+            ON CONFLICT DO UPDATE SET version = version + 1, document = excluded.document WHERE document <> excluded.document
+            """
+        );
+
+    public static DataMap? Answer(Call call, DataMap? section)
+    {
+        var (database, player) = (call.Database, call.Player);
+        var command = Data.Opt<string>(section, "cmd");
+        if (command == "ign")
+            return null;
+
+        if (section is not null)
+        {
+            var held = command is "bsp" or "sfc" ? 0 : Data.Get<int>(section, "a");
+            database.Execute(
+                $"UPDATE players SET configuration = {held} WHERE id = {player.Id} AND configuration <> {held}"
+            );
+        }
+
+        var news = database.Rows(
+            $"""
+            SELECT version, document FROM configurations JOIN players USING (game)
+            WHERE id = {player.Id} AND version <> configuration
+            """,
+            row => Data.Obj("v", row.GetInt64(0), "c", JSON.Parse(row.GetString(1)))
+        );
+
+        // An empty section ends the client's acknowledgements.
+        return news.FirstOrDefault() ?? (section is null ? null : []);
+    }
+}

@@ -1,0 +1,59 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+using zr.data;
+
+namespace Copperpot.Backend;
+
+public static class RequestBody
+{
+    public const int MaxBytes = 4 << 20;
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly JsonDocumentOptions Strict = new() { MaxDepth = Quillon.CommonSdk.Data.Tree.MaxDepth };
+
+    internal static DataMap ReadJson(HttpRequestMessage request)
+    {
+        var text = ReadText(request);
+        try
+        {
+            // The tree reader forgives too much to be the judge of what is well formed.
+            JsonDocument.Parse(text, Strict).Dispose();
+            return JSON.Parse(text) as DataMap ?? throw Refusal.BadRequest("The body is not a JSON object");
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException)
+        {
+            throw Refusal.BadRequest("The body is not valid JSON");
+        }
+    }
+
+    internal static string ReadText(HttpRequestMessage request)
+    {
+        var content = request.Content ?? throw Refusal.BadRequest("The request has no body");
+        var stream = content.ReadAsStream();
+        try
+        {
+            using var body = content.Headers.ContentEncoding.Contains("gzip")
+                ? new GZipStream(stream, CompressionMode.Decompress)
+                : stream;
+            return StrictUtf8.GetString(ReadBounded(body));
+        }
+        catch (Exception error) when (error is InvalidDataException or DecoderFallbackException)
+        {
+            throw Refusal.BadRequest("The body cannot be decoded");
+        }
+    }
+
+    static byte[] ReadBounded(Stream body)
+    {
+        var bytes = new MemoryStream();
+        Span<byte> chunk = stackalloc byte[4096];
+        while (body.Read(chunk) is > 0 and var count)
+        {
+            if (bytes.Length + count > MaxBytes)
+                throw Refusal.TooLarge("body");
+            bytes.Write(chunk[..count]);
+        }
+        return bytes.ToArray();
+    }
+}

@@ -1,0 +1,64 @@
+using zr.data;
+
+namespace Copperpot.Backend;
+
+/// <summary>The small sections that ride on every exchange.</summary>
+static class SideChannel
+{
+    public const string Key = "_";
+
+    const int InformationVersion = 1;
+
+    /// <summary>Each gets the request's section, if there was one, and gives the reply's, if there is to be one.</summary>
+    static readonly (string Key, Func<Call, DataMap?, DataMap?> Answer)[] Sections =
+    [
+        ("ts", (call, _) => Data.Obj("ts", call.Now.ToUnixTimeMilliseconds())),
+        ("h", (_, section) => section is null ? null : []),
+        ("i", Information),
+        ("l", Logs),
+        ("e", Events),
+        ("c", RemoteConfiguration.Answer),
+    ];
+
+    public static DataMap Answer(Call call, DataMap request)
+    {
+        var reply = new DataMap();
+        foreach (var (key, answer) in Sections)
+        {
+            if (answer(call, Data.Opt<DataMap>(request, key)) is { } section)
+                reply[key] = section;
+        }
+        return reply;
+    }
+
+    static DataMap? Information(Call call, DataMap? section)
+    {
+        if (section is null || Data.Opt(section, "a", -1) == InformationVersion)
+            return null;
+        var information = Data.Obj(
+            "clientId",
+            call.Player.Id,
+            "cohort",
+            new DataMap(),
+            "installTs",
+            call.Player.InstallTime
+        );
+        return Data.Obj("d", information, "v", InformationVersion);
+    }
+
+    static DataMap? Logs(Call call, DataMap? section)
+    {
+        if (section is null)
+            return null;
+        var records = Data.Opt<DataList>(section, "e") ?? [];
+        Journal.Append(call.Database, JournalKind.Log, records.Select(record => JSON.Stringify(record)));
+        return Data.Obj("s", (long)Data.Get<int>(section, "s") + records.Count);
+    }
+
+    static DataMap? Events(Call call, DataMap? section)
+    {
+        if (section is not null)
+            call.Player.AcknowledgeEvents(Data.Get<int>(section, "a"));
+        return call.Player.PendingEvents() is { Count: > 0 } events ? Data.Obj("q", events) : null;
+    }
+}

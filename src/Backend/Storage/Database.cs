@@ -1,0 +1,109 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Copperpot.Backend;
+
+/// <summary>The server's SQLite file. The holes of an interpolated statement become parameters, never SQL text.</summary>
+public sealed class Database : IDisposable
+{
+    public const string InMemory = ":memory:";
+
+    const int Corrupt = 11;
+    const int NotADatabase = 26;
+
+    readonly Lock gate = new();
+    readonly SqliteConnection connection;
+
+    internal Database(string path)
+    {
+        if (path != InMemory)
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            connection = Open(path);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            // Each device holds its player's state and uploads it to a server that does not know its version.
+            File.Move(path, path + ".damaged", overwrite: true);
+            connection = Open(path);
+        }
+    }
+
+    public void Execute(FormattableString statement)
+    {
+        using var command = Command(statement);
+        command.ExecuteNonQuery();
+    }
+
+    public List<T> Rows<T>(FormattableString query, Func<SqliteDataReader, T> read)
+    {
+        using var command = Command(query);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            connection.Dispose();
+    }
+
+    /// <summary>The work's changes are on disk when this returns, and undone when it throws.</summary>
+    internal T Transact<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    internal void Transact(Action work) =>
+        Transact(() =>
+        {
+            work();
+            return true;
+        });
+
+    static SqliteConnection Open(string path)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            DefaultTimeout = 2,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;" + Schema.Tables;
+            command.ExecuteNonQuery();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    SqliteCommand Command(FormattableString statement)
+    {
+        var command = connection.CreateCommand();
+        var names = new object[statement.ArgumentCount];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = command
+                .Parameters.AddWithValue($"$p{i}", statement.GetArgument(i) ?? DBNull.Value)
+                .ParameterName;
+        command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        return command;
+    }
+}

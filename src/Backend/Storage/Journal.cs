@@ -1,0 +1,31 @@
+namespace Copperpot.Backend;
+
+public enum JournalKind
+{
+    Log,
+    Analytics,
+}
+
+/// <summary>The newest log records and analytics posts of all clients, kept for developers to read.</summary>
+public static class Journal
+{
+    public const int MaxEntries = 500;
+    public const int MaxEntryLength = 16_384;
+
+    internal static void Append(Database database, JournalKind kind, IEnumerable<string> entries)
+    {
+        foreach (var entry in entries.TakeLast(MaxEntries))
+            database.Execute(
+                $"INSERT INTO journal (kind, entry) VALUES ({kind}, substr({entry}, 1, {MaxEntryLength}))"
+            );
+        database.Execute(
+            $"""
+            DELETE FROM journal WHERE kind = {kind} AND id <=
+                (SELECT id FROM journal WHERE kind = {kind} ORDER BY id DESC LIMIT 1 OFFSET {MaxEntries})
+            """
+        );
+    }
+
+    internal static List<string> Read(Database database, JournalKind kind) =>
+        database.Rows($"SELECT entry FROM journal WHERE kind = {kind} ORDER BY id", row => row.GetString(0));
+}

@@ -1,0 +1,75 @@
+using zr.data;
+
+namespace Copperpot.Backend;
+
+/// <summary>A player's rows in the database, for the length of one transaction.</summary>
+public sealed class Player
+{
+    const int EventsPerReply = 64;
+
+    readonly Database database;
+
+    Player(Database database, string id, string gameId, long installTime) =>
+        (this.database, Id, GameId, InstallTime) = (database, id, gameId, installTime);
+
+    /// <summary>The client id. It opens the player's state, so other players must never see it.</summary>
+    public string Id { get; }
+
+    public string GameId { get; }
+
+    /// <summary>Epoch milliseconds of the first request.</summary>
+    public long InstallTime { get; }
+
+    public static Player? Find(Database database, string id) =>
+        database
+            .Rows($"SELECT game, installed FROM players WHERE id = {id}", row => new Player(
+                database,
+                id,
+                row.GetString(0),
+                row.GetInt64(1)
+            ))
+            .FirstOrDefault();
+
+    public DataMap? LoadState() =>
+        database.Rows($"SELECT state FROM states WHERE player = {Id}", row => Parse(row.GetString(0))).FirstOrDefault();
+
+    /// <summary>The last states that full uploads overwrote, oldest first.</summary>
+    public List<DataMap> ReplacedStates() =>
+        database.Rows($"SELECT state FROM replaced_states WHERE player = {Id} ORDER BY id", row =>
+            Parse(row.GetString(0))
+        );
+
+    /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
+    public long PushEvent(string type, DataMap data)
+    {
+        var number = database.Rows(
+            $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
+            row => row.GetInt64(0)
+        )[0];
+        database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {JSON.Stringify(data)})");
+        return number;
+    }
+
+    internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
+    {
+        var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds());
+        database.Execute($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})");
+        return player;
+    }
+
+    internal DataList PendingEvents() =>
+        database.Rows<object?>(
+            $"SELECT number, type, data FROM events WHERE player = {Id} ORDER BY number LIMIT {EventsPerReply}",
+            row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
+        );
+
+    internal void AcknowledgeEvents(int number)
+    {
+        database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+
+        // A client that is ahead of a rebuilt database would skip the numbers it has already seen.
+        database.Execute($"UPDATE players SET last_event = {number} WHERE id = {Id} AND last_event < {number}");
+    }
+
+    static DataMap Parse(string json) => JSON.Parse<DataMap>(json);
+}

@@ -1,0 +1,233 @@
+using System.IO.Compression;
+using System.Net;
+using System.Text;
+using Copperpot.Backend;
+using zr.data;
+
+namespace zr.tests;
+
+public sealed class LocalServerTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly SteppedTime time = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
+    LocalServer server;
+
+    public LocalServerTests() => server = new LocalServer(DatabasePath, time);
+
+    string DatabasePath => Path.Combine(folder.Path, "server", "game.db");
+
+    public void Dispose()
+    {
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData("GET", "crossdomain.xml", HttpStatusCode.OK)]
+    [InlineData("HEAD", "cdn/crossdomain.xml?c=1", HttpStatusCode.OK)]
+    [InlineData("POST", "meridel_tracking/process_queue.php?application_cd=a", HttpStatusCode.OK)]
+    [InlineData("GET", "game/dsu", HttpStatusCode.NotFound)]
+    [InlineData("POST", "game/drop", HttpStatusCode.NotFound)]
+    public void Probes_and_the_collector_need_no_identity(string method, string path, HttpStatusCode expected) =>
+        Assert.Equal(expected, Send(method, path, new StringContent("{}")).StatusCode);
+
+    [Fact]
+    public void A_player_reaches_only_their_own_state()
+    {
+        Post("dsu", "{u: {gold: 1}}", ("X-ZR-DeviceId", "ann"));
+        var ann = ClientIdOf(("X-ZR-DeviceId", "ann"));
+
+        Assert.Equal("""{"gold":1}""", JSON.Stringify(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]));
+        Assert.DoesNotContain("u", Post("srcv", "{}", ("X-ZR-DeviceId", "bob")).Keys);
+        Assert.Equal(ann, ClientIdOf(("X-ZR-DeviceId", "ann's new one"), ("X-ZR-Last-ClientId", ann)));
+        Assert.NotEqual(ann, ClientIdOf(("X-ZR-DeviceId", "bob"), ("X-ZR-Last-ClientId", ann)));
+
+        Assert.Equal(HttpStatusCode.Forbidden, Status("game/srcv"));
+        Assert.Equal(HttpStatusCode.Forbidden, Status("game/srcv", ("X-ZR-ClientId", "' OR 1=1 --")));
+        Assert.Equal(HttpStatusCode.Forbidden, Status("other/srcv", ("X-ZR-ClientId", ann)));
+    }
+
+    [Fact]
+    public void A_user_needs_the_password_they_first_gave()
+    {
+        var id = ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame"));
+
+        Assert.Equal(id, ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame")));
+        Assert.Equal(HttpStatusCode.Forbidden, Status("game/nop", ("X-ZR-User", "ann"), ("X-ZR-Password", "guess")));
+        Assert.Equal(HttpStatusCode.Forbidden, Status("game/nop", ("X-ZR-User", "ann")));
+    }
+
+    [Fact]
+    public void The_version_changes_exactly_when_the_state_does_and_a_repeated_delta_is_harmless()
+    {
+        var first = Post("dsu", "{u: {a: 1, list: []}}")["v"];
+        Assert.Equal(first, Post("dsu", "{u: {list: [], a: 1}}")["v"]);
+        Assert.Equal(first, Post("dsu", $"{{v: '{first}'}}")["v"]);
+        Assert.Equal(first, Post("dsu", $"{{v: '{first}', u: [['a', 1]]}}")["v"]);
+
+        var append = $"{{v: '{first}', u: [['list<<', 7]]}}";
+        var reply = Post("dsu", append);
+        Assert.NotEqual(first, reply["v"]);
+        Assert.DoesNotContain("u", reply.Keys);
+
+        Restart();
+        Assert.Equal(reply["v"], Post("dsu", append)["v"]);
+        Assert.DoesNotContain("v", Post("dsu", $"{{v: '{first}', u: [['a', 2]]}}").Keys);
+        Assert.DoesNotContain("v", Post("dsu", "{v: 'unheard of'}").Keys);
+        Assert.Equal("""{"a":1,"list":[7]}""", SavedState());
+    }
+
+    [Fact]
+    public void A_full_upload_keeps_the_last_states_it_replaced()
+    {
+        for (var i = 0; i < 15; i++)
+            Post("dsu", $"{{u: {{n: {i}}}}}");
+
+        var kept = server.WithPlayer(ClientIdOf(), player => player.ReplacedStates());
+        Assert.Equal(Enumerable.Range(4, 10), kept.Select(state => Data.Get<int>(state, "n")));
+    }
+
+    public static TheoryData<string> MalformedUpdates =>
+        [
+            "",
+            "[]",
+            "{}",
+            """{"u":{"a":2}""",
+            """{"u":{"a":2}} tail""",
+            """{"u":5}""",
+            """{"v":{},"u":{}}""",
+            """{"v":"V","u":[["a",2],7]}""",
+            """{"v":"V","u":[["a",2],[]]}""",
+            """{"v":"V","u":[["a",2],["b<<"]]}""",
+            """{"v":"V","u":[["a",2],["b[",1]]}""",
+            """{"v":"V","u":[["b[2000000000]",1]]}""",
+            """{"u":{"a":2},"_":{"l":{"e":[]}}}""",
+            """{"u":{"a":2},"_":{"e":7}}""",
+            """{"u":{"a":"\ud800"},"_":3}""",
+            "DEEP",
+            "DEEP PATH",
+            "HUGE",
+        ];
+
+    [Theory]
+    [MemberData(nameof(MalformedUpdates))]
+    public void A_malformed_or_oversized_request_is_refused_and_changes_nothing(string body)
+    {
+        var version = (string)Post("dsu", "{u: {a: 1}}")["v"]!;
+        body = body switch
+        {
+            "DEEP" => """{"u":{"a":""" + new string('[', 100_000),
+            "DEEP PATH" => $$"""{"v":"V","u":[["{{string.Join('.', Enumerable.Repeat('k', 128))}}",1]]}""",
+            "HUGE" => $$$"""{"u":{"a":"{{{new string('x', RequestBody.MaxBytes)}}}"}}""",
+            _ => body,
+        };
+
+        var response = Send("POST", "game/dsu", new StringContent(body.Replace("\"V\"", $"\"{version}\"")), Device);
+
+        Assert.InRange((int)response.StatusCode, 400, 499);
+        Assert.Equal("""{"a":1}""", SavedState());
+    }
+
+    [Fact]
+    public void Named_operations_nest_their_result_twice_and_unknown_ones_are_refused()
+    {
+        server.NamedOperations["echo"] = (_, parameters) => parameters;
+
+        Assert.Equal(5, Data.Get<int>(Post("aOp", "{n: 'echo', p: {x: 5}}"), "r.r.x"));
+        var refused = Post("aOp", "{n: 'other', p: {}}");
+        Assert.Equal((false, "Unknown operation: other"), (refused["s"], refused["m"]));
+    }
+
+    [Fact]
+    public void Events_repeat_until_acknowledged_and_their_numbers_only_rise()
+    {
+        var id = ClientIdOf();
+        long Push() => server.WithPlayer(id, player => player.PushEvent("gift", []));
+
+        Assert.Equal(1, Push());
+        Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
+        Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
+        Assert.False(Data.Has(Post("nop", "{_: {e: {a: 1}}}"), "_.e"));
+
+        Restart();
+        Assert.Equal(2, Push());
+        Post("nop", "{_: {e: {a: 40}}}");
+        Assert.Equal(41, Push());
+    }
+
+    [Fact]
+    public void Stored_logs_and_analytics_are_bounded()
+    {
+        var records = string.Join(',', Enumerable.Range(0, Journal.MaxEntries));
+        Assert.Equal(
+            7 + Journal.MaxEntries,
+            Data.Get<int>(Post("nop", $"{{_: {{l: {{s: 7, e: [{records}]}}}}}}"), "_.l.s")
+        );
+        Post("nop", "{_: {l: {s: 0, e: ['last']}}}");
+        var logs = server.ReadJournal(JournalKind.Log);
+        Assert.Equal((Journal.MaxEntries, "1", "\"last\""), (logs.Count, logs[0], logs[^1]));
+
+        Assert.Equal(HttpStatusCode.OK, Send("POST", "process_queue.php", Zipped(100_000)).StatusCode);
+        Assert.Equal(
+            HttpStatusCode.RequestEntityTooLarge,
+            Send("POST", "process_queue.php", Zipped(RequestBody.MaxBytes + 1)).StatusCode
+        );
+        Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
+    }
+
+    [Fact]
+    public void A_damaged_database_is_set_aside()
+    {
+        server.Dispose();
+        File.WriteAllText(DatabasePath, new string('x', 5000));
+        server = new LocalServer(DatabasePath, time);
+
+        Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
+        Assert.True(File.Exists(DatabasePath + ".damaged"));
+    }
+
+    static (string, string) Device => ("X-ZR-DeviceId", "device");
+
+    static ByteArrayContent Zipped(int length)
+    {
+        var bytes = new MemoryStream();
+        using (var zip = new GZipStream(bytes, CompressionLevel.Fastest))
+            zip.Write(Encoding.UTF8.GetBytes(new string('x', length)));
+        return new ByteArrayContent(bytes.ToArray()) { Headers = { ContentEncoding = { "gzip" } } };
+    }
+
+    void Restart()
+    {
+        server.Dispose();
+        server = new LocalServer(DatabasePath, time);
+    }
+
+    string SavedState() => JSON.Stringify(Post("srcv", "{}")["u"]);
+
+    string ClientIdOf(params (string, string)[] headers) =>
+        Send("POST", "game/nop", new StringContent("{}"), headers is [] ? [Device] : headers)
+            .Headers.GetValues("x-zr-clientid")
+            .Single();
+
+    HttpStatusCode Status(string path, params (string, string)[] headers) =>
+        Send("POST", path, new StringContent("{}"), headers).StatusCode;
+
+    DataMap Post(string operation, string laxJson, (string, string)? identity = null)
+    {
+        var response = Send("POST", "game/" + operation, new StringContent(JSON.ToStrict(laxJson)), identity ?? Device);
+        return JSON.Parse<DataMap>(new StreamReader(response.EnsureSuccessStatusCode().Content.ReadAsStream()));
+    }
+
+    HttpResponseMessage Send(
+        string method,
+        string path,
+        HttpContent content,
+        params (string Name, string Value)[] headers
+    )
+    {
+        var request = new HttpRequestMessage(new(method), "http://localhost/" + path) { Content = content };
+        foreach (var (name, value) in headers)
+            request.Headers.Add(name, value);
+        return new HttpMessageInvoker(server, disposeHandler: false).Send(request, default);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text;
+
+namespace Copperpot.Harness;
+
+public enum LinkFault
+{
+    None,
+
+    /// <summary>Connections are refused.</summary>
+    Down,
+
+    /// <summary>Requests hang, and reach the server only at <see cref="FaultyHttp.DeliverLate"/>.</summary>
+    Slow,
+
+    /// <summary>The server handles each request, but its reply never arrives.</summary>
+    DropsReplies,
+}
+
+/// <summary>The link between the program and its server. It records what is sent, and fails on demand.</summary>
+public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
+{
+    readonly List<HttpRequestMessage> held = [];
+
+    public HttpMessageHandler Server { get; set; } = server;
+
+    public LinkFault Fault { get; set; }
+
+    public List<(string Path, string Body)> Requests { get; } = [];
+
+    /// <summary>The bodies sent to addresses whose last segment is the name.</summary>
+    public List<string> BodiesOf(string name) =>
+        [.. Requests.Where(sent => sent.Path.EndsWith("/" + name)).Select(sent => sent.Body)];
+
+    /// <summary>Hands the server the requests whose senders gave up long ago.</summary>
+    public void DeliverLate()
+    {
+        held.ForEach(request => Send(Server, request).Dispose());
+        held.Clear();
+    }
+
+    protected override Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request,
+        CancellationToken cancellationToken
+    )
+    {
+        var body = request.Content?.ReadAsByteArrayAsync(cancellationToken).Result;
+        Requests.Add((request.RequestUri!.AbsolutePath, Encoding.UTF8.GetString(body ?? [])));
+
+        switch (Fault)
+        {
+            case LinkFault.Down:
+                throw new HttpRequestException("Connection refused");
+            case LinkFault.Slow:
+                held.Add(Copy(request, body));
+                return new TaskCompletionSource<HttpResponseMessage>().Task;
+            case LinkFault.DropsReplies when body is not null:
+                Send(Server, request).Dispose();
+                throw new HttpRequestException("Connection reset");
+            default:
+                return Task.FromResult(Send(Server, request));
+        }
+    }
+
+    /// <summary>Waits for the whole answer, or the stepped clock would race past a real server's time-outs.</summary>
+    static HttpResponseMessage Send(HttpMessageHandler server, HttpRequestMessage request) =>
+        Task.Run(async () =>
+            {
+                using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
+                var response = await invoker.SendAsync(request, CancellationToken.None);
+                await response.Content.LoadIntoBufferAsync();
+                return response;
+            })
+            .GetAwaiter()
+            .GetResult();
+
+    static HttpRequestMessage Copy(HttpRequestMessage request, byte[]? body)
+    {
+        var copy = new HttpRequestMessage(request.Method, request.RequestUri)
+        {
+            Content = new ByteArrayContent(body ?? []),
+        };
+        foreach (var (name, values) in request.Headers)
+            copy.Headers.TryAddWithoutValidation(name, values);
+        return copy;
+    }
+}

@@ -1,0 +1,58 @@
+using System.CommandLine;
+using Copperpot.Backend;
+
+namespace Copperpot.Workbench;
+
+static class ServeCommand
+{
+    public static Command Create()
+    {
+        var port = new Option<ushort>("--port")
+        {
+            Description = "The port on 127.0.0.1; 0 takes a free one.",
+            DefaultValueFactory = _ => 7080,
+        };
+        var database = new Option<FileInfo>("--database")
+        {
+            Description = "The server's SQLite file.",
+            DefaultValueFactory = _ => new FileInfo(DefaultDatabase),
+        };
+
+        var command = new Command("serve", "Runs the local server over HTTP, for this machine only.")
+        {
+            port,
+            database,
+        };
+        command.SetAction(arguments => Serve(arguments.GetValue(port), arguments.GetRequiredValue(database).FullName));
+        return command;
+    }
+
+    static string DefaultDatabase =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Copperpot",
+            "server",
+            "served.db"
+        );
+
+    static int Serve(int port, string database)
+    {
+        try
+        {
+            using var server = new LocalServer(database, TimeProvider.System);
+            using var loopback = new LoopbackServer(server, port);
+            Console.WriteLine($"Serving {database} at {loopback.Address}");
+            loopback.WaitForShutdown();
+            return 0;
+        }
+        catch (Exception error)
+            when (error is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+}
