@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Copperpot.Host;
 
-sealed class ContentLibrary : EngineService
+sealed partial class ContentLibrary : EngineService
 {
     public const string Resources = "resources/";
 
@@ -77,21 +77,15 @@ sealed class ContentLibrary : EngineService
         var (stem, fragment) = path.Split('#', 2) is [var before, var after] ? (before, after) : (path, "");
         foreach (var (method, extension) in LoadersOf(type))
         {
-            if (
-                !Files.TryGetValue(
-                    stem.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? stem : stem + extension,
-                    out var file
-                )
-            )
+            var name = stem.EndsWith(extension, StringComparison.OrdinalIgnoreCase) ? stem : stem + extension;
+            if (Locate(name) is not var (file, fullPath))
                 continue;
 
             // Every spelling of a path, and every base type asked for, gives the same object.
             var exact = type.IsAssignableFrom(method.ReturnType) ? method.ReturnType : type;
-            var key = (exact, file, fragment.ToUpperInvariant());
+            var key = (exact, fullPath, fragment.ToUpperInvariant());
             if (!read.TryGetValue(key, out var asset))
-                read[key] = asset = Read(
-                    new ContentFile(file, Path.Combine(Disk.ContentFolder, file), fragment, exact)
-                );
+                read[key] = asset = Read(new ContentFile(file, fullPath, fragment, exact));
             if (asset != null)
                 return asset;
         }

@@ -9,6 +9,9 @@ public class Template(Func<Node> build) : Asset
     /// <summary>A dormant instance, for reading what the template holds without creating it.</summary>
     public Node Prototype => field ??= BuildDormant(build);
 
+    /// <summary>Has the last word on each new tree, before any of its hooks runs.</summary>
+    public Action<Node>? Finish { get; set; }
+
     internal static bool IsBuilding => buildDepth > 0;
 
     /// <summary>Creates the tree with its local placement under the parent, or in the active scene.</summary>
@@ -55,6 +58,7 @@ public class Template(Func<Node> build) : Asset
         var root = BuildDormant(build);
         if (Name.Length > 0)
             root.Name = Name;
+        Finish?.Invoke(root);
         return root;
     }
 }

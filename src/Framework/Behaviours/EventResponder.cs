@@ -1,0 +1,19 @@
+namespace Copperpot.Framework;
+
+/// <summary>While enabled, runs a callback at every event of the named class.</summary>
+public class EventResponder : TrellisCoreBehaviour
+{
+    [SelectType(typeof(IGameEvent))]
+    public string eventType = "";
+    public Action? onDispatch;
+
+    Type Type => field ??= Reflection.RequireType(eventType);
+
+    static IEventRegistry Registry => Services.Container.Resolve<IEventService>().Persistent;
+
+    protected override void OnEnabled() => Registry.AddEventHandler(Type, Respond);
+
+    protected override void OnDisabled() => Registry.RemoveEventHandler(Type, Respond);
+
+    void Respond() => onDispatch?.Invoke();
+}

@@ -1,0 +1,7 @@
+namespace Copperpot.Framework;
+
+public interface IServicesContainer
+{
+    /// <summary>Makes the single instance bound last a root, which start-up builds unasked.</summary>
+    void NonLazy();
+}

@@ -1,0 +1,69 @@
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Copperpot.Framework;
+
+/// <summary>Finds the program's classes. Nothing is cached, so keep these calls out of the frame.</summary>
+public static class Reflection
+{
+    public static IEnumerable<Type> GetAllTypes() =>
+        AssemblyLoadContext.GetLoadContext(typeof(Reflection).Assembly)!.Assemblies.SelectMany(TypesOf);
+
+    public static IEnumerable<Type> GetDerivedTypes<T>(Func<Type, bool> predicate) =>
+        GetDerivedTypes(typeof(T), predicate);
+
+    /// <summary>Includes the base type itself when the predicate accepts it.</summary>
+    public static IEnumerable<Type> GetDerivedTypes(Type baseType, Func<Type, bool> predicate) =>
+        GetAllTypes().Where(type => baseType.IsAssignableFrom(type) && predicate(type));
+
+    public static IEnumerable<Type> GetConcreteTypes<T>() => GetConcreteTypes(typeof(T));
+
+    public static IEnumerable<Type> GetConcreteTypes(Type baseType) => GetDerivedTypes(baseType, IsConcrete);
+
+    public static IEnumerable<Type> GetDerivedInterfaces<T>() => GetDerivedTypes<T>(type => type.IsInterface);
+
+    public static bool IsConcrete(Type type) => type is { IsAbstract: false, IsInterface: false };
+
+    public static IEnumerable<MethodInfo> GetAllMethodsWithAttribute<T>(BindingFlags bindingFlags)
+        where T : Attribute =>
+        GetAllTypes().SelectMany(type => type.GetMethods(bindingFlags)).Where(method => method.IsDefined(typeof(T)));
+
+    /// <summary>The name of the first public static field of <typeparamref name="T"/> that holds the item.</summary>
+    public static string? GetStringFromProperty<T, TValue>(TValue item) =>
+        typeof(T)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(field => Equals(field.GetValue(null), item))
+            ?.Name;
+
+    public static T? Instantiate<T>(string typeName)
+        where T : class => Activator.CreateInstance(RequireType(typeName)) as T;
+
+    public static IEnumerable<T?> InstantiateAll<T>(IEnumerable<string> typeNames)
+        where T : class => typeNames.Select(Instantiate<T>);
+
+    /// <summary>The form in which settings name a class.</summary>
+    public static string GetTrellisFriendlyTypeName(Type type) => $"{type.FullName}, {type.Assembly.GetName().Name}";
+
+    public static string GetTrellisFriendlyTypeName<T>() => GetTrellisFriendlyTypeName(typeof(T));
+
+    /// <summary>Accepts a full name with or without its assembly.</summary>
+    public static Type? FindType(string? typeName) =>
+        string.IsNullOrEmpty(typeName)
+            ? null
+            : Type.GetType(typeName) ?? GetAllTypes().FirstOrDefault(type => type.FullName == typeName);
+
+    public static Type RequireType(string? typeName) =>
+        FindType(typeName) ?? throw new TypeLoadException($"There is no type named '{typeName}'.");
+
+    static Type[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException)
+        {
+            return [];
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Copperpot.Framework;
+
+public class EventDispatcherInstaller : AbstractServiceInstaller<IEventService, EventDispatcher>
+{
+    [SelectType(typeof(IEventRegistry))]
+    public List<string> strategies = [Reflection.GetTrellisFriendlyTypeName<TransientEventRegistry>()];
+
+    [SelectType(typeof(IEventRegistry))]
+    public string defaultDispatcher = Reflection.GetTrellisFriendlyTypeName<PersistentEventRegistry>();
+
+    protected override void BindService()
+    {
+        base.BindService();
+        Services.Bind<IEventFactory, PooledEventFactory>(Services.Lifecycle.SingleInstance);
+    }
+
+    protected override void SetConfigurationObject()
+    {
+        var config = Services.GetServiceConfigurationObject<IEventService, EventDispatcher.Config>();
+        config.customRegistries = strategies.ConvertAll(Reflection.FindType);
+        config.defaultRegistry = Reflection.FindType(defaultDispatcher);
+    }
+}

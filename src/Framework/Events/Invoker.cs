@@ -1,0 +1,28 @@
+namespace Copperpot.Framework;
+
+/// <summary>One registration on the event bus.</summary>
+public abstract class Invoker
+{
+    public abstract Delegate Target { get; }
+
+    public abstract void Invoke(IGameEvent gameEvent);
+}
+
+internal sealed class ParameterlessInvoker : Invoker
+{
+    public Action Handler { get; set; } = null!;
+
+    public override Delegate Target => Handler;
+
+    public override void Invoke(IGameEvent gameEvent) => Handler();
+}
+
+internal sealed class SpecificInvoker<T> : Invoker
+    where T : IGameEvent
+{
+    public Action<T> Handler { get; set; } = null!;
+
+    public override Delegate Target => Handler;
+
+    public override void Invoke(IGameEvent gameEvent) => Handler((T)gameEvent);
+}

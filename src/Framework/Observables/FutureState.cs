@@ -1,0 +1,8 @@
+namespace Copperpot.Framework;
+
+public enum FutureState
+{
+    InProgress,
+    Complete,
+    Cancelled,
+}

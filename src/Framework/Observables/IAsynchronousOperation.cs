@@ -1,0 +1,6 @@
+namespace Copperpot.Framework;
+
+public interface IAsynchronousOperation
+{
+    bool Complete { get; }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using Newtonsoft.Json;
+
+namespace Copperpot.Framework;
+
+public interface IGameObjectDefinition<out TType>
+{
+    TType Type { get; }
+
+    WeakReference Prefab { get; }
+}
+
+public interface IScriptableFactory<in TType, out TDefinition>
+    where TDefinition : IGameObjectDefinition<TType>
+{
+    IEnumerable<TDefinition> DefinitionsMap { get; }
+
+    /// <summary>Gives null when the template cannot be loaded.</summary>
+    Future<Node?> CreateByType(TType type);
+
+    TDefinition GetDefinitionByType(TType type);
+}
+
+/// <summary>Turns a constant type id into a new tree of the template that the id's definition names.</summary>
+[JsonObject]
+public abstract class ScriptableFactory<TType, TDefinition>
+    : SettingsAsset,
+        IScriptableFactory<TType, TDefinition>,
+        IEnumerable<TDefinition>
+    where TType : notnull
+    where TDefinition : IGameObjectDefinition<TType>
+{
+    public List<TDefinition> definitions = [];
+
+    Dictionary<TType, TDefinition>? definitionLookup;
+    IAssetService? assetService;
+
+    public virtual IEnumerable<TDefinition> DefinitionsMap => definitions;
+
+    protected IAssetService AssetService => Services.Container.Resolve(ref assetService);
+
+    public virtual TDefinition GetDefinitionByType(TType type) =>
+        (definitionLookup ??= definitions.ToDictionary(definition => definition.Type))[type];
+
+    public virtual Future<Node?> CreateByType(TType type)
+    {
+        var result = new Future<Node?>();
+        AssetService
+            .Load<Template>(GetDefinitionByType(type).Prefab)
+            .WithValue(template => result.Value = template is null ? null : InstantiatePrefab(template));
+        return result;
+    }
+
+    public IEnumerator<TDefinition> GetEnumerator() => definitions.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    protected virtual Node InstantiatePrefab(Template asset) => asset.Create();
+}
