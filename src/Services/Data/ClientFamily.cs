@@ -9,7 +9,7 @@ public sealed class ClientFamily : IDataFamily
     public static Exception Error(string message, string? path, Exception? inner) =>
         new DataError(message, path, inner);
 
-    public static void LogDeltaError(string message) => System.Diagnostics.Trace.TraceError(message);
+    public static void LogDeltaError(string message) => LoggerFactory.GetLogger<Data>().Error(message);
 
-    public static void LogJsonInfo(string message) => System.Diagnostics.Trace.TraceInformation(message);
+    public static void LogJsonInfo(string message) => LoggerFactory.GetLogger<JSON>().Info(message);
 }

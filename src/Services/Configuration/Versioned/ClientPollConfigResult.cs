@@ -1,0 +1,12 @@
+namespace zr.configuration;
+
+public sealed record ClientPollConfigResult(bool Error, string Message, ClientPollConfigResult.Code ResultCode)
+{
+    public enum Code
+    {
+        Success,
+        Timeout,
+        RequestFailed,
+        RateLimitedReached,
+    }
+}
