@@ -1,5 +1,5 @@
 using System.CommandLine;
 using Copperpot.Workbench;
 
-var root = new RootCommand("The developers' commands.") { ServeCommand.Create() };
+var root = new RootCommand("The developers' commands.") { ArtCommand.Create(), ServeCommand.Create() };
 return root.Parse(args).Invoke();

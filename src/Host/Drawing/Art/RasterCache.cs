@@ -1,0 +1,129 @@
+namespace Copperpot.Host;
+
+/// <summary>Keeps each drawing's pixels at the few densities at which it is drawn.</summary>
+sealed class RasterCache(RasterStore store)
+{
+    /// <summary>The height of the screen on which one design pixel is one pixel.</summary>
+    public const float DesignHeight = 720f;
+
+    const int LongestSide = 4096;
+    const long PixelBudget = 96 << 20;
+    const int SweepInterval = 120;
+
+    // A tenth of enlargement cannot be seen, and keeps a breathing sprite on one raster.
+    const float Tolerance = 0.9f;
+
+    static readonly float[] Densities = [0.125f, 0.25f, 0.375f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 3f, 4f, 6f, 8f];
+
+    readonly Dictionary<Artwork, Raster?[]> rasters = [];
+    readonly TaskFactory workers = new(
+        new ConcurrentExclusiveSchedulerPair(
+            TaskScheduler.Default,
+            Math.Max(1, Environment.ProcessorCount / 2)
+        ).ConcurrentScheduler
+    );
+    int frame;
+
+    /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
+    public bool AllowsStandIns { get; set; }
+
+    /// <param name="firstDensity">The least density of a first raster, for sprites that grow as they appear.</param>
+    public Texture Get(Artwork artwork, float density, float firstDensity)
+    {
+        var levels = LevelsOf(artwork);
+        var level = LevelFor(artwork, density);
+        if (levels[level] is { Pixels.IsValueCreated: true } ready)
+            return Use(ready);
+        if (!AllowsStandIns)
+            return Use(levels[level] ??= Plan(artwork, level));
+
+        if (Nearest(levels, level) is { } standIn)
+        {
+            Start(artwork, level);
+            return Use(standIn);
+        }
+
+        var planned = Array.FindLastIndex(levels, raster => raster is not null);
+        var first = planned >= 0 ? planned : Math.Max(level, LevelFor(artwork, firstDensity));
+        return Use(levels[first] ??= Plan(artwork, first));
+    }
+
+    public Task Prepare(Artwork artwork, float density) => Start(artwork, LevelFor(artwork, density));
+
+    public void EndFrame()
+    {
+        if (++frame % SweepInterval != 0)
+            return;
+
+        long pixels = 0;
+        foreach (var levels in rasters.Values)
+        foreach (var raster in levels)
+            pixels += raster?.Area ?? 0;
+        if (pixels > PixelBudget)
+            DropOldest(pixels - PixelBudget * 3 / 4);
+    }
+
+    static int LevelFor(Artwork artwork, float density)
+    {
+        var limit = LongestSide / MathF.Max(artwork.Size.X, artwork.Size.Y);
+        var level = 0;
+        while (level + 1 < Densities.Length && Densities[level] < density * Tolerance && Densities[level + 1] <= limit)
+            level++;
+        return level;
+    }
+
+    static Raster? Nearest(Raster?[] levels, int level)
+    {
+        for (var sharper = level; sharper < levels.Length; sharper++)
+            if (levels[sharper] is { Pixels.IsValueCreated: true } raster)
+                return raster;
+        return Array.FindLast(levels, raster => raster is { Pixels.IsValueCreated: true });
+    }
+
+    Raster?[] LevelsOf(Artwork artwork) =>
+        rasters.TryGetValue(artwork, out var levels) ? levels : rasters[artwork] = new Raster?[Densities.Length];
+
+    Raster Plan(Artwork artwork, int level)
+    {
+        var width = Math.Max(1, Maths.RoundToInt(artwork.Size.X * Densities[level]));
+        var height = Math.Max(1, Maths.RoundToInt(artwork.Size.Y * Densities[level]));
+        return new Raster(new Lazy<Texture>(() => store.Fetch(artwork, width, height)), width * height)
+        {
+            LastUsed = frame,
+        };
+    }
+
+    Task Start(Artwork artwork, int level)
+    {
+        var raster = LevelsOf(artwork)[level] ??= Plan(artwork, level);
+        return raster.Work ??= workers.StartNew(static pixels => ((Lazy<Texture>)pixels!).Value, raster.Pixels);
+    }
+
+    Texture Use(Raster raster)
+    {
+        raster.LastUsed = frame;
+        return raster.Pixels.Value;
+    }
+
+    void DropOldest(long excess)
+    {
+        var idle =
+            from levels in rasters.Values
+            from raster in levels.OfType<Raster>()
+            where frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated
+            orderby raster.LastUsed
+            select (levels, raster);
+        foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))
+        {
+            levels[Array.IndexOf(levels, raster)] = null;
+            raster.Pixels.Value.MarkChanged();
+            excess -= raster.Area;
+        }
+    }
+
+    sealed record Raster(Lazy<Texture> Pixels, int Area)
+    {
+        public Task? Work { get; set; }
+        public int LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+/// <summary>Draws each camera's renderers from back to front, and then the overlays.</summary>
+sealed class Compositor : EngineService
+{
+    readonly Painter painter;
+
+    // One stack for all depths: a group's members are sorted above the entries of the level that holds the group.
+    readonly List<Entry> entries = [];
+    readonly List<Camera> byDepth = [];
+    readonly HashSet<string> reportedFaults = [];
+    Vector3 viewDirection;
+
+    public Compositor()
+    {
+        Rasters = new RasterCache(Store);
+        painter = new Painter(Rasters);
+    }
+
+    public RasterStore Store { get; } = new();
+    public RasterCache Rasters { get; }
+    public List<Camera> Cameras { get; } = [];
+    public List<SpriteMask> Masks { get; } = [];
+    public string[] SortingLayers { get; set; } = [Sortable.DefaultLayer];
+
+    public int RankOf(string layer) =>
+        Array.IndexOf(SortingLayers, layer) is >= 0 and var rank
+            ? rank
+            : Array.IndexOf(SortingLayers, Sortable.DefaultLayer);
+
+    public void Render(SKCanvas canvas, Texture? pixels, SKRectI area)
+    {
+        SortCameras();
+        foreach (var camera in byDepth)
+        {
+            if (camera.Target is not { } target)
+                continue;
+            painter.Begin(target.Canvas, target, target.Area);
+            target.Canvas.Clear(camera.Clears ? Painter.ToSkia(camera.ClearColor) : SKColors.Transparent);
+            DrawView(camera);
+            painter.End();
+        }
+
+        // Whatever comes before the last camera that clears would be wiped out.
+        var first = byDepth.FindLastIndex(static camera => camera is { Target: null, Clears: true });
+        painter.Begin(canvas, pixels, area);
+        canvas.Clear(first < 0 ? SKColors.Black : Painter.ToSkia(byDepth[first].ClearColor.WithAlpha(1f)));
+        for (var i = Math.Max(first, 0); i < byDepth.Count; i++)
+        {
+            if (byDepth[i].Target is null)
+                DrawView(byDepth[i]);
+        }
+        DrawView(null);
+        painter.End();
+        Rasters.EndFrame();
+    }
+
+    void SortCameras()
+    {
+        byDepth.Clear();
+        foreach (var camera in Cameras)
+        {
+            var place = byDepth.Count;
+            while (place > 0 && byDepth[place - 1].Depth > camera.Depth)
+                place--;
+            byDepth.Insert(place, camera);
+        }
+    }
+
+    void DrawView(Camera? camera)
+    {
+        painter.LookThrough(camera);
+        viewDirection = camera?.Node.Forward ?? Vector3.Zero;
+        var scenes = Stage.Scenes;
+        for (var i = 0; i < scenes.Count; i++)
+            CollectAll(scenes[i].Roots);
+        CollectAll(Stage.PersistentScene.Roots);
+        DrawFrom(0);
+    }
+
+    void CollectAll(IReadOnlyList<Node> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveInHierarchy)
+                continue;
+            if (painter.Camera is not null && GroupOn(node) is { } group)
+                Add(group);
+            else
+                CollectMembers(node);
+        }
+    }
+
+    void CollectMembers(Node node)
+    {
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Renderer { IsActiveAndEnabled: true } renderer && renderer.IsDrawnBy(painter.Camera))
+                Add(renderer);
+        }
+        CollectAll(node.Children);
+    }
+
+    static SortingGroup? GroupOn(Node node)
+    {
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is SortingGroup { IsActiveAndEnabled: true } group)
+                return group;
+        }
+        return null;
+    }
+
+    void Add(Sortable item)
+    {
+        // In steps, so that rounding cannot reorder what stands at one distance.
+        var distance = MathF.Round(Vector3.Dot(item.Node.Position, viewDirection) * 1024f);
+        entries.Add(new Entry(item, RankOf(item.SortingLayer), item.SortingOrder, distance, entries.Count));
+    }
+
+    void DrawFrom(int start)
+    {
+        var end = entries.Count;
+        CollectionsMarshal.AsSpan(entries)[start..].Sort();
+        for (var i = start; i < end; i++)
+        {
+            if (entries[i].Item is Renderer renderer)
+            {
+                Draw(renderer);
+                continue;
+            }
+            CollectMembers(entries[i].Item.Node);
+            DrawFrom(end);
+        }
+        entries.RemoveRange(start, end - start);
+    }
+
+    void Draw(Renderer renderer)
+    {
+        try
+        {
+            if (renderer.Masking == Masking.Inside)
+                DrawInsideMasks(renderer);
+            else
+                DrawOutsideMasks(renderer);
+        }
+        catch (Exception exception)
+        {
+            // The same fault would come again in every frame.
+            if (reportedFaults.Add(exception.Message))
+                HostLog.Exception(exception);
+        }
+        painter.PopAllClips();
+    }
+
+    void DrawInsideMasks(Renderer renderer)
+    {
+        foreach (var mask in Masks)
+        {
+            if (!mask.Affects(renderer))
+                continue;
+            mask.Clip(painter, outside: false);
+            DrawPlaced(renderer);
+            painter.PopClip();
+        }
+    }
+
+    void DrawOutsideMasks(Renderer renderer)
+    {
+        for (var i = 0; renderer.Masking == Masking.Outside && i < Masks.Count; i++)
+        {
+            if (Masks[i].Affects(renderer))
+                Masks[i].Clip(painter, outside: true);
+        }
+        DrawPlaced(renderer);
+    }
+
+    void DrawPlaced(Renderer renderer)
+    {
+        painter.SetTransform(renderer.Node.LocalToWorld);
+        renderer.Draw(painter);
+    }
+
+    readonly record struct Entry(Sortable Item, int Layer, int Order, float Distance, int Sequence) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            Layer != other.Layer ? Layer.CompareTo(other.Layer)
+            : Order != other.Order ? Order.CompareTo(other.Order)
+            : Distance != other.Distance ? other.Distance.CompareTo(Distance)
+            : Sequence.CompareTo(other.Sequence);
+    }
+}

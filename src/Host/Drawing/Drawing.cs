@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+/// <summary>Makes the picture of the present frame. Nothing is drawn or rasterised until someone asks.</summary>
+public static class Drawing
+{
+    static Compositor Compositor => Engine.Current.Service<Compositor>();
+
+    /// <summary>Names the sorting layers from back to front. Any other name sorts as <see cref="Sortable.DefaultLayer"/>.</summary>
+    public static void DefineSortingLayers(params string[] names) => Compositor.SortingLayers = names;
+
+    /// <summary>A layer's place from the back.</summary>
+    public static int RankOf(string sortingLayer) => Compositor.RankOf(sortingLayer);
+
+    /// <summary>
+    /// For a live window: rasters are kept on disk, <see cref="Prewarm"/> works, and a sprite whose scale has changed
+    /// is redrawn on a worker thread. Without this every picture is exact and depends on no timing.
+    /// </summary>
+    public static void RasteriseInBackground()
+    {
+        Compositor.Store.KeepIn(Path.Combine(Disk.CacheFolder, "art"));
+        Compositor.Rasters.AllowsStandIns = true;
+    }
+
+    /// <summary>Rasterises sprites ahead of use, at <paramref name="scale"/> times their design size. Done at once with no window.</summary>
+    public static Operation Prewarm(IEnumerable<Sprite> sprites, float scale = 1f)
+    {
+        var rasters = Compositor.Rasters;
+        var density = scale * Display.Height / RasterCache.DesignHeight;
+        return new Warmup(
+            rasters.AllowsStandIns ? [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density))] : []
+        );
+    }
+
+    /// <summary>Prewarms every sprite of the SVG files under a content folder.</summary>
+    public static Operation PrewarmFolder(string folder, float scale = 1f) =>
+        Prewarm(
+            Compositor.Rasters.AllowsStandIns
+                ? Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites)
+                : [],
+            scale
+        );
+
+    /// <summary>Draws the frame over the whole texture, on the CPU.</summary>
+    public static void Render(Texture target) => Compositor.Render(target.Canvas, target, target.Area);
+
+    /// <summary>Draws the frame into a part of a canvas, wholly through Skia.</summary>
+    public static void Render(SKCanvas canvas, SKRectI area) => Compositor.Render(canvas, null, area);
+
+    /// <summary>The frame as a new texture of the display's size.</summary>
+    public static Texture Capture()
+    {
+        var picture = new Texture(Display.Width, Display.Height);
+        Render(picture);
+        return picture;
+    }
+
+    /// <summary>A sprite's own pixels, at exactly <paramref name="scale"/> times its design size.</summary>
+    public static Texture Rasterise(Sprite sprite, float scale)
+    {
+        var size = Vector2.Max(sprite.Size * scale, Vector2.One);
+        var texture = new Texture(Maths.RoundToInt(size.X), Maths.RoundToInt(size.Y));
+        sprite.Artwork.Rasterise(texture);
+        return texture;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Copperpot.Host;
+
+public enum Blend
+{
+    Normal,
+    Additive,
+}

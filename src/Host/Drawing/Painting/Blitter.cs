@@ -1,0 +1,222 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+/// <summary>
+/// Draws one texture into another, a vector of pixels at a time. Skia's CPU back end is some ten times slower once a
+/// picture is tinted, faded, turned or seen in perspective, which is most of what a game draws.
+/// </summary>
+readonly unsafe struct Blitter
+{
+    const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
+    const MethodImplOptions Inline = MethodImplOptions.AggressiveInlining;
+    const uint EvenBytes = 0x00FF00FF;
+
+    readonly Texture target;
+    readonly Texture source;
+    readonly SKMatrix toTexel;
+    readonly uint tintBlueRed;
+    readonly uint tintGreenAlpha;
+    readonly bool additive;
+
+    /// <param name="toTexel">Takes target pixels to source pixels, with a positive w in front of the camera.</param>
+    public Blitter(Texture target, Texture source, in SKMatrix toTexel, Color tint, Blend blend)
+    {
+        (this.target, this.source, this.toTexel) = (target, source, toTexel);
+        var alpha = Maths.Clamp01(tint.A);
+        tintBlueRed = Factor(tint.B) | Factor(tint.R) << 16;
+        tintGreenAlpha = Factor(tint.G) | Factor(1f) << 16;
+        additive = blend == Blend.Additive;
+
+        uint Factor(float channel) => (uint)(Maths.Clamp01(channel) * alpha * 256f + 0.5f);
+    }
+
+    /// <summary>Fills the pixels whose centres see <paramref name="part"/>, so that neighbours leave no seam.</summary>
+    [MethodImpl(Hot)]
+    public void FillPart(SKRect part, SKRectI clip)
+    {
+        var m = toTexel;
+        var (u, v, w) = (
+            new Vector3(m.ScaleX, m.SkewX, m.TransX),
+            new Vector3(m.SkewY, m.ScaleY, m.TransY),
+            new Vector3(m.Persp0, m.Persp1, m.Persp2)
+        );
+        ReadOnlySpan<Vector3> edges = [u - part.Left * w, part.Right * w - u, v - part.Top * w, part.Bottom * w - v];
+        var aligned = IsWholePixelShift(m) && part == new SKRect(0, 0, source.Width, source.Height);
+
+        for (var y = clip.Top; y < clip.Bottom; y++)
+        {
+            float from = clip.Left,
+                to = clip.Right;
+            foreach (var edge in edges)
+            {
+                // The nudge decides the tie when an edge runs exactly through pixel centres.
+                var offset = edge.Y * (y + 0.503f) + edge.Z;
+                if (edge.X > 0f)
+                    from = MathF.Max(from, -offset / edge.X);
+                else if (edge.X < 0f)
+                    to = MathF.Min(to, -offset / edge.X);
+                else if (offset < 0f)
+                    to = float.MinValue;
+            }
+
+            if (!(from < to))
+                continue;
+            if (aligned)
+                CopyRow(y, FirstPixel(from), FirstPixel(to));
+            else
+                SampleRow(y, FirstPixel(from), FirstPixel(to), repeat: false);
+        }
+    }
+
+    /// <summary>Fills a polygon given in target pixels with the source repeated endlessly.</summary>
+    [MethodImpl(Hot)]
+    public void FillTiled(ReadOnlySpan<Vector2> polygon, SKRectI clip)
+    {
+        Span<float> crossings = stackalloc float[polygon.Length];
+        for (var y = clip.Top; y < clip.Bottom; y++)
+        {
+            var count = 0;
+            var centre = y + 0.5f;
+            var a = polygon[^1];
+            foreach (var b in polygon)
+            {
+                if (a.Y <= centre != b.Y <= centre)
+                {
+                    var x = a.X + (centre - a.Y) / (b.Y - a.Y) * (b.X - a.X);
+                    crossings[count++] = Math.Clamp(x, clip.Left, clip.Right);
+                }
+                a = b;
+            }
+
+            crossings[..count].Sort();
+            for (var i = 0; i + 1 < count; i += 2)
+                SampleRow(y, FirstPixel(crossings[i]), FirstPixel(crossings[i + 1]), repeat: true);
+        }
+    }
+
+    static int FirstPixel(float x) => (int)MathF.Ceiling(x - 0.503f);
+
+    static bool IsWholePixelShift(in SKMatrix m) =>
+        (m.SkewX, m.SkewY, m.Persp0, m.Persp1) == (0f, 0f, 0f, 0f)
+        && MathF.Abs(m.ScaleX - 1f) + MathF.Abs(m.ScaleY - 1f) + MathF.Abs(m.Persp2 - 1f) < 2e-5f
+        && MathF.Abs(m.TransX - MathF.Round(m.TransX)) + MathF.Abs(m.TransY - MathF.Round(m.TransY)) < 0.05f;
+
+    [MethodImpl(Hot)]
+    void CopyRow(int y, int from, int to)
+    {
+        var row = target.Address + y * target.Width;
+        var texels = source.Address + (y + (int)MathF.Round(toTexel.TransY)) * source.Width;
+        texels += (int)MathF.Round(toTexel.TransX);
+        for (var x = from; x < to; x += Vector<uint>.Count)
+        {
+            var pixels = Vector.Load(texels + x);
+            if (pixels != Vector<uint>.Zero)
+                Compose(row + x, Even(pixels), Odd(pixels), to - x);
+        }
+    }
+
+    [MethodImpl(Hot)]
+    void SampleRow(int y, int from, int to, bool repeat)
+    {
+        var m = toTexel;
+        var centre = y + 0.5f;
+        var u0 = new Vector<float>(m.SkewX * centre + m.TransX);
+        var v0 = new Vector<float>(m.ScaleY * centre + m.TransY);
+        var w0 = new Vector<float>(m.Persp1 * centre + m.Persp2);
+        var (width, height) = (source.Width, source.Height);
+        var texels = source.Address;
+        var row = target.Address + y * target.Width;
+
+        for (var x = from; x < to; x += Vector<uint>.Count)
+        {
+            var xs = Vector<float>.Indices + new Vector<float>(x + 0.5f);
+            var perW = Vector<float>.One / (w0 + xs * m.Persp0);
+            var u = (u0 + xs * m.ScaleX) * perW;
+            var v = (v0 + xs * m.SkewY) * perW;
+            if (repeat)
+            {
+                u -= Vector.Floor(u * (1f / width)) * width;
+                v -= Vector.Floor(v * (1f / height)) * height;
+            }
+
+            var column = FixedPoint(u, width);
+            var line = FixedPoint(v, height);
+            var index = (line >> 8) * width + (column >> 8);
+            var a = Gather(texels, index);
+            var b = Gather(texels + 1, index);
+            var c = Gather(texels + width, index);
+            var d = Gather(texels + width + 1, index);
+            if ((a | b | c | d) == Vector<uint>.Zero)
+                continue;
+
+            var across = Twice(Vector.AsVectorUInt32(column) & new Vector<uint>(255));
+            var down = Twice(Vector.AsVectorUInt32(line) & new Vector<uint>(255));
+            Compose(
+                row + x,
+                Mix(Mix(Even(a), Even(b), across), Mix(Even(c), Even(d), across), down),
+                Mix(Mix(Odd(a), Odd(b), across), Mix(Odd(c), Odd(d), across), down),
+                to - x
+            );
+        }
+    }
+
+    [MethodImpl(Inline)]
+    void Compose(uint* pixels, Vector<ushort> blueRed, Vector<ushort> greenAlpha, int remaining)
+    {
+        blueRed = blueRed * Vector.AsVectorUInt16(new Vector<uint>(tintBlueRed)) >> 8;
+        greenAlpha = greenAlpha * Vector.AsVectorUInt16(new Vector<uint>(tintGreenAlpha)) >> 8;
+
+        var old = Vector.Load(pixels);
+        var under = old;
+        if (!additive)
+        {
+            var keep = new Vector<ushort>(256) - Twice(Vector.AsVectorUInt32(greenAlpha) >> 16);
+            under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
+        }
+
+        var sum = Vector.AddSaturate(Vector.AsVectorByte(Join(blueRed, greenAlpha)), Vector.AsVectorByte(under));
+        var inRow = Vector.LessThan(Vector<int>.Indices, new Vector<int>(remaining));
+        Vector.ConditionalSelect(Vector.AsVectorUInt32(inRow), Vector.AsVectorUInt32(sum), old).Store(pixels);
+    }
+
+    /// <summary>The texel to the left of or above a position, and in the low byte the way to the next one.</summary>
+    [MethodImpl(Inline)]
+    static Vector<int> FixedPoint(Vector<float> position, int size) =>
+        Vector.Clamp(
+            Vector.ConvertToInt32Native(position * 256f - new Vector<float>(127.5f)),
+            Vector<int>.Zero,
+            new Vector<int>((size - 1) << 8)
+        );
+
+    [MethodImpl(Inline)]
+    static Vector<uint> Gather(uint* texels, Vector<int> index)
+    {
+        if (Avx2.IsSupported && Vector<uint>.Count == Vector256<uint>.Count)
+            return Avx2.GatherVector256(texels, index.AsVector256(), sizeof(uint)).AsVector();
+
+        var gathered = Vector<uint>.Zero;
+        for (var lane = 0; lane < Vector<uint>.Count; lane++)
+            ((uint*)&gathered)[lane] = texels[index[lane]];
+        return gathered;
+    }
+
+    [MethodImpl(Inline)]
+    static Vector<ushort> Mix(Vector<ushort> from, Vector<ushort> to, Vector<ushort> share) =>
+        (from << 8) + (to - from) * share >> 8;
+
+    [MethodImpl(Inline)]
+    static Vector<ushort> Even(Vector<uint> pixels) => Vector.AsVectorUInt16(pixels & new Vector<uint>(EvenBytes));
+
+    [MethodImpl(Inline)]
+    static Vector<ushort> Odd(Vector<uint> pixels) => Vector.AsVectorUInt16(pixels) >> 8;
+
+    [MethodImpl(Inline)]
+    static Vector<uint> Join(Vector<ushort> even, Vector<ushort> odd) => Vector.AsVectorUInt32(even | odd << 8);
+
+    [MethodImpl(Inline)]
+    static Vector<ushort> Twice(Vector<uint> low) => Vector.AsVectorUInt16(low | low << 16);
+}

@@ -1,0 +1,278 @@
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+/// <summary>
+/// Draws flat things placed in space. Rectangles and points are in the local x-y plane (y up) of the transform last
+/// given to <see cref="SetTransform"/>.
+/// </summary>
+public sealed partial class Painter
+{
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    readonly RasterCache rasters;
+    readonly SKPaint paint = new();
+    readonly SKRoundRect rounded = new();
+    readonly Stack<(SKRectI Bounds, bool Shaped)> outerClips = new();
+    readonly SKRect[] atlasPart = new SKRect[1];
+    readonly SKRotationScaleMatrix[] atlasPlace = [SKRotationScaleMatrix.Identity];
+    readonly SKColor[] atlasTint = new SKColor[1];
+    SKCanvas canvas = null!;
+    Texture? target;
+    Vector2 origin;
+    float facingScale;
+    SKMatrix toPixels;
+    (SKRectI Bounds, bool Shaped) clip;
+
+    internal Painter(RasterCache rasters) => this.rasters = rasters;
+
+    /// <summary>The size in pixels of the picture being drawn.</summary>
+    public Vector2 Size { get; private set; }
+
+    /// <summary>The camera being drawn; none for overlays, whose world is the screen's pixels with y up.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>
+    /// Skia's canvas under the present transform and clip, for what the painter cannot draw. Do not open layers on it:
+    /// on the CPU the painter writes straight to the pixels.
+    /// </summary>
+    public SKCanvas Canvas
+    {
+        get
+        {
+            canvas.SetMatrix(in toPixels);
+            return canvas;
+        }
+    }
+
+    /// <summary>How many pixels one local unit covers at the local origin.</summary>
+    public float PixelsPerUnit => Larger(ScaleAt(Vector2.Zero));
+
+    Matrix4x4 WorldToPixels { get; set; }
+
+    // Null where Skia has to draw: on the GPU, and under a clip that is no upright rectangle.
+    Texture? DirectTarget => clip.Shaped ? null : target;
+
+    public static SKColor ToSkia(Color color) => new(color.ToArgb());
+
+    public void SetTransform(in Matrix4x4 localToWorld) => toPixels = Homography.OfPlane(localToWorld * WorldToPixels);
+
+    /// <summary>Whether any of the rectangle can fall inside the picture and the present clip.</summary>
+    public bool IsVisible(Rect rect) => !toPixels.Cover(ToSkia(rect), clip.Bounds).IsEmpty;
+
+    /// <summary>Stretches a sprite over a rectangle; a negative width or height mirrors it.</summary>
+    public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal)
+    {
+        if (tint.A > 0f && IsVisible(rect))
+            DrawTexture(RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size), rect, tint, blend);
+    }
+
+    /// <summary>Stretches only a sprite's middle; each design pixel of its borders is <paramref name="borderScale"/> units.</summary>
+    public void DrawSliced(Sprite sprite, Rect rect, float borderScale, Color tint, Blend blend = Blend.Normal)
+    {
+        if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f || !IsVisible(rect))
+            return;
+
+        var border = sprite.Border;
+        var texture = RasterFor(sprite, rect, new Vector2(borderScale));
+        var texels = new Vector2(texture.Width, texture.Height) / sprite.Size;
+        var fitX = MathF.Min(borderScale, rect.Width / (border.Left + border.Right));
+        var fitY = MathF.Min(borderScale, rect.Height / (border.Top + border.Bottom));
+        var (right, top) = (rect.X + rect.Width, rect.Y + rect.Height);
+        ReadOnlySpan<float> xs = [rect.X, rect.X + border.Left * fitX, right - border.Right * fitX, right];
+        ReadOnlySpan<float> ys = [top, top - border.Top * fitY, rect.Y + border.Bottom * fitY, rect.Y];
+        ReadOnlySpan<float> us = [0f, border.Left * texels.X, texture.Width - border.Right * texels.X, texture.Width];
+        ReadOnlySpan<float> vs = [0f, border.Top * texels.Y, texture.Height - border.Bottom * texels.Y, texture.Height];
+
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            var part = new SKRect(us[column], vs[row], us[column + 1], vs[row + 1]);
+            var place = new Rect(xs[column], ys[row + 1], xs[column + 1] - xs[column], ys[row] - ys[row + 1]);
+            DrawPart(texture, part, place, tint, blend);
+        }
+    }
+
+    public void DrawTexture(Texture texture, Rect rect, Color tint, Blend blend = Blend.Normal) =>
+        DrawPart(texture, new SKRect(0, 0, texture.Width, texture.Height), rect, tint, blend);
+
+    /// <summary>As <see cref="DrawTexture"/>, but a texture shown at its own size moves to whole pixels, and so stays crisp.</summary>
+    public void DrawOnPixelGrid(Texture texture, Rect rect, Color tint)
+    {
+        var placed = toPixels.After(rect.Width / texture.Width, -rect.Height / texture.Height, rect.X, rect.YMax);
+        var stretch = new Vector2(placed.ScaleX, placed.ScaleY) / placed.Persp2 - Vector2.One;
+        if (KeepsAxes && Larger(Vector2.Abs(stretch) * new Vector2(texture.Width, texture.Height)) < 0.5f)
+            placed = SKMatrix.CreateTranslation(
+                MathF.Round(placed.TransX / placed.Persp2),
+                MathF.Round(placed.TransY / placed.Persp2)
+            );
+        Blit(texture, new SKRect(0, 0, texture.Width, texture.Height), placed, tint, Blend.Normal);
+    }
+
+    public void FillRect(Rect rect, Color color, Blend blend = Blend.Normal)
+    {
+        if (color.A <= 0f)
+            return;
+        Prepare(ToSkia(color), blend, smoothEdges: !KeepsAxes);
+        Canvas.DrawRect(ToSkia(rect), paint);
+    }
+
+    /// <summary>Narrows drawing to a rectangle, or to all but it, until <see cref="PopClip"/>. Upright, square-cornered clips cost nothing.</summary>
+    public void PushClip(Rect rect, float cornerRadius = 0f, bool outside = false)
+    {
+        var area = ToSkia(rect);
+        var covered = toPixels.Cover(area, clip.Bounds);
+        SaveClip();
+        if (outside && covered.IsEmpty)
+            return;
+
+        var operation = outside ? SKClipOperation.Difference : SKClipOperation.Intersect;
+        if (cornerRadius > 0f)
+        {
+            rounded.SetRect(area, cornerRadius, cornerRadius);
+            Canvas.ClipRoundRect(rounded, operation, antialias: true);
+        }
+        else
+            Canvas.ClipRect(area, operation, antialias: !KeepsAxes);
+        ReadClip();
+    }
+
+    /// <summary>Narrows drawing to a shape until <see cref="PopClip"/>.</summary>
+    public void PushClip(SKPath shape)
+    {
+        SaveClip();
+        Canvas.ClipPath(shape, antialias: true);
+        ReadClip();
+    }
+
+    public void PopClip()
+    {
+        clip = outerClips.Pop();
+        canvas.Restore();
+    }
+
+    /// <summary>The sprite's pixels for drawing it over <paramref name="rect"/> with the given units to a design pixel.</summary>
+    internal Texture RasterFor(Sprite sprite, Rect rect, Vector2 unitsPerPixel)
+    {
+        var density = ScaleAt(NearestToMiddle(rect)) * Vector2.Abs(unitsPerPixel);
+        return rasters.Get(sprite.Artwork, Larger(density), Size.Y / RasterCache.DesignHeight);
+    }
+
+    internal void Begin(SKCanvas canvas, Texture? target, SKRectI area)
+    {
+        (this.canvas, this.target) = (canvas, target);
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(area);
+        Size = new Vector2(area.Width, area.Height);
+        origin = new Vector2(area.Left, area.Top);
+        ReadClip();
+    }
+
+    internal void LookThrough(Camera? camera)
+    {
+        Camera = camera;
+        var half = Size / 2f;
+        var toClip = camera?.WorldToClip(Size.X / Size.Y)
+            ?? Matrix4x4.CreateOrthographicOffCenter(0, Size.X, 0, Size.Y, 0, 1);
+        WorldToPixels =
+            toClip * Matrix4x4.CreateScale(half.X, -half.Y, 1f) * Matrix4x4.CreateTranslation((origin + half).WithZ());
+        facingScale = camera is null ? 1f : half.Y / camera.HalfHeightAt(1f);
+        SetTransform(Matrix4x4.Identity);
+    }
+
+    /// <summary>Undoes the clips of a renderer that failed half-way.</summary>
+    internal void PopAllClips()
+    {
+        while (outerClips.Count > 0)
+            PopClip();
+    }
+
+    internal void End()
+    {
+        canvas.Restore();
+        target?.MarkChanged();
+    }
+
+    bool KeepsAxes => toPixels.IsAffine && MathF.Abs(toPixels.SkewX) + MathF.Abs(toPixels.SkewY) < 1e-4f;
+
+    static float Larger(Vector2 pair) => MathF.Max(pair.X, pair.Y);
+
+    static SKRect ToSkia(Rect rect) => SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height).Standardized;
+
+    void SaveClip()
+    {
+        outerClips.Push(clip);
+        canvas.Save();
+    }
+
+    void ReadClip() => clip = (canvas.DeviceClipBounds, !canvas.IsClipRect);
+
+    void Prepare(SKColor color, Blend blend, bool smoothEdges)
+    {
+        paint.Color = color;
+        paint.BlendMode = blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        paint.IsAntialias = smoothEdges;
+    }
+
+    Vector2 ScaleAt(Vector2 point)
+    {
+        var m = toPixels;
+        var lifted = m.Lift(point.X, point.Y);
+        var pixel = lifted.Xy() / lifted.Z;
+        return new Vector2(
+                (new Vector2(m.ScaleX, m.SkewY) - pixel * m.Persp0).Length(),
+                (new Vector2(m.SkewX, m.ScaleY) - pixel * m.Persp1).Length()
+            ) / MathF.Abs(lifted.Z);
+    }
+
+    // A stretch of ground can reach behind the camera, so it is measured where the player looks at it.
+    Vector2 NearestToMiddle(Rect rect)
+    {
+        if (toPixels.IsAffine || !toPixels.TryReverse(out var toLocal))
+            return Vector2.Zero;
+        var area = ToSkia(rect);
+        var seen = toLocal.Lift(origin.X + Size.X / 2f, origin.Y + Size.Y / 2f);
+        return Vector2.Clamp(
+            seen.Xy() / seen.Z,
+            new Vector2(area.Left, area.Top),
+            new Vector2(area.Right, area.Bottom)
+        );
+    }
+
+    void DrawPart(Texture texture, SKRect part, Rect rect, Color tint, Blend blend)
+    {
+        if (part.Width <= 0f || part.Height <= 0f)
+            return;
+        var (scaleX, scaleY) = (rect.Width / part.Width, -rect.Height / part.Height);
+        var placed = toPixels.After(scaleX, scaleY, rect.X - part.Left * scaleX, rect.Y - part.Bottom * scaleY);
+        Blit(texture, part, placed, tint, blend);
+    }
+
+    void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend)
+    {
+        var covered = texelsToPixels.Cover(part, clip.Bounds);
+        if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
+            return;
+
+        if (DirectTarget is { } pixels)
+        {
+            new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered);
+            return;
+        }
+
+        canvas.SetMatrix(in texelsToPixels);
+        Prepare(SKColors.White.WithAlpha(ToSkia(tint).Alpha), blend, smoothEdges: false);
+        if (tint is { R: >= 1f, G: >= 1f, B: >= 1f })
+        {
+            canvas.DrawImage(texture.Image, part, part, Smooth, paint);
+            return;
+        }
+
+        // An atlas of one takes its tint as a value, where a paint would need a new colour filter.
+        atlasPart[0] = part;
+        atlasPlace[0] = SKRotationScaleMatrix.CreateTranslation(part.Left, part.Top);
+        atlasTint[0] = ToSkia(tint).WithAlpha(255);
+        canvas.DrawAtlas(texture.Image, atlasPart, atlasPlace, atlasTint, SKBlendMode.Modulate, Smooth, paint);
+    }
+}
