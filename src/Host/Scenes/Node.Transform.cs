@@ -88,6 +88,13 @@ partial class Node
         }
     }
 
+    /// <summary>The position that clips move. A node that is placed by other means than its local position overrides it.</summary>
+    protected internal virtual Vector3 AnimatedPosition
+    {
+        get => LocalPosition;
+        set => LocalPosition = value;
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>An axis scaled to nothing gives 0.</summary>
