@@ -55,7 +55,7 @@ internal static class ContextSource
             {{Lines(components.Where(c => c.Listener is not null).Select(EventSource.EntityMembers))}}
             }
 
-            public sealed partial class {{context}}Context() : Context<{{context}}Entity>("{{context}}", {{names}})
+            public sealed partial class {{context}}Context : Context<{{context}}Entity>
             {
             {{Lines(components.Where(c => c.IsUnique).Select(UniqueMembers))}}
             }

@@ -6,28 +6,38 @@ public sealed class EntityIndex<T, TComponent, TKey>
     where TKey : notnull
 {
     private readonly Dictionary<TKey, EntitySet<T>> sets = [];
+    private readonly HashSet<TKey> handedOut = [];
 
     public EntityIndex(Context<T> context, int componentIndex, Func<TComponent, TKey> keyOf)
     {
         var group = context.GetGroup(componentIndex);
         group.Added += Enter;
-        group.Removed += (entity, component) => this[keyOf((TComponent)component)].Remove(entity);
+        group.Removed += (entity, component) => Leave(entity, keyOf((TComponent)component));
         foreach (var entity in group)
             Enter(entity, entity.Get(componentIndex));
 
-        void Enter(T entity, object component) => this[keyOf((TComponent)component)].Add(entity);
+        void Enter(T entity, object component) => SetOf(keyOf((TComponent)component)).Add(entity);
     }
 
     /// <summary>The live set for the key: always the same object, also while it is empty.</summary>
-    public EntitySet<T> this[TKey key] => sets.TryGetValue(key, out var set) ? set : sets[key] = new();
-
-    /// <summary>Forgets the keys that no entity holds. Their sets stop being live.</summary>
-    public void DropEmptySets()
+    public EntitySet<T> this[TKey key]
     {
-        foreach (var (key, set) in sets)
+        get
         {
-            if (set.Count == 0)
-                sets.Remove(key);
+            handedOut.Add(key);
+            return SetOf(key);
         }
+    }
+
+    private EntitySet<T> SetOf(TKey key) => sets.TryGetValue(key, out var set) ? set : sets[key] = new();
+
+    private void Leave(T entity, TKey key)
+    {
+        var set = SetOf(key);
+        set.Remove(entity);
+
+        // Keys such as the positions of a moving view never come back, and would otherwise pile up for good.
+        if (set.Count == 0 && !handedOut.Contains(key))
+            sets.Remove(key);
     }
 }

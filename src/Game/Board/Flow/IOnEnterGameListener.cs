@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+/// <summary>Told once, when the board has been built and play begins.</summary>
+public interface IOnEnterGameListener
+{
+    void OnEnterGame();
+}

@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+/// <summary>A gift box over a cell. A big one covers two by two cells, starting from its upper left one.</summary>
+public sealed record GiftBoxAdditionData(bool Exists, TokenColorId ColorId, int Lives, bool IsBigBox)
+{
+    public GiftBoxAdditionData()
+        : this(false, TokenColorId.None, 0, false) { }
+
+    public bool Exists { get; set; } = Exists;
+    public TokenColorId ColorId { get; set; } = ColorId;
+    public int Lives { get; set; } = Lives;
+    public bool IsBigBox { get; set; } = IsBigBox;
+}

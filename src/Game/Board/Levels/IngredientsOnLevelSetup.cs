@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public record struct IngredientsOnLevelSetup(
+    bool Spawnable,
+    int MaxAmountOfIngredients,
+    int MaxMovesToGenerateIngredient
+);

@@ -1,0 +1,58 @@
+namespace Copperpot.Game;
+
+/// <summary>The piece inside a container, kept until the container breaks and lets it out.</summary>
+public sealed class SquareBlocks()
+{
+    public bool exists;
+    public TokenType tokenType;
+    public bool HasBubble;
+    public bool HasFence;
+    public bool HasIce;
+    public int IvyLives;
+    public int ChainsLives;
+    public int ContainerLives;
+    public CrossSectionAdditionData crossSectionAdditionData = new();
+    public GiftBoxAdditionData GiftBoxAdditionData = new();
+    public TokenColorId itemColor;
+    public int lives = 1;
+    public int spawnAmount;
+    public int TokenId;
+    public int KeylockId;
+    public int KeyId;
+    public Direction Direction;
+    public List<TokenColorId> ColoredBottlesColors = [];
+    public PortalId PortalEntrance;
+    public PortalId PortalExit;
+
+    public SquareBlocks(GridContent gridContent)
+        : this()
+    {
+        exists = gridContent.GridExists;
+        tokenType = gridContent.TokenType;
+        HasBubble = gridContent.HasBubble;
+        HasFence = gridContent.HasFence;
+        HasIce = gridContent.HasIce;
+        IvyLives = gridContent.IvyLives;
+        ChainsLives = gridContent.ChainsLives;
+        ContainerLives = gridContent.ContainerLives;
+        crossSectionAdditionData.HasCrossSection = gridContent.HasCrossSection;
+        crossSectionAdditionData.CrossSectionIndex = gridContent.CrossSectionIndex;
+        GiftBoxAdditionData = gridContent.GiftBoxAdditionData;
+        itemColor = gridContent.TokenColor;
+        lives = gridContent.Lives;
+        spawnAmount = gridContent.SpawnAmount;
+        TokenId = gridContent.TokenId;
+        KeylockId = gridContent.KeylockId;
+        KeyId = gridContent.KeyId;
+        Direction = gridContent.Direction;
+        ColoredBottlesColors = gridContent.ColoredBottlesColors;
+        PortalEntrance = gridContent.PortalEntrance;
+        PortalExit = gridContent.PortalExit;
+    }
+
+    public TokenColorId TokenColorId
+    {
+        get => itemColor;
+        set => itemColor = value;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+/// <summary>The base of the game's system lists.</summary>
+public class Feature(params IEnumerable<ISystem> systems) : SystemList(systems);

@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+public sealed partial class GameStateContext
+{
+    private readonly PrimaryEntityIndex<GameStateEntity, CollapseComponents.IdComponent, int> byId;
+
+    public GameStateContext()
+        : base("GameState", GameStateComponentsLookup.componentNames) =>
+        byId = new(this, GameStateComponentsLookup.Id, component => component.Id);
+
+    public GameStateEntity? GetEntityWithId(int id) => byId[id];
+}

@@ -1,0 +1,3 @@
+namespace Copperpot.Game;
+
+public sealed partial class InputContext() : Context<InputEntity>("Input", InputComponentsLookup.componentNames);

@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public sealed class BrickWallView : Behaviour
+{
+    public Animator animator = null!;
+}

@@ -1,0 +1,14 @@
+namespace Copperpot.Game;
+
+public static partial class CollapseComponents
+{
+    [Game]
+    public sealed class CuckooClockComponent
+    {
+        public int Lives;
+        public Direction Direction;
+    }
+
+    [Game]
+    public sealed class CuckooClockActivatedComponent;
+}

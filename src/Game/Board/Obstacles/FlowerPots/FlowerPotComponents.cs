@@ -1,0 +1,33 @@
+namespace Copperpot.Game;
+
+[Game]
+public sealed class FlowerPotBedComponent
+{
+    public int spawnAmount;
+    public TokenColorId spawnColor;
+}
+
+[Game]
+public sealed class FlowerPotSeedComponent;
+
+[Game]
+public sealed class FlowerSeedLandingInPotComponent;
+
+[Game]
+public sealed class FlowerPotBedToBeActivated;
+
+[Game]
+public sealed class FlowerPotActivatedComponent;
+
+[Game]
+public sealed class FlowerFlyFromFlowerPotComponent
+{
+    public IntVector2 StartPosition;
+    public IntVector2 EndPosition;
+    public TokenColorId ColorId;
+    public Action? onComplete;
+}
+
+/// <summary>A flower released by a flower pot.</summary>
+[Game]
+public sealed class CreatedByGeneratorComponent;

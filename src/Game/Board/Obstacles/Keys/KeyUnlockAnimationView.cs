@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public sealed class KeyUnlockAnimationView : Behaviour
+{
+    public SpriteRenderer keySpriteRenderer = null!;
+    public Sprite? animationKeySprite;
+}

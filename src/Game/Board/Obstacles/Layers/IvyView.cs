@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public sealed class IvyView : Behaviour
+{
+    public Animator animator = null!;
+}

@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+/// <summary>Pairs a portal's entrance with its exit.</summary>
+public enum PortalId
+{
+    None,
+    One,
+    Two,
+    Three,
+    Four,
+    Five,
+    Six,
+    Seven,
+    Eight,
+    Nine,
+}

@@ -1,0 +1,41 @@
+namespace Copperpot.Game;
+
+[Game]
+public sealed class Rainbow
+{
+    public TokenColorId ColorToRemove;
+}
+
+[Game]
+public sealed class KilledByRainbowComponent;
+
+[Game]
+public sealed class InRainbowKillAnimation;
+
+[Game]
+public sealed class RainbowFlyIconComponent;
+
+public static partial class CollapseComponents
+{
+    [Game]
+    public sealed class TriggeredRainbowComponent
+    {
+        public required GameEntity animationEffect;
+        public Voice? soundResult;
+    }
+
+    [Game]
+    public sealed class DoubleRainbowComponent;
+
+    [Game]
+    public sealed class MixRainbowAreaKillerComponent
+    {
+        public TokenColorId Color;
+    }
+
+    [Game]
+    public sealed class MixRainbowLineKillerComponent
+    {
+        public TokenColorId Color;
+    }
+}

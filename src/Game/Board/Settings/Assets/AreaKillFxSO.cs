@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+public sealed class AreaKillFxSO : SettingsAsset
+{
+    public float CenterParticleSystemLifeTime;
+    public float CenterParticleSystemDuration;
+    public float BurstParticleSystemLifeTime;
+    public float BurstParticleSystemDuration;
+    public float DustParticleSystemLifeTime;
+    public float DustParticleSystemDuration;
+    public float ParticleSystemLifeTimeFactor;
+    public float ParticleSystemDurationFactor;
+    public Clip? explodeAnimationClip;
+
+    public float ExplodeAnimationLength => explodeAnimationClip?.Length ?? 0;
+}

@@ -1,0 +1,3 @@
+namespace Copperpot.Game;
+
+public record struct ColorWeight(TokenColorId ColorId, float Weight);

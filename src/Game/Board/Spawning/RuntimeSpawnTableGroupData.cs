@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public sealed class RuntimeSpawnTableGroupData
+{
+    /// <summary>The move in which each entry of the table, by index, was last picked.</summary>
+    public Dictionary<int, int> SpawnTableEntriesLastActivatedMove = [];
+}

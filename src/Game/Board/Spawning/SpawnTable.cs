@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public sealed class SpawnTable
+{
+    public string Id = "";
+    public List<SpawnTableEntry> SpawnTableEntries = [];
+}

@@ -1,0 +1,8 @@
+namespace Copperpot.Game;
+
+/// <summary>The source of new tokens above one column.</summary>
+public sealed class Spawner
+{
+    public bool SpawningAllowed;
+    public string? SpawnTableReferenceId;
+}

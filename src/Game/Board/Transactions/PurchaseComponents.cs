@@ -1,0 +1,70 @@
+namespace Copperpot.Game;
+
+public static partial class TransactionComponents
+{
+    [State]
+    public sealed class BoughtBoosterComponent
+    {
+        public BoosterId BoosterId;
+    }
+
+    [State, Announced]
+    public sealed class BoosterTransactionSuccessfulComponent
+    {
+        public BoosterId BoosterId;
+    }
+
+    [State]
+    public sealed class BoughtPreLevelPowerupComponent
+    {
+        public PowerupType PowerupType;
+    }
+
+    [State]
+    public sealed class BoughtLivesComponent
+    {
+        public int Amount;
+    }
+
+    [State, Announced]
+    public sealed class LivesTransactionSuccessfulComponent;
+
+    [State]
+    public sealed class BoughtUnlimitedLivesComponent
+    {
+        public TimeSpan Duration;
+    }
+
+    [State, Announced]
+    public sealed class UnlimitedLivesTransactionSuccessfulComponent;
+
+    [State]
+    public sealed class BoughtUnlimitedBoosterComponent
+    {
+        public TimeSpan Duration;
+        public PowerupType Id;
+    }
+
+    [State, Announced]
+    public sealed class UnlimitedBoosterTransactionSuccessfulComponent;
+
+    [State]
+    public sealed class BoughtMapObjectDecorationComponent
+    {
+        public required string mapObjectId;
+        public bool isBoughtThroughEditMode;
+    }
+
+    [State]
+    public sealed class BoughtMapObjectDecorationSuccessComponent
+    {
+        public required string mapObjectId;
+        public bool isBoughtThroughEditMode;
+    }
+
+    [State, Announced]
+    public sealed class SoftCurrencyTransactionRequestComponent
+    {
+        public required string skuId;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Copperpot.Game;
+
+public static partial class TransactionComponents
+{
+    [State]
+    public sealed class TransactionComponent;
+
+    /// <summary>Waits for the player's confirmation.</summary>
+    [State]
+    public sealed class TransactionRequestComponent;
+
+    /// <summary>The purchase dialog has handed over to the coin store.</summary>
+    [State]
+    public sealed class TransactionRequestForwardComponent;
+
+    /// <summary>Asks for the price to be validated.</summary>
+    [State]
+    public sealed class TransactionBeginComponent;
+
+    [State]
+    public sealed class TransactionValidatedComponent;
+
+    [State]
+    public sealed class TransactionNotValidatedComponent;
+
+    [State]
+    public sealed class TransactionGrantedComponent;
+
+    [State]
+    public sealed class TransactionCompleteComponent;
+
+    [State]
+    public sealed class SoftCurrencyPriceComponent
+    {
+        public int Amount;
+        public required string CurrencyType;
+    }
+
+    /// <summary>Coins to subtract; stands on an entity of its own.</summary>
+    [State]
+    public sealed class CoinsUsedComponent
+    {
+        public int amount;
+    }
+
+    [State]
+    public sealed class TransactionFromAds
+    {
+        public bool fromAds;
+    }
+
+    [State]
+    public sealed class TransactionSuccessActionComponent
+    {
+        public Action? callback;
+    }
+
+    [State]
+    public sealed class TransactionClosedActionComponent
+    {
+        public Action? callback;
+    }
+
+    [State]
+    public sealed class TransactionNoInternetActionComponent
+    {
+        public Action? callback;
+    }
+}

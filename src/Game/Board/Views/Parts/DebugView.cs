@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public sealed class DebugView : Behaviour
+{
+    public Behaviour? label;
+}

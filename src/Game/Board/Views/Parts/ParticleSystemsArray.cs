@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public sealed class ParticleSystemsArray : Behaviour
+{
+    public List<ParticleEmitter> ParticleSystems = [];
+}

@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+/// <summary>Marks the part of a view that explosions shake.</summary>
+public sealed class TokenExplosionShakeView : Behaviour;

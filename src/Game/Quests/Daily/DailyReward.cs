@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+/// <summary>What one day of the seven-day reward gives.</summary>
+public sealed record DailyReward(int Amount, RewardType Type);

@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public class RewardsList
+{
+    public string Name = "";
+    public List<RewardData> Rewards = [];
+}
