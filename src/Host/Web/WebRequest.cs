@@ -29,6 +29,9 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
 
     public byte[]? Body { get; set; }
 
+    /// <summary>Takes the response piece by piece, on any thread, in place of <see cref="ResponseBody"/>.</summary>
+    public Func<ReadOnlyMemory<byte>, ValueTask>? Receiver { get; set; }
+
     /// <summary>Zero waits for ever.</summary>
     public TimeSpan Timeout { get; set; }
 
@@ -128,7 +131,10 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         var buffer = new byte[8192];
         while (await stream.ReadAsync(buffer, cancellation.Token).ConfigureAwait(false) is > 0 and var count)
         {
-            body.Write(buffer, 0, count);
+            if (Receiver == null)
+                body.Write(buffer, 0, count);
+            else
+                await Receiver(buffer.AsMemory(0, count)).ConfigureAwait(false);
             Interlocked.Add(ref downloadedBytes, count);
         }
         return body.ToArray();

@@ -26,14 +26,7 @@ public class TraceLogManager : LogManager
             Emit(Clock.LocalNow, level, name, format, args, FirstException(args));
     }
 
-    protected virtual void Emit(
-        DateTime time,
-        LogLevel level,
-        string name,
-        string format,
-        object?[] args,
-        Exception? exception
-    )
+    static void Emit(DateTime time, LogLevel level, string name, string format, object?[] args, Exception? exception)
     {
         var line = FormattableString.Invariant(
             $"{time:yyyy-MM-dd HH:mm:ss.fff} {level} {name} {Message(format, args)}"

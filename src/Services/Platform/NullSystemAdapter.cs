@@ -28,7 +28,7 @@ public class NullSystemAdapter : SystemAdapter
 
     public virtual long GetDriveAvailableFreeSpace() => 0;
 
-    public bool IsMobilePlatform() => false;
+    public virtual bool IsMobilePlatform() => false;
 
     public virtual bool CanStoreFiles() => false;
 

@@ -1,0 +1,5 @@
+namespace zr.crm;
+
+public interface CustomerRelationshipManager;
+
+public sealed class NullCustomerRelationshipManager : CustomerRelationshipManager;

@@ -1,0 +1,5 @@
+namespace zr.dlc;
+
+public interface DLC;
+
+public sealed class NullDLC : DLC;

@@ -1,0 +1,5 @@
+namespace zr.chat;
+
+public interface ChatManager;
+
+public sealed class NullChatManager : ChatManager;

@@ -1,0 +1,5 @@
+namespace zr.clan;
+
+public interface ClanManager;
+
+public sealed class NullClanManager : ClanManager;

@@ -1,0 +1,5 @@
+namespace zr.display;
+
+public interface DisplayManager;
+
+public sealed class NullDisplayManager : DisplayManager;

@@ -1,0 +1,5 @@
+namespace zr.friend;
+
+public interface FriendManager;
+
+public sealed class NullFriendManager : FriendManager;

@@ -1,0 +1,5 @@
+namespace zr.gifting;
+
+public interface Gifting;
+
+public sealed class NullGifting : Gifting;

@@ -1,0 +1,5 @@
+namespace zr.idmapper;
+
+public interface IdMapper;
+
+public sealed class NullIdMapper : IdMapper;

@@ -1,0 +1,5 @@
+namespace zr.inbox;
+
+public interface Inbox;
+
+public sealed class NullInbox : Inbox;

@@ -1,0 +1,5 @@
+namespace zr.leaderboard;
+
+public interface LeaderboardManager;
+
+public sealed class NullLeaderboardManager : LeaderboardManager;

@@ -1,0 +1,5 @@
+namespace zr.pvp;
+
+public interface PVPEventManager;
+
+public sealed class NullPVPEventManager : PVPEventManager;

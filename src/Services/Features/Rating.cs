@@ -1,0 +1,5 @@
+namespace zr.rating;
+
+public interface Rating;
+
+public sealed class NullRating : Rating;

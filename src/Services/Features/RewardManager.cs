@@ -1,0 +1,5 @@
+namespace zr.reward;
+
+public interface RewardManager;
+
+public sealed class NullRewardManager : RewardManager;

@@ -1,0 +1,5 @@
+namespace zr.skirmish;
+
+public interface SkirmishManager;
+
+public sealed class NullSkirmishManager : SkirmishManager;

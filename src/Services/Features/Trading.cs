@@ -1,0 +1,5 @@
+namespace zr.trading;
+
+public interface Trading;
+
+public sealed class NullTrading : Trading;

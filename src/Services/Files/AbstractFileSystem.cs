@@ -1,0 +1,174 @@
+using System.IO;
+using System.Threading.Tasks;
+
+namespace zr.file;
+
+public abstract class AbstractFileSystem : FileSystem
+{
+    const string ReadError = "Error reading file {0}";
+    const string WriteError = "Error writing file {0}";
+
+    static readonly Logger logger = LoggerFactory.GetLogger<AbstractFileSystem>();
+
+    readonly IFileSystem files = Disk.Files;
+
+    public event EventHandler<FileEventArgs>? FileDeleteSuccess;
+    public event EventHandler<FileEventArgs>? FileDeleteFailure;
+    public event EventHandler<FileEventArgs>? FileReadSuccess;
+    public event EventHandler<FileEventArgs>? FileReadFailure;
+    public event EventHandler<FileEventArgs>? FileWriteSuccess;
+    public event EventHandler<FileEventArgs>? FileWriteFailure;
+
+    public bool Enabled { get; set; } = true;
+
+    public string RootDir
+    {
+        get;
+        set
+        {
+            field = value ?? "";
+            if (field != "")
+                files.CreateDirectory(field);
+        }
+    } = "";
+
+    public abstract long Size { get; }
+    public abstract long SpaceAvailable { get; }
+
+    public bool Exists(string path) =>
+        Try(() => files.FileExists(resolvePath(path)), "Error checking if file {0} exists", path);
+
+    public Stream? OpenRead(string path, bool useAsync = false, bool throwErrors = false) =>
+        Open(() => files.OpenRead(resolvePath(path)), throwErrors, "Error opening file {0} for read", path);
+
+    public Stream? OpenWrite(string path, bool useAsync = false, bool throwErrors = false) =>
+        Open(() => files.OpenWrite(resolvePath(path)), throwErrors, "Error opening file {0} for write", path);
+
+    public string? ReadAllText(string path) =>
+        Try(
+            () =>
+            {
+                using var reader = new StreamReader(files.OpenRead(resolvePath(path)));
+                return reader.ReadToEnd();
+            },
+            ReadError,
+            path
+        );
+
+    public byte[]? ReadAllBytes(string path) => Try(() => files.ReadAllBytes(resolvePath(path)), ReadError, path);
+
+    public bool WriteAllBytes(string path, byte[] bytes) =>
+        Try(() => files.Replace(resolvePath(path), bytes), WriteError, path);
+
+    public void Copy(string srcPath, string dstPath, bool overwrite) =>
+        Try(
+            () => files.Copy(resolvePath(srcPath), resolvePath(dstPath), overwrite),
+            "Error copying file {0} to {1}",
+            srcPath,
+            dstPath
+        );
+
+    public void Move(string srcPath, string dstPath, bool overwrite) =>
+        Try(
+            () => files.Move(resolvePath(srcPath), resolvePath(dstPath), overwrite),
+            "Error moving file {0} to {1}",
+            srcPath,
+            dstPath
+        );
+
+    public void Delete(string path)
+    {
+        if (Refused(path, FileDeleteFailure))
+            return;
+
+        var outcome = Outcome(path, null, file =>
+        {
+            var size = files.FileExists(file) ? files.GetLength(file) : 0;
+            files.Delete(file);
+            return new FileEventArgs(path, size: size);
+        });
+        (outcome.Error is null ? FileDeleteSuccess : FileDeleteFailure)?.Invoke(this, outcome);
+    }
+
+    public void Read(string path)
+    {
+        if (Refused(path, FileReadFailure) || !Exists(path))
+            return;
+
+        Task.Run(() =>
+        {
+            var outcome = Outcome(path, ReadError, file => Transferred(path, files.ReadAllBytes(file)));
+            (outcome.Error is null ? FileReadSuccess : FileReadFailure)?.Invoke(this, outcome);
+        });
+    }
+
+    public void Write(string path, byte[] bytes)
+    {
+        if (Refused(path, FileWriteFailure))
+            return;
+
+        Task.Run(() =>
+        {
+            var outcome = Outcome(path, WriteError, file =>
+            {
+                files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+                files.Replace(file, bytes);
+                return Transferred(path, bytes);
+            });
+            (outcome.Error is null ? FileWriteSuccess : FileWriteFailure)?.Invoke(this, outcome);
+        });
+    }
+
+    static FileEventArgs Transferred(string path, byte[] bytes) => new(path, bytes, bytes.Length);
+
+    string resolvePath(string path) => Path.IsPathRooted(path) ? path : PathUtils.CombineFilePath(RootDir, path);
+
+    bool Refused(string path, EventHandler<FileEventArgs>? failure)
+    {
+        if (Enabled)
+            return false;
+        failure?.Invoke(this, new FileEventArgs(path, error: new InvalidOperationException("FileSystem not enabled")));
+        return true;
+    }
+
+    FileEventArgs Outcome(string path, string? message, Func<string, FileEventArgs> operation)
+    {
+        try
+        {
+            return operation(resolvePath(path));
+        }
+        catch (Exception e)
+        {
+            if (message is not null)
+                logger.Error(message, path, e);
+            return new FileEventArgs(path, error: e);
+        }
+    }
+
+    Stream? Open(Func<Stream> open, bool throwErrors, string message, string path) =>
+        Enabled && throwErrors ? open() : Try(open, message, path);
+
+    bool Try(Action operation, string message, params string[] paths) =>
+        Try(
+            () =>
+            {
+                operation();
+                return true;
+            },
+            message,
+            paths
+        );
+
+    T? Try<T>(Func<T> operation, string message, params string[] paths)
+    {
+        try
+        {
+            return Enabled ? operation() : default;
+        }
+        catch (Exception e)
+        {
+            logger.Error(message, [.. paths, e]);
+            return default;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using zr.connection.checker;
+
+namespace zr.net;
+
+/// <summary>The transport over the engine's web requests. An HTTP error status counts as an answer.</summary>
+public sealed class TrellisNetwork(SystemServices system, Environment env, ConnectionChecker connectionChecker)
+    : AbstractNetwork(system, connectionChecker),
+        IDisposable
+{
+    TrellisNetworkComponent? component;
+
+    TrellisNetworkComponent Component =>
+        component = component.OrNull() ?? PersistentNode.With<TrellisNetworkComponent>(env.Qualify("zrTrellisNetwork"));
+
+    public override void Cancel(uint requestId) => Component.CancelRequest(requestId);
+
+    public void Dispose() => PersistentNode.Remove(component);
+
+    protected override void Send(NetworkRequest request)
+    {
+        var web = CreateRequest(request);
+        var download = request.DownloadStream is { } stream
+            ? new DownloadHandlerStream(stream, request.StreamUseAsync)
+            : null;
+        web.Receiver = download is null ? null : download.ReceiveData;
+
+        Component.WaitForRequest(web, request.Timeout / 1000f, request.RequestId, result =>
+        {
+            if (download?.Failure is { } failure)
+            {
+                Logger.Error("Error downloading stream: {0}", failure.Message, failure);
+                result = NetworkResult.Unknown;
+            }
+            Logger.Debug("Load callback: id={0} result={1}", request.RequestId, result);
+            request.Callback?.Invoke(CreateNetworkResponse(result, web, request));
+        });
+    }
+
+    protected override void Send(NetworkRequest request, DataMap answer, NetworkCallback? callback)
+    {
+        var web = CreateRequest(request);
+        Component.WaitForRequest(web, request.Timeout / 1000f, NetworkRequest.NoId, result =>
+            callback?.Invoke(ProcessResult(web, result, answer), answer)
+        );
+    }
+
+    static WebRequest CreateRequest(NetworkRequest request)
+    {
+        var web = new WebRequest(request.BuildUrl(), request.Method == NetworkRequestMethod.Post ? "POST" : "GET")
+        {
+            Body = request.Body ?? (request.Method == NetworkRequestMethod.Post ? [] : null),
+        };
+        foreach (var (name, value) in request.Headers)
+            web.Headers[name] = value;
+        return web;
+    }
+
+    static NetworkCallbackStatus ProcessResult(WebRequest web, NetworkResult result, DataMap answer)
+    {
+        if (result != NetworkResult.Success)
+        {
+            answer["error"] = result == NetworkResult.Timeout ? "Timeout error." : web.Error ?? "Request error.";
+            return NetworkCallbackStatus.Error;
+        }
+
+        answer["result"] = web.ResponseText;
+        answer["responseCode"] = (long)web.StatusCode;
+        answer["server"] = web.ResponseHeaders.GetValueOrDefault("Server");
+        return web.StatusCode switch
+        {
+            400 or 403 => NetworkCallbackStatus.BadRequest,
+            >= 200 and < 300 => NetworkCallbackStatus.Success,
+            _ => NetworkCallbackStatus.Error,
+        };
+    }
+
+    NetworkResponse CreateNetworkResponse(NetworkResult result, WebRequest web, NetworkRequest request)
+    {
+        var response = new NetworkResponse(request.RequestId) { Result = result, Status = web.StatusCode };
+        if (result != NetworkResult.Success)
+        {
+            response.ErrorMessage = web.Error;
+            return response;
+        }
+
+        response.Headers = web.ResponseHeaders;
+        response.Body = request.DownloadStream is null ? web.ResponseBody : null;
+        var bodyHeaders = response.MergeBodyHeaders();
+        Logger.Debug("GetResponseHeaders: {0}", web.ResponseHeaders);
+        Logger.Debug("_h headers: {0}", bodyHeaders);
+        Logger.Debug("merged headers: {0}", response.Headers);
+        return response;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace zr.net;
+
+/// <summary>Waits for the engine's web requests. Its time-out limits inactivity, not the whole exchange.</summary>
+public sealed class TrellisNetworkComponent : Behaviour
+{
+    readonly Dictionary<WebRequest, uint> running = [];
+
+    public void WaitForRequest(WebRequest request, float timeout, uint requestId, Action<NetworkResult> callback)
+    {
+        running.Add(request.Send(), requestId);
+        StartRoutine(Watch(request, timeout, callback));
+    }
+
+    public void CancelRequest(uint requestId)
+    {
+        foreach (var (request, id) in running)
+        {
+            if (id == requestId && id != NetworkRequest.NoId)
+                End(request);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var request in running.Keys)
+            request.Abort();
+    }
+
+    static NetworkResult Verdict(WebRequest request) =>
+        request switch
+        {
+            { IsDone: false } => NetworkResult.Timeout,
+            { Result: WebResult.ConnectionError } => NetworkResult.ConnectFailure,
+            { StatusCode: >= 100 and <= 599 } => NetworkResult.Success,
+            _ => NetworkResult.Unknown,
+        };
+
+    IEnumerator Watch(WebRequest request, float timeout, Action<NetworkResult> callback)
+    {
+        var (downloaded, idle) = (0L, 0f);
+        while (running.ContainsKey(request) && !request.IsDone && idle < timeout)
+        {
+            yield return Wait.EndOfFrame;
+            idle = request.DownloadedBytes == downloaded ? idle + Clock.DeltaTime : 0;
+            downloaded = request.DownloadedBytes;
+        }
+
+        if (End(request))
+            callback(Verdict(request));
+    }
+
+    bool End(WebRequest request)
+    {
+        request.Abort();
+        return running.Remove(request);
+    }
+}

@@ -1,0 +1,5 @@
+namespace zr.quest;
+
+public interface QuestManager;
+
+public sealed class NullQuestManager : QuestManager;
