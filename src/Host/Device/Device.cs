@@ -35,6 +35,13 @@ public static class Device
 
     public static string AppVersion { get; } = typeof(Device).Assembly.GetName().Version!.ToString(3);
 
+    public static bool IsDebugBuild =>
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     /// <summary>The base address of the program's server; it ends with a slash.</summary>
     public static string ServerUrl => Engine.Current.Options.ServerUrl.AbsoluteUri.TrimEnd('/') + "/";
 

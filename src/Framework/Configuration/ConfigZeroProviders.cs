@@ -1,0 +1,28 @@
+using zr.data;
+
+namespace Copperpot.Framework;
+
+/// <summary>Gives the configuration that the client holds until the backend sends one.</summary>
+public interface IConfigZeroProvider
+{
+    DataMap PopulateZeroConfig();
+}
+
+public class ConfigZeroProvider : SettingsAsset, IConfigZeroProvider
+{
+    public virtual DataMap PopulateZeroConfig() => [];
+}
+
+public class JSONConfigZeroProvider : ConfigZeroProvider
+{
+    public TextFile? baseConfig;
+
+    public override DataMap PopulateZeroConfig() => baseConfig.ParseTree();
+}
+
+public class TrellisCoreConfigZeroProvider : ConfigZeroProvider
+{
+    public TrellisCoreConfig? baseConfig;
+
+    public override DataMap PopulateZeroConfig() => baseConfig is null ? [] : JSON.Parse<DataMap>(baseConfig.ToJson());
+}

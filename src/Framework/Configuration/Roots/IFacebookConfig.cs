@@ -1,0 +1,3 @@
+namespace Copperpot.Framework;
+
+public interface IFacebookConfig : IConfigRoot;

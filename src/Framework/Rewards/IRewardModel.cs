@@ -1,0 +1,9 @@
+namespace Copperpot.Framework;
+
+public interface IRewardModel
+{
+    /// <summary>The name of a reward type.</summary>
+    string Key { get; }
+
+    int Quantity { get; }
+}

@@ -1,0 +1,12 @@
+namespace Copperpot.Framework;
+
+public class UserStateInstaller : AbstractServiceInstaller<IUserStateService, DefaultUser>
+{
+    [SelectType(typeof(IUserStateService))]
+    public string serviceImplementationType = Reflection.GetTrellisFriendlyTypeName<DefaultUser>();
+
+    protected override Type GetImplementationType() => Reflection.RequireType(serviceImplementationType);
+
+    protected override void BindDependencies() =>
+        Services.Bind<IStateHandlerFactory, StateHandlerFactory>(Services.Lifecycle.SingleInstance);
+}
