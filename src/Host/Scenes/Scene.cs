@@ -22,9 +22,12 @@ public sealed class Scene
     public override string ToString() => Name;
 }
 
-/// <summary>Marks a static method that builds a scene: it returns the root nodes as an <c>IEnumerable&lt;Node&gt;</c>.</summary>
+/// <summary>Marks a static method that builds a scene, or one of several pieces of it: it returns the root nodes as an <c>IEnumerable&lt;Node&gt;</c>.</summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class SceneNamedAttribute(string name) : DeclarationAttribute
 {
     public string Name { get; } = name;
+
+    /// <summary>Pieces of a lower order come first.</summary>
+    public int Order { get; set; }
 }

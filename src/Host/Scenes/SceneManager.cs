@@ -19,9 +19,14 @@ sealed class SceneManager : EngineService
     public Dictionary<string, Func<IEnumerable<Node>>> Recipes { get; } =
         Declarations
             .Marked<SceneNamedAttribute>()
+            .OrderBy(found => found.Attribute.Order)
+            .ThenBy(found => found.Member.DeclaringType!.FullName, StringComparer.Ordinal)
+            .GroupBy(found => found.Attribute.Name, found => found.Member)
             .ToDictionary(
-                found => found.Attribute.Name,
-                found => new Func<IEnumerable<Node>>(() => (IEnumerable<Node>)found.Member.Evaluate()!)
+                pieces => pieces.Key,
+                pieces => new Func<IEnumerable<Node>>(() =>
+                    pieces.SelectMany(piece => (IEnumerable<Node>)piece.Evaluate()!)
+                )
             );
 
     public SceneOperation Enqueue(Action perform)
