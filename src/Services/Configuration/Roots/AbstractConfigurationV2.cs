@@ -1,0 +1,250 @@
+namespace zr.configurationv2;
+
+using System.IO;
+using zr.bootstrap;
+using zr.configuration;
+using zr.data.msgpack;
+using zr.file;
+using zr.net;
+using zr.persist;
+
+/// <summary>
+/// Roots from three archives: the base that ships with the game, the transforms of the player's token, and those of a
+/// whitelist, applied in that order. Subclasses learn of new tokens and hand them to <see cref="redeem"/>.
+/// </summary>
+public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persistable, BootstrapDependency
+{
+    /// <summary>The name of fingerprint 0. As a whitelist id it means that no whitelist applies.</summary>
+    protected const string ZERO_FPNAME = "AAAAAAAAAAA=";
+
+    const string DEFAULT_BASE_SUBDIR = "config";
+    const string SettingsRoot = "__zr";
+
+    static readonly byte[] EmptyMap = [0x80];
+
+    readonly Logger logger = LoggerFactory.GetLogger<AbstractConfigurationV2>();
+    readonly MessagePack msgpack = new();
+    readonly SystemServices sys;
+    readonly FileSystem fs;
+    readonly ConfigCache cache;
+    readonly DeviceOnlyPersistence persistence;
+    readonly string baseSubDir;
+    readonly string defaultURL;
+    readonly string? startupRedeemURL;
+    readonly string? startupServerURL;
+    readonly bool startupAllowOverride;
+
+    string redeemURL;
+    bool allowOverride;
+
+    // The base that the game wants, and the one in the cache; 0 stands for none.
+    long baseFP;
+    long cachedBaseFP;
+
+    ConfigArchive? baseArchive;
+    ConfigArchive? xformArchive;
+    ConfigArchive? whitelistArchive;
+
+    protected AbstractConfigurationV2(
+        SystemServices sys,
+        FileSystem fs,
+        ConfigCache cache,
+        Environment env,
+        DeviceOnlyPersistence persistence,
+        Network network
+    )
+    {
+        this.sys = sys;
+        this.fs = fs;
+        this.cache = cache;
+        this.persistence = persistence;
+        Network = network;
+
+        var descriptor = env.StartupInfo;
+        baseSubDir = Data.Opt(descriptor, "config.baseSubDir", DEFAULT_BASE_SUBDIR);
+        if (!TryParseName(Data.Opt(descriptor, "config.baseID", ZERO_FPNAME), out baseFP))
+            throw new APIError("Missing or invalid config.baseID in API descriptor");
+
+        defaultURL = ServerAddress.Of(env);
+        startupRedeemURL = Data.Opt<string>(descriptor, "config.redeemUrl");
+        startupServerURL = ServerURLIn(descriptor);
+        redeemURL = Address(startupRedeemURL);
+        ServerURL = Address(startupServerURL);
+        allowOverride = startupAllowOverride = Data.Opt(descriptor, "config.allowOverride", false);
+        GameId = Data.Get<string>(descriptor, "gameId");
+        persistence.register(this);
+        sys.OnQuit += CloseStreams;
+    }
+
+    public event EventHandler<ConfigChangedArgs>? ConfigChanged;
+
+    public IDictionary<string, object?> __zr { get; private set; } = new DataMap();
+
+    public List<string> Labels { get; private set; } = [];
+
+    public ICollection<string> RootNames =>
+        new[] { baseArchive, xformArchive, whitelistArchive }
+            .SelectMany(archive => archive?.RootNames ?? [])
+            .ToHashSet();
+
+    public uint PersistableVersion => 1;
+
+    /// <summary>A browser has no threads and no shipped files: it transforms in memory and downloads its base.</summary>
+    protected virtual bool IsWeb => false;
+
+    protected Network Network { get; }
+
+    protected string GameId { get; }
+
+    /// <summary>The token service's address, ending in a slash.</summary>
+    protected string ServerURL { get; private set; }
+
+    protected string? CachedToken { get; private set; }
+
+    protected string? CachedWhitelist { get; private set; }
+
+    protected bool IsBaseStale => baseFP != cachedBaseFP;
+
+    public abstract void Poll(Action<ConfigResult>? callback, int timeout = -1);
+
+    public DataMap? GetConfig(string root) => GetConfig(root, JSONValueTemplate.instance) as DataMap;
+
+    public T? GetConfig<T>(string root, Template<T>? template, T? instance = null)
+        where T : class
+    {
+        if (allowOverride && loadOverrideConfig(root, template, instance) is { } overridden)
+            return overridden;
+
+        try
+        {
+            return baseArchive is null ? null : ReadRoot(root, stream => msgpack.read(stream, template, instance));
+        }
+        catch (MessagePackException e)
+        {
+            throw new MessagePackException($"Root {root}: {e.Message}", e);
+        }
+    }
+
+    public void ReleaseConfig(string root, bool recompute) { }
+
+    public void SetConfig<T>(string root, T? data, Template<T>? template = null)
+        where T : class
+    {
+        if (!allowOverride)
+            throw new APIError("config.allowOverride is not enabled");
+
+        if (data is not null)
+            WriteEntry(root, new MemoryStream(msgpack.write(data, template)));
+        else if (cache.Exists(root))
+            cache.Delete(root);
+        onConfigurationChange();
+    }
+
+    public virtual DataMap persist(string key) =>
+        Data.Obj("b", cachedBaseFP, "t", CachedToken, "w", CachedWhitelist, "l", new DataList(Labels));
+
+    public void recover(string key, uint storedVersion, DataMap blob)
+    {
+        if (storedVersion != 0)
+            Recover(blob);
+    }
+
+    public void CloseStreams()
+    {
+        baseArchive?.Dispose();
+        xformArchive?.Dispose();
+        whitelistArchive?.Dispose();
+        baseArchive = xformArchive = whitelistArchive = null;
+    }
+
+    /// <summary>May run before the subclass's constructor.</summary>
+    protected virtual void Recover(DataMap blob)
+    {
+        cachedBaseFP = Data.Opt(blob, "b", 0L);
+        CachedToken = Data.Opt<string>(blob, "t");
+        CachedWhitelist = Data.Opt<string>(blob, "w");
+        Labels = ConfigSupport.Labels(Data.Opt<IEnumerable<object?>>(blob, "l"));
+    }
+
+    protected void Flush() => persistence.flush(this);
+
+    T? ReadRoot<T>(string root, Func<Stream, T?> decode)
+        where T : class
+    {
+        using var document = baseArchive!.Open(root);
+        var input = document ?? new MemoryStream(EmptyMap);
+        var steps = new Stack<TransformStep>();
+        T? result = null;
+        var intact = true;
+        try
+        {
+            foreach (var (name, archive) in new[] { ("xform", xformArchive), ("whitelist", whitelistArchive) })
+            {
+                if (archive?.Open(root) is not { } transform)
+                    continue;
+                steps.Push(new TransformStep(name, input, transform, threaded: !IsWeb));
+                input = steps.Peek().Output;
+            }
+
+            if (document is null && steps.Count == 0)
+                logger.Warn("Cannot find config root {0}", root);
+            else
+                result = decode(input);
+        }
+        finally
+        {
+            // Last step first, so that no pipe ever has two readers.
+            foreach (var step in steps)
+            {
+                if (step.Finish() is not { } error)
+                    continue;
+                logger.Error("Error transforming config root {0} by {1}: {2}", root, step.Name, error);
+                intact = false;
+            }
+        }
+
+        // A step can fail after it has written what looks like a whole document.
+        return intact ? result : throw new MessagePackException("A transform does not fit the document");
+    }
+
+    T? loadOverrideConfig<T>(string root, Template<T>? template, T? instance)
+        where T : class
+    {
+        try
+        {
+            using var stream = cache.Exists(root) ? cache.OpenRead(root, throwErrors: true) : null;
+            return stream is null ? null : msgpack.read(stream, template, instance);
+        }
+        catch (Exception e)
+        {
+            logger.Warn("Error loading override config {0}: {1}", root, e.Message);
+            return null;
+        }
+    }
+
+    void onConfigurationChange()
+    {
+        __zr = GetConfig(SettingsRoot) ?? [];
+        logger.Debug("zrConfig={0}", __zr);
+        ConfigSupport.RaiseEach(
+            ConfigChanged,
+            handler => handler(this, new ConfigChangedArgs()),
+            e => logger.Error("fireConfigChanged(): Handler threw exception: {0}", e.Message, e)
+        );
+
+        redeemURL = Address(Data.Opt(__zr, "config.redeemUrl", startupRedeemURL));
+        logger.Debug("redeemURL={0}", redeemURL);
+        allowOverride = Data.Opt(__zr, "config.allowOverride", startupAllowOverride);
+        ServerURL = Address(ServerURLIn(__zr) ?? startupServerURL);
+        logger.Debug("serverURL={0}", ServerURL);
+    }
+
+    string Address(string? url)
+    {
+        url = string.IsNullOrEmpty(url) ? defaultURL : url;
+        return url.EndsWith('/') ? url : url + '/';
+    }
+
+    static string? ServerURLIn(IDictionary<string, object?> settings) =>
+        Data.Opt<string>(settings, "config.url") ?? Data.Opt<string>(settings, "config.getTokenUrl");
+}

@@ -1,0 +1,39 @@
+namespace Copperpot.Game.Tests;
+
+public class CatalogueTests
+{
+    [Fact]
+    public void Entries_are_listed_folder_by_folder_under_their_paths()
+    {
+        var paths = SRResources.GetContentsRecursive().Select(entry => entry.Path).ToList();
+
+        Assert.Equal(332, paths.Distinct().Count());
+        Assert.Equal(("Mechanics/Boxes/BoxBlue", "Levels/CuckooBrickLevel"), (paths[24 + 84], paths[^1]));
+        Assert.Equal(("_Grid", "Grid/Grid"), (SRResources.Grid._Grid.Name, SRResources.Grid._Grid.Path));
+        Assert.Equal("3dCoin", SRResources._3dCoin.Path);
+        Assert.Equal(36, SRResources.Sprites.GetContentsRecursive<Sprite>().Count);
+    }
+
+    [Fact]
+    public void The_board_settings_and_the_safety_level_load()
+    {
+        using var host = new TestHost(options => options with { Assemblies = [typeof(SRResources).Assembly] });
+
+        SettingsService.Initialize();
+
+        Assert.True(SettingsService.TokensAnimation.FallSpeed > 0);
+        Assert.All<Resource>(
+            [
+                SRResources.SO.AreaKillFxSo,
+                SRResources.SO.BoosterAnimationsSO,
+                SRResources.SO.BoxesSO,
+                SRResources.SO.LevelCompleteSO,
+                SRResources.SO.MugsSO,
+                SRResources.SO.TokenSO,
+                SRResources.Match3Animations.CollectingGoalSO,
+                SRResources.SafetyLevel,
+            ],
+            entry => Assert.True(entry.Exists)
+        );
+    }
+}

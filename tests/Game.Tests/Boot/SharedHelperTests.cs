@@ -1,0 +1,60 @@
+namespace Copperpot.Game.Tests;
+
+public class SharedHelperTests
+{
+    [Theory]
+    [InlineData("cOiNs", RewardType.Coins, "")]
+    [InlineData("hearts", RewardType.Life, "")]
+    [InlineData("itemreward.deck.lamp", RewardType.MapObject, "deck.lamp")]
+    [InlineData("prestigepoints", RewardType.Unknown, "")]
+    public void A_reward_string_gives_its_type_and_id(string text, RewardType type, string id)
+    {
+        using var host = new TestHost { AllowErrors = type == RewardType.Unknown };
+
+        var reward = RewardTypeHelper.GetRewardDataFromString(text);
+
+        Assert.Equal((type, 1L, id), (reward.RewardType, reward.Amount, reward.OptionalRewardId));
+    }
+
+    [Fact]
+    public void Leaderboard_ranks_fill_the_gift_boxes_from_the_best_down()
+    {
+        var boxes = new LiveEventData.PVPRewardVisuals
+        {
+            DiamondBoxCount = 1,
+            GoldBoxCount = 2,
+            BronzeBoxCount = 1,
+        };
+
+        var initials = Enumerable
+            .Range(-1, 6)
+            .Select(rank => RewardTypeHelper.GetRewardVisual(boxes, rank).ToString()[0]);
+
+        Assert.Equal("PDGGBP", string.Concat(initials));
+    }
+
+    [Fact]
+    public void A_stored_map_keeps_the_first_of_two_equal_keys_and_says_so()
+    {
+        using var host = new TestHost();
+        GenericSerializedMap<string, int>? map = null;
+
+        host.ExpectError("Key already exists! | Key : a | Value : 3 !", () =>
+            map = SettingsJson.Read<GenericSerializedMap<string, int>>(
+                """{ "_keys": ["a", "b", "a"], "_values": [1, 2, 3] }""",
+                strict: true
+            )
+        );
+
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 }, map!.Map);
+    }
+
+    [Theory]
+    [InlineData(6.5, 6)]
+    [InlineData("12", 12)]
+    [InlineData("abc", 7)]
+    [InlineData(long.MaxValue, 7)]
+    [InlineData(null, 7)]
+    public void An_untyped_value_is_converted_or_gives_the_default(object? stored, int expected) =>
+        Assert.Equal(expected, UntypedDictionaryHelper.Get(new() { ["key"] = stored }, "key", 7));
+}

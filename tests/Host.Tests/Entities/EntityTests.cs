@@ -1,0 +1,125 @@
+namespace Copperpot.Host.Tests;
+
+public class EntityTests
+{
+    private const int A = 0;
+    private const int B = 1;
+    private const int C = 2;
+
+    private readonly Context<Thing> context = new("Test", ["A", "B", "C"]);
+
+    private Matcher<Thing> Match => Matcher<Thing>.Empty(context.ComponentNames);
+
+    [Fact]
+    public void Groups_follow_changes_at_once_and_keep_their_order()
+    {
+        var early = Create(A, B);
+        var group = context.GetGroup(Match.AnyOf(A, B).NoneOf(C));
+        Thing[] later = [Create(A), Create(B), Create(A)];
+
+        early.Add(C, "c");
+        var last = Create(B);
+        later[0].Replace(A, "again");
+        later[1].Destroy();
+        early.Remove(C);
+
+        Assert.Equal([later[0], later[2], last, early], group);
+        Assert.Same(group, context.GetGroup(Match.NoneOf(C).AnyOf(B, A)));
+    }
+
+    [Fact]
+    public void A_loop_over_a_group_sees_it_as_it_was_when_the_loop_began()
+    {
+        Thing[] things = [Create(A), Create(A), Create(A)];
+        var group = context.GetGroup(A);
+        List<Thing> seen = [];
+
+        foreach (var thing in group)
+        {
+            seen.Add(thing);
+            thing.Destroy();
+            Create(A);
+        }
+
+        Assert.Equal(things, seen);
+        Assert.Equal(3, group.Count(thing => thing.IsAlive));
+    }
+
+    [Fact]
+    public void A_replace_and_a_destruction_report_removals_and_a_dying_entity_enters_no_group()
+    {
+        var thing = Create(A, B);
+        List<string> log = [];
+        foreach (var matcher in new[] { Match.AllOf(A), Match.AllOf(B).NoneOf(A), Match.AllOf(B) })
+        {
+            context.GetGroup(matcher).Added += (_, component) => log.Add($"+{component}");
+            context.GetGroup(matcher).Removed += (_, component) => log.Add($"-{component}");
+        }
+
+        thing.Replace(A, "new");
+        thing.Destroy();
+
+        Assert.Equal(["-A", "+new", "-new", "-B"], log);
+    }
+
+    [Fact]
+    public void A_destroyed_entity_stays_empty_and_refuses_changes()
+    {
+        var thing = Create(A);
+        thing.Destroy();
+        Create(A);
+
+        Assert.False(thing.Has(A));
+        Assert.Contains("destroyed", Assert.Throws<EntityException>(() => thing.Add(B, "b")).Message);
+    }
+
+    [Fact]
+    public void A_reactive_system_gets_what_was_collected_and_its_own_changes_only_next_time()
+    {
+        List<Thing[]> batches = [];
+        var system = new Reaction(context, Match.AllOf(A), batch =>
+        {
+            batches.Add([.. batch]);
+            if (batches.Count == 1)
+                batch[0].Replace(A, "by the system");
+        });
+        var list = new SystemList(new SystemList(system));
+        Thing[] things = [Create(A), Create(A), Create(A, C)];
+        things[0].Replace(A, "twice");
+        things[1].Destroy();
+
+        list.Execute();
+        list.Execute();
+        list.Execute();
+        Create(A);
+        list.Deactivate();
+        Create(A);
+        list.Execute();
+
+        Assert.Equal(
+            [
+                [things[0], things[1]],
+                [things[0]],
+            ],
+            batches
+        );
+    }
+
+    private Thing Create(params int[] components)
+    {
+        var thing = context.CreateEntity();
+        foreach (var index in components)
+            thing.Add(index, context.ComponentNames[index]);
+        return thing;
+    }
+
+    private sealed class Thing : Entity;
+
+    private sealed class Reaction(Context<Thing> context, Trigger<Thing> trigger, Action<List<Thing>> react)
+        : ReactiveSystem<Thing>(context, trigger)
+    {
+        protected override bool Filter(Thing entity) => !entity.Has(C);
+
+        protected override void Execute(List<Thing> entities) => react(entities);
+    }
+}
