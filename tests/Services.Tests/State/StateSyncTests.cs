@@ -244,4 +244,16 @@ public class StateSyncTests
         Assert.Contains("burnt", Assert.Single(rig.Server.ReadJournal(JournalKind.Log)));
         Assert.Equal(["i"], Data.Get<DataMap>(rig.Sent("dsu")[^1], "_").Keys);
     }
+
+    [Fact]
+    public void The_analytics_session_reaches_the_collector_over_http()
+    {
+        using var rig = new SyncRig(overHttp: true).StartAndSync();
+
+        // The service, and with it the session, starts on first use.
+        _ = rig.Client.Analytics;
+        rig.Host.RunFor(3);
+
+        Assert.Contains(rig.Server.ReadJournal(JournalKind.Analytics), post => post.StartsWith("sessions"));
+    }
 }
