@@ -6,7 +6,7 @@ namespace Copperpot.Host;
 public abstract class SettingsAsset : Asset
 {
     /// <summary>Sets the members that the text names and leaves the others; unknown keys are ignored.</summary>
-    public void OverwriteFromJson(string json) => SettingsJson.Populate(json, this);
+    public void OverwriteFromJson(string json) => SettingsJson.Overwrite(json, this);
 
     public string ToJson(bool indented = false) => SettingsJson.Write(this, indented);
 

@@ -29,6 +29,14 @@ public static class SettingsJson
     public static void Populate(string json, object target, bool strict = false) =>
         CreateSerializer(strict).Populate(new StringReader(json), target);
 
+    /// <summary>As <see cref="Populate"/>, but nested records too keep the members that the text leaves out.</summary>
+    public static void Overwrite(string json, object target)
+    {
+        var serializer = CreateSerializer();
+        serializer.ObjectCreationHandling = ObjectCreationHandling.Reuse;
+        serializer.Populate(new StringReader(json), target);
+    }
+
     public static T? Read<T>(string json, bool strict = false) =>
         (T?)CreateSerializer(strict).Deserialize(new StringReader(json), typeof(T));
 
@@ -50,6 +58,11 @@ public static class SettingsJson
             if (member is FieldInfo)
                 property.Writable = true;
             property.Ignored |= !property.Writable || property.PropertyType!.IsSubclassOf(typeof(Delegate));
+            if (
+                property.PropertyType!.IsValueType
+                || property.PropertyType.IsAssignableTo(typeof(System.Collections.IEnumerable))
+            )
+                property.ObjectCreationHandling ??= ObjectCreationHandling.Replace;
             return property;
         }
     }

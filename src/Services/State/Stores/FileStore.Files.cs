@@ -107,10 +107,7 @@ partial class FileStore
         }
         catch (Exception error)
         {
-            if (!Disk.Files.FileExists(file))
-                RestoreBackup(key);
             DeleteFile(temp);
-
             if (!deactivated)
             {
                 StorageFailure = true;

@@ -1,0 +1,118 @@
+using zr.connection.checker;
+using zr.net;
+
+namespace zr.analytics;
+
+partial class DefaultAnalytics
+{
+    const string STATE = "state";
+    const string STATE_PENDING = "pending";
+    const string STATE_ERROR = "withError";
+
+    DataMap serverCallData = [];
+    uint serverCallsCounter = 1;
+    bool connectionAvailable;
+
+    void ConnectionStatusChanged(object? sender, ConnectionStatusEventArgs status)
+    {
+        connectionAvailable = status.ConnectionAvailable;
+        if (connectionAvailable)
+            Guard("connectionStatusChanged", CheckPendings);
+    }
+
+    void SendTrack(DataMap body)
+    {
+        CheckPendings();
+        var id = NetworkUtils.ToText(serverCallsCounter++);
+        var url = PathUtils.CombineFilePath(serverUrl.GetURL(), "process_queue.php");
+        var query = Data.Obj("application_cd", appId, "user_dttm", TimeStamp, "user_cd", platformHelper.GetRealUserId())
+            .WithText("lumo", system.DeviceInfo.Lumo);
+        if (serverCallData.Count < settings.MaxOfflineRequests)
+            serverCallData[id] = Data.Obj("url", url, "postParams", body, "getParams", query, STATE, STATE_PENDING);
+        SendToServer(id, url, query, body);
+        persistence.flush(this);
+    }
+
+    void CheckPendings()
+    {
+        foreach (var (id, stored) in serverCallData.ToArray())
+        {
+            if (stored is DataMap entry && entry.OptText(STATE) == STATE_ERROR && !Resend(id, entry))
+                serverCallData.Remove(id);
+        }
+    }
+
+    bool Resend(string id, DataMap entry)
+    {
+        entry[STATE] = STATE_PENDING;
+        var url = AnalyticsServerUrl.Secured(entry.OptText("url") ?? "");
+        if (!uint.TryParse(id, out _))
+        {
+            logger.Error("\"{0}\" can not be parsed to uint", id);
+            return false;
+        }
+        if (entry.GetValueOrDefault("postParams") is not DataMap { Count: > 0 } body)
+        {
+            logger.Warn("Wrong data, postParams not available. {0}", entry);
+            return false;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out _))
+        {
+            logger.Error("Discarding wrong data because UriFormatException");
+            return false;
+        }
+
+        SendToServer(id, url, entry.GetValueOrDefault("getParams") as DataMap, body);
+        return true;
+    }
+
+    void SendToServer(string id, string url, DataMap? query, DataMap body)
+    {
+        if (!connectionAvailable && !settings.IgnoreConnectivityStatus)
+        {
+            OnReceiveNetworkCallback(new NetworkResponse { Result = NetworkResult.Unknown }, id);
+            return;
+        }
+
+        try
+        {
+            network.Load(
+                CollectorPost.Of(url, query, body, settings.CompressRequests, response =>
+                    OnReceiveNetworkCallback(response, id)
+                )
+            );
+        }
+        catch (Exception e)
+        {
+            logger.Error(
+                "Something went wrong while trying to send data to server. Exception: {0}, Params - url: {1}, query: {2}, data: {3}",
+                e.Message,
+                url,
+                query,
+                body
+            );
+            throw;
+        }
+    }
+
+    void OnReceiveNetworkCallback(NetworkResponse response, string id)
+    {
+        switch (response)
+        {
+            case { Result: NetworkResult.Success, Status: < 500 }:
+                serverCallData.Remove(id);
+                break;
+            case { Status: >= 400 and < 500 }:
+                logger.Error(
+                    "Analytics bad request (status code:{0}): {1}",
+                    response.Status,
+                    serverCallData.GetValueOrDefault(id)
+                );
+                serverCallData.Remove(id);
+                break;
+            default:
+                Data.As(serverCallData.GetValueOrDefault(id))?[STATE] = STATE_ERROR;
+                break;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace zr.analytics;
+
+abstract class StandalonePlatformHelper(HelperServices services, string platformName) : DevicePlatformHelper(services)
+{
+    public override string GetPlatformName() => platformName;
+
+    public override string? GetUserId() => Identifier("userId");
+
+    public override DataMap GetAllUserId() => Data.Obj("macAddress", Device.MacAddress, "userId", GetUserId());
+
+    protected override void CompletePurchase(DataMap fields) => fields["user_id"] = GetUserId();
+}
+
+sealed class WindowsPlatformHelper(HelperServices services) : StandalonePlatformHelper(services, "Windows");
+
+sealed class OSXPlatformHelper(HelperServices services) : StandalonePlatformHelper(services, "OSX");
+
+sealed class LinuxPlatformHelper(HelperServices services) : StandalonePlatformHelper(services, "Linux");

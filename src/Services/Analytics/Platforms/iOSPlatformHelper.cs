@@ -1,0 +1,40 @@
+using System.Text;
+
+namespace zr.analytics;
+
+sealed class iOSPlatformHelper(HelperServices services) : DevicePlatformHelper(services)
+{
+    static readonly Logger logger = LoggerFactory.GetLogger<iOSPlatformHelper>();
+
+    protected override string PurchasePath => "microtransactions_no_udid/record_transaction.php";
+
+    public override string GetPlatformName() => "iOS";
+
+    public override string? GetUserId() =>
+        Device.VendorIdentifier is { Length: > 0 } vendor ? vendor : GetAdvertisingId();
+
+    public override string? GetSource() => null;
+
+    public override string? GetAdvertisingId() => Device.AdvertisingIdentifier;
+
+    public override DataMap GetAllUserId() =>
+        new DataMap()
+            .WithText("idfv", Device.VendorIdentifier)
+            .WithText("idfa", GetAdvertisingId())
+            .WithText("facebookId", FacebookId);
+
+    protected override void CompletePurchase(DataMap fields)
+    {
+        fields.Add("idfv", Device.VendorIdentifier);
+        fields.Remove("response", out var response);
+        if (response is not string { Length: > 0 } receipt)
+        {
+            logger.Error("Response Code is empty");
+            return;
+        }
+
+        // Receipts of the old format are wrapped text, which the collector wants unwrapped.
+        var decoded = Utils.Isolate(() => Encoding.UTF8.GetString(Convert.FromBase64String(receipt)), "");
+        fields["transaction_data"] = decoded.TrimStart().StartsWith('{') ? decoded : receipt;
+    }
+}

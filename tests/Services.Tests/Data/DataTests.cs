@@ -1,0 +1,198 @@
+using System.Globalization;
+using zr.data;
+using static zr.tests.Trees;
+using Kit = Quillon.CommonSdk.Data;
+
+namespace zr.tests;
+
+public class DataTests
+{
+    [Theory]
+    [InlineData("a.b[2]", "['a','b',2]")]
+    [InlineData("a[1][2].c", "['a',1,2,'c']")]
+    [InlineData(@"a\.b", "['a.b']")]
+    [InlineData(@"a\[0]", "['a[0]']")]
+    [InlineData(@"a\\b", "['ab']")]
+    [InlineData("", "['']")]
+    [InlineData("a.", "['a','']")]
+    [InlineData("[0]", "['',0]")]
+    [InlineData("a[1.b", "['a',1,'b']")]
+    [InlineData("a[1]x2]", "['a',1,2]")]
+    [InlineData("a[]", "null")]
+    [InlineData("a[-1]", "null")]
+    [InlineData("a[1]b", "null")]
+    [InlineData("a[99999999999]", "null")]
+    [InlineData(@"a\", "null")]
+    public void Paths_split_into_keys_and_indexes(string path, string expected) =>
+        Assert.Equal(expected, Text(Data.SplitObjPath(path)));
+
+    [Fact]
+    public void A_lone_key_is_literal_and_keeps_a_stored_null_where_a_path_does_neither()
+    {
+        var tree = Map("{'a':[1,2],'n':null,'x':{'n':null}}");
+
+        Assert.Equal(2, Data.Get<int>(tree, "a", 1));
+        Assert.Equal("a[1]", Assert.Throws<DataError>(() => Data.Get<int>(tree, "a[1]")).Path);
+        Assert.Null(Data.Opt(tree, "n", "default"));
+        Assert.Equal("default", Data.Opt(tree, "x.n", "default"));
+        Assert.True(Data.Has<int>(tree, "x.n"));
+        Assert.False(Data.Has<int>(tree, "a"));
+        Assert.Equal(7, Data.Opt((DataMap?)null, "k", 7));
+        Assert.Equal(
+            "Non-Dictionary Get access: null at path a.b",
+            Assert.Throws<DataError>(() => Data.Opt((DataMap?)null, "a.b", 7)).Message
+        );
+    }
+
+    [Fact]
+    public void Reads_convert_scalars_alike_in_every_locale()
+    {
+        var tree = Map("{'half':6.5,'text':'1.5','big':4294967296}");
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+        };
+        try
+        {
+            Assert.Equal(6, Data.Get<int>(tree, "half"));
+            Assert.Equal("6.5", Data.Get<string>(tree, "half"));
+            Assert.Equal(1.5f, Data.Get<float>(tree, "text"));
+            Assert.Equal(
+                """Property type mismatch. Expected=Int32 Found=Int64 Data={"half":6.5,"text":"1.5","big":4294967296} at path big""",
+                Assert.Throws<DataError>(() => Data.Get<int>(tree, "big")).Message
+            );
+            Assert.Throws<Kit.DataError>(() => Kit.Data.Get<DayOfWeek>(tree, "big"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void Keys_keep_their_order_across_removal()
+    {
+        var tree = Map("{'a':1,'b':2,'c':3}");
+
+        Data.Del(tree, "a");
+        Data.GetOSD(tree, "d", () => new DataList()).Add(4);
+        Data.GetOSD<DataList>(tree, "d", () => throw new InvalidOperationException()).Add(5);
+
+        Assert.Equal("{'b':2,'c':3,'d':[4,5]}", Text(tree));
+    }
+
+    [Fact]
+    public void A_copy_shares_no_container_and_names_what_it_cannot_copy()
+    {
+        var tree = Data.Obj(
+            "a",
+            Data.Obj("b", Data.Arr(new[] { 1, 2 }, new Dictionary<string, string> { ["k"] = "v" }))
+        );
+
+        Data.SetPath(Data.Clone(tree), 9, "a.b", 0, 0);
+        Assert.Equal("{'a':{'b':[[1,2],{'k':'v'}]}}", Text(Data.Clone(tree)));
+
+        Data.SetPath(tree, new object(), "a.b", 2);
+        Assert.Equal(
+            "Can't clone object with invalid data type 'System.Object' at path a.b[2]",
+            Assert.Throws<DataError>(() => Data.Clone(tree)).Message
+        );
+    }
+
+    [Fact]
+    public void A_merge_fills_gaps_joins_lists_and_keeps_the_targets_scalars() =>
+        Assert.Equal(
+            "{'a':1,'b':{'y':2,'x':1},'l':[1,3],'m':[1,4],'d':5,'z':null,'n':5}",
+            Text(
+                Data.MergeData(
+                    Map("{'a':2,'b':{'x':1},'l':[3],'m':4,'d':5,'z':1,'n':5}"),
+                    Map("{'a':1,'b':{'y':2},'l':[1],'m':[1],'d':{},'z':null}")
+                )
+            )
+        );
+
+    [Theory]
+    [InlineData("{'n':1.5}", "{'n':2}", "[['n',2]]")]
+    [InlineData("{'n':5}", "{'n':'5'}", "[['n','5']]")]
+    [InlineData("{'n':9007199254740993}", "{'n':9007199254740992.0}", "[['n',9007199254740992.0]]")]
+    [InlineData("{'n':5,'m':5.0}", "{'n':5.0,'m':5}", "[]")]
+    [InlineData("{'a':null}", "{'b':null}", "[]")]
+    [InlineData("{'a':1}", "{'a':NaN}", "[]")]
+    [InlineData("{'p':{'a':1,'b':2}}", "{'p':{'a':3,'b':4}}", "[['p',{'a':3,'b':4}]]")]
+    [InlineData("{'p':{'q':{},'a':1}}", "{'p':{'q':{'x':2},'a':2}}", "[['p.q.x',2],['p.a',2]]")]
+    [InlineData("{'l':[1,2,3]}", "{'l':[1,5]}", "[['l[1]',5],['l[2]']]")]
+    [InlineData("{'':{'a':1}}", "{'':{'a':2}}", "[['.a',2]]")]
+    public void Both_layers_build_the_same_delta(string old, string now, string expected)
+    {
+        Assert.Equal(expected, Text(Data.GetDelta(Map(old), Map(now))));
+        Assert.Equal(expected, Text(Kit.Data.GetDelta(Map(old), Map(now))));
+    }
+
+    [Fact]
+    public void A_float_that_was_saved_and_loaded_is_no_change() =>
+        Assert.Empty(Data.GetDelta(Map(Text(Data.Obj("f", 0.1f, "i", 3))), Data.Obj("f", 0.1f, "i", 3)));
+
+    [Fact]
+    public void An_invalid_old_number_is_logged_and_replaced()
+    {
+        using var host = new TestHost();
+
+        host.ExpectError("Detected invalid number in delta: a", () =>
+            Assert.Equal("[['a',1]]", Text(Data.GetDelta(Map("{'a':NaN}"), Map("{'a':1}"))))
+        );
+    }
+
+    [Theory]
+    [InlineData("{'l':[1],'m':3}", "[['l<<',7],['m<<',7]]", "{'l':[1,7],'m':[7]}")]
+    [InlineData("{'a':5}", "[['a.b[2]',1]]", "{'a':{'b':[null,null,1]}}")]
+    [InlineData("{'l':[1,2,3]}", "[['l[1]'],['x.y'],['l[5]']]", "{'l':[1]}")]
+    public void A_delta_stores_appends_and_cuts(string tree, string delta, string expected) =>
+        Assert.Equal(expected, Text(Data.ApplyDelta(Map(tree), (DataList?)Value(delta))));
+
+    [Theory]
+    [InlineData("[5]")]
+    [InlineData("[[]]")]
+    [InlineData("[['l<<']]")]
+    [InlineData("[['a[x]',1]]")]
+    [InlineData("[['a[2000000000]',1]]")]
+    [InlineData("[['a[60000]',1],['b[60000]',1]]")]
+    public void A_malformed_or_wasteful_delta_is_refused(string delta) =>
+        Assert.Throws<DataError>(() => Data.ApplyDelta([], (DataList?)Value(delta)));
+
+    [Theory]
+    [InlineData(
+        "{'a':1,'b':{'c':true,'d':'x'},'e':[1,2,3]}",
+        "{'a':1,'b':{'c':false,'d':'x'},'e':[1,2],'f':{'g':1}}",
+        "{'=f':{'g':1},'b':{'c':false},'e':[1,2]}"
+    )]
+    [InlineData("{'l':[1,2,3,4,5,6],'b':2}", "{'l':[1,2,3,4,5,6,7]}", "{'l':{'+':[7]},'-':['b']}")]
+    [InlineData("{'l':['aaaaa','bbbbb','ccccc','d','e']}", "{'l':['aaaaa','x','ccccc']}", "{'l':{'1':'x','-':3}}")]
+    [InlineData("{'d':{'x':1},'':1}", "{'d':{'x':2},'':2}", "{'=d':{'x':2},'=':2}")]
+    public void An_overlay_nests_only_where_that_is_shorter(string from, string to, string expected)
+    {
+        Assert.Equal(expected, Text(OverlayUtils.ConstructOverlay(Map(from), Map(to))));
+        AssertSame(Map(to), OverlayUtils.Apply(Map(from), Map(expected)));
+    }
+
+    [Theory]
+    [InlineData("", "Unexpected EOS")]
+    [InlineData("{/* */}", "Expected PropertyName: TokenType: Comment")]
+    [InlineData("{\"a\":[1,,2]}", "TokenType: Undefined")]
+    [InlineData("[1]", "Unable to cast")]
+    public void Bad_json_says_what_is_wrong(string json, string reason) =>
+        Assert.StartsWith(
+            $"Invalid JSON: {reason}",
+            Assert.Throws<ArgumentException>(() => JSON.Parse<DataMap>(json)).Message
+        );
+
+    [Fact]
+    public void Json_has_a_text_for_every_value_and_a_relaxed_syntax()
+    {
+        Assert.Equal(
+            "[1.0,1,'NaN','???System.DayOfWeek???']",
+            Text(Data.Arr(1.0, (byte)1, double.NaN, DayOfWeek.Monday))
+        );
+        Assert.Equal("{'url':'x:y'}", Text(JSON.LaxParse("{url: 'x::y'}")));
+    }
+}

@@ -1,0 +1,85 @@
+using zr.data;
+using zr.data.jxform;
+using static zr.tests.Trees;
+
+namespace zr.tests;
+
+public class TransformTests
+{
+    [Theory]
+    [InlineData("{'a':1,'b':2}", "{'a':1,'b':3,'c':4}", Flags.None, "0000 01 206203 a06304")]
+    [InlineData("{'a':[1,2,3]}", "{'a':[1,2]}", Flags.IsUnoptimized, "0020 00 c061 bf b2")]
+    [InlineData("{'a':[1]}", "{'a':[1,7,8,9]}", Flags.IsUnoptimized, "0020 00 c061 83 c3 070809")]
+    [InlineData("{'x':1}", "{'y':1}", Flags.IsUnoptimized | Flags.HasOldValues, "0030 00 007801 a07901c0")]
+    [InlineData("{'x':1}", "{'y':1}", Flags.None, "0008 81a17901")]
+    public void A_transform_has_the_bytes_that_the_backend_expects(
+        string a,
+        string b,
+        Flags options,
+        string flagsAndBody
+    ) => Assert.Equal([.. "JXFM"u8, 0, 1, .. Hex(flagsAndBody)], new JXform(Pack(a), Pack(b), options).toByteArray());
+
+    [Theory]
+    [InlineData(64, "4040", "c040")]
+    [InlineData(200, "5000c8", "d000c8")]
+    [InlineData(40_000, "6000009c40", "7000009c40")]
+    public void Large_changes_take_the_wide_forms(int count, string objectHeader, string arrayHeader)
+    {
+        var numbers = Enumerable.Range(0, count);
+        var empty = Pack("{'a':[]}");
+        var manyKeys = Pack(Text(numbers.ToDictionary(i => i == 0 ? new string('k', count) : $"{i}", i => i)));
+        var longList = Pack(Text(Data.Obj("a", numbers.ToList())));
+
+        foreach (
+            var (from, to, start) in new[]
+            {
+                (Pack("{}"), manyKeys, objectHeader),
+                (empty, longList, "00c061" + arrayHeader),
+            }
+        )
+        {
+            var grow = new JXform(from, to, Flags.IsUnoptimized);
+            Assert.StartsWith(start, Convert.ToHexStringLower(grow.toByteArray()![8..]));
+            Assert.Equal(to, grow.transform(from));
+            Assert.Equal(from, new JXform(to, from, Flags.IsUnoptimized).transform(to));
+        }
+    }
+
+    [Fact]
+    public void The_header_holds_the_fingerprints_of_body_source_and_output()
+    {
+        var (a, b) = (Pack("{'keep':'a long value','l':[1,2]}"), Pack("{'keep':'a long value','l':[3,4]}"));
+
+        var bytes = new JXform(a, b, Flags.XformFP | Flags.BaseFP | Flags.OutputFP).toByteArray()!;
+
+        var header = new JXform(bytes).header!;
+        Assert.Equal(
+            new[] { bytes[32..], a, b }.Select(part => new Fingerprint(part).ToLong()),
+            [header.xformFP, header.baseFP, header.outputFP]
+        );
+    }
+
+    [Theory]
+    [InlineData("{'a':1}", "{}", "{'b':1}", "Non-matching DELETE field /a")]
+    [InlineData("{'a':[1]}", "{'a':[2]}", "{'a':1}", "Field /a, type INTEGER, illegal RECUR")]
+    [InlineData("{'a':[1,2]}", "{'a':[1,3]}", "{'a':[1]}", "Non-matching SET element /a/1")]
+    [InlineData("{'a':1}", "{'a':2}", "{'b':1}", "Non-matching size of JXform node: ")]
+    public void A_transform_refuses_a_source_that_it_does_not_fit(string a, string b, string other, string message)
+    {
+        var transform = new JXform(Pack(a), Pack(b), Flags.IsUnoptimized);
+
+        Assert.Null(transform.transform(Pack(other)));
+        Assert.Null(transform.transform(Pack(a)));
+        Assert.Equal($"Invalid transform attempt: {message}", transform.errorMessage);
+    }
+
+    [Fact]
+    public void What_the_format_cannot_express_is_an_error()
+    {
+        Assert.Equal("key is blank", new JXform(Pack("{'':1}"), Pack("{'':2}"), Flags.IsUnoptimized).errorMessage);
+        Assert.Contains("out of order", new JXform(Hex("82 a16201 a16101"), Pack("{}")).errorMessage);
+        Assert.Equal("JXFM magic number not found", new JXform(Pack("{'long enough':1}")).errorMessage);
+    }
+
+    static byte[] Pack(string json) => new BinaryData(Map(json)).Data!;
+}

@@ -1,0 +1,263 @@
+using zr.data;
+using zr.persist;
+using zr.store;
+
+namespace zr.tests;
+
+public class FileStoreTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Whichever_file_operation_of_a_save_fails_every_entry_is_wholly_old_or_new(bool diskStaysDead)
+    {
+        using var rig = Open();
+        rig.Host.AllowErrors = true;
+
+        for (var (failAt, reached) = (0, true); reached; failAt++)
+        {
+            Save(rig, "old", "a", "b");
+            rig.Store.DelValue("c");
+
+            var count = 0;
+            rig.Host.Files.ShouldFail = (_, _) => diskStaysDead ? count++ >= failAt : count++ == failAt;
+            var confirmed = Save(rig, "new", "a", "b", "c");
+            reached = count > failAt;
+            rig.Host.Files.ShouldFail = null;
+            rig.Restart(killed: true);
+
+            foreach (var key in (string[])["a", "b", "c"])
+                Assert.Contains(
+                    Read(rig, key),
+                    (string?[])(confirmed.Contains(key) ? ["new"] : ["new", key == "c" ? null : "old"])
+                );
+            Assert.True(reached || confirmed.Count == 3);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"text\":\"ne")]
+    [InlineData("\0\0\0\0\0\0")]
+    [InlineData("17")]
+    [InlineData("null")]
+    public void A_damaged_file_falls_back_to_its_backup_and_then_reads_as_absent(string damage)
+    {
+        using var rig = Open();
+        Save(rig, "old", "a", "b");
+        Save(rig, "new", "a", "b");
+
+        rig.Restart(meanwhile: () =>
+            Array.ForEach(["a.json", "b.json", "b.bak"], name => File.WriteAllText(SyncRig.SaveFile(name), damage))
+        );
+
+        Assert.Equal("old", Read(rig, "a"));
+        rig.Host.ExpectError("Unable to read FileStore", () => Assert.Null(Read(rig, "b")));
+    }
+
+    [Fact]
+    public void Changes_are_written_a_second_after_the_last_but_within_six_of_the_first()
+    {
+        using var rig = Open();
+        rig.Host.RunFor(7);
+        var path = SyncRig.SaveFile("a.json");
+
+        for (var i = 0; i < 10; i++)
+        {
+            rig.Store.SetValue("a", Data.Obj("n", i));
+            rig.Host.RunFor(0.5);
+            Assert.False(File.Exists(path));
+        }
+        rig.Store.SetValue("a", Data.Obj("n", 10));
+        rig.Host.RunFor(0.6);
+
+        Assert.Equal("""{"n":10}""", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("empty temporary file")]
+    [InlineData("failed move")]
+    public void A_write_that_saved_nothing_is_a_failure_and_is_made_up_for_at_quit(string fault)
+    {
+        using var rig = Open();
+        rig.Host.AllowErrors = true;
+        var results = new List<bool>();
+        rig.Host.Files.ShouldFail = (operation, path) =>
+        {
+            if (fault == "empty temporary file" && operation == "GetLength" && path.EndsWith("a.new"))
+                File.WriteAllText(path, "");
+            return fault == "failed move" && operation == "Move" && path.EndsWith("a.new");
+        };
+
+        rig.Store.SetValue("a", Data.Obj("text", "kept"), results.Add);
+        rig.Store.Commit();
+        rig.Host.Files.ShouldFail = null;
+        rig.Store.Commit();
+        Assert.Equal([false], results);
+
+        rig.Restart();
+        Assert.Equal([false, true], results);
+        Assert.Equal("kept", Read(rig, "a"));
+    }
+
+    [Fact]
+    public void Going_to_the_background_tries_again_after_a_failure_and_reactivates_the_store()
+    {
+        using var rig = Open();
+        rig.Host.AllowErrors = true;
+        var reactivated = false;
+        ((AbstractStore)rig.Store).OnStorageReactivated += (_, _) => reactivated = true;
+        rig.Host.Files.ShouldFail = (_, _) => true;
+        Save(rig, "kept", "a");
+        rig.Host.Files.ShouldFail = null;
+
+        rig.Host.Engine.Pause(true);
+        rig.Restart(killed: true);
+
+        Assert.True(reactivated);
+        Assert.Equal("kept", Read(rig, "a"));
+    }
+
+    [Fact]
+    public void A_quit_writes_what_the_timer_has_not()
+    {
+        using var rig = Open();
+        rig.Change("level", 2L);
+
+        rig.Restart();
+
+        Assert.Equal(2L, rig.Client.State["level"]);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("currency_/../../outside")]
+    [InlineData("..\\outside")]
+    [InlineData("ROOTED")]
+    public void A_key_that_is_a_path_never_touches_the_disk(string key)
+    {
+        using var rig = Open();
+        var outside = Path.GetFullPath(SyncRig.SaveFile("../outside"));
+        key = key.Replace("ROOTED", outside);
+        File.WriteAllText(outside + ".json", "{}");
+
+        Assert.False(rig.Store.HasValue(key));
+        rig.Host.ExpectError("not a file name", () => Assert.Equal(["a"], Save(rig, "new", key, "a")));
+        rig.Host.ExpectError("not a file name", () => rig.Store.DelValue(key));
+
+        Assert.Equal("{}", File.ReadAllText(outside + ".json"));
+    }
+
+    [Fact]
+    public void A_binary_entry_is_never_decoded()
+    {
+        using var rig = Open();
+        File.WriteAllBytes(SyncRig.SaveFile("a.dat"), [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 11]);
+
+        rig.Host.ExpectError("Unable to read FileStore", () => Assert.False(rig.Store.HasValue("a")));
+    }
+
+    [Fact]
+    public void The_single_file_layout_is_split_up_once_even_after_a_failed_attempt()
+    {
+        var binding = "zr.store.FileStoreV1";
+        using var rig = new SyncRig(describe: descriptor =>
+            Data.Get<DataMap>(descriptor, "di")["zr.store.Store"] = binding
+        ).Start();
+        Save(rig, "old", "a");
+        binding = "zr.store.FileStore";
+
+        rig.Host.ExpectError("Store was deactivated", () =>
+            rig.Restart(meanwhile: () => rig.Host.Files.ShouldFail = (operation, _) => operation == "Move")
+        );
+        Assert.Equal("old", Read(rig, "a"));
+
+        rig.Host.Files.ShouldFail = null;
+        rig.Store.SetValue("a", Data.Obj("text", "new"));
+        rig.Host.Engine.Pause(true);
+        rig.Host.Engine.Pause(false);
+        rig.Restart(killed: true);
+        Assert.Equal("new", Read(rig, "a"));
+    }
+
+    [Theory]
+    [InlineData("http://localhost/", "http://localhost:8080/v2/", true)]
+    [InlineData("https://eu.games.copperpot.test/", "https://eu.services.copperpot.test/", true)]
+    [InlineData("https://eu.games.copperpot.test/", "https://staging.services.copperpot.test/", false)]
+    [InlineData("http://localhost/", "http://127.0.0.1/", false)]
+    public void A_save_belongs_to_its_backend(string before, string after, bool kept)
+    {
+        using var rig = new SyncRig { Url = before };
+        rig.Host.AllowErrors = !kept;
+        Save(rig.Start(), "old", "a");
+
+        rig.Restart(meanwhile: () => rig.Url = after);
+
+        Assert.Equal(kept, rig.Store.HasValue("a"));
+    }
+
+    [Fact]
+    public void The_debug_reset_wipes_the_store_at_the_next_start_only()
+    {
+        using var rig = Open();
+        Save(rig, "old", "a");
+        rig.Client.Debug("zrNVMReset", true);
+
+        rig.Restart();
+        Assert.Null(Read(rig, "a"));
+
+        Save(rig, "new", "a");
+        rig.Restart();
+        Assert.Equal("new", Read(rig, "a"));
+    }
+
+    [Theory]
+    [InlineData("{v: 1, d: {n: 5}}", 1u, """{"v":1,"d":{"n":5}}""")]
+    [InlineData("{v: 0, d: {n: 5}}", 0u, """{"v":1,"d":{"n":6}}""")]
+    [InlineData("{v: 1}", null, """{"v":1,"d":{"n":1}}""")]
+    [InlineData("{v: 'x', d: {n: 5}}", null, """{"v":1,"d":{"n":1}}""")]
+    public void A_snapshot_is_rewritten_when_it_is_damaged_or_of_another_version(
+        string stored,
+        uint? recovered,
+        string after
+    )
+    {
+        var store = new MemoryStore();
+        store.SetValue("key", JSON.LaxParse(stored));
+        var component = new Counter();
+
+        new StorePersistence(store).register(component, "key");
+
+        Assert.Equal((recovered, after), (component.RecoveredVersion, JSON.Stringify(store.GetValue("key"))));
+    }
+
+    static SyncRig Open() => new SyncRig().Start();
+
+    static string? Read(SyncRig rig, string key) => Data.Opt<string>(rig.Store.GetValue(key), "text");
+
+    /// <summary>Gives the keys whose write the store confirmed.</summary>
+    static List<string> Save(SyncRig rig, string text, params string[] keys)
+    {
+        var confirmed = new List<string>();
+        foreach (var key in keys)
+            rig.Store.SetValue(key, Data.Obj("text", text), written =>
+                confirmed.AddRange(written ? [key] : Array.Empty<string>())
+            );
+        rig.Store.Commit();
+        return confirmed;
+    }
+
+    sealed class Counter : Persistable
+    {
+        int count;
+
+        public uint? RecoveredVersion { get; private set; }
+
+        public uint PersistableVersion => 1;
+
+        public DataMap persist(string key) => Data.Obj("n", count + 1);
+
+        public void recover(string key, uint storedVersion, DataMap blob) =>
+            (RecoveredVersion, count) = (storedVersion, Data.Get<int>(blob, "n"));
+    }
+}

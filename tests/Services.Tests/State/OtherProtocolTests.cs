@@ -1,0 +1,174 @@
+using zr.api;
+using zr.connection;
+using zr.data;
+using zr.state;
+using zr.store;
+
+namespace zr.tests;
+
+/// <summary>The older and the web protocols, which the local server does not speak, against scripted replies.</summary>
+public class OtherProtocolTests
+{
+    [Fact]
+    public void Operations_travel_as_one_counted_delta_and_again_after_a_failure()
+    {
+        using var rig = Rig(descriptor => descriptor["version"] = 1).Start();
+        var script = Script(rig);
+        script.Answer("srcv", "{s: true}");
+
+        rig.Client.SyncOp("raise", null);
+        rig.Client.SyncOp("raise", null);
+        var first = script.Answer("stu", reply: null);
+        Assert.Equal("""{"v":0,"s":{"u":{"level":1,"wallet":{"coins":{}}}},"sd":[["u.level",3]],"sn":2}""", first);
+        rig.Restart();
+        script = Script(rig);
+        Assert.Equal(first, script.Answer("stu", "{s: true, cmd: 'get'}"));
+
+        rig.Client.Wallet.GetCurrency("coins").Add(4, "soft");
+        var whole = JSON.Parse<DataMap>(script.Answer("stu", "{s: true}"));
+        Assert.Equal((2, 4), (Data.Get<int>(whole, "v"), Data.Get<int>(whole, "s.u.wallet.coins.soft")));
+    }
+
+    [Fact]
+    public void A_failing_or_reentrant_operation_leaves_the_state_as_it_was()
+    {
+        using var rig = Rig(descriptor => descriptor["version"] = 1).Start();
+
+        rig.Host.ExpectError("Executing syncOp", () =>
+            Assert.Throws<APIError>(() => rig.Client.SyncOp("raise", Data.Obj("peek", true)))
+        );
+        Assert.Equal(
+            "syncOp named 'lower' not found",
+            Assert.Throws<APIError>(() => rig.Client.SyncOp("lower", null)).Message
+        );
+
+        Assert.Equal(1, Data.Get<int>(rig.Client.State, "level"));
+    }
+
+    [Fact]
+    public void One_asynchronous_operation_at_a_time_brings_its_result_as_a_delta()
+    {
+        using var rig = Rig(descriptor => descriptor["version"] = 1).Start();
+        var script = Script(rig);
+        script.Answer("srcv", "{s: true}");
+        bool? connected = null;
+
+        rig.Client.SocialConnect("facebook", "42", result => connected = result);
+        Assert.Throws<APIError>(() => rig.Client.SocialSync(_ => { }));
+        script.Answer("stu", "{s: true, ad: [['social', {connected: true, network: 'facebook', networkId: '42'}]]}");
+
+        Assert.Equal((true, "fb42"), (connected, rig.Client.SocialId));
+    }
+
+    [Theory]
+    [InlineData("'text'", "Invalid spec for syncOp named 'bad'")]
+    [InlineData("{}", "Spec for 'bad' missing class attribute")]
+    [InlineData("{class: '.Missing'}", "Unable to locate type zr.tests.Missing")]
+    [InlineData("{class: '.ScriptedConnection'}", "must implement interface")]
+    public void A_bad_operation_stops_the_start(string spec, string message)
+    {
+        using var rig = Rig(descriptor =>
+        {
+            descriptor["version"] = 1;
+            descriptor["syncOps"] = JSON.LaxParse($"{{bad: {spec}}}");
+        });
+
+        Assert.Contains(message, Assert.Throws<APIError>(rig.Start).Message);
+    }
+
+    [Fact]
+    public void On_the_web_state_and_store_come_with_the_bootstrap_and_go_back_as_deltas()
+    {
+        using var rig = Rig(descriptor =>
+        {
+            descriptor["platform"] = "web";
+            descriptor["socialId"] = "fb1";
+        });
+        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {level: 8}}, p: {a: 'agent', v: 'p1', d: {}}}";
+        var script = Script(rig.Start());
+
+        Assert.Equal("""{"a":"agent","s":"fb1","v":"s1"}""", script.Answer("wsu", "{s: true, v: 's1'}"));
+        rig.Change("level", 9L);
+        Assert.EndsWith("""u":[["level",9]]}""", script.Answer("wsu", "{s: true, v: 's1'}"));
+
+        script.Answer("rsc", "{v: 'p1'}");
+        rig.Store.SetValue("dotted.name", Data.Obj("n", 1));
+        var shortKey = zr.log.StringUtils.MD5("dotted.name")[..4];
+        Assert.Contains(
+            $$"""["{{shortKey}}",{"n":1}]""",
+            script.Answer("rsc", $"{{v: 'p2', d: [['{shortKey}.n', 2]]}}")
+        );
+        Assert.Equal(2, Data.Get<int>(rig.Store.GetValue("dotted.name"), "n"));
+        Assert.Equal("""{"a":"agent","k":"fb1","v":"p2"}""", script.Answer("rsc", "{}"));
+        Assert.IsType<DataMap>(JSON.Parse<DataMap>(script.Answer("rsc", "{v: 'p2'}"))["d"]);
+    }
+
+    static SyncRig Rig(Action<DataMap> describe) =>
+        new(describe: descriptor =>
+        {
+            descriptor["package"] = "zr.tests";
+            descriptor["syncOps"] = Data.Obj("raise", Data.Obj("class", ".RaiseLevel"));
+            Data.Get<DataMap>(descriptor, "di")["zr.connection.Connection"] = typeof(ScriptedConnection).FullName;
+            describe(descriptor);
+        });
+
+    static ScriptedConnection Script(SyncRig rig)
+    {
+        var connection = (ScriptedConnection)rig.Service<Connection>();
+        connection.Host = rig.Host;
+        return connection;
+    }
+}
+
+public sealed class RaiseLevel : SyncOp
+{
+    public void execute(DataMap state, DataMap parameters, SyncOpServices services)
+    {
+        state["level"] = Data.Get<long>(state, "level") + 1;
+        if (parameters.ContainsKey("peek"))
+            _ = ZR.Api.State;
+    }
+}
+
+public sealed class ScriptedConnection : Connection
+{
+    readonly List<(string Name, string Body, ConnectionCallback? Callback)> waiting = [];
+
+    /// <summary>The reply to "sbs", which comes before a test has the connection in hand.</summary>
+    public static string Bootstrap { get; set; } = "{}";
+
+    public TestHost Host { get; set; } = null!;
+
+    public string? ClientId => null;
+
+    public uint post(
+        string name,
+        DataMap parameters,
+        ConnectionCallback? callback,
+        int timeout,
+        bool immediate,
+        bool deferOOB
+    )
+    {
+        if (name == "sbs")
+            Engine.Current.Post(() => callback!(Envelope(Bootstrap)));
+        else
+            waiting.Add((name, JSON.Stringify(parameters), callback));
+        return 0;
+    }
+
+    public void cancel(uint requestId) { }
+
+    /// <summary>Waits for a request, answers it (null fails it) and gives its body.</summary>
+    public string Answer(string name, string? reply)
+    {
+        Host.RunUntil(() => waiting.Exists(request => request.Name == name));
+        var request = waiting.First(request => request.Name == name);
+        waiting.Remove(request);
+        request.Callback?.Invoke(Envelope(reply));
+        return request.Body;
+    }
+
+    static DataMap Envelope(string? reply) =>
+        reply is null ? Data.Obj("success", false) : Data.Obj("success", true, "params", JSON.LaxParse(reply));
+}

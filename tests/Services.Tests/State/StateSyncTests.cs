@@ -1,0 +1,259 @@
+using Copperpot.Backend;
+using zr.api;
+using zr.data;
+using zr.state;
+
+namespace zr.tests;
+
+public class StateSyncTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void State_and_wallet_survive_a_restart_and_the_loss_of_the_save_folder(bool overHttp)
+    {
+        using var rig = new SyncRig(overHttp).StartAndSync();
+        rig.Change("level", 7L);
+        rig.Client.Wallet.GetCurrency("coins").Add(120, "soft");
+        rig.Host.RunFor(3);
+        var (played, clientId) = (rig.StateOnDevice, rig.Client.ClientId);
+        Assert.Equal(played, rig.StateOnServer);
+
+        rig.Link.Fault = LinkFault.Down;
+        rig.Restart();
+        AssertProgress();
+
+        rig.Link.Fault = LinkFault.None;
+        rig.Restart(meanwhile: () => Directory.Delete(Disk.SaveFolder, recursive: true));
+        Assert.Equal(1L, Data.Get<long>(rig.Client.State, "level"));
+        rig.Client.Update();
+        rig.Host.RunFor(3);
+        AssertProgress();
+        Assert.Equal(played, rig.StateOnServer);
+
+        void AssertProgress()
+        {
+            Assert.Equal((played, clientId), (rig.StateOnDevice, rig.Client.ClientId));
+            Assert.Equal(120, rig.Client.Wallet.GetCurrency("coins").Balance());
+        }
+    }
+
+    [Theory]
+    [InlineData(LinkFault.Down, false)]
+    [InlineData(LinkFault.Down, true)]
+    [InlineData(LinkFault.Slow, false)]
+    [InlineData(LinkFault.Slow, true)]
+    [InlineData(LinkFault.DropsReplies, false)]
+    [InlineData(LinkFault.DropsReplies, true)]
+    public void Play_during_an_outage_stays_on_disk_and_arrives_afterwards(LinkFault fault, bool killed)
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Link.Fault = fault;
+        for (var level = 2L; level <= 5; level++)
+        {
+            rig.Change("level", level);
+            rig.Client.Wallet.GetCurrency("coins").Add(10, "soft");
+            rig.Host.RunFor(8);
+        }
+        var played = rig.StateOnDevice;
+        if (killed)
+            rig.Restart(killed: true);
+        Assert.Equal(played, rig.StateOnDevice);
+
+        rig.Link.Fault = LinkFault.None;
+        rig.Host.RunUntil(() => rig.StateOnServer == played, maxSeconds: 320);
+
+        rig.Link.DeliverLate();
+        Assert.Equal(played, rig.StateOnServer);
+        Assert.Empty(rig.Server.WithPlayer(rig.Client.ClientId!, player => player.ReplacedStates()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changes_made_behind_a_stuck_empty_request_still_arrive(bool killed)
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Link.Fault = LinkFault.Down;
+        rig.Client.Update();
+        rig.Host.RunFor(1);
+        rig.Change("level", 2L);
+        rig.Host.RunFor(2);
+
+        rig.Link.Fault = LinkFault.None;
+        if (killed)
+            rig.Restart(killed: true);
+
+        rig.Host.RunUntil(() => rig.StateOnServer == rig.StateOnDevice, maxSeconds: 60);
+    }
+
+    [Fact]
+    public void A_first_run_offline_uploads_nothing_until_the_recovery_check_is_answered()
+    {
+        using var rig = new SyncRig();
+        rig.Link.Fault = LinkFault.Down;
+        rig.Start().Change("level", 3L);
+        rig.Host.RunFor(20);
+        Assert.False(rig.Manager.stateRecoveryCheckCompleted);
+
+        rig.Link.Fault = LinkFault.None;
+        rig.Host.RunUntil(() => rig.Sent("dsu").Count > 0, maxSeconds: 120);
+        rig.Host.RunFor(1);
+
+        Assert.Single(rig.Sent("srcv"));
+        Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
+    }
+
+    [Fact]
+    public void A_burst_of_changes_is_one_delta_half_a_second_after_the_first()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Link.Requests.Clear();
+
+        rig.Change("a", 1L);
+        rig.Host.RunFor(0.4);
+        rig.Change("b", 2L);
+        Assert.Empty(rig.Sent("dsu"));
+        rig.Host.RunFor(0.2);
+
+        Assert.Equal("""[["a",1],["b",2]]""", JSON.Stringify(Assert.Single(rig.Sent("dsu"))["u"]));
+    }
+
+    [Fact]
+    public void Going_to_the_background_sends_and_saves_at_once()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Change("level", 9L);
+
+        rig.Host.Engine.Pause(true);
+
+        Assert.Contains("\"level\":9", File.ReadAllText(SyncRig.SaveFile("zr.state.LocalState.json")));
+        Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
+    }
+
+    [Fact]
+    public void A_server_that_lost_its_database_is_sent_everything()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        using var blank = new LocalServer(Database.InMemory, TimeProvider.System);
+        rig.Link.Server = blank;
+
+        rig.Change("level", 4L);
+        rig.Host.RunFor(3);
+
+        Assert.Equal(
+            rig.StateOnDevice,
+            SyncRig.Describe(blank.WithPlayer(rig.Client.ClientId!, player => player.LoadState()))
+        );
+    }
+
+    [Fact]
+    public void A_lost_local_record_is_recovered_rather_than_uploaded_over_the_saved_game()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Change("level", 40L);
+        rig.Host.RunFor(3);
+        rig.Link.Fault = LinkFault.Down;
+        rig.Change("unsent", true);
+        rig.Host.RunFor(2);
+
+        rig.Link.Fault = LinkFault.None;
+        rig.Restart(meanwhile: () => File.Delete(SyncRig.SaveFile("zr.state.LocalState.json")));
+        Assert.False(rig.Manager.stateRecoveryCheckCompleted);
+        rig.Client.Update();
+        rig.Host.RunFor(3);
+
+        Assert.Equal(40, Data.Get<int>(rig.Client.State, "level"));
+        Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{v: 1, d: {s: {level: 5}, bs: {level: 4}, sv: 'old', sds: [['level', 5]], req: 8}}")]
+    public void A_known_version_counts_as_a_finished_recovery_check(string? managerRecord)
+    {
+        using var rig = new SyncRig().StartAndSync();
+        var path = SyncRig.SaveFile("zr.state.DeviceStateManager.json");
+
+        rig.Restart(meanwhile: () =>
+        {
+            File.Delete(path);
+            if (managerRecord is not null)
+                File.WriteAllText(path, JSON.ToStrict(managerRecord));
+        });
+        Assert.True(rig.Manager.stateRecoveryCheckCompleted);
+        rig.Host.RunFor(4);
+
+        Assert.Single(rig.Sent("srcv"));
+        Assert.Equal(managerRecord is null ? 1 : 5, Data.Get<int>(rig.Client.State, "level"));
+        Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
+    }
+
+    [Fact]
+    public void The_servers_changes_win_on_their_paths_and_leave_other_unsent_ones()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        var heard = new List<string>();
+        rig.Manager.OnSocialConnect += (_, _) => heard.Add("connected");
+        rig.Manager.OnChange += (_, args) => heard.AddRange(args.KeysModified!);
+        rig.Change("level", 2L);
+        rig.Change("name", "Ann");
+
+        rig.Manager.ProcessResponse(
+            JSON.LaxParse<DataMap>("{s: true, v: 'next', sc: true, u: [['level', 9], ['wallet.coins.hard', 3]]}")
+        );
+        rig.Manager.EvaluateStateDataSending();
+
+        Assert.Equal(["connected", "level", "wallet.coins.hard"], heard);
+        Assert.Equal(3, rig.Client.Wallet.GetCurrency("coins").Balance());
+        Assert.Equal("""{"v":"next","u":[["name","Ann"]]}""", JSON.Stringify(rig.Manager.CreateReqParams()));
+    }
+
+    [Fact]
+    public void A_social_id_must_be_valid_and_dropped_before_another_is_set()
+    {
+        using var rig = new SyncRig().StartAndSync();
+
+        Assert.Throws<APIError>(() => rig.Client.SocialId = "fb");
+        rig.Client.SocialId = "fb1";
+        Assert.Throws<APIError>(() => rig.Client.SocialId = "fb2");
+        rig.Host.RunFor(1);
+
+        Assert.Equal("fb1", rig.Sent("dsu")[^1]["s"]);
+    }
+
+    [Fact]
+    public void The_side_channel_brings_time_events_and_configuration_and_takes_logs()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        var events = new List<string>();
+        rig.Client.ServerEvents.OnEvent += serverEvent => events.Add(serverEvent.Type);
+        rig.Server.WithPlayer(rig.Client.ClientId!, player => player.PushEvent("gift", []));
+        rig.Server.PublishConfiguration("game", Data.Obj("lives", 6));
+        rig.Host.ExpectError("burnt", () => LoggerFactory.GetLogger("kitchen").Error("burnt"));
+
+        for (var level = 2L; level < 6; level++)
+        {
+            rig.Change("level", level);
+            rig.Host.RunFor(2);
+        }
+
+        Assert.True(rig.Client.ServerTime.Initialized && rig.Client.ServerTime.IsClockValid());
+        Assert.Equal(["gift"], events);
+        Assert.Equal(6, Data.Get<int>(rig.Client.Config, "lives"));
+        Assert.Contains("burnt", Assert.Single(rig.Server.ReadJournal(JournalKind.Log)));
+        Assert.Equal(["i"], Data.Get<DataMap>(rig.Sent("dsu")[^1], "_").Keys);
+    }
+
+    [Fact]
+    public void The_analytics_session_reaches_the_collector_over_http()
+    {
+        using var rig = new SyncRig(overHttp: true).StartAndSync();
+
+        // The service, and with it the session, starts on first use.
+        _ = rig.Client.Analytics;
+        rig.Host.RunFor(3);
+
+        Assert.Contains(rig.Server.ReadJournal(JournalKind.Analytics), post => post.StartsWith("sessions"));
+    }
+}

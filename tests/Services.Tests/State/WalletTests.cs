@@ -1,0 +1,58 @@
+using zr.api;
+using zr.data;
+
+namespace zr.tests;
+
+public class WalletTests
+{
+    [Theory]
+    [InlineData(0, true, 5, 10, 20)]
+    [InlineData(12, true, 0, 3, 20)]
+    [InlineData(35, true, 0, 0, 0)]
+    [InlineData(36, false, 5, 10, 20)]
+    public void Spending_takes_legacy_then_hard_then_soft_coins(int amount, bool spent, int legacy, int hard, int soft)
+    {
+        using var rig = new SyncRig().Start();
+        var coins = rig.Client.Wallet.GetCurrency("coins");
+        Assert.True(coins.Migrate(5));
+        Assert.False(coins.Migrate(5));
+        coins.Add(10, "hard");
+        coins.Add(20, "soft");
+
+        Assert.Equal(spent, coins.Consume(amount));
+
+        Assert.Equal((legacy, hard, soft), (coins.Balance("legacy"), coins.Balance("hard"), coins.Balance("soft")));
+    }
+
+    [Fact]
+    public void Invalid_amounts_and_sources_change_nothing()
+    {
+        using var rig = new SyncRig().Start();
+        var coins = rig.Client.Wallet.GetCurrency("coins");
+        coins.Add(1, "soft");
+
+        foreach (var (amount, source) in new[] { (0, "soft"), (5, "legacy"), (5, "found"), (int.MaxValue, "hard") })
+            Assert.Throws<APIError>(() => coins.Add(amount, source));
+        Assert.Throws<APIError>(() => coins.Consume(-5));
+
+        Assert.Equal(1, coins.Balance());
+    }
+
+    [Fact]
+    public void The_device_wallet_takes_over_an_earlier_releases_coins_once()
+    {
+        using var rig = new SyncRig(describe: descriptor =>
+            Data.Get<DataMap>(descriptor, "di").Remove("zr.currency.Wallet")
+        );
+        File.WriteAllText(
+            SyncRig.SaveFile("zr.currency.CoinsCurrency.json"),
+            JSON.ToStrict("{v: 0, d: {cl: 3, cf: 40, cp: 100}}")
+        );
+
+        Assert.True(rig.Start().Client.Wallet.GetCurrency("coins").Consume(10));
+        rig.Restart();
+
+        var coins = rig.Client.Wallet.GetCurrency("coins");
+        Assert.Equal((0, 93, 40), (coins.Balance("legacy"), coins.Balance("hard"), coins.Balance("soft")));
+    }
+}
