@@ -1,0 +1,42 @@
+namespace Copperpot.Game;
+
+/// <summary>A download that logs only large successes and only the first few failures.</summary>
+public class KRUDownloadAssetBundleOperation(
+    string url,
+    BundleManifest bundleManifest,
+    Action<DownloadAssetBundleOperation>? callback,
+    int priority
+) : DownloadAssetBundleOperation(url, bundleManifest, callback, priority)
+{
+    const ulong MIN_DOWNLOADED_BYTES_TO_LOG = 2 << 20;
+    const int maxDownloadErrorsToLog = 5;
+
+    static int loggedErrorCount;
+
+    TimeSpan startTime;
+
+    protected override void BeginOperation()
+    {
+        startTime = Clock.Elapsed;
+        base.BeginOperation();
+    }
+
+    protected override void LogDownloadSuccess()
+    {
+        if (DownloadedBytes > MIN_DOWNLOADED_BYTES_TO_LOG)
+            logger.Info(
+                "Completed download of {0}, Size: {1}, Duration: {2}",
+                URL,
+                DownloadedBytes,
+                (long)(Clock.Elapsed - startTime).TotalMilliseconds
+            );
+    }
+
+    protected override void LogDownloadFailure(string message)
+    {
+        if (++loggedErrorCount <= maxDownloadErrorsToLog)
+            logger.Error(message);
+        if (loggedErrorCount == maxDownloadErrorsToLog)
+            logger.Error("Exceeded max download error count. All future errors will not be logged.");
+    }
+}

@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+public abstract class BaseMappingAsset : SettingsAsset;
+
+public class PrefabMappingAsset : BaseMappingAsset
+{
+    public Dictionary<string, Template> map = [];
+    public Template? defaultValue;
+
+    public Template? this[string key] => map.GetValueOrDefault(key) ?? defaultValue;
+}

@@ -1,0 +1,19 @@
+namespace Copperpot.Game;
+
+public class NewTOSDialog : TermsDialog
+{
+    [TemplateAt("dialogs/NewTOSDialog")]
+    public static Template<NewTOSDialog> Layout { get; } = new(Build);
+
+    public override void OnAccept()
+    {
+        ServiceLocator.UserState.NewTOSAccepted = true;
+        ServiceLocator.Client.analytics.TrackEvent(
+            "COMPLIANCE",
+            new DataMap { ["option"] = "PrivacyPolicy", ["choice"] = "OptIn" },
+            true
+        );
+        ServiceLocator.EventDispatcher.Dispatch<NewTOSAccepted>();
+        CloseDialog();
+    }
+}

@@ -1,0 +1,53 @@
+namespace Copperpot.Game;
+
+/// <summary>Counts launches that never reached the map, and after two in a row says so before going on.</summary>
+public partial class RepeatedCrashDialog : Behaviour
+{
+    public const string SceneName = "Launch";
+
+    const int CrashLimitCount = 2;
+    const string CounterKey = "RepeatedCrashDialog.CrashCounter";
+
+    Node content = null!;
+    bool canContinue = true;
+
+    public static int CrashCounter
+    {
+        get => Preferences.GetInt(CounterKey);
+        private set => Preferences.SetInt(CounterKey, value);
+    }
+
+    public static void OnLaunchSuccessful()
+    {
+        CrashCounter = 0;
+        CustomerSupportHelper.CacheCustomIssueFields();
+    }
+
+    public void OnContinue()
+    {
+        if (!canContinue)
+            return;
+
+        CrashCounter = 0;
+        Continue();
+    }
+
+    protected override void OnStart()
+    {
+        if (CrashCounter < CrashLimitCount)
+            Continue();
+        else
+            content.SetActive(true);
+    }
+
+    // A window closed before the map, as during the intro, is no crash.
+    [LoadHook(LoadStage.BeforeFirstScene)]
+    static void ForgiveOrderlyQuits() => Engine.Current.Quitting += () => CrashCounter = 0;
+
+    void Continue()
+    {
+        canContinue = false;
+        CrashCounter++;
+        Stage.LoadAsync(SRScenes.Init.Name);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Plays a film that one tap offers to skip and a second tap skips.</summary>
+public class VideoController : Behaviour
+{
+    public VideoPlayer video = null!;
+    public Node messageText = null!;
+    public Node inputObject = null!;
+    public bool playOnAwake;
+    public float initialTouchBlockDuration;
+
+    protected bool stopOnInput;
+
+    bool blockInputOnStart = true;
+
+    public void OnInput()
+    {
+        if (!video.IsPlaying || blockInputOnStart)
+            return;
+
+        if (stopOnInput)
+        {
+            StopVideo(video);
+            return;
+        }
+
+        stopOnInput = true;
+        messageText.SetActive(true);
+    }
+
+    public virtual void StartVideo()
+    {
+        StartRoutine(UnblockInputLater());
+        video.Play();
+        if (!video.IsLooping)
+            video.Ended += StopVideo;
+    }
+
+    public virtual void StopVideo(VideoPlayer player)
+    {
+        player.Ended -= StopVideo;
+        player.Stop();
+        inputObject.SetActive(false);
+        Node.Destroy();
+    }
+
+    protected override void OnCreated()
+    {
+        inputObject.SetActive(false);
+        if (playOnAwake)
+            StartVideo();
+    }
+
+    IEnumerator UnblockInputLater()
+    {
+        yield return Wait.Seconds(initialTouchBlockDuration);
+        blockInputOnStart = false;
+    }
+}

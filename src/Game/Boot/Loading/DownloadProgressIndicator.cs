@@ -1,0 +1,28 @@
+namespace Copperpot.Game;
+
+public class DownloadProgressIndicator : Behaviour
+{
+    public Node root = null!;
+    public Label valueText = null!;
+    public Slider progressBar = null!;
+
+    int previousValue = -1;
+
+    protected override void OnFrame()
+    {
+        root.SetActive(ServiceRegistry.Get<SceneTransitionService>().ShowDownloadProgress);
+        if (!root.ActiveSelf)
+            return;
+
+        var progress = Maths.Clamp01(
+            ServiceLocator.Get<IProgressService>().GetProgress(SceneTransitionService.DownloadContext)
+        );
+        var percentage = Maths.FloorToInt(progress * 100f);
+        if (percentage == previousValue)
+            return;
+
+        previousValue = percentage;
+        valueText.Text = ServiceLocator.TranslationService.Translate("Connection_Progress_Bar", $"{percentage}%");
+        progressBar.Value = progress;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Copperpot.Game;
+
+/// <summary>The start-up screen's bar, which gives way to the download indicator and marks the end of a new player's wait.</summary>
+public class LoadingFromInitProgressBar : LoadingSceneProgressBar
+{
+    public Node root = null!;
+
+    bool analyticsDispatched;
+
+    protected override void OnFrame()
+    {
+        root.SetActive(!Transitions.ShowDownloadProgress);
+        if (!Transitions.ShowDownloadProgress)
+            base.OnFrame();
+        if (Transitions.LoadProgress >= 1f)
+            DispatchAnalytics();
+    }
+
+    protected override void OnDestroyed() => DispatchAnalytics();
+
+    void DispatchAnalytics()
+    {
+        if (analyticsDispatched || ServiceLocator.UserState.InitialSequenceSeen)
+            return;
+
+        analyticsDispatched = true;
+        Timings.StopSpan("LoadingAssets100");
+        Timings.StartSpan("IntroStarted");
+    }
+}

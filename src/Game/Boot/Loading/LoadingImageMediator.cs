@@ -1,0 +1,238 @@
+namespace Copperpot.Game;
+
+/// <summary>The curtain of tea leaves that hides a scene change. The map, the level and the loading scene have one each.</summary>
+public partial class LoadingImageMediator : Behaviour
+{
+    const float INVISIBLE_TO_FULLSCREEN_HINT_ANIM_DELAY = 0.667f;
+    const float SOUND_FADEOUT_TIME = 0.2f;
+    const string DEFAULT_LOADING_TEXT = "LOADING";
+
+    // A curtain destroyed with its scene stays listed. Board taps and level tutorials rely on that.
+    static readonly HashSet<int> shownMediators = [];
+
+    public Action? LimHideComplete;
+
+    Node mainRootObject = null!;
+    Node clickBlocker = null!;
+    Node animationContainer = null!;
+    Image loadingImage = null!;
+    Label loadingText = null!;
+    Animator hintAnimator = null!;
+    Animator vinesAnimator = null!;
+    Sprite? defaultLoadingSprite;
+    bool isRegisteredForSceneChange;
+    bool startedHideAction;
+    ImageState state;
+
+    public enum ImageState
+    {
+        Invisible,
+        Edges,
+        Fullscreen,
+    }
+
+    public static bool IsAnyStillShown => shownMediators.Count > 0;
+
+    public bool IsDoingHideActionOrLimShown =>
+        startedHideAction || isRegisteredForSceneChange || shownMediators.Contains(InstanceId);
+
+    public bool IsVisible => mainRootObject.ActiveSelf;
+
+    public void ShowEdges(Action? onShown)
+    {
+        Raise(blocksClicks: false);
+        Animate(LoadingScreenStateMachineId.EdgesAppear, AudioController.LEAVES_APPEAR_START, onShown);
+        Enter(ImageState.Edges);
+    }
+
+    public void ShowFullscreen(Action? onShown)
+    {
+        SetSceneTransitionBlock(true);
+        Raise(blocksClicks: true);
+        LoadingTipsService.Instance.selectedTip = LoadingTipsService.Instance.PickLoadingTip();
+        DisplayLoadingTip(isSetUp: false);
+
+        switch (state)
+        {
+            case ImageState.Edges:
+                Animate(LoadingScreenStateMachineId.EdgesToFullScreen, AudioController.LEAVES_APPEAR_FULL, onShown);
+                hintAnimator.SetBool("IsVisible", true);
+                break;
+            case ImageState.Invisible:
+                Animate(LoadingScreenStateMachineId.FullScreenAppears, AudioController.LEAVES_APPEAR_FULL, onShown);
+                Tween.Delay(INVISIBLE_TO_FULLSCREEN_HINT_ANIM_DELAY, () => hintAnimator.SetBool("IsVisible", true));
+                break;
+            default:
+                HostLog.Error($"Unexpected state: '{state}'");
+                break;
+        }
+        Enter(ImageState.Fullscreen);
+    }
+
+    public void Hide(Action? onHidden)
+    {
+        var from = state;
+        state = ImageState.Invisible;
+        if (from == ImageState.Invisible)
+        {
+            HostLog.Error($"Unexpected vines hide from state: '{from}'");
+            vinesAnimator.SetTrigger("EmergencyFailure");
+            FinishHiding(onHidden);
+            return;
+        }
+
+        Raise(blocksClicks: true);
+        startedHideAction = true;
+        hintAnimator.SetBool("IsVisible", false);
+        Animate(
+            from == ImageState.Edges
+                ? LoadingScreenStateMachineId.EdgesDisappear
+                : LoadingScreenStateMachineId.FullScreenDisappears,
+            AudioController.LEAVES_RETREAT,
+            () => FinishHiding(onHidden)
+        );
+    }
+
+    protected override void OnStart() =>
+        ThemeData
+            .LoadIfReady<Template>(ServiceLocator.Config.Get<ThemeConfig>().GetCurrentTheme().loadingTransitionEffect)
+            .WithValue(effect =>
+            {
+                if (!IsAlive)
+                    return;
+                if (effect != null)
+                    ReplaceAnimation(effect);
+                SetUp();
+            });
+
+    protected override void OnDestroyed() => Stage.SceneUnloaded -= OnSceneUnloaded;
+
+    static void SetSceneTransitionBlock(bool blocked) =>
+        UIManager.Instance?.SetUIBlocked(UIBlockedReason.SceneTransition, blocked);
+
+    void ReplaceAnimation(Template effect)
+    {
+        var themed = effect.Create(animationContainer.Parent);
+        themed.SiblingIndex = animationContainer.SiblingIndex;
+        vinesAnimator = themed.GetInChildren<Animator>(includeInactive: true)!;
+        animationContainer.Destroy();
+    }
+
+    void SetUp()
+    {
+        defaultLoadingSprite = loadingImage.Sprite;
+        DisplayLoadingTip(isSetUp: true);
+        if (ServiceRegistry.Get<SceneTransitionService>() is not { } transitions)
+            return;
+
+        if (Node.Scene!.Name == SRScenes.Loading.Name)
+        {
+            CoverAtOnce();
+        }
+        else if (transitions.PrevSceneName == null || transitions.LoadedFromSplashScreen)
+        {
+            mainRootObject.SetActive(false);
+        }
+        else if (Stage.GetScene(SRScenes.Ingame.Name) != null || Stage.GetScene(SRScenes.Loading.Name) == null)
+        {
+            SetSceneTransitionBlock(false);
+            CoverAndWithdraw();
+        }
+        else
+        {
+            SetSceneTransitionBlock(true);
+            Stage.SceneUnloaded += OnSceneUnloaded;
+            isRegisteredForSceneChange = true;
+        }
+    }
+
+    void OnSceneUnloaded(Scene scene)
+    {
+        if (scene.Name == SRScenes.Loading.Name)
+            CoverAndWithdraw();
+    }
+
+    void CoverAtOnce()
+    {
+        Raise(blocksClicks: true);
+        vinesAnimator.SetTrigger("FullScreenIdle");
+        vinesAnimator.Step(0f);
+        hintAnimator.Play("Visible", 1f);
+        hintAnimator.SetBool("IsVisible", true);
+    }
+
+    void CoverAndWithdraw()
+    {
+        CoverAtOnce();
+        Enter(ImageState.Fullscreen);
+        Hide(() => SetSceneTransitionBlock(false));
+    }
+
+    void Raise(bool blocksClicks)
+    {
+        mainRootObject.SetActive(true);
+        clickBlocker.SetActive(blocksClicks);
+    }
+
+    void Enter(ImageState shown)
+    {
+        state = shown;
+        shownMediators.Add(InstanceId);
+    }
+
+    void Animate(LoadingScreenStateMachineId id, AudioController.SfxData sound, Action? onEnd)
+    {
+        var voice = sound.PlayInteractive();
+        vinesAnimator.GetBehaviours<LoadingScreenSMBehaviour>().First(behaviour => behaviour.Id == id).Exited = () =>
+        {
+            onEnd?.Invoke();
+            voice?.FadeOut(SOUND_FADEOUT_TIME);
+        };
+        vinesAnimator.SetTrigger(id.ToString());
+    }
+
+    void FinishHiding(Action? onHidden)
+    {
+        startedHideAction = false;
+        // A withdrawal also ends when a new cover cuts it short, and must not take that cover away.
+        if (state != ImageState.Invisible)
+            return;
+
+        mainRootObject.SetActive(false);
+        clickBlocker.SetActive(false);
+        onHidden?.Invoke();
+        shownMediators.Remove(InstanceId);
+        LimHideComplete?.Invoke();
+    }
+
+    void DisplayLoadingTip(bool isSetUp)
+    {
+        var tips = LoadingTipsService.Instance;
+        if (tips.selectedTip is not { } tip)
+        {
+            ShowTip(DEFAULT_LOADING_TEXT, defaultLoadingSprite);
+        }
+        else if (isSetUp)
+        {
+            ShowTip(tip.tipText, tips.loadingSprite);
+        }
+        else if (string.IsNullOrEmpty(tip.tipImage?.GUID))
+        {
+            ShowTip(tip.tipText, tips.loadingSprite = null);
+        }
+        else
+        {
+            ServiceLocator
+                .AssetService.Load<Sprite>(tip.tipImage)
+                .WithValue(sprite => ShowTip(tip.tipText, tips.loadingSprite = sprite));
+        }
+    }
+
+    void ShowTip(string textKey, Sprite? picture)
+    {
+        loadingText.Node.SetActive(!string.IsNullOrEmpty(textKey));
+        loadingText.Text = string.IsNullOrEmpty(textKey) ? "" : ServiceLocator.TranslationService.Translate(textKey);
+        loadingImage.Node.SetActive(picture != null);
+        loadingImage.Sprite = picture;
+    }
+}

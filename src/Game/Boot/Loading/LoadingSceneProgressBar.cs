@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+/// <summary>Draws the transition's progress, and never moves backwards.</summary>
+public class LoadingSceneProgressBar : Behaviour
+{
+    public Slider progressBar = null!;
+
+    protected static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
+
+    protected override void OnFrame() => progressBar.Value = MathF.Max(progressBar.Value, Transitions.LoadProgress);
+}

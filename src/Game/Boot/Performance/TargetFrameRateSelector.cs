@@ -1,0 +1,68 @@
+namespace Copperpot.Game;
+
+/// <summary>Lowers the frame rate while the player is idle.</summary>
+public class TargetFrameRateSelector : TrellisCoreBehaviour
+{
+    const int FixedFrameRate = 60;
+
+    PerformanceConfig? config;
+    float secondsSinceLastInput;
+    bool throttle;
+    bool suspended;
+
+    public static TargetFrameRateSelector Instance { get; private set; } = null!;
+
+    public void Suspend(int newTarget)
+    {
+        if (!Enabled)
+            return;
+
+        suspended = true;
+        Clock.TargetFrameRate = newTarget;
+    }
+
+    public void Resume() => suspended = false;
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        WhenAppIsInitialized(Initialize);
+    }
+
+    protected override void OnFrame()
+    {
+        if (config == null || suspended)
+            return;
+
+        secondsSinceLastInput = Input.TouchCount > 0 ? 0f : secondsSinceLastInput + Clock.DeltaTime;
+        if (Input.TouchCount > 0)
+            Clock.TargetFrameRate = config.maxFrameRate;
+        else if (secondsSinceLastInput >= config.secondsToInactiveFrameRate)
+            Clock.TargetFrameRate = config.inactiveFrameRate;
+        else if (throttle)
+            Clock.TargetFrameRate = config.throttledFrameRate;
+    }
+
+    protected override void OnDisabled() => Stage.ActiveSceneChanged -= OnActiveSceneChanged;
+
+    void Initialize()
+    {
+        if (ServiceLocator.Config.Get<PerformanceConfig>() is { enableFrameRateThrottle: true } performance)
+        {
+            config = performance;
+            Stage.ActiveSceneChanged += OnActiveSceneChanged;
+        }
+        else
+        {
+            Clock.TargetFrameRate = FixedFrameRate;
+            Enabled = false;
+        }
+    }
+
+    void OnActiveSceneChanged(Scene previous, Scene next)
+    {
+        throttle = config!.throttledScenes.Contains(next.Name);
+        if (!throttle)
+            Clock.TargetFrameRate = config.maxFrameRate;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Copperpot.Game;
+
+/// <summary>Fills the two registries. A constructor may look up whatever stands above it here, and nothing below.</summary>
+public static class DependencyResolver
+{
+    public static void Execute()
+    {
+        ModelRegistry.Clear();
+        ServiceRegistry.Clear();
+        ServiceRegistry.Bind(new SceneTransitionService());
+
+        ModelRegistry.Bind(new BoosterModel());
+        Bind<BoosterService>();
+        ModelRegistry.Bind(new TokenModel());
+        Bind<TokenSpriteService>();
+        ModelRegistry.Bind(new BoosterMoodModel());
+        Bind<BoosterMoodService>();
+        ModelRegistry.Bind(new CharacterActionModel());
+        Bind<HUDService>();
+        Bind<AspectRatioService>();
+        Bind<CharacterAnimationService>();
+        Bind<EventCharacterAnimationService>();
+        Bind<HandTutorialService>();
+        Bind<OverlayMessageDisplayService>();
+        Bind<MapKeyPositionsService>();
+        Bind<DailyRewardService>();
+        Bind<RateUsService>();
+        Bind<CollectingGoalService>();
+        Bind<PowerupsDataProviderService>();
+        Bind<ContinueGameDataService>();
+        Bind<BoosterAnimationsService>();
+        ClansConfigEntry.SetupServicesBindings();
+        Bind<EditModeService>();
+        Bind<CRMService>();
+        Bind<StoreIconService>();
+        Bind<AreaUnlockEffectEventDispatcherService>();
+        Bind<PrestigeService>();
+        Bind<FlyRewardsService>();
+
+        Bind<AwardInitialPowerupsAndBoostersService>();
+        Bind<MidChapterRewardsService>();
+        Bind<PromoPackageService>();
+    }
+
+    static void Bind<T>()
+        where T : BaseService, new() => ServiceRegistry.Bind(new T());
+}

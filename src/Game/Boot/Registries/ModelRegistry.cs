@@ -1,0 +1,24 @@
+namespace Copperpot.Game;
+
+public abstract class BaseModel;
+
+public static class ModelRegistry
+{
+    static readonly Dictionary<Type, BaseModel> modelMap = [];
+
+    public static void Bind(BaseModel model) => modelMap.Add(model.GetType(), model);
+
+    /// <summary>Logs an error and gives null for a model that is not bound.</summary>
+    public static T Get<T>()
+        where T : BaseModel
+    {
+        if (!modelMap.TryGetValue(typeof(T), out var model))
+            HostLog.Error($"The requested model of type {typeof(T).FullName} was not found in ModelRegistry");
+        return (T)model!;
+    }
+
+    public static void UnBind<T>()
+        where T : BaseModel => modelMap.Remove(typeof(T));
+
+    public static void Clear() => modelMap.Clear();
+}

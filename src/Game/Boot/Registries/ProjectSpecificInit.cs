@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+public class ProjectSpecificInit : TrellisCoreBehaviour
+{
+    protected override void OnStart() => WhenAppIsInitialized(CopperpotBridge.Execute);
+}
+
+public static class CopperpotBridge
+{
+    /// <summary>Replaces every registered service and model with a new one.</summary>
+    public static void Execute() => DependencyResolver.Execute();
+}

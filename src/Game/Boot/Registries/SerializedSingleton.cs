@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+/// <summary>A behaviour that a scene holds one of. It is found, never created.</summary>
+public abstract class SerializedSingleton<T> : Behaviour
+    where T : SerializedSingleton<T>
+{
+    static T? instance;
+
+    /// <summary>Null while no loaded scene has an active one.</summary>
+    public static T Instance => (instance.Exists() ? instance : instance = Stage.Find<T>())!;
+
+    public static bool IsInstantiated => instance.Exists();
+}

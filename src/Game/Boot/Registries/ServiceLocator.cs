@@ -1,0 +1,38 @@
+using zr;
+
+namespace Copperpot.Game;
+
+/// <summary>The game's short way to the container's services. Every getter resolves anew.</summary>
+public class ServiceLocator : Behaviour
+{
+    static ServiceLocator? instance;
+
+    public static IUser UserState => Get<IUser>();
+
+    public static IConfigService Config => Get<IConfigService>();
+
+    public static EventDispatcher EventDispatcher => (Get<IEventService>() as EventDispatcher)!;
+
+    public static IAssetService AssetService => Get<IAssetService>();
+
+    public static ITranslationService TranslationService => Get<ITranslationService>();
+
+    public static IAsyncService Async => Get<IAsyncService>();
+
+    /// <summary>Only once the application is initialised.</summary>
+    public static Client Client => Get<Future<Client>>().Value;
+
+    public static string? ClientID => Client.ClientId;
+
+    public static string SyncID => Client.SocialId ?? "";
+
+    public static bool Initialized => instance.Exists();
+
+    public static new T Get<T>() => Services.Container.Resolve<T>();
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        Get<Future<Client>>().WithValue(_ => Async.OnNextFrame(() => EventDispatcher.Dispatch<GameBalanceEvent>()));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Copperpot.Game;
+
+public abstract class BaseService;
+
+/// <summary>The game's services by their own class; a base class finds nothing.</summary>
+public static class ServiceRegistry
+{
+    static readonly Dictionary<Type, BaseService> serviceMap = [];
+
+    public static void Bind(BaseService service)
+    {
+        if (!serviceMap.TryAdd(service.GetType(), service))
+            HostLog.Error($"A service of type {service.GetType().FullName} is already bound.");
+    }
+
+    /// <summary>Null before the registries are built, which only start-up code has to allow for.</summary>
+    public static T Get<T>()
+        where T : BaseService => (T)serviceMap.GetValueOrDefault(typeof(T))!;
+
+    public static void UnBind<T>()
+        where T : BaseService => serviceMap.Remove(typeof(T));
+
+    public static void Clear() => serviceMap.Clear();
+}

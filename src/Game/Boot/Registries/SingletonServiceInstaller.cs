@@ -1,0 +1,15 @@
+namespace Copperpot.Game;
+
+public class SingletonServiceInstaller(params Type[] serviceTypes) : ScriptableObjectInstaller
+{
+    public override void InstallBindings()
+    {
+        foreach (var type in serviceTypes)
+        {
+            if (!type.IsAssignableTo(typeof(ISingletonService)))
+                throw new ArgumentException($"Type '{type.FullName}' is not a singleton service.");
+
+            Services.Bind(type, Services.Lifecycle.SingleInstance).NonLazy();
+        }
+    }
+}

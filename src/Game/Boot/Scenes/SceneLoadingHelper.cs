@@ -1,0 +1,53 @@
+namespace Copperpot.Game;
+
+public static class SceneLoadingHelper
+{
+    public static void ShowRetryDownloadDialog()
+    {
+        var texts = ServiceLocator.TranslationService;
+        var (title, body, button) = (
+            texts.Translate("Connection_Required_Title"),
+            texts.Translate("Connention_Required_Body"),
+            texts.Translate("Connection_Required_Button")
+        );
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
+        {
+            AskToRetry(title, body, button, LoadEmptyScene);
+            return;
+        }
+
+        // Never withdrawn: the dialog's only button rebuilds the map.
+        OutgameHudStateManager.RequestHudStateForSelf?.Invoke(
+            nameof(SceneLoadingHelper),
+            OutgameHudState.Hidden,
+            false
+        );
+        UniversalPopup.Show(
+            new UniversalPopupInfo
+            {
+                Mode = UniversalPopupMode.Ok,
+                BackgroundClickable = false,
+                Title = title,
+                Description = body,
+                YesText = button,
+                YesAction = LoadEmptyScene,
+            },
+            overlay: true
+        );
+    }
+
+    public static void LoadEmptyScene() =>
+        ServiceRegistry.Get<SceneTransitionService>().LoadEmptyScene(SRScenes.MapScene.Name, null, true);
+
+    internal static void AskToRetry(string title, string message, string button, Action retry) =>
+        GenericDialog.OnDialogRequest?.Invoke(
+            new GenericDialogRequest
+            {
+                Title = title,
+                Message = message,
+                YesText = button,
+                Mode = GenericDialogMode.YesClose,
+                YesAction = retry,
+            }
+        );
+}

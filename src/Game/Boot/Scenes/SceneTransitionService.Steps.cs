@@ -1,0 +1,237 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+partial class SceneTransitionService
+{
+    const string START_TIMESPAN = "GameStart_FirstScene";
+    const string LOAD_GAME_FROM_MAP = "FirstScene_GameScene";
+    const string LOAD_MAP_FROM_GAME = "GameScene_FirstScene";
+
+    bool ReportsMilestones => loadingSceneName == SRScenes.LoadingFromInit.Name;
+
+    static IUser User => ServiceLocator.UserState;
+
+    IEnumerator Transition(string target)
+    {
+        var span = SpanTo(target);
+        if (span != null)
+            Timings.StartSpan(span);
+
+        yield return Stage.LoadAsync(loadingSceneName!, SceneMode.Additive);
+        LeavePreviousScene();
+
+        var blockades = ServiceLocator.Get<IBlockadeService>();
+        yield return WaitFor(() => blockades.IsBlocked(BriskBlockadeType.ConfigReady) ? "the configuration" : null);
+        blockedOperations.Remove("WaitingForConfig");
+        if (target != Map && target != Level)
+        {
+            HostLog.Error($"Unexpected scene loading request: '{target}'");
+            yield break;
+        }
+
+        sceneProgress = 0f;
+        UnloadIfLoaded(target == Map ? InitScene.PRE_GAME_SCENE : INTRO_CINEMATIC_SCENE);
+        if (target == Map)
+            yield return PrepareMap();
+        yield return LoadScenes(target);
+
+        yield return WaitFor(() => failedToDownloadBundle == null ? UnmetReadiness(target) : null);
+        episodeBundles.Clear();
+        if (failedToDownloadBundle != null)
+        {
+            ShowFailToLoadDialog();
+            yield break;
+        }
+
+        locationLoadingIsDone = true;
+        blockedOperations.Remove("MapAndCharactersLoading");
+        UIManager.Instance?.SetUIBlocked(UIBlockedReason.MapLoading, false);
+        if (target == Map && !User.IsIntro)
+            yield return WarmupAvailableSequences();
+
+        blockedOperations.Remove("SequencesWarmingUp");
+        EndMilestone("LoadMapAndCharacters");
+        yield return WaitFor(() =>
+            target != Map || User.InitialSequenceSeen || Stage.GetScene(INTRO_CINEMATIC_SCENE) != null
+                ? null
+                : "the intro scene"
+        );
+        GoToTargetScene(target, span);
+    }
+
+    string? SpanTo(string target) =>
+        PrevSceneName == null && target == Map && !User.IsIntro ? START_TIMESPAN
+        : PrevSceneName == Map && target == Level ? LOAD_GAME_FROM_MAP
+        : PrevSceneName == Level && target == Map ? LOAD_MAP_FROM_GAME
+        : null;
+
+    void LeavePreviousScene()
+    {
+        blockedOperations.Remove("ShowLoadingScreen");
+        EndMilestone("ShowLoadingScreen");
+        if (PrevSceneName == Level)
+            GameController.TearOnDestroy?.Invoke();
+
+        Stage.ActiveScene = Stage.GetScene(loadingSceneName!)!;
+        foreach (var root in sceneRoots.Values)
+            root.SetActive(false);
+        MapLocationManager.SetInMap(false);
+        Characters.UnloadPlayspaceCharacters();
+        UnloadIfLoaded(PrevSceneName ?? SRScenes.Init.Name);
+    }
+
+    IEnumerator PrepareMap()
+    {
+        MapLocationManager.SetInMap(true);
+        StartMilestone("LoadMapAndCharacters");
+        if (firstLoad)
+            yield return WaitForAssetServiceReady();
+
+        yield return null;
+        yield return WaitFor(() =>
+            CPBackendEventHandler.StateRecoveryCheckCompleted ? null : "the state-recovery check"
+        );
+        blockedOperations.Remove("WaitingForAssetService");
+        MapLocationManager.LoadLocationStates();
+        Characters.LoadCharacters();
+        if (firstLoad)
+            RequestFirstBundles();
+        if (ShowDownloadProgress)
+            yield return RequireNetwork();
+    }
+
+    static IEnumerator WaitForAssetServiceReady()
+    {
+        var handler = ServiceLocator.Get<AssetOperationHandler>();
+        var tracker = ServiceLocator.Get<IAssetReferenceTracker>();
+        while (handler.IsLoading || tracker.IsUnloading)
+            yield return tracker is CopperpotAssetReferenceTracker { IsUnloading: true } flushable
+                ? flushable.EmptyUnloadQueue()
+                : null;
+    }
+
+    void RequestFirstBundles()
+    {
+        var episodes = ServiceLocator.Config.Get<EpisodeConfig>();
+        if (!episodes.TryGetValue(EpisodeManager.Instance.GetActiveChapterEpisodeId() ?? "", out var episode))
+            episode = episodes["Chapter1"];
+        episodeBundles.Clear();
+        episodeBundles.UnionWith([
+            .. episode.requiredBundles,
+            .. episode.requiredBundlesHD,
+            .. episode.requiredBundlesSD,
+        ]);
+
+        var request = BundleDownloaderService.Instance.DownloadRequiredBundles(
+            DownloadContext,
+            MapLocationManager.GetRequiredForMapBundles().Union(episodeBundles),
+            "",
+            immediately: true
+        );
+        ShowDownloadProgress = !request.Ready;
+        if (ShowDownloadProgress)
+            request.OnRequirementsReady(() => ServiceLocator.Async.AfterDelay(1f, () => ShowDownloadProgress = false));
+
+        if (ServiceLocator.Config.Get<InterstitialAdsConfig>().resetOnNewSession)
+            User.AdUpsell.SessionReset();
+        firstLoad = false;
+    }
+
+    /// <summary>Without a network this never ends: the dialog's retry resets the service.</summary>
+    static IEnumerator RequireNetwork()
+    {
+        // A check that overlaps another is dropped without an answer.
+        yield return WaitFor(() => NetworkHelper.IsChecking ? "another network check" : null);
+        var isReachable = false;
+        NetworkHelper.IfNetworkReachable(() => isReachable = true, SceneLoadingHelper.ShowRetryDownloadDialog);
+        yield return WaitFor(() => isReachable ? null : "the network");
+    }
+
+    IEnumerator LoadScenes(string target)
+    {
+        if (sceneRoots.TryGetValue(SRScenes.DialogueScene.Name, out var dialogueRoot))
+            dialogueRoot.SetActive(true);
+        else
+            yield return Stage.LoadAsync(SRScenes.DialogueScene.Name, SceneMode.Additive);
+
+        sceneProgress = 1f;
+        yield return Stage.LoadAsync(target, SceneMode.Additive);
+    }
+
+    string? UnmetReadiness(string target)
+    {
+        UIManager.Instance?.SetUIBlocked(UIBlockedReason.MapLoading, true);
+        return !BundleDownloaderService.Instance.AreBundlesDownloaded(episodeBundles) ? "the chapter's bundles"
+            : !MapLocationManager.Ready ? "the map's locations"
+            : !GameData.LevelEditorMode && !Characters.Ready(target == Level) ? "the characters"
+            : null;
+    }
+
+    IEnumerator WarmupAvailableSequences()
+    {
+        StartMilestone("PreparingSequences");
+        foreach (var quest in EpisodeManager.Instance.GetActiveChapterQuests().ToList())
+        {
+            HostLog.Info(">>>>> " + quest.id);
+            if (!ServiceLocator.Config.Get<SequenceConfig>().TryGetValue(quest.sequenceId, out var data))
+                continue;
+
+            var isWarm = false;
+            QuestsTool.Instance.StartSequenceWarmup(data.sequence, () => isWarm = true);
+            yield return WaitFor(() => isWarm ? null : $"the sequence '{quest.sequenceId}'");
+        }
+        EndMilestone("PreparingSequences");
+    }
+
+    void GoToTargetScene(string target, string? span)
+    {
+        ShowDownloadProgress = false;
+        blockedOperations.Remove("StoreInitializing");
+        transition = null;
+
+        Stage.UnloadAsync(loadingSceneName!);
+        ServiceLocator.EventDispatcher.Dispatch<UnloadingLoadingScene>();
+        Stage.ActiveScene = Stage.GetScene(target)!;
+        if (span != null)
+            Timings.StopSpan(span);
+        (target == Map ? OnMapSceneLoaded : OnInGameSceneLoaded)?.Invoke();
+    }
+
+    void ShowFailToLoadDialog()
+    {
+        var texts = ServiceLocator.TranslationService;
+        SceneLoadingHelper.AskToRetry(
+            texts.Translate("FailedToLoadBundle_Title"),
+            texts.Translate("FailedToLoadBundle_Message"),
+            texts.Translate("FailedToLoadBundle_Button"),
+            () => LoadEmptyScene(Map, null, false)
+        );
+    }
+
+    void StartMilestone(string id)
+    {
+        if (ReportsMilestones)
+            Timings.StartMilestone(id, nameof(SceneTransitionService));
+    }
+
+    void EndMilestone(string id)
+    {
+        if (ReportsMilestones)
+            Timings.EndMilestone(id, nameof(SceneTransitionService));
+    }
+
+    static void UnloadIfLoaded(string name)
+    {
+        if (Stage.GetScene(name) is { } scene)
+            Stage.UnloadAsync(scene);
+    }
+
+    /// <summary>Costs no frame when nothing is unmet.</summary>
+    static IEnumerator WaitFor(Func<string?> unmet)
+    {
+        var watch = new WaitWatch("The scene transition");
+        while (!watch.IsOver(unmet()))
+            yield return null;
+    }
+}

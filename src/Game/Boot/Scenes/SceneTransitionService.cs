@@ -1,0 +1,157 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Moves between the map and a level: cover, loading scene, configuration, target, readiness, reveal.</summary>
+public partial class SceneTransitionService : BaseService
+{
+    public const string DownloadContext = "InitLoad";
+    public const string INTRO_CINEMATIC_SCENE = "Intro2.0";
+
+    const float loadingSubProgressReservedForBundledScenes = 0.55f;
+    const float loadingProgressReservedForScenes = 0.95f;
+
+    static string? lastRequestedSceneName;
+
+    public GenericAction? OnMapSceneLoaded;
+    public GenericAction? OnInGameSceneLoaded;
+
+    readonly Dictionary<string, Node> sceneRoots = [];
+    readonly HashSet<string> episodeBundles = [];
+    HashSet<string> blockedOperations = [];
+    IEnumerator? heartbeatCoroutine;
+    IEnumerator? transition;
+    string? loadingSceneName;
+    string? failedToDownloadBundle;
+    float? sceneProgress;
+    bool locationLoadingIsDone;
+    bool firstLoad = true;
+
+    public SceneTransitionService()
+    {
+        SceneRoot.SceneLoaded += root => sceneRoots.TryAdd(root.SceneName, root.LocationRoot);
+        RestartHeartbeat();
+    }
+
+    public MapLocationManager MapLocationManager { get; set; } = new();
+
+    public bool LoadedFromSplashScreen { get; private set; }
+
+    /// <summary>The first map load is still downloading bundles.</summary>
+    public bool ShowDownloadProgress { get; set; }
+
+    /// <summary>The scene that the present or last transition left; null for the first one.</summary>
+    public string? PrevSceneName { get; private set; }
+
+    /// <summary>From the end of the covering animation until the target is the active scene.</summary>
+    public bool IsTransitioning => transition != null;
+
+    public float LoadProgress
+    {
+        get
+        {
+            if (locationLoadingIsDone)
+                return 1f;
+            if (sceneProgress is not { } scenes)
+            {
+                HostLog.Warning("Nothing is loading, so no one should ask for progress");
+                return 0f;
+            }
+
+            var mixed = Maths.Lerp(
+                scenes,
+                Maths.Clamp01(MapLocationManager.Progress),
+                loadingSubProgressReservedForBundledScenes
+            );
+            return MathF.Min(mixed, loadingProgressReservedForScenes);
+        }
+    }
+
+    static string Map => SRScenes.MapScene.Name;
+
+    static string Level => SRScenes.Ingame.Name;
+
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+
+    public void StartLoading(string sceneName, bool loadFromSplash)
+    {
+        locationLoadingIsDone = false;
+        UIManager.Instance?.CloseAllDialogs();
+        if (Stage.Find<LoadingImageMediator>() is not { } curtain)
+        {
+            Begin(sceneName, loadFromSplash);
+            return;
+        }
+
+        LoadingTipsService.Instance.sceneName = sceneName;
+        curtain.ShowFullscreen(() => Begin(sceneName, loadFromSplash));
+    }
+
+    /// <summary>Abandons any transition, throws the map away and, if asked, loads a scene from nothing.</summary>
+    public void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)
+    {
+        UIManager.Instance?.CloseAllDialogs();
+        var load = Stage.LoadAsync(SRScenes.EmptyScene.Name);
+
+        ServiceLocator.Async.Stop(transition);
+        (transition, sceneProgress, loadingSceneName, failedToDownloadBundle) = (null, null, null, null);
+        lastRequestedSceneName = SRScenes.EmptyScene.Name;
+        firstLoad = true;
+        sceneRoots.Clear();
+
+        MapLocationManager.Cleanup();
+        Characters.Cleanup();
+        MapLocationManager = new();
+        EpisodeManager.Instance.Restart();
+        RestartHeartbeat();
+
+        load.Completed += () =>
+        {
+            if (!string.IsNullOrEmpty(loadAfter))
+                StartLoading(loadAfter, loadFromSplash);
+            callback?.Invoke(load);
+        };
+    }
+
+    /// <summary>Ends the map load that is waiting for this bundle, with a dialog that offers to try again.</summary>
+    public void NeedsConnectionToLoadMap(string bundleName)
+    {
+        // Recorded at any other time, the failure would stop the next transition instead.
+        if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName == Map)
+            failedToDownloadBundle = bundleName;
+    }
+
+    [SceneNamed("EmptyScene")]
+    static IEnumerable<Node> EmptyScene() => [];
+
+    void Begin(string sceneName, bool loadFromSplash)
+    {
+        if (IsTransitioning)
+        {
+            HostLog.Error("Another loading operation is in progress! New request will be ignored!");
+            return;
+        }
+
+        (PrevSceneName, lastRequestedSceneName) = (lastRequestedSceneName, sceneName);
+        LoadedFromSplashScreen = loadFromSplash;
+        loadingSceneName =
+            PrevSceneName == null || loadFromSplash ? SRScenes.LoadingFromInit.Name : SRScenes.Loading.Name;
+        sceneProgress = 1f;
+        ServiceLocator.Async.Run(transition = Transition(sceneName));
+    }
+
+    void RestartHeartbeat()
+    {
+        ServiceLocator.Async.Stop(heartbeatCoroutine);
+        blockedOperations =
+        [
+            "ShowLoadingScreen",
+            "WaitingForConfig",
+            "WaitingForAssetService",
+            "MapAndCharactersLoading",
+            "SequencesWarmingUp",
+            "StoreInitializing",
+        ];
+        heartbeatCoroutine = ServiceLocator.Async.Run(MapLocationManager.SendHeartbeatEvent(blockedOperations));
+    }
+}

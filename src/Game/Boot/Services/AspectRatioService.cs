@@ -1,0 +1,20 @@
+namespace Copperpot.Game;
+
+public class AspectRatioService : BaseService
+{
+    public const float SMALLEST_RATIO = 1.3333334f;
+    public const float BIGGEST_RATIO = 2.1666667f;
+
+    public float GetRatio() => Display.Aspect;
+
+    /// <summary>0 at 4:3 and 1 at 13:6.</summary>
+    public float GetConvertedRatio() => (GetRatio() - SMALLEST_RATIO) / (BIGGEST_RATIO - SMALLEST_RATIO);
+
+    public bool IsDeviceATablet() => GetRatio() <= 1.3666667f;
+
+    public bool IsDeviceIphoneX() => GetRatio() >= 2f;
+
+    public float GetCinematicViewVieportRectHeight() => IsDeviceIphoneX() ? 0.75f : 0.7f;
+
+    public float GetVieportRectYOffset(float screenHeight) => (1f - screenHeight) * 0.5f;
+}

@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+public class BoosterMoodModel : BaseModel
+{
+    const string SO_PATH = "SO/BoosterMoodSO";
+
+    public BoosterMoodSO BoosterMoodSo { get; } = Content.Require<BoosterMoodSO>(SO_PATH);
+
+    public BoosterMoodSO GetSO() => BoosterMoodSo;
+}

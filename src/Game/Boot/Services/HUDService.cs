@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+public class HUDService : BaseService
+{
+    readonly SettingsDialogSO settingsDialogSo = Content.Require<SettingsDialogSO>("SO/MapSceneSettings");
+
+    /// <summary>The level HUD's controller stores itself here when it starts.</summary>
+    public UILayerController Controller { get; set; } = null!;
+
+    public SettingsDialogSO GetSettingsDialogSo() => settingsDialogSo;
+
+    public void Hide(GenericAction handler) => Controller.Hide(handler);
+}

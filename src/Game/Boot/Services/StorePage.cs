@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+/// <summary>The page where the game is rated and updated. A build that is in no store has none.</summary>
+public class StorePage : SettingsAsset
+{
+    public string url = "";
+
+    public static bool Exists => Settings.url.Length > 0;
+
+    static StorePage Settings => Content.Require<StorePage>("settings/store-page");
+
+    public static void Open() => Device.OpenUrl(Settings.url);
+}

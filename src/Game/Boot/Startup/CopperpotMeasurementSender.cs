@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+public class CopperpotMeasurementSender : TrellisCoreBehaviour
+{
+    protected override void OnStart() => WhenAppIsInitialized(CopperpotMeasurementInstaller.SendAnalytics);
+
+    protected override void OnTeardown()
+    {
+        WhenAppIsInitialized(CopperpotMeasurementInstaller.SendAnalyticErrors);
+        base.OnTeardown();
+    }
+}

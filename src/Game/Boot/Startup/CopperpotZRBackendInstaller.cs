@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public class CopperpotZRBackendInstaller : ZRBackendInstaller
+{
+    protected override DataMap GetDescriptorOverrides() => [];
+}

@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+public class NotificationInitializer : TrellisCoreBehaviour
+{
+    protected override void OnStart() =>
+        WhenAppIsInitialized(() =>
+        {
+            if (ServiceLocator.Get<INotificationSettings>().enabled)
+                ServiceLocator.Get<INotificationService>().Register();
+        });
+}
