@@ -42,6 +42,9 @@ public static class Device
         false;
 #endif
 
+    /// <summary>False when no request could be answered, whatever its address.</summary>
+    public static bool HasNetwork => Engine.Current.Options.Http != null;
+
     /// <summary>The base address of the program's server; it ends with a slash.</summary>
     public static string ServerUrl => Engine.Current.Options.ServerUrl.AbsoluteUri.TrimEnd('/') + "/";
 

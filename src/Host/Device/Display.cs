@@ -15,6 +15,13 @@ public static class Display
 
     public static float Dpi => 96f * Height / 720f;
 
+    /// <summary>What the program asks for; the window follows each change.</summary>
+    public static bool FullScreen
+    {
+        get => State.FullScreen;
+        set => State.FullScreen = value;
+    }
+
     public static event Action Resized
     {
         add => State.Resized += value;
@@ -38,6 +45,7 @@ public static class Display
     {
         public int Width { get; set; } = Engine.Current.Options.Width;
         public int Height { get; set; } = Engine.Current.Options.Height;
+        public bool FullScreen { get; set; }
         public Action? Resized { get; set; }
     }
 }

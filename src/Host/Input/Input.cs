@@ -37,6 +37,9 @@ public static class Input
         return new Touch(0, phase, PointerPosition, PointerDelta);
     }
 
+    /// <summary>Whether a key is down or the pointer is touching.</summary>
+    public static bool AnyHeld => TouchCount > 0 || Feed.HeldKeys.Count > 0;
+
     public static bool KeyHeld(Key key) => Feed.HeldKeys.Contains(key);
 
     public static bool KeyPressed(Key key) => Feed.PressedKeys.Contains(key);

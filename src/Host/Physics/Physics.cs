@@ -15,6 +15,17 @@ public static class Physics
     public static List<BoxCollider2D> OverlapPointAll(Vector2 point, int layerMask = DefaultLayers) =>
         [.. On<BoxCollider2D>(layerMask).Where(box => box.Contains(point)).OrderBy(box => box.Node.Position.Z)];
 
+    /// <summary>The other boxes whose bounds meet this one's in the x-y plane.</summary>
+    public static List<BoxCollider2D> OverlapBoxAll(BoxCollider2D box, int layerMask = DefaultLayers) =>
+        [
+            .. On<BoxCollider2D>(layerMask)
+                .Where(other =>
+                    other != box
+                    && Vector2.LessThanOrEqualAll(box.Bounds.Min.Xy(), other.Bounds.Max.Xy())
+                    && Vector2.LessThanOrEqualAll(other.Bounds.Min.Xy(), box.Bounds.Max.Xy())
+                ),
+        ];
+
     /// <summary>Finds the nearest hit.</summary>
     public static bool Raycast(
         Ray ray,

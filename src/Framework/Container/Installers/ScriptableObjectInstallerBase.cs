@@ -15,6 +15,17 @@ public abstract class ScriptableObjectInstallerBase : SettingsAsset
         InstallBindings();
     }
 
+    /// <summary>Has the blockade service hold the token from its creation on, or from now if it exists already.</summary>
+    protected void HoldStartup(IBlockadeToken token)
+    {
+        if (Services.IterateServices<IBlockadeService>().FirstOrDefault() is { } blockades)
+            blockades.Add(token);
+        else
+            Services
+                .GetServiceConfigurationObject<IBlockadeService, BlockadeService.Config>()
+                .tokensToAddImmediately.Add(token);
+    }
+
     protected virtual void BindAllInterfaces(Type type, bool nonLazy)
     {
         foreach (var service in GetInterfaces(type))

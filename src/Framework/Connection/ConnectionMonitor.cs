@@ -1,0 +1,102 @@
+using System.Collections;
+using zr;
+
+namespace Copperpot.Framework;
+
+/// <summary>Holds a blockade token while its own probe, or the game-services client, finds the device offline.</summary>
+[ConstructorInject]
+[ServiceConfiguration(typeof(Config))]
+public class ConnectionMonitor : IConnectionService
+{
+    const float MINIMUM_RETRY_DELAY = 1;
+    const float TIME_OUT = 2;
+    const string DEFAULT_ERROR = "NetworkReachability.NotReachable";
+
+    readonly BlockadeToken<BlockadeType> token = new(nameof(ConnectionMonitor), BlockadeType.Connection);
+    readonly IAsyncService asyncService;
+    readonly IBlockadeService blockadeService;
+    bool blocking;
+
+    public ConnectionMonitor(
+        IAsyncService asyncService,
+        IBlockadeService blockadeService,
+        IEventService eventService,
+        Client client,
+        Config config
+    )
+    {
+        this.asyncService = asyncService;
+        this.blockadeService = blockadeService;
+        client.OnConnectionStatusChange += (_, status) => Apply(status.ConnectionAvailable);
+        eventService.AddEventHandler<ApplicationPauseEvent>(pause =>
+        {
+            if (!pause.paused)
+                Ping();
+        });
+
+        Ping();
+        if (config.secondsBeforeRetry >= MINIMUM_RETRY_DELAY)
+            asyncService.Run(PingEvery(Wait.Seconds(config.secondsBeforeRetry)));
+    }
+
+    public bool Connected => !blockadeService.IsBlocked(BlockadeType.Connection);
+
+    static string TEST_URL => Device.ServerUrl + "crossdomain.xml?c=";
+
+    public void Ping(Action<bool>? statusCallback = null) =>
+        asyncService.Run(
+            Probe(error =>
+            {
+                Apply(available: string.IsNullOrEmpty(error));
+                statusCallback?.Invoke(Connected);
+            })
+        );
+
+    static IEnumerator Probe(Action<string?> report)
+    {
+        if (!Device.HasNetwork)
+        {
+            report(DEFAULT_ERROR);
+            yield break;
+        }
+
+        var request = Services.Container.Resolve<IWebRequest>();
+        request.URL = TEST_URL + Rng.NewGuid();
+        request.Method = "HEAD";
+        request.SendWebRequest();
+
+        // The limit is counted in frames, so one long frame cannot use it up.
+        for (var timeSpent = 0f; !request.IsDone && timeSpent <= TIME_OUT; timeSpent += Clock.FixedDeltaTime)
+            yield return null;
+
+        var error = request.IsDone ? request.Error : DEFAULT_ERROR;
+        request.Dispose();
+        report(error);
+    }
+
+    IEnumerator PingEvery(Wait interval)
+    {
+        while (true)
+        {
+            yield return interval;
+            Ping();
+        }
+    }
+
+    void Apply(bool available)
+    {
+        if (available != blocking)
+            return;
+        blocking = !available;
+        if (blocking)
+            blockadeService.Add(token);
+        else
+            blockadeService.Remove(token);
+    }
+
+    public class Config
+    {
+        /// <summary>The period of the probe. Below one second there is no periodic probe.</summary>
+        public float secondsBeforeRetry;
+    }
+}

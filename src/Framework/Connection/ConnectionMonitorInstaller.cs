@@ -1,0 +1,16 @@
+namespace Copperpot.Framework;
+
+public class ConnectionMonitorInstaller : AbstractServiceInstaller<IConnectionService, ConnectionMonitor>
+{
+    public float secondsBeforeRetry;
+
+    protected override void BindDependencies() =>
+        Services.BindFromMethod<IWebRequest>(
+            _ => new Quillon.Core.Utilities.WebRequest(),
+            Services.Lifecycle.Transient
+        );
+
+    protected override void SetConfigurationObject() =>
+        Services.GetServiceConfigurationObject<IConnectionService, ConnectionMonitor.Config>().secondsBeforeRetry =
+            secondsBeforeRetry;
+}

@@ -1,0 +1,8 @@
+namespace Copperpot.Framework;
+
+public interface IPath
+{
+    bool Complete { get; }
+
+    Vector3 Advance(float distance);
+}

@@ -1,0 +1,29 @@
+namespace Copperpot.Framework;
+
+/// <summary>An action that runs when its state of a state machine is entered, left, or both.</summary>
+public abstract class AbstractStateAction : StateBehaviour
+{
+    public Trigger triggerOn = Trigger.Enter;
+
+    [Flags]
+    public enum Trigger
+    {
+        Enter = 1,
+        Exit = 2,
+        Both = Enter | Exit,
+    }
+
+    public override void OnEnter(Animator animator, StateInfo state)
+    {
+        if (triggerOn.HasFlag(Trigger.Enter))
+            PerformAction(animator);
+    }
+
+    public override void OnExit(Animator animator, StateInfo state)
+    {
+        if (triggerOn.HasFlag(Trigger.Exit))
+            PerformAction(animator);
+    }
+
+    protected abstract void PerformAction(Animator animator);
+}

@@ -1,0 +1,6 @@
+namespace Copperpot.Framework;
+
+public static class CommonTriggers
+{
+    public const string AFFIRMATIVE = "Affirmative";
+}

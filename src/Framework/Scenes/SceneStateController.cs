@@ -1,0 +1,13 @@
+namespace Copperpot.Framework;
+
+/// <summary>What the states of a scene's state machine can ask for, through <see cref="SceneControllerDispatcher"/>.</summary>
+public class SceneStateController : TrellisCoreBehaviour
+{
+    public Animator animator = null!;
+
+    public void SwitchScene(string name) => Stage.LoadAsync(name);
+
+    public void SetBoolean(string name) => animator.SetBool(name, true);
+
+    public void UnsetBoolean(string name) => animator.SetBool(name, false);
+}

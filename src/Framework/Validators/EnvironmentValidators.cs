@@ -1,0 +1,27 @@
+namespace Copperpot.Framework;
+
+public class CurrentSceneValidator : ScriptableValidator
+{
+    public List<string> validScenes = [];
+
+    public override bool IsValid() => validScenes.Contains(Stage.ActiveScene.Name);
+}
+
+public class DebugBuildValidator : ScriptableValidator
+{
+    public override bool IsValid() => Device.IsDebugBuild;
+}
+
+public class EnvironmentValidator : ScriptableValidator
+{
+    [SelectConstant(typeof(Environments))]
+    public string expectedEnvironment = "";
+
+    public override bool IsValid() => expectedEnvironment == Environments.STAGING;
+}
+
+/// <summary>Never valid: the host has no editor to run in.</summary>
+public class InEditorValidator : ScriptableValidator
+{
+    public override bool IsValid() => false;
+}
