@@ -81,7 +81,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
     public void PushGlobalParameter(string key, object? value) => globalParameters[key] = value;
 
     public void PushGlobalParameter(DataMap parameters) =>
-        globalParameters = Data.MergeData(parameters, globalParameters);
+        globalParameters = Data.MergeData(globalParameters, parameters);
 
     public void EmptyGlobalParameters() => globalParameters.Clear();
 

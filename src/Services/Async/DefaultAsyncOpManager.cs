@@ -1,6 +1,7 @@
 using zr.configurationv2;
 using zr.connection;
 using zr.debug;
+using zr.net;
 
 namespace zr.async;
 
@@ -89,7 +90,11 @@ public sealed class DefaultAsyncOpManager(
     void Reply(AsyncOpObject op, string key, DataMap envelope)
     {
         logger.Debug("asyncOp: response o={0} r={1}", op, envelope);
-        var response = envelope.ContainsKey("timeout")
+
+        // The transport runs the same time-out as the connection, and either may be the first to end.
+        var timedOut =
+            envelope.ContainsKey("timeout") || envelope.GetValueOrDefault("networkResult") is NetworkResult.Timeout;
+        var response = timedOut
             ? ResultOf(cache.YoungerThan(Setting(op, "maxStale"), key)) ?? Failure(envelope, "Timeout")
             : ResultOf(envelope) ?? Failure(envelope, envelope.OptText("error") ?? envelope.OptText("params.m"));
         cache.Clean();

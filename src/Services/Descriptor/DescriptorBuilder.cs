@@ -50,9 +50,9 @@ public sealed class DescriptorBuilder
 
     public DescriptorBuilder SetAppId(long value) => Set(out appId, NetworkUtils.ToText(value));
 
-    public DescriptorBuilder AppendConfig0(DataMap config) => Set(out config0, Data.MergeData(config, config0));
+    public DescriptorBuilder AppendConfig0(DataMap config) => Set(out config0, Data.MergeData(config0, config));
 
-    public DescriptorBuilder AppendState0(DataMap state) => Set(out state0, Data.MergeData(state, state0));
+    public DescriptorBuilder AppendState0(DataMap state) => Set(out state0, Data.MergeData(state0, state));
 
     public DescriptorBuilder SetAppVersion(string? value)
     {
@@ -99,7 +99,7 @@ public sealed class DescriptorBuilder
             ["appId"] = appId,
         };
         descriptor.With(PlatformValues()).With(environment?.ToObj()).Add("asyncOps", asyncOps);
-        return Data.MergeData(customConfig, descriptor);
+        return Data.MergeData(descriptor, customConfig);
     }
 
     static void Require(string field, object? value)

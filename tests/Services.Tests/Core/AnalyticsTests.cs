@@ -1,0 +1,105 @@
+using zr.analytics;
+using zr.data;
+using static zr.tests.core.ScriptedClient;
+
+namespace zr.tests.core;
+
+public class AnalyticsTests
+{
+    const string Collector = "process_queue.php";
+
+    [Fact]
+    public void A_session_opens_with_a_post_and_events_follow_in_batches_of_five()
+    {
+        using var client = new ScriptedClient();
+        client.Host.RunFor(1);
+
+        ZR.Api.Analytics.PushGlobalParameter("level", 3);
+        for (var i = 0; i < 6; i++)
+            ZR.Api.Analytics.TrackEvent($"e{i}");
+
+        var posts = Posts(client);
+        Assert.Equal(2, posts.Count);
+        Assert.Matches("""^sessions\[\d+\]=json_val=\{.*"library_cd":"2.9.3" """.Trim(), posts[0]);
+        Assert.Matches("""\]\[4\]=event_cd=e3&json_val=\{[^}]*"level":3\}$""", posts[1]);
+        Assert.Contains($"user_cd={Device.Id}", client.Requests[^1].Url.Query);
+    }
+
+    [Theory]
+    [InlineData(59, 1)]
+    [InlineData(62, 2)]
+    public void Only_a_long_stay_in_the_background_starts_a_new_session(int seconds, int sessions)
+    {
+        using var client = new ScriptedClient();
+        client.Host.RunFor(1);
+        _ = ZR.Api.Analytics;
+
+        client.Host.Engine.Pause(true);
+        client.Host.Skip(TimeSpan.FromSeconds(seconds));
+        client.Host.Engine.Pause(false);
+
+        Assert.Single(Posts(client), post => post.Contains("\"sessionType\":\"end\""));
+        Assert.Equal(sessions, Posts(client).Count(post => post.Contains("library_cd")));
+    }
+
+    [Theory]
+    [InlineData(200, 1)]
+    [InlineData(404, 1)]
+    [InlineData(500, 2)]
+    [InlineData(599, 2)]
+    public void A_post_is_sent_again_only_after_a_server_error(int status, int sendings)
+    {
+        using var client = new ScriptedClient { Server = _ => Json("", status) };
+        client.Host.RunFor(1);
+        var analytics = ZR.Api.Analytics;
+        client.Host.RunFor(1);
+
+        analytics.Flush();
+
+        Assert.Equal(sendings, Posts(client).Count(post => post.StartsWith("sessions")));
+    }
+
+    [Fact]
+    public void Posts_made_offline_survive_a_restart_and_never_fall_back_to_plain_http()
+    {
+        using var client = new ScriptedClient(Data.Obj("http", Data.Obj("url", "http://game.invalid/")));
+        client.Server = _ => throw new HttpRequestException("Connection reset");
+        client.Host.RunFor(1);
+        for (var i = 0; i < 4; i++)
+        {
+            ZR.Api.Analytics.TrackEvent($"e{i}");
+            ZR.Api.Analytics.Flush();
+            client.Host.RunFor(1);
+        }
+        ZR.Api.Analytics.TrackMTX(new MTXTrackingData("coins") { MarketId = "m" });
+        client.Host.RunFor(1);
+        Assert.Equal(2, client.SentTo("record_transaction.php").Count);
+        Assert.All(client.Requests.Where(sent => sent.Body != ""), sent => Assert.Equal("https", sent.Url.Scheme));
+
+        client.Host.Restart();
+        client.Requests.Clear();
+        client.Server = _ => Json("");
+        client.Start();
+        _ = ZR.Api.Analytics;
+        client.Host.RunFor(1);
+
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Single(Posts(client), post => post.Contains($"event_cd=e{i}")));
+    }
+
+    [Fact]
+    public void Cumulative_events_add_up_while_their_keys_agree()
+    {
+        using var client = new ScriptedClient();
+        client.Host.RunFor(1);
+        var analytics = (DefaultAnalytics)ZR.Api.Analytics;
+
+        foreach (var (kind, count) in new[] { ("a", 1), ("a", 2), ("b", 4) })
+            analytics.TrackCumulativeEvent("spent", Data.Obj("kind", kind, "count", count), ["kind"], ["count"]);
+        analytics.Flush();
+
+        Assert.Matches("\"kind\":\"a\",\"count\":3.*\"kind\":\"b\",\"count\":4", Posts(client)[^1]);
+    }
+
+    static List<string> Posts(ScriptedClient client) =>
+        client.SentTo(Collector).ConvertAll(sent => Uri.UnescapeDataString(sent.Body));
+}

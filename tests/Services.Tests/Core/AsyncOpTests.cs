@@ -1,0 +1,103 @@
+using zr.async;
+using zr.data;
+using zr.debug;
+using zr.log;
+using static zr.tests.core.ScriptedClient;
+
+namespace zr.tests.core;
+
+public class AsyncOpTests
+{
+    [Theory]
+    [InlineData("""{"s":true,"r":{"r":{"x":1}}}""", """{"x":1}""")]
+    [InlineData("""{"s":true,"r":{}}""", "{}")]
+    [InlineData("""{"s":true,"r":{"r":{"error":7,"message":"m","cls":"c"}}}""", "Unexpected error: 7 c m")]
+    [InlineData("""{"s":false,"m":"refused"}""", "refused")]
+    [InlineData("""{"s":true}""", "Unspecified error message")]
+    [InlineData("junk", "Bad response from server")]
+    public void A_helper_hears_exactly_one_outcome(string reply, string expected)
+    {
+        using var client = new ScriptedClient { Server = _ => Json(reply) };
+        var outcomes = new List<string>();
+        var helper = new AsyncOpHelper(
+            client.Get<AsyncOpManager>(),
+            result => outcomes.Add(JSON.Stringify(result)),
+            error => outcomes.Add(error.Message)
+        );
+
+        helper.CallAsyncOp("op");
+        helper.CallAsyncOp("op");
+        client.Host.RunFor(1);
+
+        Assert.Equal([expected], outcomes);
+    }
+
+    [Fact]
+    public void A_cached_reply_serves_while_fresh_and_while_stale_only_after_a_time_out()
+    {
+        using var client = Caching();
+        client.Call("op")["n"] = "changed by the caller";
+        client.Server = _ => null;
+
+        client.Host.Skip(TimeSpan.FromSeconds(30));
+        Assert.Equal(0L, client.Call("op")["n"]);
+        Assert.Single(client.SentTo("aOp"));
+
+        client.Host.Skip(TimeSpan.FromSeconds(30));
+        Assert.Equal(0L, client.Call("op")["n"]);
+        Assert.Equal(2, client.SentTo("aOp").Count);
+
+        client.Host.Skip(TimeSpan.FromSeconds(300));
+        Assert.Equal("Timeout", Data.Get<string>(client.Call("op"), "_error.message"));
+    }
+
+    [Fact]
+    public void Calls_whose_digests_begin_alike_do_not_share_a_reply()
+    {
+        using var client = Caching();
+        var alike = Enumerable
+            .Range(0, 2000)
+            .GroupBy(n => StringUtils.MD5($$"""op{"n":{{n}} }""".Replace(" ", ""))[..4])
+            .First(group => group.Count() > 1);
+
+        Assert.All(alike, n => Assert.Equal((long)n, client.Call("op", Data.Obj("n", n))["n"]));
+    }
+
+    [Fact]
+    public void A_burst_is_cut_off_for_the_next_tiers_penalty_and_reported_afterwards()
+    {
+        using var client = new ScriptedClient { Server = _ => Json("""{"s":true,"r":{}}""") };
+
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.NotNull(ZR.Api.AsyncOp("op", null, null)));
+        Assert.Null(ZR.Api.AsyncOp("first", null, null));
+        client.Host.Skip(TimeSpan.FromSeconds(39));
+        Assert.Equal("DDoS Filtered", Data.Get<string>(client.Call("op"), "_error.message"));
+        client.Host.Skip(TimeSpan.FromSeconds(2));
+
+        client.Host.ExpectError("Trigger: first.\nName: op. Times: 1.", () => Assert.Empty(client.Call("op")));
+    }
+
+    [Theory]
+    [InlineData("id.authorize", true)]
+    [InlineData("id.authorize3p", false)]
+    [InlineData("id.getEmail3p", true)]
+    public void Sign_in_secrets_are_sent_but_never_logged(string operation, bool answered)
+    {
+        using var client = new ScriptedClient(Data.Obj("asyncOps", Data.Obj(operation, Data.Obj("timeout", 500))));
+        client.Server = _ => answered ? Json("""{"s":true,"r":{}}""") : null;
+        ZR.Api.Debug(DebugFlags.LOGGING, true);
+
+        client.Call(operation, Data.Obj("c", "secret1", "p", Data.Obj("token", "secret2"), "e", "visible"));
+
+        Assert.Contains("""{"c":"secret1","p":{"token":"secret2"}""", client.SentTo("aOp")[0].Body);
+        Assert.Contains(client.Host.Log, entry => entry.Message.Contains("visible"));
+        Assert.DoesNotContain(client.Host.Log, entry => entry.Message.Contains("secret"));
+    }
+
+    static ScriptedClient Caching() =>
+        new(Data.Obj("asyncOps", Data.Obj("op", Data.Obj("maxAge", 60, "maxStale", 300, "timeout", 500))))
+        {
+            Server = sent =>
+                Json(JSON.Stringify(Data.Obj("s", true, "r", Data.Obj("n", Data.Opt(sent.Json, "p.n", 0))))),
+        };
+}

@@ -1,0 +1,146 @@
+using System.Security.Cryptography;
+using System.Text;
+using zr.connection;
+using zr.data;
+using zr.net;
+using static zr.tests.core.ScriptedClient;
+
+namespace zr.tests.core;
+
+public class ConnectionTests
+{
+    [Theory]
+    [InlineData(200, """{"a":1}""", null)]
+    [InlineData(200, "[1]", "Bad response from server")]
+    [InlineData(200, """{"a":""", "Bad response from server")]
+    [InlineData(500, "oops", "Server error: 500 - oops")]
+    public void Every_reply_becomes_one_envelope(int status, string body, string? error)
+    {
+        using var client = new ScriptedClient { Server = _ => Json(body, status) };
+
+        var envelope = client.Post();
+
+        Assert.Equal("http://localhost/g/test", client.Requests[^1].Url.ToString());
+        Assert.Equal(error is null, envelope["success"]);
+        Assert.Equal(error, envelope.GetValueOrDefault("error"));
+        Assert.Equal(status, envelope["statusCode"]);
+    }
+
+    [Fact]
+    public void A_silent_server_ends_in_a_time_out_and_a_cancelled_request_in_nothing()
+    {
+        using var client = new ScriptedClient { Server = _ => null };
+        var connection = client.Get<Connection>();
+        var cancelled = connection.post("test", [], _ => Assert.Fail("A cancelled request answered."), immediate: true);
+        connection.cancel(cancelled);
+
+        Assert.Equal(NetworkResult.Timeout, client.Post()["networkResult"]);
+    }
+
+    [Fact]
+    public void A_request_held_up_by_the_probe_times_out_on_its_own_clock()
+    {
+        using var client = new ScriptedClient(start: false) { ProbeHangs = true };
+        client.Start();
+
+        Assert.Equal("""{"timeout":true}""", JSON.Stringify(client.Post(timeout: 1000)));
+    }
+
+    [Fact]
+    public void Losing_the_server_is_announced_and_the_next_request_probes_first()
+    {
+        using var client = new ScriptedClient();
+        client.Post();
+        var statuses = new List<bool>();
+        ZR.Api.OnConnectionStatusChange += (_, status) => statuses.Add(status.ConnectionAvailable);
+
+        client.Offline = true;
+        Assert.Equal(NetworkResult.ConnectFailure, client.Post()["networkResult"]);
+        Assert.Equal("No connectivity.", client.Post()["networkMessage"]);
+        client.Offline = false;
+
+        Assert.Equal(true, client.Post()["success"]);
+        Assert.Equal([false, false, true], statuses);
+    }
+
+    [Fact]
+    public void The_client_id_replaces_the_credentials_until_it_is_refused_and_survives_a_restart()
+    {
+        using var client = new ScriptedClient { Server = _ => Json("{}", clientId: "c1") };
+        client.Post();
+        client.Server = _ => Json("no", 403);
+        Assert.Equal(403, client.Post()["statusCode"]);
+        client.Host.Restart();
+        client.Start();
+        client.Post();
+
+        Assert.Equal(
+            ["X-ZR-DeviceId", "X-ZR-ClientId", "X-ZR-DeviceId", "X-ZR-Last-ClientId X-ZR-DeviceId"],
+            client.SentTo("test").Select(sent => string.Join(' ', sent.Headers.Keys))
+        );
+        Assert.Equal("c1", client.Requests[^1].Headers["X-ZR-Last-ClientId"]);
+    }
+
+    [Fact]
+    public void A_signed_request_can_be_checked_by_the_server()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj(
+                "deviceIdentifier",
+                "d",
+                "di",
+                Data.Obj("zr.security.Authentication", "zr.security.HMACAuthentication")
+            )
+        );
+
+        client.Post();
+
+        var sent = client.Requests[^1];
+        var text = $"{sent.Body}{sent.Headers["X-ZR-Date"]}{sent.Url}POSTapplication/jsonidentity";
+        var signature = Convert.ToBase64String(HMACSHA256.HashData("d|g|1.2"u8, Encoding.UTF8.GetBytes(text)));
+        Assert.EndsWith($"Signature=\"{signature}\"", sent.Headers["Authorization"]);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_streamed_download_succeeds_only_when_all_of_it_was_written(bool useAsync, bool diskFull)
+    {
+        using var client = new ScriptedClient { Server = _ => Json(new string('x', 50_000)) };
+        using var target = new MemoryStream(new byte[diskFull ? 20_000 : 50_000]);
+        client.Host.AllowErrors = diskFull;
+        NetworkResponse? response = null;
+
+        client
+            .Get<Network>()
+            .Load(
+                new("http://localhost/file", downloadStream: target, streamUseAsync: useAsync, callback: r =>
+                    response = r
+                )
+            );
+        client.Host.RunUntil(() => response is not null);
+
+        Assert.Equal(diskFull ? NetworkResult.Unknown : NetworkResult.Success, response!.Result);
+        Assert.Equal(!diskFull, target.Position == 50_000);
+    }
+
+    [Theory]
+    [InlineData("zr.net.TrellisNetwork", NetworkResult.Success)]
+    [InlineData("zr.net.DefaultNetwork", NetworkResult.ConnectFailure)]
+    public void The_transports_differ_on_an_error_status_but_both_honour_headers_in_the_body(
+        string transport,
+        NetworkResult expected
+    )
+    {
+        using var client = new ScriptedClient(Data.Obj("di", Data.Obj("zr.net.Network", transport)));
+        client.Server = _ => Json("""{"_h":{"X-ZR-ClientId":"body"}}""", 404, clientId: "header");
+        NetworkResponse? response = null;
+
+        client.Get<Network>().Load(new("http://localhost/x", ignoreConnectivity: true, callback: r => response = r));
+        client.Host.RunUntil(() => response is not null);
+
+        Assert.Equal((expected, 404, "body"), (response!.Result, response.Status, response.Headers!["x-zr-clientid"]));
+    }
+}

@@ -1,0 +1,150 @@
+using zr.api;
+using zr.bootstrap;
+using zr.data;
+using zr.di;
+using zr.persist;
+using zr.platform;
+using zr.state;
+using zr.system;
+
+namespace zr.tests.core;
+
+public class StartupTests
+{
+    [Fact]
+    public void A_client_exists_at_once_and_starts_each_service_once_on_a_later_frame()
+    {
+        using var client = new ScriptedClient(Data.Obj("di", Bindings(typeof(Starter), typeof(Started))), start: false);
+        var called = false;
+
+        ZR.Init(client.Descriptor, () => called = true);
+        var starter = client.Get<Starter>();
+
+        Assert.False(called);
+        Assert.Same(client.Get<Persistence>(), ZR.Api.Persistence);
+        Assert.False(client.Descriptor.ContainsKey("debug"));
+        Assert.Equal(
+            "ZR API is already initialized",
+            Assert.Throws<APIError>(() => ZR.Init(client.Descriptor, () => { })).Message
+        );
+        client.Host.RunUntil(() => called);
+        Assert.Equal(1, starter.Made!.Starts);
+    }
+
+    [Fact]
+    public void A_failed_bootstrap_removes_the_client_and_its_timers_before_calling_back()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj("di", Data.Obj("zr.bootstrap.Bootstrap", typeof(ServerBootstrap).FullName)),
+            start: false
+        );
+        client.Server = _ => ScriptedClient.Json("down", 500);
+        var (gone, fired) = (false, false);
+
+        ZR.Init(client.Descriptor, () => gone = ZR.GetAPI() is null);
+        client.Get<SystemServices>().DelayedExecution(2000, () => fired = true);
+        client.Host.RunFor(3);
+
+        Assert.True(gone);
+        Assert.False(fired);
+    }
+
+    [Theory]
+    [InlineData("gameId", "Missing gameId in API descriptor")]
+    [InlineData("version", "Invalid API descriptor 'version' parameter")]
+    [InlineData("platform", "The provided platform is not valid")]
+    [InlineData("store", "Missing required identifier store")]
+    public void A_broken_descriptor_is_refused_and_leaves_no_client(string missing, string message)
+    {
+        using var client = new ScriptedClient(start: false);
+        client.Descriptor.Remove(missing);
+
+        Assert.Contains(message, Assert.Throws<APIError>(client.Start).Message);
+        Assert.Null(ZR.GetAPI());
+    }
+
+    [Theory]
+    [InlineData("desktop", 1)]
+    [InlineData("desktop", 2)]
+    [InlineData("web", 1)]
+    [InlineData("web", 2)]
+    public void Every_binding_names_a_class(string platform, int version) =>
+        ZRInjectorBuilder
+            .Create(Data.Obj("platform", platform, "version", version), null)
+            .RunServicesAvailabilityCheck();
+
+    [Fact]
+    public void A_built_descriptor_starts_a_client_with_all_of_the_facades_services()
+    {
+        using var client = new ScriptedClient(start: false);
+        var endpoint = new ServerEndpoint("http://localhost/");
+        var builder = new DescriptorBuilder()
+            .SetVersion(StateVersion.v2)
+            .SetGameId("g")
+            .SetEnvironment(new("local", endpoint, endpoint))
+            .SetLocale("en")
+            .SetStore(PlatformOptions.STORE.ANDROID)
+            .SetAppId(7)
+            .AppendState0(Data.Obj("ftue", Data.Obj("level", 3)));
+        Assert.Equal(
+            "Mandatory field missing: device id",
+            Assert.Throws<InvalidOperationException>(builder.Build).Message
+        );
+
+        ZR.Init(builder.SetDeviceId("d").Build(), () => { }, "second");
+        client.Host.Step(3);
+
+        var api = ZR.GetAPI("second")!;
+        Assert.Null(ZR.GetAPI());
+        Assert.Equal("d-second", api.DeviceInfo.DeviceIdentifier);
+        Assert.Equal("""{"level":3,"updatedAt":0}""", JSON.Stringify(api.State["ftue"]));
+        Assert.All(typeof(Client).GetProperties().Where(p => p.PropertyType.Namespace!.StartsWith("zr")), p =>
+            Assert.NotNull(p.GetValue(api))
+        );
+    }
+
+    [Theory]
+    [InlineData(typeof(Cyclic), "Circular dependency detected")]
+    [InlineData(typeof(Starter), "Undefined service zr.di.Injector")]
+    [InlineData(typeof(Ambiguous), "has multiple public constructors")]
+    [InlineData(typeof(StateManager), "is an interface")]
+    public void A_service_that_cannot_be_built_says_why(Type type, string reason)
+    {
+        using var injector = ZRInjectorBuilder.Create(
+            Data.Obj("noInjectorDefaults", true, "di", Bindings(type)),
+            GetType().Assembly
+        );
+
+        Assert.Contains(reason, Assert.Throws<APIError>(() => injector.GetService(type)).Message);
+    }
+
+    static DataMap Bindings(params Type[] types) =>
+        new(types.Select(type => KeyValuePair.Create(type.FullName!, (object?)type.FullName)));
+
+    public sealed class Starter(Injector injector) : Lifecycle
+    {
+        public Started? Made { get; private set; }
+
+        public void OnStartup() => Made = injector.GetService<Started>();
+    }
+
+    public sealed class Started : Lifecycle
+    {
+        public int Starts { get; private set; }
+
+        public void OnStartup() => Starts++;
+    }
+
+    public sealed class Cyclic(Cyclic other)
+    {
+        public Cyclic Other => other;
+    }
+
+    public sealed class Ambiguous(int value)
+    {
+        public Ambiguous()
+            : this(0) { }
+
+        public int Value => value;
+    }
+}

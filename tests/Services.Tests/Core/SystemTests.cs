@@ -1,0 +1,133 @@
+using System.Collections.Concurrent;
+using zr.companion;
+using zr.data;
+using zr.file;
+using zr.metrics;
+using zr.system;
+
+namespace zr.tests.core;
+
+public class SystemTests
+{
+    [Fact]
+    public void Timers_from_any_thread_fire_later_on_the_main_one_unless_cancelled()
+    {
+        using var client = new ScriptedClient();
+        var system = client.Get<SystemServices>();
+        var fired = new List<string>();
+
+        var other = new Thread(() => system.DelayedExecution(0, () => fired.Add($"main={system.IsMainThread}")));
+        other.Start();
+        other.Join();
+        system.DelayedExecution(0, () => fired.Add("cancelled"))();
+        system.DelayedExecution(1000, () => fired.Add("late"));
+
+        Assert.Empty(fired);
+        client.Host.RunFor(0.9);
+        Assert.Equal(["main=True"], fired);
+        client.Host.RunFor(0.2);
+        Assert.Equal(["main=True", "late"], fired);
+    }
+
+    [Fact]
+    public void Each_deep_link_reaches_a_handler_once_also_when_it_came_first()
+    {
+        using var client = new ScriptedClient();
+        var system = (TrellisSystemServices)client.Get<SystemServices>();
+        var links = new List<string>();
+
+        system.OnDeeplinkCalled("a");
+        ZR.Api.OnDeepLink += links.Add;
+        system.OnDeeplinkCalled("a");
+        system.OnDeeplinkCalled("b");
+
+        Assert.Equal(["a", "b"], links);
+    }
+
+    [Fact]
+    public void A_failed_move_leaves_its_target_as_it_was()
+    {
+        using var client = new ScriptedClient();
+        var files = client.Get<FileSystem>();
+        files.WriteAllBytes("target", [1]);
+
+        client.Host.ExpectError("Error moving file missing to target", () =>
+            files.Move("missing", "target", overwrite: true)
+        );
+        Assert.Equal([1], files.ReadAllBytes("target"));
+
+        files.WriteAllBytes("source", [2]);
+        files.Move("source", "target", overwrite: true);
+        Assert.Equal([2], files.ReadAllBytes("target"));
+    }
+
+    [Fact]
+    public void Background_reads_and_writes_report_through_events()
+    {
+        using var client = new ScriptedClient();
+        var files = client.Get<FileSystem>();
+        using var events = new BlockingCollection<FileEventArgs>();
+        files.FileWriteSuccess += (_, written) => files.Read(written.Path);
+        files.FileReadSuccess += (_, read) => events.Add(read);
+        files.FileWriteFailure += (_, failed) => events.Add(failed);
+
+        files.Write("new/file", [1, 2]);
+        Assert.True(events.TryTake(out var read, TimeSpan.FromMinutes(1)));
+        Assert.Equal([1, 2], read.Buffer);
+
+        files.Enabled = false;
+        files.Write("new/file", []);
+        Assert.Equal("FileSystem not enabled", events.Take().Error?.Message);
+    }
+
+    [Fact]
+    public void Metrics_keep_the_newest_frames_and_count_on_the_latest_only()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj(
+                "metrics",
+                Data.Obj("maxHistorySize", 3),
+                "di",
+                Data.Obj("zr.metrics.MetricsService", "zr.metrics.DefaultMetricsService")
+            )
+        );
+        var metrics = client.Get<MetricsService>();
+        metrics.Start();
+        metrics.Start();
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            client.Host.Step();
+            ZR.Api.Counter("taps", 1);
+            ZR.Api.Counter("taps", 1);
+        }
+
+        Assert.Equal(
+            [(3, 2f), (4, 2f), (5, 2f)],
+            metrics.Summary().Select(record => ((int)record["frame"]!, (float)record["taps"]!))
+        );
+        Assert.Empty(metrics.Summary());
+    }
+
+    [Fact]
+    public async Task Companion_messages_are_cut_apart_by_their_lengths()
+    {
+        var config = Data.Obj("a", Data.Obj("b", 1, "c", new string('x', 100_000)), "d", 2);
+        byte[] channel =
+        [
+            .. CompanionUtils.Frame(config),
+            .. CompanionUtils.Frame(Data.Obj("a", Data.Obj("b", true), "z", true)),
+        ];
+        var messages = new List<DataMap>();
+
+        await SocketDataReader.Read(new MemoryStream(channel), messages.Add);
+
+        Assert.Equal(
+            """{"a":{"b":1}}""",
+            JSON.Stringify(CompanionUtils.GetConfigFromKeyPaths(messages[0], messages[1]))
+        );
+        await Assert.ThrowsAsync<InvalidDataException>(() =>
+            SocketDataReader.Read(new MemoryStream([255, 255, 255, 255]), messages.Add)
+        );
+    }
+}

@@ -1,0 +1,87 @@
+using zr.data;
+using zr.log;
+using zr.net;
+using zr.util;
+
+namespace zr.tests.core;
+
+public class UtilityTests
+{
+    [Theory]
+    [InlineData("/p", "/p?a=x%20y")]
+    [InlineData("/p?", "/p?a=x%20y")]
+    [InlineData("/p?x=0", "/p?x=0&a=x%20y")]
+    public void A_query_is_appended_to_any_url(string url, string expected) =>
+        Assert.Equal(
+            expected,
+            new NetworkRequest(
+                url,
+                queryParams: new Dictionary<string, string?> { ["a"] = "x y", ["b"] = null }
+            ).BuildUrl()
+        );
+
+    [Theory]
+    [InlineData(200, "identity")]
+    [InlineData(201, "gzip")]
+    public void Only_a_long_body_is_compressed(int length, string encoding)
+    {
+        var request = new NetworkRequest(body: new string('x', length));
+
+        Assert.Equal((encoding, encoding == "identity"), (request.ContentEncoding, request.Body!.Length == length));
+    }
+
+    [Fact]
+    public void A_nested_form_field_is_escaped_as_one_value() =>
+        Assert.Equal(
+            "batch%5B1%5D=x%3D%26json_val%3D%5B1%5D",
+            new NetworkRequest(
+                contentType: NetworkRequest.ContentTypeWWWForm,
+                body: Data.Obj("batch[1]", Data.Obj("x", "", "json_val", Data.Arr(1)))
+            ).RawBodyString
+        );
+
+    [Theory]
+    [InlineData("Sun, 06 Nov 1994 08:49:37 GMT")]
+    [InlineData("Sunday, 06-Nov-94 08:49:37 GMT")]
+    [InlineData("Sun Nov  6 08:49:37 1994")]
+    public void Every_http_date_form_gives_the_same_instant(string text) =>
+        Assert.Equal(784111777000, HttpDate.Parse(text).EpochMilliseconds());
+
+    [Theory]
+    [InlineData(1, "AQAAAAAAAAA=")]
+    [InlineData(-1, "__________8=")]
+    [InlineData(0x0102030405060708, "CAcGBQQDAgE=")]
+    public void Fingerprints_round_trip_through_their_text(long value, string text) =>
+        Assert.Equal((text, value), (NumericUtils.ToBase64URLSafe(value), NumericUtils.ToLongFromBase64URLSafe(text)));
+
+    [Theory]
+    [InlineData("fb123", "fb", true)]
+    [InlineData("siwa", "siwa", false)]
+    [InlineData("fb", null, false)]
+    [InlineData("xx123", null, false)]
+    public void A_social_id_needs_a_known_prefix_and_more(string id, string? network, bool valid) =>
+        Assert.Equal((network, valid), (SocialUtils.ExtractNetwork(id), SocialUtils.IsValidSocialId(id)));
+
+    [Theory]
+    [InlineData(0, "abcdefg...")]
+    [InlineData(5, "...fghi...")]
+    [InlineData(12, "...ijklmno")]
+    public void An_abbreviation_keeps_the_offset_in_view(int offset, string expected) =>
+        Assert.Equal(expected, StringUtils.Abbreviate("abcdefghijklmno", offset, 10));
+
+    [Fact]
+    public void A_format_that_does_not_fit_its_arguments_still_gives_a_line() =>
+        Assert.Equal("!!![x {2}|a|{!!!}]!!!", Utils.SafeFormat(new LogFormatter(), "x {2}", "a", null));
+
+    [Fact]
+    public void Retry_delays_double_up_to_their_limit_until_reset()
+    {
+        using var client = new ScriptedClient();
+        var backOff = new ExponentialBackOff(client.Get<system.SystemServices>());
+
+        foreach (var (low, high) in new[] { (5, 15), (10, 30), (20, 60), (40, 120), (80, 240), (150, 300), (150, 300) })
+            Assert.InRange(backOff.NextBackOff(), low * 1000, high * 1000 - 1);
+        backOff.Reset();
+        Assert.InRange(backOff.NextBackOff(), 5000, 14999);
+    }
+}
