@@ -8,7 +8,7 @@ public partial class RepeatedCrashDialog : Behaviour
     const int CrashLimitCount = 2;
     const string CounterKey = "RepeatedCrashDialog.CrashCounter";
 
-    Node content = null!;
+    RectNode content = null!;
     bool canContinue = true;
 
     public static int CrashCounter

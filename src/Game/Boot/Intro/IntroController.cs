@@ -5,10 +5,10 @@ namespace Copperpot.Game;
 /// <summary>Starts a new player's intro once the loading screen is gone and the terms are accepted.</summary>
 public partial class IntroController : Behaviour
 {
-    Node introContainer = null!;
+    RectNode introContainer = null!;
     Director director = null!;
     VideoPlayer video2D = null!;
-    Node videoTriggerGO = null!;
+    RectNode videoTriggerGO = null!;
     string videoUrl = "";
 
     static IEventService Events => ServiceLocator.EventDispatcher;

@@ -6,8 +6,8 @@ namespace Copperpot.Game;
 public class VideoController : Behaviour
 {
     public VideoPlayer video = null!;
-    public Node messageText = null!;
-    public Node inputObject = null!;
+    public RectNode messageText = null!;
+    public RectNode inputObject = null!;
     public bool playOnAwake;
     public float initialTouchBlockDuration;
 

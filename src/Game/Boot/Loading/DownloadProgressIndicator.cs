@@ -2,7 +2,7 @@ namespace Copperpot.Game;
 
 public class DownloadProgressIndicator : Behaviour
 {
-    public Node root = null!;
+    public RectNode root = null!;
     public Label valueText = null!;
     public Slider progressBar = null!;
 

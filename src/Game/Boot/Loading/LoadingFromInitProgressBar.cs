@@ -3,7 +3,7 @@ namespace Copperpot.Game;
 /// <summary>The start-up screen's bar, which gives way to the download indicator and marks the end of a new player's wait.</summary>
 public class LoadingFromInitProgressBar : LoadingSceneProgressBar
 {
-    public Node root = null!;
+    public RectNode root = null!;
 
     bool analyticsDispatched;
 

@@ -12,9 +12,9 @@ public partial class LoadingImageMediator : Behaviour
 
     public Action? LimHideComplete;
 
-    Node mainRootObject = null!;
-    Node clickBlocker = null!;
-    Node animationContainer = null!;
+    RectNode mainRootObject = null!;
+    RectNode clickBlocker = null!;
+    RectNode animationContainer = null!;
     Image loadingImage = null!;
     Label loadingText = null!;
     Animator hintAnimator = null!;

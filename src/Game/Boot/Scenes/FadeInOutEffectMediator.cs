@@ -9,7 +9,7 @@ public partial class FadeInOutEffectMediator : Behaviour
     public static GenericAction<bool>? OnFadeEffectSoundToEmit;
 
     RectNode effect = null!;
-    Node raycastShield = null!;
+    RectNode raycastShield = null!;
     FadeMode fadeMode;
 
     public enum FadeMode

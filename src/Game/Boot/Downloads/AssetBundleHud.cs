@@ -1,0 +1,126 @@
+namespace Copperpot.Game;
+
+/// <summary>Fetches the active chapter's bundles when they are missing, and shows on the map how far that has come.</summary>
+public class AssetBundleHud : Behaviour, ICallbackReceiver
+{
+    static bool? sdAssetMode;
+
+    RectNode assetDownloaderHud = null!;
+    UIButton progressHudButton = null!;
+    Label progressText = null!;
+    HashSet<string> requiredBundles = [];
+    HashSet<string> fallbackBundles = [];
+    CallbackBroadcaster? progressCallbackBroadcaster;
+
+    public static Template<AssetBundleHud> Layout { get; } =
+        new(hud =>
+            Kit.Box(
+                0f,
+                0f,
+                Kit.Pressable(
+                        Kit.Knob(
+                            Tone.Teal,
+                            96f,
+                            Kit.Spinner(80f),
+                            Kit.Value(TextStyles.Outlined(22f, Tone.Teal), out hud.progressText)
+                        ),
+                        out hud.progressHudButton
+                    )
+                    .Inactive()
+                    .As(out hud.assetDownloaderHud)
+            )
+        );
+
+    public static AssetBundleHud? instance
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    public bool isDownloading { get; private set; }
+
+    public int downloadedAssets { get; private set; }
+
+    public int totalAssets { get; private set; }
+
+    public float progress { get; private set; }
+
+    public bool InitializeDownloadBundle()
+    {
+        var episode = EpisodeManager.Instance.GetActiveChapterEpisodeData();
+        sdAssetMode ??= DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled;
+        requiredBundles = [.. episode?.GetBundles(sdAssetMode.Value) ?? []];
+        fallbackBundles = [.. episode?.GetBundles(true) ?? []];
+
+        isDownloading =
+            ServiceLocator.Config.Get<LevelMetaConfig>().checkQuestBundles && !AreRequiredBundlesAvailable();
+        if (isDownloading)
+            NetworkHelper.IfNetworkReachable(StartDownload, NetworkHelper.ShowNoInternetPopup);
+        assetDownloaderHud.SetActive(isDownloading);
+        return isDownloading;
+    }
+
+    public bool AreRequiredBundlesAvailable() =>
+        BundleDownloaderService.Instance.AreBundlesDownloaded(requiredBundles)
+        || BundleDownloaderService.Instance.AreBundlesDownloaded(fallbackBundles);
+
+    public void ShowAssetBundleDownloaderWindow()
+    {
+        StartDownload();
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+            (shown.ItemID, shown.Src) = (AssetDownloadDialog.AnalyticsId, "task")
+        );
+        UIManager.Instance.OpenDialog<AssetDownloadDialog>(AssetDownloadDialog.DialogId, dialog =>
+            dialog.Init(progressCallbackBroadcaster)
+        );
+    }
+
+    public void OnBundleReady(string bundleName) => UpdateProgressBar();
+
+    public void OnMapLocationReady() => UpdateProgressBar();
+
+    public void OnRequirementsReady() => UpdateProgressBar();
+
+    protected override void OnCreated()
+    {
+        if (instance != null)
+        {
+            Node.Destroy();
+            return;
+        }
+
+        instance = this;
+        progressHudButton.Bind(() => UIManager.Instance.OpenDialog("QuestDialog"));
+    }
+
+    protected override void OnStart() => InitializeDownloadBundle();
+
+    void StartDownload()
+    {
+        progressCallbackBroadcaster = BundleDownloaderService.Instance.DownloadRequiredBundles(
+            requiredBundles,
+            immediately: true
+        );
+        progressCallbackBroadcaster.OnReady(this);
+        UpdateProgressBar();
+    }
+
+    void UpdateProgressBar()
+    {
+        if (
+            !IsAlive
+            || progressCallbackBroadcaster is not { context: var context }
+            || ServiceLocator.Get<IProgressService>() is not ProgressTracker tracker
+        )
+            return;
+
+        (progress, downloadedAssets, totalAssets) = (
+            tracker.GetProgress(context),
+            tracker.GetCompletedOperations(context),
+            tracker.GetTotalOperations(context)
+        );
+        progressText.Text = $"{progress * 100f:F0}%";
+        isDownloading &= progress < 1f;
+        assetDownloaderHud.SetActive(isDownloading);
+    }
+}

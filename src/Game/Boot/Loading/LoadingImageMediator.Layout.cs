@@ -1,0 +1,53 @@
+namespace Copperpot.Game;
+
+partial class LoadingImageMediator
+{
+    public static Template<LoadingImageMediator> Layout { get; } =
+        new(curtain =>
+            Overlay.Canvas(
+                "Curtain",
+                Overlay.Curtain,
+                Kit.Screen(
+                        Kit.Screen().Solid().As(out curtain.clickBlocker),
+                        ((RectNode)LeafCurtain.Layout.Create().Node)
+                            .As(out curtain.animationContainer)
+                            .Ref(out curtain.vinesAnimator),
+                        Kit.Panel(
+                                Kit.Picture(
+                                    Content.Require<Sprite>("art/loading/curtain#kettle"),
+                                    220f,
+                                    170f,
+                                    out curtain.loadingImage
+                                ),
+                                Kit.Paragraph("", TextStyles.Body with { Size = 30f }, 520f, out curtain.loadingText)
+                            )
+                            .AtLeast(420f)
+                            .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false })
+                            .With(new Animator(HintMachine), out curtain.hintAnimator)
+                    )
+                    .Inactive()
+                    .As(out curtain.mainRootObject)
+            )
+        );
+
+    static StateMachine HintMachine =>
+        new(
+            new AnimatorState(new Clip("Invisible", 0f).Fade("", (0f, 0f)).Scale("", (0f, 0.85f))).When(
+                "IsVisible",
+                true,
+                "Visible",
+                fade: 0.18f
+            ),
+            new AnimatorState(new Clip("Visible", 0f).Fade("", (0f, 1f)).Scale("", (0f, 1f))).When(
+                "IsVisible",
+                false,
+                "Invisible",
+                fade: 0.18f
+            )
+        );
+
+    [SceneNamed("MapScene")]
+    [SceneNamed("Ingame")]
+    [SceneNamed("Loading")]
+    static IEnumerable<Node> ScenePiece() => [Layout.Create().Node];
+}

@@ -1,0 +1,39 @@
+namespace Copperpot.Game;
+
+/// <summary>What the service container holds, in the order in which it is built.</summary>
+public static class GameInstallers
+{
+    public static RootProjectContext CreateRootContext() =>
+        new()
+        {
+            highPriorityScriptableObjectInstallers =
+            [
+                new LoggingServiceInstaller(),
+                new EventDispatcherInstaller(),
+                new AsyncExecutorInstaller(),
+                BasicServiceInstaller.For(typeof(BlockadeService)),
+                Content.Require<CopperpotZRBackendInstaller>("settings/backend"),
+            ],
+            scriptableObjectInstallers =
+            [
+                new UpdateDispatcherInstaller(),
+                new ConnectionMonitorInstaller(),
+                new UserStateInstaller
+                {
+                    serviceImplementationType = Reflection.GetTrellisFriendlyTypeName<UserState>(),
+                },
+                new ConfigRetrieverInstaller(),
+                BasicServiceInstaller.For(typeof(ProgressTracker)),
+                new KRUAssetLoaderInstaller(),
+                new TranslationServiceInstaller(),
+                new SingletonServiceInstaller(
+                    typeof(DeviceProfileService),
+                    typeof(BundleDownloaderService),
+                    typeof(LanguageInitializerService),
+                    typeof(LoadingTipsService),
+                    typeof(NewTOSService)
+                ),
+                new BootstrapInstaller { bootables = [new CPBackendEventHandler(), new QuillonIDEventHandler()] },
+            ],
+        };
+}

@@ -1,0 +1,29 @@
+namespace Copperpot.Game;
+
+partial class InitScene
+{
+    static Template<InitScene> Layout { get; } =
+        new(scene =>
+            Overlay
+                .Canvas(
+                    "Splash",
+                    Overlay.Splash,
+                    Overlay.Scenery("art/title"),
+                    Kit.Backdrop(Palette.DeepTeal.WithAlpha(0f)).Ref(out scene.fadeImage)
+                )
+                .With(new ProjectSpecificInit())
+                .With(new CopperpotMeasurementSender())
+                .With(new NotificationInitializer())
+        );
+
+    [SceneNamed("Init")]
+    static IEnumerable<Node> Scene() =>
+        [
+            new Node("Application")
+                .With(GameInstallers.CreateRootContext())
+                .With(new ServiceLocator())
+                .With(new TargetFrameRateSelector())
+                .With(new PauseDispatcher()),
+            Layout.Create().Node,
+        ];
+}
