@@ -8,7 +8,7 @@ public class NewTOSDialog : TermsDialog
     public override void OnAccept()
     {
         ServiceLocator.UserState.NewTOSAccepted = true;
-        ServiceLocator.Client.analytics.TrackEvent(
+        ServiceLocator.Client.Analytics.TrackEvent(
             "COMPLIANCE",
             new DataMap { ["option"] = "PrivacyPolicy", ["choice"] = "OptIn" },
             true

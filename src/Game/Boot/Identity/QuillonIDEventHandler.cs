@@ -75,8 +75,8 @@ public class QuillonIDEventHandler : AbstractBootableObject
             CustomerSupportHelper.Logout();
 
         var client = ServiceLocator.Client;
-        loggedIn = client.identity.HasActive;
+        loggedIn = client.IdentityManager.HasActive;
         if (loggedIn)
-            CustomerSupportHelper.Login(ServiceLocator.SyncID, client.identity.ActiveId);
+            CustomerSupportHelper.Login(ServiceLocator.SyncID, client.IdentityManager.ActiveId);
     }
 }

@@ -5,7 +5,7 @@ public class LeafCurtain : Behaviour
 {
     const float Edges = 0.12f;
     const float HedgeWidth = 900f;
-    const float RaggedEdge = 100f;
+    const float RaggedEdge = 130f;
 
     RectNode left = null!;
     RectNode right = null!;

@@ -26,6 +26,7 @@ public static class GameInstallers
                 BasicServiceInstaller.For(typeof(ProgressTracker)),
                 new KRUAssetLoaderInstaller(),
                 new TranslationServiceInstaller(),
+                new NotificationServiceInstaller(),
                 new SingletonServiceInstaller(
                     typeof(DeviceProfileService),
                     typeof(BundleDownloaderService),
@@ -33,7 +34,17 @@ public static class GameInstallers
                     typeof(LoadingTipsService),
                     typeof(NewTOSService)
                 ),
-                new BootstrapInstaller { bootables = [new CPBackendEventHandler(), new QuillonIDEventHandler()] },
+                new BootstrapInstaller
+                {
+                    bootables =
+                    [
+                        new AnalyticsRouter(),
+                        new TimerDataSource(),
+                        new SequenceTracker(),
+                        new CPBackendEventHandler(),
+                        new QuillonIDEventHandler(),
+                    ],
+                },
             ],
         };
 }

@@ -23,7 +23,8 @@ partial class InitScene
                 .With(GameInstallers.CreateRootContext())
                 .With(new ServiceLocator())
                 .With(new TargetFrameRateSelector())
-                .With(new PauseDispatcher()),
+                .With(new PauseDispatcher())
+                .With(new OnApplicationPauseEventsEmitter()),
             Layout.Create().Node,
         ];
 }

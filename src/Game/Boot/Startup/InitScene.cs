@@ -46,7 +46,6 @@ public partial class InitScene : TrellisCoreBehaviour
     {
         appIsInitialized = true;
         Timings.EndMilestone("Init", nameof(InitScene), startTime);
-        TrellisAppleAdNetworkService.Init(true);
         QuestsTool.Instance.Init();
         VideoAdService.Init();
         Blockade.WhenNotBlocked(BriskBlockadeType.ConfigReady, ShowAppleAdNetworkTrackingConsentDialog);

@@ -4,10 +4,10 @@ namespace Copperpot.Game;
 public static class Timings
 {
     public static void StartSpan(string id) =>
-        ServiceLocator.EventDispatcher.Dispatch<StartAnalyticsEvent>(span => span.id = id);
+        ServiceLocator.EventDispatcher.Dispatch<StartAnalyticsEvent>(span => span.timespanID = id);
 
     public static void StopSpan(string id) =>
-        ServiceLocator.EventDispatcher.Dispatch<StopAnalyticsEvent>(span => span.id = id);
+        ServiceLocator.EventDispatcher.Dispatch<StopAnalyticsEvent>(span => span.timespanID = id);
 
     /// <summary>Marks a moment, as a span of no length, and starts the span that follows it.</summary>
     public static void MarkAndStart(string momentId, string spanId)

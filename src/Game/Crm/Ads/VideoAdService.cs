@@ -1,0 +1,36 @@
+namespace Copperpot.Game;
+
+/// <summary>Rewarded video and interstitials. The desktop has no ad network, so none is ever available.</summary>
+public static class VideoAdService
+{
+    public enum PlacementNames
+    {
+        CoinMultiplier,
+        FreeDecoration,
+        DailyLoginReward,
+        AdUpsell,
+    }
+
+    public static void Init() => HostLog.Info("There is no ad network; videos are never offered.");
+
+    public static bool IsAdAvailable(string placement) => false;
+
+    public static float GetRewardAmount(string placement, float baseValue) => 0f;
+
+    /// <param name="onFailure">Learns whether a video view is open.</param>
+    public static void Play(
+        string placement,
+        Action? onSuccess,
+        Action<bool>? onFailure,
+        Action? onAdClosed,
+        string timingEventPrefix = ""
+    )
+    {
+        HostLog.Error($"Attempting to play placement {placement} but there is no adconfig, failing");
+        onFailure?.Invoke(false);
+    }
+
+    public static void ForceResult() => OnAdClosed();
+
+    public static void OnAdClosed() { }
+}

@@ -1,0 +1,127 @@
+namespace Copperpot.Game;
+
+public class GameAppItemShowedEvent : AnalyticsEvent
+{
+    public string? ItemID;
+    public string? Src;
+}
+
+public class GameAppItemClickedEvent : GameAppItemShowedEvent;
+
+public class GameBalanceEvent : AnalyticsEvent;
+
+public class GameBonusEvent : AnalyticsEvent
+{
+    public string? Currency;
+    public string? ItemID;
+    public long ItemQuantity;
+    public int ItemBalance = -1;
+    public long Amount;
+    public string? BundleID;
+}
+
+public class GameItemBuyEvent : GameBonusEvent;
+
+public class GamePowerupEvent : AnalyticsEvent
+{
+    public string? ItemID;
+    public int ItemBalance;
+    public int ItemQuantity;
+    public string? TypeCD;
+}
+
+public class GameRoundStartEvent : AnalyticsEvent
+{
+    public int LivesBal;
+    public long ULTimerRemaining;
+    public long BlasterTimerRemaining;
+    public long BombTimerRemaining;
+    public long RainbowTimerRemaining;
+    public string? RoundUniqueID;
+}
+
+public class MoveByMoveDataEvent : AnalyticsEvent
+{
+    public string? PerMoveData;
+    public int MoveStep;
+    public string? RoundUniqueID;
+}
+
+public class GamePrestigeLevelUpEvent : AnalyticsEvent
+{
+    public int PrestigeLevel;
+    public int PrestigePoints;
+    public int PreviousPrestigeLevel;
+    public string? questID;
+}
+
+public class GameStartQuestEvent : AnalyticsEvent
+{
+    public string? questID;
+    public string? episodeID;
+}
+
+public class GameQuestCompleteEvent : AnalyticsEvent
+{
+    public string? questID;
+    public string? episodeId;
+    public bool ChapterComplete;
+}
+
+public class GameTaskStartEvent : AnalyticsEvent
+{
+    public string? EventId;
+    public string? TaskType;
+}
+
+public class GameTaskUpdateEvent : GameTaskStartEvent
+{
+    public string? SubEventId;
+}
+
+public class TimingEvent : AnalyticsEvent
+{
+    public string? ItemID;
+
+    /// <summary>In milliseconds.</summary>
+    public long TimeSpan;
+    public string? questID;
+    public int Clicks = -1;
+}
+
+public class MilestoneStartEvent : AnalyticsEvent
+{
+    public string? milestoneId;
+    public string? trigger;
+}
+
+public class MilestoneEndEvent : MilestoneStartEvent
+{
+    public float startTime;
+}
+
+public class MapLoadingEvent : AnalyticsEvent
+{
+    public int activeOperations;
+    public string? blockedOperations;
+    public int downloadStatus;
+    public string? debugOutput;
+    public int fps;
+}
+
+public class ModelNavigationEvent : AnalyticsEvent
+{
+    public string? Parameters;
+}
+
+public class LowFpsEvent : AnalyticsEvent
+{
+    public float lowFpsDuration;
+}
+
+public class ClubActionEvent : AnalyticsEvent
+{
+    public zr.clan.Clan? Clan;
+    public string? Action;
+    public string? User;
+}

@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+/// <summary>The tokens of an attribution service. The desktop has no such service, so an event is only logged.</summary>
+public class Attribution : SettingsAsset
+{
+    public string firstTimeExperienceToken = "";
+
+    public static Attribution Settings => Content.Require<Attribution>("settings/attribution");
+
+    public static void TrackEvent(string token) =>
+        HostLog.Info($"Attribution event '{token}' has no service to go to.");
+}

@@ -1,0 +1,28 @@
+namespace Copperpot.Game;
+
+/// <summary>Turns the start and the stop of a span into one timing event.</summary>
+public class TimerDataSource : AbstractBootableObject
+{
+    readonly Dictionary<string, TimeSpan> starts = [];
+
+    public override void Initialize()
+    {
+        ServiceLocator.EventDispatcher.AddEventHandler<StartAnalyticsEvent>(start =>
+            starts[start.timespanID!] = Clock.Elapsed
+        );
+        ServiceLocator.EventDispatcher.AddEventHandler<StopAnalyticsEvent>(OnStop);
+    }
+
+    void OnStop(StopAnalyticsEvent stop)
+    {
+        if (starts.TryGetValue(stop.timespanID!, out var start))
+            ServiceLocator.EventDispatcher.Dispatch<TimingEvent>(timing =>
+                (timing.ItemID, timing.TimeSpan) = (
+                    stop.timespanID + stop.suffix,
+                    (long)(Clock.Elapsed - start).TotalMilliseconds
+                )
+            );
+        else
+            HostLog.Info("TimespanId not found: " + stop.timespanID);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Copperpot.Game;
+
+/// <summary>Marketing pop-ups at named placements. They are switched off, so no placement ever has one.</summary>
+public class CRMService : BaseService
+{
+    public string lastSaleEventTrigger = "";
+
+    public enum Placement
+    {
+        out_of_lives,
+        out_of_currency,
+    }
+
+    public static string NameForPlacement(Placement placement) => placement.ToString();
+
+    /// <param name="onSuccessOrNone">Learns whether a pop-up is shown.</param>
+    public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null) =>
+        onSuccessOrNone?.Invoke(false);
+}

@@ -1,0 +1,40 @@
+namespace Copperpot.Identity;
+
+/// <summary>What the game and the account screens tell each other. There are no account screens, so they never open.</summary>
+public static class QuillonIDServiceController
+{
+    public static IdentityState State { get; } = new();
+
+    public static EventRouter Router { get; } = new();
+
+    public static Launcher launcher { get; } = new();
+
+    public static void DispatchZRReadyEvent() => State.isZRReady.Value = true;
+
+    public static void DispatchGameReadyEvent() => State.isGameReady.Value = true;
+
+    public static void DispatchGameLoadingEvent() => State.isGameReady.Value = false;
+}
+
+public sealed class IdentityState
+{
+    public readonly StateVariable<bool> isGameReady = new(false);
+    public readonly StateVariable<bool> isZRReady = new(false);
+    public readonly StateVariable<bool> isActive = new(false);
+    public readonly StateVariable<string> currentLocal = new("");
+}
+
+public sealed class EventRouter
+{
+    public Action<ExternalLoadGameStateRequest>? OnExternalLoadGameStateRequest;
+    public Action<VXIDNetworkEvent>? OnNetworkEvent;
+    public Action? OnUnsetFacebookSocialIDRequest;
+}
+
+public sealed class Launcher
+{
+    /// <summary>Raised with true when the account pop-up opens, and with false when it closes.</summary>
+    public Action<bool>? onLaunch;
+
+    public bool IsVxidControllerOpen() => QuillonIDServiceController.State.isActive.Value;
+}

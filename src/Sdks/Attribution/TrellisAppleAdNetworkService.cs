@@ -1,0 +1,20 @@
+namespace Copperpot.Sdks;
+
+public enum TrackingStatus
+{
+    Unsupported = -1,
+    NotDetermined,
+    Restricted,
+    Denied,
+    Authorized,
+}
+
+/// <summary>Ad-network attribution and its consent prompt, neither of which a desktop has.</summary>
+public sealed class TrellisAppleAdNetworkService
+{
+    public static TrellisAppleAdNetworkService Service { get; } = new();
+
+    public TrackingStatus TrackingStatus => TrackingStatus.Unsupported;
+
+    public void ShowTrackingConsentDialog(Action<TrackingStatus> onAnswer) => onAnswer(TrackingStatus);
+}
