@@ -10,13 +10,16 @@ sealed class BootedApp : IDisposable
 {
     readonly Action<RootProjectContext, ZRBackendInstaller>? configure;
 
-    public BootedApp(Action<RootProjectContext, ZRBackendInstaller>? configure = null)
+    public BootedApp(
+        Action<RootProjectContext, ZRBackendInstaller>? configure = null,
+        Func<EngineOptions, EngineOptions>? engine = null
+    )
     {
         this.configure = configure;
         var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
         Server = new LocalServer(Database.InMemory, time);
         Link = new FaultyHttp(Server);
-        Host = new TestHost(options => options with { Time = time, Http = Link });
+        Host = new TestHost(options => (engine?.Invoke(options) ?? options) with { Time = time, Http = Link });
         CreateRoot();
     }
 
