@@ -44,7 +44,7 @@ public class ZRBackend : IBackendService
     string? Identifier => string.IsNullOrEmpty(config.identifier) ? null : config.identifier;
 
     /// <summary>A setting that names no host is a path on the program's own server.</summary>
-    static string Address(string setting) => setting.Contains("://") ? setting : Device.ServerUrl + setting;
+    internal static string Address(string setting) => setting.Contains("://") ? setting : Device.ServerUrl + setting;
 
     static DataMap MapOf<T>(IEnumerable<T> entries, Func<T, (string Key, object Value)> pair)
     {

@@ -25,7 +25,7 @@ partial class Services
         return Invoke(constructor, Array.ConvertAll(constructor.GetParameters(), ArgumentFor));
 
         object? ArgumentFor(ParameterInfo parameter) =>
-            Resolve(parameter.ParameterType, requestingType)
+            Resolve(parameter.ParameterType, requestingType ?? type)
             ?? (
                 additionalConstructorArgument?.GetType() == parameter.ParameterType
                     ? additionalConstructorArgument

@@ -6,11 +6,18 @@ namespace Quillon.Core.Service.Asset.Strategy;
 public class AssetBundlePathBuilder(IConfigService config, EnvironmentData environment)
 {
     /// <summary>Fills the address format with the platform, the bundle's name and its hash.</summary>
-    public virtual string CreateBundleURL(BundleManifest bundleManifest) =>
-        string.Format(
-            config.Get<IAssetConfig>().MobileCDNOverride is { Length: > 0 } format ? format : environment.cdnURL,
-            BundleManifest.RunningPlatform,
-            bundleManifest.name,
-            bundleManifest.CurrentPlatformFileHash
+    public virtual string CreateBundleURL(BundleManifest bundleManifest)
+    {
+        var format = config.Get<IAssetConfig>().MobileCDNOverride is { Length: > 0 } configured
+            ? configured
+            : environment.cdnURL;
+        return ZRBackend.Address(
+            string.Format(
+                format,
+                BundleManifest.RunningPlatform,
+                bundleManifest.name,
+                bundleManifest.CurrentPlatformFileHash
+            )
         );
+    }
 }

@@ -1,0 +1,17 @@
+namespace Copperpot.Framework;
+
+public enum ScreenOrientation
+{
+    Unknown,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
+
+public class ScreenOrientationChangeEvent : IGameEvent
+{
+    public ScreenOrientation NewScreenOrientation { get; set; }
+
+    public void Reset() => NewScreenOrientation = ScreenOrientation.Unknown;
+}

@@ -1,0 +1,56 @@
+using zr.data;
+
+namespace Copperpot.Framework.Tests;
+
+public sealed class ManifestTests : IDisposable
+{
+    readonly TestHost host = new();
+    readonly AssetManifest manifest = new()
+    {
+        bundles = [new("town", ["soil"], ["a"], "01", 7, "desktop", BundleCompression.LZ4)],
+    };
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_replacement_keeps_what_it_does_not_mention_and_is_never_built_in()
+    {
+        Assert.Equal("01", manifest.Bundles[0].CurrentPlatformFileHash);
+
+        manifest.Update([Override("Replace", "town", "0F")]);
+
+        var town = Assert.Single(manifest.Bundles);
+        Assert.Equal(
+            ("0F", 7, "soil", AssetBundleBehavior.DownloadAutomatically),
+            (town.CurrentPlatformFileHash, town.SizeInBytes, town.Dependencies[0], town.Settings.Behavior)
+        );
+    }
+
+    [Theory]
+    [InlineData("../saves", "01")]
+    [InlineData("/etc", "01")]
+    [InlineData("C:town", "01")]
+    [InlineData("farm", "../01")]
+    public void A_name_or_hash_that_leads_out_of_the_bundle_folder_is_refused(string name, string hash)
+    {
+        host.ExpectError("Skipped the override", () =>
+            manifest.Update([Override("Add", name, hash), Override("Add", "map/east", "02")])
+        );
+
+        Assert.Equal(["town", "map/east"], manifest.BundleNames);
+        var status = new AssetBundleStatus(name, hash);
+        foreach (var availability in new[] { BundleAvailability.BuiltIn, BundleAvailability.Downloaded })
+        {
+            status.CurrentVersion.Availability = availability;
+            Assert.Null(AssetBundlePath.Get(status, hash));
+        }
+    }
+
+    static ManifestOverrideOperation Override(string type, string name, string hash) =>
+        FromObjectUtils.FromObject<ManifestOverrideOperation>(
+            JSON.Parse<DataMap>(
+                $$$"""{"type": "{{{type}}}", "bundle": {"name": "{{{name}}}", "fileHashes": [{"platform": "desktop", "hash": "{{{hash}}}"}]}}"""
+            ),
+            typeof(ManifestOverrideOperation)
+        );
+}

@@ -1,0 +1,109 @@
+namespace Copperpot.Framework.Tests;
+
+public sealed class BehaviourTests : IDisposable
+{
+    readonly CoreApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_log_helper_reports_a_message_once_and_does_not_feed_on_its_own_report()
+    {
+        new Node().Add<LogHelper>().Block(BlockadeType.Input);
+        app.Step();
+
+        HostLog.Warning("The oven is cold");
+        HostLog.Warning("The oven is cold");
+        app.RunFor(2);
+        HostLog.Warning("The oven is cold");
+
+        var reports = app.Log.FindAll(entry => entry.Message.Contains("AdditionalInfo:"));
+        Assert.Equal(2, reports.Count);
+        Assert.Contains("BlockadeList:\n\tBlockadeToken[Mask:Input", reports[0].Message);
+    }
+
+    [Fact]
+    public void A_delayed_dispatch_waits_for_the_application_and_fires_once()
+    {
+        var token = new BlockadeToken<BlockadeType>(this, BlockadeType.AppInitialized);
+        app.Blockades.Add(token);
+        var fired = 0;
+        var delayed = new Node().Attach(
+            new DispatchAfterDelay
+            {
+                dispatchOnStart = true,
+                delay = 1,
+                events = () => fired++,
+            }
+        );
+        app.RunFor(2);
+        Assert.Equal(0, fired);
+
+        app.Blockades.Remove(token);
+        delayed.Dispatch();
+        app.RunFor(2);
+
+        Assert.Equal(1, fired);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { true, false })]
+    [InlineData(true, new[] { false, true, false })]
+    public void Idleness_is_announced_when_it_starts_and_ends(bool bootable, bool[] expected)
+    {
+        var announced = new List<bool>();
+        app.Events.AddEventHandler<PlayerIdleEvent>(change => announced.Add(change.Idle));
+        if (bootable)
+            new Quillon.Core.Bootstrap.IdleDetector { idleTimeoutInMilliseconds = 2000 }.Initialize();
+        else
+            new Node().Attach(new Quillon.Core.Component.IdleDetector { idleTimeout = 2 });
+
+        app.Click(Vector2.One);
+        app.RunFor(5);
+        app.Click(Vector2.One);
+
+        Assert.Equal(expected, announced);
+    }
+
+    [Fact]
+    public void A_trigger_area_reports_a_collider_passing_through()
+    {
+        var seen = new List<TriggerDispatcher.TriggerType>();
+        new Node().With(new BoxCollider2D()).Add<TriggerDispatcher>().triggers =
+        [
+            .. Enum.GetValues<TriggerDispatcher.TriggerType>()
+                .Select(type => new TriggerDispatcher.Trigger(type, () => seen.Add(type))),
+        ];
+        var visitor = new Node().With(new BoxCollider2D());
+
+        app.RunFor(0.1);
+        visitor.SetLocalXPosition(5);
+        app.RunFor(0.1);
+
+        Assert.Equal("Enter Stay Exit", string.Join(' ', seen.Distinct()));
+    }
+
+    [Fact]
+    public void State_actions_call_the_controller_and_dispatch_events_by_name()
+    {
+        var animator = new Node().Add<Animator>();
+        animator.Node.Add<SceneStateController>().animator = animator;
+        var responses = 0;
+        var name = typeof(GameEventLoadingStarted).FullName!;
+        new Node().Attach(new EventResponder { eventType = name, onDispatch = () => responses++ });
+        AbstractStateAction[] actions =
+        [
+            new SceneControllerDispatcher
+            {
+                methodName = "SetBoolean",
+                argumentValues = [new() { stringValue = "open" }],
+            },
+            new StateEventDispatcher { eventName = name, triggerOn = AbstractStateAction.Trigger.Exit },
+        ];
+
+        actions.ForEach(action => action.OnEnter(animator, default));
+        Assert.Equal((true, 0), (animator.GetBool("open"), responses));
+        actions.ForEach(action => action.OnExit(animator, default));
+        Assert.Equal(1, responses);
+    }
+}
