@@ -23,7 +23,7 @@ public class LoadingTipsService : SingletonService<LoadingTipsService>
 
     static IEnumerable<LoadingTipsGroupData> Groups => ServiceLocator.Config.Get<LoadingTipsGroupConfig>().Values;
 
-    static IEnumerable<LiveEventData.EventType> CurrentEvents => LiveEventManager.Instance.ActiveEvents.Keys;
+    static IEnumerable<LiveEventData.EventType> CurrentEvents => LiveEventManager.Instance.activeEventsDictionary.Keys;
 
     public LoadingTipsBaseData? PickLoadingTip()
     {

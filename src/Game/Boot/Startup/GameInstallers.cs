@@ -32,6 +32,14 @@ public static class GameInstallers
                     typeof(BundleDownloaderService),
                     typeof(LanguageInitializerService),
                     typeof(LoadingTipsService),
+                    typeof(RepeatableEventManager),
+                    typeof(TampEventsService),
+                    typeof(LiveEventManager),
+                    typeof(WOFTWheelSpinService),
+                    typeof(WinStreakEventService),
+                    typeof(StoreListingService),
+                    typeof(PremiumDecoStoreService),
+                    typeof(PremiumCurrencySystemService),
                     typeof(NewTOSService)
                 ),
                 new BootstrapInstaller

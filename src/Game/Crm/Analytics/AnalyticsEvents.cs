@@ -125,3 +125,8 @@ public class ClubActionEvent : AnalyticsEvent
     public string? Action;
     public string? User;
 }
+
+public class AppMessageEvent : AnalyticsEvent
+{
+    public string? Message;
+}

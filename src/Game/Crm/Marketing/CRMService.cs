@@ -13,6 +13,8 @@ public class CRMService : BaseService
 
     public static string NameForPlacement(Placement placement) => placement.ToString();
 
+    public zr.crm.CustomerRelationshipEvent? CheckForPanelEvent(string trigger) => null;
+
     /// <param name="onSuccessOrNone">Learns whether a pop-up is shown.</param>
     public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null) =>
         onSuccessOrNone?.Invoke(false);

@@ -1,0 +1,173 @@
+namespace Copperpot.Game;
+
+/// <summary>One running event. The base keeps the win streak, finds the end time and fetches the event's bundles.</summary>
+public abstract class BaseLiveEvent
+{
+    public LiveEventData eventData;
+
+    bool eventExpired;
+
+    protected BaseLiveEvent(LiveEventData data)
+    {
+        eventData = data;
+        if (data.featuredInfo != null)
+            PreLoadEventFeaturedInfoBundles(data.featuredInfo);
+
+        ServiceLocator.Async.OnNextFrame(() =>
+        {
+            var download = BundleDownloaderService.Instance.DownloadRequiredBundles(eventData.id, RequiredBundles);
+            if (!download.Ready)
+                download.OnRequirementsReady(liveEventManager.RefreshEvents);
+        });
+    }
+
+    public LiveEventState eventState => eventManagerState.GetEventState(eventData.id);
+
+    protected static LiveEventManager liveEventManager => LiveEventManager.Instance;
+
+    protected static LiveEventManagerState eventManagerState => LiveEventManager.SavedEvents;
+
+    // The shared bundle is optional: a build whose events need no shared art does not list it.
+    IEnumerable<string> RequiredBundles =>
+        GetEventBundles()
+            .Concat(
+                Content
+                    .Require<ScriptableAssetManifest>(ScriptableAssetManifest.ResourcePath)
+                    .Data.BundleNames.Where(name => name == eventData.GetBundleName())
+            );
+
+    public static IEnumerable<string> GetBundlesForDialogIds(params string[] dialogIds)
+    {
+        foreach (var id in dialogIds)
+        {
+            if (ServiceLocator.Config.Get<UIDialogConfig>().TryGetValue(id, out var dialog))
+                yield return dialog.asset.GetAssetBundleName();
+        }
+    }
+
+    public static void PreLoadEventFeaturedInfoBundles(LiveEventData.FeaturedEventItemInfo info)
+    {
+        Load(info.backgroundImageId, info.backgroundImage, sprite => info.backgroundCache = sprite);
+        Load(info.foregroundImageId, info.foregroundImage, sprite => info.foregroundCache = sprite);
+        Load(info.middlegroundImageId, info.middlegroundImage, sprite => info.middlegroundCache = sprite);
+
+        static void Load(string? id, WeakReference? own, Action<Sprite?> keep)
+        {
+            if (
+                (AssetExists(id) ? ServiceLocator.Config.Get<UISpriteConfig>()[id!].asset : own) is
+                { GUID.Length: > 0 } image
+            )
+                ServiceLocator.AssetService.Load<Sprite>(image).WithValue(keep);
+        }
+    }
+
+    public static bool AssetExists(string? assetName)
+    {
+        if (string.IsNullOrEmpty(assetName))
+            HostLog.Warning("UI Sprite asset string is empty ");
+        else if (!ServiceLocator.Config.Get<UISpriteConfig>().TryGetValue(assetName, out var sprite))
+            HostLog.Error("Missing UI Sprite Asset: " + assetName);
+        else if (string.IsNullOrEmpty(sprite.asset.GUID))
+            HostLog.Error("Missing UI Sprite Asset GUID: " + assetName);
+        else
+            return true;
+        return false;
+    }
+
+    public virtual void UpdateEventData(LiveEventData data) => eventData = data;
+
+    public virtual bool CanStartEvent() => BundleDownloaderService.Instance.AreBundlesDownloaded(RequiredBundles);
+
+    public virtual void ResetPastUserStateIfApplicable() { }
+
+    public virtual void OpenIntroDialog(bool queueDialog) { }
+
+    public virtual void OpenMainModal(bool queueDialog) { }
+
+    /// <summary>Tells whether the start takes the interface, so that no other event starts in the same pass.</summary>
+    public virtual bool OnEventStarted()
+    {
+        Announce(isStarted: true);
+        eventExpired = false;
+        return true;
+    }
+
+    public virtual void OnEventExpired() => eventExpired = true;
+
+    /// <summary>Tells whether an end flow is now showing.</summary>
+    public virtual bool PerformEventEndFlow() => true;
+
+    public virtual void OnEventFinished() { }
+
+    public virtual bool IsEventActive() => RequirementHelper.RequirementsCompleted(eventData.startRequirements ?? []);
+
+    public virtual bool IsEventExpired() => eventExpired;
+
+    public virtual void ResurfaceEventIfNeeded()
+    {
+        if (IsRewardAvailable())
+            OpenMainModal(true);
+    }
+
+    /// <summary>The saved streak is 0 while a level is played, so that leaving it without a result ends the streak.</summary>
+    public virtual void OnGameRoundInitialization() =>
+        (eventState.winStreakCache, eventState.WinStreak) = (eventState.WinStreak, 0);
+
+    public virtual int GetScore() => (int)eventState.Score;
+
+    public virtual LevelRewardData? GetLevelRewardData() => null;
+
+    public void OnLevelWin()
+    {
+        eventState.WinStreak = ++eventState.winStreakCache;
+        if (!eventExpired)
+            HandleLevelWin();
+    }
+
+    public void OnLevelLose()
+    {
+        eventState.WinStreak = eventState.winStreakCache = 0;
+        if (!eventExpired)
+            HandleLevelLose();
+    }
+
+    public bool IsRewardAvailable() =>
+        liveEventManager.GetLiveEvent(eventData.eventType)?.GetScore() is { } score
+        && LiveEventData
+            .GetRewards(eventData)
+            .Skip(eventState.RewardsCollected)
+            .Any(milestone => milestone.progressToComplete <= score);
+
+    public DateTime? GetEndTime()
+    {
+        if (!eventData.isEventDurationBased)
+            return eventData.RequiredTime(FilteringRequirement.Type.EndTime);
+
+        var start = eventManagerState.GetEventStateForIdIfExists(eventData.id) is { } saved
+            ? RequirementHelper.GetUtcDateTime(saved.CurrentEventStartTimestamp)
+            : DateTime.MinValue;
+        return start.AddMilliseconds(eventData.eventDurationInMs);
+    }
+
+    public string GetEventStatusDetails() =>
+        $"Event Id: {eventData.id}\n   Expired: {eventExpired}\n   Win Streak: {eventState.WinStreak}\n   Score: {eventState.Score}\n   Rewards Collected: {eventState.RewardsCollected}";
+
+    protected static void QueueOrOpenDialog(string dialogId, bool queue)
+    {
+        if (queue)
+            UIManager.Instance.QueueDialog(dialogId, null, "map", "game");
+        else
+            UIManager.Instance.OpenDialog(dialogId);
+    }
+
+    protected abstract IEnumerable<string> GetEventBundles();
+
+    protected virtual void HandleLevelWin() { }
+
+    protected virtual void HandleLevelLose() { }
+
+    protected void Announce(bool isStarted) =>
+        ServiceLocator.EventDispatcher.Dispatch<LiveEventsStartEndEvent>(notice =>
+            (notice.liveEventId, notice.isStarted) = (eventData.id, isStarted)
+        );
+}

@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+static class LevelAttempts
+{
+    public static int SinceLastWin(string levelId) =>
+        ServiceLocator.UserState.Levels.GetLevelState(levelId).attemptsSinceLastCompletion;
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+static class LevelStartDialog
+{
+    static readonly Wait TransitionDelay = Wait.Seconds(0.5f);
+
+    /// <summary>Queues a dialog once the level's tutorial and goal banner, and whatever else is named, are out of the way.</summary>
+    public static IEnumerator QueueWhenClear(string dialogId, Func<bool>? isBusy = null)
+    {
+        do yield return TransitionDelay;
+        while (
+            TutorialHelper.IsIngameTutorialActive || GoalBannerMaster.IsGoalBannerInProgress || isBusy?.Invoke() == true
+        );
+
+        yield return TransitionDelay;
+        UIManager.Instance.QueueDialog(dialogId, null, "map", "game");
+    }
+
+    public static void OnEveryLevel(
+        IAsyncService asyncService,
+        IBlockadeService blockadeService,
+        GenericAction onLoaded
+    ) =>
+        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () =>
+            asyncService.OnNextFrame(() =>
+                ServiceRegistry.Get<SceneTransitionService>().OnInGameSceneLoaded += onLoaded
+            )
+        );
+}

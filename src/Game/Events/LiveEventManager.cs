@@ -1,0 +1,306 @@
+using System.Collections;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>Decides which configured events run, at most one of each kind, and starts and ends them while the map is free.</summary>
+[ConstructorInject]
+public partial class LiveEventManager : SingletonService<LiveEventManager>
+{
+    const float REFRESH_TIME_DELAY = 2f;
+
+    public readonly Dictionary<EventType, string> activeEventsDictionary = [];
+
+    readonly Dictionary<EventType, List<string>> eligibleEvents = [];
+    readonly Dictionary<string, BaseLiveEvent> liveEvents = [];
+    readonly HashSet<string> eventsReadyToBeEnded = [];
+    readonly Dictionary<string, IEnumerator?> scheduledEventEndCalls = [];
+    readonly List<EventType> newEventsActivatedRecently = [];
+    readonly IAsyncService asyncService;
+    readonly IEventService eventService;
+    IEnumerator? refreshEventsEnumerator;
+
+    public LiveEventManager(IAsyncService asyncService, IBlockadeService blockadeService, IEventService eventService)
+    {
+        (this.asyncService, this.eventService) = (asyncService, eventService);
+        blockadeService.WhenNotBlocked(BriskBlockadeType.ConfigReady, () => asyncService.OnNextFrame(Start));
+    }
+
+    public bool Initialized { get; private set; }
+
+    public static LiveEventManagerState SavedEvents => ((UserState)ServiceLocator.UserState).LiveEventManagerState;
+
+    static LiveEventConfig Config => ServiceLocator.Config.Get<LiveEventConfig>();
+
+    static bool CanShowFlow =>
+        Stage.ActiveScene.Name == SRScenes.MapScene.Name
+        && UIManager.Instance is { } dialogs
+        && !dialogs.IsUIBlocked
+        && !QuestsTool.Instance.IsPlaying
+        && dialogs.IsAnyDialogOpenOtherThanEventHubDialog();
+
+    public static BaseLiveEvent? CreateLiveEventForData(LiveEventData eventData)
+    {
+        switch (eventData.eventType)
+        {
+            case EventType.WIN_ON_FIRST_TRY:
+                return new WinOnFirstTryEvent(eventData);
+            case EventType.WIN_STREAK_EVENT:
+                return new WinStreakEvent(eventData);
+            default:
+                HostLog.Error($"Cannot create BaseLiveEvent of event type {eventData.eventType}");
+                return null;
+        }
+    }
+
+    public void Initialize()
+    {
+        scheduledEventEndCalls.Keys.ToList().ForEach(StopEndTimer);
+        activeEventsDictionary.Clear();
+        newEventsActivatedRecently.Clear();
+        foreach (var id in SavedEvents.GetAllActiveEventsIds().ToList())
+        {
+            if (TryResume(id))
+                continue;
+
+            SavedEvents.GetEventStateForIdIfExists(id)?.Active = false;
+            CleanupEvent(id);
+        }
+
+        ListEligibleEvents();
+        eventService.Dispatch<LiveEventManagerInitializedEvent>();
+        RefreshEvents();
+        newEventsActivatedRecently.AddRange(
+            activeEventsDictionary
+                .Where(active => !IsSeenIntroDialog(active.Value))
+                .Select(active => active.Key)
+                .Except(newEventsActivatedRecently)
+                .ToList()
+        );
+        Initialized = true;
+    }
+
+    public void RefreshEvents()
+    {
+        asyncService.Stop(refreshEventsEnumerator);
+        foreach (var (id, liveEvent) in liveEvents.ToList())
+        {
+            var isAllowed =
+                Config.ContainsKey(id)
+                && liveEvent
+                    .eventData.Required(FilteringRequirement.Type.Level)
+                    .All(level => GameData.MaxLevel >= level);
+            if (
+                isAllowed
+                && (
+                    scheduledEventEndCalls.ContainsKey(id)
+                    || eventsReadyToBeEnded.Contains(id)
+                    || liveEvent.IsEventExpired()
+                    || liveEvent.IsEventActive()
+                )
+            )
+                continue;
+
+            liveEvent.OnEventExpired();
+            StopEndTimer(id);
+        }
+
+        PerformUIFlows();
+        refreshEventsEnumerator = asyncService.AfterDelay(REFRESH_TIME_DELAY, RefreshEvents);
+    }
+
+    public void OnGameRoundInitialization() =>
+        liveEvents.Values.ToList().ForEach(liveEvent => liveEvent.OnGameRoundInitialization());
+
+    public void OnLevelWin() => liveEvents.Values.ToList().ForEach(liveEvent => liveEvent.OnLevelWin());
+
+    public void OnLevelLose() => liveEvents.Values.ToList().ForEach(liveEvent => liveEvent.OnLevelLose());
+
+    public void OpenEventIntroDialog(EventType eventType, bool queueDialog)
+    {
+        if (GetLiveEvent(eventType) is not { } liveEvent)
+            return;
+
+        liveEvent.OpenIntroDialog(queueDialog);
+        MarkEventAsNotified(liveEvent.eventData.id);
+        MarkEventIntroDialogAsSeen(eventType);
+    }
+
+    public void OpenEventMainModal(EventType eventType, bool queueDialog) =>
+        GetLiveEvent(eventType)?.OpenMainModal(queueDialog);
+
+    public void MarkEventAsNotified(string eventId) => SavedEvents.GetEventState(eventId).IsNotified = true;
+
+    public void MarkEventIntroDialogAsSeen(EventType eventType)
+    {
+        GetLiveEvent(eventType)?.eventState.IsSeenIntroDialog = true;
+        newEventsActivatedRecently.Remove(eventType);
+    }
+
+    public void ResurfaceEventIfNeeded(string eventId)
+    {
+        if (
+            GetLiveEvent(eventId) is { } liveEvent
+            && !newEventsActivatedRecently.Contains(liveEvent.eventData.eventType)
+            && !eventsReadyToBeEnded.Contains(eventId)
+        )
+            liveEvent.ResurfaceEventIfNeeded();
+    }
+
+    public void ReadyToPerformEventEnd(string eventId)
+    {
+        if (GetLiveEvent(eventId) is not { } liveEvent)
+            FinishEvent(eventId, false);
+        else if (CanShowFlow)
+            liveEvent.PerformEventEndFlow();
+        else
+            eventsReadyToBeEnded.Add(eventId);
+    }
+
+    public void FinishEvent(string eventId, bool completed)
+    {
+        var liveEvent = GetLiveEvent(eventId);
+        SavedEvents.GetEventStateForIdIfExists(eventId)?.FinishEvent(completed);
+        CleanupEvent(eventId);
+        liveEvent?.OnEventFinished();
+    }
+
+    static bool CanRunAgain(LiveEventData data) =>
+        data.enabled
+        && !(data.RequiredTime(FilteringRequirement.Type.EndTime) <= Clock.UtcNow)
+        && (SavedEvents.GetEventStateForIdIfExists(data.id) is not { } saved || data.CanBeReplayed(saved));
+
+    void Start()
+    {
+        Initialize();
+        eventService.Persistent.AddEventHandler<ConfigChangeEvent>(Initialize);
+        eventService.AddEventHandler<UserStateInitializedEvent>(Initialize);
+        eventService.AddEventHandler<GameItemBuyEvent>(purchase =>
+            liveEvents.Values.OfType<RoundReportingEvent>().ForEach(liveEvent => liveEvent.CountSpending(purchase))
+        );
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshEvents;
+    }
+
+    bool TryResume(string id)
+    {
+        if (
+            !Config.TryGetValue(id, out var data)
+            || !data.enabled
+            || string.IsNullOrEmpty(data.id)
+            || IsEventEnabled(data.eventType)
+        )
+            return false;
+        if ((GetLiveEvent(id) ?? CreateLiveEventForData(data)) is not { } liveEvent)
+            return false;
+
+        liveEvent.UpdateEventData(data);
+        Activate(liveEvent);
+        return true;
+    }
+
+    void ListEligibleEvents()
+    {
+        eligibleEvents.Clear();
+        foreach (var data in Config.Values.OrderByDescending(data => data?.priority))
+        {
+            if (string.IsNullOrEmpty(data?.id))
+                HostLog.Error("Invalid event data in config!");
+            else if (
+                !liveEvents.ContainsKey(data.id)
+                && !data.isTampTriggered
+                && CanRunAgain(data)
+                && !eligibleEvents.TryAdd(data.eventType, [data.id])
+            )
+                eligibleEvents[data.eventType].Add(data.id);
+        }
+    }
+
+    void PerformUIFlows()
+    {
+        if (!CanShowFlow)
+            return;
+
+        eventsReadyToBeEnded.Where(id => !liveEvents.ContainsKey(id)).ToList().ForEach(CleanupEvent);
+        if (eventsReadyToBeEnded.ToList().Exists(id => GetLiveEvent(id)?.PerformEventEndFlow() == true))
+            return;
+
+        StartUntilOneShowsAFlow(TampEventsService.Instance.GetReadyEventIds());
+        StartUntilOneShowsAFlow(eligibleEvents.Values.SelectMany(ids => ids));
+    }
+
+    void StartUntilOneShowsAFlow(IEnumerable<string> ids)
+    {
+        foreach (var id in ids.ToList())
+        {
+            if (
+                Config.TryGetValue(id, out var data)
+                && data.enabled
+                && TryAndStartEvent(data)?.OnEventStarted() == true
+            )
+                return;
+        }
+    }
+
+    BaseLiveEvent? TryAndStartEvent(LiveEventData data)
+    {
+        if (
+            IsEventEnabled(data.eventType)
+            || liveEvents.ContainsKey(data.id)
+            || !data.isTampTriggered && !LiveEventData.IsEligible(data)
+        )
+            return null;
+        if (CreateLiveEventForData(data) is not { } liveEvent || !liveEvent.CanStartEvent())
+            return null;
+
+        liveEvent.ResetPastUserStateIfApplicable();
+        newEventsActivatedRecently.Add(data.eventType);
+        HostLog.Info("Event getting set to active: " + data.id);
+        liveEvent.eventState.Active = true;
+        liveEvent.eventState.CurrentEventStartTimestamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        Activate(liveEvent);
+        return liveEvent;
+    }
+
+    void Activate(BaseLiveEvent liveEvent)
+    {
+        var data = liveEvent.eventData;
+        liveEvents[data.id] = liveEvent;
+        activeEventsDictionary[data.eventType] = data.id;
+        if (data.isTampTriggered)
+            TampEventsService.Instance.StartEvent(data.id, false);
+
+        StopEndTimer(data.id);
+        if (liveEvent.GetEndTime() is { } end)
+            scheduledEventEndCalls[data.id] = asyncService.Run(ExpireAt(end, liveEvent));
+    }
+
+    IEnumerator ExpireAt(DateTime end, BaseLiveEvent liveEvent)
+    {
+        yield return Wait.Until(() => Clock.UtcNow >= end);
+        scheduledEventEndCalls.Remove(liveEvent.eventData.id);
+        liveEvent.OnEventExpired();
+    }
+
+    void StopEndTimer(string id)
+    {
+        if (scheduledEventEndCalls.Remove(id, out var timer))
+            asyncService.Stop(timer);
+    }
+
+    void CleanupEvent(string id)
+    {
+        StopEndTimer(id);
+        eventsReadyToBeEnded.Remove(id);
+        if (liveEvents.Remove(id, out var liveEvent) && !CanRunAgain(liveEvent.eventData))
+            eligibleEvents.Values.ForEach(ids => ids.Remove(id));
+
+        foreach (var (kind, _) in activeEventsDictionary.Where(active => active.Value == id).ToList())
+        {
+            activeEventsDictionary.Remove(kind);
+            newEventsActivatedRecently.Remove(kind);
+        }
+
+        if (Config.TryGetValue(id, out var data) && data.isTampTriggered)
+            TampEventsService.Instance.CompleteEvent(id, false);
+    }
+}

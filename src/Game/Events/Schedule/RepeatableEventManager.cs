@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Copperpot.Game;
+
+/// <summary>Expands each repeatable record into dated instances, which the manager then sees as ordinary events.</summary>
+[ConstructorInject]
+public class RepeatableEventManager : SingletonService<RepeatableEventManager>
+{
+    const int DefaultRepeatCount = 1000;
+
+    public RepeatableEventManager(
+        IAsyncService asyncService,
+        IBlockadeService blockadeService,
+        IEventService eventService
+    )
+    {
+        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () => asyncService.OnNextFrame(OnConfigChange));
+        eventService.Persistent.AddEventHandler<ConfigChangeEvent>(OnConfigChange);
+    }
+
+    public static IEnumerable<LiveEventData> GenerateInstances(LiveEventData template)
+    {
+        var firstStart = StartTimeOf(template);
+        if (template.repeatCount < 1)
+            template.repeatCount = DefaultRepeatCount;
+
+        for (var i = 0; i < template.repeatCount; i++)
+            yield return CreateInstance(template, firstStart + i * (template.eventLength + template.eventDownTime));
+    }
+
+    public void OnConfigChange()
+    {
+        var config = ServiceLocator.Config.Get<LiveEventConfig>();
+        foreach (var template in config.Values.Where(data => data is { repeatable: true, enabled: true }).ToList())
+        {
+            foreach (var instance in GenerateInstances(template).Where(instance => !config.ContainsKey(instance.id)))
+                config.Add(instance);
+            template.enabled = false;
+        }
+    }
+
+    static long StartTimeOf(LiveEventData template)
+    {
+        var start = -1L;
+        foreach (
+            var requirement in (template.startRequirements ?? []).Where(requirement =>
+                requirement.type == FilteringRequirement.Type.StartTime
+            )
+        )
+        {
+            if (!long.TryParse(requirement.id, CultureInfo.InvariantCulture, out start))
+                HostLog.Error("StartTime in improper format : " + requirement.id);
+        }
+
+        if (start < 0)
+            HostLog.Error("StartTime was not updated or found");
+        return start;
+    }
+
+    static LiveEventData CreateInstance(LiveEventData template, long start) =>
+        new()
+        {
+            id = FormattableString.Invariant($"{template.id}_{start}"),
+            startRequirements =
+            [
+                .. (template.startRequirements ?? [])
+                    .Where(requirement =>
+                        requirement.type
+                            is not (FilteringRequirement.Type.StartTime or FilteringRequirement.Type.EndTime)
+                    )
+                    .Select(DeepCopy.Of),
+                At(FilteringRequirement.Type.StartTime, start),
+                At(FilteringRequirement.Type.EndTime, start + template.eventLength),
+            ],
+            winstreakPoints = template.winstreakPoints,
+            enabled = template.enabled,
+            rewards = template.rewards,
+            eventType = template.eventType,
+            isZrPvP = template.isZrPvP,
+            rewardTypesToBeCalledOutOnIntro = template.rewardTypesToBeCalledOutOnIntro,
+            extraTimespanAfterEndForUIFlow = template.extraTimespanAfterEndForUIFlow,
+            collectionEventTarget = template.collectionEventTarget,
+            featuredInfo = template.featuredInfo,
+            eventHubItemPrefab = template.eventHubItemPrefab,
+            eventHubItemPrefabId = template.eventHubItemPrefabId,
+            woftRewardData = template.woftRewardData,
+            woftRewardWeightData = template.woftRewardWeightData,
+            modConEpisodeData = template.modConEpisodeData,
+            timeLimitedCurrencyData = template.timeLimitedCurrencyData,
+            targetPowerUp = template.targetPowerUp,
+            pvpRewardVisuals = template.pvpRewardVisuals,
+        };
+
+    static FilteringRequirement At(FilteringRequirement.Type type, long time) =>
+        new() { type = type, id = time.ToString(CultureInfo.InvariantCulture) };
+}

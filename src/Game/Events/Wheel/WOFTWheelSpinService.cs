@@ -1,0 +1,145 @@
+using Item = Copperpot.Game.LiveEventData.WOFTRewardData.Item;
+
+namespace Copperpot.Game;
+
+public sealed record SpinWheelSegmentData(List<RewardData> itemBundle, bool isJackpot);
+
+/// <summary>Builds the reward wheel and draws its winner. A draw stands until it is claimed, across levels.</summary>
+[ConstructorInject]
+public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
+{
+    const string SPINS_AFTER_LAST_JACKPOT = "spinsafterlastjackpot";
+    const int MAX_WHEEL_SEGMENTS = 8;
+    const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_ON_FIRST_TRY;
+
+    public bool canShowWOFT;
+    public bool surpriseDialogIsInProgress;
+    public Action? onWoftRewardsCollected;
+
+    readonly List<LiveEventData.WOFTRewardData> eligibleRewards = [];
+    readonly List<SpinWheelSegmentData> wheelData = [];
+    LiveEventData.WOFTRewardData? rewardSelected;
+    int winIndex = -1;
+
+    public WOFTWheelSpinService(IAsyncService asyncService, IBlockadeService blockadeService) =>
+        LevelStartDialog.OnEveryLevel(asyncService, blockadeService, OnIngameSceneLoaded);
+
+    static LiveEventManager Events => LiveEventManager.Instance;
+
+    /// <summary>A segment of weight 0 never wins, unless all weigh nothing.</summary>
+    public static int ChooseRewardWithWeightedChances(List<int> weights, Rng rng)
+    {
+        var left = rng.Range(1, weights.Sum() + 1);
+        return Math.Max(weights.FindIndex(weight => (left -= weight) <= 0), 0);
+    }
+
+    public bool IsWinOnFirstTryEventActive() => Events.IsEventEnabled(Kind);
+
+    public string GeWinOnFirstTryEventId() => Events.GetActiveEventForType(Kind);
+
+    public TimeSpan WinOnFirstTryEventTimeRemaining() => Events.GetEventTimeRemaining(Kind);
+
+    public LiveEventState? WOFTEventState() => Events.GetLiveEvent(Kind)?.eventState;
+
+    public bool IsHardLevel(LevelSetupService.LevelInfo levelInfo) =>
+        ServiceLocator.Config.Get<LevelConfig>().TryGetValue(levelInfo.levelId, out var level) && level.IsHardLevel;
+
+    public bool IsFirstAttemptToLevel(string levelId) => LevelAttempts.SinceLastWin(levelId) == 0;
+
+    public bool CheckWOFTRequirements(LevelSetupService.LevelInfo levelInfo)
+    {
+        canShowWOFT =
+            IsWinOnFirstTryEventActive() && IsHardLevel(levelInfo) && IsFirstAttemptToLevel(levelInfo.levelId);
+        if (canShowWOFT)
+            GetEligibleRewardItems();
+        return canShowWOFT;
+    }
+
+    public List<SpinWheelSegmentData> GetEligibleRewardItems()
+    {
+        if (wheelData.Count == 0 && WOFTEventState() is { } state)
+            RefreshWheelData(Events.GetLiveEventData(Kind), state);
+        return wheelData;
+    }
+
+    public int GetChoosenRewardIndex() => winIndex;
+
+    public void SetChoosenRewardIndex(int index) => winIndex = Math.Clamp(index, 0, MAX_WHEEL_SEGMENTS - 1);
+
+    public string GetCurrentRewardID() => rewardSelected?.id ?? "";
+
+    public void OnRewardClaimed()
+    {
+        if (winIndex < 0)
+            return;
+
+        rewardSelected = eligibleRewards.ElementAtOrDefault(winIndex);
+        if (rewardSelected != null && WOFTEventState() is { } state)
+        {
+            var isJackpot = GetCurrentItemFromTheReward(rewardSelected, state).enableJackpot;
+            state.SetCustomData(rewardSelected.id, (int)state.GetCustomData(rewardSelected.id) + 1);
+            state.SetCustomData(
+                SPINS_AFTER_LAST_JACKPOT,
+                isJackpot ? 0 : (int)state.GetCustomData(SPINS_AFTER_LAST_JACKPOT) + 1
+            );
+        }
+
+        winIndex = -1;
+        wheelData.Clear();
+    }
+
+    public void OnIngameSceneLoaded()
+    {
+        if (!canShowWOFT)
+            return;
+
+        surpriseDialogIsInProgress = true;
+        ServiceLocator.Async.Run(LevelStartDialog.QueueWhenClear("WOFTSurpriseDialog"));
+    }
+
+    /// <summary>Skips, for good, the items that can no longer be handed out; after the last, the last enabled one repeats.</summary>
+    static Item GetCurrentItemFromTheReward(LiveEventData.WOFTRewardData set, LiveEventState state)
+    {
+        var index = Math.Clamp((int)state.GetCustomData(set.id), 0, set.Items.Length - 1);
+        while (!IsAvailable(set.Items[index]))
+        {
+            if (index == set.Items.Length - 1)
+                return set.Items.Last(item => item.enabled);
+            state.SetCustomData(set.id, ++index);
+        }
+        return set.Items[index];
+    }
+
+    static bool IsAvailable(Item item) =>
+        item.enabled
+        && !(
+            item.rewardBundle is [{ RewardType: RewardType.MapObject } decoration, ..]
+            && MapObjectsController.Get(decoration.OptionalRewardId)?.Purchased == true
+        );
+
+    void RefreshWheelData(LiveEventData data, LiveEventState state)
+    {
+        eligibleRewards.Clear();
+        eligibleRewards.AddRange(
+            (data.woftRewardData ?? [])
+                .Where(set => set.Items.Any(item => item.enabled))
+                .OrderBy(set => set.Priority)
+                .Take(MAX_WHEEL_SEGMENTS)
+        );
+
+        var items = eligibleRewards.ConvertAll(set => GetCurrentItemFromTheReward(set, state));
+        wheelData.AddRange(
+            items.Select(item => new SpinWheelSegmentData(
+                [.. item.rewardBundle.OfType<RewardData>()],
+                item.enableJackpot
+            ))
+        );
+        if (winIndex < 0)
+            winIndex = ChooseRewardWithWeightedChances(items.ConvertAll(WeightOf), Rng.Rules);
+
+        int WeightOf(Item item) =>
+            data.woftRewardWeightData?.FirstOrDefault(weights => weights.id == item.weight)?.spins is [_, ..] spins
+                ? spins[(int)Math.Clamp(state.GetCustomData(SPINS_AFTER_LAST_JACKPOT), 0, spins.Length - 1)]
+                : 0;
+    }
+}

@@ -1,0 +1,122 @@
+namespace Copperpot.Game;
+
+/// <summary>Turns the win streak into a tier of rewards, and puts them on the board as a level starts.</summary>
+[ConstructorInject]
+public class WinStreakEventService : SingletonService<WinStreakEventService>
+{
+    const float SpawnDelay = 0.5f;
+    const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_STREAK_EVENT;
+
+    public WinLevelCharacterImageController? characterImageController;
+    public bool isWSRewardDialogInProgress;
+    public int winStreakAtLevelStart;
+
+    public WinStreakEventService(IAsyncService asyncService, IBlockadeService blockadeService) =>
+        LevelStartDialog.OnEveryLevel(asyncService, blockadeService, OnIngameSceneLoaded);
+
+    static LiveEventManager Events => LiveEventManager.Instance;
+
+    static GameContext Board => Contexts.sharedInstance.game;
+
+    public bool IsWinStreakEventActive() => Events.IsEventEnabled(Kind);
+
+    public string GetWinStreakEventId() => Events.GetActiveEventForType(Kind);
+
+    public TimeSpan WinStreakEventTimeRemaining() => Events.GetEventTimeRemaining(Kind);
+
+    public LiveEventState? WinStreakEventState() => Events.GetLiveEvent(Kind)?.eventState;
+
+    /// <summary>The tier: the streak, up to the number of milestones.</summary>
+    public int GetCurrentWinStreak() =>
+        Math.Min(
+            WinStreakEventState()?.winStreakCache ?? 0,
+            LiveEventData.GetRewards(Events.GetLiveEventData(Kind)).Length
+        );
+
+    public LiveEventData.LiveEventMilestoneReward[]? GetRewardDataForWinStreakEvent()
+    {
+        if (IsWinStreakEventActive())
+            return Events.GetLiveEventData(Kind).rewards;
+
+        HostLog.Info("Cannot get rewards for WinStreakEvent because it does not exist or is inactive");
+        return null;
+    }
+
+    public RewardData[]? GetRewardForCurrentWinStreakIfPossible(int tier) =>
+        GetRewardDataForWinStreakEvent()?.ElementAtOrDefault(tier - 1)?.rewards;
+
+    public bool CanShowRewardDialog() =>
+        GetCurrentWinStreak() > 0 && Contexts.sharedInstance.gameState.GetGroup(GameStateMatcher.LevelWon).Count == 0;
+
+    public void UpdateWinStreakAtLevelStart() =>
+        winStreakAtLevelStart = WinStreakEventState()?.winStreakCache ?? winStreakAtLevelStart;
+
+    public void OnIngameSceneLoaded()
+    {
+        if (!CanShowRewardDialog())
+            return;
+
+        isWSRewardDialogInProgress = true;
+        ServiceLocator.Async.Run(
+            LevelStartDialog.QueueWhenClear("WSRewardsApplicationDialog", () =>
+                Board.GetGroup(GameMatcher.FallingHolder).Count + Board.GetGroup(GameMatcher.Reshuffling).Count > 0
+            )
+        );
+    }
+
+    public void ApplyWinStreakRewards()
+    {
+        var rewards = GetRewardForCurrentWinStreakIfPossible(GetCurrentWinStreak()) ?? [];
+        var rules = ServiceLocator.Config.Get<PowerUpBehaviorConfig>();
+        var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(
+            Board,
+            rules.preGamePowerUpsPlaceableOnWildcard,
+            rules.preGamePowerUpsPlaceableOnArmored
+        );
+        UpdateWinStreakAtLevelStart();
+
+        var extraMovesDelay = 0.2f;
+        foreach (var reward in rewards)
+        {
+            if (!Enum.TryParse(reward.RewardType.ToString(), ignoreCase: true, out PowerupType powerup))
+                continue;
+
+            AudioController.MOVE_TO_POWERUP_START.Play();
+            ServiceLocator.Async.AfterDelay(SpawnDelay, () => SpawnPowerup(powerup, tokens));
+            extraMovesDelay += 1f;
+        }
+
+        if (rewards.LastOrDefault(reward => reward.RewardType == RewardType.ExtraMoves) is { } moves)
+            ServiceLocator.Async.AfterDelay(extraMovesDelay, () => AddExtraMoves((int)moves.Amount));
+    }
+
+    public void AddExtraMoves(int moves)
+    {
+        Board.gameBoardEntity!.ReplaceTurnLimit(Board.gameBoardEntity.turnLimit.Value + moves);
+        if (MovesCounter.Instance is not { Node: var counter })
+            return;
+
+        FlyUpTextController.InstantiateAndShow($"+{moves}", counter, new Vector2(150f, -95f), 1.5f);
+        var effect = SRResources
+            .Effects.CreatePowerupFx.Require()
+            .Create(new Vector3(counter.Position.X, MathF.Floor(counter.Position.Y), 0f), Quaternion.Identity);
+        effect.SetLayerRecursively(SRLayers.UI);
+        effect.Destroy(2f);
+    }
+
+    static void SpawnPowerup(PowerupType powerup, List<GameEntity> tokens)
+    {
+        var token = Board.GetRandomTokenToReplace(tokens);
+        if (token != null)
+        {
+            tokens.Remove(token);
+            Board.CreateCometFromHudMoveToPowerupCreationPosition(token.position.Value);
+        }
+        Board
+            .CreateEntity()
+            .AddDelayedAction(
+                () => Board.PlacePowerUp(token, powerup, false),
+                SettingsService.LevelCompleteSettings.DurationOfCometFromHudFlight
+            );
+    }
+}

@@ -1,0 +1,48 @@
+namespace Copperpot.Game;
+
+/// <summary>Where a player who is short of coins is sent.</summary>
+public static class CoinsDialogHelper
+{
+    const string StoreDialogId = "Marketplace";
+
+    public static void ShowDialogIfPossible(
+        Action? notReachableAction = null,
+        bool canTrack = false,
+        bool skipConnectivityCheck = false
+    )
+    {
+        if (!PurchaseService.IsReady)
+        {
+            Tween.Delay(0.5f, () => IfNotReachable(notReachableAction));
+            return;
+        }
+
+        BackButtonListenerSystem.IsEnabled = false;
+        if (canTrack && GameData.Coins < ServiceLocator.Config.Get<CRMConfig>().outOfCurrencyThreshold)
+            ServiceRegistry
+                .Get<CRMService>()
+                .CheckForEvent(CRMService.Placement.out_of_currency, OpenStoreUnlessShown, OpenStoreDialog);
+        else
+            OpenStoreDialog();
+        BackButtonListenerSystem.IsEnabled = true;
+    }
+
+    public static void OpenStoreDialog()
+    {
+        if (!UIManager.Instance.IsDialogOpen(StoreDialogId))
+            UIManager.Instance.OpenDialog(StoreDialogId, false, null, "map", "user");
+    }
+
+    /// <summary>Here the store is out of reach because there is none, so the notice says that in place of "no connection".</summary>
+    public static void IfNotReachable(Action? action)
+    {
+        ServiceLocator.EventDispatcher.Dispatch<AppMessageEvent>(message => message.Message = "mtx_no_internet");
+        NetworkHelper.ShowNotice("NoStore_Title", "NoStore_Body", action);
+    }
+
+    static void OpenStoreUnlessShown(bool offerIsShown)
+    {
+        if (!offerIsShown)
+            OpenStoreDialog();
+    }
+}

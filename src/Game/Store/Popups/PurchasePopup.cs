@@ -1,0 +1,83 @@
+namespace Copperpot.Game;
+
+/// <summary>Shows what a completed purchase has credited.</summary>
+public class PurchasePopup : BaseDialog
+{
+    const int VFX_THRESHOLD = 3;
+    const float FlipTime = 0.25f;
+
+    /// <summary>Filled by each fulfilled purchase, and emptied by <see cref="ShowRewards"/>.</summary>
+    public static List<RewardData> staticRewardsCache = [];
+
+    UIButton acceptButton = null!;
+    RectNode rewardsContainer = null!;
+    RectNode smallEffect = null!;
+    RectNode bigEffect = null!;
+    List<RewardData> rewardItemsdata = [];
+    Action? callback;
+    bool applyRewards;
+
+    [TemplateAt("dialogs/PurchasePopup")]
+    public static Template<PurchasePopup> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "Purchase_Title",
+                Kit.Box(
+                    460f,
+                    170f,
+                    Kit.Rays(420f).Inactive().As(out dialog.bigEffect),
+                    Kit.Sparkles(420f, 160f).Inactive().As(out dialog.smallEffect),
+                    Kit.Slot(out dialog.rewardsContainer)
+                ),
+                Kit.Footer(Kit.Button("Purchase_Accept", Tone.Go, out dialog.acceptButton))
+            )
+        );
+
+    public void ShowRewards(Action? callback, bool applyRewards)
+    {
+        (this.callback, this.applyRewards) = (callback, applyRewards);
+        rewardItemsdata = staticRewardsCache
+            .FindAll(reward => reward.RewardType != RewardType.PrestigePoints)
+            .ConvertAll(DeepCopy.Of);
+        staticRewardsCache.Clear();
+
+        rewardsContainer.Children.ToList().ForEach(view => view.DestroyNow());
+        foreach (var reward in rewardItemsdata)
+            RewardItemView.Layout.Create(rewardsContainer).SetReward(reward);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        acceptButton.Bind(AnimateClosed);
+        Tween.Delay(FlipTime, ShowVfx, unscaled: false).For(this);
+    }
+
+    public void ShowVfx()
+    {
+        smallEffect.SetActive(true);
+        bigEffect.SetActive(rewardItemsdata.Count >= VFX_THRESHOLD);
+    }
+
+    public void AnimateClosed()
+    {
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, true);
+        Tween.Delay(FlipTime, CancelDialog, unscaled: false).For(this);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        smallEffect.SetActive(false);
+        bigEffect.SetActive(false);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        ItemRewardsDialog.ShowPurchase(rewardItemsdata, callback, applyRewards);
+        rewardItemsdata = [];
+    }
+}

@@ -1,0 +1,61 @@
+namespace Copperpot.Game;
+
+/// <summary>The gold and silver that a level offers, which are fewer with every attempt at it.</summary>
+public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySystemService>
+{
+    /// <summary>What the last won level granted, until the map's currency panel takes it.</summary>
+    public List<RewardData> appliedRewards = [];
+
+    int numberOfAttemptsToCurrentLevel;
+
+    /// <summary>The step of the bonus levels' cycle of rewards.</summary>
+    public int eocLevelsRewardCount =>
+        ServiceLocator.UserState.BonusLevelsWinStreakCount % Math.Max(Settings.eocLevelReward.Length, 1);
+
+    static PremiumCurrencySystemSetUpConfig Settings => ServiceLocator.Config.Get<PremiumCurrencySystemSetUpConfig>();
+
+    public bool IsPremiumCurrencyUnlocked() =>
+        RequirementHelper.RequirementsCompleted(Settings.startRequirements)
+        && (
+            !Settings.shouldCheckPDSBeforeUnlocking
+            || PremiumDecoStoreService.Instance.IsPDSAvailable() && ServiceLocator.UserState.PremiumStoreFTUESeen
+        );
+
+    public List<RewardData> GetCurrecyRewards(string levelId, bool isBonusLevel)
+    {
+        var tiers =
+            isBonusLevel ? Settings.eocLevelReward.ElementAtOrDefault(eocLevelsRewardCount)?.rewardData
+            : ServiceLocator.Config.Get<LevelConfig>().TryGetValue(levelId, out var level) ? level.premiumCurrency
+            : null;
+        return [.. tiers?.Take(numberOfAttemptsToCurrentLevel + 1).LastOrDefault()?.rewardData ?? []];
+    }
+
+    public bool IsPremiumCurrencyAvailableForCurrentLevel(LevelSetupService.LevelInfo levelInfo) =>
+        RewardsOf(levelInfo).Count > 0 && IsPremiumCurrencyUnlocked();
+
+    public int GetAmountToAdd(RewardType type, LevelSetupService.LevelInfo levelInfo) =>
+        (int)(RewardsOf(levelInfo).FindLast(reward => reward.RewardType == type)?.Amount ?? 0);
+
+    /// <summary>Called at the briefing, before the new attempt is counted.</summary>
+    public void SetNumberAttemptsToCurrentLevel(string levelId) =>
+        numberOfAttemptsToCurrentLevel = LevelAttempts.SinceLastWin(levelId);
+
+    public void SetPDSRewardForCurrentLevelWin(LevelSetupService.LevelInfo levelInfo)
+    {
+        appliedRewards = [.. RewardsOf(levelInfo).SortRewards()];
+        if (levelInfo.gamePlayType == GamePlayType.EOC)
+            ServiceLocator.UserState.BonusLevelsWinStreakCount =
+                (eocLevelsRewardCount + 1) % Math.Max(Settings.eocLevelReward.Length, 1);
+    }
+
+    public List<RewardData> GetPdsRewardsApplied(bool reset)
+    {
+        var rewards = appliedRewards;
+        if (reset)
+            appliedRewards = [];
+        return rewards;
+    }
+
+    List<RewardData> RewardsOf(LevelSetupService.LevelInfo levelInfo) =>
+        GetCurrecyRewards(levelInfo.levelId, levelInfo.gamePlayType == GamePlayType.EOC);
+}
