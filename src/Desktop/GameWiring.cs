@@ -6,5 +6,5 @@ static class GameWiring
     public static string? FirstScene => null;
 
     public static EngineOptions Configure(EngineOptions engine, DesktopOptions options) =>
-        options.Backend is { } address ? engine with { Http = new SocketsHttpHandler(), ServerUrl = address } : engine;
+        engine.WithServer(options.Backend);
 }
