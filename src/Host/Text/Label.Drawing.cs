@@ -6,7 +6,8 @@ partial class Label
 
     RichText Parsed => cache.Parsed ??= new RichText(Text, FontSize, RichText);
 
-    ShapedText Shaped => cache.Shaped ??= new ShapedText(Parsed, Font ?? (Bold ? Font.Bold : Font.Regular), LetterSpacing);
+    ShapedText Shaped =>
+        cache.Shaped ??= new ShapedText(Parsed, Font ?? (Bold ? Font.Bold : Font.Regular), LetterSpacing);
 
     Vector2 Box => Node is RectNode rect ? rect.Size : Vector2.PositiveInfinity;
 
@@ -66,12 +67,27 @@ partial class Label
 
         var (layout, topLeft, tint) = (Layout, TopLeft, Color.White with { A = Color.A * alpha });
         var arc = Curvature * layout.Size.X * layout.Size.X / 8f;
-        var ink = new TextInk(Color with { A = 1f }, OutlineColor, OutlineWidth, DropOffset, Alignment.Point().X, arc, MaxVisibleCharacters);
+        var ink = new TextInk(
+            Color with
+            {
+                A = 1f,
+            },
+            OutlineColor,
+            OutlineWidth,
+            DropOffset,
+            Alignment.Point().X,
+            arc,
+            MaxVisibleCharacters
+        );
         cache.Picture.Draw(painter, layout, ink, topLeft, tint);
         foreach (var (character, sprite, place) in cache.Sprites ??= PlaceSprites())
         {
             if (character < MaxVisibleCharacters)
-                painter.DrawSprite(sprite, new Rect(topLeft.X + place.X, topLeft.Y - place.Max.Y, place.Width, place.Height), tint);
+                painter.DrawSprite(
+                    sprite,
+                    new Rect(topLeft.X + place.X, topLeft.Y - place.Max.Y, place.Width, place.Height),
+                    tint
+                );
         }
     }
 
@@ -79,7 +95,7 @@ partial class Label
     {
         InvalidateLayout();
         if (Node is not Host.RectNode)
-            Node.GetOrAdd<LabelRenderer>().Label = this;
+            Node.GetOrAdd<LabelRenderer>();
     }
 
     (int, Sprite, Rect)[] PlaceSprites() =>
@@ -91,7 +107,8 @@ partial class Label
             where sprite is not null
             let size = Layout.FontSize * style.Scale
             let extent = sprite.Size * (size * ShapedText.SpriteSize / MathF.Max(sprite.Size.X, sprite.Size.Y))
-            let corner = new Vector2(glyph.Box.Center.X, glyph.Baseline - size * Shaped.Font.CapHeight / 2f) - extent / 2f
+            let corner = new Vector2(glyph.Box.Center.X, glyph.Baseline - size * Shaped.Font.CapHeight / 2f)
+                - extent / 2f
             select (Shaped.Glyphs[glyph.Glyph].Character, sprite, new Rect(corner.X, corner.Y, extent.X, extent.Y)),
         ];
 

@@ -1,9 +1,13 @@
 namespace Copperpot.Host;
 
 /// <summary>Fades, disables or hides from the pointer everything at and under its node.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IFaded
 {
-    public float Alpha { get; set => field = Maths.Clamp01(value); } = 1f;
+    public float Alpha
+    {
+        get;
+        set => field = Maths.Clamp01(value);
+    } = 1f;
 
     public bool Interactable { get; set; } = true;
 
@@ -27,6 +31,10 @@ readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRay
             return this;
 
         var outer = group.IgnoreParentGroups ? Open : this;
-        return new(outer.Alpha * group.Alpha, outer.Interactable && group.Interactable, outer.BlocksRaycasts && group.BlocksRaycasts);
+        return new(
+            outer.Alpha * group.Alpha,
+            outer.Interactable && group.Interactable,
+            outer.BlocksRaycasts && group.BlocksRaycasts
+        );
     }
 }

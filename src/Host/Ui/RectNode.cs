@@ -13,9 +13,17 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
     Vector2 sizeDelta = new(100f);
     Vector2 size = new(100f);
 
-    public Vector2 AnchorMin { get => anchorMin; set => SetAnchors(value, anchorMax); }
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => SetAnchors(value, anchorMax);
+    }
 
-    public Vector2 AnchorMax { get => anchorMax; set => SetAnchors(anchorMin, value); }
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => SetAnchors(anchorMin, value);
+    }
 
     public Vector2 Pivot
     {
@@ -32,18 +40,38 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
     }
 
     /// <summary>Where the pivot is, measured from the same fraction of the anchors' rectangle.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => SetPlacement(anchorMin, anchorMax, value, sizeDelta); }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => SetPlacement(anchorMin, anchorMax, value, sizeDelta);
+    }
 
     /// <summary>How much larger the rectangle is than its anchors'; with the anchors together, its size.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => SetPlacement(anchorMin, anchorMax, anchoredPosition, value); }
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => SetPlacement(anchorMin, anchorMax, anchoredPosition, value);
+    }
 
-    public Vector2 Size { get => size; set => SizeDelta = value - AnchorSpan; }
+    public Vector2 Size
+    {
+        get => size;
+        set => SizeDelta = value - AnchorSpan;
+    }
 
     /// <summary>The bottom left corner, measured from the lower anchor.</summary>
-    public Vector2 OffsetMin { get => anchoredPosition - sizeDelta * pivot; set => SetOffsets(value, OffsetMax); }
+    public Vector2 OffsetMin
+    {
+        get => anchoredPosition - sizeDelta * pivot;
+        set => SetOffsets(value, OffsetMax);
+    }
 
     /// <summary>The top right corner, measured from the upper anchor.</summary>
-    public Vector2 OffsetMax { get => OffsetMin + sizeDelta; set => SetOffsets(OffsetMin, value); }
+    public Vector2 OffsetMax
+    {
+        get => OffsetMin + sizeDelta;
+        set => SetOffsets(OffsetMin, value);
+    }
 
     /// <summary>In the node's own space.</summary>
     public Rect Rect => new(-size * pivot, size);
@@ -60,6 +88,12 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
 
     internal bool IsLayoutStale { get; set; }
 
+    protected internal override Vector3 AnimatedPosition
+    {
+        get => anchoredPosition.WithZ();
+        set => AnchoredPosition = value.Xy();
+    }
+
     Rect ParentRect => Parent is RectNode outer ? outer.Rect : default;
 
     Vector2 AnchorSpan => ParentRect.Size * (anchorMax - anchorMin);
@@ -68,7 +102,8 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
 
     public void SetAnchors(Vector2 min, Vector2 max) => SetPlacement(min, max, anchoredPosition, sizeDelta);
 
-    public void SetOffsets(Vector2 min, Vector2 max) => SetPlacement(anchorMin, anchorMax, min + (max - min) * pivot, max - min);
+    public void SetOffsets(Vector2 min, Vector2 max) =>
+        SetPlacement(anchorMin, anchorMax, min + (max - min) * pivot, max - min);
 
     public void SetSize(Axis axis, float value) => SizeDelta = sizeDelta.With(axis, value - AnchorSpan.Along(axis));
 

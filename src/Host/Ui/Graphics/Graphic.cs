@@ -1,11 +1,15 @@
 namespace Copperpot.Host;
 
 /// <summary>Something that a canvas draws in its node's rectangle.</summary>
-public abstract class Graphic : UiBehaviour
+public abstract class Graphic : UiBehaviour, ITinted
 {
     public Color Color { get; set; } = Color.White;
 
-    public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
 
     /// <summary>Whether the pointer can hit it, however transparent it is.</summary>
     public bool RaycastTarget { get; set; } = true;

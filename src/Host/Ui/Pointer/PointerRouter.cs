@@ -59,7 +59,9 @@ public sealed class PointerRouter : EngineService
 
         var position = Input.PointerPosition;
         (pointer.Delta, pointer.Position, pointer.ScrollDelta) = (position - pointer.Position, position, Input.Wheel);
-        pointer.Hovered = Enabled ? Raycast(position)?.Node : null;
+        // A pointer at rest keeps what it was over, which spares a search of every canvas in every frame.
+        if (!Enabled || pointer.Delta != Vector2.Zero || Input.TouchCount > 0 || Input.Wheel != Vector2.Zero)
+            pointer.Hovered = Enabled ? Raycast(position)?.Node : null;
         UpdateHover();
 
         if (Enabled && Input.PointerPressed)
@@ -116,7 +118,10 @@ public sealed class PointerRouter : EngineService
 
         if (!pointer.IsDragging)
         {
-            if (Vector2.Distance(pointer.Position, pointer.PressPosition) < DragThreshold * Display.Height / Canvas.DefaultReferenceSize.Y)
+            if (
+                Vector2.Distance(pointer.Position, pointer.PressPosition)
+                < DragThreshold * Display.Height / Canvas.DefaultReferenceSize.Y
+            )
                 return;
 
             pointer.IsDragging = true;

@@ -27,6 +27,6 @@ public sealed class PressMotion : Behaviour, IPointerDownHandler, IPointerUpHand
     void Move(float scale, float seconds, Ease ease)
     {
         motion?.Kill();
-        motion = Face.TweenScale(scale, seconds).SetEase(ease).SetUnscaled();
+        motion = Face.TweenScale(scale, seconds).Eased(ease).Unscaled();
     }
 }
