@@ -1,5 +1,10 @@
 using System.CommandLine;
 using Copperpot.Workbench;
 
-var root = new RootCommand("The developers' commands.") { ArtCommand.Create(), ServeCommand.Create() };
+var root = new RootCommand("The developers' commands.")
+{
+    ArtCommand.Create(),
+    ServeCommand.Create(),
+    ShotsCommand.Create(),
+};
 return root.Parse(args).Invoke();

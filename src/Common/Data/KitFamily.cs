@@ -7,7 +7,7 @@ public sealed class KitFamily : IDataFamily
     public static Exception Error(string message, string? path, Exception? inner) =>
         new DataError(message, path, inner);
 
-    public static void LogDeltaError(string message) => System.Diagnostics.Trace.TraceError(message);
+    public static void LogDeltaError(string message) => LoggerManager.GetLogger("zr.data.Data").Error(message);
 
-    public static void LogJsonInfo(string message) => System.Diagnostics.Trace.TraceInformation(message);
+    public static void LogJsonInfo(string message) => LoggerManager.GetLogger(typeof(JSON)).Info(message);
 }

@@ -15,5 +15,5 @@ public static class Serialize
 
     /// <summary>Sets the fields that the data names and leaves the others.</summary>
     public static void FromJsonOverwrite(object overwriteData, object instance) =>
-        SettingsJson.Populate(JsonConvert.SerializeObject(overwriteData), instance);
+        SettingsJson.Overwrite(JsonConvert.SerializeObject(overwriteData), instance);
 }

@@ -27,9 +27,6 @@ partial class ParticleEmitter
         set => (field, travel) = (value, null);
     }
 
-    /// <summary>Set by whatever calls <see cref="DrawParticles"/> itself, as a canvas does; cameras then pass it over.</summary>
-    public bool IsDrawnByOwner { get; set; }
-
     public override Bounds Bounds
     {
         get
@@ -71,7 +68,7 @@ partial class ParticleEmitter
     }
 
     protected internal override bool IsDrawnBy(Camera? camera) =>
-        !IsDrawnByOwner && particles.Count > 0 && base.IsDrawnBy(camera);
+        Canvas.Of(Node) is null && particles.Count > 0 && base.IsDrawnBy(camera);
 
     protected internal override void Draw(Painter painter) => DrawParticles(painter);
 

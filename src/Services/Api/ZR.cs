@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Copperpot.Common;
 using zr.bootstrap;
 using zr.debug;
 using zr.singletons;
@@ -28,6 +29,22 @@ public static class ZR
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Init(DataMap descriptor, Action callback, string? identifier = null) =>
         CreateAPI(descriptor, Assembly.GetCallingAssembly(), callback, identifier);
+
+    /// <returns>A future of whether the client started.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static IFuture<bool> Init(DataMap descriptor, string? identifier = null)
+    {
+        var started = CommonInjector.Create().Executor.Value.CreateSettableFuture<bool>();
+        CreateAPI(descriptor, Assembly.GetCallingAssembly(), Completed, identifier);
+        return started;
+
+        void Completed()
+        {
+            if (GetAPI()?.ClientId is { Length: > 0 } clientId)
+                TrellisCommonService.Service.AddContextProvider(() => Data.Obj("clientId", clientId));
+            started.Value = GetAPI(identifier) is not null;
+        }
+    }
 
     public static object? Debug(string flag, object? value) => DefaultDebug.ProcessWide.SetDebug(flag, value);
 

@@ -2,6 +2,8 @@ namespace zr;
 
 public static class LoggerFactory
 {
+    static LoggerFactory() => CommonLoggerBridge.Connect();
+
     public static Logger GetLogger(string name) => new DefaultLogger(name);
 
     public static Logger GetLogger(Type type) => new DefaultLogger(type);

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace zr.lumo;
 
 /// <summary>Obtains the identifier that the maker's games share on a phone.</summary>
@@ -11,7 +13,7 @@ public sealed class InternalLumoHelper
             return;
         try
         {
-            LUMO = Device.Id;
+            LUMO = LumoService.Service.GetIdentifier();
             logger.Debug("LUMO successfully obtained: {0}", LUMO);
         }
         catch (Exception e)

@@ -128,5 +128,17 @@ public class SideChannelTests
         Assert.Contains("spammy error found in game", Data.Get<string>(record, "f"));
     }
 
+    [Fact]
+    public void The_common_kits_errors_reach_the_backend_under_their_category()
+    {
+        using var client = new ScriptedClient();
+        client.Host.AllowErrors = true;
+
+        Quillon.CommonSdk.Logging.LoggerManager.GetLogger("kit").Error("broken");
+        client.Host.Step(5);
+
+        Assert.Equal("kit", Data.Get<string>(client.ExchangeSideChannel(), "l.e[0].n"));
+    }
+
     static DataMap LoggingConfig(DataMap levels) => Data.Obj("config0", Data.Obj("logging", levels));
 }

@@ -50,6 +50,33 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData("""{"s":true,"v":"1"}""", true)]
+    [InlineData("""{"s":false}""", false)]
+    public void The_future_of_a_start_tells_how_the_state_exchange_went(string reply, bool started)
+    {
+        var bindings = Data.Obj(
+            "zr.bootstrap.Bootstrap",
+            typeof(MobileBootstrap).FullName,
+            "zr.state.StateManager",
+            typeof(DeviceStateManager).FullName
+        );
+        using var client = new ScriptedClient(Data.Obj("di", bindings), start: false);
+        client.Server = _ => ScriptedClient.Json(reply);
+        client.Host.AllowErrors = !started;
+        bool? outcome = null;
+
+        ZR.Init(client.Descriptor)
+            .Then(value =>
+            {
+                outcome = value;
+            });
+        client.Host.RunUntil(() => outcome is not null);
+
+        Assert.Equal(started, outcome);
+        Assert.Single(client.SentTo("dsu"));
+    }
+
+    [Theory]
     [InlineData("gameId", "Missing gameId in API descriptor")]
     [InlineData("version", "Invalid API descriptor 'version' parameter")]
     [InlineData("platform", "The provided platform is not valid")]

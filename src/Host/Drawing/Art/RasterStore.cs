@@ -8,11 +8,11 @@ sealed class RasterStore
 {
     const long ByteBudget = 512 << 20;
 
-    public string? Folder { get; private set; }
+    string? folder;
 
     public void KeepIn(string folder)
     {
-        Folder = folder;
+        this.folder = folder;
         Task.Run(() => Try(() => Trim(folder)));
     }
 
@@ -20,8 +20,8 @@ sealed class RasterStore
     {
         var texture = new Texture(width, height);
         var file =
-            Folder is not null && artwork.Fingerprint is { } name
-                ? Path.Combine(Folder, $"{name}-{width}x{height}")
+            folder is not null && artwork.Fingerprint is { } name
+                ? Path.Combine(folder, $"{name}-{width}x{height}")
                 : null;
         if (file is not null && File.Exists(file) && Try(() => Read(file, texture)))
             return texture;
@@ -29,7 +29,7 @@ sealed class RasterStore
         texture.Pixels.Clear();
         artwork.Rasterise(texture);
         if (file is not null)
-            Task.Run(() => Try(() => Write(file, texture)));
+            Try(() => Write(file, texture));
         return texture;
     }
 

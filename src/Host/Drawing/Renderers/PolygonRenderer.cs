@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Copperpot.Host;
 
 /// <summary>A flat shape in its node's x-y plane. Turn the node 90 degrees about x to lay it on the ground.</summary>
-public sealed class PolygonRenderer : Renderer
+public sealed class PolygonRenderer : Renderer, ITinted
 {
     Vector2[] points = [];
     Rect extent;
@@ -25,6 +25,8 @@ public sealed class PolygonRenderer : Renderer
 
     /// <summary>The fill, or the tint of the <see cref="Tile"/>.</summary>
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     /// <summary>Repeated over the shape at its own size in units.</summary>
     public Sprite? Tile { get; set; }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Copperpot.Host;
 
 /// <summary>A band through points in the world that always faces the viewer.</summary>
-public abstract class RibbonRenderer : Renderer
+public abstract class RibbonRenderer : Renderer, ITinted
 {
     [NotCopied]
     readonly List<RibbonPoint> ribbon = [];
@@ -15,6 +15,8 @@ public abstract class RibbonRenderer : Renderer
     public float Width { get; set; } = 0.1f;
 
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     /// <summary>Multiplies <see cref="Width"/>, from 0 at the first point to 1 at the last.</summary>
     public Curve? WidthAlong { get; set; }

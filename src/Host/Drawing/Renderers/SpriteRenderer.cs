@@ -1,6 +1,6 @@
 namespace Copperpot.Host;
 
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     public Sprite? Sprite { get; set; }
 

@@ -1,0 +1,14 @@
+namespace Quillon.CommonSdk.Collections;
+
+public sealed class StorageQueueCache(IStorageDictionaryFactory storageDictionaryFactory) : IQueueCache
+{
+    private readonly IStorageDictionary storage = storageDictionaryFactory.Create("Quillon.CommonSdk.Collections.StorageQueueCache");
+    private readonly Dictionary<string, object> cache = [];
+
+    public IQueue<T>? Get<T>(string queueId)
+    {
+        if (!cache.TryGetValue(queueId, out var queue))
+            cache[queueId] = queue = new StorageQueue<T>(storage, queueId);
+        return queue as IQueue<T>;
+    }
+}

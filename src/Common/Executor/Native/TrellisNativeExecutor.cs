@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+
+namespace Copperpot.Common;
+
+/// <summary>Pairs "key:status:payload" replies from native code with the requests that wait for them.</summary>
+public sealed partial class TrellisNativeExecutor : INativeExecutor
+{
+    private static readonly Logger Log = LoggerManager.GetLogger<TrellisNativeExecutor>();
+
+    private readonly Dictionary<string, (ISettableFuture<string?> Reply, IFuture Timer)> pendingAsyncRequests = [];
+    private readonly IExecutor executor;
+
+    public TrellisNativeExecutor(IExecutor executor, Node node)
+    {
+        this.executor = executor;
+        node.Add<ExecutorBehavior>().Me = this;
+    }
+
+    [GeneratedRegex("([^:]+):([10]):(.*)")]
+    private static partial Regex MessageRegex { get; }
+
+    public IFuture<string?> ExecuteAsync(long timeout, Action<string> asyncDelegate)
+    {
+        var reply = executor.CreateSettableFuture<string?>();
+        var key = Rng.NewGuid().ToString();
+        var timer = executor.Execute(
+            timeout,
+            () =>
+            {
+                pendingAsyncRequests.Remove(key);
+                reply.Exception = new NativeExecutorException("The native request timed out!");
+            }
+        );
+        pendingAsyncRequests[key] = (reply, timer);
+        try
+        {
+            asyncDelegate(key);
+        }
+        catch (Exception e)
+        {
+            Take(key)?.Fail(e);
+        }
+        return reply;
+    }
+
+    public T Execute<T>(Func<T> func) => func();
+
+    public void Execute(Action func) => func();
+
+    private void Receive(string message)
+    {
+        if (MessageRegex.Matches(message) is not [var match])
+        {
+            Log.Error($"Improperly formatted message from native code: {message}");
+            return;
+        }
+
+        var (key, status, payload) = (match.Groups[1].Value, match.Groups[2].Value, match.Groups[3].Value);
+        if (Take(key) is not { } reply)
+            Log.Warn($"Native Function Key {key} does not exist!");
+        else if (status == "1")
+            reply.Exception = new NativeExecutorException(payload);
+        else
+            reply.Value = payload;
+    }
+
+    private ISettableFuture<string?>? Take(string key)
+    {
+        if (!pendingAsyncRequests.Remove(key, out var request))
+            return null;
+        request.Timer.Cancel();
+        return request.Reply;
+    }
+
+    public sealed class ExecutorBehavior : Behaviour, INativeMessageReceiver
+    {
+        internal TrellisNativeExecutor? Me { get; set; }
+
+        public void ReceiveNativeMessage(string? message)
+        {
+            if (message is not null)
+                Me?.Receive(message);
+        }
+
+        protected override void OnCreated() => Node.KeepAcrossScenes();
+    }
+}

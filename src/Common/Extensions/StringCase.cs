@@ -1,0 +1,10 @@
+namespace Quillon.CommonSdk.Extensions;
+
+public enum StringCase
+{
+    LowerSnakeCase,
+    UpperSnakeCase,
+    LowerCamelCase,
+    UpperCamelCase,
+    CamelSnakeCase,
+}

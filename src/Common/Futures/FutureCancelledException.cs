@@ -1,0 +1,3 @@
+namespace Copperpot.Common;
+
+public class FutureCancelledException : Exception;

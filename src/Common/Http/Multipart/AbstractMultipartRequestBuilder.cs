@@ -1,0 +1,58 @@
+using System.IO;
+
+namespace Copperpot.Common;
+
+public enum MultipartSubtype { Mixed, FormData }
+
+public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype subtype, Uri uri)
+    where TSelf : AbstractMultipartRequestBuilder<TSelf>
+{
+    private readonly HttpRequestBuilder builder = HttpRequestBuilder.Post(uri);
+    private readonly List<(byte[] Body, Dictionary<string, string> Headers)> parts = [];
+
+    /// <summary>A POST of the parts so far, under a new boundary each time.</summary>
+    public HttpRequest Build
+    {
+        get
+        {
+            var boundary = Rng.NewGuid().ToString();
+            var body = new MemoryStream();
+            foreach (var part in parts)
+            {
+                body.WriteLine($"--{boundary}");
+                foreach (var (name, value) in part.Headers)
+                    body.WriteLine($"{name}: {value}");
+                body.WriteLine();
+                body.Write(part.Body);
+                body.WriteLine();
+            }
+            body.WriteLine($"--{boundary}--");
+            return builder.Header("Content-Type", $"multipart/{RfcName}; boundary={boundary}").Body(body.ToArray()).Build;
+        }
+    }
+
+    private string RfcName => subtype.ToString().ToSnakeCase().Replace('_', '-');
+
+    /// <summary>Goes on the last part, or on the request while there is none.</summary>
+    public TSelf Header(string name, string value)
+    {
+        if (parts is [.., var last])
+            last.Headers[name] = value;
+        else
+            builder.Header(name, value);
+        return (TSelf)this;
+    }
+
+    public TSelf Part(string contentType, byte[] body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        parts.Add((body, new(StringComparer.OrdinalIgnoreCase)));
+        return Header("Content-Type", contentType);
+    }
+
+    public TSelf Part(string contentType, Stream body) => Part(contentType, body.ToByteArray());
+
+    public TSelf StringPart(string text) => Part("text/plain; charset=UTF-8", text.ToBytes());
+
+    public TSelf JsonPart(object? value) => Part("application/json; charset=UTF-8", value.ToJson().ToBytes());
+}

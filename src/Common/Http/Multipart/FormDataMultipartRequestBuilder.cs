@@ -1,0 +1,24 @@
+using System.IO;
+
+namespace Copperpot.Common;
+
+public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBuilder<FormDataMultipartRequestBuilder>
+{
+    private FormDataMultipartRequestBuilder(Uri uri)
+        : base(MultipartSubtype.FormData, uri) { }
+
+    public static FormDataMultipartRequestBuilder Create(Uri uri) => new(uri);
+
+    public static FormDataMultipartRequestBuilder Create(string uri) => new(uri.ToUri());
+
+    public FormDataMultipartRequestBuilder FormField(string name, string contentType, byte[] body, string? filename = null) => Part(contentType, body).Named(name, filename);
+
+    public FormDataMultipartRequestBuilder FormField(string name, string contentType, Stream body, string? filename = null) => Part(contentType, body).Named(name, filename);
+
+    public FormDataMultipartRequestBuilder StringFormField(string name, string text, string? filename = null) => StringPart(text).Named(name, filename);
+
+    public FormDataMultipartRequestBuilder JsonFormField(string name, object? value, string? filename = null) => JsonPart(value).Named(name, filename);
+
+    private FormDataMultipartRequestBuilder Named(string name, string? filename) =>
+        Header("Content-Disposition", $"form-data; name=\"{name}\"{(filename is null ? "" : $"; filename=\"{filename}\"")}");
+}

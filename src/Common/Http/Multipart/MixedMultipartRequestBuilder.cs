@@ -1,0 +1,11 @@
+namespace Copperpot.Common;
+
+public sealed class MixedMultipartRequestBuilder : AbstractMultipartRequestBuilder<MixedMultipartRequestBuilder>
+{
+    private MixedMultipartRequestBuilder(Uri uri)
+        : base(MultipartSubtype.Mixed, uri) { }
+
+    public static MixedMultipartRequestBuilder Create(Uri uri) => new(uri);
+
+    public static MixedMultipartRequestBuilder Create(string uri) => new(uri.ToUri());
+}

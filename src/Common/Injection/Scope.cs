@@ -1,0 +1,39 @@
+namespace Copperpot.Common;
+
+/// <summary>Holds at most one injector of each kind, and disposes them together.</summary>
+public sealed class Scope : IDisposable
+{
+    private readonly List<IInjector> injectors = [];
+
+    public bool Disposed { get; private set; }
+
+    public T GetInjector<T>()
+        where T : IInjector =>
+        GetInjector<T>(() => throw new InvalidOperationException($"Injector {typeof(T)} must be explicitly initialized."));
+
+    /// <summary>This scope is current while the factory runs, so the injectors it asks for land here too.</summary>
+    public T GetInjector<T>(Func<T> factory)
+        where T : IInjector => InjectorScope.WithScope(this, () => injectors.OfType<T>().FirstOrDefault() ?? Add(factory()));
+
+    public void Dispose()
+    {
+        Disposed = true;
+        injectors.ForEach(injector => injector.Dispose());
+        injectors.Clear();
+        InjectorScope.ScopeDisposed(this);
+    }
+
+    internal void ThrowIfDisposed()
+    {
+        if (Disposed)
+            throw new InvalidOperationException("Scope already disposed!");
+    }
+
+    private T Add<T>(T injector)
+        where T : IInjector
+    {
+        injectors.Add(injector);
+        injector.Init();
+        return injector;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text;
+using Copperpot.Common;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Quillon.CommonSdk.Extensions;
+
+public static class JsonExtensions
+{
+    public enum AdvancedFormatting
+    {
+        None,
+        Indented,
+        Deterministic,
+    }
+
+    private static readonly JsonSerializerSettings FullSettings = new()
+    {
+        Converters = [.. VxJsonConverters.AllConverters],
+        ContractResolver = ForcedSerializeContractResolver.Instance,
+    };
+
+    public static string ToJson(this object? value, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null)
+    {
+        var text = JsonConvert.SerializeObject(value, formatting, settings);
+
+        // The writer ends its lines as the platform does. Line breaks inside values are escaped, so they are safe.
+        return formatting == Formatting.Indented ? text.Replace("\r\n", "\n") : text;
+    }
+
+    public static string ToJson(this object value, AdvancedFormatting formatting) =>
+        formatting switch
+        {
+            AdvancedFormatting.Deterministic => new DeterministicJsonSerializer(
+                JObject.FromObject(value),
+                DeterministicJsonSerializer.ThingToDo.SerializeOnly
+            ).ToString(),
+            AdvancedFormatting.Indented => value.ToJson(Formatting.Indented),
+            _ => value.ToJson(),
+        };
+
+    /// <summary>A dump for diagnostics, with the members that are otherwise not serialised.</summary>
+    public static string ToFullJsonString(this object value) => value.ToJson(Formatting.Indented, FullSettings);
+
+    public static T? FromJson<T>(this string json, JsonSerializerSettings? settings = null) =>
+        JsonConvert.DeserializeObject<T>(json, settings);
+
+    public static T? FromJson<T>(this byte[] json, JsonSerializerSettings? settings = null) =>
+        Encoding.UTF8.GetString(json).FromJson<T>(settings);
+
+    public static object? FromJson(this string json, Type type, JsonSerializerSettings? settings = null) =>
+        JsonConvert.DeserializeObject(json, type, settings);
+
+    public static void Populate(this string json, object target, JsonSerializerSettings? settings = null) =>
+        JsonConvert.PopulateObject(json, target, settings);
+
+    public static void Populate(this byte[] json, object target, JsonSerializerSettings? settings = null) =>
+        Encoding.UTF8.GetString(json).Populate(target, settings);
+
+    public static void Populate(this JToken json, object target, JsonSerializerSettings? settings = null)
+    {
+        using var reader = json.CreateReader();
+        JsonSerializer.Create(settings).Populate(reader, target);
+    }
+}

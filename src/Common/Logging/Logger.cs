@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace Quillon.CommonSdk.Logging;
+
+/// <summary>The logger of one category. Get it from <see cref="LoggerManager"/>.</summary>
+public sealed partial class Logger
+{
+    private const string UseInterpolation = "Use alternate version with string interpolation.";
+
+    private readonly LoggerManagerImpl loggerManager;
+
+    internal Logger(LoggerManagerImpl loggerManager, string category)
+    {
+        this.loggerManager = loggerManager;
+        Category = category;
+    }
+
+    public string Category { get; }
+
+    public bool IsLevelEnabled(LogLevel level, [CallerMemberName] string methodName = "") =>
+        loggerManager.ShouldLog(level, Category, methodName).Count > 0;
+
+    public bool IsTraceEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Trace, methodName);
+
+    public bool IsDebugEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Debug, methodName);
+
+    public bool IsInfoEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Info, methodName);
+
+    public bool IsWarnEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Warn, methodName);
+
+    public bool IsErrorEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Error, methodName);
+
+    [Obsolete(UseInterpolation), OverloadResolutionPriority(-1)]
+    public void Log(LogLevel level, Exception? exception, string format, params object?[] args) =>
+        Write(level, exception, new(null, () => string.Format(CultureInfo.InvariantCulture, format, args)), null, false, default);
+
+    private void Write(LogLevel level, Exception? exception, LogMessage message, string? context, bool stackTrace, CallSite site)
+    {
+        if (level == LogLevel.None || !LoggerManagerImpl.LoggingEnabled(Category))
+            return;
+        var writers = loggerManager.ShouldLog(level, Category, site.Method);
+        if (writers.Count == 0)
+            return;
+
+        DoLog(
+            writers,
+            new LogInfo(level, Category, message)
+            {
+                LogContext = context,
+                Exception = exception ?? (stackTrace ? new StackTraceException("stack trace") : null),
+                MethodName = site.Method,
+                LineNumber = site.Line,
+                Path = site.Path,
+            }
+        );
+    }
+
+    private void DoLog(IReadOnlyList<ILogWriter> writers, LogInfo record) =>
+        LoggerManagerImpl.WithLoggingDisabled(() =>
+        {
+            foreach (var writer in writers)
+            {
+                if (Prepare(writer, record) is not { } output)
+                    continue;
+                if (loggerManager is { DeferWrites: true, Executor: { } executor })
+                    executor.Execute(output);
+                else
+                    output();
+            }
+        });
+
+    private static Action? Prepare(ILogWriter writer, LogInfo record)
+    {
+        try
+        {
+            return writer.Write(record);
+        }
+        catch (Exception e)
+        {
+            StandardStreams.Error.WriteLine(e.Message);
+            return null;
+        }
+    }
+
+    private readonly record struct CallSite(string? Method, int Line, string? Path);
+
+    /// <summary>Never thrown: it carries the stack of a logging call to the writers.</summary>
+    public sealed class StackTraceException(string message) : Exception(message)
+    {
+        public override string StackTrace { get; } = Environment.StackTrace;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Reflection;
+using Copperpot.Common;
+
+namespace Quillon.CommonSdk.Logging;
+
+/// <summary>Keeps the loggers, the writers and the thresholds, and decides which writers take a record.</summary>
+public sealed class LoggerManagerImpl
+{
+    public const string AllWriters = "";
+
+    private static int disableLevel;
+
+    private readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
+    private readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
+    private readonly Dictionary<string, Logger> loggers = [];
+    private readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
+
+    // One entry for each logging call site at most, so it needs no bound.
+    private readonly Dictionary<(string Category, LogLevel Level, string? Method), ILogWriter[]> shouldLogCache = [];
+
+    public IReadOnlyList<ILogWriter> Writers => [.. loggerWriters.Values];
+    public IDictionary<string, ILogWriter> WritersById => new ReadOnlyDictionary<string, ILogWriter>(loggerWriters);
+    public IDictionary<string, LogLevel> Categories => new ReadOnlyDictionary<string, LogLevel>(categoryMap[AllWriters]);
+
+    /// <summary>Hands the writers' output to the <see cref="Executor"/>, once there is one.</summary>
+    public bool DeferWrites { get; set; }
+    public IExecutor? Executor { get; set; }
+
+    public LogLevel DefaultLogLevel
+    {
+        get => defaultLogLevels[AllWriters];
+        set => SetDefaultLogLevel(value);
+    }
+
+    public Logger GetLogger(Type type) => GetLogger(TrimmedName(type));
+
+    public Logger GetLogger(string category)
+    {
+        if (!loggers.TryGetValue(category, out var logger))
+            loggers[category] = logger = new Logger(this, category);
+        return logger;
+    }
+
+    public void SetDefaultLogLevel(LogLevel level, string writerId = AllWriters)
+    {
+        if (!RequireWriter(writerId))
+            return;
+        defaultLogLevels[writerId] = level;
+        shouldLogCache.Clear();
+    }
+
+    /// <param name="prefix">A category, whole dotted parts of one, or a category followed by a method name.</param>
+    public void AddCategory(string prefix, LogLevel level, string writerId = AllWriters)
+    {
+        if (!RequireWriter(writerId))
+            return;
+        categoryMap[writerId][prefix] = level;
+        shouldLogCache.Clear();
+    }
+
+    public void RemoveCategory(string prefix, string writerId = AllWriters)
+    {
+        categoryMap.GetValueOrDefault(writerId)?.Remove(prefix);
+        shouldLogCache.Clear();
+    }
+
+    public void ClearCategories()
+    {
+        foreach (var categories in categoryMap.Values)
+            categories.Clear();
+        shouldLogCache.Clear();
+    }
+
+    public void AddWriter(string id, ILogWriter writer)
+    {
+        if (GetWriter(id) == writer)
+            return;
+        categoryMap.TryAdd(id, []);
+        (writer as ILogWriterLoggerManager)?.LoggerManager = this;
+        loggerWriters[id] = writer;
+        shouldLogCache.Clear();
+    }
+
+    public void AddWriter(ILogWriter writer) => AddWriter(WriterId(writer.GetType()), writer);
+
+    public void AddWriter(Type type) => AddWriter(WriterId(type), (ILogWriter)Construct(type));
+
+    public void AddWriter(string id, Type type)
+    {
+        if (type.IsAssignableTo(typeof(ILogWriter)))
+            AddWriter(id, (ILogWriter)Construct(type));
+        else if (type.IsAssignableTo(typeof(ILoggerWriter)))
+            AddWriter(id, new LoggerWriterWrapper((ILoggerWriter)Construct(type)));
+        else
+            throw new ArgumentException("Type must be assignable from ILoggerWriterAsync2");
+    }
+
+    [Obsolete("ILoggerWriter is obsolete")]
+    public void AddWriter(ILoggerWriter writer, string? id = null) =>
+        AddWriter(id ?? TrimmedName(writer.GetType()), new LoggerWriterWrapper(writer));
+
+    [Obsolete("ILoggerWriterAsync is obsolete")]
+    public void AddWriter(ILoggerWriterAsync writer, string? id = null) =>
+        AddWriter(id ?? TrimmedName(writer.GetType()), new LoggerWriterAsyncWrapper(writer));
+
+    public ILogWriter? GetWriter(string id) => loggerWriters.GetValueOrDefault(id);
+
+    public ILogWriter? GetWriter(Type type) => GetWriter(WriterId(type));
+
+    public void RemoveWriter(Type type) => RemoveWriter(WriterId(type));
+
+    public void RemoveWriter(string id)
+    {
+        loggerWriters.Remove(id);
+        shouldLogCache.Clear();
+    }
+
+    public void ClearWriters()
+    {
+        loggerWriters.Clear();
+        shouldLogCache.Clear();
+    }
+
+    /// <summary>The kit keeps quiet while a record is on its way out, or writing a log would log without end.</summary>
+    internal static bool LoggingEnabled(string category) =>
+        disableLevel == 0
+        || !(
+            category.StartsWith("Quillon.CommonSdk.", StringComparison.Ordinal)
+            || category.StartsWith("Copperpot.Common.", StringComparison.Ordinal)
+        );
+
+    internal static void DisableLogging() => disableLevel++;
+
+    internal static void EnableLogging() => disableLevel = Math.Max(0, disableLevel - 1);
+
+    internal static void WithLoggingDisabled(Action action)
+    {
+        DisableLogging();
+        try
+        {
+            action();
+        }
+        finally
+        {
+            EnableLogging();
+        }
+    }
+
+    internal IReadOnlyList<ILogWriter> ShouldLog(LogLevel level, string category, string? methodName)
+    {
+        var key = (category, level, methodName);
+        if (!shouldLogCache.TryGetValue(key, out var writers))
+            shouldLogCache[key] = writers = Decide(level, category, methodName);
+        return writers;
+    }
+
+    // A writer's own thresholds can only let more through than those for all writers.
+    private ILogWriter[] Decide(LogLevel level, string category, string? methodName) =>
+        [
+            .. loggerWriters.Values.Where(writer =>
+                level >= Threshold(AllWriters, category, methodName)
+                || (writer.Id() is { } id && level >= Threshold(id, category, methodName))
+            ),
+        ];
+
+    private LogLevel Threshold(string writerId, string category, string? methodName)
+    {
+        if (categoryMap.TryGetValue(writerId, out var categories))
+        {
+            var name = string.IsNullOrEmpty(methodName) ? category : $"{category}.{methodName}";
+            for (var end = name.Length; end > 0; end = name.LastIndexOf('.', end - 1))
+            {
+                if (categories.TryGetValue(name[..end], out var threshold))
+                    return threshold;
+            }
+        }
+        return defaultLogLevels.GetValueOrDefault(writerId, DefaultLogLevel);
+    }
+
+    private bool RequireWriter(string id)
+    {
+        if (categoryMap.ContainsKey(id))
+            return true;
+        GetLogger(nameof(LoggerManager)).Error($"No ILogWriter with id '{id}' exists!", stackTrace: true);
+        return false;
+    }
+
+    private static object Construct(Type type) =>
+        type.GetConstructor(Type.EmptyTypes)?.Invoke(null)
+        ?? throw new ArgumentException($"{type.Name} must have public, no-arg constructor");
+
+    private static string WriterId(Type type) => type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
+
+    private static string TrimmedName(Type type) => (type.FullName ?? type.Name).Split('`')[0];
+}

@@ -1,0 +1,99 @@
+using System.IO;
+using System.Reflection;
+using System.Runtime.Loader;
+using Newtonsoft.Json;
+
+namespace Copperpot.Common;
+
+/// <summary>The versions of the loaded libraries. Finding them is slow, so they are kept for each app version.</summary>
+public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
+{
+    private static readonly Logger Logger = LoggerManager.GetLogger<LibraryBuildInfo>();
+
+    public IReadOnlyCollection<BuildInfo> Get => Libraries.Values;
+
+    private Dictionary<string, BuildInfo> Libraries => field ??= Load(appVersion, storePath?.AddPath(".library-versions.json"));
+
+    public BuildInfo ForAssembly(string assembly) => Libraries[assembly];
+
+    public static Dictionary<string, BuildInfo> Load(string? appVersion, string? libFile)
+    {
+        if (libFile is null)
+            return Collect();
+        if (Read(libFile) is { Libraries: { } stored } versions && versions.AppVersion == appVersion)
+            return stored;
+
+        var libraries = Collect();
+        try
+        {
+            Disk.Files.CreateDirectory(Path.GetDirectoryName(libFile)!);
+            Disk.Files.WriteAllText(libFile, new Versions(appVersion, libraries).ToJson(Formatting.Indented));
+        }
+        catch (Exception e)
+        {
+            Logger.Error(e, $"An error occurred saving file {libFile}");
+        }
+        return libraries;
+    }
+
+    private static Versions? Read(string libFile)
+    {
+        try
+        {
+            return Disk.Files.FileExists(libFile) ? Disk.Files.ReadAllText(libFile).FromJson<Versions>() : null;
+        }
+        catch (Exception e)
+        {
+            Logger.Warn(e, $"An error occurred parsing file {libFile}");
+            return null;
+        }
+    }
+
+    private static Dictionary<string, BuildInfo> Collect()
+    {
+        var libraries = new Dictionary<string, BuildInfo>();
+        foreach (var assembly in AssemblyLoadContext.GetLoadContext(typeof(LibraryBuildInfo).Assembly)!.Assemblies)
+        {
+            try
+            {
+                foreach (var type in assembly.GetTypes().Where(type => type.Name == nameof(QuillonBuildInfo)))
+                {
+                    // The kit keeps the name its callers know, whatever the build calls its assembly.
+                    var name = type == typeof(QuillonBuildInfo) ? QuillonBuildInfo.Name : assembly.GetName().Name!;
+                    libraries[name] = BuildInfo.FromType(type);
+                }
+            }
+            catch (Exception e) when (e is ReflectionTypeLoadException or InvalidCastException)
+            {
+                // A library that cannot be inspected has no version to report.
+            }
+        }
+        return libraries;
+    }
+
+    public sealed record BuildInfo(
+        string? Name,
+        string? Version,
+        long? BuildTime,
+        string? Organization,
+        IDictionary<string, string>? Dependencies,
+        IDictionary<string, string>? OptionalDependencies
+    )
+    {
+        public static BuildInfo FromType(Type type)
+        {
+            return new(
+                (string?)Field(nameof(Name)),
+                (string?)Field(nameof(Version)),
+                (long?)Field(nameof(BuildTime)),
+                (string?)Field(nameof(Organization)),
+                (IDictionary<string, string>?)Field(nameof(Dependencies)),
+                (IDictionary<string, string>?)Field(nameof(OptionalDependencies))
+            );
+
+            object? Field(string name) => type.GetField(name, BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
+        }
+    }
+
+    private sealed record Versions(string? AppVersion, Dictionary<string, BuildInfo>? Libraries);
+}

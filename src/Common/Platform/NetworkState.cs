@@ -1,0 +1,21 @@
+namespace Copperpot.Common;
+
+/// <summary>Counts the network as down for a while after too many failures in a short time.</summary>
+public sealed class NetworkState(int maxFailures, TimeSpan failureWindow, TimeSpan recheckDelay, ITimeFunctions timeFunctions) : INetworkState
+{
+    private readonly List<long> failures = [];
+    private long offlineAt;
+    private bool online;
+
+    // The server may be on this very machine, so only failures tell that it cannot be reached.
+    public bool Online => online |= timeFunctions.CurrentTimeMillis > offlineAt + (long)recheckDelay.TotalMilliseconds;
+
+    public void NetworkFailed()
+    {
+        var now = timeFunctions.CurrentTimeMillis;
+        failures.RemoveAll(time => time < now - (long)failureWindow.TotalMilliseconds);
+        failures.Add(now);
+        if (online && failures.Count >= maxFailures)
+            (online, offlineAt) = (false, now);
+    }
+}

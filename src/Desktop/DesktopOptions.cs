@@ -1,0 +1,67 @@
+using System.CommandLine;
+
+namespace Copperpot.Desktop;
+
+enum RendererKind
+{
+    Gl,
+    Cpu,
+}
+
+/// <param name="Size">In the window system's own units; none for the default, which follows the display's scale.</param>
+/// <param name="Renderer">None to take whichever is faster here.</param>
+/// <param name="Backend">None to use the local server in this process.</param>
+sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, RendererKind? Renderer, Uri? Backend)
+{
+    public const int MinWidth = 480;
+    public const int MinHeight = 270;
+    const int MaxSide = 8192;
+
+    static string DefaultDataFolder =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Copperpot");
+
+    /// <summary>Null when the command line only asked for help or the version, which has then been printed.</summary>
+    public static DesktopOptions? Parse(string[] arguments)
+    {
+        var data = new Option<string>("--data") { Description = "The folder for saves, preferences and logs.", HelpName = "DIR" };
+        var size = new Option<string>("--size") { Description = "The window's size.", HelpName = "WxH" };
+        var renderer = new Option<string>("--renderer") { Description = "How to draw.", HelpName = "gl|cpu" };
+        var backend = new Option<string>("--backend") { Description = "A server to use in place of the built-in one.", HelpName = "URL" };
+        var command = new RootCommand("Copperpot") { data, size, renderer, backend };
+
+        DesktopOptions? options = null;
+        command.SetAction(line => options = new DesktopOptions(
+            ReadFolder(line.GetValue(data) ?? DefaultDataFolder),
+            line.GetValue(size) is { } sizeText ? ReadSize(sizeText) : null,
+            line.GetValue(renderer) is { } name ? ReadRenderer(name) : null,
+            line.GetValue(backend) is { } address ? ReadAddress(address) : null));
+
+        var parsed = command.Parse(arguments);
+        if (parsed.Errors is [var error, ..])
+            throw new StartupException($"{error.Message} See --help.");
+        parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        return options;
+    }
+
+    static string ReadFolder(string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new StartupException("--data takes a folder.") : Path.GetFullPath(text);
+
+    static (int, int) ReadSize(string text) =>
+        Array.ConvertAll(text.Split('x', 'X'), side => int.TryParse(side, out var pixels) ? pixels : 0)
+            is [>= MinWidth and <= MaxSide and var width, >= MinHeight and <= MaxSide and var height]
+            ? (width, height)
+            : throw new StartupException($"--size takes a size from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not '{text}'.");
+
+    static RendererKind ReadRenderer(string text) =>
+        text switch
+        {
+            "gl" => RendererKind.Gl,
+            "cpu" => RendererKind.Cpu,
+            _ => throw new StartupException($"--renderer takes gl or cpu, not '{text}'."),
+        };
+
+    static Uri ReadAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? address
+            : throw new StartupException("--backend takes an http or https address.");
+}

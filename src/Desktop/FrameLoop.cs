@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using static SDL.SDL3;
+
+namespace Copperpot.Desktop;
+
+sealed class FrameLoop(Engine engine, Window window)
+{
+    const int MinimisedSleepMilliseconds = 100;
+    const int FastestFrameRate = 240;
+
+    readonly EventPump events = new(engine, window);
+    readonly Stopwatch watch = Stopwatch.StartNew();
+    double due;
+
+    double Now => watch.Elapsed.TotalSeconds;
+
+    public void RunUntil(Func<bool> done)
+    {
+        var last = Now;
+        while (!done())
+        {
+            events.Pump();
+            Display.Resize(window.Picture.Width, window.Picture.Height);
+
+            var now = Now;
+            engine.RunFrame(now - last);
+            last = now;
+
+            if (engine.IsPaused)
+            {
+                Thread.Sleep(MinimisedSleepMilliseconds);
+                continue;
+            }
+            window.Present();
+            WaitForNextFrame();
+        }
+    }
+
+    // Frames are due on a fixed grid, so a display that already paces them at that rate adds no second wait.
+    void WaitForNextFrame()
+    {
+        var period = 1.0 / (Clock.TargetFrameRate > 0 ? Clock.TargetFrameRate : FastestFrameRate);
+        var now = Now;
+        due = Math.Max(due + period, now - period);
+        if (due > now)
+            SDL_DelayNS((ulong)((due - now) * 1e9));
+    }
+}

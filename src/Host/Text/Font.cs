@@ -1,0 +1,70 @@
+using HarfBuzzSharp;
+using SkiaSharp;
+using Buffer = HarfBuzzSharp.Buffer;
+
+namespace Copperpot.Host;
+
+/// <summary>A typeface, which is opened only when a text is first measured or drawn in it.</summary>
+public sealed class Font : Asset
+{
+    /// <summary>The height of a line, as a fraction of the font size.</summary>
+    internal const float LineHeight = 1.18f;
+
+    /// <summary>The font size of the paths that <see cref="OutlineOf"/> gives.</summary>
+    internal const float OutlineSize = 256f;
+
+    // One glyph for each character keeps links and the visible-character count exact.
+    static readonly Feature[] NoLigatures = [Feature.Parse("-liga")];
+
+    readonly Lazy<Faces> faces;
+    readonly Dictionary<ushort, SKPath?> outlines = [];
+
+    Font(ContentFile file) => faces = new(() => Open(file.Path, file.ReadBytes()));
+
+    public static Font Regular => Content.Require<Font>("fonts/Fredoka-SemiBold");
+
+    public static Font Bold => Content.Require<Font>("fonts/Fredoka-Bold");
+
+    internal float CapHeight => faces.Value.CapHeight;
+
+    public bool HasCharacter(int codePoint) => faces.Value.Shaper.TryGetGlyph(codePoint, out _);
+
+    internal SKPath? OutlineOf(ushort glyph) =>
+        outlines.TryGetValue(glyph, out var path) ? path : outlines[glyph] = faces.Value.Drawer.GetGlyphPath(glyph);
+
+    internal void Shape(string text, int start, int length, float scale, float letterSpacing, List<Glyph> into)
+    {
+        using var buffer = new Buffer();
+        buffer.AddUtf16(text, start, length);
+        buffer.Direction = Direction.LeftToRight;
+        buffer.GuessSegmentProperties();
+        faces.Value.Shaper.Shape(buffer, NoLigatures);
+
+        var unit = scale / faces.Value.UnitsPerEm;
+        var infos = buffer.GetGlyphInfoSpan();
+        var places = buffer.GetGlyphPositionSpan();
+        for (var i = 0; i < infos.Length; i++)
+        {
+            var advance = places[i].XAdvance == 0 ? 0f : places[i].XAdvance * unit + letterSpacing * scale;
+            var offset = new Vector2(places[i].XOffset, places[i].YOffset) * unit;
+            into.Add(new(this, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, advance, offset));
+        }
+    }
+
+    [ContentLoader(".ttf")]
+    internal static Font Read(ContentFile file) => new(file);
+
+    static Faces Open(string name, byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        var typeface = SKTypeface.FromData(data) ?? throw new ContentException($"{name} is not a font.");
+        var drawer = new SKFont(typeface, OutlineSize) { Hinting = SKFontHinting.None };
+        using var blob = new Blob(data.Data, bytes.Length, MemoryMode.Duplicate);
+        using var face = new Face(blob, 0);
+        var shaper = new HarfBuzzSharp.Font(face);
+        shaper.SetFunctionsOpenType();
+        return new(drawer, shaper, face.UnitsPerEm, drawer.Metrics.CapHeight / OutlineSize);
+    }
+
+    sealed record Faces(SKFont Drawer, HarfBuzzSharp.Font Shaper, int UnitsPerEm, float CapHeight);
+}

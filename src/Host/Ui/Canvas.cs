@@ -1,0 +1,151 @@
+namespace Copperpot.Host;
+
+public enum CanvasMode
+{
+    /// <summary>Over every camera's picture. Its world is the screen's pixels.</summary>
+    Overlay,
+
+    /// <summary>Fills a camera's view, in that camera's world, and sorts among its sprites.</summary>
+    Camera,
+
+    /// <summary>Stays where its node is put.</summary>
+    World,
+}
+
+/// <summary>
+/// Draws the graphics and particles under its node in hierarchy order. A canvas inside another takes the outer one's
+/// mode, and matters only if it overrides the sorting.
+/// </summary>
+public sealed class Canvas : Renderer
+{
+    public static readonly Vector2 DefaultReferenceSize = new(1280f, 720f);
+
+    public CanvasMode Mode { get; set; }
+
+    /// <summary>Without one, a canvas in camera mode looks for <see cref="CameraTag"/>, and failing that is an overlay.</summary>
+    public Camera? Camera { get; set; }
+
+    public string? CameraTag { get; set; }
+
+    public float PlaneDistance { get; set; } = 10f;
+
+    /// <summary>The canvas is scaled so that at least this much of it fits the screen.</summary>
+    public Vector2 ReferenceSize { get; set; } = DefaultReferenceSize;
+
+    public bool OverrideSorting { get; set; }
+
+    public Canvas Root => Of(Node.Parent)?.Root ?? this;
+
+    /// <summary>The canvas whose sorting layer and order this one's graphics take.</summary>
+    public Canvas Sorter => OverrideSorting ? this : Of(Node.Parent)?.Sorter ?? this;
+
+    /// <summary>Null for an overlay.</summary>
+    public Camera? Viewer
+    {
+        get
+        {
+            var root = Root;
+            if (root.Mode == CanvasMode.Overlay)
+                return null;
+            if (!root.Camera.Exists() && root.CameraTag is { } tag)
+                root.Camera = Camera.All.FirstOrDefault(camera => camera.Node.Tag == tag);
+            return root.Camera.OrNull() ?? (root.Mode == CanvasMode.World ? Camera.Main : null);
+        }
+    }
+
+    /// <summary>Screen pixels to one unit of the canvas.</summary>
+    public float ScaleFactor =>
+        Root.ReferenceSize is var size ? MathF.Min(Display.Width / size.X, Display.Height / size.Y) : 1f;
+
+    /// <summary>The nearest canvas on or above a node.</summary>
+    public static Canvas? Of(Node? node) => node?.GetInParent<Canvas>(includeInactive: true);
+
+    internal void FitToScreen()
+    {
+        if (Mode == CanvasMode.World || Node is not RectNode rect || Of(Node.Parent) != null)
+            return;
+
+        rect.Size = Display.Size / ScaleFactor;
+        var (position, rotation, scale) = Viewer is { } camera
+            ? (
+                camera.Node.Position + camera.Node.Forward * PlaneDistance,
+                camera.Node.Rotation,
+                2f * camera.HalfHeightAt(PlaneDistance) / rect.Size.Y
+            )
+            : ((Display.Size / 2f).WithZ(), Quaternion.Identity, ScaleFactor);
+        if (rect.Position == position && rect.Rotation == rotation && rect.LocalScale.X == scale)
+            return;
+
+        (rect.Position, rect.Rotation, rect.LocalScale) = (position, rotation, new Vector3(scale));
+    }
+
+    /// <summary>Adds the graphics under a screen point, the last drawn first.</summary>
+    internal void Raycast(Vector2 screenPoint, List<Graphic> hits) =>
+        Raycast(Node, GroupState.Of(Node.Parent), screenPoint, Viewer, hits);
+
+    protected internal override void OnEnabled()
+    {
+        Engine.Current.Service<CanvasList>().Add(this);
+        FitToScreen();
+    }
+
+    protected internal override void OnDisabled() => Engine.Current.Service<CanvasList>().Remove(this);
+
+    protected internal override bool IsDrawnBy(Camera? camera) =>
+        Sorter == this && (Root.Mode == CanvasMode.World ? base.IsDrawnBy(camera) : camera == Viewer);
+
+    protected internal override void Draw(Painter painter) => Draw(Node, GroupState.Of(Node.Parent), painter);
+
+    bool Owns(Node node) =>
+        node.ActiveInHierarchy
+        && (node == Node || node.Get<Canvas>() is null or { OverrideSorting: false, Enabled: true });
+
+    void Draw(Node node, GroupState outer, Painter painter)
+    {
+        var group = outer.Under(node.Get<CanvasGroup>());
+        if (!Owns(node) || group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
+            return;
+
+        for (var i = 0; i < node.Behaviours.Count; i++)
+        {
+            if (node.Behaviours[i] is not ((Graphic or ParticleEmitter) and { IsActiveAndEnabled: true } drawn))
+                continue;
+
+            painter.SetTransform(node.LocalToWorld);
+            (drawn as Graphic)?.Draw(painter, group.Alpha);
+            (drawn as ParticleEmitter)?.DrawParticles(painter, group.Alpha);
+        }
+
+        var mask = node.Get<ClipMask>() is { Enabled: true } found ? found : null;
+        if (mask != null)
+        {
+            painter.SetTransform(node.LocalToWorld);
+            painter.PushClip(mask.Area, mask.CornerRadius);
+        }
+        for (var i = 0; i < node.Children.Count; i++)
+            Draw(node.Children[i], group, painter);
+        if (mask != null)
+            painter.PopClip();
+    }
+
+    void Raycast(Node node, GroupState outer, Vector2 screenPoint, Camera? viewer, List<Graphic> hits)
+    {
+        if (!Owns(node))
+            return;
+
+        var group = outer.Under(node.Get<CanvasGroup>());
+        if (node.Get<ClipMask>() is not { Enabled: true } mask || node.Covers(mask.Area, screenPoint, viewer))
+        {
+            for (var i = node.Children.Count - 1; i >= 0; i--)
+                Raycast(node.Children[i], group, screenPoint, viewer, hits);
+        }
+
+        if (
+            group.BlocksRaycasts
+            && node is RectNode rect
+            && node.Get<Graphic>() is { Enabled: true, RaycastTarget: true } graphic
+            && node.Covers(rect.Rect, screenPoint, viewer)
+        )
+            hits.Add(graphic);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+
+namespace Copperpot.Host;
+
+/// <summary>Judges a character typed at an index: gives the character to insert, or '\0' to refuse it.</summary>
+public delegate char CharacterValidator(string text, int index, char added);
+
+/// <summary>Editable text. Its label belongs under a clipped node, within which it slides to keep the caret in view.</summary>
+public class TextField : Control
+{
+    const float BlinkSeconds = 1f;
+
+    string text = "";
+    float caretMovedAt;
+
+    public event Action<string>? ValueChanged;
+
+    /// <summary>Raised by the Enter key, before <see cref="EditEnded"/>.</summary>
+    public event Action<string>? Submitted;
+
+    public event Action<string>? Selected;
+
+    public event Action<string>? EditEnded;
+
+    public Label Label { get; set; } = null!;
+
+    /// <summary>Shown while the field is empty.</summary>
+    public Graphic? Placeholder { get; set; }
+
+    /// <summary>A child of the label, which the field moves and blinks.</summary>
+    public Image? Caret { get; set; }
+
+    public CharacterValidator? Validator { get; set; }
+
+    /// <summary>Zero means no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    /// <summary>Shows every character as a dot.</summary>
+    public bool IsPassword { get; set; }
+
+    public bool IsFocused => PointerRouter.Current.Focused == this;
+
+    public int CaretPosition
+    {
+        get => Math.Min(field, text.Length);
+        set => (field, caretMovedAt) = (Math.Clamp(value, 0, text.Length), Clock.UnscaledTime);
+    }
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            var before = text;
+            SetTextWithoutNotify(value);
+            if (text != before)
+                ValueChanged?.Invoke(text);
+        }
+    }
+
+    public void SetTextWithoutNotify(string? value)
+    {
+        value ??= "";
+        text = CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
+        ShowText();
+    }
+
+    public void Focus()
+    {
+        if (IsFocused || !IsActiveAndEnabled || !IsInteractable)
+            return;
+
+        PointerRouter.Current.Focused?.Unfocus();
+        PointerRouter.Current.Focused = this;
+        CaretPosition = text.Length;
+        Selected?.Invoke(text);
+    }
+
+    public void Unfocus()
+    {
+        if (!IsFocused)
+            return;
+
+        PointerRouter.Current.Focused = null;
+        EditEnded?.Invoke(text);
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        base.OnPointerDown(pointer);
+        Focus();
+        if (IsFocused && Label.Node.ScreenToLocal(pointer.Position) is { } point)
+            CaretPosition = Enumerable.Range(0, text.Length + 1).MinBy(index => Vector2.Distance(Label.CaretAt(index).Center, point));
+    }
+
+    protected internal override void OnEnabled() => ShowText();
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        Unfocus();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (IsFocused && !IsInteractable)
+            Unfocus();
+        if (IsFocused)
+            ReadKeys();
+        Caret?.Enabled = IsFocused && (Clock.UnscaledTime - caretMovedAt) % BlinkSeconds < BlinkSeconds * 0.6f;
+    }
+
+    void ReadKeys()
+    {
+        foreach (var character in Input.TypedText)
+            Insert(character);
+
+        var caret = CaretPosition;
+        if (Input.KeyPressed(Key.Backspace))
+            Remove(StepBack(caret), caret);
+        else if (Input.KeyPressed(Key.Delete))
+            Remove(caret, StepOn(caret));
+        else if (Input.KeyPressed(Key.Left))
+            CaretPosition = StepBack(caret);
+        else if (Input.KeyPressed(Key.Right))
+            CaretPosition = StepOn(caret);
+        else if (Input.KeyPressed(Key.Home))
+            CaretPosition = 0;
+        else if (Input.KeyPressed(Key.End))
+            CaretPosition = text.Length;
+
+        if (caretMovedAt == Clock.UnscaledTime)
+            ShowCaret();
+        if (Input.KeyPressed(Key.Enter))
+        {
+            Submitted?.Invoke(text);
+            Unfocus();
+        }
+    }
+
+    int StepOn(int index) => index + StringInfo.GetNextTextElementLength(text, index);
+
+    int StepBack(int index) => StringInfo.ParseCombiningCharacters(text).LastOrDefault(start => start < index);
+
+    void Insert(char typed)
+    {
+        var caret = CaretPosition;
+        var character = Validator?.Invoke(text, caret, typed) ?? typed;
+        if (char.IsControl(character) || char.IsSurrogate(character) || CharacterLimit > 0 && text.Length >= CharacterLimit)
+            return;
+
+        Text = text.Insert(caret, character.ToString());
+        CaretPosition = caret + 1;
+    }
+
+    void Remove(int start, int end)
+    {
+        Text = text.Remove(start, end - start);
+        CaretPosition = start;
+    }
+
+    void ShowText()
+    {
+        if (Label is null)
+            return;
+
+        // What the player typed must never be read as tags.
+        Label.RichText = false;
+        Label.Text = IsPassword ? new string('•', text.Length) : text;
+        Placeholder?.Enabled = text.Length == 0;
+        if (text.Length == 0)
+            Label.RectNode.AnchoredPosition = Vector2.Zero;
+    }
+
+    void ShowCaret()
+    {
+        var (node, caret) = (Label.RectNode, Label.CaretAt(CaretPosition));
+        Caret?.RectNode.LocalPosition = caret.Center.WithZ();
+        var least = node.Rect.Min - caret.Min;
+        var most = node.Rect.Max - caret.Max;
+        var slide = Vector2.Min(Vector2.Max(node.AnchoredPosition, least), most);
+        node.AnchoredPosition = Label.Wrap ? new(0f, slide.Y) : new(slide.X, 0f);
+    }
+}

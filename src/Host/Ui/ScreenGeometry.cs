@@ -1,0 +1,45 @@
+namespace Copperpot.Host;
+
+/// <summary>
+/// Conversions between screen pixels and the plane of a node. Without a camera they use the one that shows the node.
+/// </summary>
+public static class ScreenGeometry
+{
+    /// <summary>Null when the node's plane is seen edge-on or lies behind the camera.</summary>
+    public static Vector3? ScreenToWorld(this Node node, Vector2 screenPoint, Camera? camera = null)
+    {
+        if ((camera ?? CameraOf(node)) is not { } viewer)
+            return screenPoint.WithZ(node.Position.Z);
+
+        var ray = viewer.ScreenPointToRay(screenPoint);
+        var approach = Vector3.Dot(node.Forward, ray.Direction);
+        var distance = Vector3.Dot(node.Forward, node.Position - ray.Origin) / approach;
+        return MathF.Abs(approach) > 1e-6f && (distance >= 0f || viewer.Orthographic) ? ray.GetPoint(distance) : null;
+    }
+
+    public static Vector2? ScreenToLocal(this Node node, Vector2 screenPoint, Camera? camera = null) =>
+        node.ScreenToWorld(screenPoint, camera) is { } world ? node.InverseTransformPoint(world).Xy() : null;
+
+    public static Vector2 LocalToScreen(this Node node, Vector2 localPoint = default, Camera? camera = null)
+    {
+        var world = node.TransformPoint(localPoint.WithZ());
+        return ((camera ?? CameraOf(node))?.WorldToScreenPoint(world) ?? world).Xy();
+    }
+
+    public static bool ContainsScreenPoint(this RectNode node, Vector2 screenPoint, Camera? camera = null) =>
+        node.Covers(node.Rect, screenPoint, camera);
+
+    /// <summary>The upright box of pixels around the node's rectangle.</summary>
+    public static Rect ScreenRect(this RectNode node)
+    {
+        var rect = node.Rect;
+        Vector2[] corners = [rect.Min, rect.Max, new(rect.X, rect.YMax), new(rect.XMax, rect.Y)];
+        var points = Array.ConvertAll(corners, corner => node.LocalToScreen(corner));
+        return Rect.FromCorners(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+    }
+
+    internal static bool Covers(this Node node, Rect area, Vector2 screenPoint, Camera? camera) =>
+        node.LossyScale is { X: not 0f, Y: not 0f } && node.ScreenToLocal(screenPoint, camera) is { } point && area.Contains(point);
+
+    static Camera? CameraOf(Node node) => Canvas.Of(node) is { } canvas ? canvas.Viewer : Camera.Main;
+}

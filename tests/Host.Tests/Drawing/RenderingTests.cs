@@ -1,0 +1,164 @@
+using SkiaSharp;
+
+namespace Copperpot.Host.Tests;
+
+public class RenderingTests : DrawingTest
+{
+    [Fact]
+    public void Layer_outranks_order_which_outranks_distance_and_then_the_hierarchy()
+    {
+        Drawing.DefineSortingLayers("Back", "Default");
+        var red = Square(Color.Red);
+        var green = Square(Color.Green);
+        AssertShows(Color.Green);
+
+        red.Node.Position = -Vector3.UnitZ;
+        AssertShows(Color.Red);
+
+        green.SortingOrder = 1;
+        AssertShows(Color.Green);
+
+        green.SortingLayer = "Back";
+        AssertShows(Color.Red);
+    }
+
+    [Fact]
+    public void A_group_sorts_as_one_and_nests()
+    {
+        var outer = new Node().Add<SortingGroup>();
+        var inner = new Node(parent: outer.Node).Add<SortingGroup>();
+        Square(Color.Red, order: 100, inner.Node);
+        Square(Color.Green, order: 50, outer.Node);
+        Square(Color.Blue, order: 1);
+        AssertShows(Color.Blue);
+
+        outer.SortingOrder = 2;
+        AssertShows(Color.Green);
+
+        inner.Enabled = false;
+        AssertShows(Color.Red);
+    }
+
+    [Fact]
+    public void Cameras_draw_their_layers_by_depth_and_one_with_a_target_stays_off_the_screen()
+    {
+        Square(Color.Red, order: 5, side: 6f);
+        Square(Color.Green).Node.Layer = 8;
+        var top = new Node().Attach(new Camera { Depth = 1f, LayerMask = 1 << 8, Clears = false });
+        AssertShows(Color.Green);
+        AssertShows(Color.Red, x: 2f);
+
+        top.Target = new Texture(20, 20);
+        AssertShows(Color.Red);
+        Assert.Equal((Color.Green, 0f), (top.Target.ColorAt(10, 10), top.Target.ColorAt(1, 1).A));
+    }
+
+    [Theory]
+    [InlineData(Masking.Inside)]
+    [InlineData(Masking.Outside)]
+    public void A_mask_shows_one_side_only(Masking masking)
+    {
+        new Node().Add<SpriteMask>();
+        Square(Color.Red, side: 6f).Masking = masking;
+
+        AssertShows(masking == Masking.Inside ? Color.Red : Color.Black);
+        AssertShows(masking == Masking.Inside ? Color.Black : Color.Red, x: 2f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Conversions_rays_the_frustum_and_the_picture_agree(bool orthographic)
+    {
+        Camera.Orthographic = orthographic;
+        Camera.Node.Position = new Vector3(1f, 8f, -8f);
+        Camera.Node.EulerAngles = new Vector3(45f, 10f, 0f);
+        var spot = new Vector3(4f, 0f, 2f);
+        Square(Color.Green, side: 400f).Node.EulerAngles = new Vector3(90f, 0f, 0f);
+        var marker = Square(Color.Red, order: 1, side: 0.6f);
+        (marker.FacesCamera, marker.Node.Position) = (true, spot);
+
+        var screen = Camera.WorldToScreenPoint(spot);
+        var ray = Camera.ScreenPointToRay(screen.Xy());
+        Assert.True(ray.Hits(new Plane(Vector3.UnitY, 0f), out var distance));
+        Assert.Equal(0f, Vector3.Distance(spot, ray.GetPoint(distance)), 3);
+        Assert.Equal(0f, Vector3.Distance(spot, Camera.ScreenToWorldPoint(screen)), 3);
+        Assert.True(Camera.Frustum.Contains(Camera.ViewportToWorldPoint(new Vector3(0.99f, 0.5f, 5f))));
+        Assert.False(Camera.Frustum.Contains(Camera.ViewportToWorldPoint(new Vector3(1.01f, 0.5f, 5f))));
+        Assert.False(Camera.Frustum.Contains(Camera.Node.Position - Camera.Node.Forward));
+        AssertShows(Color.Red, spot.X, spot.Y, spot.Z);
+        AssertShows(Color.Green);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_blitter_draws_what_Skia_draws(bool orthographic)
+    {
+        BuildMixedScene();
+        Camera.Orthographic = orthographic;
+        Camera.Node.EulerAngles = new Vector3(8f, 12f, 0f);
+        Host.Step(20);
+
+        var ours = Drawing.Capture();
+        var skia = new Texture(ours.Width, ours.Height);
+        Drawing.Render(skia.Canvas, new SKRectI(0, 0, skia.Width, skia.Height));
+
+        var (lit, different) = (0, 0);
+        for (var y = 0; y < ours.Height; y++)
+        for (var x = 0; x < ours.Width; x++)
+        {
+            lit += skia.ColorAt(x, y) != Color.Black ? 1 : 0;
+            different += Vector4.Distance(ours.ColorAt(x, y).ToVector(), skia.ColorAt(x, y).ToVector()) > 0.05f ? 1 : 0;
+        }
+        Assert.InRange(lit, 3000, 20000);
+        Assert.InRange(different, 0, lit / 40);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        BuildMixedScene();
+        var frame = new Texture(200, 100);
+        Run(frames: 120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(frames: 30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                Host.Step();
+                Drawing.Render(frame);
+            }
+        }
+    }
+
+    static void BuildMixedScene()
+    {
+        new Node().Attach(new PolygonRenderer
+        {
+            Points = [new(-8f, -4f), new(0f, -2f), new(8f, -4f), new(0f, 4f)],
+            Tile = Sprite.SoftDot,
+            Color = Color.Gray,
+            OutlineColor = Color.Blue,
+            OutlineWidth = 0.2f,
+        });
+        var group = new Node().Add<SortingGroup>().Node;
+        new Node(parent: group).Add<SpriteMask>();
+        Square(Color.Yellow, parent: group).Masking = Masking.Inside;
+        Square(Color.Red.WithAlpha(0.5f), side: 5f).Node.EulerAngles = new Vector3(0f, 0f, 30f);
+        var glow = Square(Color.Green, side: 7f);
+        (glow.Sprite, glow.Blend, glow.FlipX) = (Sprite.SoftDot, Blend.Additive, true);
+        new Node().Attach(new LineRenderer
+        {
+            Points = [new(-6f, 3f, 0f), new(0f, 1f, 0f), new(6f, 3f, 0f)],
+            Width = 1f,
+            ColorAlong = Gradient.Of(Color.White, Color.Blue),
+        });
+        new Node().Attach(new ParticleEmitter { Rate = 30f, Loops = true, StartSpeed = 6f, StartSize = 1f, Spin = 90f });
+    }
+}

@@ -1,0 +1,115 @@
+namespace Copperpot.Host.Tests;
+
+public sealed class SpriteTests : IDisposable
+{
+    const string Sheet = """
+        <palette id="red" face="#f00"/><palette id="blue" face="#00f"/>
+        <g id="flag" data-box="-10 -20 20 20" data-pivot="-10 0" data-palettes="red blue">
+          <rect x="-10" y="-20" width="20" height="10" fill="var(--face)"/><use href="#stripe"/>
+        </g>
+        <g id="frame" data-box="0 0 30 30" data-border="10 10 10 10">
+          <rect width="30" height="30" fill="#f00"/><rect x="10" y="10" width="10" height="10" fill="#0f0"/>
+        </g>
+        """;
+
+    readonly TempFolder content = new();
+    TestHost host = null!;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        content.Dispose();
+    }
+
+    [Fact]
+    public void A_sheet_gives_measured_sprites_in_each_palette_drawn_about_their_pivots()
+    {
+        Start(Sheet);
+        var flag = Show("sheet#flag:blue");
+
+        Assert.Equal(new Rect(0f, 0f, 2f, 2f), flag.Sprite!.Rect);
+        Assert.Equal((Color.Blue, Color.Green, Color.Black), (Pixel(60, 35), Pixel(60, 45), Pixel(40, 45)));
+
+        (flag.Sprite, flag.FlipX) = (Content.Load<Sprite>("SHEET#flag:red"), true);
+        Assert.Equal((Color.Red, Color.Black), (Pixel(40, 35), Pixel(60, 35)));
+        Assert.Null(Content.Load<Sprite>("sheet#missing"));
+    }
+
+    [Fact]
+    public void Slicing_keeps_the_borders_and_leaves_no_seams()
+    {
+        Start(Sheet);
+        var frame = Show("sheet#frame");
+        frame.Size = new Vector2(8.1f, 5.3f);
+        frame.Alpha = 0.5f;
+
+        var picture = Drawing.Capture();
+        Assert.All(Enumerable.Range(10, 80), x => Assert.Equal(0.5f, picture.ColorAt(x, 27).R, 0.02f));
+        Assert.Equal(0.5f, picture.ColorAt(17, 50).R, 0.02f);
+        Assert.Equal(0.5f, picture.ColorAt(25, 50).G, 0.02f);
+    }
+
+    [Fact]
+    public void An_enlarged_sprite_is_rasterised_anew_and_stays_sharp()
+    {
+        Start(Sheet);
+        var frame = Show("sheet#frame");
+        Drawing.Capture();
+
+        frame.Node.LocalScale = new Vector3(4f);
+
+        Assert.Equal((Color.Red, Color.Green), (Pixel(29, 50), Pixel(30, 50)));
+    }
+
+    [Fact]
+    public void A_damaged_disk_cache_is_drawn_again()
+    {
+        Start(Sheet);
+        Drawing.RasteriseInBackground();
+        Show("sheet#frame");
+        Drawing.Capture();
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Disk.CacheFolder, "art")));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..20]);
+
+        host.Restart();
+        Drawing.RasteriseInBackground();
+        Show("sheet#frame");
+
+        Assert.Equal(Color.Green, Pixel(50, 50));
+    }
+
+    [Theory]
+    [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
+    [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]
+    [InlineData("""<g id="a" data-box="0 0 9 9" data-border="5 0 5 0"/>""", "no middle")]
+    [InlineData("""<g id="a" data-box="0 0 9 9"/><g id="a"/>""", "twice")]
+    [InlineData("""<g id="a" data-box="0 0 9 9" fill="url(#gone)"/>""", "id gone")]
+    [InlineData("""<g id="a">""", "does not match")]
+    public void A_faulty_sheet_is_reported_by_name(string body, string complaint)
+    {
+        Start(body);
+
+        var error = Assert.Throws<ContentException>(() => Drawing.Rasterise(Content.Require<Sprite>("sheet#a"), 1f));
+
+        Assert.StartsWith("sheet.svg: ", error.Message);
+        Assert.Contains(complaint, error.Message);
+    }
+
+    static Color Pixel(int x, int y) => Drawing.Capture().ColorAt(x, y);
+
+    static SpriteRenderer Show(string path)
+    {
+        new Node().Add<Camera>();
+        return new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>(path) });
+    }
+
+    void Start(string body)
+    {
+        Write("shared.svg", "", """<rect id="stripe" x="-10" y="-10" width="20" height="10" fill="#0f0"/>""");
+        Write("sheet.svg", "data-ppu='10' data-include='shared.svg'", body);
+        host = new TestHost(options => options with { ContentFolder = content.Path, Width = 100, Height = 100 });
+
+        void Write(string name, string attributes, string inside) =>
+            File.WriteAllText(Path.Combine(content.Path, name), $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}>{inside}</svg>");
+    }
+}
