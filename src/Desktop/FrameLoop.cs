@@ -11,6 +11,7 @@ sealed class FrameLoop(Engine engine, Window window)
     readonly EventPump events = new(engine, window);
     readonly Stopwatch watch = Stopwatch.StartNew();
     double due;
+    bool wantedFullScreen;
 
     double Now => watch.Elapsed.TotalSeconds;
 
@@ -20,6 +21,7 @@ sealed class FrameLoop(Engine engine, Window window)
         while (!done())
         {
             events.Pump();
+            FollowFullScreenRequest();
             Display.Resize(window.Picture.Width, window.Picture.Height);
 
             var now = Now;
@@ -34,6 +36,13 @@ sealed class FrameLoop(Engine engine, Window window)
             window.Present();
             WaitForNextFrame();
         }
+    }
+
+    // Only changes count, since the player can switch by key too.
+    void FollowFullScreenRequest()
+    {
+        if (Display.FullScreen != wantedFullScreen)
+            window.SetFullScreen(wantedFullScreen = Display.FullScreen);
     }
 
     // Frames are due on a fixed grid, so a display that already paces them at that rate adds no second wait.

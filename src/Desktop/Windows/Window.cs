@@ -42,7 +42,8 @@ abstract unsafe class Window : IDisposable
 
     public void Measure()
     {
-        int width, height;
+        int width,
+            height;
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         PixelSize = new SKSizeI(width = Math.Max(width, 1), height = Math.Max(height, 1));
 
@@ -58,7 +59,10 @@ abstract unsafe class Window : IDisposable
         return new Vector2(x * density - Picture.Left, Picture.Bottom - y * density);
     }
 
-    public void ToggleFullScreen() => SDL_SetWindowFullscreen(Handle, !SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+    public void SetFullScreen(bool on) => SDL_SetWindowFullscreen(Handle, on);
+
+    public void ToggleFullScreen() =>
+        SDL_SetWindowFullscreen(Handle, !SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
 
     /// <summary>Draws the engine's present frame and shows it.</summary>
     public abstract void Present();
@@ -69,7 +73,15 @@ abstract unsafe class Window : IDisposable
     protected static SDL_Window* Create(DesktopOptions options, SDL_WindowFlags flags)
     {
         var (width, height) = options.Size ?? DefaultSize();
-        return SDL_CreateWindow("Copperpot", width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        return SDL_CreateWindow(
+            "Copperpot",
+            width,
+            height,
+            flags
+                | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+                | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+                | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+        );
     }
 
     static (int, int) DefaultSize()

@@ -18,4 +18,25 @@ public sealed class InterfaceBehaviourTests : IDisposable
         var picture = Drawing.Capture();
         Assert.Contains(Enumerable.Range(0, 100), x => picture.ColorAt(x, 7) is { R: > 0.9f, G: < 0.1f });
     }
+
+    [Theory]
+    [InlineData(340, 100)]
+    [InlineData(370, 110)]
+    public void Three_columns_share_what_spacing_and_padding_leave(float width, float cellWidth)
+    {
+        var rect = new RectNode { Size = new(width, 50) };
+        var grid = rect.Attach(
+            new GridLayout
+            {
+                Columns = 3,
+                Spacing = new(10),
+                Padding = new(10),
+            }
+        );
+        rect.Attach(new GridLayoutCellSizer { gridLayoutGroup = grid, rectTransform = rect });
+
+        app.Step();
+
+        Assert.Equal(cellWidth, grid.CellSize.X);
+    }
 }

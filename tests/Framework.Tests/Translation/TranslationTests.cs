@@ -62,6 +62,32 @@ public sealed class TranslationTests : IDisposable
         Assert.Equal("fr_fr", app.App.Client.GetIdentifier<string>("locale"));
     }
 
+    [Fact]
+    public void A_label_follows_the_locale_with_its_text_and_its_font()
+    {
+        app.Settle();
+        foreach (var name in new[] { "Fredoka-SemiBold", "Fredoka-Bold" })
+            Content.Declare("fonts/" + name, () =>
+                Content.Read(
+                    new(name + ".ttf", Path.Combine(Content.LocateFolder(), "fonts", name + ".ttf"), "", typeof(Font))
+                )!
+            );
+        var style = new TextStyleDefinition
+        {
+            defaultFont = new("fonts/Fredoka-SemiBold"),
+            bindings = [new() { LangID = "fr_fr", Font = new("fonts/Fredoka-Bold") }],
+        };
+        var label = new RectNode().Attach(new LocalizedRichText { styleDefinition = style, localizationKey = "bye" });
+        app.Host.RunFor(1);
+        Assert.Equal(("Bye", Font.Regular), (label.Text, label.Font));
+
+        label.Localize("hi", "Ada");
+        Texts.CurrentLocale = "fr";
+        app.Host.RunFor(1);
+
+        Assert.Equal(("Salut Ada", Font.Bold), (label.Text, label.Font));
+    }
+
     [Theory]
     [InlineData("zh_hant_hk", "zh_tw")]
     [InlineData("zh_hk", "zh_tw")]
