@@ -6,5 +6,6 @@ var root = new RootCommand("The developers' commands.")
     ArtCommand.Create(),
     ServeCommand.Create(),
     ShotsCommand.Create(),
+    BenchCommand.Create(),
 };
 return root.Parse(args).Invoke();
