@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("deviceProfileConfig")]
+public partial class DeviceProfileConfig : ConfigDataLibrary<DeviceProfileData>;

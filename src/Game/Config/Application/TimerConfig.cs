@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+[ConfigRoot(KEY)]
+public partial class TimerConfig : AbstractConfigRoot
+{
+    public const string KEY = "timers";
+
+    public float minimumLoadScreenTime;
+}

@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("urlConfig")]
+public partial class URLConfig : AbstractConfigRoot
+{
+    public LinkToUrlMap urlMap = [];
+
+    public partial class LinkToUrlMap : Dictionary<string, string>;
+}

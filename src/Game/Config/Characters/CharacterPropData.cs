@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public partial class CharacterPropData : LinkedConfigData
+{
+    [RequiredField]
+    public WeakReference asset = new();
+}

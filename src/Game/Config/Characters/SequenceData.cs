@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public partial class SequenceData : LinkedConfigData
+{
+    [RequiredField]
+    public WeakReference sequence = new();
+}

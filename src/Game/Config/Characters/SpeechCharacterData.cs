@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public partial class SpeechCharacterData : LinkedConfigData
+{
+    public FilteringRequirement[] startRequirements = [];
+
+    [ConfigDataReference(typeof(SpeechTextData))]
+    public string[] speechTextIDs = [];
+}

@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+public partial class SpeechTextData : LinkedConfigData
+{
+    [SerializedLocalizationKey]
+    public string locKey = "";
+
+    public int textWeight;
+
+    [ConfigDataReference(typeof(SpeechTriggerData))]
+    public string[] triggers = [];
+
+    public int textScreenLimit;
+    public int textCoolDownTimeInSeconds;
+    public int sessionLimit;
+}

@@ -1,0 +1,15 @@
+namespace Copperpot.Game;
+
+public partial class SpeechTriggerData : LinkedConfigData
+{
+    public CharacterIDWeightPair[] characterIDWeightPair = [];
+    public float probability;
+
+    public partial class CharacterIDWeightPair
+    {
+        [ConfigDataReference(typeof(SpeechCharacterData))]
+        public string characterID = "";
+
+        public int weight;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+/// <summary>The game's blockades. <see cref="ConfigReady"/> shares its bit with the framework's pop-up blockade.</summary>
+public enum BriskBlockadeType
+{
+    All = -1,
+    None = 0,
+    ConfigReady = 1,
+}

@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+public class ConfigData
+{
+    public string id = "";
+
+    public override string ToString() => $"[{GetType().Name} | {id}]";
+}
+
+/// <summary>A record that a library holds, and that others link to by its id.</summary>
+public class LinkedConfigData : ConfigData;

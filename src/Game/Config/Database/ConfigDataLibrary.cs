@@ -1,0 +1,74 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+public interface IConfigDataLibrary : IConfigRoot
+{
+    int Count { get; }
+
+    Type RecordType { get; }
+
+    /// <summary>The built-in records, in their authored order.</summary>
+    IList Authored { get; }
+
+    /// <summary>Every record by its id, those that the backend added too.</summary>
+    IDictionary ById { get; }
+
+    /// <summary>The place among the authored records, or -1.</summary>
+    int IndexOf(string id);
+
+    /// <summary>Builds <see cref="ById"/> afresh from the authored records.</summary>
+    void Init();
+}
+
+/// <summary>A root that holds records by id.</summary>
+public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>, IConfigDataLibrary
+    where TConfigData : ConfigData, new()
+{
+    public List<TConfigData> data = [];
+
+    readonly Dictionary<string, int> indexMap = [];
+
+    Type IConfigDataLibrary.RecordType => typeof(TConfigData);
+    IList IConfigDataLibrary.Authored => data;
+    IDictionary IConfigDataLibrary.ById => Map;
+
+    /// <summary>An unknown id is logged, and answered with a blank record that is not kept.</summary>
+    public override TConfigData this[string key]
+    {
+        get
+        {
+            if (TryGetValue(key, out var record))
+                return record;
+
+            HostLog.Error($"No data exists for key : {key} | Data Type : {typeof(TConfigData).Name} !");
+            return new() { id = key };
+        }
+    }
+
+    public int IndexOf(string id)
+    {
+        if (indexMap.Count == 0)
+        {
+            foreach (var (index, record) in data.Index())
+                indexMap[record.id] = index;
+        }
+        return indexMap.TryGetValue(id, out var known) ? known : data.FindIndex(record => record.id == id);
+    }
+
+    public IConfigRoot ShallowCopy() => (IConfigRoot)MemberwiseClone();
+
+    public void FromObject(object from) =>
+        throw new NotSupportedException($"{GetType().Name} changes only through the delta processor");
+
+    protected override IEnumerable<KeyValuePair<string, TConfigData>> SerializedDataEnumerator()
+    {
+        foreach (var record in data)
+        {
+            if (string.IsNullOrEmpty(record.id))
+                HostLog.Error($"Poorly formatted config data is missing an id | Data : {record}");
+            else
+                yield return new(record.id, record);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public partial class BoostersDataBalancingData
+{
+    public BoosterId BOOSTERID;
+    public int UnlockLevelID;
+    public int InitialCount;
+    public int PurchaseCost;
+}

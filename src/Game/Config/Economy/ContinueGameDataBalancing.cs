@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("continueGameDataBalancing")]
+public partial class ContinueGameDataBalancing : AbstractConfigRoot
+{
+    public ContinueGameDataBalancingData[] data = [];
+}

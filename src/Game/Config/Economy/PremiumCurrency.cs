@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public partial class PremiumCurrency
+{
+    public RewardData[] rewardData = [];
+}

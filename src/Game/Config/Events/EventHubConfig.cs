@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("eventHubConfig")]
+public partial class EventHubConfig : AbstractConfigRoot
+{
+    public int minimumLevelToOpenEventHub;
+    public int secondsUntilNextAutoOpenEventHubDialog;
+    public float timeInHoursToShowEventEndBadge;
+    public int nonFeaturedEventsMaxLength;
+
+    [ConfigDataReference(typeof(QuestData))]
+    public string requiredQuest = "";
+}

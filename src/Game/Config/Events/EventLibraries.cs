@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("liveEventConfig")]
+public partial class LiveEventConfig : ConfigDataLibrary<LiveEventData>;

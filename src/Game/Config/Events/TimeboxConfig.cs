@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+[ConfigRoot(KEY)]
+public partial class TimeboxConfig : AbstractConfigRoot, ITimeboxConfig
+{
+    public const string KEY = "timebox";
+
+    public Dictionary<string, TimeboxEventConfig> events = [];
+
+    public Dictionary<string, TimeboxEventConfig> Events => events;
+}

@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public partial class LoadingTipsBaseData : LinkedConfigData
+{
+    [SerializedLocalizationKey]
+    public string tipText = "";
+
+    public WeakReference tipImage = new();
+}

@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public partial class TipIDWeightPair
+{
+    [ConfigDataReference(typeof(LoadingTipsBaseData))]
+    public string tipID = "";
+
+    public int tipWeight;
+}

@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+public partial class UISpriteData : LinkedConfigData
+{
+    [RequiredField, AssetReference(typeof(Sprite))]
+    public WeakReference asset = new();
+
+    public AssetType assetType;
+
+    public enum AssetType
+    {
+        DEFAULT,
+        EVENT,
+        STORE,
+    }
+}

@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+/// <summary>A level whose completion is reported for attribution.</summary>
+public partial class AdjustTrackedLevelCompletionsData : LinkedConfigData
+{
+    public string adjustToken = "";
+}

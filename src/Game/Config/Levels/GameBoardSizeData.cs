@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public partial class GameBoardSizeData
+{
+    public float gameBoardSizePhone;
+    public float gameBoardSizeTablet;
+    public Vector3 gameBoardOffsetPhone;
+    public Vector3 gameBoardOffsetTablet;
+}

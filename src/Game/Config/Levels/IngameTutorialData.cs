@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+/// <summary>Switches the tutorial of the level with the same id.</summary>
+public partial class IngameTutorialData : LinkedConfigData
+{
+    public bool Enabled = true;
+}

@@ -1,0 +1,27 @@
+namespace Copperpot.Game;
+
+public partial class LevelData : LinkedConfigData
+{
+    [RequiredField, AssetReference(typeof(LevelSetupSO))]
+    public WeakReference levelSetup = new();
+
+    public EocLevelDifficulty difficulty;
+    public string[] flags = [];
+    public string[] userStateFlags = [];
+    public PremiumCurrency[] premiumCurrency = [];
+
+    public static bool HardLevelTreatmentEnabled =>
+        ServiceLocator.Config.Get<LevelMetaConfig>().enableHardLevelTreatment;
+
+    public bool IsTutorialLevel => HasFlag("Tutorial");
+
+    /// <summary>Whether dynamic tuning leaves the level alone.</summary>
+    public bool DisablePTX => HasFlag("DisablePTX");
+
+    public bool IsHardLevel => HardLevelTreatmentEnabled && HasFlag("Hard");
+
+    /// <summary>The flag by which the level's screens choose their look.</summary>
+    public string VisualFlag => HardLevelTreatmentEnabled && flags is [var first, ..] ? first : "";
+
+    public bool HasFlag(string flag) => flags.Contains(flag);
+}

@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+public partial class UpdatedObstaclePopupData : LinkedConfigData
+{
+    public TokenType tokenType;
+    public int obstacleIntroductionLevel;
+
+    [SerializedLocalizationKey]
+    public string popupTitleToken = "";
+
+    [SerializedLocalizationKey]
+    public string popupButtonToken = "";
+
+    [SerializedLocalizationKey]
+    public string popupDescriptionToken = "";
+}

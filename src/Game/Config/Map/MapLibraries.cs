@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("discoveryObjectConfig")]
+public partial class DiscoveryObjectConfig : ConfigDataLibrary<DiscoveryObjectData>;
+
+[ConfigRoot("mapLocationConfig")]
+public partial class MapLocationConfig : ConfigDataLibrary<MapLocationData>;
+
+[ConfigRoot("mapObjectConfig")]
+public partial class MapObjectConfig : ConfigDataLibrary<MapObjectData>;
+
+[ConfigRoot("mapObjectSetConfig")]
+public partial class MapObjectSetConfig : ConfigDataLibrary<MapObjectSetData>;

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Copperpot.Game;
+
+public partial class MapObjectRequirement
+{
+    public RequirementType requirementType;
+    public string requiredValue = "";
+
+    int? RequiredPrestige =>
+        requirementType == RequirementType.PrestigeLevel
+        && int.TryParse(requiredValue, CultureInfo.InvariantCulture, out var level)
+            ? level
+            : null;
+
+    QuestData? RequiredQuest =>
+        requirementType == RequirementType.QuestFinished
+        && ServiceLocator.Config.Get<QuestConfig>().TryGetValue(requiredValue, out var quest)
+            ? quest
+            : null;
+
+    public bool IsFulfilled() =>
+        requirementType switch
+        {
+            RequirementType.None => true,
+            RequirementType.PrestigeLevel => ServiceLocator.UserState.PrestigeLevel >= RequiredPrestige,
+            RequirementType.QuestFinished => EpisodeManager.Instance.IsQuestFinished(requiredValue),
+            _ => false,
+        };
+
+    /// <summary>What flies up when the player taps the locked choice.</summary>
+    public string GetLockedMessage()
+    {
+        var texts = ServiceLocator.TranslationService;
+        if (RequiredQuest is { } quest)
+            return texts.Translate("QuestLockFlyUpText", texts.Translate(quest.titleKey));
+        return RequiredPrestige is { } level ? texts.Translate("PrestigeFlyUpText", level) : "";
+    }
+
+    public string GetLockedText() => requirementType == RequirementType.PrestigeLevel ? requiredValue : "";
+
+    public WeakReference? GetLockedIcon() =>
+        RequiredPrestige is { } level ? PrestigeHelper.GetPrestigeLevelIconRef(level) : RequiredQuest?.icon;
+
+    public enum RequirementType
+    {
+        None,
+        PrestigeLevel,
+        QuestFinished,
+    }
+}

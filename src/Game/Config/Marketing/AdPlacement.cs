@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+public partial class AdPlacement : IAdPlacement
+{
+    public int id;
+    public string zone = "";
+    public RewardModel reward = new();
+
+    public int Id => id;
+    public string Zone => zone;
+    public IRewardModel Reward => reward;
+}

@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("adsConfig")]
+public partial class AdsConfig : ConfigDataLibrary<AdsData>;
+
+[ConfigRoot("newsfeedMessageConfig")]
+public partial class NewsfeedMessageConfig : ConfigDataLibrary<NewsfeedMessageData>;

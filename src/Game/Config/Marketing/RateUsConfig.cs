@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("rateUsConfig")]
+public partial class RateUsConfig : AbstractConfigRoot
+{
+    public int maxAmountOfDisplays;
+    public int popupHours;
+    public int levelUnlock;
+    public int showEveryXLevels;
+    public string iosRateURL = "";
+}

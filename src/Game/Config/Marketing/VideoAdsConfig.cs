@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+[ConfigRoot(KEY)]
+public partial class VideoAdsConfig : AbstractConfigRoot, IVideoAdsConfig
+{
+    public const string KEY = "videoAds";
+
+    public int timeoutDuration;
+    public AdPlacement[] placements = [];
+
+    public int TimeoutDuration => timeoutDuration;
+    public IReadOnlyList<IAdPlacement> Placements => [.. placements];
+}

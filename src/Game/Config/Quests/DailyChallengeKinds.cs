@@ -1,0 +1,17 @@
+namespace Copperpot.Game;
+
+public enum DailyChallengeCategory
+{
+    Beat,
+    Collect,
+    Use,
+    Create,
+    Complete,
+}
+
+public enum DailyChallengeDifficulty
+{
+    Easy,
+    Medium,
+    Hard,
+}

@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("dailyChallengeSetupConfig")]
+public partial class DailyChallengeSetupConfig : AbstractConfigRoot
+{
+    public bool isEnabled;
+    public long resetTime;
+    public DailyChallengeDifficulty[] preferedPattern = [];
+}

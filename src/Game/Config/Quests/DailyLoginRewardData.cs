@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public partial class DailyLoginRewardData : LinkedConfigData
+{
+    public string item = "";
+    public int quantity;
+    public int weight;
+    public bool reward_all;
+}

@@ -1,0 +1,15 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("prestigeInitConfig")]
+public partial class PrestigeInitConfig : AbstractConfigRoot
+{
+    public PrestigeMode mode;
+    public int numRevealedNextLevels;
+
+    public enum PrestigeMode
+    {
+        Off,
+        ShortVersion,
+        LongVersion,
+    }
+}

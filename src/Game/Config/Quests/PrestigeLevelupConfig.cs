@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("prestigeLevelupConfig")]
+public partial class PrestigeLevelupConfig : AbstractConfigRoot
+{
+    public PrestigeLevelConfig[] Data = [];
+}

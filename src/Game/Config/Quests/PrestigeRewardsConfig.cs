@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("prestigeRewardsConfig")]
+public partial class PrestigeRewardsConfig : AbstractConfigRoot
+{
+    public PrestigeRewardBalancingData[] data = [];
+}

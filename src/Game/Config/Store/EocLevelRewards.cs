@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public partial class EocLevelRewards
+{
+    public PremiumCurrency[] rewardData = [];
+}

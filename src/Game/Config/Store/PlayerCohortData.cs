@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public partial class PlayerCohortData : LinkedConfigData
+{
+    public string expression = "";
+}

@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("premiumCostumeData")]
+public partial class PremiumCostumeData : AbstractConfigRoot
+{
+    public FilteringRequirement[] premiumCostumeRequirements = [];
+
+    [ConfigDataReference(typeof(CharacterSkinData))]
+    public string FTUESkinId = "";
+}

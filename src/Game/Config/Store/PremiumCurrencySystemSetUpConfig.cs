@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+[ConfigRoot("premiumCurrencySystemSetUpConfig")]
+public partial class PremiumCurrencySystemSetUpConfig : AbstractConfigRoot
+{
+    public FilteringRequirement[] startRequirements = [];
+    public bool shouldCheckPDSBeforeUnlocking;
+    public EocLevelRewards[] eocLevelReward = [];
+}

@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+public partial class PremiumStoreData : LinkedConfigData
+{
+    public int priority;
+
+    [SerializedLocalizationKey]
+    public string locationLocKey = "";
+
+    public WeakReference locationIcon = new();
+    public LocationTabData[] locationTabData = [];
+}

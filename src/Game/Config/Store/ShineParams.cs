@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+public partial class ShineParams
+{
+    public float initialDelay;
+    public float repeatDelay;
+    public float duration;
+    public float shineWidth;
+    public float shineSoftness;
+    public float shineBrightness;
+    public float shineHighlight;
+    public int shineEffectRotation;
+}

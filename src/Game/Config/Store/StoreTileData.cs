@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public partial class StoreTileData : LinkedConfigData
+{
+    [RequiredField, AssetReference(typeof(Template))]
+    public WeakReference prefab = new();
+}
