@@ -22,7 +22,7 @@ public static class GameInstallers
                 {
                     serviceImplementationType = Reflection.GetTrellisFriendlyTypeName<UserState>(),
                 },
-                new ConfigRetrieverInstaller(),
+                new CopperpotConfigRetrieverInstaller(),
                 BasicServiceInstaller.For(typeof(ProgressTracker)),
                 new KRUAssetLoaderInstaller(),
                 new TranslationServiceInstaller(),
@@ -51,6 +51,7 @@ public static class GameInstallers
                         new SequenceTracker(),
                         new CPBackendEventHandler(),
                         new QuillonIDEventHandler(),
+                        new ConfigMetaDeltaHandler(),
                     ],
                 },
             ],

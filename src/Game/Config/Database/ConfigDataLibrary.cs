@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game;
 
-public interface IConfigDataLibrary : IConfigRoot
+public interface IConfigDataLibrary
 {
     int Count { get; }
 
@@ -16,13 +16,10 @@ public interface IConfigDataLibrary : IConfigRoot
 
     /// <summary>The place among the authored records, or -1.</summary>
     int IndexOf(string id);
-
-    /// <summary>Builds <see cref="ById"/> afresh from the authored records.</summary>
-    void Init();
 }
 
 /// <summary>A root that holds records by id.</summary>
-public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>, IConfigDataLibrary
+public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>, IConfigRoot, IConfigDataLibrary
     where TConfigData : ConfigData, new()
 {
     public List<TConfigData> data = [];

@@ -9,9 +9,6 @@ public partial class LoadingTipsGroupConfig : ConfigDataLibrary<LoadingTipsGroup
 [ConfigRoot("localeConfig")]
 public partial class LocaleConfig : ConfigDataLibrary<LocaleData>;
 
-[ConfigRoot("uiDialogConfig")]
-public partial class UIDialogConfig : ConfigDataLibrary<UIDialogData>;
-
 [ConfigRoot("uiFontStyleConfig")]
 public partial class UIFontStyleConfig : ConfigDataLibrary<UIFontStyleData>;
 

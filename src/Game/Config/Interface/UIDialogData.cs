@@ -2,11 +2,14 @@ namespace Copperpot.Game;
 
 public partial class UIDialogData : LinkedConfigData
 {
-    [RequiredField, AssetReference(typeof(Template))]
+    [AssetReference(typeof(Template))]
     public WeakReference asset = new();
 
     public bool builtIn;
-    public int queuePriority;
+
+    /// <summary>Of the dialogs that wait, the one with the smallest opens first.</summary>
+    public int queuePriority = 100;
+
     public bool preloadAssetPrefab;
     public int mapScenePreloadedDialogCount;
     public int inGameScenePreloadedDialogCount;

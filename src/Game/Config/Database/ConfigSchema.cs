@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Copperpot.Game;
+
+/// <summary>What the declarations say about the configuration: the keys of a record are its public fields.</summary>
+static class ConfigSchema
+{
+    const BindingFlags PublicFields = BindingFlags.Instance | BindingFlags.Public;
+
+    static readonly Dictionary<Type, Dictionary<string, FieldInfo>> keys = [];
+
+    public static IReadOnlyDictionary<string, Type> RootTypes { get; } =
+        new SortedDictionary<string, Type>(
+            typeof(ConfigSchema)
+                .Assembly.GetTypes()
+                .Where(type => type.IsAssignableTo(typeof(IConfigRoot)) && !type.IsGenericType && !type.IsAbstract)
+                .Append(typeof(PopupSequenceConfig))
+                .ToDictionary(type => AbstractConfigRoot.GetDefaultKey(type)!),
+            StringComparer.Ordinal
+        );
+
+    public static Dictionary<string, FieldInfo> KeysOf(Type type)
+    {
+        if (keys.TryGetValue(type, out var known))
+            return known;
+
+        var fields = type.GetFields(PublicFields).Where(field => !field.IsDefined(typeof(NonSerializedAttribute)));
+        return keys[type] =
+            type == typeof(Vector3) ? ComponentsOf(type, "xyz")
+            : type == typeof(Color) ? ComponentsOf(type, "rgba")
+            : fields.ToDictionary(field => field.Name);
+    }
+
+    /// <summary>The element type of an array or a list; otherwise null.</summary>
+    public static Type? ElementOf(Type type) =>
+        type.GetElementType()
+        ?? (type.IsAssignableTo(typeof(IList)) && !IsMap(type) ? type.GenericTypeArguments[0] : null);
+
+    public static bool IsMap(Type type) => type.IsAssignableTo(typeof(IDictionary));
+
+    public static Type MapValueOf(Type type) =>
+        type.IsGenericType ? type.GenericTypeArguments[1] : MapValueOf(type.BaseType!);
+
+    /// <summary>A new array or list of the given length that starts with the elements of the old one.</summary>
+    public static IList Resized(Type type, IList? old, int length)
+    {
+        var array = Array.CreateInstance(ElementOf(type)!, length);
+        for (var i = 0; i < Math.Min(length, old?.Count ?? 0); i++)
+            array.SetValue(old![i], i);
+        return type.IsArray ? array : (IList)Activator.CreateInstance(type, [array])!;
+    }
+
+    static Dictionary<string, FieldInfo> ComponentsOf(Type type, string letters) =>
+        letters
+            .Select(char.ToString)
+            .Zip(type.GetFields(PublicFields | BindingFlags.NonPublic).OrderBy(field => field.MetadataToken))
+            .ToDictionary();
+}

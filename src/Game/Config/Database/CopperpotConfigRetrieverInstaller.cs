@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+public class CopperpotConfigRetrieverInstaller : AbstractServiceInstaller<IConfigService, CopperpotConfigRetriever>
+{
+    protected override void BindService()
+    {
+        base.BindService();
+        Services.BindInstance(CopperpotConfigDatabase.Load());
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Changes roots in place by the backend's delta. A delta changes only what it names: objects by key, libraries by id,
+/// and lists by position, where a null keeps an element and trailing nulls cut the list. Nothing is undone on a failure.
+/// </summary>
+public static class DeltaProcessor
+{
+    static readonly MethodInfo GetRoot = typeof(IConfigService).GetMethod(nameof(IConfigService.Get))!;
+
+    /// <summary>Records that a delta may create but not fill.</summary>
+    static readonly Type[] Sealed =
+    [
+        typeof(SealedRewardModel),
+        typeof(PopupSequence),
+        typeof(TimeboxEventConfig),
+        typeof(URLConfig.LinkToUrlMap),
+    ];
+
+    /// <summary>The keys that the last application rejected.</summary>
+    public static List<string> ErrorLog { get; } = [];
+
+    /// <summary>A failure in a library ends that library's part; one in a settings root ends all and is thrown.</summary>
+    public static void ApplyDelta(IConfigService config, DataMap delta)
+    {
+        ErrorLog.Clear();
+        foreach (var (key, value) in delta)
+        {
+            if (!ConfigSchema.RootTypes.TryGetValue(key, out var type))
+                continue;
+
+            var root = GetRoot.MakeGenericMethod(type).Invoke(config, null)!;
+            if (root is IConfigDataLibrary library)
+                ApplyLibrary(library, value, key);
+            else
+                ApplyRecord(root, value, key);
+        }
+    }
+
+    /// <summary>The length without the trailing nulls.</summary>
+    public static int DeltaLength(DataList delta) => delta.FindLastIndex(element => element is not null) + 1;
+
+    static void ApplyLibrary(IConfigDataLibrary library, object? delta, string path)
+    {
+        try
+        {
+            ApplyDictionary(library.ById, library.RecordType, delta, path);
+        }
+        catch (Exception error)
+        {
+            DebugHelper.LogOrShowException(error);
+        }
+    }
+
+    static void ApplyDictionary(IDictionary map, Type recordType, object? delta, string path)
+    {
+        foreach (var (key, value) in Expect<DataMap>(delta, path))
+        {
+            var record = map[key] ?? Activator.CreateInstance(recordType)!;
+            ApplyRecord(record, value, $"{path}.{key}");
+            map[key] = record;
+        }
+    }
+
+    static void ApplyRecord(object record, object? delta, string path)
+    {
+        switch (record)
+        {
+            case WeakReference reference:
+                if (Expect<DataMap>(delta, path).TryGetValue("guid", out var guid))
+                    reference.GUID = guid as string ?? "";
+                break;
+            case BundleManifest or StoreItem or RewardModel and not SealedRewardModel:
+                if (delta is DataMap)
+                    ((IFromObject)record).FromObject(delta);
+                break;
+            default:
+                foreach (var (key, value) in Expect<DataMap>(delta, path))
+                    ApplyMember(record, key, value, $"{path}.{key}");
+                break;
+        }
+    }
+
+    static void ApplyMember(object record, string key, object? delta, string path)
+    {
+        var type = record.GetType();
+        if (
+            Sealed.Contains(type)
+            || !ConfigSchema.KeysOf(type).TryGetValue(key, out var field)
+            || field.FieldType.IsAssignableTo(typeof(Asset))
+        )
+        {
+            ErrorLog.Add($"Invalid Key: {JsonNamingPolicy.CamelCase.ConvertName(type.Name)}.{key}");
+            return;
+        }
+
+        // A field is more forgiving than an element: what is no text, or no member, resets it.
+        if (field.FieldType == typeof(string))
+            field.SetValue(record, delta as string);
+        else if (field.FieldType.IsEnum)
+            field.SetValue(record, ParseEnum(field.FieldType, delta, path) ?? Enum.ToObject(field.FieldType, 0));
+        else
+            Apply(field.FieldType, field.GetValue(record), delta, path, value => field.SetValue(record, value));
+    }
+
+    static void Apply(Type type, object? current, object? delta, string path, Action<object?> store)
+    {
+        if (type.IsEnum)
+            store(ParseEnum(type, delta, path) ?? current);
+        else if (type.IsPrimitive || type == typeof(string))
+            store(ToScalar(type, delta, path));
+        else if (ConfigSchema.ElementOf(type) is not null)
+            ApplyList(type, (IList?)current, Expect<DataList>(delta, path), path, store);
+        else if (ConfigSchema.IsMap(type) && !Sealed.Contains(type))
+            ApplyDictionary((IDictionary)current!, ConfigSchema.MapValueOf(type), delta, path);
+        else
+        {
+            var record = current ?? Activator.CreateInstance(type)!;
+            try
+            {
+                ApplyRecord(record, delta, path);
+            }
+            finally
+            {
+                // A value record was changed in its box, so it goes back with whatever was applied.
+                store(record);
+            }
+        }
+    }
+
+    static void ApplyList(Type type, IList? list, DataList delta, string path, Action<object?> store)
+    {
+        var length = DeltaLength(delta);
+        if (list is null || length < delta.Count || list.Count < length)
+            store(list = ConfigSchema.Resized(type, list, length));
+
+        foreach (var (index, element) in delta.Index())
+        {
+            if (element is not null)
+                Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value =>
+                    list[index] = value
+                );
+        }
+    }
+
+    static object ToScalar(Type type, object? delta, string path) =>
+        Type.GetTypeCode(type) switch
+        {
+            TypeCode.Int32 => unchecked((int)Expect<long>(delta, path)),
+            TypeCode.Int64 => Expect<long>(delta, path),
+            TypeCode.Boolean => Expect<bool>(delta, path),
+            TypeCode.Single => Convert.ToSingle(delta, CultureInfo.InvariantCulture),
+            TypeCode.Double => Convert.ToDouble(delta, CultureInfo.InvariantCulture),
+            _ => Expect<string>(delta, path),
+        };
+
+    static object? ParseEnum(Type type, object? delta, string path) =>
+        Enum.TryParse(type, Convert.ToString(Expect<object>(delta, path), CultureInfo.InvariantCulture), out var member)
+            ? member
+            : null;
+
+    static T Expect<T>(object? delta, string path) =>
+        delta is T expected
+            ? expected
+            : throw new InvalidCastException(
+                $"The configuration's {path} cannot be {delta?.GetType().Name ?? "null"}."
+            );
+}
