@@ -1,0 +1,80 @@
+namespace Copperpot.Common.Tests;
+
+public sealed class CollectionTests : KitTest
+{
+    [Fact]
+    public void A_memory_cache_evicts_by_last_write_in_batches_and_expires_by_its_job()
+    {
+        using var cache = new MemoryCache<string, int>(Executor)
+        {
+            MaxSize = 2,
+            PruneEvery = 4,
+            MaxAge = TimeSpan.FromMinutes(1),
+        };
+        cache.OnKeysDeleted += keys => Calls.Add(string.Concat(keys));
+
+        foreach (var key in "abac")
+            cache[$"{key}"] = 1;
+        Host.Skip(TimeSpan.FromMinutes(6));
+        Host.Step();
+
+        Assert.Equal(["b", "ac"], Calls);
+    }
+
+    [Fact]
+    public void A_disk_cache_survives_a_restart_sheds_its_oldest_and_forgets_a_key_whose_write_failed()
+    {
+        using (var first = NewCache())
+        {
+            foreach (var key in (string[])["old", "kept", "torn"])
+            {
+                first[key] = key;
+                Host.Step();
+            }
+            Host.Files.ShouldFail = (operation, _) => operation == nameof(IFileSystem.WriteAllBytes);
+            first["torn"] = "half of this";
+            Host.Files.ShouldFail = null;
+        }
+
+        using var cache = NewCache();
+        cache.MaxSize = 1;
+        Assert.Equal(2, cache.Count());
+        Host.Step();
+
+        Assert.Equal((null, "kept", null), (cache["old"], cache["kept"], cache["torn"]));
+
+        static FileSystemCache<string, string> NewCache() =>
+            new(Disk.CacheFolder.AddPath("c"), StringSerializer.Instance, StringSerializer.Instance, Executor);
+    }
+
+    [Fact]
+    public void Stored_values_are_found_again_and_a_failed_write_leaves_the_old_one()
+    {
+        var storage = Kit.StorageDictionaryFactory.Create("n");
+        storage["???"] = "old";
+        new StorageQueue<int>(storage, "q").Enqueue(4);
+        new StorageQueue<int>(storage, "q").Enqueue(5);
+        Host.Files.ShouldFail = (operation, _) => operation == nameof(IFileSystem.WriteAllBytes);
+        Host.ExpectError("No space left", () => storage["???"] = "newer");
+        Host.Files.ShouldFail = null;
+
+        var reopened = Kit.StorageDictionaryFactory.Create("n");
+        var queue = new StorageQueue<int>(reopened, "q");
+
+        Assert.Equal(("old", 4, 5, 0), (reopened["???"], queue.Dequeue(), queue.Dequeue(), queue.Dequeue()));
+    }
+
+    [Fact]
+    public void A_nested_change_is_reported_until_its_collection_is_removed()
+    {
+        var list = """[{"a":1}]""".FromJson<ChangeTrackingList<ChangeTrackingDictionary<string, int>>>()!;
+        var nested = list[0];
+        list.Changed += (_, _) => Calls.Add(list.ToJson());
+
+        nested["a"] = 2;
+        list.RemoveAt(0);
+        nested["a"] = 3;
+
+        Assert.Equal(["""[{"a":2}]""", "[]"], Calls);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Copperpot.Common.Tests;
+
+public sealed class ExecutorTests : KitTest
+{
+    [Fact]
+    public void Actions_run_before_timers_and_overdue_timers_fire_in_order_unless_cancelled()
+    {
+        Executor.Execute(500, Note("late"));
+        Executor.Execute(100, Note("early"));
+        Executor.Execute(long.MaxValue, Note("never"));
+        Executor
+            .Execute<int>(200, () =>
+            {
+                Calls.Add("cancelled");
+                return Executor.CompletedFuture(1);
+            })
+            .Cancel();
+        Executor.Execute(() =>
+        {
+            Calls.Add("action");
+            Executor.Execute(Note("next frame"));
+        });
+
+        Host.Skip(TimeSpan.FromSeconds(1));
+        Host.Step(2);
+
+        Assert.Equal(["action", "early", "late", "next frame"], Calls);
+    }
+
+    [Fact]
+    public void Native_replies_find_their_request_until_it_times_out()
+    {
+        var node = new Node("bridge");
+        var bridge = new TrellisNativeExecutor(Executor, node);
+        var receiver = node.Get<TrellisNativeExecutor.ExecutorBehavior>()!;
+        var answered = bridge.ExecuteAsync<int[]>(100, key => receiver.ReceiveNativeMessage($"{key}:0:[4]"));
+        var refused = bridge.ExecuteAsync(100, key => receiver.ReceiveNativeMessage($"{key}:1:a:b"));
+        var silent = bridge.ExecuteAsync(100, Calls.Add);
+
+        Host.ExpectError("Improperly formatted", () => receiver.ReceiveNativeMessage($"{Calls[0]}:2:x"));
+        Host.RunFor(0.2);
+        receiver.ReceiveNativeMessage($"{Calls[0]}:0:late");
+
+        Assert.Equal([4], answered.Get(0)!);
+        Assert.Equal("a:b", refused.Exception?.Message);
+        Assert.Equal("The native request timed out!", silent.Exception?.Message);
+    }
+}

@@ -1,0 +1,134 @@
+namespace Copperpot.Common.Tests;
+
+public sealed class DecoratorTests : KitTest
+{
+    private readonly ScriptedHttp http = new(Executor);
+    private readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
+
+    [Fact]
+    public void A_cached_response_is_served_while_fresh_revalidated_when_stale_and_dropped_when_damaged()
+    {
+        var folder = Disk.CacheFolder.AddPath("http");
+        var cached = new CachedHttpService(
+            http,
+            Executor,
+            new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(folder, new HttpCachePersister(), Executor)
+        );
+        var miss = cached.Request(get);
+        http.Answer(200, "body", ("etag", "v1"), ("Cache-Control", "public, MAX-AGE=60"));
+        Host.Skip(TimeSpan.FromSeconds(60));
+        Assert.Equal((false, true), (miss.Get(0).FromCache(), cached.Request(get).Get(0).FromCache()));
+
+        Host.Step();
+        var stale = cached.Request(get);
+        http.Answer(304);
+        Assert.Equal(
+            ("v1", 200, "body"),
+            (http.Sent[1].Headers["If-None-Match"], stale.Get(0).StatusCode, stale.Value.BodyAsString())
+        );
+
+        foreach (var file in Disk.Files.GetFiles(folder, deep: true))
+            Disk.Files.WriteAllText(file, "{");
+        cached.Request(get);
+        Assert.Empty(http.Sent[2].Headers);
+        Assert.True(folder.IsEmptyDirectory());
+    }
+
+    [Theory]
+    [InlineData(new[] { 404 }, "404")]
+    [InlineData(new[] { 0, 500, 200 }, "200")]
+    [InlineData(new[] { 500, 0, 503 }, "503")]
+    [InlineData(new[] { 500, 500, 0 }, "Maximum number of request attempts exceeded!")]
+    public void Retries_end_with_the_last_outcome(int[] statuses, string expected)
+    {
+        var reply = new RetryHttpService(http, Executor, 3, TimeSpan.FromSeconds(1)).Request(get);
+
+        foreach (var status in statuses)
+        {
+            if (status == 0)
+                http.Fail(new HttpServiceTimeoutException());
+            else
+                http.Answer(status);
+            Host.RunFor(1.1);
+        }
+
+        Assert.Equal(
+            (statuses.Length, expected),
+            (http.Sent.Count, reply.Exception?.Message ?? $"{reply.Get(0).StatusCode}")
+        );
+    }
+
+    [Fact]
+    public void An_overloaded_server_is_left_alone_for_a_while()
+    {
+        var service = new BackOffHttpService(http, Executor, TimeFunctions.Instance, new FixedBackoff(1000));
+        var refused = service.Request(get);
+        http.Answer(503);
+
+        Assert.All([refused, service.Request(get)], reply =>
+            Assert.IsType<HttpServiceOfflineException>(reply.Exception)
+        );
+        Host.RunFor(1.1);
+        service.Request(get);
+        Assert.Equal(2, http.Sent.Count);
+    }
+
+    [Fact]
+    public void A_lane_sends_one_at_a_time_fails_those_behind_a_failure_and_then_is_free()
+    {
+        var queue = new QueuedHttpService(http, 1);
+        var replies = Enumerable.Range(0, 3).Select(_ => queue.Request(get)).ToList();
+        Assert.Single(http.Sent);
+
+        http.Answer(200);
+        http.Fail(new HttpServiceOfflineException());
+        Assert.Equal([null, "Offline", "Offline"], replies.Select(reply => reply.Exception?.Message));
+
+        queue.Request(get);
+        Assert.Equal(3, http.Sent.Count);
+    }
+
+    [Fact]
+    public void Requests_left_in_flight_are_sent_again_in_order_and_a_damaged_one_is_dropped()
+    {
+        var dying = new PersistentHttpService(new ScriptedHttp(Executor), Disk.LogFolder);
+        foreach (var text in (string[])["one", "two"])
+            dying.Request(
+                HttpRequestBuilder.Post("http://localhost/").Header("H", "v").Body(() => text.ToBytes()).Build
+            );
+        Disk.Files.WriteAllText(Disk.LogFolder.AddPath("0"), "{\"Met");
+
+        _ = new PersistentHttpService(http, Disk.LogFolder);
+        http.Answer(200);
+        http.Fail(new HttpServiceOfflineException());
+
+        Assert.Equal(
+            ["POST v one", "POST v two"],
+            http.Sent.Select(sent => $"{sent.Method} {sent.Headers["h"]} {sent.BodyAsString()}")
+        );
+        Assert.True(Disk.LogFolder.IsEmptyDirectory());
+    }
+
+    [Fact]
+    public void Only_a_successful_body_is_parsed_and_bad_json_fails_the_call()
+    {
+        var request = HttpRequestBuilder<int[]>.Post("http://localhost/").Body([1]).Build;
+        var replies = Enumerable
+            .Range(0, 3)
+            .Select(_ => new JsonHttpService(http).Request<int[], int[]>(request))
+            .ToList();
+        replies.ForEach(reply =>
+            reply
+                .OnStatus(200, 300, ok => Calls.Add($"{ok.Body![0]}"))
+                .OnUnhandledStatus(other => Calls.Add(other.BodyAsString()))
+        );
+
+        http.Answer(200, "[2]");
+        http.Answer(500, "oops");
+        Host.ExpectError("deserializing JSON: oops", () => http.Answer(200, "oops"));
+
+        Assert.Equal(("[1]", "application/json"), (http.Sent[0].BodyAsString(), http.Sent[0].Headers["Content-Type"]));
+        Assert.Equal(["2", "oops"], Calls);
+        Assert.IsType<HttpServiceException>(replies[2].Exception);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Net;
+
+namespace Copperpot.Common.Tests;
+
+public sealed class TransportTests() : KitTest(new Server())
+{
+    [Fact]
+    public void An_error_status_is_a_value_and_a_request_header_wins_over_a_global_one()
+    {
+        Kit.HttpGlobals.Headers["Echo"] = "global";
+
+        var reply = Kit.HttpService.Request(
+            HttpRequestBuilder.Get("http://localhost/echo").Header("echo", "own").Build
+        );
+        Host.RunUntil(() => reply.IsDone);
+
+        Assert.Equal((404, "own"), (reply.Get(0).StatusCode, reply.Value.BodyAsString()));
+    }
+
+    [Fact]
+    public void Five_time_outs_mean_offline_for_a_minute()
+    {
+        var request = HttpRequestBuilder.Get("http://localhost/silent").Timeout(100).Build;
+        var replies = Enumerable.Range(0, 5).Select(_ => Kit.RawHttpService.Request(request)).ToList();
+        Host.RunFor(0.2);
+
+        Assert.All(replies, reply => Assert.IsType<HttpServiceTimeoutException>(reply.Exception));
+        Assert.IsType<HttpServiceOfflineException>(Kit.RawHttpService.Request(request).Exception);
+        Host.Skip(TimeSpan.FromSeconds(60));
+        Assert.True(Kit.NetworkState.Online);
+    }
+
+    [Fact]
+    public void A_form_field_is_written_between_boundaries()
+    {
+        var request = FormDataMultipartRequestBuilder.Create("http://localhost/").StringFormField("a", "b").Build;
+
+        var boundary = request.Headers["content-type"].Replace("multipart/form-data; boundary=", "--");
+        Assert.Equal(
+            $"{boundary}\r\nContent-Type: text/plain; charset=UTF-8\r\n"
+                + $"Content-Disposition: form-data; name=\"a\"\r\n\r\nb\r\n{boundary}--\r\n",
+            request.BodyAsString()
+        );
+    }
+
+    private sealed class Server : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) =>
+            request.Headers.TryGetValues("Echo", out var echo)
+                ? Task.FromResult(
+                    new HttpResponseMessage(HttpStatusCode.NotFound) { Content = new StringContent(echo.Single()) }
+                )
+                : new TaskCompletionSource<HttpResponseMessage>().Task;
+    }
+}

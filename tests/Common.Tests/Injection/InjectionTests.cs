@@ -1,0 +1,107 @@
+namespace Copperpot.Common.Tests;
+
+public sealed class InjectionTests : KitTest
+{
+    [Fact]
+    public void A_client_shares_the_services_of_its_own_scope_and_is_disposed_with_it()
+    {
+        var scope = InjectorScope.Create();
+        var common = CommonInjector.Create(
+            CommonSettingsBuilder.Create("g").RuntimeEnvironment(RuntimeEnvironment.Qa1).Build,
+            scope
+        );
+        var client = scope.GetInjector(() => new ClientInjector());
+        var service = client.Service.Value;
+
+        Assert.Same(common, scope.GetInjector<ICommonInjector>());
+        Assert.Same(common.HttpService.Value, client.HttpService.Value);
+        Assert.NotSame(Executor, client.Executor.Value);
+        Assert.Equal(
+            "https://user-g-qa.services.localhost/me",
+            client.ServiceSettings.Value.ServiceEndpoint.AbsoluteUri
+        );
+
+        scope.Dispose();
+        Assert.False(service.CanRead);
+        Assert.Equal("Scope already disposed!", Record.Exception(scope.GetInjector<ICommonInjector>).Message);
+    }
+
+    [Fact]
+    public void The_first_settings_hold_until_the_engine_starts_again()
+    {
+        TrellisCommonService.Init(CommonSettingsBuilder.Create("second").Build);
+        Assert.Equal("game", Kit.CommonSettings.ZrGameId);
+
+        Host.Restart();
+        TrellisCommonService.Init(CommonSettingsBuilder.Create("third").Build);
+        Executor.Execute(Note("ran"));
+        Host.Step();
+
+        Assert.Equal("third", Kit.CommonSettings.ZrGameId);
+        Assert.Equal(["ran"], Calls);
+    }
+
+    [Fact]
+    public void The_context_is_delivered_in_spite_of_failing_providers_and_missing_keys()
+    {
+        var late = Executor.CreateSettableFuture<IDictionary<string, object?>?>();
+        Kit.AddCurrentLevelProvider(() => 12);
+        Kit.AddSocialIdProvider(() => throw new InvalidOperationException("no friends"));
+        Kit.AddContextProvider(() => late);
+        Host.AllowErrors = true;
+
+        var context = CommonInjector.Create().CommonContext.Value.GetContextFuture();
+        late.Exception = new TimeoutException("too late");
+
+        Assert.Equal(
+            (12, "android", Device.Id),
+            ((int)context.Get(0)["currentLevel"]!, (string?)context.Value["store"], (string?)context.Value["deviceId"])
+        );
+        Assert.Collection(
+            Host.Log.Where(entry => entry.Kind == LogKind.Error).Select(entry => entry.Message),
+            message => Assert.Contains("Problem executing provider: no friends", message),
+            message => Assert.Contains("too late", message),
+            message =>
+                Assert.EndsWith("CommonContext:Validation error for key 'lumo': Missing required context key", message)
+        );
+    }
+
+    [Fact]
+    public void A_preference_record_overlays_the_defaults()
+    {
+        var json =
+            """{"httpServiceTimeout":1500,"logLevels":{"Qa":{"Http":"Debug"}},"httpCacheMaxStorageBytes":{"UnsignedBytes":2500000}}""";
+        Content.Declare("vx-settings/commonSdk", () => new TextFile(json.ToBytes()));
+        var prefs = new CommonSdkPrefs();
+
+        prefs.Reload();
+        prefs.SetLoggers(RuntimeEnvironment.Qa1);
+
+        Assert.Equal(
+            (1.5, 2.5, 5),
+            (prefs.HttpServiceTimeout.TotalSeconds, prefs.HttpCacheMaxStorageBytes.Value, prefs.NetworkStateMaxFailures)
+        );
+        Assert.Equal(LogLevel.Debug, LoggerManager.Categories["Http"]);
+    }
+
+    [Fact]
+    public void Library_versions_are_collected_again_only_for_another_app_version()
+    {
+        var file = Disk.SaveFolder.AddPath(".library-versions.json");
+        Assert.Equal("1.56.0", KitVersion("1"));
+        Disk.Files.WriteAllText(file, Disk.Files.ReadAllText(file).Replace("1.56.0", "stored"));
+
+        Assert.Equal(("stored", "1.56.0"), (KitVersion("1"), KitVersion("2")));
+
+        static string? KitVersion(string app) =>
+            new LibraryBuildInfo(app, Disk.SaveFolder).ForAssembly("Quillon.CommonSdk").Version;
+    }
+
+    private sealed class ClientSettings() : ServiceSettings("user", "me");
+
+    private sealed class ClientInjector : ConfigurableServiceInjector<Stream, ClientSettings>
+    {
+        public ClientInjector()
+            : base(new()) => Service = new(() => new MemoryStream());
+    }
+}

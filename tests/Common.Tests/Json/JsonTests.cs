@@ -1,0 +1,53 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using static Copperpot.Common.DeterministicJsonSerializer;
+
+namespace Copperpot.Common.Tests;
+
+public sealed class JsonTests
+{
+    [Fact]
+    public void Deterministic_text_sorts_keys_and_writes_a_point_in_any_locale()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        try
+        {
+            var written = new DeterministicJsonSerializer("""{"b":1,"a":[true,0.5,0]}""", ThingToDo.Both);
+
+            Assert.Equal("""{"a":[true,0.5,0],"b":1}""", written.ToString());
+            Assert.Equal("{\"a\":[true,,],\"b\":\u0001}".ToMd5(), written.Md5());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("1500", typeof(TimeSpan), "1500")]
+    [InlineData("1000", typeof(DateTime), "1000")]
+    [InlineData("\"1.2.3-beta.1+build.5\"", typeof(SemanticVersion), "\"1.2.3-beta.1+build.5\"")]
+    [InlineData("\"a\"", typeof(string[]), "[\"a\"]")]
+    [InlineData("\"android_google\"", typeof(BuildPlatform), "\"android_google\"")]
+    [InlineData("{\"a\":1}", typeof(ReadOnlyDictionary<string, int>), "{\"a\":1}")]
+    [InlineData("1.5", typeof(TimeSpan), null)]
+    [InlineData("\"androidGoogle\"", typeof(BuildPlatform), null)]
+    public void Converters_read_their_own_form_and_refuse_others(string json, Type type, string? written)
+    {
+        var settings = new JsonSerializerSettings
+        {
+            Converters =
+            [
+                new StringCaseEnumConverter(StringCase.LowerSnakeCase),
+                new StringOrArrayConverter(),
+                .. VxJsonConverters.AllConverters,
+            ],
+        };
+
+        if (written is null)
+            Assert.ThrowsAny<Exception>(() => json.FromJson(type, settings));
+        else
+            Assert.Equal(written, json.FromJson(type, settings).ToJson(settings: settings));
+    }
+}

@@ -1,0 +1,100 @@
+using Newtonsoft.Json.Linq;
+
+namespace Copperpot.Common.Tests;
+
+public sealed class LoggingTests : KitTest
+{
+    private readonly LoggerManagerImpl manager = new();
+
+    [Theory]
+    [InlineData("A.B.C", "Run", LogLevel.Trace, true)]
+    [InlineData("A.B.C", "Walk", LogLevel.Trace, false)]
+    [InlineData("A.B.C", "Walk", LogLevel.Debug, true)]
+    [InlineData("A.BC", "Run", LogLevel.Debug, false)]
+    [InlineData("Z", "Run", LogLevel.Info, true)]
+    public void The_longest_dotted_prefix_sets_the_threshold(
+        string category,
+        string method,
+        LogLevel level,
+        bool passes
+    )
+    {
+        manager.AddWriter(TrellisLoggerWriter.Instance);
+        var logger = manager.GetLogger(category);
+        logger.IsLevelEnabled(level, method);
+
+        manager.AddCategory("A", LogLevel.Error);
+        manager.AddCategory("A.B", LogLevel.Debug);
+        manager.AddCategory("A.B.C.Run", LogLevel.Trace);
+
+        Assert.Equal(passes, logger.IsLevelEnabled(level, method));
+    }
+
+    [Fact]
+    public void A_deferred_record_is_written_next_frame_in_the_standard_line()
+    {
+        manager.AddWriter(TrellisLoggerWriter.Instance);
+        (manager.DeferWrites, manager.Executor) = (true, Executor);
+        Host.Log.Clear();
+
+        manager.GetLogger("C").Warn("careful", methodName: "M", lineNumber: 49);
+        Assert.Empty(Host.Log);
+        Host.Step();
+
+        Assert.Equal(
+            [new(LogKind.Warning, "ServiceLoggerWriter: 2027-01-04T12:00:00Z   WARN C.M:49 careful")],
+            Host.Log
+        );
+    }
+
+    [Fact]
+    public void The_service_writer_merges_repeats_keeps_them_over_a_restart_and_retries_until_taken()
+    {
+        Kit.AddCurrentLevelProvider(() => 1);
+        Kit.AddContextProvider(CommonContextKey.Lumo, "id");
+        var (http, app, folder) = (
+            new ScriptedHttp(Executor),
+            new CommonAppBehavior(),
+            Disk.CacheFolder.AddPath("logs")
+        );
+        using (var dying = NewWriter())
+        {
+            manager.AddWriter(dying);
+            manager.GetLogger("C").Info("again");
+            manager.GetLogger("C").Error("again");
+            app.Pause();
+        }
+
+        using var writer = NewWriter();
+        Host.RunFor(0.2);
+        http.Answer(500);
+        Host.RunFor(1.1);
+        http.Answer(204);
+        Host.RunFor(2);
+
+        Assert.Equal(2, http.Sent.Count);
+        var entry = Assert.Single(JObject.Parse(http.Sent[1].BodyAsString())["logs"]!);
+        Assert.Equal(
+            (2, "Error", "again"),
+            ((int)entry["visits"]!, (string?)entry["level"], (string?)entry["message"])
+        );
+        Assert.True(folder.IsEmptyDirectory());
+
+        ServiceLoggerWriter NewWriter() =>
+            new(
+                new("http://localhost/"),
+                http,
+                Executor,
+                CommonInjector.Create().CommonContext.Value,
+                app,
+                new FixedBackoff(1000),
+                5000,
+                100,
+                250,
+                100,
+                folder,
+                LogLevel.Info,
+                false
+            );
+    }
+}
