@@ -4,6 +4,7 @@ using Copperpot.Workbench;
 var root = new RootCommand("The developers' commands.")
 {
     ArtCommand.Create(),
+    CheckCommand.Create(),
     ServeCommand.Create(),
     ShotsCommand.Create(),
     BenchCommand.Create(),

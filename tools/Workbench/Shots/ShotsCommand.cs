@@ -28,14 +28,7 @@ static class ShotsCommand
             }
 
             var (path, wanted) = (line.GetRequiredValue(folder).FullName, line.GetValue(names) ?? []);
-            var sources = typeof(IShotSource)
-                .Assembly.GetTypes()
-                .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IShotSource)))
-                .Where(type =>
-                    wanted.Length == 0
-                    || wanted.Any(name => type.Name.Contains(name, StringComparison.OrdinalIgnoreCase))
-                )
-                .ToList();
+            var sources = Implementations.Of<IShotSource>(wanted);
             var failed = sources.AsParallel().Count(type => !Run(type.FullName!, path, width, height));
             Console.WriteLine($"sets={sources.Count} failed={failed}");
             return sources.Count == 0 || failed > 0 ? 1 : 0;

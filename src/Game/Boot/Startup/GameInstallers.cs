@@ -22,7 +22,7 @@ public static class GameInstallers
                 {
                     serviceImplementationType = Reflection.GetTrellisFriendlyTypeName<UserState>(),
                 },
-                new CopperpotConfigRetrieverInstaller(),
+                new CopperpotConfigRetrieverInstaller { baseDatabase = CopperpotConfigDatabase.Load() },
                 BasicServiceInstaller.For(typeof(ProgressTracker)),
                 new KRUAssetLoaderInstaller(),
                 new TranslationServiceInstaller(),

@@ -2,9 +2,11 @@ namespace Copperpot.Game;
 
 public class CopperpotConfigRetrieverInstaller : AbstractServiceInstaller<IConfigService, CopperpotConfigRetriever>
 {
+    public CopperpotConfigDatabase baseDatabase = null!;
+
     protected override void BindService()
     {
         base.BindService();
-        Services.BindInstance(CopperpotConfigDatabase.Load());
+        Services.BindInstance(baseDatabase);
     }
 }

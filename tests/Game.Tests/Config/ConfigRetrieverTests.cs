@@ -1,0 +1,82 @@
+namespace Copperpot.Game.Tests;
+
+public class ConfigRetrieverTests
+{
+    [Fact]
+    public void The_backends_configuration_arrives_only_behind_a_loading_screen()
+    {
+        using var app = new ConfigApp(("localeConfig", "[{'id': 'en_us'}]"));
+        var changes = 0;
+        ServiceLocator.EventDispatcher.Persistent.AddEventHandler<ConfigChangeEvent>(_ => changes++);
+        var balance = app.Get<InitConfigBalancing>();
+
+        app.Publish("{'other': 1, 'initConfigBalancing': {'startingCoins': 1}}");
+        app.Enter("Splash");
+        Assert.Equal((false, 0, 0), (app.IsReady, balance.startingCoins, changes));
+
+        app.Enter("LoadingFromInit");
+        Assert.Equal((true, 1, 1), (app.IsReady, balance.startingCoins, changes));
+
+        app.Enter("Map");
+        app.Publish(
+            """
+            {'initConfigBalancing': {'startingCoins': 2}, 'levelMetaConfig': {'levelDeltas': {'7': []}},
+             'localeConfig': {'en_us': {'overrideTranslations': {'Hello': 'Ahoy', 'Odd': 3}}}}
+            """
+        );
+        app.RunFor(1);
+        Assert.Equal((1, 1), (balance.startingCoins, changes));
+
+        app.Enter("Loading");
+        Assert.Equal((2, 2), (balance.startingCoins, changes));
+        Assert.Equal(["7"], LevelMetaConfig.levelDeltas!.Keys);
+        Assert.Equal(["Ahoy", "Odd"], app.Get<LocaleConfig>()["en_us"].overrideTranslations.Values);
+        Assert.Same(app.Get<AssetConfig>(), app.Get<IAssetConfig>());
+    }
+
+    [Theory]
+    [InlineData("'levelConfig': {'1': null}", "levelConfig.1", 3)]
+    [InlineData("'eocConfig': {'minMoves': 5.5}", "eocConfig.minMoves", 0)]
+    public void A_bad_library_spoils_itself_and_a_bad_setting_the_rest_but_the_game_goes_on(
+        string bad,
+        string place,
+        int after
+    )
+    {
+        using var app = new ConfigApp();
+        app.Publish($"{{'tosConfig': {{'showAfterLevel': 2}}, {bad}, 'rateUsConfig': {{'levelUnlock': 3}}}}");
+
+        app.ExpectError(place, () => app.Enter("Loading"));
+
+        Assert.Equal(
+            (true, 2, after),
+            (app.IsReady, app.Get<TOSConfig>().showAfterLevel, app.Get<RateUsConfig>().levelUnlock)
+        );
+        Assert.Empty(app.Get<LevelConfig>());
+    }
+
+    [Fact]
+    public void A_library_delta_converts_to_a_list_and_then_to_state_entries()
+    {
+        using var app = new ConfigApp(("levelConfig", "[{'id': 'a'}, {'id': 'b'}]"));
+        var config = new DataMap
+        {
+            ["other"] = 1L,
+            ["levelConfig"] = new DataMap
+            {
+                ["new"] = new DataList { 7L, null },
+                ["b"] = "x",
+            },
+        };
+        var entries = new DataList();
+
+        var known = CopperpotConfigRetriever.FilterConfigData(config, app.BuiltIn);
+        CopperpotConfigRetriever.ConvertToOverwriteConfigData(known, app.BuiltIn);
+        CopperpotConfigRetriever.ConvertToDeltaFormat(entries, null, known, true);
+
+        Assert.Equal(
+            ["levelConfig.data[1]=x", "levelConfig.data[2][1]=", "levelConfig.data[2][0]=7"],
+            entries.Select(entry => string.Join('=', (DataList)entry!))
+        );
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+
+namespace Copperpot.Game.Tests;
+
+public class DeltaProcessorTests
+{
+    [Fact]
+    public void A_partial_object_changes_only_what_it_names()
+    {
+        using var app = new ConfigApp(
+            ("initConfigBalancing", "{'startingCoins': 9, 'hearts': {'maxBaseLives': 5, 'heartRefillCost': 7}}"),
+            ("mapHudConfig", "{'minCameraBounds': [1, 2, 3], 'selectionProperties': {'effectColor': '#FF0000'}}")
+        );
+
+        app.Apply(
+            """
+            {'initConfigBalancing': {'hearts': {'maxBaseLives': 4294967304}},
+             'mapHudConfig': {'minCameraBounds': {'y': 8}, 'selectionProperties': {'effectColor': {'b': 1}},
+                              'mapPositions': {'guid': 'spots', 'other': 1}}}
+            """
+        );
+
+        var (balance, hud) = (app.Get<InitConfigBalancing>(), app.Get<MapHudConfig>());
+        Assert.Equal((9, 8, 7), (balance.startingCoins, balance.hearts.maxBaseLives, balance.hearts.heartRefillCost));
+        Assert.Equal(new Vector3(1, 8, 3), hud.minCameraBounds);
+        Assert.Equal(new Color(1, 0, 1), hud.selectionProperties.effectColor);
+        Assert.Equal("spots", hud.mapPositions.GUID);
+        Assert.Empty(DeltaProcessor.ErrorLog);
+    }
+
+    [Theory]
+    [InlineData("[]", "1 2 3")]
+    [InlineData("[null]", "")]
+    [InlineData("['9']", "9 2 3")]
+    [InlineData("['9', null]", "9")]
+    [InlineData("[null, '9']", "1 9 3")]
+    [InlineData("[null, null, null, null, '9']", "1 2 3  9")]
+    [InlineData("[null, null, null, '9', null]", "1 2 3 9")]
+    public void Arrays_and_lists_change_by_position(string delta, string expected)
+    {
+        using var app = new ConfigApp(
+            ("clansConfig", "{'randomNameKeys': ['1', '2', '3']}"),
+            ("eocConfig", "{'disallowedLevels': ['1', '2', '3']}")
+        );
+
+        app.Apply($"{{'clansConfig': {{'randomNameKeys': {delta}}}, 'eocConfig': {{'disallowedLevels': {delta}}}}}");
+
+        Assert.Equal(expected, string.Join(' ', app.Get<ClansConfig>().randomNameKeys));
+        Assert.Equal(expected, string.Join(' ', app.Get<EOCConfig>().disallowedLevels));
+    }
+
+    [Fact]
+    public void Records_in_a_list_are_changed_where_they_stand()
+    {
+        using var app = new ConfigApp(
+            ("initConfigBalancing", "{'unlimitedBoostersConfig': {'config': [{'id': 'Bomb', 'cost': 5}]}}"),
+            ("storeConfig", "{'entries': [{'storeName': 'Shop', 'skus': [{'item': {'sku': 'tea'}}]}]}")
+        );
+
+        app.Apply(
+            """
+            {'initConfigBalancing': {'unlimitedBoostersConfig': {'config': [{'cost': 6}, {'id': 'Rainbow'}]}},
+             'storeConfig': {'entries': [{'skus': [{'item': {'rewards': [{'key': 'Coins', 'quantity': 3, 'data': {}}]}}]}]}}
+            """
+        );
+
+        var purchases = app.Get<InitConfigBalancing>().unlimitedBoostersConfig.config;
+        Assert.Equal(
+            [(PowerupType.Bomb, 6), (PowerupType.Rainbow, 0)],
+            purchases.Select(entry => (entry.id, entry.cost))
+        );
+        var shop = app.Get<StoreConfig>().entries.Single();
+        Assert.Equal(
+            ("Shop", "tea", 3),
+            (shop.storeName, shop.skus[0].item.sku, shop.skus[0].item.rewards[0].Quantity)
+        );
+    }
+
+    [Fact]
+    public void A_library_changes_by_id_and_loses_nothing()
+    {
+        using var app = new ConfigApp(
+            ("levelConfig", "[{'id': '1', 'flags': ['Hard']}, {'id': '2', 'difficulty': 'Medium'}]")
+        );
+        var levels = app.Get<LevelConfig>();
+        var first = levels["1"];
+
+        app.Apply("{'levelConfig': {'1': {'difficulty': 'Hard2'}, '3': {'id': '3', 'levelSetup': {'guid': 'three'}}}}");
+
+        Assert.Equal((EocLevelDifficulty.Hard2, true), (first.difficulty, first.HasFlag("Hard")));
+        Assert.Equal(EocLevelDifficulty.Medium, levels["2"].difficulty);
+        Assert.Equal("three", levels["3"].levelSetup.GUID);
+        Assert.Equal((3, 1, -1), (levels.Count, levels.IndexOf("2"), levels.IndexOf("3")));
+        Assert.Equal(EocLevelDifficulty.Easy, app.BuiltIn.Get<LevelConfig>()["1"].difficulty);
+        app.ExpectError("No data exists for key : 4 | Data Type : LevelData !", () =>
+            Assert.Equal("4", levels["4"].id)
+        );
+    }
+
+    [Fact]
+    public void An_unknown_member_resets_a_field_but_keeps_an_element()
+    {
+        using var app = new ConfigApp(
+            ("prestigeInitConfig", "{'mode': 'LongVersion'}"),
+            ("eocConfig", "{'difficultyOrder': ['Hard', 'Hard']}")
+        );
+
+        app.Apply("{'prestigeInitConfig': {'mode': 'longVersion'}, 'eocConfig': {'difficultyOrder': ['Tough', 1]}}");
+
+        Assert.Equal(PrestigeInitConfig.PrestigeMode.Off, app.Get<PrestigeInitConfig>().mode);
+        Assert.Equal([EocLevelDifficulty.Hard, EocLevelDifficulty.Medium], app.Get<EOCConfig>().difficultyOrder);
+    }
+
+    [Theory]
+    [InlineData("{'crm': {'x': 1}}", "crmConfig.x")]
+    [InlineData("{'uiDialogConfig': {'A': {'QueuePriority': 1}}}", "uiDialogData.QueuePriority")]
+    [InlineData("{'levelMetaConfig': {'levelDeltas': {}}}", "levelMetaConfig.levelDeltas")]
+    [InlineData("{'localeConfig': {'en_us': {'overrideTranslations': {}}}}", "localeData.overrideTranslations")]
+    [InlineData("{'mapHudConfig': {'maxCameraBounds': {'X': 1}}}", "vector3.X")]
+    [InlineData("{'timebox': {'events': {'new': {'name': 'a'}}}}", "timeboxEventConfig.name")]
+    [InlineData("{'urlConfig': {'urlMap': {'terms': 'a'}}}", "linkToUrlMap.terms")]
+    [InlineData("{'premiumStoreSetUpConfig': {'initialRewards': [{'key': 'Gold'}]}}", "sealedRewardModel.key")]
+    public void A_key_that_is_not_accepted_is_listed(string delta, string expected)
+    {
+        using var app = new ConfigApp();
+        app.Apply("{'timers': {'stale': 1}}");
+
+        app.Apply(delta);
+
+        Assert.Equal(["Invalid Key: " + expected], DeltaProcessor.ErrorLog);
+    }
+
+    [Fact]
+    public void A_number_in_a_text_reads_the_same_where_the_comma_is_the_decimal_sign()
+    {
+        using var app = new ConfigApp();
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+        };
+        try
+        {
+            app.Apply("{'timers': {'minimumLoadScreenTime': '2.5'}}");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+
+        Assert.Equal(2.5f, app.Get<TimerConfig>().minimumLoadScreenTime);
+    }
+}

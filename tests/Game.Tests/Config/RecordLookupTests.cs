@@ -1,0 +1,44 @@
+namespace Copperpot.Game.Tests;
+
+public class RecordLookupTests
+{
+    [Theory]
+    [InlineData("chapter12_v3", 12)]
+    [InlineData("Finale", null)]
+    [InlineData("Chapter99999999999", null)]
+    public void An_episodes_number_is_the_first_run_of_digits(string id, int? expected) =>
+        Assert.Equal(expected, EpisodeData.GetEpisodeNumber(id));
+
+    [Theory]
+    [InlineData(800, "usual")]
+    [InlineData(500, "late")]
+    [InlineData(50, "last")]
+    public void A_timed_level_gives_way_to_the_next_as_the_event_nears_its_end(long timeLeft, string expected)
+    {
+        var cost = new QuestData.QuestCost
+        {
+            id = "usual",
+            timedLevels =
+            [
+                new() { id = "late", timeBeforeEventEndsMillis = 500 },
+                new() { id = "last", timeBeforeEventEndsMillis = 100 },
+            ],
+        };
+
+        Assert.Equal(expected, cost.GetTimedLevel(timeLeft));
+    }
+
+    [Fact]
+    public void An_override_set_that_replaces_no_clip_is_ready_at_once()
+    {
+        var set = new OverrideAnimatorControllerData
+        {
+            id = "Apron",
+            overrideParameters = [new() { originalClipName = "Stir" }],
+        };
+
+        var controller = set.GetOverrideController(new StateMachine { Name = "Cook" });
+
+        Assert.Equal("Apron|Cook", controller.Value.Name);
+    }
+}
