@@ -1,0 +1,9 @@
+namespace Copperpot.Game;
+
+public enum UISound
+{
+    None,
+    ButtonPress,
+    DialogOpen,
+    DialogClose,
+}

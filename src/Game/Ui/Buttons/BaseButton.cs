@@ -1,0 +1,100 @@
+namespace Copperpot.Game;
+
+/// <summary>Turns the pointer into presses that sound, are reported, and are refused while the interface is blocked.</summary>
+public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+{
+    public bool isEnabled = true;
+    public UISound buttonPressSound;
+    public GenericAction? pressedEvent;
+    public GenericAction? downEvent;
+    public GenericAction? upEvent;
+
+    /// <summary>Takes the place of <see cref="OnDefaultAction"/>.</summary>
+    public GenericAction? interactionOverride;
+
+    string? srcName;
+    string? itemName;
+
+    public Button? button => Get<Button>();
+    public RectNode rectTransform => (RectNode)Node;
+
+    public bool Interactable
+    {
+        get => button is { Interactable: true };
+        set => button?.Interactable = value;
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (isEnabled)
+            OnPressed();
+    }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (isEnabled)
+            downEvent.Fire();
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (isEnabled)
+            upEvent.Fire();
+    }
+
+    /// <param name="srcName">The screen under whose name presses are reported; without one they are not.</param>
+    public virtual void AddPressedListener(GenericAction handler, string? srcName = null, string? itemName = null)
+    {
+        (this.srcName, this.itemName) = (srcName, itemName);
+        pressedEvent += handler;
+    }
+
+    public virtual void RemovePressedListener(GenericAction handler) => pressedEvent -= handler;
+
+    public virtual void RemoveAllPressedListeners() => pressedEvent = null;
+
+    /// <summary>Makes the handler the only listener.</summary>
+    public void Bind(GenericAction handler, string? srcName = null, string? itemName = null)
+    {
+        RemoveAllPressedListeners();
+        AddPressedListener(handler, srcName, itemName);
+    }
+
+    public void SetActive(bool active) => Enabled = isEnabled = active;
+
+    public void Activate() => SetActive(true);
+
+    public void Deactivate() => SetActive(false);
+
+    public virtual void OnPressed()
+    {
+        var dialogs = UIManager.Instance.OrNull();
+        Report(dialogs);
+        if (dialogs is { IsUIBlocked: true } || !Interactable)
+            return;
+        pressedEvent.Fire();
+        AudioController.PlaySound(buttonPressSound);
+        (interactionOverride ?? OnDefaultAction)();
+    }
+
+    public virtual void OnAwake() { }
+
+    public virtual void OnDefaultAction() { }
+
+    protected override void OnCreated()
+    {
+        // Code may have locked the button before its node was first switched on.
+        if (!isEnabled)
+            Interactable = Enabled = false;
+        OnAwake();
+    }
+
+    void Report(UIManager? dialogs)
+    {
+        var item = itemName ?? Node.Name;
+        if (srcName is not null && ServiceLocator.Initialized)
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e => (e.Src, e.ItemID) = (srcName, item));
+        if (srcName != "")
+            dialogs?.dialogNavigation.other_interaction.Add(item);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Copperpot.Game;
+
+public class BaseDialog : BaseUI, IDialog
+{
+    public UISound openSound = UISound.DialogOpen;
+    public UISound closeSound = UISound.DialogClose;
+    public bool showClickBg = true;
+
+    public static DialogOptionsSO dialogOptions => DialogOptionsSO.Shared;
+
+    public virtual bool CloseDialogOnBGClick => true;
+
+    Node IDialog.transform => Node;
+
+    public virtual void OnCreate() { }
+
+    public virtual void OnOpen() { }
+
+    public virtual void OnShow() => PlayOpenSound();
+
+    public virtual void TransitionIn(Action onTransitionComplete) =>
+        dialogOptions.Appear(Node, Get<CanvasGroup>()).OnComplete(() => EndTransition(onTransitionComplete));
+
+    public virtual void OnPostShow() => Node.LocalScale = Vector3.One;
+
+    public virtual void OnHide() { }
+
+    public virtual void TransitionOut(Action onTransitionComplete) =>
+        dialogOptions.Vanish(Node, Get<CanvasGroup>()).OnComplete(() => EndTransition(onTransitionComplete));
+
+    public virtual void OnPostHide() { }
+
+    public virtual void OnClose() => PlayCloseSound();
+
+    public virtual void OnClickBackground() => CancelDialog();
+
+    public virtual void OnBackKeyPressed() => CancelDialog();
+
+    public virtual bool RequiresClickBg() => showClickBg;
+
+    public virtual bool TransparentClickBg() => false;
+
+    public virtual void CancelDialog() => CloseDialog();
+
+    public virtual bool IgnoreClickBg() => false;
+
+    public void CloseDialog() => UIManager.Instance.CloseDialog(this, false);
+
+    public void PlayOpenSound() => AudioController.PlaySound(openSound);
+
+    public void PlayCloseSound() => AudioController.PlaySound(closeSound);
+
+    void EndTransition(Action? onTransitionComplete)
+    {
+        Node.LocalScale = Vector3.One;
+        onTransitionComplete?.Invoke();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Copperpot.Game;
+
+/// <summary>A small pop-up that is switched on and off directly, outside the dialog stack.</summary>
+public class BasePopup : BaseUI
+{
+    public static GenericAction? OnPopupOpened;
+
+    public UISound openSound;
+    public UISound closeSound;
+
+    public virtual void OnSwitchedOn()
+    {
+        DialogOptionsSO.Shared.Appear(Node, null).OnComplete(() => OnPopupOpened.Fire());
+        AudioController.PlaySound(openSound);
+    }
+
+    public virtual void OnCallClosePopup()
+    {
+        DialogOptionsSO.Shared.Vanish(Node, Get<CanvasGroup>()).OnComplete(ClosePopup);
+        AudioController.PlaySound(closeSound);
+    }
+
+    public virtual void OnClickBackground() { }
+
+    public virtual void ClosePopup()
+    {
+        Get<CanvasGroup>()?.Alpha = 1f;
+        Node.LocalScale = Vector3.One;
+    }
+
+    protected override void OnEnabled() => OnSwitchedOn();
+}

@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+/// <summary>How the level dims while a booster is being aimed.</summary>
+public class BoosterMoodSO : SettingsAsset
+{
+    public Color darkMoodColor;
+    public float moodTransitionSpeed;
+    public Color outlineColor;
+    public Color outlineDimmedColor;
+}

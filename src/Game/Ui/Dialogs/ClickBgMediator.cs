@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+/// <summary>The darkened sheet behind the top dialog, which catches the clicks that miss it.</summary>
+public class ClickBgMediator : Behaviour, IPointerClickHandler
+{
+    public const int DEFAULT_SORTORDER = InterfaceScene.BackgroundOrder;
+    const float FadeSeconds = 0.25f;
+
+    public Image bgImage = null!;
+    public Canvas sortingCanvas = null!;
+    public float bgImageAlpha = Palette.Backdrop.A;
+    public GenericAction? OnCLickBgPressed;
+
+    bool shouldBeEnabled;
+    bool transparent;
+
+    static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.isActive;
+
+    public void Show(bool transparent)
+    {
+        (this.transparent, shouldBeEnabled) = (transparent, true);
+        Refresh();
+    }
+
+    public void Hide()
+    {
+        shouldBeEnabled = false;
+        Refresh();
+        sortingCanvas.SortingOrder = DEFAULT_SORTORDER;
+    }
+
+    public void OverrideSorting(int sorting, bool overlay)
+    {
+        sortingCanvas.OverrideSorting = overlay;
+        if (overlay)
+            sortingCanvas.SortingOrder = sorting;
+    }
+
+    public void OnPointerClick(PointerEvent pointer) => OnCLickBgPressed.Fire();
+
+    protected override void OnCreated() => IdentityIsActive.OnValueChanged += OnIdentityChanged;
+
+    protected override void OnDestroyed() => IdentityIsActive.OnValueChanged -= OnIdentityChanged;
+
+    void OnIdentityChanged(bool isActive) => Refresh();
+
+    void Refresh()
+    {
+        var isWanted = shouldBeEnabled || IdentityIsActive.Value;
+        bgImage.RaycastTarget = isWanted;
+        bgImage.KillTweens();
+        bgImage.TweenFade(isWanted && !transparent ? bgImageAlpha : 0f, FadeSeconds).Unscaled();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Copperpot.Game;
+
+/// <summary>How every dialog and pop-up comes and goes.</summary>
+public class DialogOptionsSO : SettingsAsset
+{
+    const float FadeLead = 0.1f;
+
+    public Vector3 punchSize;
+    public float duration;
+    public int vibrato;
+    public float elasticity;
+    public float outDuration;
+    public float outScale;
+    public Ease outEaseType;
+
+    public static DialogOptionsSO Shared => SRResources.SO.DialogOptionsSO.Require();
+
+    public Tween Appear(Node scaled, CanvasGroup? faded)
+    {
+        Interrupt(scaled, faded);
+        faded?.Alpha = 0f;
+        faded?.TweenFade(1f, duration - FadeLead).Unscaled().WithId(faded);
+        return scaled.TweenPunchScale(punchSize, duration, vibrato, elasticity).Unscaled().WithId((this, scaled));
+    }
+
+    public Tween Vanish(Node scaled, CanvasGroup? faded)
+    {
+        Interrupt(scaled, faded);
+        faded?.TweenFade(0f, outDuration - FadeLead).Unscaled().WithId(faded);
+        return scaled.TweenScale(outScale, outDuration).Eased(outEaseType).Unscaled().WithId((this, scaled));
+    }
+
+    // A transition that is overtaken is completed, since the dialog manager waits for its end to unblock the interface.
+    void Interrupt(Node scaled, CanvasGroup? faded)
+    {
+        Tween.CompleteAll((this, scaled));
+        faded?.KillTweens();
+        scaled.LocalScale = Vector3.One;
+    }
+}

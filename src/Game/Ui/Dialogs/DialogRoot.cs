@@ -1,0 +1,6 @@
+namespace Copperpot.Game;
+
+public class DialogRoot : SerializedSingleton<DialogRoot>
+{
+    public Node Root => Node;
+}

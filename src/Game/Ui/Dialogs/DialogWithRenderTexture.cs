@@ -1,0 +1,20 @@
+namespace Copperpot.Game;
+
+/// <summary>A dialog that shows a character as the dialogue camera films it.</summary>
+public class DialogWithRenderTexture : BaseDialog
+{
+    public CameraImage renderTarget = null!;
+    public CharacterConfiguration characterConfiguration = new();
+
+    Texture? renderTexture;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+
+        // The window can be resized between two openings, and the figure must not be stretched.
+        if (renderTexture?.Width != Display.Width || renderTexture.Height != Display.Height)
+            renderTarget.Texture = renderTexture = new Texture(Display.Width, Display.Height);
+        ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTexture);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Copperpot.Game;
+
+/// <summary>What the map and the level have in common: the interface camera, the dialogs and the sound.</summary>
+public static class InterfaceScene
+{
+    /// <summary>For whatever a dialog's background should darken, such as the level's HUD.</summary>
+    public const int UnderBackgroundOrder = -10;
+    public const int BackgroundOrder = -6;
+    public const int MapHudOrder = 1;
+    public const int DialogOrder = 2;
+
+    /// <summary>For the counters that rewards fly into over a dialog.</summary>
+    public const int OverDialogOrder = 3;
+
+    const float CameraDepth = 10f;
+    const float CameraReach = 50f;
+
+    /// <summary>A canvas that fills the interface camera's view.</summary>
+    public static RectNode Canvas(string name, int order, params IEnumerable<Node> children) =>
+        new RectNode(name) { Layer = SRLayers.UI }
+            .With(
+                new Canvas
+                {
+                    Mode = CanvasMode.Camera,
+                    CameraTag = SRTags.UICamera,
+                    PlaneDistance = 0f,
+                    SortingOrder = order,
+                }
+            )
+            .With(children);
+
+    [SceneNamed("MapScene", Order = -100)]
+    static IEnumerable<Node> MapCamera() => [InterfaceCamera()];
+
+    [SceneNamed("Ingame", Order = -110)]
+    static IEnumerable<Node> LevelCamera() => [InterfaceCamera()];
+
+    [SceneNamed("MapScene", Order = -50)]
+    static IEnumerable<Node> MapDialogs() => Dialogs();
+
+    [SceneNamed("Ingame", Order = -50)]
+    static IEnumerable<Node> LevelDialogs() => Dialogs();
+
+    // The camera sits in the plane of the board and sees to both sides, so a piece can fly from a cell to the HUD.
+    static Node InterfaceCamera() =>
+        new Node("UICamera") { Tag = SRTags.UICamera }.With(
+            new Camera
+            {
+                Depth = CameraDepth,
+                Clears = false,
+                LayerMask = SRLayers.UI.Mask | SRLayers.UITop.Mask,
+                NearClip = -CameraReach,
+                FarClip = CameraReach,
+            }
+        );
+
+    static IEnumerable<Node> Dialogs()
+    {
+        var background = new ClickBgMediator();
+        var sheet = Kit.Backdrop(Palette.Backdrop.WithAlpha(0f))
+            .Named("ClickBg")
+            .Ref(out background.bgImage)
+            .With(new Canvas { SortingOrder = BackgroundOrder }, out background.sortingCanvas)
+            .With(background);
+        background.bgImage.RaycastTarget = false;
+        return
+        [
+            Canvas("DialogBackground", BackgroundOrder, sheet),
+            Canvas("Dialogs", DialogOrder).With(new DialogRoot()),
+            new Node("UIManager").With(new UIManager { clickBgMediator = background }),
+            new Node("AudioController").With(new AudioController()),
+        ];
+    }
+}

@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+public class SettingsDialogSO : SettingsAsset
+{
+    public Sprite? ingameMusicON;
+    public Sprite? ingameMusicOFF;
+    public Sprite? ingameSoundON;
+    public Sprite? ingameSoundOFF;
+    public Curve? SettingsButtonAppearScaleCurve;
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+partial class UIManager
+{
+    public const string TemplateFolder = "dialogs/";
+    const float LoadWatchdogSeconds = 10f;
+
+    static readonly Dictionary<string, Template> dialogPrefabMap = [];
+
+    readonly Dictionary<string, List<IDialog>> dialogMap = [];
+
+    static UIDialogConfig Records => ServiceLocator.Config.Get<UIDialogConfig>();
+
+    // A dialog with a template at the usual path needs a record only to depart from the defaults.
+    static UIDialogData? FindRecord<T>(string id)
+    {
+        if (Records.TryGetValue(id, out var record))
+            return record;
+        if (Content.Load<Template>(TemplateFolder + id) is not null)
+            return new() { id = id, asset = new(TemplateFolder + id) };
+        HostLog.Error($"Invalid dialog id specified | Id : {id} | Type : {typeof(T).Name}");
+        return null;
+    }
+
+    static T? CreateInstance<T>(string id, Template template)
+        where T : class, IDialog
+    {
+        // Created active, so that its behaviours have set themselves up by the time of OnCreate.
+        var node = template.Create(DialogRoot.Instance.Root);
+        node.SetActive(false);
+        if (node.Get<T>() is { } dialog)
+        {
+            dialog.OnCreate();
+            return dialog;
+        }
+        HostLog.Error(
+            $"Failed to create dialog! Game Object is missing dialog component | Id : {id} | Type : {typeof(T).Name} | Dialog : {template}"
+        );
+        node.Destroy();
+        return null;
+    }
+
+    List<IDialog> PoolOf(string id) => dialogMap.TryGetValue(id, out var pool) ? pool : dialogMap[id] = [];
+
+    /// <param name="deliver">Gets null after a failure.</param>
+    void Obtain<T>(UIDialogData record, Action<T?> deliver)
+        where T : class, IDialog
+    {
+        if (PoolOf(record.id) is [var pooled, ..] pool)
+        {
+            if (pooled is T)
+                pool.RemoveAt(0);
+            deliver(pooled as T);
+        }
+        else if (dialogPrefabMap.TryGetValue(record.id, out var template))
+        {
+            deliver(Instantiate<T>(record, template));
+        }
+        else
+        {
+            Load(record, deliver);
+        }
+    }
+
+    void Load<T>(UIDialogData record, Action<T?> deliver)
+        where T : class, IDialog
+    {
+        var (id, assets, timedOut) = (record.id, ServiceLocator.AssetService, false);
+        var load = assets.Load<Template>(record.asset);
+        var watchdog = ServiceLocator.Async.AfterDelay(LoadWatchdogSeconds, () =>
+        {
+            timedOut = true;
+            var hasBundle = assets.IsBundleAvailable(record.asset.GetAssetBundleName());
+            HostLog.Error(
+                $"Loading possibly failed for dialog | Id : {id} | Type : {typeof(T).Name} | Bundle Available : {hasBundle} | Is Loading : {!load.HasValue}"
+            );
+            SetUIBlocked(UIBlockedReason.LoadingDialog, false);
+        });
+        load.WithValue(template =>
+        {
+            if (timedOut)
+                HostLog.Warning($"Completed dialog asset load for {id} which timed out");
+            ServiceLocator.Async.Stop(watchdog);
+            if (template is null)
+                HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
+            else
+                dialogPrefabMap.TryAdd(id, template);
+            if (IsAlive)
+                deliver(template is null ? null : Instantiate<T>(record, template));
+        });
+    }
+
+    T? Instantiate<T>(UIDialogData record, Template template)
+        where T : class, IDialog => TakeFromStack(record) as T ?? CreateInstance<T>(record.id, template);
+
+    IDialog? TakeFromStack(UIDialogData record)
+    {
+        var covered = dialogStack.SkipLast(1).Where(entry => entry.Id == record.id);
+        if (covered.ElementAtOrDefault(record.maxStackCount - 1)?.Dialog is not { } dialog)
+            return null;
+        CloseDialog(dialog);
+        PoolOf(record.id).Remove(dialog);
+        return dialog;
+    }
+
+    IEnumerator Preload()
+    {
+        yield return null;
+        foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
+        {
+            if (dialogPrefabMap.ContainsKey(record.id))
+                continue;
+            var load = ServiceLocator.AssetService.Load<Template>(record.asset);
+            yield return Wait.Until(() => load.HasValue);
+            if (load.Value is not { } template)
+                HostLog.Error($"Failed to create dialog | Id : {record.id}");
+            else if (dialogPrefabMap.TryAdd(record.id, template))
+                FillPool(record, template);
+        }
+    }
+
+    void FillPool(UIDialogData record, Template template)
+    {
+        var isMap = Node.Scene?.Name == SRScenes.MapScene.Name;
+        var wanted = isMap ? record.mapScenePreloadedDialogCount : record.inGameScenePreloadedDialogCount;
+        var pool = PoolOf(record.id);
+        while (
+            pool.Count + NoOfDialogsInStack(record.id) < wanted
+            && CreateInstance<IDialog>(record.id, template) is { } dialog
+        )
+            pool.Add(dialog);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Copperpot.Game;
+
+partial class UIManager
+{
+    public void OpenDialog(
+        string uiDialogId,
+        bool overlayOnPrevious = false,
+        Action<IDialog>? dialogInitializer = null,
+        string? entrySource = "",
+        string? triggerby = ""
+    ) => OpenDialog<IDialog>(uiDialogId, overlayOnPrevious, dialogInitializer, entrySource, triggerby);
+
+    /// <summary>Opens the dialog in this call, or some frames later if its template has yet to be loaded.</summary>
+    public void OpenDialog<T>(
+        string uiDialogId,
+        bool overlayOnPrevious = false,
+        Action<T>? dialogInitializer = null,
+        string? entrySource = "",
+        string? triggerby = ""
+    )
+        where T : class, IDialog
+    {
+        dialogNavigation.Opening(uiDialogId, entrySource, triggerby);
+        if (FindRecord<T>(uiDialogId) is not { } record)
+            return;
+        SetUIBlocked(UIBlockedReason.LoadingDialog, true);
+        Obtain<T>(record, dialog =>
+        {
+            SetUIBlocked(UIBlockedReason.LoadingDialog, false);
+            if (dialog is null)
+                return;
+            dialogInitializer?.Invoke(dialog);
+            StartOpenDialog(uiDialogId, dialog, overlayOnPrevious);
+        });
+    }
+
+    public void CloseDialog(IDialog dialog, bool immediate = false)
+    {
+        var entry = dialogStack.Find(candidate => candidate.Dialog == dialog);
+        dialogNavigation.Closed(entry?.Id ?? "");
+        var wasTop = TopOfDialogStack == dialog;
+        var wasVisible = entry is not null && dialogStack.Remove(entry) && visibleDialogs.Remove(dialog);
+        dialog.OnClose();
+        if (wasTop)
+            CloseTop(entry!, withTransition: wasVisible && !immediate);
+        else
+            PutAway(dialog, entry?.Id);
+        OnDialogClosed.Fire(dialog);
+    }
+
+    /// <summary>Closes the newest dialog of that id or, if none is open, takes the id out of the queue.</summary>
+    public void CloseDialog(string uiDialogId)
+    {
+        if (GetDialog<IDialog>(uiDialogId) is { } dialog)
+            CloseDialog(dialog);
+        else
+            queuedDialogs.RemoveAll(request => request.Id == uiDialogId);
+    }
+
+    public void CloseLastDialog()
+    {
+        if (TopOfDialogStack is { } top)
+            CloseDialog(top);
+    }
+
+    public void CloseDialogStack()
+    {
+        // A dialog may close others as it goes.
+        foreach (var entry in Enumerable.Reverse(dialogStack).ToList().Where(dialogStack.Contains))
+            CloseDialog(entry.Dialog, immediate: true);
+    }
+
+    public void CloseAllDialogs()
+    {
+        CloseDialogStack();
+        queuedDialogs.Clear();
+    }
+
+    void StartOpenDialog(string id, IDialog dialog, bool overlayOnPrevious)
+    {
+        if (TopOfDialogStack is { } previous)
+            Cover(previous, overlayOnPrevious);
+        if (!dialogStack.Exists(entry => entry.Dialog == dialog))
+            dialogStack.Add(new(id, dialog));
+        OnDialogOpen.Fire(dialog);
+        dialog.OnOpen();
+        if (TopOfDialogStack != dialog)
+            return;
+        ShowDialog(dialog);
+        dialog.transform.SetAsLastSibling();
+    }
+
+    void Cover(IDialog dialog, bool staysVisible)
+    {
+        dialog.OnHide();
+        if (!staysVisible)
+            dialog.SetVisible(false);
+        if (staysVisible || !visibleDialogs.Remove(dialog))
+        {
+            dialog.OnPostHide();
+            return;
+        }
+        dialog.TransitionOut(dialog.OnPostHide);
+        dialogNavigation.Report();
+    }
+
+    void ShowDialog(IDialog dialog)
+    {
+        dialogNavigation.Shown();
+        dialog.SetVisible(true);
+        dialog.OnShow();
+        if (visibleDialogs.Add(dialog))
+        {
+            SetUIBlocked(UIBlockedReason.OpeningDialog, true);
+            dialog.TransitionIn(() =>
+            {
+                SetUIBlocked(UIBlockedReason.OpeningDialog, false);
+                dialog.OnPostShow();
+            });
+        }
+        else
+        {
+            dialog.OnPostShow();
+        }
+
+        if (dialog.IgnoreClickBg())
+            return;
+        if (dialog.RequiresClickBg())
+            clickBgMediator.Show(dialog.TransparentClickBg());
+        else
+            clickBgMediator.Hide();
+    }
+
+    void CloseTop(StackEntry closed, bool withTransition)
+    {
+        var dialog = closed.Dialog;
+        SetUIBlocked(UIBlockedReason.ClosingDialog, true);
+        if (!dialog.IgnoreClickBg())
+            clickBgMediator.Hide();
+        dialog.OnHide();
+        var next = dialogStack.LastOrDefault();
+        if (withTransition)
+            dialog.TransitionOut(Finish);
+        else
+            Finish();
+
+        void Finish()
+        {
+            dialog.OnPostHide();
+            PutAway(dialog, closed.Id);
+            SetUIBlocked(UIBlockedReason.ClosingDialog, false);
+            if (next is null || TopOfDialogStack != next.Dialog)
+                return;
+            ShowDialog(next.Dialog);
+            dialogNavigation.ReturnedTo(next.Id);
+        }
+    }
+
+    void PutAway(IDialog dialog, string? id)
+    {
+        dialog.SetVisible(false);
+        if (id is not null)
+            PoolOf(id).Add(dialog);
+    }
+}

@@ -1,0 +1,142 @@
+namespace Copperpot.Game;
+
+/// <summary>A scene's modal screens: the open ones, those that wait their turn, and the reasons to refuse input.</summary>
+public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
+{
+    public const string MAP = "map";
+    public const string USER = "user";
+    public const string GAME = "game";
+    public const string MAIN_SPACE = "main_space";
+
+    public static GenericAction? OnUIManagerReady;
+    public static GenericAction<IDialog>? OnDialogOpen;
+    public static GenericAction<IDialog>? OnDialogClosed;
+
+    public readonly DialogNavigation dialogNavigation = new();
+    public ClickBgMediator clickBgMediator = null!;
+
+    readonly List<StackEntry> dialogStack = [];
+    readonly List<QueuedDialog> queuedDialogs = [];
+    readonly HashSet<IDialog> visibleDialogs = [];
+    readonly HashSet<UIBlockedReason> uiBlockedReasons = [];
+
+    /// <summary>Null on the map.</summary>
+    public IngameInfoMediator IngameInfoMediator => field ??= Stage.Find<IngameInfoMediator>(includeInactive: true)!;
+
+    public Camera UICamera => field ??= Stage.FindWithTag(SRTags.UICamera)!.Require<Camera>();
+
+    public IDialog? TopOfDialogStack => dialogStack is [.., var top] ? top.Dialog : null;
+    public IDialog? OpenedDialog => TopOfDialogStack;
+    public bool IsAnyDialogOpen => dialogStack.Count > 0;
+    public bool IsVxidControllerOpen => QuillonIDServiceController.launcher.IsVxidControllerOpen();
+    public bool IsUIBlocked => uiBlockedReasons.Count > 0;
+    public IReadOnlySet<UIBlockedReason> BlockedReasons => uiBlockedReasons;
+
+    public bool CanShowExitPopup =>
+        Stage.ActiveScene.Name == SRScenes.Ingame.Name
+        && !IsAnyDialogOpen
+        && !TutorialHelper.IsTutorialActive
+        && !TutorialHelper.IsIngameTutorialActive
+        && !LevelCompleteService.isWon
+        && !Contexts.sharedInstance.gameState.isLoseGame;
+
+    static IUpdateReceiverList<IUpdateReceiver> Updates => ServiceLocator.Get<IUpdateService>().Transient.Updates;
+
+    public void SetUIBlocked(UIBlockedReason reason, bool blocked)
+    {
+        if (blocked)
+            uiBlockedReasons.Add(reason);
+        else
+            uiBlockedReasons.Remove(reason);
+    }
+
+    public T? GetDialog<T>(string uiDialogId)
+        where T : class => dialogStack.FindLast(entry => entry.Id == uiDialogId)?.Dialog as T;
+
+    public T? GetFirstDialog<T>(string uiDialogId)
+        where T : class => dialogStack.Find(entry => entry.Id == uiDialogId)?.Dialog as T;
+
+    public int NoOfDialogsInStack(string uiDialogId) => dialogStack.Count(entry => entry.Id == uiDialogId);
+
+    public bool IsDialogOpen(string uiDialogId) => NoOfDialogsInStack(uiDialogId) > 0;
+
+    public bool IsDialogInQueueOrStack(string uiDialogId) =>
+        IsDialogOpen(uiDialogId) || queuedDialogs.Exists(request => request.Id == uiDialogId);
+
+    /// <summary>Despite its name, true when the way is clear: nothing is open, or only the event hub.</summary>
+    public bool IsAnyDialogOpenOtherThanEventHubDialog() => dialogStack is [] or [{ Id: "EventHubDialog" }];
+
+    public void QueueDialog(
+        string uiDialogId,
+        Action<IDialog>? dialogInitializer = null,
+        string? entrySource = "",
+        string? triggerby = ""
+    ) => QueueDialog<IDialog>(uiDialogId, dialogInitializer, entrySource, triggerby);
+
+    /// <summary>Opens the dialog once nothing else is going on; smaller priorities go first.</summary>
+    public void QueueDialog<T>(
+        string uiDialogId,
+        Action<T>? dialogInitializer = null,
+        string? entrySource = "",
+        string? triggerby = ""
+    )
+        where T : class, IDialog
+    {
+        dialogNavigation.Queued(uiDialogId, entrySource, triggerby);
+        if (FindRecord<T>(uiDialogId) is not { queuePriority: var priority })
+            return;
+        queuedDialogs.Insert(
+            queuedDialogs.FindLastIndex(request => request.Priority <= priority) + 1,
+            new(uiDialogId, priority, () => OpenDialog(uiDialogId, false, dialogInitializer))
+        );
+    }
+
+    public void OnUpdate()
+    {
+        if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked)
+            return;
+        if (QuestsTool.IsPlaying || IsVxidControllerOpen || OutGameTutorialHelper.IsInTutorial)
+            return;
+        queuedDialogs.RemoveAt(0);
+        next.Open();
+    }
+
+    public void OnBackButtonPressed()
+    {
+        if (TopOfDialogStack is { } top)
+            top.OnBackKeyPressed();
+        else if (IsUIBlocked || QuestsTool.IsPlaying)
+            return;
+        else if (CanShowExitPopup)
+            OpenDialog("PauseDialog", false, null, GAME, USER);
+        else
+            Contexts.sharedInstance.state.CreateEntity().isExitGame = true;
+    }
+
+    public void OnClickBgPressed()
+    {
+        if (!IsUIBlocked && TopOfDialogStack is { CloseDialogOnBGClick: true } top)
+            top.OnClickBackground();
+    }
+
+    protected override void OnEnabled()
+    {
+        Updates.Add(this);
+        clickBgMediator.OnCLickBgPressed += OnClickBgPressed;
+        BackButtonListenerSystem.OnBackButton += OnBackButtonPressed;
+        OnUIManagerReady.Fire();
+        DailyChallengeService.Instance.RefreshDailyChallenges();
+        StartRoutine(Preload());
+    }
+
+    protected override void OnDisabled()
+    {
+        Updates.Remove(this);
+        clickBgMediator.OnCLickBgPressed -= OnClickBgPressed;
+        BackButtonListenerSystem.OnBackButton -= OnBackButtonPressed;
+    }
+
+    sealed record StackEntry(string Id, IDialog Dialog);
+
+    sealed record QueuedDialog(string Id, int Priority, Action Open);
+}

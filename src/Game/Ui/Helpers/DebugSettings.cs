@@ -1,0 +1,30 @@
+namespace Copperpot.Game;
+
+public class DebugSettings : SettingsAsset
+{
+    public const string SETTING_ASSET = "DebugSettings";
+
+    public Builds builds = new();
+
+    public Settings build => DebugHelper.CheatsEnabled ? builds.Devel : builds.Prod;
+
+    public static DebugSettings GetSettings() =>
+        Content.Load<DebugSettings>(SETTING_ASSET)
+        ?? throw new InvalidOperationException($"Debug settings not found by path {SETTING_ASSET}");
+
+    public class Builds
+    {
+        public Settings Devel = new();
+        public Settings Prod = new();
+        public Settings RC = new();
+    }
+
+    public class Settings
+    {
+        public bool logging = true;
+        public bool showDebugMenu = true;
+        public bool showFPS = true;
+        public bool showConsole = true;
+        public bool exceptionPopup = true;
+    }
+}

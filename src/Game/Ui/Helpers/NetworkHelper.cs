@@ -1,0 +1,39 @@
+namespace Copperpot.Game;
+
+/// <summary>Asks whether the backend answers before an online action, and tells the player when it does not.</summary>
+public static class NetworkHelper
+{
+    public static bool IsChecking { get; private set; }
+
+    /// <summary>A request made while another is being checked is dropped.</summary>
+    public static void IfNetworkReachable(Action? ifConnected, Action? ifNotConnected = null)
+    {
+        if (IsChecking)
+            return;
+        IsChecking = true;
+        ServiceLocator
+            .Get<IConnectionService>()
+            .Ping(connected =>
+            {
+                IsChecking = false;
+                (connected ? ifConnected : ifNotConnected)?.Invoke();
+            });
+    }
+
+    public static void ShowNoInternetPopup() => ShowNoInternetPopup(null);
+
+    public static void ShowNoInternetPopup(Action? onButtonEvent) =>
+        ShowNotice("Connection_Required_Title", "eocNoInternetBody", onButtonEvent);
+
+    public static void ShowNotice(string titleKey, string bodyKey, Action? onButtonEvent = null) =>
+        StandardSmallPopup.Open(
+            new()
+            {
+                TitleText = Texts.Get(titleKey),
+                DescText = Texts.Get(bodyKey),
+                OnButtonEvent = onButtonEvent,
+                ScrimBlockHud = true,
+            },
+            overlay: true
+        );
+}

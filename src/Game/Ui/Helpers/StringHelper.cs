@@ -1,0 +1,10 @@
+using System.Globalization;
+
+namespace Copperpot.Game;
+
+public static class StringHelper
+{
+    /// <summary>Groups of three digits between no-break spaces, of which there are always two.</summary>
+    public static string GetFormattedValue(long amount) =>
+        amount.ToString("###\u00A0###\u00A0##0", CultureInfo.InvariantCulture);
+}

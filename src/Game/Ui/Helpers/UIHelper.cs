@@ -1,0 +1,134 @@
+namespace Copperpot.Game;
+
+public static class UIHelper
+{
+    public const float DEFAULT_PULSE_TIME = 1f;
+
+    /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
+    public static bool versionPoupActive;
+
+    static LevelConfig Levels => ServiceLocator.Config.Get<LevelConfig>();
+
+    public static void LoadAndSetSprite(Image? image, WeakReference? asset, Action<Sprite?>? callback = null)
+    {
+        if (string.IsNullOrEmpty(asset?.GUID))
+            return;
+        ServiceLocator
+            .AssetService.Load<Sprite>(asset)
+            .WithValue(sprite =>
+            {
+                if (image.Exists() && sprite is not null)
+                    image.Sprite = sprite;
+                callback?.Invoke(sprite);
+            });
+    }
+
+    public static void LoadAndSetSprite(Image? image, string? imageName, Action<Sprite?>? callback = null)
+    {
+        if (
+            ServiceLocator.Config.Get<UISpriteConfig>().TryGetValue(imageName ?? "", out var record)
+            && !string.IsNullOrEmpty(record.asset.GUID)
+        )
+            LoadAndSetSprite(image, record.asset, callback);
+        else
+            callback?.Invoke(null);
+    }
+
+    public static void Pulse(Behaviour button, float time = DEFAULT_PULSE_TIME) => Pulse(button.Node, time);
+
+    public static void Pulse(Node node, float time = DEFAULT_PULSE_TIME)
+    {
+        if (node.Get<Animator>() is not { } animator)
+        {
+            HostLog.Warning("Tried to pulse button with no animator present.");
+            return;
+        }
+        animator.SetTrigger("Pulse");
+        ServiceLocator.Async.AfterDelay(time, () => animator.SetTrigger("Normal"));
+    }
+
+    /// <summary>Lets the node answer <see cref="Pulse(Node, float)"/>.</summary>
+    public static RectNode Pulsing(this RectNode node) =>
+        node.With(
+            new Animator(
+                new StateMachine(
+                    new Clip("Normal", 0f).Scale("", (0f, 1f)),
+                    new Clip("Pulse", 0.5f, loops: true).Scale("", (0f, 1f), (0.25f, 1.1f), (0.5f, 1f))
+                )
+                    .FromAny("Pulse", "Pulse")
+                    .FromAny("Normal", "Normal", 0.1f)
+            )
+        );
+
+    public static void FadeInEffectMediator() => Stage.Find<FadeInOutEffectMediator>()?.FireFade();
+
+    public static void FadeOutEffectMediator() => Stage.Find<FadeInOutEffectMediator>()?.FireUnfade();
+
+    public static bool IsAnyDialogOpenExceptEditMode() =>
+        UIManager.Instance.TopOfDialogStack is not (null or ObjectSelectionDialog { IsCameraSlidable: true });
+
+    public static bool IsInFocusedSelectionMode() =>
+        UIManager.Instance.TopOfDialogStack is ObjectSelectionDialog { IsCameraSlidable: false };
+
+    /// <summary>The levels of the running event's quests, from this level's quest onwards.</summary>
+    public static List<string> GetAllModConLevels(LevelInfo levelInfo)
+    {
+        var episode = EpisodeManager.Instance.GetAllActiveEpisodes().FirstOrDefault(active => active.HasTag("Event"));
+        if (episode is null)
+            return [];
+        var quests = ServiceLocator.Config.Get<QuestConfig>();
+        return
+        [
+            .. episode
+                .questIds.SkipWhile(id => id != levelInfo.questId)
+                .SelectMany(id => quests.TryGetValue(id, out var quest) ? quest.costs : [])
+                .Where(cost => cost.type == QuestCostType.Level)
+                .Select(cost => cost.id),
+        ];
+    }
+
+    /// <summary>How many levels lie before the next hard one; 0 when none is ahead.</summary>
+    public static int GetNextHardLevel(int level, LevelInfo? levelInfo)
+    {
+        if (!GameData.IsCurrentLevelAvailable())
+            return EOCBonusLevelsService.Instance.NextHardLevel();
+        if (levelInfo is { gamePlayType: GamePlayType.Quest })
+            return Math.Max(0, GetAllModConLevels(levelInfo).FindIndex(id => id != levelInfo.levelId && IsHard(id)));
+        for (var number = level + 1; number < Levels.Count; number++)
+        {
+            if (IsHard(number.ToString()))
+                return number - GameData.MaxLevel;
+        }
+        return 0;
+
+        static bool IsHard(string id) => Levels.TryGetValue(id, out var record) && record.IsHardLevel;
+    }
+
+    public static string GetLevelVisualFlag(string? levelId) =>
+        Levels.TryGetValue(levelId ?? "", out var record) ? record.VisualFlag : "";
+
+    public static int GetPowerUpCount(PowerupType type) =>
+        Contexts.sharedInstance.state is { hasRoundSessionData: true } state
+            ? state.roundSessionData.value.GetPowerUpCount(type)
+            : 0;
+
+    public static string? GetInlineIconByPowerUpType(PowerupType type) =>
+        type switch
+        {
+            PowerupType.Slicer => "slicer",
+            PowerupType.Bomb => "bomb",
+            PowerupType.Rainbow => "rainbow",
+            _ => null,
+        };
+
+    public static string GetNumberSuffix(int number) =>
+        number
+        + (number % 100, number % 10) switch
+        {
+            (11 or 12 or 13, _) => "th",
+            (_, 1) => "st",
+            (_, 2) => "nd",
+            (_, 3) => "rd",
+            _ => "th",
+        };
+}

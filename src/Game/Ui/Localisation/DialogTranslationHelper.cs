@@ -1,0 +1,20 @@
+namespace Copperpot.Game;
+
+public static class DialogTranslationHelper
+{
+    public const string KEY_START = "[";
+    public const string KEY_END = "]";
+    public const string USERS_NAME_KEY = "::NAME::";
+
+    /// <summary>Translates the key in brackets, or else the whole text, and puts in the player's name.</summary>
+    public static string TranslateMessage(string messageAndOrKey)
+    {
+        var start = messageAndOrKey.IndexOf(KEY_START, StringComparison.Ordinal);
+        var end = messageAndOrKey.IndexOf(KEY_END, StringComparison.Ordinal);
+        var key = start >= 0 && end > start ? messageAndOrKey[(start + 1)..end] : messageAndOrKey;
+        return Texts.Get(key).Replace(USERS_NAME_KEY, GameData.UsersName);
+    }
+
+    public static bool IsAsianLanguage() =>
+        ServiceLocator.TranslationService.CurrentLocale is "ja" or "ko" or "zh" or "zh_tw";
+}

@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+/// <summary>The short way to the translation service.</summary>
+public static class Texts
+{
+    public static string Get(string key) => ServiceLocator.TranslationService.Translate(key);
+
+    public static string Get(string key, params object?[] arguments) =>
+        ServiceLocator.TranslationService.Translate(key, arguments);
+}

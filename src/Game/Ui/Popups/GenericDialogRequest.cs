@@ -1,0 +1,22 @@
+namespace Copperpot.Game;
+
+public enum DialogMode
+{
+    None,
+    YesNo,
+    YesClose,
+}
+
+/// <summary>A question for the message box of the scenes that have no <see cref="UIManager"/>.</summary>
+public class GenericDialogRequest
+{
+    public static Action<GenericDialogRequest>? Event;
+
+    public string TitleText = "";
+    public string MessageText = "";
+    public string YesText = "";
+    public string NoText = "";
+    public Action? OnYes;
+    public Action? OnNo;
+    public DialogMode Mode;
+}

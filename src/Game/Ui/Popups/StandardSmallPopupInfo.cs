@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+public class StandardSmallPopupInfo
+{
+    public string TitleText = "";
+    public string DescText = "";
+    public Action? OnButtonEvent;
+    public bool Closeable = true;
+    public bool ScrimBlockHud;
+    public bool disableBackButtonListener;
+}

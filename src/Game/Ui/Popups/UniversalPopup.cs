@@ -1,0 +1,66 @@
+namespace Copperpot.Game;
+
+/// <summary>A message or a question with up to three ways out.</summary>
+public class UniversalPopup : BaseDialog
+{
+    public const string UniversalPopupDialogId = "UniversalPopup";
+
+    UIButton yesButton = null!;
+    UIButton noButton = null!;
+    UIButton closeButton = null!;
+    Label titleText = null!;
+    Label descriptionText = null!;
+    UniversalPopupInfo info = new();
+
+    [TemplateAt(UIManager.TemplateFolder + UniversalPopupDialogId)]
+    static Template<UniversalPopup> Layout { get; } =
+        new(popup =>
+            Kit.Dialog(
+                "",
+                out popup.titleText,
+                out popup.closeButton,
+                Kit.Body("", out popup.descriptionText),
+                Kit.Footer(
+                    Kit.Button("", Tone.Danger, out popup.noButton).Named("No"),
+                    Kit.Button("", Tone.Go, out popup.yesButton).Named("Yes")
+                )
+            )
+        );
+
+    public static void Show(UniversalPopupInfo popupInfo, bool overlay = false) =>
+        UIManager.Instance?.OpenDialog<UniversalPopup>(UniversalPopupDialogId, overlay, popup =>
+            popup.SetUpView(popupInfo)
+        );
+
+    public void SetUpView(UniversalPopupInfo popupInfo)
+    {
+        info = popupInfo;
+        if (
+            info.Mode == UniversalPopupMode.Ok
+            && (info.OnNoButtonEvent ?? info.OnCrossButtonEvent ?? info.OnBackgroundClickEvent) is not null
+        )
+            HostLog.Error("Invalid callbacks set for 'OK' popup!");
+        (titleText.Text, descriptionText.Text) = (info.Title, info.Description);
+        (yesButton.Label, noButton.Label) = (info.YesText, info.NoText);
+        noButton.Node.SetActive(info.Mode == UniversalPopupMode.YesNo);
+        closeButton.Node.SetActive(info.Mode == UniversalPopupMode.OkCross);
+        yesButton.Bind(() => CloseWith(info.OnYesButtonEvent), Node.Name);
+        noButton.Bind(() => CloseWith(info.OnNoButtonEvent), Node.Name);
+        closeButton.Bind(() => CloseWith(info.OnCrossButtonEvent), Node.Name);
+    }
+
+    public override void OnClickBackground()
+    {
+        if (info.IsBackgroundClickable)
+            CloseWith(info.OnBackgroundClickEvent);
+    }
+
+    public override void OnBackKeyPressed() { }
+
+    void CloseWith(Action? action)
+    {
+        action?.Invoke();
+        UIHelper.versionPoupActive = false;
+        CloseDialog();
+    }
+}

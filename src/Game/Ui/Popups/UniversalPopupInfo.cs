@@ -1,0 +1,23 @@
+namespace Copperpot.Game;
+
+public enum UniversalPopupMode
+{
+    YesNo,
+    OkCross,
+    Ok,
+}
+
+/// <summary>The texts, already translated, and the actions of a <see cref="UniversalPopup"/>.</summary>
+public class UniversalPopupInfo
+{
+    public UniversalPopupMode Mode;
+    public string Title = "";
+    public string Description = "";
+    public string YesText = "";
+    public string NoText = "";
+    public bool IsBackgroundClickable;
+    public Action? OnYesButtonEvent;
+    public Action? OnNoButtonEvent;
+    public Action? OnCrossButtonEvent;
+    public Action? OnBackgroundClickEvent;
+}
