@@ -196,14 +196,14 @@ public sealed class SRResources : ResourceFolder<SRResources>
     {
         public static readonly Resource<AreaKillFxSO> AreaKillFxSo = new(Folder);
         public static readonly Resource<BoosterAnimationsSO> BoosterAnimationsSO = new(Folder);
-        public static readonly Resource<SettingsAsset> BoosterMoodSO = new(Folder);
+        public static readonly Resource<BoosterMoodSO> BoosterMoodSO = new(Folder);
         public static readonly Resource<BoostersSO> BoostersSO = new(Folder);
         public static readonly Resource<BoxesSO> BoxesSO = new(Folder);
-        public static readonly Resource<SettingsAsset> DialogOptionsSO = new(Folder);
+        public static readonly Resource<DialogOptionsSO> DialogOptionsSO = new(Folder);
         public static readonly Resource<SettingsAsset> FlyingRewardsSettingsSO = new(Folder);
         public static readonly Resource<LevelCompleteSO> LevelCompleteSO = new(Folder);
         public static readonly Resource<SettingsAsset> LevelRewardsViewDataSO = new(Folder, optional: true);
-        public static readonly Resource<SettingsAsset> MapSceneSettings = new(Folder);
+        public static readonly Resource<SettingsDialogSO> MapSceneSettings = new(Folder);
         public static readonly Resource<MugsSO> MugsSO = new(Folder);
         public static readonly Resource<PowerupsSO> PowerupSO = new(Folder);
         public static readonly Resource<ReshufflingSettingsSo> ReshufflingSettingsSO = new(Folder);

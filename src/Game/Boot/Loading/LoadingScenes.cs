@@ -23,7 +23,7 @@ static class LoadingScenes
             )
             .With(bar)
             .With(download);
-        yield return Overlay.Canvas("Notices", Overlay.Notice, GenericDialog.Layout.Create().Node);
+        yield return Overlay.Canvas("Notices", Overlay.Notice, GenericDialogMaster.Layout.Create().Node);
     }
 
     [SceneNamed("Loading")]

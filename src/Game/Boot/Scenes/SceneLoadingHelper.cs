@@ -40,13 +40,13 @@ public static class SceneLoadingHelper
         ServiceRegistry.Get<SceneTransitionService>().LoadEmptyScene(SRScenes.MapScene.Name, null, true);
 
     internal static void AskToRetry(string title, string message, string button, Action retry) =>
-        GenericDialog.OnDialogRequest?.Invoke(
+        GenericDialogRequest.Event?.Invoke(
             new GenericDialogRequest
             {
                 Title = title,
                 Message = message,
                 YesText = button,
-                Mode = GenericDialogMode.YesClose,
+                Mode = DialogMode.YesClose,
                 YesAction = retry,
             }
         );

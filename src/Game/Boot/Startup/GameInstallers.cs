@@ -25,7 +25,7 @@ public static class GameInstallers
                 new CopperpotConfigRetrieverInstaller { baseDatabase = CopperpotConfigDatabase.Load() },
                 BasicServiceInstaller.For(typeof(ProgressTracker)),
                 new KRUAssetLoaderInstaller(),
-                new TranslationServiceInstaller(),
+                new BriskTranslationServiceInstaller(),
                 new NotificationServiceInstaller(),
                 new SingletonServiceInstaller(
                     typeof(DeviceProfileService),

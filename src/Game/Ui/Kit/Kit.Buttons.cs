@@ -19,23 +19,34 @@ partial class Kit
         where T : Behaviour, new()
     {
         var height = (float)size;
-        var face = Row(height * 0.1f, content).Padded(new Padding(height * 0.38f, 0f, height * 0.38f, height * 0.1f)).On(Skin.Button(tone));
+        var face = Row(height * 0.1f, content)
+            .Padded(new Padding(height * 0.38f, 0f, height * 0.38f, height * 0.1f))
+            .On(Skin.Button(tone));
         return Pressable(face.AtLeast(height * 2.5f).Tall(height), out button);
     }
 
     /// <summary>A button that shows a price beside a coin or another currency, after an optional word.</summary>
-    public static RectNode PriceButton<T, TLabel>(string key, out T button, out TLabel price, Sprite? currency = null, Tone tone = Tone.Go, ButtonSize size = ButtonSize.Medium)
+    public static RectNode PriceButton<T, TLabel>(
+        string key,
+        out T button,
+        out TLabel price,
+        Sprite? currency = null,
+        Tone tone = Tone.Go,
+        ButtonSize size = ButtonSize.Medium
+    )
         where T : Behaviour, new()
         where TLabel : Label, new()
     {
         Node[] word = key.Length > 0 ? [ButtonText(key, tone, size)] : [];
         var icon = Icon(currency ?? Icons.Coin, (float)size * 0.52f).Named("Currency");
-        return Button(tone, size, out button, [.. word, icon, Value(ButtonStyle(tone, size), out price)]).Named(key.Length > 0 ? key : "Price");
+        return Button(tone, size, out button, [.. word, icon, Value(ButtonStyle(tone, size), out price)])
+            .Named(key.Length > 0 ? key : "Price");
     }
 
     /// <summary>A copper knob with one of the <see cref="Glyphs"/> or <see cref="Icons"/> on it.</summary>
     public static RectNode RoundButton<T>(Sprite icon, Tone tone, out T button, float size = 72f)
-        where T : Behaviour, new() => Pressable(Knob(tone, size, Icon(icon, size * 0.66f)), out button).Named(icon.Name);
+        where T : Behaviour, new() =>
+        Pressable(Knob(tone, size, Icon(icon, size * 0.66f)), out button).Named(icon.Name);
 
     public static RectNode CloseButton<T>(out T button)
         where T : Behaviour, new() => RoundButton(Glyphs.Close, Tone.Danger, out button, 66f);
@@ -45,7 +56,11 @@ partial class Kit
         where T : Behaviour, new()
     {
         var line = Box(0f, 2f).With(new Image { Color = Palette.Teal }).Growing();
-        return Pressable(Column(0f, Text(key, TextStyles.Caption with { Color = Palette.Teal }), line).Padded(6f), out button).Named(key);
+        return Pressable(
+                Column(0f, Text(key, TextStyles.Caption with { Color = Palette.Teal }), line).Padded(6f),
+                out button
+            )
+            .Named(key);
     }
 
     /// <summary>The round enamel of a button, with nothing to press.</summary>
@@ -53,7 +68,8 @@ partial class Kit
         Box(size, size, content).Named("Knob").On(Skin.RoundButton(tone));
 
     /// <summary>The square enamel on which a booster or a choice sits. See also <see cref="Skin.SelectedTile"/>.</summary>
-    public static RectNode Tile(float size, params IEnumerable<Node> content) => Box(size, size * 1.05f, content).Named("Tile").On(Skin.Tile);
+    public static RectNode Tile(float size, params IEnumerable<Node> content) =>
+        Box(size, size * 1.05f, content).Named("Tile").On(Skin.Tile);
 
     public static RectNode ButtonText(string key, Tone tone, ButtonSize size = ButtonSize.Medium) =>
         Text(key, ButtonStyle(tone, size)).AtMost((float)size * 3.6f);
@@ -67,11 +83,17 @@ partial class Kit
     {
         var root = Sinking(face).Named("Button");
         button = root.Add<T>();
-        root.GetOrAdd<Button>();
+        var control = root.GetOrAdd<Button>();
+        if (button is BaseButton pressed)
+            pressed.buttonPressSound = UISound.ButtonPress;
+        else
+            control.Clicked += AudioController.BUTTON_PRESS.Play;
         return root;
     }
 
     // Only the face sinks, so the area that takes the pointer stays put and the root's scale is free for tweens.
     static RectNode Sinking(RectNode face) =>
-        Group("Control", new RowLayout { StretchChildren = true }, [face.Growing()]).Solid().With(new PressMotion { Face = face });
+        Group("Control", new RowLayout { StretchChildren = true }, [face.Growing()])
+            .Solid()
+            .With(new PressMotion { Face = face });
 }

@@ -26,7 +26,8 @@ partial class Kit
     }
 
     /// <summary>Lines that wrap at a width, and shrink when they are also given a height.</summary>
-    public static RectNode Paragraph(string key, TextStyle style, float width) => Paragraph<Label>(key, style, width, out _);
+    public static RectNode Paragraph(string key, TextStyle style, float width) =>
+        Paragraph<Label>(key, style, width, out _);
 
     public static RectNode Paragraph<T>(string key, TextStyle style, float width, out T label)
         where T : Label, new()
@@ -63,5 +64,11 @@ partial class Kit
 
     /// <summary>Every label of the kit is made here: the one place where a key becomes its text.</summary>
     static T NewLabel<T>(string key)
-        where T : Label, new() => new() { Text = key };
+        where T : Label, new()
+    {
+        var label = key.Length > 0 && typeof(T) == typeof(Label) ? (T)(Label)new LocalizableText() : new T();
+        (label as LocalizableText)?.localizationKey = key;
+        label.Text = key;
+        return label;
+    }
 }
