@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+public sealed class BoosterAnimationsService : BaseService
+{
+    private readonly BoosterAnimationsSO settings = SRResources.SO.BoosterAnimationsSO.Load() ?? new();
+
+    public BoosterAnimationsSO GetBoosterAnimationSo() => settings;
+
+    public float GetDelayToKillTokenByHammer() =>
+        settings.Hammer_GettingToPositionDuration + settings.Hammer_DelayBetweenEnterSmashAnimAndKillingToken;
+}

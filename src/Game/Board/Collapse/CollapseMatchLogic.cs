@@ -1,0 +1,75 @@
+using static Copperpot.Game.CollapseConstants;
+
+namespace Copperpot.Game;
+
+/// <summary>Finds what a tap takes with it. Every list starts with the tapped piece.</summary>
+public static class CollapseMatchLogic
+{
+    private static readonly IntVector2[] SearchOrder =
+    [
+        IntVector2.Left,
+        IntVector2.Right,
+        IntVector2.Up,
+        IntVector2.Down,
+    ];
+
+    public static List<GameEntity> FindStandardTokensToCollapse(GameEntity tappedToken)
+    {
+        if (tappedToken.isReplacedByBooster || tappedToken.isDestroyed || tappedToken.hasObstructed)
+            return [tappedToken];
+        var color = tappedToken.tokenColor.Value;
+        return Gather(tappedToken, [], token => TokenMatchCriteria(token, color));
+    }
+
+    public static List<GameEntity> FindPowerupsToCollapse(GameEntity tappedPowerup) =>
+        Gather(tappedPowerup, [], token =>
+            token
+                is {
+                    isPowerup: true,
+                    hasFalling: false,
+                    hasCollapsing: false,
+                    hasDelayedAction: false,
+                    hasObstructed: false
+                }
+        );
+
+    public static List<Neighbor> GetNeighbours(GameEntity baseToken) =>
+        [
+            new(baseToken, IntVector2.Up),
+            new(baseToken, IntVector2.Down),
+            new(baseToken, IntVector2.Left),
+            new(baseToken, IntVector2.Right),
+        ];
+
+    public static bool TokenMatchCriteria(GameEntity? token, TokenColorId color) =>
+        token is { isStandardToken: true, hasTokenColor: true, isInteractive: true }
+        && token.tokenColor.Value == color
+        && !(token.hasFalling || token.isTokenLanding || token.hasObstructed)
+        && !(token.hasCollapsing || token.isDestroyed || token.isReplacedByBooster);
+
+    public static bool IsLineKillerPattern(int tokensCount) =>
+        tokensCount is >= TOKENS_COUNT_FOR_LINE_KILLER and < TOKENS_COUNT_FOR_AREA_KILLER;
+
+    public static bool IsAreaKillerPattern(int tokensCount) =>
+        tokensCount is >= TOKENS_COUNT_FOR_AREA_KILLER and < TOKENS_COUNT_FOR_RAINBOW;
+
+    public static bool IsRainbowPattern(int tokensCount) => tokensCount >= TOKENS_COUNT_FOR_RAINBOW;
+
+    public static bool TokenHasCollapsingWithCreatePowerupValue(GameEntity token) =>
+        token.hasCollapsing && token.collapsing.TokensInCollapseCount >= TOKENS_COUNT_FOR_LINE_KILLER;
+
+    private static List<GameEntity> Gather(GameEntity piece, List<GameEntity> gathered, Predicate<GameEntity> joins)
+    {
+        gathered.Add(piece);
+        foreach (var side in SearchOrder)
+        {
+            if (
+                Contexts.sharedInstance.game.GetTokenAt(piece.position.Pos + side) is { } next
+                && joins(next)
+                && !gathered.Contains(next)
+            )
+                Gather(next, gathered, joins);
+        }
+        return gathered;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Copperpot.Game;
+
+/// <summary>The piece on one side of a token, and whether it would join the token's group.</summary>
+public readonly struct Neighbor
+{
+    public readonly GameEntity? token;
+    public readonly bool isMatched;
+
+    public Neighbor(GameEntity entity, IntVector2 direction)
+    {
+        token = Contexts.sharedInstance.game.GetTokenAt(entity.position.Pos + direction);
+        isMatched = CollapseMatchLogic.TokenMatchCriteria(token, entity.tokenColor.Value);
+    }
+}
+
+/// <summary>In the order of <see cref="CollapseMatchLogic.GetNeighbours"/>.</summary>
+public enum NeighborTokenDirection
+{
+    Top,
+    Bottom,
+    Left,
+    Right,
+}

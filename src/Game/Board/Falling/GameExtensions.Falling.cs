@@ -1,0 +1,31 @@
+namespace Copperpot.Game;
+
+public static partial class GameExtensions
+{
+    /// <summary>A piece that falls already keeps its speed and the cell it started from.</summary>
+    public static void StartFalling(this GameEntity piece)
+    {
+        if (!piece.hasFalling)
+            piece.AddFalling(0);
+        if (!piece.hasFallingIteration)
+            piece.AddFallingIteration(piece.position.Pos);
+    }
+
+    public static void SendSeedIntoBed(GameEntity seed, GameEntity bed)
+    {
+        seed.isFlowerSeedLandingInPot = true;
+        bed.isFlowerPotBedToBeActivated = true;
+        seed.StartFalling();
+        seed.ReplacePosition(bed.position.Pos);
+    }
+
+    /// <summary>The flower pot bed right below the cell, unless a seed is on its way there already.</summary>
+    public static GameEntity? GetFreeBedBelow(this GameContext context, IntVector2 cell) =>
+        context.GetTokenAt(cell + IntVector2.Down) is { hasFlowerPotBed: true, isFlowerPotBedToBeActivated: false } bed
+            ? bed
+            : null;
+
+    /// <summary>Everything that moves with the piece, itself included.</summary>
+    public static GameEntity[] GetGroupMembers(this GameContext context, GameEntity piece) =>
+        piece.hasTokensGroupId ? context.GetEntitiesWithTokensGroupId(piece.tokensGroupId.GroupId).ToArray() : [piece];
+}

@@ -1,0 +1,71 @@
+namespace Copperpot.Game;
+
+public static partial class LevelSetupService
+{
+    public const string ClubMemberBonus = "clubMemberBonus";
+    public const string NoClubMemberBonus = "noClubMemberBonus";
+    public const string HardLevelBonus = "HardLevel_Bonus";
+
+    private const int NoAmount = -1;
+
+    public static LevelRewardData GetActiveLevelWinBaseCoinReward() =>
+        new(
+            RewardType.Coins,
+            LevelCompleteService.BonusScore + GameData.GetBaseCoinsForLevelWin() + GameData.LevelWinBonusCoins,
+            ""
+        );
+
+    public static List<LevelRewardData> GetActiveLevelWinAdditionalRewards(
+        bool showClanCoins,
+        bool showHardLevelBonusText
+    )
+    {
+        List<LevelRewardData> rewards = [];
+        if (showClanCoins && ServiceLocator.UserState.GetTutorialSeen("clanIntroSeen"))
+        {
+            var (type, text) = ServiceRegistry.Get<ClansAdminService>().CurrentClan is null
+                ? (RewardType.DroppedCoins, NoClubMemberBonus)
+                : (RewardType.Coins, ClubMemberBonus);
+            rewards.Add(new(type, GameData.GetClanBonusForLevelWin(), text));
+        }
+        if (activeLevelInfo.IsHard)
+            rewards.Add(
+                new(
+                    RewardType.Coins,
+                    showHardLevelBonusText ? GameData.GetHardLevelBonusForLevelWin() : NoAmount,
+                    HardLevelBonus
+                )
+            );
+
+        var premium = PremiumCurrencySystemService.Instance;
+        if (premium.IsPremiumCurrencyAvailableForCurrentLevel(activeLevelInfo))
+        {
+            foreach (var type in (RewardType[])[RewardType.Gold, RewardType.Silver])
+                rewards.Add(new(type, premium.GetAmountToAdd(type, activeLevelInfo), "Premium Bonus"));
+        }
+        return rewards;
+    }
+
+    /// <param name="maxRewards">0 or less means all of them.</param>
+    public static List<LevelRewardData> GetEventRewards(bool levelLost, int maxRewards)
+    {
+        var manager = LiveEventManager.Instance;
+        List<LevelRewardData> rewards = [];
+        foreach (
+            var liveEvent in levelLost
+                ? manager.GetNonExpiredActiveLiveEventsBasedOnPriority()
+                : manager.GetNonExpiredActiveLiveEvents()
+        )
+        {
+            if (
+                levelLost
+                && WOFTWheelSpinService.Instance.canShowWOFT
+                && liveEvent.eventData.eventType == LiveEventData.EventType.WIN_ON_FIRST_TRY
+            )
+                rewards.Add(new(RewardType.WinOnFirstTry, NoAmount, ""));
+            if (liveEvent.GetLevelRewardData() is { } reward)
+                rewards.Add(reward);
+        }
+        return maxRewards > 0 ? [.. rewards.Take(maxRewards)] : rewards;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using zr.data;
+
+namespace Copperpot.Game;
+
+/// <summary>Turns a request for a level into a patched and tuned copy of its set-up, and opens the level scene.</summary>
+public static partial class LevelSetupService
+{
+    public const string fallbackLevelId = "100";
+
+    private static readonly Dictionary<string, LevelSetupSO> levelSetupCache = [];
+
+    public static LevelInfo activeLevelInfo { get; private set; } = new();
+
+    public static void OpenLevel(int levelNum, GamePlayType gamePlayType) =>
+        OpenLevel(new LevelInfo((levelNum == 0 ? 1 : levelNum).ToString(CultureInfo.InvariantCulture), gamePlayType));
+
+    public static void OpenLevel(LevelInfo levelInfo)
+    {
+        if (FindFault(levelInfo) is { } fault)
+        {
+            HostLog.Error($"Trying to load an invalid level -- {fault} !");
+            return;
+        }
+        if (Stage.ActiveScene.Name == SRScenes.Ingame.Name)
+            Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
+        LoadLevelSetup(levelInfo, tuningRequired: true, () => Start(levelInfo));
+        CustomerSupportHelper.UpdateMetadata();
+    }
+
+    /// <param name="tuningRequired">False hands the copy over at once and tunes it when the answer arrives.</param>
+    /// <param name="onFullyLoaded">Gets the tuned copy; never runs while tuning is off.</param>
+    public static void LoadLevelSetup(
+        LevelInfo info,
+        bool tuningRequired,
+        Action? onLoaded,
+        Action<LevelSetupSO>? onFullyLoaded = null
+    )
+    {
+        var levels = ServiceLocator.Config.Get<LevelConfig>();
+        var record = levels.TryGetValue(info.levelId, out var own) ? own : levels[fallbackLevelId];
+        if (levelSetupCache.TryGetValue(record.id, out var cached))
+        {
+            CreateLevelInstance(cached);
+            return;
+        }
+        ServiceLocator
+            .AssetService.Load<LevelSetupSO>(record.levelSetup)
+            .WithValue(stored =>
+            {
+                if (stored is not null)
+                    levelSetupCache[record.id] = stored;
+                CreateLevelInstance(stored ?? LoadSafetyLevel(info.levelId));
+            });
+
+        void CreateLevelInstance(LevelSetupSO stored)
+        {
+            var copy = info.levelSetup = Copy(stored);
+            ApplyLevelSetupDelta(info.levelId, copy);
+            ApplyDynamicTuning(info, copy, tuningRequired, onLoaded, onFullyLoaded);
+        }
+    }
+
+    /// <summary>The level that the quest's first unpaid cost asks for.</summary>
+    public static LevelInfo GetLevelInfoForQuest(QuestData questData, string episodeId)
+    {
+        var state = EpisodeManager.GetQuestState(episodeId, questData.id);
+        foreach (var cost in questData.costs)
+        {
+            if (cost.type == QuestData.QuestCost.Type.Stars)
+                return new(GameData.MaxLevel.ToString(CultureInfo.InvariantCulture), GamePlayType.LevelBased);
+            if (!Enum.IsDefined(cost.type))
+            {
+                HostLog.Error($"Could not open briefing dialog for quest with type : {cost.type} !");
+                continue;
+            }
+            var levelId =
+                cost.type == QuestData.QuestCost.Type.Level
+                    ? cost.id
+                    : cost.GetTimedLevel(EpisodeEventMillisecondsLeft());
+            if (!state.IsLevelFinished(levelId))
+                return new(levelId, GamePlayType.Quest) { episodeId = episodeId, questId = questData.id };
+        }
+        return new(fallbackLevelId, GamePlayType.None);
+    }
+
+    public static int? ParseLevelNumber(string? levelId) =>
+        int.TryParse(levelId, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    internal static LevelSetupSO LoadSafetyLevel(string levelId)
+    {
+        HostLog.Error($"Level that you are trying to load is not present. Level id: {levelId}");
+        return Copy(SRResources.SafetyLevel.Require());
+    }
+
+    private static long EpisodeEventMillisecondsLeft() =>
+        (long)
+            LiveEventManager.Instance.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE).TotalMilliseconds;
+
+    private static T Copy<T>(T stored)
+        where T : SettingsAsset, new()
+    {
+        var copy = new T { Name = stored.Name };
+        copy.OverwriteFromJson(stored.ToJson());
+        return copy;
+    }
+
+    private static string? FindFault(LevelInfo level)
+    {
+        var playType = $"Game Play Type : {level.gamePlayType}";
+        if (string.IsNullOrEmpty(level.levelId))
+            return $"Missing a level id | {playType}";
+        if (
+            level.gamePlayType == GamePlayType.Quest
+            && (string.IsNullOrEmpty(level.episodeId) || string.IsNullOrEmpty(level.questId))
+        )
+            return $"Missing data for Quest level | Level Id : {level.levelId} | {playType} | Episode Id : {level.episodeId} | Quest Id : {level.questId}";
+        return level.gamePlayType == GamePlayType.None
+            ? $"Missing a gameplay type | Level Id : {level.levelId} | {playType}"
+            : null;
+    }
+
+    private static void Start(LevelInfo level)
+    {
+        level.levelWon = null;
+        level.attemptNumber = null;
+        activeLevelInfo = level;
+        if (level.gamePlayType == GamePlayType.LevelBased)
+            SetTutorialConfig(level);
+        else if (level.gamePlayType == GamePlayType.EOC)
+            level.cutMoves = EOCBonusLevelsService.GetMovesCutForLevel(level);
+
+        ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.Ingame.Name, false);
+        var user = ServiceLocator.UserState;
+        user.EndOfRound.TotalRoundsPlayed++;
+        if (level is { gamePlayType: GamePlayType.EOC, Number: { } number })
+            user.EOCBonusLevelsState.ActiveLevel = number;
+    }
+
+    private static void SetTutorialConfig(LevelInfo level)
+    {
+        var stored = Content.Load<TutorialStepConfigSo>(
+            $"TutorialStepConfigs/TutorialStepConfig_Level_{level.levelId}"
+        );
+        level.tutorialConfig = stored is null ? null : Copy(stored);
+    }
+
+    private static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
+    {
+        if (
+            !CopperpotConfigDatabase.DeltasEnabled
+            || LevelMetaConfig.levelDeltas?.GetValueOrDefault(levelId) is not DataList delta
+        )
+            return;
+        var tree = JSON.Parse<DataMap>(copy.ToJson())!;
+        copy.OverwriteFromJson(JSON.Stringify(Data.ApplyDelta(tree, delta, true)));
+    }
+
+    private static void ApplyDynamicTuning(
+        LevelInfo level,
+        LevelSetupSO copy,
+        bool required,
+        Action? onLoaded,
+        Action<LevelSetupSO>? onFullyLoaded
+    )
+    {
+        if (!ServiceLocator.Config.Get<DynamicTuningConfig>().enabled || level.levelData is { DisablePTX: true })
+        {
+            PIDService.Instance.SetupWithoutPTX(copy.LevelLimitCount);
+            onLoaded?.Invoke();
+            return;
+        }
+
+        var isBonus = level.gamePlayType == GamePlayType.EOC;
+        var tuningId = isBonus ? $"eoc_{level.levelId}" : level.levelId;
+        var cutMoves = isBonus ? EOCBonusLevelsService.GetMovesCutForLevel(level) : 0;
+        var history = ServiceLocator.UserState.Levels[level.levelId];
+        var answer = LevelTuningService.Instance.GetLevelTuning(
+            tuningId,
+            copy,
+            copy.LevelLimitCount - cutMoves,
+            history
+        );
+        var waits = required || answer.HasValue;
+        if (!waits)
+            onLoaded?.Invoke();
+
+        answer.WithValue(tuning =>
+        {
+            copy.LevelLimitCount = cutMoves + tuning.TotalMoves;
+            DynamicLeverHelper.ApplyLevers(copy, tuning.Levers);
+            // A preview leaves the answer in place, so that the level then opens as it was shown.
+            if (waits)
+            {
+                LevelTuningService.Instance.ResetLevelTuning(tuningId);
+                level.levelSetup = copy;
+                onLoaded?.Invoke();
+            }
+            onFullyLoaded?.Invoke(copy);
+        });
+    }
+}
