@@ -1,0 +1,108 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>The purse of coins, which counts to each new balance and leads to the shop.</summary>
+public class CoinsUIMediator : BaseUI
+{
+    const int CountSteps = 10;
+    const float SecondsPerStep = 0.075f;
+    const int LastLevelWithoutStoreIntro = 2;
+
+    public static GenericAction? OnRequestToOpenCoinsDialog;
+    public static GenericAction? OnCoinsDialogUnavailable;
+    public static GenericAction<bool>? OnCoinsInteractableState;
+
+    Label coinsText = null!;
+    UIButton refillCoinButton = null!;
+    RectNode? newOfferFlag;
+    Routine? updateRoutine;
+
+    public static bool CoinsInteractable
+    {
+        set => OnCoinsInteractableState.Fire(value);
+    }
+
+    /// <summary>The map's purse, which also advertises the store.</summary>
+    public static Template<CoinsUIMediator> Layout { get; } =
+        new(coins =>
+            Purse(coins)
+                .With(
+                    coins.newOfferFlag = Kit.Badge(out Label _, "!")
+                        .Pinned(Alignment.TopRight, 2f, -4f)
+                        .Scaled(0.7f)
+                        .Inactive()
+                )
+        );
+
+    /// <summary>The purse for screens of a level.</summary>
+    public static Template<CoinsUIMediator> PlainLayout { get; } = new(Purse);
+
+    public void OnRefillClicked()
+    {
+        OnRequestToOpenCoinsDialog.Fire();
+        CoinsDialogHelper.ShowDialogIfPossible(() => OnCoinsDialogUnavailable.Fire(), false, true);
+        newOfferFlag?.SetActive(false);
+    }
+
+    public override void Setup() => refillCoinButton.Bind(OnRefillClicked);
+
+    protected override void OnEnabled()
+    {
+        OnCoinsInteractableState += SetInteractable;
+        GameData.OnCoinsChanged += ChangeCoinValue;
+        coinsText.Text = GameData.Coins.ToString();
+        if (newOfferFlag is null || !StorePage.Exists)
+            return;
+        StoreListingService.Instance.UpdateItems();
+        newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
+        CheckForStoreIntro();
+    }
+
+    protected override void OnDisabled()
+    {
+        OnCoinsInteractableState -= SetInteractable;
+        GameData.OnCoinsChanged -= ChangeCoinValue;
+        StopRoutine(updateRoutine);
+    }
+
+    static RectNode Purse(CoinsUIMediator coins) =>
+        Kit.Counter(Icons.Coin, out coins.coinsText, out coins.refillCoinButton).Named("Coins");
+
+    void SetInteractable(bool interactable) => refillCoinButton.Interactable = interactable;
+
+    void ChangeCoinValue(int previous, int next)
+    {
+        StopRoutine(updateRoutine);
+        updateRoutine = StartRoutine(Count(previous, next));
+    }
+
+    IEnumerator Count(int previous, int next)
+    {
+        for (var step = 1; step <= CountSteps; step++)
+        {
+            coinsText.Text = (previous + (next - previous) / CountSteps * step).ToString();
+            yield return Wait.Seconds(SecondsPerStep);
+        }
+        coinsText.Text = next.ToString();
+    }
+
+    void CheckForStoreIntro()
+    {
+        var user = GameData.UserState;
+        if (GameData.MaxLevel <= LastLevelWithoutStoreIntro)
+            user.StoreIntroSeen = true;
+        if (user.StoreIntroSeen)
+            return;
+        UIManager.Instance.QueueDialog<SimplePopup>(
+            "StoreStartPopup",
+            popup =>
+            {
+                user.StoreIntroSeen = true;
+                popup.SetAction(OnRefillClicked);
+            },
+            UIManager.MAP,
+            UIManager.USER
+        );
+    }
+}

@@ -1,0 +1,180 @@
+namespace Copperpot.Game;
+
+// A piece stays on screen while its layer is away by moving as far the other way.
+partial class OutgameHudAnimationController
+{
+    const float Up = TOP_LAYER_VISIBLE_HIDDEN_DIFFERENCE;
+    const float Down = -BOTTOM_LAYER_VISIBLE_HIDDEN_DIFFERENCE;
+
+    readonly Dictionary<RectNode, float> homes = [];
+
+    RectNode[] Counters => [coinsPanel, heartsPanel, starsAndReserveRoomPanel];
+
+    RectNode[] Pieces =>
+        [
+            .. Counters,
+            settingsButton,
+            prestigePanel,
+            eventProgressPanel,
+            tlcCoinsGroupPanel,
+            PremiumCurrencyPanel,
+            playButton,
+            taskButton,
+        ];
+
+    public void SetVisibilityForHudElement(HudElement element, bool visible, bool instant)
+    {
+        var offset = visible ? -Up : Up;
+        switch (element)
+        {
+            case HudElement.CoinsPanel:
+                Move(offset, instant, coinsPanel);
+                break;
+            case HudElement.PrestigePanel:
+                Move(offset, instant, prestigePanel);
+                break;
+            case HudElement.PremiumCurrencyPanel:
+                Move(HomeOf(coinsPanel) - HomeOf(PremiumCurrencyPanel) + offset, instant, PremiumCurrencyPanel);
+                break;
+            case HudElement.None:
+                HostLog.Error("Something went wrong, HudElement was not set!");
+                break;
+        }
+    }
+
+    void ApplyLayout(OutgameHudState state, bool instant)
+    {
+        SortCounters(inFront: state == OutgameHudState.MidChapterReward);
+        switch (state)
+        {
+            case OutgameHudState.Visible:
+                SwitchPanels(events: false, prestige: true);
+                Move(0f, false, [topLayer, bottomLayer, clanButton, .. Pieces]);
+                middleLayer.DisplayUI(true);
+                break;
+            case OutgameHudState.Hidden:
+                HideEverything(instant);
+                break;
+            case OutgameHudState.HiddenWithCoinsVisible:
+                HideAllBut(HudElement.CoinsPanel, instant);
+                break;
+            case OutgameHudState.HiddenWithPrestigeVisible:
+                HideAllBut(HudElement.PrestigePanel, instant);
+                break;
+            case OutgameHudState.HiddenWithPremiumCurrencyVisible:
+                HideAllBut(HudElement.PremiumCurrencyPanel, instant);
+                break;
+            case OutgameHudState.PickUiVisible:
+                HideLayers(withClanButton: true);
+                Move(0f, false, starsAndReserveRoomPanel, settingsButton);
+                break;
+            case OutgameHudState.HiddenWithProgressCurrencyVisible:
+                HideLayers(withClanButton: true);
+                Move(-Up, false, starsAndReserveRoomPanel);
+                Move(0f, false, settingsButton);
+                break;
+            case OutgameHudState.TopVisibleWithoutSettings:
+                Move(0f, false, topLayer, clanButton, starsAndReserveRoomPanel);
+                Move(Down, false, bottomLayer);
+                Move(Up, false, settingsButton);
+                break;
+            case OutgameHudState.TopVisibleWithPrestige:
+                HideLayers();
+                SwitchPanels(events: false, prestige: prestigePanel.ActiveSelf);
+                Move(-Up, false, prestigePanel);
+                break;
+            case OutgameHudState.ObjectSelectionMenu:
+                HideLayers();
+                SwitchPanels(events: false, prestige: true);
+                Move(-Up, instant, prestigePanel, coinsPanel);
+                Move(0f, false, PremiumCurrencyPanel);
+                break;
+            case OutgameHudState.ObjectSelectionMenuEvent:
+                HideLayers();
+                SwitchPanels(events: true, prestige: false);
+                Move(-Up, instant, eventProgressPanel, tlcCoinsGroupPanel);
+                Move(0f, false, PremiumCurrencyPanel, coinsPanel);
+                break;
+            case OutgameHudState.ObjectSelectionForPDS:
+                HideLayers();
+                SwitchPanels(events: false, prestige: false);
+                PremiumCurrencyPanel.SetActive(true);
+                Move(0f, false, coinsPanel);
+                SetVisibilityForHudElement(HudElement.PremiumCurrencyPanel, true, instant);
+                break;
+            case OutgameHudState.MidChapterReward:
+                HideLayers();
+                Move(-Up, instant, coinsPanel, heartsPanel);
+                break;
+            case OutgameHudState.HiddenWithCoinsAndLifeVisible:
+                HideLayers();
+                Move(-Up, instant, coinsPanel, PremiumCurrencyPanel, heartsPanel);
+                break;
+            case OutgameHudState.HiddenWithPlayVisible:
+                HideLayers();
+                Move(-Down, instant, playButton);
+                break;
+            case OutgameHudState.HiddenWithTasksVisible:
+                HideLayers();
+                Move(-Down, instant, taskButton);
+                break;
+            case OutgameHudState.HiddenWithPlayLifeAndCoinsVisible:
+                HideLayers();
+                bottomLayer.KillTweens();
+                Move(-Up, instant, coinsPanel, heartsPanel);
+                Move(-Down, instant, playButton);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(state), state, null);
+        }
+    }
+
+    void HideAllBut(HudElement element, bool instant)
+    {
+        HideEverything(instant);
+        SetVisibilityForHudElement(element, true, instant);
+    }
+
+    void HideEverything(bool instant)
+    {
+        HideLayers(withClanButton: true, instant);
+        Move(0f, instant, Pieces);
+    }
+
+    void HideLayers(bool withClanButton = false, bool instant = false)
+    {
+        Move(Up, instant, topLayer);
+        Move(Down, instant, bottomLayer);
+        Move(withClanButton ? Down : 0f, instant, clanButton);
+        middleLayer.DisplayUI(false);
+    }
+
+    void SwitchPanels(bool events, bool prestige)
+    {
+        eventProgressPanel.SetActive(events);
+        tlcCoinsGroupPanel.SetActive(events);
+        prestigePanel.SetActive(prestige);
+    }
+
+    void SortCounters(bool inFront)
+    {
+        foreach (var counter in Counters)
+            Sort(counter, inFront, inFront ? InterfaceScene.OverDialogOrder : InterfaceScene.MapHudOrder);
+    }
+
+    void Move(float offset, bool instant, params ReadOnlySpan<RectNode> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            var y = HomeOf(piece) + offset;
+            piece.KillTweens();
+            if (instant)
+                piece.AnchoredPosition = piece.AnchoredPosition with { Y = y };
+            else
+                piece.TweenAnchoredY(y, transitionDuration).Eased(Ease.InOutCubic).Unscaled();
+        }
+    }
+
+    // A piece's home is where it stands before it is first moved.
+    float HomeOf(RectNode piece) => homes.TryGetValue(piece, out var y) ? y : homes[piece] = piece.AnchoredPosition.Y;
+}

@@ -1,0 +1,138 @@
+namespace Copperpot.Game;
+
+/// <summary>Slides the pieces of the map's HUD into the layout of each <see cref="OutgameHudState"/>.</summary>
+public partial class OutgameHudAnimationController : Behaviour
+{
+    public const float TOP_LAYER_VISIBLE_HIDDEN_DIFFERENCE = 472f;
+    public const float BOTTOM_LAYER_VISIBLE_HIDDEN_DIFFERENCE = 360f;
+    public const string BOUNCE_TRIGGER = "Bounce";
+
+    public static GenericAction? OnHudShowing;
+    public static GenericAction? OnHudAnimFinished;
+
+    public RectNode topLayer = null!;
+    public RectNode bottomLayer = null!;
+    public MiddleLayerCanvas middleLayer = null!;
+    public RectNode heartsPanel = null!;
+    public RectNode coinsPanel = null!;
+    public RectNode starsAndReserveRoomPanel = null!;
+    public RectNode prestigePanel = null!;
+    public RectNode settingsButton = null!;
+    public RectNode supportButton = null!;
+    public RectNode PremiumCurrencyPanel = null!;
+    public RectNode eventProgressPanel = null!;
+    public RectNode tlcCoinsGroupPanel = null!;
+    public RectNode tlcEventButton = null!;
+    public RectNode eventButton = null!;
+    public RectNode clanButton = null!;
+    public RectNode taskButton = null!;
+    public RectNode playButton = null!;
+    public RectNode heartsLocator = null!;
+    public RectNode coinsLocator = null!;
+    public RectNode starsLocator = null!;
+    public RectNode goldLocator = null!;
+    public RectNode silverLocator = null!;
+    public float transitionDuration = 0.5f;
+
+    public enum HUDLocation
+    {
+        UpperLeft,
+        UpperRight,
+        LowerLeft,
+        LowerRight,
+        TaskButton,
+    }
+
+    /// <summary>Away from the map, null or destroyed.</summary>
+    public static OutgameHudAnimationController Instance { get; private set; } = null!;
+
+    public void AnimateHUDVisibility(OutgameHudState state, bool instant)
+    {
+        ApplyLayout(state, instant);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, true);
+        if (state == OutgameHudState.Visible)
+            OnHudShowing.Fire();
+        Tween
+            .Delay(instant ? 0f : transitionDuration, () =>
+            {
+                OnHudAnimFinished.Fire();
+                UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
+            })
+            .For(this);
+    }
+
+    public void SetUnlockableFeatureActiveState(UnlockableFeature feature)
+    {
+        if (feature == UnlockableFeature.Prestige)
+            prestigePanel.SetActive(GameData.UserState.PrestigeUnlocked);
+        else
+            HostLog.Error("Something went wrong, UnlockableFeature was not set!");
+    }
+
+    /// <summary>Where a reward of this type flies to.</summary>
+    public RectNode? GetHudElementForRewardType(RewardType rewardType) => LandingOf(rewardType).Target;
+
+    public void PlayBounceAnimation(RewardType rewardType) =>
+        LandingOf(rewardType).Bouncing?.Require<Animator>().SetTrigger(BOUNCE_TRIGGER);
+
+    public RectNode? GetHudElementForLocation(HUDLocation location) =>
+        location switch
+        {
+            HUDLocation.UpperLeft => coinsPanel,
+            HUDLocation.UpperRight => supportButton,
+            HUDLocation.LowerLeft => clanButton.Children.FirstOrDefault() as RectNode,
+            HUDLocation.LowerRight => eventButton,
+            HUDLocation.TaskButton => taskButton,
+            _ => throw new ArgumentOutOfRangeException(nameof(location), location, null),
+        };
+
+    public void LayerSorting(bool overrideSorting, int sortingOrder)
+    {
+        Sort(topLayer, overrideSorting, sortingOrder);
+        Sort(bottomLayer, overrideSorting, sortingOrder);
+    }
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnEnabled() => SetUnlockableFeatureActiveState(UnlockableFeature.Prestige);
+
+    protected override void OnDisabled() => OnHudShowing = null;
+
+    static void Sort(RectNode piece, bool overrideSorting, int sortingOrder)
+    {
+        var canvas = piece.GetOrAdd<Canvas>();
+        (canvas.OverrideSorting, canvas.SortingOrder) = (overrideSorting, sortingOrder);
+    }
+
+    (RectNode? Target, RectNode? Bouncing) LandingOf(RewardType rewardType) =>
+        rewardType switch
+        {
+            RewardType.Coins or RewardType.PreRegReward => (coinsLocator, coinsPanel),
+            RewardType.Gold => (goldLocator, coinsPanel),
+            RewardType.Silver => (silverLocator, coinsPanel),
+            RewardType.Hammer
+            or RewardType.Grater
+            or RewardType.RollingPin
+            or RewardType.Whisk
+            or RewardType.Bomb
+            or RewardType.Slicer
+            or RewardType.Rainbow
+            or RewardType.UnlimitedBoosterSlicer
+            or RewardType.UnlimitedBoosterBomb
+            or RewardType.UnlimitedBoosterRainbow
+            or RewardType.BonusCoins
+            or RewardType.OOMTokens
+            or RewardType.TimeLimitedCurrency => (
+                tlcEventButton.ActiveInHierarchy ? tlcEventButton : playButton,
+                playButton
+            ),
+            RewardType.Life
+            or RewardType.UnlimitedLivesMinutes
+            or RewardType.BonusLifeCap
+            or RewardType.BonusLivesRefillSeconds => (heartsLocator, heartsPanel),
+            RewardType.PrestigePoints => (prestigePanel, null),
+            RewardType.MapObject => (playButton, null),
+            RewardType.Unknown => (null, null),
+            _ => throw new ArgumentOutOfRangeException(nameof(rewardType), rewardType, null),
+        };
+}

@@ -1,0 +1,68 @@
+namespace Copperpot.Game;
+
+/// <summary>The map's play button: the next level or, once none is left, a bonus level.</summary>
+public class PlayMediator : BaseUI
+{
+    Label textField = null!;
+    RectNode levelWord = null!;
+    RectNode hardTag = null!;
+    UIButton playButton = null!;
+    string nextLevel = "";
+
+    public static Template<PlayMediator> Layout { get; } =
+        new(play =>
+        {
+            var style = TextStyles.Outlined(42f, Tone.Go);
+            return Kit.Button(
+                    Tone.Go,
+                    ButtonSize.Large,
+                    out play.playButton,
+                    Kit.Icon(Glyphs.Play, 52f),
+                    Kit.Text("Hud_Level", style).As(out play.levelWord),
+                    Kit.Value(style, out play.textField)
+                )
+                .Wide(300f)
+                .Named("Play")
+                .With(
+                    Kit.Pill(Skin.CoralPill, Kit.Text("Hud_HardLevel", TextStyles.Light))
+                        .Pinned(Alignment.Top)
+                        .As(out play.hardTag)
+                );
+        });
+
+    public override void Setup() => playButton.Bind(OnClick);
+
+    public void OnClick()
+    {
+        var playType = GameData.IsCurrentLevelAvailable() ? GamePlayType.LevelBased : GamePlayType.EOC;
+        GameManager.Instance.CallBriefingDialog(
+            new LevelInfo { levelId = nextLevel, gamePlayType = playType },
+            UIManager.MAP,
+            UIManager.USER
+        );
+    }
+
+    protected override void OnEnabled()
+    {
+        SetNextLevelAndUpdateVisuals();
+        GameData.OnMaxLevelChanged += SetNextLevelAndUpdateVisuals;
+        GameManager.BriefingDialogOpened += playButton.Deactivate;
+        GameManager.BriefingDialogClosed += playButton.Activate;
+    }
+
+    protected override void OnDisabled()
+    {
+        GameData.OnMaxLevelChanged -= SetNextLevelAndUpdateVisuals;
+        GameManager.BriefingDialogOpened -= playButton.Deactivate;
+        GameManager.BriefingDialogClosed -= playButton.Activate;
+    }
+
+    void SetNextLevelAndUpdateVisuals()
+    {
+        var isRegular = GameData.IsCurrentLevelAvailable();
+        nextLevel = isRegular ? GameData.MaxLevel.ToString() : EOCBonusLevelsService.Instance.NextLevelToBePlayed;
+        textField.Text = isRegular ? nextLevel : "BONUS";
+        levelWord.SetActive(isRegular);
+        hardTag.SetActive(UIHelper.GetLevelVisualFlag(nextLevel) == "Hard");
+    }
+}

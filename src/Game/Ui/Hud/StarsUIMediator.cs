@@ -1,0 +1,28 @@
+namespace Copperpot.Game;
+
+public class StarsUIMediator : BaseUI
+{
+    UIButton button = null!;
+    Label starText = null!;
+
+    public static Template<StarsUIMediator> Layout { get; } =
+        new(stars => Kit.Pressable(Kit.Counter(Icons.Star, out stars.starText), out stars.button).Named("Stars"));
+
+    public override void Setup() => button.Bind(OpenNoStarDialog);
+
+    public void OpenNoStarDialog()
+    {
+        if (!OutGameTutorialHelper.IsInTutorial)
+            UIManager.Instance.OpenDialog("QuestNoStarDialog", false, null, UIManager.MAP, UIManager.USER);
+    }
+
+    protected override void OnEnabled()
+    {
+        GameData.OnStarCurrencyChanged += ShowStars;
+        ShowStars(GameData.Stars);
+    }
+
+    protected override void OnDisabled() => GameData.OnStarCurrencyChanged -= ShowStars;
+
+    void ShowStars(int stars) => starText.Text = stars.ToString();
+}

@@ -1,0 +1,81 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>The tab of announcements, of which one at a time is unfolded.</summary>
+public class NewsfeedMediator : BaseTabMediator
+{
+    const float MessageFocusSpeed = 8f;
+    const float MessageFocusSnap = 0.01f;
+
+    RowPrefabPool<NewsfeedMessageRow> rowPool = null!;
+    RectNode messageLabel = null!;
+    ScrollView view = null!;
+    NewsfeedMessageRow? openMessage;
+    Routine? focus;
+
+    public static Template<NewsfeedMediator> Layout { get; } =
+        new(tab =>
+        {
+            var list = Kit.ScrollList(out tab.view, 720f, 380f).With(new ScrollRectScroll());
+            tab.messageArea = tab.view.Content;
+            return list.With(Kit.Body("Newsfeed_Empty").As(out tab.messageLabel));
+        });
+
+    static NewsfeedService Feed => NewsfeedService.Instance;
+
+    public override bool CanShowTab() => Feed.CanShowNewsfeed();
+
+    public override void OnCreate() => rowPool = new(NewsfeedMessageRow.Layout, messageArea, row => row.Clear());
+
+    public override void PopulateMessages()
+    {
+        openMessage = null;
+        rowPool.Clear();
+        var messages = Feed.GetMessages();
+        messages.ForEach(message => rowPool.AddResult(row => row.SetMessage(message, SetOpenMessage)));
+        messageLabel.SetActive(messages.Count == 0);
+        isPopulated = true;
+    }
+
+    public override void UpdatePip()
+    {
+        pipIcon.SetActive(Feed.UnreadMessagesCount > 0);
+        pipCounter.Text = Feed.UnreadMessagesCount.ToString();
+    }
+
+    protected override void OnDisabled() => view.Vertical = true;
+
+    void SetOpenMessage(NewsfeedMessageRow row)
+    {
+        UpdatePip();
+        if (openMessage is not null && (openMessage.IsMoving || row.IsMoving))
+            return;
+        openMessage?.Collapse();
+        openMessage = row == openMessage ? null : row;
+        if (openMessage is null)
+            return;
+        row.Expand();
+        StopRoutine(focus);
+        focus = StartRoutine(FocusOn(row));
+    }
+
+    IEnumerator FocusOn(NewsfeedMessageRow row)
+    {
+        view.Vertical = false;
+        while (row.IsMoving || Slack() > 0f && MathF.Abs(view.VerticalNormalizedPosition - Target()) > MessageFocusSnap)
+        {
+            view.VerticalNormalizedPosition = Maths.Lerp(
+                view.VerticalNormalizedPosition,
+                Target(),
+                MessageFocusSpeed * Clock.DeltaTime
+            );
+            yield return null;
+        }
+        (view.VerticalNormalizedPosition, view.Vertical) = (Target(), true);
+
+        float Slack() => view.Content.Size.Y - view.Viewport.Size.Y;
+        float Target() =>
+            Slack() > 0f ? 1f - Maths.Clamp01(NewsfeedMessageRow.FoldedHeight * row.Node.SiblingIndex / Slack()) : 1f;
+    }
+}

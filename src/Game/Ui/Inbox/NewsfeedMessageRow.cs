@@ -1,0 +1,116 @@
+namespace Copperpot.Game;
+
+/// <summary>An announcement that unfolds from its title.</summary>
+public class NewsfeedMessageRow : UiBehaviour
+{
+    public const float FoldedHeight = 84f;
+    const float EXPANDSPEED = 910f;
+    const float BodyWidth = 620f;
+    const float BodyMargin = 18f;
+    const string LOCKEY_READ_MORE = "Newsfeed_ReadMore";
+    const string LOCKEY_READ_LESS = "Newsfeed_ReadLess";
+
+    LocalizableText subjectField = null!;
+    LocalizableText body = null!;
+    LocalizableText expandText = null!;
+    RectNode arrow = null!;
+    RectNode newTag = null!;
+    RectNode pinTag = null!;
+    UIButton expandButton = null!;
+
+    public static Template<NewsfeedMessageRow> Layout { get; } =
+        new(row =>
+        {
+            var header = Kit.Row(
+                    10f,
+                    Kit.Icon(Icons.Star, 38f).As(out row.pinTag),
+                    Kit.Text("", TextStyles.Number, out row.subjectField).AtMost(340f),
+                    Kit.Pill(Skin.CoralPill, Kit.Text("Newsfeed_New", TextStyles.Light with { Size = 20f }))
+                        .As(out row.newTag),
+                    Kit.Spring(),
+                    Kit.Text(LOCKEY_READ_MORE, TextStyles.Caption, out row.expandText),
+                    Kit.Knob(Tone.Teal, 44f, Kit.Icon(Glyphs.Down, 26f).As(out row.arrow))
+                )
+                .Solid()
+                .With(new Button())
+                .With(new UIButton { buttonPressSound = UISound.ButtonPress }, out row.expandButton);
+            var clipped = new RectNode("Clipped")
+                .Stretch(new Padding(0f, 0f, 0f, 8f))
+                .With(new ClipMask())
+                .With(
+                    header.Sized(BodyWidth + 24f, FoldedHeight - 6f).Named("Expand").Docked(Alignment.Top),
+                    Kit.Paragraph("", TextStyles.Speech, BodyWidth, out row.body)
+                        .Wide(BodyWidth)
+                        .Aligned(Alignment.TopLeft)
+                        .Docked(Alignment.Top, 0f, 8f - FoldedHeight)
+                );
+            return Kit.Box(680f, FoldedHeight, clipped).Named("Message").On(Skin.Card);
+        });
+
+    public bool IsMoving => !expandButton.Interactable;
+
+    public void SetMessage(NewsfeedMessageData messageData, Action<NewsfeedMessageRow> setOpenMessage)
+    {
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
+        pinTag.SetActive(messageData.messageType == NewsfeedMessageData.MessageType.Pinned);
+        subjectField.SetKey(messageData.title);
+        body.SetKey(messageData.message);
+        ShowReadStatus(messageData.id);
+        expandButton.Bind(() =>
+        {
+            NewsfeedService.Instance.SetMessageReadTimestamp(messageData.id);
+            setOpenMessage(this);
+            ShowReadStatus(messageData.id);
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
+                (e.ItemID, e.Src) = (messageData.id, "Newsfeed")
+            );
+        });
+    }
+
+    public void Expand()
+    {
+        ShowUnfolded(true);
+        Resize(FoldedHeight + body.PreferredHeight + BodyMargin, null);
+    }
+
+    public void Collapse() => Resize(FoldedHeight, () => ShowUnfolded(false));
+
+    public void Clear()
+    {
+        this.KillTweens();
+        Node.SetActive(false);
+        RectNode.Tall(FoldedHeight);
+        expandButton.Interactable = true;
+        ShowUnfolded(false);
+    }
+
+    void ShowReadStatus(string id)
+    {
+        var isRead = NewsfeedService.Instance.IsMessageRead(id);
+        newTag.SetActive(!isRead);
+        RectNode.On(isRead ? Skin.Card : Skin.GoldCard);
+    }
+
+    void ShowUnfolded(bool unfolded)
+    {
+        arrow.Rotated(unfolded ? 180f : 0f);
+        expandText.SetKey(unfolded ? LOCKEY_READ_LESS : LOCKEY_READ_MORE);
+    }
+
+    void Resize(float height, Action? then)
+    {
+        expandButton.Interactable = false;
+        Tween
+            .Between(RectNode.Size.Y, height, MathF.Abs(height - RectNode.Size.Y) / EXPANDSPEED, value =>
+                RectNode.Tall(value)
+            )
+            .Eased(Ease.Linear)
+            .For(this)
+            .OnComplete(() =>
+            {
+                expandButton.Interactable = true;
+                then?.Invoke();
+            });
+    }
+}

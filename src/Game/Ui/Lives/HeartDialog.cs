@@ -1,0 +1,131 @@
+namespace Copperpot.Game;
+
+/// <summary>Sells a refill of lives for coins, and points to the club for more.</summary>
+public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactionSuccessfulListener
+{
+    public const string DialogId = "HeartsDialog";
+
+    Label countText = null!;
+    Label livesText = null!;
+    Label refillText = null!;
+    UIButton closeButton = null!;
+    UIButton refillButton = null!;
+    UIButton askButton = null!;
+    UIButton sendButton = null!;
+    RectNode refillGroup = null!;
+    StateEntity? transactionEntityListener;
+    bool pendingClanPopup;
+
+    public bool AskLivesAvailable => ClansAdminService.ClansEnabled;
+    public bool SendLivesAvailable => ClansAdminService.ClansUnlocked;
+
+    static int Price => GameData.HeartsConfig.heartRefillCost;
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, Node.Name);
+        refillButton.Bind(OnRefillButton, Node.Name);
+        askButton.Bind(OnAskFriend, Node.Name);
+        sendButton.Bind(OnAskFriend, Node.Name);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        refillText.Text = Texts.Get("RefillTitle", StringHelper.GetFormattedValue(Price).Trim());
+        Refresh();
+        transactionEntityListener = Contexts.sharedInstance.state.CreateEntity();
+        transactionEntityListener.AddLivesTransactionSuccessfulListener(this);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        transactionEntityListener?.Destroy();
+        transactionEntityListener = null;
+        if (pendingClanPopup)
+        {
+            pendingClanPopup = false;
+            UIManager.Instance.OpenDialog("ClansTutorialPopup");
+        }
+        else if (!GameData.HasLives() && !UIManager.Instance.IsDialogInQueueOrStack("CRMDialog"))
+        {
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_lives);
+        }
+    }
+
+    public void OnLivesTransactionSuccessful(StateEntity entity)
+    {
+        if (Stage.ActiveScene.Name == SRScenes.Ingame.Name)
+            GameManager.Instance.CallBriefingDialog(BriefingDialog.lastLevelInfo, "", UIManager.USER);
+    }
+
+    protected override void OnFixedStep() => Refresh();
+
+    static void ShowMessagePopup(string titleKey, string message) =>
+        UniversalPopup.Show(
+            new()
+            {
+                Mode = UniversalPopupMode.OkCross,
+                IsBackgroundClickable = true,
+                Title = Texts.Get(titleKey),
+                Description = message,
+                YesText = Texts.Get("btnOk"),
+            },
+            overlay: true
+        );
+
+    void Refresh()
+    {
+        var isFull = HeartsTimer.LivesAreFull;
+        refillGroup.SetActive(!isFull);
+        askButton.Node.SetActive(!isFull && AskLivesAvailable);
+        sendButton.Node.SetActive(isFull && SendLivesAvailable);
+        countText.Text = GameData.Lives.ToString();
+        var wait = GameManager.Instance.heartsTimer.HeartTimespan;
+        livesText.Text = isFull ? Texts.Get("LivesFull") : Texts.Get("LivesTimer", wait.Minutes, wait.Seconds);
+    }
+
+    void OnRefillButton()
+    {
+        if (GameData.ValidateUnlimitedLives())
+        {
+            ShowMessagePopup(
+                "CantBuyHeartsWhileUnlimitedLivesTitle",
+                Texts.Get("CantBuyHeartsWhileUnlimitedLivesDesc")
+            );
+        }
+        else if (GameData.Coins < Price)
+        {
+            CoinsDialogHelper.ShowDialogIfPossible(null, true, false);
+        }
+        else
+        {
+            var purchase = Contexts.sharedInstance.state.CreateEntity();
+            purchase.isTransaction = true;
+            purchase.AddBoughtLives(GameData.MaxLives - GameData.Lives);
+            purchase.AddSoftCurrencyPrice(Price, "COINS");
+            purchase.isTransactionBegin = true;
+        }
+    }
+
+    void OnAskFriend()
+    {
+        if (!ClansAdminService.ClansEnabled)
+            return;
+        if (!ClansAdminService.ClansUnlocked)
+        {
+            ShowMessagePopup(
+                "HEARTS_UNLOCK_CLUBS",
+                Texts.Get("REACH_L5_TO_UNLOCK_CLUBS", ServiceLocator.Config.Get<ClansConfig>().minClansLevel)
+            );
+            return;
+        }
+        var hasGifts = !HeartsTimer.LivesAreFull && ServiceRegistry.Get<ClansInboxService>().GiftMessageCount > 0;
+        var isInClub = ServiceRegistry.Get<ClansAdminService>().PlayerInClan;
+        pendingClanPopup = !hasGifts && !isInClub;
+        CloseDialog();
+        if (hasGifts || isInClub)
+            UIManager.Instance.OpenDialog(hasGifts ? InboxDialog.DialogId : "ClansHomeDialog");
+    }
+}

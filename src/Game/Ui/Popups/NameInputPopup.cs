@@ -1,0 +1,117 @@
+namespace Copperpot.Game;
+
+/// <summary>Asks for the player's name. Only a rename can be dismissed without one.</summary>
+public class NameInputPopup() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "NameInputPopup";
+    const int LongestName = 16;
+    const float FocusDelay = 1f;
+    const float FieldSelectedStep = 15.1f;
+    const float NameAcceptedStep = 15.2f;
+
+    /// <summary>Fired once, when a name has been accepted.</summary>
+    public GenericAction? OnPopupDisable;
+
+    UIButton acceptButton = null!;
+    UIButton closeButton = null!;
+    TextField inputField = null!;
+    Label filterMessageText = null!;
+    bool viewCloseButton;
+
+    public bool SendAnalytics { get; set; }
+
+    public override bool CloseDialogOnBGClick => false;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<NameInputPopup> Layout { get; } =
+        new(popup =>
+            Kit.Dialog(
+                "NameInput_Title",
+                out popup.closeButton,
+                Kit.Body("NameInput_Body"),
+                Kit.TextField("NameInput_Hint", out popup.inputField),
+                Kit.Paragraph("", TextStyles.Caption with { Color = Palette.Coral }, 440f, out popup.filterMessageText),
+                Kit.Footer(Kit.Button("btnOk", Tone.Go, out popup.acceptButton))
+            )
+        );
+
+    public void SetExistingName() => viewCloseButton = !QuestsTool.IsPlaying;
+
+    public void SetRandomName()
+    {
+        if (NameValidation.NameIsVisible(GameData.UsersName))
+            HostLog.Info("User already has a name chosen.");
+        else if (ServiceLocator.Config.Get<ClansConfig>().randomNameKeys is [_, ..] keys)
+            GameData.UsersName = Texts.Get(Rng.Rules.Pick(keys));
+        else
+            HostLog.Error("List of random names is empty.");
+    }
+
+    public override void OnCreate()
+    {
+        (inputField.Validator, inputField.CharacterLimit) = (NameValidation.ValidateInput, LongestName);
+        inputField.ValueChanged += _ => RefreshAcceptButton();
+        inputField.Submitted += _ => acceptButton.OnPressed();
+        acceptButton.Bind(OnAcceptPressed);
+        closeButton.Bind(CancelDialog);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        (filterMessageText.Text, inputField.Text) = ("", GameData.UsersName ?? "");
+        inputField.Selected += OnFirstSelection;
+        closeButton.Node.SetActive(viewCloseButton);
+        RefreshAcceptButton();
+        FocusSoon();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        this.KillTweens();
+        inputField.Selected -= OnFirstSelection;
+        (viewCloseButton, SendAnalytics, OnPopupDisable) = (false, false, null);
+    }
+
+    public override void OnBackKeyPressed() { }
+
+    public void OnAcceptPressed()
+    {
+        var name = inputField.Text.TrimEnd(' ');
+        if (!NameValidation.NameIsVisible(name))
+        {
+            FocusSoon();
+        }
+        else if (!NameValidation.IsAcceptable(name))
+        {
+            (filterMessageText.Text, inputField.Text) = (Texts.Get("NotValidName", name), "");
+            FocusSoon();
+        }
+        else
+        {
+            SendStep(NameAcceptedStep);
+            GameData.UsersName = name;
+            OnPopupDisable.Fire();
+            ServiceRegistry.Get<ClansAdminService>().UpdateName(name);
+            CloseDialog();
+        }
+    }
+
+    void RefreshAcceptButton() =>
+        acceptButton.PseudoDisabled = !(acceptButton.Interactable = NameValidation.NameIsVisible(inputField.Text));
+
+    void FocusSoon() => Tween.Delay(FocusDelay, inputField.Focus).For(this);
+
+    void OnFirstSelection(string text)
+    {
+        inputField.Selected -= OnFirstSelection;
+        SendStep(FieldSelectedStep);
+    }
+
+    void SendStep(float step)
+    {
+        if (SendAnalytics)
+            ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(e => e.stepNumber = step);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Copperpot.Game;
+
+/// <summary>Introduces an obstacle whose rules have changed.</summary>
+public class UpdatedObstaclePopup : BaseDialog
+{
+    public const string DialogId = "UpdatedObstaclePopup";
+
+    public Action? PopupWasClosed;
+
+    readonly Image[] obstacleImages = new Image[3];
+    UIButton acceptButton = null!;
+    Label titleText = null!;
+    Label descText = null!;
+    Action? onCloseActionToCall;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<UpdatedObstaclePopup> Layout { get; } =
+        new(popup =>
+            Kit.Framed(
+                Kit.Ribbon("", out popup.titleText),
+                Kit.Inset(
+                    Kit.Row(
+                        Enumerable
+                            .Range(0, popup.obstacleImages.Length)
+                            .Select(slot => Kit.Icon(null, 120f, out popup.obstacleImages[slot]))
+                    )
+                ),
+                Kit.Body("", out popup.descText),
+                Kit.Footer(Kit.Button("btnOk", Tone.Go, out popup.acceptButton))
+            )
+        );
+
+    public void SetupObstaclePopup(UniversalPopupInfo info, IReadOnlyList<Sprite?> obstacleIcons)
+    {
+        (titleText.Text, descText.Text, onCloseActionToCall) = (info.Title, info.Description, info.OnYesButtonEvent);
+        if (!string.IsNullOrEmpty(info.YesText))
+            acceptButton.Label = info.YesText;
+        foreach (var (slot, image) in obstacleImages.Index())
+        {
+            image.Sprite = obstacleIcons.ElementAtOrDefault(slot);
+            image.Node.SetActive(image.Sprite is not null);
+        }
+    }
+
+    public override void OnCreate() => acceptButton.Bind(CancelDialog, Node.Name);
+
+    public override void CancelDialog()
+    {
+        base.CancelDialog();
+        onCloseActionToCall?.Invoke();
+    }
+
+    protected override void OnDisabled()
+    {
+        onCloseActionToCall = null;
+        PopupWasClosed?.Invoke();
+    }
+}

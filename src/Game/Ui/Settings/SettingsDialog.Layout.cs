@@ -1,0 +1,42 @@
+namespace Copperpot.Game;
+
+partial class SettingsDialog
+{
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<SettingsDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "SettingsTitle",
+                out dialog.closeButton,
+                Kit.Inset(
+                    AudioToggleBehaviour.Layout.Create().Node,
+                    SwitchRow<NotificationsToggleBehaviour>("Notifications"),
+                    SwitchRow<SkinOverrideToggleBehaviour>("Settings_Costume").As(out dialog.skinButtonContainer)
+                ),
+                Kit.Grid(
+                    2,
+                    250f,
+                    (float)ButtonSize.Small,
+                    Entry("Languages", out dialog.languageButton),
+                    Entry("RenamePlayer", out dialog.renameButton),
+                    Entry("RateUs", out dialog.rateButton),
+                    Entry("HelpSupport", out dialog.helpSupportButton)
+                ),
+                Kit.Column(
+                    0f,
+                    Kit.Caption("", out dialog.appVersionText, 520f),
+                    Kit.Caption("", out dialog.playerIdText, 520f),
+                    Kit.Caption("", out dialog.syncingIDText, 520f)
+                )
+            )
+        );
+
+    static RectNode Entry(string key, out UIButton button) =>
+        Kit.Button(key, Tone.Teal, out button, ButtonSize.Small).Wide(250f);
+
+    static RectNode SwitchRow<T>(string key)
+        where T : BaseToggleBehaviour, new() =>
+        Kit.Row(Kit.Text(key, TextStyles.Body), Kit.Spring(), Kit.Switch(out var toggle))
+            .Wide(400f)
+            .With(new T { notificationToggle = toggle });
+}
