@@ -32,6 +32,7 @@ public static class GameInstallers
                     typeof(BundleDownloaderService),
                     typeof(LanguageInitializerService),
                     typeof(LoadingTipsService),
+                    typeof(NewsfeedService),
                     typeof(RepeatableEventManager),
                     typeof(TampEventsService),
                     typeof(LiveEventManager),

@@ -73,7 +73,9 @@ public static class UIHelper
     /// <summary>The levels of the running event's quests, from this level's quest onwards.</summary>
     public static List<string> GetAllModConLevels(LevelInfo levelInfo)
     {
-        var episode = EpisodeManager.Instance.GetAllActiveEpisodes().FirstOrDefault(active => active.HasTag("Event"));
+        var episode = EpisodeManager
+            .Instance.GetAllActiveEpisodes()
+            .FirstOrDefault(active => active.HasTag(EpisodeData.EventTag));
         if (episode is null)
             return [];
         var quests = ServiceLocator.Config.Get<QuestConfig>();
@@ -82,7 +84,7 @@ public static class UIHelper
             .. episode
                 .questIds.SkipWhile(id => id != levelInfo.questId)
                 .SelectMany(id => quests.TryGetValue(id, out var quest) ? quest.costs : [])
-                .Where(cost => cost.type == QuestCostType.Level)
+                .Where(cost => cost.type == QuestData.QuestCost.Type.Level)
                 .Select(cost => cost.id),
         ];
     }
@@ -109,7 +111,7 @@ public static class UIHelper
 
     public static int GetPowerUpCount(PowerupType type) =>
         Contexts.sharedInstance.state is { hasRoundSessionData: true } state
-            ? state.roundSessionData.value.GetPowerUpCount(type)
+            ? state.roundSessionData.data.powerUpsCreatedCount.GetValueOrDefault(type)
             : 0;
 
     public static string? GetInlineIconByPowerUpType(PowerupType type) =>
