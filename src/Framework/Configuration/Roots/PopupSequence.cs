@@ -1,0 +1,22 @@
+namespace Copperpot.Framework;
+
+public interface IPopupSequence<TEntry>
+    where TEntry : ISequencedPopup
+{
+    List<TEntry> Popups { get; }
+    bool LimitPerExecution { get; }
+    int LimitCount { get; }
+}
+
+/// <summary>A series of pop-ups that are shown one after another.</summary>
+[Serializable]
+public class PopupSequence : IPopupSequence<SequencedPopup>
+{
+    public List<SequencedPopup> popups = [];
+    public bool limitPerExecution;
+    public int limitCount;
+
+    List<SequencedPopup> IPopupSequence<SequencedPopup>.Popups => popups;
+    bool IPopupSequence<SequencedPopup>.LimitPerExecution => limitPerExecution;
+    int IPopupSequence<SequencedPopup>.LimitCount => limitCount;
+}

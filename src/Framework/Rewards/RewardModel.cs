@@ -1,0 +1,24 @@
+namespace Copperpot.Framework;
+
+[Serializable]
+public class RewardModel : IRewardModel, IFromObject
+{
+    public string key = "";
+    public int quantity;
+    public DataMap data = [];
+
+    public string Key => key;
+    public int Quantity => quantity;
+
+    public void FromObject(object from)
+    {
+        var fields = new FieldReader(from);
+        fields.Read("key", ref key);
+        fields.Read("quantity", ref quantity);
+        fields.Read("data", ref data);
+    }
+}
+
+/// <summary>A reward that the backend's configuration cannot change.</summary>
+[Serializable]
+public sealed class SealedRewardModel : RewardModel;

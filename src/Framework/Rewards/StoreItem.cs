@@ -1,0 +1,17 @@
+namespace Copperpot.Framework;
+
+/// <summary>A product of the store and what buying it gives.</summary>
+[Serializable]
+public class StoreItem : IFromObject
+{
+    public string sku = "";
+    public List<RewardModel> rewards = [];
+
+    public void FromObject(object from)
+    {
+        var fields = new FieldReader(from);
+        fields.Read("sku", ref sku);
+        if (fields.List("rewards") is { } listed)
+            rewards = FromObjectUtils.GetList<RewardModel>(listed);
+    }
+}
