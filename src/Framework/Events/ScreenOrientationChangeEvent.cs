@@ -7,6 +7,7 @@ public enum ScreenOrientation
     PortraitUpsideDown,
     LandscapeLeft,
     LandscapeRight,
+    AutoRotation,
 }
 
 public class ScreenOrientationChangeEvent : IGameEvent

@@ -42,18 +42,23 @@ public abstract class ScriptableFactory<TType, TDefinition>
     public virtual TDefinition GetDefinitionByType(TType type) =>
         (definitionLookup ??= definitions.ToDictionary(definition => definition.Type))[type];
 
-    public virtual Future<Node?> CreateByType(TType type)
-    {
-        var result = new Future<Node?>();
-        AssetService
-            .Load<Template>(GetDefinitionByType(type).Prefab)
-            .WithValue(template => result.Value = template is null ? null : InstantiatePrefab(template));
-        return result;
-    }
+    public virtual Future<Node?> CreateByType(TType type) => CreateFrom(GetDefinitionByType(type).Prefab);
+
+    /// <summary>A factory of the same definitions that may be changed without touching the asset.</summary>
+    public object Clone() => MemberwiseClone();
 
     public IEnumerator<TDefinition> GetEnumerator() => definitions.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    protected Future<Node?> CreateFrom(WeakReference prefab)
+    {
+        var result = new Future<Node?>();
+        AssetService
+            .Load<Template>(prefab)
+            .WithValue(template => result.Value = template is null ? null : InstantiatePrefab(template));
+        return result;
+    }
 
     protected virtual Node InstantiatePrefab(Template asset) => asset.Create();
 }

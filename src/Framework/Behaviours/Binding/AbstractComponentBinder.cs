@@ -5,13 +5,13 @@ public abstract class AbstractComponentBinder : TrellisCoreBehaviour, IComponent
     [NotCopied]
     protected readonly List<IBindableComponent> components = [];
 
-    public void RegisterComponentToBind(IBindableComponent component)
+    public virtual void RegisterComponentToBind(IBindableComponent component)
     {
         if (!components.Contains(component))
             components.Add(component);
     }
 
-    public void UnregisterComponentToBind(IBindableComponent component) => components.Remove(component);
+    public virtual void UnregisterComponentToBind(IBindableComponent component) => components.Remove(component);
 
     public virtual void BindComponents()
     {

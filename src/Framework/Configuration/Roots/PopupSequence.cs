@@ -1,23 +1,22 @@
 namespace Copperpot.Framework;
 
+public interface IPopupSequence<TEntry>
+    where TEntry : ISequencedPopup
+{
+    List<TEntry> Popups { get; }
+    bool LimitPerExecution { get; }
+    int LimitCount { get; }
+}
+
 /// <summary>A series of pop-ups that are shown one after another.</summary>
 [Serializable]
-public class PopupSequence
+public class PopupSequence : IPopupSequence<SequencedPopup>
 {
     public List<SequencedPopup> popups = [];
     public bool limitPerExecution;
     public int limitCount;
-}
 
-[Serializable]
-public class SequencedPopup
-{
-    public string type = "";
-    public bool enabled = true;
-
-    /// <summary>Lower comes first.</summary>
-    public int priority;
-    public bool ignoresLimit;
-    public bool ignoredByLimit;
-    public bool repeatable;
+    List<SequencedPopup> IPopupSequence<SequencedPopup>.Popups => popups;
+    bool IPopupSequence<SequencedPopup>.LimitPerExecution => limitPerExecution;
+    int IPopupSequence<SequencedPopup>.LimitCount => limitCount;
 }

@@ -1,0 +1,45 @@
+namespace Copperpot.Framework;
+
+public interface IInputHandler
+{
+    bool IsValid { get; }
+    bool CanHandle { get; }
+
+    void AddListener(IInputListener listener);
+    void RemoveListener(IInputListener listener);
+    void Update();
+}
+
+public abstract class AbstractInputHandler : IInputHandler
+{
+    readonly List<IInputListener> listeners = [];
+
+    public abstract bool IsValid { get; }
+    public abstract bool CanHandle { get; }
+
+    /// <summary>The one added last comes last.</summary>
+    public IReadOnlyList<IInputListener> Listeners => listeners;
+
+    public void AddListener(IInputListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    public void RemoveListener(IInputListener listener) => listeners.Remove(listener);
+
+    public abstract void Update();
+}
+
+/// <summary>Gives the back key to the listener that was enabled last, and to no other.</summary>
+public class AndroidBackButton : AbstractInputHandler
+{
+    public override bool IsValid => true;
+    public override bool CanHandle => true;
+
+    public override void Update()
+    {
+        if (Input.BackPressed && CanHandle && Listeners is [.., var top])
+            top.Notify();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quillon.Core.Service.Sound;
+
+public class PlaySoundClip : PlaySoundAnimationEvent, IDisposable
+{
+    public WeakReference definition = new("");
+    public bool playOnAwake;
+
+    [NotCopied]
+    Future<SoundDefinition?>? futureDefinition;
+
+    public void Play() =>
+        (futureDefinition ??= Services.Container.Resolve<IAssetService>().Load<SoundDefinition>(definition)).WithValue(
+            PlayDefinition
+        );
+
+    public void Dispose()
+    {
+        if (futureDefinition is not null)
+            Services.Container.Resolve<IAssetService>().ReleaseAsset(definition);
+        futureDefinition = null;
+    }
+
+    protected override void OnStart()
+    {
+        if (playOnAwake)
+            Services.Container.Resolve<IAsyncService>().OnNextFrame(Play);
+    }
+
+    protected override void OnTeardown()
+    {
+        base.OnTeardown();
+        Dispose();
+    }
+}
+
+public class PlaySoundAnimationEvent : TrellisCoreBehaviour
+{
+    public void PlayDefinition(SoundDefinition? definition) =>
+        Services
+            .Container.Resolve<IEventService>()
+            .Dispatch<PlaySoundEvent>(request => request.Definition = definition);
+}

@@ -1,0 +1,41 @@
+namespace Copperpot.Framework;
+
+public interface IConfigurableTutorialAsset
+{
+    string? Text { set; }
+}
+
+/// <summary>Makes the template of each tutorial that is to be shown, under its own node.</summary>
+public class TutorialLauncher : TrellisCoreBehaviour
+{
+    public Node overlay = null!;
+
+    IEventService EventService => field ??= Services.Container.Resolve<IEventService>();
+
+    protected override void OnStart() => EventService.Persistent.AddEventHandler<ShowTutorialEvent>(Show);
+
+    protected override void OnTeardown()
+    {
+        base.OnTeardown();
+        EventService.RemoveEventHandler<ShowTutorialEvent>(Show);
+    }
+
+    void Show(ShowTutorialEvent show)
+    {
+        var (text, asset) = (show.text, show.asset);
+        var assetService = Services.Container.Resolve<IAssetService>();
+        overlay.SetActive(!show.disableLoadingOverlay);
+        assetService
+            .Load<Template>(asset)
+            .WithValue(template =>
+            {
+                if (IsAlive)
+                {
+                    template?.Create(Node).Get<IConfigurableTutorialAsset>()?.Text = text;
+                    overlay.SetActive(false);
+                }
+                if (asset is not null)
+                    assetService.ReleaseAsset(asset);
+            });
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Quillon.Core.Service.UserInterface;
+
+public interface ICanvasEffect
+{
+    IEnumerator Play(Action? onEffectComplete, int loopTimes);
+    void SetType(int type);
+}
+
+/// <summary>Plays its clip once, whatever number of loops is asked for, and then destroys itself.</summary>
+public class CanvasEffect : TrellisCoreBehaviour, ICanvasEffect
+{
+    public Animator animationComponent = null!;
+
+    public int EffectType { get; private set; }
+
+    /// <summary>False holds the effect open after its clip has ended.</summary>
+    protected virtual bool ProcessingComplete => true;
+
+    bool IsPlaying => animationComponent.CurrentClip is not null && animationComponent.CurrentState.NormalizedTime < 1f;
+
+    public virtual void SetType(int type) => EffectType = type;
+
+    public virtual IEnumerator Play(Action? onEffectComplete, int loopTimes)
+    {
+        animationComponent.Reset();
+        while (IsAlive && (IsPlaying || !ProcessingComplete))
+            yield return null;
+
+        onEffectComplete?.Invoke();
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+
+namespace Quillon.Core.Service.UserInterface;
+
+public interface ICanvasOverlay
+{
+    event Action? OnClick;
+
+    Node Node { get; }
+    bool IsActive { get; }
+
+    /// <summary>With a snapshot background, completes at the end of the frame; otherwise at once.</summary>
+    void ShowOverlay(ICanvasViewConfig config, Action? onComplete);
+    void HideOverlay(bool fadeOverTime = false);
+    void SetBackgroundTexture(Texture? newTexture);
+    IEnumerator TakeSnapshot(Action? onSnapshotComplete);
+}
+
+/// <summary>The one backdrop behind the top view. It holds its blockade token for as long as it can be seen.</summary>
+public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClickHandler
+{
+    public Backdrop backgroundImage = null!;
+    public Color imageOverlayColor = Color.White;
+    public Color noImageOverlayColor = new(0f, 0f, 0f, 0.6f);
+    public float timeToFadeOver = 0.5f;
+
+    ICanvasViewConfig? currentCanvasViewConfig;
+    Texture? currentSnapshot;
+    IEnumerator? currentFadeOverTimeCoroutine;
+
+    public event Action? OnClick;
+
+    public bool IsActive => backgroundImage.Enabled && backgroundImage.Node.ActiveInHierarchy;
+
+    IAsyncService AsyncService => field ??= Services.Container.Resolve<IAsyncService>();
+
+    public void ShowOverlay(ICanvasViewConfig config, Action? onComplete)
+    {
+        StopFade();
+        currentCanvasViewConfig = config;
+        backgroundImage.Enabled = true;
+        Block();
+        if (config.UseSnapshotBackground)
+        {
+            StartRoutine(TakeSnapshot(onComplete));
+            return;
+        }
+
+        SetOverlayToCurrentSnapshot();
+        onComplete?.Invoke();
+    }
+
+    public void HideOverlay(bool fadeOverTime = false)
+    {
+        if (!IsActive)
+            return;
+
+        StopFade();
+        currentCanvasViewConfig = null;
+        backgroundImage.Texture = null;
+        if (fadeOverTime)
+        {
+            currentFadeOverTimeCoroutine = AsyncService.OverTime(
+                timeToFadeOver,
+                new LerpGraphicAlpha(backgroundImage, 0f, PostFade)
+            );
+            return;
+        }
+
+        backgroundImage.Alpha = 0f;
+        PostFade();
+    }
+
+    public void SetBackgroundTexture(Texture? newTexture) =>
+        (backgroundImage.Texture, backgroundImage.Color) = (
+            newTexture,
+            newTexture is null ? noImageOverlayColor : imageOverlayColor
+        );
+
+    public IEnumerator TakeSnapshot(Action? onSnapshotComplete)
+    {
+        yield return Wait.EndOfFrame;
+
+        // The picture cannot be drawn into itself.
+        backgroundImage.Texture = null;
+        if (currentSnapshot?.Width != Display.Width || currentSnapshot.Height != Display.Height)
+            currentSnapshot = new(Display.Width, Display.Height);
+        Drawing.Render(currentSnapshot);
+        currentSnapshot.MarkChanged();
+        SetOverlayToCurrentSnapshot();
+        onSnapshotComplete?.Invoke();
+    }
+
+    public void OnPointerClick(PointerEvent pointer) => OnClick?.Invoke();
+
+    void SetOverlayToCurrentSnapshot() =>
+        SetBackgroundTexture(currentCanvasViewConfig is { UseSnapshotBackground: true } ? currentSnapshot : null);
+
+    void StopFade()
+    {
+        AsyncService.Stop(currentFadeOverTimeCoroutine);
+        currentFadeOverTimeCoroutine = null;
+    }
+
+    void PostFade()
+    {
+        currentFadeOverTimeCoroutine = null;
+        Unblock();
+        backgroundImage.Enabled = false;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Quillon.Core.Service.UserInterface;
+
+/// <summary>Watches the window's shape and announces its changes.</summary>
+[ConstructorInject]
+public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
+{
+    static (int Width, int Height) screenDimOverride;
+    static Rect safeAreaOverride;
+
+    readonly IUpdateService updateService;
+    readonly IEventService eventService;
+    readonly ICameraService cameraService;
+
+    float lastAspectRatio;
+    bool followsScreen = true;
+    ScreenOrientation lastFramesScreenOrientation;
+
+    public ScreenManager(IUpdateService updateService, IEventService eventService, ICameraService cameraService)
+    {
+        (this.updateService, this.eventService, this.cameraService) = (updateService, eventService, cameraService);
+        updateService.Persistent.Updates.Add(this);
+        ForceScreenOrientation(GetDeviceScreenOrientation());
+        if (cameraService.MainCamera.Exists())
+            OnUpdate();
+        else
+            eventService.Persistent.AddEventHandler<MainCameraChangedEvent>(OnInitializeCamera);
+    }
+
+    public static int Width => screenDimOverride.Width != 0 ? screenDimOverride.Width : Display.Width;
+    public static int Height => screenDimOverride.Height != 0 ? screenDimOverride.Height : Display.Height;
+    public static Rect SafeArea => safeAreaOverride.Height != 0 ? safeAreaOverride : Display.SafeArea;
+
+    public ScreenOrientation CurrentScreenOrientation { get; private set; }
+    public bool IsPortrait => CurrentScreenOrientation == ScreenOrientation.Portrait;
+    public bool IsLandscape => CurrentScreenOrientation == ScreenOrientation.LandscapeLeft;
+
+    public static void OverrideScreenDim(int screenWidth, int screenHeight) =>
+        screenDimOverride = (screenWidth, screenHeight);
+
+    public static void OverrideSafeArea(Rect safeArea) => safeAreaOverride = safeArea;
+
+    public static ScreenOrientation SimplifyScreenOrientation(ScreenOrientation orientation) =>
+        orientation switch
+        {
+            ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight => ScreenOrientation.LandscapeLeft,
+            ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown => ScreenOrientation.Portrait,
+            _ => ScreenOrientation.AutoRotation,
+        };
+
+    internal static ScreenOrientation OrientationOfShape =>
+        Height < Width ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+
+    public virtual ScreenOrientation GetDeviceScreenOrientation() => OrientationOfShape;
+
+    public void SetScreenOrientationEnabledState(bool enabledState) => followsScreen = enabledState;
+
+    public void ForceScreenOrientation(ScreenOrientation newScreenOrientation)
+    {
+        var simplified = SimplifyScreenOrientation(newScreenOrientation);
+        if (simplified != CurrentScreenOrientation)
+            DispatchScreenOrientationChangeEvent(CurrentScreenOrientation = simplified);
+    }
+
+    public void OnInitializeCamera()
+    {
+        eventService.RemoveEventHandler<MainCameraChangedEvent>(OnInitializeCamera);
+        OnUpdate();
+    }
+
+    public virtual void OnUpdate()
+    {
+        if (
+            cameraService.MainCamera is { IsAlive: true } camera
+            && !Maths.Approximately(camera.Aspect, lastAspectRatio)
+        )
+        {
+            DispatchScreenResolutionChangeEvent(Width, Height);
+            lastAspectRatio = camera.Aspect;
+        }
+
+        if (!ShouldHandleScreenOrientationChange())
+            return;
+
+        var orientation = SimplifyScreenOrientation(GetDeviceScreenOrientation());
+        if (orientation != lastFramesScreenOrientation)
+            ForceScreenOrientation(orientation);
+        lastFramesScreenOrientation = orientation;
+    }
+
+    public void DispatchScreenOrientationChangeEvent(ScreenOrientation newScreenOrientation)
+    {
+        eventService.Dispatch<ScreenChangeEvent>();
+        eventService.Dispatch<ScreenOrientationChangeEvent>(change =>
+            change.NewScreenOrientation = newScreenOrientation
+        );
+    }
+
+    public void DispatchScreenResolutionChangeEvent(int width, int height)
+    {
+        eventService.Dispatch<ScreenChangeEvent>();
+        eventService.Dispatch<ScreenResolutionChangeEvent>(change =>
+            (change.newScreenWidth, change.newScreenHeight) = (width, height)
+        );
+    }
+
+    public void Dispose() => updateService.Persistent.Updates.Remove(this);
+
+    protected virtual bool ShouldHandleScreenOrientationChange() => followsScreen;
+}

@@ -1,0 +1,13 @@
+namespace Quillon.Core.UI.Widgets;
+
+public class PopupWidget : TrellisCoreBehaviour;
+
+public class SettingsWidget : PopupWidget
+{
+    public Action? onSettingChanged;
+
+    public void DispatchChange(string name, bool isOn) =>
+        Services
+            .Container.Resolve<IEventService>()
+            .Dispatch<AppConfigEvent>(change => (change.configID, change.configValue) = (name, isOn ? 100 : 0));
+}

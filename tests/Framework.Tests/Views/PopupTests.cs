@@ -1,0 +1,139 @@
+using Quillon.Core.Service.Popup;
+using static Copperpot.Framework.Tests.ViewApp;
+
+namespace Copperpot.Framework.Tests;
+
+public sealed class PopupTests
+{
+    readonly List<string> story = [];
+
+    static IPopupService Queue => Get<IPopupService>();
+
+    [Fact]
+    public void The_queue_goes_by_priority_resumes_what_was_interrupted_and_then_frees_the_input()
+    {
+        using var app = Start();
+        Queue.Enqueue(Request("first"));
+        Queue.Enqueue(Request("same type"));
+        app.Host.RunFor(1);
+        Assert.True(IsBlocked(BlockadeType.Input));
+        Queue.ForceEnqueue(Request("low", 1, PopupPriority.Low));
+        Queue.EnqueueInFront(Request("urgent", 2, next: Request("chained", 2)));
+        app.Host.RunFor(1);
+
+        app.Host.Click("Yes");
+        app.Host.RunFor(1);
+        for (var i = 0; i < 3; i++)
+            app.Back();
+
+        Assert.Equal(["first", "urgent", "yes", "chained", "no", "first", "no", "low", "no"], story);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input | BlockadeType.Popups));
+    }
+
+    [Fact]
+    public void A_template_that_does_not_load_gives_way_to_the_next_request()
+    {
+        using var app = Start();
+        app.Host.AllowErrors = true;
+
+        Queue.Enqueue(Request("broken", Broken));
+        Queue.Enqueue(Request("sound"));
+        app.Host.RunFor(1);
+
+        Assert.Equal(["sound"], story);
+    }
+
+    [Fact]
+    public void A_limited_series_repeats_up_to_its_limit_and_still_shows_the_exempt()
+    {
+        using var app = Start();
+        var type = typeof(GenericPopupConfig).FullName!;
+        var series = new PopupSequence
+        {
+            limitPerExecution = true,
+            limitCount = 2,
+            popups =
+            [
+                new()
+                {
+                    type = type,
+                    priority = 3,
+                    ignoresLimit = true,
+                },
+                new() { type = type, priority = 2 },
+                new()
+                {
+                    type = type,
+                    priority = 1,
+                    repeatable = true,
+                },
+                new() { type = type, enabled = false },
+                new()
+                {
+                    type = "Unknown",
+                    repeatable = true,
+                    ignoredByLimit = true,
+                },
+            ],
+        };
+        var done = false;
+
+        new PopupSequencer().Execute(series, () => done = true);
+        app.Host.RunFor(1);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.False(done);
+            app.Back();
+        }
+
+        Assert.True(done);
+        Assert.Equal(3, story.Count);
+    }
+
+    [Fact]
+    public void The_stack_shows_a_warmed_pop_up_at_once_and_keeps_the_shade_up_for_the_next()
+    {
+        using var app = Start(stacked: true);
+        var stack = Get<IPopupServiceV2>();
+        Get<IEventService>().Dispatch<StartWarmingPopupsEvent>();
+        Assert.True(IsBlocked(BlockadeType.Loading));
+        app.Host.RunUntil(() => !IsBlocked(BlockadeType.Loading));
+
+        stack.DisplayImmediate(Request("warm"));
+        Assert.Equal("warm", stack.CurrentPopup!.Node.GetInChildren<Label>()!.Text);
+        stack.SetNextPopup(Request("next", 1));
+        app.Host.RunFor(1);
+        app.Back();
+        Assert.True(stack.Showing);
+        app.Back();
+
+        Assert.Equal(["warm", "no", "next", "no"], story);
+        Assert.False(stack.Showing || IsBlocked(BlockadeType.Input | BlockadeType.Popups));
+    }
+
+    ViewApp Start(bool stacked = false)
+    {
+        var app = new ViewApp(stacked);
+        Get<IEventService>()
+            .AddEventHandler<PopupDisplayedEvent>(shown =>
+                story.Add(((GenericPopupConfig)shown.PopupConfig!).title ?? "")
+            );
+        return app;
+    }
+
+    GenericPopupConfig Request(
+        string title,
+        int type = 0,
+        PopupPriority priority = PopupPriority.Normal,
+        PopupConfig? next = null
+    ) =>
+        new()
+        {
+            title = title,
+            Type = type,
+            Priority = priority,
+            Next = next,
+            AffirmativeActions = [() => story.Add("yes")],
+            CloseActions = [() => story.Add("no")],
+        };
+}

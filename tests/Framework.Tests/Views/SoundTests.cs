@@ -1,0 +1,77 @@
+using Quillon.Core.Service.Sound;
+using static Copperpot.Framework.Tests.ViewApp;
+
+namespace Copperpot.Framework.Tests;
+
+public sealed class SoundTests : IDisposable
+{
+    readonly ViewApp app = new();
+
+    static ISoundService Sounds => Get<ISoundService>();
+    static List<string> Heard =>
+        [.. Mixer.Current.Voices.Where(voice => voice.IsPlaying && !voice.IsMuted).Select(voice => voice.Sound.Name)];
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void A_group_limits_its_sounds_and_a_toggle_silences_them_for_good()
+    {
+        var node = new RectNode("Panel");
+        node.SetActive(false);
+        node.Add<Canvas>();
+        var group = node.Add<SoundGroup>();
+        group.soundCategory = new("effects");
+        var widget = node.Add<SoundSettingsWidget>();
+        (widget.sfxToggle, widget.musicToggle) = (
+            Control<Toggle>("Effects", node, -200),
+            Control<Toggle>("Music", node, 200)
+        );
+        node.SetActive(true);
+        app.Host.RunUntil(() => group.Category is not null);
+        var chime = new SoundDefinition
+        {
+            category = group.Category,
+            type = SoundDefinitionType.Sequence,
+            maxSimultaneous = 2,
+            resources = [new("ding"), new("dong")],
+        };
+
+        for (var i = 0; i < 3; i++)
+            Sounds.PlaySound(chime);
+        app.Host.RunUntil(() => Sounds.SoundsPlaying == 2);
+        Assert.Equal(2, Heard.Count);
+
+        app.Host.Click(widget.sfxToggle.Node);
+        Assert.Empty(Heard);
+        app.Host.RunUntil(() => group.AllChannelsFree);
+        app.Host.Click(widget.sfxToggle.Node);
+        for (var i = 0; i < 5; i++)
+        {
+            Sounds.PlaySound(chime);
+            Assert.Equal([i % 2 == 0 ? "dong" : "ding"], Heard);
+            app.Host.RunUntil(() => group.AllChannelsFree);
+        }
+
+        app.Host.Click(widget.sfxToggle.Node);
+        app.Host.RunFor(1);
+        app.App.Restart();
+        Assert.Equal((false, true), (Sounds.SoundOn, Sounds.MusicOn));
+    }
+
+    [Fact]
+    public void An_intro_gives_way_to_its_loop_which_follows_the_music_switch()
+    {
+        new Node().Add<MusicGroup>();
+
+        Sounds.PlayMusic(new() { type = MusicDefinitionType.IntroThenLoop, resources = [new("ding"), new("dong")] });
+        app.Host.RunUntil(() => Sounds.MusicPlaying);
+        Assert.Equal(["ding"], Heard);
+        app.Host.RunFor(3);
+        Assert.Equal(["dong"], Heard);
+
+        Get<ISoundSettings>().musicOn = false;
+        Assert.Empty(Heard);
+        Get<ISoundSettings>().musicOn = true;
+        Assert.Equal(["dong"], Heard);
+    }
+}
