@@ -1,5 +1,3 @@
-using Copperpot.Host;
-
 namespace Copperpot.Game.Tests;
 
 public class InterfaceTextTests
