@@ -4,12 +4,10 @@ namespace Copperpot.Game;
 [ConstructorInject]
 public sealed class PostGameSurveyService : SingletonService<PostGameSurveyService>
 {
-    private bool canShowSurvey;
+    public bool canShowSurvey { get; private set; }
 
     public PostGameSurveyService(IAsyncService asyncService, IBlockadeService blockadeService) =>
         LevelStartDialog.OnEveryLevel(asyncService, blockadeService, CheckRequirements);
-
-    public bool CanShowPostGameSurvey() => canShowSurvey;
 
     public void SetUserChoice(UserSurveyChoice surveyChoice) =>
         ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = surveyChoice;

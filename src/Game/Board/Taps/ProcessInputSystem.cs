@@ -56,7 +56,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
             (
                 WOFTWheelSpinService.Instance.surpriseDialogIsInProgress
                 || WinStreakEventService.Instance.isWSRewardDialogInProgress
-            ) && !TutorialHelper.IsIngameTutorialActive()
+            ) && !TutorialHelper.IsIngameTutorialActive
         );
 
     private void Tap(GameEntity piece)
