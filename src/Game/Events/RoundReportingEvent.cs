@@ -50,14 +50,14 @@ public abstract class RoundReportingEvent : BaseLiveEvent
     protected void Report(bool isLevelWon, (string Key, object Value)[] before, (string Key, object Value)[] after)
     {
         var state = Contexts.sharedInstance.state;
-        var round = state.hasRoundSessionData ? state.roundSessionData : null;
+        var round = state.hasRoundSessionData ? state.roundSessionData.data : null;
         (string Key, object Value)[] fields =
         [
             .. before,
             ("pregame", round?.pregameBoosters ?? 0),
             ("ingame", round?.ingameBoosters ?? 0),
             ("postgame", round?.postgameBoosters ?? 0),
-            ("result_type", GameExtensions.GetLevelResult(isLevelWon)),
+            ("result_type", Contexts.sharedInstance.game.GetLevelResult(isLevelWon)),
             ("vc_spent", totalCurrencySpentInRound),
             .. after,
         ];

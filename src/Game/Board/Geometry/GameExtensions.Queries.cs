@@ -176,7 +176,7 @@ public static partial class GameExtensions
         );
 
     public static int GetMovesLeft(this GameContext context) =>
-        context.hasGameBoard && context.gameBoardEntity.hasTurnLimit ? context.gameBoardEntity.turnLimit.Value : 0;
+        context.gameBoardEntity is { hasTurnLimit: true } board ? board.turnLimit.Value : 0;
 
     public static string GetLevelResult(this GameContext context, bool levelWon) =>
         levelWon ? "Win"

@@ -43,17 +43,16 @@ public class MinVersionChecker : Behaviour
     static void ShowPopup(string titleKey, string bodyKey)
     {
         var texts = ServiceLocator.TranslationService;
-        UIManager.Instance.OpenDialog<StandardSmallPopup>(
-            nameof(StandardSmallPopup),
-            popup =>
-                popup.SetUpView(
-                    texts.Translate(titleKey),
-                    texts.Translate(bodyKey),
-                    OpenStoreClick,
-                    closeable: false,
-                    blockHud: true,
-                    ignoreBackKey: true
-                ),
+        StandardSmallPopup.Open(
+            new()
+            {
+                TitleText = texts.Translate(titleKey),
+                DescText = texts.Translate(bodyKey),
+                OnButtonEvent = OpenStoreClick,
+                Closeable = false,
+                ScrimBlockHud = true,
+                disableBackButtonListener = true,
+            },
             overlay: true
         );
     }

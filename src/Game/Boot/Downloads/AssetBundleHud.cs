@@ -70,7 +70,7 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
             (shown.ItemID, shown.Src) = (AssetDownloadDialog.AnalyticsId, "task")
         );
-        UIManager.Instance.OpenDialog<AssetDownloadDialog>(AssetDownloadDialog.DialogId, dialog =>
+        UIManager.Instance.OpenDialog<AssetDownloadDialog>(AssetDownloadDialog.DialogId, false, dialog =>
             dialog.Init(progressCallbackBroadcaster)
         );
     }

@@ -28,7 +28,7 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
     {
         var level = GameData.IsCurrentLevelAvailable()
             ? new LevelSetupService.LevelInfo(GameData.MaxLevel.ToString(), GamePlayType.LevelBased)
-            : new LevelSetupService.LevelInfo(EOCBonusLevelsService.Instance.GetNextBonusLevel(), GamePlayType.EOC);
+            : new LevelSetupService.LevelInfo(EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC);
         GameManager.Instance.CallBriefingDialog(level, AnalyticsId, "user");
     }
 

@@ -26,11 +26,11 @@ public static class SceneLoadingHelper
             new UniversalPopupInfo
             {
                 Mode = UniversalPopupMode.Ok,
-                BackgroundClickable = false,
+
                 Title = title,
                 Description = body,
                 YesText = button,
-                YesAction = LoadEmptyScene,
+                OnYesButtonEvent = LoadEmptyScene,
             },
             overlay: true
         );
@@ -43,11 +43,11 @@ public static class SceneLoadingHelper
         GenericDialogRequest.Event?.Invoke(
             new GenericDialogRequest
             {
-                Title = title,
-                Message = message,
+                TitleText = title,
+                MessageText = message,
                 YesText = button,
                 Mode = DialogMode.YesClose,
-                YesAction = retry,
+                OnYes = retry,
             }
         );
 }

@@ -4,6 +4,8 @@ namespace Copperpot.Game;
 public class Attribution : SettingsAsset
 {
     public string firstTimeExperienceToken = "";
+    public string levelStartToken = "";
+    public string bonusLevelStartToken = "";
 
     public static Attribution Settings => Content.Require<Attribution>("settings/attribution");
 

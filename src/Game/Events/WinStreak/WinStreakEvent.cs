@@ -5,8 +5,7 @@ public class WinStreakEvent(LiveEventData data) : RoundReportingEvent(data, "win
 {
     public override LevelRewardData GetLevelRewardData() => new(RewardType.WinStreak, 1, eventData.id);
 
-    public int GetRoundId() =>
-        LevelSetupService.ActiveLevelInfo is { } level ? LevelAttempts.SinceLastWin(level.levelId) : 0;
+    public int GetRoundId() => LevelAttempts.SinceLastWin(LevelSetupService.activeLevelInfo.levelId);
 
     public int GetWinStreakAtEndOfLevel() => eventState.winStreakCache;
 

@@ -71,7 +71,7 @@ public static class UIHelper
         UIManager.Instance.TopOfDialogStack is ObjectSelectionDialog { IsCameraSlidable: false };
 
     /// <summary>The levels of the running event's quests, from this level's quest onwards.</summary>
-    public static List<string> GetAllModConLevels(LevelInfo levelInfo)
+    public static List<string> GetAllModConLevels(LevelSetupService.LevelInfo levelInfo)
     {
         var episode = EpisodeManager
             .Instance.GetAllActiveEpisodes()
@@ -90,7 +90,7 @@ public static class UIHelper
     }
 
     /// <summary>How many levels lie before the next hard one; 0 when none is ahead.</summary>
-    public static int GetNextHardLevel(int level, LevelInfo? levelInfo)
+    public static int GetNextHardLevel(int level, LevelSetupService.LevelInfo? levelInfo)
     {
         if (!GameData.IsCurrentLevelAvailable())
             return EOCBonusLevelsService.Instance.NextHardLevel();

@@ -35,11 +35,7 @@ public class PlayMediator : BaseUI
     public void OnClick()
     {
         var playType = GameData.IsCurrentLevelAvailable() ? GamePlayType.LevelBased : GamePlayType.EOC;
-        GameManager.Instance.CallBriefingDialog(
-            new LevelInfo { levelId = nextLevel, gamePlayType = playType },
-            UIManager.MAP,
-            UIManager.USER
-        );
+        GameManager.Instance.CallBriefingDialog(new(nextLevel, playType), UIManager.MAP, UIManager.USER);
     }
 
     protected override void OnEnabled()

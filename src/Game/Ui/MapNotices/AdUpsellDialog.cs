@@ -11,7 +11,7 @@ public class AdUpsellDialog : BaseDialog
     public static GenericAction? OnAdUpsellPopupClosedWithoutGoingToIngame;
     public static bool hasShownAdModalThisSession;
 
-    public LevelInfo levelInfo = null!;
+    public LevelSetupService.LevelInfo levelInfo = null!;
 
     UIButton closeButton = null!;
     UIButton playButton = null!;
@@ -35,7 +35,7 @@ public class AdUpsellDialog : BaseDialog
             )
         );
 
-    public void SetLevelInfo(LevelInfo info) => levelInfo = info;
+    public void SetLevelInfo(LevelSetupService.LevelInfo info) => levelInfo = info;
 
     public void BlockInput(bool blocked) => inputBlocker.SetActive(blocked);
 

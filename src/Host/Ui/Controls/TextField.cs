@@ -90,7 +90,9 @@ public class TextField : Control
         base.OnPointerDown(pointer);
         Focus();
         if (IsFocused && Label.Node.ScreenToLocal(pointer.Position) is { } point)
-            CaretPosition = Enumerable.Range(0, text.Length + 1).MinBy(index => Vector2.Distance(Label.CaretAt(index).Center, point));
+            CaretPosition = Enumerable
+                .Range(0, text.Length + 1)
+                .MinBy(index => Vector2.Distance(Label.CaretAt(index).Center, point));
     }
 
     protected internal override void OnEnabled() => ShowText();
@@ -129,8 +131,7 @@ public class TextField : Control
         else if (Input.KeyPressed(Key.End))
             CaretPosition = text.Length;
 
-        if (caretMovedAt == Clock.UnscaledTime)
-            ShowCaret();
+        ShowCaret();
         if (Input.KeyPressed(Key.Enter))
         {
             Submitted?.Invoke(text);
@@ -146,7 +147,11 @@ public class TextField : Control
     {
         var caret = CaretPosition;
         var character = Validator?.Invoke(text, caret, typed) ?? typed;
-        if (char.IsControl(character) || char.IsSurrogate(character) || CharacterLimit > 0 && text.Length >= CharacterLimit)
+        if (
+            char.IsControl(character)
+            || char.IsSurrogate(character)
+            || CharacterLimit > 0 && text.Length >= CharacterLimit
+        )
             return;
 
         Text = text.Insert(caret, character.ToString());

@@ -1,7 +1,42 @@
 namespace Copperpot.Game;
 
-/// <summary>Wobbles a token that was tapped and cannot collapse.</summary>
+/// <summary>The wobble of a piece that was tapped in vain.</summary>
 public sealed class TokenShakingVc : Behaviour
 {
-    public Sequence? animationSequence;
+    private const float ShrinkTime = 0.1f;
+    private const float GrowTime = 0.15f;
+
+    private static readonly Vector3 Shrunk = new(0.93f, 0.93f, 1);
+    private static readonly (float Degrees, float Seconds)[] Swings =
+    [
+        (10, 0.08f),
+        (-9, 0.07f),
+        (8, 0.06f),
+        (-7, 0.05f),
+        (6, 0.04f),
+        (-5, 0.03f),
+        (0, 0.02f),
+    ];
+
+    private Sequence? animationSequence;
+
+    public bool IsShaking => animationSequence is { IsPlaying: true };
+
+    public void StartShaking()
+    {
+        if (animationSequence is not null)
+            return;
+        animationSequence = Tween.Sequence();
+        foreach (var (degrees, seconds) in Swings)
+            animationSequence.Append(Node.TweenRotate(new Vector3(0, 0, degrees), seconds));
+        animationSequence
+            .Insert(0, Node.TweenScale(Shrunk, ShrinkTime))
+            .Insert(Swings.Sum(swing => swing.Seconds) - GrowTime, Node.TweenScale(Vector3.One, GrowTime));
+    }
+
+    public void StopShaking()
+    {
+        animationSequence?.Kill(complete: true);
+        animationSequence = null;
+    }
 }

@@ -1,0 +1,22 @@
+namespace Copperpot.Game;
+
+public sealed class GameRoundEndEvent : GameRoundStartEvent
+{
+    /// <summary>"Win", "Lose" or "Quit".</summary>
+    public string? Result;
+    public int IngameBoosters;
+    public int PregameBoosters;
+    public int PostgameBoosters;
+
+    /// <summary>In seconds.</summary>
+    public int RoundTime;
+    public int Score;
+    public int StarsWon;
+    public int Moves;
+    public int MovesLeft;
+    public int MovesNoProgress;
+    public string? LevelSurveyChoice;
+
+    /// <summary>For a loss, JSON that lists the pieces left of each unfinished goal.</summary>
+    public string? GoalStatus;
+}

@@ -1,0 +1,55 @@
+namespace Copperpot.Game;
+
+public sealed class AnimateFallingOfSmallTokenSystem(Contexts contexts) : IExecuteSystem
+{
+    private const float PortalVanishRate = 1.5f;
+
+    private readonly GameContext game = contexts.game;
+    private readonly Group<GameEntity> falling = contexts.game.GetGroup(
+        GameMatcher
+            .AllOf(GameMatcher.Falling, GameMatcher.FallingIteration, GameMatcher.ViewLink)
+            .NoneOf(GameMatcher.Destroyed, GameMatcher.OwnerId)
+    );
+
+    public void Execute()
+    {
+        foreach (var piece in falling)
+        {
+            var view = piece.ViewNode;
+            var cell = piece.position.Pos;
+            if (cell.y < view.Position.Y)
+            {
+                Accelerate(piece);
+                view.Position += GameBoardLogic.GetDistanceForTokenToFallInFrame(piece).WithZ();
+                if (piece.hasDroppingIntoPortal)
+                    AnimateTokenEnteringPortal(piece, view);
+            }
+            if (cell.y < view.Position.Y)
+                continue;
+
+            piece.isHasFinishedMoving = true;
+            view.Position = new(cell.x, cell.y, view.Position.Z);
+            // A piece that goes on through a portal keeps its speed.
+            if (piece.hasDroppingIntoPortal || Portals.CanFallThrough(game, cell))
+                continue;
+            piece.RemoveFalling();
+            piece.isTokenLanding = true;
+        }
+    }
+
+    internal static void Accelerate(GameEntity piece) =>
+        piece.ReplaceFalling(
+            piece.falling.IncrementalVelocity + SettingsService.TokensAnimation.FallAcceleration * Clock.DeltaTime
+        );
+
+    private static void AnimateTokenEnteringPortal(GameEntity piece, Node view)
+    {
+        var depth = piece.position.Row + 1 - view.Position.Y;
+        if (depth < 0)
+            return;
+        var remaining = 1 - Math.Min(PortalVanishRate * depth, 1);
+        view.LocalScale *= new Vector3(remaining, remaining, 1);
+        foreach (var sprite in Portals.SpritesOf(piece))
+            sprite.Alpha *= remaining;
+    }
+}

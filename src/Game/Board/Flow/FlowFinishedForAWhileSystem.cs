@@ -1,0 +1,35 @@
+namespace Copperpot.Game;
+
+/// <summary>Has the board judged once a rest has lasted, since rules that act on a rest may set it moving again.</summary>
+public sealed class FlowFinishedForAWhileSystem(Contexts contexts) : IExecuteSystem
+{
+    private const float WaitingTime = 0.4f;
+
+    private readonly Group<GameStateEntity> rests = contexts.gameState.GetGroup(GameStateMatcher.FlowFinished);
+    private readonly Group<GameEntity> changingWildcards = contexts.game.GetGroup(
+        GameMatcher.Wildcard.NoneOf(GameMatcher.Interactive, GameMatcher.Obstructed)
+    );
+    private int restsSeen;
+    private bool isCounting = true;
+    private float timePassed;
+
+    public void Execute()
+    {
+        if (changingWildcards.Count > 0)
+            return;
+        isCounting |= rests.Count > restsSeen;
+        restsSeen = rests.Count;
+        if (!isCounting)
+            return;
+
+        if (BoardMotion.StaysAtRest(contexts.game))
+        {
+            timePassed += Clock.DeltaTime;
+            if (timePassed < WaitingTime)
+                return;
+            contexts.gameState.CreateEntity().isFlowFinishedForAWhile = true;
+        }
+        isCounting = false;
+        timePassed = 0;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Copperpot.Game;
+
+/// <summary>Settles a level that was given up, then offers another try or, with no life left, returns to the map.</summary>
+public sealed class LoseGameSystem(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.LoseGame)
+{
+    protected override void Execute(List<GameStateEntity> requests)
+    {
+        LevelCompleteService.Instance.isInputEnabled = false;
+        LevelSetupService.activeLevelInfo.levelWon = false;
+        LiveEventManager.Instance.OnLevelLose();
+        DailyChallengeService.Instance.OnLevelLose();
+        LevelCompleteService.OnLevelFinished(false);
+
+        if (GameData.Lives < 1)
+            GameData.LostAllLives = true;
+        if (!GameData.LostAllLives || GameRoundIntializeSystem.PlaysOnUnlimitedLives())
+        {
+            GameManager.CallLevelFailedDialog();
+        }
+        else
+        {
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = ("map", "game_lose")
+            );
+            ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, false);
+        }
+
+        requests.ForEach(request => request.Destroy());
+        AudioController.ON_LOSE.PlayWithoutMusic();
+    }
+}

@@ -1,0 +1,47 @@
+namespace Copperpot.Game;
+
+/// <summary>Offers more moves when the board rests with none left.</summary>
+public sealed class OutOfMovesSystem(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinishedForAWhile)
+{
+    private const string NoMovesDialogId = "NoMovesDialog";
+    private const string TokenExplanationDialogId = "OOMTutorialDialog";
+
+    public static GenericAction? OnOutOfMovesAction;
+
+    private readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
+
+    internal static void OpenNoMovesDialog(bool canContinue)
+    {
+        var ui = UIManager.Instance;
+        if (ui.IsDialogOpen(NoMovesDialogId))
+            ui.GetDialog<NoMovesDialog>(NoMovesDialogId)?.CanBuyMovesAndContinue(canContinue);
+        else
+            ui.OpenDialog<NoMovesDialog>(NoMovesDialogId, true, dialog => dialog.CanBuyMovesAndContinue(canContinue));
+    }
+
+    /// <summary>False when the player's tokens are explained first. That dialog opens the offer itself.</summary>
+    internal static bool OpenOffer()
+    {
+        var direct = ServiceLocator.UserState.OOMTokenFTUESeen || GameData.OOMTokens < 1;
+        if (direct)
+            OpenNoMovesDialog(canContinue: true);
+        else if (!UIManager.Instance.IsDialogInQueueOrStack(TokenExplanationDialogId))
+            UIManager.Instance.OpenDialog(TokenExplanationDialogId, true);
+        return direct;
+    }
+
+    protected override void Execute(List<GameStateEntity> rests)
+    {
+        if (
+            LevelCompleteService.Instance.isWon
+            || contexts.game.gameBoardEntity is not { hasTurnLimit: true, turnLimit.Value: < 1 }
+            || UIManager.Instance.IsDialogInQueueOrStack(NoMovesDialogId)
+        )
+            return;
+        if (isAIPlaying)
+            LevelCompleteService.OnLevelFinished(false);
+        else if (OpenOffer())
+            OnOutOfMovesAction.Fire();
+    }
+}

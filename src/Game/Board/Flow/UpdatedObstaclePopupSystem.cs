@@ -1,0 +1,74 @@
+namespace Copperpot.Game;
+
+/// <summary>Tells a player, once, about each obstacle that has changed since they first met it.</summary>
+public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSystem, ITearDownSystem
+{
+    private const float PauseBetweenPopups = 0.01f;
+
+    private readonly Queue<UpdatedObstaclePopupData> popupsToShow = [];
+    private bool isProcessed;
+
+    /// <summary>The tutorials wait for this.</summary>
+    public static bool IsPopupOnScreen { get; set; }
+
+    public void Execute()
+    {
+        if (
+            isProcessed
+            || IsPopupOnScreen
+            || LevelSetupService.activeLevelInfo is not { gamePlayType: GamePlayType.LevelBased, Number: { } level }
+            || GoalBannerMaster.IsGoalBannerInProgress
+            || contexts.gameState.GetGroup(GameStateMatcher.LevelWon).Count > 0
+        )
+            return;
+
+        isProcessed = true;
+        var seen = ServiceLocator.UserState.UpdatedObstaclePopups;
+        foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+        {
+            if (popup.tokenType == TokenType.None || seen[popup.id])
+                continue;
+            if (popup.obstacleIntroductionLevel < level)
+                popupsToShow.Enqueue(popup);
+            else
+                seen[popup.id] = true;
+        }
+        ShowNextPopupIfAny();
+    }
+
+    public void TearDown()
+    {
+        popupsToShow.Clear();
+        IsPopupOnScreen = false;
+    }
+
+    private void ShowNextPopupIfAny()
+    {
+        if (!popupsToShow.TryDequeue(out var popup))
+            return;
+        IsPopupOnScreen = true;
+        UIManager.Instance.OpenDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId, true, dialog =>
+        {
+            dialog.PopupWasClosed = PopupWasClosed;
+            ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            var info = new UniversalPopupInfo
+            {
+                Title = Texts.Get(popup.popupTitleToken),
+                Description = Texts.Get(popup.popupDescriptionToken),
+                YesText = Texts.Get(popup.popupButtonToken),
+            };
+            dialog.SetupObstaclePopup(
+                info,
+                ServiceRegistry.Get<TokenSpriteService>().GetAllSpritesForToken(popup.tokenType)
+            );
+        });
+    }
+
+    private void PopupWasClosed()
+    {
+        if (popupsToShow.Count > 0)
+            Tween.Delay(PauseBetweenPopups, ShowNextPopupIfAny);
+        else
+            IsPopupOnScreen = false;
+    }
+}

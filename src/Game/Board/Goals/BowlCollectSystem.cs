@@ -1,0 +1,8 @@
+namespace Copperpot.Game;
+
+public sealed class BowlCollectSystem(Contexts contexts) : BaseCollectSystem(contexts)
+{
+    protected override Target Target => Target.BOWL;
+
+    protected override bool Filter(GameEntity entity) => entity.hasBowl;
+}

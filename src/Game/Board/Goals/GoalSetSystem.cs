@@ -1,0 +1,21 @@
+namespace Copperpot.Game;
+
+/// <summary>Tells the goal panel what to show.</summary>
+public sealed class GoalSetSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.UpdateGoalView)
+{
+    public static GenericAction<UpdateGoalViewComponent>? OnGoalSet;
+
+    protected override void Execute(List<GameEntity> views)
+    {
+        try
+        {
+            foreach (var view in views)
+                OnGoalSet.Fire(view.updateGoalView);
+        }
+        catch (Exception e)
+        {
+            HostLog.Error($"GoalSetSystem Callback Error: {e.Message}\n{e.StackTrace}");
+        }
+    }
+}

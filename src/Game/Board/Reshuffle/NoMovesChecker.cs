@@ -1,0 +1,19 @@
+namespace Copperpot.Game;
+
+public static class NoMovesChecker
+{
+    private static GameContext Game => Contexts.sharedInstance.game;
+
+    public static bool ThereAreNoMoves() => ThereIsNoPowerUp() && ThereIsNoStandardMatch();
+
+    public static bool ThereIsNoPowerUp() => Game.GetGroup(GameMatcher.Powerup).All(powerup => powerup.hasObstructed);
+
+    public static bool ThereIsNoStandardMatch() =>
+        !Game.GetBoardCells()
+            .Any(cell =>
+                ColorAt(cell) is { } color
+                && (ColorAt(cell + IntVector2.Right) == color || ColorAt(cell + IntVector2.Up) == color)
+            );
+
+    private static TokenColorId? ColorAt(IntVector2 cell) => Game.GetFreeStandardTokenAt(cell)?.tokenColor.Value;
+}

@@ -1,0 +1,63 @@
+namespace Copperpot.Game;
+
+/// <summary>The controller of the level scene.</summary>
+public sealed class GameController : AbstractSceneController
+{
+    /// <summary>The scene flow calls this once the loading scene that follows the level is up.</summary>
+    public static GenericAction? TearOnDestroy;
+
+    protected override Feature CreateSystems(Contexts contexts) =>
+        new(
+            new InputSystems(contexts),
+            new StateSystems(contexts),
+            new GameBoardSystems(contexts),
+            new GameStateSystems(contexts),
+            new ViewSystems(contexts),
+            new GameEventSystems(contexts),
+            new StateEventSystems(contexts),
+            new DestroySystems(contexts)
+        );
+
+    protected override void OnStart()
+    {
+        Rng.Rules.Reseed((int)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds);
+        Contexts.sharedInstance.SubscribeId();
+        StartSystems();
+        LevelStart();
+        TearOnDestroy += TearDownSystems;
+    }
+
+    protected override void OnDestroyed()
+    {
+        TearOnDestroy -= TearDownSystems;
+        base.OnDestroyed();
+    }
+
+    [SceneNamed("Ingame", Order = 100)]
+    private static IEnumerable<Node> Piece()
+    {
+        var node = new Node(nameof(GameController)) { Tag = SRTags.GameController };
+        node.Add<GameController>();
+        yield return node;
+    }
+
+    private static void LevelStart()
+    {
+        var level = LevelSetupService.activeLevelInfo;
+        Contexts.sharedInstance.state.CreateEntity().AddLevelStart(level.Number ?? 0);
+        var tokens = Attribution.Settings;
+        Attribution.TrackEvent(
+            level.gamePlayType == GamePlayType.EOC ? tokens.bonusLevelStartToken : tokens.levelStartToken
+        );
+    }
+
+    private void TearDownSystems()
+    {
+        Systems?.Deactivate();
+        Systems?.TearDown();
+        var game = Contexts.sharedInstance.game;
+        game.DestroyAllEntities();
+        game.ResetCreationIndex();
+        TearOnDestroy -= TearDownSystems;
+    }
+}

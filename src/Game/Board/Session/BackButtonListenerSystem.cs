@@ -1,0 +1,21 @@
+namespace Copperpot.Game;
+
+/// <summary>Hands the back key to whoever subscribed last, which is the newest screen.</summary>
+public sealed class BackButtonListenerSystem : IExecuteSystem
+{
+    public const float SPAM_COOLDOWN = 0.6f;
+
+    public static GenericAction? OnBackButton;
+    public static bool IsEnabled = true;
+
+    private float lastSavedTick;
+
+    public void Execute()
+    {
+        if (!Input.KeyReleased(Key.Escape) || Clock.RealTime - lastSavedTick <= SPAM_COOLDOWN)
+            return;
+        lastSavedTick = Clock.RealTime;
+        if (IsEnabled && OnBackButton?.GetInvocationList() is [.., GenericAction newest])
+            newest();
+    }
+}

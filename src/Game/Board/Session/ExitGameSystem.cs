@@ -1,0 +1,23 @@
+namespace Copperpot.Game;
+
+public sealed class ExitGameSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.ExitGame)
+{
+    protected override bool Filter(StateEntity request) => request.isExitGame;
+
+    protected override void Execute(List<StateEntity> requests)
+    {
+        requests.ForEach(request => request.isDestroyed = true);
+        var question = new UniversalPopupInfo
+        {
+            Mode = UniversalPopupMode.YesNo,
+            IsBackgroundClickable = true,
+            Title = Texts.Get("ExitPopUpTitle"),
+            Description = Texts.Get("ExitPopUpDesc"),
+            YesText = Texts.Get("btnYes"),
+            NoText = Texts.Get("btnNo"),
+            OnYesButtonEvent = Engine.Current.Quit,
+        };
+        UniversalPopup.Show(question, overlay: true);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Copperpot.Game;
+
+/// <summary>Draws, for each level, whether its result dialog asks how the player liked it.</summary>
+[ConstructorInject]
+public sealed class PostGameSurveyService : SingletonService<PostGameSurveyService>
+{
+    public bool canShowSurvey { get; private set; }
+
+    public PostGameSurveyService(IAsyncService asyncService, IBlockadeService blockadeService) =>
+        LevelStartDialog.OnEveryLevel(asyncService, blockadeService, CheckRequirements);
+
+    public void SetUserChoice(UserSurveyChoice surveyChoice) =>
+        ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = surveyChoice;
+
+    private void CheckRequirements()
+    {
+        var config = ServiceLocator.Config.Get<PostGameSurveyConfig>();
+        canShowSurvey =
+            config.surveyEnabled
+            && LevelSetupService.activeLevelInfo.Number >= config.surveyMinimumLevel
+            && Rng.Rules.Range(1, 100) <= config.surveyFrequency;
+    }
+}

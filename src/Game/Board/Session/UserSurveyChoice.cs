@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+/// <summary>Stored with each level's history.</summary>
+public enum UserSurveyChoice
+{
+    NotShown = 0,
+    Skip = 1,
+    Good = 2,
+    Bad = 3,
+}

@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+public sealed class ClearTapSystem(Contexts contexts) : IExecuteSystem
+{
+    private readonly Group<GameEntity> tapped = contexts.game.GetGroup(GameMatcher.Tapped);
+
+    public void Execute()
+    {
+        foreach (var piece in tapped)
+            piece.isTapped = false;
+    }
+}

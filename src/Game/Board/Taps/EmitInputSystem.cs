@@ -1,0 +1,37 @@
+namespace Copperpot.Game;
+
+/// <summary>Turns a press on a piece into an input entity. One that is not accepted in its frame is dropped.</summary>
+public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanupSystem
+{
+    private const int TokenLayers = SRLayerMask.Item | SRLayerMask.IngameTutorialTop;
+
+    private readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
+    private readonly Group<InputEntity> inputs = contexts.input.GetGroup(InputMatcher.GridInput);
+
+    private bool IsAIsTurn =>
+        isAIPlaying
+        && !GoalBannerMaster.IsGoalBannerInProgress
+        && LevelCompleteService.Instance.isInputEnabled
+        && !UIManager.Instance.IsAnyDialogOpen;
+
+    public void Execute()
+    {
+        if (!Input.PointerPressed || IsAIsTurn || Camera.Main is not { } camera)
+            return;
+
+        var point = camera.ScreenToWorldPoint(Input.PointerPosition).Xy();
+        if (GameData.LevelWon)
+            contexts.input.CreateEntity().AddGeneralInput(point.X, point.Y);
+        if (Physics.OverlapPoint(point, TokenLayers)?.Node.Position is not { } piece)
+            return;
+        var touch = contexts.input.CreateEntity();
+        touch.AddGridInput(Maths.RoundToInt(piece.X), Maths.RoundToInt(piece.Y));
+        touch.isTouchDown = true;
+    }
+
+    public void Cleanup()
+    {
+        foreach (var input in inputs)
+            input.Destroy();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+public sealed class InputSystems(Contexts contexts)
+    : Feature(new EmitInputSystem(contexts), new ProcessInputSystem(contexts), new GameInputController(contexts));

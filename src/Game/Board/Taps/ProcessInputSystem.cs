@@ -1,0 +1,92 @@
+namespace Copperpot.Game;
+
+/// <summary>Marks the touched piece as tapped, or hands its cell to the armed booster.</summary>
+public sealed class ProcessInputSystem(Contexts contexts)
+    : ReactiveSystem<InputEntity>(contexts.input, InputMatcher.GridInput)
+{
+    private readonly GameContext game = contexts.game;
+
+    public static bool AnyReasonToIgnoreInput(Contexts contexts) =>
+        IsLevelOver(contexts) || IsBoardBusy(contexts) || IsBoardCovered(contexts) || Input.TouchCount > 1;
+
+    protected override bool Filter(InputEntity touch) => touch.hasGridInput && touch.isTouchDown;
+
+    protected override void Execute(List<InputEntity> touches)
+    {
+        if (AnyReasonToIgnoreInput(contexts) || (contexts.input.isInputFixed && contexts.gameState.isGridInAction))
+            return;
+        foreach (var touch in touches)
+        {
+            var atCell = game.GetEntitiesWithPosition(new(touch.gridInput.x, touch.gridInput.y));
+            if (
+                atCell.FirstOrDefault(entity => entity.isToken || entity.isLayerToken || entity.isPowerup)
+                is not { } piece
+            )
+                continue;
+            if (game.hasBoosterActive && !TutorialSequencePopup.IsTutorialSequenceInProgress)
+                AimBooster(piece);
+            else
+                Tap(piece);
+        }
+    }
+
+    private static bool IsLevelOver(Contexts contexts) =>
+        LevelCompleteService.Instance.isWon
+        || contexts.gameState.isLoseGame
+        || contexts.game.gameBoardEntity is { hasTurnLimit: true, turnLimit.Value: < 1 }
+        || GoalsChecker.AreGoalsMet(contexts.game.GetGroup(GameMatcher.Goal));
+
+    private static bool IsBoardBusy(Contexts contexts) =>
+        !LevelCompleteService.Instance.isInputEnabled
+        || BoardMotion.IsHeld(contexts.game)
+        || (
+            !contexts.input.isInputFixed
+            && contexts.gameState.hasLatestValidTap
+            && contexts.gameState.latestValidTap.Time + SettingsService.TokenOptions.InputDelay > Clock.Time
+        );
+
+    private static bool IsBoardCovered(Contexts contexts) =>
+        GoalBannerMaster.IsGoalBannerInProgress
+        || (UIManager.Instance.IsAnyDialogOpen && !contexts.game.isInIngameTutorial)
+        || contexts.gameState.isSettingsPanelUnfolded
+        // The curtain of the last scene change stays listed, so this holds only before the first one.
+        || !(LoadingImageMediator.IsAnyStillShown || GameData.LevelEditorMode)
+        || !IngameTutorialSystem.Interactive
+        || (
+            (
+                WOFTWheelSpinService.Instance.surpriseDialogIsInProgress
+                || WinStreakEventService.Instance.isWSRewardDialogInProgress
+            ) && !TutorialHelper.IsIngameTutorialActive
+        );
+
+    private void Tap(GameEntity piece)
+    {
+        if (!(piece.hasFalling || piece.hasCollapsing || piece.hasDelayedAction))
+            piece.isTapped = true;
+        if (
+            piece.isPowerup
+            || (piece.isStandardToken && CollapseMatchLogic.FindStandardTokensToCollapse(piece).Count > 1)
+        )
+            MoveTelemetry.UpdatePerMoveData(piece.position.Pos.ToString(), "");
+    }
+
+    private void AimBooster(GameEntity piece)
+    {
+        var armed = game.boosterActiveEntity!;
+        var booster = armed.boosterActive.BoosterId;
+        if (booster == BoosterId.Whisk && !piece.isStandardToken)
+            return;
+
+        var cell = piece.position.Pos;
+        var isTarget =
+            booster == BoosterId.Hammer && armed.hasTutorialHammerActive
+                ? armed.tutorialHammerActive.TargetPosition == cell
+                : GameBoardLogic.IsTokenDamagableByIngameBoosters(game, piece);
+        if (isTarget)
+        {
+            game.isBoosterUsed = true;
+            game.boosterUsedEntity!.ReplacePosition(cell);
+        }
+        MoveTelemetry.UpdatePerMoveData(cell.ToString(), booster.ToString());
+    }
+}

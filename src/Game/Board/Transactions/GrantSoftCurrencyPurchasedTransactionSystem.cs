@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+/// <summary>Charges and grants an entry of the club store, in the pass after the one that validated it.</summary>
+public sealed class GrantSoftCurrencyPurchasedTransactionSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionValidated)
+{
+    private const string FirstPurchaseMark = "CLUB_FIRST_STORE_PURCHASE";
+    private const int FirstPurchaseStep = 1005;
+
+    protected override bool Filter(StateEntity purchase) =>
+        purchase
+            is {
+                isTransaction: true,
+                isTransactionGranted: true,
+                hasSoftCurrencyPrice: true,
+                hasSoftCurrencyTransactionRequest: true
+            };
+
+    protected override void Execute(StateEntity purchase)
+    {
+        var sku = purchase.softCurrencyTransactionRequest.skuId;
+        if (
+            Array.Find(ServiceLocator.Config.Get<ClansConfig>().clanStore.items, entry => entry.item.sku == sku)
+            is not { } entry
+        )
+            return;
+
+        if (entry.costType == nameof(GameData.CurrencyTypes.CLAN_CURRENCY))
+            ChargeClubCurrency(entry.currencyCost);
+        else if (entry.costType == nameof(GameData.CurrencyTypes.COINS))
+            contexts.state.CreateEntity().AddCoinsUsed(entry.currencyCost);
+
+        List<RewardData> rewards = [];
+        foreach (var reward in entry.item.rewards)
+        {
+            if (Enum.TryParse<RewardType>(reward.Key, out var type))
+                rewards.Add(new(type, reward.Quantity));
+            else
+                HostLog.Error($"something is jacked with your item: {reward.Key}");
+        }
+        RewardProvider.ApplyRewardToUser(rewards, sku, "", false);
+        purchase.isTransactionRequest = false;
+    }
+
+    private static void ChargeClubCurrency(int cost)
+    {
+        GameData.ClanCurrency -= cost;
+        var user = ServiceLocator.UserState;
+        if (user.GetTutorialSeen(FirstPurchaseMark))
+            return;
+        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = FirstPurchaseStep);
+        user.SetTutorialSeen(FirstPurchaseMark);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Copperpot.Game;
+
+/// <summary>Takes a purchase with coins or club currency from validation through grant and charge, in one pass.</summary>
+public sealed class TransactionSystems(Contexts contexts)
+    : Feature(
+        new GrantSoftCurrencyPurchasedTransactionSystem(contexts),
+        new TransactionBeginValidationSystem(contexts),
+        new GrantBoughtBoosterTransactionSystem(contexts),
+        new GrantBoughtPowerupTransactionSystem(contexts),
+        new GrantBoughtLivesTransactionSystem(contexts),
+        new GrantBoughtUnlimitedLivesTransactionSystem(contexts),
+        new GrantBoughtUnlimitedBoosterTransactionSystem(contexts),
+        new GrantMapObjectDecorationTransactionSystem(contexts),
+        new GrantTransactionFinalizeSystem(contexts),
+        new UpdateCoinsUsedTransactionSystem(contexts),
+        new TransactionNotValidatedSystem(contexts),
+        new TransactionFinalizeSystem(contexts)
+    );
+
+public sealed class TransactionBeginValidationSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionBegin)
+{
+    public static bool ValidateSoftCurrency(int price, string currencyType) =>
+        currencyType switch
+        {
+            nameof(GameData.CurrencyTypes.COINS) => GameData.Coins >= price,
+            nameof(GameData.CurrencyTypes.CLAN_CURRENCY) => GameData.ClanCurrency >= price,
+            _ => false,
+        };
+
+    protected override bool Filter(StateEntity purchase) =>
+        purchase is { isTransaction: true, isTransactionComplete: false, isTransactionGranted: false };
+
+    protected override void Execute(StateEntity purchase)
+    {
+        var isValid =
+            !purchase.hasSoftCurrencyPrice
+            || ValidateSoftCurrency(purchase.softCurrencyPrice.Amount, purchase.softCurrencyPrice.CurrencyType);
+        purchase.isTransactionValidated = isValid;
+        purchase.isTransactionNotValidated = !isValid;
+        purchase.isTransactionBegin = false;
+    }
+}
+
+public sealed class GrantTransactionFinalizeSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionValidated)
+{
+    protected override bool Filter(StateEntity purchase) => purchase.isTransaction && !purchase.isTransactionGranted;
+
+    protected override void Execute(StateEntity purchase)
+    {
+        purchase.isTransactionGranted = true;
+        purchase.isTransactionBegin = false;
+    }
+}
+
+/// <summary>Charges coins. Validation is the only guard of the balance.</summary>
+public sealed class UpdateCoinsUsedTransactionSystem(Contexts contexts) : NoticeSystem(contexts, StateMatcher.CoinsUsed)
+{
+    protected override void Handle(StateEntity charge)
+    {
+        var amount = charge.coinsUsed.amount;
+        GameData.Coins -= amount;
+        (amount < 1 ? AudioController.BUTTON_PRESS : AudioController.COINS_SPEND).Play();
+    }
+}
+
+/// <summary>Offers the coin store to a player who is short of coins.</summary>
+public sealed class TransactionNotValidatedSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionNotValidated)
+{
+    protected override bool Filter(StateEntity purchase) =>
+        purchase
+            is {
+                hasSoftCurrencyPrice: true,
+                softCurrencyPrice: { CurrencyType: nameof(GameData.CurrencyTypes.COINS), Amount: >= 1 }
+            };
+
+    protected override void Execute(List<StateEntity> purchases)
+    {
+        foreach (var purchase in purchases)
+        {
+            var handlesOffline = purchase.hasTransactionNoInternetAction;
+            CoinsDialogHelper.ShowDialogIfPossible(
+                handlesOffline ? purchase.transactionNoInternetAction.callback : null,
+                true,
+                false
+            );
+            if (handlesOffline)
+                return;
+        }
+    }
+}
+
+public sealed class TransactionFinalizeSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionGranted),
+        ITearDownSystem
+{
+    public void TearDown()
+    {
+        foreach (var purchase in contexts.state.GetGroup(StateMatcher.Transaction))
+            purchase.Destroy();
+    }
+
+    protected override bool Filter(StateEntity purchase) => purchase.isTransaction;
+
+    protected override void Execute(StateEntity purchase) => purchase.isTransactionComplete = true;
+}

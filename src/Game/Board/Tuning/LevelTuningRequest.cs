@@ -1,0 +1,81 @@
+using System.Globalization;
+using Copperpot.Sdks;
+
+namespace Copperpot.Game;
+
+/// <summary>The question of how to tune a level for this player, and then its answer.</summary>
+public sealed class LevelTuningRequest(
+    string levelId,
+    int totalMoves,
+    int roundAttempts,
+    int totalAttempts,
+    DataMap outputLevers
+)
+{
+    public const string Function = "BriskTuning";
+
+    private const string MovesKey = "totalMoves";
+    private const string KpKey = "pidKp";
+    private const string AlphaKey = "pidBetaDistAlpha";
+    private const string BetaKey = "pidBetaDistBeta";
+    private const string CompletionKey = "pidTargetCompletionFraction";
+
+    private readonly int designedMoves = totalMoves;
+
+    /// <summary>Whether an answer was read. Without one the level plays as designed.</summary>
+    public bool IsValid { get; private set; }
+    public int TotalMoves { get; private set; } = totalMoves;
+    public DataMap Levers { get; private set; } = [];
+    public PidConfig Pid { get; private set; } = ConfiguredPid;
+
+    public DataMap DefaultOutput =>
+        new([
+            new(MovesKey, designedMoves),
+            new("roundCount", roundAttempts),
+            new("roundTotal", totalAttempts),
+            new(KpKey, ConfiguredPid.pidKp),
+            new(AlphaKey, ConfiguredPid.pidBetaDistributionAlpha),
+            new(BetaKey, ConfiguredPid.pidBetaDistributionBeta),
+            new(CompletionKey, ConfiguredPid.pidTargetCompletionFraction),
+            .. outputLevers,
+        ]);
+
+    public DataMap ClientInput =>
+        new([
+            new("ptx", "yes"),
+            new("pid", "yes"),
+            new("levelIndex", levelId),
+            new("abTest", ServiceLocator.Config.Get<DynamicTuningConfig>().abGroup),
+            .. DefaultOutput,
+        ]);
+
+    private static PidConfig ConfiguredPid
+    {
+        get
+        {
+            var config = ServiceLocator.Config.Get<PIDConfig>();
+            return new(config.kp, config.curveAlpha, config.curveBeta, config.targetCompletion);
+        }
+    }
+
+    /// <summary>An answer is taken whole or not at all.</summary>
+    public void PtxCallback(FunctionResponse response)
+    {
+        var answer = response.ReturnValue;
+        try
+        {
+            (TotalMoves, Pid, Levers, IsValid) = (
+                int.Parse(answer[MovesKey], CultureInfo.InvariantCulture),
+                new PidConfig(Number(KpKey), Number(AlphaKey), Number(BetaKey), Number(CompletionKey)),
+                new DataMap(outputLevers.Keys.Select(key => KeyValuePair.Create(key, (object?)answer[key]))),
+                true
+            );
+        }
+        catch (Exception e) when (e is KeyNotFoundException or FormatException or OverflowException)
+        {
+            HostLog.Exception(e);
+        }
+
+        float Number(string key) => float.Parse(answer[key], CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,56 @@
+using Copperpot.Sdks;
+
+namespace Copperpot.Game;
+
+/// <summary>Measures, during a level, how far the player is behind or ahead of the expected progress.</summary>
+public sealed class PIDService : SingletonService<PIDService>
+{
+    private PidController? controller;
+    private int usedMoves;
+
+    public LevelTuningRequest? TuningData { get; private set; }
+
+    /// <summary>The share of the required goals that is reached.</summary>
+    public float NormalizedProgress { get; private set; }
+
+    /// <summary>From -1 to 1, and positive when the player is behind.</summary>
+    public float Value { get; private set; }
+
+    public bool Ready => TuningData is { IsValid: true };
+
+    public void SetupForLevel(LevelTuningRequest data)
+    {
+        Reset();
+        TuningData = data;
+        controller = new(data.TotalMoves, data.Pid);
+    }
+
+    public void SetupWithoutPTX(int moves) => SetupForLevel(new("", moves, 0, 0, []));
+
+    public void SpendMove() => usedMoves++;
+
+    public void UpdateGoals(float progress, float total)
+    {
+        var isValid = progress >= 0 && total > 0;
+        if (!isValid)
+            HostLog.Error($"Invalid Goal Progress: {progress} / {total}");
+        NormalizedProgress = isValid ? progress / total : 0;
+    }
+
+    public void Calculate()
+    {
+        if (TuningData is not { IsValid: true } tuning || controller is null)
+            return;
+        var suggestion = controller.GetSuggestedProgression((float)usedMoves / Math.Max(tuning.TotalMoves, 1));
+        // In bought moves the player is meant to finish, whatever share of the goals the level itself aimed at.
+        if (usedMoves >= tuning.TotalMoves && tuning.Pid.pidTargetCompletionFraction is > 0 and < 1 and var fraction)
+            suggestion /= fraction;
+        Value = controller.Calculate(suggestion, NormalizedProgress);
+    }
+
+    public void Reset()
+    {
+        (controller, TuningData) = (null, null);
+        (usedMoves, NormalizedProgress, Value) = (0, 0, 0);
+    }
+}

@@ -1,0 +1,180 @@
+namespace Copperpot.Game;
+
+/// <summary>Settles the outcome of a level: lives, stars, coins, progress and reports.</summary>
+public sealed class LevelCompleteService : SingletonService<LevelCompleteService>
+{
+    private const float DelayForStartWinSequence = 0.1f;
+    private const string CoinsCurrency = "coins";
+
+    public static GenericAction? OnWinAction;
+
+    public readonly LevelCompleteSO levelCompleteSO = SRResources.SO.LevelCompleteSO.Load() ?? new();
+    public bool isInputEnabled = true;
+
+    /// <summary>The board snapshots sent in this level.</summary>
+    public int moveStep;
+    public WinLevelCharacterImageController? WinLevelCharacterImageController;
+
+    /// <summary>The coins for the moves and power-ups that were left at the win.</summary>
+    public static int BonusScore => Game.gameBoardEntity is { hasBonusScore: true } board ? board.bonusScore.bonus : 0;
+
+    /// <summary>Setting it runs the win. It reads false until that is done, so that daily challenges still count.</summary>
+    public bool isWon
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                Win();
+            field = value;
+        }
+    }
+
+    public WinLevelHudCoinController WinLevelHudCoinController
+    {
+        get => field.Exists() ? field : field = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!;
+        set;
+    } = null!;
+
+    public MovesCounter MovesCounter
+    {
+        get => field.Exists() ? field : field = Stage.Find<MovesCounter>(includeInactive: true)!;
+        set;
+    } = null!;
+
+    private static GameContext Game => Contexts.sharedInstance.game;
+
+    private static LevelSetupService.LevelInfo Level => LevelSetupService.activeLevelInfo;
+
+    public static void OnLevelFinished(bool isLevelWon)
+    {
+        if (isLevelWon && Level.gamePlayType != GamePlayType.AI)
+        {
+            var premium = PremiumCurrencySystemService.Instance;
+            if (premium.IsPremiumCurrencyUnlocked() && premium.IsPremiumCurrencyAvailableForCurrentLevel(Level))
+                premium.SetPDSRewardForCurrentLevelWin(Level);
+            EarnStarAndCoins();
+            if (
+                ServiceLocator
+                    .Config.Get<AdjustTrackedLevelCompletionsConfig>()
+                    .TryGetValue(Level.levelId, out var tracked)
+            )
+                Attribution.TrackEvent(tracked.adjustToken);
+            CharacterSpeechBubbleManager.CurrentTriggerType = "OnMapLoadWithLevelWin";
+        }
+        else
+        {
+            SendRoundEndEvent(isLevelWon);
+            CharacterSpeechBubbleManager.CurrentTriggerType = "OnMapLoadWithLevelLose";
+        }
+
+        var goalsMet = Game.GetGroup(GameMatcher.Goal)
+            .Count(entity => entity.goal.RequiredGoal && GoalsChecker.IsComplete(entity.goal));
+        DailyChallengeService.Instance.UpdateChallenge(DailyChallengeType.Levelgoals, goalsMet);
+        Instance.moveStep = 0;
+    }
+
+    /// <summary>After a win, the result dialog sends this when the player leaves it.</summary>
+    public static void SendRoundEndEvent(bool isLevelWon)
+    {
+        Contexts.sharedInstance.state.roundSessionData.data.roundEndTime = Clock.LocalNow;
+        ServiceLocator.EventDispatcher.Dispatch<GameRoundEndEvent>(report => RoundReport.FillEnd(report, isLevelWon));
+        PIDService.Instance.Reset();
+    }
+
+    public void StartCharacterModelAnimationOnWin()
+    {
+        if (WinLevelCharacterImageController.Exists())
+            WinLevelCharacterImageController.ShowAfterDelay(Vector2.Zero);
+    }
+
+    private static int CalculateScore()
+    {
+        var coins = GameData.InitConfig.coinWinRewards;
+        return Game.GetMovesLeft() * coins.perSlicers
+            + Game.GetGroup(GameMatcher.Powerup)
+                .Sum(powerup =>
+                    powerup switch
+                    {
+                        { hasLineKiller: true } => coins.perSlicers,
+                        { isAreaKiller: true } => coins.perBomb,
+                        { hasRainbow: true } => coins.perRainbow,
+                        _ => 0,
+                    }
+                );
+    }
+
+    private static void EarnStarAndCoins()
+    {
+        var user = ServiceLocator.UserState;
+        if (Level.gamePlayType == GamePlayType.Quest)
+            EpisodeManager.GetQuestState(Level.episodeId, Level.questId).MarkLevelFinished(Level.levelId);
+        else if (Level.gamePlayType == GamePlayType.LevelBased)
+            EarnStar();
+
+        LiveEventManager.Instance.OnLevelWin();
+        user.Levels[Level.levelId].OnCompleted();
+        user.AdUpsell.levelsSinceLastShownAdUpsell++;
+        EarnCoins();
+
+        if (Level.gamePlayType == GamePlayType.EOC)
+        {
+            user.EOCBonusLevelsState.ActiveLevel = 0;
+            user.EOCBonusLevelsState.DifficultyIndex++;
+        }
+        else if (Level.gamePlayType == GamePlayType.LevelBased)
+        {
+            GameData.MaxLevel++;
+        }
+    }
+
+    private static void EarnStar()
+    {
+        GameData.Stars++;
+        ReportBonus("en_bal", $"win_level_{Level.levelId}", bonus => bonus.ItemBalance = GameData.Stars);
+    }
+
+    private static void EarnCoins()
+    {
+        var inClan =
+            ClansAdminService.ClansUnlocked && ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null;
+        var coins = GameData.GetCoinsForLevelWin(false, inClan) + BonusScore;
+        var hardLevelBonus = Level.IsHard ? GameData.GetHardLevelBonusForLevelWin() : 0;
+        GameData.Coins += coins + hardLevelBonus;
+
+        var bundle = "level" + (inClan ? "_club" : "") + (GameData.LevelWinBonusCoins >= 1 ? "_prestige" : "");
+        ReportBonus("level_coins", bundle, bonus => (bonus.Currency, bonus.Amount) = (CoinsCurrency, coins));
+        if (Level.IsHard)
+            ReportBonus("hard_level_coins", $"win_level_{Level.levelId}", bonus =>
+                (bonus.Currency, bonus.Amount) = (CoinsCurrency, hardLevelBonus)
+            );
+    }
+
+    private static void ReportBonus(string itemId, string bundleId, Action<GameBonusEvent> complete) =>
+        ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>
+        {
+            (bonus.ItemID, bonus.BundleID, bonus.ItemQuantity) = (itemId, bundleId, 1);
+            complete(bonus);
+        });
+
+    private void Win()
+    {
+        var gameState = Contexts.sharedInstance.gameState;
+        Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());
+        foreach (var type in PowerupHelper.PreLevelPowerups)
+            BoosterService.SetActive(type, false);
+
+        GameData.LevelWon = true;
+        Level.levelWon = true;
+        DailyChallengeService.Instance.OnLevelWin();
+        GameData.Lives++;
+        HostLog.Info("One life given back to the player");
+        gameState.CreateEntity().isLevelWon = true;
+        OnLevelFinished(true);
+        OnWinAction.Fire();
+        StartCharacterModelAnimationOnWin();
+        isInputEnabled = false;
+        Game.RunAfter(DelayForStartWinSequence, () => Game.CreateEntity().isStartCompleteBonus = true);
+        gameState.ReplaceContinuesUsed(0);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+/// <summary>Sends each move that is left to a token, which it turns into a line power-up.</summary>
+public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.StartCompleteBonus)
+{
+    private const float FirstSpawnDelay = 0.5f;
+    private const float DelayBetweenSpawningPowerups = 0.2f;
+    private const float DelayBeforeLaunchingPowerups = 1;
+
+    public static GenericAction? OnSpawnStart;
+
+    private readonly GameContext game = contexts.game;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        OnSpawnStart.Fire();
+        AudioController.MOVE_TO_POWERUP_START.Play();
+
+        var moves = game.GetMovesLeft();
+        var delay = FirstSpawnDelay;
+        foreach (var cell in game.GetRandomStandardTokens(moves).Select(token => token.position.Pos))
+        {
+            WinShow.After(contexts, delay, () => LaunchComet(cell));
+            delay += DelayBetweenSpawningPowerups;
+        }
+        WinShow.After(contexts, delay + (moves > 0 ? DelayBeforeLaunchingPowerups : 0), () =>
+            game.CreateEntity().isAfterBonusPowerupsSpawned = true
+        );
+    }
+
+    private void LaunchComet(IntVector2 cell)
+    {
+        game.CreateCometFromHudMoveToPowerupCreationPosition(cell);
+        game.gameBoardEntity!.ReplaceTurnLimit(game.GetMovesLeft() - 1);
+        WinShow.After(contexts, LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight, () =>
+            CreatePowerup(cell)
+        );
+    }
+
+    private void CreatePowerup(IntVector2 cell)
+    {
+        AudioController.MOVE_TO_POWERUP_HIGHLIGHT.Play();
+        if (game.GetTokenAt(cell) is not { } token)
+            return;
+        token.ShrinkForReplacement(() =>
+        {
+            if (WinShow.IsCutShort(contexts) || !token.IsAlive)
+                return;
+            token.isDestroyed = true;
+            game.CreateLineKillerPowerup(cell).isBooster = true;
+        });
+    }
+}

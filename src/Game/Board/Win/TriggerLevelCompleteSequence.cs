@@ -1,0 +1,34 @@
+namespace Copperpot.Game;
+
+/// <summary>Ends the show: the panels slide away, the board fades and the result opens.</summary>
+public sealed class TriggerLevelCompleteSequence(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(
+        contexts.gameState,
+        GameStateMatcher.FlowFinishedForAWhile,
+        GameStateMatcher.WinWithoutBonusPowerups
+    )
+{
+    private const string CheckingSumUpKey = "CheckingSumUp";
+
+    public static GenericAction? OnWin;
+
+    private bool isAlreadyTriggered;
+
+    protected override bool Filter(GameStateEntity entity) =>
+        !isAlreadyTriggered
+        && (entity.isWinWithoutBonusPowerups || contexts.game.GetGroup(GameMatcher.FinishCompleteBonus).Count > 0);
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        isAlreadyTriggered = true;
+        OnWin.Fire();
+        ServiceRegistry
+            .Get<HUDService>()
+            .Hide(() =>
+            {
+                UIManager.Instance.OpenDialog("LevelCompleteDialog", true);
+                WinShow.Character?.TriggerAnimation(CheckingSumUpKey);
+            });
+        contexts.game.CreateEntity().isGridDisappear = true;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Copperpot.Game;
+
+/// <summary>What the steps of the show after a win share. The show changes no reward, so a tap may cut it short.</summary>
+internal static class WinShow
+{
+    public static IAnimableCharacter? Character =>
+        ModelRegistry
+            .Get<CharacterActionModel>()
+            .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId);
+
+    public static bool IsCutShort(Contexts contexts) =>
+        contexts.gameState.GetGroup(GameStateMatcher.WinWithoutBonusPowerups).Count > 0;
+
+    public static void CutShort(Contexts contexts) =>
+        contexts.gameState.CreateEntity().isWinWithoutBonusPowerups = true;
+
+    public static void After(Contexts contexts, float delay, Action step) => contexts.game.RunAfter(delay, () =>
+        {
+            if (!IsCutShort(contexts))
+                step();
+        });
+}

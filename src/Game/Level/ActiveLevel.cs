@@ -1,0 +1,28 @@
+namespace Copperpot.Game;
+
+/// <summary>What the level's screens ask about the level that is being played.</summary>
+static class ActiveLevel
+{
+    public static LevelInfo Info => LevelSetupService.activeLevelInfo;
+
+    public static string VisualFlag => Info.levelData?.VisualFlag ?? "";
+
+    public static bool PaysPremiumCurrency =>
+        PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(Info);
+
+    /// <summary>The coins of a win, without the bonus for moves left.</summary>
+    public static int WinCoins =>
+        GameData.GetCoinsForLevelWin(
+            Info.IsHard,
+            ClansAdminService.ClansUnlocked && ServiceRegistry.Get<ClansAdminService>().PlayerInClan
+        );
+
+    public static IEnumerable<GoalComponent> RequiredGoals =>
+        Contexts
+            .sharedInstance.game.GetGroup(GameMatcher.Goal)
+            .Select(entity => entity.goal)
+            .Where(goal => goal.RequiredGoal);
+
+    public static Sprite? GoalSprite(Target target, TokenColorId color) =>
+        ServiceRegistry.Get<TokenSpriteService>().GetGoalSprite(target, color);
+}

@@ -1,0 +1,104 @@
+namespace Copperpot.Game;
+
+public class GoalBannerVc : BaseDialog
+{
+    public const string DialogId = "GoalBanner";
+
+    const float DELAY_BETWEEN_ENTRIES = 0.1f;
+    const float DELAY_TO_MOVE_PDS_CHEST = 0.7f;
+    const float CHEST_MOVE_TO_CENTER_DURATION = 0.35f;
+    const float CHEST_MOVE_TO_TARGET_DURATION = 0.25f;
+    const float CHEST_TARGET_SCALE = 1.1f;
+    const float delayToHideBanner = 1.75f;
+    const float delayToHideBannerWhenPremiumCurrecnyPanelIsActive = 2.75f;
+    const float SlideSeconds = 0.35f;
+    const float RestX = 130f;
+    const float OffScreenX = 1300f;
+
+    RectNode visualRoot = null!;
+    RectNode entriesRoot = null!;
+    RectNode pdsIntroPanel = null!;
+    RectNode pdsBubble = null!;
+    DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<GoalBannerVc> Layout { get; } =
+        new(banner =>
+            Kit.Screen(
+                Kit.Dialog(
+                        "Goal",
+                        Kit.Slot(out banner.entriesRoot, 24f),
+                        Kit.Card(
+                                Kit.Icon(Icons.ChestGold, 72f).As(out banner.pdsBubble),
+                                Kit.Body("GoalBanner_Premium", 340f)
+                            )
+                            .As(out banner.pdsIntroPanel),
+                        DifficultyVariationsVisuals
+                            .HardTag(out banner.difficultyVariationsVisuals)
+                            .Pinned(Alignment.Bottom, 0f, 6f)
+                    )
+                    .As(out banner.visualRoot)
+            )
+        );
+
+    public void Show(IEnumerable<GoalComponent> goals, Action onShown, Action onHidden)
+    {
+        var withChest = ActiveLevel.PaysPremiumCurrency;
+        pdsIntroPanel.SetActive(withChest);
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+        visualRoot.AnchoredPosition = new(OffScreenX, 0f);
+
+        var show = Tween
+            .Sequence()
+            .Append(visualRoot.TweenAnchoredX(RestX, SlideSeconds).Eased(Ease.OutBack))
+            .AppendCallback(onShown);
+        foreach (var (index, goal) in goals.Index())
+        {
+            var entry = Kit.Saucer(ActiveLevel.GoalSprite(goal.Target, goal.Color), out _, out Label count, 140f)
+                .Scaled(0f);
+            count.Text = goal.Max.ToString();
+            entriesRoot.With(entry);
+            var time = SlideSeconds + index * DELAY_BETWEEN_ENTRIES;
+            show.InsertCallback(time, AudioController.GOAL_SHOW.Play)
+                .Insert(time, entry.TweenScale(1f, 0.3f).Eased(Ease.OutBack));
+        }
+        var hideAt = SlideSeconds + (withChest ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive : delayToHideBanner);
+        show.Insert(hideAt, visualRoot.TweenAnchoredX(OffScreenX, SlideSeconds).Eased(Ease.InBack))
+            .Unscaled()
+            .For(this);
+        if (withChest)
+            show.InsertCallback(hideAt, () => FlyChest(onHidden));
+        else
+            show.OnComplete(onHidden);
+    }
+
+    public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void TransitionOut(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void CancelDialog() { }
+
+    void FlyChest(Action onArrived)
+    {
+        var slot = UIManager.Instance.IngameInfoMediator.GetPdsInGameMediator();
+        pdsBubble.SetParent(Node);
+        Tween
+            .Sequence()
+            .Append(Arc(pdsBubble.Position, Node.Position, CHEST_MOVE_TO_CENTER_DURATION))
+            .Join(pdsBubble.TweenScale(2.4f, CHEST_MOVE_TO_CENTER_DURATION))
+            .AppendInterval(DELAY_TO_MOVE_PDS_CHEST)
+            .Append(Arc(Node.Position, slot.GetChestImageTransform().Position, CHEST_MOVE_TO_TARGET_DURATION))
+            .Join(pdsBubble.TweenScale(CHEST_TARGET_SCALE, CHEST_MOVE_TO_TARGET_DURATION))
+            .AppendCallback(slot.EnableDefaultChestIcon)
+            .OnComplete(onArrived)
+            .Unscaled()
+            .For(this);
+
+        Tween Arc(Vector3 from, Vector3 to, float seconds) =>
+            pdsBubble.TweenPath(
+                PathHelper.CreateCurvedPathFromTwoPoints(from, to, false, true, 0.25f),
+                seconds,
+                PathKind.CatmullRom
+            );
+    }
+}

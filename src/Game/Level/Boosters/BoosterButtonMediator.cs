@@ -1,0 +1,102 @@
+namespace Copperpot.Game;
+
+public class BoosterButtonMediator : BaseUI
+{
+    const float Size = 102f;
+    const int MostShown = 99;
+
+    BoostersHudMediator hudMediator = null!;
+    BoosterId id;
+    UIButton button = null!;
+    Canvas canvas = null!;
+    Label counter = null!;
+    RectNode counterContainer = null!;
+    RectNode plusIcon = null!;
+    RectNode lockedGameObject = null!;
+    RectNode armedKnob = null!;
+    Image boosterImage = null!;
+    bool isBoostActive;
+    int requiredLevel;
+
+    public bool IsLifted
+    {
+        set => canvas.OverrideSorting = value;
+    }
+
+    public static BoosterButtonMediator Build(BoostersHudMediator bar, BoosterId id)
+    {
+        var view = new BoosterButtonMediator { hudMediator = bar, id = id };
+        var face = Kit.Knob(
+                Tone.Teal,
+                Size,
+                Kit.Knob(Tone.Gold, Size).Breathing(0.04f, 1f).Inactive().As(out view.armedKnob),
+                Kit.Icon(null, 72f, out view.boosterImage),
+                Kit.Knob(Tone.Muted, Size, Kit.Icon(Icons.Lock, 52f)).As(out view.lockedGameObject),
+                Kit.Badge(out view.counter)
+                    .Pinned(Alignment.BottomRight, -12f, 14f)
+                    .Inactive()
+                    .As(out view.counterContainer),
+                Kit.Icon(Icons.Plus, 40f).Pinned(Alignment.BottomRight, -12f, 14f).Inactive().As(out view.plusIcon)
+            )
+            .With(new CanvasGroup());
+        Kit.Pressable(face, out view.button).Named(id.ToString()).Liftable(out view.canvas).With(view);
+        return view;
+    }
+
+    public override void Setup()
+    {
+        boosterImage.Sprite = BuyBoosterDialog.GetIcon(id);
+        button.Bind(OnPressed);
+    }
+
+    public void SetButtonState(int unlockLevel)
+    {
+        requiredLevel = unlockLevel;
+        isBoostActive = GameData.MaxLevel >= unlockLevel;
+        lockedGameObject.SetActive(!isBoostActive);
+        SetBoosterCount(BoosterHelpers.GetBoosterCount(id));
+    }
+
+    public void SetBoosterCount(int count)
+    {
+        plusIcon.SetActive(isBoostActive && count == 0);
+        counterContainer.SetActive(isBoostActive && count != 0);
+        counter.Text = BoosterHelpers.GetBoostersCountLimited(count, MostShown);
+    }
+
+    public void SetBoosterInteractable(bool isInteractable) => button.Interactable = isInteractable;
+
+    public void ShowArmed(bool isArmed)
+    {
+        IsLifted = isArmed;
+        armedKnob.SetActive(isArmed);
+    }
+
+    public void OnWinLevel() => button.RemoveAllPressedListeners();
+
+    void OnPressed()
+    {
+        if (!isBoostActive)
+            FlyUpTextController.InstantiateAndShow(
+                Texts.Get("InGameBoostersPanel_ReachLevelToUnlock", requiredLevel),
+                Node,
+                new(-170f, 40f)
+            );
+        else if (GoalBannerMaster.IsGoalBannerInProgress)
+            return;
+        else if (BoosterHelpers.GetBoosterCount(id) > 0)
+            hudMediator.OnBoosterButtonPressed(id);
+        else
+            OfferPurchase();
+    }
+
+    void OfferPurchase()
+    {
+        var purchase = Contexts.sharedInstance.state.CreateEntity();
+        purchase.isTransaction = true;
+        purchase.AddBoughtBooster(id);
+        purchase.AddSoftCurrencyPrice(BoostersDataProvider.GetBoosterPrice(id), "COINS");
+        purchase.isTransactionRequest = true;
+        UIManager.Instance.OpenDialog(BuyBoosterDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+    }
+}

@@ -1,0 +1,134 @@
+namespace Copperpot.Game;
+
+/// <summary>The bar of boosters, which arms one of them for the next tap on the board.</summary>
+public class BoostersHudMediator
+    : BaseUI,
+        IBoosterUsedListener,
+        IBoosterConsumedListener,
+        IBoosterTransactionSuccessfulListener
+{
+    const float ButtonStatesDelay = 0.4f;
+
+    static readonly BoosterId[] Order = [BoosterId.Hammer, BoosterId.RollingPin, BoosterId.Grater, BoosterId.Whisk];
+
+    public readonly Dictionary<BoosterId, BoosterButtonMediator> buttonsDict = [];
+
+    GameEntity boardListener = null!;
+    StateEntity boosterTransactionSuccessfulListener = null!;
+    BoosterId? armed;
+
+    public static Template<BoostersHudMediator> Layout { get; } =
+        new(bar =>
+        {
+            foreach (var id in Order)
+                bar.buttonsDict[id] = BoosterButtonMediator.Build(bar, id);
+            var rack = Kit.Box(86f, 548f)
+                .On(Skin.Rounded, Palette.Ink)
+                .With(new RectNode().Stretch(4f).On(Skin.Rounded, Palette.Cocoa));
+            return Kit.Box(
+                    104f,
+                    548f,
+                    rack.With(new BoosterMoodImagesGatherer()),
+                    Kit.Column(22f, bar.buttonsDict.Values.Select(button => button.Node))
+                )
+                .Named("BoostersHud")
+                .With(new BoostersHudTutorial { bar = bar });
+        });
+
+    static GameContext Board => Contexts.sharedInstance.game;
+
+    public override void Setup()
+    {
+        ServiceLocator.EventDispatcher.AddHandler<BoosterChangedEvent>(OnBoosterChangedEvent);
+        boardListener = Board.CreateEntity();
+        boardListener.AddBoosterUsedListener(this);
+        boardListener.AddBoosterConsumedListener(this);
+        boosterTransactionSuccessfulListener = Contexts.sharedInstance.state.CreateEntity();
+        boosterTransactionSuccessfulListener.AddBoosterTransactionSuccessfulListener(this);
+        Tween.Delay(ButtonStatesDelay, SetButtonStates).For(this);
+        LevelCompleteService.OnWinAction += OnWinLevel;
+        OutOfMovesSystem.OnOutOfMovesAction += UnclickAndSetDefaultStatesForButtons;
+    }
+
+    public void OnBoosterButtonPressed(BoosterId id)
+    {
+        if (Contexts.sharedInstance.gameState.isGridInAction || LevelCompleteService.Instance.isWon)
+            return;
+        if (armed is null)
+            Arm(id);
+        else if (armed == id)
+            UnclickAndSetDefaultStatesForButtons();
+        else
+            HostLog.Error("should not be possible");
+        AudioController.ON_BOOSTER_SELECTED.Play();
+    }
+
+    public void UnclickAndSetDefaultStatesForButtons()
+    {
+        BackButtonListenerSystem.OnBackButton -= UnclickAndSetDefaultStatesForButtons;
+        if (armed is null)
+            return;
+        armed = null;
+        TutorialSystemInGame.Instance.ResetHighlighedGrid();
+        ServiceRegistry.Get<BoosterMoodService>().SetLightMood();
+        foreach (var button in buttonsDict.Values)
+            button.ShowArmed(false);
+        if (Board.hasBoosterActive)
+            Board.RemoveBoosterActive();
+    }
+
+    public void OnBoosterUsed(GameEntity entity)
+    {
+        if (Board.hasBoosterActive)
+            Board.CreateEntity().AddBoosterConsume(Board.boosterActive.BoosterId);
+        UnclickAndSetDefaultStatesForButtons();
+        Board.isBoosterUsed = false;
+    }
+
+    public void OnBoosterConsumed(GameEntity entity, BoosterId id) => SetBoosterParameters(id);
+
+    public void OnBoosterTransactionSuccessful(StateEntity entity, BoosterId id) => SetBoosterParameters(id);
+
+    protected override void OnDestroyed()
+    {
+        ServiceLocator.EventDispatcher.RemoveHandler<BoosterChangedEvent>(OnBoosterChangedEvent);
+        if (boardListener.IsAlive)
+            boardListener.Destroy();
+        if (boosterTransactionSuccessfulListener.IsAlive)
+            boosterTransactionSuccessfulListener.Destroy();
+        LevelCompleteService.OnWinAction -= OnWinLevel;
+        OutOfMovesSystem.OnOutOfMovesAction -= UnclickAndSetDefaultStatesForButtons;
+        BackButtonListenerSystem.OnBackButton -= UnclickAndSetDefaultStatesForButtons;
+    }
+
+    void Arm(BoosterId id)
+    {
+        armed = id;
+        TutorialSystemInGame.Instance.HighlightGrid();
+        ServiceRegistry.Get<BoosterMoodService>().SetDarkMood();
+        buttonsDict[id].ShowArmed(true);
+        Board.ReplaceBoosterActive(id);
+        BackButtonListenerSystem.OnBackButton += UnclickAndSetDefaultStatesForButtons;
+    }
+
+    void OnWinLevel()
+    {
+        UnclickAndSetDefaultStatesForButtons();
+        foreach (var button in buttonsDict.Values)
+            button.OnWinLevel();
+    }
+
+    void SetButtonStates()
+    {
+        foreach (var (id, button) in buttonsDict)
+            button.SetButtonState(BoostersDataProvider.GetBoosterUnlockLevel(id));
+    }
+
+    void SetBoosterParameters(BoosterId id) => buttonsDict[id].SetBoosterCount(BoosterHelpers.GetBoosterCount(id));
+
+    void OnBoosterChangedEvent(BoosterChangedEvent change)
+    {
+        if (Enum.TryParse<BoosterId>(change.boosterKey, out var id) && buttonsDict.TryGetValue(id, out var button))
+            button.SetBoosterCount((int)change.currentAmount);
+    }
+}

@@ -1,0 +1,128 @@
+namespace Copperpot.Game;
+
+/// <summary>Settles the purchase that an empty booster button has requested.</summary>
+public class BuyBoosterDialog : BaseDialog, IBoosterTransactionSuccessfulListener
+{
+    public const string DialogId = "BuyBoosterDialog";
+
+    UIButton closeButton = null!;
+    UIButton acceptButton = null!;
+    Label acceptButtonText = null!;
+    Label boosterInfoText = null!;
+    Label boosterDescriptionText = null!;
+    Label countText = null!;
+    Image boosterIcon = null!;
+    StateEntity? boosterTransactionListener;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<BuyBoosterDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "BuyBoosterTitle",
+                out dialog.closeButton,
+                Kit.Showcase(170f, Kit.Reward(null, out dialog.boosterIcon, out dialog.countText, 150f)),
+                Kit.Text("", TextStyles.Heading with { Size = 32f }, out dialog.boosterInfoText),
+                Kit.Body("", out dialog.boosterDescriptionText),
+                Kit.Footer(Kit.PriceButton("", out dialog.acceptButton, out dialog.acceptButtonText))
+            )
+        );
+
+    public static Sprite? GetIcon(BoosterId id) =>
+        id switch
+        {
+            BoosterId.Hammer => RewardType.Hammer.GetRewardIcon(),
+            BoosterId.Grater => RewardType.Grater.GetRewardIcon(),
+            BoosterId.Whisk => RewardType.Whisk.GetRewardIcon(),
+            BoosterId.RollingPin => RewardType.RollingPin.GetRewardIcon(),
+            _ => null,
+        };
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, Node.Name);
+        acceptButton.Bind(OnAcceptPressed, Node.Name);
+    }
+
+    public override void OnOpen()
+    {
+        boosterTransactionListener = Contexts.sharedInstance.state.CreateEntity();
+        boosterTransactionListener.AddBoosterTransactionSuccessfulListener(this);
+        if (GetTransactionEntity() is not { } purchase)
+        {
+            HostLog.Error("Transaction Entity couldnt be found");
+            return;
+        }
+        var id = purchase.boughtBooster.BoosterId;
+        var name = BoosterLocalization.GetLocalizedName(id);
+        boosterInfoText.Text = Texts.Get(name + "Title");
+        boosterDescriptionText.Text = Texts.Get(name + "Desc");
+        countText.Text = $"x{GameData.InitConfig.maxBoosterQuantity}";
+        acceptButtonText.Text = Texts.Get(
+            "BoosterCost",
+            StringHelper.GetFormattedValue(purchase.softCurrencyPrice.Amount).Trim()
+        );
+        boosterIcon.Sprite = GetIcon(id);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        GetTransactionEntity()?.isTransactionRequestForward = false;
+        LevelCompleteHud.Instance.ShowForPurchase(
+            new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true),
+            TryOpenCoinsStore
+        );
+    }
+
+    public override void OnHide() => LevelCompleteHud.Instance.Hide();
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        boosterTransactionListener?.Destroy();
+        boosterTransactionListener = null;
+        if (GetTransactionEntity() is { isTransactionRequestForward: false } purchase)
+            purchase.isTransactionRequest = false;
+    }
+
+    public void OnBoosterTransactionSuccessful(StateEntity entity, BoosterId id) => CloseDialog();
+
+    static StateEntity? GetTransactionEntity() =>
+        Contexts
+            .sharedInstance.state.GetGroup(StateMatcher.BoughtBooster)
+            .FirstOrDefault(entity =>
+                entity
+                    is {
+                        isTransaction: true,
+                        hasSoftCurrencyPrice: true,
+                        isTransactionComplete: false,
+                        isTransactionGranted: false,
+                        isTransactionNotValidated: false
+                    }
+                && (entity.isTransactionRequest || entity.isTransactionRequestForward)
+            );
+
+    void OnAcceptPressed()
+    {
+        if (GetTransactionEntity() is not { } purchase)
+            CloseDialog();
+        else if (GameData.Coins < purchase.softCurrencyPrice.Amount)
+            TryOpenCoinsStore();
+        else
+            purchase.isTransactionBegin = true;
+    }
+
+    void TryOpenCoinsStore()
+    {
+        GetTransactionEntity()?.isTransactionRequestForward = true;
+        CoinsDialogHelper.ShowDialogIfPossible(CancelTransaction, true, false);
+    }
+
+    void CancelTransaction()
+    {
+        if (GetTransactionEntity() is { } purchase)
+            purchase.isTransactionRequestForward = purchase.isTransactionRequest = false;
+        if (UIManager.Instance.IsDialogInQueueOrStack(DialogId))
+            CloseDialog();
+    }
+}

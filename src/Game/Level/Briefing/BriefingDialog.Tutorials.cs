@@ -1,0 +1,67 @@
+namespace Copperpot.Game;
+
+partial class BriefingDialog
+{
+    const float PREMIUM_PANEL_TUTORIAL_DELAY = 1f;
+
+    GameEntity? powerupTutorialEntity;
+    bool isHardLevelFTUEVisible;
+
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        if (!isHardLevelFTUEVisible)
+            return;
+        SetBoostersInteractable(false);
+        Explain("HardLevel_Info", TutorialSequencePopUpShowType.FromBottomLeft, () =>
+        {
+            GameManager.Instance.ShowLoadingTransitionEdgesIfAble(levelInfo);
+            isHardLevelFTUEVisible = false;
+            GameData.UserState.HardLevelFTUESeen = true;
+            SetBoostersInteractable(true);
+        });
+    }
+
+    public void OnTutorialPowerupShow(GameEntity entity, bool active)
+    {
+        tutorialHand.SetActive(active);
+        if (!active)
+            UIManager.Instance.CloseDialog(TutorialSequencePopup.DialogId);
+        else if (entity.hasTutorialDialogId)
+            Explain(entity.tutorialDialogId.Id, TutorialSequencePopUpShowType.FromTop, onContinue: null);
+    }
+
+    static void Explain(string key, TutorialSequencePopUpShowType placement, Action? onContinue) =>
+        TutorialSequencePopup.Open(
+            new(key, placement) { OnContinue = onContinue, Background = TutorialSequencePopup.BgType.Unchanged }
+        );
+
+    void SetBoostersInteractable(bool interactable)
+    {
+        foreach (var booster in boosters)
+            booster.Interactable = interactable;
+    }
+
+    void SchedulePremiumTutorial()
+    {
+        SetHeld(true);
+        Tween
+            .Delay(PREMIUM_PANEL_TUTORIAL_DELAY, () =>
+                Explain("PDS_FTUE_05", TutorialSequencePopUpShowType.FromTop, Finish)
+            )
+            .For(this);
+
+        void Finish()
+        {
+            GameData.UserState.PremiumStoreFTUEBriefingSeen = true;
+            SetHeld(false);
+        }
+
+        void SetHeld(bool held) =>
+            BackButtonListenerSystem.IsEnabled =
+                playButton.Interactable =
+                premiumBadge.Interactable =
+                closeButton.Interactable =
+                    !held;
+    }
+}

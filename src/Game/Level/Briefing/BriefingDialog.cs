@@ -1,0 +1,226 @@
+namespace Copperpot.Game;
+
+/// <summary>The preview that stands between every play button and its level.</summary>
+public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowerupShowListener
+{
+    public const string DialogId = "BriefingDialog";
+
+    /// <summary>A live event shows a badge here by declaring a template at this path followed by its type.</summary>
+    public const string BadgeFolder = "briefing/badges/";
+
+    public static GenericAction? OnBriefingPopupClosedWithoutGoingToIngame;
+    public static LevelInfo lastLevelInfo = new();
+
+    readonly Dictionary<LiveEventData.EventType, Node> eventBadgeCache = [];
+    LevelInfo levelInfo = null!;
+    bool briefingDialogQueued;
+    bool hideLoadingTransitionEdges = true;
+    bool adPending;
+    bool adSuccess;
+
+    public override bool CloseDialogOnBGClick => !isHardLevelFTUEVisible && !IsInLevelScene;
+
+    static bool IsInLevelScene => Stage.ActiveScene.Name == SRScenes.Ingame.Name;
+    static EventDispatcher Events => ServiceLocator.EventDispatcher;
+
+    public static string LevelHeader() => Texts.Get("Level");
+
+    public void SetupLevelInfo(LevelInfo info)
+    {
+        lastLevelInfo = levelInfo = info;
+        questProgress.SetActive(info.gamePlayType == GamePlayType.Quest);
+        isHardLevelFTUEVisible =
+            info is { gamePlayType: GamePlayType.LevelBased, IsHard: true } && !GameData.UserState.HardLevelFTUESeen;
+        switch (info.gamePlayType)
+        {
+            case GamePlayType.LevelBased:
+                headerText.Text = $"{LevelHeader()} {info.levelId}";
+                break;
+            case GamePlayType.EOC:
+                headerText.Text = Texts.Get("ReserveRmAccess_BonusLevel");
+                break;
+            case GamePlayType.Quest:
+                SetupQuest();
+                break;
+        }
+        goals.UpdateLevelSetup(info.levelSetup);
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(info.levelData?.VisualFlag ?? "");
+        var wheel = WOFTWheelSpinService.Instance;
+        woftNote.SetActive(info.IsHard && wheel.IsWinOnFirstTryEventActive());
+        wheel.CheckWOFTRequirements(info);
+        PremiumCurrencySystemService.Instance.SetNumberAttemptsToCurrentLevel(info.levelId);
+    }
+
+    public void UpdateLevelSetup(LevelSetupSO setup) => goals.UpdateLevelSetup(setup);
+
+    public void BlockInput(bool blocked) => inputBlocker.SetActive(blocked);
+
+    public bool CanContinue() => !TutorialHelper.IsTutorialActive && !isHardLevelFTUEVisible;
+
+    public override void OnCreate()
+    {
+        playButton.Bind(OnPlayPressed, Node.Name);
+        closeButton.Bind(CancelDialog, Node.Name);
+        premiumBadge.Bind(() => UIManager.Instance.OpenDialog("PDSInfoDialog", true), Node.Name);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        BlockInput(false);
+        ShowEventBadges();
+        var paysPremium = PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(levelInfo);
+        premiumBadge.Node.SetActive(paysPremium);
+        closeButton.Node.SetActive(GameData.MaxLevel > 1);
+        powerupTutorialEntity = Contexts.sharedInstance.game.CreateEntity();
+        powerupTutorialEntity.AddTutorialPowerupShowListener(this);
+        foreach (var booster in boosters)
+            booster.OnOpen();
+        if (paysPremium && GameData.UserState is { PremiumStoreFTUESeen: true, PremiumStoreFTUEBriefingSeen: false })
+            SchedulePremiumTutorial();
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        hideLoadingTransitionEdges = true;
+        if (briefingDialogQueued)
+            GameManager.Instance.ShowLoadingTransitionEdgesIfAble(levelInfo);
+        briefingDialogQueued = false;
+        foreach (var booster in boosters)
+            booster.OnShow();
+        adIcon.SetActive(false);
+        if (InterstitialRule.ShouldShowAd())
+            NetworkHelper.IfNetworkReachable(() => adIcon.OrNull()?.SetActive(true));
+    }
+
+    public override void OnHide()
+    {
+        if (!hideLoadingTransitionEdges)
+            return;
+        OnBriefingPopupClosedWithoutGoingToIngame.Fire();
+        briefingDialogQueued = true;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (powerupTutorialEntity is { IsAlive: true })
+            powerupTutorialEntity.Destroy();
+        powerupTutorialEntity = null;
+        BlockInput(false);
+        hideLoadingTransitionEdges = false;
+    }
+
+    public override void CancelDialog()
+    {
+        if (!CanContinue())
+            return;
+        base.CancelDialog();
+        if (!IsInLevelScene)
+        {
+            OnBriefingPopupClosedWithoutGoingToIngame.Fire();
+            return;
+        }
+        Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
+        ServiceRegistry.Get<SceneTransitionService>().LoadScene(SRScenes.MapScene.Name);
+        if (levelInfo.levelWon == false)
+            Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("map", "game_lose"));
+    }
+
+    public void OnPlayPressed()
+    {
+        if (!CanContinue())
+            return;
+        if (GameData.HasLives())
+            NetworkHelper.IfNetworkReachable(PlayOnline, () => PlayLevel(watchedAd: false));
+        else
+            UIManager.Instance.OpenDialog(HeartDialog.DialogId);
+    }
+
+    public void PlayLevel(bool watchedAd)
+    {
+        var pacing = GameData.UserState.AdUpsell;
+        if (!IsInLevelScene)
+            pacing.roundsPlayedSinceShownAd = watchedAd ? 0 : pacing.roundsPlayedSinceShownAd + 1;
+        UIManager.Instance.GetDialog<BaseDialog>("ObjectSelectionDialog")?.CancelDialog();
+        LevelSetupService.OpenLevel(levelInfo);
+        CloseDialog();
+    }
+
+    public void ContinueAfterAdGlitch()
+    {
+        if (adPending)
+            VideoAdService.ForceResult();
+    }
+
+    void SetupQuest()
+    {
+        var config = ServiceLocator.Config;
+        if (config.Get<EpisodeConfig>().TryGetValue(levelInfo.episodeId, out var episode))
+            headerText.Text = Texts.Get(episode.titleKey);
+        config.Get<QuestConfig>().TryGetValue(levelInfo.questId, out var quest);
+        var finished = EpisodeManager.Instance.GetQuestState(levelInfo.episodeId, levelInfo.questId)?.NumLevelsFinished
+            ?? 0;
+        questTitleText.Text = quest is null ? "" : Texts.Get(quest.titleKey);
+        questProgressText.Text = $"{finished} / {quest?.costs.Length ?? 1}";
+    }
+
+    void ShowEventBadges()
+    {
+        foreach (var badge in eventBadgeCache.Values)
+            badge.SetActive(false);
+        foreach (var (type, _) in LiveEventManager.Instance.GetActiveEvents())
+        {
+            if (eventBadgeCache.TryGetValue(type, out var badge))
+                badge.SetActive(true);
+            else if (Content.Load<Template>(BadgeFolder + type) is { } template)
+                eventBadgeCache[type] = template.Create(badgeLayout);
+        }
+    }
+
+    void PlayOnline()
+    {
+        if (!InterstitialRule.ShouldShowAd())
+            PlayLevel(watchedAd: false);
+        else if (InterstitialRule.ShouldShowUpsell())
+            UIManager.Instance.OpenDialog<AdUpsellDialog>(AdUpsellDialog.DialogId, false, upsell =>
+                upsell.SetLevelInfo(levelInfo)
+            );
+        else
+            PlayInterstitial();
+    }
+
+    void PlayInterstitial()
+    {
+        (adPending, adSuccess) = (true, false);
+        var clickedAt = Clock.UtcNow;
+        var pacing = GameData.UserState.AdUpsell;
+        BlockInput(true);
+        VideoAdService.Play(InterstitialRule.Placement, OnWatched, OnFailed, OnClosed, "interstitial");
+        pacing.adsShownSinceLastAdModal++;
+        Events.Dispatch<GameAppItemClickedEvent>(e => (e.ItemID, e.Src) = ("OOM AdColonyVideo", UIManager.MAP));
+
+        void OnWatched()
+        {
+            adSuccess = true;
+            pacing.watchedAd(Clock.UtcNow);
+            Events.Dispatch<TimingEvent>(e =>
+                (e.ItemID, e.TimeSpan) = ("PlayLevelAds", (long)(Clock.UtcNow - clickedAt).TotalMilliseconds)
+            );
+        }
+
+        void OnFailed(bool isViewOpen)
+        {
+            adSuccess = false;
+            if (!isViewOpen)
+                OnClosed();
+        }
+
+        void OnClosed()
+        {
+            adPending = false;
+            PlayLevel(adSuccess);
+        }
+    }
+}

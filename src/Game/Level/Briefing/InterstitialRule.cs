@@ -1,0 +1,67 @@
+namespace Copperpot.Game;
+
+/// <summary>Decides whether an advert comes before a level.</summary>
+static class InterstitialRule
+{
+    public const string Placement = nameof(VideoAdService.PlacementNames.AdUpsell);
+
+    static InterstitialAdsConfig Config => ServiceLocator.Config.Get<InterstitialAdsConfig>();
+    static AdUpsellState Pacing => GameData.UserState.AdUpsell;
+    static DateTime DayAgo => Clock.UtcNow.AddHours(-24);
+
+    public static bool ShouldShowAd()
+    {
+        var objection = Objection();
+        HostLog.Info(
+            objection is null
+                ? "Interstitial Ads: can show an ad"
+                : $"Interstitial Ads: Not showing an ad - {objection}"
+        );
+        return objection is null;
+    }
+
+    /// <summary>Whether the advert that is due is announced by the upsell dialog.</summary>
+    public static bool ShouldShowUpsell()
+    {
+        var shown = Pacing.numAdModalsShownSince(DayAgo, true);
+        return !AdUpsellDialog.hasShownAdModalThisSession
+            || (
+                (shown < Config.maxAdModal || Config.maxAdModal == 0)
+                && (shown == 0 || Pacing.adsShownSinceLastAdModal >= Config.adModalRate)
+            );
+    }
+
+    static string? Objection()
+    {
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
+            return $"currently in {Stage.ActiveScene.Name} and not in the map scene.";
+        if (!Config.interstitialAdsEnabled)
+            return "interstitial ads are not enabled in the interstitialAdsConfig";
+        if (!VideoAdService.IsAdAvailable(Placement))
+            return "Video Service does not have an ad available from the Pregame section";
+        var history = GameData.UserState.PurchaseHistory;
+        if (history.TotalPurchasesAmount >= Config.playerLTVToTriggerAds)
+            return $"Purchase History of {history.TotalPurchasesAmount} is >= to interstitialAdsConfig amount of {Config.playerLTVToTriggerAds}";
+        if (Pacing.roundsPlayedSinceShownAd < Config.adRate)
+            return $"it has been {Pacing.roundsPlayedSinceShownAd} rounds since show an ad, with an adrate of {Config.adRate}";
+        var firstPlay = GameData.UserState.EndOfRound.FirstPlayTimeStamp;
+        if (firstPlay == 0)
+            return "player has not played the first level";
+        if (DaysSince(firstPlay) < Config.playerDayToTriggerAds)
+            return $"days since first level played {DaysSince(firstPlay)} is < interstitialAdsConfig amount of {Config.playerDayToTriggerAds}";
+        var seen = Pacing.numAdsPlayedSince(DayAgo, true);
+        if (Config.maxAdsPerDay >= 1 && seen >= Config.maxAdsPerDay)
+            return $"player has seen {seen} ads, and the interstitialAdsConfig max per 24 hours is) {Config.maxAdsPerDay}";
+        if (history.Purchases.Any(purchase => purchase.ProductId == Config.AdsOffPermanentlySKU))
+            return $"player has purchased the permanently off sku {Config.AdsOffPermanentlySKU}";
+        var days = history
+            .Purchases.Where(purchase => purchase.ProductId == Config.AdsOffNDaysSKU)
+            .Min(purchase => (double?)DaysSince(purchase.Timestamp));
+        return days < Config.AdsOffTime
+            ? $"player has purchased the {Config.AdsOffTime} days off sku {Config.AdsOffNDaysSKU} and it has only been {days} days."
+            : null;
+    }
+
+    static double DaysSince(long unixMilliseconds) =>
+        (Clock.UtcNow - DateTime.UnixEpoch.AddMilliseconds(unixMilliseconds)).TotalDays;
+}

@@ -1,0 +1,65 @@
+namespace Copperpot.Game;
+
+/// <summary>One goal on the HUD.</summary>
+public class HudGoalMediator : Behaviour
+{
+    const float GOAL_ICON_JUMP_ON_COLLECT_SCALE = 1.1f;
+    const float GOAL_ICON_JUMP_ON_COLLECT_DURATION = 0.2f;
+
+    static readonly Color DoneColor = Color.Hex("CFEF9E");
+
+    Image tokenImage = null!;
+    Image stampImage = null!;
+    Image panelImage = null!;
+    Label goalText = null!;
+    RectNode tick = null!;
+
+    public bool IsDone { get; private set; }
+
+    public static RectNode Build(out HudGoalMediator slot)
+    {
+        slot = new();
+        var icon = Kit.Icon(null, 50f, out slot.tokenImage).With(Kit.Icon(null, 50f, out slot.stampImage));
+        return Kit.Box(
+                176f,
+                78f,
+                Kit.Box(140f, 54f).On(Skin.Capsule, Palette.Biscuit).Ref(out slot.panelImage).At(16f, 0f),
+                Kit.Saucer(80f, icon.At(0f, 1f)).At(-50f, 0f),
+                Kit.Value(TextStyles.Number with { Size = 36f }, out slot.goalText).AtMost(80f).At(36f, 1f),
+                Kit.Icon(Icons.Tick, 48f).At(36f, 0f).Scaled(0f).As(out slot.tick)
+            )
+            .Named("Goal")
+            .Inactive()
+            .With(slot);
+    }
+
+    /// <summary>Where collected pieces fly to.</summary>
+    public Node GetGameObjectForIcon() => tokenImage.Node;
+
+    public void SetTokenImage(Sprite? stamp, Sprite? icon)
+    {
+        (tokenImage.Sprite, stampImage.Sprite) = (icon, stamp);
+        stampImage.Node.SetActive(stamp is not null);
+    }
+
+    public void UpdateGoalText(int amount) => goalText.Text = amount.ToString();
+
+    public void MakeGoalBounce()
+    {
+        var icon = tokenImage.Node;
+        icon.KillTweens();
+        icon.TweenScale(GOAL_ICON_JUMP_ON_COLLECT_SCALE, GOAL_ICON_JUMP_ON_COLLECT_DURATION)
+            .OnComplete(() => icon.TweenScale(1f, GOAL_ICON_JUMP_ON_COLLECT_DURATION));
+    }
+
+    public void StartShowPanelAsDone()
+    {
+        IsDone = true;
+        Tween
+            .Sequence()
+            .Append(goalText.TweenFade(0f, 1f / 3f))
+            .Append(tick.TweenScale(1f, 0.5f).Eased(Ease.OutBack))
+            .Join(panelImage.TweenColor(DoneColor, 0.2f))
+            .For(this);
+    }
+}

@@ -1,0 +1,109 @@
+namespace Copperpot.Game;
+
+/// <summary>The panel beside the board: moves, goals and, after the win, coins.</summary>
+public partial class IngameInfoMediator : BaseUI
+{
+    const int LowMoves = 5;
+    const float CrossFadeSeconds = 0.4f;
+
+    readonly HudGoalMediator[] goalMediators = new HudGoalMediator[3];
+    MovesCounter movesCounter = null!;
+    PowerUpGoalMediator powerUpGoalMediator = null!;
+    PDSIngameMediator pdsIngamemediator = null!;
+    WinLevelHudCoinController coinController = null!;
+    DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+    CanvasGroup goalsCanvasGroup = null!;
+    CanvasGroup coinsCanvasGroup = null!;
+    Canvas goalsCanvas = null!;
+    Label coinsAmountText = null!;
+    Label levelText = null!;
+    RectNode coinsImage = null!;
+    int score;
+    bool gameIsWon;
+
+    public Node CoinsImageTransform => coinsImage;
+    public IReadOnlyList<HudGoalMediator> Goals => goalMediators;
+    public MovesCounter MovesCounter => movesCounter;
+    public Canvas GoalsPanel => goalsCanvas;
+
+    public PDSIngameMediator GetPdsInGameMediator() => pdsIngamemediator;
+
+    public override void Setup()
+    {
+        score = ActiveLevel.WinCoins;
+        levelText.Text = ActiveLevel.Info is { gamePlayType: GamePlayType.LevelBased } level
+            ? $"{BriefingDialog.LevelHeader()} {level.levelId}"
+            : BriefingDialog.LevelHeader();
+        coinController.Hide();
+        coinsCanvasGroup.Alpha = 0f;
+        powerUpGoalMediator.Node.SetActive(!string.IsNullOrEmpty(PowerUpGoalMediator.GetPowerUpEventId()));
+        pdsIngamemediator.Node.SetActive(ActiveLevel.PaysPremiumCurrency);
+    }
+
+    protected override void OnEnabled()
+    {
+        GoalSetSystem.OnGoalSet += OnGoalSet;
+        SwitchGoalsToCoinsSystem.OnGameWon += HideGoalsAndShowCoins;
+        AddTurnLimitSystem.OnTurnLimitSet += SetMovesText;
+        AnimateCoinFlySystem.AddCoinToScore += UpdateScoreByOne;
+        coinsAmountText.Text = score.ToString();
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+    }
+
+    protected override void OnDisabled()
+    {
+        GoalSetSystem.OnGoalSet -= OnGoalSet;
+        SwitchGoalsToCoinsSystem.OnGameWon -= HideGoalsAndShowCoins;
+        AddTurnLimitSystem.OnTurnLimitSet -= SetMovesText;
+        AnimateCoinFlySystem.AddCoinToScore -= UpdateScoreByOne;
+    }
+
+    void SetMovesText(int limitValue)
+    {
+        movesCounter.SetMoves(limitValue);
+        movesCounter.ShowNearlyOutOfMoves(limitValue is >= 1 and <= LowMoves && !gameIsWon);
+    }
+
+    void OnGoalSet(UpdateGoalViewComponent goal)
+    {
+        // A live event's optional goal can come after three that fill the panel.
+        if (goal.Index >= goalMediators.Length)
+            return;
+        if (goal.Amount >= goal.Max)
+            AudioController.ORDER_COMPLETE.Play();
+        var slot = goalMediators[goal.Index];
+        var amount = Math.Min(goal.Amount, goal.Max);
+        slot.Node.SetActive(true);
+        if (amount == 0)
+            ShowIcon(slot, goal);
+        if (slot.IsDone || amount != goal.Max)
+            slot.MakeGoalBounce();
+        else
+            slot.StartShowPanelAsDone();
+        slot.UpdateGoalText(goal.DoCountDown ? goal.Max - amount : amount);
+        if (goalMediators.All(each => each.IsDone || !each.Node.ActiveSelf))
+        {
+            gameIsWon = true;
+            movesCounter.ShowNearlyOutOfMoves(false);
+        }
+    }
+
+    static void ShowIcon(HudGoalMediator slot, UpdateGoalViewComponent goal)
+    {
+        var sprites = ServiceRegistry.Get<TokenSpriteService>();
+        if (goal.Target == Target.STANDARD)
+            slot.SetTokenImage(sprites.GetCollectablesTokenStamp(goal.Color), sprites.GetCollectableSprite(goal.Color));
+        else
+            slot.SetTokenImage(null, sprites.GetGoalSprite(goal.Target, goal.Color));
+    }
+
+    void HideGoalsAndShowCoins() =>
+        Tween
+            .Sequence()
+            .Append(goalsCanvasGroup.TweenFade(0f, CrossFadeSeconds))
+            .AppendCallback(coinController.Show)
+            .Append(coinsCanvasGroup.TweenFade(1f, CrossFadeSeconds))
+            .For(this);
+
+    void UpdateScoreByOne() => coinsAmountText.Text = (++score).ToString();
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Counts the power-ups made in this level while an event asks for them.</summary>
+public class PowerUpGoalMediator : Behaviour
+{
+    static readonly Wait RefreshDelay = Wait.Seconds(1f);
+
+    Label goalText = null!;
+    Image powerUpIcon = null!;
+
+    public static RectNode Build(out PowerUpGoalMediator counter)
+    {
+        counter = new();
+        return Kit.Saucer(null, out counter.powerUpIcon, out counter.goalText, 76f).Inactive().With(counter);
+    }
+
+    public static string GetPowerUpEventId() =>
+        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION);
+
+    protected override void OnEnabled() =>
+        StartRoutine(Count(LiveEventManager.Instance.GetLiveEventData(GetPowerUpEventId()).targetPowerUp));
+
+    IEnumerator Count(PowerupType type)
+    {
+        powerUpIcon.Sprite = PowerupHelper.GetIcon(type);
+        while (true)
+        {
+            goalText.Text = UIHelper.GetPowerUpCount(type).ToString();
+            yield return RefreshDelay;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Copperpot.Game;
+
+/// <summary>The counter that the coins of the win sequence fly into.</summary>
+public class WinLevelHudCoinController : Behaviour
+{
+    public Node container = null!;
+    public Node coin = null!;
+
+    public void Show() => container.SetActive(true);
+
+    public void Hide() => container.SetActive(false);
+
+    public void FireCollectAnimation()
+    {
+        coin.KillTweens();
+        coin.TweenScale(1f, 0.18f).From(new Vector3(1.18f));
+    }
+}

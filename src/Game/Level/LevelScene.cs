@@ -1,0 +1,38 @@
+namespace Copperpot.Game;
+
+/// <summary>Puts the level's interface into its scene.</summary>
+static class LevelScene
+{
+    /// <summary>Of the sheets that cover the HUD while a booster is aimed or a tutorial speaks.</summary>
+    public const int ShieldOrder = InterfaceScene.UnderBackgroundOrder + 2;
+
+    [SceneNamed("Ingame", Order = 10)]
+    static IEnumerable<Node> Interface()
+    {
+        var bars = new UILayerController();
+        var boosters = BoostersHudMediator.Layout.Create();
+        bars.mainHud = ((RectNode)IngameInfoMediator.Layout.Create().Node).Docked(Alignment.Left, 32f, 18f);
+        bars.boostersHud = boosters.rectTransform.Docked(Alignment.Right, -30f, -38f);
+        bars.settingsHud = ((RectNode)SettingsMediator.Layout.Create().Node).Docked(Alignment.TopRight, -22f, -20f);
+        bars.mainHud.With(new SideHudPositioner());
+        bars.boostersHud.With(new SideHudPositioner());
+        return
+        [
+            InterfaceScene
+                .Canvas(
+                    "LevelHud",
+                    InterfaceScene.UnderBackgroundOrder,
+                    bars.mainHud,
+                    bars.boostersHud,
+                    bars.settingsHud
+                )
+                .With(bars),
+            LevelCompleteHud.Layout.Create().Node,
+            new Node("GoalBannerMaster").With(new GoalBannerMaster()),
+        ];
+    }
+
+    /// <summary>Gives a part of the HUD a canvas of its own, by which it can be drawn above the shields.</summary>
+    public static RectNode Liftable(this RectNode node, out Canvas canvas) =>
+        node.With(new Canvas { SortingOrder = ShieldOrder + 1 }, out canvas);
+}

@@ -1,0 +1,128 @@
+namespace Copperpot.Game;
+
+/// <summary>The gear of the level's HUD, which unfolds into music, sound and exit.</summary>
+public class SettingsMediator : BaseUI, IInGameTutorialActiveListener
+{
+    const float ButtonSize = 72f;
+    const float Stagger = 0.06f;
+    const float AppearDuration = 0.25f;
+
+    public static GenericAction<bool>? MuteMusic;
+    public static GenericAction<bool>? MuteSound;
+
+    UIButton settingsButton = null!;
+    UIButton musicButton = null!;
+    UIButton soundButton = null!;
+    UIButton exitButton = null!;
+    UIButton backgroundTapGesture = null!;
+    RectNode musicOff = null!;
+    RectNode soundOff = null!;
+    GameEntity tutorialActiveListener = null!;
+    bool isUnfolded;
+
+    public static Template<SettingsMediator> Layout { get; } =
+        new(bar =>
+            Kit.Box(
+                    ButtonSize,
+                    ButtonSize,
+                    Kit.Pressable(Kit.Box(6000f, 6000f), out bar.backgroundTapGesture).Named("Background").Inactive(),
+                    Switch(Glyphs.Music, out bar.musicButton, out bar.musicOff).Named("Music").At(-84f, 0f).Inactive(),
+                    Switch(Glyphs.Sound, out bar.soundButton, out bar.soundOff).Named("Sound").At(-168f, 0f).Inactive(),
+                    Kit.RoundButton(Glyphs.Exit, Tone.Danger, out bar.exitButton)
+                        .Named("Exit")
+                        .At(-252f, 0f)
+                        .Inactive(),
+                    Kit.RoundButton(Glyphs.Gear, Tone.Teal, out bar.settingsButton).Named("Settings")
+                )
+                .Named("SettingsHud")
+        );
+
+    public override void Setup()
+    {
+        SetMusicAndSoundState();
+        settingsButton.Bind(OnSettingsButtonClick);
+        musicButton.Bind(ToggleMusic);
+        soundButton.Bind(ToggleSound);
+        exitButton.Bind(OnExitButtonClick);
+        backgroundTapGesture.Bind(SetAsFolded);
+    }
+
+    public void OnInGameTutorialActive(GameEntity entity, bool isActive) => settingsButton.Interactable = !isActive;
+
+    protected override void OnEnabled()
+    {
+        LevelCompleteService.OnWinAction += OnWinLevel;
+        tutorialActiveListener = Contexts.sharedInstance.game.CreateEntity();
+        tutorialActiveListener.AddInGameTutorialActiveListener(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        LevelCompleteService.OnWinAction -= OnWinLevel;
+        if (tutorialActiveListener.IsAlive)
+            tutorialActiveListener.Destroy();
+    }
+
+    static RectNode Switch(Sprite glyph, out UIButton button, out RectNode off)
+    {
+        off = Kit.Knob(Tone.Muted, ButtonSize, Kit.Icon(glyph, 46f), Kit.Icon(Glyphs.Off, 50f));
+        return Kit.Pressable(Kit.Knob(Tone.Teal, ButtonSize, Kit.Icon(glyph, 46f), off), out button);
+    }
+
+    void OnSettingsButtonClick()
+    {
+        if (isUnfolded)
+            SetAsFolded();
+        else if (!Contexts.sharedInstance.game.hasBoosterActive && !GoalBannerMaster.IsGoalBannerInProgress)
+            SetUnfolded(true);
+    }
+
+    void SetAsFolded() => SetUnfolded(false);
+
+    void SetUnfolded(bool unfolded)
+    {
+        Contexts.sharedInstance.gameState.isSettingsPanelUnfolded = isUnfolded = unfolded;
+        backgroundTapGesture.Node.SetActive(unfolded);
+        foreach (var (index, button) in new[] { musicButton, soundButton, exitButton }.Index())
+        {
+            button.Node.KillTweens();
+            button.rectTransform.Scaled(0f).SetActive(unfolded);
+            if (unfolded)
+                button.Node.TweenScale(1f, AppearDuration).Eased(Ease.OutBack).Delayed(index * Stagger).Unscaled();
+        }
+    }
+
+    void SetMusicAndSoundState()
+    {
+        musicOff.SetActive(!GameData.MusicState);
+        soundOff.SetActive(!GameData.SoundState);
+    }
+
+    void ToggleMusic()
+    {
+        GameData.MusicState = !GameData.MusicState;
+        MuteMusic.Fire(!GameData.MusicState);
+        SetMusicAndSoundState();
+    }
+
+    void ToggleSound()
+    {
+        GameData.SoundState = !GameData.SoundState;
+        MuteSound.Fire(!GameData.SoundState);
+        SetMusicAndSoundState();
+    }
+
+    // Folded first, so that playing on returns to a board that takes taps.
+    void OnExitButtonClick()
+    {
+        SetAsFolded();
+        UIManager.Instance.OpenDialog(PauseDialog.DialogId, false, null, UIManager.GAME, UIManager.USER);
+    }
+
+    void OnWinLevel()
+    {
+        SetAsFolded();
+        settingsButton.RemoveAllPressedListeners();
+        UIManager.Instance.CloseDialogStack();
+    }
+}

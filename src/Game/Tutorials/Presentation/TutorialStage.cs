@@ -1,0 +1,101 @@
+namespace Copperpot.Game;
+
+/// <summary>The canvas from which tutorials speak in a level, and the sheet with which they darken it.</summary>
+public class InGameTutorialCanvasRoot : Behaviour
+{
+    public CanvasGroup clickBlocker = null!;
+
+    public static void Block(bool shouldBlock) =>
+        Stage.Find<InGameTutorialCanvasRoot>()?.clickBlocker.Shade(shouldBlock);
+}
+
+/// <summary>Brings the board, the goals or single pieces out of a darkened level.</summary>
+public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
+{
+    const float TutorialCameraDepth = 11f;
+    const float CameraReach = 100f;
+    const int TopOrder = 500;
+
+    Camera tutorialCamera = null!;
+    CanvasGroup rayCastShield = null!;
+    CanvasGroup backgroundShade = null!;
+
+    public void HighlightGrid() => SetGridHighlighted(true);
+
+    public void ResetHighlighedGrid() => SetGridHighlighted(false);
+
+    public void ChangeGoalsPannelState(bool toHighlight)
+    {
+        var panel = UIManager.Instance.IngameInfoMediator.GoalsPanel;
+        panel.OverrideSorting = toHighlight;
+        panel.Node.Require<Image>().Alpha = toHighlight ? 1f : 0f;
+    }
+
+    // Highlighted pieces stay where they are; a second camera with the board's view draws them over the interface.
+    protected override void OnLateFrame()
+    {
+        if (Camera.Main is not { } board)
+            return;
+        Node.Position = board.Node.Position;
+        tutorialCamera.OrthographicSize = board.OrthographicSize;
+    }
+
+    [SceneNamed("Ingame", Order = 5)]
+    static IEnumerable<Node> Scene()
+    {
+        var (stage, root) = (new TutorialSystemInGame(), new InGameTutorialCanvasRoot());
+        stage.tutorialCamera = new()
+        {
+            Orthographic = true,
+            Depth = TutorialCameraDepth,
+            Clears = false,
+            LayerMask = SRLayers.IngameTutorialTop.Mask,
+            NearClip = -CameraReach,
+            FarClip = CameraReach,
+        };
+        var behindBoard = new Canvas
+        {
+            Mode = CanvasMode.Camera,
+            CameraTag = Camera.MainTag,
+            SortingLayer = SRSortingLayers.Background.Name,
+            SortingOrder = TopOrder,
+        };
+        return
+        [
+            new Node("TutorialCamera").With(stage.tutorialCamera).With(stage),
+            new RectNode("BackgroundShade")
+                .With(behindBoard)
+                .With(Shades.Sheet(Palette.Backdrop, out stage.backgroundShade)),
+            InterfaceScene.Canvas(
+                "Shields",
+                LevelScene.ShieldOrder,
+                Shades.Sheet(Palette.Backdrop.WithAlpha(0f), out stage.rayCastShield),
+                Shades.Sheet(Palette.Backdrop, out root.clickBlocker)
+            ),
+            new RectNode("TutorialCanvas")
+                .With(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = TopOrder })
+                .With(root),
+            HandTutorialController.Build(),
+        ];
+    }
+
+    void SetGridHighlighted(bool highlighted)
+    {
+        rayCastShield.Shade(highlighted);
+        backgroundShade.Shade(highlighted);
+    }
+}
+
+/// <summary>Sheets that fade in to darken and block what lies behind them.</summary>
+static class Shades
+{
+    public static RectNode Sheet(Color color, out CanvasGroup group) =>
+        Kit.Backdrop(color).With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }, out group);
+
+    public static void Shade(this CanvasGroup sheet, bool dark)
+    {
+        sheet.KillTweens();
+        sheet.BlocksRaycasts = dark;
+        sheet.TweenFade(dark ? 1f : 0f, 0.2f).Unscaled();
+    }
+}
