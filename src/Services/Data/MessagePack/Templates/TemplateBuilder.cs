@@ -9,8 +9,18 @@ sealed class TemplateBuilder(TemplateRegistry registry)
     const BindingFlags DeclaredFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    static readonly Logger logger = LoggerFactory.GetLogger<TemplateBuilder>();
+
     /// <returns>Null for a type of none of these kinds.</returns>
     public Template? Build(Type type)
+    {
+        var template = BuildByKind(type);
+        if (template is not null)
+            logger.Info($"matched type: {type.Name}");
+        return template;
+    }
+
+    Template? BuildByKind(Type type)
     {
         var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
         if (type.IsArray)
