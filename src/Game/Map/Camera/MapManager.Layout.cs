@@ -1,0 +1,32 @@
+namespace Copperpot.Game;
+
+partial class MapManager
+{
+    const float CameraReach = 100f;
+
+    [SceneNamed("MapScene", Order = -100)]
+    static IEnumerable<Node> Scene()
+    {
+        var holder = new Node("CameraHolder") { LocalRotation = MapPicture.Facing };
+        var camera = new Node("MainCamera", holder) { Tag = Camera.MainTag }.Attach(
+            new Camera
+            {
+                ClearColor = MapPicture.Sea,
+                NearClip = -CameraReach,
+                FarClip = CameraReach,
+                LayerMask =
+                    SRLayers.Default.Mask
+                    | SRLayers._3d.Mask
+                    | SRLayers.EditModePins.Mask
+                    | SRLayers.IngameTutorialTop.Mask,
+            }
+        );
+        return
+        [
+            holder
+                .With(new MapManager { cameraHolder = holder, MainCamera = camera })
+                .With(new MapMover())
+                .With(new CameraDrag()),
+        ];
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+using static Copperpot.Game.CRMService;
+
+namespace Copperpot.Game;
+
+// The moments of the map at which marketing may show something.
+partial class MapManager
+{
+    const string ChapterEndPendingKey = "MapManager.ChapterEndPending";
+
+    static bool firstMapLoad = true;
+
+    string? lastQuestCompleted;
+
+    public static bool ChapterEndPending
+    {
+        get => Preferences.GetInt(ChapterEndPendingKey) != 0;
+        set => Preferences.SetInt(ChapterEndPendingKey, value ? 1 : 0);
+    }
+
+    public void OpenHeartDialog() =>
+        UIManager.Instance.QueueDialog("HeartsDialog", null, UIManager.MAP, UIManager.GAME);
+
+    static void Ask(Placement placement, Action? then = null) =>
+        ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke());
+
+    static void AskForSale() => Ask(Placement.map_sale, () => Ask(Placement.map_ready));
+
+    static void OnChapterRewarded() => ChapterEndPending = true;
+
+    IEnumerator CheckPlacements()
+    {
+        if (firstMapLoad)
+        {
+            firstMapLoad = false;
+            Ask(Placement.game_launch, AskForSale);
+            yield break;
+        }
+
+        yield return Wait.While(() =>
+            UIManager.Instance.IsAnyDialogOpen || Stage.Find<LoadingImageMediator>() is { IsVisible: true }
+        );
+        if (GameData.LostAllLives)
+        {
+            GameData.LostAllLives = false;
+            OpenHeartDialog();
+        }
+        else
+        {
+            Ask(Placement.back_to_map, AskForSale);
+        }
+    }
+
+    void OnQuestEnd(GameQuestCompleteEvent quest)
+    {
+        if (
+            quest.questID == lastQuestCompleted
+            || !EpisodeManager.Instance.GetEpisodeDataForQuest(quest.questID).HasTag(EpisodeData.ChapterTag)
+        )
+            return;
+
+        lastQuestCompleted = quest.questID;
+        if (ChapterEndPending)
+        {
+            ChapterEndPending = false;
+            Ask(Placement.chapter_end);
+        }
+        else if (!quest.ChapterComplete)
+        {
+            Ask(Placement.quest_end);
+        }
+    }
+}

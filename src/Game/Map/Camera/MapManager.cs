@@ -1,0 +1,226 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The map's camera rig: a holder that pans over the ground, and the camera that looks down at it from a distance. The
+/// map is drawn flat, so the camera is orthographic and its size follows that distance.
+/// </summary>
+public partial class MapManager : Behaviour
+{
+    const float MIN_SLIDE_MAGNITUDE = 0.1f;
+    const float DOUBLE_TAP_ZOOM_DELAY = 0.4f;
+    const float DOUBLE_TAP_MAX_INPUT_DISTANCE = 0.25f;
+    const float DOUBLE_TAP_MAX_DRAG_VALUE = 0.002f;
+    const float DefaultCameraSize = 13f;
+    const float MinDistance = 6f;
+    const float ZoomSpeed = 0.1f;
+    const float CameraSlideTime = 0.8f;
+    const float DoubletapCameraZoomingDuration = 0.75f;
+    const int CinematicFrameRate = 60;
+
+    public Node cameraHolder = null!;
+    public Camera MainCamera = null!;
+    public Action<float>? OnZoom;
+
+    Vector2 latestInputPosition;
+    float latestInputTime = float.NegativeInfinity;
+    Tween? onDoubletapZoomingMainCamera;
+    Tween? smoothZoom;
+
+    public static MapManager Instance { get; private set; } = null!;
+    public bool IsCameraMovingInSequence { get; private set; }
+    public bool CameraZoomable { get; set; } = true;
+
+    Node cameraTransform => MainCamera.Node;
+    static MapHudConfig Limits => ServiceLocator.Config.Get<MapHudConfig>();
+    static float TopHeight =>
+        float.Min(Limits.maxCameraBounds.Y, DeviceProfileService.Instance.ActiveProfile.zoomLimit);
+
+    public static bool IsCameraSlideable() =>
+        !QuestsTool.IsPlaying
+        && !OutGameTutorialHelper.IsInTutorial
+        && !UIHelper.IsAnyDialogOpenExceptEditMode()
+        && Instance is { IsCameraMovingInSequence: false, CameraZoomable: true, smoothZoom: not { IsActive: true } };
+
+    public float GetCameraDistance() => -cameraTransform.LocalPosition.Z;
+
+    public float GetZoomNormalizeValue() => cameraTransform.Position.Y / (TopHeight - Limits.minCameraBounds.Y);
+
+    public void SetCameraDistance(float distance) => cameraTransform.LocalPosition = AtDistance(distance);
+
+    public void SetCameraDistanceSmooth(float distance, float duration)
+    {
+        smoothZoom?.Kill();
+        smoothZoom = cameraTransform.TweenLocalMove(AtDistance(distance), duration);
+    }
+
+    public void ZoomCameraInSequence(float distance, float duration) => SetCameraDistanceSmooth(distance, duration);
+
+    public void ZoomCameraInSnap(float distance) => SetCameraDistance(distance);
+
+    public void MoveCameraInSequence(Vector3 position, float duration, GenericAction? handler = null)
+    {
+        IsCameraMovingInSequence = true;
+        cameraHolder
+            .TweenMove(Clamped(position), duration)
+            .OnComplete(() =>
+            {
+                IsCameraMovingInSequence = false;
+                handler.Fire();
+            });
+    }
+
+    public void MoveCameraToPositionInSnap(Vector3 position) => cameraHolder.Position = Clamped(position);
+
+    public void SetCameraPositionAndZoom(Vector3 position, float distance, float duration)
+    {
+        MoveCameraInSequence(position, duration);
+        SetCameraDistanceSmooth(distance, duration);
+    }
+
+    public void AutoAdjustCameraHoverHeight() => MoveCameraToPositionInSnap(cameraHolder.Position);
+
+    public void KillDoubletapZooming() => onDoubletapZoomingMainCamera?.Kill();
+
+    public void SetCameraCinematic(bool shouldBeCinematic, bool instant = false)
+    {
+        KillDoubletapZooming();
+        if (shouldBeCinematic)
+        {
+            OutgameHudStateManager.Request(nameof(MapManager), OutgameHudState.Hidden, instant);
+            TargetFrameRateSelector.Instance.Suspend(CinematicFrameRate);
+            return;
+        }
+
+        OutgameHudStateManager.Release(nameof(MapManager));
+        TargetFrameRateSelector.Instance.Resume();
+        ChatRendererController.Instance.SetCamerasActive(false);
+    }
+
+    public void KeepCameraInMapBorders()
+    {
+        cameraHolder.Position = Clamped(cameraHolder.Position);
+        SetCameraDistance(GetCameraDistance());
+        MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / DefaultCameraSize;
+        OnZoom?.Invoke(GetZoomNormalizeValue());
+    }
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        SetCameraDistance(DefaultCameraSize);
+        KeepCameraInMapBorders();
+        Stage.ActiveSceneChanged += OnMapShown;
+        ServiceLocator.EventDispatcher.AddEventHandler<ChapterCompleteRewardedEvent>(OnChapterRewarded);
+        ServiceLocator.EventDispatcher.AddEventHandler<GameQuestCompleteEvent>(OnQuestEnd);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Stage.ActiveSceneChanged -= OnMapShown;
+        ServiceLocator.EventDispatcher.RemoveEventHandler<ChapterCompleteRewardedEvent>(OnChapterRewarded);
+        ServiceLocator.EventDispatcher.RemoveEventHandler<GameQuestCompleteEvent>(OnQuestEnd);
+    }
+
+    protected override void OnEnabled()
+    {
+        MapMover.OnDrag += OnDrag;
+        MapMover.OnDragEnded += OnDragEnded;
+        MapMover.OnScale += OnScale;
+    }
+
+    protected override void OnDisabled()
+    {
+        MapMover.OnDrag -= OnDrag;
+        MapMover.OnDragEnded -= OnDragEnded;
+        MapMover.OnScale -= OnScale;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (TouchInputHelper.TouchBegan(ignoreUI: true) && IsCameraSlideable() && !UIManager.Instance.IsAnyDialogOpen)
+            OnTouchBegan(Input.PointerPosition / Display.Size);
+        KeepCameraInMapBorders();
+    }
+
+    // The ground is level, so the holder needs no more than to keep to the lowest height.
+    static Vector3 Clamped(Vector3 position) =>
+        Vector3.Clamp(position, Limits.minCameraBounds, Limits.maxCameraBounds with { Y = Limits.minCameraBounds.Y });
+
+    static Vector3 AtDistance(float distance) =>
+        new(
+            0,
+            0,
+            -float.Clamp(distance, MinDistance, (TopHeight - Limits.minCameraBounds.Y) / MapPicture.Foreshortening)
+        );
+
+    void OnTouchBegan(Vector2 position)
+    {
+        var isDoubleTap =
+            Clock.Time - latestInputTime < DOUBLE_TAP_ZOOM_DELAY
+            && Vector2.Distance(position, latestInputPosition) < DOUBLE_TAP_MAX_INPUT_DISTANCE;
+        (latestInputTime, latestInputPosition) = (isDoubleTap ? float.NegativeInfinity : Clock.Time, position);
+        if (isDoubleTap)
+            onDoubletapZoomingMainCamera = cameraTransform.TweenLocalMove(
+                AtDistance(DefaultCameraSize),
+                DoubletapCameraZoomingDuration
+            );
+    }
+
+    void OnScale(float delta)
+    {
+        if (!IsCameraSlideable())
+            return;
+
+        KillDoubletapZooming();
+        SetCameraDistance(GetCameraDistance() + ZoomSpeed * delta);
+    }
+
+    void OnDrag(Vector2 delta)
+    {
+        if (!IsCameraSlideable())
+            return;
+
+        StopRoutine(glide);
+        if (delta.LengthSquared() > DOUBLE_TAP_MAX_DRAG_VALUE)
+            latestInputTime = float.NegativeInfinity;
+    }
+
+    void OnDragEnded(Vector2 delta)
+    {
+        if (IsCameraSlideable() && delta.Length() >= MIN_SLIDE_MAGNITUDE)
+            glide = StartRoutine(Glide(new(delta.X, 0, delta.Y)));
+    }
+
+    Routine? glide;
+
+    IEnumerator Glide(Vector3 step)
+    {
+        for (var elapsed = 0f; elapsed < CameraSlideTime; elapsed += Clock.DeltaTime)
+        {
+            cameraHolder.Position += step * (1 - elapsed / CameraSlideTime);
+            yield return null;
+        }
+    }
+
+    void OnMapShown(Scene previous, Scene next)
+    {
+        if (next != Node.Scene)
+            return;
+
+        Stage.ActiveSceneChanged -= OnMapShown;
+        var episodes = EpisodeManager.Instance;
+        var eventEpisode = episodes.GetFirstActiveEpisodeModConId();
+        var episodeId =
+            eventEpisode != "" && BriefingDialog.lastLevelInfo?.episodeId == eventEpisode
+                ? eventEpisode
+                : episodes.GetActiveChapterEpisodeId();
+        if (
+            ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode)
+            && ServiceLocator.Config.Get<MapLocationConfig>().TryGetValue(episode.cameraLocationId, out var location)
+        )
+            MoveCameraToPositionInSnap(location.cameraStartPosition);
+        StartRoutine(CheckPlacements());
+    }
+}

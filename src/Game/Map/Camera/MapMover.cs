@@ -1,0 +1,66 @@
+namespace Copperpot.Game;
+
+/// <summary>Reads the pointer over the map. A delta is a share of the screen, against the pointer's movement.</summary>
+public class MapMover : Behaviour
+{
+    const float MIN_MAGNITUDE_TO_REGISTER_DRAG = 0.01f;
+    const float PinchPerWheelStep = 8f;
+
+    public static GenericAction<Vector2>? OnDrag;
+    public static GenericAction<Vector2>? OnDragEnded;
+    public static GenericAction<float>? OnScale;
+    public static bool isInTutorial;
+
+    bool dragging;
+    Vector2 latestDragDelta;
+
+    public static float LatestFrameWithScaleOrDrag { get; private set; }
+
+    protected override void OnFrame()
+    {
+        if (QuestsTool.Instance.ActiveSequence is not null)
+            return;
+
+        if (Input.Wheel.Y != 0 && !TouchInputHelper.IsAnyPointerOverGameObject())
+        {
+            OnScale.Fire(-Input.Wheel.Y * PinchPerWheelStep);
+            LatestFrameWithScaleOrDrag = Clock.Time;
+        }
+
+        if (Input.PointerHeld)
+        {
+            OnDrag.Fire(latestDragDelta = dragging ? -Input.PointerDelta / Display.Size : Vector2.Zero);
+            if (latestDragDelta.Length() >= MIN_MAGNITUDE_TO_REGISTER_DRAG)
+                LatestFrameWithScaleOrDrag = Clock.Time;
+        }
+        else if (dragging)
+        {
+            OnDragEnded.Fire(latestDragDelta);
+        }
+        dragging = Input.PointerHeld;
+    }
+}
+
+/// <summary>Keeps the grabbed point of the ground under the pointer.</summary>
+public class CameraDrag : Behaviour
+{
+    bool isDragging;
+
+    protected override void OnFrame()
+    {
+        if (Input.PointerPressed)
+        {
+            isDragging = !TouchInputHelper.IsAnyPointerOverGameObject();
+        }
+        else if (isDragging && Input.PointerHeld && MapManager.IsCameraSlideable())
+        {
+            Node.Position -= GroundAt(Input.PointerPosition) - GroundAt(Input.PointerPosition - Input.PointerDelta);
+        }
+    }
+
+    static Vector3 GroundAt(Vector2 screenPoint)
+    {
+        var ray = MapManager.Instance.MainCamera.ScreenPointToRay(screenPoint);
+        return ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+    }
+}

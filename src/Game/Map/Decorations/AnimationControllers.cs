@@ -1,0 +1,99 @@
+namespace Copperpot.Game;
+
+/// <summary>A piece of a decoration that comes and goes with it, at once or with a flourish.</summary>
+public interface IAnimationController
+{
+    void PlayShow();
+    void PlayHide();
+    void Show();
+    void Hide();
+    bool ShowHideAnimationIsPlaying();
+    void PlayCustomAnimation(string animationKey);
+}
+
+public abstract class MapAnimationController : Behaviour, IAnimationController
+{
+    public float showAnimationDuration = 1f;
+    public float hideAnimationDuration = 1f;
+
+    float playsUntil;
+
+    public virtual void PlayShow() => Show();
+
+    public virtual void PlayHide() => Hide();
+
+    public void Show() => Switch(true);
+
+    public void Hide() => Switch(false);
+
+    public bool ShowHideAnimationIsPlaying() => Clock.UnscaledTime < playsUntil;
+
+    public virtual void PlayCustomAnimation(string animationKey)
+    {
+        if (GetInChildren<Animator>(includeInactive: true) is not { } animator)
+            return;
+
+        if (!animator.HasParameter(animationKey))
+            HostLog.Error(
+                $"MapObjectAnimationController: Animation key doesn't exist: '{animationKey}', GameObject: '{Node.Name}'"
+            );
+        animator.SetTrigger(animationKey);
+    }
+
+    protected abstract void Switch(bool shown);
+
+    protected void PlayFor(float seconds) => playsUntil = Clock.UnscaledTime + seconds;
+}
+
+public class GameObjectActivationAnimationController : MapAnimationController
+{
+    public List<Node> versions = [];
+
+    protected override void Switch(bool shown) => versions.ForEach(version => version.SetActive(shown));
+}
+
+public class TrellisAnimatorAnimatorController : MapAnimationController
+{
+    public const string Appear = "appear";
+    public const string Disappear = "disappear";
+
+    public List<Node> options = [];
+
+    public override void PlayShow()
+    {
+        Show();
+        Get<Animator>()?.SetTrigger(Appear);
+        PlayFor(showAnimationDuration);
+    }
+
+    public override void PlayHide()
+    {
+        Get<Animator>()?.SetTrigger(Disappear);
+        PlayFor(hideAnimationDuration);
+    }
+
+    protected override void Switch(bool shown) => options.ForEach(option => option.SetActive(shown));
+}
+
+public class ParticleSystemsAnimationController : MapAnimationController
+{
+    public List<ParticleEmitter> particleSystems = [];
+
+    public override void PlayShow()
+    {
+        Show();
+        PlayFor(showAnimationDuration);
+    }
+
+    public override void PlayHide()
+    {
+        Hide();
+        PlayFor(hideAnimationDuration);
+    }
+
+    public override void PlayCustomAnimation(string animationKey) =>
+        HostLog.Error("ParticleSystemsAnimationController does not have custom animation support");
+
+    protected override void Switch(bool shown) =>
+        particleSystems.ForEach(shown ? system => system.Play() : system => system.Stop());
+}

@@ -1,0 +1,89 @@
+namespace Copperpot.Game;
+
+/// <summary>The pictures that make up one decoration. A piece with a negative order lies behind all that stands.</summary>
+public sealed class DecorationLayout : SettingsAsset
+{
+    public List<Piece> pieces = [];
+
+    /// <summary>Where characters can stand, by slot id.</summary>
+    public Dictionary<string, Vector2> slots = [];
+
+    public sealed class Piece
+    {
+        public Sprite sprite = null!;
+        public Vector2 at;
+        public float scale = 1f;
+        public int order;
+
+        /// <summary>Pixels by which it rises and sinks, as on water.</summary>
+        public float bob;
+    }
+}
+
+/// <summary>Serves each layout "map/NAME" as the template "decorations/NAME".</summary>
+static class DecorationTemplates
+{
+    const string LayoutFolder = "map/";
+    const float Flourish = 0.7f;
+
+    [AssetTable]
+    static IEnumerable<AssetEntry> All() =>
+        from file in Content.Files
+        where file.StartsWith(LayoutFolder) && file.EndsWith(".json")
+        let name = file[LayoutFolder.Length..^".json".Length]
+        select new AssetEntry("decorations/" + name, () =>
+            new Template(() => Build(Content.Require<DecorationLayout>(LayoutFolder + name)))
+        );
+
+    static Node Build(DecorationLayout layout)
+    {
+        var root = new Node().With(new MapObjectView());
+        var (appear, disappear) = (
+            new Clip(TrellisAnimatorAnimatorController.Appear, Flourish),
+            new Clip(TrellisAnimatorAnimatorController.Disappear, Flourish)
+        );
+        foreach (var (index, piece) in layout.pieces.Index())
+        {
+            var stand = new Node($"Piece{index}", root)
+            {
+                LocalPosition = MapPicture.Ground(piece.at.X, piece.at.Y),
+                LocalRotation = MapPicture.Facing,
+                LocalScale = new(piece.scale),
+            };
+            var picture = new Node("Picture", stand).With(
+                new SpriteRenderer { Sprite = piece.sprite, SortingOrder = piece.order }
+            );
+            if (piece.bob > 0)
+                picture.Attach(
+                    new Animator(
+                        new Clip("Bob", 3f + index % 3 * 0.7f, loops: true).MoveY(
+                            "",
+                            (0f, 0f),
+                            (1.5f, piece.bob / MapPicture.PixelsPerUnit, Ease.InOutSine),
+                            (3f + index % 3 * 0.7f, 0f, Ease.InOutSine)
+                        )
+                    )
+                );
+
+            var (path, start) = ($"{stand.Name}/Picture", 0.3f * index / layout.pieces.Count);
+            appear.Fade(path, (start, 0f), (start + 0.2f, 1f));
+            disappear.Fade(path, (start, 1f), (start + 0.3f, 0f));
+            if (piece.order < 0)
+                continue;
+            appear.Scale(path, (start, 0.3f), (start + 0.4f, 1f, Ease.OutBack));
+            disappear.Scale(path, (start, 1f), (start + 0.3f, 0.3f, Ease.InBack));
+        }
+
+        foreach (var (id, at) in layout.slots)
+            new Node(id, root) { LocalPosition = MapPicture.Ground(at.X, at.Y) }.Add<MapObjectActionSlot>();
+
+        return root.With(new Animator(StateMachine.Triggered(new("Idle"), appear, disappear)))
+            .With(
+                new TrellisAnimatorAnimatorController
+                {
+                    showAnimationDuration = Flourish,
+                    hideAnimationDuration = Flourish,
+                }
+            );
+    }
+}

@@ -1,0 +1,88 @@
+namespace Copperpot.Game;
+
+/// <summary>The root of a decoration's template.</summary>
+public class MapObjectView : Behaviour
+{
+    public Node? EditModeTransform;
+
+    /// <summary>What the camera aims at, in place of the middle of the pictures.</summary>
+    public Node? EditModeOverrideTransform;
+
+    readonly List<(SpriteRenderer Renderer, Color Color)> originalColors = [];
+
+    [NotCopied]
+    MapObject? mapObject;
+    List<IAnimationController> animationControllers = [];
+    List<Node> multiStepGameObjects = [];
+
+    public string Id => mapObject?.Id ?? "";
+    public string SetId => mapObject?.SetId ?? "";
+    public MapObjectSetData? SetData => mapObject?.SetData;
+    public bool Editable => SetData is { editable: true };
+
+    public void Init(MapObject decoration)
+    {
+        mapObject = decoration;
+        (Node.LocalPosition, Node.EulerAngles) = (decoration.Position, decoration.Rotation);
+        animationControllers = GetAllInChildren<IAnimationController>(includeInactive: true);
+        CacheMultiStepGameObjects();
+    }
+
+    public void PlayShow() => animationControllers.ForEach(controller => controller.PlayShow());
+
+    public void PlayHide() => animationControllers.ForEach(controller => controller.PlayHide());
+
+    public void PlayCustomAnimation(string key) =>
+        animationControllers.ForEach(controller => controller.PlayCustomAnimation(key));
+
+    public bool IsShowHideAnimationPlaying() =>
+        animationControllers.Exists(controller => controller.ShowHideAnimationIsPlaying());
+
+    public void ShowStepAndPrevious(int step)
+    {
+        foreach (var (index, part) in multiStepGameObjects.Index())
+            part.SetActive(index <= step);
+    }
+
+    public void EnableSelectionEffect()
+    {
+        if (originalColors.Count > 0)
+            return;
+
+        foreach (var renderer in GetAllInChildren<SpriteRenderer>())
+        {
+            originalColors.Add((renderer, renderer.Color));
+            renderer.Color *= ServiceLocator.Config.Get<MapHudConfig>().selectionProperties.effectColor;
+        }
+    }
+
+    public void DisableSelectionEffect()
+    {
+        originalColors.ForEach(original => original.Renderer.Color = original.Color);
+        originalColors.Clear();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (Editable)
+            ServiceRegistry.Get<EditModeService>().OnEditModeAvailable(this, EditModeTransform);
+    }
+
+    protected override void OnDisabled()
+    {
+        animationControllers.ForEach(controller => controller.Hide());
+        if (ServiceLocator.Initialized && Editable)
+            ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
+    }
+
+    void CacheMultiStepGameObjects()
+    {
+        if (SetData is not { isMultiStep: true } set || set.baseObjectId == Id)
+            return;
+
+        if (Node.Children.FirstOrDefault(child => Id.Contains(child.Name)) is { } steps)
+            multiStepGameObjects = [.. steps.Children];
+        else
+            HostLog.Error("No Parent of multi step decorations found");
+    }
+}

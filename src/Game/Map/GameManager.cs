@@ -1,0 +1,172 @@
+namespace Copperpot.Game;
+
+/// <summary>The flow between the map and the levels: the first start, the briefing and the way back.</summary>
+public class GameManager : Singleton<GameManager>
+{
+    public const string INITIAL_QUEST_NAME = "ch_00_q_00";
+    public const string BriefingDialogId = "BriefingDialog";
+
+    const string FirstMilestone = "IntroSequenceAndLevel";
+    const int ChapterCount = 6;
+    const float BriefingNoticeDelay = 0.2f;
+    const float ResetDelay = 3f;
+
+    public static GenericAction? OnOutgameReady;
+    public static GenericAction? BriefingDialogOpened;
+    public static GenericAction? BriefingDialogClosed;
+
+    static bool playingLevel;
+
+    /// <summary>Seconds for each letter of a dialogue.</summary>
+    public float TextWaitTimer = 0.03f;
+    public HeartsTimer heartsTimer = null!;
+
+    public static bool OutgameReady { get; private set; }
+
+    static IUser User => ServiceLocator.UserState;
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    public static bool ShouldShowLoadingTransitionEdges(LevelSetupService.LevelInfo info) =>
+        info.gamePlayType != GamePlayType.LevelBased || !info.IsHard || User.HardLevelFTUESeen;
+
+    public void CallBriefingDialog(LevelSetupService.LevelInfo displayInfo, string entrySource, string triggerby)
+    {
+        BriefingDialog? briefing = null;
+        LevelSetupService.LoadLevelSetup(displayInfo, tuningRequired: false, Open, setup =>
+            briefing?.UpdateLevelSetup(setup)
+        );
+
+        void Open()
+        {
+            if (entrySource != "")
+                Events.Dispatch<UpdateRoundStartEntryEvent>(entry => entry.entryType = entrySource);
+            UIManager.Instance.OpenDialog<BriefingDialog>(
+                BriefingDialogId,
+                false,
+                dialog => (briefing = dialog).SetupLevelInfo(displayInfo),
+                entrySource,
+                triggerby
+            );
+            ShowLoadingTransitionEdgesIfAble(displayInfo);
+            Tween.DelayedCall(BriefingNoticeDelay, () =>
+                Contexts.sharedInstance.game.CreateEntity().isBriefingPopupShow = true
+            );
+        }
+    }
+
+    public void CallLevelFailedDialog() =>
+        CallBriefingDialog(LevelSetupService.levelInfo, UIManager.GAME, UIManager.GAME);
+
+    public void OnWinLevel()
+    {
+        Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
+        Events.Dispatch<GameAppItemShowedEvent>(shown => (shown.ItemID, shown.Src) = (UIManager.MAP, "game_win"));
+        ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
+        User.EndOfRoundState.TotalWins++;
+    }
+
+    public void ResetAccountAndQuit()
+    {
+        GameData.Reset();
+        User.Reset();
+        ServiceLocator.Async.AfterDelay(ResetDelay, () =>
+        {
+            Preferences.DeleteAll();
+            Engine.Current.RequestQuit();
+        });
+    }
+
+    public void ShowLoadingTransitionEdgesIfAble(LevelSetupService.LevelInfo info)
+    {
+        if (
+            !ShouldShowLoadingTransitionEdges(info)
+            || ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
+            || FindCurtain() is not { } curtain
+        )
+            return;
+
+        curtain.ShowEdges(() => BriefingDialogOpened.Fire());
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame += HideLoadingTransitionEdges;
+    }
+
+    public void MarkOutgameReady()
+    {
+        if (OutgameReady)
+            return;
+
+        RepeatedCrashDialog.OnLaunchSuccessful();
+        OutgameReady = true;
+        OnOutgameReady.Fire();
+    }
+
+    protected override void OnCreated()
+    {
+        Node.KeepAcrossScenes();
+        heartsTimer = Node.Add<HeartsTimer>();
+    }
+
+    static LoadingImageMediator? FindCurtain()
+    {
+        var curtain = Stage.Find<LoadingImageMediator>();
+        if (curtain is null)
+            HostLog.Error("Object not found by type: LoadingImageMediator");
+        return curtain;
+    }
+
+    static void HideLoadingTransitionEdges()
+    {
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
+        FindCurtain()?.Hide(() => BriefingDialogClosed.Fire());
+    }
+
+    [SceneNamed("MapScene", Order = 110)]
+    static IEnumerable<Node> Scene()
+    {
+        ServiceLocator.Async.OnNextFrame(() => Instance.CheckFirstStart());
+        return [];
+    }
+
+    void CheckFirstStart()
+    {
+        User.EndOfRoundState.LastActivityTimeStamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        if (!User.InitialSequenceSeen)
+        {
+            OutgameHudStateManager.Request(nameof(GameManager), OutgameHudState.Hidden, instant: true);
+            Events.AddEventHandler<VideoCompleteEvent>(StartInitialSequence);
+            return;
+        }
+
+        if (playingLevel && GameData.Stars == 1)
+        {
+            playingLevel = false;
+            Timings.EndMilestone(FirstMilestone, nameof(GameManager));
+        }
+        MarkOutgameReady();
+    }
+
+    void StartInitialSequence()
+    {
+        Events.RemoveEventHandler<VideoCompleteEvent>(StartInitialSequence);
+        Timings.StartSpan("GameStart_FirstScene");
+        Timings.StopSpan("GameStart_FirstScene");
+        Timings.StopSpan("IntroStarted");
+        Timings.StartSpan("IntroFinished");
+        Timings.StartMilestone(FirstMilestone, nameof(GameManager));
+        playingLevel = true;
+        MarkOutgameReady();
+        if (Stage.GetScene(SceneTransitionService.INTRO_CINEMATIC_SCENE) is { } intro)
+            Stage.UnloadAsync(intro);
+
+        User.InitialSequenceSeen = true;
+        ((UserState)User).InNewStoryFlow = true;
+        User.UnlockedArea.OnAnyAreaUnlock?.Invoke("");
+        for (var chapter = 1; chapter <= ChapterCount; chapter++)
+            EpisodeManager.Instance.DisableEpisodeObjcets(
+                ServiceLocator.Config.Get<EpisodeConfig>()[$"Chapter{chapter}"]
+            );
+        EpisodeManager.Instance.StartQuest(INITIAL_QUEST_NAME, () =>
+            OutgameHudStateManager.Release(nameof(GameManager))
+        );
+    }
+}

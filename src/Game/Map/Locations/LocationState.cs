@@ -1,0 +1,127 @@
+using static Copperpot.Game.MapLocationManager;
+
+namespace Copperpot.Game;
+
+public sealed class ObjectStatus(Status status, string id, string? setId)
+{
+    public readonly MapObject mapObject = new(id, setId);
+    public Status status = status;
+    public Node? rootObject;
+
+    Action<MapObject?>? OnDone;
+
+    /// <summary>The callback is given null if the decoration cannot be had.</summary>
+    public void WhenPlaced(Action<MapObject?>? callback)
+    {
+        OnDone += callback;
+        if (status == Status.Active)
+            Finish();
+    }
+
+    public void Finish()
+    {
+        (var waiting, OnDone) = (OnDone, null);
+        waiting?.Invoke(mapObject.View is null ? null : mapObject);
+    }
+}
+
+/// <summary>One location's decorations, and how far each has come.</summary>
+public sealed class LocationState
+{
+    public readonly MapLocationData locationData;
+    public readonly Node locationRoot;
+    public readonly SwapLightmapsMaster? lightmapsComp;
+    public readonly Dictionary<string, Status> downloadedBundles = [];
+    public readonly OrderedDictionary<string, ObjectStatus> locationObjects = [];
+    public Status sceneStatus;
+    public bool forceActive;
+
+    public LocationState(MapLocationData data)
+    {
+        locationData = data;
+        sceneStatus = data.sceneId == "" ? Status.Active : Status.Pending;
+        locationRoot = new(data.id);
+        locationRoot.KeepAcrossScenes();
+        lightmapsComp = data.isInteractableLocation ? locationRoot.Add<SwapLightmapsMaster>() : null;
+
+        foreach (var id in data.fixedMapObjectIds.Concat(data.detailMapObjectIds))
+            AddObject(id, null, wanted: true);
+        foreach (var setId in data.mapObjectSetIds)
+            AddSet(setId);
+        foreach (var id in data.temporaryMapObjectIds)
+            AddObject(id, null, wanted: false);
+    }
+
+    /// <summary>In view, or forced.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>The base shows until something else has been chosen for its place, or it has been hidden.</summary>
+    public static bool IsBaseDue(MapObjectSetData set)
+    {
+        var saved = ServiceLocator.UserState.MapObjects;
+        return set.baseObjectId != ""
+            && saved[set.baseObjectId].FirstLoad
+            && !set.MapObjectIds().Any(id => saved[id].Visible);
+    }
+
+    public void SetActive(bool isActive) => Active = isActive || forceActive || locationData.alwaysKeepLocationActive;
+
+    public void LoadObject(string id, Template? template)
+    {
+        var entry = locationObjects[id];
+        if (template is null)
+        {
+            HostLog.Error(
+                ServiceLocator.Config.Get<MapObjectConfig>().TryGetValue(id, out var data)
+                    ? $"Failed to load asset! GUID : {data.asset.GUID} | Bundle : {data.asset.GetAssetBundleName()} | Map Object Id : {id}"
+                    : "Failed to load asset! No data exists for id : " + id
+            );
+            entry.rootObject = new(id + " (FAILED TO LOAD)", locationRoot);
+        }
+        else
+        {
+            entry.rootObject = template.Create(locationRoot, active: false);
+            entry.mapObject.SetView(entry.rootObject.Require<MapObjectView>());
+            lightmapsComp?.AddedChild(entry.rootObject);
+            entry.mapObject.RefreshVisibility();
+        }
+
+        entry.status = Status.Active;
+        entry.Finish();
+    }
+
+    public void UnloadObject(string id)
+    {
+        var entry = locationObjects[id];
+        entry.rootObject?.SetActive(false);
+        entry.rootObject?.Destroy();
+        entry.mapObject.SetView(null);
+        (entry.status, entry.rootObject) = (Status.Inactive, null);
+    }
+
+    void AddSet(string setId)
+    {
+        if (!ServiceLocator.Config.Get<MapObjectSetConfig>().TryGetValue(setId, out var set))
+        {
+            HostLog.Error("Bad set data for " + setId);
+            return;
+        }
+
+        var isBaseDue = IsBaseDue(set);
+        foreach (var id in set.MapObjectIds())
+            AddObject(
+                id,
+                setId,
+                ServiceLocator.UserState.MapObjects[id].Visible || isBaseDue && id == set.baseObjectId
+            );
+    }
+
+    void AddObject(string id, string? setId, bool wanted)
+    {
+        var entry = new ObjectStatus(wanted ? Status.Pending : Status.Inactive, id, setId);
+        if (!locationObjects.TryAdd(id, entry))
+            HostLog.Error($"Trying to add object id multiple times! | Id : {id}");
+        else if (wanted)
+            entry.mapObject.Visible = true;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+partial class MapLocationManager
+{
+    readonly List<LoadOperation> loadOperations = [];
+    readonly List<LoadOperation> activeOperations = [];
+
+    IEnumerator? loadingOperationCoroutine;
+    int activeAsyncOperations;
+    int completedPriorityOperations;
+    int totalPriorityOperations;
+
+    /// <summary>Decorations that nobody waits for are not placed under the player's eyes in a dialog or a scene.</summary>
+    public bool LoadingBlocked => UIManager.Instance is { IsAnyDialogOpen: true } || QuestsTool.IsPlaying || !inMap;
+
+    public HashSet<string> GetRequiredForMapBundles() =>
+        [
+            .. locationStates
+                .Values.Where(ShouldLoadLocation)
+                .Select(location => location.locationData.sceneBundle)
+                .Where(bundle => bundle != ""),
+        ];
+
+    public void LoadingFailed(LocationState location, string bundle)
+    {
+        HostLog.Error($"Failed to download bundle '{bundle}' | Location : {location.locationData} !");
+        loadOperations.Clear();
+        ServiceRegistry.Get<SceneTransitionService>().NeedsConnectionToLoadMap(bundle);
+    }
+
+    // The first quest plays straight after the intro, and would hold back any decoration that is still to be placed.
+    // So a location that is always active has its decorations loaded with its scene.
+    void AddLoadOperation(LocationState location, bool requiredObjectsOnly, float distance = 0)
+    {
+        if (location.sceneStatus == Status.Pending)
+            AddOperation(new SceneLoadOperation(location));
+        if (requiredObjectsOnly && !location.locationData.alwaysKeepLocationActive)
+            return;
+
+        var priority =
+            requiredObjectsOnly ? LoadOperation.RequiredLoad
+            : QuestRelatedLocationIds.ContainsKey(location.locationData.id) ? LoadOperation.PriorityLoad
+            : LoadOperation.GetLoadPriority(distance, location.Active);
+        foreach (var entry in location.locationObjects.Values.Where(entry => entry.status == Status.Pending))
+            AddOperation(new MapObjectLoadOperation(location, entry, priority));
+    }
+
+    void AddOperation(LoadOperation operation)
+    {
+        loadOperations.Insert(
+            loadOperations.FindLastIndex(queued => queued.Priority <= operation.Priority) + 1,
+            operation
+        );
+        if (operation.Priority == LoadOperation.RequiredLoad)
+            totalPriorityOperations++;
+        loadingOperationCoroutine ??= ServiceLocator.Async.Run(LoadingLoop());
+    }
+
+    void StartLoadingExtraMapBundles()
+    {
+        foreach (var location in locationStates.Values)
+        {
+            foreach (var bundle in location.locationData.bundles)
+                AddOperation(new BundleLoadOperation(location, bundle));
+        }
+    }
+
+    void StopLoading()
+    {
+        ServiceLocator.Async.Stop(loadingOperationCoroutine);
+        loadingOperationCoroutine = null;
+        loadOperations.Clear();
+        activeOperations.Clear();
+    }
+
+    IEnumerator LoadingLoop()
+    {
+        do
+        {
+            yield return null;
+            LoadingUpdate();
+        } while (loadOperations.Count + activeOperations.Count > 0);
+        loadingOperationCoroutine = null;
+    }
+
+    void LoadingUpdate()
+    {
+        foreach (var operation in activeOperations.ToList())
+        {
+            operation.Update();
+            if (operation.Done)
+                Retire(operation);
+        }
+
+        while (
+            loadOperations is [var next, ..]
+            && (next.Priority == LoadOperation.RequiredLoad || activeAsyncOperations < Profile.baseAsyncOperations)
+        )
+        {
+            loadOperations.RemoveAt(0);
+            activeOperations.Add(next);
+            activeAsyncOperations++;
+        }
+    }
+
+    // A finished operation keeps its place for a while, which spaces the loads out.
+    void Retire(LoadOperation operation)
+    {
+        activeOperations.Remove(operation);
+        if (operation.Priority == LoadOperation.RequiredLoad)
+            completedPriorityOperations++;
+        ServiceLocator.Async.AfterDelay(Profile.loadingDelay, () => activeAsyncOperations--);
+    }
+}

@@ -1,0 +1,199 @@
+namespace Copperpot.Game;
+
+/// <summary>Knows every location and decoration of the map, and keeps them while a level is played.</summary>
+public sealed partial class MapLocationManager
+{
+    const string NO_LOCKED_REPLACEMENT_OBJECT_STRING = "NONE";
+
+    readonly OrderedDictionary<string, LocationState> locationStates = [];
+    readonly Dictionary<string, LocationState> objectLocationMap = [];
+    readonly List<MapLocationData.Grouping> activeLocationGroupings = [];
+
+    bool inMap;
+
+    public MapLocationManager()
+    {
+        Events.Persistent.AddEventHandler<UserStateInitializedEvent>(SyncSetVisibility);
+        Events.Persistent.AddEventHandler<EpisodeQuestUpdatedEvent>(RefreshActiveQuestsNextFrame);
+        User.UnlockedArea.OnAnyAreaUnlock += RefreshAfterUnlock;
+    }
+
+    public enum Status
+    {
+        Inactive,
+        Pending,
+        Loading,
+        Active,
+    }
+
+    public static MapLocationManager Instance => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager;
+
+    /// <summary>What is in view of a fresh map has been placed.</summary>
+    public bool Ready =>
+        !activeOperations.Concat(loadOperations).Any(operation => operation.Priority == LoadOperation.RequiredLoad);
+    public bool FinishedLoading => locationStates.Count > 0;
+    public float Progress => FinishedLoading ? 1 : 0;
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+    static IUser User => ServiceLocator.UserState;
+    static DeviceProfileData Profile => DeviceProfileService.Instance.ActiveProfile;
+    static MapLocationConfig Locations => ServiceLocator.Config.Get<MapLocationConfig>();
+
+    public void LoadLocationStates()
+    {
+        foreach (var (id, data) in Locations)
+        {
+            if (locationStates.ContainsKey(id))
+                continue;
+            var created = locationStates[id] = new(data);
+            foreach (var objectId in created.locationObjects.Keys)
+                objectLocationMap[objectId] = created;
+        }
+
+        foreach (var location in locationStates.Values.Where(ShouldLoadLocation))
+        {
+            location.forceActive = ShouldForceActive(location);
+            location.SetActive(location.Active);
+            AddLoadOperation(location, requiredObjectsOnly: true);
+        }
+
+        RefreshLocations();
+        StartLazyMapLoading();
+    }
+
+    public bool IsLocationReady(string locationId) => locationStates.GetValueOrDefault(locationId) is { Active: true };
+
+    public bool LocationNavigationLoaded(IEnumerable<string> locationIds) =>
+        locationIds.All(id =>
+            locationStates.GetValueOrDefault(id) is { sceneStatus: Status.Active } or { Active: false }
+        );
+
+    public string GetLocationForObject(string? id) =>
+        objectLocationMap.GetValueOrDefault(id ?? "")?.locationData.id ?? "";
+
+    public MapObject GetObject(string id) => Find(id)?.mapObject ?? new(id, null);
+
+    public bool IsObjectLoaded(string id) => Find(id) is { status: Status.Active };
+
+    public void GetObjectOrLoadAsync(string id, Action<MapObject?>? callback)
+    {
+        if (Find(id) is not { } entry)
+        {
+            callback?.Invoke(null);
+            return;
+        }
+
+        if (entry.status != Status.Active)
+            AddOperation(new MapObjectLoadOperation(objectLocationMap[id], entry, LoadOperation.RequiredLoad));
+        entry.WhenPlaced(callback);
+    }
+
+    public void RemoveObject(string id) => objectLocationMap.GetValueOrDefault(id)?.UnloadObject(id);
+
+    public void SetInMap(bool isInMap)
+    {
+        inMap = isInMap;
+        questRelatedLocationIds.Clear();
+        RefreshLocations();
+    }
+
+    /// <summary>Shows only the locations of these groups, or all of them when there is none.</summary>
+    public void SetGroupingActive(IEnumerable<MapLocationData.Grouping>? groupings)
+    {
+        activeLocationGroupings.Clear();
+        activeLocationGroupings.AddRange(groupings ?? []);
+        RefreshLocations();
+    }
+
+    public void SetLocationForceActive(string locationId, bool active)
+    {
+        if (!locationStates.TryGetValue(locationId, out var location))
+            return;
+
+        location.forceActive = active || ShouldForceActive(location);
+        location.SetActive(active);
+    }
+
+    public void Cleanup()
+    {
+        ServiceLocator.Async.Stop(lazyLoadCameraCheckCoroutine);
+        StopLoading();
+        foreach (var location in locationStates.Values)
+            location.locationRoot.Destroy();
+        locationStates.Clear();
+        objectLocationMap.Clear();
+        Events.RemoveEventHandler<UserStateInitializedEvent>(SyncSetVisibility);
+        Events.RemoveEventHandler<EpisodeQuestUpdatedEvent>(RefreshActiveQuestsNextFrame);
+        User.UnlockedArea.OnAnyAreaUnlock -= RefreshAfterUnlock;
+    }
+
+    static bool ShouldLoadLocation(LocationState location) =>
+        User.IsIntro ? location.locationData.isIntroLocation : !location.locationData.isIntroOnly;
+
+    static bool ShouldLocationBeHidden(string locationId) =>
+        ServiceLocator
+            .Config.Get<CustomDeleteConfig>()
+            .Any(pair =>
+                pair.Value.kind == CustomDeleteData.Kind.ForceHideLocation && pair.Value.targetId == locationId
+            );
+
+    static void SetReplacement(string id, bool visible)
+    {
+        if (id == NO_LOCKED_REPLACEMENT_OBJECT_STRING || MapObjectsController.IsVisible(id) == visible)
+            return;
+
+        if (visible)
+            MapObjectsController.Show(id);
+        else
+            MapObjectsController.Hide(id);
+    }
+
+    ObjectStatus? Find(string? id)
+    {
+        var entry = objectLocationMap.GetValueOrDefault(id ?? "")?.locationObjects[id!];
+        if (entry is null)
+            HostLog.Error($"Unknown object id! Id : {id} | Location : ");
+        return entry;
+    }
+
+    void RefreshAfterUnlock(string areaId)
+    {
+        RefreshLocations();
+        locationStates.GetValueOrDefault(areaId)?.lightmapsComp?.UnlockArea(areaId);
+    }
+
+    void RefreshLocations()
+    {
+        foreach (var location in locationStates.Values)
+        {
+            var data = location.locationData;
+            var unlocked = data.lockedReplacementObject == "" || User.UnlockedArea.IsUnlocked(data.id);
+            if (data.lockedReplacementObject != "")
+                SetReplacement(data.lockedReplacementObject, !unlocked);
+
+            var inGroup =
+                data.alwaysKeepLocationActive
+                || activeLocationGroupings.Count == 0
+                || activeLocationGroupings.Contains(data.locationGrouping);
+            var shown =
+                inMap && inGroup && unlocked && User.IsIntro == data.isIntroOnly && !ShouldLocationBeHidden(data.id);
+            location.locationRoot.SetActive(shown);
+            if (shown)
+                location.lightmapsComp?.ApplyInitialState();
+        }
+    }
+
+    void SyncSetVisibility()
+    {
+        var sets = ServiceLocator.Config.Get<MapObjectSetConfig>();
+        foreach (var location in locationStates.Values)
+        {
+            location.forceActive = ShouldForceActive(location);
+            foreach (var setId in location.locationData.mapObjectSetIds)
+            {
+                if (sets.TryGetValue(setId, out var set) && LocationState.IsBaseDue(set))
+                    MapObjectsController.Show(set.baseObjectId);
+            }
+        }
+    }
+}

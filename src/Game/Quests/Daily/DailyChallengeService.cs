@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace Copperpot.Game;
+
+/// <summary>Picks each day's challenges, counts the player's progress into them and credits their rewards.</summary>
+[ConstructorInject]
+public class DailyChallengeService : SingletonService<DailyChallengeService>
+{
+    const string EVENT_TASK = "daily_challenges";
+    const float REFRESH_TIME_DELAY = 2f;
+
+    public Action? newDayCallback;
+    public Action? autoOpenEventHubCallback;
+
+    readonly List<DailyChallengesData> currentDayChallenges = [];
+    readonly List<DailyChallengesData> completedDailyChallenges = [];
+    readonly Dictionary<string, int> lastSeenProgress = [];
+    readonly Dictionary<string, int> levelWinProgressTrackers = [];
+
+    IEnumerator? refreshEventsEnumerator;
+    long totalCurrencySpentInRound;
+
+    public DailyChallengeService(
+        IAsyncService asyncService,
+        IBlockadeService blockadeService,
+        IEventService eventService
+    ) => blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () => asyncService.OnNextFrame(() =>
+            {
+                if (!Setup.isEnabled)
+                    return;
+                ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshDailyChallenges;
+                eventService.AddEventHandler<GameItemBuyEvent>(AddTotalCurrencySpentInRound);
+            }));
+
+    /// <summary>The day has turned, and its challenges are still to be picked.</summary>
+    public bool IsNewDay { get; private set; }
+    public bool AutoOpenEventHub { get; set; }
+
+    static DailyChallengeSetupConfig Setup => ServiceLocator.Config.Get<DailyChallengeSetupConfig>();
+    static DailyChallengeManagerState Saved => ServiceLocator.UserState.DailyChallengeManagerState;
+    static IEnumerable<DailyChallengesData> Library =>
+        ServiceLocator.Config.Get<DailyChallengesConfig>().Select(pair => pair.Value);
+    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+
+    public DailyChallengeType GetChallengeByTokenColorId(TokenColorId tokenColorId) =>
+        Enum.TryParse<DailyChallengeType>($"{tokenColorId}Pieces", out var type) ? type : DailyChallengeType.Blocks;
+
+    public List<DailyChallengesData> GetActiveChallenges()
+    {
+        RefreshDailyChallengeProgress();
+        return currentDayChallenges;
+    }
+
+    public List<DailyChallengesData> GetRemainingUnrewardedCompletedChallenges()
+    {
+        RefreshDailyChallengeProgress();
+        return completedDailyChallenges.FindAll(challenge => !StateOf(challenge).IsRewarded);
+    }
+
+    public bool HasUnfinishedChallenges() => GetActiveChallenges().Exists(challenge => !StateOf(challenge).IsRewarded);
+
+    public int GetLastSeenProgress(string id) => lastSeenProgress.GetValueOrDefault(id);
+
+    public void UpdateLastSeen()
+    {
+        lastSeenProgress.Clear();
+        currentDayChallenges.ForEach(challenge => lastSeenProgress[challenge.id] = StateOf(challenge).Progression);
+    }
+
+    public TimeSpan GetNewDayRemainingTime()
+    {
+        var now = DateTime.UnixEpoch.AddSeconds(Now / 1000);
+        var latestReset = now.Date + RequirementHelper.GetUtcDateTime(Setup.resetTime).TimeOfDay;
+        if (latestReset > now)
+            latestReset = latestReset.AddDays(-1);
+        return RequirementHelper.GetUtcDateTime(Saved.LastResetTime) < latestReset
+            ? TimeSpan.Zero
+            : latestReset.AddDays(1) - now;
+    }
+
+    public void RefreshDailyChallenges()
+    {
+        ServiceLocator.Async.Stop(refreshEventsEnumerator);
+        if (currentDayChallenges.Count == 0)
+        {
+            currentDayChallenges.AddRange(
+                Library.Where(challenge => Saved.CurrentDayChallenges.Contains(challenge.id))
+            );
+            UpdateLastSeen();
+        }
+
+        var remaining = GetNewDayRemainingTime();
+        if (!IsNewDay && remaining == TimeSpan.Zero)
+        {
+            IsNewDay = true;
+            AutoOpenEventHub |= autoOpenEventHubCallback is not null && GetAllEligibleChallenges().Any();
+            newDayCallback?.Invoke();
+        }
+
+        RefreshDailyChallengeProgress();
+        refreshEventsEnumerator = ServiceLocator.Async.AfterDelay(
+            remaining.TotalMinutes < 1 ? 1 : REFRESH_TIME_DELAY,
+            RefreshDailyChallenges
+        );
+    }
+
+    public void PickNewChallenges()
+    {
+        if (!IsNewDay)
+            return;
+
+        completedDailyChallenges.Clear();
+        currentDayChallenges.Clear();
+        foreach (var difficulty in Setup.preferedPattern)
+        {
+            var groups = GetAllEligibleChallenges().GroupBy(challenge => challenge.difficulty).ToList();
+            if (groups.Count == 0)
+            {
+                HostLog.Error("DailyChallenges:: preferred pattern count > eleigible challenges ");
+                break;
+            }
+
+            var group = groups.Find(group => group.Key == difficulty) ?? groups[Rng.Rules.Range(0, groups.Count)];
+            currentDayChallenges.Add(GetWeightBasedSelectedDailyChallenge([.. group]));
+        }
+
+        foreach (var challenge in currentDayChallenges)
+        {
+            var state = StateOf(challenge);
+            (state.LastPickedTime, state.Attempts, state.IsRewarded, state.Progression) = (
+                Now,
+                state.Attempts + 1,
+                false,
+                0
+            );
+            ServiceLocator.EventDispatcher.Dispatch<GameTaskStartEvent>(start =>
+                (start.EventId, start.TaskType) = (challenge.id, EVENT_TASK)
+            );
+        }
+
+        Saved.CurrentDayChallenges = [.. currentDayChallenges.Select(challenge => challenge.id)];
+        (Saved.LastResetTime, IsNewDay) = (Now, false);
+        UpdateLastSeen();
+    }
+
+    public void UpdateChallenge(DailyChallengeType dailyChallengeType, int quantity)
+    {
+        if (currentDayChallenges.Count == 0 || LevelCompleteService.IsLevelWon)
+            return;
+
+        var typeName = dailyChallengeType.ToString().ToLowerInvariant();
+        foreach (var challenge in currentDayChallenges.Where(challenge => challenge.challengeType == typeName))
+        {
+            if (challenge.progressOnLevelWinOnly)
+                levelWinProgressTrackers[challenge.id] =
+                    levelWinProgressTrackers.GetValueOrDefault(challenge.id) + quantity;
+            else
+                StateOf(challenge).Progression += quantity;
+        }
+    }
+
+    public void OnLevelWin()
+    {
+        var level = LevelSetupService.levelInfo;
+        if (level.IsHard)
+            UpdateChallenge(DailyChallengeType.HardLevels, 1);
+        if (level.attemptNumber == 1)
+            UpdateChallenge(DailyChallengeType.LevelsonFirstTry, 1);
+        UpdateChallenge(DailyChallengeType.Levels, 1);
+        foreach (var (id, held) in levelWinProgressTrackers)
+            Saved.GetDailyChallengeState(id).Progression += held;
+        EndLevel("Win");
+    }
+
+    public void OnLevelLose() => EndLevel("Lose");
+
+    public void DailyChallengeRewardFlow(DailyChallengesData challenge)
+    {
+        RewardProvider.ApplyRewardToUser(challenge.rewards, EVENT_TASK, challenge.id, false);
+        ReportUpdate(challenge.id, challenge.id + "_complete");
+        StateOf(challenge).IsRewarded = true;
+        if (completedDailyChallenges.Count == currentDayChallenges.Count)
+            ReportUpdate("", "challenges_all_complete");
+    }
+
+    static DailyChallengeState StateOf(DailyChallengesData challenge) => Saved.GetDailyChallengeState(challenge.id);
+
+    static void ReportUpdate(string id, string detail) =>
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskUpdateEvent>(update =>
+            (update.EventId, update.TaskType, update.SubEventId) = (id, EVENT_TASK, detail)
+        );
+
+    // The more often a challenge has been picked, the less it weighs.
+    static DailyChallengesData GetWeightBasedSelectedDailyChallenge(List<DailyChallengesData> candidates)
+    {
+        var most = float.Max(candidates.Max(challenge => StateOf(challenge).Attempts), 1);
+        var draw = Rng.Rules.Range(0f, candidates.Sum(Weight));
+        return candidates.Find(challenge => (draw -= Weight(challenge)) < 0) ?? candidates[0];
+
+        float Weight(DailyChallengesData challenge) => (most - StateOf(challenge).Attempts) / most * challenge.weight;
+    }
+
+    IEnumerable<DailyChallengesData> GetAllEligibleChallenges() =>
+        Library
+            .Reverse()
+            .Except(currentDayChallenges)
+            .Where(challenge =>
+                challenge is { active: true, weight: > 0 }
+                && Now - StateOf(challenge).LastPickedTime >= challenge.coolDownTimerInSeconds * 1000
+                && RequirementHelper.RequirementsCompleted(challenge.startRequirements)
+            );
+
+    void RefreshDailyChallengeProgress()
+    {
+        var found = currentDayChallenges
+            .Except(completedDailyChallenges)
+            .Where(challenge =>
+                StateOf(challenge) is { IsRewarded: false } state && state.Progression >= challenge.quantity
+            )
+            .ToList();
+        completedDailyChallenges.AddRange(found);
+        AutoOpenEventHub |= found.Count > 0;
+        if (AutoOpenEventHub && UIManager.Instance?.IsDialogOpen("EventHubDialog") != true)
+            autoOpenEventHubCallback?.Invoke();
+    }
+
+    void EndLevel(string result)
+    {
+        levelWinProgressTrackers.Clear();
+        foreach (var challenge in currentDayChallenges.Except(completedDailyChallenges))
+        {
+            var progress = int.Clamp(StateOf(challenge).Progression, 0, challenge.quantity);
+            ReportUpdate(
+                challenge.id,
+                JsonSerializer.Serialize(
+                    new
+                    {
+                        challenge.title,
+                        category = $"{challenge.category}",
+                        challenge.challengeType,
+                        difficulty = $"{challenge.difficulty}",
+                        quantity = $"{challenge.quantity}",
+                        completion_progress = JsonSerializer.Serialize(
+                            new { progress = $"{progress}", requirement = $"{challenge.quantity - progress}" }
+                        ),
+                        result_type = result,
+                        round_id = LevelSetupService.levelInfo.levelId,
+                        vc_spent = $"{totalCurrencySpentInRound}",
+                    }
+                )
+            );
+        }
+
+        totalCurrencySpentInRound = 0;
+        RefreshDailyChallengeProgress();
+    }
+
+    void AddTotalCurrencySpentInRound(GameItemBuyEvent purchase)
+    {
+        if (purchase.ItemID is { } item && (item.Contains("keep_playing") || item.Contains("igb_")))
+            totalCurrencySpentInRound += purchase.Amount;
+    }
+}

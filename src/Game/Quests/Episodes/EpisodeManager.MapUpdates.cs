@@ -1,0 +1,140 @@
+using System.Collections;
+using UpdateType = Copperpot.Game.QuestObjectUpdate.Type;
+
+namespace Copperpot.Game;
+
+// Brings the map in line with the quests, whose progress its own saved state can fall behind.
+partial class EpisodeManager
+{
+    static MapObjectSetConfig Sets => ServiceLocator.Config.Get<MapObjectSetConfig>();
+
+    public void DisableEpisodeObjcets(EpisodeData? episodeData)
+    {
+        OrderedDictionary<string, QuestObjectUpdate> updates = [];
+        if (episodeData is not null)
+            DisableEpisodeObjects(episodeData, updates);
+        RefreshUpdatedMapObjects(updates);
+    }
+
+    static void DisableEpisodeObjects(EpisodeData episode, OrderedDictionary<string, QuestObjectUpdate> updates)
+    {
+        foreach (var update in episode.questIds.SelectMany(id => Quests[id].questObjectUpdates))
+        {
+            if (update.updateType is UpdateType.ShowMapObjectSet or UpdateType.ShowMapObjectSetAtPosition)
+                updates.TryAdd(
+                    update.updateId,
+                    new()
+                    {
+                        updateType = UpdateType.HideMapObjectSet,
+                        updateId = update.updateId,
+                        showBase = true,
+                    }
+                );
+        }
+    }
+
+    static void EnsureQuestObjects(
+        string questId,
+        string episodeId,
+        OrderedDictionary<string, QuestObjectUpdate> updates
+    )
+    {
+        var quest = Quests[questId];
+        var state = Saved.IsActive(episodeId) ? GetQuestState(episodeId, questId) : null;
+        QuestObjectUpdate[] due =
+            state is null or { Status: QuestStatusId.Finished } ? [.. quest.preReqUpdates, .. quest.questObjectUpdates]
+            : IsOpen(state) ? quest.preReqUpdates
+            : [];
+        foreach (var update in due.Reverse())
+        {
+            if (update.updateType == UpdateType.UnlockArea)
+            {
+                if (!User.UnlockedArea.IsUnlocked(update.updateId))
+                    User.UnlockedArea.UnlockArea(update.updateId);
+            }
+            else if (update.updateType == UpdateType.DiscoveryObject)
+            {
+                if (!User.DiscoveryObjectsState.IsFound(update.updateId))
+                    User.DiscoveryObjectsState.SetFound(update.updateId);
+            }
+            else
+            {
+                updates.TryAdd(update.updateId, update);
+            }
+        }
+    }
+
+    static void RefreshUpdatedMapObjects(OrderedDictionary<string, QuestObjectUpdate> updates)
+    {
+        foreach (var (setId, update) in updates)
+        {
+            var set = Sets[setId];
+            var variants = set.variantObjectIds.Where(id => id != "").ToList();
+            var shown =
+                update.updateType == UpdateType.HideMapObjectSet ? (update.showBase ? set.baseObjectId : null)
+                : variants.Count == 0 ? set.baseObjectId
+                : variants.Find(MapObjectsController.IsVisible) ?? PurchaseVariant(set);
+            foreach (var id in set.MapObjectIds().Where(id => MapObjectsController.IsVisible(id) != (id == shown)))
+            {
+                if (id == shown)
+                    MapObjectsController.Show(id);
+                else
+                    MapObjectsController.Hide(id);
+            }
+
+            if (update.updateType == UpdateType.ShowMapObjectSetAtPosition && variants.Count > 0)
+                MapObjectsController.SetMapObjectPosition(shown!, update.position);
+        }
+    }
+
+    static string PurchaseVariant(MapObjectSetData set)
+    {
+        var variants = set.variantObjectIds.Select(MapObjectsController.Get).OfType<MapObject>().ToList();
+        var chosen = variants.Where(variant => !variant.Data.isAvailableViaTLC).MinBy(variant => variant.Data.price)
+            ?? variants[0];
+        if (!chosen.Purchased && variants.Count > 1)
+        {
+            chosen.Purchased = true;
+            if (set.isMultiStep)
+                chosen.CurrentStep = set.stepCount + 1;
+        }
+        return chosen.Id;
+    }
+
+    IEnumerator EnsureAllEpisodeObjects()
+    {
+        yield return Wait.Until(() => MapLocationManager.Instance.FinishedLoading);
+
+        HashSet<string> walked = [];
+        OrderedDictionary<string, QuestObjectUpdate> updates = [];
+        foreach (
+            var id in activeEpisodes.Concat(AllEpisodes.Select(episode => episode.id).Where(IsOver).Reverse()).ToList()
+        )
+            Walk(id);
+        foreach (
+            var episode in AllEpisodes.Where(episode =>
+                !walked.Contains(episode.id) && Saved.PastAttemptCount(episode.id) == 0
+            )
+        )
+            DisableEpisodeObjects(episode, updates);
+        RefreshUpdatedMapObjects(updates);
+
+        // Later episodes and later quests come first, and the first update of a set wins.
+        void Walk(string episodeId)
+        {
+            if (!walked.Add(episodeId))
+                return;
+
+            foreach (var dependent in DependentsOf(episodeId).Where(dependent => HasBegun(dependent.id)))
+                Walk(dependent.id);
+            foreach (var questId in Episodes[episodeId].questIds.Reverse())
+                EnsureQuestObjects(questId, episodeId, updates);
+            foreach (var required in Episodes[episodeId].RequiredEpisodesToStart)
+            {
+                if (required != GetActiveChapterEpisodeId() && Saved.CompletionCount(required) == 0)
+                    Saved.GetEpisodeState(required).FinishEpisode(true);
+                Walk(required);
+            }
+        }
+    }
+}

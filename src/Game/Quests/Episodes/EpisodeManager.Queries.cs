@@ -1,0 +1,155 @@
+namespace Copperpot.Game;
+
+partial class EpisodeManager
+{
+    public bool AnyActiveChapters => ActiveWithTag(EpisodeData.ChapterTag).Any();
+    public bool AnyActiveModcons => GetActiveEventEpisodes().Any();
+
+    /// <summary>For an episode that has not begun, a record whose writes are not kept.</summary>
+    public static QuestState GetQuestState(string episodeId, string questId)
+    {
+        if (HasBegun(episodeId))
+            return Saved.GetEpisodeState(episodeId).GetQuestState(questId);
+
+        var detached = new QuestState { Key = questId };
+        detached.Setup([]);
+        return detached;
+    }
+
+    public static int GetNumQuestsCompleted(string episodeId) =>
+        Saved.IsActive(episodeId)
+            ? Episodes[episodeId].questIds.Count(Saved.GetEpisodeState(episodeId).IsQuestFinished)
+            : 0;
+
+    public static float GetEpisodeProgressPercent(string episodeId) =>
+        (float)GetNumQuestsCompleted(episodeId) / int.Max(Episodes[episodeId].questIds.Length, 1);
+
+    public static string GetEpisodeProgress(string episodeId) =>
+        $"{GetNumQuestsCompleted(episodeId)}/{Episodes[episodeId].questIds.Length}";
+
+    public static int GetNumRewardsCollected(string episodeId) =>
+        Saved.IsActive(episodeId) ? Saved.GetEpisodeState(episodeId).RewardsCollected : 0;
+
+    public static RewardVisual GetNextRewardVisual(string episodeId) =>
+        Episodes.TryGetValue(episodeId, out var episode)
+        && episode.episodeRewards.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is { } next
+            ? next.rewardVisual
+            : RewardVisual.Purple;
+
+    /// <summary>The last reward, which completes the episode, never counts.</summary>
+    public static bool IsRewardAvailable(string episodeId) =>
+        Episodes[episodeId]
+            .episodeRewards.SkipLast(1)
+            .Skip(GetNumRewardsCollected(episodeId))
+            .Any(step => GetNumQuestsCompleted(episodeId) >= step.progressToComplete);
+
+    public static TimeSpan GetTimeRemaining(string episodeId)
+    {
+        foreach (var requirement in Episodes.TryGetValue(episodeId, out var episode) ? episode.startRequirements : [])
+        {
+            var left = RequirementHelper.TimeOf(requirement) - Clock.UtcNow;
+            if (requirement.type == FilteringRequirement.Type.StartTime && left >= TimeSpan.Zero)
+                break;
+            if (requirement.type == FilteringRequirement.Type.EndTime && left is { } span)
+                return span > TimeSpan.Zero ? span : TimeSpan.Zero;
+        }
+        return TimeSpan.Zero;
+    }
+
+    public static bool CanAffordQuest(QuestData questData, string episodeId) =>
+        questData.costs.All(cost =>
+            cost.type == QuestCost.Type.Stars
+                ? GameData.Stars >= cost.amount
+                : IsWon(cost, GetQuestState(episodeId, questData.id))
+        );
+
+    /// <summary>When no chapter is active, the highest that was ever begun.</summary>
+    public string GetActiveChapterEpisodeId() =>
+        ActiveWithTag(EpisodeData.ChapterTag).FirstOrDefault()
+        ?? AllEpisodes
+            .Where(episode =>
+                episode is { enabled: true, EpisodeNumber: > 0 }
+                && episode.HasTag(EpisodeData.ChapterTag)
+                && HasBegun(episode.id)
+            )
+            .MaxBy(episode => episode.EpisodeNumber)
+            ?.id
+        ?? "";
+
+    public EpisodeData GetActiveChapterEpisodeData() => Episodes[GetActiveChapterEpisodeId()];
+
+    public EpisodeData? GetNextChapterEpisodeData() =>
+        DependentsOf(GetActiveChapterEpisodeId())
+            .FirstOrDefault(next => next.HasTag(EpisodeData.ChapterTag) && Saved.CompletionCount(next.id) == 0);
+
+    public int GetActiveChapterNumber() => EpisodeData.GetEpisodeNumber(GetActiveChapterEpisodeId()) ?? 1;
+
+    public string GetFirstActiveEpisodeModConId() => GetActiveEventEpisodes().FirstOrDefault("");
+
+    public IEnumerable<EpisodeData> GetAllActiveEpisodes() => activeEpisodes.Select(id => Episodes[id]);
+
+    public IEnumerable<string> GetActiveEventEpisodes() => ActiveWithTag(EpisodeData.EventTag);
+
+    public IEnumerable<string> GetExtraEpisodeIds() => ActiveWithTag(EpisodeData.ExtraTag);
+
+    public EpisodeData GetEpisodeDataForQuest(string? questId) =>
+        questToEpisodeMap.TryGetValue(questId ?? "", out var id) ? Episodes[id] : new();
+
+    public bool DoesCurrentQuestHaveTag(string tag) => GetEpisodeDataForQuest(CurrentQuestId).HasTag(tag);
+
+    public bool IsEligibleForQuestReminder() => Saved.CompletionCount(Meta.maxChapterForQuestReminder) == 0;
+
+    public bool CanShowFeaturedPanel() => Saved.CompletionCount(Meta.maxChapterForFeaturedPanelInQuestDialog) == 0;
+
+    public IEnumerable<QuestData> GetAllQuestsInEpisode(string episodeId) =>
+        activeEpisodes.Contains(episodeId) ? Episodes[episodeId].questIds.Select(id => Quests[id]) : [];
+
+    public IEnumerable<QuestData> GetActiveQuests(string episodeId) =>
+        GetAllQuestsInEpisode(episodeId).Where(quest => IsOpen(GetQuestState(episodeId, quest.id)));
+
+    public IEnumerable<QuestData> GetActiveAndCompleteAnimationQuests(string episodeId) =>
+        GetAllQuestsInEpisode(episodeId)
+            .Where(quest =>
+                GetQuestState(episodeId, quest.id) is var state && (IsOpen(state) || state.ShowCompleteAnimation)
+            );
+
+    public IEnumerable<QuestData> GetActiveChapterQuests() => ChapterAndExtras().SelectMany(GetActiveQuests);
+
+    public IEnumerable<QuestData> GetActiveAndCompleteAnimationChapterQuests() =>
+        ChapterAndExtras().SelectMany(GetActiveAndCompleteAnimationQuests);
+
+    public bool CanAffordAnyQuestsInEpisode(string episodeId) =>
+        GetActiveQuests(episodeId).Any(quest => CanAffordQuest(quest, episodeId));
+
+    public bool CanAffordAnyQuestsInActiveChapter() => CanAffordAnyQuestsInEpisode(GetActiveChapterEpisodeId());
+
+    public bool CanAffordWholeActiveEpisode()
+    {
+        var chapter = GetActiveChapterEpisodeId();
+        var open = GetAllQuestsInEpisode(chapter).Where(quest => !IsQuestFinished(quest.id)).ToList();
+        return chapter != ""
+            && open.Sum(quest => quest.BaseStarCost()) <= GameData.Stars
+            && open.All(quest => CanAffordQuest(quest, chapter));
+    }
+
+    public int GetStarsLeftInAvailableEpisodes() => GetAllActiveEpisodes().Sum(StarsLeftFrom);
+
+    static bool IsOpen(QuestState state) => state.Status is not (QuestStatusId.Inactive or QuestStatusId.Finished);
+
+    static bool IsWon(QuestCost cost, QuestState state) =>
+        cost.type == QuestCost.Type.Level
+            ? state.IsLevelFinished(cost.id)
+            : cost.timedLevels.Any(level => state.IsLevelFinished(level.id));
+
+    IEnumerable<string> ActiveWithTag(string tag) =>
+        activeEpisodes.Where(id => Episodes.TryGetValue(id, out var episode) && episode.HasTag(tag));
+
+    List<string> ChapterAndExtras() => [GetActiveChapterEpisodeId(), .. GetExtraEpisodeIds()];
+
+    int StarsLeftFrom(EpisodeData episode) =>
+        !episode.HasTag(EpisodeData.ChapterTag) || blockedEpisodes.Contains(episode.id)
+            ? 0
+            : episode
+                .questIds.Where(id => Quests.ContainsKey(id) && !QuestIsBlocked(id) && !IsQuestFinished(id))
+                .Sum(id => Quests[id].BaseStarCost()) + DependentsOf(episode.id).Sum(StarsLeftFrom);
+}

@@ -1,0 +1,91 @@
+using zr;
+
+namespace Copperpot.Game;
+
+partial class EpisodeManager
+{
+    const string EventHubDialogId = "EventHubDialog";
+    const int MostStarsTakenWhenShort = 5;
+
+    /// <summary>The stars are charged when the sequence has ended, so a quest that was cut short can start again.</summary>
+    public void StartQuest(string questId, Action? onFinish = null)
+    {
+        if (!questToEpisodeMap.TryGetValue(questId, out var episodeId) || !activeEpisodes.Contains(episodeId))
+            return;
+        if (
+            GetQuestState(episodeId, questId)
+            is not { Status: QuestStatusId.Active or QuestStatusId.ReadyToFinish } state
+        )
+            return;
+
+        UIManager.Instance.CloseLastDialog();
+        if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialogId))
+            UIManager.Instance.CloseDialog(EventHubDialogId);
+        ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
+        (state.Status, CurrentQuestId) = (QuestStatusId.ReadyToFinish, questId);
+        QuestPlayer.Instance.OnQuestStarted(questId, () => FinishQuestOnSequenceFinished(questId, onFinish));
+        AudioController.PlaySound(AudioController.STAR_SPEND);
+        Events.Dispatch<GameStartQuestEvent>(start => (start.questID, start.episodeID) = (questId, episodeId));
+    }
+
+    public void FinishQuest(string questId)
+    {
+        if (!questToEpisodeMap.TryGetValue(questId, out var episodeId))
+            return;
+
+        if (Saved.IsActive(episodeId))
+        {
+            GetQuestState(episodeId, questId).ShowCompleteAnimation = true;
+            SetStatus(episodeId, questId, QuestStatusId.Finished);
+            RefreshActiveEpisode(episodeId);
+        }
+
+        Events.Dispatch<GameQuestCompleteEvent>(end =>
+            (end.questID, end.episodeId, end.ChapterComplete) = (questId, episodeId, AllQuestsFinished(episodeId))
+        );
+        Events.Dispatch<GameAppItemShowedEvent>(shown => (shown.ItemID, shown.Src) = (UIManager.MAP, "task_complete"));
+        if (Episodes[episodeId].HasTag(EpisodeData.ChapterTag))
+            User.LastChapterQuestCompleted = questId;
+        AssetBundleHud.instance?.InitializeDownloadBundle();
+    }
+
+    static void PayQuestCost(string questId)
+    {
+        var quest = Quests[questId];
+        if (quest.costs.All(entry => entry.type != QuestCost.Type.Stars))
+            return;
+
+        var (cost, stars, logger) = (quest.StarCost(), GameData.Stars, LoggerFactory.GetLogger<EpisodeManager>());
+        if (stars < cost)
+            logger.Error("Played quest that was too expensive | Cost : {0} | Stars : {1} !", cost, stars);
+        else if (cost < 0)
+            logger.Error("Played quest that has a negative cost | Cost : {0}!", cost);
+
+        var charge = stars < cost ? int.Clamp(stars, 0, MostStarsTakenWhenShort) : int.Max(cost, 0);
+        GameData.Stars -= charge;
+        Contexts
+            .sharedInstance.state.CreateEntity()
+            .AddGamePowerupUsedEvent(
+                new()
+                {
+                    itemId = "en_bal",
+                    itemBal = GameData.Stars,
+                    itemQty = charge,
+                    typeCD = "quest",
+                }
+            );
+    }
+
+    void FinishQuestOnSequenceFinished(string questId, Action? onFinish)
+    {
+        CurrentQuestId = null;
+        PayQuestCost(questId);
+        FinishQuest(questId);
+        ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
+        onFinish?.Invoke();
+        CharacterSpeechBubbleManager.Instance.DisplaySpeechBubble(
+            "OnTaskComplete",
+            Meta.taskCompleteSpeechBubbleDisplayDelay
+        );
+    }
+}

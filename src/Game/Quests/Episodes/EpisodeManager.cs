@@ -1,0 +1,316 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Starts and ends episodes as their requirements come and go, and opens their quests one after another.</summary>
+[ConstructorInject]
+public partial class EpisodeManager : SingletonService<EpisodeManager>
+{
+    public const string ModConQuestDialogId = "ModConEventQuestDialog";
+    public const string ChapterCompleteDialogId = "ChapterCompleteDialog";
+
+    const float SHOW_DIALOG_DELAY = 0.5f;
+
+    public bool isSkipModeEnabled;
+    public Action<bool>? skipCommandCallback;
+    public int currentlySelectedQuestCost;
+
+    // In the order in which they started.
+    readonly List<string> activeEpisodes = [];
+    readonly Dictionary<string, string> questToEpisodeMap = [];
+    readonly HashSet<string> blockedEpisodes = [];
+    readonly HashSet<string> pendingRefresh = [];
+
+    IEnumerator? ensureCoroutine;
+    bool waitingToCollectChapterRewards;
+    bool readyToShowVisuals;
+
+    public EpisodeManager(IAsyncService asyncService, IBlockadeService blockadeService) =>
+        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () => asyncService.OnNextFrame(Start));
+
+    /// <summary>The quest whose sequence is playing.</summary>
+    public string? CurrentQuestId { get; set; }
+
+    static IUser User => ServiceLocator.UserState;
+    static IEventService Events => ServiceLocator.EventDispatcher;
+    static EpisodeManagerState Saved => User.EpisodeManagerState;
+    static EpisodeConfig Episodes => ServiceLocator.Config.Get<EpisodeConfig>();
+    static QuestConfig Quests => ServiceLocator.Config.Get<QuestConfig>();
+    static LevelMetaConfig Meta => ServiceLocator.Config.Get<LevelMetaConfig>();
+    static IEnumerable<EpisodeData> AllEpisodes => Episodes.Select(pair => pair.Value);
+
+    string? MaxQuestEpisode => questToEpisodeMap.GetValueOrDefault(Meta.maxAvailableQuestId);
+
+    public static void MarkEpisodeCompletedRecursive(string episodeId, EpisodeManagerState managerState)
+    {
+        if (managerState.CompletionCount(episodeId) != 0)
+            return;
+
+        HostLog.Info($"<color=magenta>Episode '{episodeId}' set as completed!</color>");
+        var state = managerState.GetEpisodeState(episodeId);
+        state.Active = true;
+        state.FinishEpisode(true);
+        foreach (var required in Episodes[episodeId].RequiredEpisodesToStart)
+            MarkEpisodeCompletedRecursive(required, managerState);
+    }
+
+    public void Restart() => Setup();
+
+    public void Setup()
+    {
+        questToEpisodeMap.Clear();
+        blockedEpisodes.Clear();
+        pendingRefresh.Clear();
+        foreach (var (_, deletion) in ServiceLocator.Config.Get<CustomDeleteConfig>())
+            RemoveQuestFromEpisode(deletion);
+        foreach (var episode in AllEpisodes)
+        {
+            foreach (var questId in episode.questIds)
+                questToEpisodeMap[questId] = episode.id;
+        }
+
+        ReadActiveEpisodes();
+        if (MaxQuestEpisode is { } last)
+            BlockDependents(last);
+        ServiceLocator.Async.Stop(ensureCoroutine);
+        ensureCoroutine = ServiceLocator.Async.Run(EnsureAllEpisodeObjects());
+        readyToShowVisuals = UIManager.Instance.Exists();
+        RefreshEpisodes();
+    }
+
+    public void RefreshEpisodes()
+    {
+        foreach (var episode in AllEpisodes)
+        {
+            if (activeEpisodes.Contains(episode.id))
+                RefreshActiveEpisode(episode.id);
+            else if (
+                Saved.CompletionCount(episode.id) != 0
+                || episode.replayable
+                || blockedEpisodes.Contains(episode.id)
+            )
+                continue;
+            else if (MayRun(episode))
+                StartEpisode(episode);
+            else
+                ScheduleRefresh(episode, FilteringRequirement.Type.StartTime);
+        }
+    }
+
+    public void RefreshActiveEpisode(string episodeId)
+    {
+        var (episode, state) = (Episodes[episodeId], Saved.GetEpisodeState(episodeId));
+        if (!MayRun(episode))
+        {
+            FinishEpisode(episodeId, completed: false);
+        }
+        else if (!AllQuestsFinished(episodeId))
+        {
+            foreach (var questId in episode.questIds)
+                RefreshQuest(questId, episodeId);
+            ScheduleRefresh(episode, FilteringRequirement.Type.EndTime);
+            if (GetNumQuestsCompleted(episodeId) > 2 * episode.questIds.Length / 3)
+                DownloadBundlesForEpisodes(DependentsOf(episodeId));
+        }
+        else if (state.RewardsCollected >= episode.episodeRewards.Length)
+        {
+            FinishEpisode(episodeId, completed: true);
+        }
+        else if (!waitingToCollectChapterRewards && readyToShowVisuals)
+        {
+            User.ChapterRewardsPending = waitingToCollectChapterRewards = true;
+            ServiceLocator.Async.Run(CollectRewardsAndStartNextChapter(episodeId));
+        }
+    }
+
+    public void StartNextEpisode()
+    {
+        if (!Episodes.TryGetValue(GetActiveChapterEpisodeId(), out var chapter) || chapter.introQuestId == "")
+            return;
+
+        if (BundleDownloaderService.Instance.AreBundlesDownloaded(BundlesOf(chapter), chapter.cameraLocationId))
+            StartQuest(chapter.introQuestId);
+        else
+            SceneLoadingHelper.ShowRetryDownloadDialog();
+    }
+
+    public bool CanStartQuest(string questId) =>
+        !QuestIsBlocked(questId)
+        && Quests[questId].requiredQuestIds.Where(questToEpisodeMap.ContainsKey).All(IsQuestFinished);
+
+    /// <summary>Whether it lies beyond the last quest that is open to players.</summary>
+    public bool QuestIsBlocked(string questId) =>
+        !questToEpisodeMap.TryGetValue(questId, out var episodeId)
+        || blockedEpisodes.Contains(episodeId)
+        || QuestRequiresAnotherQuest(questId, Meta.maxAvailableQuestId);
+
+    public bool QuestRequiresAnotherQuest(string questId, string checkQuestId) =>
+        questToEpisodeMap.TryGetValue(questId, out var episodeId)
+        && episodeId == questToEpisodeMap.GetValueOrDefault(checkQuestId)
+        && Quests[questId]
+            .requiredQuestIds.Any(required =>
+                required == checkQuestId || QuestRequiresAnotherQuest(required, checkQuestId)
+            );
+
+    public bool IsQuestFinished(string questId) =>
+        questToEpisodeMap.TryGetValue(questId, out var episodeId)
+        && (IsOver(episodeId) || Saved.GetEpisodeState(episodeId).IsQuestFinished(questId));
+
+    public bool AllQuestsFinished(string episodeId) =>
+        IsOver(episodeId) || Episodes[episodeId].questIds.All(Saved.GetEpisodeState(episodeId).IsQuestFinished);
+
+    static bool IsOver(string episodeId) => Saved.CompletionCount(episodeId) > 0 && !Saved.IsActive(episodeId);
+
+    static bool HasBegun(string episodeId) => Saved.CompletionCount(episodeId) > 0 || Saved.IsActive(episodeId);
+
+    static bool MayRun(EpisodeData episode) =>
+        episode.enabled && RequirementHelper.RequirementsCompleted(episode.startRequirements);
+
+    static IEnumerable<EpisodeData> DependentsOf(string episodeId) =>
+        AllEpisodes.Where(episode => episode.RequiredEpisodesToStart.Contains(episodeId));
+
+    static HashSet<string> BundlesOf(EpisodeData episode) =>
+        episode.GetBundles(DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled);
+
+    static void DownloadBundlesForEpisodes(IEnumerable<EpisodeData> episodes)
+    {
+        var assets = ServiceLocator.AssetService;
+        foreach (
+            var bundle in episodes.SelectMany(BundlesOf).Distinct().Where(bundle => !assets.IsBundleAvailable(bundle))
+        )
+            assets.DownloadBundle(bundle, null);
+    }
+
+    static void RemoveQuestFromEpisode(CustomDeleteData deletion)
+    {
+        if (
+            deletion.kind != CustomDeleteData.Kind.RemoveQuestFromEpisode
+            || !Episodes.TryGetValue(deletion.targetId, out var episode)
+        )
+            return;
+
+        episode.questIds = [.. episode.questIds.Where(questId => questId != deletion.targetId2)];
+        if (Saved.IsActive(episode.id))
+            GetQuestState(episode.id, deletion.targetId2).Status = QuestStatusId.Inactive;
+    }
+
+    static void SetStatus(string episodeId, string questId, QuestStatusId status)
+    {
+        GetQuestState(episodeId, questId).Status = status;
+        Events.Dispatch<EpisodeQuestUpdatedEvent>(update =>
+            (update.episodeId, update.questId, update.questStatus) = (episodeId, questId, status)
+        );
+    }
+
+    static void AnnounceRefresh(string episodeId, bool started) =>
+        Events.Dispatch<EpisodeRefreshedEvent>(refresh => (refresh.episodeId, refresh.started) = (episodeId, started));
+
+    void Start()
+    {
+        Setup();
+        Events.AddEventHandler<ConfigChangeEvent>(Setup);
+        Events.AddEventHandler<LiveEventsStartEndEvent>(RefreshEpisodes);
+        Events.AddEventHandler<LiveEventManagerInitializedEvent>(RefreshEpisodes);
+        Events.AddEventHandler<UserStateInitializedEvent>(SyncActiveEpisodes);
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshEpisodesOnMapScene;
+    }
+
+    void RefreshEpisodesOnMapScene()
+    {
+        readyToShowVisuals = true;
+        RefreshEpisodes();
+    }
+
+    void SyncActiveEpisodes()
+    {
+        ReadActiveEpisodes();
+        RefreshEpisodes();
+        DownloadBundlesForEpisodes(GetAllActiveEpisodes());
+    }
+
+    void ReadActiveEpisodes()
+    {
+        activeEpisodes.Clear();
+        activeEpisodes.AddRange(AllEpisodes.Select(episode => episode.id).Where(Saved.IsActive));
+    }
+
+    void BlockDependents(string episodeId)
+    {
+        foreach (var dependent in DependentsOf(episodeId).Where(dependent => blockedEpisodes.Add(dependent.id)))
+            BlockDependents(dependent.id);
+    }
+
+    void RefreshQuest(string questId, string episodeId)
+    {
+        if (GetQuestState(episodeId, questId).Status != QuestStatusId.Inactive || !CanStartQuest(questId))
+            return;
+
+        SetStatus(episodeId, questId, QuestStatusId.Active);
+        CustomerSupportHelper.UpdateMetadata();
+    }
+
+    void StartEpisode(EpisodeData episode)
+    {
+        activeEpisodes.Add(episode.id);
+        var state = Saved.GetEpisodeState(episode.id);
+        state.Active = true;
+        state.PastAttempts++;
+        RefreshActiveEpisode(episode.id);
+        AnnounceRefresh(episode.id, started: true);
+    }
+
+    void FinishEpisode(string episodeId, bool completed)
+    {
+        if (!activeEpisodes.Remove(episodeId))
+            return;
+
+        Saved.GetEpisodeState(episodeId).FinishEpisode(completed);
+        RefreshEpisodes();
+        AnnounceRefresh(episodeId, started: false);
+    }
+
+    void ScheduleRefresh(EpisodeData episode, FilteringRequirement.Type moment)
+    {
+        var next = episode
+            .startRequirements.Where(requirement => requirement.type == moment)
+            .Select(RequirementHelper.TimeOf)
+            .Where(time => time > Clock.UtcNow)
+            .Min();
+        if (episode.enabled && next is { } time && pendingRefresh.Add(episode.id))
+            ServiceLocator.Async.Run(RefreshWhenTimePassed(episode.id, time));
+    }
+
+    IEnumerator RefreshWhenTimePassed(string episodeId, DateTime time)
+    {
+        yield return Wait.Until(() => Clock.UtcNow > time);
+        pendingRefresh.Remove(episodeId);
+        RefreshEpisodes();
+    }
+
+    IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)
+    {
+        OutgameHudStateManager.Request(nameof(EpisodeManager), OutgameHudState.Hidden, instant: true);
+        yield return Wait.Seconds(SHOW_DIALOG_DELAY);
+        yield return Wait.While(() => UIManager.Instance.IsAnyDialogOpen);
+
+        ChapterCompleteDialog? dialog = null;
+        UIManager.Instance.OpenDialog<ChapterCompleteDialog>(ChapterCompleteDialogId, false, opened =>
+            (dialog = opened).SetEpisode(finishedEpisodeId)
+        );
+        if (MaxQuestEpisode == finishedEpisodeId && ServiceLocator.Config.Get<MapHudConfig>().enableNoQuestsModel)
+            UIManager.Instance.QueueDialog(OutOfQuestsDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+        yield return Wait.While(() =>
+            dialog is null
+            || User.ChapterRewardsPending
+            || ChapterCompleteDialog.RewardFlowInProgress
+            || User.PrestigeRewardsPending
+        );
+        yield return Wait.While(() => UIManager.Instance.OpenedDialog is ChapterCompleteDialog);
+
+        waitingToCollectChapterRewards = false;
+        FinishEpisode(finishedEpisodeId, completed: true);
+        if (Episodes[finishedEpisodeId].HasTag(EpisodeData.ChapterTag))
+            StartNextEpisode();
+        OutgameHudStateManager.Release(nameof(EpisodeManager));
+    }
+}

@@ -1,0 +1,23 @@
+namespace Copperpot.Game;
+
+/// <summary>Picks the event episode to tease while none is running.</summary>
+public class EpisodeModConManager : SingletonService<EpisodeModConManager>
+{
+    static EpisodeConfig Episodes => ServiceLocator.Config.Get<EpisodeConfig>();
+
+    public string GetModConEpisodeToTease() =>
+        EpisodeManager.Instance.AnyActiveModcons
+            ? ""
+            : Episodes
+                .Select(pair => pair.Value)
+                .Where(episode => TeaserRequirementsCompleted(episode.id))
+                .MaxBy(episode => episode.priority)
+                ?.id
+                ?? "";
+
+    public bool TeaserRequirementsCompleted(string episodeId) =>
+        Episodes[episodeId] is { enabled: true } episode
+        && episode.HasTag(EpisodeData.EventTag)
+        && RequirementHelper.RequirementsCompleted(episode.teaserRequirements, ignoreTimes: true)
+        && !RequirementHelper.RequirementsCompleted(episode.startRequirements, ignoreTimes: true);
+}

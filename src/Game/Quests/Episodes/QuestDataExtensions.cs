@@ -1,0 +1,31 @@
+namespace Copperpot.Game;
+
+public static class QuestDataExtensions
+{
+    public static int BaseStarCost(this QuestData quest) =>
+        quest.costs.Where(cost => cost.type == QuestCost.Type.Stars).Sum(cost => cost.amount);
+
+    public static int LevelCost(this QuestData quest) => quest.costs.Count(cost => cost.type != QuestCost.Type.Stars);
+
+    /// <summary>Fixed the first time it is asked for, and higher if the player then has stars to spare.</summary>
+    public static int StarCost(this QuestData quest)
+    {
+        var episodes = EpisodeManager.Instance;
+        var state = EpisodeManager.GetQuestState(episodes.GetActiveChapterEpisodeId(), quest.id);
+        if (state.QuestSeen)
+            return state.QuestStars;
+
+        var (cost, meta) = (quest.BaseStarCost(), ServiceLocator.Config.Get<LevelMetaConfig>());
+        if (cost >= 1 && meta.applyQuestCostModifiers)
+        {
+            var surplus = GameData.Stars - episodes.GetStarsLeftInAvailableEpisodes();
+            cost += meta.questCostModifiers.FirstOrDefault(modifier =>
+                modifier.starsRemaining < surplus
+            )?.additionalStarCost
+                ?? 0;
+        }
+
+        state.QuestSeen = true;
+        return state.QuestStars = cost;
+    }
+}

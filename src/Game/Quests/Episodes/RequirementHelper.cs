@@ -1,0 +1,56 @@
+using System.Globalization;
+using Kind = Copperpot.Game.FilteringRequirement.Type;
+
+namespace Copperpot.Game;
+
+public static class RequirementHelper
+{
+    /// <summary>A number that does not parse counts as met.</summary>
+    public static bool RequirementsCompleted(
+        IEnumerable<FilteringRequirement>? episodeRequirements,
+        string episodeCounterID = "",
+        bool ignoreTimes = false
+    ) => (episodeRequirements ?? []).Count(requirement => !Holds(requirement, ignoreTimes)) == 0;
+
+    public static DateTime GetUtcDateTime(long ms) => DateTime.UnixEpoch.AddMilliseconds(ms);
+
+    public static DateTime? TimeOf(FilteringRequirement requirement) =>
+        Number(requirement) is { } ms ? GetUtcDateTime(ms) : null;
+
+    public static long GetStartTime(IEnumerable<FilteringRequirement> episodeRequirements) =>
+        episodeRequirements
+            .Where(requirement => requirement.type == Kind.StartTime)
+            .Select(Number)
+            .FirstOrDefault(ms => ms is not null)
+        ?? 0;
+
+    public static string GetLevel(IEnumerable<FilteringRequirement>? episodeRequirements) =>
+        First(episodeRequirements, Kind.Level);
+
+    public static string GetQuest(IEnumerable<FilteringRequirement>? episodeRequirements) =>
+        First(episodeRequirements, Kind.Quest);
+
+    static string First(IEnumerable<FilteringRequirement>? requirements, Kind kind) =>
+        requirements?.FirstOrDefault(requirement => requirement.type == kind)?.id ?? "";
+
+    static long? Number(FilteringRequirement requirement) =>
+        long.TryParse(requirement.id, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    static bool Holds(FilteringRequirement requirement, bool ignoreTimes) =>
+        requirement.type switch
+        {
+            Kind.Episode => ServiceLocator.UserState.EpisodeManagerState.CompletionCount(requirement.id) > 0,
+            Kind.Quest => EpisodeManager.Instance.IsQuestFinished(requirement.id),
+            Kind.Level => !(ServiceLocator.UserState.MaxLevel < Number(requirement)),
+            Kind.StartTime => ignoreTimes || !(Clock.UtcNow <= TimeOf(requirement)),
+            Kind.EndTime => ignoreTimes || !(Clock.UtcNow >= TimeOf(requirement)),
+            Kind.LiveEvent => LiveEventManager.Instance.GetLiveEvent(requirement.id) is not null,
+            _ => Unknown(requirement.type),
+        };
+
+    static bool Unknown(Kind kind)
+    {
+        HostLog.Error($"Could not process unknown episode requirement type : {kind}");
+        return true;
+    }
+}
