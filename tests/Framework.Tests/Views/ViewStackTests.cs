@@ -58,7 +58,7 @@ public sealed class ViewStackTests : IDisposable
         app.Host.Click("Play");
         app.Host.RunFor(1);
 
-        Assert.Equal(["Screen/Play"], clicks);
+        Assert.Equal(["screen/Play"], clicks);
         Assert.Equal("Salut", label.Text);
     }
 
