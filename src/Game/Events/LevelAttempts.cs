@@ -3,5 +3,5 @@ namespace Copperpot.Game;
 static class LevelAttempts
 {
     public static int SinceLastWin(string levelId) =>
-        ServiceLocator.UserState.Levels.GetLevelState(levelId).attemptsSinceLastCompletion;
+        ServiceLocator.UserState.Levels[levelId].attemptsSinceLastCompletion;
 }

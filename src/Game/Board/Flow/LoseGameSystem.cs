@@ -16,7 +16,7 @@ public sealed class LoseGameSystem(Contexts contexts)
             GameData.LostAllLives = true;
         if (!GameData.LostAllLives || GameRoundIntializeSystem.PlaysOnUnlimitedLives())
         {
-            GameManager.CallLevelFailedDialog();
+            GameManager.Instance.CallLevelFailedDialog();
         }
         else
         {

@@ -27,3 +27,8 @@ public sealed class MapSceneController : AbstractSceneController
 
 public sealed class OutgameSystems(Contexts contexts)
     : Feature(new OutgameTutorialSystems(contexts), new GameEventSystems(contexts));
+
+public sealed class MapSystemsInitializedEvent : IGameEvent
+{
+    public void Reset() { }
+}

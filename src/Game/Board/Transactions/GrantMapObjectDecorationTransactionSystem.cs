@@ -38,7 +38,7 @@ public sealed class GrantMapObjectDecorationTransactionSystem(Contexts contexts)
         var source =
             isPremium ? "premium_"
             : bought.isBoughtThroughEditMode ? "edit_"
-            : EpisodeManager.DoesCurrentQuestHaveTag("Event") ? "modcon_"
+            : EpisodeManager.Instance.DoesCurrentQuestHaveTag("Event") ? "modcon_"
             : "quest_";
         var fromAds = purchase.hasTransactionFromAds && purchase.transactionFromAds.fromAds;
         ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>

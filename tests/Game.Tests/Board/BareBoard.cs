@@ -1,0 +1,33 @@
+namespace Copperpot.Game.Tests;
+
+/// <summary>A built board without views or services, for the rules that need neither.</summary>
+internal sealed class BareBoard : IDisposable
+{
+    private readonly TestHost host = new();
+
+    /// <param name="rows">The rows from the top, divided by slashes.</param>
+    public BareBoard(string rows, string header = "")
+    {
+        Contexts.SubscribeId();
+        Game.ReplaceMovesCounter(0);
+        new BoardBuilder(Game, Level(rows, header)).Build();
+    }
+
+    public Contexts Contexts => Contexts.sharedInstance;
+
+    public GameContext Game => Contexts.game;
+
+    public GameEntity this[int x, int y] => Game.GetTokenAt(new(x, y))!;
+
+    public static LevelSetupSO Level(string rows, string header = "") =>
+        LevelReader.Read(
+            $"moves 20\ngoals red 10\ncolours red blue\n{header}\nboard\n{rows.Replace('/', '\n')}",
+            "test"
+        );
+
+    public void Dispose()
+    {
+        Game.DestroyAllEntities();
+        host.Dispose();
+    }
+}

@@ -1,0 +1,141 @@
+namespace Copperpot.Game.Tests;
+
+public class BoardRulesTests
+{
+    [Fact]
+    public void A_big_gift_box_keeps_its_contents_off_the_board()
+    {
+        using var board = new BareBoard("r+BIGGIFT b+BIGGIFT g / y+BIGGIFT p+BIGGIFT g");
+
+        var box = Assert.Single(board.Game.GetGroup(GameMatcher.BigGiftBoxToken));
+        Assert.Equal(
+            [TokenColorId.Red, TokenColorId.Blue, TokenColorId.Yellow, TokenColorId.Purple],
+            box.bigGiftBoxToken.InsideTokensData.Select(inside => inside.itemColor)
+        );
+        Assert.Equal(2, board.Game.GetGroup(GameMatcher.StandardToken).Count);
+        Assert.Equal(box.id.Id, board[1, 0].ownerId.Id);
+    }
+
+    [Fact]
+    public void A_layout_without_a_move_is_given_one()
+    {
+        using var board = new BareBoard("r b / g y");
+
+        Assert.False(NoMovesChecker.ThereAreNoMoves());
+        Assert.All(board.Game.GetGroup(GameMatcher.StandardToken), token =>
+            Assert.Equal($"Piece{token.tokenColor.Value}", token.asset.name)
+        );
+    }
+
+    [Fact]
+    public void A_group_joins_by_sides_and_stops_at_covers()
+    {
+        using var board = new BareBoard("b b b b r / r r r r+ICE r / b r b r b");
+
+        var group = CollapseMatchLogic.FindStandardTokensToCollapse(board[1, 1]);
+
+        Assert.Equal([board[1, 1], board[0, 1], board[2, 1], board[1, 0]], group);
+    }
+
+    [Fact]
+    public void A_source_hits_once_and_the_cover_takes_the_hit()
+    {
+        using var board = new BareBoard("r r b+ICE2");
+        var (token, ice) = (board[2, 0], board.Game.GetLayerTokenAt(new(2, 0))!);
+
+        token.AddDamageToToken(DamageType.Kill, DamageSourceType.Powerup, 7);
+        token.AddDamageToToken(DamageType.Default, DamageSourceType.Powerup, 7);
+        token.AddDamageToToken(DamageType.Default, DamageSourceType.Powerup, 8);
+
+        Assert.False(token.hasDamage);
+        Assert.Equal((2, DamageType.Kill), (ice.damage.Hits, ice.GetDamageType()));
+    }
+
+    [Theory]
+    [InlineData("C", 1)]
+    [InlineData("Cr", 1)]
+    [InlineData("Cb", 0)]
+    [InlineData("W1", 1)]
+    [InlineData("W2", 0)]
+    [InlineData("Mb", 0)]
+    [InlineData("STRAW", 1)]
+    [InlineData("BOWLrbg", 1)]
+    [InlineData("BOWLbrg", 0)]
+    [InlineData("P", 0)]
+    [InlineData("b", 0)]
+    public void A_red_match_hits_the_piece_beside_it_at_most_once(string piece, int hits)
+    {
+        using var board = new BareBoard($"r r / r {piece}");
+        var rule = new DealDamageToNearToDestructionSensitiveSystem(board.Contexts);
+        foreach (var token in CollapseMatchLogic.FindStandardTokensToCollapse(board[0, 0]))
+        {
+            token.AddViewLink(new());
+            token.AddCollapsing(3);
+            token.AddDamage(1);
+        }
+
+        rule.Execute();
+        rule.Deactivate();
+
+        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
+    }
+
+    [Fact]
+    public void Gravity_passes_gaps_and_brings_a_stack_down_piece_by_piece()
+    {
+        using var board = new BareBoard("r BIGI BIGI / r BIGI BIGI / - _ C / _ _ _");
+        var (upper, lower) = (board[0, 3], board[0, 2]);
+        var gravity = new TokenFallSystem(board.Contexts);
+        lower.isTokenLanding = true;
+
+        gravity.Execute();
+        gravity.Deactivate();
+
+        Assert.Equal((0, 3), (lower.position.Row, upper.position.Row));
+        Assert.Equal([lower], board.Game.GetGroup(GameMatcher.Falling));
+    }
+
+    [Fact]
+    public void A_big_piece_stays_on_a_portal_that_a_token_drops_through()
+    {
+        using var board = new BareBoard("BIGI BIGI r _+OUT1 _+OUT2 / BIGI+IN1 BIGI r+IN2 _ _");
+        var token = board[2, 0];
+        var portals = new DropIntoPortalSystem(board.Contexts);
+        token.isTokenLanding = true;
+
+        portals.Execute();
+        portals.Deactivate();
+
+        Assert.Equal([token], board.Game.GetGroup(GameMatcher.DroppingIntoPortal));
+    }
+
+    [Fact]
+    public void A_spawn_entry_is_forced_when_overdue_and_then_waits_again()
+    {
+        using var board = new BareBoard("r r", "spawn mug weight 0 every 4");
+        var table = board.Game.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!;
+        var picker = new SpawnTablePicker(board.Game);
+
+        Assert.Equal(
+            [TokenType.Standard, TokenType.Mug, TokenType.Standard, TokenType.Standard, TokenType.Mug],
+            new[] { 3, 4, 4, 7, 8 }.Select(PickIn).ToList()
+        );
+
+        TokenType PickIn(int move)
+        {
+            board.Game.ReplaceMovesCounter(move);
+            return picker.Pick(table)!.TokenType;
+        }
+    }
+
+    [Theory]
+    [InlineData("r b r BOMB", true)]
+    [InlineData("r b g BOMB", false)]
+    [InlineData("r C r BOMB", false)]
+    public void A_reshuffle_needs_two_of_a_colour_and_two_cells_side_by_side(string row, bool helps)
+    {
+        using var board = new BareBoard(row);
+
+        Assert.Equal(helps, board.Game.CanReshuffleToPlayableBoard());
+    }
+}
