@@ -108,7 +108,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
     {
         var user = ServiceLocator.UserState;
         if (Level.gamePlayType == GamePlayType.Quest)
-            EpisodeManager.Instance.GetQuestState(Level.episodeId, Level.questId).MarkLevelFinished(Level.levelId);
+            EpisodeManager.GetQuestState(Level.episodeId, Level.questId).MarkLevelFinished(Level.levelId);
         else if (Level.gamePlayType == GamePlayType.LevelBased)
             EarnStar();
 

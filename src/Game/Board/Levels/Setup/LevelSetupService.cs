@@ -64,7 +64,7 @@ public static partial class LevelSetupService
     /// <summary>The level that the quest's first unpaid cost asks for.</summary>
     public static LevelInfo GetLevelInfoForQuest(QuestData questData, string episodeId)
     {
-        var state = EpisodeManager.Instance.GetQuestState(episodeId, questData.id);
+        var state = EpisodeManager.GetQuestState(episodeId, questData.id);
         foreach (var cost in questData.costs)
         {
             if (cost.type == QuestData.QuestCost.Type.Stars)
