@@ -48,7 +48,7 @@ public sealed class Canvas : Renderer
             if (root.Mode == CanvasMode.Overlay)
                 return null;
             if (!root.Camera.Exists() && root.CameraTag is { } tag)
-                root.Camera = Camera.All.FirstOrDefault(camera => camera.Node.Tag == tag);
+                root.Camera = CameraTagged(tag);
             return root.Camera.OrNull() ?? (root.Mode == CanvasMode.World ? Camera.Main : null);
         }
     }
@@ -95,6 +95,9 @@ public sealed class Canvas : Renderer
         Sorter == this && (Root.Mode == CanvasMode.World ? base.IsDrawnBy(camera) : camera == Viewer);
 
     protected internal override void Draw(Painter painter) => Draw(Node, GroupState.Of(Node.Parent), painter);
+
+    // A method of its own, or every reading of Viewer would allocate the lambda's closure.
+    static Camera? CameraTagged(string tag) => Camera.All.FirstOrDefault(camera => camera.Node.Tag == tag);
 
     bool Owns(Node node) =>
         node.ActiveInHierarchy
