@@ -1,10 +1,12 @@
+using Copperpot.Game;
+
 namespace Copperpot.Desktop;
 
 /// <summary>The one place where the game and its server are joined to the host.</summary>
 static class GameWiring
 {
-    public static string? FirstScene => null;
+    public const string FirstScene = GameProgram.FirstScene;
 
     public static EngineOptions Configure(EngineOptions engine, DesktopOptions options) =>
-        engine.WithServer(options.Backend);
+        engine.WithGame().WithServer(options.Backend);
 }

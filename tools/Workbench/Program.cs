@@ -7,6 +7,7 @@ var root = new RootCommand("The developers' commands.")
     CheckCommand.Create(),
     ServeCommand.Create(),
     ShotsCommand.Create(),
+    PlayCommand.Create(),
     BenchCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -46,6 +46,8 @@ sealed partial class ContentLibrary : EngineService
         }
     }
 
+    public IEnumerable<object> Loaded => requested.Values.OfType<object>();
+
     public void Declare(string path, Func<object> make)
     {
         Declared[path] = Defer(path, make);

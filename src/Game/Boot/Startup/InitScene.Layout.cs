@@ -22,9 +22,11 @@ partial class InitScene
             new Node("Application")
                 .With(GameInstallers.CreateRootContext())
                 .With(new ServiceLocator())
+                .With(new DebugHelper())
                 .With(new TargetFrameRateSelector())
                 .With(new PauseDispatcher())
                 .With(new OnApplicationPauseEventsEmitter()),
             Layout.Create().Node,
+            DebugFpsCounter.Layout.Create().Node,
         ];
 }

@@ -6,6 +6,9 @@ public class DebugSettings : SettingsAsset
 
     public Builds builds = new();
 
+    /// <summary>Where memory reports go: an address, or a path on the game's server.</summary>
+    public string memoryReportUrl = "diagnostics/memory";
+
     public Settings build => DebugHelper.CheatsEnabled ? builds.Devel : builds.Prod;
 
     public static DebugSettings GetSettings() =>

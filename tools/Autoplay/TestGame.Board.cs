@@ -1,0 +1,45 @@
+namespace Copperpot.Autoplay;
+
+partial class TestGame
+{
+    /// <summary>Longer than the board takes to judge a rest.</summary>
+    const double RestSeconds = 0.5;
+
+    public static GameContext Board => Contexts.sharedInstance.game;
+
+    public static bool IsWon => LevelCompleteService.Instance.isWon;
+
+    /// <summary>The level takes no more taps: it is won or lost, or it waits for more moves to be bought.</summary>
+    public static bool IsDecided => IsWon || Contexts.sharedInstance.gameState.isLoseGame || IsOpen("NoMovesDialog");
+
+    static bool TakesTaps =>
+        BoardMotion.HasComeToRest(Board) && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance);
+
+    public TestGame Tap(IntVector2 cell)
+    {
+        Click(Camera.Main!.WorldToScreenPoint(new(cell.x, cell.y, 0f)).Xy());
+        return this;
+    }
+
+    /// <summary>Runs until the board has rested and takes a tap, or is decided. Messages on the way are clicked away.</summary>
+    public TestGame RunUntilReady()
+    {
+        var busyAt = Clock.Elapsed;
+        RunUntil(
+            () =>
+            {
+                if (IsDecided)
+                    return true;
+                if (!TakesTaps || (UIManager.Instance.IsAnyDialogOpen && ClickOnward()))
+                {
+                    busyAt = Clock.Elapsed;
+                    if (UIManager.Instance.IsAnyDialogOpen)
+                        ClickOnward();
+                }
+                return (Clock.Elapsed - busyAt).TotalSeconds > RestSeconds;
+            },
+            what: "the board takes a tap"
+        );
+        return this;
+    }
+}

@@ -1,0 +1,103 @@
+namespace Copperpot.Autoplay;
+
+partial class TestGame
+{
+    const double LoadSeconds = 60;
+    const double StorySeconds = 240;
+
+    /// <summary>The buttons by which a player who wants to get on leaves whatever is in the way.</summary>
+    static readonly string[] Onward = ["TOS_Accept", "btnContinue", "Collect", "btnOk", "Skip"];
+
+    public static bool IsOnMap => IsIn(SRScenes.MapScene);
+
+    public static bool IsInLevel => IsIn(SRScenes.Ingame);
+
+    /// <summary>A game past the terms, the intro and the first quest, idle on the map.</summary>
+    public static TestGame OnMap(string? folder = null, Func<EngineOptions, EngineOptions>? configure = null) =>
+        new TestGame(folder, configure: configure).ReachMap();
+
+    /// <summary>A game whose player has come as far as this level, with its board ready for a tap.</summary>
+    public static TestGame InLevel(int level, Func<EngineOptions, EngineOptions>? configure = null) =>
+        OnMap(configure: configure).OpenLevel(level);
+
+    public static bool IsOpen(string dialogId) => UIManager.Instance.Exists() && UIManager.Instance.IsDialogOpen(dialogId);
+
+    public void AcceptTerms() => Click("TOS_Accept", LoadSeconds);
+
+    public void SkipIntro() => ClickOnUntil(() => User.InitialSequenceSeen, "the intro is over");
+
+    /// <summary>Clicks through all that stands between the player and the map's Play button.</summary>
+    public TestGame ReachMap()
+    {
+        ClickOnUntil(() => IsOnMap && FindButton("Play") != null, "the map is idle");
+        return this;
+    }
+
+    /// <summary>Presses Play on the map, and again on the briefing.</summary>
+    public TestGame PlayNextLevel()
+    {
+        Click("Play");
+        ClickOnUntil(() => IsInLevel, "the level has opened", "LevelBegin");
+        return RunUntilReady();
+    }
+
+    /// <summary>Opens a level directly, with full lives, as if all before it were won.</summary>
+    public TestGame OpenLevel(int level)
+    {
+        GameData.MaxLevel = level;
+        GameData.Lives = int.MaxValue;
+        LevelSetupService.OpenLevel(level, GamePlayType.LevelBased);
+        RunUntil(() => !IsInLevel, LoadSeconds);
+        RunUntil(() => IsInLevel, LoadSeconds);
+        return RunUntilReady();
+    }
+
+    /// <summary>Leaves a level by its settings and the pause dialog, up to the offer to try again.</summary>
+    public void QuitLevel()
+    {
+        Click("Settings");
+        RunFor(0.6);
+        Click("Exit");
+        RunUntil(() => IsOpen(PauseDialog.DialogId));
+        ClickOnUntil(() => IsOpen(BriefingDialog.DialogId), "the retry dialog is open", "btnQuit");
+    }
+
+    /// <summary>Every half second presses a preferred button, or else one that leads on, or else the screen.</summary>
+    public void ClickOnUntil(Func<bool> done, string what, params string[] preferred)
+    {
+        var nextClick = Clock.Elapsed;
+        RunUntil(
+            () =>
+            {
+                if (Clock.Elapsed >= nextClick && !done())
+                {
+                    ClickOn(preferred);
+                    nextClick = Clock.Elapsed + TimeSpan.FromSeconds(0.5);
+                }
+                return done();
+            },
+            StorySeconds,
+            what
+        );
+    }
+
+    static bool IsIn(SceneEntry scene) =>
+        Stage.ActiveScene.Name == scene.Name && !ServiceRegistry.Get<SceneTransitionService>().IsTransitioning;
+
+    /// <summary>Presses the first button there is of those named, those that lead on and a dialog's cross.</summary>
+    bool ClickOnward(params string[] preferred)
+    {
+        string[] names = preferred.Length > 0 ? [.. preferred, .. Onward] : [.. Onward, Glyphs.Close.Name];
+        if (names.Select(FindButton).FirstOrDefault(button => button != null) is not { } found)
+            return false;
+
+        Click(found.Node);
+        return true;
+    }
+
+    void ClickOn(string[] preferred)
+    {
+        if (!ClickOnward(preferred))
+            Click(Display.Size * new Vector2(0.5f, 0.03f));
+    }
+}

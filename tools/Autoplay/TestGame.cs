@@ -1,0 +1,42 @@
+using Copperpot.Backend;
+
+namespace Copperpot.Autoplay;
+
+/// <summary>
+/// The real game on the stepped clock, with its server in process. The game keeps state in statics, so each one needs a
+/// <see cref="Fresh"/> block of its own; a restart is a second block with a game on the same folder.
+/// </summary>
+public sealed partial class TestGame : TestHost
+{
+    const string ClockFile = "clock";
+
+    /// <param name="folder">Keeps the saves, the server's database and the time for the next game.</param>
+    /// <param name="link">What is wrong with the network from the start.</param>
+    public TestGame(string? folder = null, LinkFault link = LinkFault.None, Func<EngineOptions, EngineOptions>? configure = null)
+        : base(options => Wire(configure?.Invoke(options) ?? options, folder, link), GameProgram.FirstScene) { }
+
+    public FaultyHttp Link => (FaultyHttp)Options.Http!;
+
+    public LocalServer Server => (LocalServer)Link.Server;
+
+    public static IUser User => ServiceLocator.UserState;
+
+    /// <summary>Closes the window. Disposing without this is like killing the process.</summary>
+    public void Quit() => Engine.Quit();
+
+    public override void Dispose()
+    {
+        File.WriteAllText(Path.Combine(Options.DataFolder, ClockFile), Time.GetUtcNow().ToString("O"));
+        Server.Dispose();
+        base.Dispose();
+    }
+
+    static EngineOptions Wire(EngineOptions options, string? folder, LinkFault link)
+    {
+        folder ??= options.DataFolder;
+        var clock = Path.Combine(folder, ClockFile);
+        var time = File.Exists(clock) ? new SteppedTime(DateTimeOffset.Parse(File.ReadAllText(clock))) : options.Time;
+        var server = new LocalServer(Path.Combine(folder, "server", "game.db"), time);
+        return options.WithGame() with { DataFolder = folder, Time = time, Http = new FaultyHttp(server) { Fault = link } };
+    }
+}
