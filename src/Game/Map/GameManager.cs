@@ -48,14 +48,14 @@ public class GameManager : Singleton<GameManager>
                 triggerby
             );
             ShowLoadingTransitionEdgesIfAble(displayInfo);
-            Tween.DelayedCall(BriefingNoticeDelay, () =>
+            Tween.Delay(BriefingNoticeDelay, () =>
                 Contexts.sharedInstance.game.CreateEntity().isBriefingPopupShow = true
             );
         }
     }
 
     public void CallLevelFailedDialog() =>
-        CallBriefingDialog(LevelSetupService.levelInfo, UIManager.GAME, UIManager.GAME);
+        CallBriefingDialog(LevelSetupService.activeLevelInfo, UIManager.GAME, UIManager.GAME);
 
     public void OnWinLevel()
     {

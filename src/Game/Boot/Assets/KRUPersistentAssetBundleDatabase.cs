@@ -34,7 +34,7 @@ public class KRUPersistentAssetBundleDatabase : IAssetBundleDirectory
     public void UpdateDownloadedBundleAndClearOldVersions(BundleManifest bundleManifest)
     {
         var (name, hash) = (bundleManifest.name, bundleManifest.CurrentPlatformFileHash);
-        if (BundleCache.Has(name, hash))
+        if (hash != null && BundleCache.Has(name, hash))
             BundleCache.ClearOtherVersions(name, hash);
         else
             logger.Warning("Attempted to update bundle status for {0}_{1}, but it is not yet cached!", name, hash);

@@ -208,7 +208,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<PowerupsSO> PowerupSO = new(Folder);
         public static readonly Resource<ReshufflingSettingsSo> ReshufflingSettingsSO = new(Folder);
         public static readonly Resource<SpriteAssetsSO> SpriteAssetsSO = new(Folder);
-        public static readonly Resource<SettingsAsset> StoreIconsSO = new(Folder);
+        public static readonly Resource<StoreIconsSO> StoreIconsSO = new(Folder);
         public static readonly Resource<TokenOptionsSO> TokenOptionsSO = new(Folder);
         public static readonly Resource<TokenSO> TokenSO = new(Folder);
     }

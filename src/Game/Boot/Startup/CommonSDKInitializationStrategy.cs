@@ -15,7 +15,7 @@ public class CommonSDKInitializationStrategy : ICommonSDKInitializationStrategy
                 .ApplicationLocale(context["locale"])
                 .AnalyticsMarket(AnalyticsMarket.Facebook)
                 .AnalyticsGameName(PackageId)
-                .Build()
+                .Build
         );
         LumoService.Init();
         Services.Container.BindInstance<ILumoService>(LumoService.Service);

@@ -10,7 +10,7 @@ public static class GameProgram
         {
             Assemblies =
             [
-                typeof(InjectorScope).Assembly,
+                typeof(Common.InjectorScope).Assembly,
                 typeof(zr.ZR).Assembly,
                 typeof(IConfigRoot).Assembly,
                 typeof(GameProgram).Assembly,
@@ -18,5 +18,6 @@ public static class GameProgram
         };
 
     [LoadHook(LoadStage.BeforeFirstScene)]
-    static void DefineSortingLayers() => Drawing.DefineSortingLayers([.. SRSortingLayers.All.Select(layer => layer.Name)]);
+    static void DefineSortingLayers() =>
+        Drawing.DefineSortingLayers([.. SRSortingLayers.All.Select(layer => layer.Name)]);
 }

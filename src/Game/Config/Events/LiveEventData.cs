@@ -65,6 +65,15 @@ public partial class LiveEventData : LinkedConfigData
         public string backgroundImageId = "";
         public string middlegroundImageId = "";
         public string foregroundImageId = "";
+
+        [Newtonsoft.Json.JsonIgnore]
+        public Sprite? backgroundCache { get; set; }
+
+        [Newtonsoft.Json.JsonIgnore]
+        public Sprite? middlegroundCache { get; set; }
+
+        [Newtonsoft.Json.JsonIgnore]
+        public Sprite? foregroundCache { get; set; }
     }
 
     public partial class WinstreakPoints

@@ -34,7 +34,7 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
         foreach (var template in config.Values.Where(data => data is { repeatable: true, enabled: true }).ToList())
         {
             foreach (var instance in GenerateInstances(template).Where(instance => !config.ContainsKey(instance.id)))
-                config.Add(instance);
+                config.Add(instance.id, instance);
             template.enabled = false;
         }
     }

@@ -110,13 +110,13 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
         if (token != null)
         {
             tokens.Remove(token);
-            Board.CreateCometFromHudMoveToPowerupCreationPosition(token.position.Value);
+            Board.CreateCometFromHudMoveToPowerupCreationPosition(token.position.Pos);
         }
         Board
             .CreateEntity()
             .AddDelayedAction(
-                () => Board.PlacePowerUp(token, powerup, false),
-                SettingsService.LevelCompleteSettings.DurationOfCometFromHudFlight
+                () => Board.PlacePowerUp(powerup, token, false),
+                LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight
             );
     }
 }

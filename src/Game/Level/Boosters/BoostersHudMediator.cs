@@ -39,7 +39,7 @@ public class BoostersHudMediator
 
     public override void Setup()
     {
-        ServiceLocator.EventDispatcher.AddHandler<BoosterChangedEvent>(OnBoosterChangedEvent);
+        ServiceLocator.EventDispatcher.AddEventHandler<BoosterChangedEvent>(OnBoosterChangedEvent);
         boardListener = Board.CreateEntity();
         boardListener.AddBoosterUsedListener(this);
         boardListener.AddBoosterConsumedListener(this);
@@ -91,7 +91,7 @@ public class BoostersHudMediator
 
     protected override void OnDestroyed()
     {
-        ServiceLocator.EventDispatcher.RemoveHandler<BoosterChangedEvent>(OnBoosterChangedEvent);
+        ServiceLocator.EventDispatcher.RemoveEventHandler<BoosterChangedEvent>(OnBoosterChangedEvent);
         if (boardListener.IsAlive)
             boardListener.Destroy();
         if (boosterTransactionSuccessfulListener.IsAlive)

@@ -123,7 +123,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             return;
         }
         Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
-        ServiceRegistry.Get<SceneTransitionService>().LoadScene(SRScenes.MapScene.Name);
+        ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
         if (levelInfo.levelWon == false)
             Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("map", "game_lose"));
     }

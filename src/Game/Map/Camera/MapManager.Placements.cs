@@ -1,5 +1,4 @@
 using System.Collections;
-using static Copperpot.Game.CRMService;
 
 namespace Copperpot.Game;
 
@@ -21,10 +20,10 @@ partial class MapManager
     public void OpenHeartDialog() =>
         UIManager.Instance.QueueDialog("HeartsDialog", null, UIManager.MAP, UIManager.GAME);
 
-    static void Ask(Placement placement, Action? then = null) =>
+    static void Ask(CRMService.Placement placement, Action? then = null) =>
         ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke());
 
-    static void AskForSale() => Ask(Placement.map_sale, () => Ask(Placement.map_ready));
+    static void AskForSale() => Ask(CRMService.Placement.map_sale, () => Ask(CRMService.Placement.map_ready));
 
     static void OnChapterRewarded() => ChapterEndPending = true;
 
@@ -33,7 +32,7 @@ partial class MapManager
         if (firstMapLoad)
         {
             firstMapLoad = false;
-            Ask(Placement.game_launch, AskForSale);
+            Ask(CRMService.Placement.game_launch, AskForSale);
             yield break;
         }
 
@@ -47,7 +46,7 @@ partial class MapManager
         }
         else
         {
-            Ask(Placement.back_to_map, AskForSale);
+            Ask(CRMService.Placement.back_to_map, AskForSale);
         }
     }
 
@@ -63,11 +62,11 @@ partial class MapManager
         if (ChapterEndPending)
         {
             ChapterEndPending = false;
-            Ask(Placement.chapter_end);
+            Ask(CRMService.Placement.chapter_end);
         }
         else if (!quest.ChapterComplete)
         {
-            Ask(Placement.quest_end);
+            Ask(CRMService.Placement.quest_end);
         }
     }
 }

@@ -146,7 +146,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
 
     public void UpdateChallenge(DailyChallengeType dailyChallengeType, int quantity)
     {
-        if (currentDayChallenges.Count == 0 || LevelCompleteService.IsLevelWon)
+        if (currentDayChallenges.Count == 0 || LevelCompleteService.Instance.isWon)
             return;
 
         var typeName = dailyChallengeType.ToString().ToLowerInvariant();
@@ -162,7 +162,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
 
     public void OnLevelWin()
     {
-        var level = LevelSetupService.levelInfo;
+        var level = LevelSetupService.activeLevelInfo;
         if (level.IsHard)
             UpdateChallenge(DailyChallengeType.HardLevels, 1);
         if (level.attemptNumber == 1)
@@ -245,7 +245,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
                             new { progress = $"{progress}", requirement = $"{challenge.quantity - progress}" }
                         ),
                         result_type = result,
-                        round_id = LevelSetupService.levelInfo.levelId,
+                        round_id = LevelSetupService.activeLevelInfo.levelId,
                         vc_spent = $"{totalCurrencySpentInRound}",
                     }
                 )

@@ -24,7 +24,7 @@ partial class EpisodeManager
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
         (state.Status, CurrentQuestId) = (QuestStatusId.ReadyToFinish, questId);
         QuestPlayer.Instance.OnQuestStarted(questId, () => FinishQuestOnSequenceFinished(questId, onFinish));
-        AudioController.PlaySound(AudioController.STAR_SPEND);
+        AudioController.STAR_SPEND.Play();
         Events.Dispatch<GameStartQuestEvent>(start => (start.questID, start.episodeID) = (questId, episodeId));
     }
 

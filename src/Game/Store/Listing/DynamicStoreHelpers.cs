@@ -8,7 +8,7 @@ public static class DynamicStoreHelpers
     /// <summary>The item that marketing has placed at a trigger, unless it asks to stay out of the store.</summary>
     public static BriskStoreItem? GetPanelItem(string trigger) =>
         ServiceRegistry.Get<CRMService>().CheckForPanelEvent(trigger) is { } offer
-        && offer.Data.GetValueOrDefault("show_in_store") is not false
+        && offer.data.GetValueOrDefault("show_in_store") is not false
             ? CreateStoreItem(offer)
             : null;
 
@@ -26,13 +26,13 @@ public static class DynamicStoreHelpers
         var sku = thresholds[Math.Max(thresholds.FindLastIndex(threshold => threshold.amount <= spent), 0)].sku;
         return ServiceLocator
             .Config.Get<StoreConfig>()
-            .Values.FirstOrDefault(store => store.storeName == "Featured")
+            .entries.FirstOrDefault(store => store.storeName == "Featured")
             ?.skus.FirstOrDefault(featured => featured.item.sku == sku);
     }
 
     public static BriskStoreItem? CreateStoreItem(zr.crm.CustomerRelationshipEvent offer)
     {
-        var data = offer.Data;
+        var data = offer.data;
         try
         {
             return new BriskStoreItem
@@ -53,8 +53,8 @@ public static class DynamicStoreHelpers
                     CultureInfo.InvariantCulture
                 ),
                 oldCostSku = Optional("oldCostSku"),
-                endTime = offer.ExpiresAt,
-                crmEvent = offer.Id,
+                endTime = offer.expireAt,
+                crmEvent = offer.eventId ?? "",
             };
         }
         catch (Exception error)

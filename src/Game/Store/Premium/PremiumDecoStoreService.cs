@@ -107,7 +107,7 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
         ids.Any(id => !string.IsNullOrEmpty(id) && MapObjectsController.IsLoadedAndVisible(id));
 
     public List<string> GetAllVarientsOfMapObject(string decoId) =>
-        Config.Get<MapObjectSetConfig>().Values.FirstOrDefault(set => set.MapObjectIds.Contains(decoId)) is { } found
+        Config.Get<MapObjectSetConfig>().Values.FirstOrDefault(set => set.MapObjectIds().Contains(decoId)) is { } found
             ? [.. found.variantObjectIds, found.baseObjectId]
             : [];
 

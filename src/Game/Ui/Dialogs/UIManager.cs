@@ -37,7 +37,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         && !IsAnyDialogOpen
         && !TutorialHelper.IsTutorialActive
         && !TutorialHelper.IsIngameTutorialActive
-        && !LevelCompleteService.isWon
+        && !LevelCompleteService.Instance.isWon
         && !Contexts.sharedInstance.gameState.isLoseGame;
 
     static IUpdateReceiverList<IUpdateReceiver> Updates => ServiceLocator.Get<IUpdateService>().Transient.Updates;

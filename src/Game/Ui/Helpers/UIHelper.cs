@@ -93,7 +93,7 @@ public static class UIHelper
     public static int GetNextHardLevel(int level, LevelSetupService.LevelInfo? levelInfo)
     {
         if (!GameData.IsCurrentLevelAvailable())
-            return EOCBonusLevelsService.Instance.NextHardLevel();
+            return EOCBonusLevelsService.Instance.NextHardLevel;
         if (levelInfo is { gamePlayType: GamePlayType.Quest })
             return Math.Max(0, GetAllModConLevels(levelInfo).FindIndex(id => id != levelInfo.levelId && IsHard(id)));
         for (var number = level + 1; number < Levels.Count; number++)

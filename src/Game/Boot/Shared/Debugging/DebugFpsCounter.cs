@@ -19,7 +19,8 @@ public class DebugFpsCounter : TrellisCoreBehaviour
             Overlay.Canvas(
                 "FpsCounter",
                 Overlay.Notice,
-                Kit.Value(TextStyles.Outlined(FontSize, Palette.Ink), out counter.display).Docked(Alignment.TopRight, -5f, -5f)
+                Kit.Value(TextStyles.Outlined(FontSize, Palette.Ink), out counter.display)
+                    .Docked(Alignment.TopRight, -5f, -5f)
             )
         );
 
@@ -46,7 +47,9 @@ public class DebugFpsCounter : TrellisCoreBehaviour
             lowFpsStartTime ??= Clock.Time;
         else if (averageFps > LOW_FPS_THRESHOLD)
             EndLowPeriod();
-        display.Text = FormattableString.Invariant($"{averageFps:0}<size={TargetSize}> / {Clock.TargetFrameRate}</size>");
+        display.Text = FormattableString.Invariant(
+            $"{averageFps:0}<size={TargetSize}> / {Clock.TargetFrameRate}</size>"
+        );
     }
 
     protected override void OnPause(bool paused)
@@ -55,10 +58,10 @@ public class DebugFpsCounter : TrellisCoreBehaviour
             EndLowPeriod();
     }
 
-    protected override void OnDestroyed()
+    protected override void OnTeardown()
     {
         EndLowPeriod();
-        base.OnDestroyed();
+        base.OnTeardown();
     }
 
     void EndLowPeriod()

@@ -36,7 +36,7 @@ public static class MemoryDiagnosticsHelper
     public static IEnumerator Upload(string content)
     {
         var boundary = Rng.NewGuid().ToString("N");
-        var address = new Uri(Device.ServerUrl, DebugSettings.GetSettings().memoryReportUrl);
+        var address = new Uri(new Uri(Device.ServerUrl), DebugSettings.GetSettings().memoryReportUrl);
         using var request = new WebRequest(address.AbsoluteUri, "POST");
         request.Headers["Content-Type"] = $"multipart/form-data; boundary={boundary}";
         request.Body = Encoding.UTF8.GetBytes(
