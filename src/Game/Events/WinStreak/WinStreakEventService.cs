@@ -112,11 +112,8 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             tokens.Remove(token);
             Board.CreateCometFromHudMoveToPowerupCreationPosition(token.position.Pos);
         }
-        Board
-            .CreateEntity()
-            .AddDelayedAction(
-                () => Board.PlacePowerUp(powerup, token, false),
-                LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight
-            );
+        Board.RunAfter(LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight, () =>
+            Board.PlacePowerUp(powerup, token, false)
+        );
     }
 }

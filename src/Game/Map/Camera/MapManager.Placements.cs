@@ -23,7 +23,7 @@ partial class MapManager
     static void Ask(CRMService.Placement placement, Action? then = null) =>
         ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke());
 
-    static void AskForSale() => Ask(CRMService.Placement.map_sale, () => Ask(CRMService.Placement.map_ready));
+    static void AskForSale() => Ask(CRMService.Placement.MapSale, () => Ask(CRMService.Placement.MapReady));
 
     static void OnChapterRewarded() => ChapterEndPending = true;
 
@@ -32,7 +32,7 @@ partial class MapManager
         if (firstMapLoad)
         {
             firstMapLoad = false;
-            Ask(CRMService.Placement.game_launch, AskForSale);
+            Ask(CRMService.Placement.GameLaunch, AskForSale);
             yield break;
         }
 
@@ -46,7 +46,7 @@ partial class MapManager
         }
         else
         {
-            Ask(CRMService.Placement.back_to_map, AskForSale);
+            Ask(CRMService.Placement.BackToMap, AskForSale);
         }
     }
 
@@ -62,11 +62,11 @@ partial class MapManager
         if (ChapterEndPending)
         {
             ChapterEndPending = false;
-            Ask(CRMService.Placement.chapter_end);
+            Ask(CRMService.Placement.ChapterEnd);
         }
         else if (!quest.ChapterComplete)
         {
-            Ask(CRMService.Placement.quest_end);
+            Ask(CRMService.Placement.QuestEnd);
         }
     }
 }

@@ -36,7 +36,7 @@ public class StoreListingService(IConfigService configService) : SingletonServic
         Current = DynamicStoreOrdering.OrderItems(
             configService
                 .Get<StoreConfig>()
-                .Values.SelectMany(store => store.skus)
+                .entries.SelectMany(store => store.skus)
                 .Append(marketed)
                 .OfType<BriskStoreItem>()
                 .Concat(SpenderSales)

@@ -8,8 +8,10 @@ public class DebugHelper : TrellisCoreBehaviour
     static bool isPopupHooked;
 
     public static bool CheatsEnabled =>
-        Services.Container.TryResolve<IConfigService>()?.Get<MapHudConfig>()?.CheatsEnabled == true
-        || Services.Container.TryResolve<IUser>()?.CheatsOn == true;
+        (
+            Services.Container.HasService<IConfigService>()
+            && ServiceLocator.Config.Get<MapHudConfig>()?.CheatsEnabled == true
+        ) || (Services.Container.HasService<IUser>() && ServiceLocator.UserState.CheatsOn);
 
     public static DebugSettings.Settings BuildSettings => DebugSettings.GetSettings().build;
 
@@ -32,7 +34,13 @@ public class DebugHelper : TrellisCoreBehaviour
 
         var lines = entry.StackTrace.Split('\n').Take(PopupStackLines).Prepend(entry.Message);
         UniversalPopup.Show(
-            new() { Mode = UniversalPopupMode.Ok, Title = "Exception!", Description = string.Join('\n', lines), YesText = "Oh No" },
+            new()
+            {
+                Mode = UniversalPopupMode.Ok,
+                Title = "Exception!",
+                Description = string.Join('\n', lines),
+                YesText = "Oh No",
+            },
             overlay: true
         );
     }

@@ -1,0 +1,1 @@
+global using LevelInfo = Copperpot.Game.LevelSetupService.LevelInfo;
