@@ -7,7 +7,7 @@ public class ServiceLocator : Behaviour
 {
     static ServiceLocator? instance;
 
-    public static IUser UserState => Get<IUser>();
+    public static IUser UserState => (IUser)Get<IUserStateService>();
 
     public static IConfigService Config => Get<IConfigService>();
 

@@ -61,6 +61,8 @@ public static class GameInstallers
                         new TimerDataSource(),
                         new SequenceTracker(),
                         new CPBackendEventHandler(),
+                        new UserStateSyncEventHandler(),
+                        new PurchaseListener(),
                         new QuillonIDEventHandler(),
                         new ConfigMetaDeltaHandler(),
                     ],

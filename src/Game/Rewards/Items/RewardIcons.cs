@@ -1,0 +1,18 @@
+namespace Copperpot.Game;
+
+/// <summary>Pictures rewards, of which decorations have an icon each and the others one for their kind.</summary>
+public static class RewardIcons
+{
+    public static MapObjectData? FindDecoration(string? id) =>
+        ServiceLocator.Config.Get<MapObjectConfig>().Map.GetValueOrDefault(id ?? "");
+
+    public static void ShowReward(this Image image, RewardType type, string? optionalRewardId = null)
+    {
+        image.Sprite = type.GetRewardIcon();
+        if (type == RewardType.MapObject && FindDecoration(optionalRewardId) is { } decoration)
+            UIHelper.LoadAndSetSprite(image, decoration.icon);
+    }
+
+    public static void OpenPreview(string mapObjectId) =>
+        UIManager.Instance.OpenDialog<PreviewDialog>("PreviewDialog", false, dialog => dialog.Init(mapObjectId));
+}

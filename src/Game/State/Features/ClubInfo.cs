@@ -1,0 +1,60 @@
+namespace Copperpot.Game;
+
+/// <summary>What the game has last seen and announced of the player's club.</summary>
+public class ClubInfo() : StateRecord("clubInfo")
+{
+    const string LAST_CLAN_ID = "lastClanId";
+    const string LAST_TASK_ID = "lastTaskId";
+    const string LAST_USER_MILESTONE = "lastUserMilestone";
+    const string LAST_TEAM_MILESTONE = "lastTeamMilestone";
+    const string LAST_CHAT_ANALYTIC_TIMESTAMP = "lastChatAnalyticTimestamp";
+    const string HAS_JOINED_CLUB_ONCE = "hasJoinedClubOnce";
+
+    public MemberInfo MemberInfo { get; private set; } = null!;
+
+    public string LastClanId
+    {
+        get => GetValue(LAST_CLAN_ID, "");
+        set => SetValue(LAST_CLAN_ID, value);
+    }
+
+    public string LastTaskId
+    {
+        get => GetValue(LAST_TASK_ID, "");
+        set => SetValue(LAST_TASK_ID, value);
+    }
+
+    public int LastUserMilestone
+    {
+        get => GetInt(LAST_USER_MILESTONE);
+        set => SetInt(LAST_USER_MILESTONE, value);
+    }
+
+    public int LastTeamMilestone
+    {
+        get => GetInt(LAST_TEAM_MILESTONE);
+        set => SetInt(LAST_TEAM_MILESTONE, value);
+    }
+
+    public long LastChatAnalyticTimestamp
+    {
+        get => GetValue(LAST_CHAT_ANALYTIC_TIMESTAMP, 0L);
+        set => SetValue(LAST_CHAT_ANALYTIC_TIMESTAMP, value);
+    }
+
+    public bool HasJoinedClubOnce
+    {
+        get => GetValue(HAS_JOINED_CLUB_ONCE, false);
+        set => SetValue(HAS_JOINED_CLUB_ONCE, value);
+    }
+
+    public override void Setup(DataMap? parentState)
+    {
+        base.Setup(parentState);
+        MemberInfo = AddChild<MemberInfo>();
+    }
+
+    public void NewTask(string id) => (LastTaskId, LastUserMilestone, LastTeamMilestone) = (id, 0, 0);
+
+    public void Reset() => state.Clear();
+}

@@ -1,0 +1,36 @@
+namespace Copperpot.Game;
+
+public class DailyChallengeManagerState() : VersionedStateHandler("dailyChallengeManager")
+{
+    const string LAST_RESET_KEY = "lastResetTime";
+    const string DAILY_CHALLENGES_KEY = "dailyChallenges";
+    const string CURRENT_DAY_CHALLENGES = "currentDayChallenges";
+
+    DictionaryStateHandler<DailyChallengeState> challengeStates = null!;
+
+    /// <summary>When the current day began, in Unix milliseconds.</summary>
+    public long LastResetTime
+    {
+        get => GetValue(LAST_RESET_KEY, 0L);
+        set => SetValue(LAST_RESET_KEY, value);
+    }
+
+    public override void Setup(DataMap? parentState)
+    {
+        base.Setup(parentState);
+        challengeStates = AddChild<DictionaryStateHandler<DailyChallengeState>>(DAILY_CHALLENGES_KEY);
+    }
+
+    public DailyChallengeState GetDailyChallengeState(string challengeId) => challengeStates[challengeId];
+
+    public void UpdateCurrentDayChallenges(IEnumerable<string> dailyChallengeIDs) =>
+        SetList(CURRENT_DAY_CHALLENGES, dailyChallengeIDs);
+
+    public List<string> GetCurrentDayChallengeIds() => GetList(CURRENT_DAY_CHALLENGES).ConvertAll(id => $"{id}");
+
+    public bool HasStoredCurrentDayChallenges() => GetList(CURRENT_DAY_CHALLENGES).Count > 0;
+
+    public void ClearChallengeSaveData() => challengeStates.Clear();
+
+    public void Reset() => ClearAndRebind();
+}

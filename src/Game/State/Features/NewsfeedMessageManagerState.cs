@@ -1,0 +1,28 @@
+namespace Copperpot.Game;
+
+public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMessageManager")
+{
+    const string NEWSFEED_SEEN_KEY = "newsfeedSeen";
+    const string NEWSFEED_KEY = "newsfeed";
+
+    public DictionaryStateHandler<NewsfeedMessageState> newsfeedMessageStates = null!;
+
+    public bool NewsfeedFTUESeen
+    {
+        get => GetValue(NEWSFEED_SEEN_KEY, false);
+        set => SetValue(NEWSFEED_SEEN_KEY, value);
+    }
+
+    public override void Setup(DataMap? parentState)
+    {
+        base.Setup(parentState);
+        newsfeedMessageStates = AddChild<DictionaryStateHandler<NewsfeedMessageState>>(NEWSFEED_KEY);
+        newsfeedMessageStates.LoadAll();
+    }
+
+    public void Reset()
+    {
+        ClearAndRebind();
+        NewsfeedFTUESeen = false;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Copperpot.Game;
+
+public class Tutorials() : FlagSet("Tutorials")
+{
+    protected override IEnumerable<(int, Action)> Upgrades => [(1, NonProgressionObstacleTutorialUpgrade)];
+
+    public bool HasCompleted(string tutorialName) => this[tutorialName];
+
+    public void MarkCompleted(string tutorialName) => this[tutorialName] = true;
+
+    // The player's level cannot be asked for while the tree is still being built.
+    void NonProgressionObstacleTutorialUpgrade() =>
+        ServiceLocator
+            .Get<IBlockadeService>()
+            .WhenNotBlocked(BlockadeType.AppInitialized, () => ServiceLocator.Async.OnNextFrame(TutorialUpgrade));
+
+    void TutorialUpgrade()
+    {
+        foreach (var id in TutorialNonProgressionHelper.GetObstacleTutorials(GameData.MaxLevel - 1))
+            MarkCompleted(id);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+/// <summary>Which notices about a changed obstacle have been shown.</summary>
+public class UpdatedObstaclePopupState() : FlagSet("UpdatedObstaclePopupState");

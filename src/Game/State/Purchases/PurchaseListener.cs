@@ -1,0 +1,15 @@
+using Copperpot.Sdks;
+
+namespace Copperpot.Game;
+
+public class PurchaseListener : AbstractBootableObject
+{
+    public override void Initialize() =>
+        ServiceLocator.EventDispatcher.Persistent.AddEventHandler<PurchaseSuccessEvent>(OnPurchaseSuccess);
+
+    static void OnPurchaseSuccess(PurchaseSuccessEvent purchase)
+    {
+        PurchaseHistoryTracker.RecordTransaction(purchase.item.sku, purchase.transactionID);
+        TrellisAppleAdNetworkService.Service.RegisterPurchase();
+    }
+}

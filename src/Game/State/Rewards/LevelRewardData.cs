@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public class LevelRewardData(RewardType type, long amount, string? rewardDescription) : RewardData(type, amount, "")
+{
+    /// <summary>A text key.</summary>
+    public string? rewardDescription = rewardDescription;
+}

@@ -1,0 +1,133 @@
+namespace Copperpot.Game;
+
+public class EpisodeState : VersionedStateHandler
+{
+    const string ACTIVE_KEY = "active";
+    const string COMPLETION_COUNT_KEY = "completionCount";
+    const string REWARDS_COLLECTED_KEY = "rewardsCollected";
+    const string LAST_UPDATE_KEY = "lastUpdate";
+    const string PAST_ATTEMPTS_KEY = "pastAttempts";
+    const string QUESTS_KEY = "quests";
+
+    DictionaryStateHandler<QuestState> questStates = null!;
+
+    public bool Active
+    {
+        get => GetValue(ACTIVE_KEY, false);
+        set => SetValue(ACTIVE_KEY, value);
+    }
+
+    public int CompletionCount
+    {
+        get => GetInt(COMPLETION_COUNT_KEY);
+        set => SetInt(COMPLETION_COUNT_KEY, value);
+    }
+
+    public int RewardsCollected
+    {
+        get => GetInt(REWARDS_COLLECTED_KEY);
+        set => SetInt(REWARDS_COLLECTED_KEY, value);
+    }
+
+    /// <summary>When an event episode was last brought to the player's notice, in Unix milliseconds, or 0.</summary>
+    public long LastUpdateTimestamp
+    {
+        get => GetValue(LAST_UPDATE_KEY, 0L);
+        set => SetValue(LAST_UPDATE_KEY, value);
+    }
+
+    public int PastAttempts
+    {
+        get => GetInt(PAST_ATTEMPTS_KEY);
+        set => SetInt(PAST_ATTEMPTS_KEY, value);
+    }
+
+    protected override IEnumerable<(int, Action)> Upgrades =>
+        [(2, TransferNotificationShown), (3, CleanUpQuestIds), (4, CleanUpQuestStatus)];
+
+    DataMap StoredQuests => state.GetValueOrDefault(QUESTS_KEY) as DataMap ?? [];
+
+    /// <summary>An entry without a version, so that its quests' statuses are renumbered when it is first read.</summary>
+    internal static DataMap CreateEntry(DataMap quests, bool completed, int rewardsCollected) =>
+        new()
+        {
+            [QUESTS_KEY] = quests,
+            [ACTIVE_KEY] = !completed,
+            [COMPLETION_COUNT_KEY] = completed ? 1L : 0L,
+            [REWARDS_COLLECTED_KEY] = (long)rewardsCollected,
+        };
+
+    public override void Setup(DataMap? parentState)
+    {
+        base.Setup(parentState);
+        questStates = AddChild<DictionaryStateHandler<QuestState>>(QUESTS_KEY);
+        questStates.LoadAll();
+    }
+
+    public QuestState GetQuestState(string questId) => questStates[questId];
+
+    public IEnumerable<string> GetActiveQuests() => QuestsThat(quest => quest.Active);
+
+    public IEnumerable<string> GetActiveAndCompleteAnimationQuests() =>
+        QuestsThat(quest => quest.Active || quest.ShowCompleteAnimation);
+
+    public int GetCompletedQuestCount() =>
+        questStates.Map.Values.Count(quest => quest.Status == QuestStatusId.Finished);
+
+    public bool IsQuestFinished(string questId) => questStates.Find(questId)?.Status == QuestStatusId.Finished;
+
+    public void FinishEpisode(bool completed)
+    {
+        if (!Active)
+            return;
+        Active = false;
+        if (!completed)
+            return;
+        CompletionCount++;
+        LastUpdateTimestamp = 0;
+        ResetQuests();
+    }
+
+    public void ResetQuests() => questStates.Clear();
+
+    public void ResetCompletionCount() => CompletionCount = 0;
+
+    // Walks a copy, since a caller may ask for another quest's state on the way.
+    IEnumerable<string> QuestsThat(Func<QuestState, bool> test)
+    {
+        foreach (var (id, quest) in questStates.Map.ToList())
+        {
+            if (test(quest))
+                yield return id;
+        }
+    }
+
+    void TransferNotificationShown()
+    {
+        if (state.Remove("notifications_shown", out var value) && value is long shown)
+            state[LAST_UPDATE_KEY] = shown == 0 ? 0L : UnixTime.GetUnixTimeInMilliseconds();
+    }
+
+    void CleanUpQuestIds() => StoredQuests.RenameKeys(".", "_");
+
+    // The older numbering had 4 for a quest in progress and 7 for a finished one.
+    void CleanUpQuestStatus()
+    {
+        const string key = QuestState.STATUS_KEY;
+        var quests = StoredQuests
+            .Values.OfType<DataMap>()
+            .Where(quest => quest.GetValueOrDefault(key) is long)
+            .ToList();
+        if (!quests.Exists(quest => quest[key] is > 4L))
+            return;
+        foreach (var quest in quests)
+            quest[key] = (long)(
+                quest[key] switch
+                {
+                    4L => QuestStatusId.Active,
+                    7L => QuestStatusId.Finished,
+                    _ => QuestStatusId.Inactive,
+                }
+            );
+    }
+}

@@ -1,0 +1,17 @@
+namespace Copperpot.Game;
+
+public class SpeechBubbleManagerState() : VersionedStateHandler("speechBubbleManager")
+{
+    DictionaryStateHandler<SpeechBubbleState> speechBubbleStates = null!;
+
+    public override void Setup(DataMap? parentState)
+    {
+        base.Setup(parentState);
+        speechBubbleStates = AddChild<DictionaryStateHandler<SpeechBubbleState>>("speechBubble");
+        speechBubbleStates.LoadAll();
+    }
+
+    public SpeechBubbleState GetSpeechBubbleState(string textId) => speechBubbleStates[textId];
+
+    public void Reset() => ClearAndRebind();
+}

@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+/// <summary>One flag for each id, false until it is set.</summary>
+public abstract class FlagSet(string key) : VersionedStateHandler(key)
+{
+    public bool this[string id]
+    {
+        get => GetValue(id, false);
+        set => SetValue(id, value);
+    }
+
+    public void Reset() => state.Clear();
+}

@@ -1,0 +1,38 @@
+namespace Copperpot.Game;
+
+/// <summary>The base of the game's saved records. Whole numbers are stored as 64-bit, which is how saves return them.</summary>
+public abstract class StateRecord : StateHandler
+{
+    protected StateRecord() { }
+
+    protected StateRecord(string key) => base.Key = key;
+
+    protected int GetInt(string key, int defaultValue = 0) => state.GetInt(key, defaultValue);
+
+    protected void SetInt(string key, int value) => SetValue(key, (long)value);
+
+    /// <summary>The stored list itself, or a new one that is not stored.</summary>
+    protected DataList GetList(string key) => state.GetValueOrDefault(key) as DataList ?? [];
+
+    protected void SetList(string key, IEnumerable<object?> items) => SetValue<DataList>(key, [.. items]);
+
+    protected void Append(string key, object item) => SetList(key, GetList(key).Append(item));
+
+    protected void AppendOnce(string key, string item)
+    {
+        if (!GetList(key).Contains(item))
+            Append(key, item);
+    }
+
+    protected T AddChild<T>(string? key = null)
+        where T : StateHandler => factory.CreateAndRegisterAsChild<T>(key, NotifyListenersCallback, state, children);
+
+    /// <summary>Points the children at whatever the record now holds.</summary>
+    protected void Rebind() => Reinitialize(new DataMap { [Key!] = state });
+
+    protected void ClearAndRebind()
+    {
+        state.Clear();
+        Rebind();
+    }
+}

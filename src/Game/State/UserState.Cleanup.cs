@@ -1,0 +1,175 @@
+using System.Globalization;
+using zr.currency;
+
+namespace Copperpot.Game;
+
+// Conversions of older saves. Each removes what it converts, so all can run at every load.
+partial class UserState
+{
+    const string FIRST_CHAPTER = "Chapter1";
+    const string LAST_DIVERGENT_CHAPTER_ID = "Chapter6";
+    const int FALLBACK_REFUND_VALUE = 3000;
+    const string HotelPrefix = "Hotel";
+    const string CHAPTER_PROGRESS = "ChapterProgress";
+    const string OldQuests = "quests";
+    const string OldRewards = "midChapterRewards";
+    const string OldBehaviours = "behaviour";
+    const string OldRateUsDate = "rate-us-shown-date";
+    const string Archived = "_deprecated";
+
+    string storyChangeMessage = "";
+
+    public int StoryChangeCoinRefund { get; set; }
+
+    public bool NeedsStoryChange
+    {
+        get
+        {
+            var needed = StoryChangeCoinRefund > 0;
+            HostLog.Info($"NeedsStoryChange = {needed}, Message = {storyChangeMessage}");
+            return needed;
+        }
+    }
+
+    static IEnumerable<string> DivergentChapters => Enumerable.Range(1, 6).Select(EpisodeManagerState.ChapterId);
+
+    void CleanupState()
+    {
+        if (state.GetValueOrDefault(OldRateUsDate) is string)
+            SetValue<string?>(OldRateUsDate, null);
+        TryClubInfoUpdate();
+        TryQuestsUpdate();
+        TryAgentsIdleBehaviourUpdate();
+        Archive("finishedLevelsCount");
+        Archive("eocRewardCollectState");
+        Archive("end-of-content");
+        CheckStoryChange();
+        CheckHotelMapObjects();
+        ServiceLocator.EventDispatcher.Dispatch<UserStateInitializedEvent>();
+    }
+
+    void Archive(string key)
+    {
+        if (state.Remove(key, out var value))
+            SetValue(key + Archived, value);
+    }
+
+    void TryClubInfoUpdate()
+    {
+        if (!string.IsNullOrEmpty(LastClanId))
+        {
+            ClubInfo.LastClanId = LastClanId;
+            ClubInfo.LastTaskId = GetValue("lastTaskId", "");
+            ClubInfo.LastChatAnalyticTimestamp = GetValue("LastChatAnalyticTimestamp", 0L);
+            LastClanId = "";
+        }
+        if (ClubInfo is { LastClanId.Length: > 0, LastTaskId.Length: > 0, LastChatAnalyticTimestamp: not 0 })
+            ClubInfo.HasJoinedClubOnce = true;
+    }
+
+    void TryQuestsUpdate()
+    {
+        state.Remove(OldRewards, out var storedRewards);
+        if (state.GetValueOrDefault(OldQuests) is not DataMap quests)
+            return;
+
+        var chapter = GetInt(CHAPTER_PROGRESS, 1);
+        var rewards = storedRewards as DataMap ?? [];
+        var collected = rewards.Records().Count(reward => IsOfChapter(reward.Key) && IsClaimed(reward.Record));
+        EpisodeManagerState.TransferFromQuestsState(quests, collected, chapter, ChapterRewardsPending);
+        state.Remove(OldQuests);
+        state.Remove(CHAPTER_PROGRESS);
+        SetValue(
+            OldQuests + Archived,
+            new DataMap
+            {
+                [OldQuests] = quests,
+                [CHAPTER_PROGRESS] = (long)chapter,
+                [OldRewards] = rewards,
+            }
+        );
+
+        // The keys look like "ch3_2".
+        bool IsOfChapter(string key) =>
+            key.Split('_')[0] is [_, _, .. var number] && number == chapter.ToString(CultureInfo.InvariantCulture);
+
+        static bool IsClaimed(DataMap reward) =>
+            Enum.TryParse<MidChapterRewardStatus>(reward.GetValueOrDefault("status") as string, out var status)
+            && status == MidChapterRewardStatus.Claimed;
+    }
+
+    void TryAgentsIdleBehaviourUpdate()
+    {
+        foreach (var (characterId, record) in (state.GetValueOrDefault(OldBehaviours) as DataMap)?.Records() ?? [])
+        {
+            if (record.GetValueOrDefault("status") is string status)
+                CharactersState[characterId].CurrentBehaviourType = AgentIdleBehaviourTypeHelper.SafeStringToType(
+                    status
+                );
+        }
+        Archive(OldBehaviours);
+    }
+
+    void CheckStoryChange()
+    {
+        if (InNewStoryFlow || MaxLevel <= 1)
+        {
+            LogStoryChange("User Update: No Action Needed");
+        }
+        else if (EpisodeManagerState.CompletionCount(LAST_DIVERGENT_CHAPTER_ID) > 0)
+        {
+            LogStoryChange("User Update: Beyond Divergence");
+        }
+        else
+        {
+            LogStoryChange("User Update: Needs Reset");
+            CompleteStoryChange();
+        }
+    }
+
+    void CompleteStoryChange()
+    {
+        LogStoryChange("User Update: Resetting");
+        try
+        {
+            StoryChangeCoinRefund = CalculateStoryChangeRefund();
+            if (StoryChangeCoinRefund > 0)
+                Currencies.Coins.Add(StoryChangeCoinRefund, CurrencySource.SOFT);
+            Stars.ResetUsedStars();
+            foreach (var id in DivergentChapters)
+            {
+                var episode = EpisodeManagerState.GetEpisodeState(id);
+                episode.ResetQuests();
+                episode.ResetCompletionCount();
+                episode.Active = id == FIRST_CHAPTER;
+            }
+            InNewStoryFlow = true;
+            InitialSequenceSeen = false;
+            SetTutorialSeen("FTUE_Tasks");
+            SetTutorialSeen("FTUE_Stars");
+            SetTutorialSeen("FTUE_Play");
+        }
+        catch (Exception error)
+        {
+            LogStoryChange("CompleteStoryChange: " + error.Message);
+            HostLog.Exception(error);
+        }
+    }
+
+    int CalculateStoryChangeRefund() =>
+        ServiceLocator.Initialized
+            ? DivergentChapters
+                .Where(id => EpisodeManagerState.CompletionCount(id) > 0 || EpisodeManagerState.IsActive(id))
+                .Sum(id => ServiceLocator.Config.Get<EpisodeConfig>().Map.GetValueOrDefault(id)?.resetCoinRefund ?? 0)
+            : FALLBACK_REFUND_VALUE;
+
+    void LogStoryChange(string message) => HostLog.Info(storyChangeMessage = message);
+
+    void CheckHotelMapObjects()
+    {
+        var sets = ServiceLocator.Config.Get<MapObjectSetConfig>().Values;
+        var renamed = sets.Where(set => set.id.StartsWith(HotelPrefix, StringComparison.Ordinal));
+        foreach (var id in renamed.SelectMany(set => set.MapObjectIds()).Where(id => id.Contains(HotelPrefix)))
+            MapObjects.TransferStateIfNeeded(id.Replace(HotelPrefix, ""), id);
+    }
+}

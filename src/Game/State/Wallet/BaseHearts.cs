@@ -1,0 +1,27 @@
+namespace Copperpot.Game;
+
+public class BaseHearts() : StateRecord("Hearts")
+{
+    const string CURRENT_HEARTS = "Current_Hearts";
+    const string HEART_TIMER_PATH = "heartTimerPath";
+
+    /// <summary>When the next life is due, as a binary date, or 0. It is sent with the next other change.</summary>
+    public long NextHeartTimer
+    {
+        get => GetValue(HEART_TIMER_PATH, 0L);
+        set => SetValueDontNotify(HEART_TIMER_PATH, value);
+    }
+
+    public long GetQuantity(long maxHearts) => GetValue(CURRENT_HEARTS, maxHearts);
+
+    public void SetQuantity(long quantity, long maxHearts)
+    {
+        var (previous, current) = (GetQuantity(maxHearts), Math.Clamp(quantity, 0, maxHearts));
+        SetValue(CURRENT_HEARTS, current);
+        ServiceLocator.EventDispatcher.Dispatch<HeartsChangedEvent>(changed =>
+            (changed.previous, changed.current) = (previous, current)
+        );
+    }
+
+    public void Reset() => NextHeartTimer = 0;
+}

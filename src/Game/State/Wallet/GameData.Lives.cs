@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Copperpot.Game;
+
+partial class GameData
+{
+    const string LIVES_PATH = "Lives";
+    const string HEART_TIMER_PATH = "HeartTimer";
+
+    public static GenericAction<int>? OnLivesChanged;
+
+    // Not a static initialiser: settling the refill reads the player's state, which may not exist yet.
+    public static UnlimitedLives UnlimitedLives
+    {
+        get
+        {
+            if (field is null)
+                (field = new()).ProcessPendingUnlimitedLives();
+            return field;
+        }
+    }
+
+    public static InitConfigBalancing.Hearts HeartsConfig => InitConfig.hearts;
+
+    public static InitConfigBalancing.UnlimitedLives UnlimitedLivesConfig => InitConfig.unlimitedLives;
+
+    public static int MaxLives => HeartsConfig.maxBaseLives + UserState.BonusLifeCap;
+
+    public static int Lives
+    {
+        get
+        {
+            RestoreLivesIfSavedLocal();
+            return (int)UserState.Hearts.GetQuantity(MaxLives);
+        }
+        set
+        {
+            RestoreLivesIfSavedLocal();
+            UserState.Hearts.SetQuantity(value, MaxLives);
+            OnLivesChanged.Fire(Lives);
+        }
+    }
+
+    public static bool LostAllLives
+    {
+        get => Preferences.GetInt(nameof(LostAllLives)) == 1;
+        set => Preferences.SetInt(nameof(LostAllLives), value ? 1 : 0);
+    }
+
+    public static bool HasMaxLives() => Lives >= MaxLives;
+
+    public static bool HasLives() => Lives >= 1 || ValidateUnlimitedLives();
+
+    /// <summary>Whether lives are unlimited now. An expiry that has passed is forgotten.</summary>
+    public static bool ValidateUnlimitedLives()
+    {
+        if (UnlimitedLives.IsAvailableNow())
+            return true;
+        if (UserState.UnlimitedLivesExpirationDate.ToUniversalTime() != DateTime.UnixEpoch)
+            UserState.UnlimitedLivesExpirationDate = DateTime.UnixEpoch;
+        return false;
+    }
+
+    // Older versions kept the lives among the device's preferences.
+    static void RestoreLivesIfSavedLocal()
+    {
+        if (!Preferences.HasKey(LIVES_PATH))
+            return;
+        var lives = Preferences.GetInt(LIVES_PATH, MaxLives);
+        Preferences.DeleteKey(LIVES_PATH);
+        UserState.Hearts.SetQuantity(lives, MaxLives);
+        if (long.TryParse(Preferences.GetString(HEART_TIMER_PATH), CultureInfo.InvariantCulture, out var due))
+            UserState.Hearts.NextHeartTimer = due;
+        Preferences.DeleteKey(HEART_TIMER_PATH);
+    }
+}

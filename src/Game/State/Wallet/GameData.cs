@@ -1,0 +1,149 @@
+using zr;
+
+namespace Copperpot.Game;
+
+/// <summary>The player's wallet, inventory and progress, with the events that keep their displays current.</summary>
+public static partial class GameData
+{
+    public const string DAILY_REWARD_CONSECUTIVE_DAY_KEY = "DailyRewardConsecutiveDay";
+    public const string DAILY_REWARD_LATEST_TICK_KEY = "DailyRewardLatestTick";
+    public const int DAILY_REWARD_LEVEL_UNLOCK = 10;
+
+    const string MUSIC_PATH = "music";
+    const string SOUND_PATH = "sound";
+    const string SHOW_COSTUME_IN_CUTSCENE_PATH = "showcostumeincurscene";
+
+    public static GenericAction<int>? OnStarCurrencyChanged;
+    public static GenericAction<int>? OnMaxLevelChanged;
+
+    /// <summary>Carries the change, not the total.</summary>
+    public static GenericAction<int>? OnPrestigePointsChanged;
+    public static GenericAction<int>? OnPrestigeLevelChanged;
+
+    static int? localPrestigeLevel;
+
+    public static IUser UserState => ServiceLocator.UserState;
+
+    public static InitConfigBalancing InitConfig => ServiceLocator.Config.Get<InitConfigBalancing>();
+
+    public static PremiumStoreSetUpConfig PremiumStoreConfig => ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
+
+    public static bool LevelEditorMode { get; set; }
+
+    public static bool LevelWon { get; set; }
+
+    public static string? UsersName
+    {
+        get => UserState.UsersName;
+        set => UserState.UsersName = value;
+    }
+
+    public static int Stars
+    {
+        get => UserState.Stars.CurrentStars;
+        set
+        {
+            UserState.Stars.CurrentStars = value;
+            OnStarCurrencyChanged.Fire(value);
+        }
+    }
+
+    /// <summary>The next level to play, counted from 1.</summary>
+    public static int MaxLevel
+    {
+        get => UserState.MaxLevel;
+        set
+        {
+            if (value > 1 && !UserState.InitialSequenceSeen)
+                UserState.InitialSequenceSeen = true;
+            UserState.MaxLevel = value;
+            OnMaxLevelChanged.Fire(value);
+        }
+    }
+
+    public static int MaxLevelAvailable => ServiceLocator.Config.Get<LevelMetaConfig>().ingameLevelLimit;
+
+    public static int PrestigePoints
+    {
+        get => UserState.PrestigePoints;
+        set
+        {
+            if (UserState.PrestigeUnlocked)
+                ServiceRegistry.Get<PrestigeService>().SetPrestigePointsWithMultiLevelUp(value);
+            else
+                HostLog.Info("Tried to grant prestige, but it's not unlocked yet!");
+        }
+    }
+
+    /// <summary>A new level is only shown until <see cref="LockInPrestigeLevel"/> saves it.</summary>
+    public static int PrestigeLevel
+    {
+        get => localPrestigeLevel ?? UserState.PrestigeLevel;
+        set
+        {
+            localPrestigeLevel = value;
+            OnPrestigeLevelChanged.Fire(value);
+        }
+    }
+
+    public static bool MusicState
+    {
+        get => IsSwitchedOn(MUSIC_PATH);
+        set => SaveSwitch(MUSIC_PATH, value);
+    }
+
+    public static bool SoundState
+    {
+        get => IsSwitchedOn(SOUND_PATH);
+        set => SaveSwitch(SOUND_PATH, value);
+    }
+
+    public static bool ShowCostumeInCutSceneState
+    {
+        get => IsSwitchedOn(SHOW_COSTUME_IN_CUTSCENE_PATH);
+        set => SaveSwitch(SHOW_COSTUME_IN_CUTSCENE_PATH, value);
+    }
+
+    public static void DebugSetMaxLevel(int value)
+    {
+        UserState.DebugSetMaxLevel(value);
+        OnMaxLevelChanged.Fire(value);
+    }
+
+    public static bool IsCurrentLevelAvailable()
+    {
+        var mustSpendStars =
+            ServiceLocator.Config.Get<LevelMetaConfig>().limitLevelsToMaxQuest
+            && Stars >= EpisodeManager.Instance.GetStarsLeftInAvailableEpisodes();
+        return !mustSpendStars && MaxLevel <= MaxLevelAvailable;
+    }
+
+    public static void LockInPrestigeLevel()
+    {
+        if (localPrestigeLevel is { } level)
+            UserState.PrestigeLevel = level;
+        localPrestigeLevel = null;
+    }
+
+    /// <summary>The server's time is known, and the device's clock agrees with it.</summary>
+    public static bool IsClockValid() => ZR.Api.ServerTime is { Initialized: true } time && time.IsClockValid();
+
+    public static void Reset()
+    {
+        Preferences.DeleteAll();
+        CopperpotBridge.Execute();
+        Lives = HeartsConfig.maxBaseLives;
+        Coins = InitConfig.startingCoins;
+        OOMTokens = InitConfig.startingOOMTokens;
+        Stars = 0;
+        MaxLevel = 1;
+    }
+
+    static bool IsSwitchedOn(string key) => Preferences.GetInt(key, 1) == 1;
+
+    static void SaveSwitch(string key, bool on)
+    {
+        Preferences.SetInt(key, on ? 1 : 0);
+        Preferences.Save();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Copperpot.Game;
+
+/// <summary>Something that is unlimited until a saved expiry. All its times are local.</summary>
+public abstract class TemporaryGameItem
+{
+    public abstract DateTime ExpirationDate { get; set; }
+
+    /// <summary>Negative once expired.</summary>
+    public TimeSpan TimeLeft => ExpirationDate.ToUniversalTime() - Clock.UtcNow;
+
+    public bool IsAvailable(DateTime dateTime) => dateTime.ToUniversalTime() < ExpirationDate.ToUniversalTime();
+
+    public bool IsAvailableNow() => IsAvailable(Clock.UtcNow);
+
+    /// <summary>Extends a running period, or starts one.</summary>
+    public void AddTime(TimeSpan duration) =>
+        ExpirationDate = (
+            (IsAvailableNow() ? ExpirationDate.ToUniversalTime() : Clock.UtcNow) + duration
+        ).ToLocalTime();
+
+    /// <summary>The time left, in its two largest units.</summary>
+    public override string ToString() =>
+        TimeLeft switch
+        {
+            { Days: >= 1 } left => InUnits("TimerDays", left.Days, "TimerHours", left.Hours),
+            { Hours: >= 1 } left => InUnits("TimerHours", left.Hours, "TimerMinutes", left.Minutes),
+            { Minutes: >= 1 } left => InUnits("TimerMinutes", left.Minutes, "TimerSeconds", left.Seconds),
+            var left => Texts.Get("TimerSeconds", left.Seconds),
+        };
+
+    protected static void BeginTransaction(int cost, Action<StateEntity> describe)
+    {
+        var transaction = Contexts.sharedInstance.state.CreateEntity();
+        transaction.isTransaction = true;
+        describe(transaction);
+        transaction.AddSoftCurrencyPrice(cost, nameof(GameData.CurrencyTypes.COINS));
+        transaction.isTransactionBegin = true;
+    }
+
+    static string InUnits(string largeKey, int large, string smallKey, int small) =>
+        $"{Texts.Get(largeKey, large)} {Texts.Get(smallKey, $"{small:00}")}";
+}

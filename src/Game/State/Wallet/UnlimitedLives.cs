@@ -1,0 +1,35 @@
+namespace Copperpot.Game;
+
+public class UnlimitedLives : TemporaryGameItem
+{
+    public override DateTime ExpirationDate
+    {
+        get => GameData.UserState.UnlimitedLivesExpirationDate;
+        set
+        {
+            GameData.UserState.UnlimitedLivesExpirationDate = value;
+            GameData.UserState.UnLimitedLivesCollectionPending = true;
+        }
+    }
+
+    /// <summary>Fills the lives once after a period has ended, but only by a clock that the server agrees with.</summary>
+    public void ProcessPendingUnlimitedLives()
+    {
+        if (!GameData.UserState.UnLimitedLivesCollectionPending || IsAvailableNow() || !GameData.IsClockValid())
+            return;
+        GameData.UserState.UnLimitedLivesCollectionPending = false;
+        GameData.Lives = GameData.MaxLives;
+    }
+
+    public bool IsAvailableFromRoundStart() =>
+        Contexts.sharedInstance.state is { hasRoundSessionData: true } state
+        && IsAvailable(state.roundSessionData.data.roundStartTime);
+
+    public void Buy(TimeSpan duration, int cost)
+    {
+        if (GameData.Coins < cost)
+            CoinsDialogHelper.ShowDialogIfPossible();
+        else
+            BeginTransaction(cost, transaction => transaction.AddBoughtUnlimitedLives(duration));
+    }
+}
