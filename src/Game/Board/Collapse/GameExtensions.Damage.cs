@@ -67,7 +67,8 @@ public static partial class GameExtensions
         this GameContext context,
         IntVector2 pos,
         int distanceFromPos,
-        int rowsToAffect
+        int rowsToAffect,
+        PowerupType sourceType = PowerupType.Bomb
     )
     {
         HashSet<GameEntity> pushed = [];
@@ -89,7 +90,7 @@ public static partial class GameExtensions
                 foreach (var offset in offsets)
                 {
                     if (context.GetTokenAt(pos + offset) is { } token && pushed.Add(token))
-                        ExplosionForceExtensions.AddExplosionForce(token, PowerupType.Bomb, pos, ring, context);
+                        ExplosionForceExtensions.AddExplosionForce(token, sourceType, pos, ring, context);
                 }
             }
         }

@@ -4,11 +4,40 @@ namespace Copperpot.Game;
 public abstract class OverlayContainerDamageSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)
 {
+    protected GameContext Game { get; } = contexts.game;
+
     /// <summary>Lets the token under a broken cover fall again, if its kind does. Returns that token.</summary>
     public static GameEntity? MoveLockedToken(GameEntity currentEntity, GameContext currentContext)
     {
         var token = currentEntity.hasPosition ? currentContext.GetTokenAt(currentEntity.position.Pos) : null;
         token?.isMovable = token.hasTokenType && TokenHelper.IsGravityEffected(token.tokenType.TokenType);
         return token;
+    }
+
+    protected void BreakOpen(GameEntity cover)
+    {
+        cover.isDestroyed = true;
+        if (
+            MoveLockedToken(cover, Game) is not { } content
+            || cover.GetDamageType() != DamageType.KillContainerAndContent
+        )
+            return;
+
+        if (content.hasObstructed)
+            content.RemoveObstructed();
+        content.isInteractive = true;
+        content.Strike(
+            DamageType.KillContainerAndContent,
+            DamageSourceType.GridMechanic,
+            IngameConstants.DEFAULT_DAMAGE_SOURCE_ID
+        );
+
+        // Input waits only until the hit is handled, in the next frame at the latest: the content may survive it.
+        content.isDelayedDamage = true;
+        Game.RunAfter(0, () =>
+        {
+            if (content.IsAlive)
+                content.isDelayedDamage = false;
+        });
     }
 }

@@ -1,0 +1,18 @@
+namespace Copperpot.Game;
+
+/// <summary>When each in-level booster unlocks, how many it comes with and what one costs.</summary>
+public static class BoostersDataProvider
+{
+    private static readonly BoostersDataBalancingData Fallback = new() { UnlockLevelID = -1, InitialCount = -1 };
+
+    public static BoostersDataBalancingData[] Data => ServiceLocator.Config.Get<BoostersDataBalancing>().data;
+
+    public static BoostersDataBalancingData GetBoosterData(BoosterId id) =>
+        Array.Find(Data, row => row.BOOSTERID == id) ?? Fallback;
+
+    public static int GetBoosterUnlockLevel(BoosterId id) => GetBoosterData(id).UnlockLevelID;
+
+    public static int GetBoosterInitialCount(BoosterId id) => GetBoosterData(id).InitialCount;
+
+    public static int GetBoosterPrice(BoosterId id) => GetBoosterData(id).PurchaseCost;
+}

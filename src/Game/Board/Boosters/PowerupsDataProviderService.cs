@@ -1,0 +1,18 @@
+namespace Copperpot.Game;
+
+/// <summary>When each pre-level power-up unlocks, how many it comes with and what one costs.</summary>
+public sealed class PowerupsDataProviderService : BaseService
+{
+    private readonly PowerupsDataBalancingData fallback = new() { UnlockLevelID = -1 };
+
+    public PowerupsDataBalancingData[] Data => ServiceLocator.Config.Get<PowerupsDataBalancing>().data;
+
+    public PowerupsDataBalancingData GetPowerupData(PowerupType type) =>
+        Array.Find(Data, row => row.POWERUPTYPE == type) ?? fallback;
+
+    public int PowerupAvailableLevel(PowerupType type) => GetPowerupData(type).UnlockLevelID;
+
+    public int PowerupInitialCount(PowerupType type) => GetPowerupData(type).InitialCount;
+
+    public int GetPowerupPrice(PowerupType type) => GetPowerupData(type).PurchaseCost;
+}

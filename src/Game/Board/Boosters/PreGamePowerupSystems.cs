@@ -1,0 +1,63 @@
+namespace Copperpot.Game;
+
+public sealed class BlockGridForBoostersAppearingSystem(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.PrepareGame)
+{
+    private const float BlockTime = 1.5f;
+
+    protected override bool Filter(GameStateEntity entity) =>
+        PowerupHelper.PreLevelPowerups.Any(BoosterService.Instance.GetActive);
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        var marker = contexts.game.CreateEntity();
+        marker.isBoosterAppearingMarker = true;
+        contexts.game.RunAfter(BlockTime, marker.DestroyIfInPlay);
+    }
+}
+
+/// <summary>Puts the power-ups chosen before the level on random tokens.</summary>
+public sealed class PlacePreGamePowerUpsSystem(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.GameReady)
+{
+    private static readonly PowerupType[] Order = [PowerupType.Bomb, PowerupType.Slicer, PowerupType.Rainbow];
+
+    private readonly GameContext game = contexts.game;
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        var chosen = Array.FindAll(Order, BoosterService.Instance.GetActive);
+        if (chosen.Length > 0)
+            game.RunAfter(SettingsService.PowerupsSettings.PreGamePlacePowerupsDelay, () => Place(chosen));
+    }
+
+    private void Place(PowerupType[] chosen)
+    {
+        var config = Blasts.Behaviour;
+        var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(
+            config.preGamePowerUpsPlaceableOnWildcard,
+            config.preGamePowerUpsPlaceableOnArmored
+        );
+        foreach (var type in chosen)
+            game.PlacePowerUp(type, game.GetRandomTokenToReplace(tokens), addPowerUpsUsed: true);
+    }
+}
+
+public sealed class EnableBoostersOnCreationSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ViewLink)
+{
+    protected override bool Filter(GameEntity powerup) => powerup.isBooster && powerup.hasViewLink;
+
+    protected override void Execute(GameEntity powerup) => powerup.ViewNode.SetActive(true);
+}
+
+/// <summary>The next attempt at a lost level starts with no power-up chosen.</summary>
+public sealed class PowerupClearSystem(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.LoseGame)
+{
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        foreach (var type in PowerupHelper.PreLevelPowerups)
+            BoosterService.Instance.SetActive(type, false);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Copperpot.Game;
+
+/// <summary>Giving and taking hits, as obstacles, power-ups and boosters all do.</summary>
+internal static class Hits
+{
+    /// <summary>For timers and animations, which can outlive their piece.</summary>
+    public static bool IsInPlay(this GameEntity entity) => entity is { IsAlive: true, isDestroyed: false };
+
+    public static void DestroyIfInPlay(this GameEntity entity)
+    {
+        if (entity.IsAlive)
+            entity.isDestroyed = true;
+    }
+
+    public static void HitByPowerup(this GameEntity target, int sourceId)
+    {
+        if (target.IsInPlay())
+            target.AddDamageToToken(DamageSourceType.Powerup, sourceId);
+    }
+
+    /// <summary>A piece still names its broken cover until the board rests, and is out of reach for that long.</summary>
+    public static void Strike(this GameEntity target, DamageType type, DamageSourceType source, int sourceId)
+    {
+        if (target.IsInPlay() && (!target.hasObstructed || target.obstructed.LayerToken.IsInPlay()))
+            target.AddDamageToToken(type, source, sourceId);
+    }
+
+    public static bool IsKilled(this GameEntity piece) => piece.hasDamageType && piece.damageType.IsKill;
+
+    public static int LivesAfterHit(this GameEntity piece, int lives) =>
+        piece.IsKilled() ? 0 : Math.Max(0, lives - piece.damage.Hits);
+
+    public static bool WasHitBy(this GameEntity piece, DamageSourceType source) =>
+        piece.hasDamageSources && piece.damageSources.Sources.ContainsValue(source);
+
+    public static bool WasHitHard(this GameEntity piece) =>
+        piece.WasHitBy(DamageSourceType.Powerup) || piece.WasHitBy(DamageSourceType.Booster);
+
+    /// <summary>Ends the hit but remembers its sources, which therefore cannot hit the piece again.</summary>
+    public static void ConsumeHit(this GameEntity piece)
+    {
+        piece.isToBeDamaged = false;
+        if (piece.hasDamage)
+            piece.RemoveDamage();
+    }
+
+    public static void ForgetHit(this GameEntity piece)
+    {
+        piece.ConsumeHit();
+        if (piece.hasDamageSources)
+            piece.RemoveDamageSources();
+        if (piece.hasColorBottlesDamageSources)
+            piece.RemoveColorBottlesDamageSources();
+    }
+
+    public static void HoldCrushedCell(this GameContext game, IntVector2 cell) =>
+        game.CreateFallingExclusionAtPosForTime(cell, SettingsService.FallingDelays.GridExclusionTimeAfterTokenCrushed);
+
+    public static int StepsTo(this IntVector2 from, IntVector2 to) => Math.Abs(to.x - from.x) + Math.Abs(to.y - from.y);
+}

@@ -1,0 +1,32 @@
+namespace Copperpot.Game;
+
+public sealed class IvyDamageSystem(Contexts contexts) : DamageSystem(contexts)
+{
+    protected override bool Takes(GameEntity piece) =>
+        piece is { hasIvy: true, hasDestroyAfterTime: false, isDelayedDamage: false };
+
+    protected override void Execute(GameEntity ivy)
+    {
+        ivy.ivy.Lives -= ivy.damage.Hits;
+        ivy.ConsumeHit();
+
+        var view = ivy.hasViewLinkIvyView ? ivy.viewLinkIvyView.Component : null;
+        if (ivy.ivy.Lives > 0 && ivy.GetDamageType() != DamageType.Kill)
+        {
+            view?.Damage();
+            return;
+        }
+
+        view?.Destroy();
+        ivy.AddDestroyAfterTimeToEntity(SettingsService.Ivy.IvyDestroyAnimationTime);
+        ivy.isDelayedDamage = true;
+    }
+}
+
+/// <summary>Ivy counts as soon as it starts to wither.</summary>
+public sealed class IvyCollectSystem(Contexts contexts) : BaseCollectSystem(contexts, GameMatcher.DelayedDamage)
+{
+    protected override Target Target => Target.IVY;
+
+    protected override bool Filter(GameEntity piece) => piece.hasIvy;
+}

@@ -1,0 +1,41 @@
+namespace Copperpot.Game;
+
+/// <summary>Two line power-ups: one row and one column, swept together.</summary>
+public sealed class DoubleLineKillerUseSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.DoubleLineKiller)
+{
+    private readonly GameContext game = contexts.game;
+
+    protected override bool Filter(GameEntity killer) => killer.isDoubleLineKiller && killer.hasPosition;
+
+    protected override void Execute(GameEntity killer)
+    {
+        var (center, sourceId) = (killer.position.Pos, killer.id.Id);
+        var windUp = SettingsService.PowerupsSettings.DoubleLineKillerBeforeFireDelay;
+        var cross = game.LineThrough(center, OnGridOrientation.Horizontal)
+            .Union(game.LineThrough(center, OnGridOrientation.Vertical));
+        foreach (var cell in cross)
+        {
+            var steps = center.StepsTo(cell);
+            game.CreateFallingExclusionAtPosForTime(cell, windUp + Blasts.SweptCellHoldTime(steps));
+            if (game.GetTokenOrLayerTokenAt(cell) is not { } target || target == killer)
+                continue;
+
+            target.isToBeDamaged = true;
+            game.RunAfter(windUp + Blasts.SweepTime(steps), () => Hit(target, sourceId));
+        }
+
+        game.CreateFallingHolder(windUp + Blasts.SweepTime(0));
+        killer.AddDestroyAfterTimeToEntity(windUp);
+        Blasts.AnnounceCombination("line_line");
+    }
+
+    private void Hit(GameEntity target, int sourceId)
+    {
+        if (!target.IsInPlay())
+            return;
+
+        target.HitByPowerup(sourceId);
+        game.CreateEntity().AddExplosionSource(target.position.Pos);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Copperpot.Game;
+
+/// <summary>A line and an area power-up: three rows, and then three columns.</summary>
+public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.MultipleLineKiller)
+{
+    private static readonly int[] Band = [0, -1, 1];
+
+    private readonly GameContext game = contexts.game;
+
+    protected override bool Filter(GameEntity killer) => killer.isMultipleLineKiller && killer.hasPosition;
+
+    protected override void Execute(GameEntity killer)
+    {
+        var center = killer.position.Pos;
+        var secondSweep = SettingsService.LineKiller.DelayToFireSecondKiller;
+        List<GameEntity> inRows = [.. Band.SelectMany(side => game.GetAllTokensInRow(center.y + side))];
+        List<GameEntity> inColumns =
+        [
+            .. Band.SelectMany(side => game.GetAllTokensInColumn(center.x + side)).Except(inRows),
+        ];
+        inRows.Remove(killer);
+
+        var held = Band.SelectMany(side =>
+                game.LineThrough(center + new IntVector2(side, 0), OnGridOrientation.Vertical)
+            )
+            .Union(game.LineThrough(center + IntVector2.Up, OnGridOrientation.Horizontal));
+        foreach (var cell in held)
+            game.CreateFallingExclusionAtPosForTime(cell, secondSweep + Blasts.SweptCellHoldTime(center.StepsTo(cell)));
+
+        foreach (var target in inRows)
+            Sweep(killer, target, OnGridOrientation.Horizontal, 0);
+        foreach (var target in inColumns)
+            Sweep(killer, target, OnGridOrientation.Vertical, secondSweep);
+
+        game.CreateFallingHolder(secondSweep + Blasts.SweptCellHoldTime(0));
+        killer.isDestroyed = true;
+        Blasts.AnnounceCombination("line_bomb");
+    }
+
+    private void Sweep(GameEntity killer, GameEntity target, OnGridOrientation orientation, float delay)
+    {
+        // A line power-up in the band would only repeat the sweep, so it is turned across it.
+        if (target.hasLineKiller)
+            target.lineKiller.Orientation = orientation.Crossing();
+        target.isToBeDamaged = true;
+
+        var (center, cell, sourceId) = (killer.position.Pos, target.position.Pos, killer.id.Id);
+        var onAxis =
+            orientation == OnGridOrientation.Horizontal ? new IntVector2(cell.x, center.y) : new(center.x, cell.y);
+        game.RunAfter(delay + Blasts.SweepTime(center.StepsTo(onAxis)), () =>
+        {
+            target.HitByPowerup(sourceId);
+            if (target.IsAlive && cell != onAxis)
+                PushOutward(cell, onAxis);
+        });
+    }
+
+    private void PushOutward(IntVector2 edge, IntVector2 origin)
+    {
+        var cell = edge;
+        for (var distance = 0; distance < SettingsService.TokenOptions.MultiLineExplosionRowsEffected; distance++)
+        {
+            cell += edge - origin;
+            game.GetTokenAt(cell).AddExplosionForce(PowerupType.SlicerBomb, origin, distance, game);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Copperpot.Game;
+
+/// <summary>Leaves a power-up in the tapped cell once a large group has slid into it.</summary>
+public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, Predicate<int> isPattern)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapse)
+{
+    protected GameContext Game { get; } = contexts.game;
+
+    protected abstract void Create(IntVector2 cell, TokenColorId color);
+
+    protected override bool Filter(GameEntity record) => record.hasCollapse && isPattern(record.collapse.Tokens.Count);
+
+    protected override void Execute(GameEntity record)
+    {
+        AudioController.POWERUP_CREATION.Play();
+        var group = record.collapse.Tokens;
+        var (cell, color) = (record.position.Pos, group[0].tokenColor.Value);
+        foreach (var token in group)
+        {
+            if (token.isStandardToken && !token.hasCollapsing)
+                token.AddCollapsing(group.Count);
+            token.isTransformToPowerup = true;
+        }
+
+        Game.RunAfter(SettingsService.TokenOptions.BombCombineDuration, () =>
+        {
+            Count();
+            Create(cell, color);
+            if (IsWantedByEvent())
+                Game.CreatePowerupHoverEffectEntity(cell);
+        });
+    }
+
+    private bool IsWantedByEvent() =>
+        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
+        && LiveEventManager.Instance.GetLiveEventData(id).targetPowerUp == type;
+
+    private void Count()
+    {
+        if (!contexts.state.hasRoundSessionData)
+        {
+            HostLog.Error($"{GetType().Name} expects RoundSessionData to exist, but it does not. Creating new one.");
+            contexts.state.ReplaceRoundSessionData(new());
+        }
+
+        contexts.state.roundSessionData.data.IncrementPowerUpCount(type, 1);
+    }
+}
+
+public sealed class LineKillerPowerupCreateSystem(Contexts contexts)
+    : PowerupCreateSystem(contexts, PowerupType.Slicer, CollapseMatchLogic.IsLineKillerPattern)
+{
+    protected override void Create(IntVector2 cell, TokenColorId color) => Game.CreateLineKillerPowerup(cell);
+}
+
+public sealed class AreaKillerPowerupCreateSystem(Contexts contexts)
+    : PowerupCreateSystem(contexts, PowerupType.Bomb, CollapseMatchLogic.IsAreaKillerPattern)
+{
+    protected override void Execute(GameEntity record)
+    {
+        base.Execute(record);
+        record.isDestroyed = true;
+    }
+
+    protected override void Create(IntVector2 cell, TokenColorId color) => Game.CreateAreaKillerPowerup(cell);
+}
+
+public sealed class RainbowPowerupCreateSystem(Contexts contexts)
+    : PowerupCreateSystem(contexts, PowerupType.Rainbow, CollapseMatchLogic.IsRainbowPattern)
+{
+    protected override void Create(IntVector2 cell, TokenColorId color) =>
+        Game.CreateRainbow(cell, color, enableOnViewAdded: true);
+}

@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+/// <summary>Keeps the board busy for a moment after a power-up has appeared.</summary>
+public sealed class PowerupCreationMarkerSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Powerup)
+{
+    protected override bool Filter(GameEntity powerup) =>
+        powerup.hasLineKiller || powerup.isAreaKiller || powerup.hasRainbow;
+
+    protected override void Execute(GameEntity powerup)
+    {
+        var marker = contexts.game.CreateEntity();
+        marker.isCreatingPowerupMarker = true;
+        marker.AddDestroyAfterTimeToEntity(SettingsService.TokenOptions.BombCombineDuration);
+    }
+}
