@@ -20,7 +20,8 @@ partial class TestGame
     public static TestGame InLevel(int level, Func<EngineOptions, EngineOptions>? configure = null) =>
         OnMap(configure: configure).OpenLevel(level);
 
-    public static bool IsOpen(string dialogId) => UIManager.Instance.Exists() && UIManager.Instance.IsDialogOpen(dialogId);
+    public static bool IsOpen(string dialogId) =>
+        UIManager.Instance.Exists() && UIManager.Instance.IsDialogOpen(dialogId);
 
     public void AcceptTerms() => Click("TOS_Accept", LoadSeconds);
 
@@ -50,6 +51,13 @@ partial class TestGame
         RunUntil(() => !IsInLevel, LoadSeconds);
         RunUntil(() => IsInLevel, LoadSeconds);
         return RunUntilReady();
+    }
+
+    /// <summary>Takes the offer that comes when the moves run out.</summary>
+    public void BuyExtraMoves()
+    {
+        ClickOnUntil(() => Board.GetMovesLeft() > 0 && !IsDecided, "the moves are bought", "btnPlayOn");
+        RunUntilReady();
     }
 
     /// <summary>Leaves a level by its settings and the pause dialog, up to the offer to try again.</summary>

@@ -9,6 +9,12 @@ public class CRMService : BaseService
     {
         out_of_lives,
         out_of_currency,
+        game_launch,
+        back_to_map,
+        map_sale,
+        map_ready,
+        quest_end,
+        chapter_end,
     }
 
     public static string NameForPlacement(Placement placement) => placement.ToString();

@@ -160,8 +160,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         if (config.Get<EpisodeConfig>().TryGetValue(levelInfo.episodeId, out var episode))
             headerText.Text = Texts.Get(episode.titleKey);
         config.Get<QuestConfig>().TryGetValue(levelInfo.questId, out var quest);
-        var finished = EpisodeManager.Instance.GetQuestState(levelInfo.episodeId, levelInfo.questId)?.NumLevelsFinished
-            ?? 0;
+        var finished = EpisodeManager.GetQuestState(levelInfo.episodeId, levelInfo.questId)?.NumLevelsFinished ?? 0;
         questTitleText.Text = quest is null ? "" : Texts.Get(quest.titleKey);
         questProgressText.Text = $"{finished} / {quest?.costs.Length ?? 1}";
     }

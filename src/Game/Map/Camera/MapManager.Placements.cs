@@ -23,7 +23,7 @@ partial class MapManager
     static void Ask(CRMService.Placement placement, Action? then = null) =>
         ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke());
 
-    static void AskForSale() => Ask(CRMService.Placement.MapSale, () => Ask(CRMService.Placement.MapReady));
+    static void AskForSale() => Ask(CRMService.Placement.map_sale, () => Ask(CRMService.Placement.map_ready));
 
     static void OnChapterRewarded() => ChapterEndPending = true;
 
@@ -32,7 +32,7 @@ partial class MapManager
         if (firstMapLoad)
         {
             firstMapLoad = false;
-            Ask(CRMService.Placement.GameLaunch, AskForSale);
+            Ask(CRMService.Placement.game_launch, AskForSale);
             yield break;
         }
 
@@ -46,7 +46,7 @@ partial class MapManager
         }
         else
         {
-            Ask(CRMService.Placement.BackToMap, AskForSale);
+            Ask(CRMService.Placement.back_to_map, AskForSale);
         }
     }
 
@@ -62,11 +62,11 @@ partial class MapManager
         if (ChapterEndPending)
         {
             ChapterEndPending = false;
-            Ask(CRMService.Placement.ChapterEnd);
+            Ask(CRMService.Placement.chapter_end);
         }
         else if (!quest.ChapterComplete)
         {
-            Ask(CRMService.Placement.QuestEnd);
+            Ask(CRMService.Placement.quest_end);
         }
     }
 }

@@ -39,7 +39,7 @@ public class BoosterPopup : BaseDialog
         }
 
         var texts = ServiceLocator.TranslationService;
-        var powerup = entity.powerupTransaction.PowerupType;
+        var powerup = entity.boughtPreLevelPowerup.PowerupType;
         var key = BoosterLocalization.GetLocalizedName(powerup);
         entity.isTransactionRequestForward = false;
         boosterInfoText.Text = texts.Translate(key + "Title");

@@ -8,10 +8,10 @@ public class DebugHelper : TrellisCoreBehaviour
     static bool isPopupHooked;
 
     public static bool CheatsEnabled =>
-        (
-            Services.Container.HasService<IConfigService>()
-            && ServiceLocator.Config.Get<MapHudConfig>()?.CheatsEnabled == true
-        ) || (Services.Container.HasService<IUser>() && ServiceLocator.UserState.CheatsOn);
+        Services
+            .Container.IterateServices<IConfigService>()
+            .Any(config => config.Get<MapHudConfig>()?.CheatsEnabled == true)
+        || Services.Container.IterateServices<IUser>().Any(user => user.CheatsOn);
 
     public static DebugSettings.Settings BuildSettings => DebugSettings.GetSettings().build;
 
