@@ -24,5 +24,5 @@ public class StarsUIMediator : BaseUI
 
     protected override void OnDisabled() => GameData.OnStarCurrencyChanged -= ShowStars;
 
-    void ShowStars(int stars) => starText.Text = stars.ToString();
+    public void ShowStars(int stars) => starText.Text = stars.ToString();
 }

@@ -19,7 +19,7 @@ public class NewContentDialogDriver : Behaviour
         )
             UIManager.Instance.QueueDialog<NewContentDialogVc>(
                 "NewContentDialog",
-                dialog => dialog.Setup(chapter.id, chapter.introQuestId),
+                dialog => dialog.Init(chapter.id, chapter.introQuestId),
                 UIManager.MAP,
                 UIManager.GAME
             );

@@ -1,0 +1,58 @@
+namespace Copperpot.Game;
+
+/// <summary>Counts the days in a row on which the map was opened, by the device's own calendar.</summary>
+public class DailyRewardService : BaseService
+{
+    public const string DialogId = "DailyRewardDialog";
+    public const int DAYS_IN_WEEK = 7;
+    public const float FLYING_DURATION_FOR_FLYING_ELEMENT = 0.6f;
+    const string LatestTickKey = "DailyRewardLatestTick";
+    const string ConsecutiveDayKey = "DailyRewardConsecutiveDay";
+    const int FirstLevel = 10;
+
+    bool checkedOnThisGameOpen;
+
+    /// <summary>The collection before today's.</summary>
+    public DateTime TimeOfLastCollect { get; private set; }
+
+    int DaysSinceLastCollect => (Clock.LocalNow.Date - TimeOfLastCollect.Date).Days;
+
+    public void CheckDailyRewardStatus()
+    {
+        if (checkedOnThisGameOpen)
+            return;
+        checkedOnThisGameOpen = true;
+        if (GameData.MaxLevel < FirstLevel)
+            return;
+
+        TimeOfLastCollect =
+            long.TryParse(Preferences.GetString(LatestTickKey), out var ticks)
+            && ticks >= 0
+            && ticks <= DateTime.MaxValue.Ticks
+                ? new(ticks)
+                : default;
+        if (DaysSinceLastCollect < 1)
+            return;
+
+        Preferences.SetInt(ConsecutiveDayKey, GetStoredConsecutiveDay() + 1);
+        Preferences.SetString(LatestTickKey, Clock.LocalNow.Ticks.ToString());
+        UIManager.Instance.QueueDialog(DialogId, null, UIManager.MAP, UIManager.GAME);
+    }
+
+    public int GetStoredConsecutiveDay() =>
+        DaysSinceLastCollect <= 1 ? int.Clamp(Preferences.GetInt(ConsecutiveDayKey), 0, DAYS_IN_WEEK) : 0;
+
+    /// <summary>Every day gives the same.</summary>
+    public DailyReward GetRewardForDay(int day) => new(1000, RewardType.Coins);
+
+    public Sprite? GetImageForReward(RewardType rewardType) =>
+        rewardType == RewardType.Unknown ? null : rewardType.GetRewardIcon();
+
+    /// <summary>Credits the coins when their icon reaches the counter.</summary>
+    public void GrantRewardToThePlayer(int day)
+    {
+        var reward = GetRewardForDay(day);
+        Contexts.sharedInstance.state.CreateEntity().AddGameDailyReward(reward);
+        Tween.Delay(FLYING_DURATION_FOR_FLYING_ELEMENT, () => GameData.Coins += reward.Amount);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Copperpot.Game;
+
+/// <summary>The bar of a quest dialog, which counts the finished quests of one episode.</summary>
+public partial class DayProgressMediator : RewardProgressBase
+{
+    const string EOC_Modal_Banner = "EOC_Modal_Banner";
+    const string Chapter = "Chapter";
+
+    Label currentDayText = null!;
+    string latestChapter = "";
+    bool isChapterProgress;
+
+    EpisodeData Episode => ServiceLocator.Config.Get<EpisodeConfig>()[latestChapter];
+
+    /// <param name="isChapterProgressing">The bar follows the active chapter from one opening to the next.</param>
+    public void SetChapter(string chapterId, bool isChapterProgressing)
+    {
+        isChapterProgress = isChapterProgressing;
+        if (latestChapter.Length == 0)
+            latestChapter = chapterId;
+        if (!isChapterProgress)
+            return;
+        FollowActiveChapter();
+        SetChapterLocale();
+    }
+
+    /// <returns>Whether a milestone is due.</returns>
+    public bool SetViewAndProgress(bool fromLevel) => SetProgress(null, !fromLevel, true);
+
+    public void SetBannerText(string bannerText) =>
+        currentDayText.Text = EpisodeManager.Instance.GetActiveChapterQuests().Any()
+            ? bannerText
+            : Texts.Get(EOC_Modal_Banner);
+
+    public override void FillBarOnOpen(
+        Action? onFillBarComplete,
+        bool playAudio,
+        bool performRewardingOnFillBarComplete
+    )
+    {
+        base.FillBarOnOpen(onFillBarComplete, playAudio, performRewardingOnFillBarComplete);
+        if (isChapterProgress)
+            SetChapterLocale();
+    }
+
+    public override void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition)
+    {
+        if (Episode.HasTag(EpisodeData.EventTag))
+            EpisodeTaskReport.Send(latestChapter, $"milestone{rewardIndex + 1}_complete");
+        base.ShowReward(rewardIndex, null, false);
+    }
+
+    public override void SetFinalImage()
+    {
+        if (!Episode.HasTag(EpisodeData.ChapterTag))
+            UIHelper.LoadAndSetSprite(finalRewardImage, Episode.episodeRewardIcons.ElementAtOrDefault(2));
+        else if (GetRewards() is [.., var last])
+            UIHelper.LoadAndSetSprite(finalRewardImage, RewardTypeHelper.GetRewardVisualId(last.rewardVisual));
+    }
+
+    public override bool IsRewardAvailable() => EpisodeManager.IsRewardAvailable(latestChapter);
+
+    public override bool GetRewardReady() => IsRewardAvailable();
+
+    public override int GetNextRewardIndex() =>
+        GetCollectedRewardsCount() < GetRewards().Length ? GetCollectedRewardsCount() : -1;
+
+    public override ProgressReward[] GetRewards() => Episode.episodeRewards;
+
+    public override int GetCollectedRewardsCount() => EpisodeManager.GetNumRewardsCollected(latestChapter);
+
+    public override void IncrementReward() =>
+        ServiceLocator.UserState.EpisodeManagerState.GetEpisodeState(latestChapter).RewardsCollected++;
+
+    public override string GetAnalyticsPrefix(int rewardIndex) =>
+        Episode.HasTag(EpisodeData.EventTag) ? $"modcon_milestone{rewardIndex + 1}_" : "mid_chapter_";
+
+    public override float GetProgressPercent() => EpisodeManager.GetEpisodeProgressPercent(latestChapter);
+
+    public override long GetProgressAmount() => EpisodeManager.GetNumQuestsCompleted(latestChapter);
+
+    /// <summary>In an event every milestone owns an equal stretch of the bar, however many quests it takes.</summary>
+    public override float GetEvenlySpacedProgressPercent()
+    {
+        if (Episode.HasTag(EpisodeData.ChapterTag))
+            return GetProgressPercent();
+        var ends = GetRewards().Select(step => step.progressToComplete).ToList();
+        return ends.Prepend(0)
+            .Zip(ends, (start, end) => PercentProgressThisReward(GetProgressAmount(), start, end) / ends.Count)
+            .Sum();
+    }
+
+    void FollowActiveChapter()
+    {
+        var active = EpisodeManager.Instance.GetActiveChapterEpisodeId();
+        if (active != latestChapter)
+            (latestChapter, storedBarProgress, dayProgressFillbar.Value) = (active, 0f, 0f);
+    }
+
+    void SetChapterLocale()
+    {
+        var number = EpisodeData.GetEpisodeNumber(latestChapter) ?? 0;
+        if (!EpisodeManager.Instance.GetAllActiveEpisodes().Any())
+            number++;
+        SetBannerText($"{Texts.Get(Chapter)} {number}");
+    }
+}

@@ -1,0 +1,50 @@
+namespace Copperpot.Game;
+
+partial class MainQuestDialog
+{
+    const float ListWidth = 700f;
+
+    // The panel sits low, which leaves the star counter in view above it.
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<MainQuestDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                dialog.BuildPanel().At(0f, -52f).As(out dialog.panel),
+                Kit.PointingHand().Inactive().As(out dialog.hintArrow)
+            )
+        );
+
+    static RectNode PrizeCard(params IEnumerable<Node> picture) =>
+        Kit.Column(
+                6f,
+                Kit.Paragraph("Quests_GrandPrize", TextStyles.Heading, 140f),
+                Kit.Box(130f, 130f, [Kit.Rays(190f), .. picture])
+            )
+            .Padded(16f, 22f)
+            .On(Skin.GoldCard);
+
+    RectNode BuildPanel()
+    {
+        var crest = Kit.Ribbon("", out Label banner);
+        dayProgressMediator = DayProgressMediator.Create(banner, ListWidth - 110f, out progressText);
+        progressArea = ((RectNode)dayProgressMediator.Node).With(new CanvasGroup());
+        grandPrize = PrizeCard(Kit.Icon(Icons.Gift, 110f, out grandPrizeIcon));
+        mapObjectGrandPrize = Kit.Pressable(
+            PrizeCard(
+                Kit.Icon(null, 120f, out mapObjectGrandPrizeIcon),
+                Kit.Spinner(60f).As(out mapObjectGrandPrizeLoadingIcon),
+                Kit.Knob(Tone.Teal, 44f, Kit.Icon(Glyphs.Search, 28f)).Pinned(Alignment.BottomRight, -10f, 10f)
+            ),
+            out mapObjectGrandPrizeButton
+        );
+
+        var frame = Kit.Framed(
+                crest,
+                progressArea,
+                Kit.Row(Kit.ScrollList(out taskList, ListWidth, 330f), grandPrize, mapObjectGrandPrize)
+            )
+            .WithClose(out backButton);
+        dayProgressMediator.questDialogBackButton = backButton;
+        return frame;
+    }
+}

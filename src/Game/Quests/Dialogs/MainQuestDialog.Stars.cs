@@ -1,0 +1,99 @@
+namespace Copperpot.Game;
+
+// The flight is only for show: the stars are charged when the quest's sequence has ended.
+partial class MainQuestDialog
+{
+    const float FlyStarTriggerDelay = 0.25f;
+    const float FlyStarDuration = 1f;
+    const float FlyingStarSize = 64f;
+    const float LandingDuration = 0.2f;
+
+    readonly List<Image> starPool = [];
+
+    public void FlyStarsOnQuestClaimed(
+        Node finishPoint,
+        int starNumber,
+        Node button,
+        string questId,
+        Action onAnimCompletedCallback
+    )
+    {
+        if (starNumber < 1)
+        {
+            CheckForCostumeUnlock(questId, onAnimCompletedCallback);
+            return;
+        }
+
+        SetFlying(true);
+        tempTaskList.ForEach(row => row.OnAnyTaskAccepted());
+        AudioController.STAR_FILL_WHOLE.Play();
+        GrowStarPool(starNumber);
+
+        var collected = 0;
+        foreach (var (index, star) in starPool.Take(starNumber).Index())
+        {
+            Tween
+                .Delay((index + 1) * FlyStarTriggerDelay, () =>
+                {
+                    SetTemporaryStarGroupText(GameData.Stars - index - 1);
+                    Fly(star, finishPoint, button, Collect);
+                })
+                .For(Node);
+        }
+
+        void Collect()
+        {
+            if (++collected < starNumber)
+                return;
+            SetFlying(false);
+            CheckForCostumeUnlock(questId, onAnimCompletedCallback);
+        }
+    }
+
+    static void SetTemporaryStarGroupText(int target) =>
+        OutgameHudAnimationController.Instance.starsAndReserveRoomPanel.Require<StarsUIMediator>().ShowStars(target);
+
+    static void CheckForCostumeUnlock(string questId, Action onAnimCompletedCallback) =>
+        PremiumCostumeService.Instance.CanShowCostumeUnlockDialog(questId, onAnimCompletedCallback);
+
+    static void Fly(Image star, Node finishPoint, Node button, Action onLanded)
+    {
+        var node = (RectNode)star.Node;
+        node.Position = OutgameHudAnimationController.Instance.starsLocator.Position;
+        (node.SizeDelta, star.Color) = (new(FlyingStarSize), Color.White);
+        node.SetActive(true);
+
+        var path = PathHelper.CreateCurvedPathFromTwoPoints(node.Position, finishPoint.Position, true, false, 0.25f);
+        node.TweenPath(path, FlyStarDuration, PathKind.CatmullRom);
+        Tween.Between(0f, 360f, FlyStarDuration, angle => node.Rotated(angle)).For(node);
+        node.TweenSizeDelta(new(FlyingStarSize * 1.2f), FlyStarDuration)
+            .OnComplete(() =>
+            {
+                AudioController.STAR_FILL_SINGLE.Play();
+                button.CompleteTweens();
+                button.TweenPunchScale(new(0.2f, 0.2f, 0f), LandingDuration);
+                star.TweenFade(0f, LandingDuration)
+                    .Unscaled()
+                    .OnComplete(() =>
+                    {
+                        node.SetActive(false);
+                        onLanded();
+                    });
+            });
+    }
+
+    void SetFlying(bool isFlying)
+    {
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, isFlying);
+        BackButtonListenerSystem.IsEnabled = backButton.Interactable = !isFlying;
+    }
+
+    void GrowStarPool(int required)
+    {
+        while (starPool.Count < required)
+        {
+            Kit.Icon(Icons.Star, FlyingStarSize, out var star).Inactive().SetParent(Node, keepWorld: false);
+            starPool.Add(star);
+        }
+    }
+}

@@ -1,0 +1,176 @@
+namespace Copperpot.Game;
+
+/// <summary>The open quests of the active chapter, under its progress and its prize.</summary>
+public partial class MainQuestDialog : BaseQuestDialog
+{
+    public const string DialogId = "QuestDialog";
+    public const string FirstQuestId = "ch_00_q_00";
+    const string FirstChapterId = "Chapter1";
+
+    readonly List<TaskElement> tempTaskList = [];
+    UIButton backButton = null!;
+    RectNode panel = null!;
+    ScrollView taskList = null!;
+    DayProgressMediator dayProgressMediator = null!;
+    RectNode progressArea = null!;
+    Label progressText = null!;
+    RectNode mapObjectGrandPrize = null!;
+    Image mapObjectGrandPrizeIcon = null!;
+    RectNode mapObjectGrandPrizeLoadingIcon = null!;
+    UIButton mapObjectGrandPrizeButton = null!;
+    RectNode grandPrize = null!;
+    Image grandPrizeIcon = null!;
+    RectNode hintArrow = null!;
+    string grandPrizeDecoId = "";
+    bool isHintShown;
+
+    static EpisodeManager Episodes => EpisodeManager.Instance;
+
+    RectNode Rows => taskList.Content!;
+
+    public override void Setup()
+    {
+        backButton.Bind(CancelDialog, DialogId);
+        mapObjectGrandPrizeButton.Bind(PreviewDecoItem, DialogId);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        SetupQuests();
+        Rows.AnchoredPosition = Vector2.Zero;
+        backButton.Node.SetActive(!OutGameTutorialHelper.IsInTutorial);
+        dayProgressMediator.SetChapter(Episodes.GetActiveChapterEpisodeId(), true);
+        OutgameHudStateManager.Request(DialogId, OutgameHudState.HiddenWithProgressCurrencyVisible);
+
+        // The bar releases the rows once it knows that no milestone has to be paid first.
+        SetTaskElementInteractivity(false);
+        dayProgressMediator.OnTaskElementInteractability += SetTaskElementInteractivity;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveChapters);
+        ShowFeaturedPrize();
+        progressText.Text = EpisodeManager.GetEpisodeProgress(Episodes.GetActiveChapterEpisodeId());
+        SetHintArrow(false);
+    }
+
+    public override void TransitionIn(Action onTransitionComplete) =>
+        dialogOptions.Appear(panel, Get<CanvasGroup>()).OnComplete(onTransitionComplete);
+
+    public override void OnPostShow()
+    {
+        dayProgressMediator.SetViewAndProgress(false);
+        base.OnPostShow();
+        tempTaskList.ForEach(row => row.PlayTaskCompleteAnimationIfPossible());
+    }
+
+    public override void TransitionOut(Action onTransitionComplete) =>
+        dialogOptions.Vanish(panel, Get<CanvasGroup>()).OnComplete(onTransitionComplete);
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        OutgameHudStateManager.Release(DialogId);
+        dayProgressMediator.CloseAllToolTips();
+        dayProgressMediator.OnTaskElementInteractability -= SetTaskElementInteractivity;
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+            (shown.ItemID, shown.Src) = (UIManager.MAP, "task_exit")
+        );
+    }
+
+    public override void OnClickBackground() { }
+
+    public override void CancelDialog()
+    {
+        if (!OutGameTutorialHelper.IsInTutorial && !UIManager.Instance.IsUIBlocked)
+            CloseDialog();
+    }
+
+    public void SetTaskElementInteractivity(bool interactable) =>
+        tempTaskList.ForEach(row => row.SetButtonInteractivity(interactable));
+
+    public void SetHintArrow(bool visible) => hintArrow.SetActive(isHintShown = visible);
+
+    public TaskElement? GetTaskElement(int index) => tempTaskList.ElementAtOrDefault(index);
+
+    public void PreviewDecoItem()
+    {
+        UIManager.Instance.OpenDialog<PreviewDialog>("PreviewDialog", false, preview => preview.Init(grandPrizeDecoId));
+        UIManager.Instance.clickBgMediator.Hide();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (isHintShown && tempTaskList.Find(row => row.IsOffered) is { } row)
+            hintArrow.Position = row.GetButton().Node.Position;
+    }
+
+    static bool IsListed(QuestData quest) =>
+        quest.id != FirstQuestId || EpisodeManager.GetQuestState(FirstChapterId, quest.id).Active;
+
+    void SetupQuests()
+    {
+        foreach (var row in Rows.Children.ToList())
+            row.DestroyNow();
+        tempTaskList.Clear();
+
+        var hasQuests = Episodes.GetActiveChapterQuests().Any();
+        progressArea.Require<CanvasGroup>().Alpha = hasQuests ? 1f : 0f;
+        progressArea.Require<CanvasGroup>().BlocksRaycasts = hasQuests;
+        if (AssetBundleHud.instance is { isDownloading: true })
+            AssetBundleDownloadTask.Layout.Create(Rows);
+        else if (hasQuests)
+            ListQuests();
+        else
+            OutOfQuestsTaskElement.Layout.Create(Rows);
+    }
+
+    void ListQuests()
+    {
+        var chapter = Episodes.GetActiveChapterEpisodeData();
+        foreach (var quest in Episodes.GetActiveAndCompleteAnimationChapterQuests().Where(IsListed))
+        {
+            var row =
+                quest.stepsTotal > 1 ? TaskElementChained.Layout.Create(Rows) : TaskElementNormal.Layout.Create(Rows);
+            row.SetupData(this, chapter, quest, false);
+            tempTaskList.Add(row);
+        }
+    }
+
+    void ShowFeaturedPrize()
+    {
+        mapObjectGrandPrize.SetActive(false);
+        grandPrize.SetActive(false);
+        if (!Episodes.AnyActiveChapters || !Episodes.CanShowFeaturedPanel() || OutGameTutorialHelper.IsInTutorial)
+            return;
+
+        var chapter = Episodes.GetActiveChapterEpisodeData();
+        var prize = chapter
+            .episodeRewards.LastOrDefault()
+            ?.rewards.FirstOrDefault(reward => reward.RewardType == RewardType.MapObject);
+        if (prize is null)
+        {
+            grandPrize.SetActive(true);
+            grandPrizeIcon.Sprite = chapter.featuredRewardType.GetRewardIcon() ?? grandPrizeIcon.Sprite;
+            return;
+        }
+
+        grandPrizeDecoId = prize.OptionalRewardId ?? "";
+        mapObjectGrandPrize.SetActive(true);
+        ShowPrizeIcon(false);
+        UIHelper.LoadAndSetSprite(mapObjectGrandPrizeIcon, MapObjectsController.Get(grandPrizeDecoId)?.Data.icon, _ =>
+            ShowPrizeIcon(true)
+        );
+    }
+
+    void ShowPrizeIcon(bool isLoaded)
+    {
+        if (!IsAlive)
+            return;
+        mapObjectGrandPrizeIcon.Node.SetActive(isLoaded);
+        mapObjectGrandPrizeLoadingIcon.SetActive(!isLoaded);
+    }
+}

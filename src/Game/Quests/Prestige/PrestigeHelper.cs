@@ -1,0 +1,67 @@
+namespace Copperpot.Game;
+
+/// <summary>Lookups in the tables of prestige levels and their rewards.</summary>
+public static class PrestigeHelper
+{
+    public static PrestigeLevelConfig[] Levels => ServiceLocator.Config.Get<PrestigeLevelupConfig>().Data;
+
+    static PrestigeRewardBalancingData[] Rewards => ServiceLocator.Config.Get<PrestigeRewardsConfig>().data;
+
+    [AssetAt(Label.InlineSpriteFolder + "inline_prestige")]
+    static Sprite InlinePrestige => Icons.Prestige;
+
+    public static int Number(this PrestigeLevelConfig level) => int.Parse(level.leveId);
+
+    public static PrestigeLevelConfig? GetPrestigeLevelUpConfig(int levelId) =>
+        Levels.SingleOrDefault(level => level.leveId == levelId.ToString());
+
+    public static WeakReference? GetPrestigeLevelIconRef(int levelId) => GetPrestigeLevelUpConfig(levelId)?.asset;
+
+    public static void ApplyPrestigeLevelIcon(int levelId, Image image) =>
+        UIHelper.LoadAndSetSprite(image, GetPrestigeLevelIconRef(levelId), sprite =>
+        {
+            if (sprite is null)
+                HostLog.Error("Null reference in PerformIconAssignment");
+        });
+
+    /// <summary>A level that has no entry pays what the last one does.</summary>
+    public static PrestigeRewardBalancingData GetPrestigeReward(int levelId) => EntryOf(levelId, Rewards);
+
+    /// <summary>A level's rewards, with extra lives given as the maximum that the player then has.</summary>
+    public static PrestigeRewardBalancingData GetLifeCapAmountUpdatedPrestigeReward(int levelId) =>
+        EntryOf(levelId, GetLifeCapCountUpdatedPrestigeLevelRewardData());
+
+    public static PrestigeRewardBalancingData[] GetLifeCapCountUpdatedPrestigeLevelRewardData()
+    {
+        long lives = GameData.HeartsConfig.maxBaseLives;
+        return
+        [
+            .. Rewards.Select(entry => new PrestigeRewardBalancingData
+            {
+                Name = entry.Name,
+                Rewards = entry.Rewards.ConvertAll(Totalled),
+            }),
+        ];
+
+        RewardData Totalled(RewardData reward) =>
+            reward.RewardType == RewardType.BonusLifeCap ? new(reward.RewardType, lives += reward.Amount, "") : reward;
+    }
+
+    public static int GetPointsForLevel(int level) =>
+        (GetPrestigeLevelUpConfig(level) ?? GetPrestigeLevelUpConfig(GameData.PrestigeLevel))?.points ?? 0;
+
+    public static int GetPointsInCurrentLevel() => GameData.PrestigePoints - GetPointsForLevel(GameData.PrestigeLevel);
+
+    /// <summary>The points from the current level to the next; null at the last.</summary>
+    public static int? GetSpanOfCurrentLevel() =>
+        GetPrestigeLevelUpConfig(GameData.PrestigeLevel + 1)?.points - GetPointsForLevel(GameData.PrestigeLevel);
+
+    public static float GetNormalizedPrestigeLevelup() =>
+        GetSpanOfCurrentLevel() is { } span ? float.Clamp((float)GetPointsInCurrentLevel() / span, 0f, 1f) : 1f;
+
+    public static float GetNormalizedPotentialPrestige(int extraPoints) =>
+        GetSpanOfCurrentLevel() is { } span ? (float)int.Min(GetPointsInCurrentLevel() + extraPoints, span) / span : 0f;
+
+    static PrestigeRewardBalancingData EntryOf(int levelId, PrestigeRewardBalancingData[] table) =>
+        table.SingleOrDefault(entry => entry.Name == levelId.ToString()) ?? table[^1];
+}

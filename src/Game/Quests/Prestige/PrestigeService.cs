@@ -1,0 +1,158 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// Turns prestige points into level-ups, one at a time, and is where the screens that animate them meet. A new level
+/// is saved only once its rewards are paid, so a level-up that was cut short is played again.
+/// </summary>
+public partial class PrestigeService : BaseService
+{
+    const string RequesterName = nameof(PrestigeService);
+    const string RewardsDialogId = "ItemRewardsDialog";
+
+    public Action? OnPrestigeFlowEnd;
+    public Action? OnPrestigeAnimationsEnd;
+    public Action<string>? OnObjectSelectionMenuItemSelected;
+    public Action? OnObjectSelectionMenuCancelled;
+
+    /// <summary>What waits for <see cref="CanShowPrestigeLevelUp"/>.</summary>
+    public Action? OnCurrentUIFlowEnd;
+
+    /// <summary>Badges fly from <see cref="FlyingBadgesStartObject"/> into the bar while it fills.</summary>
+    public bool FlyBadgesMode;
+    public Node? FlyingBadgesStartObject;
+    public Canvas? PrestigeBarCanvas;
+
+    int possibleMultiLevelup;
+    int multiLevelupTotal;
+
+    public PrestigeService()
+    {
+        if (
+            PrestigeHelper.GetPrestigeLevelUpConfig(User.PrestigeLevel) is { } level
+            && User.PrestigePoints < level.points
+        )
+            User.PrestigePoints = level.points;
+        Stage.ActiveSceneChanged += (_, active) =>
+        {
+            if (active.Name == SRScenes.MapScene.name)
+                GrantPendingPrestigePoints();
+        };
+    }
+
+    public bool CanShowPrestigeLevelUp
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                OnCurrentUIFlowEnd?.Invoke();
+        }
+    } = true;
+
+    static IUser User => ServiceLocator.UserState;
+
+    public static int GetNumberOfPossibleLevelUps(int total) =>
+        PrestigeHelper.Levels.Count(level => level.points <= total && level.Number() > User.PrestigeLevel);
+
+    /// <summary>Gains one level at most.</summary>
+    public static void SetPrestigePoints(int total)
+    {
+        var level = GameData.PrestigeLevel + 1;
+        User.PrestigeRewardsPending = total >= PrestigeHelper.GetPrestigeLevelUpConfig(level)?.points;
+        if (User.PrestigeRewardsPending)
+        {
+            GameData.PrestigeLevel = level;
+            Contexts
+                .sharedInstance.state.CreateEntity()
+                .AddPrestigeLevelUpEvent(
+                    new()
+                    {
+                        points = total,
+                        level = level,
+                        previousLevel = level - 1,
+                        questId = EpisodeManager.Instance.CurrentQuestId,
+                    }
+                );
+        }
+
+        var gain = total - User.PrestigePoints;
+        User.PrestigePoints = total;
+        GameData.OnPrestigePointsChanged?.Invoke(gain);
+    }
+
+    public void SetPrestigePointsWithMultiLevelUp(int total)
+    {
+        SetCameraZoomable(false);
+        (possibleMultiLevelup, multiLevelupTotal) = (int.Max(GetNumberOfPossibleLevelUps(total), 1), total);
+        SetPrestigePointsForLevelUp();
+    }
+
+    public void OpenPrestigeRewardPopup()
+    {
+        OutgameHudStateManager.Request(RequesterName, OutgameHudState.TopVisibleWithPrestige, instant: true);
+        var properties = new ItemRewardingSetupProperties
+        {
+            OnRewardCollected = EndPrestigeFlowAfterReward,
+            AnalyticsBundleId = "Prestige",
+            AnalyticsPrefix = "prestige_",
+            RewardData = [.. PrestigeHelper.GetPrestigeReward(GameData.PrestigeLevel).Rewards],
+            Animation = ItemRewardingSetupProperties.AnimationMode.Prestige,
+        };
+        var dialogs = UIManager.Instance;
+        if (!dialogs.IsDialogInQueueOrStack(RewardsDialogId))
+        {
+            dialogs.OpenDialog<ItemRewardsDialog>(RewardsDialogId, false, Fill);
+            return;
+        }
+
+        // The chest that paid the points stays open until it hears that the flow has ended.
+        OnPrestigeFlowEnd?.Invoke();
+        dialogs.StartRoutine(QueueBehindChest());
+
+        void Fill(ItemRewardsDialog dialog) => dialog.Setup(null, properties);
+
+        IEnumerator QueueBehindChest()
+        {
+            yield return Wait.While(() => dialogs.IsDialogInQueueOrStack(RewardsDialogId));
+            dialogs.QueueDialog<ItemRewardsDialog>(RewardsDialogId, Fill, UIManager.MAP, UIManager.GAME);
+        }
+    }
+
+    public void EndPrestigeFlowAfterReward()
+    {
+        User.PrestigeRewardsPending = false;
+        CheckForNextLevelUpUpgrade();
+    }
+
+    public void EndPrestigeFlowWithoutReward(float delay)
+    {
+        if (!User.PrestigeRewardsPending)
+            ServiceLocator.Async.AfterDelay(delay, InvokePrestigeFlowEnd);
+    }
+
+    public void CheckForNextLevelUpUpgrade()
+    {
+        if (possibleMultiLevelup > 0)
+            SetPrestigePointsForLevelUp();
+        else
+            InvokePrestigeFlowEnd();
+    }
+
+    public void InvokePrestigeFlowEnd()
+    {
+        OutgameHudStateManager.Release(RequesterName);
+        SetCameraZoomable(true);
+        OnPrestigeFlowEnd?.Invoke();
+    }
+
+    static void SetCameraZoomable(bool isZoomable) => Stage.Find<MapManager>()?.CameraZoomable = isZoomable;
+
+    // Each step of a run stops at the next threshold; the last takes the whole total, so that no points are lost.
+    void SetPrestigePointsForLevelUp() =>
+        SetPrestigePoints(
+            --possibleMultiLevelup > 0
+                ? PrestigeHelper.GetPointsForLevel(GameData.PrestigeLevel + 1)
+                : multiLevelupTotal
+        );
+}

@@ -1,0 +1,13 @@
+namespace Copperpot.Game;
+
+/// <summary>The level with which a player earns the next star.</summary>
+static class NextLevel
+{
+    public static void OpenBriefing(string entrySource)
+    {
+        LevelSetupService.LevelInfo level = GameData.IsCurrentLevelAvailable()
+            ? new(GameData.MaxLevel.ToString(), GamePlayType.LevelBased)
+            : new(EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC);
+        GameManager.Instance.CallBriefingDialog(level, entrySource, UIManager.USER);
+    }
+}

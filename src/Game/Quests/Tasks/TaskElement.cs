@@ -1,0 +1,137 @@
+namespace Copperpot.Game;
+
+/// <summary>One quest in a list. Its button starts the quest, or leads to a level while the player cannot pay.</summary>
+public abstract class TaskElement : BaseUI
+{
+    protected UIButton acceptButton = null!;
+    protected Label titleText = null!;
+    protected Image icon = null!;
+    protected Label buttonText = null!;
+    protected CanvasGroup buttonContainer = null!;
+    protected RectNode doneCheck = null!;
+    protected BaseQuestDialog? questDialog;
+    protected EpisodeData episodeData = null!;
+    protected QuestData questData = null!;
+
+    /// <summary>The row is about to be revealed, so its finished marks start hidden.</summary>
+    protected bool animateVisuals;
+
+    /// <summary>False for a finished quest, which is only listed to be ticked off.</summary>
+    public bool IsOffered => State.Status != QuestStatusId.Finished;
+
+    protected QuestState State => EpisodeManager.GetQuestState(episodeData.id, questData.id);
+
+    public void SetupData(BaseQuestDialog? dialog, EpisodeData eData, QuestData qData, bool animate)
+    {
+        (questDialog, episodeData, questData, animateVisuals) = (dialog, eData, qData, animate);
+        titleText.Wrap = !DialogTranslationHelper.IsAsianLanguage();
+        titleText.Text = Texts.Get(qData.titleKey);
+        if (State is { QuestSeen: false } state)
+            (state.QuestStars, state.QuestSeen) = (qData.StarCost(), true);
+
+        acceptButton.Bind(OnAcceptPressed);
+        SetupTaskElement();
+        UIHelper.LoadAndSetSprite(icon, qData.icon);
+    }
+
+    public void SetButtonInteractivity(bool interactable) => acceptButton.Interactable = interactable;
+
+    public UIButton GetButton() => acceptButton;
+
+    public void OnAnyTaskAccepted() => acceptButton.RemoveAllPressedListeners();
+
+    public void PlayTaskCompleteAnimationIfPossible()
+    {
+        if (State is not { ShowCompleteAnimation: true } state)
+            return;
+        state.ShowCompleteAnimation = false;
+        acceptButton.RemoveAllPressedListeners();
+        Tween
+            .Sequence()
+            .Append(doneCheck.TweenPunchScale(new(0.4f), 0.45f, 5))
+            .AppendInterval(0.2f)
+            .Append(Node.Require<CanvasGroup>().TweenFade(0f, 0.25f))
+            .AppendCallback(() => Node.SetActive(false))
+            .For(Node);
+    }
+
+    protected abstract void SetupTaskElement();
+
+    protected abstract bool CanStartTask();
+
+    protected abstract void StartTask();
+
+    protected abstract void FailedToStartTask();
+
+    protected void StartTaskSequence()
+    {
+        acceptButton.RemoveAllPressedListeners();
+        if (questDialog is null)
+            HostLog.Error("No parent quest dialog found to start task sequence");
+        else
+            questDialog.TryStartTaskSequence(questData.id);
+    }
+
+    protected void OpenBriefingDialog() =>
+        GameManager.Instance.CallBriefingDialog(
+            LevelSetupService.GetLevelInfoForQuest(questData, episodeData.id),
+            "task",
+            UIManager.USER
+        );
+
+    /// <param name="details">What stands under the title.</param>
+    protected RectNode BuildCard(params IEnumerable<Node> details) =>
+        Kit.Card(
+                Kit.Saucer(88f, Kit.Icon(Icons.Brush, 60f, out icon).At(0f, 3f)),
+                Kit.Column(
+                        4f,
+                        [Kit.Paragraph("", TextStyles.Body, 330f, out titleText).Aligned(Alignment.Left), .. details]
+                    )
+                    .Aligned(Alignment.Left),
+                Kit.Spring(),
+                Kit.Box(
+                    180f,
+                    84f,
+                    Kit.Button(
+                            Tone.Go,
+                            ButtonSize.Medium,
+                            out acceptButton,
+                            Kit.Value(Kit.ButtonStyle(Tone.Go), out buttonText).AtMost(130f)
+                        )
+                        .Scaled(0.84f)
+                        .Named("Accept")
+                        .With(new CanvasGroup(), out buttonContainer),
+                    Kit.Icon(Icons.Tick, 72f).Inactive().As(out doneCheck)
+                )
+            )
+            .Named("Task")
+            .With(new CanvasGroup());
+
+    static void OfferMapReload() =>
+        UniversalPopup.Show(
+            new()
+            {
+                Mode = UniversalPopupMode.YesNo,
+                IsBackgroundClickable = true,
+                Title = Texts.Get("MapReloadRequired_Title"),
+                Description = Texts.Get("MapReloadRequired_Message"),
+                YesText = Texts.Get("MapReloadRequired_ButtonYes"),
+                NoText = Texts.Get("MapReloadRequired_ButtonNo"),
+                OnYesButtonEvent = () =>
+                    ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.name),
+            },
+            overlay: true
+        );
+
+    void OnAcceptPressed()
+    {
+        if (questDialog is not { tutorialRunning: false })
+            return;
+        if (!MapLocationManager.Instance.Exists())
+            OfferMapReload();
+        else if (CanStartTask())
+            StartTask();
+        else
+            FailedToStartTask();
+    }
+}

@@ -1,0 +1,41 @@
+namespace Copperpot.Game;
+
+/// <summary>The row of a quest that is paid in stars.</summary>
+public class TaskElementNormal : TaskElement
+{
+    const string PriceSprite = "inline_flash";
+
+    public static Template<TaskElementNormal> Layout { get; } = new(row => row.BuildCard());
+
+    [AssetAt(Label.InlineSpriteFolder + PriceSprite)]
+    static Sprite InlinePrice => Icons.Star;
+
+    public static string Price(int stars) => $"<sprite name=\"{PriceSprite}\"> {stars}";
+
+    protected override void SetupTaskElement()
+    {
+        buttonText.Text = Price(questData.StarCost());
+        buttonContainer.Node.SetActive(IsOffered);
+        doneCheck.SetActive(!IsOffered);
+        rectTransform.On(IsOffered ? Skin.Card : Skin.DoneCard);
+    }
+
+    protected override bool CanStartTask() => GameData.Stars >= questData.StarCost();
+
+    protected override void StartTask() =>
+        ((MainQuestDialog)questDialog!).FlyStarsOnQuestClaimed(
+            buttonText.Node,
+            questData.StarCost(),
+            buttonContainer.Node,
+            questData.id,
+            StartTaskSequence
+        );
+
+    protected override void FailedToStartTask()
+    {
+        if (GameData.IsCurrentLevelAvailable())
+            OpenBriefingDialog();
+        else
+            NextLevel.OpenBriefing(UIManager.MAP);
+    }
+}

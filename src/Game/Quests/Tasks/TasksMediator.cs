@@ -1,0 +1,88 @@
+namespace Copperpot.Game;
+
+/// <summary>The map's tasks button, which wears a badge while a new quest can be paid for.</summary>
+public class TasksMediator : BaseUI
+{
+    const float NotificationDelay = 0.35f;
+
+    UIButton taskButton = null!;
+    RectNode notification = null!;
+    RectNode tutorialArrow = null!;
+
+    public static bool ShowNewQuestNotification
+    {
+        get => GameData.UserState.ShowNewQuestNotification;
+        set => GameData.UserState.ShowNewQuestNotification = value;
+    }
+
+    [TemplateAt("hud/TaskButton")]
+    static Template<TasksMediator> Layout { get; } =
+        new(tasks =>
+            Kit.Box(
+                130f,
+                140f,
+                Kit.Pressable(
+                        Kit.Box(
+                            130f,
+                            140f,
+                            Kit.Knob(Tone.Teal, 116f, Kit.Icon(Icons.Tasks, 84f)).At(0f, 10f),
+                            Kit.Tag("Quests_Tasks").Pinned(Alignment.Bottom, 0f, 14f),
+                            Kit.Badge(out Label _, "!")
+                                .With(Kit.Sparkles(76f, 76f, 3))
+                                .Pinned(Alignment.TopRight, -20f, -18f)
+                                .As(out tasks.notification)
+                        ),
+                        out tasks.taskButton
+                    )
+                    .Named("Tasks"),
+                Kit.Box(80f, 80f, Kit.Icon(Icons.Arrow, 80f).Bobbing(12f, 0.9f))
+                    .At(0f, 124f)
+                    .Inactive()
+                    .As(out tasks.tutorialArrow)
+            )
+        );
+
+    static bool CanAffordQuest => EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter();
+
+    public override void Setup() => taskButton.Bind(OnTaskPressed);
+
+    public void SetTutorialArrow(bool active) => tutorialArrow.SetActive(active);
+
+    public void OnTaskPressed()
+    {
+        UIManager.Instance.OpenDialog(MainQuestDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        if (ShowNewQuestNotification && CanAffordQuest)
+            ShowNewQuestNotification = false;
+        SetNotification();
+    }
+
+    public void SetNotification()
+    {
+        notification.KillTweens();
+        notification.SetActive(ShowNewQuestNotification && CanAffordQuest);
+        if (!notification.ActiveInHierarchy)
+            return;
+        notification.LocalScale = Vector3.Zero;
+        Tween
+            .Sequence()
+            .Append(notification.TweenScale(1.5f, 0.25f))
+            .Append(notification.TweenScale(1f, 0.4f))
+            .For(notification);
+    }
+
+    protected override void OnEnabled()
+    {
+        SequenceFinishedDispatcherService.OnSequenceFinished += OnSequenceCompleted;
+        SetNotification();
+    }
+
+    protected override void OnDisabled() => SequenceFinishedDispatcherService.OnSequenceFinished -= OnSequenceCompleted;
+
+    // The quest is paid for, and the next ones open, only after its sequence has been reported, hence the wait.
+    void OnSequenceCompleted(string sequenceId)
+    {
+        ShowNewQuestNotification = true;
+        Tween.Delay(NotificationDelay, SetNotification).For(Node);
+        PremiumCostumeService.Instance.CanShowCharacterUnlockDialog(sequenceId);
+    }
+}
