@@ -12,7 +12,7 @@ public partial class LiveEventData
     public static void GrantRewards(LiveEventData data, Action? callback)
     {
         foreach (var reward in GetRewards(data).FirstOrDefault()?.rewards ?? [])
-            RewardProvider.ApplyRewardToUser(reward, "", "gift_", false);
+            RewardProvider.ApplyRewardToUser([reward], "", "gift_", false);
         callback?.Invoke();
     }
 

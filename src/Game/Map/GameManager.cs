@@ -62,7 +62,7 @@ public class GameManager : Singleton<GameManager>
         Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
         Events.Dispatch<GameAppItemShowedEvent>(shown => (shown.ItemID, shown.Src) = (UIManager.MAP, "game_win"));
         ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
-        User.EndOfRoundState.TotalWins++;
+        User.EndOfRound.TotalWins++;
     }
 
     public void ResetAccountAndQuit()
@@ -129,7 +129,7 @@ public class GameManager : Singleton<GameManager>
 
     void CheckFirstStart()
     {
-        User.EndOfRoundState.LastActivityTimeStamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        User.EndOfRound.LastActivityTimeStamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
         if (!User.InitialSequenceSeen)
         {
             OutgameHudStateManager.Request(nameof(GameManager), OutgameHudState.Hidden, instant: true);
@@ -160,7 +160,7 @@ public class GameManager : Singleton<GameManager>
 
         User.InitialSequenceSeen = true;
         ((UserState)User).InNewStoryFlow = true;
-        User.UnlockedArea.OnAnyAreaUnlock?.Invoke("");
+        User.UnlockedAreaData.OnAnyAreaUnlock?.Invoke("");
         for (var chapter = 1; chapter <= ChapterCount; chapter++)
             EpisodeManager.Instance.DisableEpisodeObjcets(
                 ServiceLocator.Config.Get<EpisodeConfig>()[$"Chapter{chapter}"]

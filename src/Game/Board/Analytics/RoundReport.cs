@@ -67,7 +67,7 @@ public static class RoundReport
     {
         try
         {
-            var choice = ServiceLocator.UserState.Levels[levelId].SurveyChoice;
+            var choice = (UserSurveyChoice)ServiceLocator.UserState.Levels[levelId].SurveyChoice;
             return choice == UserSurveyChoice.NotShown ? "" : choice.ToString().ToLowerInvariant();
         }
         catch (InvalidCastException e)

@@ -10,7 +10,7 @@ public sealed class TriggerGamePowerupUsedSystem(Contexts contexts) : NoticeSyst
 {
     protected override void Handle(StateEntity start)
     {
-        foreach (var type in PowerupHelper.PreLevelPowerups.Where(BoosterService.GetActive))
+        foreach (var type in PowerupHelper.PreLevelPowerups.Where(BoosterService.Instance.GetActive))
         {
             var timed = TimedPowerup.Of(type)!;
             if (timed.Item.IsAvailableNow())

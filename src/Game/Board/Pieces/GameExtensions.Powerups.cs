@@ -155,7 +155,7 @@ public static partial class GameExtensions
                 powerup.isBooster = true;
         });
         if (addPowerUpsUsed && !GameData.IsUnlimitedBoosterAvailable(powerUpType))
-            BoosterService.AddQuantity(powerUpType, -1);
+            BoosterService.Instance.AddQuantity(powerUpType, -1);
         AudioController.MOVE_TO_POWERUP_START.Play();
     }
 

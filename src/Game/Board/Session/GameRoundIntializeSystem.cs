@@ -17,7 +17,7 @@ public sealed class GameRoundIntializeSystem(Contexts contexts) : NoticeSystem(c
             State.SetRoundSessionData(new());
         var round = State.roundSessionData.data;
         round.Reset();
-        round.pregameBoosters = PowerupHelper.PreLevelPowerups.Count(BoosterService.GetActive);
+        round.pregameBoosters = PowerupHelper.PreLevelPowerups.Count(BoosterService.Instance.GetActive);
         round.roundStartTime = Clock.LocalNow;
 
         if (!PlaysOnUnlimitedLives() && !GameData.LevelEditorMode)

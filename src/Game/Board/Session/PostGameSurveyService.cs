@@ -10,7 +10,7 @@ public sealed class PostGameSurveyService : SingletonService<PostGameSurveyServi
         LevelStartDialog.OnEveryLevel(asyncService, blockadeService, CheckRequirements);
 
     public void SetUserChoice(UserSurveyChoice surveyChoice) =>
-        ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = surveyChoice;
+        ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = (int)surveyChoice;
 
     private void CheckRequirements()
     {

@@ -23,7 +23,7 @@ public sealed class ValidateUnlimitedBoosterBeforePlaySystem(Contexts contexts)
         if (GameData.IsClockValid())
             return;
         foreach (var timed in TimedPowerup.All.Where(timed => timed.Item.IsAvailableNow()))
-            BoosterService.SetActive(timed.Type, false);
+            BoosterService.Instance.SetActive(timed.Type, false);
         ServiceLocator.UserState.UnlimitedBoostersState.Reset();
     }
 }

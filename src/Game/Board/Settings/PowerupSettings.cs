@@ -40,7 +40,7 @@ public sealed class RainbowAnimationType
 public sealed class BoostersService
 {
     public float RollingPinDelayForFirstKill =>
-        Boosters.RollingPinDelayForFirstKill * Boosters.RollingPinDelayForFirstKillFactor;
+        BoardAssets.Boosters.RollingPinDelayForFirstKill * BoardAssets.Boosters.RollingPinDelayForFirstKillFactor;
     public float RollingPinDelayPerTokenKill =>
-        Boosters.RollingPinDelayPerTokenKill * Boosters.RollingPinDelayPerTokenKillFactor;
+        BoardAssets.Boosters.RollingPinDelayPerTokenKill * BoardAssets.Boosters.RollingPinDelayPerTokenKillFactor;
 }

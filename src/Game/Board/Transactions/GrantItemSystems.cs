@@ -44,7 +44,7 @@ public sealed class GrantBoughtPowerupTransactionSystem(Contexts contexts)
     protected override void Grant(StateEntity purchase, int price)
     {
         var type = purchase.boughtPreLevelPowerup.PowerupType;
-        BoosterService.AddQuantity(type, PackSize);
+        BoosterService.Instance.AddQuantity(type, PackSize);
         TriggerGameItemBuyEventSystem.SendPowerupEvent(type, price);
         BoosterPopup.powerupTransactionListener.Fire(purchase, type);
     }

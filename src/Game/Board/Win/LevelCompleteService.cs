@@ -162,7 +162,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
         var gameState = Contexts.sharedInstance.gameState;
         Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());
         foreach (var type in PowerupHelper.PreLevelPowerups)
-            BoosterService.SetActive(type, false);
+            BoosterService.Instance.SetActive(type, false);
 
         GameData.LevelWon = true;
         Level.levelWon = true;

@@ -86,7 +86,8 @@ public static class TaxonomyHelper
             _ => null,
         };
 
-    static Item Stocked(BoosterId booster) => new(GetName(booster), GameData.GetBoosterCount(booster));
+    static Item Stocked(BoosterId booster) =>
+        new(GetName(booster), GameData.UserState.GetBoosterCount(booster.ToString()));
 
     static Item Stocked(PowerupType powerup) => new(GetName(powerup), PowerupHelper.GetPowerupCount(powerup));
 

@@ -113,7 +113,7 @@ public class TampEventsService : SingletonService<TampEventsService>
                     break;
                 case TampUserEventState.InProgress:
                     retryStartIds.Remove(id);
-                    if (!LiveEventManager.SavedEvents.HasActiveEventForId(id))
+                    if (!LiveEventManager.SavedEvents.IsActive(id))
                         retryCompleteIds.Add(id);
                     break;
                 case TampUserEventState.Ready when !retryStartIds.Contains(id) && !retryCompleteIds.Contains(id):

@@ -67,7 +67,7 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
     public void ApplyWinStreakRewards()
     {
         var rewards = GetRewardForCurrentWinStreakIfPossible(GetCurrentWinStreak()) ?? [];
-        var rules = ServiceLocator.Config.Get<PowerUpBehaviorConfig>();
+        var rules = ServiceLocator.Config.Get<PowerupBehaviourConfig>();
         var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(
             Board,
             rules.preGamePowerUpsPlaceableOnWildcard,

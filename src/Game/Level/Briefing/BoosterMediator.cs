@@ -84,7 +84,7 @@ public class BoosterMediator : BaseUI
 
     void UpdateIcon()
     {
-        var selected = IsUnlocked && Boosters.IsActive(boosterType);
+        var selected = IsUnlocked && Boosters.GetActive(boosterType);
         var offered = IsUnlocked && !selected;
         (
             !IsUnlocked ? Skin.LockedTile
@@ -102,7 +102,7 @@ public class BoosterMediator : BaseUI
 
     IEnumerator CountDown()
     {
-        while (UnlimitedItem.TimeLeft > TimeSpan.Zero && GameData.IsClockValid)
+        while (UnlimitedItem.TimeLeft > TimeSpan.Zero && GameData.IsClockValid())
         {
             timerText.Text = UnlimitedItem.ToString();
             yield return Tick;
@@ -139,7 +139,7 @@ public class BoosterMediator : BaseUI
             );
             return;
         }
-        Boosters.SetActive(boosterType, !Boosters.IsActive(boosterType));
+        Boosters.SetActive(boosterType, !Boosters.GetActive(boosterType));
         UpdateIcon();
     }
 

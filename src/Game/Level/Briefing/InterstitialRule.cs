@@ -40,8 +40,8 @@ static class InterstitialRule
         if (!VideoAdService.IsAdAvailable(Placement))
             return "Video Service does not have an ad available from the Pregame section";
         var history = GameData.UserState.PurchaseHistory;
-        if (history.TotalPurchasesAmount >= Config.playerLTVToTriggerAds)
-            return $"Purchase History of {history.TotalPurchasesAmount} is >= to interstitialAdsConfig amount of {Config.playerLTVToTriggerAds}";
+        if (history.TotalPurchasesAmount() >= Config.playerLTVToTriggerAds)
+            return $"Purchase History of {history.TotalPurchasesAmount()} is >= to interstitialAdsConfig amount of {Config.playerLTVToTriggerAds}";
         if (Pacing.roundsPlayedSinceShownAd < Config.adRate)
             return $"it has been {Pacing.roundsPlayedSinceShownAd} rounds since show an ad, with an adrate of {Config.adRate}";
         var firstPlay = GameData.UserState.EndOfRound.FirstPlayTimeStamp;
@@ -52,11 +52,12 @@ static class InterstitialRule
         var seen = Pacing.numAdsPlayedSince(DayAgo, true);
         if (Config.maxAdsPerDay >= 1 && seen >= Config.maxAdsPerDay)
             return $"player has seen {seen} ads, and the interstitialAdsConfig max per 24 hours is) {Config.maxAdsPerDay}";
-        if (history.Purchases.Any(purchase => purchase.ProductId == Config.AdsOffPermanentlySKU))
+        if (history.AllPurchases().Any(purchase => purchase.sku == Config.AdsOffPermanentlySKU))
             return $"player has purchased the permanently off sku {Config.AdsOffPermanentlySKU}";
         var days = history
-            .Purchases.Where(purchase => purchase.ProductId == Config.AdsOffNDaysSKU)
-            .Min(purchase => (double?)DaysSince(purchase.Timestamp));
+            .AllPurchases()
+            .Where(purchase => purchase.sku == Config.AdsOffNDaysSKU)
+            .Min(purchase => (double?)DaysSince(purchase.timestamp));
         return days < Config.AdsOffTime
             ? $"player has purchased the {Config.AdsOffTime} days off sku {Config.AdsOffNDaysSKU} and it has only been {days} days."
             : null;

@@ -17,7 +17,7 @@ public class SwapLightmapsMaster : Behaviour
         if (appliedInitial)
             return;
 
-        (isUnlocked, appliedInitial) = (ServiceLocator.UserState.UnlockedArea.IsUnlocked(AreaId), true);
+        (isUnlocked, appliedInitial) = (ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(AreaId), true);
         AddedChild(Node);
     }
 

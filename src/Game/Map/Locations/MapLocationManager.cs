@@ -15,7 +15,7 @@ public sealed partial class MapLocationManager
     {
         Events.Persistent.AddEventHandler<UserStateInitializedEvent>(SyncSetVisibility);
         Events.Persistent.AddEventHandler<EpisodeQuestUpdatedEvent>(RefreshActiveQuestsNextFrame);
-        User.UnlockedArea.OnAnyAreaUnlock += RefreshAfterUnlock;
+        User.UnlockedAreaData.OnAnyAreaUnlock += RefreshAfterUnlock;
     }
 
     public enum Status
@@ -124,7 +124,7 @@ public sealed partial class MapLocationManager
         objectLocationMap.Clear();
         Events.RemoveEventHandler<UserStateInitializedEvent>(SyncSetVisibility);
         Events.RemoveEventHandler<EpisodeQuestUpdatedEvent>(RefreshActiveQuestsNextFrame);
-        User.UnlockedArea.OnAnyAreaUnlock -= RefreshAfterUnlock;
+        User.UnlockedAreaData.OnAnyAreaUnlock -= RefreshAfterUnlock;
     }
 
     static bool ShouldLoadLocation(LocationState location) =>
@@ -167,7 +167,7 @@ public sealed partial class MapLocationManager
         foreach (var location in locationStates.Values)
         {
             var data = location.locationData;
-            var unlocked = data.lockedReplacementObject == "" || User.UnlockedArea.IsUnlocked(data.id);
+            var unlocked = data.lockedReplacementObject == "" || User.UnlockedAreaData.IsUnlocked(data.id);
             if (data.lockedReplacementObject != "")
                 SetReplacement(data.lockedReplacementObject, !unlocked);
 

@@ -85,7 +85,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         if (currentDayChallenges.Count == 0)
         {
             currentDayChallenges.AddRange(
-                Library.Where(challenge => Saved.CurrentDayChallenges.Contains(challenge.id))
+                Library.Where(challenge => Saved.GetCurrentDayChallengeIds().Contains(challenge.id))
             );
             UpdateLastSeen();
         }
@@ -139,7 +139,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             );
         }
 
-        Saved.CurrentDayChallenges = [.. currentDayChallenges.Select(challenge => challenge.id)];
+        Saved.UpdateCurrentDayChallenges(currentDayChallenges.Select(challenge => challenge.id));
         (Saved.LastResetTime, IsNewDay) = (Now, false);
         UpdateLastSeen();
     }

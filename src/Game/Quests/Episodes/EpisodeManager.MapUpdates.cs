@@ -49,8 +49,8 @@ partial class EpisodeManager
         {
             if (update.updateType == UpdateType.UnlockArea)
             {
-                if (!User.UnlockedArea.IsUnlocked(update.updateId))
-                    User.UnlockedArea.UnlockArea(update.updateId);
+                if (!User.UnlockedAreaData.IsUnlocked(update.updateId))
+                    User.UnlockedAreaData.UnlockArea(update.updateId);
             }
             else if (update.updateType == UpdateType.DiscoveryObject)
             {

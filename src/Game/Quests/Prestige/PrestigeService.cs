@@ -34,7 +34,7 @@ public partial class PrestigeService : BaseService
             User.PrestigePoints = level.points;
         Stage.ActiveSceneChanged += (_, active) =>
         {
-            if (active.Name == SRScenes.MapScene.name)
+            if (active.Name == SRScenes.MapScene.Name)
                 GrantPendingPrestigePoints();
         };
     }

@@ -118,7 +118,7 @@ public abstract class TaskElement : BaseUI
                 YesText = Texts.Get("MapReloadRequired_ButtonYes"),
                 NoText = Texts.Get("MapReloadRequired_ButtonNo"),
                 OnYesButtonEvent = () =>
-                    ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.name),
+                    ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name),
             },
             overlay: true
         );

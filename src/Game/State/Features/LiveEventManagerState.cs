@@ -17,6 +17,8 @@ public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
 
     public LiveEventState GetEventState(string eventId) => eventStates[eventId];
 
+    public LiveEventState? GetEventStateForIdIfExists(string eventId) => eventStates.Find(eventId);
+
     public bool GetEventStateForIdIfExists(string eventId, [NotNullWhen(true)] out LiveEventState? eventState) =>
         (eventState = eventStates.Find(eventId)) is not null;
 

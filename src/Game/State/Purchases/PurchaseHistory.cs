@@ -34,7 +34,7 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
     {
         var entries = ServiceLocator.Config.Get<StoreConfig>().entries;
         var offers = entries.FirstOrDefault(entry => entry.storeName == OffersStore)?.skus ?? [];
-        return Map.Values.Where(purchase => offers.Any(offer => offer.sku == purchase.sku))
+        return Map.Values.Where(purchase => offers.Any(offer => offer.item.sku == purchase.sku))
             .Max(purchase => (long?)purchase.timestamp)
             ?? 0;
     }

@@ -18,10 +18,10 @@ public class MidChapterRewardsService : BaseService
     void OnQuestUpdated(EpisodeQuestUpdatedEvent update)
     {
         EpisodeId = update.episodeId;
-        var progress = EpisodeManager.Instance.GetEpisodeProgressPercent(EpisodeId);
+        var progress = EpisodeManager.GetEpisodeProgressPercent(EpisodeId);
         if (Maths.Approximately(progress, previousLogicalChapterProgress))
             return;
-        if (update.questStatus == QuestStatusId.Finished && EpisodeManager.Instance.IsRewardAvailable(EpisodeId))
+        if (update.questStatus == QuestStatusId.Finished && EpisodeManager.IsRewardAvailable(EpisodeId))
             OnRewardAvailable.Fire();
         previousLogicalChapterProgress = progress;
     }

@@ -22,7 +22,12 @@ public class CPBackendEventHandler : AbstractBootableObject
                 .Error($"StateException Occured! Code:{args.ErrorCode} Message:{args.ErrorMessage}");
 
         StateRecoveryCheckCompleted = true;
-        if (client is ConcreteAPI { StateManager: AbstractStateManager { stateRecoveryCheckCompleted: false } } api)
+        if (
+            client is zr.api.ConcreteAPI
+            {
+                StateManager: AbstractStateManager { stateRecoveryCheckCompleted: false }
+            } api
+        )
         {
             StateRecoveryCheckCompleted = false;
             api.OnSRCVInternal += (_, _) => StateRecoveryCheckCompleted = true;

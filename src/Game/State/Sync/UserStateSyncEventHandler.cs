@@ -15,7 +15,9 @@ public class UserStateSyncEventHandler : AbstractBootableObject
     void FinalizeStateChange()
     {
         if (refreshAfterChange && Stage.ActiveScene.Name == SRScenes.MapScene.Name)
-            ServiceRegistry.Get<SceneTransitionService>().LoadEmptyScene(SRScenes.MapScene.Name);
+            ServiceRegistry
+                .Get<SceneTransitionService>()
+                .LoadEmptyScene(SRScenes.MapScene.Name, null, loadFromSplash: true);
         refreshAfterChange = false;
     }
 }

@@ -15,7 +15,7 @@ public static class DynamicStoreHelpers
     /// <summary>The featured item of the highest threshold that the player's spending has passed, or else of the lowest.</summary>
     public static BriskStoreItem? GetItemForSpending()
     {
-        var spent = ServiceLocator.UserState.PurchaseHistory.TotalPurchasesAmount;
+        var spent = ServiceLocator.UserState.PurchaseHistory.TotalPurchasesAmount();
         var thresholds = ServiceLocator
             .Config.Get<DynamicStoreConfig>()
             .spenderThresholds.OrderBy(threshold => threshold.amount)

@@ -30,7 +30,7 @@ public static class DynamicStoreOrdering
             return false;
 
         return item.limit is not { maxIndividualPurchases: > 0, remainAfterExhausted: false } limit
-            || ServiceLocator.UserState.PurchaseHistory.AllPurchases.Count(purchase => purchase.sku == item.item.sku)
+            || ServiceLocator.UserState.PurchaseHistory.AllPurchases().Count(purchase => purchase.sku == item.item.sku)
                 < limit.maxIndividualPurchases;
     }
 

@@ -16,7 +16,7 @@ public static class PreGameOfferHelper
         Clock.UtcNow - RequirementHelper.GetUtcDateTime(unixMilliseconds);
 
     public static bool IsPurchasedMadeRecently() =>
-        Since(ServiceLocator.UserState.PurchaseHistory.LastPurchaseDate).TotalHours
+        Since(ServiceLocator.UserState.PurchaseHistory.LastPurchaseDate()).TotalHours
         <= Config.recentPurchaseMadeMaxHours;
 
     public static bool IsFirstTimeLevel() => Attempts == 0;

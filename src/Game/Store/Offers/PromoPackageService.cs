@@ -41,12 +41,11 @@ public class PromoPackageService : BaseService
     public DataMap PrepareDataForExpression() =>
         new()
         {
-            ["LastActivityDate"] = (float)
-                PreGameOfferHelper.Since(User.EndOfRoundState.LastActivityTimeStamp).TotalDays,
-            ["AverageRoundsPerDay"] = User.EndOfRoundState.AverageRoundsPerDaySinceUserCreation,
-            ["AverageWinsPerDay"] = User.EndOfRoundState.AverageWinsPerDaySinceUserCreation,
-            ["UserLifeTimeRevenue"] = User.PurchaseHistory.TotalPurchasesAmount,
-            ["LastPurchaseDate"] = (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchaseDate).TotalDays,
+            ["LastActivityDate"] = (float)PreGameOfferHelper.Since(User.EndOfRound.LastActivityTimeStamp).TotalDays,
+            ["AverageRoundsPerDay"] = User.EndOfRound.AverageRoundsPerDaySinceUserCreation,
+            ["AverageWinsPerDay"] = User.EndOfRound.AverageWinsPerDaySinceUserCreation,
+            ["UserLifeTimeRevenue"] = User.PurchaseHistory.TotalPurchasesAmount(),
+            ["LastPurchaseDate"] = (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchaseDate()).TotalDays,
             ["MaxLevel"] = GameData.MaxLevel,
             ["Coins"] = GameData.Coins,
             ["Hammer"] = GameData.HammerBoosterCount,
@@ -66,7 +65,7 @@ public class PromoPackageService : BaseService
             ["BonusLivesRefillSeconds"] = User.BonusLivesRefillSeconds,
             ["PrestigePoints"] = GameData.PrestigePoints,
             ["PreRegReward"] = User.PreRegAvailable,
-            ["LastPurchasedSKU"] = User.PurchaseHistory.LastPurchasedSku,
+            ["LastPurchasedSKU"] = User.PurchaseHistory.LastPurchasedSku(),
             ["DecoChoice"] = new DataList(User.MapObjects.GetPurchasedMapObjects()),
         };
 
@@ -96,7 +95,7 @@ public class PromoPackageService : BaseService
         var config = ServiceLocator.Config.Get<PreGameOfferConfig>();
         var remainingMinutes =
             config.coolDownTimeInHours * 60f
-            - (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchasePromoPackageDate).TotalMinutes;
+            - (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchasePromoPackageDate()).TotalMinutes;
         if (!config.preGameOffersEnabled)
             LogPreGameOfferMessage("Offers disabled via config flag preGameOffersEnabled");
         else if (remainingMinutes > 0f)

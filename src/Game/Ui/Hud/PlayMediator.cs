@@ -41,17 +41,19 @@ public class PlayMediator : BaseUI
     protected override void OnEnabled()
     {
         SetNextLevelAndUpdateVisuals();
-        GameData.OnMaxLevelChanged += SetNextLevelAndUpdateVisuals;
+        GameData.OnMaxLevelChanged += OnMaxLevelChanged;
         GameManager.BriefingDialogOpened += playButton.Deactivate;
         GameManager.BriefingDialogClosed += playButton.Activate;
     }
 
     protected override void OnDisabled()
     {
-        GameData.OnMaxLevelChanged -= SetNextLevelAndUpdateVisuals;
+        GameData.OnMaxLevelChanged -= OnMaxLevelChanged;
         GameManager.BriefingDialogOpened -= playButton.Deactivate;
         GameManager.BriefingDialogClosed -= playButton.Activate;
     }
+
+    void OnMaxLevelChanged(int level) => SetNextLevelAndUpdateVisuals();
 
     void SetNextLevelAndUpdateVisuals()
     {

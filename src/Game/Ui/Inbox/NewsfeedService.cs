@@ -14,7 +14,7 @@ public class NewsfeedService : SingletonService<NewsfeedService>
     public int UnreadMessagesCount { get; private set; }
 
     static NewsfeedConfig NewsConfig => ServiceLocator.Config.Get<NewsfeedConfig>();
-    static NewsfeedMessageManagerState State => GameData.UserState.NewsfeedMessageManager;
+    static NewsfeedMessageManagerState State => GameData.UserState.NewsfeedMessageManagerState;
     static long Now => ClansTimeUtils.LocalToTimestamp(Clock.UtcNow);
 
     public bool CanShowNewsfeed() => NewsConfig.enableNewsfeed && GameData.MaxLevel >= NewsConfig.minimumLevel;

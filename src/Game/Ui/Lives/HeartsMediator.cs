@@ -55,7 +55,7 @@ public class HeartsMediator : BaseUI
         counterImage.Sprite = isUnlimited ? Icons.HeartInfinite : Icons.Heart;
         heartValueText.Node.SetActive(!isUnlimited);
         timer.Text =
-            isUnlimited ? GameData.UnlimitedLives.GetText()
+            isUnlimited ? GameData.UnlimitedLives.ToString()
             : HeartsTimer.LivesAreFull ? Texts.Get("FullDesc")
             : GameManager.Instance.heartsTimer.HeartTimespan.ToString(@"m\:ss");
     }

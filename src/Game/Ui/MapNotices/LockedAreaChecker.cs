@@ -41,7 +41,7 @@ public class LockedAreaChecker : Behaviour
         if (
             Physics.Raycast(ray, out var hit, reach, SRLayers._3d.Mask)
             && hit.Collider.Node is { Tag: SRTags.LocationArea } area
-            && !UnlockedArea.IsUnlocked(area.Name)
+            && !ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(area.Name)
         )
             area.Get<LockedAreaTextDisplayer>()?.ShowLockedAreaText();
     }

@@ -41,7 +41,7 @@ public class LockedAreaTextDisplayer : Behaviour
 
     protected override void OnStart()
     {
-        Node.Require<BoxCollider>().Enabled = !UnlockedArea.IsUnlocked(Node.Name);
+        Node.Require<BoxCollider>().Enabled = !ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(Node.Name);
         textOriginalPosition = Words.Position;
         Words.SetActive(false);
     }
