@@ -11,9 +11,7 @@ partial class BriefingDialog
     UIButton closeButton = null!;
     UIButton premiumBadge = null!;
     Label headerText = null!;
-    Label questTitleText = null!;
-    Label questProgressText = null!;
-    RectNode questProgress = null!;
+    QuestProgressView questProgress = null!;
     RectNode woftNote = null!;
     RectNode badgeLayout = null!;
     RectNode adIcon = null!;
@@ -44,11 +42,7 @@ partial class BriefingDialog
             "",
             out headerText,
             out closeButton,
-            Kit.Row(
-                    Kit.Caption("", out questTitleText, 340f),
-                    Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Light, out questProgressText))
-                )
-                .As(out questProgress),
+            QuestProgressView.Build(out questProgress),
             Kit.Row(
                 Kit.Heading("Goal"),
                 DifficultyVariationsVisuals.HardTag(out difficultyVariationsVisuals, withReward: true)

@@ -33,7 +33,12 @@ partial class BriefingDialog
 
     static void Explain(string key, TutorialSequencePopUpShowType placement, Action? onContinue) =>
         TutorialSequencePopup.Open(
-            new(key, placement) { OnContinue = onContinue, Background = TutorialSequencePopup.BgType.Unchanged }
+            new(key, placement)
+            {
+                OnContinue = onContinue,
+                IsModal = onContinue is not null,
+                Background = TutorialSequencePopup.BgType.Unchanged,
+            }
         );
 
     void SetBoostersInteractable(bool interactable)

@@ -28,7 +28,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     public void SetupLevelInfo(LevelInfo info)
     {
         lastLevelInfo = levelInfo = info;
-        questProgress.SetActive(info.gamePlayType == GamePlayType.Quest);
+        questProgress.Node.SetActive(info.gamePlayType == GamePlayType.Quest);
         isHardLevelFTUEVisible =
             info is { gamePlayType: GamePlayType.LevelBased, IsHard: true } && !GameData.UserState.HardLevelFTUESeen;
         switch (info.gamePlayType)
@@ -156,13 +156,9 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
 
     void SetupQuest()
     {
-        var config = ServiceLocator.Config;
-        if (config.Get<EpisodeConfig>().TryGetValue(levelInfo.episodeId, out var episode))
+        if (ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(levelInfo.episodeId, out var episode))
             headerText.Text = Texts.Get(episode.titleKey);
-        config.Get<QuestConfig>().TryGetValue(levelInfo.questId, out var quest);
-        var finished = EpisodeManager.GetQuestState(levelInfo.episodeId, levelInfo.questId)?.NumLevelsFinished ?? 0;
-        questTitleText.Text = quest is null ? "" : Texts.Get(quest.titleKey);
-        questProgressText.Text = $"{finished} / {quest?.costs.Length ?? 1}";
+        questProgress.Show(levelInfo);
     }
 
     void ShowEventBadges()

@@ -24,8 +24,8 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     /// <summary>In a level: darkens the scene, and speaks from above whatever is highlighted.</summary>
     public bool OverBoard { get; init; }
 
-    /// <summary>The board takes taps again once this pop-up has gone.</summary>
-    public bool IsLast { get; init; }
+    /// <summary>Keeps presses from the dialogs beneath.</summary>
+    public bool IsModal { get; init; }
 }
 
 /// <summary>The speech bubble of every tutorial. One is on screen at a time; others wait their turn.</summary>
@@ -43,6 +43,7 @@ public class TutorialSequencePopup : BaseDialog
     CanvasGroup containerGroup = null!;
     RectNode rootTransform = null!;
     TutorialMessage message = null!;
+    RectNode blocker = null!;
     Node? home;
     bool canContinue;
 
@@ -64,6 +65,7 @@ public class TutorialSequencePopup : BaseDialog
     static Template<TutorialSequencePopup> Layout { get; } =
         new(popup =>
             Kit.Screen(
+                Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).As(out popup.blocker),
                 Kit.Row(
                         18f,
                         Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/tutor"), 92f)),
@@ -142,8 +144,8 @@ public class TutorialSequencePopup : BaseDialog
         if (onScreen != this)
             return;
         onScreen = null;
-        if (message.IsLast)
-            IngameTutorialSystem.Interactive = true;
+        if (message.OverBoard)
+            InGameTutorialCanvasRoot.Block(false);
     }
 
     protected override void OnFrame()
@@ -160,6 +162,7 @@ public class TutorialSequencePopup : BaseDialog
             (shown.OverBoard ? Stage.Find<InGameTutorialCanvasRoot>()?.Node : null) ?? home,
             keepWorld: false
         );
+        blocker.SetActive(shown.IsModal);
         messageText.Text = Texts.Get(shown.Key);
         continueButton.Node.SetActive(shown.OnContinue is not null);
         containerGroup.Alpha = 0f;
@@ -178,7 +181,7 @@ public class TutorialSequencePopup : BaseDialog
         Tween.KillAll(this);
         rootTransform.SetAnchors(Placement.Start, Placement.Start);
         rootTransform.AnchoredPosition = Vector2.Zero;
-        containerGroup.TweenFade(1f, fadeDuration).Unscaled().WithId(this);
+        containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
         Slide(Placement.Height, Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
     }
 

@@ -1,0 +1,26 @@
+namespace Copperpot.Game;
+
+/// <summary>How many of a quest's levels have been won.</summary>
+public class QuestProgressView : Behaviour
+{
+    Label titleText = null!;
+    Label progressText = null!;
+
+    public static RectNode Build(out QuestProgressView view)
+    {
+        view = new();
+        return Kit.Row(
+                Kit.Body("", out view.titleText, 340f),
+                Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Light, out view.progressText))
+            )
+            .With(view);
+    }
+
+    public void Show(LevelInfo level)
+    {
+        ServiceLocator.Config.Get<QuestConfig>().TryGetValue(level.questId, out var quest);
+        var finished = EpisodeManager.Instance.GetQuestState(level.episodeId, level.questId)?.NumLevelsFinished ?? 0;
+        titleText.Text = quest is null ? "" : Texts.Get(quest.titleKey);
+        progressText.Text = $"{finished} / {quest?.costs.Length ?? 1}";
+    }
+}

@@ -1,0 +1,104 @@
+namespace Copperpot.Game;
+
+partial class LevelCompleteDialog
+{
+    const float elementsFlyDuration = 0.6f;
+    const float coinsEarnedToastDuration = 0.6f;
+    const float bottomOffScreenYPosition = -700f;
+    const float FlownRowScale = 0.6f;
+    const float FlownStarScale = 0.27f;
+
+    void StartLevelWinCollectionSequence()
+    {
+        var collection = Tween.Sequence().For(this);
+        if (mainFxRoot.ActiveSelf)
+            JoinMainRewardCollectionSequence(collection);
+        foreach (var row in horizontalLayoutHelper.Elements)
+            JoinAdditionalRewardCollectionSequence(collection, row);
+        const float counted = elementsFlyDuration + coinsEarnedToastDuration;
+        collection
+            .InsertCallback(elementsFlyDuration, () =>
+                Hud.coinsHudDisplay.ToastEarnedAmount(numCoinsEarned, GameData.Coins, coinsEarnedToastDuration)
+            )
+            .InsertCallback(counted, () => Hud.SetAllAmounts(true, 0))
+            .InsertCallback(counted + ClosingDelay, FinishFlow);
+
+        var settings = LevelCompleteService.Instance.levelCompleteSO;
+        var sound =
+            numCoinsEarned >= settings.CoinLargeSoundMinimumCount ? AudioController.COINS_COLLECT_LARGE
+            : numCoinsEarned >= settings.CoinMediumSoundMinimumCount ? AudioController.COINS_COLLECT_MEDIUM
+            : AudioController.COINS_COLLECT_SMALL;
+        sound.Play();
+    }
+
+    void JoinMainRewardCollectionSequence(Sequence collection)
+    {
+        AudioController.STAR_COLLECT.Play();
+        star.SetParent(Node);
+        Fly(collection, star, Hud.starsHudDisplay, FlownStarScale, curveToLeft: false, distortion: 0.25f)
+            .Insert(0f, star.TweenLocalRotate(new(0f, 0f, 70f), elementsFlyDuration))
+            .Insert(0f, mainFxRoot.TweenScale(0f, elementsFlyDuration))
+            .InsertCallback(elementsFlyDuration, () =>
+            {
+                Hud.starsHudDisplay.SetAmount(GameData.Stars);
+                Contexts.sharedInstance.game.CreateStartCollectedEffect(Hud.starsHudDisplay.Icon.Position.Xy());
+            });
+    }
+
+    static void JoinAdditionalRewardCollectionSequence(Sequence collection, LevelRewardView row)
+    {
+        var type = row.GetRewardType;
+        row.SetupForCollection();
+        if (type is RewardType.Coins or RewardType.GoldenGrapes or RewardType.TimeLimitedCurrency)
+        {
+            row.HideAmountText();
+            row.HideDescriptionText();
+            Fly(
+                collection,
+                row.Node,
+                Hud.DisplayOf(type)!,
+                FlownRowScale,
+                curveToLeft: type == RewardType.Coins,
+                distortion: 0.15f
+            );
+        }
+        else
+        {
+            collection.Insert(
+                0f,
+                row.Node.TweenLocalMoveY(bottomOffScreenYPosition, elementsFlyDuration).Eased(Ease.InBack)
+            );
+        }
+        if (type == RewardType.Coins)
+            collection.InsertCallback(elementsFlyDuration, () =>
+                Contexts.sharedInstance.game.CreateCoinCollectedEffect(Hud.coinsHudDisplay.Icon.Position.Xy())
+            );
+        row.AppendOnCollectionTween(collection);
+    }
+
+    static Sequence Fly(
+        Sequence collection,
+        Node flyer,
+        HudDisplay counter,
+        float scale,
+        bool curveToLeft,
+        float distortion
+    )
+    {
+        var path = PathHelper.CreateCurvedPathFromTwoPoints(
+            flyer.Position,
+            counter.Icon.Position,
+            curveToLeft,
+            true,
+            distortion
+        );
+        return collection
+            .Insert(0f, flyer.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom).Eased(Ease.InOutCubic))
+            .Insert(0f, flyer.TweenScale(scale, elementsFlyDuration))
+            .InsertCallback(elementsFlyDuration, () =>
+            {
+                flyer.SetActive(false);
+                counter.Bump();
+            });
+    }
+}

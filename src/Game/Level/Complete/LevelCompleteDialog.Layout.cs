@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+partial class LevelCompleteDialog
+{
+    UIButton continueButton = null!;
+    UIButton adSkipButton = null!;
+    UIButton adBonusButton = null!;
+    Label adBonusCoinsText = null!;
+    RectNode mainFxRoot = null!;
+    QuestProgressView questProgressView = null!;
+    RectNode star = null!;
+    RectNode questProgress = null!;
+    HorizontalLayoutViewAnimatorHelper horizontalLayoutHelper = null!;
+    PostGameSurveyMediator postGameSurveyMediator = null!;
+    DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<LevelCompleteDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                Kit.Box(
+                        640f,
+                        720f,
+                        Kit.Showcase(300f, Kit.Icon(Icons.Star, 240f).As(out dialog.star))
+                            .At(0f, 50f)
+                            .As(out dialog.mainFxRoot),
+                        Kit.Panel(QuestProgressView.Build(out dialog.questProgressView))
+                            .At(0f, 50f)
+                            .As(out dialog.questProgress),
+                        Kit.Ribbon("LevelCompleted").At(0f, 236f),
+                        DifficultyVariationsVisuals.HardTag(out dialog.difficultyVariationsVisuals).At(0f, 184f),
+                        Kit.Box(0f, 0f)
+                            .Named("Rewards")
+                            .At(0f, -138f)
+                            .With(new HorizontalLayoutViewAnimatorHelper(), out dialog.horizontalLayoutHelper),
+                        Kit.Row(
+                                Kit.Button("btnContinue", Tone.Go, out dialog.continueButton).Named("Collect"),
+                                Kit.Button("DontWatchAd", Tone.Teal, out dialog.adSkipButton),
+                                Kit.Button(
+                                        Tone.Go,
+                                        ButtonSize.Medium,
+                                        out dialog.adBonusButton,
+                                        Kit.Icon(Icons.Video, 48f),
+                                        Kit.Value(Kit.ButtonStyle(Tone.Go), out dialog.adBonusCoinsText)
+                                    )
+                                    .Named("WatchAd")
+                            )
+                            .At(0f, -258f),
+                        PostGameSurveyMediator.Build(out dialog.postGameSurveyMediator).At(0f, -328f)
+                    )
+                    .At(170f, 0f)
+            )
+        );
+}

@@ -1,0 +1,122 @@
+namespace Copperpot.Game;
+
+// The offer to multiply the level's coins by watching a video.
+partial class LevelCompleteDialog
+{
+    const string Placement = "CoinMultiplier";
+    const float countUpCoinAmountDuration = 0.8f;
+    const float GlitchDelay = 1f;
+
+    int adBonusCoins;
+    bool adPending;
+    bool adSuccess;
+    bool isBonusPending;
+    DateTime adClickedTime;
+
+    static EventDispatcher Events => ServiceLocator.EventDispatcher;
+
+    protected override void OnFocus(bool focused)
+    {
+        if (focused && adPending)
+            Tween.Delay(GlitchDelay, ContinueAfterAdGlitch).For(this);
+    }
+
+    void ContinueAfterAdGlitch()
+    {
+        if (adPending)
+            VideoAdService.ForceResult();
+    }
+
+    void OfferAd()
+    {
+        if (!VideoAdService.IsAdAvailable(Placement))
+            return;
+        adBonusCoins = (int)VideoAdService.GetRewardAmount(Placement, numCoinsEarned);
+        adBonusCoinsText.Text = Texts.Get("WatchAd", adBonusCoins);
+        ShowAdOffer(true);
+        Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("coin_bonus_button", ""));
+    }
+
+    void ShowAdOffer(bool show)
+    {
+        adBonusButton.Node.SetActive(show);
+        adSkipButton.Node.SetActive(show);
+        continueButton.Node.SetActive(!show);
+        postGameSurveyMediator.SetVisible(show);
+    }
+
+    void OnAdButton()
+    {
+        if (isBonusPending)
+            return;
+        (isBonusPending, adPending, adSuccess, adClickedTime) = (true, true, false, Clock.UtcNow);
+        VideoAdService.Play(Placement, WatchedTheAdSuccessfully, FailedTheAd, AdViewClosed, "");
+        Events.Dispatch<GameAppItemClickedEvent>(e => (e.ItemID, e.Src) = ("OOM AdColonyVideo", UIManager.MAP));
+    }
+
+    void WatchedTheAdSuccessfully()
+    {
+        adSuccess = true;
+        GameData.Coins += adBonusCoins;
+        Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("coin_bonus_finish", ""));
+        Events.Dispatch<GameBonusEvent>(e =>
+            (e.Currency, e.ItemID, e.BundleID, e.ItemQuantity, e.Amount) = (
+                "coins",
+                "ad_level_coins",
+                "win_level_" + ActiveLevel.Info.levelId,
+                1,
+                adBonusCoins
+            )
+        );
+        Events.Dispatch<TimingEvent>(e =>
+            (e.ItemID, e.TimeSpan) = ("CoinMultiplierAds", (long)(Clock.UtcNow - adClickedTime).TotalMilliseconds)
+        );
+        if (!adPending && state == State.Idle)
+            StartAdBonusSequence();
+    }
+
+    void FailedTheAd(bool adViewOpen)
+    {
+        adSuccess = false;
+        if (!adViewOpen)
+            AdViewClosed();
+    }
+
+    void AdViewClosed()
+    {
+        adPending = false;
+        if (adSuccess)
+            StartAdBonusSequence();
+        else
+            CompleteAdBonusSequence();
+    }
+
+    void StartAdBonusSequence()
+    {
+        isBonusPending = true;
+        var before = numCoinsEarned;
+        numCoinsEarned += adBonusCoins;
+        if (ServiceLocator.Config.Get<PostGameFlowConfig>().joinAllCoinRewards)
+        {
+            var coins = horizontalLayoutHelper.Elements[0];
+            Tween
+                .To(
+                    () => before,
+                    amount => coins.SetAmountText(RewardType.Coins, amount),
+                    numCoinsEarned,
+                    countUpCoinAmountDuration
+                )
+                .For(this)
+                .OnComplete(CompleteAdBonusSequence);
+            return;
+        }
+        AddRow(new(RewardType.Coins, adBonusCoins, "adBonus"));
+        horizontalLayoutHelper.AppendSlideInvisibleElementsIntoVisibilitySequence().OnComplete(CompleteAdBonusSequence);
+    }
+
+    void CompleteAdBonusSequence()
+    {
+        isBonusPending = false;
+        ShowAdOffer(false);
+    }
+}

@@ -1,0 +1,203 @@
+namespace Copperpot.Game;
+
+/// <summary>Shows what a win has earned, which is credited already, and leads back to the map.</summary>
+public partial class LevelCompleteDialog : BaseDialog
+{
+    public const string DialogId = "LevelCompleteDialog";
+
+    const string CoinsTutorial = "FTUE_Coins";
+    const float PREMIUM_CURRENCY_PANEL_HIDE_DELAY = 0.5f;
+    const float ClosingDelay = 1f;
+
+    State state;
+    int numCoinsEarned;
+    bool isLevelCompleteFlowDone;
+    bool isPDSRewardAvailable;
+
+    enum State
+    {
+        Showcasing,
+        Idle,
+        Collection,
+        Closed,
+    }
+
+    public override bool CloseDialogOnBGClick => false;
+
+    static LevelCompleteHud Hud => LevelCompleteHud.Instance;
+
+    public override void OnBackKeyPressed() { }
+
+    public override void OnCreate()
+    {
+        continueButton.Bind(OnSkipButton, Node.Name);
+        adSkipButton.Bind(OnContinueButton, Node.Name);
+        adBonusButton.Bind(OnAdButton, Node.Name);
+    }
+
+    public override void OnShow()
+    {
+        if (isLevelCompleteFlowDone)
+            return;
+        isLevelCompleteFlowDone = true;
+        base.OnShow();
+        SetView();
+        Hud.SetAllAmounts(false, numCoinsEarned);
+        Hud.ShowWithHudDisplays(
+            new(ShowCoinsHud: true, ShowStarsHud: true, ShowReserveRoomHud: true, ShowTLCEventHud: true)
+        );
+        StartShowcasing();
+        AudioController.ROCKET_STAR.Play();
+        AudioController.LEVEL_COMPLETE.Play();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        BackButtonListenerSystem.IsEnabled = true;
+        if (!WOFTWheelSpinService.Instance.canShowWOFT && !isPDSRewardAvailable)
+            LevelCompleteService.Instance.HideCharacterModel();
+    }
+
+    void SetView()
+    {
+        var level = ActiveLevel.Info;
+        mainFxRoot.SetActive(level.gamePlayType == GamePlayType.LevelBased);
+        questProgress.SetActive(level.gamePlayType == GamePlayType.Quest);
+        if (questProgress.ActiveSelf)
+            questProgressView.Show(level);
+        var candidates = LevelSetupService.GetActiveLevelWinAdditionalRewards(
+            showClanCoins: true,
+            showHardLevelBonusText: true
+        );
+        foreach (
+            var reward in LevelRewards.Compose([
+                .. candidates,
+                .. LevelSetupService.GetEventRewards(levelLost: false, 0),
+            ])
+        )
+        {
+            AddRow(reward);
+            isPDSRewardAvailable |= LevelRewards.IsPremium(reward);
+        }
+        numCoinsEarned = ActiveLevel.WinCoins + LevelCompleteService.BonusScore;
+        ShowAdOffer(false);
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+    }
+
+    void AddRow(LevelRewardData reward)
+    {
+        var view = LevelRewards.CreateView(
+            reward.Type,
+            LevelRewards.RewardPrefabType.LevelWinAdditional,
+            horizontalLayoutHelper.Node
+        );
+        view.SetReward(reward, true);
+        horizontalLayoutHelper.AddNewRewardElement(view);
+    }
+
+    void StartShowcasing()
+    {
+        var appear = Tween.Sequence().For(this).OnComplete(StartLevelWinAdditionalRewardAnimation);
+        appear
+            .Append(mainFxRoot.Scaled(0f).TweenScale(1f, 0.6f).Eased(Ease.OutBack, 2.6f))
+            .Join(star.Rotated(-140f).TweenLocalRotate(Vector3.Zero, 0.6f));
+    }
+
+    void StartLevelWinAdditionalRewardAnimation() =>
+        horizontalLayoutHelper.AppendSlideInvisibleElementsIntoVisibilitySequence().OnComplete(OnShowcasingComplete);
+
+    void OnShowcasingComplete()
+    {
+        state = State.Idle;
+        this.KillTweens();
+        mainFxRoot.Scaled(1f);
+        star.Rotated(0f);
+        horizontalLayoutHelper.ForceSetupFinalLayout();
+        OfferAd();
+        if (ServiceLocator.UserState.GetTutorialSeen(CoinsTutorial))
+            return;
+        TutorialHelper.SendStep(0);
+        TutorialSequencePopup.Open(
+            new(CoinsTutorial, TutorialSequencePopUpShowType.MiddleLeft)
+            {
+                OnContinue = () => ServiceLocator.UserState.SetTutorialSeen(CoinsTutorial),
+                Background = TutorialSequencePopup.BgType.Unchanged,
+                IsModal = true,
+            }
+        );
+    }
+
+    void OnSkipButton()
+    {
+        if (state == State.Showcasing)
+            OnShowcasingComplete();
+        else if (state == State.Idle)
+            OnContinueButton();
+        else
+            FinishFlow();
+    }
+
+    void OnContinueButton()
+    {
+        if (state != State.Idle || isBonusPending || GameData.LevelEditorMode)
+            return;
+        state = State.Collection;
+        postGameSurveyMediator.OnCollect();
+        LevelCompleteService.Instance.SendRoundEndEvent(true);
+        ShowAdOffer(false);
+        StartLevelWinCollectionSequence();
+    }
+
+    void FinishFlow()
+    {
+        if (state == State.Closed)
+            return;
+        state = State.Closed;
+        this.KillTweens();
+        Hud.SetAllAmounts(true, 0);
+        star.SetActive(false);
+        horizontalLayoutHelper.Node.SetActive(false);
+        CloseDialog();
+        var wheel = WOFTWheelSpinService.Instance;
+        if (wheel.canShowWOFT)
+        {
+            wheel.onWoftRewardsCollected += OnWoftSpinWheelRewardsCollected;
+            UIManager.Instance.OpenDialog("WOFTSpinWheelDialog");
+        }
+        else
+        {
+            CollectPremiumCurrencyAndLeave();
+        }
+    }
+
+    void OnWoftSpinWheelRewardsCollected()
+    {
+        WOFTWheelSpinService.Instance.onWoftRewardsCollected -= OnWoftSpinWheelRewardsCollected;
+        CollectPremiumCurrencyAndLeave();
+    }
+
+    void CollectPremiumCurrencyAndLeave()
+    {
+        if (isPDSRewardAvailable)
+            Tween.Delay(ClosingDelay, StartPremiumCurrencyReward).For(this);
+        else
+            GameManager.Instance.OnWinLevel();
+    }
+
+    static void StartPremiumCurrencyReward()
+    {
+        var rewards = PremiumCurrencySystemService.Instance.appliedRewards;
+        var flyDuration = ServiceRegistry.Get<FlyRewardsService>().FlyingRewardsSettings.flyDuration;
+        Hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
+        var reward = new ItemRewardingSetupProperties
+        {
+            RewardData = rewards,
+            Animation = RewardAnimation.PremiumCurrencyReward,
+            overrideHUDTargetPositionForInGameScene = true,
+            OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.Type, flyDuration)),
+            OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, GameManager.Instance.OnWinLevel),
+        };
+        UIManager.Instance.OpenDialog<ItemRewardsDialog>("ItemRewardsDialog", true, dialog => dialog.Setup(reward));
+    }
+}

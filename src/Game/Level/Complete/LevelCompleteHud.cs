@@ -1,0 +1,161 @@
+namespace Copperpot.Game;
+
+/// <summary>The bar of balances that slides in over a level's dialogs.</summary>
+public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
+{
+    const float ShownY = -16f;
+    const float HiddenY = 140f;
+    const float SlideSeconds = 0.3f;
+
+    /// <summary>Where flying rewards find their counter in a level.</summary>
+    public static Func<RewardType, RectNode?>? HudElementForRewardType;
+
+    public HudDisplay coinsHudDisplay = null!;
+    public HudDisplay starsHudDisplay = null!;
+
+    HudDisplay oomHudDisplay = null!;
+    HudDisplay reserveRoomHudDisplay = null!;
+    HudDisplay tlcEventHudDisplay = null!;
+    HudDisplay goldDisplay = null!;
+    HudDisplay silverDisplay = null!;
+    Node heartsHudDisplay = null!;
+    UIButton coinsHudButton = null!;
+    RectNode topLayer = null!;
+
+    public readonly record struct HudDisplayParams(
+        bool ShowCoinsHud = false,
+        bool ShowOOMHud = false,
+        bool ShowStarsHud = false,
+        bool ShowReserveRoomHud = false,
+        bool ShowTLCEventHud = false,
+        bool EnableCoinsPurchaseHudButton = false,
+        bool ShowHeartsHud = false,
+        bool ShowPremiumHud = false
+    );
+
+    public static Template<LevelCompleteHud> Layout { get; } =
+        new(hud =>
+            InterfaceScene.Canvas(
+                "LevelCompleteHud",
+                InterfaceScene.OverDialogOrder,
+                Kit.Row(
+                        22f,
+                        hud.heartsHudDisplay = HeartsMediator.Layout.Create().Node,
+                        HudDisplay.Build(Icons.Coin, out hud.coinsHudDisplay, 200f),
+                        HudDisplay.Build(Icons.Moves, out hud.oomHudDisplay),
+                        Kit.RoundButton(Glyphs.Plus, Tone.Go, out hud.coinsHudButton, 48f).Named("BuyCoins"),
+                        HudDisplay.Build(Icons.Star, out hud.starsHudDisplay, 140f),
+                        HudDisplay.Build(Icons.Trophy, out hud.reserveRoomHudDisplay),
+                        HudDisplay.Build(Icons.Gift, out hud.tlcEventHudDisplay),
+                        HudDisplay.Build(Icons.Gold, out hud.goldDisplay),
+                        HudDisplay.Build(Icons.Silver, out hud.silverDisplay)
+                    )
+                    .Named("TopLayer")
+                    .Docked(Alignment.TopLeft, 20f, HiddenY)
+                    .Inactive()
+                    .As(out hud.topLayer)
+            )
+        );
+
+    static LiveEventManager LiveEvents => LiveEventManager.Instance;
+    static string ReserveRoomId => LiveEvents.GetActiveReserveRoomEventId();
+    static string CurrencyEventId => LiveEvents.GetActiveEventForType(LiveEventData.EventType.TIME_LIMITED_CURRENCY);
+
+    public void SetHudDisplaysActive(HudDisplayParams shown)
+    {
+        coinsHudDisplay.Node.SetActive(shown.ShowCoinsHud);
+        heartsHudDisplay.SetActive(shown.ShowHeartsHud);
+        coinsHudButton.Node.SetActive(shown.EnableCoinsPurchaseHudButton);
+        oomHudDisplay.Node.SetActive(shown.ShowOOMHud);
+        goldDisplay.Node.SetActive(shown.ShowPremiumHud);
+        silverDisplay.Node.SetActive(shown.ShowPremiumHud);
+        starsHudDisplay.Node.SetActive(shown.ShowStarsHud && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased);
+        reserveRoomHudDisplay.Node.SetActive(
+            shown.ShowReserveRoomHud && !LiveEvents.CheckIfEventIsExpired(ReserveRoomId)
+        );
+        tlcEventHudDisplay.Node.SetActive(shown.ShowTLCEventHud && !LiveEvents.CheckIfEventIsExpired(CurrencyEventId));
+    }
+
+    public void ShowWithHudDisplays(HudDisplayParams shown)
+    {
+        SetHudDisplaysActive(shown);
+        Show();
+    }
+
+    /// <summary>Shows the full balances over a dialog that sells something, until <see cref="Hide"/>.</summary>
+    public void ShowForPurchase(HudDisplayParams shown, GenericAction onCoinsPressed)
+    {
+        SetAllAmounts(true, 0);
+        coinsHudButton.Bind(onCoinsPressed);
+        ShowWithHudDisplays(shown);
+    }
+
+    public void Show()
+    {
+        topLayer.SetActive(true);
+        Slide(ShownY);
+    }
+
+    public void Hide()
+    {
+        coinsHudButton.RemoveAllPressedListeners();
+        Slide(HiddenY).OnComplete(() => topLayer.SetActive(false));
+    }
+
+    public void SetCoinsAmount(bool withAllPlayerCoins, int earnedInLevel) =>
+        coinsHudDisplay.SetAmount(GameData.Coins - (withAllPlayerCoins ? 0 : earnedInLevel));
+
+    /// <param name="withAllPlayerAmounts">False for the balances as they were before this level's win was credited.</param>
+    public void SetAllAmounts(bool withAllPlayerAmounts, int earnedInLevel)
+    {
+        SetCoinsAmount(withAllPlayerAmounts, earnedInLevel);
+        oomHudDisplay.SetAmount(GameData.OOMTokens);
+        starsHudDisplay.SetAmount(GameData.Stars - (withAllPlayerAmounts ? 0 : 1));
+        goldDisplay.SetAmount(GameData.Gold);
+        silverDisplay.SetAmount(GameData.Silver);
+        ShowScore(reserveRoomHudDisplay, ReserveRoomId);
+        ShowScore(tlcEventHudDisplay, CurrencyEventId);
+
+        void ShowScore(HudDisplay display, string eventId)
+        {
+            if (string.IsNullOrEmpty(eventId))
+                return;
+            var justEarned = withAllPlayerAmounts
+                ? 0
+                : LiveEvents.GetLiveEvent(eventId)?.GetLevelRewardData()?.Amount ?? 0;
+            display.SetAmount((LiveEventManager.SavedEvents.GetEventState(eventId)?.Score ?? 0) - justEarned);
+        }
+    }
+
+    /// <summary>Counts a premium reward on to a balance that has not been credited with it yet.</summary>
+    public void ToastPremiumAmount(RewardType type, float seconds)
+    {
+        var earned = PremiumCurrencySystemService.Instance.GetAmountToAdd(type, ActiveLevel.Info);
+        DisplayOf(type)
+            ?.ToastEarnedAmount(earned, earned + (type == RewardType.Gold ? GameData.Gold : GameData.Silver), seconds);
+    }
+
+    public HudDisplay? DisplayOf(RewardType type) =>
+        type switch
+        {
+            RewardType.Coins => coinsHudDisplay,
+            RewardType.GoldenGrapes => reserveRoomHudDisplay,
+            RewardType.TimeLimitedCurrency => tlcEventHudDisplay,
+            RewardType.Gold => goldDisplay,
+            RewardType.Silver => silverDisplay,
+            _ => null,
+        };
+
+    public RectNode? GetHudElementForRewardType(RewardType type) =>
+        type is RewardType.Gold or RewardType.Silver ? DisplayOf(type)?.Icon : null;
+
+    protected override void OnEnabled() => HudElementForRewardType += GetHudElementForRewardType;
+
+    protected override void OnDisabled() => HudElementForRewardType -= GetHudElementForRewardType;
+
+    Tween Slide(float y)
+    {
+        topLayer.KillTweens();
+        return topLayer.TweenAnchoredY(y, SlideSeconds).Eased(Ease.OutCubic).Unscaled();
+    }
+}

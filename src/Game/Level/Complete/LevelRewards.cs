@@ -1,0 +1,64 @@
+namespace Copperpot.Game;
+
+/// <summary>The badges that show what a level pays.</summary>
+public static class LevelRewards
+{
+    /// <summary>A reward type gets a badge of its own by declaring a template here, at "kind/type".</summary>
+    public const string ViewFolder = "rewardViews/";
+
+    public enum RewardPrefabType
+    {
+        LevelWinAdditional = 1,
+        LevelLoseDanglerV2 = 3,
+    }
+
+    static Template<LevelRewardView> PlainView { get; } =
+        new(view =>
+            Kit.Box(
+                    150f,
+                    118f,
+                    Kit.Reward(null, out view.image, out Label amount, 96f).At(0f, 10f),
+                    Kit.Text("", TextStyles.Outlined(21f, Palette.Ink), out Label description).AtMost(150f).At(0f, -54f)
+                )
+                .Named("Reward")
+                .Labelled(view, amount, description)
+        );
+
+    public static bool IsPremium(LevelRewardData reward) => reward.Type is RewardType.Gold or RewardType.Silver;
+
+    public static LevelRewardView CreateView(RewardType type, RewardPrefabType kind, Node parent) =>
+        (Content.Load<Template>($"{ViewFolder}{kind}/{type}") ?? PlainView).Create(parent).Require<LevelRewardView>();
+
+    /// <summary>The coins of a win, followed by those of the other rewards that get a badge.</summary>
+    public static List<LevelRewardData> Compose(IEnumerable<LevelRewardData> candidates) =>
+        Compose(
+            LevelSetupService.GetActiveLevelWinBaseCoinReward(),
+            candidates,
+            ServiceLocator.Config.Get<PostGameFlowConfig>()
+        );
+
+    public static List<LevelRewardData> Compose(
+        LevelRewardData coins,
+        IEnumerable<LevelRewardData> candidates,
+        PostGameFlowConfig flow
+    )
+    {
+        List<LevelRewardData> rows = [coins];
+        foreach (var reward in candidates)
+        {
+            var isHidden = reward.Type == RewardType.DroppedCoins && !flow.showMissedClubBonus;
+            var sharesBadge = IsPremium(reward) && IsPremium(rows[^1]);
+            if (reward.Type == RewardType.Coins && flow.joinAllCoinRewards)
+                coins.Amount += reward.Amount;
+            else if (!isHidden && !sharesBadge)
+                rows.Add(reward);
+        }
+        return rows;
+    }
+
+    static RectNode Labelled(this RectNode node, LevelRewardView view, Label amount, Label description)
+    {
+        (view.rewardAmount, view.rewardDesc) = (amount, description);
+        return node;
+    }
+}

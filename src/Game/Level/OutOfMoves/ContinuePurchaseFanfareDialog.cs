@@ -1,0 +1,126 @@
+namespace Copperpot.Game;
+
+/// <summary>Takes the payment for playing on, and flies what was bought onto the board.</summary>
+public class ContinuePurchaseFanfareDialog : BaseDialog
+{
+    public const string DialogId = "ContinuePurchaseFanfareDialog";
+
+    const float spacingBetweenFlyers = 20f;
+    const float flyToFocusDuration = 0.4f;
+    const float delayAfterFocusBeforeFlyingToTarget = 0.7f;
+    const float delayBetweenSubsequentFlyers = 0.2f;
+
+    readonly List<OutOfMovesPurchasedBoosterFlyers> purchasedFlyers = [];
+    ContinueOffer? offer;
+    Func<PowerupType, Vector3> startOf = null!;
+    int landed;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ContinuePurchaseFanfareDialog> Layout { get; } =
+        new(dialog =>
+        {
+            (dialog.showClickBg, dialog.openSound, dialog.closeSound) = (false, default, default);
+            return Kit.Screen();
+        });
+
+    static EventDispatcher Events => ServiceLocator.EventDispatcher;
+
+    public void SetupForFanfare(ContinueOffer accepted, Func<PowerupType, Vector3> startPositions) =>
+        (offer, startOf) = (accepted, startPositions);
+
+    public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void TransitionOut(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void CancelDialog() { }
+
+    public override void OnOpen() => UIManager.Instance.SetUIBlocked(UIBlockedReason.PerformingIngameFanfare, true);
+
+    public override void OnClose() => UIManager.Instance.SetUIBlocked(UIBlockedReason.PerformingIngameFanfare, false);
+
+    public override void OnShow()
+    {
+        // Taken, so that being shown a second time cannot charge a second time.
+        if (offer is not { } bought)
+            return;
+        offer = null;
+        Pay(bought);
+        SpawnNewFlyerObjects(bought);
+        landed = 0;
+
+        var show = Tween.Sequence().Unscaled().For(this);
+        var flyAt = flyToFocusDuration + delayAfterFocusBeforeFlyingToTarget;
+        foreach (var (index, flyer) in purchasedFlyers.Index())
+        {
+            var x =
+                (index - (purchasedFlyers.Count - 1) / 2f)
+                * (OutOfMovesPurchasedBoosterFlyers.Width + spacingBetweenFlyers);
+            show.Insert(0f, flyer.Node.TweenLocalMove(new(x, 0f, 0f), flyToFocusDuration))
+                .Insert(0f, flyer.Node.TweenScale(1f, flyToFocusDuration).Eased(Ease.OutBack))
+                .InsertCallback(flyAt + index * delayBetweenSubsequentFlyers, () =>
+                    flyer.FlyAndReplaceEntity(OnLanded)
+                );
+        }
+        if (purchasedFlyers.Count == 0)
+            show.InsertCallback(flyAt, () => Finish(bought));
+
+        void OnLanded()
+        {
+            if (++landed == purchasedFlyers.Count)
+                Finish(bought);
+        }
+    }
+
+    static void Pay(ContinueOffer bought)
+    {
+        var data = bought.Data;
+        if (bought.IsPaidInTokens)
+        {
+            GameData.OOMTokens -= data.OOMTokensPrice;
+            Events.Dispatch<GamePowerupEvent>(e =>
+                (e.ItemID, e.ItemQuantity, e.ItemBalance) = ("oom_token", data.OOMTokensPrice, (int)GameData.OOMTokens)
+            );
+            return;
+        }
+        Contexts.sharedInstance.state.CreateEntity().AddCoinsUsed(data.Price);
+        Events.Dispatch<GameItemBuyEvent>(e =>
+            (e.BundleID, e.ItemID, e.ItemQuantity, e.Amount, e.Currency) = (
+                bought.BundleId,
+                bought.BundleId,
+                1,
+                data.Price,
+                "coins"
+            )
+        );
+    }
+
+    void SpawnNewFlyerObjects(ContinueOffer bought)
+    {
+        if (bought.Data.BonusMoves > 0)
+            Add(OutOfMovesPurchasedBoosterFlyers.ForMoves(bought.Data.BonusMoves), PowerupType.None);
+        var types = ContinueOffer.Powerups.SelectMany(type => Enumerable.Repeat(type, bought.AmountOf(type))).ToList();
+        foreach (var (type, token) in types.Zip(Contexts.sharedInstance.game.GetRandomStandardTokens(types.Count)))
+            Add(OutOfMovesPurchasedBoosterFlyers.ForPowerup(type, token), type);
+
+        void Add(OutOfMovesPurchasedBoosterFlyers flyer, PowerupType type)
+        {
+            flyer.Node.SetParent(Node, keepWorld: false);
+            (flyer.Node.Position, flyer.Node.LocalScale) = (startOf(type), Vector3.Zero);
+            purchasedFlyers.Add(flyer);
+        }
+    }
+
+    void Finish(ContinueOffer bought)
+    {
+        purchasedFlyers.ForEach(flyer => flyer.FinalizeReplacement());
+        purchasedFlyers.Clear();
+        foreach (var type in ContinueOffer.Powerups.Where(type => bought.AmountOf(type) > 0))
+            Events.Dispatch<GameBonusEvent>(e =>
+                (e.ItemID, e.BundleID, e.ItemQuantity) = ("kp_" + TaxonomyHelper.GetName(type), bought.BundleId, 1)
+            );
+        var state = Contexts.sharedInstance.gameState;
+        state.roundSessionData.data.postgameBoosters++;
+        state.ReplaceContinuesUsed(state.continuesUsed.Value + 1);
+        CloseDialog();
+    }
+}

@@ -1,0 +1,53 @@
+namespace Copperpot.Game;
+
+partial class NoMovesDialog
+{
+    UIButton closeButton = null!;
+    UIButton acceptButton = null!;
+    UIButton checkBoardButton = null!;
+    UIButton returnToDialogButton = null!;
+    Label acceptPrice = null!;
+    OutofMovesBoostersView boostersView = null!;
+    BriefingGoalsMediator goals = null!;
+    DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+    RectNode mainPanel = null!;
+    RectNode goalsPanel = null!;
+    RectNode eventBadgesPanel = null!;
+    RectNode rewardsHolder = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<NoMovesDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                new RectNode("Character")
+                    .Stretch()
+                    .With(new CameraImage { RaycastTarget = false }, out dialog.renderTarget),
+                Kit.Dialog(
+                        "OutOfMovesTitle",
+                        out dialog.closeButton,
+                        Kit.Inset(Kit.Heading("OOM_Goals"), BriefingGoalsMediator.Build(out dialog.goals, 104f))
+                            .As(out dialog.goalsPanel),
+                        Kit.Inset(Kit.Heading("OOM_AtStake"), Kit.Slot(out dialog.rewardsHolder))
+                            .As(out dialog.eventBadgesPanel),
+                        OutofMovesBoostersView.Build(out dialog.boostersView),
+                        DifficultyVariationsVisuals
+                            .HardTag(out dialog.difficultyVariationsVisuals)
+                            .Pinned(Alignment.Top, 0f, -64f),
+                        Kit.Footer(
+                            Kit.RoundButton(Glyphs.Search, Tone.Teal, out dialog.checkBoardButton).Named("CheckBoard"),
+                            Kit.Button(
+                                    Tone.Go,
+                                    ButtonSize.Medium,
+                                    out dialog.acceptButton,
+                                    Kit.Value(Kit.ButtonStyle(Tone.Go), out dialog.acceptPrice)
+                                )
+                                .Named("PlayOn")
+                                .Breathing(0.03f, 1.2f)
+                        )
+                    )
+                    .At(200f, -24f)
+                    .As(out dialog.mainPanel),
+                Kit.Button("OOM_Return", Tone.Teal, out dialog.returnToDialogButton).Docked(Alignment.Bottom, 0f, 20f)
+            )
+        );
+}

@@ -1,0 +1,199 @@
+namespace Copperpot.Game;
+
+/// <summary>Offers to play on when the moves have run out, and shows what giving up would cost.</summary>
+public partial class NoMovesDialog : DialogWithRenderTexture
+{
+    public const string DialogId = "NoMovesDialog";
+
+    const float CHARACTER_HIDE_DELAY = 1.5f;
+    const float CHARACTER_HIDE_DELAY_LOOSE = 0.75f;
+    const float CharacterSlideOut = 0.375f;
+    const float BadgesFlyIn = 0.4f;
+    const int MAX_EVENTBADGES = 3;
+
+    readonly List<LevelRewardView> badges = [];
+    ContinueOffer? offer;
+    bool canContinue;
+    bool tappedCloseOnce;
+    bool isDecided;
+
+    static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
+
+    public void CanBuyMovesAndContinue(bool canBuy) => canContinue = canBuy;
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(TapCloseButton, Node.Name);
+        acceptButton.Bind(BuyMoreMoves, Node.Name);
+        checkBoardButton.Bind(() => ShowBoard(true), Node.Name);
+        returnToDialogButton.Bind(() => ShowBoard(false), Node.Name);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        isDecided = false;
+    }
+
+    public override void OnShow()
+    {
+        // The fanfare can close before this dialog does; the offer must not come back in between.
+        if (isDecided)
+            return;
+        base.OnShow();
+        ShowBoard(false);
+        ShowWarning(false);
+        goals.SetGoals(
+            ActiveLevel
+                .RequiredGoals.Where(goal => goal.Amount < goal.Max)
+                .Select(goal => new LevelGoal(goal.Target, goal.Max - goal.Amount, goal.Color))
+        );
+        ShowContinuingPriceAndBonuses();
+        CreateRewardView();
+        Character.Show(characterConfiguration);
+        var inTokens = offer is { IsPaidInTokens: true };
+        LevelCompleteHud.Instance.ShowForPurchase(
+            new(ShowCoinsHud: !inTokens, ShowOOMHud: inTokens, EnableCoinsPurchaseHudButton: true, ShowHeartsHud: true),
+            TryOpenCoinsStore
+        );
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+    }
+
+    public override void OnHide() => LevelCompleteHud.Instance.Hide();
+
+    public override void OnClickBackground() { }
+
+    public override void CancelDialog() => TapCloseButton();
+
+    static void PlayCharacter(string animation) =>
+        ModelRegistry
+            .Get<CharacterActionModel>()
+            .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId)
+            ?.PlayAnimationState(animation);
+
+    static List<LevelRewardData> GetLevelRewardsData()
+    {
+        var rewards = LevelRewards.Compose(
+            LevelSetupService.GetActiveLevelWinAdditionalRewards(showClanCoins: false, showHardLevelBonusText: true)
+        );
+        var events = LevelSetupService.GetEventRewards(levelLost: true, MAX_EVENTBADGES);
+        return events.Count == 0
+            ? rewards
+            : [.. rewards.Where(LevelRewards.IsPremium), .. events.Take(MAX_EVENTBADGES - 1)];
+    }
+
+    void ShowContinuingPriceAndBonuses()
+    {
+        var data = canContinue ? ServiceRegistry.Get<ContinueGameDataService>().GetCurrentContinueData() : null;
+        offer = data is null ? null : ContinueOffer.For(data, GameData.OOMTokens);
+        acceptButton.Node.SetActive(offer is not null);
+        boostersView.Node.SetActive(offer is not null);
+        if (offer is null)
+            return;
+        boostersView.SetBoostersView(offer);
+        acceptPrice.Text = offer.IsPaidInTokens
+            ? Texts.Get("OOMToken_PlayOnCost", "")
+            : Texts.Get("OutOfMovesCost", offer.Data.Price);
+    }
+
+    void CreateRewardView()
+    {
+        badges.ForEach(badge => badge.Node.DestroyNow());
+        badges.Clear();
+        foreach (var reward in GetLevelRewardsData())
+        {
+            var badge = LevelRewards.CreateView(
+                reward.Type,
+                LevelRewards.RewardPrefabType.LevelLoseDanglerV2,
+                rewardsHolder
+            );
+            badge.isOOMBadge = true;
+            badge.SetReward(reward, false);
+            badges.Add(badge);
+        }
+    }
+
+    void ShowWarning(bool show)
+    {
+        tappedCloseOnce = show;
+        eventBadgesPanel.SetActive(show);
+        goalsPanel.SetActive(!show);
+    }
+
+    void ShowBoard(bool show)
+    {
+        mainPanel.SetActive(!show);
+        renderTarget.Node.SetActive(!show);
+        returnToDialogButton.Node.SetActive(show);
+        if (show)
+            UIManager.Instance.clickBgMediator.Hide();
+        else
+            UIManager.Instance.clickBgMediator.Show(transparent: false);
+    }
+
+    void BuyMoreMoves()
+    {
+        if (isDecided || offer is not { } accepted)
+            return;
+        PlayCharacter(CharacterAnimationService.OOM_YAH_KEY);
+        if (!accepted.IsPaidInTokens && GameData.Coins < accepted.Data.Price)
+        {
+            TryOpenCoinsStore();
+            return;
+        }
+        isDecided = true;
+        mainPanel.SetActive(false);
+        UIManager.Instance.OpenDialog<ContinuePurchaseFanfareDialog>(
+            ContinuePurchaseFanfareDialog.DialogId,
+            true,
+            fanfare => fanfare.SetupForFanfare(accepted, boostersView.PositionOf)
+        );
+        LeaveAfter(CHARACTER_HIDE_DELAY, CloseDialog);
+    }
+
+    void TryOpenCoinsStore()
+    {
+        if (isDecided)
+            return;
+        CoinsDialogHelper.ShowDialogIfPossible(null, true, false);
+        Character.Hide();
+    }
+
+    void TapCloseButton()
+    {
+        if (isDecided || Tween.IsTweening(eventBadgesPanel))
+            return;
+        if (!tappedCloseOnce && badges.Count > 0)
+        {
+            ShowBoard(false);
+            ShowWarning(true);
+            PlayCharacter(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY);
+            eventBadgesPanel.Scaled(0.6f).TweenScale(1f, BadgesFlyIn).Eased(Ease.OutBack).Unscaled();
+            return;
+        }
+        isDecided = true;
+        PlayCharacter(CharacterAnimationService.OOM_SAD_KEY);
+        foreach (var badge in badges)
+        {
+            badge.PlayAnimationBroken();
+            badge.Node.TweenScale(0f, CHARACTER_HIDE_DELAY_LOOSE).Eased(Ease.InBack).Unscaled();
+        }
+        LeaveAfter(CHARACTER_HIDE_DELAY_LOOSE, OnQuitDialog);
+    }
+
+    void LeaveAfter(float seconds, Action leave) =>
+        Tween
+            .Sequence()
+            .AppendInterval(seconds)
+            .AppendCallback(Character.Hide)
+            .AppendInterval(CharacterSlideOut)
+            .OnComplete(leave)
+            .Unscaled()
+            .For(this);
+
+    void OnQuitDialog()
+    {
+        Contexts.sharedInstance.gameState.isLoseGame = true;
+        CloseDialog();
+    }
+}

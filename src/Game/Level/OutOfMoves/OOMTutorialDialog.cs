@@ -1,0 +1,51 @@
+namespace Copperpot.Game;
+
+/// <summary>Explains out-of-moves tokens the first time that one could be spent.</summary>
+public class OOMTutorialDialog : DialogWithRenderTexture
+{
+    public const string DialogId = "OOMTutorialDialog";
+
+    UIButton yesButton = null!;
+    Label oomAmount = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<OOMTutorialDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                new RectNode("Character")
+                    .Stretch()
+                    .With(new CameraImage { RaycastTarget = false }, out dialog.renderTarget),
+                Kit.Dialog(
+                        "OOMToken_Title",
+                        Kit.Showcase(150f, Kit.Reward(Icons.Moves, out _, out dialog.oomAmount, 130f)),
+                        Kit.Body("OOMToken_Tutorial"),
+                        Kit.Footer(Kit.Button("btnOk", Tone.Go, out dialog.yesButton))
+                    )
+                    .At(200f, 0f)
+            )
+        );
+
+    public override bool RequiresClickBg() => false;
+
+    public override void OnCreate() => yesButton.Bind(OnYesClicked, Node.Name);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        ServiceRegistry.Get<CharacterAnimationService>().Show(characterConfiguration);
+        oomAmount.Text = $"x{GameData.OOMTokens}";
+        GameData.UserState.OOMTokenFTUESeen = true;
+    }
+
+    // The level has no moves left, so every way out of this dialog leads to the offer.
+    public override void CancelDialog() => OnYesClicked();
+
+    void OnYesClicked()
+    {
+        UIManager.Instance.OpenDialog<NoMovesDialog>(NoMovesDialog.DialogId, true, offer =>
+            offer.CanBuyMovesAndContinue(true)
+        );
+        OutOfMovesSystem.OnOutOfMovesAction.Fire();
+        CloseDialog();
+    }
+}

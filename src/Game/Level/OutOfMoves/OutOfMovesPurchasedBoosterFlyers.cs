@@ -1,0 +1,92 @@
+namespace Copperpot.Game;
+
+/// <summary>Bought moves on their way to the counter, or a bought power-up on its way to the token that it replaces.</summary>
+public class OutOfMovesPurchasedBoosterFlyers : Behaviour
+{
+    public const float Width = 140f;
+
+    const float FlightSeconds = 0.6f;
+    const float FinalScale = 0.55f;
+    const int explosionEffectDistance = 2;
+
+    int noOfBonusMoves;
+    PowerupType powerupType;
+    OnGridOrientation orientation;
+    GameEntity? entityToReplace;
+
+    static GameContext Board => Contexts.sharedInstance.game;
+
+    public static OutOfMovesPurchasedBoosterFlyers ForMoves(int moves) =>
+        Dress(
+            new() { noOfBonusMoves = moves },
+            Kit.Knob(Tone.Teal, Width, Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, $"+{moves}"))
+        );
+
+    public static OutOfMovesPurchasedBoosterFlyers ForPowerup(PowerupType type, GameEntity token) =>
+        Dress(new() { powerupType = type, entityToReplace = token }, Kit.Icon(PowerupHelper.GetIcon(type), Width));
+
+    public void FlyAndReplaceEntity(Action onLanded)
+    {
+        var counter = UIManager.Instance.IngameInfoMediator.MovesCounter;
+        var start = Node.Position;
+        var end = entityToReplace is null ? counter.CounterPosition : OverBoard(entityToReplace.ViewNode.Position);
+        var top = (start + end) / 2f + Vector3.UnitY * Vector3.Distance(start, end) * Rng.Show.Range(0.3f, 0.6f);
+        var flight = Tween
+            .Sequence()
+            .Append(
+                Node.TweenPath(PathHelper.GetBezierCurve(4, start, top, end), FlightSeconds, PathKind.CatmullRom)
+                    .Eased(Ease.InOutSine)
+            )
+            .Join(Node.TweenScale(FinalScale, FlightSeconds))
+            .AppendCallback(() => Node.SetActive(false))
+            .For(this);
+        if (entityToReplace is not { } token)
+        {
+            flight.OnComplete(() => counter.CountUpMovesCounter(0, noOfBonusMoves, onLanded));
+            return;
+        }
+        if (powerupType == PowerupType.Slicer)
+            orientation = (OnGridOrientation)Rng.Rules.Range(0, 2);
+        if (powerupType == PowerupType.Slicer && orientation == OnGridOrientation.Horizontal)
+            flight.Insert(0f, Node.TweenLocalRotate(new(0f, 0f, 90f), FlightSeconds));
+        flight
+            .InsertCallback(0.4f * FlightSeconds, () => token.ViewNode.SetActive(false))
+            .InsertCallback(0.9f * FlightSeconds, () =>
+                Board.AddExplosionForceToTokensAroundPosition(token.position.Pos, 1, explosionEffectDistance)
+            )
+            .AppendCallback(() => CreatePowerup(token).isBooster = true)
+            .OnComplete(onLanded);
+    }
+
+    public void FinalizeReplacement()
+    {
+        if (entityToReplace is { } token)
+            (token.isMovable, token.isInteractive, token.isReplacedByBooster, token.isDestroyed) = (
+                false,
+                false,
+                true,
+                true
+            );
+        else
+            Board.gameBoardEntity!.ReplaceTurnLimit(noOfBonusMoves);
+        Node.Destroy();
+    }
+
+    static OutOfMovesPurchasedBoosterFlyers Dress(OutOfMovesPurchasedBoosterFlyers flyer, RectNode picture)
+    {
+        Kit.Showcase(Width, picture).With(flyer);
+        return flyer;
+    }
+
+    /// <summary>The point of the interface that covers a point of the board.</summary>
+    static Vector3 OverBoard(Vector3 point) =>
+        UIManager.Instance.UICamera.ScreenToWorldPoint(Camera.Main!.WorldToScreenPoint(point)).Xy().WithZ();
+
+    GameEntity CreatePowerup(GameEntity token) =>
+        powerupType switch
+        {
+            PowerupType.Slicer => Board.CreateLineKillerPowerup(token.position.Pos, orientation),
+            PowerupType.Bomb => Board.CreateAreaKillerPowerup(token.position.Pos),
+            _ => Board.CreateRainbow(token.position.Pos, token.tokenColor.Value, enableOnViewAdded: true),
+        };
+}

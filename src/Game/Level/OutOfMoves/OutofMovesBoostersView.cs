@@ -1,0 +1,36 @@
+namespace Copperpot.Game;
+
+/// <summary>The moves and power-ups of an offer to play on.</summary>
+public class OutofMovesBoostersView : Behaviour
+{
+    readonly Dictionary<PowerupType, (RectNode Root, Image Icon, Label Count)> boosters = [];
+    Label bonusMoves = null!;
+
+    public static RectNode Build(out OutofMovesBoostersView view)
+    {
+        view = new();
+        foreach (var type in ContinueOffer.Powerups)
+            view.boosters[type] = (Kit.Reward(null, out var icon, out Label count, 88f), icon, count);
+        var moves = Kit.Knob(
+            Tone.Teal,
+            124f,
+            Kit.Value(TextStyles.Outlined(60f, Palette.Ink), out view.bonusMoves).At(0f, 4f),
+            Kit.Tag("MovesLeft").Pinned(Alignment.Bottom, 0f, 4f)
+        );
+        return Kit.Row([Kit.Showcase(136f, moves), .. view.boosters.Values.Select(booster => booster.Root)]).With(view);
+    }
+
+    public void SetBoostersView(ContinueOffer offer)
+    {
+        bonusMoves.Text = $"+{offer.Data.BonusMoves}";
+        foreach (var (type, (root, icon, count)) in boosters)
+        {
+            root.SetActive(offer.AmountOf(type) > 0);
+            (icon.Sprite, count.Text) = (PowerupHelper.GetIcon(type), $"x{offer.AmountOf(type)}");
+        }
+    }
+
+    /// <summary>Where a power-up is shown or, for none, the moves.</summary>
+    public Vector3 PositionOf(PowerupType type) =>
+        boosters.TryGetValue(type, out var booster) ? booster.Root.Position : bonusMoves.Node.Position;
+}

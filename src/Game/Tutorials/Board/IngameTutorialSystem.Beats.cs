@@ -1,0 +1,164 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+// What the tutorials' scripts are made of.
+partial class IngameTutorialSystem
+{
+    const float QuietSeconds = 0.4f;
+
+    /// <summary>Shows a step's pieces, and talks about them until the player continues.</summary>
+    /// <param name="everywhere">Picks pieces to show wherever they are, in place of those on the step's cells.</param>
+    public IEnumerable Explain(
+        int step,
+        TutorialSequencePopUpShowType placement,
+        Func<GameEntity, bool>? everywhere = null,
+        string? key = null
+    )
+    {
+        var continued = false;
+        AllowOnly([]);
+        Highlight(everywhere is null ? ElementsOf(step) : Placed.Where(everywhere));
+        foreach (var frame in Say(key ?? GetTutorialDescriptionKey(step), placement, () => continued = true))
+            yield return frame;
+        while (!continued || TutorialSequencePopup.IsTutorialSequenceInProgress)
+            yield return null;
+        Dim();
+    }
+
+    /// <summary>Lets the player tap only a step's pieces, and waits for that move.</summary>
+    public IEnumerable Guide(int step, TutorialSequencePopUpShowType placement, string? key = null)
+    {
+        foreach (
+            var frame in AwaitMove(TokensOf(step), ElementsOf(step), key ?? GetTutorialDescriptionKey(step), placement)
+        )
+            yield return frame;
+    }
+
+    /// <summary>Has the player fire the power-up that the last move made.</summary>
+    public IEnumerable Fire(string key)
+    {
+        List<GameEntity> powerup = [.. Placed.Where(entity => entity.isPowerup).Take(1)];
+        foreach (var frame in AwaitMove(powerup, powerup, key, TutorialSequencePopUpShowType.FromBottom))
+            yield return frame;
+    }
+
+    /// <summary>Waits until the last move has played out.</summary>
+    public IEnumerable Settle(float atLeast = 0f)
+    {
+        for (var (waited, quiet) = (0f, 0f); waited < atLeast || quiet < QuietSeconds; waited += Clock.DeltaTime)
+        {
+            var isBusy = contexts.gameState.isGridInAction || board.GetGroup(GameMatcher.TargetFlyAnimation).Count > 0;
+            quiet = isBusy ? 0f : quiet + Clock.DeltaTime;
+            yield return null;
+        }
+    }
+
+    /// <summary>Gives the board back before the script ends, and waits for the first free move.</summary>
+    public IEnumerable FreeMove()
+    {
+        Finish();
+        while (board.GetGroup(GameMatcher.Collapse).Count == 0)
+            yield return null;
+    }
+
+    /// <summary>Has the player arm a booster and use it. The hammer must hit the first cell of the first step.</summary>
+    public IEnumerable UseBooster(BoosterId id)
+    {
+        if (BoosterHelpers.GetBoosterCount(id) == 0)
+            GameData.SetBoosterCount(id.ToString(), 1);
+        var hud = Stage.Find<BoostersHudTutorial>();
+        AllowOnly([]);
+        foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop))
+            yield return frame;
+        hud?.OnTutorialBoosterHighlight(id, isHighlight: true, isInteractable: false);
+        while (!board.hasBoosterActive)
+            yield return null;
+
+        TutorialSequencePopup.Close();
+        hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: true);
+        AllowOnly(AllTokens);
+        if (
+            id == BoosterId.Hammer
+            && CellsOf(0) is [var cell, ..]
+            && TokensOf(0).Find(token => token.position.Pos == cell) is { } target
+        )
+        {
+            board.boosterActiveEntity!.AddTutorialHammerActive(cell);
+            Hand.StartTiltTutorial(target.ViewNode.Position);
+        }
+        Interactive = true;
+        while (board.hasBoosterActive)
+            yield return null;
+        hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: false);
+    }
+
+    public static IEnumerable Do(Action action)
+    {
+        action();
+        yield break;
+    }
+
+    /// <summary>All that stands on a step's cells, and the large pieces that own a part there.</summary>
+    List<GameEntity> ElementsOf(int step)
+    {
+        var onCells = board
+            .GetGroup(GameMatcher.Position)
+            .Where(entity => CellsOf(step).Contains(entity.position.Pos))
+            .ToList();
+        var owners = onCells.Where(part => part.hasOwnerId).Select(part => part.ownerId.Id).ToHashSet();
+        return
+        [
+            .. Placed.Where(entity =>
+                (entity.hasId && owners.Contains(entity.id.Id))
+                || (
+                    onCells.Contains(entity)
+                    && (
+                        entity.isToken
+                        || entity.isLayerToken
+                        || entity.hasBubble
+                        || entity.hasPortalEnter
+                        || entity.hasPortalExit
+                    )
+                )
+            ),
+        ];
+    }
+
+    IEnumerable AwaitMove(
+        List<GameEntity> tappable,
+        List<GameEntity> shown,
+        string key,
+        TutorialSequencePopUpShowType placement
+    )
+    {
+        // Refills are random, so a second step may find no move on its cells; it is left out rather than lock the level.
+        if (tappable.Find(token => token.isPowerup || HasPartner(token)) is not { } first)
+            yield break;
+        AllowOnly(tappable);
+        Highlight(shown);
+        foreach (var frame in Say(key, placement))
+            yield return frame;
+        Hand.StartTiltTutorial(first.ViewNode.Position);
+        Interactive = true;
+        while (
+            !tappable.Exists(token => !token.IsAlive || token.isDestroyed || token.hasCollapsing)
+            && board.GetGroup(GameMatcher.SingleRainbowAnimation).Count == 0
+        )
+            yield return null;
+        Interactive = false;
+        TutorialSequencePopup.Close();
+        Dim();
+
+        bool HasPartner(GameEntity token) =>
+            IsFree(token)
+            && tappable.Exists(other =>
+                IsFree(other)
+                && other.tokenColor.Value == token.tokenColor.Value
+                && (other.position.Pos - token.position.Pos).SqrMagnitude == 1f
+            );
+
+        static bool IsFree(GameEntity token) =>
+            token is { isStandardToken: true, hasTokenColor: true, isObstructed: false };
+    }
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Plays one tutorial's script, a frame at a time, on the level that the configuration gives it.</summary>
+/// <param name="script">Its beats in order. Each yields once for every frame that it waits.</param>
+public sealed partial class IngameTutorialSystem(
+    Contexts contexts,
+    string tutorialId,
+    Func<IngameTutorialSystem, IEnumerable[]> script
+) : IExecuteSystem
+{
+    /// <summary>While false, the board ignores every tap.</summary>
+    public static bool Interactive = true;
+
+    readonly GameContext board = contexts.game;
+    List<GameEntity> highlighted = [];
+    IEnumerator? progress;
+    bool isRunning;
+
+    public string TutorialId => tutorialId;
+
+    TutorialNonProgressionData Record => ServiceLocator.Config.Get<TutorialNonProgressionConfig>()[tutorialId];
+
+    static HandTutorialService Hand => ServiceRegistry.Get<HandTutorialService>();
+
+    IEnumerable<GameEntity> AllTokens => Placed.Where(entity => entity.isToken || entity.isLayerToken);
+
+    IEnumerable<GameEntity> Placed => board.GetGroup(GameMatcher.Position).Where(entity => entity.hasViewLink);
+
+    public void Execute()
+    {
+        if (!ShouldSkipTutorial())
+            (progress ??= Run()).MoveNext();
+        else if (isRunning && LevelCompleteService.Instance.isWon)
+            Finish();
+    }
+
+    bool ShouldSkipTutorial() =>
+        !TutorialHelper.IsTutorialDataLoaded
+        || GoalBannerMaster.IsGoalBannerInProgress
+        || UpdatedObstaclePopupSystem.IsPopupOnScreen
+        || ActiveLevel.Info.gamePlayType != GamePlayType.LevelBased
+        || LevelCompleteService.Instance.isWon
+        || !Record.Enabled
+        || Record.Level != ActiveLevel.Info.Number;
+
+    IEnumerator Run()
+    {
+        Interactive = false;
+        while (!LoadingImageMediator.IsAnyStillShown)
+            yield return null;
+        SetTutorialState(true);
+        foreach (var beat in script(this))
+        foreach (var frame in beat)
+            yield return frame;
+        if (isRunning)
+            Finish();
+    }
+
+    void Finish()
+    {
+        Dim();
+        AllowOnly(AllTokens);
+        SetTutorialState(false);
+        Interactive = true;
+    }
+
+    void SetTutorialState(bool isActive)
+    {
+        board.ReplaceInGameTutorialActive(isActive);
+        board.isInIngameTutorial = isRunning = isActive;
+    }
+
+    static IntVector2[] CellsOf(int step) =>
+        ActiveLevel.Info.tutorialConfig!.CellsToHighlight.ElementAtOrDefault(step)?.Data ?? [];
+
+    List<GameEntity> TokensOf(int step) => [.. AllTokens.Where(token => CellsOf(step).Contains(token.position.Pos))];
+
+    string GetTutorialDescriptionKey(int step)
+    {
+        if (step < Record.ObstacleDescriptionKeys.Length)
+            return Record.ObstacleDescriptionKeys[step];
+        HostLog.Error("Obstacle Description Key not found");
+        return "";
+    }
+
+    void AllowOnly(IEnumerable<GameEntity> tappable)
+    {
+        var allowed = tappable.ToHashSet();
+        foreach (var token in AllTokens)
+            token.isInteractive = allowed.Contains(token);
+    }
+
+    void Highlight(IEnumerable<GameEntity> elements)
+    {
+        highlighted = [.. elements];
+        SetHighlightedLayer(SRLayers.IngameTutorialTop);
+    }
+
+    void Dim()
+    {
+        Hand.StopTiltTutorial();
+        SetHighlightedLayer(SRLayers.Item);
+        highlighted.Clear();
+    }
+
+    void SetHighlightedLayer(int layer)
+    {
+        foreach (var element in highlighted.Where(element => element is { IsAlive: true, hasViewLink: true }))
+            element.ViewNode.SetLayerRecursively(layer);
+    }
+
+    /// <summary>Returns once the pop-up is open, so that a quick move cannot close it before it exists.</summary>
+    IEnumerable Say(string key, TutorialSequencePopUpShowType placement, Action? onContinue = null)
+    {
+        TutorialSequencePopup.Open(
+            new(key, placement)
+            {
+                OnContinue = onContinue,
+                OverBoard = true,
+                Background = TutorialSequencePopup.BgType.Disabled,
+            }
+        );
+        ServiceLocator.UserState.SetTutorialSeen(tutorialId);
+        return Until(() => TutorialSequencePopup.IsTutorialSequenceInProgress);
+    }
+
+    static IEnumerable Until(Func<bool> condition)
+    {
+        while (!condition())
+            yield return null;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Leads a new player to the tasks and to the play button.</summary>
+public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTutorialController>
+{
+    const string Requester = nameof(FirstOutgameTutorialController);
+    const string QuestDialogId = "QuestDialog";
+
+    static readonly Wait HudDelay = Wait.Seconds(0.4f);
+
+    string? currentTutorial;
+
+    static OutgameHudAnimationController Hud => OutgameHudAnimationController.Instance;
+    static MainQuestDialog? QuestDialog => UIManager.Instance.GetDialog<MainQuestDialog>(QuestDialogId);
+
+    public bool SeenTutorial(string tutorial) => ServiceLocator.UserState.GetTutorialSeen(tutorial);
+
+    public void StartTutorial(string tutorial)
+    {
+        if (SeenTutorial(tutorial))
+            return;
+        var script = tutorial switch
+        {
+            OutGameTutorialHelper.TUTORIAL_TASKS => TeachTasks(),
+            OutGameTutorialHelper.TUTORIAL_STARS => TeachStars(),
+            OutGameTutorialHelper.TUTORIAL_PLAY => TeachPlay(),
+            _ => null,
+        };
+        if (script is null)
+            HostLog.Error($"No outgame tutorial with the id '{tutorial}' exists!");
+        else
+            StartRoutine(Run(tutorial, script));
+    }
+
+    // The stars lesson asks the player to spend one, so it waits for a visit with a star in hand.
+    protected override void OnStart()
+    {
+        if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS) && GameData.Stars > 0)
+            StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (currentTutorial is not null)
+            OutGameTutorialHelper.IsInTutorial = false;
+    }
+
+    [SceneNamed("MapScene", Order = 10)]
+    static IEnumerable<Node> Scene() => [new Node(Requester).With(new FirstOutgameTutorialController())];
+
+    static IEnumerator TeachTasks()
+    {
+        Timings.StartMilestone("IntroTask", Requester);
+        yield return OpenTasks("FTUE_Tasks_1", 1, -4);
+        TutorialHelper.SendStep(2);
+        yield return Tell(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
+        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.OutgameTopRight);
+        TutorialHelper.SendStep(-1);
+        TutorialSequencePopup.Open(
+            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromTop)
+            {
+                Background = TutorialSequencePopup.BgType.Unchanged,
+            }
+        );
+        QuestDialog?.SetHintArrow(true);
+        yield return WaitForTaskSelected();
+        QuestDialog?.SetHintArrow(false);
+        TutorialSequencePopup.Close();
+        TutorialHelper.SendStep(3);
+    }
+
+    static IEnumerator TeachStars()
+    {
+        yield return OpenTasks("FTUE_Stars", 1);
+        GetTaskButtons().ForEach(button => UIHelper.Pulse(button));
+    }
+
+    static IEnumerator TeachPlay()
+    {
+        Isolate(OutgameHudState.HiddenWithPlayVisible);
+        yield return Tell(3.5f, "FTUE_Levels_1", TutorialSequencePopUpShowType.OutgameBottomRight);
+        yield return Tell(3.6f, "FTUE_Levels_2", TutorialSequencePopUpShowType.OutgameBottomRight);
+        OutgameHudStateManager.Release(Requester);
+        UIManager.Instance.clickBgMediator.Hide();
+    }
+
+    static IEnumerator OpenTasks(string key, params float[] steps)
+    {
+        Isolate(OutgameHudState.HiddenWithTasksVisible);
+        yield return HudDelay;
+        var tasks = Hud.taskButton.GetInChildren<TasksMediator>(includeInactive: true);
+        tasks?.SetTutorialArrow(true);
+        Array.ForEach(steps, TutorialHelper.SendStep);
+        SetButtonsInteractiveness(Hud.taskButton, true);
+        TutorialSequencePopup.Open(new(key, TutorialSequencePopUpShowType.OutgameBottomLeft));
+        yield return Wait.Until(() => QuestDialog is not null);
+        TutorialSequencePopup.Close();
+        OutgameHudStateManager.Release(Requester);
+        SetButtonsInteractiveness(Hud.Node, true);
+        tasks?.SetTutorialArrow(false);
+    }
+
+    static IEnumerator Tell(float step, string key, TutorialSequencePopUpShowType placement)
+    {
+        TutorialHelper.SendStep(step);
+        return TutorialSequencePopup.OpenAndWait(
+            new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
+        );
+    }
+
+    // The rows are looked up anew, since the dialog rebuilds them whenever a pop-up uncovers it.
+    static IEnumerator WaitForTaskSelected()
+    {
+        var pressed = false;
+        HashSet<BaseButton> watched = [];
+        while (!pressed && QuestDialog is not null)
+        {
+            foreach (var button in GetTaskButtons().Where(watched.Add))
+            {
+                button.AddPressedListener(OnPressed);
+                UIHelper.Pulse(button);
+            }
+            yield return null;
+        }
+        foreach (var button in watched)
+            button.RemovePressedListener(OnPressed);
+
+        void OnPressed() => pressed = true;
+    }
+
+    static List<BaseButton> GetTaskButtons()
+    {
+        List<BaseButton> buttons = [];
+        while (QuestDialog?.GetTaskElement(buttons.Count) is { } task)
+            buttons.Add(task.acceptButton);
+        return buttons;
+    }
+
+    static void Isolate(OutgameHudState state)
+    {
+        UIManager.Instance.clickBgMediator.Show(transparent: false);
+        OutgameHudStateManager.Request(Requester, state, instant: true);
+    }
+
+    static void SetButtonsInteractiveness(Node group, bool active) =>
+        group.GetAllInChildren<BaseButton>(includeInactive: true).ForEach(button => button.SetActive(active));
+
+    IEnumerator Run(string tutorial, IEnumerator script)
+    {
+        currentTutorial = tutorial;
+        OutGameTutorialHelper.IsInTutorial = true;
+        SetButtonsInteractiveness(Hud.Node, false);
+        yield return script;
+        SetButtonsInteractiveness(Hud.Node, true);
+        OutGameTutorialHelper.IsInTutorial = false;
+        ServiceLocator.UserState.SetTutorialSeen(tutorial);
+        currentTutorial = null;
+    }
+}
