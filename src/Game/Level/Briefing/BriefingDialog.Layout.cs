@@ -22,7 +22,7 @@ partial class BriefingDialog
     static Template<BriefingDialog> Layout { get; } =
         new(dialog =>
             Kit.Screen(
-                Kit.Picture(Content.Require<Sprite>("art/level/briefing-cook"), 540f, 700f)
+                Kit.Picture(Content.Require<Sprite>("art/level/cook#briefing"), 540f, 700f)
                     .Docked(Alignment.Bottom, -330f, -6f)
                     .Breathing(0.006f),
                 dialog.BuildPanel().At(PanelX, 6f),

@@ -68,7 +68,7 @@ public class TutorialSequencePopup : BaseDialog
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).As(out popup.blocker),
                 Kit.Row(
                         18f,
-                        Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/tutor"), 92f)),
+                        Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f)),
                         Kit.Bubble(
                                 Alignment.Left,
                                 Kit.Body("", out popup.messageText, 440f),
