@@ -102,7 +102,7 @@ public static class MapObjectsController
 
     public static int GetMapObjectPrestigePoints(string id) => IsPurchased(id) ? 0 : Objects[id].PrestigePoints;
 
-    static bool IsPurchased(string id) => ServiceLocator.UserState.MapObjects[id].Purchased;
+    public static bool IsPurchased(string id) => ServiceLocator.UserState.MapObjects[id].Purchased;
 
     static MapObject? Change(string id, Action<MapObject> change)
     {

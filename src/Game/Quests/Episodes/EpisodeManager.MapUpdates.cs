@@ -54,8 +54,8 @@ partial class EpisodeManager
             }
             else if (update.updateType == UpdateType.DiscoveryObject)
             {
-                if (!User.DiscoveryObjectsState.IsFound(update.updateId))
-                    User.DiscoveryObjectsState.SetFound(update.updateId);
+                if (!User.DiscoveryObjectsState[update.updateId])
+                    User.DiscoveryObjectsState[update.updateId] = true;
             }
             else
             {

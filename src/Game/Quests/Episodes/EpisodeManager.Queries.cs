@@ -136,7 +136,7 @@ partial class EpisodeManager
 
     static bool IsOpen(QuestState state) => state.Status is not (QuestStatusId.Inactive or QuestStatusId.Finished);
 
-    static bool IsWon(QuestCost cost, QuestState state) =>
+    static bool IsWon(QuestData.QuestCost cost, QuestState state) =>
         cost.type == QuestCost.Type.Level
             ? state.IsLevelFinished(cost.id)
             : cost.timedLevels.Any(level => state.IsLevelFinished(level.id));

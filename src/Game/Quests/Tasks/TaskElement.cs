@@ -118,7 +118,9 @@ public abstract class TaskElement : BaseUI
                 YesText = Texts.Get("MapReloadRequired_ButtonYes"),
                 NoText = Texts.Get("MapReloadRequired_ButtonNo"),
                 OnYesButtonEvent = () =>
-                    ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name),
+                    ServiceRegistry
+                        .Get<SceneTransitionService>()
+                        .StartLoading(SRScenes.MapScene.Name, loadFromSplash: false),
             },
             overlay: true
         );
@@ -127,7 +129,7 @@ public abstract class TaskElement : BaseUI
     {
         if (questDialog is not { tutorialRunning: false })
             return;
-        if (!MapLocationManager.Instance.Exists())
+        if (MapLocationManager.Instance is null)
             OfferMapReload();
         else if (CanStartTask())
             StartTask();

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game;
 
 public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
@@ -18,9 +16,6 @@ public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
     public LiveEventState GetEventState(string eventId) => eventStates[eventId];
 
     public LiveEventState? GetEventStateForIdIfExists(string eventId) => eventStates.Find(eventId);
-
-    public bool GetEventStateForIdIfExists(string eventId, [NotNullWhen(true)] out LiveEventState? eventState) =>
-        (eventState = eventStates.Find(eventId)) is not null;
 
     public bool IsActive(string eventId) => eventStates.Find(eventId)?.Active ?? false;
 

@@ -8,7 +8,7 @@ public static class PurchaseHistoryTracker
     public static void RecordTransaction(string sku, string transactionID)
     {
         var items = ServiceLocator.Config.Get<StoreConfig>().entries.SelectMany(entry => entry.skus);
-        if (items.FirstOrDefault(listed => listed.sku == sku) is not { } item)
+        if (items.FirstOrDefault(listed => listed.item.sku == sku) is not { } item)
             return;
 
         HostLog.Info($"Parsing {item.costText} for sku {sku}");

@@ -17,7 +17,7 @@ public class UserStateSyncEventHandler : AbstractBootableObject
         if (refreshAfterChange && Stage.ActiveScene.Name == SRScenes.MapScene.Name)
             ServiceRegistry
                 .Get<SceneTransitionService>()
-                .LoadEmptyScene(SRScenes.MapScene.Name, null, loadFromSplash: true);
+                .LoadEmptyScene(SRScenes.MapScene.Name, null, loadFromSplash: false);
         refreshAfterChange = false;
     }
 }

@@ -42,8 +42,8 @@ public class PromoPackageService : BaseService
         new()
         {
             ["LastActivityDate"] = (float)PreGameOfferHelper.Since(User.EndOfRound.LastActivityTimeStamp).TotalDays,
-            ["AverageRoundsPerDay"] = User.EndOfRound.AverageRoundsPerDaySinceUserCreation,
-            ["AverageWinsPerDay"] = User.EndOfRound.AverageWinsPerDaySinceUserCreation,
+            ["AverageRoundsPerDay"] = User.EndOfRound.AverageRoundsPerDaySinceUserCreation(),
+            ["AverageWinsPerDay"] = User.EndOfRound.AverageWinsPerDaySinceUserCreation(),
             ["UserLifeTimeRevenue"] = User.PurchaseHistory.TotalPurchasesAmount(),
             ["LastPurchaseDate"] = (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchaseDate()).TotalDays,
             ["MaxLevel"] = GameData.MaxLevel,
