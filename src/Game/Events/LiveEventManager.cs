@@ -160,7 +160,7 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
     public void FinishEvent(string eventId, bool completed)
     {
         var liveEvent = GetLiveEvent(eventId);
-        SavedEvents.GetEventStateForIdIfExists(eventId)?.FinishEvent(completed);
+        SavedEvents.GetEventStateForIdIfExists(eventId)?.FinishEvent();
         CleanupEvent(eventId);
         liveEvent?.OnEventFinished();
     }

@@ -69,7 +69,6 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
         var rewards = GetRewardForCurrentWinStreakIfPossible(GetCurrentWinStreak()) ?? [];
         var rules = ServiceLocator.Config.Get<PowerupBehaviourConfig>();
         var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(
-            Board,
             rules.preGamePowerUpsPlaceableOnWildcard,
             rules.preGamePowerUpsPlaceableOnArmored
         );

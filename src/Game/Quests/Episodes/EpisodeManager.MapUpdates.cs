@@ -1,5 +1,5 @@
 using System.Collections;
-using UpdateType = Copperpot.Game.QuestObjectUpdate.Type;
+using UpdateType = Copperpot.Game.QuestData.QuestObjectUpdate.Type;
 
 namespace Copperpot.Game;
 
@@ -10,13 +10,16 @@ partial class EpisodeManager
 
     public void DisableEpisodeObjcets(EpisodeData? episodeData)
     {
-        OrderedDictionary<string, QuestObjectUpdate> updates = [];
+        OrderedDictionary<string, QuestData.QuestObjectUpdate> updates = [];
         if (episodeData is not null)
             DisableEpisodeObjects(episodeData, updates);
         RefreshUpdatedMapObjects(updates);
     }
 
-    static void DisableEpisodeObjects(EpisodeData episode, OrderedDictionary<string, QuestObjectUpdate> updates)
+    static void DisableEpisodeObjects(
+        EpisodeData episode,
+        OrderedDictionary<string, QuestData.QuestObjectUpdate> updates
+    )
     {
         foreach (var update in episode.questIds.SelectMany(id => Quests[id].questObjectUpdates))
         {
@@ -36,12 +39,12 @@ partial class EpisodeManager
     static void EnsureQuestObjects(
         string questId,
         string episodeId,
-        OrderedDictionary<string, QuestObjectUpdate> updates
+        OrderedDictionary<string, QuestData.QuestObjectUpdate> updates
     )
     {
         var quest = Quests[questId];
         var state = Saved.IsActive(episodeId) ? GetQuestState(episodeId, questId) : null;
-        QuestObjectUpdate[] due =
+        QuestData.QuestObjectUpdate[] due =
             state is null or { Status: QuestStatusId.Finished } ? [.. quest.preReqUpdates, .. quest.questObjectUpdates]
             : IsOpen(state) ? quest.preReqUpdates
             : [];
@@ -64,7 +67,7 @@ partial class EpisodeManager
         }
     }
 
-    static void RefreshUpdatedMapObjects(OrderedDictionary<string, QuestObjectUpdate> updates)
+    static void RefreshUpdatedMapObjects(OrderedDictionary<string, QuestData.QuestObjectUpdate> updates)
     {
         foreach (var (setId, update) in updates)
         {
@@ -106,7 +109,7 @@ partial class EpisodeManager
         yield return Wait.Until(() => MapLocationManager.Instance.FinishedLoading);
 
         HashSet<string> walked = [];
-        OrderedDictionary<string, QuestObjectUpdate> updates = [];
+        OrderedDictionary<string, QuestData.QuestObjectUpdate> updates = [];
         foreach (
             var id in activeEpisodes.Concat(AllEpisodes.Select(episode => episode.id).Where(IsOver).Reverse()).ToList()
         )
