@@ -19,7 +19,7 @@ public class QuestProgressView : Behaviour
     public void Show(LevelInfo level)
     {
         ServiceLocator.Config.Get<QuestConfig>().TryGetValue(level.questId, out var quest);
-        var finished = EpisodeManager.Instance.GetQuestState(level.episodeId, level.questId)?.NumLevelsFinished ?? 0;
+        var finished = EpisodeManager.GetQuestState(level.episodeId, level.questId)?.NumLevelsFinished ?? 0;
         titleText.Text = quest is null ? "" : Texts.Get(quest.titleKey);
         progressText.Text = $"{finished} / {quest?.costs.Length ?? 1}";
     }

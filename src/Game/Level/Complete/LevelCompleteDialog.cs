@@ -56,7 +56,7 @@ public partial class LevelCompleteDialog : BaseDialog
         base.OnClose();
         BackButtonListenerSystem.IsEnabled = true;
         if (!WOFTWheelSpinService.Instance.canShowWOFT && !isPDSRewardAvailable)
-            LevelCompleteService.Instance.HideCharacterModel();
+            LevelCompleteService.Instance.WinLevelCharacterImageController.OrNull()?.Hide();
     }
 
     void SetView()
@@ -88,7 +88,7 @@ public partial class LevelCompleteDialog : BaseDialog
     void AddRow(LevelRewardData reward)
     {
         var view = LevelRewards.CreateView(
-            reward.Type,
+            reward.RewardType,
             LevelRewards.RewardPrefabType.LevelWinAdditional,
             horizontalLayoutHelper.Node
         );
@@ -144,7 +144,7 @@ public partial class LevelCompleteDialog : BaseDialog
             return;
         state = State.Collection;
         postGameSurveyMediator.OnCollect();
-        LevelCompleteService.Instance.SendRoundEndEvent(true);
+        LevelCompleteService.SendRoundEndEvent(true);
         ShowAdOffer(false);
         StartLevelWinCollectionSequence();
     }
@@ -193,9 +193,9 @@ public partial class LevelCompleteDialog : BaseDialog
         var reward = new ItemRewardingSetupProperties
         {
             RewardData = rewards,
-            Animation = RewardAnimation.PremiumCurrencyReward,
+            Animation = ItemRewardingSetupProperties.AnimationMode.PremiumCurrencyReward,
             overrideHUDTargetPositionForInGameScene = true,
-            OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.Type, flyDuration)),
+            OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.RewardType, flyDuration)),
             OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, GameManager.Instance.OnWinLevel),
         };
         UIManager.Instance.OpenDialog<ItemRewardsDialog>("ItemRewardsDialog", true, dialog => dialog.Setup(reward));

@@ -24,7 +24,7 @@ public static class LevelRewards
                 .Labelled(view, amount, description)
         );
 
-    public static bool IsPremium(LevelRewardData reward) => reward.Type is RewardType.Gold or RewardType.Silver;
+    public static bool IsPremium(LevelRewardData reward) => reward.RewardType is RewardType.Gold or RewardType.Silver;
 
     public static LevelRewardView CreateView(RewardType type, RewardPrefabType kind, Node parent) =>
         (Content.Load<Template>($"{ViewFolder}{kind}/{type}") ?? PlainView).Create(parent).Require<LevelRewardView>();
@@ -46,9 +46,9 @@ public static class LevelRewards
         List<LevelRewardData> rows = [coins];
         foreach (var reward in candidates)
         {
-            var isHidden = reward.Type == RewardType.DroppedCoins && !flow.showMissedClubBonus;
+            var isHidden = reward.RewardType == RewardType.DroppedCoins && !flow.showMissedClubBonus;
             var sharesBadge = IsPremium(reward) && IsPremium(rows[^1]);
-            if (reward.Type == RewardType.Coins && flow.joinAllCoinRewards)
+            if (reward.RewardType == RewardType.Coins && flow.joinAllCoinRewards)
                 coins.Amount += reward.Amount;
             else if (!isHidden && !sharesBadge)
                 rows.Add(reward);

@@ -119,7 +119,7 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
                 (e.ItemID, e.BundleID, e.ItemQuantity) = ("kp_" + TaxonomyHelper.GetName(type), bought.BundleId, 1)
             );
         var state = Contexts.sharedInstance.gameState;
-        state.roundSessionData.data.postgameBoosters++;
+        Contexts.sharedInstance.state.roundSessionData.data.postgameBoosters++;
         state.ReplaceContinuesUsed(state.continuesUsed.Value + 1);
         CloseDialog();
     }

@@ -103,7 +103,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         foreach (var reward in GetLevelRewardsData())
         {
             var badge = LevelRewards.CreateView(
-                reward.Type,
+                reward.RewardType,
                 LevelRewards.RewardPrefabType.LevelLoseDanglerV2,
                 rewardsHolder
             );

@@ -3,7 +3,7 @@ namespace Copperpot.Game;
 /// <summary>One quest in a list. Its button starts the quest, or leads to a level while the player cannot pay.</summary>
 public abstract class TaskElement : BaseUI
 {
-    protected UIButton acceptButton = null!;
+    public UIButton acceptButton = null!;
     protected Label titleText = null!;
     protected Image icon = null!;
     protected Label buttonText = null!;

@@ -66,7 +66,7 @@ partial class IngameTutorialSystem
     public IEnumerable UseBooster(BoosterId id)
     {
         if (BoosterHelpers.GetBoosterCount(id) == 0)
-            GameData.SetBoosterCount(id.ToString(), 1);
+            BoosterHelpers.SetBoosterCount(id, 1);
         var hud = Stage.Find<BoostersHudTutorial>();
         AllowOnly([]);
         foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop))
@@ -159,6 +159,6 @@ partial class IngameTutorialSystem
             );
 
         static bool IsFree(GameEntity token) =>
-            token is { isStandardToken: true, hasTokenColor: true, isObstructed: false };
+            token is { isStandardToken: true, hasTokenColor: true, hasObstructed: false };
     }
 }
