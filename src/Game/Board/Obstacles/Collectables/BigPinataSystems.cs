@@ -1,0 +1,67 @@
+namespace Copperpot.Game;
+
+/// <summary>A big pinata loses at most one life a frame, unless it is killed.</summary>
+public sealed class BigPinataDamageSystem(Contexts contexts) : DamageSystem(contexts)
+{
+    private const int Stages = 3;
+
+    protected override bool Takes(GameEntity piece) =>
+        !piece.isDestroyed && Game.FindOwner(piece) is { hasPinataBig: true };
+
+    protected override void Execute(List<GameEntity> parts)
+    {
+        OrderedDictionary<GameEntity, bool> killedByPinata = [];
+        foreach (var part in parts)
+        {
+            var pinata = Game.FindOwner(part)!;
+            if (pinata.isBigTokenObstructed)
+            {
+                BigObstacles.RefuseHit(part);
+                continue;
+            }
+
+            if (BigObstacles.BringsNewHit(part, pinata))
+            {
+                BigObstacles.RecordSources(part, pinata);
+                killedByPinata[pinata] = part.IsKilled() || killedByPinata.GetValueOrDefault(pinata);
+            }
+
+            part.ForgetHit();
+        }
+
+        foreach (var (pinata, killed) in killedByPinata)
+            SetLives(pinata, killed ? 0 : pinata.pinataBig.Lives - 1);
+    }
+
+    private void SetLives(GameEntity pinata, int lives)
+    {
+        pinata.pinataBig.Lives = lives;
+        if (lives < 1)
+        {
+            Game.CreateBigPinataCollectEffect(pinata.viewPosition.Position);
+            Game.DestroyWithParts(pinata);
+            return;
+        }
+
+        if (
+            pinata is { hasViewLinkParticleSystem: true, viewLinkParticleSystem.Component: { IsPlaying: false } crumbs }
+        )
+            crumbs.Play();
+        for (var stage = 0; stage < Stages; stage++)
+            pinata.SpriteAt(stage)?.Enabled = stage == Stages - lives;
+    }
+}
+
+public sealed class BigPinataCollectSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
+{
+    protected override bool Filter(GameEntity piece) => piece.hasPinataBig;
+
+    protected override void Execute(GameEntity pinata)
+    {
+        AudioController.PINATA_CAKE_BREAKS.Play();
+        contexts.game.RaiseGoals(Target.STONE_STATUE, () =>
+            contexts.game.FlyToGoal(Target.STONE_STATUE, pinata, pinata.PlaceOfSprite(0))
+        );
+    }
+}

@@ -1,0 +1,51 @@
+namespace Copperpot.Game;
+
+/// <summary>Knocks cans off a stack, once for each of its cells that is hit, and flies them to the goal.</summary>
+public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(contexts)
+{
+    protected override bool Takes(GameEntity piece) => Game.FindOwner(piece) is { hasCanToss: true };
+
+    protected override void Execute(List<GameEntity> parts)
+    {
+        HashSet<GameEntity> knocked = [];
+        foreach (var part in parts.Where(part => !part.isDestroyed))
+        {
+            var stack = Game.FindOwner(part)!;
+            if (stack.isBigTokenObstructed)
+            {
+                BigObstacles.RefuseHit(part);
+                continue;
+            }
+
+            // Another obstacle's shot counts once, however many cells it crosses.
+            var isShot = part.WasHitBy(DamageSourceType.GridMechanic);
+            if ((isShot && knocked.Contains(stack)) || !BigObstacles.BringsNewHit(part, stack))
+            {
+                part.ForgetHit();
+                continue;
+            }
+
+            if (isShot)
+                BigObstacles.RecordSources(part, stack);
+            knocked.Add(stack);
+            KnockDownTo(stack, part.LivesAfterHit(stack.canToss.Lives));
+            part.ForgetHit();
+        }
+    }
+
+    private void KnockDownTo(GameEntity stack, int cans)
+    {
+        for (var can = stack.canToss.Lives; can > cans; can--)
+        {
+            var start = stack.PlaceOfSprite(can);
+            Game.RaiseGoals(Target.CUPCAKE, () => Game.FlyToGoal(Target.CUPCAKE, stack, start));
+        }
+
+        stack.ReplaceCanToss(cans);
+        if (cans > 0)
+            return;
+
+        Game.DestroyWithParts(stack);
+        AudioController.MUFFIN_SET_COLLECT.Play();
+    }
+}

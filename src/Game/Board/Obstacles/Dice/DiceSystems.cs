@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+/// <summary>A match of its colour beside a dice clears it, if the group has as many tokens as the dice has pips.</summary>
+public sealed class DiceOnMatchDamageSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapsing)
+{
+    protected override bool Filter(GameEntity token) =>
+        token is { isStandardToken: true, hasPosition: true, hasCollapsing: true };
+
+    protected override void Execute(GameEntity token)
+    {
+        foreach (
+            var neighbour in IntVector2.Sides.SelectMany(side =>
+                contexts.game.GetEntitiesWithPosition(token.position.Pos + side)
+            )
+        )
+        {
+            if (
+                neighbour.hasDice
+                && neighbour.tokenColor.Value == token.tokenColor.Value
+                && neighbour.dice.Pips <= token.collapsing.TokensInCollapseCount
+            )
+                neighbour.ReplaceDice(0);
+        }
+    }
+}
+
+/// <summary>Any other hit takes pips off one by one.</summary>
+public sealed class DiceOnSuperDamageSystem(Contexts contexts) : DamageSystem(contexts)
+{
+    protected override bool Takes(GameEntity piece) => piece.hasDice && !piece.isDestroyed;
+
+    protected override void Execute(GameEntity dice)
+    {
+        dice.ReplaceDice(dice.LivesAfterHit(dice.dice.Pips));
+        dice.ForgetHit();
+    }
+}
+
+public sealed class DiceDestroySystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Dice)
+{
+    private const float TumbleTime = 0.5f;
+
+    protected override bool Filter(GameEntity piece) => piece is { hasDice: true, isDestroyed: false, dice.Pips: < 1 };
+
+    protected override void Execute(GameEntity dice)
+    {
+        dice.RemoveDice();
+        dice.FindAnimator()?.Play("DiceDestroy");
+        dice.isMovable = false;
+        contexts.game.RaiseGoalsAndPanel(Target.DICE);
+        contexts.game.RunAfter(TumbleTime, dice.DestroyIfInPlay);
+    }
+}

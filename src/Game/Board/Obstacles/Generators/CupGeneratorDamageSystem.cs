@@ -1,0 +1,52 @@
+namespace Copperpot.Game;
+
+/// <summary>Sends one cup for each move that hits the generator, for as long as the plain mug goal needs more.</summary>
+public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(contexts)
+{
+    protected override bool Takes(GameEntity piece) => piece.isCupGenerator && !GameData.LevelWon;
+
+    protected override void Execute(List<GameEntity> generators)
+    {
+        var needed =
+            Game.GoalsOf(Target.MUG)
+                .Where(entity => entity.goal.Color == TokenColorId.None)
+                .Sum(entity => entity.goal.Max - entity.goal.Amount)
+            - Game.GetGroup(GameMatcher.CupFlyFromGeneratorAnimation).Count
+            - Game.GetGroup(GameMatcher.Mug)
+                .Count(mug => !mug.isDestroyed && mug.tokenColor.Value == TokenColorId.None);
+        foreach (var generator in generators)
+        {
+            generator.ForgetHit();
+            if (needed-- > 0 && !generator.isDelayedDamage)
+                SendCup(generator);
+        }
+    }
+
+    private void SendCup(GameEntity generator)
+    {
+        var lift = SortingOrderHelper.GetSortingOrderAdjustmentForActivatedObstacle();
+        generator.isDelayedDamage = true;
+        generator.FindPuppet()?.Play("CupGenerator_Open");
+        generator.FindSorting()?.SortingOrder += lift;
+        AudioController.CUP_GENERATOR_OPEN.Play();
+        AudioController.CUP_GENERATOR_FLIGHT.Play();
+
+        var cup = Game.CreateEntity();
+        cup.isPoolable = true;
+        cup.AddAsset(SRResources.TokenSprite.Path);
+        cup.AddCupFlyFromGeneratorAnimation(generator.position.Pos, Close, false);
+        ServiceLocator.Async.OnNextFrame(() =>
+        {
+            if (generator.FindSorting() is { } sorting)
+                cup.FindSorting()?.SortingOrder =
+                    sorting.SortingOrder + SortingOrderHelper.GetSortingOrderAdjustmentForGeneratedCup();
+        });
+
+        void Close()
+        {
+            AudioController.CUP_GENERATOR_LANDING.Play();
+            generator.FindPuppet()?.Play("CupGenerator_Idle");
+            generator.FindSorting()?.SortingOrder -= lift;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+namespace Copperpot.Game;
+
+/// <summary>Each hit sends a bee to the goal, until the goal is full.</summary>
+public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(contexts)
+{
+    public static void DestroyHoneycomb(GameEntity honeycomb)
+    {
+        if (honeycomb.hasDestroyAfterTime)
+            return;
+
+        honeycomb.AddDestroyAfterTimeToEntity(SettingsService.Honeycomb.DestroyAnimationTime);
+        honeycomb.FindAnimator()?.SetTrigger("Destroy");
+        AudioController.HONEYCOMB_REMOVE.Play();
+    }
+
+    protected override bool Takes(GameEntity piece) => piece.isHoneycomb && !GameData.LevelWon;
+
+    protected override void Execute(GameEntity honeycomb)
+    {
+        honeycomb.ForgetHit();
+        honeycomb.FindAnimator()?.SetTrigger("Damage");
+        if (
+            honeycomb.isDestroyed
+            || Game.GoalsOf(Target.HONEYCOMB).FirstOrDefault() is not { } bees
+            || GoalsChecker.IsComplete(bees.goal)
+        )
+            return;
+
+        Game.CreateFlyingBee(honeycomb.PlaceOfSprite(1));
+        AudioController.HONEYCOMB_APPEAR.Play();
+        AudioController.HONEYCOMB_FLIGHT.Play();
+        GoalsChecker.Advance(bees, 1);
+    }
+}
+
+/// <summary>Clears the honeycombs, and the ice and fences that hold one, when no more bees are needed.</summary>
+public sealed class CheckBeeGoalSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Goal)
+{
+    private readonly GameContext game = contexts.game;
+
+    public static bool IsBeeGoalReached(IEnumerable<GameEntity> goals) =>
+        goals.FirstOrDefault(entity => entity is { hasGoal: true, goal.Target: Target.HONEYCOMB }) is { } bees
+        && GoalsChecker.IsComplete(bees.goal);
+
+    protected override void Execute(List<GameEntity> goals)
+    {
+        if (!IsBeeGoalReached(goals))
+            return;
+
+        foreach (var honeycomb in game.GetGroup(GameMatcher.Honeycomb))
+            HoneycombDamageSystem.DestroyHoneycomb(honeycomb);
+
+        // Their collectors have had their turn this frame, and a cover destroyed now would be gone before the next.
+        foreach (var cover in game.GetGroup(GameMatcher.LayerToken).Where(cover => !cover.isDestroyed))
+        {
+            if (cover is { hasIce: true, ice.InnerTokenData.tokenType: TokenType.Honeycomb })
+                game.CreateIceBreakingEffect(cover.position.Pos);
+            else if (cover is { hasFence: true, fence.InnerTokenData.tokenType: TokenType.Honeycomb })
+                game.CreateCageDestroyEffect(cover.position.Pos);
+            else
+                continue;
+
+            cover.AddDestroyAfterTimeToEntity(0);
+        }
+    }
+}
+
+public sealed class CheckNewHoneycombsSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Honeycomb)
+{
+    protected override bool Filter(GameEntity piece) =>
+        piece.isHoneycomb && CheckBeeGoalSystem.IsBeeGoalReached(contexts.game.GetGroup(GameMatcher.Goal));
+
+    protected override void Execute(GameEntity honeycomb) => HoneycombDamageSystem.DestroyHoneycomb(honeycomb);
+}

@@ -1,0 +1,85 @@
+namespace Copperpot.Game;
+
+/// <summary>After a move that cleared no jelly, one jelly takes over a cell beside it.</summary>
+public sealed class SpreadJellySystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(
+        contexts.game,
+        GameMatcher.Falling.Removed(),
+        GameMatcher.DelayedAction.Removed(),
+        GameMatcher.ToBeDamaged.Removed(),
+        GameMatcher.SpreadingJellyDestroyEffect
+    )
+{
+    private static readonly IntVector2[] PriorDirections = [IntVector2.Left, IntVector2.Right, IntVector2.Down];
+
+    private readonly GameContext game = contexts.game;
+    private readonly Group<GameEntity> jellies = contexts.game.GetGroup(GameMatcher.SpreadingJelly);
+    private readonly Group<GameEntity> pending = contexts.game.GetGroup(
+        GameMatcher.AnyOf(GameMatcher.Damage, GameMatcher.DelayedAction, GameMatcher.ToBeDamaged)
+    );
+    private int settledMove;
+
+    protected override bool Filter(GameEntity entity) => !entity.hasSpreadingJelly && !entity.hasSpreadingJellyFx;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (!game.hasMovesCounter || settledMove == game.movesCounter.Moves)
+            return;
+
+        var wasCleared = entities.Exists(entity => entity.isSpreadingJellyDestroyEffect);
+        if (!wasCleared && pending.Count > 0)
+            return;
+
+        settledMove = game.movesCounter.Moves;
+        if (wasCleared || jellies.Count == 0)
+            return;
+
+        game.ReplaceSpreadingJellyTracker(jellies.Count);
+        if (ChooseCell() is { } cell)
+            Spread(cell);
+    }
+
+    private IntVector2? ChooseCell()
+    {
+        var sources = jellies
+            .Where(jelly => jelly.spreadingJelly.moveCountOnCreation < settledMove && !jelly.hasObstructed)
+            .Select(jelly => jelly.position.Pos)
+            .ToList();
+        List<IntVector2> candidates = [];
+        foreach (
+            var cell in sources.SelectMany(source => PriorDirections.Select(side => source + side)).Where(CanTakeOver)
+        )
+        {
+            // An empty cell is the likelier the more jellies touch it.
+            if (game.GetTokenAt(cell) is null || !candidates.Contains(cell))
+                candidates.Add(cell);
+        }
+
+        if (candidates.Count > 0)
+            return Rng.Rules.Pick(candidates);
+
+        return sources.Select(source => source + IntVector2.Up).Where(CanTakeOver).Cast<IntVector2?>().FirstOrDefault();
+    }
+
+    private bool CanTakeOver(IntVector2 cell) =>
+        game.GetTokenAt(cell) is { } token
+            ? token.isStandardToken && !token.hasObstructed
+            : game.GetGridAt(cell) is not null;
+
+    private void Spread(IntVector2 cell)
+    {
+        game.CreateSpreadingJellyEffect(game.GetTokenAt(cell)?.tokenColor.Value ?? TokenColorId.None, cell);
+        AudioController.HONEY_SPREAD.Play();
+        game.RunAfter(0, () =>
+        {
+            game.GetTokenAt(cell)?.isDestroyed = true;
+            game.CreateSpreadingJelly(
+                cell,
+                visibleAtCreate: false,
+                createdFromSpreading: true,
+                justCreatedFromInside: false
+            );
+            game.ReplaceSpreadingJellyTracker(jellies.Count);
+        });
+    }
+}
