@@ -3,5 +3,6 @@ namespace Copperpot.Game;
 public sealed class KeyUnlockAnimationView : Behaviour
 {
     public SpriteRenderer keySpriteRenderer = null!;
-    public Sprite? animationKeySprite;
+
+    public void ShowKeySprite(bool active) => keySpriteRenderer.Node.SetActive(active);
 }

@@ -3,4 +3,16 @@ namespace Copperpot.Game;
 public sealed class ChainsView : Behaviour
 {
     public Animator animator = null!;
+
+    public void Jump()
+    {
+        animator.SetTrigger("Jump");
+        AudioController.CHAINS_JUMP.Play();
+    }
+
+    public void Destroy()
+    {
+        animator.SetTrigger("Destroy");
+        AudioController.CHAINS_REMOVE.Play();
+    }
 }

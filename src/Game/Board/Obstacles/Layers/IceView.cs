@@ -8,4 +8,24 @@ public sealed class IceView : Behaviour
     public Node front3LivesRenderer = null!;
     public Node back1LiveRenderer = null!;
     public Node back2LivesRenderer = null!;
+
+    public void SetView(int lives, bool onDamage)
+    {
+        front1LiveRenderer.SetActive(lives == 1);
+        back1LiveRenderer.SetActive(lives == 1);
+        front2LivesRenderer.SetActive(lives == 2);
+        back2LivesRenderer.SetActive(lives == 2);
+        front3LivesRenderer.SetActive(lives == 3);
+        animator.Play(
+            lives switch
+            {
+                3 => "Idle_01",
+                2 => onDamage ? "Stage1-2" : "Idle_02",
+                1 => onDamage ? "Stage2-3" : "Idle_03",
+                _ => "",
+            }
+        );
+    }
+
+    public void CreateBreakingParticles() => Contexts.sharedInstance.game.CreateIceBreakingEffect(Node.Position.Xy());
 }

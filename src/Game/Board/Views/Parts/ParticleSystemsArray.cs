@@ -3,4 +3,24 @@ namespace Copperpot.Game;
 public sealed class ParticleSystemsArray : Behaviour
 {
     public List<ParticleEmitter> ParticleSystems = [];
+
+    public void PlayIn(Color color)
+    {
+        foreach (var particles in ParticleSystems)
+        {
+            particles.StartColor = color;
+            particles.Play(withChildren: false);
+        }
+    }
+
+    public void SetGradientToSystemsAndPlay(Gradient gradient)
+    {
+        foreach (var particles in ParticleSystems)
+        {
+            particles.ColorOverLifetime = gradient;
+            particles.Play(withChildren: false);
+        }
+    }
+
+    public void Stop() => ParticleSystems.ForEach(particles => particles.Stop());
 }

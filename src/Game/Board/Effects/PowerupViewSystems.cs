@@ -1,0 +1,82 @@
+namespace Copperpot.Game;
+
+public sealed class CreatePowerupEffectSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Powerup)
+{
+    protected override bool Filter(GameEntity e) =>
+        e is { hasPosition: true, isPredefinedToken: false }
+        && (e.hasLineKiller || e.isAreaKiller || e.hasRainbow || e.isDoubleLineKiller);
+
+    protected override void Execute(GameEntity powerup) =>
+        contexts.game.CreatePowerupEffectEntity(powerup.position.Pos);
+}
+
+public sealed class LineKillerViewSetupSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.LineKiller)
+{
+    private readonly TokenSO sprites = ServiceRegistry.Get<TokenSpriteService>().GetTokenSO();
+
+    protected override void Execute(GameEntity e)
+    {
+        var vertical = e.lineKiller.Orientation == OnGridOrientation.Vertical;
+        if (e.isSwitchyRocket)
+            e.viewLinkAnimator.Component.Play(vertical ? "SetVertical" : "SetHorizontal", normalizedTime: 1);
+        else
+            e.Pictures[0].Sprite = vertical ? sprites.VerticalSlicer : sprites.HorizontalSlicer;
+    }
+}
+
+public sealed class SetPowerupsGlowSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling.Removed(), GameMatcher.ViewLink)
+{
+    private readonly Group<GameEntity> holders = contexts.game.GetGroup(GameMatcher.FallingHolder);
+    private readonly Group<GameEntity> dim = contexts.game.GetGroup(
+        GameMatcher
+            .AllOf(GameMatcher.Powerup, GameMatcher.ViewLinkPowerupGlowView)
+            .NoneOf(GameMatcher.GlowingPowerup, GameMatcher.Falling)
+    );
+
+    protected override bool Filter(GameEntity e) =>
+        e is { isPowerup: true, isToBeDamaged: false } && holders.Count == 0 && !LevelCompleteService.Instance.isWon;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var powerup in dim)
+        {
+            if (CollapseMatchLogic.FindPowerupsToCollapse(powerup).Count < 2)
+                continue;
+            powerup.isGlowingPowerup = true;
+            powerup.viewLinkPowerupGlowView.Component.ScaleSystemsFormCombinedPowerup();
+        }
+    }
+}
+
+/// <summary>Keeps a highlight on each token that is sliding into a new power-up.</summary>
+public sealed class ControlTokenGlowOnCombineToPowerupSystem(Contexts contexts) : IExecuteSystem
+{
+    private static readonly Vector3 Offset = new(0, 0.05f, 0);
+
+    private readonly Group<GameEntity> highlights = contexts.game.GetGroup(
+        GameMatcher
+            .AllOf(GameMatcher.TokenHighlightForPowerupCreation, GameMatcher.ViewLink)
+            .NoneOf(GameMatcher.Destroyed)
+    );
+
+    public void Execute()
+    {
+        foreach (var highlight in highlights)
+        {
+            if (
+                contexts.game.GetEntityWithId(highlight.tokenHighlightForPowerupCreation.TokensId) is
+                { isDestroyed: false, hasViewLink: true } token
+            )
+            {
+                highlight.ViewNode.Position = token.ViewNode.Position + Offset;
+                highlight.viewLinkParticleSystem.Component.Play();
+            }
+            else
+            {
+                highlight.isDestroyed = true;
+            }
+        }
+    }
+}

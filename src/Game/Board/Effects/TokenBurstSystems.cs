@@ -1,0 +1,31 @@
+namespace Copperpot.Game;
+
+public sealed class StandardTokenExplosionEffectSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)
+{
+    protected override bool Filter(GameEntity e) =>
+        e is { isStandardToken: true, hasTokenColor: true, isTransformToPowerup: false }
+        && !CollapseMatchLogic.TokenHasCollapsingWithCreatePowerupValue(e);
+
+    protected override void Execute(GameEntity token) =>
+        contexts.game.CreateStandardTokenExplosionEffect(token.position.Pos, token.tokenColor.Value);
+}
+
+public sealed class PrepareStandardTokenExplosionSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.StandardTokenExplosion)
+{
+    private readonly Dictionary<TokenColorId, Gradient> gradients = ServiceRegistry
+        .Get<TokenSpriteService>()
+        .GetTokenColorGradientsMap();
+
+    protected override void Execute(GameEntity burst)
+    {
+        var settings = SettingsService.PowerupsSettings;
+        foreach (var particles in burst.Emitters)
+            (particles.StartLifetime, particles.SimulationSpeed) = (
+                settings.ExplosionEffectDuration,
+                settings.ExplosionSimulationSpeed
+            );
+        burst.particleSystemsArray.Component.SetGradientToSystemsAndPlay(gradients[burst.standardTokenExplosion.Color]);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Copperpot.Game;
+
+public sealed class AnimateTargetFlySystem(Contexts contexts)
+    : GoalFlightSystem(contexts, GameMatcher.TargetFlyAnimation)
+{
+    private const float TrailFadeTime = 1;
+
+    protected override void Execute(GameEntity e)
+    {
+        var (flight, view) = (e.targetFlyAnimation, e.ViewNode);
+        var goals = GoalsFor(flight.Target, flight.Color);
+        if (goals.Count == 0)
+        {
+            e.isDestroyed = true;
+            return;
+        }
+
+        Service.SetupInitialState(e, flight.Target, flight.Color, flight.StartingPosition, flight.InitialScale.Xy());
+        if (flight.Target == Target.FLOWERS)
+        {
+            e.viewLinkParticleSystem.Component.StartColor = TokenColorIdHelper.TokenColorIdToFlowerPetalColor(
+                flight.Color
+            );
+            e.viewLinkParticleSystem.Component.EmissionEnabled = true;
+        }
+
+        var isToken = flight.Target == Target.STANDARD;
+        var duration = Settings.flyingTime + Rng.Rules.Range(0f, Settings.FlySpeedRandomnesMax);
+        var end = IconOf(goals.Find(goal => goal.updateGoalView.Amount < goal.updateGoalView.Max) ?? goals[0]);
+        var top = GetTopFlyPoint(view.Position, end);
+        (isToken ? Tween.Sequence().For(view) : Hop(view, 1))
+            .Append(view.TweenPath([top, end], duration, PathKind.CatmullRom).Eased(Settings.FlyAnimationCurve))
+            .OnComplete(() => Land(e, goals));
+        FlightPaths.Swell(
+            view,
+            top,
+            end,
+            duration,
+            Settings,
+            isToken ? Settings.StandardFinishScale : Settings.FinishScale
+        );
+        e.AddFlyAnimationDuration(isToken ? duration : HopTime + duration);
+    }
+
+    private static void Land(GameEntity e, List<GameEntity> goals)
+    {
+        if (!e.IsAlive)
+            return;
+
+        if (e.targetFlyAnimation.Target == Target.FLOWERS)
+        {
+            e.AddDestroyAfterTimeToEntity(TrailFadeTime);
+            e.viewLinkParticleSystem.Component.EmissionEnabled = false;
+            e.spriteRenderersArray.Component.DisableRenderers();
+        }
+        else
+        {
+            e.isDestroyed = true;
+        }
+
+        if (!e.targetFlyAnimation.UpdateGoalCounter)
+            return;
+        AudioController.GOAL_COLLECTED.Play();
+        goals.ForEach(Raise);
+    }
+
+    private Vector3 GetTopFlyPoint(Vector3 start, Vector3 end)
+    {
+        var middle = (start + end) / 2;
+        return middle
+            + FlightPaths.Lean(middle) * FlightPaths.Draw(Settings.TargetFlyPerpendicularOffsetRange)
+            + Vector3.UnitY * FlightPaths.Draw(Settings.TargetFlyYRange);
+    }
+}
+
+/// <summary>Fades a flying picture out over the last fifth of its flight.</summary>
+public sealed class FadeFlyTokenSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.FlyAnimationDuration)
+{
+    protected override bool Filter(GameEntity e) =>
+        e is { hasSpriteRenderersArray: true, hasFlyAnimationDuration: true };
+
+    protected override void Execute(GameEntity e)
+    {
+        var fade = e.flyAnimationDuration.Value / 5;
+        contexts.game.RunAfter(4 * fade, () =>
+        {
+            if (e is { hasSpriteRenderersArray: true, isDestroyed: false })
+                e.Pictures.ForEach(picture => picture.TweenFade(0, fade));
+        });
+    }
+}

@@ -1,0 +1,70 @@
+namespace Copperpot.Game;
+
+/// <summary>Flies a collected item to the goal panel, whose count moves only when the item lands.</summary>
+public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> flight)
+    : ReactiveSystem<GameEntity>(contexts.game, flight)
+{
+    protected const float HopTime = 0.3f;
+
+    private readonly Group<GameEntity> goalViews = contexts.game.GetGroup(GameMatcher.UpdateGoalView);
+
+    protected CollectingGoalService Service { get; } = ServiceRegistry.Get<CollectingGoalService>();
+
+    protected CollectingGoalSO Settings => Service.GetSo();
+
+    protected static Vector3 IconOf(GameEntity goalView) =>
+        UIManager
+            .Instance.ingameInfoMediator.goalMediators[goalView.updateGoalView.Index]
+            .GetGameObjectForIcon()
+            .Position.Xy()
+            .WithZ();
+
+    protected static void Raise(GameEntity goalView)
+    {
+        if (goalView is { hasUpdateGoalView: true, updateGoalView: var v })
+            goalView.ReplaceUpdateGoalView(
+                v.Index,
+                v.Target,
+                v.Color,
+                v.Max,
+                v.Amount + 1,
+                v.DoCountDown,
+                v.AdditionalTargets
+            );
+    }
+
+    protected static void Land(GameEntity e, GameEntity goalView)
+    {
+        if (!e.IsAlive)
+            return;
+        e.isHasFinishedMoving = e.isDestroyed = true;
+        Raise(goalView);
+    }
+
+    /// <summary>The crouch and spring before take-off, which lasts <see cref="HopTime"/>.</summary>
+    protected static Sequence Hop(Node view, float bounce)
+    {
+        var y = view.LocalPosition.Y;
+        return Tween
+            .Sequence()
+            .For(view)
+            .Append(view.TweenLocalMoveY(y - 0.05375f * bounce, HopTime / 3))
+            .Append(view.TweenLocalMoveY(y + 0.15f * bounce, HopTime / 3))
+            .Append(view.TweenLocalMoveY(y, HopTime / 3));
+    }
+
+    protected List<GameEntity> GoalsFor(Target target, TokenColorId color = TokenColorId.None) =>
+        CollectingGoalService.GetGoalView(goalViews, target, color);
+
+    /// <summary>Without a goal for it, the flight ends here.</summary>
+    protected GameEntity? FirstGoal(GameEntity e, Target target)
+    {
+        var goal = GoalsFor(target).FirstOrDefault();
+        if (goal is null)
+            e.isDestroyed = true;
+        return goal;
+    }
+
+    protected sealed override bool Filter(GameEntity e) =>
+        e is { hasViewLink: true, isReshuffled: false } && flight.Matches(e);
+}

@@ -1,0 +1,79 @@
+namespace Copperpot.Game;
+
+public sealed class SetBoxViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.BoxToken)
+{
+    protected override void Execute(GameEntity box)
+    {
+        if (!box.isInBreakingProcess)
+            box.spriteRenderersArray.Component.ShowOnly(box.boxToken.Lives - 1);
+    }
+}
+
+public sealed class BoxBreakEffectSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)
+{
+    private const int FinalStage = 3;
+
+    protected override bool Filter(GameEntity e) => e is { hasBoxToken: true, hasViewLinkAnimator: true };
+
+    protected override void Execute(GameEntity box)
+    {
+        if (box.boxToken.Lives > 0)
+        {
+            box.viewLinkAnimator.Component.SetTrigger(box.boxToken.Lives == 1 ? "Break1Live" : "Break2Lives");
+            return;
+        }
+
+        box.spriteRenderersArray.Component.DisableRenderers();
+        contexts.game.CreateBoxBreakEffect(box.position.Pos, box.tokenColor.Value, FinalStage);
+    }
+}
+
+public sealed class SetupBoxDestroyEffectSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.BoxBreakFx)
+{
+    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+
+    protected override void Execute(GameEntity effect)
+    {
+        effect.particleSystemsArray.Component.PlayIn(sprites.GetBoxColor(effect.boxBreakFx.ColorId));
+        effect.Pictures[0].Sprite = sprites.GetBoxSprite(effect.boxBreakFx.ColorId, 1);
+    }
+}
+
+public sealed class SetGiftBoxViewSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.GiftBoxToken)
+{
+    private readonly GameContext game = contexts.game;
+
+    public static string GetSkinName(TokenColorId tokenColorId) =>
+        tokenColorId switch
+        {
+            TokenColorId.Purple => "violet",
+            TokenColorId.Any or TokenColorId.None => "neutral",
+            _ when Enum.IsDefined(tokenColorId) => tokenColorId.ToString().ToLowerInvariant(),
+            _ => throw new ArgumentOutOfRangeException(nameof(tokenColorId), tokenColorId, null),
+        };
+
+    protected override void Execute(GameEntity box)
+    {
+        if (box.isDestroyed || box.hasDestroyAfterTime || box.giftBoxToken.Lives < 1)
+            return;
+        box.skeletonAnimation.Component.SetSkin(GetSkinName(box.tokenColor.Value));
+        box.viewLinkAnimator.Component.SetTrigger($"Stage{3 - box.giftBoxToken.Lives}Idle");
+        if (game.GetTokenAt(box.position.Pos) is { hasViewLink: true } content)
+            content.ViewNode.SetActive(false);
+    }
+}
+
+public sealed class SetBigGiftBoxViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.BigGiftBoxToken)
+{
+    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+
+    protected override void Execute(GameEntity box) =>
+        box.Pictures[0].Sprite = sprites.GetGiftBoxSprite(box.tokenColor.Value, box.bigGiftBoxToken.Lives);
+}
+
+public sealed class BrickWallStartViewSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.BrickWall)
+{
+    protected override void Execute(GameEntity wall) =>
+        wall.viewLinkBrickWallView.Component.SetStartView(wall.brickWall.Lives);
+}

@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+public sealed class SetupMugBreakEffectSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.MugBreakFx)
+{
+    private readonly Dictionary<TokenColorId, Gradient> gradients = ServiceRegistry
+        .Get<TokenSpriteService>()
+        .GetMugsColorGradientsMap();
+
+    protected override void Execute(GameEntity effect) =>
+        effect.particleSystemsArray.Component.SetGradientToSystemsAndPlay(gradients[effect.mugBreakFx.ColorId]);
+}

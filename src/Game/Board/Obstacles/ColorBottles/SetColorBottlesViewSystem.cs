@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public sealed class SetColorBottlesViewSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.ColorBottles)
+{
+    protected override void Execute(GameEntity rack) =>
+        rack.colorBottlesView.Component.SetupView(rack.colorBottles.ColorIds);
+}

@@ -1,0 +1,72 @@
+namespace Copperpot.Game;
+
+public sealed class ChangeBubbleViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Bubble)
+{
+    protected override void Execute(GameEntity e)
+    {
+        if (e.bubble.Lives < 1)
+            e.isDestroyed = true;
+        else if (e.bubble.Lives > 1)
+            HostLog.Error($"ChangeBubbleViewSystem: Unexpected number of lives: {e.bubble.Lives}");
+    }
+}
+
+/// <summary>Picks a cell for a generator's bubble, floats it there and leaves it on the token.</summary>
+public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.BubbleFlyFromGeneratorAnimation)
+{
+    private const float FLIGHT_SPEED_RATE = 4.5f;
+    private const float SCALING_SPEED_RATE = 2;
+
+    private readonly GameContext game = contexts.game;
+
+    protected override void Execute(GameEntity e)
+    {
+        List<GameEntity> free = [.. game.GetGroup(GameMatcher.Grid).Where(TakesBubble)];
+        if (free.Count == 0)
+        {
+            e.isDestroyed = true;
+            return;
+        }
+
+        var grid = Rng.Rules.Pick(free);
+        grid.isTargetForTokenFromGenerator = true;
+        AudioController.BUBBLE_GENERATOR.Play();
+        e.SetFlyingTokenSprites(TokenColorId.Any, Target.BUBBLE, SortingOrderHelper.GetSortingOrderForVisualEffects());
+
+        var (view, cell, generator) = (e.ViewNode, grid.position.Pos, e.bubbleFlyFromGeneratorAnimation.StartPosition);
+        var (mouth, risen) = (generator + 0.4f * Vector2.UnitY, generator + Vector2.UnitY);
+        Vector3[] path =
+        [
+            mouth.WithZ(),
+            risen.WithZ(),
+            .. FlightPaths.Bezier(7, risen, FlightPaths.Lob(mouth, cell), cell),
+        ];
+        var duration = FlightPaths.Length(path) / FLIGHT_SPEED_RATE;
+        (view.Position, view.LocalScale) = (path[0], new(0.1f, 0.1f, 1));
+        view.TweenScale(1, duration / SCALING_SPEED_RATE);
+        view.TweenPath(path, duration, PathKind.CatmullRom)
+            .OnComplete(() =>
+            {
+                if (!e.IsAlive)
+                    return;
+                e.isDestroyed = true;
+                game.CreateBubble(cell.x, cell.y);
+                grid.isTargetForTokenFromGenerator = false;
+            });
+    }
+
+    private static bool RepelsBubbles(TokenType type) =>
+        type
+            is TokenType.BerryBasket
+                or TokenType.Mixer
+                or TokenType.BubbleGenerator
+                or TokenType.CupGenerator
+                or TokenType.Honeycomb;
+
+    private bool TakesBubble(GameEntity grid) =>
+        !grid.isTargetForTokenFromGenerator
+        && game.GetBubbleAtPosition(grid.position.Pos) is null
+        && game.GetTokenAt(grid.position.Pos) is { hasOwnerId: false, hasObstructed: false } token
+        && !(token.hasTokenType && RepelsBubbles(token.tokenType.TokenType));
+}

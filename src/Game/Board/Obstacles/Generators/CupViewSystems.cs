@@ -1,0 +1,112 @@
+namespace Copperpot.Game;
+
+public sealed class SetupCupViewsystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.CupFlyFromGeneratorAnimation)
+{
+    protected override void Execute(GameEntity cup)
+    {
+        cup.SetFlyingTokenSprites(TokenColorId.Any, Target.MUG, IngameConstants.SORTING_ORDER_TOP);
+        cup.ViewNode.LocalScale = new(0.7f, 0.7f, 1);
+        cup.ViewNode.Position = cup.cupFlyFromGeneratorAnimation.StartPosition.WithZ();
+    }
+}
+
+/// <summary>Once the board has settled, throws each waiting cup onto a cell, where it becomes a mug.</summary>
+public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
+    : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinished)
+{
+    private const float CUP_MID_FLIGHT_SCALE = 1.5f;
+    private const float WAIT_BEFORE_FLY_DURATION = 0.01f;
+    private const float CUP_FLIGHT_MINIMAL_DURATION = 0.8f;
+    private const float CUP_FLIGHT_SPEED_MODIFIER = 8;
+    private const float CURVE_MODIFIER = 3;
+    private const float MINIMAL_FLY_UP_HEIGHT = 2;
+
+    private readonly GameContext game = contexts.game;
+
+    protected override void Execute(List<GameStateEntity> entities)
+    {
+        foreach (var cup in game.GetGroup(GameMatcher.CupFlyFromGeneratorAnimation))
+        {
+            var flight = cup.cupFlyFromGeneratorAnimation;
+            if (flight.hasTarget)
+                continue;
+
+            flight.hasTarget = true;
+            if (GetRandomTargetForCup() is { } grid)
+            {
+                AnimateFlyingCup(cup, grid);
+                continue;
+            }
+
+            HostLog.Error("CupGenerator unable to pick a valid target to deploy to");
+            flight.OnComplete?.Invoke();
+            cup.isDestroyed = true;
+        }
+
+        foreach (var generator in game.GetGroup(GameMatcher.CupGenerator))
+            generator.isDelayedDamage = false;
+    }
+
+    private static Vector3[] GetPathPoints(Vector2 start, Vector2 end)
+    {
+        var control = (start + end) / 2;
+        var rise = Vector2.Distance(start, end) / CURVE_MODIFIER;
+        if (start.X != end.X)
+            control.Y = start.Y >= end.Y ? start.Y + Math.Max(rise, MINIMAL_FLY_UP_HEIGHT) : control.Y + rise;
+        return FlightPaths.Bezier(5, start, control, end);
+    }
+
+    private GameEntity? GetRandomTargetForCup() =>
+        game.GetGroup(GameMatcher.Grid).GroupBy(PriorityOf).Where(rank => rank.Key is not null).MinBy(rank => rank.Key)
+            is { } best
+            ? Rng.Rules.Pick([.. best])
+            : null;
+
+    private int? PriorityOf(GameEntity grid) =>
+        game.GetTokenAt(grid.position.Pos) switch
+        {
+            _ when grid.isTargetForTokenFromGenerator => null,
+            null => 0,
+            { hasTargetableByDestructiveGenerator: true, hasObstructed: false } token => token
+                .targetableByDestructiveGenerator
+                .Priority,
+            _ => null,
+        };
+
+    private void AnimateFlyingCup(GameEntity cup, GameEntity grid)
+    {
+        var view = cup.ViewNode;
+        var path = GetPathPoints(view.Position.Xy(), grid.position.Pos);
+        var duration = Math.Max(FlightPaths.Length(path) / CUP_FLIGHT_SPEED_MODIFIER, CUP_FLIGHT_MINIMAL_DURATION);
+        grid.isTargetForTokenFromGenerator = true;
+        cup.viewLinkSortingGroup.Component.SortingOrder = SortingOrderHelper.GetSortingOrderForVisualEffects();
+        Tween
+            .Sequence()
+            .For(view)
+            .Eased(Ease.InCubic)
+            .AppendInterval(WAIT_BEFORE_FLY_DURATION)
+            .Append(view.TweenPath(path, duration, PathKind.CatmullRom))
+            .Join(view.TweenScale(CUP_MID_FLIGHT_SCALE, duration / 3))
+            .Insert(WAIT_BEFORE_FLY_DURATION + duration / 3, view.TweenScale(1, duration * 2 / 3))
+            .OnComplete(() => ReplaceSpriteWithCupToken(cup, grid));
+    }
+
+    private void ReplaceSpriteWithCupToken(GameEntity cup, GameEntity grid)
+    {
+        if (!cup.IsAlive)
+            return;
+        var cell = grid.position.Pos;
+        cup.isDestroyed = true;
+        game.GetTokenAt(cell)
+            ?.AddDamageToToken(
+                DamageType.KillContainerAndContent,
+                DamageSourceType.GridMechanic,
+                IngameConstants.DEFAULT_DAMAGE_SOURCE_ID
+            );
+        game.CreateMug(cell.x, cell.y, TokenColorId.None);
+        grid.isTargetForTokenFromGenerator = false;
+        game.CreateEntity().isUpdateStamps = true;
+        cup.cupFlyFromGeneratorAnimation.OnComplete?.Invoke();
+    }
+}

@@ -1,0 +1,65 @@
+namespace Copperpot.Game;
+
+public sealed class SpreadJellyStartViewSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.SpreadingJelly)
+{
+    protected override void Execute(GameEntity jelly)
+    {
+        if (!jelly.spreadingJelly.visibleAtCreate)
+            jelly.Pictures[0].Color = Color.Clear;
+    }
+}
+
+/// <summary>Lets jelly flow in from a neighbour, over a picture of the token that it swallows.</summary>
+public sealed class SpreadJellyEffectSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.SpreadingJellyFx)
+{
+    public static readonly (IntVector2 Source, string Clip)[] Flows =
+    [
+        (IntVector2.Up, "marmalade_down"),
+        (IntVector2.Down, "marmalade_up"),
+        (IntVector2.Left, "marmalade_side_right"),
+        (IntVector2.Right, "marmalade_side_left"),
+    ];
+
+    private readonly GameContext game = contexts.game;
+    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+
+    protected override void Execute(GameEntity effect)
+    {
+        var (cell, color) = (new IntVector2(effect.viewPosition.Position), effect.spreadingJellyFx.ColorToReplace);
+        var (source, clip) = Flows.FirstOrDefault(
+            flow => game.GetTokenAt(cell + flow.Source) is { hasSpreadingJelly: true, hasObstructed: false },
+            Flows[0]
+        );
+        effect.Pictures[0].Sprite = color == TokenColorId.None ? null : sprites.GetCollectableSprite(color);
+        effect.Pictures[1].Sprite = sprites.GetCollectablesTokenStamp(color);
+        effect.viewLinkSortingGroup.Component.SortingOrder = SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(
+            cell.y + source.y,
+            false
+        );
+        effect.skeletonAnimation.Component.Play(clip);
+    }
+}
+
+public sealed class SpreadJellyEffectResetSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
+{
+    protected override bool Filter(GameEntity e) => e is { hasSpreadingJellyFx: true, hasViewPosition: true };
+
+    protected override void Execute(GameEntity effect)
+    {
+        if (
+            contexts.game.GetTokenAt(new(effect.viewPosition.Position)) is
+            { hasSpreadingJelly: true, hasSpriteRenderersArray: true } jelly
+        )
+            jelly.Pictures[0].Color = Color.White;
+    }
+}
+
+public sealed class SpreadJellyDestroyEffectSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.SpreadingJellyDestroyEffect)
+{
+    public const string DestroyClip = "marmalade_destroy";
+
+    protected override void Execute(GameEntity effect) => effect.skeletonAnimation.Component.Play(DestroyClip);
+}

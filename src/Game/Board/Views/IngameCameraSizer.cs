@@ -1,0 +1,67 @@
+namespace Copperpot.Game;
+
+/// <summary>Frames the board. The interface camera sees the same area, so a piece can fly from a cell to the HUD.</summary>
+public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
+{
+    private const float CameraDistance = 10;
+    private const float NarrowestHalfWidth = 8;
+
+    private Camera mainCamera = null!;
+    private Camera? uICamera;
+
+    private static (float Size, Vector3 Offset) Framing
+    {
+        get
+        {
+            var data = ServiceLocator.Config.Get<LevelMetaConfig>().gameBoardSizeData;
+            return ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
+                ? (data.gameBoardSizeTablet, data.gameBoardOffsetTablet)
+                : (data.gameBoardSizePhone, data.gameBoardOffsetPhone);
+        }
+    }
+
+    public void OnEnterGame() => Frame();
+
+    protected override void OnCreated() =>
+        Contexts.sharedInstance.gameState.CreateEntity().AddOnEnterGameListener(this);
+
+    protected override void OnStart()
+    {
+        uICamera = Stage.FindWithTag(SRTags.UICamera)?.Get<Camera>();
+        Frame();
+    }
+
+    // The window can change its shape at any time.
+    protected override void OnFrame() => Frame();
+
+    [SceneNamed("Ingame", Order = -100)]
+    private static IEnumerable<Node> Piece()
+    {
+        var sizer = new IngameCameraSizer();
+        var camera = new Camera
+        {
+            ClearColor = Color.Hex("#E0955C"),
+            LayerMask = SRLayers.Default.Mask | SRLayers.Item.Mask,
+        };
+        yield return new Node("Main Camera") { Tag = Camera.MainTag }
+            .With(camera, out sizer.mainCamera)
+            .With(sizer);
+    }
+
+    private void Frame()
+    {
+        if (!mainCamera.Exists())
+            return;
+
+        var (size, offset) = Framing;
+        // Narrower than 16:9, the side panels would reach over the board at the configured size.
+        mainCamera.OrthographicSize = Math.Max(size, NarrowestHalfWidth / Display.Aspect);
+        uICamera?.OrthographicSize = mainCamera.OrthographicSize;
+        if (Contexts.sharedInstance.game is not { hasGameBoard: true, gameBoard: var board })
+            return;
+
+        var centre = new Vector2(board.Columns - 1, board.Rows - 1) / 2 + offset.Xy();
+        mainCamera.Node.Position = centre.WithZ(offset.Z - CameraDistance);
+        uICamera?.Node.Position = centre.WithZ();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Copperpot.Game;
+
+/// <summary>Notes the cell that a falling view is over, while there are chains or ivy to brush against.</summary>
+public sealed class CheckGridViewPositionSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling, GameMatcher.Generated)
+{
+    private readonly Group<GameEntity> layers = contexts.game.GetGroup(
+        GameMatcher.AnyOf(GameMatcher.Ivy, GameMatcher.Chains)
+    );
+
+    protected override bool Filter(GameEntity e) =>
+        layers.Count > 0 && e is { hasViewLink: true, hasGridViewPosition: true };
+
+    protected override void Execute(GameEntity token)
+    {
+        var cell = new IntVector2(token.ViewNode.Position.Xy());
+        if (cell == token.gridViewPosition.Value)
+            return;
+        token.gridViewPosition.Value = cell;
+        token.isGridViewPositionChanged = true;
+    }
+}
+
+public sealed class CheckGridViewPositionBigTokensSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ViewPosition)
+{
+    private readonly Group<GameEntity> ivy = contexts.game.GetGroup(GameMatcher.Ivy);
+
+    protected override bool Filter(GameEntity e) =>
+        ivy.Count > 0 && e is { isBigToken: true, hasViewPosition: true, hasGridViewPosition: true };
+
+    protected override void Execute(GameEntity owner)
+    {
+        var cell = new IntVector2(owner.viewPosition.Position);
+        if (cell == owner.gridViewPosition.Value)
+            return;
+        owner.ReplaceGridViewPositions([
+            cell,
+            cell + IntVector2.Up,
+            cell + IntVector2.Right,
+            cell + new IntVector2(1, 1),
+        ]);
+        owner.gridViewPosition.Value = cell;
+        owner.isGridViewPositionChanged = true;
+    }
+}
+
+public sealed class LayerTokensJumpSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.GridViewPositionChanged)
+{
+    protected override bool Filter(GameEntity e) => e is { isGridViewPositionChanged: true, hasGridViewPosition: true };
+
+    protected override void Execute(GameEntity piece)
+    {
+        foreach (
+            var cell in piece.hasGridViewPositions ? piece.gridViewPositions.Value : [piece.gridViewPosition.Value]
+        )
+        {
+            var layer = contexts.game.GetLayerTokenAt(cell);
+            if (layer is { hasViewLinkChainsView: true })
+                layer.viewLinkChainsView.Component.Jump();
+            else if (layer is { hasViewLinkIvyView: true })
+                layer.viewLinkIvyView.Component.Jump();
+        }
+
+        piece.isGridViewPositionChanged = false;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Copperpot.Game;
+
+public sealed class EnableGameobjectOnViewAddedSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.EnableOnViewAdded)
+{
+    protected override void Execute(GameEntity e) => e.ViewNode.SetActive(true);
+}
+
+public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.AllOf(GameMatcher.Token, GameMatcher.Position))
+{
+    private readonly GameContext game = contexts.game;
+    private readonly Group<GameEntity> tokens = contexts.game.GetGroup(
+        GameMatcher.AllOf(GameMatcher.Token, GameMatcher.Position, GameMatcher.ViewLink)
+    );
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var token in entities.OrderBy(token => token.position.Row))
+            token.ViewNode.Position = new(
+                token.position.Column,
+                token.isGenerated ? SpawnHeight(token) : token.position.Row,
+                0
+            );
+    }
+
+    /// <summary>A new token queues up behind those that are still above its column.</summary>
+    private float SpawnHeight(GameEntity token)
+    {
+        var column = token.position.Column;
+        var highest = 0f;
+        foreach (var other in tokens)
+        {
+            if (other != token && other.position.Column == column)
+                highest = Math.Max(highest, other.ViewNode.Position.Y);
+        }
+
+        var settings = SettingsService.TokensAnimation;
+        if (highest <= GameBoardLogic.GetTopPositionInColumn(game, column).y)
+            return (token.hasFallingIteration ? token.fallingIteration.StartPosition.y : token.position.Row)
+                + settings.SpawningTokenOffsetInRows;
+
+        if (token.hasAdditionalHeightOnSpawn)
+            token.RemoveAdditionalHeightOnSpawn();
+        return highest + settings.DistanceBetweenSpawnedFallingTokens + 1;
+    }
+}
+
+public sealed class SetNotTokenGameObjectPositionOnViewAddedSystem(Contexts contexts)
+    : ViewSetupSystem(
+        contexts,
+        GameMatcher.AnyOf(GameMatcher.Position, GameMatcher.ViewPosition).NoneOf(GameMatcher.Token)
+    )
+{
+    protected override void Execute(GameEntity e)
+    {
+        Vector2 point = e.hasPosition ? e.position.Pos : e.viewPosition.Position;
+        e.ViewNode.Position = (e.isCorner ? point - new Vector2(0.5f) : point).WithZ();
+    }
+}
+
+public sealed class AddHeightToGeneratedTokenSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.AdditionalHeightOnSpawn)
+{
+    protected override bool Filter(GameEntity e) => e is { hasAdditionalHeightOnSpawn: true, hasViewLink: true };
+
+    protected override void Execute(GameEntity token)
+    {
+        token.ViewNode.Position += Vector3.UnitY * token.additionalHeightOnSpawn.Value;
+        token.RemoveAdditionalHeightOnSpawn();
+    }
+}
+
+public sealed class FollowOtherTransformSystem(Contexts contexts) : IExecuteSystem
+{
+    private readonly Group<GameEntity> followers = contexts.game.GetGroup(
+        GameMatcher.AllOf(GameMatcher.ViewLink, GameMatcher.FollowingTransform)
+    );
+
+    public void Execute()
+    {
+        foreach (var follower in followers)
+        {
+            if (follower.followingTransform.transform is { IsAlive: true } leader)
+                follower.ViewNode.Position = leader.Position;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+namespace Copperpot.Game;
+
+public sealed class AddPoolableViewSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Poolable),
+        IInitializeSystem
+{
+    private const int POOL_CREATION_SIZE = 5;
+
+    private readonly GameContext game = contexts.game;
+    private readonly Node pool = new("Pool");
+
+    public void Initialize() => game.ReplacePoolContainer([]);
+
+    protected override bool Filter(GameEntity e) => e.hasAsset;
+
+    protected override void Execute(GameEntity e)
+    {
+        if (Content.Load<Template>(e.asset.name) is not { } template)
+        {
+            HostLog.Error($"Asset is null. Name: {e.asset.name}");
+            return;
+        }
+
+        var view = GetFromPool(e.asset.name, template);
+        view.Node.SetLayerRecursively(template.Prototype.Layer);
+        view.Node.SetActive(true);
+        view.Bind(e);
+        e.isResetPoolable = true;
+    }
+
+    private ViewLinks GetFromPool(string name, Template template)
+    {
+        var pools = game.poolContainer.Pools;
+        if (!pools.TryGetValue(name, out var idle))
+            pools[name] = idle = new();
+        if (idle.Count == 0)
+        {
+            for (var i = 0; i < POOL_CREATION_SIZE; i++)
+                idle.Push(template.Create(pool, active: false).Require<ViewLinks>());
+        }
+
+        return idle.Pop();
+    }
+}
+
+public sealed class RemovePooledViewSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
+{
+    public static void PushIntoPool(GameContext game, GameEntity e)
+    {
+        var view = e.viewLink.ViewLinkGameObject;
+        if (view.Entity != e)
+            return;
+
+        if (e.hasTokenShakingVcViewLink)
+            e.tokenShakingVcViewLink.Component.StopShaking();
+        view.Node.KillTweens();
+        view.Node.SetActive(false);
+        view.Unbind();
+        game.poolContainer.Pools[e.asset.name].Push(view);
+    }
+
+    protected override bool Filter(GameEntity e) => e is { hasViewLink: true, isPoolable: true };
+
+    protected override void Execute(GameEntity e) => PushIntoPool(contexts.game, e);
+}
+
+public sealed class ResetPoolableViewSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ResetPoolable)
+{
+    protected override bool Filter(GameEntity e) => e is { isResetPoolable: true, hasViewLink: true };
+
+    protected override void Execute(GameEntity e)
+    {
+        e.ViewNode.KillTweens();
+        Straighten(e.ViewNode);
+        if (e.hasTokenExplosionShakeView)
+            Straighten(e.tokenExplosionShakeView.Component.Node);
+        if (e.hasSpriteRenderersArray)
+        {
+            foreach (var picture in e.Pictures)
+            {
+                picture.KillTweens();
+                (picture.Enabled, picture.Alpha) = (true, 1);
+            }
+        }
+
+        e.isResetNormalToken = e.hasTokenColor;
+        e.isResetPoolable = false;
+    }
+
+    private static void Straighten(Node node) =>
+        (node.LocalPosition, node.LocalRotation, node.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+}
+
+public sealed class ResetNormalTokenViewSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ResetNormalToken)
+{
+    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+
+    protected override bool Filter(GameEntity e) => e is { isResetNormalToken: true, hasSpriteRenderersArray: true };
+
+    protected override void Execute(GameEntity token)
+    {
+        token.spriteRenderersArray.Component.SetAlpha(token.isGenerated ? 0 : 1);
+        if (token.Pictures is [_, var stamp, ..])
+            stamp.Sprite = sprites.GetCollectablesTokenStamp(token.tokenColor.Value);
+        token.isToSwitchWithOtherToken = false;
+        token.isResetNormalToken = false;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Shows on each token what its group would leave, and outlines the groups that a live event counts.</summary>
+public sealed class SetStampsSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(
+        contexts.game,
+        GameMatcher.TokenLanding.Removed(),
+        GameMatcher.ViewLink,
+        GameMatcher.Reshuffling.Removed(),
+        GameMatcher.ReplacedByBooster,
+        GameMatcher.TokenColor,
+        GameMatcher.UpdateStamps,
+        GameMatcher.Obstructed.AddedOrRemoved()
+    ),
+        IInitializeSystem,
+        ITearDownSystem
+{
+    private static readonly IntVector2[] Sides = [IntVector2.Up, IntVector2.Down, IntVector2.Left, IntVector2.Right];
+
+    private readonly GameContext game = contexts.game;
+    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    private readonly Group<GameEntity> standardTokens = contexts.game.GetGroup(
+        GameMatcher.AllOf(GameMatcher.StandardToken, GameMatcher.TokenColor).NoneOf(GameMatcher.Falling)
+    );
+    private readonly HashSet<GameEntity> visited = [];
+    private readonly List<GameEntity> outline = [];
+    private bool isUpdating;
+
+    private static PowerupType? EventTarget =>
+        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
+            ? LiveEventManager.Instance.GetLiveEventData(id)?.targetPowerUp
+            : null;
+
+    public void Initialize() => LevelCompleteService.OnWinAction += ClearOutlineBuffer;
+
+    public void TearDown()
+    {
+        LevelCompleteService.OnWinAction -= ClearOutlineBuffer;
+        isUpdating = false;
+    }
+
+    protected override bool Filter(GameEntity e) =>
+        e
+            is { isStandardToken: true, hasSpriteRenderersArray: true }
+                or { isReplacedByBooster: true }
+                or { isUpdateStamps: true };
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        ClearOutlineBuffer();
+        if (!isUpdating && EventTarget is not null)
+        {
+            isUpdating = true;
+            ServiceLocator.Async.Run(RefreshPowerUpOutlineBuffer());
+        }
+
+        foreach (var group in Groups())
+            group.ForEach(token => SetStampForToken(token, PowerupOf(group)));
+    }
+
+    private static PowerupType PowerupOf(List<GameEntity> group) =>
+        CollapseMatchLogic.IsRainbowPattern(group.Count) ? PowerupType.Rainbow
+        : CollapseMatchLogic.IsAreaKillerPattern(group.Count) ? PowerupType.Bomb
+        : CollapseMatchLogic.IsLineKillerPattern(group.Count) ? PowerupType.Slicer
+        : PowerupType.None;
+
+    private IEnumerable<List<GameEntity>> Groups()
+    {
+        visited.Clear();
+        foreach (var token in standardTokens)
+        {
+            if (visited.Contains(token))
+                continue;
+            var group = CollapseMatchLogic.FindStandardTokensToCollapse(token);
+            visited.UnionWith(group);
+            yield return group;
+        }
+    }
+
+    private void SetStampForToken(GameEntity token, PowerupType powerup)
+    {
+        if (token is not { hasSpriteRenderersArray: true, Pictures: [_, var stamp, ..] })
+            return;
+        var color = token.tokenColor.Value;
+        stamp.Sprite = powerup switch
+        {
+            PowerupType.Slicer => sprites.GetLineKillerStamp(color),
+            PowerupType.Bomb => sprites.GetAreaKillerStamp(color),
+            PowerupType.Rainbow => sprites.GetRainbowStamp(color),
+            _ => sprites.GetCollectablesTokenStamp(color),
+        };
+    }
+
+    private IEnumerator RefreshPowerUpOutlineBuffer()
+    {
+        while (isUpdating && game.GetGroup(GameMatcher.Falling).Count > 0)
+            yield return null;
+
+        var isWanted = isUpdating && !LevelCompleteService.Instance.isWon;
+        isUpdating = false;
+        if (!isWanted || EventTarget is not { } target || target == PowerupType.None)
+            yield break;
+        foreach (var group in Groups().Where(group => PowerupOf(group) == target))
+            group.ForEach(SetGlowEffect);
+    }
+
+    private void SetGlowEffect(GameEntity token)
+    {
+        foreach (var (side, neighbour) in CollapseMatchLogic.GetNeighbours(token).Index())
+        {
+            if (!neighbour.isMatched)
+                outline.Add(
+                    game.CreatePowerUpOutlineEffect(token.position.Pos + Sides[side], (NeighborTokenDirection)side)
+                );
+        }
+    }
+
+    private void ClearOutlineBuffer()
+    {
+        outline.ForEach(piece => piece.DestroyIfAlive());
+        outline.Clear();
+    }
+}

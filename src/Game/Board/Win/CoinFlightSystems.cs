@@ -1,0 +1,79 @@
+namespace Copperpot.Game;
+
+/// <summary>Each power-up that goes off after the win pays in coins.</summary>
+public sealed class CreateCoinsFromPowerupsSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
+{
+    private const int COINS_TO_SPAWN_FOR_BOMB = 2;
+    private const int COINS_TO_SPAWN_FOR_RAINBOW = 3;
+    private const float DELAY_BETWEEN_SPAWNING_COINS = 0.1f;
+
+    private readonly GameContext game = contexts.game;
+
+    protected override bool Filter(GameEntity e) => e.hasPosition && LevelCompleteService.Instance.isWon;
+
+    protected override void Execute(GameEntity e)
+    {
+        var cell = e.position.Pos;
+        if (e.hasLineKiller)
+            CreateCoin(cell);
+        var coins =
+            e.isAreaKiller ? COINS_TO_SPAWN_FOR_BOMB
+            : e.hasRainbow ? COINS_TO_SPAWN_FOR_RAINBOW
+            : 0;
+        for (var i = 0; i < coins; i++)
+            game.RunAfter(i * DELAY_BETWEEN_SPAWNING_COINS, () => CreateCoin(cell));
+    }
+
+    private void CreateCoin(IntVector2 cell)
+    {
+        game.CreateFlyingCoin(cell);
+        if (game.gameBoardEntity is { hasScoreCounter: true } board)
+            board.ReplaceScoreCounter(board.scoreCounter.Counter + 1);
+    }
+}
+
+public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.CoinFlyAnimation)
+{
+    private const float ArcHeight = 3;
+
+    public static GenericAction? AddCoinToScore;
+
+    private readonly GameContext game = contexts.game;
+
+    protected override void Execute(GameEntity coin)
+    {
+        var (view, settings) = (coin.ViewNode, LevelCompleteService.Instance.levelCompleteSO);
+        var start = coin.coinFlyAnimation.StartingPosition;
+        var end = UIManager.Instance.ingameInfoMediator.CoinsImageTransform.Position.Xy();
+        var duration = settings.CoinFlyDuration + Rng.Rules.Pick(settings.AdditionalCoinSpeedVariants);
+        var spin = Rng.Show.Range(360, 1080) * (Rng.Show.Next(2) == 0 ? 1 : -1);
+        view.SetLayerRecursively(SRLayers.UI);
+        (view.Position, view.LocalScale) = (start.WithZ(), settings.CoinStartScale);
+        Tween
+            .Sequence()
+            .For(view)
+            .Append(
+                view.TweenPath(
+                        [((start + end) / 2 + ArcHeight * Vector2.UnitY).WithZ(), end.WithZ()],
+                        duration,
+                        PathKind.CatmullRom
+                    )
+                    .Eased(Ease.Linear)
+            )
+            .Join(view.TweenRotate(new Vector3(0, settings.CoinRotation, spin), duration, RotateMode.Beyond360))
+            .Join(view.TweenScale(settings.CoinGrowScale, duration / 3).Eased(Ease.Linear))
+            .Insert(duration / 3, view.TweenScale(settings.CoinFinalScale, duration * 2 / 3).Eased(Ease.Linear))
+            .OnComplete(() => Land(coin, end));
+    }
+
+    private void Land(GameEntity coin, Vector2 place)
+    {
+        if (!coin.IsAlive)
+            return;
+        LevelCompleteService.Instance.WinLevelHudCoinController.FireCollectAnimation();
+        AddCoinToScore.Fire();
+        coin.isDestroyed = true;
+        game.CreateCoinCollectedEffect(place);
+    }
+}
