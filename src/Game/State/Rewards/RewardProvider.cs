@@ -121,6 +121,7 @@ public static class RewardProvider
         return IsIn("CRM") || IsIn("Special");
 
         bool IsIn(string storeName) =>
-            entries.FirstOrDefault(entry => entry.storeName == storeName)?.skus.Any(item => item.sku == sku) == true;
+            entries.FirstOrDefault(entry => entry.storeName == storeName)?.skus.Any(listed => listed.item.sku == sku)
+            == true;
     }
 }

@@ -1,0 +1,40 @@
+using zr.data;
+
+namespace Copperpot.Game.Tests;
+
+public class BackendDeltaTests
+{
+    const string Delta = """
+        {
+          "initConfigBalancing": { "hearts": { "heartRefillCost": 7 } },
+          "continueGameDataBalancing": { "data": [null, { "Price": 8 }] },
+          "levelConfig": { "2": { "VisualFlag": "Hard" } }
+        }
+        """;
+
+    [Fact]
+    public void What_the_server_publishes_reaches_the_roots_at_the_next_loading_screen() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var config = ServiceLocator.Config;
+            var builtIn = Values();
+
+            game.Server.PublishConfiguration("copperpot", JSON.Parse<DataMap>(Delta)!);
+            ServiceLocator.Client.Update();
+            game.RunFor(5);
+            Assert.Equal(builtIn, Values());
+            game.OpenLevel(1);
+
+            Assert.Equal((7, 8, "Hard", builtIn.Untouched), Values());
+
+            (int Cost, int Price, string Flag, (int, int, string) Untouched) Values()
+            {
+                var hearts = config.Get<InitConfigBalancing>().hearts;
+                var offers = config.Get<ContinueGameDataBalancing>().data;
+                var levels = config.Get<LevelConfig>();
+                var untouched = (hearts.maxBaseLives, offers[0].Price, levels["1"].VisualFlag);
+                return (hearts.heartRefillCost, offers[1].Price, levels["2"].VisualFlag, untouched);
+            }
+        });
+}

@@ -1,0 +1,123 @@
+using System.Reflection;
+
+namespace Copperpot.Game.Tests;
+
+public class SavedStateTests
+{
+    const string Id = "sample";
+
+    [Fact]
+    public void Every_handler_survives_a_restart_and_recovery_from_the_server()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+
+        var written = Fresh.Run(() =>
+        {
+            using var game = Boot(folder);
+            WriteEverything();
+            var values = ReadEverything();
+            ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+            game.RunFor(0.1);
+            game.Quit();
+            return values;
+        });
+        var restarted = Fresh.Run(() => ReadAfterBoot(folder));
+        Directory.Delete(Path.Combine(folder, "saves"), recursive: true);
+        var recovered = Fresh.Run(() => ReadAfterBoot(folder));
+
+        Assert.Contains("ClubInfo.LastUserMilestone = 3", written);
+        Assert.Equal(written, restarted);
+        Assert.Equal(written, recovered);
+    }
+
+    /// <summary>Stops at the splash, where the state is loaded and the map has not yet begun to change it.</summary>
+    static TestGame Boot(string folder)
+    {
+        var game = new TestGame(folder);
+        game.RunUntil(() => CPBackendEventHandler.StateRecoveryCheckCompleted);
+        game.Step(2);
+        return game;
+    }
+
+    static List<string> ReadAfterBoot(string folder)
+    {
+        using var game = Boot(folder);
+        return ReadEverything();
+    }
+
+    static void WriteEverything()
+    {
+        var user = TestGame.User;
+        foreach (var (handler, property) in Properties())
+            property.SetValue(handler, SampleOf(property.PropertyType));
+
+        // Left set, it would be moved into the club's record at the next load.
+        user.LastClanId = "";
+        user.StoryChangeCoinRefund = 0;
+        GameData.Coins += 3;
+        GameData.Stars += 3;
+        GameData.Lives = 3;
+        GameData.HammerBoosterCount = 3;
+        user.SetTutorialSeen(Id);
+        user.DiscoveryObjectsState[Id] = true;
+        user.PurchaseHistory.Add(Id, Id, 3, 0.5f);
+        user.CharactersState.PurchaseSkin(Id, Id);
+        user.EOCBonusLevelsState.MarkLevelAsFinished(Id);
+        user.DailyChallengeManagerState.UpdateCurrentDayChallenges([Id]);
+        user.AdUpsell.watchedAd(Clock.UtcNow);
+    }
+
+    static List<string> ReadEverything()
+    {
+        var user = TestGame.User;
+        return
+        [
+            .. Properties()
+                .Select(found =>
+                    $"{found.Handler.GetType().Name}.{found.Property.Name} = {found.Property.GetValue(found.Handler)}"
+                ),
+            $"wallet = {(GameData.Coins, GameData.Stars, GameData.Lives, GameData.HammerBoosterCount)}",
+            $"flags = {(user.GetTutorialSeen(Id), user.DiscoveryObjectsState[Id], user.CharactersState.IsSkinOwned(Id, Id))}",
+            $"spent = {user.PurchaseHistory.TotalPurchasesAmount()}",
+            $"lists = {(user.EOCBonusLevelsState.FinishedLevels.Count, user.DailyChallengeManagerState.GetCurrentDayChallengeIds().Count)}",
+            $"ads = {user.AdUpsell.numAdsPlayedSince(Clock.UtcNow.AddDays(-1), false)}",
+        ];
+    }
+
+    /// <summary>Every plain value that can be written, of the root, its handlers and one entry of each collection.</summary>
+    static IEnumerable<(object Handler, PropertyInfo Property)> Properties()
+    {
+        var user = TestGame.User;
+        var episode = user.EpisodeManagerState.GetEpisodeState(Id);
+        object[] handlers =
+        [
+            user,
+            .. typeof(IUser).GetProperties().Select(property => property.GetValue(user)).OfType<StateHandler>(),
+            episode,
+            episode.GetQuestState(Id),
+            user.MapObjects[Id],
+            user.Levels[Id],
+            user.AdsState[Id],
+            user.CRMStates[Id],
+            user.ClubInfo.MemberInfo,
+            user.CharactersState[Id],
+            user.CharactersState[Id].GetCharacterSkinState(Id),
+            user.LiveEventManagerState.GetEventState(Id),
+            user.DailyChallengeManagerState.GetDailyChallengeState(Id),
+        ];
+        return from handler in handlers
+            from property in handler.GetType().GetProperties()
+            where property.DeclaringType!.Assembly == typeof(IUser).Assembly
+            where property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0
+            where SampleOf(property.PropertyType) != null && property.Name != nameof(IUser.GameVersion)
+            select (handler, property);
+    }
+
+    static object? SampleOf(Type type) =>
+        type.IsEnum ? Enum.GetValues(type).GetValue(1)
+        : type == typeof(DateTime) ? new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc)
+        : type == typeof(string) ? "en_us"
+        : type.IsPrimitive ? Convert.ChangeType(3, type)
+        : null;
+}
