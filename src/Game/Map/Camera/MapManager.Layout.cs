@@ -21,12 +21,12 @@ partial class MapManager
                     | SRLayers.IngameTutorialTop.Mask,
             }
         );
-        return
-        [
-            holder
-                .With(new MapManager { cameraHolder = holder, MainCamera = camera })
-                .With(new MapMover())
-                .With(new CameraDrag()),
-        ];
+        var manager = new MapManager
+        {
+            cameraHolder = holder,
+            MainCamera = camera,
+            CharacterRoot = new("Characters"),
+        };
+        return [holder.With(manager).With(new MapMover()).With(new CameraDrag()), manager.CharacterRoot];
     }
 }

@@ -21,12 +21,14 @@ public partial class MapManager : Behaviour
 
     public Node cameraHolder = null!;
     public Camera MainCamera = null!;
+    public Node CharacterRoot = null!;
     public Action<float>? OnZoom;
 
     Vector2 latestInputPosition;
     float latestInputTime = float.NegativeInfinity;
     Tween? onDoubletapZoomingMainCamera;
     Tween? smoothZoom;
+    Routine? glide;
 
     public static MapManager Instance { get; private set; } = null!;
     public bool IsCameraMovingInSequence { get; private set; }
@@ -192,8 +194,6 @@ public partial class MapManager : Behaviour
         if (IsCameraSlideable() && delta.Length() >= MIN_SLIDE_MAGNITUDE)
             glide = StartRoutine(Glide(new(delta.X, 0, delta.Y)));
     }
-
-    Routine? glide;
 
     IEnumerator Glide(Vector3 step)
     {

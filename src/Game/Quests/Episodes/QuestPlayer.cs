@@ -31,11 +31,16 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         }
 
         MapManager.Instance.SetCameraCinematic(true);
-        QuestsTool.Instance.StartSequence(record.sequence, null, () =>
-        {
-            MapManager.Instance.SetCameraCinematic(false);
-            onSequenceFinished();
-        });
+        QuestsTool.Instance.StartSequence(
+            record.sequence,
+            null,
+            () =>
+            {
+                MapManager.Instance.SetCameraCinematic(false);
+                onSequenceFinished();
+            },
+            onFailed: () => MapManager.Instance.SetCameraCinematic(false)
+        );
     }
 
     static string PrestigeSequenceId() =>

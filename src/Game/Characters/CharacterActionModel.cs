@@ -1,0 +1,135 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+public interface IAnimableCharacter
+{
+    void TriggerAnimation(string animationKey);
+    void DestroyCharacter();
+}
+
+/// <summary>
+/// The story's characters in their two forms: the agent on the map, under the character's id, and the figure for
+/// dialogues, under the id with either suffix. Figures outlive a scene; agents are made anew for each map.
+/// </summary>
+public class CharacterActionModel : BaseModel
+{
+    public const string LeftSuffix = "_dialog_left";
+    public const string RightSuffix = "_dialog_right";
+
+    static readonly string[] NeededCharacterIds = ["Protagonist", "Owner"];
+
+    readonly Dictionary<string, DialogCharacter> figures = [];
+    readonly Dictionary<string, BaseAgentMove> agents = [];
+    readonly List<IEnumerator?> loadingRoutines = [];
+
+    public static string InGameCharacterId =>
+        ServiceLocator
+            .Config.Get<EpisodeConfig>()
+            .TryGetValue(LevelSetupService.levelInfo?.episodeId ?? "", out var episode)
+            ? episode.inGameCharacterId
+            : EpisodeManager.Instance.GetActiveChapterEpisodeData().inGameCharacterId;
+
+    public static string InGameCharacterDialogId => InGameCharacterId + RightSuffix;
+
+    static CharacterConfig Roster => ServiceLocator.Config.Get<CharacterConfig>();
+
+    public void LoadCharacters()
+    {
+        foreach (var (_, character) in Roster.Where(pair => pair.Value.mustLoad))
+        {
+            var skin = SkinOf(character);
+            if (skin.dialogAsset.GUID != "" && !figures.ContainsKey(character.id))
+                loadingRoutines.Add(ServiceLocator.Async.Run(LoadFigure(character.id, skin)));
+            loadingRoutines.Add(ServiceLocator.Async.Run(LoadAgent(character.id, skin)));
+        }
+    }
+
+    public bool Ready(bool inGame) =>
+        NeededCharacterIds.All(id =>
+            figures.ContainsKey(id) && (inGame || ServiceLocator.UserState.IsIntro || agents.ContainsKey(id))
+        );
+
+    public void UnloadPlayspaceCharacters()
+    {
+        loadingRoutines.ForEach(ServiceLocator.Async.Stop);
+        loadingRoutines.Clear();
+        Destroy(agents);
+    }
+
+    public void Cleanup()
+    {
+        UnloadPlayspaceCharacters();
+        Destroy(figures);
+    }
+
+    public BaseAgentMove? GetAgent(string agentId) => agents.GetValueOrDefault(agentId);
+
+    public bool AnimableCharacterAvailable(string characterId) => Roster.ContainsKey(characterId.Split('_')[0]);
+
+    public IAnimableCharacter? GetAnimableCharacterOrNull(string characterId)
+    {
+        if (!AnimableCharacterAvailable(characterId))
+            HostLog.Error(
+                $"Animable character with given id was not found. Provided id: {characterId}. Returning null"
+            );
+        return characterId.Split('_') is [var id, _, ..] ? figures.GetValueOrDefault(id) : GetAgent(characterId);
+    }
+
+    static void Destroy<T>(Dictionary<string, T> characters)
+        where T : IAnimableCharacter
+    {
+        foreach (var character in characters.Values)
+            character.DestroyCharacter();
+        characters.Clear();
+    }
+
+    static CharacterSkinData SkinOf(CharacterData character)
+    {
+        var (state, skins) = (
+            ServiceLocator.UserState.CharactersState.GetCharacterState(character.id),
+            ServiceLocator.Config.Get<CharacterSkinConfig>()
+        );
+        return
+            !state.IsDefaultSkinApplied && skins.TryGetValue(state.CurrentSkin, out var chosen)
+            || skins.TryGetValue(state.DefaultSkinOverride, out chosen)
+            ? chosen
+            : skins[character.defaultSkinId];
+    }
+
+    IEnumerator LoadFigure(string id, CharacterSkinData skin)
+    {
+        var template = ServiceLocator.AssetService.Load<Template>(skin.dialogAsset);
+        yield return Wait.Until(() => template.HasValue && ChatRendererController.Ready);
+        if (template.Value is null)
+            HostLog.Error($"Failed to create dialog char {id} for skin {skin.id}");
+        else
+            figures[id] = ChatRendererController.Instance.CreateCharacter(id, template.Value);
+    }
+
+    IEnumerator LoadAgent(string id, CharacterSkinData skin)
+    {
+        var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
+        ActionSlotData? slot = null;
+        yield return Wait.Until(() =>
+            template.HasValue && MapManager.Instance.Exists() && (slot = FreeSlot()) is not null
+        );
+        if (template.Value is null)
+            HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
+        else
+            agents[id] = template
+                .Value.Create(slot!.Pos, MapPicture.Facing, MapManager.Instance.CharacterRoot)
+                .Require<BaseAgentMove>();
+    }
+
+    ActionSlotData? FreeSlot()
+    {
+        var chapter = EpisodeManager.Instance.GetActiveChapterEpisodeData();
+        string[] locations = chapter.characterLocationIds is []
+            ? [chapter.cameraLocationId, .. MapLocationManager.Instance.ActiveInQuestLocationIds()]
+            : chapter.characterLocationIds;
+        return QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(locations, slot =>
+            agents.Values.All(agent => agent.Node.Position != slot.Pos)
+        );
+    }
+}

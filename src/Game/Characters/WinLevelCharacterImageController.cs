@@ -1,0 +1,55 @@
+namespace Copperpot.Game;
+
+/// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
+public class WinLevelCharacterImageController : Behaviour
+{
+    public CharacterConfiguration characterConfiguration = new();
+
+    CameraImage renderTarget = null!;
+
+    public void ShowAfterDelay(Vector2 offset = default)
+    {
+        Show();
+        ServiceRegistry
+            .Get<CharacterAnimationService>()
+            .PlayAnimation(CharacterActionModel.InGameCharacterDialogId, CharacterAnimationService.DL_F_WinGame_KEY);
+    }
+
+    public void Show(CharacterConfiguration? configuration = null)
+    {
+        if (renderTarget.Texture?.Width != Display.Width || renderTarget.Texture.Height != Display.Height)
+            renderTarget.Texture = new(Display.Width, Display.Height);
+        ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTarget.Texture);
+        CharacterAnimationService.SlideIn(configuration ?? characterConfiguration, CharacterPosition.Right);
+    }
+
+    public void Hide() => HideCustomCharacter(characterConfiguration.characterID);
+
+    public void HideCustomCharacter(string characterId) =>
+        CharacterAnimationService.SlideOut(characterId, CharacterPosition.Right);
+
+    protected override void OnCreated()
+    {
+        LevelCompleteService.characterImageController = this;
+        if (characterConfiguration.characterID == "")
+            characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
+    }
+
+    protected override void OnDestroyed() => ChatRendererController.Instance.OrNull()?.SetCamerasActive(false);
+
+    [SceneNamed("Ingame", Order = -10)]
+    static IEnumerable<Node> Scene()
+    {
+        var controller = new WinLevelCharacterImageController();
+        return
+        [
+            InterfaceScene
+                .Canvas(
+                    "LevelFigure",
+                    InterfaceScene.MapHudOrder,
+                    Kit.Screen().With(new CameraImage(), out controller.renderTarget)
+                )
+                .With(controller),
+        ];
+    }
+}

@@ -1,0 +1,3 @@
+namespace Copperpot.Game;
+
+public class MapSystemsInitializedEvent : ContextlessEvent;

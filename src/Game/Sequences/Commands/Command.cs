@@ -1,0 +1,47 @@
+namespace Copperpot.Game;
+
+/// <summary>One step of a sequence. It is started once, and then updated each frame until it is done.</summary>
+public abstract class Command
+{
+    public virtual bool IsDone => true;
+
+    public abstract void Start();
+
+    public virtual void Update() { }
+
+    /// <summary>Loads what the command will need, and reports exactly once.</summary>
+    public virtual void StartWarmUp(Action onComplete) => onComplete();
+}
+
+/// <summary>A command that is no more than an action, a condition to wait for, or both.</summary>
+sealed class SimpleCommand(Action? start = null, Func<bool>? isDone = null, Action<Action>? warmUp = null) : Command
+{
+    public override bool IsDone => isDone?.Invoke() ?? true;
+
+    public override void Start() => start?.Invoke();
+
+    public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
+}
+
+/// <summary>A command that is done when what it started calls back.</summary>
+sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null) : Command
+{
+    bool isDone;
+
+    public override bool IsDone => isDone;
+
+    public override void Start() => start(() => isDone = true);
+
+    public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
+}
+
+sealed class WaitForTimeCommand(float duration) : Command
+{
+    float elapsed;
+
+    public override bool IsDone => elapsed >= duration;
+
+    public override void Start() => elapsed = 0;
+
+    public override void Update() => elapsed += Clock.DeltaTime;
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Copperpot.Game;
+
+/// <summary>A command line's arguments by position. What does not parse reads as zero, false or empty.</summary>
+public sealed class CommandArguments(CommandDescription line, CommandReferenceResolver resolver)
+{
+    public string Id => line.Id;
+
+    public string this[int index] => line.Args.ElementAtOrDefault(index) ?? "";
+
+    public string TextKey(int index) =>
+        line.Tokens.ElementAtOrDefault(index) is { Length: > 0 } token ? token : this[index];
+
+    public float Number(int index) =>
+        float.TryParse(this[index], NumberStyles.Any, CultureInfo.InvariantCulture, out var number) ? number : 0;
+
+    public bool Flag(int index) => bool.TryParse(this[index], out var flag) && flag;
+
+    public Vector3? Vector(int index)
+    {
+        var parts = this[index]
+            .Split(',')
+            .Select(part =>
+                float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+                    ? number
+                    : (float?)null
+            );
+        return parts.ToList() is [{ } x, { } y, { } z] ? new(x, y, z) : null;
+    }
+
+    public Vector3? Position(int index) => resolver.mapPositionResolver.Resolve(this[index])?.WithZ() ?? Vector(index);
+
+    public ActionSlotData Slot(int index) =>
+        resolver.actionSlotResolver.Resolve(this[index]) ?? new(this[index], Vector(index) ?? default, default, "");
+}

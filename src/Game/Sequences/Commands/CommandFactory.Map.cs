@@ -1,0 +1,75 @@
+namespace Copperpot.Game;
+
+partial class CommandFactory
+{
+    static MapObjectSetConfig Sets => ServiceLocator.Config.Get<MapObjectSetConfig>();
+    static AreaUnlockEffectEventDispatcherService AreaEffect =>
+        ServiceRegistry.Get<AreaUnlockEffectEventDispatcherService>();
+
+    static Dictionary<string, Func<CommandArguments, Command>> MapCommands() =>
+        new()
+        {
+            ["CameraGoToPosition"] = args =>
+                Do(() => MapManager.Instance.MoveCameraInSequence(args.Position(0) ?? default, args.Number(1))),
+            ["CameraGoToZoom"] = args =>
+                Do(() => MapManager.Instance.ZoomCameraInSequence(args.Number(0), args.Number(1))),
+            ["CameraSetPosition"] = args =>
+                Do(() => MapManager.Instance.MoveCameraToPositionInSnap(args.Position(0) ?? default)),
+            ["CameraSetZoom"] = args => Do(() => MapManager.Instance.ZoomCameraInSnap(args.Number(0))),
+            ["HideMapObjectV2"] = args => Do(() => MapObjectsController.Hide(args[0])),
+            ["ShowMapObject"] = args => new CallbackCommand(done => ShowMapObject(args, done), Loading(args[0])),
+            ["WaitForObjectShownV2"] = args =>
+                Until(() =>
+                    MapObjectsController.IsLoadedAndVisible(args[0])
+                    && !MapObjectsController.IsControlledBySelectionMenu(args[0])
+                ),
+            ["PlayMapObjectAnimation"] = args => new CallbackCommand(done =>
+                MapObjectsController.PlayAnimation(Standing(Sets[args[0]]), args[1], done)
+            ),
+            ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
+            ["ShowAreaUnlockEffect"] = args => new SimpleCommand(
+                () => AreaEffect.ShowAreaUnlockEffect(args.TextKey(0), args.TextKey(1)),
+                () => AreaEffect.IsAreaUnlockEffectDone
+            ),
+            ["LightenMapArea"] = args => new SimpleCommand(
+                () => ServiceLocator.UserState.UnlockedArea.UnlockArea(args[0]),
+                warmUp: report =>
+                {
+                    MapLocationManager.Instance.SetLocationForceActive(args[0], true);
+                    report();
+                }
+            ),
+        };
+
+    static Action<Action> Loading(string objectId) =>
+        report => MapObjectsController.GetMapObjectOrLoadAsync(objectId, _ => report());
+
+    static string Standing(MapObjectSetData set) =>
+        set.MapObjectIds().FirstOrDefault(MapObjectsController.IsVisible) ?? set.MapObjectIds().FirstOrDefault("");
+
+    static void ShowMapObject(CommandArguments args, Action done)
+    {
+        var id = args[0];
+        if (args.Position(1) is { } position)
+            MapObjectsController.SetMapObjectPosition(id, position);
+        if (args.Vector(2) is { } rotation)
+            MapObjectsController.SetMapObjectRotation(id, rotation);
+
+        MapObjectsController.GetMapObjectOrLoadAsync(id, loaded =>
+        {
+            MapObjectsController.Show(id);
+            if (args.Flag(3))
+                loaded?.View?.PlayShow();
+            if (args.Flag(4))
+                AudioController.PlaySound(AudioController.MAP_OBJECT_REPLACE);
+            done();
+        });
+    }
+
+    static void ResetObjectSetting(MapObjectSetData set)
+    {
+        if (set.baseObjectId != "")
+            MapObjectsController.Show(set.baseObjectId);
+        Array.ForEach(set.variantObjectIds, MapObjectsController.Hide);
+    }
+}

@@ -1,0 +1,75 @@
+namespace Copperpot.Game;
+
+/// <summary>The commands that sequences are written in, by id.</summary>
+public static partial class CommandFactory
+{
+    static readonly Dictionary<string, Func<CommandArguments, Command>> Makers = new([
+        .. FlowCommands(),
+        .. MapCommands(),
+        .. CharacterCommands(),
+    ]);
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+    static Sequence? Playing => QuestsTool.Instance.ActiveSequence;
+
+    public static bool Knows(string id) => Makers.ContainsKey(id);
+
+    /// <summary>An unknown id gives a command that does nothing.</summary>
+    public static Command CreateCommand(CommandArguments arguments) =>
+        Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) ?? new SimpleCommand();
+
+    static SimpleCommand Do(Action action) => new(action);
+
+    static SimpleCommand Until(Func<bool> condition) => new(isDone: condition);
+
+    static Action<Action> When(Func<bool> condition) => report => ServiceLocator.Async.Run(Await(condition, report));
+
+    static System.Collections.IEnumerator Await(Func<bool> condition, Action report)
+    {
+        while (!condition())
+            yield return null;
+        report();
+    }
+
+    static void Chain(string sequenceId) =>
+        QuestsTool.Instance.StartSequenceAndKeepFinishedCallback(SequenceHelper.GetSequence(sequenceId));
+
+    static Dictionary<string, Func<CommandArguments, Command>> FlowCommands() =>
+        new()
+        {
+            ["Empty"] = _ => new SimpleCommand(),
+            ["EnableCinematicMode"] = _ => new SimpleCommand(),
+            ["DisableCinematicMode"] = _ => new SimpleCommand(),
+            ["ActivateTutorialStep"] = args =>
+                Do(() =>
+                    OutGameTutorialHelper.ShowOutgameTutorial(args[0] == "QuestsButton" ? "FTUE_Tasks" : "FTUE_Play")
+                ),
+            ["FadeMapScene"] = _ => Do(UIHelper.FadeInEffectMediator),
+            ["UnfadeMapScene"] = _ => Do(UIHelper.FadeOutEffectMediator),
+            ["ForceFinishCurrentSequence"] = _ => Do(() => Playing?.ForceFinish()),
+            ["GoToIngame"] = _ =>
+                Do(() => LevelSetupService.OpenLevel(new($"{GameData.MaxLevel}", GamePlayType.LevelBased))),
+            ["PauseSubsequence"] = args => Do(() => Playing?.PauseSubsequence(args[0])),
+            ["ResumeSubsequence"] = args => Do(() => Playing?.ResumeSubsequence(args[0])),
+            ["StartSequence"] = args => Do(() => Chain(args[0])),
+            ["StartSequencesIfQuestsFinished"] = args =>
+                Do(() =>
+                {
+                    if (args[0].Split(',', StringSplitOptions.TrimEntries).All(EpisodeManager.Instance.IsQuestFinished))
+                        Chain(args[1]);
+                }),
+            ["WaitForQuestFinished"] = args => Until(() => EpisodeManager.Instance.IsQuestFinished(args[0])),
+            ["WaitForTime"] = args => new WaitForTimeCommand(args.Number(0)),
+            ["WaitUntilChapterRewardCollected"] = _ =>
+                Until(() => UIManager.Instance.OpenedDialog is ChapterCompleteDialog),
+            ["StartAnalyticsTimer"] = args => Do(() => Timings.StartSpan(args[0])),
+            ["StopAnalyticsTimer"] = args => Do(() => Timings.StopSpan(args[0])),
+            ["TriggerTutorialStepHook"] = args =>
+                Do(() => Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Number(0))),
+            ["ShowOverlayMessage"] = args =>
+                Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
+            ["HideOverlayMessage"] = _ =>
+                Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
+            ["ShowDialog"] = args => new ShowDialogCommand(args),
+        };
+}

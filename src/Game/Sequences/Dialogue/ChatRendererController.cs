@@ -1,0 +1,121 @@
+namespace Copperpot.Game;
+
+/// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
+public class ChatRendererController : Behaviour
+{
+    const float SpeakingMargin = 0.62f;
+    const float ListeningMargin = 0.54f;
+    const float OutOfViewMargin = -0.7f;
+    const float FootHeight = -1.22f;
+
+    readonly Dictionary<string, DialogCharacter> charactersMap = [];
+
+    Camera dialogCamera = null!;
+
+    public static ChatRendererController Instance { get; private set; } = null!;
+    public static bool Ready => Instance.Exists();
+
+    public DialogCharacter CreateCharacter(string baseId, Template template)
+    {
+        charactersMap.GetValueOrDefault(baseId).OrNull()?.DestroyCharacter();
+        var figure = template.Create(Node, active: false);
+        figure.SetLayerRecursively(SRLayers.CineCam);
+        return charactersMap[baseId] = figure.Require<DialogCharacter>();
+    }
+
+    public void SetupCharacterRenderers(ShowDialogCommand.DialogData dialogData, float characterScale, Action? onFinish)
+    {
+        var sides = dialogData.CharBehavior;
+        foreach (var (id, figure) in charactersMap)
+        {
+            figure.Node.LocalScale = new(characterScale);
+            figure.Node.SetActive(
+                id == dialogData.LeftCharacterName && sides.LeftCharacterBehavior != ChatBehaviors.NotVisible
+                    || id == dialogData.RightCharacterName && sides.RightCharacterBehavior != ChatBehaviors.NotVisible
+            );
+        }
+        onFinish?.Invoke();
+    }
+
+    public void SetCharacterPositionAction(ShowDialogCommand.DialogData dialogData)
+    {
+        SetBehavior(
+            dialogData.LeftCharacterName,
+            dialogData.CharBehavior.LeftCharacterBehavior,
+            -1,
+            dialogData.CharBehavior
+        );
+        SetBehavior(
+            dialogData.RightCharacterName,
+            dialogData.CharBehavior.RightCharacterBehavior,
+            1,
+            dialogData.CharBehavior
+        );
+    }
+
+    public void SetCamerasActive(bool active) => dialogCamera.Node.SetActive(active);
+
+    public void ResetCharacter() => SetCamerasActive(false);
+
+    /// <summary>Without a texture the figures are drawn over the screen.</summary>
+    public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.Target = texture;
+
+    public void SetCharactersOrientation(string characterId, CharacterLookOrientation orientation) =>
+        charactersMap.GetValueOrDefault(characterId)?.SetOrientation(orientation);
+
+    public void SetCharacterForChapterCompleteAnimation(CharacterConfiguration configuration, string episodeId)
+    {
+        if (ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode))
+            configuration.characterID = episode.inGameCharacterId;
+        CharacterAnimationService.SlideIn(configuration, configuration.characterPosition);
+    }
+
+    protected override void OnCreated() => Instance = this;
+
+    // It stands far from the map and the board, out of their cameras' sight.
+    [SceneNamed("DialogueScene")]
+    static IEnumerable<Node> Scene()
+    {
+        var stage = new Node("DialogueStage") { LocalPosition = new(0, 1000, 0) };
+        var camera = new Node("DialogueCamera", stage) { LocalPosition = new(0, 0, -10) }.Attach(
+            new Camera
+            {
+                OrthographicSize = 1,
+                Depth = 20,
+                Clears = false,
+                LayerMask = SRLayers.CineCam.Mask,
+            }
+        );
+        camera.Node.SetActive(false);
+        return [stage.With(new ChatRendererController { dialogCamera = camera }).With(new SceneRoot())];
+    }
+
+    void SetBehavior(string name, ChatBehaviors behaviour, int side, CharacterBehavior sides)
+    {
+        if (!charactersMap.TryGetValue(name, out var figure))
+            return;
+
+        var listens = behaviour is ChatBehaviors.Listening or ChatBehaviors.SlideInListening;
+        var leaves = behaviour is ChatBehaviors.NotVisible or ChatBehaviors.SlideOut or ChatBehaviors.OutOfView;
+        var target = Place(
+            leaves ? OutOfViewMargin
+            : listens ? ListeningMargin
+            : SpeakingMargin
+        );
+        figure.Node.KillTweens();
+        figure.Node.SetActive(behaviour != ChatBehaviors.NotVisible);
+        figure.SetOrientation(side < 0 ? CharacterLookOrientation.LookRight : CharacterLookOrientation.LookLeft);
+        figure.SetListening(listens);
+        if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
+            figure.Node.LocalPosition = Place(OutOfViewMargin);
+        else if (
+            behaviour != ChatBehaviors.SlideOut
+            && Vector3.Distance(figure.Node.LocalPosition, target) > SpeakingMargin
+        )
+            figure.Node.LocalPosition = target;
+        figure.Node.TweenLocalMove(target, sides.CharacterSlideDuration);
+
+        Vector3 Place(float margin) =>
+            (new Vector2(side * (Display.Aspect - margin), FootHeight) + sides.CharacterPositionOffset).WithZ();
+    }
+}

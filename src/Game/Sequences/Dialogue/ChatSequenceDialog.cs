@@ -1,0 +1,105 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+public sealed class ChatSequenceDialogRequest
+{
+    public required ShowDialogCommand.DialogData Data { get; init; }
+    public Action? OnShown { get; init; }
+    public Action? OnClose { get; init; }
+}
+
+/// <summary>A line that types itself out between two figures. A tap completes it, and the next tap closes it.</summary>
+public partial class ChatSequenceDialog : DialogWithRenderTexture
+{
+    public const string DialogId = "ChatSequenceDialog";
+
+    const float FadeSeconds = 0.12f;
+
+    public static GenericAction? OnChatSequenceEnable;
+    public static GenericAction? OnChatSequenceDisable;
+
+    CanvasGroup dialogBoxContainer = null!;
+    RectNode nameTag = null!;
+    RectNode nextArrow = null!;
+    Label nameText = null!;
+    Label dialogText = null!;
+    ChatSequenceDialogRequest request = null!;
+    bool isScrollingText;
+
+    public void PopulateDialog(ChatSequenceDialogRequest newRequest)
+    {
+        request = newRequest;
+        var (data, figures) = (request.Data, ChatRendererController.Instance);
+        figures.SetupCharacterRenderers(data, characterConfiguration.characterScale, null);
+        figures.SetCharacterPositionAction(data);
+        figures.SetCamerasActive(true);
+
+        var speaker = data.LeftCharacterSpeaks ? data.LeftCharacterName : data.RightCharacterName;
+        var isKnown = ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(speaker, out var character);
+        nameTag.SetActive(isKnown);
+        nameTag.AnchoredPosition = nameTag.AnchoredPosition with
+        {
+            X = data.LeftCharacterSpeaks ? -NameTagX : NameTagX,
+        };
+        nameText.Text = isKnown ? Texts.Get(character!.nameLocKey) : "";
+        dialogText.Text = DialogTranslationHelper.TranslateMessage(data.DialogLocKey);
+        dialogText.MaxVisibleCharacters = 0;
+        isScrollingText = true;
+    }
+
+    public override bool TransparentClickBg() => true;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        nextArrow.SetActive(false);
+        OnChatSequenceEnable.Fire();
+    }
+
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        dialogBoxContainer.Alpha = 0;
+        dialogBoxContainer.TweenFade(1, FadeSeconds).OnComplete(onTransitionComplete);
+        request.OnShown?.Invoke();
+    }
+
+    public override void OnPostShow() => StartRoutine(Type());
+
+    public override void OnHide() => OnChatSequenceDisable.Fire();
+
+    public override void TransitionOut(Action onTransitionComplete) =>
+        dialogBoxContainer.TweenFade(0, FadeSeconds).OnComplete(onTransitionComplete);
+
+    public override void OnClose()
+    {
+        ChatRendererController.Instance.SetCamerasActive(false);
+        request.OnClose?.Invoke();
+    }
+
+    public override void OnClickBackground()
+    {
+        if (isScrollingText)
+            isScrollingText = false;
+        else if (!MapMover.isInTutorial)
+            CloseDialog();
+    }
+
+    public override void OnBackKeyPressed() { }
+
+    IEnumerator Type()
+    {
+        for (
+            var elapsed = 0f;
+            isScrollingText && dialogText.MaxVisibleCharacters < dialogText.Text.Length;
+            elapsed += Clock.DeltaTime
+        )
+        {
+            dialogText.MaxVisibleCharacters = (int)(elapsed / GameManager.Instance.TextWaitTimer);
+            yield return null;
+        }
+
+        (isScrollingText, dialogText.MaxVisibleCharacters) = (false, int.MaxValue);
+        nextArrow.SetActive(!MapMover.isInTutorial);
+    }
+}

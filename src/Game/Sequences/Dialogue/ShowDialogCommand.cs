@@ -1,0 +1,63 @@
+namespace Copperpot.Game;
+
+public enum ChatBehaviors
+{
+    NotVisible,
+    SlideIn,
+    SlideOut,
+    Speaking,
+    Listening,
+    SlideInListening,
+    OutOfView,
+}
+
+/// <summary>Who stands on either side. A trigger is a character's id, perhaps with a suffix after "_".</summary>
+public record struct CharacterBehavior(
+    string LeftCharacterTrigger,
+    ChatBehaviors LeftCharacterBehavior,
+    string RightCharacterTrigger,
+    ChatBehaviors RightCharacterBehavior,
+    Vector2 CharacterPositionOffset = default,
+    float CharacterSlideDuration = 0.5f
+);
+
+/// <summary>Shows one line of dialogue, and waits until the player has dismissed it.</summary>
+public sealed class ShowDialogCommand(CommandArguments args) : Command
+{
+    bool isDone;
+
+    public override bool IsDone => isDone;
+
+    public override void Start()
+    {
+        var data = new DialogData(new(args[0], Parse(args[1]), args[2], Parse(args[3])), args.TextKey(4));
+        UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
+            dialog.PopulateDialog(new() { Data = data, OnClose = () => isDone = true })
+        );
+    }
+
+    static ChatBehaviors Parse(string word)
+    {
+        ChatBehaviors? behaviour = word switch
+        {
+            "SlideInAsSpeaking" => ChatBehaviors.SlideIn,
+            "SlideInAsListening" => ChatBehaviors.SlideInListening,
+            "Speaking" => ChatBehaviors.Speaking,
+            "Listening" => ChatBehaviors.Listening,
+            "SlideOut" => ChatBehaviors.SlideOut,
+            "" or "None" or "none" or "NotVisible" => ChatBehaviors.NotVisible,
+            _ => null,
+        };
+        if (behaviour is null)
+            HostLog.Error("Unknown dialog behaviour: " + word);
+        return behaviour ?? ChatBehaviors.NotVisible;
+    }
+
+    public sealed record DialogData(CharacterBehavior CharBehavior, string DialogLocKey = "")
+    {
+        public string LeftCharacterName => (CharBehavior.LeftCharacterTrigger ?? "").Split('_')[0];
+        public string RightCharacterName => (CharBehavior.RightCharacterTrigger ?? "").Split('_')[0];
+        public bool LeftCharacterSpeaks =>
+            CharBehavior.LeftCharacterBehavior is ChatBehaviors.SlideIn or ChatBehaviors.Speaking;
+    }
+}

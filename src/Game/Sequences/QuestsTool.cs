@@ -1,0 +1,88 @@
+namespace Copperpot.Game;
+
+public static class SequenceFinishedDispatcherService
+{
+    public static GenericAction<string>? OnSequenceFinished;
+}
+
+/// <summary>Plays the scripted sequences of quests, one at a time.</summary>
+public sealed class QuestsTool
+{
+    CommandReferenceResolver? resolver;
+    Action? SequenceFinishCallback;
+    Action? onSequenceFailed;
+    bool isLoadingSequence;
+
+    public static QuestsTool Instance { get; } = new();
+
+    /// <summary>From the request, through loading and warming up, to the end.</summary>
+    public static bool IsPlaying => Instance.ActiveSequence is not null || Instance.isLoadingSequence;
+
+    public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
+    public Sequence? ActiveSequence { get; private set; }
+    public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    public void Init() => resolver ??= new();
+
+    public void StartSequence(WeakReference? sequence, Action? onStarted, Action? onFinished, Action? onFailed = null)
+    {
+        (ActiveSequence, SequenceFinishCallback, onSequenceFailed, isLoadingSequence) = (
+            null,
+            onFinished,
+            onFailed,
+            true
+        );
+        Load(sequence, loaded =>
+        {
+            (ActiveSequence, isLoadingSequence) = (loaded, false);
+            if (loaded is null)
+                onFailed?.Invoke();
+            loaded?.StartWarmup(() =>
+            {
+                if (loaded != ActiveSequence)
+                    return;
+                onStarted?.Invoke();
+                Events.Dispatch<SequenceTimingStartEvent>(start => start.SequenceID = loaded.Id);
+                loaded.Start();
+            });
+        });
+    }
+
+    public void StartSequenceAndKeepFinishedCallback(WeakReference? sequence, Action? onStarted = null)
+    {
+        Events.Dispatch<SequenceTimingStopEvent>();
+        StartSequence(sequence, onStarted, SequenceFinishCallback, onSequenceFailed);
+    }
+
+    /// <summary>Loads what the sequence will need, without playing it.</summary>
+    public void StartSequenceWarmup(WeakReference? sequence, Action? onComplete) => Load(sequence, loaded =>
+        {
+            if (loaded is null)
+                onComplete?.Invoke();
+            loaded?.StartWarmup(() => onComplete?.Invoke());
+        });
+
+    public void Update()
+    {
+        ActiveSequence?.Update();
+        if (ActiveSequence is not { IsDone: true } finished)
+            return;
+
+        Events.Dispatch<SequenceTimingStopEvent>();
+        SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
+        SequenceFinishCallback?.Invoke();
+        ActiveSequence = null;
+    }
+
+    void Load(WeakReference? sequence, Action<Sequence?> onLoaded) =>
+        ServiceLocator
+            .AssetService.Load<SequenceDescriptionSo>(sequence)
+            .WithValue(asset =>
+            {
+                if (asset is null)
+                    HostLog.Error($"Failed to load a sequence description '{sequence?.GUID}' from asset bundles");
+                onLoaded(asset is null ? null : new(asset.Data, resolver!));
+            });
+}

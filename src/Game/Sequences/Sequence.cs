@@ -1,0 +1,124 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
+public sealed class Sequence(SequenceDescription description, CommandReferenceResolver resolver)
+{
+    const string DecisionPrefix = "Decision_";
+    const float WarmupPatience = 10f;
+
+    readonly List<SubSequence> subSequences = description.SubSequences.ConvertAll(line => new SubSequence(
+        line,
+        resolver
+    ));
+
+    bool isStarted;
+
+    public string Id => description.Id;
+    public bool IsDone => isStarted && subSequences is [] or [{ IsDone: true }, ..];
+    public Command? CurrentCommand => subSequences.Find(line => !line.IsPaused)?.CurrentCommand;
+
+    public void StartWarmup(Action onComplete)
+    {
+        var pending = subSequences.SelectMany(line => line.Commands).ToList();
+        pending.ToList().ForEach(command => command.StartWarmUp(() => pending.Remove(command)));
+        ServiceLocator.Async.Run(AwaitWarmup(pending, onComplete));
+    }
+
+    public void Start()
+    {
+        isStarted = true;
+        foreach (var (index, line) in subSequences.Index())
+            line.IsPaused = index > 0;
+    }
+
+    public void Update()
+    {
+        foreach (var line in isStarted ? subSequences : [])
+        {
+            line.Update();
+            if (line.IsDone && line.Id.StartsWith(DecisionPrefix))
+                subSequences[0].IsPaused = false;
+        }
+    }
+
+    public void PauseSubsequence(string id) => Find(id)?.IsPaused = true;
+
+    public void ResumeSubsequence(string id)
+    {
+        var line = Find(id);
+        if (line is { IsPaused: false })
+            HostLog.Error(
+                $"QT: You are trying to resume subsequence '{id}', but it's not paused right now! Please check the sequence for race-conditions, delays/waitings between pause/resume, wrong order of pause/resume"
+            );
+        line?.IsPaused = false;
+    }
+
+    public void ForceFinish() => subSequences.ForEach(line => line.ForceFinish());
+
+    SubSequence? Find(string id)
+    {
+        var line = subSequences.Find(candidate => candidate.Id == id);
+        if (line is null)
+            HostLog.Error($"SubSequence not found by id: '{id}'");
+        return line;
+    }
+
+    IEnumerator AwaitWarmup(List<Command> pending, Action onComplete)
+    {
+        var deadline = Clock.Time + WarmupPatience;
+        while (pending.Count > 0)
+        {
+            if (Clock.Time > deadline)
+            {
+                pending.ForEach(command =>
+                    HostLog.Error($"Possibly failed to complete warm-up in Sequence : {Id} | Command : {command}")
+                );
+                deadline = float.PositiveInfinity;
+            }
+            yield return null;
+        }
+        onComplete();
+    }
+}
+
+public sealed class SubSequence(SubSequenceDescription description, CommandReferenceResolver resolver)
+{
+    int index;
+    int lastStartedCommandIndex = -1;
+
+    public string Id => description.Id;
+    public bool IsPaused { get; set; }
+    public bool IsDone => index >= Commands.Count;
+    public Command? CurrentCommand => IsDone ? null : Commands[index];
+
+    public List<Command> Commands { get; } =
+    [
+        .. description
+            .Commands.Where(line => !line.Id.StartsWith("//"))
+            .Select(line => CommandFactory.CreateCommand(new(line, resolver))),
+    ];
+
+    /// <summary>Runs commands until one of them has to wait.</summary>
+    public void Update()
+    {
+        while (!IsPaused && CurrentCommand is { } command)
+        {
+            if (index != lastStartedCommandIndex)
+            {
+                lastStartedCommandIndex = index;
+                command.Start();
+            }
+
+            if (IsDone)
+                return;
+            command.Update();
+            if (!command.IsDone)
+                return;
+            index++;
+        }
+    }
+
+    public void ForceFinish() => index = Commands.Count;
+}
