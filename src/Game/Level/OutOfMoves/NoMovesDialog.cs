@@ -66,10 +66,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     public override void CancelDialog() => TapCloseButton();
 
     static void PlayCharacter(string animation) =>
-        ModelRegistry
-            .Get<CharacterActionModel>()
-            .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId)
-            ?.PlayAnimationState(animation);
+        Character.PlayAnimation(CharacterActionModel.InGameCharacterDialogId, animation);
 
     static List<LevelRewardData> GetLevelRewardsData()
     {

@@ -116,6 +116,7 @@ partial class IngameTutorialSystem
                     && (
                         entity.isToken
                         || entity.isLayerToken
+                        || entity.isPowerup
                         || entity.hasBubble
                         || entity.hasPortalEnter
                         || entity.hasPortalExit

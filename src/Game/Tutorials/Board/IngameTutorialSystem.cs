@@ -24,7 +24,8 @@ public sealed partial class IngameTutorialSystem(
 
     static HandTutorialService Hand => ServiceRegistry.Get<HandTutorialService>();
 
-    IEnumerable<GameEntity> AllTokens => Placed.Where(entity => entity.isToken || entity.isLayerToken);
+    IEnumerable<GameEntity> AllTokens =>
+        Placed.Where(entity => entity.isToken || entity.isLayerToken || entity.isPowerup);
 
     IEnumerable<GameEntity> Placed => board.GetGroup(GameMatcher.Position).Where(entity => entity.hasViewLink);
 

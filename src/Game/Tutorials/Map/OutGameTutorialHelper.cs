@@ -15,6 +15,16 @@ public static class OutGameTutorialHelper
 
     public static FirstOutgameTutorialController OutgameTutorialController => FirstOutgameTutorialController.Instance;
 
+    static CharacterBehavior ProtagonistSpeaks =>
+        new()
+        {
+            LeftCharacterTrigger = "Protagonist",
+            LeftCharacterBehavior = ChatBehaviors.Speaking,
+            RightCharacterTrigger = "None",
+            RightCharacterBehavior = ChatBehaviors.NotVisible,
+            CharacterSlideDuration = 0.5f,
+        };
+
     public static void ShowOutgameTutorial(string tutorial) => OutgameTutorialController.StartTutorial(tutorial);
 
     public static void HighlightGoalsPanel() => TutorialSystemInGame.Instance.ChangeGoalsPannelState(true);
@@ -38,7 +48,7 @@ public static class OutGameTutorialHelper
             dialog.PopulateDialog(
                 new ChatSequenceDialogRequest
                 {
-                    Data = ShowDialogCommand.DialogData.Solo("Protagonist", text),
+                    Data = new(ProtagonistSpeaks, text),
                     OnShown = OnShown,
                     OnClose = OnClose,
                 }

@@ -1,0 +1,94 @@
+namespace Copperpot.Game.Tests;
+
+public class LevelScreenTests
+{
+    [Theory]
+    [InlineData(true, false, "Coins 65, Gold 3")]
+    [InlineData(false, true, "Coins 50, DroppedCoins 5, Coins 15, Gold 3")]
+    public void Reward_rows_join_coins_and_show_one_premium_badge(bool join, bool showMissed, string expected)
+    {
+        LevelRewardData[] extras =
+        [
+            new(RewardType.DroppedCoins, 5, ""),
+            new(RewardType.Coins, 15, ""),
+            new(RewardType.Gold, 3, ""),
+            new(RewardType.Silver, 9, ""),
+        ];
+
+        var rows = LevelRewards.Compose(
+            new(RewardType.Coins, 50, ""),
+            extras,
+            new() { joinAllCoinRewards = join, showMissedClubBonus = showMissed }
+        );
+
+        Assert.Equal(expected, string.Join(", ", rows.Select(row => $"{row.RewardType} {row.Amount}")));
+    }
+
+    [Theory]
+    [InlineData(5, 3, false)]
+    [InlineData(5, 5, true)]
+    [InlineData(0, 5, false)]
+    public void Tokens_pay_for_playing_on_only_when_they_cover_a_price(int price, int owned, bool inTokens) =>
+        Assert.Equal(inTokens, ContinueOffer.For(new() { OOMTokensPrice = price }, owned).IsPaidInTokens);
+
+    [Fact]
+    public void Each_obstacle_of_a_grid_is_introduced_once_in_the_order_met()
+    {
+        GridContent[] grid =
+        [
+            new() { TokenType = TokenType.Box, HasBubble = true },
+            new() { TokenType = TokenType.SwitchyRocketVertical },
+            new() { TokenType = TokenType.Mug, TokenColor = TokenColorId.Purple },
+            new() { TokenType = TokenType.SwitchyRocketHorizontal },
+        ];
+
+        Assert.Equal(
+            ["crate", "bubble", "switching_rockets", "colored_mug"],
+            TutorialNonProgressionHelper.GetObstacleTutorials(grid)
+        );
+    }
+
+    [Fact]
+    public void A_booster_is_spent_only_by_using_it_and_frees_the_back_key() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 11;
+            game.OpenLevel(7).RunUntilReady();
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 2);
+
+            game.Click("Hammer");
+            Assert.True(TestGame.Board.hasBoosterActive);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.False(TestGame.Board.hasBoosterActive);
+
+            game.Click("Hammer");
+            game.Tap(new(4, 4)).RunUntilReady().RunFor(1);
+            Assert.Equal(1, BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
+        });
+
+    [Fact]
+    public void Pressing_continue_over_and_over_counts_one_win() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(7);
+            TestGame.User.SetTutorialSeen("FTUE_Coins");
+            var closings = 0;
+            UIManager.OnDialogClosed += dialog => closings += dialog is LevelCompleteDialog ? 1 : 0;
+
+            LevelCompleteService.Instance.isWon = true;
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90);
+            game.Click("Collect");
+            game.Click("Collect");
+            game.RunFor(1.5);
+            game.Click("Collect");
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+
+            Assert.Equal(1, closings);
+        });
+}

@@ -1,0 +1,54 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The dialogs before, during and after a level.</summary>
+sealed class LevelScreenShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        GameData.MaxLevel = 20;
+        GameManager.Instance.CallBriefingDialog(new("7", GamePlayType.LevelBased), "", UIManager.USER);
+        Take("briefing", BriefingDialog.DialogId);
+        game.Click("LevelBegin");
+        Take("banner", GoalBannerVc.DialogId);
+        game.RunUntilReady();
+
+        BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 3);
+        BoosterHelpers.SetBoosterCount(BoosterId.Whisk, 0);
+        game.Click("Hammer");
+        Take("booster");
+        game.Click("Hammer");
+        game.Click("Whisk");
+        Take("buy-booster", BuyBoosterDialog.DialogId);
+        UIManager.Instance.CloseLastDialog();
+
+        game.Click("Settings");
+        Take("settings");
+        game.Click("Exit");
+        Take("pause", PauseDialog.DialogId);
+        game.Click("btnPlayOn");
+
+        GameData.Coins += 5000;
+        Contexts.sharedInstance.gameState.isCheatLoseGame = true;
+        Take("out-of-moves", NoMovesDialog.DialogId);
+        game.PressKey(Key.Escape);
+        Take("at-stake");
+        game.Click("PlayOn");
+        Take("fanfare");
+        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen);
+
+        LevelCompleteService.Instance.isWon = true;
+        Take("complete", LevelCompleteDialog.DialogId);
+        Take("coins-tutorial", TutorialSequencePopup.DialogId);
+
+        void Take(string name, string? dialogId = null)
+        {
+            game.RunUntil(() => dialogId is null || TestGame.IsOpen(dialogId), 90);
+            game.RunFor(0.9);
+            studio.Take(game, "level-" + name);
+        }
+    }
+}
