@@ -19,7 +19,7 @@ public class HorizontalLayoutViewAnimatorHelper : Behaviour
         actualElements.Add(element);
     }
 
-    public Sequence AppendSlideInvisibleElementsIntoVisibilitySequence()
+    public Host.Sequence AppendSlideInvisibleElementsIntoVisibilitySequence()
     {
         var slides = Tween.Sequence().For(this);
         foreach (var (index, _) in actualElements.Index().Where(element => !element.Item.Node.ActiveSelf))

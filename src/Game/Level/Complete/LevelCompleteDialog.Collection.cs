@@ -31,7 +31,7 @@ partial class LevelCompleteDialog
         sound.Play();
     }
 
-    void JoinMainRewardCollectionSequence(Sequence collection)
+    void JoinMainRewardCollectionSequence(Host.Sequence collection)
     {
         AudioController.STAR_COLLECT.Play();
         star.SetParent(Node);
@@ -45,7 +45,7 @@ partial class LevelCompleteDialog
             });
     }
 
-    static void JoinAdditionalRewardCollectionSequence(Sequence collection, LevelRewardView row)
+    static void JoinAdditionalRewardCollectionSequence(Host.Sequence collection, LevelRewardView row)
     {
         var type = row.GetRewardType;
         row.SetupForCollection();
@@ -76,8 +76,8 @@ partial class LevelCompleteDialog
         row.AppendOnCollectionTween(collection);
     }
 
-    static Sequence Fly(
-        Sequence collection,
+    static Host.Sequence Fly(
+        Host.Sequence collection,
         Node flyer,
         HudDisplay counter,
         float scale,

@@ -56,10 +56,9 @@ public static class OutGameTutorialHelper
 
         void OnShown()
         {
-            ModelRegistry
-                .Get<CharacterActionModel>()
-                .GetAnimableCharacterOrNull("Protagonist_dialog_right")
-                ?.PlayAnimationState(characterAnimation);
+            ServiceRegistry
+                .Get<CharacterAnimationService>()
+                .PlayAnimation("Protagonist_dialog_right", characterAnimation);
             BackButtonListenerSystem.IsEnabled = false;
             OutgameHudStateManager.Request(dialogId, OutgameHudState.Hidden, instant: true);
         }
