@@ -1,0 +1,128 @@
+namespace Copperpot.Game.Tests;
+
+public class ObstacleTests
+{
+    /// <summary>A level without a tutorial, whose set-up the cases replace.</summary>
+    const int PlainLevel = 8;
+
+    [Fact]
+    public void Each_obstacle_counts_only_for_the_hits_that_harm_it() =>
+        Fresh.Run(() =>
+            Check([
+                ("crate", "r r C1", 1),
+                ("crate", "r r C2", 0),
+                ("crate any", "r r Cr1", 1),
+                ("crate any", "r r Cg1", 0),
+                ("wall", "r r W1", 1),
+                ("wall", "LINEH r W2", 0),
+                ("mug", "r r M", 1),
+                ("mug any", "r r Mg", 0),
+                ("bowl", "r r BOWLr", 1),
+                ("bowl", "r r BOWLrg", 0),
+                ("strawberry", "r r STRAW1", 1),
+                ("strawberry", "r r STRAW2", 0),
+                ("pinata", "r r P", 0),
+                ("pinata", "LINEH r P", 1),
+                ("ice", "r r g+ICE2", 0),
+                ("ice", "LINEH r g+ICE3", 1),
+                ("chains", "r r g+CHAINS", 0),
+                ("chains", "LINEH r g+CHAINS", 1),
+                ("ivy", "r r g+IVY1", 1),
+                ("fence", "r r g+FENCE", 1),
+                ("gift", "r r g+GIFT1", 1),
+                ("berry", "r r BERRY", 1),
+                ("bee", "r r HONEY", 1),
+                ("bubble", "r r+BUBBLE g+BUBBLE", 1),
+                ("jelly", "r r J", 1),
+                ("jar", "r r JAR", 1),
+                ("splasher", "r r SPLASHg", 1),
+                ("candle", "r r CANDLE CANDLE0", 2),
+                ("candle", "r r CANDLE CANDLE", 0),
+                ("dice", "r r DICEr2", 1),
+                ("dice", "r r DICEr3", 0),
+                ("dice", "r r DICEg1", 0),
+                ("ingredient", "I g/r r", 1),
+                ("key", "KEY1 g g/r r g+LOCK1", 1),
+                ("key", "KEY1 g/r r", 1),
+                ("cans", "g r CANS CANS/r r CANS CANS", 2),
+                ("bottle", "g r BOTTLESrgr BOTTLESrgr/r r BOTTLESrgr BOTTLESrgr", 1),
+                ("big-pinata", "g g BIGP BIGP/LINEH r BIGP BIGP", 0),
+                ("big-ingredient", "BIGI BIGI/BIGI BIGI/r r", 1),
+                ("crate", "r r MIXERr2> C3 C3", 2),
+                ("crate", "r r CLOCK1> C3 g C3 C1", 2),
+            ])
+        );
+
+    [Fact]
+    public void Powerups_and_their_combinations_reach_their_own_cells() =>
+        Fresh.Run(() =>
+            Check([
+                ("pinata", "P P P/LINEH P P", 2),
+                ("pinata", "P P P/LINEV P P", 1),
+                ("pinata", "P P P/P P P/BOMB P P", 3),
+                ("pinata", "P P P/P P P/LINEH LINEH P", 3),
+                ("pinata", "P P P/P P P/LINEH BOMB P", 6),
+                ("pinata", "P P P P P/BOMB BOMB P P P", 6),
+                ("pinata", "P P P P P/RAINBOWr RAINBOWg P P P", 8),
+                ("pinata", "RAINBOWr BOMB P r P P", 2),
+                ("red", "RAINBOWr g r g r", 2),
+            ])
+        );
+
+    [Theory]
+    [InlineData("LINEH LINEV", PowerupType.DoubleSlicer)]
+    [InlineData("LINEH SWITCHV", PowerupType.SwitchySlicer)]
+    [InlineData("SWITCHH LINEH SWITCHV", PowerupType.DoubleSwitchy)]
+    [InlineData("LINEH BOMB LINEH", PowerupType.SlicerBomb)]
+    [InlineData("LINEH BOMB SWITCHV", PowerupType.SwitchyBomb)]
+    [InlineData("BOMB LINEH BOMB", PowerupType.DoubleBomb)]
+    [InlineData("RAINBOWr LINEH", PowerupType.SlicerRainbow)]
+    [InlineData("RAINBOWr LINEH SWITCHV", PowerupType.SwitchyRainbow)]
+    [InlineData("LINEH BOMB RAINBOWr", PowerupType.BombRainbow)]
+    [InlineData("RAINBOWr BOMB RAINBOWb", PowerupType.DoubleRainbow)]
+    public void The_strongest_pair_of_touching_powerups_decides_the_combination(string row, PowerupType expected)
+    {
+        using var board = new BareBoard(row);
+
+        Assert.Equal(expected, PowerupUseSystem.GetPowerupType(CollapseMatchLogic.FindPowerupsToCollapse(board[0, 0])));
+    }
+
+    /// <summary>Taps the bottom left cell of each board and compares what its goal has counted once it rests.</summary>
+    static void Check((string Goal, string Rows, int Counted)[] cases)
+    {
+        using var game = TestGame.InLevel(PlainLevel);
+        List<string> wrong = [];
+        foreach (var (goal, rows, expected) in cases)
+        {
+            Open(game, goal, rows);
+            game.Tap(new(0, 0)).RunFor(2);
+            game.RunUntilReady();
+
+            var counted = TestGame
+                .Board.GetGroup(GameMatcher.Goal)
+                .Single(entity => entity.goal.Index == 0)
+                .goal.Amount;
+            var pending = TestGame
+                .Board.GetGroup(GameMatcher.AnyOf(GameMatcher.Damage, GameMatcher.DelayedDamage))
+                .Count;
+            if (counted != expected || pending > 0)
+                wrong.Add($"{goal} on '{rows}': counted {counted} for {expected}, {pending} hits left pending");
+        }
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    static void Open(TestGame game, string goal, string rows)
+    {
+        // The blue pair apart from the case keeps a move on the board, so that it is never reshuffled.
+        var board = string.Join('\n', rows.Split('/').Select(row => $"{row} {(row.Count(' ') < 6 ? "- b b" : "b b")}"));
+        LevelSetupService.OpenLevel(PlainLevel, GamePlayType.LevelBased);
+        game.RunUntil(() => !TestGame.IsInLevel, 60);
+        LevelSetupService.activeLevelInfo.levelSetup = LevelReader.Read(
+            $"moves 20\ngoals {goal} 50\ncolours blue\nboard\n{board}",
+            "case"
+        );
+        game.RunUntil(() => TestGame.IsInLevel, 60);
+        game.RunUntilReady();
+    }
+}
