@@ -8,7 +8,7 @@ public class BackendDeltaTests
         {
           "initConfigBalancing": { "hearts": { "heartRefillCost": 7 } },
           "continueGameDataBalancing": { "data": [null, { "Price": 8 }] },
-          "levelConfig": { "2": { "VisualFlag": "Hard" } }
+          "levelConfig": { "2": { "flags": ["Hard"] } }
         }
         """;
 
