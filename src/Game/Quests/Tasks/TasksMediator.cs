@@ -8,6 +8,7 @@ public class TasksMediator : BaseUI
     UIButton taskButton = null!;
     RectNode notification = null!;
     RectNode tutorialArrow = null!;
+    QuestToasterVc questToasterVc = null!;
 
     public static bool ShowNewQuestNotification
     {
@@ -34,7 +35,9 @@ public class TasksMediator : BaseUI
                         ),
                         out tasks.taskButton
                     )
-                    .Named("Tasks"),
+                    .Named("Tasks")
+                    .With(new QuestToasterButtonBump()),
+                (tasks.questToasterVc = QuestToasterVc.Layout.Create()).Node,
                 Kit.Box(80f, 80f, Kit.Icon(Icons.Arrow, 80f).Bobbing(12f, 0.9f))
                     .At(0f, 124f)
                     .Inactive()
@@ -44,12 +47,18 @@ public class TasksMediator : BaseUI
 
     static bool CanAffordQuest => EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter();
 
-    public override void Setup() => taskButton.Bind(OnTaskPressed);
+    public override void Setup()
+    {
+        taskButton.Bind(OnTaskPressed);
+        questToasterVc.OnToastPressed = OnTaskPressed;
+        questToasterVc.tasksButtonBump = taskButton.Node.Require<QuestToasterButtonBump>();
+    }
 
     public void SetTutorialArrow(bool active) => tutorialArrow.SetActive(active);
 
     public void OnTaskPressed()
     {
+        questToasterVc.ClearToasts();
         UIManager.Instance.OpenDialog(MainQuestDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
         if (ShowNewQuestNotification && CanAffordQuest)
             ShowNewQuestNotification = false;

@@ -1,0 +1,44 @@
+namespace Copperpot.Game;
+
+/// <summary>Turns the old badge into the new one, large, over a darkened screen.</summary>
+public class PrestigeBadgeBehaviour : Behaviour
+{
+    const float MedalSize = 260f;
+    const float TurnTime = 0.8f;
+    const float Length = 2.4f;
+
+    public Action? OnAnimationFinished;
+
+    PrestigeMedal oldBadge = null!;
+    PrestigeMedal newBadge = null!;
+
+    public static Template<PrestigeBadgeBehaviour> Layout { get; } =
+        new(badge =>
+            InterfaceScene.Canvas(
+                "PrestigeLevelUp",
+                InterfaceScene.OverDialogOrder + 1,
+                Kit.Screen(
+                        Kit.Backdrop(),
+                        PrestigeMedal.Build(MedalSize, out badge.oldBadge).Named("Old"),
+                        Kit.Showcase(MedalSize, PrestigeMedal.Build(MedalSize, out badge.newBadge))
+                            .With(Kit.Headline("PrestigeLevelUp").At(0f, -190f))
+                            .Named("New")
+                    )
+                    .With(new Animator(Show(badge)))
+            )
+        );
+
+    public void ShowAnimation()
+    {
+        oldBadge.Show(GameData.PrestigeLevel - 1);
+        newBadge.Show(GameData.PrestigeLevel);
+        AudioController.PRESTIGE_LEVEL_UP.Play();
+    }
+
+    static Clip Show(PrestigeBadgeBehaviour badge) =>
+        new Clip("Show", Length)
+            .Fade("", (0f, 0f), (0.2f, 1f), (Length - 0.25f, 1f), (Length, 0f))
+            .Scale("Old", (0f, 0.4f), (0.3f, 1f, Ease.OutBack), (TurnTime - 0.2f, 1f), (TurnTime, 0f))
+            .Scale("New", (0f, 0f), (TurnTime, 0f), (TurnTime + 0.4f, 1f, Ease.OutBack))
+            .Event(Length, _ => badge.OnAnimationFinished?.Invoke());
+}

@@ -1,0 +1,30 @@
+namespace Copperpot.Game;
+
+partial class PrestigeProgressMediator
+{
+    const float BarWidth = 180f;
+    const float BarHeight = 36f;
+
+    // One track lies under both fills, so that the preview shows beyond the points already earned.
+    [TemplateAt("hud/PrestigePanel")]
+    static Template<PrestigeProgressMediator> Layout { get; } =
+        new(bar =>
+            Kit.Pressable(
+                    Kit.Box(
+                        240f,
+                        64f,
+                        Kit.Box(BarWidth, BarHeight).On(Skin.Track),
+                        BareFill(Tone.Gold, out bar.potentialPrestigeSlider),
+                        BareFill(Tone.Teal, out bar.prestigeSlider).WithProgressText(out bar.potentialPrestigeText),
+                        PrestigeMedal.Build(MedalSize, out bar.medal).At(-98f, -4f),
+                        Kit.Icon(Icons.Gift, 50f).At(94f, 3f).As(out bar.rewardIcon)
+                    ),
+                    out bar.prestigeButton
+                )
+                .Named("Prestige")
+                .With(new Canvas())
+        );
+
+    static RectNode BareFill(Tone tone, out Slider slider) =>
+        Kit.ProgressBar(out slider, BarWidth, BarHeight, tone).Tinted(Color.White.WithAlpha(0f));
+}

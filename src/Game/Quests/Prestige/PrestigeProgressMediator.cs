@@ -1,0 +1,178 @@
+namespace Copperpot.Game;
+
+/// <summary>The prestige bar of the map's HUD, which plays every gain and hands a level-up on to its rewards.</summary>
+public partial class PrestigeProgressMediator : BaseUI
+{
+    const float SliderFillingDuration = 1f;
+    const float BadgeInterval = 0.1f;
+    const float BadgeFlightDuration = 0.5f;
+    const float BadgeStartSize = 26f;
+    const float MedalSize = 76f;
+
+    public static Action<bool>? PrestigeInteractable;
+
+    /// <summary>Asks for a flight of badges into the medal, and is called back when the first has landed.</summary>
+    public static Action<Action?>? FirePrestigeDoobers;
+
+    Slider prestigeSlider = null!;
+    Slider potentialPrestigeSlider = null!;
+    Label potentialPrestigeText = null!;
+    PrestigeMedal medal = null!;
+    RectNode rewardIcon = null!;
+    UIButton prestigeButton = null!;
+    bool updateUiForLevelUp;
+
+    static PrestigeService Service => ServiceRegistry.Get<PrestigeService>();
+
+    public override void Setup() =>
+        prestigeButton.Bind(() =>
+            UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId, false, null, UIManager.MAP, UIManager.USER)
+        );
+
+    protected override void OnEnabled()
+    {
+        Service.PrestigeBarCanvas = Node.Require<Canvas>();
+        PrestigeInteractable += SetInteractive;
+        FirePrestigeDoobers += FireDoobers;
+        GameData.OnPrestigePointsChanged += OnPointsChanged;
+        GameData.OnPrestigeLevelChanged += OnLevelChanged;
+        Service.OnObjectSelectionMenuItemSelected += ActivateAndSetPotentialPrestige;
+        Service.OnObjectSelectionMenuCancelled += DeactivatePotentialPrestige;
+        Service.OnPrestigeFlowEnd += ShowRewardIcon;
+        ShowCurrentLevel();
+    }
+
+    protected override void OnDisabled()
+    {
+        PrestigeInteractable -= SetInteractive;
+        FirePrestigeDoobers -= FireDoobers;
+        GameData.OnPrestigePointsChanged -= OnPointsChanged;
+        GameData.OnPrestigeLevelChanged -= OnLevelChanged;
+        Service.OnObjectSelectionMenuItemSelected -= ActivateAndSetPotentialPrestige;
+        Service.OnObjectSelectionMenuCancelled -= DeactivatePotentialPrestige;
+        Service.OnPrestigeFlowEnd -= ShowRewardIcon;
+    }
+
+    protected override void OnDestroyed() => Service.OnCurrentUIFlowEnd -= ShowBadgeLevelAnimation;
+
+    static void EndGain()
+    {
+        Service.OnPrestigeAnimationsEnd?.Invoke();
+        Service.EndPrestigeFlowWithoutReward(1f);
+    }
+
+    void SetInteractive(bool interactive) => prestigeButton.Interactable = interactive;
+
+    void ShowRewardIcon() => rewardIcon.SetActive(true);
+
+    void OnLevelChanged(int level) => updateUiForLevelUp = true;
+
+    void OnPointsChanged(int change)
+    {
+        if (change < 1)
+        {
+            Service.EndPrestigeFlowWithoutReward(0f);
+            return;
+        }
+
+        if (updateUiForLevelUp)
+            Fill(1f, ShowBadgeLevelAnimation);
+        else
+            Fill(PrestigeHelper.GetNormalizedPrestigeLevelup(), EndGain);
+        updateUiForLevelUp = false;
+    }
+
+    void ShowCurrentLevel()
+    {
+        DeactivatePotentialPrestige();
+        prestigeSlider.Value = PrestigeHelper.GetNormalizedPrestigeLevelup();
+        medal.Show(GameData.PrestigeLevel);
+    }
+
+    void Fill(float end, Action onFilled)
+    {
+        DeactivatePotentialPrestige();
+        if (Service.FlyBadgesMode)
+            FireDoobers(null);
+        var sound = AudioController.PROGRESS_BAR.PlayInteractive();
+        prestigeSlider
+            .TweenValue(end, SliderFillingDuration)
+            .OnComplete(() =>
+            {
+                AudioController.FadeOutSound(sound, 0.05f);
+                onFilled();
+            });
+    }
+
+    void FireDoobers(Action? onComplete)
+    {
+        var start = Service.FlyingBadgesStartObject.OrNull()?.Position ?? Vector3.Zero;
+        for (var index = 0; index < MathF.Round((SliderFillingDuration - BadgeFlightDuration) / BadgeInterval); index++)
+            Tween.Delay(index * BadgeInterval, () => FlyBadge(start)).For(Node);
+        if (onComplete is not null)
+            Tween.Delay(BadgeFlightDuration, onComplete);
+    }
+
+    void FlyBadge(Vector3 start)
+    {
+        var badge = Kit.Icon(Icons.Prestige, BadgeStartSize)
+            .With(new Canvas { OverrideSorting = true, SortingOrder = InterfaceScene.OverDialogOrder });
+        badge.SetParent(Node, keepWorld: false);
+        badge.Position = start;
+
+        var end = medal.Node.Position;
+        var bend = Vector3.Lerp(start, end, 0.5f) with
+        {
+            X = start.X + Rng.Show.Range(-0.3f, 0.3f) + (end.X - start.X) / 2.5f,
+        };
+        AudioController.PRESTIGE_EARNED.Play();
+        badge.TweenSizeDelta(new(MedalSize), BadgeFlightDuration);
+        badge
+            .TweenPath([bend, end], BadgeFlightDuration, PathKind.CatmullRom)
+            .OnComplete(() =>
+            {
+                Tween
+                    .Sequence()
+                    .Append(medal.Node.TweenScale(1.2f, 0.05f))
+                    .Append(medal.Node.TweenScale(1f, 0.05f))
+                    .For(medal);
+                badge.Destroy();
+            });
+    }
+
+    void ShowBadgeLevelAnimation()
+    {
+        Service.OnCurrentUIFlowEnd = Service.CanShowPrestigeLevelUp ? null : ShowBadgeLevelAnimation;
+        if (!Service.CanShowPrestigeLevelUp)
+            return;
+
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, true);
+        var badge = PrestigeBadgeBehaviour.Layout.Create();
+        badge.OnAnimationFinished = () => OnBadgeLevelupAnimationFinished(badge);
+        badge.ShowAnimation();
+        Service.OnPrestigeAnimationsEnd?.Invoke();
+        if (UIManager.Instance.IsDialogInQueueOrStack("Marketplace"))
+            UIManager.Instance.CloseDialog("Marketplace");
+    }
+
+    void OnBadgeLevelupAnimationFinished(PrestigeBadgeBehaviour badge)
+    {
+        badge.Node.Destroy();
+        ShowCurrentLevel();
+        rewardIcon.SetActive(false);
+        Service.OpenPrestigeRewardPopup();
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, false);
+    }
+
+    void ActivateAndSetPotentialPrestige(string mapObjectId) =>
+        ShowPotential(MapObjectsController.GetMapObjectPrestigePoints(mapObjectId));
+
+    void DeactivatePotentialPrestige() => ShowPotential(0);
+
+    void ShowPotential(int points)
+    {
+        potentialPrestigeSlider.Node.SetActive(points > 0);
+        potentialPrestigeSlider.Value = PrestigeHelper.GetNormalizedPotentialPrestige(points);
+        potentialPrestigeText.Text = points > 0 ? $"+{points}" : "";
+    }
+}

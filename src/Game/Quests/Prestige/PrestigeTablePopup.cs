@@ -1,0 +1,113 @@
+namespace Copperpot.Game;
+
+/// <summary>The player's prestige level and perks, over the levels that have been revealed.</summary>
+public class PrestigeTablePopup() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "PrestigeTableDialog";
+    const float ListWidth = 820f;
+
+    UIButton closeButton = null!;
+    PrestigeMedal medal = null!;
+    Label prestigeLevelTitle = null!;
+    Label prestigePoints = null!;
+    Slider prestigeSlider = null!;
+    Label livesPerk = null!;
+    Label coinsPerk = null!;
+    Label refillPerk = null!;
+    ScrollView levelList = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<PrestigeTablePopup> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "PrestigePoints",
+                out dialog.closeButton,
+                Kit.Row(
+                    PrestigeMedal.Build(104f, out dialog.medal),
+                    Kit.Column(
+                        6f,
+                        Kit.Value(TextStyles.Heading, out dialog.prestigeLevelTitle),
+                        Kit.ProgressBar(out dialog.prestigeSlider, 440f, tone: Tone.Teal)
+                            .WithProgressText(out dialog.prestigePoints)
+                    )
+                ),
+                Kit.Column(
+                    4f,
+                    Kit.Heading("PrestigeCurrentPerks"),
+                    Kit.Row(
+                        36f,
+                        Perk(Icons.Heart, "PrestigePerk_Lives", out dialog.livesPerk),
+                        Perk(Icons.Coin, "PrestigePerk_Coins", out dialog.coinsPerk),
+                        Perk(Icons.Clock, "PrestigePerk_Refill", out dialog.refillPerk)
+                    )
+                ),
+                Kit.ScrollList(out dialog.levelList, ListWidth, 262f, Axis.Horizontal)
+            )
+        );
+
+    public override void OnCreate() => closeButton.Bind(CancelDialog, DialogId);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        ShowPrestigeInfo();
+        SetCurrentPerks();
+        SetPrestigeLevels();
+        SetScrollToUnlockedLevel();
+    }
+
+    static RectNode Perk(Sprite icon, string key, out Label amount) =>
+        Kit.Row(
+            8f,
+            Kit.Icon(icon, 54f),
+            Kit.Column(0f, Kit.Caption(key, 190f), Kit.Value(TextStyles.Number, out amount)).Aligned(Alignment.Left)
+        );
+
+    void ShowPrestigeInfo()
+    {
+        medal.Show(GameData.PrestigeLevel);
+        prestigeLevelTitle.Text = Texts.Get("PrestigeRewardTable_1", GameData.PrestigeLevel);
+        prestigeSlider.Value = PrestigeHelper.GetNormalizedPrestigeLevelup();
+        prestigePoints.Text = PrestigeHelper.GetSpanOfCurrentLevel() is { } span
+            ? $"{PrestigeHelper.GetPointsInCurrentLevel()}/{span}"
+            : Texts.Get("PrestigeLevelMaxed");
+    }
+
+    void SetCurrentPerks()
+    {
+        var refillSeconds = GameData.HeartsConfig.baseSecondsForNextHeart - GameData.UserState.BonusLivesRefillSeconds;
+        livesPerk.Text = GameData.MaxLives.ToString();
+        coinsPerk.Text =
+            $"{GameData.LevelWinBonusCoins + ServiceLocator.Config.Get<InitConfigBalancing>().coinWinRewards.levelNormal}";
+        refillPerk.Text = Texts.Get("prestigetablerewards3", refillSeconds / 60);
+    }
+
+    // The first level pays nothing and has no card; one last card stands for all that are still hidden.
+    void SetPrestigeLevels()
+    {
+        foreach (var card in levelList.Content!.Children.ToList())
+            card.DestroyNow();
+        var levels = PrestigeHelper.Levels;
+        if (levels.Length == 0)
+            return;
+
+        var current = GameData.PrestigeLevel;
+        var lastRevealed = int.Min(
+            current + ServiceLocator.Config.Get<PrestigeInitConfig>().numRevealedNextLevels,
+            levels[^1].Number()
+        );
+        foreach (var level in levels.Skip(1).Select(row => row.Number()).Where(level => level <= lastRevealed))
+            AddCard().SetView(level, current);
+        AddCard().SetComingSoon(lastRevealed + 1, int.Clamp(levels.Length - 1, 1, lastRevealed + 1));
+
+        PrestigeLevelInfoBehaviour AddCard() => PrestigeLevelInfoBehaviour.Layout.Create(levelList.Content);
+    }
+
+    void SetScrollToUnlockedLevel()
+    {
+        var cards = levelList.Content!;
+        var pitch = PrestigeLevelInfoBehaviour.Width + cards.Require<RowLayout>().Spacing;
+        var room = float.Max(0f, cards.Children.Count * pitch - ListWidth);
+        cards.AnchoredPosition = new(-float.Min(pitch * (GameData.PrestigeLevel - 1), room), 0f);
+    }
+}

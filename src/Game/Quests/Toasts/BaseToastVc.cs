@@ -1,0 +1,40 @@
+namespace Copperpot.Game;
+
+/// <summary>A short notice with a picture, which can be pressed while it shows.</summary>
+public abstract class BaseToastVc : Behaviour
+{
+    protected Image icon = null!;
+    protected Label text = null!;
+    protected UIButton toastNotificationButton = null!;
+
+    public enum StateType
+    {
+        None,
+        Hidden,
+        Moving,
+        Idle,
+    }
+
+    public StateType State { get; protected set; } = StateType.Hidden;
+
+    public virtual void Setup(Sprite? questIcon, string localizedText, int costs) =>
+        (icon.Sprite, text.Text) = (questIcon ?? icon.Sprite, localizedText);
+
+    public abstract void Disappear(float delay);
+
+    protected abstract void OnToastNotificationClicked();
+
+    protected override void OnCreated() => toastNotificationButton.Bind(OnToastNotificationClicked);
+
+    protected RectNode BuildCard(params IEnumerable<Node> trailing) =>
+        Kit.Pressable(
+                Kit.Card([
+                    Kit.Icon(Icons.Tasks, 64f, out icon),
+                    Kit.Paragraph("", TextStyles.Speech, 260f, out text),
+                    .. trailing,
+                ]),
+                out toastNotificationButton
+            )
+            .Named("Toast")
+            .With(new CanvasGroup());
+}

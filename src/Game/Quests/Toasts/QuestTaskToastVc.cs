@@ -1,0 +1,82 @@
+namespace Copperpot.Game;
+
+/// <summary>A toast that swings in from the left, waits, and shrinks into the tasks button at its parent's origin.</summary>
+public class QuestTaskToastVc : BaseToastVc
+{
+    const float OUT_OF_VIEW_TOAST_POSITION = -900f;
+    const float EaseInShare = 0.25f;
+    const float EaseOutShare = 0.15f;
+    const float LongestEase = 0.6f;
+    const float SwingDegrees = 5f;
+
+    static readonly Vector2 InView = new(-62f, 136f);
+
+    public Action? onToastClicked;
+
+    RectNode priceTag = null!;
+    Label priceText = null!;
+    Tween? flight;
+
+    public event Action? OnAnimationComplete;
+
+    public static Template<QuestTaskToastVc> Layout { get; } =
+        new(toast =>
+            toast
+                .BuildCard(
+                    Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Light, out toast.priceText)).As(out toast.priceTag)
+                )
+                .Docked(Alignment.Left)
+        );
+
+    public override void Setup(Sprite? questIcon, string localizedText, int costs)
+    {
+        base.Setup(questIcon, localizedText, costs);
+        priceTag.SetActive(costs > 0);
+        priceText.Text = TaskElementNormal.Price(costs);
+    }
+
+    /// <param name="share">This toast's seconds of its batch.</param>
+    public void Appear(float share)
+    {
+        var (card, group) = ((RectNode)Node, Node.Require<CanvasGroup>());
+        var easeIn = float.Min(LongestEase, share * EaseInShare) / 2f;
+        var easeOut = float.Min(LongestEase, share * EaseOutShare);
+        (State, group.Alpha, card.AnchoredPosition) = (
+            StateType.Moving,
+            1f,
+            InView with
+            {
+                X = OUT_OF_VIEW_TOAST_POSITION,
+            }
+        );
+        card.Scaled(1f).SetActive(true);
+        AudioController.TASK_NEW.Play();
+
+        flight = Tween
+            .Sequence()
+            .Append(card.TweenAnchoredX(InView.X, easeIn).Eased(Ease.OutSine))
+            .Join(Tween.Between(0f, SwingDegrees, easeIn, angle => card.Rotated(angle)))
+            .Append(Tween.Between(SwingDegrees, 0f, easeIn, angle => card.Rotated(angle)).Eased(Ease.OutBack))
+            .AppendInterval(share * (1f - EaseInShare - EaseOutShare))
+            .Append(card.TweenAnchoredPosition(Vector2.Zero, easeOut))
+            .Join(card.TweenScale(0f, easeOut))
+            .Join(group.TweenFade(0f, easeOut))
+            .For(card)
+            .OnComplete(() =>
+            {
+                State = StateType.Idle;
+                card.SetActive(false);
+                OnAnimationComplete?.Invoke();
+            });
+    }
+
+    /// <summary>At once, whatever the delay.</summary>
+    public override void Disappear(float delay)
+    {
+        flight?.Kill();
+        State = StateType.Hidden;
+        Node.SetActive(false);
+    }
+
+    protected override void OnToastNotificationClicked() => onToastClicked?.Invoke();
+}

@@ -1,0 +1,70 @@
+namespace Copperpot.Game;
+
+/// <summary>A toast of the event hub, which stacks with others and opens its event when pressed.</summary>
+public class QuestToastVc : BaseToastVc
+{
+    const float MoveDuration = 0.35f;
+    const float StackStep = 100f;
+    const float SlideDistance = 500f;
+
+    public LiveEventData.LiveEventType eventType;
+
+    public static Template<QuestToastVc> Layout { get; } = new(toast => toast.BuildCard().Inactive());
+
+    public bool HasClicked { get; private set; }
+    public bool HasHidden { get; private set; }
+
+    RectNode Card => (RectNode)Node;
+
+    public void Appear()
+    {
+        Enter(new(SlideDistance, 0f));
+        AudioController.TASK_NEW.Play();
+    }
+
+    public void BottomUpAppear() => Enter(new(0f, -StackStep));
+
+    /// <summary>Makes room for a newer toast.</summary>
+    public void MoveUp(float delay) => Move(Card.TweenAnchoredY(StackStep, MoveDuration).Relative().Delayed(delay));
+
+    public override void Disappear(float delay)
+    {
+        Card.KillTweens();
+        var group = Node.Require<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group
+            .TweenFade(0f, MoveDuration)
+            .Delayed(delay)
+            .For(Card)
+            .OnComplete(() =>
+            {
+                (State, HasHidden) = (StateType.Hidden, true);
+                Node.SetActive(false);
+            });
+    }
+
+    public void DisappearEventHubToast() => Disappear(0f);
+
+    protected override void OnToastNotificationClicked()
+    {
+        HasClicked = HasHidden = true;
+        DisappearEventHubToast();
+        LiveEventManager.Instance.OpenEventIntroDialog(eventType, true);
+    }
+
+    void Enter(Vector2 offset)
+    {
+        Card.KillTweens(complete: true);
+        var (group, place) = (Node.Require<CanvasGroup>(), Card.AnchoredPosition);
+        (group.Alpha, group.BlocksRaycasts, HasClicked, HasHidden) = (1f, true, false, false);
+        Card.AnchoredPosition += offset;
+        Node.SetActive(true);
+        Move(Card.TweenAnchoredPosition(place, MoveDuration).Eased(Ease.OutBack));
+    }
+
+    void Move(Tween move)
+    {
+        State = StateType.Moving;
+        move.OnComplete(() => State = StateType.Idle);
+    }
+}

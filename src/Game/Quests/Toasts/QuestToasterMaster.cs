@@ -1,0 +1,66 @@
+namespace Copperpot.Game;
+
+/// <summary>Gathers the quests and gifts that become available together into one batch of toasts.</summary>
+public class QuestToasterMaster : Behaviour
+{
+    const float CollectionWindow = 0.5f;
+
+    public QuestToasterVc vc = null!;
+
+    readonly List<QuestToasterVc.ToastDesc> scheduledSprites = [];
+    float? timer;
+
+    static MidChapterRewardsService Rewards => ServiceRegistry.Get<MidChapterRewardsService>();
+
+    protected override void OnEnabled()
+    {
+        ServiceLocator.EventDispatcher.AddEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
+        Rewards.OnRewardAvailable += OnMidChapterRewardAvailable;
+    }
+
+    protected override void OnDisabled()
+    {
+        ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
+        Rewards.OnRewardAvailable -= OnMidChapterRewardAvailable;
+    }
+
+    protected override void OnFrame()
+    {
+        timer += Clock.DeltaTime;
+        if (timer is not > CollectionWindow)
+            return;
+        timer = null;
+        vc.LaunchToasts(scheduledSprites);
+        scheduledSprites.Clear();
+    }
+
+    static bool IsChapter(string? episodeId) =>
+        ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId ?? "", out var episode)
+        && episode.HasTag(EpisodeData.ChapterTag);
+
+    void OnQuestUpdated(EpisodeQuestUpdatedEvent update)
+    {
+        if (update.questStatus != QuestStatusId.Active || !IsChapter(update.episodeId))
+            return;
+        timer = 0f;
+        var quest = ServiceLocator.Config.Get<QuestConfig>()[update.questId];
+        UIHelper.LoadAndSetSprite(null, quest.icon, sprite =>
+            scheduledSprites.Add(new(sprite, Texts.Get(quest.titleKey), quest.StarCost()))
+        );
+    }
+
+    void OnMidChapterRewardAvailable()
+    {
+        timer = 0f;
+        if (!IsChapter(Rewards.EpisodeId))
+            return;
+        var visual = EpisodeManager.GetNextRewardVisual(Rewards.EpisodeId);
+        UIHelper.LoadAndSetSprite(null, RewardTypeHelper.GetRewardVisualId(visual), sprite =>
+        {
+            if (sprite is null)
+                HostLog.Error($"Reward Giftbox Visual is missing: {visual}");
+            else
+                scheduledSprites.Add(new(sprite, Texts.Get("NewReward"), 0));
+        });
+    }
+}

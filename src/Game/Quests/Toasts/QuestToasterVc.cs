@@ -1,0 +1,99 @@
+namespace Copperpot.Game;
+
+/// <summary>Shows a batch of toasts over the tasks button, one after the other, and the reminder of affordable tasks.</summary>
+public class QuestToasterVc : Behaviour
+{
+    const float TaskReminderDuration = 3f;
+    const float AppearDelay = 1f;
+    const float AllToastsAnimationDuration = 5f;
+
+    public QuestToasterButtonBump tasksButtonBump = null!;
+    public Action? OnToastPressed;
+
+    static bool isTaskReminderShown;
+
+    readonly Queue<ToastDesc> iconsToBeDisplayed = [];
+    QuestTaskToastVc toast = null!;
+    RectNode taskReminder = null!;
+    Tween? taskReminderTween;
+    int totalToastCount;
+    float timer;
+
+    /// <summary>Its origin belongs on the middle of the tasks button.</summary>
+    public static Template<QuestToasterVc> Layout { get; } =
+        new(toaster =>
+            Kit.Box(
+                    0f,
+                    0f,
+                    (toaster.toast = QuestTaskToastVc.Layout.Create(active: false)).Node,
+                    Kit.SpeechBubble("Quests_Reminder", out Label _, width: 280f)
+                        .Docked(Alignment.Left, 96f, 16f)
+                        .Inactive()
+                        .As(out toaster.taskReminder)
+                )
+                .Named("Toaster")
+                .With(new QuestToasterMaster { vc = toaster })
+        );
+
+    static SceneTransitionService Scenes => ServiceRegistry.Get<SceneTransitionService>();
+
+    public void LaunchToasts(IEnumerable<ToastDesc> icons)
+    {
+        ClearToasts();
+        foreach (var icon in icons)
+            iconsToBeDisplayed.Enqueue(icon);
+        totalToastCount = iconsToBeDisplayed.Count;
+    }
+
+    public void ClearToasts()
+    {
+        toast.Disappear(0f);
+        taskReminderTween?.Kill(complete: true);
+        iconsToBeDisplayed.Clear();
+        timer = AppearDelay;
+    }
+
+    protected override void OnCreated()
+    {
+        toast.onToastClicked = () => OnToastPressed?.Invoke();
+        toast.OnAnimationComplete += ShowToastBump;
+    }
+
+    protected override void OnEnabled() => Scenes.OnMapSceneLoaded += TriggerTaskReminder;
+
+    protected override void OnDisabled() => Scenes.OnMapSceneLoaded -= TriggerTaskReminder;
+
+    protected override void OnFrame()
+    {
+        if (iconsToBeDisplayed.Count == 0 || toast.State == BaseToastVc.StateType.Moving)
+            return;
+        timer += Clock.DeltaTime;
+        if (timer < AppearDelay)
+            return;
+        var next = iconsToBeDisplayed.Dequeue();
+        toast.Setup(next.Sprite, next.LocalizedText, next.StarCosts);
+        toast.Appear(AllToastsAnimationDuration / totalToastCount);
+    }
+
+    // In a batch of several, the button answers the toast before the last.
+    void ShowToastBump()
+    {
+        timer = 0f;
+        if (totalToastCount == 1 || iconsToBeDisplayed.Count == 1)
+            tasksButtonBump.Bump(0f);
+    }
+
+    void TriggerTaskReminder()
+    {
+        Scenes.OnMapSceneLoaded -= TriggerTaskReminder;
+        var episodes = EpisodeManager.Instance;
+        if (isTaskReminderShown || !episodes.IsEligibleForQuestReminder() || !episodes.CanAffordWholeActiveEpisode())
+            return;
+        isTaskReminderShown = true;
+        taskReminder.SetActive(true);
+        taskReminderTween = Tween.Delay(TaskReminderDuration, () => taskReminder.SetActive(false)).For(Node);
+    }
+
+    /// <param name="StarCosts">0 for a gift.</param>
+    public readonly record struct ToastDesc(Sprite? Sprite, string LocalizedText, int StarCosts);
+}
