@@ -26,7 +26,7 @@ public class CharacterActionModel : BaseModel
     public static string InGameCharacterId =>
         ServiceLocator
             .Config.Get<EpisodeConfig>()
-            .TryGetValue(LevelSetupService.levelInfo?.episodeId ?? "", out var episode)
+            .TryGetValue(LevelSetupService.activeLevelInfo?.episodeId ?? "", out var episode)
             ? episode.inGameCharacterId
             : EpisodeManager.Instance.GetActiveChapterEpisodeData().inGameCharacterId;
 

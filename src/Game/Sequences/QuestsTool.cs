@@ -19,7 +19,7 @@ public sealed class QuestsTool
     public static bool IsPlaying => Instance.ActiveSequence is not null || Instance.isLoadingSequence;
 
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
-    public Sequence? ActiveSequence { get; private set; }
+    public QuestSequence? ActiveSequence { get; private set; }
     public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
 
     static IEventService Events => ServiceLocator.EventDispatcher;
@@ -76,7 +76,7 @@ public sealed class QuestsTool
         ActiveSequence = null;
     }
 
-    void Load(WeakReference? sequence, Action<Sequence?> onLoaded) =>
+    void Load(WeakReference? sequence, Action<QuestSequence?> onLoaded) =>
         ServiceLocator
             .AssetService.Load<SequenceDescriptionSo>(sequence)
             .WithValue(asset =>

@@ -10,7 +10,7 @@ public static partial class CommandFactory
     ]);
 
     static IEventService Events => ServiceLocator.EventDispatcher;
-    static Sequence? Playing => QuestsTool.Instance.ActiveSequence;
+    static QuestSequence? Playing => QuestsTool.Instance.ActiveSequence;
 
     public static bool Knows(string id) => Makers.ContainsKey(id);
 

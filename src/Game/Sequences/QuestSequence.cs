@@ -3,7 +3,7 @@ using System.Collections;
 namespace Copperpot.Game;
 
 /// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
-public sealed class Sequence(SequenceDescription description, CommandReferenceResolver resolver)
+public sealed class QuestSequence(SequenceDescription description, CommandReferenceResolver resolver)
 {
     const string DecisionPrefix = "Decision_";
     const float WarmupPatience = 10f;

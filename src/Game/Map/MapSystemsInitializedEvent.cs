@@ -1,3 +1,0 @@
-namespace Copperpot.Game;
-
-public class MapSystemsInitializedEvent : ContextlessEvent;
