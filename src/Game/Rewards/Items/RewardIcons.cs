@@ -13,6 +13,9 @@ public static class RewardIcons
             UIHelper.LoadAndSetSprite(image, decoration.icon);
     }
 
+    public static Sprite GiftBox(RewardVisual visual, bool open = false) =>
+        Skin.Art($"giftboxes#{(open ? "open" : "closed")}:{visual}");
+
     public static void OpenPreview(string mapObjectId) =>
         UIManager.Instance.OpenDialog<PreviewDialog>("PreviewDialog", false, dialog => dialog.Init(mapObjectId));
 }

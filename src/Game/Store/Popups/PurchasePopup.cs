@@ -43,7 +43,7 @@ public class PurchasePopup : BaseDialog
 
         rewardsContainer.Children.ToList().ForEach(view => view.DestroyNow());
         foreach (var reward in rewardItemsdata)
-            RewardItemView.Layout.Create(rewardsContainer).SetReward(reward);
+            EocRewardView.Layout.Create(rewardsContainer).SetReward(reward);
     }
 
     public override void OnShow()
@@ -77,7 +77,15 @@ public class PurchasePopup : BaseDialog
             return;
         }
 
-        ItemRewardsDialog.ShowPurchase(rewardItemsdata, callback, applyRewards);
+        ItemRewardsDialog.Show(
+            new()
+            {
+                RewardData = rewardItemsdata,
+                OnRewardCollected = () => callback?.Invoke(),
+                Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                skipApplyRewardToUser = !applyRewards,
+            }
+        );
         rewardItemsdata = [];
     }
 }

@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>A reward that pops up on a saucer, counts its amount up, and flies to the HUD.</summary>
+public class ChapterCompleteRewardItem : RewardItem
+{
+    public const string REWARDITEM_IDLE_ANIMATION = "Idle";
+    public const string REWARDITEM_APPEAR_ANIMATION = "EndofChapter_Reward_Appear";
+    public const string REWARDITEM_DISPATCH_ANIMATION = "EndofChapter_Reward_Dispatch";
+
+    const int CounterSteps = 10;
+    const float CounterStepSeconds = 0.075f;
+    const float Size = 128f;
+
+    RectNode flyingRewardsContainer = null!;
+
+    public static Template<ChapterCompleteRewardItem> Layout { get; } =
+        new(item =>
+        {
+            var hidden = new Clip(REWARDITEM_IDLE_ANIMATION, 0f).Scale("Prize", (0f, 0f));
+            var appear = new Clip(REWARDITEM_APPEAR_ANIMATION, 0.35f)
+                .Scale("Prize", (0f, 0f), (0.35f, 1f, Ease.OutBack))
+                .Event<RewardItem>(0.35f, shown => shown.AnimationFinished());
+            var dispatch = new Clip(REWARDITEM_DISPATCH_ANIMATION, 0.4f).Scale(
+                "Prize",
+                (0f, 1f),
+                (0.2f, 1.2f),
+                (0.4f, 1f)
+            );
+            item.displayType = DisplayType.IconSeparate;
+            var prize = Kit.Reward(null, out item.rewardImage, out item.rewardText, Size * 0.72f).Named("Prize");
+            return Kit.Saucer(Size, prize, item.flyingRewardsContainer = Kit.Box(0f, 0f))
+                .With(item.rewardAnimator = new(new StateMachine(hidden, appear, dispatch)));
+        });
+
+    int SwarmSize =>
+        rewardType switch
+        {
+            RewardType.Coins => FlyRewardsService.SwarmSizeOf(rewardAmount),
+            >= RewardType.UnlimitedLivesMinutes and <= RewardType.UnlimitedBoosterRainbow => 1,
+            _ => rewardAmount,
+        };
+
+    public override void SetReward(
+        RewardType type,
+        long amount,
+        string? optionalRewardId = "",
+        bool showPreviewIcon = false
+    )
+    {
+        base.SetReward(type, amount, optionalRewardId, showPreviewIcon);
+        ShowAmount(0);
+    }
+
+    public override void AnimationFinished()
+    {
+        StartRoutine(CountUp());
+        base.AnimationFinished();
+    }
+
+    public void FlyRewardItemToButton(Action onFlyAnimFinished)
+    {
+        var options = FlyRewardsService.FlyingRewardsSettings;
+        var swarm = new FlyingRewardsSettings(
+            rewardType,
+            flyingRewardsContainer,
+            SwarmSize,
+            rewardImage.Node.Position,
+            RewardHud.LandingOf(rewardType, Node),
+            options.spawnStartOpacity,
+            options.spawnStartScale,
+            options.spawnEndScale
+        );
+        rewardText.Node.SetActive(false);
+        rewardImage.Node.SetActive(false);
+        ServiceRegistry
+            .Get<FlyRewardsService>()
+            .HoldRewardSwarmThenFlyToTarget(swarm, Bounce, onFlyAnimFinished, options.flyEndScale);
+
+        void Bounce() => OutgameHudAnimationController.Instance.PlayBounceAnimation(rewardType);
+    }
+
+    IEnumerator CountUp()
+    {
+        for (var step = 1; step <= CounterSteps; step++)
+        {
+            ShowAmount(rewardAmount / CounterSteps * step);
+            yield return Wait.Seconds(CounterStepSeconds);
+        }
+        ShowAmount(rewardAmount);
+    }
+
+    void ShowAmount(int amount) => rewardText.Text = rewardType.GetRewardTextFromType(amount);
+}

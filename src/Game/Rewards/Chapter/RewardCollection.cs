@@ -1,0 +1,58 @@
+namespace Copperpot.Game;
+
+/// <summary>The row of rewards that ends a chapter.</summary>
+public class RewardCollection : Behaviour
+{
+    /// <summary>Raised when the last item has appeared.</summary>
+    public GenericAction? OnRewardItemAnimationFinished;
+
+    readonly List<ChapterCompleteRewardItem> rewardItems = [];
+    int finishedAnimations;
+
+    public int Count => rewardItems.Count;
+
+    public void SetView(IEnumerable<RewardData> rewards)
+    {
+        foreach (var reward in rewards)
+        {
+            var item = ChapterCompleteRewardItem.Layout.Create(Node);
+            item.SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
+            item.OnAnimationFinish += CountAppearance;
+            rewardItems.Add(item);
+            if (reward.RewardType == RewardType.PrestigePoints)
+                ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject = item.Node;
+        }
+    }
+
+    public void TriggerAllAnimations(string anim) => rewardItems.ForEach(item => item.PlayAnimation(anim));
+
+    public void TriggerAnimation(string anim, int index) => rewardItems.ElementAtOrDefault(index)?.PlayAnimation(anim);
+
+    /// <summary>Prestige points stay: their badges are flown by the prestige bar.</summary>
+    public void FlyRewardsOnCollect(Action onAllFlyAnimsFinished)
+    {
+        var flown = rewardItems.FindAll(item => item.rewardType != RewardType.PrestigePoints);
+        var flying = flown.Count;
+        if (flying == 0)
+            onAllFlyAnimsFinished();
+        foreach (var item in flown)
+            item.FlyRewardItemToButton(() =>
+            {
+                if (--flying == 0)
+                    onAllFlyAnimsFinished();
+            });
+    }
+
+    public void ClearRewardItems()
+    {
+        rewardItems.ForEach(item => item.Node.Destroy());
+        rewardItems.Clear();
+        finishedAnimations = 0;
+    }
+
+    void CountAppearance()
+    {
+        if (++finishedAnimations == rewardItems.Count)
+            OnRewardItemAnimationFinished.Fire();
+    }
+}

@@ -1,0 +1,79 @@
+using AnimationMode = Copperpot.Game.ItemRewardingSetupProperties.AnimationMode;
+
+namespace Copperpot.Game;
+
+partial class ChestRewardBehaviour
+{
+    const string OpeningState = "Opening";
+    const string LeavingState = "Leaving";
+    const float SlotSize = 130f;
+    const float ChestSize = 230f;
+    const float BurstTime = 1.1f;
+    const float JumpSeconds = 0.45f;
+    const float JumpStagger = 0.1f;
+
+    /// <summary>The chest under its row of rewards, and at the bottom a button that appears once it is open.</summary>
+    public static RectNode Placed(out ChestRewardBehaviour view, RectNode claimButton)
+    {
+        view = new() { claimButtonContainer = claimButton };
+        var light = Kit.Box(0f, 0f, Kit.Rays(620f), Kit.Glow(420f), Kit.Sparkles(520f, 340f, 10)).Named("Light");
+        var body = Kit.Box(
+                ChestSize,
+                ChestSize,
+                Kit.Icon(null, ChestSize, out view.closedChest).Named("Closed"),
+                Kit.Icon(null, ChestSize, out view.openChest).Named("Open")
+            )
+            .Named("Body");
+        view.chest = Kit.Box(0f, 0f, light, body).Named("Chest").At(0f, -60f).With(view.rewardAnimator = new(Motion()));
+        return Kit.Screen(
+                view.dynamicAnimationParent = Kit.Box(0f, 0f, view.chest),
+                Kit.Slot(out view.itemsParentTransform, 22f).At(0f, 165f),
+                claimButton.At(0f, -262f)
+            )
+            .With(view);
+    }
+
+    static StateMachine Motion()
+    {
+        const float end = BurstTime + 0.45f;
+        var opening = new Clip(OpeningState, end)
+            .Scale(
+                "Body",
+                (0f, 0.25f),
+                (0.5f, 1f, Ease.OutBack),
+                (BurstTime - 0.1f, 0.88f),
+                (BurstTime + 0.1f, 1.18f),
+                (end, 1f, Ease.OutBack)
+            )
+            .Turn("Body", (0.5f, 0f), (0.6f, 7f), (0.72f, -8f), (0.84f, 9f), (0.96f, -9f), (BurstTime, 0f))
+            .Show("Closed", (0f, true), (BurstTime, false))
+            .Show("Open", (0f, false), (BurstTime, true))
+            .Scale("Light", (0f, 0f), (BurstTime, 0f), (end, 1f, Ease.OutBack))
+            .Event<ChestRewardBehaviour>(BurstTime, view => view.ShowRewardWithoutGiftBox());
+        var leaving = new Clip(LeavingState, 0.3f)
+            .Scale("Body", (0f, 1f), (0.3f, 0f, Ease.InBack))
+            .Scale("Light", (0f, 1f), (0.3f, 0f));
+        return new(opening, leaving);
+    }
+
+    static (Sprite Closed, Sprite Open) PicturesOf(AnimationMode mode, RewardVisual visual) =>
+        mode switch
+        {
+            AnimationMode.Prestige => (Icons.ChestGold, Icons.ChestGoldOpen),
+            AnimationMode.PremiumCurrencyReward => (Icons.ChestSilver, Icons.ChestSilverOpen),
+            _ => (RewardIcons.GiftBox(visual), RewardIcons.GiftBox(visual, open: true)),
+        };
+
+    void ShowItems()
+    {
+        foreach (var (index, item) in rewardItems.Index())
+        {
+            var node = (RectNode)item.Node;
+            node.SetActive(true);
+            node.Position = chest.Position;
+            node.LocalScale = Vector3.Zero;
+            node.TweenAnchoredPosition(Vector2.Zero, JumpSeconds).Eased(Ease.OutBack).Delayed(index * JumpStagger);
+            node.TweenScale(1f, JumpSeconds).Eased(Ease.OutBack).Delayed(index * JumpStagger);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using static System.FormattableString;
+
+namespace Copperpot.Game;
+
+/// <summary>One reward out of a chest: its icon, its amount and its flight to the HUD.</summary>
+public class ChestRewardItem : Behaviour
+{
+    const float Size = 120f;
+    const float CountSeconds = 0.75f;
+    const float ArrivalScale = 0.3f;
+
+    public Label rewardText = null!;
+    public Image icon = null!;
+
+    RectNode picture = null!;
+    int rewardAmount;
+    IRewardTextFormatter? textFormatter;
+
+    public static Template<ChestRewardItem> Layout { get; } = new(item => item.Build(Size));
+
+    public RewardType rewardType { get; private set; }
+
+    int InitialValue => rewardType == RewardType.BonusLifeCap ? GameData.MaxLives : 0;
+
+    int SwarmSize =>
+        rewardType switch
+        {
+            RewardType.Coins or RewardType.Gold or RewardType.Silver => FlyRewardsService.SwarmSizeOf(rewardAmount),
+            >= RewardType.UnlimitedLivesMinutes and <= RewardType.BonusLivesRefillSeconds => 1,
+            _ => rewardAmount,
+        };
+
+    public static RectNode Placed(out ChestRewardItem item, float size = Size) => (item = new()).Build(size).With(item);
+
+    public static string FormatRewardText(RewardType formatRewardType, long amount) =>
+        FormatterOf(formatRewardType)?.Format(amount) ?? Invariant($"{amount}");
+
+    public string FormatRewardText(long amount) =>
+        textFormatter?.Format(amount) ?? FormatRewardText(rewardType, amount);
+
+    /// <summary>Leaves the amount unseen until one of the two ways of showing it is called.</summary>
+    public void SetReward(
+        RewardType argRewardType,
+        long amount,
+        string? optionalRewardId = "",
+        IRewardTextFormatter? formatter = null
+    )
+    {
+        (rewardType, rewardAmount, textFormatter) = (argRewardType, (int)amount, formatter ?? textFormatter);
+        icon.ShowReward(rewardType, optionalRewardId);
+        rewardText.Text = FormatRewardText(InitialValue);
+        rewardText.Color = rewardText.Color.WithAlpha(0f);
+    }
+
+    public void ShowTextWithoutAnimation()
+    {
+        rewardText.Text = FormatRewardText(rewardAmount);
+        rewardText.Color = rewardText.Color.WithAlpha(1f);
+    }
+
+    public void ShowTextWithAnimation()
+    {
+        rewardText.TweenFade(1f, 1f).From(0f);
+        Tween
+            .Between(InitialValue, InitialValue + rewardAmount, CountSeconds, value =>
+                rewardText.Text = FormatRewardText((long)value)
+            )
+            .For(this);
+    }
+
+    public void SetGlowAnimation(Action? onFinish)
+    {
+        picture.TweenPunchScale(new(0.25f, 0.25f, 0f), CountSeconds, 3).OnComplete(onFinish);
+        ShowTextWithAnimation();
+    }
+
+    public void FlyRewardItemToButton(Action onFlyAnimFinished, bool overrideHUDTargetForInGame)
+    {
+        var target = overrideHUDTargetForInGame
+            ? LevelCompleteHud.HudElementForRewardType?.Invoke(rewardType)
+            : RewardHud.ElementFor(rewardType);
+        var (flights, landing) = (ServiceRegistry.Get<FlyRewardsService>(), (target ?? Node).Position);
+        if (rewardType == RewardType.MapObject)
+        {
+            flights.MoveEntireObjectToTarget(Node, landing, onFlyAnimFinished);
+            return;
+        }
+        var start = icon.Node.Position;
+        picture.SetActive(false);
+        flights.HoldRewardSwarmThenFlyToTarget(
+            new(rewardType, Node, SwarmSize, start, landing with { Z = start.Z }),
+            null,
+            onFlyAnimFinished,
+            ArrivalScale
+        );
+    }
+
+    static IRewardTextFormatter? FormatterOf(RewardType type) =>
+        type switch
+        {
+            RewardType.BonusLivesRefillSeconds => new TranslatedFormatOfMinutesSetInSeconds("Prestige_Heart_Regen"),
+            RewardType.BonusCoins => new TranslatedFormatString("prestigetablerewards2"),
+            RewardType.BonusLifeCap => new TranslatedFormatString("prestigetablerewards1"),
+            >= RewardType.Hammer and <= RewardType.Life => new NumberPrecededByCross(),
+            >= RewardType.UnlimitedLivesMinutes and <= RewardType.UnlimitedBoosterRainbow =>
+                new TimeAsHoursAndMinutes(),
+            _ => null,
+        };
+
+    RectNode Build(float size)
+    {
+        picture = Kit.Box(size, size, Kit.Glow(size * 1.6f), Kit.Reward(null, out icon, out rewardText, size));
+        ((RectNode)rewardText.Node).AtMost(size * 1.25f);
+        return Kit.Box(size, size, picture).Named("ChestReward");
+    }
+}

@@ -1,0 +1,91 @@
+namespace Copperpot.Game;
+
+/// <summary>Opens a chest of rewards and flies them to the HUD when they are claimed.</summary>
+public class ChestRewardPopup : BaseDialog
+{
+    public const string DialogId = "ChestRewardsPopup";
+
+    const float FadeSeconds = 0.5f;
+
+    UIButton collectButton = null!;
+    Label claimButtonTitle = null!;
+    ChestRewardBehaviour rewardCollection = null!;
+    CanvasGroup grayLayer = null!;
+    Action? onChestRewardFlowComplete;
+    Action? onCollectPressed;
+    bool overrideHUDTargetForInGame;
+    bool hasStarted;
+
+    public override bool CloseDialogOnBGClick => false;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ChestRewardPopup> Layout { get; } =
+        new(popup =>
+        {
+            var title = Kit.Text("", Kit.ButtonStyle(Tone.Go), out popup.claimButtonTitle);
+            var claim = Kit.Button(Tone.Go, ButtonSize.Medium, out popup.collectButton, title).Named("btnClaim");
+            return Kit.Screen(
+                Kit.Backdrop().Filling(-200f).With(popup.grayLayer = new()),
+                ChestRewardBehaviour.Placed(out popup.rewardCollection, claim)
+            );
+        });
+
+    public void SetupAndStart(List<RewardData> rewardList, ItemRewardingSetupProperties setup, Action? onComplete)
+    {
+        (onChestRewardFlowComplete, onCollectPressed) = (onComplete, setup.OnCollectPressed);
+        (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
+        AudioController.GIFTBOX_REWARD.Play();
+        claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
+        rewardCollection.SetupVisuals(setup.Animation, rewardList, setup.RewardVisual, setup.RewardStart);
+    }
+
+    public override void OnOpen()
+    {
+        grayLayer.Alpha = 1f;
+        collectButton.Bind(Collect);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (!hasStarted)
+            rewardCollection.StartAnimations();
+        hasStarted = true;
+    }
+
+    public override void OnBackKeyPressed() { }
+
+    public override bool TransparentClickBg() => true;
+
+    void Collect()
+    {
+        collectButton.Node.SetActive(false);
+        collectButton.RemoveAllPressedListeners();
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
+        grayLayer.TweenFade(0f, FadeSeconds);
+        AfterHud(OutgameHudState.Visible, instant: false, () =>
+            rewardCollection.FlyRewards(
+                () => AfterHud(OutgameHudState.Hidden, instant: true, Finish),
+                overrideHUDTargetForInGame
+            )
+        );
+        onCollectPressed?.Invoke();
+    }
+
+    void AfterHud(OutgameHudState state, bool instant, Action then)
+    {
+        if (overrideHUDTargetForInGame)
+            then();
+        else
+            RewardHud.RequestThen(DialogId, state, instant, then);
+    }
+
+    void Finish()
+    {
+        OutgameHudStateManager.Release(DialogId);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
+        onChestRewardFlowComplete?.Invoke();
+        CloseDialog();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Copperpot.Game;
+
+/// <summary>A set of rewards for <see cref="ItemRewardsDialog"/>, and how to present it.</summary>
+public class ItemRewardingSetupProperties
+{
+    /// <summary>Called once the dialog has closed.</summary>
+    public Action? OnRewardCollected;
+    public Action? OnCollectPressed;
+    public string AnalyticsBundleId = "";
+    public string AnalyticsPrefix = "";
+    public List<RewardData> RewardData = [];
+    public AnimationMode Animation;
+    public RewardVisual RewardVisual;
+
+    /// <summary>Where the chest comes from.</summary>
+    public Node? RewardStart;
+
+    /// <summary>The chest's button says "collect" in place of "claim".</summary>
+    public bool isCollectButton;
+    public bool overrideHUDTargetPositionForInGameScene;
+    public bool skipCameraPanToStartPosition;
+
+    /// <summary>The caller credits the rewards.</summary>
+    public bool skipApplyRewardToUser;
+
+    public enum AnimationMode
+    {
+        None = 0,
+        Prestige = 1,
+        MidChapterReward = 2,
+        PremiumCurrencyReward = 3,
+    }
+
+    public OutgameHudState GetHudState() =>
+        Animation == AnimationMode.Prestige ? OutgameHudState.HiddenWithPrestigeVisible : OutgameHudState.Hidden;
+}

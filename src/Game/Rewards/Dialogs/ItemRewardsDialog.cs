@@ -1,0 +1,234 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// Presents and credits a set of rewards: a chest, then each decoration, then the prestige. It shows nothing itself, and
+/// takes its next step whenever the dialog that it opened has closed.
+/// </summary>
+public class ItemRewardsDialog : BaseDialog
+{
+    public const string DialogId = "ItemRewardsDialog";
+
+    const string CONGRATS_LOC_KEY = "Congrats_Generic";
+
+    /// <summary>The sets whose presentation was cut short by another's.</summary>
+    readonly Stack<(ItemRewardingSetupProperties Setup, string? DiscoveryObjectId)> interrupted = [];
+    ItemRewardingSetupProperties setup = null!;
+    Queue<RewardData> decorations = [];
+    string? discoveryObjectId;
+    bool handlingSetup;
+    Action? nextStep;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ItemRewardsDialog> Layout { get; } =
+        new(dialog =>
+        {
+            dialog.openSound = dialog.closeSound = UISound.None;
+            return Kit.Screen();
+        });
+
+    static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
+
+    bool IsDiscovery => !string.IsNullOrEmpty(discoveryObjectId);
+
+    string DecorationId => decorations.Peek().OptionalRewardId ?? "";
+
+    public static void Show(ItemRewardingSetupProperties setupProperties, string? discoveryObjectId = null) =>
+        UIManager.Instance.OpenDialog<ItemRewardsDialog>(DialogId, false, dialog =>
+            dialog.Setup(setupProperties, discoveryObjectId)
+        );
+
+    public void Setup(ItemRewardingSetupProperties setupProperties, string? discoveryId = null)
+    {
+        if (handlingSetup)
+            interrupted.Push((setup, discoveryObjectId));
+        (setup, discoveryObjectId, handlingSetup) = (setupProperties, discoveryId, true);
+    }
+
+    public override void OnOpen()
+    {
+        decorations = new(setup.RewardData.Decorations());
+        nextStep = ShowChest;
+    }
+
+    public override void OnShow()
+    {
+        OutgameHudStateManager.Request(DialogId, setup.GetHudState());
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.ItemRewardFlow, true);
+    }
+
+    // The flow goes on only once the dialog manager is done with showing this dialog, since a step covers or closes it.
+    public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void TransitionOut(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void OnHide() => UIManager.Instance.SetUIBlocked(UIBlockedReason.ItemRewardFlow, false);
+
+    public override void OnClose()
+    {
+        OutgameHudStateManager.Release(DialogId);
+        if (interrupted.TryPop(out var earlier))
+            ServiceLocator.Async.OnNextFrame(() => Show(earlier.Setup, earlier.DiscoveryObjectId));
+        Prestige.CanShowPrestigeLevelUp = true;
+    }
+
+    public override void OnClickBackground() { }
+
+    public override void OnBackKeyPressed() { }
+
+    public override bool IgnoreClickBg() => true;
+
+    protected override void OnFrame()
+    {
+        if (nextStep is not { } step || UIManager.Instance.TopOfDialogStack != this)
+            return;
+        nextStep = null;
+        step();
+    }
+
+    void ShowChest()
+    {
+        var others = setup.RewardData.RemoveReward(RewardType.MapObject).ToList();
+        if (others.Count == 0)
+            ShowDecoration();
+        else
+            UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                popup.SetupAndStart(others, setup, () => nextStep = ShowDecoration)
+            );
+    }
+
+    void ShowDecoration()
+    {
+        if (decorations.Count == 0)
+            Finish();
+        else if (IsDiscovery)
+            DiscoveryManager.Instance.ShowItem(
+                discoveryObjectId!,
+                CONGRATS_LOC_KEY,
+                RewardIcons.FindDecoration(DecorationId)?.Name ?? "",
+                () => nextStep = Place
+            );
+        else
+            UIManager.Instance.OpenDialog<DecoRewardPopup>(
+                DecoRewardPopup.DialogId,
+                false,
+                Prepare,
+                DialogId,
+                UIManager.GAME
+            );
+
+        void Prepare(DecoRewardPopup popup)
+        {
+            // A pop-up that is cancelled reports no choice, and is offered again.
+            nextStep = ShowDecoration;
+            popup.Setup(DecorationId, OnDecorationChosen);
+        }
+    }
+
+    void OnDecorationChosen(bool place)
+    {
+        Credit([decorations.Peek()]);
+        if (place)
+            nextStep = Place;
+        else
+            EndDecoration();
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+            (click.Src, click.ItemID) = (
+                "event_deco_reward",
+                place ? "itemRewardDialogPlace" : "itemRewardDialogCollect"
+            )
+        );
+    }
+
+    void EndDecoration()
+    {
+        decorations.Dequeue();
+        nextStep = ShowDecoration;
+    }
+
+    void Place()
+    {
+        var id = DecorationId;
+        var locations = ServiceLocator.Config.Get<MapLocationConfig>();
+        if (
+            !locations.TryGetValue(MapLocationManager.Instance.GetLocationForObject(id), out var location)
+            || MapObjectsController.Get(id)?.SetId is not { Length: > 0 } setId
+        )
+        {
+            HostLog.Error($"Trying to place map object id {id} that MapObjectsController doesnt have");
+            EndDecoration();
+        }
+        else if (setup.skipCameraPanToStartPosition)
+        {
+            OpenSelection(setId, id);
+        }
+        else
+        {
+            MapManager.Instance.MoveCameraInSequence(location.cameraStartPosition, 0f, () =>
+            {
+                MapManager.Instance.AutoAdjustCameraHoverHeight();
+                OpenSelection(setId, id);
+            });
+        }
+    }
+
+    void OpenSelection(string setId, string decorationId)
+    {
+        var request = new ObjectSelectionMenuRequest
+        {
+            MapObjectSetId = setId,
+            StartSelectionId = decorationId,
+            OnCancel = EndDecoration,
+            OnConfirm = EndDecoration,
+            ShowCancel = !IsDiscovery,
+            AllowReleasingObjects = true,
+        };
+        UIManager.Instance.OpenDialog<ObjectSelectionDialog>("ObjectSelectionDialog", false, dialog =>
+            dialog.InitWithSingleSelection(request, false, IsDiscovery)
+        );
+    }
+
+    void Finish()
+    {
+        var points = setup.RewardData.GetAmount(RewardType.PrestigePoints) + setup.RewardData.GetDecorationPrestige();
+        var rewards = setup.RewardData.RemoveReward(RewardType.PrestigePoints).ToList();
+        if (points > 0)
+            rewards.Add(new(RewardType.PrestigePoints, points, ""));
+
+        var prestigeFlowFollows =
+            points > 0
+            && !setup.skipApplyRewardToUser
+            && GameData.UserState.PrestigeUnlocked
+            && OutgameHudStateManager.RequestHudStateForSelf is not null;
+        if (!prestigeFlowFollows)
+        {
+            ApplyRewards(rewards);
+            Complete();
+            return;
+        }
+        RewardHud.RequestThen(DialogId, OutgameHudState.HiddenWithPrestigeVisible, instant: false, () =>
+        {
+            Prestige.FlyBadgesMode = true;
+            Prestige.OnPrestigeFlowEnd += Complete;
+            ApplyRewards(rewards);
+        });
+    }
+
+    void ApplyRewards(List<RewardData> rewards)
+    {
+        if (!setup.skipApplyRewardToUser)
+            Credit(rewards);
+        GameData.LockInPrestigeLevel();
+    }
+
+    void Credit(List<RewardData> rewards) =>
+        RewardProvider.ApplyRewardToUser(rewards, setup.AnalyticsBundleId, setup.AnalyticsPrefix);
+
+    void Complete()
+    {
+        var onCollected = setup.OnRewardCollected;
+        Prestige.OnPrestigeFlowEnd -= Complete;
+        handlingSetup = false;
+        CloseDialog();
+        onCollected?.Invoke();
+    }
+}

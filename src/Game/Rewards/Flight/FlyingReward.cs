@@ -1,0 +1,38 @@
+namespace Copperpot.Game;
+
+/// <summary>One icon of a swarm.</summary>
+public class FlyingReward : Behaviour
+{
+    const float Size = 64f;
+    const float BurstSeconds = 0.35f;
+
+    public Image image = null!;
+
+    RectNode trail = null!;
+    Image burst = null!;
+
+    public static Template<FlyingReward> Layout { get; } =
+        new(reward =>
+            Kit.Box(
+                    Size,
+                    Size,
+                    reward.trail = Kit.Glow(Size * 1.6f).With(Kit.Sparkles(Size * 1.3f, Size * 1.3f, 2)),
+                    Kit.Icon(null, Size, out reward.image),
+                    Kit.Icon(Skin.Art("effects/spark"), Size * 2.5f, out reward.burst).Inactive()
+                )
+                .Named("FlyingReward")
+                .At(0f, 0f)
+        );
+
+    public bool IsFlyingToTarget { get; set; }
+
+    /// <summary>Turns the icon into a glint that swells and fades.</summary>
+    public void Burst()
+    {
+        trail.SetActive(false);
+        image.Node.SetActive(false);
+        burst.Node.SetActive(true);
+        burst.Node.TweenScale(2f, BurstSeconds).Unscaled();
+        burst.TweenFade(0f, BurstSeconds).Unscaled();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Copperpot.Game;
+
+/// <summary>What reward flows ask of the map's HUD. Where there is none, they carry on at once.</summary>
+static class RewardHud
+{
+    public static void RequestThen(string requesterName, OutgameHudState state, bool instant, Action then)
+    {
+        if (OutgameHudStateManager.RequestHudStateForSelf is null)
+        {
+            then();
+            return;
+        }
+        OutgameHudAnimationController.OnHudAnimFinished += Finished;
+        OutgameHudStateManager.Request(requesterName, state, instant);
+
+        void Finished()
+        {
+            OutgameHudAnimationController.OnHudAnimFinished -= Finished;
+            then();
+        }
+    }
+
+    public static RectNode? ElementFor(RewardType type) =>
+        OutgameHudStateManager.RequestHudElementForRewardType?.Invoke(type);
+
+    /// <summary>A reward that has nowhere to land stays where it is.</summary>
+    public static Vector3 LandingOf(RewardType type, Node from) => (ElementFor(type) ?? from).Position;
+
+    public static void FlyDecoration(Node picture, Action? onLanded) =>
+        ServiceRegistry
+            .Get<FlyRewardsService>()
+            .MoveEntireObjectToTarget(picture, LandingOf(RewardType.MapObject, picture), onLanded);
+}

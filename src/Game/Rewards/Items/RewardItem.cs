@@ -1,0 +1,52 @@
+namespace Copperpot.Game;
+
+/// <summary>One reward as a text, with its icon in the text, beside it or left out.</summary>
+public class RewardItem : Behaviour
+{
+    public Label rewardText = null!;
+    public Image rewardImage = null!;
+    public Animator? rewardAnimator;
+    public UIButton? previewButton;
+    public DisplayType displayType;
+    public GenericAction? OnAnimationFinish;
+
+    protected int rewardAmount;
+    protected string mapObjectRewardId = "";
+
+    public enum DisplayType
+    {
+        IconInText,
+        IconSeparate,
+        NoIcon,
+    }
+
+    public RewardType rewardType { get; protected set; }
+
+    public virtual void SetReward(
+        RewardType type,
+        long amount,
+        string? optionalRewardId = "",
+        bool showPreviewIcon = false
+    )
+    {
+        (rewardType, rewardAmount, mapObjectRewardId) = (type, (int)amount, optionalRewardId ?? "");
+        var isDecoration =
+            type == RewardType.MapObject && mapObjectRewardId != "" && Stage.ActiveScene.Name == SRScenes.MapScene.Name;
+        if (showPreviewIcon)
+            previewButton?.Node.SetActive(isDecoration);
+        if (isDecoration)
+            rewardText.Alignment = Alignment.Center;
+        if (isDecoration || displayType == DisplayType.IconSeparate)
+        {
+            rewardImage.ShowReward(type, isDecoration ? mapObjectRewardId : null);
+            rewardImage.Node.SetActive(true);
+        }
+        rewardText.Text = type.GetRewardTextFromType(amount, displayType == DisplayType.IconInText);
+    }
+
+    public void PlayAnimation(string anim) => rewardAnimator?.Play(anim);
+
+    public virtual void AnimationFinished() => OnAnimationFinish.Fire();
+
+    protected override void OnCreated() => previewButton?.Bind(() => RewardIcons.OpenPreview(mapObjectRewardId));
+}
