@@ -30,7 +30,8 @@ public class WinLevelCharacterImageController : Behaviour
 
     protected override void OnCreated()
     {
-        LevelCompleteService.characterImageController = this;
+        LevelCompleteService.Instance.WinLevelCharacterImageController = this;
+        WinStreakEventService.Instance.characterImageController = this;
         if (characterConfiguration.characterID == "")
             characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
     }

@@ -32,7 +32,7 @@ partial class CommandFactory
                 () => AreaEffect.IsAreaUnlockEffectDone
             ),
             ["LightenMapArea"] = args => new SimpleCommand(
-                () => ServiceLocator.UserState.UnlockedArea.UnlockArea(args[0]),
+                () => ServiceLocator.UserState.UnlockedAreaData.UnlockArea(args[0]),
                 warmUp: report =>
                 {
                     MapLocationManager.Instance.SetLocationForceActive(args[0], true);
@@ -61,7 +61,7 @@ partial class CommandFactory
             if (args.Flag(3))
                 loaded?.View?.PlayShow();
             if (args.Flag(4))
-                AudioController.PlaySound(AudioController.MAP_OBJECT_REPLACE);
+                AudioController.PlaySound(false, AudioController.MAP_OBJECT_REPLACE);
             done();
         });
     }

@@ -12,7 +12,7 @@ partial class ChatSequenceDialog
             var box = Kit.Panel(Kit.Paragraph("", TextStyles.Speech, 760f, out dialog.dialogText).Tall(84f))
                 .Docked(Alignment.Bottom, 0f, 16f)
                 .With(
-                    Kit.Pill(Skin.Of(Tone.Teal), Kit.Value(TextStyles.Outlined(28f, Tone.Teal), out dialog.nameText))
+                    Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Outlined(28f, Tone.Teal), out dialog.nameText))
                         .Pinned(Alignment.Top, 0f, -4f)
                         .As(out dialog.nameTag),
                     Kit.Box(44f, 44f, Kit.Icon(Glyphs.Down, 40f).Tinted(Palette.Coral).Bobbing(5f, 0.9f))
