@@ -36,7 +36,7 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         Stage.ActiveScene.Name == SRScenes.MapScene.Name
         && UIManager.Instance is { } dialogs
         && !dialogs.IsUIBlocked
-        && !QuestsTool.Instance.IsPlaying
+        && !QuestsTool.IsPlaying
         && dialogs.IsAnyDialogOpenOtherThanEventHubDialog();
 
     public static BaseLiveEvent? CreateLiveEventForData(LiveEventData eventData)

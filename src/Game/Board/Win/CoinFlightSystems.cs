@@ -45,7 +45,7 @@ public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(co
     {
         var (view, settings) = (coin.ViewNode, LevelCompleteService.Instance.levelCompleteSO);
         var start = coin.coinFlyAnimation.StartingPosition;
-        var end = UIManager.Instance.ingameInfoMediator.CoinsImageTransform.Position.Xy();
+        var end = UIManager.Instance.IngameInfoMediator.CoinsImageTransform.Position.Xy();
         var duration = settings.CoinFlyDuration + Rng.Rules.Pick(settings.AdditionalCoinSpeedVariants);
         var spin = Rng.Show.Range(360, 1080) * (Rng.Show.Next(2) == 0 ? 1 : -1);
         view.SetLayerRecursively(SRLayers.UI);

@@ -188,7 +188,7 @@ public partial class LevelCompleteDialog : BaseDialog
     static void StartPremiumCurrencyReward()
     {
         var rewards = PremiumCurrencySystemService.Instance.appliedRewards;
-        var flyDuration = ServiceRegistry.Get<FlyRewardsService>().FlyingRewardsSettings.flyDuration;
+        var flyDuration = FlyRewardsService.FlyingRewardsSettings.flyDuration;
         Hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
         var reward = new ItemRewardingSetupProperties
         {

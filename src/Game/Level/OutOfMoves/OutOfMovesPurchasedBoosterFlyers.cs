@@ -34,7 +34,11 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
         var flight = Tween
             .Sequence()
             .Append(
-                Node.TweenPath(PathHelper.GetBezierCurve(4, start, top, end), FlightSeconds, PathKind.CatmullRom)
+                Node.TweenPath(
+                        PathHelper.GetBezierCurve(4, start.Xy(), top.Xy(), end.Xy()),
+                        FlightSeconds,
+                        PathKind.CatmullRom
+                    )
                     .Eased(Ease.InOutSine)
             )
             .Join(Node.TweenScale(FinalScale, FlightSeconds))

@@ -7,7 +7,7 @@ public class QuestToastVc : BaseToastVc
     const float StackStep = 100f;
     const float SlideDistance = 500f;
 
-    public LiveEventData.LiveEventType eventType;
+    public LiveEventData.EventType eventType;
 
     public static Template<QuestToastVc> Layout { get; } = new(toast => toast.BuildCard().Inactive());
 
