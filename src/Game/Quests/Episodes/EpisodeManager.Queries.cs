@@ -58,7 +58,7 @@ partial class EpisodeManager
 
     public static bool CanAffordQuest(QuestData questData, string episodeId) =>
         questData.costs.All(cost =>
-            cost.type == QuestCost.Type.Stars
+            cost.type == QuestData.QuestCost.Type.Stars
                 ? GameData.Stars >= cost.amount
                 : IsWon(cost, GetQuestState(episodeId, questData.id))
         );
@@ -137,7 +137,7 @@ partial class EpisodeManager
     static bool IsOpen(QuestState state) => state.Status is not (QuestStatusId.Inactive or QuestStatusId.Finished);
 
     static bool IsWon(QuestData.QuestCost cost, QuestState state) =>
-        cost.type == QuestCost.Type.Level
+        cost.type == QuestData.QuestCost.Type.Level
             ? state.IsLevelFinished(cost.id)
             : cost.timedLevels.Any(level => state.IsLevelFinished(level.id));
 

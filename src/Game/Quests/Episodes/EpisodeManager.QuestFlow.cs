@@ -52,7 +52,7 @@ partial class EpisodeManager
     static void PayQuestCost(string questId)
     {
         var quest = Quests[questId];
-        if (quest.costs.All(entry => entry.type != QuestCost.Type.Stars))
+        if (quest.costs.All(entry => entry.type != QuestData.QuestCost.Type.Stars))
             return;
 
         var (cost, stars, logger) = (quest.StarCost(), GameData.Stars, LoggerFactory.GetLogger<EpisodeManager>());

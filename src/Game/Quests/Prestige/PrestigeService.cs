@@ -112,7 +112,7 @@ public partial class PrestigeService : BaseService
         OnPrestigeFlowEnd?.Invoke();
         dialogs.StartRoutine(QueueBehindChest());
 
-        void Fill(ItemRewardsDialog dialog) => dialog.Setup(null, properties);
+        void Fill(ItemRewardsDialog dialog) => dialog.Setup(properties);
 
         IEnumerator QueueBehindChest()
         {
