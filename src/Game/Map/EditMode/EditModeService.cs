@@ -15,9 +15,3 @@ public class EditModeService : BaseService
 
     public void TryShowNotification(string? mapObjectId) { }
 }
-
-/// <summary>Nothing opens it while edit mode is switched off.</summary>
-public class ObjectSelectionDialog : BaseDialog
-{
-    public bool IsCameraSlidable => false;
-}
