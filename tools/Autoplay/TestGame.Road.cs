@@ -6,11 +6,13 @@ partial class TestGame
     const double StorySeconds = 240;
 
     /// <summary>The buttons by which a player who wants to get on leaves whatever is in the way.</summary>
-    static readonly string[] Onward = ["TOS_Accept", "btnContinue", "Collect", "btnOk", "Skip"];
+    static readonly string[] Onward = ["TOS_Accept", "btnContinue", "Collect", "btnClaim", "btnOk"];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);
 
     public static bool IsInLevel => IsIn(SRScenes.Ingame);
+
+    protected override bool TakesClicks => UIManager.Instance.OrNull() is not { IsUIBlocked: true };
 
     /// <summary>A game past the terms, the intro and the first quest, idle on the map.</summary>
     public static TestGame OnMap(string? folder = null, Func<EngineOptions, EngineOptions>? configure = null) =>
@@ -30,7 +32,10 @@ partial class TestGame
     /// <summary>Clicks through all that stands between the player and the map's Play button.</summary>
     public TestGame ReachMap()
     {
-        ClickOnUntil(() => IsOnMap && FindButton("Play") != null, "the map is idle");
+        ClickOnUntil(
+            () => IsOnMap && TakesClicks && !QuestsTool.IsPlaying && FindButton("Play") != null,
+            "the map is idle"
+        );
         return this;
     }
 
@@ -56,7 +61,7 @@ partial class TestGame
     /// <summary>Takes the offer that comes when the moves run out.</summary>
     public void BuyExtraMoves()
     {
-        ClickOnUntil(() => Board.GetMovesLeft() > 0 && !IsDecided, "the moves are bought", "btnPlayOn");
+        ClickOnUntil(() => Board.GetMovesLeft() > 0 && !IsDecided, "the moves are bought", "PlayOn");
         RunUntilReady();
     }
 
@@ -96,7 +101,7 @@ partial class TestGame
     bool ClickOnward(params string[] preferred)
     {
         string[] names = preferred.Length > 0 ? [.. preferred, .. Onward] : [.. Onward, Glyphs.Close.Name];
-        if (names.Select(FindButton).FirstOrDefault(button => button != null) is not { } found)
+        if (!TakesClicks || names.Select(FindButton).FirstOrDefault(button => button != null) is not { } found)
             return false;
 
         Click(found.Node);
