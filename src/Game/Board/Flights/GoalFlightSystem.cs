@@ -14,7 +14,7 @@ public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> fl
 
     protected static Vector3 IconOf(GameEntity goalView) =>
         UIManager
-            .Instance.IngameInfoMediator.goalMediators[goalView.updateGoalView.Index]
+            .Instance.IngameInfoMediator.Goals[goalView.updateGoalView.Index]
             .GetGameObjectForIcon()
             .Position.Xy()
             .WithZ();
