@@ -10,6 +10,8 @@ public partial class DayProgressMediator : RewardProgressBase
     string latestChapter = "";
     bool isChapterProgress;
 
+    protected override bool SpacesMarkersEvenly => !Episode.HasTag(EpisodeData.ChapterTag);
+
     EpisodeData Episode => ServiceLocator.Config.Get<EpisodeConfig>()[latestChapter];
 
     /// <param name="isChapterProgressing">The bar follows the active chapter from one opening to the next.</param>

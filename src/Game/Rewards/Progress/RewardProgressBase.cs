@@ -1,49 +1,194 @@
+using System.Collections;
+
 namespace Copperpot.Game;
 
-/// <summary>A bar that fills toward rewards. It shows no markers and hands out no milestones.</summary>
-public abstract class RewardProgressBase : BaseUI
+/// <summary>A bar of milestones that fills to the player's progress, and then awards each reached milestone in turn.</summary>
+public abstract partial class RewardProgressBase : BaseUI
 {
-    const float FillSeconds = 0.6f;
+    public static GenericAction? OnEventMilestoneRewardCollected;
 
-    public Action<bool>? OnTaskElementInteractability;
+    public float rewardGiftboxDelay = 0.75f;
+    public Slider dayProgressFillbar = null!;
+    public Image finalRewardImage = null!;
     public UIButton? questDialogBackButton;
 
-    protected Slider dayProgressFillbar = null!;
-    protected Image finalRewardImage = null!;
+    /// <summary>Told whether the owning screen's tasks may be used.</summary>
+    public GenericAction<bool>? OnTaskElementInteractability;
+    public GenericAction? OnRewardsDone;
+
     protected float storedBarProgress;
 
-    public static float PercentProgressThisReward(long amount, long start, long end) =>
-        Maths.Clamp01((float)(amount - start) / long.Max(end - start, 1));
+    bool isProgressBarPaused;
+    Voice? progressBarSfx;
 
-    public void SetOnlyRewardMarkers(bool addRewards) => SetFinalImage();
+    /// <summary>In ascending order; the last is the final reward.</summary>
+    public abstract ProgressReward[] GetRewards();
 
-    public void CloseAllToolTips() { }
+    public abstract long GetProgressAmount();
 
-    public bool SetProgress(Action? onFillBarComplete, bool playAudio, bool performRewarding)
+    public abstract float GetProgressPercent();
+
+    /// <summary>How far the bar fills.</summary>
+    public abstract float GetEvenlySpacedProgressPercent();
+
+    public abstract int GetCollectedRewardsCount();
+
+    /// <summary>Negative when there is none.</summary>
+    public abstract int GetNextRewardIndex();
+
+    public abstract bool IsRewardAvailable();
+
+    public abstract void IncrementReward();
+
+    public abstract string GetAnalyticsPrefix(int rewardIndex);
+
+    public abstract void SetFinalImage();
+
+    public virtual string GetAnalyticsSourceId() => "";
+
+    public virtual string? GetDiscoveryObjectId() => null;
+
+    public virtual bool GetRewardReady() => FindReachedMilestone() >= 0;
+
+    /// <returns>Whether a milestone is due.</returns>
+    public bool SetProgress(Action? onFillBarComplete, bool playAudio, bool performRewardingOnFillBarComplete)
     {
-        FillBarOnOpen(onFillBarComplete, playAudio, performRewarding);
-        return GetRewardReady();
+        var ready = GetRewardReady();
+        FillBarOnOpen(onFillBarComplete, playAudio, performRewardingOnFillBarComplete);
+        return ready;
     }
 
     public virtual void FillBarOnOpen(Action? onFillBarComplete, bool playAudio, bool performRewardingOnFillBarComplete)
     {
-        OnTaskElementInteractability?.Invoke(true);
-        dayProgressFillbar
-            .TweenValue(storedBarProgress = GetEvenlySpacedProgressPercent(), FillSeconds)
-            .OnComplete(() => onFillBarComplete?.Invoke());
+        var (start, target, ready) = (storedBarProgress, GetEvenlySpacedProgressPercent(), GetRewardReady());
+        if (ready)
+            UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, true);
+        OnTaskElementInteractability.Fire(!ready);
+        if (target > start)
+        {
+            storedBarProgress = target;
+            StartRoutine(Fill(start, target, playAudio, Filled));
+        }
+        else
+        {
+            Filled();
+        }
+
+        // A due milestone is awarded even when there was nothing to fill, since only that unblocks the interface.
+        void Filled()
+        {
+            dayProgressFillbar.Value = target;
+            EndFilling();
+            if (performRewardingOnFillBarComplete && IsRewardAvailable())
+            {
+                isProgressBarPaused = true;
+                Tween.Delay(rewardGiftboxDelay, TriggerRewardAwarding, unscaled: false).For(this);
+            }
+            onFillBarComplete?.Invoke();
+        }
     }
 
-    public virtual void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition) { }
+    public virtual void TriggerRewardAwarding() => ShowReward(GetNextRewardIndex(), GetDiscoveryObjectId(), false);
 
-    public abstract void SetFinalImage();
-    public abstract bool IsRewardAvailable();
-    public abstract bool GetRewardReady();
-    public abstract int GetNextRewardIndex();
-    public abstract ProgressReward[] GetRewards();
-    public abstract int GetCollectedRewardsCount();
-    public abstract void IncrementReward();
-    public abstract string GetAnalyticsPrefix(int rewardIndex);
-    public abstract float GetProgressPercent();
-    public abstract long GetProgressAmount();
-    public abstract float GetEvenlySpacedProgressPercent();
+    public virtual void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition)
+    {
+        if (rewardIndex < 0)
+            isProgressBarPaused = false;
+        else if (rewardIcons.ElementAtOrDefault(rewardIndex) is { } marker)
+            marker.ShowComplete(() => OpenRewards(marker.GetIconTransform()));
+        else
+            OpenRewards(null);
+
+        void OpenRewards(Node? giftBox)
+        {
+            var milestone = GetRewards()[rewardIndex];
+            var start = (giftBox ?? Node).Position;
+            isProgressBarPaused = true;
+            ServiceRegistry.Get<MidChapterRewardsService>().GiftboxStartPosition = new(start.X, start.Y);
+            var setup = new ItemRewardingSetupProperties
+            {
+                RewardData = milestone.rewards.ToList().SortRewards(),
+                RewardVisual = milestone.rewardVisual,
+                RewardStart = giftBox,
+                Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                AnalyticsBundleId = GetAnalyticsSourceId(),
+                AnalyticsPrefix = GetAnalyticsPrefix(rewardIndex),
+                skipCameraPanToStartPosition = skipCameraPanToStartPosition,
+                OnRewardCollected = () =>
+                {
+                    IncrementReward();
+                    AwardPendingRewards();
+                },
+            };
+            ItemRewardsDialog.Show(setup, discoveryObjectId);
+        }
+    }
+
+    /// <returns>Whether another milestone is now being awarded.</returns>
+    public virtual bool AwardPendingRewards()
+    {
+        isProgressBarPaused = false;
+        if (FindReachedMilestone() is >= 0 and var index)
+        {
+            ShowReward(index, GetDiscoveryObjectId(), false);
+            return true;
+        }
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+        OnRewardsDone.Fire();
+        return false;
+    }
+
+    protected static float PercentProgressThisReward(
+        long progressAmount,
+        int previousRewardProgressToComplete,
+        int progressToComplete
+    ) =>
+        progressAmount >= progressToComplete
+            ? 1f
+            : MathF.Max(
+                0f,
+                (float)(progressAmount - previousRewardProgressToComplete)
+                    / (progressToComplete - previousRewardProgressToComplete)
+            );
+
+    protected override void OnDisabled()
+    {
+        dayProgressFillbar.Value = MathF.Max(dayProgressFillbar.Value, storedBarProgress);
+        EndFilling();
+    }
+
+    int FindReachedMilestone()
+    {
+        var milestones = GetRewards();
+        var first = Math.Min(GetCollectedRewardsCount(), milestones.Length);
+        return Array.FindIndex(milestones, first, milestone => milestone.progressToComplete <= GetProgressAmount());
+    }
+
+    // A fill takes one second, however long it is.
+    IEnumerator Fill(float start, float target, bool playAudio, Action onFilled)
+    {
+        questDialogBackButton?.Interactable = false;
+        barTip?.SetActive(!isProgressBarPaused);
+        if (playAudio)
+        {
+            progressBarSfx ??= AudioController.PROGRESS_BAR_LOOP.PlayInteractive();
+            progressBarSfx?.Loops = true;
+        }
+        for (var t = 0f; t < 1f; t += isProgressBarPaused ? 0f : Clock.DeltaTime)
+        {
+            dayProgressFillbar.Value = float.Lerp(start, target, t);
+            yield return null;
+        }
+        if (playAudio)
+            AudioController.PROGRESS_BAR_LOOP_STOP.Play();
+        onFilled();
+    }
+
+    void EndFilling()
+    {
+        barTip?.SetActive(false);
+        progressBarSfx?.Stop();
+        progressBarSfx = null;
+        questDialogBackButton?.Interactable = true;
+    }
 }

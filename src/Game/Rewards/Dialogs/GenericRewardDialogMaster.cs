@@ -1,0 +1,45 @@
+namespace Copperpot.Game;
+
+/// <summary>Shows and credits a gift on the map, without the dialog manager.</summary>
+public class GenericRewardDialogMaster : Behaviour
+{
+    /// <summary>Takes at least one reward, and what to call when they are credited.</summary>
+    public static GenericAction<RewardData[], Action?>? OpenDialogEvent;
+
+    protected override void OnCreated() => OpenDialogEvent += OpenDialog;
+
+    protected override void OnDestroyed() => OpenDialogEvent -= OpenDialog;
+
+    [SceneNamed("MapScene")]
+    static IEnumerable<Node> Piece() =>
+        [InterfaceScene.Canvas("GenericRewards", InterfaceScene.OverDialogOrder).With(new GenericRewardDialogMaster())];
+
+    static void ApplyRewards(GenericRewardDialogVc view, RewardData[] rewards, Action? onRewardsApplied)
+    {
+        var prestige = ServiceRegistry.Get<PrestigeService>();
+        if (rewards.HasReward(RewardType.PrestigePoints) && GameData.UserState.PrestigeUnlocked)
+        {
+            prestige.FlyBadgesMode = true;
+            prestige.OnPrestigeAnimationsEnd += OnFlowEnd;
+        }
+        else
+        {
+            OnFlowEnd();
+        }
+        onRewardsApplied?.Invoke();
+        RewardProvider.ApplyRewardToUser(rewards, "inbox");
+
+        void OnFlowEnd()
+        {
+            view.HideReward();
+            prestige.OnPrestigeAnimationsEnd -= OnFlowEnd;
+            UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+        }
+    }
+
+    void OpenDialog(RewardData[] rewards, Action? onRewardsApplied)
+    {
+        var view = GenericRewardDialogVc.Layout.Create(Node);
+        view.Init(() => ApplyRewards(view, rewards, onRewardsApplied), rewards);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Copperpot.Game;
+
+/// <summary>Lists a milestone's rewards over its gift box when that is pressed, until the next click.</summary>
+public class MidChapterRewardToolTip : Behaviour
+{
+    UIButton tooltipButton = null!;
+    RewardsInfoMediator tooltip = null!;
+    bool hasRewards;
+    Action? onOpenTooltip;
+    long toggledFrame;
+
+    public static RectNode On(RectNode face, out MidChapterRewardToolTip tip)
+    {
+        tip = new();
+        return Kit.Pressable(face, out tip.tooltipButton)
+            .Named("Gift box")
+            .With(RewardsInfoMediator.InBubble(out tip.tooltip).Inactive())
+            .With(tip);
+    }
+
+    public void SetRewards(IReadOnlyCollection<RewardData> rewards, Action? onOpen)
+    {
+        (hasRewards, onOpenTooltip) = (rewards.Count > 0, onOpen);
+        tooltip.SetRewards(rewards);
+    }
+
+    public void ToggleToolTip()
+    {
+        var opens = hasRewards && !tooltip.Node.ActiveSelf;
+        if (opens)
+            onOpenTooltip?.Invoke();
+        tooltip.Node.SetActive(opens);
+        toggledFrame = Clock.FrameCount;
+    }
+
+    public void CloseToolTip() => tooltip.Node.SetActive(false);
+
+    protected override void OnCreated() => tooltipButton.Bind(ToggleToolTip);
+
+    protected override void OnLateFrame()
+    {
+        if (Input.PointerReleased && toggledFrame != Clock.FrameCount)
+            CloseToolTip();
+    }
+}

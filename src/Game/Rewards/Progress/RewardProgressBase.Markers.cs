@@ -1,0 +1,60 @@
+namespace Copperpot.Game;
+
+partial class RewardProgressBase
+{
+    /// <summary>One for each milestone but the last, in order.</summary>
+    readonly List<RewardProgressIcon> rewardIcons = [];
+    RectNode? rewardIconsParent;
+    RectNode? barTip;
+    MidChapterRewardToolTip? rewardTooltip;
+    int? checkmarksShown;
+
+    /// <summary>Lets a bar put its markers at equal distances in place of where their thresholds lie.</summary>
+    protected virtual bool SpacesMarkersEvenly => false;
+
+    public virtual float GetPositionalPercentage(ProgressReward milestone) =>
+        (float)milestone.progressToComplete / GetRewards()[^1].progressToComplete;
+
+    public void SetOnlyRewardMarkers(bool addRewards) => SetRewardMarkers(addRewards);
+
+    public virtual void SetRewardMarkers(bool addRewards)
+    {
+        rewardIcons.ForEach(marker => marker.Node.Destroy());
+        rewardIcons.Clear();
+        if (addRewards && rewardIconsParent is not null && GetRewards() is [.. var steps, var final])
+        {
+            var collected = GetCollectedRewardsCount();
+            foreach (var (index, step) in steps.Index())
+            {
+                var marker = RewardProgressIcon.Layout.Create(rewardIconsParent);
+                marker.Setup(
+                    SpacesMarkersEvenly ? (index + 1f) / (steps.Length + 1) : GetPositionalPercentage(step),
+                    step,
+                    CloseAllToolTips
+                );
+                if (index < collected)
+                    marker.ShowCheckmark(animate: index >= checkmarksShown);
+                rewardIcons.Add(marker);
+            }
+            checkmarksShown = collected;
+            rewardTooltip?.SetRewards(final.rewards, CloseAllToolTips);
+        }
+        SetFinalImage();
+    }
+
+    public void CloseAllToolTips()
+    {
+        rewardIcons.ForEach(marker => marker.CloseTooltip());
+        rewardTooltip?.CloseToolTip();
+    }
+
+    /// <summary>The track with its markers' lane, and the final reward at its end.</summary>
+    protected RectNode BuildBar(float width, out Label progressText)
+    {
+        var track = Kit.ProgressBar(out dayProgressFillbar, width).WithProgressText(out progressText);
+        dayProgressFillbar.Fill!.With(barTip = Kit.Sparkles(50f, 50f, 4).Pinned(Alignment.Right).Inactive());
+        track.With(rewardIconsParent = new RectNode("Markers").Stretch(new Padding(20f, 0f)));
+        var gift = MidChapterRewardToolTip.On(Kit.Icon(Icons.Gift, 84f, out finalRewardImage), out rewardTooltip);
+        return Kit.Box(width + 90f, 76f, track.At(-30f, 0f), gift.At(width / 2f - 6f, 6f)).Named("Progress");
+    }
+}

@@ -1,0 +1,73 @@
+namespace Copperpot.Game.Tests;
+
+public class RewardFlowTests
+{
+    [Theory]
+    [InlineData(true, true, 40)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void A_chest_with_prestige_points_always_lets_the_player_go_on(
+        bool prestigeUnlocked,
+        bool credits,
+        int expectedPoints
+    )
+    {
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PrestigeUnlocked = prestigeUnlocked;
+            OutgameHudStateManager.SetFeatureActiveState.Fire(UnlockableFeature.Prestige);
+            var (coins, points, collected) = (GameData.Coins, GameData.PrestigePoints, 0);
+            List<RewardData> rewards = [new(RewardType.Coins, 50), new(RewardType.PrestigePoints, 40)];
+
+            ItemRewardsDialog.Show(
+                new()
+                {
+                    RewardData = rewards,
+                    Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                    skipApplyRewardToUser = !credits,
+                    OnRewardCollected = () => collected++,
+                }
+            );
+            game.ClickOnUntil(() => collected > 0, "the chest is collected", "btnClaim");
+            game.ReachMap();
+
+            Assert.Equal(
+                (1, coins + (credits ? 50 : 0), points + expectedPoints),
+                (collected, GameData.Coins, GameData.PrestigePoints)
+            );
+            Assert.Equal(40, rewards.GetAmount(RewardType.PrestigePoints));
+        });
+    }
+
+    [Fact]
+    public void A_chapter_pays_once_however_often_the_back_key_is_pressed()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards =
+            [
+                new(RewardType.Coins, 50),
+            ];
+            TestGame.User.ChapterRewardsPending = true;
+            var coins = GameData.Coins;
+            ChapterCompleteDialog? dialog = null;
+            UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
+                (dialog = opened).SetEpisode("Chapter1")
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null);
+
+            for (var press = 0; press < 3; press++)
+            {
+                dialog!.OnBackKeyPressed();
+                game.RunFor(0.4);
+            }
+            game.RunFor(6);
+
+            Assert.Equal(coins + 50, GameData.Coins);
+            Assert.False(TestGame.User.ChapterRewardsPending || ChapterCompleteDialog.RewardFlowInProgress);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen || UIManager.Instance.IsUIBlocked);
+        });
+    }
+}

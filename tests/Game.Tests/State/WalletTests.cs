@@ -1,0 +1,77 @@
+using static Copperpot.Game.Tests.PlayerApp;
+
+namespace Copperpot.Game.Tests;
+
+public class WalletTests
+{
+    [Fact]
+    public void Rewards_are_credited_within_their_limits()
+    {
+        Fresh.Run(() =>
+        {
+            using var app = new PlayerApp();
+            var full = GameData.MaxLives;
+            List<int> shownLives = [];
+            GameData.OnLivesChanged += shownLives.Add;
+            RewardData halfHour = new(RewardType.UnlimitedLivesMinutes, 30);
+
+            RewardProvider.ApplyRewardToUser([
+                new(RewardType.Coins, 100),
+                new(RewardType.Bomb, 2),
+                new(RewardType.Life, 3),
+                new(RewardType.BonusLifeCap, 1),
+                halfHour,
+                halfHour,
+            ]);
+
+            Assert.Equal(GameData.InitConfig.startingCoins + 100, GameData.Coins);
+            Assert.Equal(2, PowerupHelper.GetPowerupCount(PowerupType.Bomb));
+            Assert.Equal([full, full + 1], shownLives);
+            Assert.Equal(60, GameData.UnlimitedLives.TimeLeft.TotalMinutes, 1);
+
+            GameData.Lives = 0;
+            Assert.True(GameData.HasLives());
+            app.Skip(TimeSpan.FromMinutes(61));
+            Assert.False(GameData.HasLives());
+            GameData.UnlimitedLives.ProcessPendingUnlimitedLives();
+            Assert.True(GameData.HasMaxLives());
+        });
+    }
+
+    [Fact]
+    public void A_purchase_is_recorded_once_even_when_its_price_cannot_be_read()
+    {
+        Fresh.Run(() =>
+        {
+            using var app = new PlayerApp();
+            ServiceLocator.Config.Get<StoreConfig>().entries =
+            [
+                new()
+                {
+                    skus =
+                    [
+                        new()
+                        {
+                            item = new() { sku = "tin" },
+                            costText = "US$4.99",
+                        },
+                        new()
+                        {
+                            item = new() { sku = "pot" },
+                            costText = "free",
+                        },
+                    ],
+                },
+            ];
+
+            PurchaseHistoryTracker.RecordTransaction("tin", "1");
+            PurchaseHistoryTracker.RecordTransaction("tin", "1");
+            app.ExpectError("tracking purchase of sku pot", () => PurchaseHistoryTracker.RecordTransaction("pot", "2"));
+
+            Assert.Equal(
+                [("tin", 4.99f), ("pot", 0f)],
+                User.PurchaseHistory.AllPurchases().Select(purchase => (purchase.sku, purchase.price))
+            );
+        });
+    }
+}

@@ -1,0 +1,53 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>A chest, a decoration, a gift and the end of a chapter.</summary>
+sealed class RewardShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        RewardData[] rewards =
+        [
+            new(RewardType.Coins, 400),
+            new(RewardType.UnlimitedLivesMinutes, 90),
+            new(RewardType.Bomb, 2),
+        ];
+        var decoration = ServiceLocator
+            .Config.Get<MapObjectSetConfig>()
+            .Values.SelectMany(set => set.variantObjectIds)
+            .First();
+
+        ItemRewardsDialog.Show(
+            new()
+            {
+                RewardData = [.. rewards, new(RewardType.MapObject, 1, decoration)],
+                Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+            }
+        );
+        Take("reward-chest", 3);
+        game.Click("btnClaim");
+        Take("reward-flight", 1.4);
+        Take("reward-decoration", 4);
+        game.Click("Collect");
+        game.ReachMap();
+
+        GenericRewardDialogMaster.OpenDialogEvent.Fire(rewards, null);
+        Take("reward-gift", 1);
+        game.Click("btnExcellent");
+        game.ReachMap();
+
+        UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, dialog =>
+            dialog.SetEpisode("Chapter1")
+        );
+        Take("chapter-complete", 4);
+
+        void Take(string name, double after)
+        {
+            game.RunFor(after);
+            studio.Take(game, name);
+        }
+    }
+}
