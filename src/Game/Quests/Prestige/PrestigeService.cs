@@ -9,7 +9,6 @@ namespace Copperpot.Game;
 public partial class PrestigeService : BaseService
 {
     const string RequesterName = nameof(PrestigeService);
-    const string RewardsDialogId = "ItemRewardsDialog";
 
     public Action? OnPrestigeFlowEnd;
     public Action? OnPrestigeAnimationsEnd;
@@ -102,9 +101,9 @@ public partial class PrestigeService : BaseService
             Animation = ItemRewardingSetupProperties.AnimationMode.Prestige,
         };
         var dialogs = UIManager.Instance;
-        if (!dialogs.IsDialogInQueueOrStack(RewardsDialogId))
+        if (!dialogs.IsDialogInQueueOrStack(ItemRewardsDialog.DialogId))
         {
-            dialogs.OpenDialog<ItemRewardsDialog>(RewardsDialogId, false, Fill);
+            dialogs.OpenDialog<ItemRewardsDialog>(ItemRewardsDialog.DialogId, false, Fill);
             return;
         }
 
@@ -116,8 +115,8 @@ public partial class PrestigeService : BaseService
 
         IEnumerator QueueBehindChest()
         {
-            yield return Wait.While(() => dialogs.IsDialogInQueueOrStack(RewardsDialogId));
-            dialogs.QueueDialog<ItemRewardsDialog>(RewardsDialogId, Fill, UIManager.MAP, UIManager.GAME);
+            yield return Wait.While(() => dialogs.IsDialogInQueueOrStack(ItemRewardsDialog.DialogId));
+            dialogs.QueueDialog<ItemRewardsDialog>(ItemRewardsDialog.DialogId, Fill, UIManager.MAP, UIManager.GAME);
         }
     }
 

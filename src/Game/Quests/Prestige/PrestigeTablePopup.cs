@@ -27,9 +27,9 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
                     Kit.Column(
                         6f,
                         Kit.Value(TextStyles.Heading, out dialog.prestigeLevelTitle),
-                        Kit.ProgressBar(out dialog.prestigeSlider, 440f, tone: Tone.Teal)
+                        Kit.ProgressBar(out dialog.prestigeSlider, 400f, tone: Tone.Teal)
                             .WithProgressText(out dialog.prestigePoints)
-                    )
+                    ), PrestigeRewardsInfoMediator.Layout.Create().Node
                 ),
                 Kit.Column(
                     4f,

@@ -24,7 +24,7 @@ public class TaskElementLevel : TaskElement
     }
 
     /// <summary>Counts the level that was just won, and ticks the quest off if it was the last.</summary>
-    public void AppendAnimatedShowSequence(Sequence sequence)
+    public void AppendAnimatedShowSequence(Host.Sequence sequence)
     {
         var (won, cost) = (State.NumLevelsFinished, questData.LevelCost());
         SetQuestProgress(won - 1, cost);

@@ -1,0 +1,46 @@
+namespace Copperpot.Game.Tests;
+
+public class QuestScreenTests
+{
+    [Fact]
+    public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var quest = EpisodeManager.Instance.GetActiveChapterQuests().First();
+
+            GameData.Stars = quest.StarCost() - 1;
+            game.Click("Tasks");
+            game.Click("Accept");
+            game.RunUntil(() => TestGame.IsOpen(GameManager.BriefingDialogId));
+            UIManager.Instance.CloseAllDialogs();
+
+            GameData.Stars = quest.StarCost() + 2;
+            game.Click("Tasks");
+            game.Click("Accept");
+            game.ClickOnUntil(() => EpisodeManager.Instance.IsQuestFinished(quest.id), "the quest is finished");
+
+            Assert.Equal(2, GameData.Stars);
+        });
+
+    [Fact]
+    public void A_gain_across_two_prestige_levels_pays_both_and_keeps_every_point() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (total, coins) = (PrestigeHelper.GetPointsForLevel(3) + 7, GameData.Coins);
+            var due = new[] { 2, 3 }
+                .SelectMany(level => PrestigeHelper.GetPrestigeReward(level).Rewards)
+                .Where(reward => reward.RewardType == RewardType.Coins)
+                .Sum(reward => reward.RewardAmount);
+            var hasEnded = false;
+            ServiceRegistry.Get<PrestigeService>().OnPrestigeFlowEnd += () => hasEnded = true;
+
+            GameData.PrestigePoints = total;
+            game.ClickOnUntil(() => hasEnded, "the level-ups are over");
+            game.RunFor(3);
+
+            Assert.Equal((3, total, coins + due), (TestGame.User.PrestigeLevel, GameData.PrestigePoints, GameData.Coins));
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+}
