@@ -92,14 +92,19 @@ public abstract class TaskElement : BaseUI
                 Kit.Box(
                     180f,
                     84f,
-                    Kit.Button(
-                            Tone.Go,
-                            ButtonSize.Medium,
-                            out acceptButton,
-                            Kit.Value(Kit.ButtonStyle(Tone.Go), out buttonText).AtMost(130f)
+                    Kit.Box(
+                            180f,
+                            84f,
+                            Kit.Button(
+                                    Tone.Go,
+                                    ButtonSize.Medium,
+                                    out acceptButton,
+                                    Kit.Value(Kit.ButtonStyle(Tone.Go), out buttonText).AtMost(130f)
+                                )
+                                .Named("Accept")
+                                .Pulsing()
                         )
                         .Scaled(0.84f)
-                        .Named("Accept")
                         .With(new CanvasGroup(), out buttonContainer),
                     Kit.Icon(Icons.Tick, 72f).Inactive().As(out doneCheck)
                 )

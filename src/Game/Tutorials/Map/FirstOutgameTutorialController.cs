@@ -134,7 +134,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     {
         List<BaseButton> buttons = [];
         while (QuestDialog?.GetTaskElement(buttons.Count) is { } task)
-            buttons.Add(task.acceptButton);
+            buttons.Add(task.GetButton());
         return buttons;
     }
 
