@@ -48,14 +48,20 @@ public sealed class Bot(TestGame game)
                 .Where(piece => piece is { hasPosition: true, hasObstructed: false })
                 .OrderBy(piece => (piece.position.Pos.y, piece.position.Pos.x)),
         ];
-        var highlighted = pieces.FindAll(piece => piece.ViewNode?.Layer == SRLayers.IngameTutorialTop.Index);
+        var highlighted = pieces.FindAll(piece =>
+            piece.hasViewLink && piece.ViewNode.Layer == SRLayers.IngameTutorialTop.Index
+        );
         if (Board.hasBoosterActive)
             return [.. Board.GetGroup(GameMatcher.Token).Where(IsBoosterTarget)];
 
         return
         [
             .. (highlighted.Count > 0 ? highlighted : pieces)
-                .Select(piece => piece.isPowerup ? CollapseMatchLogic.FindPowerupsToCollapse(piece) : CollapseMatchLogic.FindStandardTokensToCollapse(piece))
+                .Select(piece =>
+                    piece.isPowerup
+                        ? CollapseMatchLogic.FindPowerupsToCollapse(piece)
+                        : CollapseMatchLogic.FindStandardTokensToCollapse(piece)
+                )
                 .Where(group => group[0].isPowerup || group.Count > 1)
                 .DistinctBy(group => group.Min(piece => (piece.position.Pos.y, piece.position.Pos.x)))
                 .OrderByDescending(group => TriesToLose ? -Worth(group) : Worth(group))
@@ -90,20 +96,28 @@ public sealed class Bot(TestGame game)
     static IEnumerable<GameEntity> Reach(GameEntity powerup)
     {
         var at = powerup.position.Pos;
-        return Board.GetGroup(GameMatcher.Token).Where(piece =>
-            piece.hasPosition && powerup switch
-            {
-                { hasRainbow: true } => piece.isStandardToken && !HasOtherColour(piece, powerup),
-                { isAreaKiller: true } => (piece.position.Pos - at).SqrMagnitude <= 2f,
-                _ when powerup.lineKiller.Orientation == OnGridOrientation.Horizontal => piece.position.Pos.y == at.y,
-                _ => piece.position.Pos.x == at.x,
-            });
+        return Board
+            .GetGroup(GameMatcher.Token)
+            .Where(piece =>
+                piece.hasPosition
+                && powerup switch
+                {
+                    { hasRainbow: true } => piece.isStandardToken && !HasOtherColour(piece, powerup),
+                    { isAreaKiller: true } => (piece.position.Pos - at).SqrMagnitude <= 2f,
+                    _ when powerup.lineKiller.Orientation == OnGridOrientation.Horizontal => piece.position.Pos.y
+                        == at.y,
+                    _ => piece.position.Pos.x == at.x,
+                }
+            );
     }
 
     static bool IsObstacle(GameEntity piece) => !piece.isPowerup && (!piece.isStandardToken || piece.hasObstructed);
 
     static bool HasOtherColour(GameEntity piece, GameEntity other) =>
-        piece.hasTokenColor && other.hasTokenColor && piece.tokenColor.Value != TokenColorId.None && piece.tokenColor.Value != other.tokenColor.Value;
+        piece.hasTokenColor
+        && other.hasTokenColor
+        && piece.tokenColor.Value != TokenColorId.None
+        && piece.tokenColor.Value != other.tokenColor.Value;
 
     static float WorthOfHitting(GameEntity piece) =>
         IsObstacle(piece) ? ObstacleWorth
@@ -111,6 +125,11 @@ public sealed class Bot(TestGame game)
         : 0.3f;
 
     static bool IsWanted(TokenColorId colour) =>
-        Board.GetGroup(GameMatcher.Goal).Any(entity =>
-            entity.goal is { Target: Target.STANDARD } goal && goal.Color == colour && !GoalsChecker.IsComplete(goal));
+        Board
+            .GetGroup(GameMatcher.Goal)
+            .Any(entity =>
+                entity.goal is { Target: Target.STANDARD } goal
+                && goal.Color == colour
+                && !GoalsChecker.IsComplete(goal)
+            );
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Copperpot.Game;
+using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;
 

@@ -6,7 +6,7 @@ public partial class IngameInfoMediator : BaseUI
     const int LowMoves = 5;
     const float CrossFadeSeconds = 0.4f;
 
-    readonly HudGoalMediator[] goalMediators = new HudGoalMediator[3];
+    public readonly HudGoalMediator[] goalMediators = new HudGoalMediator[3];
     MovesCounter movesCounter = null!;
     PowerUpGoalMediator powerUpGoalMediator = null!;
     PDSIngameMediator pdsIngamemediator = null!;
