@@ -60,6 +60,10 @@ public class SavedStateTests
         GameData.Lives = 3;
         GameData.HammerBoosterCount = 3;
         user.SetTutorialSeen(Id);
+        user.UnlockedAreaData.UnlockArea(Id);
+        user.UpdatedObstaclePopups[Id] = true;
+        user.Currencies.Boosters.MarkReceived(Id);
+        GameData.UnlimitedBoosterBomb.AddTime(TimeSpan.FromDays(1));
         user.DiscoveryObjectsState[Id] = true;
         user.PurchaseHistory.Add(Id, Id, 3, 0.5f);
         user.CharactersState.PurchaseSkin(Id, Id);
@@ -79,6 +83,8 @@ public class SavedStateTests
                 ),
             $"wallet = {(GameData.Coins, GameData.Stars, GameData.Lives, GameData.HammerBoosterCount)}",
             $"flags = {(user.GetTutorialSeen(Id), user.DiscoveryObjectsState[Id], user.CharactersState.IsSkinOwned(Id, Id))}",
+            $"marks = {(user.UnlockedAreaData.IsUnlocked(Id), user.UpdatedObstaclePopups[Id], user.Currencies.Boosters[Id])}",
+            $"unlimited = {GameData.UnlimitedBoosterBomb.ExpirationDate}",
             $"spent = {user.PurchaseHistory.TotalPurchasesAmount()}",
             $"lists = {(user.EOCBonusLevelsState.FinishedLevels.Count, user.DailyChallengeManagerState.GetCurrentDayChallengeIds().Count)}",
             $"ads = {user.AdUpsell.numAdsPlayedSince(Clock.UtcNow.AddDays(-1), false)}",
@@ -101,6 +107,9 @@ public class SavedStateTests
             user.AdsState[Id],
             user.CRMStates[Id],
             user.ClubInfo.MemberInfo,
+            user.Currencies.Gold,
+            user.SpeechBubbleManagerState.GetSpeechBubbleState(Id),
+            user.NewsfeedMessageManagerState.newsfeedMessageStates[Id],
             user.CharactersState[Id],
             user.CharactersState[Id].GetCharacterSkinState(Id),
             user.LiveEventManagerState.GetEventState(Id),

@@ -1,4 +1,3 @@
-using System.Reflection;
 using zr.data;
 using static Copperpot.Game.Tests.PlayerApp;
 
@@ -6,44 +5,14 @@ namespace Copperpot.Game.Tests;
 
 public class StateTreeTests
 {
-    static readonly DateTime Moment = new(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
-
-    [Fact]
-    public void Every_handler_survives_a_restart_and_a_recovery_from_the_server()
-    {
-        using var temp = new TempFolder();
-        var folder = temp.Path;
-        var (written, saves) = Fresh.Run(() =>
-        {
-            using var app = new PlayerApp(folder);
-            var blank = ReadEverything();
-            WriteEverything();
-            var (all, saveFolder) = (ReadEverything(), Disk.SaveFolder);
-            Assert.NotEqual(blank, all);
-            app.SyncAndQuit();
-            return (all, saveFolder);
-        });
-
-        Assert.Equal(written, Reopen(folder));
-        Directory.Delete(saves, recursive: true);
-        Assert.Equal(written, Reopen(folder));
-
-        static string Reopen(string folder) =>
-            Fresh.Run(() =>
-            {
-                using var app = new PlayerApp(folder);
-                return ReadEverything();
-            });
-    }
-
     [Fact]
     public void Coins_wait_while_the_save_is_from_a_newer_game()
     {
         Fresh.Run(() =>
         {
-            using var app = new PlayerApp(version: "1.4.9");
+            using var app = new PlayerApp();
             var coins = GameData.Coins;
-            User.GameVersion = "1.5.0.17";
+            User.GameVersion = "99.0.0.17";
             Assert.False(User.ForceNewVersionCheck());
             User.Currencies.Coins.Add(50, "soft");
             User.Currencies.Coins.Consume(20);
@@ -51,10 +20,10 @@ public class StateTreeTests
 
             ServiceLocator.Config.Get<MinVersionConfig>().compatibleStateVersions =
             [
-                new() { versionA = "1.5.0", versionB = "1.4.9" },
+                new() { versionA = "99.0.0", versionB = Device.AppVersion },
             ];
             Assert.True(User.ForceNewVersionCheck());
-            Assert.Equal((coins + 30, "1.5.0.17"), (GameData.Coins, User.GameVersion));
+            Assert.Equal((coins + 30, "99.0.0.17"), (GameData.Coins, User.GameVersion));
         });
     }
 
@@ -100,105 +69,5 @@ public class StateTreeTests
             Assert.True(side.IsQuestFinished("a_1"));
             Assert.Equal(["b"], side.GetActiveQuests());
         });
-    }
-
-    static StateHandler[] Handlers() =>
-        [
-            (StateHandler)User,
-            .. typeof(IUser).GetProperties().Select(property => property.GetValue(User)).OfType<StateHandler>(),
-            User.Currencies.Coins,
-            User.Currencies.Gold,
-            User.Currencies.Silver,
-            User.Currencies.OOMTokens,
-            User.Currencies.ClanCurrency,
-            User.Currencies.TimeLimitedCurrency,
-            User.NewsfeedMessageManagerState.newsfeedMessageStates["id"],
-            User.SpeechBubbleManagerState.GetSpeechBubbleState("id"),
-            User.EpisodeManagerState.GetEpisodeState("id"),
-            User.EpisodeManagerState.GetEpisodeState("id").GetQuestState("id"),
-            User.DailyChallengeManagerState.GetDailyChallengeState("id"),
-            User.LiveEventManagerState.GetEventState("id"),
-            User.CharactersState["id"],
-            User.CharactersState["id"].GetCharacterSkinState("id"),
-            User.MapObjects["id"],
-            User.Levels["id"],
-            User.AdsState["id"],
-            User.CRMStates["id"],
-            User.ClubInfo.MemberInfo,
-        ];
-
-    static IEnumerable<(StateHandler Handler, PropertyInfo Property)> Values() =>
-        from handler in Handlers()
-        from property in handler.GetType().GetProperties()
-        where property.SetMethod?.IsPublic == true && property.GetIndexParameters().Length == 0
-        where
-            property.Name
-                is not (
-                    "Key"
-                    or "Data"
-                    or "GameVersion"
-                    or "LastClanId"
-                    or "StoryChangeCoinRefund"
-                    or "PreferredLocale"
-                    or "CurrentLanguage"
-                )
-        where property.DeclaringType != typeof(LiveEventState) || property.Name != nameof(LiveEventState.Active)
-        select (handler, property);
-
-    static void WriteEverything()
-    {
-        foreach (var (index, (handler, property)) in Values().Index())
-        {
-            object value = property.GetValue(handler) switch
-            {
-                bool flag => !flag,
-                int => index + 2,
-                long => index + 2L,
-                DateTime => Moment,
-                Enum member => Enum.GetValues(member.GetType()).GetValue(2)!,
-                _ => $"text {index}",
-            };
-            property.SetValue(handler, value);
-        }
-        User.SetBoosterCount("Hammer", 3);
-        User.SetTutorialSeen("id");
-        User.Hearts.SetQuantity(2, 5);
-        User.Currencies.Boosters.MarkReceived("id");
-        User.UpdatedObstaclePopups["id"] = User.DiscoveryObjectsState["id"] = true;
-        User.UnlockedAreaData.UnlockArea("id");
-        User.EOCBonusLevelsState.UpdatePreRolledLevels(["7", "9"]);
-        User.DailyChallengeManagerState.UpdateCurrentDayChallenges(["a", "b"]);
-        User.EpisodeManagerState.GetEpisodeState("id").GetQuestState("id").MarkLevelFinished("4");
-        User.CharactersState.PurchaseSkin("id", "apron");
-        User.UnlimitedBoostersState.SetBoosterUnlimitedTime("id", Moment);
-        User.PurchaseHistory.Add("sku", "id", 5, 4.99f);
-        User.AdUpsell.watchedAd(Moment);
-    }
-
-    static string ReadEverything()
-    {
-        object[] others =
-        [
-            User.GetBoosterCount("Hammer"),
-            User.GetTutorialSeen("id"),
-            User.Hearts.GetQuantity(5),
-            User.Currencies.Boosters.HasReceivedInitial("id"),
-            User.UpdatedObstaclePopups["id"],
-            User.DiscoveryObjectsState["id"],
-            User.UnlockedAreaData.IsUnlocked("id"),
-            .. User.EOCBonusLevelsState.GetPreRolledLevels(false),
-            .. User.DailyChallengeManagerState.GetCurrentDayChallengeIds(),
-            User.EpisodeManagerState.GetEpisodeState("id").GetQuestState("id").IsLevelFinished("4"),
-            User.CharactersState.IsSkinOwned("id", "apron"),
-            User.UnlimitedBoostersState.GetBoosterUnlimitedTime("id"),
-            User.PurchaseHistory.TotalPurchasesAmount(),
-            User.PurchaseHistory.LastPurchaseDate(),
-            User.AdUpsell.numAdsPlayedSince(Moment.AddTicks(-1), false),
-            User.AdUpsell.numAdsPlayedSince(Moment, false),
-        ];
-        return string.Join(
-            '\n',
-            Values().Select(value => $"{value.Property.Name} {value.Property.GetValue(value.Handler)}").Concat(others)
-        );
     }
 }
