@@ -12,8 +12,8 @@ public class GoalBannerVc : BaseDialog
     const float delayToHideBanner = 1.75f;
     const float delayToHideBannerWhenPremiumCurrecnyPanelIsActive = 2.75f;
     const float SlideSeconds = 0.35f;
-    const float RestX = 130f;
-    const float OffScreenX = 1300f;
+    const float RestX = -110f;
+    const float OffScreenX = -1300f;
 
     RectNode visualRoot = null!;
     RectNode entriesRoot = null!;

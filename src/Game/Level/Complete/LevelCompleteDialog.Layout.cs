@@ -48,7 +48,7 @@ partial class LevelCompleteDialog
                             .At(0f, -258f),
                         PostGameSurveyMediator.Build(out dialog.postGameSurveyMediator).At(0f, -328f)
                     )
-                    .At(170f, 0f)
+                    .At(-110f, 0f)
             )
         );
 }
