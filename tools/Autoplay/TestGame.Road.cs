@@ -14,6 +14,14 @@ partial class TestGame
 
     protected override bool TakesClicks => UIManager.Instance.OrNull() is not { IsUIBlocked: true };
 
+    /// <summary>A new game with all its services, which leaves the player's state alone until the terms are accepted.</summary>
+    public static TestGame AtTerms()
+    {
+        var game = new TestGame();
+        game.RunUntil(() => FindButton("TOS_Accept") != null, LoadSeconds);
+        return game;
+    }
+
     /// <summary>A game past the terms, the intro and the first quest, idle on the map.</summary>
     public static TestGame OnMap(string? folder = null, Func<EngineOptions, EngineOptions>? configure = null) =>
         new TestGame(folder, configure: configure).ReachMap();

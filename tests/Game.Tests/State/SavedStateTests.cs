@@ -55,6 +55,8 @@ public class SavedStateTests
         // Left set, it would be moved into the club's record at the next load.
         user.LastClanId = "";
         user.StoryChangeCoinRefund = 0;
+        // Fewer than the level needs would be topped up at the next start.
+        user.PrestigePoints = 3000;
         GameData.Coins += 3;
         GameData.Stars += 3;
         GameData.Lives = 3;

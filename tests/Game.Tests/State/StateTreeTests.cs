@@ -1,5 +1,5 @@
 using zr.data;
-using static Copperpot.Game.Tests.PlayerApp;
+using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
 
@@ -10,7 +10,7 @@ public class StateTreeTests
     {
         Fresh.Run(() =>
         {
-            using var app = new PlayerApp();
+            using var game = AtTerms();
             var coins = GameData.Coins;
             User.GameVersion = "99.0.0.17";
             Assert.False(User.ForceNewVersionCheck());
@@ -32,7 +32,7 @@ public class StateTreeTests
     {
         Fresh.Run(() =>
         {
-            using var app = new PlayerApp();
+            using var game = AtTerms();
             foreach (var episode in ServiceLocator.Config.Get<EpisodeConfig>().Values)
                 episode.resetCoinRefund = 0;
             var old = JSON.Parse<DataMap>(
@@ -47,7 +47,7 @@ public class StateTreeTests
                 """
             )!;
             foreach (var (key, value) in old)
-                State[key] = value;
+                ServiceLocator.Client.State[key] = value;
 
             User.Reinitialize();
 

@@ -1,4 +1,4 @@
-using static Copperpot.Game.Tests.PlayerApp;
+using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
 
@@ -9,7 +9,7 @@ public class WalletTests
     {
         Fresh.Run(() =>
         {
-            using var app = new PlayerApp();
+            using var game = AtTerms();
             var full = GameData.MaxLives;
             List<int> shownLives = [];
             GameData.OnLivesChanged += shownLives.Add;
@@ -31,7 +31,7 @@ public class WalletTests
 
             GameData.Lives = 0;
             Assert.True(GameData.HasLives());
-            app.Skip(TimeSpan.FromMinutes(61));
+            game.Skip(TimeSpan.FromMinutes(61));
             Assert.False(GameData.HasLives());
             GameData.UnlimitedLives.ProcessPendingUnlimitedLives();
             Assert.True(GameData.HasMaxLives());
@@ -43,7 +43,7 @@ public class WalletTests
     {
         Fresh.Run(() =>
         {
-            using var app = new PlayerApp();
+            using var game = AtTerms();
             ServiceLocator.Config.Get<StoreConfig>().entries =
             [
                 new()
@@ -66,7 +66,9 @@ public class WalletTests
 
             PurchaseHistoryTracker.RecordTransaction("tin", "1");
             PurchaseHistoryTracker.RecordTransaction("tin", "1");
-            app.ExpectError("tracking purchase of sku pot", () => PurchaseHistoryTracker.RecordTransaction("pot", "2"));
+            game.ExpectError("tracking purchase of sku pot", () =>
+                PurchaseHistoryTracker.RecordTransaction("pot", "2")
+            );
 
             Assert.Equal(
                 [("tin", 4.99f), ("pot", 0f)],
