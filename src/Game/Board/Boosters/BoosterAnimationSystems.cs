@@ -29,11 +29,9 @@ public sealed class HammerAnimationSystem(Contexts contexts) : ViewSetupSystem(c
 public sealed class ColumnKillerAnimationSystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.ColumnKillerAnimation)
 {
-    private readonly GameContext game = contexts.game;
-
     protected override void Execute(GameEntity e)
     {
-        e.ViewNode.Position = new(e.columnKillerAnimation.Column, game.gameBoard.Rows - 1, 0);
+        e.ViewNode.Position = new(e.columnKillerAnimation.Column, 0, 0);
         AudioController.SPATULA.Play();
     }
 }

@@ -6,15 +6,11 @@ public sealed class IceView : Behaviour
     public Node front1LiveRenderer = null!;
     public Node front2LivesRenderer = null!;
     public Node front3LivesRenderer = null!;
-    public Node back1LiveRenderer = null!;
-    public Node back2LivesRenderer = null!;
 
     public void SetView(int lives, bool onDamage)
     {
         front1LiveRenderer.SetActive(lives == 1);
-        back1LiveRenderer.SetActive(lives == 1);
         front2LivesRenderer.SetActive(lives == 2);
-        back2LivesRenderer.SetActive(lives == 2);
         front3LivesRenderer.SetActive(lives == 3);
         animator.Play(
             lives switch

@@ -1,0 +1,297 @@
+using static Copperpot.Game.BoardKit;
+
+namespace Copperpot.Game;
+
+internal static class EffectTemplates
+{
+    private const string Gold = "#FFE680";
+    private const string Soda = "#7FE9E0";
+    private const string Raspberry = "#FF8FB4";
+    private const string Marmalade = "#FFB52E";
+
+    /// <summary>Far enough to leave the widest window from any cell.</summary>
+    private const float OffScreen = 18;
+
+    private static readonly string[] Sprinkles = ["#FF5568", "#FF9A2E", "#FFE03D", "#6FD648", "#3CADFF", "#B06AF5"];
+
+    [AssetAt("Effects/BoosterAnimations/HammerHit")]
+    private static Clip HammerHit =>
+        new Clip("fire", 0.6f)
+            .Turn("Arm", (0f, 0f), (0.24f, 30f), (0.35f, -18f, Ease.InQuad), (0.6f, -8f))
+            .Event<ParticleEmitter>(0.35f, impact => impact.Play());
+
+    public static Clip WindUp(float length, float scale) =>
+        new Clip("WindUp", length)
+            .Scale("", (0f, 1f), (length, scale, Ease.OutBack))
+            .Turn("", (0f, 0f), (length * 0.3f, 12f), (length * 0.6f, -12f), (length, 0f));
+
+    [AssetTable]
+    private static IEnumerable<AssetEntry> Bursts() =>
+        [
+            Burst("BreakingExplosion", () =>
+                [Spray("shard", 7, 3.5f, 0.36f, gravity: 9).OnCue(), Spray("star", 3, 2, 0.4f).OnCue()]
+            ),
+            Burst("BreakingExplosion_CollectionFx", () =>
+                [Wave("flash", 1.6f, 0.35f), Spray("star", 8, 3, 0.4f).In(Gold)]
+            ),
+            Burst("CreatePowerupFx", () =>
+                [Wave("flash", 2.4f, 0.4f), Wave("ring", 2, 0.4f), Spray("star", 10, 4, 0.4f).In(Gold)]
+            ),
+            Burst("PowerupGlowFX", () => [Wave("flash", 1.5f, 1).Every(0.5f)]),
+            Burst("BombFX", () => Explosion(3.8f, 0)),
+            Burst("RainbowExplodeFX", () =>
+                [Wave("flash", 4, 0.45f), Spray("drop", 36, 8, 0.25f, 0.9f, 6).In(Sprinkles)]
+            ),
+            Burst("TokenTouchedByRainbowFX", () => [Spray("star", 5, 2.5f, 0.4f, 0.4f).In(Sprinkles)]),
+            Burst("TokenHighlightForPowerupCreationFX", () => [Wave("flash", 1.5f, 0.3f).OnCue()]),
+            Burst("DoubleRainbowFX", DoubleRainbow),
+            Burst("CoinCollectedFx", Twinkle),
+            Burst("StarCollectedFx", Twinkle),
+            Burst("MugBreakingFX", () => [Spray("shard", 10, 4, 0.32f, 0.8f, 10).OnCue()]),
+            Burst("BubbleDestroyFx", () => [Wave("ring", 1.4f, 0.25f), Spray("fizz", 8, 3, 0.28f)]),
+            Burst("CageBreakingFx", () => [Spray("plank", 8, 4, 0.5f, 0.8f, 10).In("#EE9250")]),
+            Burst("IceBlockParticles", () => [Spray("shard", 10, 4, 0.3f, 0.8f, 10).In("#C9F1FF", "#FFFFFF")]),
+            Burst("MarmaladeCleared_VFX", () => [Spray("drop", 10, 4, 0.25f, 0.55f, 9).In(Marmalade)]),
+            Burst("StrawberryExplosionFX", () => [Spray("drop", 10, 4, 0.22f, 0.6f, 9).In("#F0303F", "#6B3418")]),
+            Burst("PinataExplosionFX", () => Confetti(1)),
+            Burst("PinataExplosionVFX", () => Confetti(1)),
+            Burst("BigPinataCollectFX", () => Confetti(2)),
+            Burst("CanTossExplosion", () =>
+                [Wave("flash", 3, 0.35f), Spray("shard", 16, 6, 0.4f, 0.8f, 10).In("#DBE6EE")]
+            ),
+            Burst("FlowerPotExplosionFX", () => [Spray("petal", 12, 4, 0.3f, 0.45f).In(Sprinkles)]),
+            Burst("PaintableBreakerLandingFX", () =>
+                [Wave("ring", 1.3f, 0.3f), Spray("petal", 5, 2, 0.25f, 0.5f).In("#97E455")]
+            ),
+            Burst("PaintableBreaker_BreakingFX", () => [Spray("petal", 10, 3.5f, 0.35f, 0.8f, 3).OnCue()]),
+            Burst("ColorSplasherSplashVFX", () =>
+                [Wave("ring", 3.4f, 0.5f).OnCue(), Spray("drop", 26, 5, 0.4f, 0.7f, 3).OnCue()]
+            ),
+            Burst("ColorSplasherCoverInPaintVFX", () =>
+                [Wave("drop", 1.4f, 0.5f).OnCue(), Spray("drop", 5, 2, 0.25f, 0.4f).OnCue()]
+            ),
+        ];
+
+    [AssetTable]
+    private static IEnumerable<AssetEntry> Animated() =>
+        [
+            Fx("SlicerFx", () => LineBlast("bottle", Raspberry, 0)),
+            Fx("SwitchyRocketFx", () => LineBlast("turner", Soda, 0)),
+            Fx("BigSlicerFx", () => LineBlast("bottle", Raspberry, -1, 0, 1)),
+            Fx("BigSwitchyRocketFx", () => LineBlast("turner", Soda, -1, 0, 1)),
+            Fx("DoubleSodaFX", DoubleSoda),
+            Fx("RainbowAnimationFX", () =>
+                Effect(
+                    Particles(Wave("flash", 2.2f, 0.5f).Every(0.25f)),
+                    Picture("powerups#cupcake:any")
+                        .Sized(1.3f)
+                        .Playing(new Clip("Dance", 0.3f, loops: true).Turn("", (0f, -10f), (0.15f, 10f), (0.3f, -10f)))
+                )
+            ),
+            Fx("RainbowTrailFX", () => Effect(Particles(Wake("star", 0.45f, 9).In(Sprinkles)))),
+            Fx("RainbowTokenHighlightFX", () =>
+                Effect(
+                    Picture("effects#halo")
+                        .Playing(new Clip("Pulse", 0.4f, loops: true).Scale("", (0f, 1f), (0.2f, 1.08f), (0.4f, 1f)))
+                )
+            ),
+            Fx("Powerup_glowFX_Top", () => Outline(0)),
+            Fx("Powerup_glowFX_SideL", () => Outline(90)),
+            Fx("Powerup_glowFX_Btm", () => Outline(180)),
+            Fx("Powerup_glowFX_SideR", () => Outline(270)),
+            Fx("Powerup_PlusOneHovering", () =>
+                Effect(
+                    Picture("effects#plus-one")
+                        .Playing(
+                            new Clip("Rise", 1.2f)
+                                .MoveY("", (0f, 0.2f), (1.2f, 1.2f, Ease.OutQuad))
+                                .Fade("", (0.7f, 1f), (1.2f, 0f))
+                        )
+                )
+            ),
+            Fx("CometFromHudToGridOnWin", Comet),
+            Fx("BoxBreaking/BoxBreakingFX", () =>
+                Effect(
+                    Picture(null).Playing(Vanish("Break", 0.18f)),
+                    Particles(Spray("plank", 10, 5, 0.55f, 0.9f, 12).OnCue())
+                )
+            ),
+            Fx("CrossSectionFx", () =>
+                Effect(
+                    Actor(
+                            "obstacles#casserole",
+                            Vanish(CrossSectionDestroyEffectSystem.POT_CRACK_ANIMATION_NAME, 0.4f, Figure)
+                        )
+                        .Inactive(),
+                    Particles(Spray("fizz", 14, 4, 0.5f))
+                )
+            ),
+            Fx("MarmaladeFx", () =>
+                Effect(
+                    Picture(null),
+                    Picture(null),
+                    Actor(
+                        "obstacles#jelly",
+                        [
+                            Vanish(SpreadJellyDestroyEffectSystem.DestroyClip, 0.3f, Figure),
+                            .. SpreadJellyEffectSystem.Flows.Select(Flow),
+                        ]
+                    )
+                )
+            ),
+            Fx("BoosterAnimations/HammerAnimation", Spoon),
+            Fx("BoosterAnimations/ColumnKillerFx", () =>
+                Sweep(
+                    "spatula",
+                    0,
+                    Boosters.CollumnKiller_BeforeKillingDuration,
+                    Boosters.CollumnKiller_DelayBetweenTokenKills
+                )
+            ),
+            Fx("BoosterAnimations/PizzaCutterFX", () =>
+                Sweep(
+                    "cutter",
+                    -90,
+                    Boosters.PizzaCutter_BeforeKillingDuration,
+                    Boosters.PizzaCutter_DelayBetweenTokenKills
+                )
+            ),
+            Fx("BoosterAnimations/WhiskFx", Whisk),
+        ];
+
+    private static BoosterAnimationsSO Boosters => SRResources.SO.BoosterAnimationsSO.Require();
+
+    private static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
+
+    private static AssetEntry Burst(string name, Func<ParticleEmitter[]> emitters) =>
+        Fx(name, () => Effect(Particles(emitters())));
+
+    private static ParticleEmitter[] Twinkle() =>
+        [Wave("flash", 1.3f, 0.3f), Spray("star", 5, 2.5f, 0.3f, 0.4f).In(Gold)];
+
+    private static ParticleEmitter[] Confetti(int size) =>
+        [Wave("flash", 1.8f * size, 0.3f), Spray("shard", 16 * size, 3 + 2 * size, 0.25f, 1, 7).In(Sprinkles)];
+
+    private static ParticleEmitter[] Explosion(float width, float delay) =>
+        [
+            Wave("flash", width * 1.2f, 0.35f).After(delay),
+            Wave("ring", width, 0.45f).In(Soda).After(delay),
+            Spray("fizz", (int)(7 * width), 1.8f * width, 0.55f, 0.8f).In(Soda, "#FFFFFF").After(delay),
+            Spray("star", 10, 2 * width, 0.5f).In(Gold).After(delay),
+        ];
+
+    private static ParticleEmitter[] DoubleRainbow()
+    {
+        var delay = SettingsService.Rainbow.DoubleRainbowDelayBeforeKilling;
+        return
+        [
+            Wave("flash", 5, delay),
+            Wave("ring", 14, 0.7f).After(delay),
+            Spray("drop", 120, 16, 0.35f, 1.3f, 4).In(Sprinkles).After(delay),
+        ];
+    }
+
+    private static Node DoubleSoda()
+    {
+        var fuse = SettingsService.PowerupsSettings.BigAreaKillerAppearDuration;
+        return Effect(
+            Picture("powerups#soda").Playing(WindUp(fuse, 2.6f).Fade("", (fuse * 0.95f, 1f), (fuse, 0f))),
+            Particles(Explosion(7.5f, fuse))
+        );
+    }
+
+    /// <summary>Drawn along a column; the bottles keep pace with the hits.</summary>
+    private static Node LineBlast(string art, string color, params float[] lanes)
+    {
+        var length = OffScreen * SettingsService.LineKiller.KillingTokensDelay;
+        var flight = new Clip("Fly", length)
+            .MoveY("", (0.02f, 0f), (length, OffScreen, Ease.Linear))
+            .Scale("", (0.02f, 0f), (0.06f, 1.2f), (length * 0.9f, 1.2f), (length, 0f));
+        return Effect([
+            .. lanes.SelectMany(x => new[] { Bottle(x, 0), Bottle(x, 180) }),
+            Particles(Wave("flash", 2, 0.25f)),
+        ]);
+
+        Node Bottle(float x, float degrees) =>
+            new Node("Lane")
+                .At(x, 0)
+                .Tilted(degrees)
+                .With(
+                    new Node("Bottle")
+                        .Playing(flight)
+                        .With(Particles(Wake("fizz", 0.4f, 4).In(color, "#FFFFFF")), Picture($"powerups#{art}"))
+                );
+    }
+
+    private static Node Outline(float degrees) => Effect(Picture("effects#outline").Tilted(degrees));
+
+    private static Node Comet()
+    {
+        var comet = Effect(
+            Particles(Wake("star", 0.45f).In(Gold, "#FFFFFF").OnCue()),
+            Picture("effects#flash").Sized(0.5f)
+        );
+        comet.SetLayerRecursively(SRLayers.UI);
+        return comet;
+    }
+
+    private static Clip Flow((IntVector2 Source, string Clip) flow) =>
+        new Clip(flow.Clip, 0.6f)
+            .Move(Figure, (0f, (Vector2)flow.Source), (0.6f, Vector2.Zero))
+            .Scale(Figure, (0f, 0.9f), (0.25f, 0.7f), (0.6f, 1f, Ease.OutBack));
+
+    private static Node Spoon() =>
+        Effect(
+                new Node("Arm").Tilted(-22).With(Picture("powerups#spoon").At(0, 1.05f).Sized(2.15f)),
+                Particles(Wave("flash", 2.2f, 0.3f).OnCue()).At(1, 1.2f)
+            )
+            .With(new Animator(Reactions(HammerHit)));
+
+    /// <summary>The tool waits before the first cell, and then passes each as it is hit.</summary>
+    private static Node Sweep(string tool, float degrees, float firstHit, float perCell)
+    {
+        var length = firstHit + perCell * OffScreen;
+        var run = new Clip("Sweep", length)
+            .MoveY(
+                "",
+                (0f, -2f),
+                (firstHit * 0.5f, -0.9f),
+                (firstHit - 2 * perCell, -1.5f),
+                (firstHit, -0.4f, Ease.InQuad),
+                (length, OffScreen, Ease.Linear)
+            )
+            .Scale("", (0f, 0f), (0.3f, 1f, Ease.OutBack), (length * 0.95f, 1f), (length, 0f));
+        return Effect(
+            new Node("Lane")
+                .Tilted(degrees)
+                .With(
+                    new Node("Tool")
+                        .Playing(run)
+                        .With(Particles(Wake("star", 0.4f, 4).In(Gold)), Picture($"powerups#{tool}").Sized(1.9f))
+                )
+        );
+    }
+
+    private static Node Whisk()
+    {
+        var stir = new Clip("Stir", 2.4f)
+            .Turn("", (0f, 0f), (2.4f, -1440f))
+            .Turn("Picture", (0f, 0f), (2.4f, 1440f))
+            .Scale("", (0f, 0f), (0.3f, 1f, Ease.OutBack), (2.1f, 1f), (2.4f, 0f));
+        return Effect(
+                new Node("Stir")
+                    .Playing(stir)
+                    .With(
+                        Particles(Wake("star", 0.45f, 3)).At(1.2f, -0.6f),
+                        Picture("powerups#whisk").At(1.2f, 0).Sized(3)
+                    )
+            )
+            .With(new CentredInView());
+    }
+
+    private sealed class CentredInView : Behaviour
+    {
+        protected override void OnLateFrame() =>
+            Node.Position = (Camera.Main?.Node.Position.Xy() ?? Vector2.Zero).WithZ();
+    }
+}

@@ -1,0 +1,64 @@
+using static Copperpot.Game.BoardKit;
+
+namespace Copperpot.Game;
+
+/// <summary>What the pieces stand on: the kitchen, the cells and the copper rim round any shape of board.</summary>
+internal static class TableTemplates
+{
+    [AssetTable]
+    private static IEnumerable<AssetEntry> Table()
+    {
+        // Taps land on cells, so that a piece of any size or state needs no collider of its own.
+        yield return View("Grid/Grid", () => new Node { Layer = SRLayers.Item }
+                .With(new BoxCollider2D())
+                .With(Floor("cell", 0)));
+        for (var bits = 1; bits < 15; bits++)
+        {
+            bool[] filled = [(bits & 1) != 0, (bits & 2) != 0, (bits & 4) != 0, (bits & 8) != 0];
+            var name = BoardCornersLogic.GetCornersNameBasedOnNeighbours(
+                new(filled[0], filled[1], filled[3], filled[2])
+            );
+            yield return View($"Grid/{name}", () => new Node().With(Rim(filled)));
+        }
+    }
+
+    /// <param name="filled">The four cells round a point, anticlockwise from the upper right.</param>
+    private static IEnumerable<Node> Rim(bool[] filled)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var shape = (filled[i], filled[(i + 1) % 4], filled[(i + 2) % 4], filled[(i + 3) % 4]) switch
+            {
+                (true, false, false, false) => "outer",
+                (true, true, false, false) => "edge",
+                (false, true, _, true) => "inner",
+                _ => null,
+            };
+            if (shape is not null)
+                yield return new Node("Rim").With(Floor(shape, 1)).Tilted(90 * i);
+        }
+    }
+
+    private static SpriteRenderer Floor(string shape, int order) =>
+        new()
+        {
+            Sprite = Art($"frame#{shape}"),
+            SortingLayer = SRSortingLayers.Grid.Name,
+            SortingOrder = order,
+        };
+
+    [SceneNamed("Ingame")]
+    private static IEnumerable<Node> Kitchen()
+    {
+        var canvas = new Canvas
+        {
+            Mode = CanvasMode.Camera,
+            CameraTag = Camera.MainTag,
+            SortingLayer = SRSortingLayers.Background.Name,
+        };
+        var picture = Kit.Backdrop(Color.White).With(new InGameBackgroundThemer());
+        var image = picture.Require<Image>();
+        (image.Sprite, image.RaycastTarget) = (Art("kitchen"), false);
+        yield return new RectNode("Kitchen").With(canvas).With(picture);
+    }
+}
