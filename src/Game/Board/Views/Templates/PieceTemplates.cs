@@ -60,7 +60,7 @@ internal static class PieceTemplates
             ["orderCandleWhite"] = "obstacles#lit-candle:none",
             ["orderCandleRainbow"] = "obstacles#lit-candle:any",
             ["iconBubble"] = "obstacles#bubble",
-            ["orderBerryBasket"] = "obstacles#berry",
+            ["orderBerryBasket"] = "obstacles#berries",
             ["orderPaintableBreaker"] = "obstacles#flower:any",
             ["orderCanToss"] = "obstacles#muffin",
             ["orderBigPinata"] = "obstacles#grand-cake-1",
@@ -87,7 +87,7 @@ internal static class PieceTemplates
     {
         var aura = new ParticleEmitter
         {
-            Sprite = Art("powerups#aura"),
+            Sprite = Art("powerups#charge"),
             Loops = true,
             Duration = 1,
             Bursts = [new(1)],
