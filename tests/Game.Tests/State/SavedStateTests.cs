@@ -55,6 +55,8 @@ public class SavedStateTests
         // Left set, it would be moved into the club's record at the next load.
         user.LastClanId = "";
         user.StoryChangeCoinRefund = 0;
+        // Points that fall short of the prestige level are topped up at the next load.
+        user.PrestigeLevel = 1;
         // Fewer than the level needs would be topped up at the next start.
         user.PrestigePoints = 3000;
         GameData.Coins += 3;
