@@ -25,7 +25,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
     public static readonly Resource<Clip> introMovieCompressed = new(Folder, optional: true);
     public static readonly Resource<Clip> introMovieLoop = new(Folder, optional: true);
     public static readonly Resource<LevelSetupSO> SafetyLevel = new(Folder);
-    public static readonly Resource<SettingsAsset> DebugSettings = new(Folder);
+    public static readonly Resource<Game.DebugSettings> DebugSettings = new(Folder);
     public static readonly Resource<SettingsAsset> TweenSettings = new(Folder, optional: true);
 
     public sealed class Mechanics : ResourceFolder<Mechanics>
@@ -149,47 +149,134 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_6 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_9 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_10 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_13 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_15 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_17 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_20 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_21 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_31 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_40 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_41 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_51 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_61 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_71 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_81 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_101 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_121 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_141 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_161 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_181 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_201 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_221 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_241 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_261 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_281 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_301 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_321 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_341 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_361 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_401 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_441 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_461 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_551 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_601 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_651 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_751 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_851 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_951 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1051 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1151 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1201 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1401 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1901 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_2401 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_13 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_15 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_17 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_20 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_21 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_31 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_40 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_41 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_51 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_61 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_71 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_81 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_101 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_121 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_141 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_161 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_181 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_201 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_221 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_241 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_261 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_281 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_301 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_321 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_341 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_361 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_401 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_441 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_461 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_551 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_601 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_651 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_751 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_851 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_951 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1051 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1151 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1201 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1401 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1901 = new(
+            Folder,
+            optional: true
+        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_2401 = new(
+            Folder,
+            optional: true
+        );
     }
 
     public sealed class SO : ResourceFolder<SO>
@@ -200,7 +287,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<BoostersSO> BoostersSO = new(Folder);
         public static readonly Resource<BoxesSO> BoxesSO = new(Folder);
         public static readonly Resource<DialogOptionsSO> DialogOptionsSO = new(Folder);
-        public static readonly Resource<SettingsAsset> FlyingRewardsSettingsSO = new(Folder);
+        public static readonly Resource<FlyingRewardsSettingsSO> FlyingRewardsSettingsSO = new(Folder);
         public static readonly Resource<LevelCompleteSO> LevelCompleteSO = new(Folder);
         public static readonly Resource<SettingsAsset> LevelRewardsViewDataSO = new(Folder, optional: true);
         public static readonly Resource<SettingsDialogSO> MapSceneSettings = new(Folder);
@@ -302,8 +389,8 @@ public sealed class SRResources : ResourceFolder<SRResources>
 
     public sealed class EmotionAssets : ResourceFolder<EmotionAssets>
     {
-        public static readonly Resource<Template> StarEmotion = new(Folder);
-        public static readonly Resource<Template> TextAsset = new(Folder);
+        public static readonly Resource<Template> StarEmotion = new(Folder, optional: true);
+        public static readonly Resource<Template> TextAsset = new(Folder, optional: true);
     }
 
     public sealed class PowerUps : ResourceFolder<PowerUps>
@@ -398,7 +485,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
 
     public sealed class EditMode : ResourceFolder<EditMode>
     {
-        public static readonly Resource<Template> EditModeIcon = new(Folder);
+        public static readonly Resource<Template> EditModeIcon = new(Folder, optional: true);
         public static readonly Resource<Template> EditModeRadial = new(Folder, optional: true);
         public static readonly Resource<Template> EditModeToastText = new(Folder, optional: true);
     }

@@ -193,6 +193,7 @@ partial class SceneTransitionService
         Stage.UnloadAsync(loadingSceneName!);
         ServiceLocator.EventDispatcher.Dispatch<UnloadingLoadingScene>();
         Stage.ActiveScene = Stage.GetScene(target)!;
+        HostLog.Info($"Entered {target}.");
         if (span != null)
             Timings.StopSpan(span);
         (target == Map ? OnMapSceneLoaded : OnInGameSceneLoaded)?.Invoke();
