@@ -12,7 +12,11 @@ public sealed partial class TestGame : TestHost
 
     /// <param name="folder">Keeps the saves, the server's database and the time for the next game.</param>
     /// <param name="link">What is wrong with the network from the start.</param>
-    public TestGame(string? folder = null, LinkFault link = LinkFault.None, Func<EngineOptions, EngineOptions>? configure = null)
+    public TestGame(
+        string? folder = null,
+        LinkFault link = LinkFault.None,
+        Func<EngineOptions, EngineOptions>? configure = null
+    )
         : base(options => Wire(configure?.Invoke(options) ?? options, folder, link), GameProgram.FirstScene) { }
 
     public FaultyHttp Link => (FaultyHttp)Options.Http!;
@@ -35,8 +39,18 @@ public sealed partial class TestGame : TestHost
     {
         folder ??= options.DataFolder;
         var clock = Path.Combine(folder, ClockFile);
-        var time = File.Exists(clock) ? new SteppedTime(DateTimeOffset.Parse(File.ReadAllText(clock))) : options.Time;
+        // A level seeds its chances from the time of day, so that has to follow the seed.
+        var time = new SteppedTime(
+            File.Exists(clock)
+                ? DateTimeOffset.Parse(File.ReadAllText(clock))
+                : options.Time.GetUtcNow().AddMinutes(options.Seed)
+        );
         var server = new LocalServer(Path.Combine(folder, "server", "game.db"), time);
-        return options.WithGame() with { DataFolder = folder, Time = time, Http = new FaultyHttp(server) { Fault = link } };
+        return options.WithGame() with
+        {
+            DataFolder = folder,
+            Time = time,
+            Http = new FaultyHttp(server) { Fault = link },
+        };
     }
 }
