@@ -7,7 +7,7 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
     private const int POOL_CREATION_SIZE = 5;
 
     private readonly GameContext game = contexts.game;
-    private readonly Node pool = new("Pool");
+    private readonly Node pool = ViewRoots.Create("Pool");
 
     public void Initialize() => game.ReplacePoolContainer([]);
 

@@ -60,8 +60,8 @@ internal static class ObstacleTemplates
             Mechanic("BigPinata", () =>
                 Piece(
                     Shape("grand-cake-1"),
-                    Shape("grand-cake-2").Inactive(),
-                    Shape("grand-cake-3").Inactive(),
+                    Unlit("grand-cake-2"),
+                    Unlit("grand-cake-3"),
                     Particles(Spray("shard", 16, 5, 0.35f, gravity: 9).In("#FFA3C6", "#FFFBEE").OnCue())
                 )
             ),
@@ -114,6 +114,9 @@ internal static class ObstacleTemplates
     private static AssetEntry Mechanic(string name, Func<Node> build) => View($"Mechanics/{name}", build);
 
     private static Node Shape(string id, string name = "Picture") => Picture($"obstacles#{id}", name);
+
+    private static Node Unlit(string id) =>
+        new Node("Picture").With(new SpriteRenderer { Sprite = Art($"obstacles#{id}"), Enabled = false });
 
     private static Node Understudied(string id, params Clip[] clips) =>
         Piece(Shape(id), Actor($"obstacles#{id}", clips).Inactive());

@@ -56,9 +56,21 @@ internal static class TableTemplates
             CameraTag = Camera.MainTag,
             SortingLayer = SRSortingLayers.Background.Name,
         };
-        var picture = Kit.Backdrop(Color.White).With(new InGameBackgroundThemer());
+        var picture = Kit.Backdrop(Color.White).With(new InGameBackgroundThemer()).With(new CoverFit());
         var image = picture.Require<Image>();
         (image.Sprite, image.RaycastTarget) = (Art("kitchen"), false);
         yield return new RectNode("Kitchen").With(canvas).With(picture);
+    }
+
+    /// <summary>Crops a stretched picture to the window in place of distorting it.</summary>
+    private sealed class CoverFit : Behaviour
+    {
+        protected override void OnLateFrame()
+        {
+            if (Node.Require<Image>().Sprite is not { Size: var size })
+                return;
+            var excess = size.X / size.Y / Display.Aspect;
+            Node.LocalScale = excess > 1 ? new(excess, 1, 1) : new(1, 1 / excess, 1);
+        }
     }
 }
