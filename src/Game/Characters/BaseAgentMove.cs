@@ -1,44 +1,148 @@
 namespace Copperpot.Game;
 
-/// <summary>A character on the map. It walks straight to where it is sent. A yaw is in degrees from +z toward +x.</summary>
+/// <summary>A character on the map, sent about by sequences or strolling. A yaw is in degrees from +z toward +x.</summary>
 public class BaseAgentMove : CharacterBody
 {
     const float Speed = 4.5f;
+    const float StrollingSpeed = 1.8f;
+    const float PersonalSpace = 1f;
+    const float ShortestRest = 5f;
+    const float LongestRest = 14f;
 
-    (Vector3 Position, float? Yaw)? destination;
+    readonly Queue<Vector3> path = [];
 
-    public void Show() => picture.Enabled = true;
+    float? yawOnArrival;
+    float restsUntil;
+    bool isStrolling;
+    AgentDefaultBehaviourType behaviour;
 
-    public void Hide() => picture.Enabled = false;
+    public string Id { get; private set; } = "";
+    public bool IsVisible => picture.IsVisible;
+    public Bounds Bounds => picture.Bounds;
 
-    public bool ReachedDestination() => destination is null;
+    /// <summary>Where it will stand when it has stopped walking.</summary>
+    public Vector3 Goal => path.LastOrDefault(Node.Position);
+
+    static MapKeyPositionsService Ground => ServiceRegistry.Get<MapKeyPositionsService>();
+    CharacterState Saved => ServiceLocator.UserState.CharactersState.GetCharacterState(Id);
+
+    /// <summary>Whoever stood idle when the map was left strolls when it is back.</summary>
+    public void Init(string characterId)
+    {
+        Id = characterId;
+        SetDefaultBehaviour(
+            Saved.CurrentBehaviourType == AgentDefaultBehaviourType.Disabled
+                ? AgentDefaultBehaviourType.Disabled
+                : AgentDefaultBehaviourType.GoAroundRoom
+        );
+    }
+
+    /// <summary>It is saved when the next sequence finishes.</summary>
+    public void SetDefaultBehaviour(AgentDefaultBehaviourType type)
+    {
+        behaviour = type;
+        picture.Enabled = type != AgentDefaultBehaviourType.Disabled;
+        Stop();
+    }
+
+    public void Show()
+    {
+        if (behaviour == AgentDefaultBehaviourType.Disabled)
+            SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+    }
+
+    public void Hide() => SetDefaultBehaviour(AgentDefaultBehaviourType.Disabled);
+
+    public bool ReachedDestination() => path.Count == 0;
 
     public void SetRotation(float angle) => picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
 
-    public void SetDestinationTo(Vector3 position, float? yawOnArrival = null)
+    public void SetDestinationTo(Vector3 position, float? yaw = null)
     {
-        destination = (position, yawOnArrival);
-        picture.FlipX = position.X < Node.Position.X;
+        if (Ground.NavMesh.FindPath(Ground.NavMesh.Sample(Node.Position) ?? Node.Position, position) is not { } way)
+        {
+            HostLog.Error($"Failed to navigate {Node.Name} to final destination, warping instead");
+            SetPositionTo(position, yaw);
+            return;
+        }
+
+        Stop();
+        way.ForEach(path.Enqueue);
+        yawOnArrival = yaw;
         animator.SetBool(Walking, true);
     }
 
     public void SetPositionTo(Vector3 position, float? yaw = null)
     {
-        (Node.Position, destination) = (position, null);
-        animator.SetBool(Walking, false);
+        Stop();
+        Node.Position = position;
         if (yaw is { } angle)
             SetRotation(angle);
     }
 
+    protected override void OnCreated() =>
+        SequenceFinishedDispatcherService.OnSequenceFinished += StoreUserStateOnSequenceFinished;
+
+    protected override void OnDestroyed() =>
+        SequenceFinishedDispatcherService.OnSequenceFinished -= StoreUserStateOnSequenceFinished;
+
     protected override void OnFrame()
     {
-        if (destination is not var (goal, yaw))
-            return;
+        if (path.TryPeek(out var corner))
+            WalkTo(corner);
+        else if (
+            behaviour == AgentDefaultBehaviourType.GoAroundRoom
+            && Clock.Time > restsUntil
+            && !QuestsTool.IsPlaying
+        )
+            GoToNextRandomPoint();
 
-        var (way, step) = (goal - Node.Position, Speed * Clock.DeltaTime);
-        if (way.Length() <= step)
-            SetPositionTo(goal, yaw);
-        else
+        if (
+            TouchInputHelper.TouchBegan(ignoreUI: true)
+            && EpisodeManager.Instance.CurrentQuestId is null
+            && IsUnderPointer()
+        )
+            CharacterSpeechBubbleManager.Instance.OnCharacterClick(Id);
+    }
+
+    bool IsUnderPointer() =>
+        picture.Enabled
+        && picture.Node.ScreenToLocal(Input.PointerPosition, MapManager.Instance.MainCamera) is { } point
+        && picture.Sprite!.Rect.Contains(point);
+
+    void StoreUserStateOnSequenceFinished(string sequenceId) => Saved.CurrentBehaviourType = behaviour;
+
+    void Stop()
+    {
+        path.Clear();
+        (isStrolling, restsUntil) = (false, Clock.Time + Rng.Show.Range(ShortestRest, LongestRest));
+        animator.SetBool(Walking, false);
+    }
+
+    void WalkTo(Vector3 corner)
+    {
+        var (way, step) = (corner - Node.Position, (isStrolling ? StrollingSpeed : Speed) * Clock.DeltaTime);
+        if (way.Length() > step)
+        {
+            picture.FlipX = way.X < 0;
             Node.Position += Vector3.Normalize(way) * step;
+            return;
+        }
+
+        Node.Position = path.Dequeue();
+        if (path.Count == 0)
+            SetPositionTo(corner, yawOnArrival);
+    }
+
+    void GoToNextRandomPoint()
+    {
+        var everyone = Node.Parent!.GetAllInChildren<BaseAgentMove>();
+        var free = Ground
+            .GetClosestRandomWalkPositions(Node.Position)
+            .FindAll(goal => everyone.All(agent => Vector3.Distance(agent.Goal, goal) > PersonalSpace));
+        Stop();
+        if (free.Count > 0)
+            SetDestinationTo(free[Rng.Show.Range(0, free.Count)]);
+        isStrolling = true;
     }
 }

@@ -117,9 +117,11 @@ public class CharacterActionModel : BaseModel
         if (template.Value is null)
             HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
         else
-            agents[id] = template
-                .Value.Create(slot!.Pos, MapPicture.Facing, MapManager.Instance.CharacterRoot)
-                .Require<BaseAgentMove>();
+            (
+                agents[id] = template
+                    .Value.Create(slot!.Pos, MapPicture.Facing, MapManager.Instance.CharacterRoot)
+                    .Require<BaseAgentMove>()
+            ).Init(id);
     }
 
     ActionSlotData? FreeSlot()

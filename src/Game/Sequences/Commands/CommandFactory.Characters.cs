@@ -18,6 +18,10 @@ partial class CommandFactory
                 Direct(args, agent => agent.SetDestinationTo(args.Slot(1).Pos, SlotYaw(args))),
             ["CharacterSetRotation"] = args => Direct(args, agent => agent.SetRotation(args.Number(1))),
             ["CharacterSetAnimation"] = args => Direct(args, agent => agent.TriggerAnimation(args[1])),
+            ["CharacterStartBehaviour"] = args =>
+                Direct(args, agent =>
+                    agent.SetDefaultBehaviour(AgentIdleBehaviourTypeHelper.SafeStringToType(args[1]))
+                ),
             ["ShowCharacter"] = args => Direct(args, _ => { }),
             ["HideCharacter"] = args => Direct(args, agent => agent.Hide()),
             ["WaitForCharacterReachedDestination"] = args =>

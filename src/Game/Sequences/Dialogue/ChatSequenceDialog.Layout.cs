@@ -2,7 +2,7 @@ namespace Copperpot.Game;
 
 partial class ChatSequenceDialog
 {
-    const float NameTagX = 300f;
+    const float NameTagX = 170f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ChatSequenceDialog> Layout { get; } =

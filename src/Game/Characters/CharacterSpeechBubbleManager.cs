@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>Decides whether anyone on the map remarks on what has just happened, who does, and with which line.</summary>
+public class CharacterSpeechBubbleManager : Behaviour
+{
+    public const string CHARACTER_CLICK_TRIGGER = "OnCharacterClick";
+
+    const float HARD_SPEECH_BUBBLE_WAITTIME = 4f;
+    const float SPEECH_BUBBLE_DISPLAY_DURATION = 4f;
+    const int SPEECH_BUBBLE_START_LEVEL = 2;
+
+    static readonly Dictionary<string, int> textScreenCounts = [];
+
+    bool canShowBubble = true;
+
+    public static CharacterSpeechBubbleManager Instance { get; private set; } = null!;
+    public static string CurrentTriggerType { get; set; } = "OnAppStart";
+
+    static SpeechCharacterConfig Speakers => ServiceLocator.Config.Get<SpeechCharacterConfig>();
+    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+
+    public void DisplaySpeechBubble(
+        string triggerType,
+        float initialWaitTime,
+        float onClickTimeGap = 0,
+        string? characterID = null
+    )
+    {
+        if (GameData.MaxLevel > SPEECH_BUBBLE_START_LEVEL && canShowBubble && Node.Children.Count == 0)
+            StartRoutine(InitiateSpeechBubble(triggerType, initialWaitTime, onClickTimeGap, characterID));
+    }
+
+    public void OnCharacterClick(string characterID) =>
+        DisplaySpeechBubble(CHARACTER_CLICK_TRIGGER, 0, HARD_SPEECH_BUBBLE_WAITTIME, characterID);
+
+    public void CreateCharacterSpeechBubble(BaseAgentMove character, float duration, string locKey)
+    {
+        CharacterSpeechBubbleController.Layout.Create(Node).Show(character, duration, locKey);
+        AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
+    }
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnStart() =>
+        DisplaySpeechBubble(CurrentTriggerType, HARD_SPEECH_BUBBLE_WAITTIME, HARD_SPEECH_BUBBLE_WAITTIME);
+
+    protected override void OnFrame()
+    {
+        if (
+            Node.Children is [var bubble, ..]
+            && UIManager.Instance.TopOfDialogStack is not (null or ChatSequenceDialog)
+        )
+            bubble.Destroy();
+    }
+
+    [SceneNamed("MapScene")]
+    static IEnumerable<Node> Scene() =>
+        [
+            InterfaceScene
+                .Canvas("SpeechBubbles", InterfaceScene.UnderBackgroundOrder)
+                .With(new CharacterSpeechBubbleManager()),
+        ];
+
+    static T? PickRandom<T>(List<T> candidates, Func<T, int> weight)
+        where T : class
+    {
+        var draw = Rng.Show.Range(0, candidates.Sum(weight));
+        return candidates.Find(candidate => (draw -= weight(candidate)) < 0);
+    }
+
+    static SpeechBubbleState StateOf(SpeechTextData text) =>
+        ServiceLocator.UserState.SpeechBubbleManagerState.GetSpeechBubbleState(text.id);
+
+    static BaseAgentMove? Speaker(string id) =>
+        Speakers.TryGetValue(id, out var speaker)
+        && RequirementHelper.RequirementsCompleted(speaker.startRequirements)
+        && ModelRegistry.Get<CharacterActionModel>().GetAgent(id) is { IsVisible: true } agent
+            ? agent
+            : null;
+
+    static List<SpeechTextData> EligibleTexts(string characterId, string triggerType) =>
+        [
+            .. from id in Speakers[characterId].speechTextIDs
+            where ServiceLocator.Config.Get<SpeechTextConfig>().ContainsKey(id)
+            let text = ServiceLocator.Config.Get<SpeechTextConfig>()[id]
+            let shown = textScreenCounts.GetValueOrDefault(id)
+            where text.triggers.Contains(triggerType) && shown < text.textScreenLimit
+            where Now - StateOf(text).PickTimeStamp >= text.textCoolDownTimeInSeconds * 1000L
+            where shown > 0 || text.sessionLimit == -1 || StateOf(text).SessionCount < text.sessionLimit
+            select text,
+        ];
+
+    IEnumerator InitiateSpeechBubble(
+        string triggerType,
+        float initialWaitTime,
+        float onClickTimeGap,
+        string? characterID
+    )
+    {
+        canShowBubble = false;
+        yield return Wait.Seconds(initialWaitTime);
+        yield return Wait.Until(() => UIManager.Instance is { IsUIBlocked: false, IsAnyDialogOpen: false });
+        ShowSpeechBubble(triggerType, characterID);
+        yield return Wait.Seconds(onClickTimeGap);
+        canShowBubble = true;
+    }
+
+    void ShowSpeechBubble(string triggerType, string? characterID)
+    {
+        if (
+            QuestsTool.IsPlaying
+            || !ServiceLocator.Config.Get<SpeechTriggerConfig>().TryGetValue(triggerType, out var trigger)
+        )
+            return;
+        if (characterID is null && trigger.probability * 100 < Rng.Show.Range(1, 101))
+            return;
+
+        var candidates = trigger.characterIDWeightPair.Where(pair =>
+            (characterID ?? pair.characterID) == pair.characterID
+            && Speaker(pair.characterID) is not null
+            && EligibleTexts(pair.characterID, triggerType).Count > 0
+        );
+        if (
+            PickRandom([.. candidates], pair => pair.weight) is not { } picked
+            || PickRandom(EligibleTexts(picked.characterID, triggerType), text => text.textWeight) is not { } line
+        )
+            return;
+
+        if ((textScreenCounts[line.id] = textScreenCounts.GetValueOrDefault(line.id) + 1) == 1)
+            StateOf(line).SessionCount++;
+        StateOf(line).PickTimeStamp = Now;
+        CreateCharacterSpeechBubble(Speaker(picked.characterID)!, SPEECH_BUBBLE_DISPLAY_DURATION, line.locKey);
+    }
+}

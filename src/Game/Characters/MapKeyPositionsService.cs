@@ -1,0 +1,32 @@
+namespace Copperpot.Game;
+
+/// <summary>Where characters can walk and where they stroll to, in the pixels of <see cref="MapPicture"/>.</summary>
+public sealed class WalkingGround : SettingsAsset
+{
+    public List<Vector2[]> polygons = [];
+    public Dictionary<string, Vector2[]> areas = [];
+}
+
+public class MapKeyPositionsService : BaseService
+{
+    public NavMesh NavMesh =>
+        field ??= new(
+            Ground.polygons.Select(polygon =>
+                InWorld(polygon).Select(corner => new Vector2(corner.X, corner.Z)).ToArray()
+            )
+        );
+
+    static WalkingGround Ground => Content.Require<WalkingGround>("settings/walking-ground");
+
+    /// <summary>The positions of the unlocked area that is nearest on average, or else of the first area.</summary>
+    public List<Vector3> GetClosestRandomWalkPositions(Vector3 position) =>
+        Ground
+            .areas.Where(area =>
+                area.Value.Length > 0 && ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(area.Key)
+            )
+            .Select(area => InWorld(area.Value))
+            .MinBy(positions => positions.Average(other => Vector3.Distance(position, other)))
+        ?? InWorld(Ground.areas.Values.FirstOrDefault([]));
+
+    static List<Vector3> InWorld(Vector2[] pixels) => [.. pixels.Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))];
+}

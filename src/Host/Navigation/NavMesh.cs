@@ -1,0 +1,87 @@
+namespace Copperpot.Host;
+
+/// <summary>Level ground to walk on: convex polygons in the x/z plane, which may touch or overlap.</summary>
+public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
+{
+    const float Tolerance = 1e-3f;
+    const float SightStep = 0.1f;
+
+    readonly Vector2[][] areas = [.. polygons];
+
+    /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
+    public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
+    {
+        var point = Flat(position);
+        if (areas.Length == 0)
+            return null;
+
+        var nearest = Contains(point)
+            ? point
+            : Edges()
+                .Select(edge => NearestOn(edge, point))
+                .MinBy(candidate => Vector2.DistanceSquared(candidate, point));
+        return Vector2.Distance(nearest, point) <= maxDistance ? Raised(nearest) : null;
+    }
+
+    /// <summary>The corners of the shortest way, the goal last. Null when either end is off the mesh or no way joins them.</summary>
+    public List<Vector3>? FindPath(Vector3 from, Vector3 to)
+    {
+        var goal = Flat(to);
+        HashSet<Vector2> unvisited = [goal, .. Corners()];
+        var frontier = new PriorityQueue<(Vector2 Point, List<Vector3> Way), float>([((Flat(from), []), 0f)]);
+        while (frontier.TryDequeue(out var step, out var length))
+        {
+            if (step.Way.Count > 0 && !unvisited.Remove(step.Point))
+                continue;
+            if (step.Way.Count > 0 && step.Point == goal)
+                return step.Way;
+
+            foreach (var next in unvisited.Where(next => Sees(step.Point, next)))
+                frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
+        }
+        return null;
+    }
+
+    static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
+
+    static Vector3 Raised(Vector2 point) => new(point.X, 0f, point.Y);
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    static IEnumerable<(Vector2 Start, Vector2 Span)> EdgesOf(Vector2[] polygon) =>
+        polygon.Select((corner, index) => (corner, polygon[(index + 1) % polygon.Length] - corner));
+
+    static Vector2 NearestOn((Vector2 Start, Vector2 Span) edge, Vector2 point) =>
+        edge.Start + edge.Span * Maths.Clamp01(Vector2.Dot(point - edge.Start, edge.Span) / edge.Span.LengthSquared());
+
+    static bool Encloses(Vector2[] polygon, Vector2 point)
+    {
+        var (left, right) = (false, false);
+        for (var i = 0; i < polygon.Length; i++)
+        {
+            var side = Cross(Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]), point - polygon[i]);
+            (left, right) = (left || side > Tolerance, right || side < -Tolerance);
+        }
+        return !(left && right);
+    }
+
+    IEnumerable<(Vector2 Start, Vector2 Span)> Edges() => areas.SelectMany(EdgesOf);
+
+    // A shortest way turns only at a polygon's corner, or where the edges of two polygons cross.
+    IEnumerable<Vector2> Corners() =>
+        from one in Edges()
+        from other in Edges()
+        let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
+        where along is >= 0 and <= 1
+        let point = one.Start + one.Span * along
+        where Vector2.Distance(NearestOn(other, point), point) < Tolerance
+        select point;
+
+    bool Contains(Vector2 point) => Array.Exists(areas, polygon => Encloses(polygon, point));
+
+    bool Sees(Vector2 from, Vector2 to)
+    {
+        var steps = (int)(Vector2.Distance(from, to) / SightStep) + 1;
+        return Enumerable.Range(0, steps + 1).All(step => Contains(Vector2.Lerp(from, to, (float)step / steps)));
+    }
+}

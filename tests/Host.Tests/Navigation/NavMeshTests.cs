@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Copperpot.Host.Tests;
+
+public class NavMeshTests
+{
+    static readonly NavMesh Yard = new([Box(0, 0, 10, 2), Box(8, -1, 10, 10), Box(20, 0, 22, 2)]);
+
+    [Fact]
+    public void A_way_turns_at_the_inner_corner_and_does_not_cross_a_gap()
+    {
+        Assert.Equal([new(8, 0, 2), new(9, 0, 9)], Yard.FindPath(new(1, 0, 1), new(9, 0, 9)));
+        Assert.Null(Yard.FindPath(new(1, 0, 1), new(21, 0, 1)));
+    }
+
+    [Fact]
+    public void A_point_beside_the_mesh_is_moved_onto_it_if_it_is_within_reach()
+    {
+        Assert.Equal(new Vector3(5, 0, 2), Yard.Sample(new(5, 3, 2.5f), 1));
+        Assert.Null(Yard.Sample(new(5, 0, 4), 1));
+    }
+
+    static Vector2[] Box(float left, float near, float right, float far) =>
+        [new(left, near), new(right, near), new(right, far), new(left, far)];
+}
