@@ -70,4 +70,26 @@ public class RewardFlowTests
             Assert.False(UIManager.Instance.IsAnyDialogOpen || UIManager.Instance.IsUIBlocked);
         });
     }
+
+    [Fact]
+    public void The_quest_dialog_awards_each_reached_milestone_in_turn()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
+            ProgressReward reached = new() { progressToComplete = 1, rewards = [new(RewardType.Coins, 10)] };
+            chapter.episodeRewards = [reached, reached, chapter.episodeRewards[^1]];
+            var (coins, progress) = (GameData.Coins, TestGame.User.EpisodeManagerState.GetEpisodeState(chapter.id));
+
+            game.Click("Tasks");
+            game.Click("btnClaim");
+            game.RunUntil(() => progress.RewardsCollected == 1);
+            game.Click("btnClaim");
+            game.RunUntil(() => progress.RewardsCollected == 2 && !UIManager.Instance.IsUIBlocked);
+            game.ReachMap();
+
+            Assert.Equal(coins + 20, GameData.Coins);
+        });
+    }
 }

@@ -43,6 +43,9 @@ sealed class RewardShots : IShotSource
             dialog.SetEpisode("Chapter1")
         );
         Take("chapter-complete", 4);
+        UIManager.Instance.CloseAllDialogs();
+        game.ReachMap().Click("Tasks");
+        Take("reward-milestones", 2);
 
         void Take(string name, double after)
         {

@@ -3,14 +3,12 @@ namespace Copperpot.Game;
 /// <summary>Flies the icons of collected rewards to the counters that receive them, in real time.</summary>
 public class FlyRewardsService : BaseService
 {
-    const string FLYING_REWARDS_SO_PATH = "SO/FlyingRewardsSettingsSO";
     const float AppearSeconds = 0.5f;
     const float LingerSeconds = 1.5f;
     const float ShakeDegrees = 15f;
     const float ObjectBend = 0.4f;
 
-    public static FlyingRewardsSettingsSO FlyingRewardsSettings =>
-        Content.Require<FlyingRewardsSettingsSO>(FLYING_REWARDS_SO_PATH);
+    public static FlyingRewardsSettingsSO FlyingRewardsSettings => SRResources.SO.FlyingRewardsSettingsSO.Require();
 
     static FlyingRewardsSettingsSO Options => FlyingRewardsSettings;
 

@@ -8,7 +8,7 @@ public static class RewardIcons
 
     public static void ShowReward(this Image image, RewardType type, string? optionalRewardId = null)
     {
-        image.Sprite = type.GetRewardIcon();
+        image.Sprite = type.GetRewardIcon() ?? Icons.Gift;
         if (type == RewardType.MapObject && FindDecoration(optionalRewardId) is { } decoration)
             UIHelper.LoadAndSetSprite(image, decoration.icon);
     }
