@@ -92,7 +92,9 @@ public class GenericRewardDialogVc : Behaviour
         badge
             .TweenScale(0f, FLIGHT_DURATION)
             .Eased(Ease.InQuad)
-            .OnComplete(() => target?.TweenPunchScale(new(0.2f, 0.2f, 0f), 0.2f));
+            .OnComplete(() =>
+                target?.TweenPunchScale(new(0.2f, 0.2f, 0f), 0.2f).For(OutgameHudAnimationController.Instance)
+            );
         Tween.Delay(FLIGHT_DURATION / 2f, () => onFlying?.Invoke()).For(this);
     }
 }

@@ -56,10 +56,11 @@ public class ItemRewardsDialog : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.ItemRewardFlow, true);
     }
 
-    // The flow goes on only once the dialog manager is done with showing this dialog, since a step covers or closes it.
     public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
 
-    public override void TransitionOut(Action onTransitionComplete) => onTransitionComplete();
+    // A frame late, so that the caller has heard of the collection before the dialog underneath is shown again.
+    public override void TransitionOut(Action onTransitionComplete) =>
+        ServiceLocator.Async.OnNextFrame(onTransitionComplete);
 
     public override void OnHide() => UIManager.Instance.SetUIBlocked(UIBlockedReason.ItemRewardFlow, false);
 
@@ -77,6 +78,7 @@ public class ItemRewardsDialog : BaseDialog
 
     public override bool IgnoreClickBg() => true;
 
+    // Steps wait until the dialog manager is done with showing this dialog, since each covers or closes it.
     protected override void OnFrame()
     {
         if (nextStep is not { } step || UIManager.Instance.TopOfDialogStack != this)

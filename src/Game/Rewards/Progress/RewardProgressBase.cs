@@ -18,6 +18,7 @@ public abstract partial class RewardProgressBase : BaseUI
 
     protected float storedBarProgress;
 
+    /// <summary>An award is under way, and a screen that is shown again meanwhile must not start another.</summary>
     bool isProgressBarPaused;
     Voice? progressBarSfx;
 
@@ -79,7 +80,7 @@ public abstract partial class RewardProgressBase : BaseUI
         {
             dayProgressFillbar.Value = target;
             EndFilling();
-            if (performRewardingOnFillBarComplete && IsRewardAvailable())
+            if (performRewardingOnFillBarComplete && !isProgressBarPaused && IsRewardAvailable())
             {
                 isProgressBarPaused = true;
                 Tween.Delay(rewardGiftboxDelay, TriggerRewardAwarding, unscaled: false).For(this);
@@ -92,9 +93,10 @@ public abstract partial class RewardProgressBase : BaseUI
 
     public virtual void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition)
     {
-        if (rewardIndex < 0)
-            isProgressBarPaused = false;
-        else if (rewardIcons.ElementAtOrDefault(rewardIndex) is { } marker)
+        isProgressBarPaused = rewardIndex >= 0;
+        if (!isProgressBarPaused)
+            return;
+        if (rewardIcons.ElementAtOrDefault(rewardIndex) is { } marker)
             marker.ShowComplete(() => OpenRewards(marker.GetIconTransform()));
         else
             OpenRewards(null);
@@ -103,7 +105,6 @@ public abstract partial class RewardProgressBase : BaseUI
         {
             var milestone = GetRewards()[rewardIndex];
             var start = (giftBox ?? Node).Position;
-            isProgressBarPaused = true;
             ServiceRegistry.Get<MidChapterRewardsService>().GiftboxStartPosition = new(start.X, start.Y);
             var setup = new ItemRewardingSetupProperties
             {
