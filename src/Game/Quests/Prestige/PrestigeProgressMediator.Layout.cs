@@ -15,7 +15,7 @@ partial class PrestigeProgressMediator
                         64f,
                         Kit.Box(BarWidth, BarHeight).On(Skin.Track),
                         BareFill(Tone.Gold, out bar.potentialPrestigeSlider),
-                        BareFill(Tone.Teal, out bar.prestigeSlider).WithProgressText(out bar.potentialPrestigeText),
+                        BareFill(Tone.Go, out bar.prestigeSlider).WithProgressText(out bar.potentialPrestigeText),
                         PrestigeMedal.Build(MedalSize, out bar.medal).At(-98f, -4f),
                         Kit.Icon(Icons.Gift, 50f).At(94f, 3f).As(out bar.rewardIcon)
                     ),

@@ -4,7 +4,7 @@ namespace Copperpot.Game;
 public class PrestigeTablePopup() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "PrestigeTableDialog";
-    const float ListWidth = 820f;
+    const float ListWidth = 872f;
 
     UIButton closeButton = null!;
     PrestigeMedal medal = null!;
@@ -27,9 +27,9 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
                     Kit.Column(
                         6f,
                         Kit.Value(TextStyles.Heading, out dialog.prestigeLevelTitle),
-                        Kit.ProgressBar(out dialog.prestigeSlider, 400f, tone: Tone.Teal)
-                            .WithProgressText(out dialog.prestigePoints)
-                    ), PrestigeRewardsInfoMediator.Layout.Create().Node
+                        Kit.ProgressBar(out dialog.prestigeSlider, 400f).WithProgressText(out dialog.prestigePoints)
+                    ),
+                    PrestigeRewardsInfoMediator.Layout.Create().Node
                 ),
                 Kit.Column(
                     4f,
