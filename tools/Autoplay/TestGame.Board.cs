@@ -30,16 +30,25 @@ partial class TestGame
             {
                 if (IsDecided)
                     return true;
-                if (!TakesTaps || (UIManager.Instance.IsAnyDialogOpen && ClickOnward()))
-                {
+                if (!TakesTaps)
                     busyAt = Clock.Elapsed;
-                    if (UIManager.Instance.IsAnyDialogOpen)
-                        ClickOnward();
-                }
+                if (UIManager.Instance.IsAnyDialogOpen && (ClickOnward() || ArmTaughtBooster()))
+                    busyAt = Clock.Elapsed;
                 return (Clock.Elapsed - busyAt).TotalSeconds > RestSeconds;
             },
             what: "the board takes a tap"
         );
         return this;
+    }
+
+    /// <summary>The level that unlocks a booster goes on only once the player has picked it up.</summary>
+    bool ArmTaughtBooster()
+    {
+        var unlocked = ServiceLocator
+            .Config.Get<BoostersDataBalancing>()
+            .data.Where(row => row.UnlockLevelID == LevelSetupService.activeLevelInfo.Number);
+        return Board is { isInIngameTutorial: true, hasBoosterActive: false }
+            && TutorialSequencePopup.IsTutorialSequenceInProgress
+            && ClickOnward([.. unlocked.Select(row => $"{row.BOOSTERID}")]);
     }
 }
