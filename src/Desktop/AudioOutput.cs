@@ -17,9 +17,19 @@ sealed unsafe class AudioOutput : IDisposable
     public static AudioOutput? Open()
     {
         var output = new AudioOutput();
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = 2,
+            freq = Mixer.SampleRate,
+        };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            output.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(output.mixer));
+            output.stream = SDL_OpenAudioDeviceStream(
+                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
+                &format,
+                &Feed,
+                GCHandle<Mixer>.ToIntPtr(output.mixer)
+            );
         if (output.stream == null)
         {
             HostLog.Info($"There is no sound: {SDL_GetError()}");

@@ -18,23 +18,40 @@ sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, R
     const int MaxSide = 8192;
 
     static string DefaultDataFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Copperpot");
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Copperpot"
+        );
 
     /// <summary>Null when the command line only asked for help or the version, which has then been printed.</summary>
     public static DesktopOptions? Parse(string[] arguments)
     {
-        var data = new Option<string>("--data") { Description = "The folder for saves, preferences and logs.", HelpName = "DIR" };
+        var data = new Option<string>("--data")
+        {
+            Description = "The folder for saves, preferences and logs.",
+            HelpName = "DIR",
+        };
         var size = new Option<string>("--size") { Description = "The window's size.", HelpName = "WxH" };
         var renderer = new Option<string>("--renderer") { Description = "How to draw.", HelpName = "gl|cpu" };
-        var backend = new Option<string>("--backend") { Description = "A server to use in place of the built-in one.", HelpName = "URL" };
+        var backend = new Option<string>("--backend")
+        {
+            Description = "A server to use in place of the built-in one.",
+            HelpName = "URL",
+        };
         var command = new RootCommand("Copperpot") { data, size, renderer, backend };
 
         DesktopOptions? options = null;
-        command.SetAction(line => options = new DesktopOptions(
-            ReadFolder(line.GetValue(data) ?? DefaultDataFolder),
-            line.GetValue(size) is { } sizeText ? ReadSize(sizeText) : null,
-            line.GetValue(renderer) is { } name ? ReadRenderer(name) : null,
-            line.GetValue(backend) is { } address ? ReadAddress(address) : null));
+        command.SetAction(line =>
+            options = new DesktopOptions(
+                ReadFolder(line.GetValue(data) ?? DefaultDataFolder),
+                line.GetValue(size) is { } sizeText ? ReadSize(sizeText) : null,
+                line.GetValue(renderer) is { } name ? ReadRenderer(name) : null,
+                line.GetValue(backend) is { } address ? ReadAddress(address) : null
+            )
+        );
 
         var parsed = command.Parse(arguments);
         if (parsed.Errors is [var error, ..])
@@ -50,7 +67,9 @@ sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, R
         Array.ConvertAll(text.Split('x', 'X'), side => int.TryParse(side, out var pixels) ? pixels : 0)
             is [>= MinWidth and <= MaxSide and var width, >= MinHeight and <= MaxSide and var height]
             ? (width, height)
-            : throw new StartupException($"--size takes a size from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not '{text}'.");
+            : throw new StartupException(
+                $"--size takes a size from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, not '{text}'."
+            );
 
     static RendererKind ReadRenderer(string text) =>
         text switch

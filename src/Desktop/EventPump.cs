@@ -54,7 +54,8 @@ sealed unsafe class EventPump(Engine engine, Window window)
             case SDL_EVENT_MOUSE_MOTION:
                 input.MovePointer(window.ToDisplay(e.motion.x, e.motion.y));
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 input.MovePointer(window.ToDisplay(e.button.x, e.button.y));
                 input.SetPointer(e.button.down);
                 break;
@@ -73,7 +74,8 @@ sealed unsafe class EventPump(Engine engine, Window window)
     void HandleKey(SDL_KeyboardEvent e)
     {
         var key = Translate((uint)e.key);
-        var togglesFullScreen = e.key == SDL_Keycode.SDLK_F11 || key == Key.Enter && (e.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        var togglesFullScreen =
+            e.key == SDL_Keycode.SDLK_F11 || key == Key.Enter && (e.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
 
         // A held back key would close one dialog after another.
         if (e.repeat && (togglesFullScreen || key == Key.Escape))

@@ -9,9 +9,8 @@ sealed class QuitSignals : IDisposable
     volatile bool received;
 
     public QuitSignals() =>
-        registrations = Array.ConvertAll(
-            [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP],
-            signal => PosixSignalRegistration.Create(signal, Receive)
+        registrations = Array.ConvertAll([PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP], signal =>
+            PosixSignalRegistration.Create(signal, Receive)
         );
 
     public bool Received => received;

@@ -16,7 +16,12 @@ public abstract class WrapperConverter(Type plainType) : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         serializer.Serialize(writer, (value as IWrapper)?.Wrapped);
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+    public override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) =>
         serializer.Deserialize(reader, plainType.MakeGenericType(objectType.GenericTypeArguments)) is { } plain
             ? Activator.CreateInstance(objectType, [plain])
             : null;

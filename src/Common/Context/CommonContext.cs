@@ -4,9 +4,16 @@ public sealed class CommonContext : ICommonContext
 {
     private readonly DictionaryAccumulator<string, object?> context;
 
-    public CommonContext(CommonSettings settings, IPlatformIdentifiersFactory platformIdentifiersFactory, IExecutor executor)
+    public CommonContext(
+        CommonSettings settings,
+        IPlatformIdentifiersFactory platformIdentifiersFactory,
+        IExecutor executor
+    )
     {
-        context = new(executor, new DictionaryAccumulatorValidationLogger<string, object?>("CommonContext", LogLevel.Error));
+        context = new(
+            executor,
+            new DictionaryAccumulatorValidationLogger<string, object?>("CommonContext", LogLevel.Error)
+        );
         context.AddDictionaryValidator(ValidateContext);
 
         var fixedValues = FixedValues(settings);
@@ -20,7 +27,8 @@ public sealed class CommonContext : ICommonContext
 
     public void AddProvider(DictionaryAccumulatorProvider<string, object?> provider) => context.AddProvider(provider);
 
-    public void AddProvider(DictionaryAccumulatorFutureProvider<string, object?> provider) => context.AddProvider(provider);
+    public void AddProvider(DictionaryAccumulatorFutureProvider<string, object?> provider) =>
+        context.AddProvider(provider);
 
     public IDictionary<string, object?> GetContext() => context.Accumulate(recompute: true);
 
@@ -58,7 +66,9 @@ public sealed class CommonContext : ICommonContext
             _ => market?.ToString().ToLowerInvariant(),
         };
 
-    private static IEnumerable<DictionaryAccumulatorError<string, object?>> ValidateContext(IDictionary<string, object?> testContext) =>
+    private static IEnumerable<DictionaryAccumulatorError<string, object?>> ValidateContext(
+        IDictionary<string, object?> testContext
+    ) =>
         from key in Enum.GetValues<CommonContextKey>()
         where key.Required() && !(testContext.TryGetValue(key.Externalize(), out var value) && value is not null)
         select new DictionaryAccumulatorError<string, object?>

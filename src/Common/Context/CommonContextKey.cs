@@ -1,6 +1,22 @@
 namespace Copperpot.Common;
 
-public enum CommonContextKey { AppVersion, OsVersion, DeviceModel, Platform, Lumo, SocialId, DeviceId, CurrentLevel, Locale, Timezone, AnalyticsGameName, AnalyticsMarket, Store, PlayerId }
+public enum CommonContextKey
+{
+    AppVersion,
+    OsVersion,
+    DeviceModel,
+    Platform,
+    Lumo,
+    SocialId,
+    DeviceId,
+    CurrentLevel,
+    Locale,
+    Timezone,
+    AnalyticsGameName,
+    AnalyticsMarket,
+    Store,
+    PlayerId,
+}
 
 public static class CommonContextKeyExtensions
 {
@@ -8,5 +24,11 @@ public static class CommonContextKeyExtensions
     public static string Externalize(this CommonContextKey key) => key.ToString().Uncapitalize();
 
     public static bool Required(this CommonContextKey key) =>
-        key is not (CommonContextKey.SocialId or CommonContextKey.AnalyticsGameName or CommonContextKey.AnalyticsMarket or CommonContextKey.PlayerId);
+        key
+            is not (
+                CommonContextKey.SocialId
+                or CommonContextKey.AnalyticsGameName
+                or CommonContextKey.AnalyticsMarket
+                or CommonContextKey.PlayerId
+            );
 }

@@ -4,10 +4,15 @@ public delegate IDictionary<TKey, TValue>? DictionaryAccumulatorProvider<TKey, T
 
 public delegate IFuture<IDictionary<TKey, TValue>?>? DictionaryAccumulatorFutureProvider<TKey, TValue>();
 
-public delegate IEnumerable<DictionaryAccumulatorError<TKey, TValue>>? DictionaryValidator<TKey, TValue>(IDictionary<TKey, TValue> merged);
+public delegate IEnumerable<DictionaryAccumulatorError<TKey, TValue>>? DictionaryValidator<TKey, TValue>(
+    IDictionary<TKey, TValue> merged
+);
 
 /// <summary>Merges the dictionaries of independent providers; one that fails is logged and left out.</summary>
-public sealed class DictionaryAccumulator<TKey, TValue>(IExecutor executor, IDictionaryAccumulatorValidationHandler<TKey, TValue>? errorHandler)
+public sealed class DictionaryAccumulator<TKey, TValue>(
+    IExecutor executor,
+    IDictionaryAccumulatorValidationHandler<TKey, TValue>? errorHandler
+)
     where TKey : notnull
 {
     private const int TimeoutMs = 30_000;
@@ -33,14 +38,17 @@ public sealed class DictionaryAccumulator<TKey, TValue>(IExecutor executor, IDic
     public void AddProvider(Func<KeyValuePair<TKey, TValue>?> provider) =>
         legacyProviders.Add(() => provider() is { } pair ? new Dictionary<TKey, TValue>([pair]) : null);
 
-    public void RemoveProvider(DictionaryAccumulatorFutureProvider<TKey, TValue> provider) => providers.Remove(provider);
+    public void RemoveProvider(DictionaryAccumulatorFutureProvider<TKey, TValue> provider) =>
+        providers.Remove(provider);
 
-    public void RemoveProvider(DictionaryAccumulatorProvider<TKey, TValue> provider) => legacyProviders.Remove(provider);
+    public void RemoveProvider(DictionaryAccumulatorProvider<TKey, TValue> provider) =>
+        legacyProviders.Remove(provider);
 
     /// <param name="validator">Returns the error text, if any. Null takes the key's validator away.</param>
     public void AddKeyValidator(TKey key, Func<TKey, TValue, string?>? validator) => keyValidators[key] = validator;
 
-    public void AddDictionaryValidator(DictionaryValidator<TKey, TValue> validator) => AddOnce(dictionaryValidators, validator);
+    public void AddDictionaryValidator(DictionaryValidator<TKey, TValue> validator) =>
+        AddOnce(dictionaryValidators, validator);
 
     /// <summary>Blocks, so it is only safe on the main thread while no provider answers later.</summary>
     public IDictionary<TKey, TValue> Accumulate(bool recompute = false) => AccumulateFuture(recompute).Get(TimeoutMs);
@@ -68,7 +76,10 @@ public sealed class DictionaryAccumulator<TKey, TValue>(IExecutor executor, IDic
             callbacks.Add(callback);
     }
 
-    private static void Collect(FutureCollector<IDictionary<TKey, TValue>?> collector, DictionaryAccumulatorFutureProvider<TKey, TValue> provider)
+    private static void Collect(
+        FutureCollector<IDictionary<TKey, TValue>?> collector,
+        DictionaryAccumulatorFutureProvider<TKey, TValue> provider
+    )
     {
         try
         {
@@ -88,12 +99,21 @@ public sealed class DictionaryAccumulator<TKey, TValue>(IExecutor executor, IDic
 
         var merged = new Dictionary<TKey, TValue>();
         var errors = new List<DictionaryAccumulatorError<TKey, TValue>>();
-        foreach (var (key, value) in collected.Completed.OfType<IDictionary<TKey, TValue>>().SelectMany(entries => entries))
+        foreach (
+            var (key, value) in collected.Completed.OfType<IDictionary<TKey, TValue>>().SelectMany(entries => entries)
+        )
         {
             if (merged.ContainsKey(key))
                 Log.Error($"Multiple DictionaryAccumulatorProviders returned key `{key}`!");
             if (ValidateKey(key, value) is { } error)
-                errors.Add(new() { Key = key, Value = value, Error = error });
+                errors.Add(
+                    new()
+                    {
+                        Key = key,
+                        Value = value,
+                        Error = error,
+                    }
+                );
             merged[key] = value;
         }
 
@@ -117,7 +137,10 @@ public sealed class DictionaryAccumulator<TKey, TValue>(IExecutor executor, IDic
         }
     }
 
-    private static List<DictionaryAccumulatorError<TKey, TValue>> Validate(DictionaryValidator<TKey, TValue> validator, IDictionary<TKey, TValue> merged)
+    private static List<DictionaryAccumulatorError<TKey, TValue>> Validate(
+        DictionaryValidator<TKey, TValue> validator,
+        IDictionary<TKey, TValue> merged
+    )
     {
         try
         {

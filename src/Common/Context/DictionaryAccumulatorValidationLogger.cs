@@ -1,10 +1,14 @@
 namespace Copperpot.Common;
 
-public sealed class DictionaryAccumulatorValidationLogger<TKey, TValue>(string? prefix, LogLevel defaultLogLevel, Logger? logger = null)
-    : IDictionaryAccumulatorValidationHandler<TKey, TValue>
+public sealed class DictionaryAccumulatorValidationLogger<TKey, TValue>(
+    string? prefix,
+    LogLevel defaultLogLevel,
+    Logger? logger = null
+) : IDictionaryAccumulatorValidationHandler<TKey, TValue>
 {
     private readonly string prefix = prefix is null ? "" : $"{prefix}:";
-    private readonly Logger logger = logger ?? LoggerManager.GetLogger(typeof(DictionaryAccumulatorValidationLogger<,>));
+    private readonly Logger logger = logger
+        ?? LoggerManager.GetLogger(typeof(DictionaryAccumulatorValidationLogger<,>));
 
     public void Process(IEnumerable<DictionaryAccumulatorError<TKey, TValue>>? errors)
     {

@@ -31,8 +31,11 @@ public static class ExecutorExtensions
     public static IFuture<T> ChainCatch<T>(this IExecutor executor, IFuture<T>? future, IFuture<T> chainedFuture) =>
         executor.ChainCatch(future, () => chainedFuture);
 
-    public static IFuture<T> ChainCatch<T>(this IExecutor executor, IFuture<T>? future, Func<IFuture<T>> chainedFuture) =>
-        future?.Catch(_ => chainedFuture()) ?? chainedFuture();
+    public static IFuture<T> ChainCatch<T>(
+        this IExecutor executor,
+        IFuture<T>? future,
+        Func<IFuture<T>> chainedFuture
+    ) => future?.Catch(_ => chainedFuture()) ?? chainedFuture();
 
     public static IFuture<T> ChainCatch<T>(this IExecutor executor, IFuture<T>? future, T chainedVal) =>
         executor.ChainCatch(future, () => chainedVal);

@@ -16,7 +16,8 @@ public static class ByteArrayExtensions
         return packed.ToArray();
     }
 
-    public static void CompressToFile(this byte[] bytes, string file) => Disk.Files.WriteAllBytes(file, bytes.Compress());
+    public static void CompressToFile(this byte[] bytes, string file) =>
+        Disk.Files.WriteAllBytes(file, bytes.Compress());
 
     public static byte[] Decompress(this byte[] bytes)
     {
@@ -26,7 +27,8 @@ public static class ByteArrayExtensions
 
     public static string ToMd5(this byte[] bytes) => Convert.ToHexString(MD5.HashData(bytes));
 
-    public static void Swap(this byte[] bytes, int pos1, int pos2) => (bytes[pos1], bytes[pos2]) = (bytes[pos2], bytes[pos1]);
+    public static void Swap(this byte[] bytes, int pos1, int pos2) =>
+        (bytes[pos1], bytes[pos2]) = (bytes[pos2], bytes[pos1]);
 
     /// <summary>Standard Base64, in spite of the name.</summary>
     public static string ToBase84(this byte[] bytes) => Convert.ToBase64String(bytes);

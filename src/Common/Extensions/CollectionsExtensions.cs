@@ -21,5 +21,6 @@ public static class CollectionsExtensions
     public static T? GetObject<T>(this IDictionary<string, string> dictionary, string key) =>
         dictionary.TryGetValue(key, out var json) ? json.FromJson<T>() : default;
 
-    public static void AddObject(this IDictionary<string, string> dictionary, string key, object? value) => dictionary[key] = value.ToJson();
+    public static void AddObject(this IDictionary<string, string> dictionary, string key, object? value) =>
+        dictionary[key] = value.ToJson();
 }

@@ -6,11 +6,13 @@ public static class DateTimeExtensions
 
     public static long EpochMillis(this DateTime date) => EpochTicks(date) / TimeSpan.TicksPerMillisecond;
 
-    public static ulong EpochMillisUnsigned(this DateTime date) => unchecked((ulong)EpochTicks(date)) / TimeSpan.TicksPerMillisecond;
+    public static ulong EpochMillisUnsigned(this DateTime date) =>
+        unchecked((ulong)EpochTicks(date)) / TimeSpan.TicksPerMillisecond;
 
     public static DateTime ToDateTime(this long millis) => DateTimeOffset.FromUnixTimeMilliseconds(millis).UtcDateTime;
 
     public static DateTime ToDateTime(this ulong millis) => long.CreateSaturating(millis).ToDateTime();
 
-    private static long EpochTicks(DateTime date) => (date.Kind == DateTimeKind.Local ? date.ToUniversalTime() : date).Ticks - Epoch0Ticks;
+    private static long EpochTicks(DateTime date) =>
+        (date.Kind == DateTimeKind.Local ? date.ToUniversalTime() : date).Ticks - Epoch0Ticks;
 }

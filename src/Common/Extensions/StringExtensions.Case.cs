@@ -31,10 +31,12 @@ public static partial class StringExtensions
     public static string ToCamelSnakeCase(this string? s) => string.Join('_', CapitalizedWords(s));
 
     [return: NotNullIfNotNull(nameof(s))]
-    public static string? Capitalize(this string? s) => string.IsNullOrEmpty(s) ? s : char.ToUpperInvariant(s[0]) + s[1..];
+    public static string? Capitalize(this string? s) =>
+        string.IsNullOrEmpty(s) ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     [return: NotNullIfNotNull(nameof(s))]
-    public static string? Uncapitalize(this string? s) => string.IsNullOrEmpty(s) ? s : char.ToLowerInvariant(s[0]) + s[1..];
+    public static string? Uncapitalize(this string? s) =>
+        string.IsNullOrEmpty(s) ? s : char.ToLowerInvariant(s[0]) + s[1..];
 
     /// <returns>The one style the text is written in; null when none or several fit.</returns>
     public static StringCase? StringCaseOf(this string s)
@@ -46,15 +48,20 @@ public static partial class StringExtensions
         {
             (Snake: true, Lower: true, Upper: false) => StringCase.LowerSnakeCase,
             (Snake: true, Lower: false, Upper: true) => StringCase.UpperSnakeCase,
-            (Snake: true, Lower: true, Upper: true) when s.Split('_').All(IsCapitalizedWord) => StringCase.CamelSnakeCase,
-            (Snake: false, Lower: true, Upper: true) => char.IsUpper(s[0]) ? StringCase.UpperCamelCase : StringCase.LowerCamelCase,
+            (Snake: true, Lower: true, Upper: true) when s.Split('_').All(IsCapitalizedWord) =>
+                StringCase.CamelSnakeCase,
+            (Snake: false, Lower: true, Upper: true) => char.IsUpper(s[0])
+                ? StringCase.UpperCamelCase
+                : StringCase.LowerCamelCase,
             _ => null,
         };
     }
 
-    private static bool IsCapitalizedWord(string word) => word != "" && char.IsUpper(word[0]) && !word.Skip(1).Any(char.IsUpper);
+    private static bool IsCapitalizedWord(string word) =>
+        word != "" && char.IsUpper(word[0]) && !word.Skip(1).Any(char.IsUpper);
 
-    private static IEnumerable<string> CapitalizedWords(string? s) => Words(s).Select(word => word.ToLowerInvariant().Capitalize());
+    private static IEnumerable<string> CapitalizedWords(string? s) =>
+        Words(s).Select(word => word.ToLowerInvariant().Capitalize());
 
     // A leading run of capitals is one word (XMLParser); after the first hump every capital starts one (fooBAR).
     private static IEnumerable<string> Words(string? text)

@@ -34,7 +34,7 @@ public static partial class StringExtensions
     public static void CopyDirectory(this string dir, string dest, bool deep = true)
     {
         foreach (var file in Disk.Files.GetFiles(dir))
- Disk.Files.Copy(file, dest.AddPath(Path.GetFileName(file)));
+            Disk.Files.Copy(file, dest.AddPath(Path.GetFileName(file)));
         if (!deep)
             return;
 
@@ -46,9 +46,11 @@ public static partial class StringExtensions
         }
     }
 
-    public static void CompressToFile(this string s, string file, Encoding? encoding = null) => s.ToBytes(encoding).CompressToFile(file);
+    public static void CompressToFile(this string s, string file, Encoding? encoding = null) =>
+        s.ToBytes(encoding).CompressToFile(file);
 
     public static byte[] DecompressFromFile(this string file) => Disk.Files.ReadAllBytes(file).Decompress();
 
-    public static string DecompressFromFile(this string file, Encoding encoding) => encoding.GetString(file.DecompressFromFile());
+    public static string DecompressFromFile(this string file, Encoding encoding) =>
+        encoding.GetString(file.DecompressFromFile());
 }

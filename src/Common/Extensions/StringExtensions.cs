@@ -21,5 +21,7 @@ public static partial class StringExtensions
 
     private static T Parse<T>(string? s, T? def)
         where T : struct, IParsable<T> =>
-        T.TryParse(s, CultureInfo.InvariantCulture, out var number) ? number : def ?? T.Parse(s!, CultureInfo.InvariantCulture);
+        T.TryParse(s, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : def ?? T.Parse(s!, CultureInfo.InvariantCulture);
 }

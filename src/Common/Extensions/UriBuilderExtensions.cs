@@ -9,12 +9,14 @@ public static class UriBuilderExtensions
         return builder;
     }
 
-    public static UriBuilder AddPathParts(this UriBuilder builder, params string?[] parts) => parts.Aggregate(builder, AddPathPart);
+    public static UriBuilder AddPathParts(this UriBuilder builder, params string?[] parts) =>
+        parts.Aggregate(builder, AddPathPart);
 
     public static UriBuilder AddQueryParam(this UriBuilder builder, string key, string? value = null)
     {
         var separator = builder.Query == "" ? "?" : "&";
-        builder.Query += separator + Uri.EscapeDataString(key) + (value is null ? "" : $"={Uri.EscapeDataString(value)}");
+        builder.Query +=
+            separator + Uri.EscapeDataString(key) + (value is null ? "" : $"={Uri.EscapeDataString(value)}");
         return builder;
     }
 }

@@ -1,6 +1,7 @@
 namespace Copperpot.Common;
 
-internal sealed class SynchronousFuture<T>(AbstractExecutor executor, Func<T> action) : AbstractFuture<T>(executor, action)
+internal sealed class SynchronousFuture<T>(AbstractExecutor executor, Func<T> action)
+    : AbstractFuture<T>(executor, action)
 {
     public override void Start() => DoStart();
 }

@@ -14,14 +14,18 @@ public static class HttpFutureExtensions
 
         public IFuture<T> OnStatus(HttpStatusCode status, Action<T> act) => future.OnStatus((int)status, act);
 
-        public IFuture<T> OnStatus(IReadOnlySet<int> statusSet, Action<T> act) => future.OnMatch(statusSet.Contains, act);
+        public IFuture<T> OnStatus(IReadOnlySet<int> statusSet, Action<T> act) =>
+            future.OnMatch(statusSet.Contains, act);
 
-        public IFuture<T> OnStatus(IReadOnlySet<HttpStatusCode> statusSet, Action<T> act) => future.OnMatch(code => statusSet.Contains((HttpStatusCode)code), act);
+        public IFuture<T> OnStatus(IReadOnlySet<HttpStatusCode> statusSet, Action<T> act) =>
+            future.OnMatch(code => statusSet.Contains((HttpStatusCode)code), act);
 
         /// <summary>The upper bound is excluded.</summary>
-        public IFuture<T> OnStatus(int minStatus, int maxStatus, Action<T> act) => future.OnMatch(code => code >= minStatus && code < maxStatus, act);
+        public IFuture<T> OnStatus(int minStatus, int maxStatus, Action<T> act) =>
+            future.OnMatch(code => code >= minStatus && code < maxStatus, act);
 
-        public IFuture<T> OnStatus(HttpStatusCode minStatus, HttpStatusCode maxStatus, Action<T> act) => future.OnStatus((int)minStatus, (int)maxStatus, act);
+        public IFuture<T> OnStatus(HttpStatusCode minStatus, HttpStatusCode maxStatus, Action<T> act) =>
+            future.OnStatus((int)minStatus, (int)maxStatus, act);
 
         public IFuture<T> OnUnhandledStatus(Action<T> act) =>
             future.Then(response =>

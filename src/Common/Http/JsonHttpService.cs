@@ -4,27 +4,37 @@ using Newtonsoft.Json;
 namespace Copperpot.Common;
 
 /// <summary>Sends bodies as JSON and parses those of successful responses.</summary>
-public sealed class JsonHttpService(IHttpService service, JsonSerializerSettings? serializerSettings = null) : ITypedHttpService
+public sealed class JsonHttpService(IHttpService service, JsonSerializerSettings? serializerSettings = null)
+    : ITypedHttpService
 {
     internal const string MediaType = "application/json";
 
     private static readonly Logger Log = LoggerManager.GetLogger<JsonHttpService>();
 
     // Of the settings, only the converters apply to what is sent.
-    private readonly JsonSerializerSettings requestSettings = new() { Converters = [.. serializerSettings?.Converters ?? []] };
+    private readonly JsonSerializerSettings requestSettings = new()
+    {
+        Converters = [.. serializerSettings?.Converters ?? []],
+    };
 
     public IFuture<HttpResponse<TResponse>> Request<TResponse>(HttpRequest request) =>
-        service.Request(HttpRequestBuilder.From(request).HeaderUnlessSet("Accept", MediaType).Build).Then(Parse<TResponse>);
+        service
+            .Request(HttpRequestBuilder.From(request).HeaderUnlessSet("Accept", MediaType).Build)
+            .Then(Parse<TResponse>);
 
     public IFuture<HttpResponse> Request<TRequest>(HttpRequest<TRequest> request)
     {
-        var plain = HttpRequestBuilder.From(request).HeaderUnlessSet("Accept", MediaType).HeaderUnlessSet("Content-Type", MediaType);
+        var plain = HttpRequestBuilder
+            .From(request)
+            .HeaderUnlessSet("Accept", MediaType)
+            .HeaderUnlessSet("Content-Type", MediaType);
         if (request.BodyFunc is not null || request.StoredBody is not null)
             plain.Body(() => request.BodyToSend.ToJson(settings: requestSettings).ToBytes());
         return service.Request(plain.Build);
     }
 
-    public IFuture<HttpResponse<TResponse>> Request<TRequest, TResponse>(HttpRequest<TRequest> request) => Request(request).Then(Parse<TResponse>);
+    public IFuture<HttpResponse<TResponse>> Request<TRequest, TResponse>(HttpRequest<TRequest> request) =>
+        Request(request).Then(Parse<TResponse>);
 
     internal static HttpResponse<T> Deserialize<T>(HttpResponse response, JsonSerializerSettings? settings, Logger log)
     {

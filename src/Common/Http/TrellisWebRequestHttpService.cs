@@ -1,7 +1,8 @@
 namespace Copperpot.Common;
 
 /// <summary>The transport in which every stack ends.</summary>
-public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState) : ObsoleteHttpService
+public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
+    : ObsoleteHttpService
 {
     private static readonly Logger Logger = LoggerManager.GetLogger<TrellisWebRequestHttpService>();
 
@@ -20,10 +21,17 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
     {
         var log = request.LoggingDisabled ? null : Logger;
         var body = request.BodyToSend;
-        log?.Debug(() => body is null ? $"Sending {request.Method} {request.Uri}" : $"Sending {request.Method} of {body.Length} bytes to {request.Uri}");
+        log?.Debug(() =>
+            body is null
+                ? $"Sending {request.Method} {request.Uri}"
+                : $"Sending {request.Method} of {body.Length} bytes to {request.Uri}"
+        );
         log?.Trace(() => $"Request: {request}");
 
-        var web = new WebRequest(request.Uri.AbsoluteUri, request.Method.ToString()) { Body = body is [] ? null : body };
+        var web = new WebRequest(request.Uri.AbsoluteUri, request.Method.ToString())
+        {
+            Body = body is [] ? null : body,
+        };
         web.Headers.Merge(request.Headers);
         var future = executor.CreateSettableFuture<HttpResponse>();
         future.Data = web;
@@ -52,7 +60,12 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
             }
 
             log?.Debug(() => $"Got response {web.StatusCode} from request");
-            var response = HttpResponseBuilder.Create(request).StatusCode(web.StatusCode).Headers(web.ResponseHeaders).Body(BodyOf(web)).Build;
+            var response = HttpResponseBuilder
+                .Create(request)
+                .StatusCode(web.StatusCode)
+                .Headers(web.ResponseHeaders)
+                .Body(BodyOf(web))
+                .Build;
             log?.Trace(() => $"Response: {response}");
             future.Value = response;
         }

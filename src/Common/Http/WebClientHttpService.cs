@@ -16,7 +16,8 @@ public sealed class WebClientHttpService(IExecutor executor, IHttpGlobals global
         }
     }
 
-    protected override byte[]? BodyOf(WebRequest answered) => answered.StatusCode is >= 200 and < 300 ? answered.ResponseBody : null;
+    protected override byte[]? BodyOf(WebRequest answered) =>
+        answered.StatusCode is >= 200 and < 300 ? answered.ResponseBody : null;
 
     protected override HttpServiceException FailureOf(WebRequest unanswered) => new HttpServiceTimeoutException();
 }

@@ -21,19 +21,37 @@ public sealed class CommonInjector : SharedServices
         CommonConfig = CommonSettings = new(() => ApplyLogPreferences(settings ?? new()));
         TimeFunctions = new(() => new TimeFunctions(Settings.TimezoneOffset));
         CommonAppBehavior = new(() => new TrellisCommonAppBehavior(node.Value));
-        Executor = new(() => new TrellisExecutor(TimeFunctions.Value, new(CommonAppBehavior.Value, TimeFunctions.Value, Settings.FramesPerThreadCheck)));
+        Executor = new(() =>
+            new TrellisExecutor(
+                TimeFunctions.Value,
+                new(CommonAppBehavior.Value, TimeFunctions.Value, Settings.FramesPerThreadCheck)
+            )
+        );
         TimerTaskFactory = new(() => new SystemTimerTaskFactory(Executor.Value));
         NativeExecutor = new(() => new TrellisNativeExecutor(Executor.Value, node.Value));
         CountryCodeProvider = new(() => new CountryCodeProvider(new DesktopCountryCode()));
         AppStateMonitor = new(() => new AppStateMonitor(CommonAppBehavior.Value));
-        NetworkState = new(() => new NetworkState(Settings.NetworkStateMaxFailures, Settings.NetworkStateFailureWindow, Settings.NetworkStateRecheckDelay, TimeFunctions.Value));
-        PlatformIdentifiersFactory = new(() => new PlatformIdentifiersFactory(new DesktopPlatformIdentifiersNative(), Executor.Value));
+        NetworkState = new(() =>
+            new NetworkState(
+                Settings.NetworkStateMaxFailures,
+                Settings.NetworkStateFailureWindow,
+                Settings.NetworkStateRecheckDelay,
+                TimeFunctions.Value
+            )
+        );
+        PlatformIdentifiersFactory = new(() =>
+            new PlatformIdentifiersFactory(new DesktopPlatformIdentifiersNative(), Executor.Value)
+        );
         CommonContext = new(() => new CommonContext(Settings, PlatformIdentifiersFactory.Value, Executor.Value));
         Storage = new(() => new Storage(Settings.ApplicationDataPath, Executor.Value));
         LibraryBuildInfo = new(() => new LibraryBuildInfo(Settings.ApplicationVersion, Settings.ApplicationDataPath));
-        StorageDictionaryFactory = new(() => new FileSystemStorageDictionaryFactory(Settings.ApplicationDataPath.AddPath("LocalDictionary")));
+        StorageDictionaryFactory = new(() =>
+            new FileSystemStorageDictionaryFactory(Settings.ApplicationDataPath.AddPath("LocalDictionary"))
+        );
         HttpGlobals = new(() => new HttpGlobals { Timeout = (int)Settings.HttpServiceTimeout.TotalMilliseconds });
-        RawHttpService = new(() => new TrellisWebRequestHttpService(Executor.Value, HttpGlobals.Value, NetworkState.Value));
+        RawHttpService = new(() =>
+            new TrellisWebRequestHttpService(Executor.Value, HttpGlobals.Value, NetworkState.Value)
+        );
         HttpService = new(CreateHttpService);
         CommonService = new(() => new CommonService(this, Settings));
     }
@@ -41,8 +59,11 @@ public sealed class CommonInjector : SharedServices
     private CommonSettings Settings => CommonSettings.Value;
 
     /// <summary>The scope's common injector. If it has one already, the other arguments have no effect.</summary>
-    public static ICommonInjector Create(CommonSettings? settings = null, Scope? scope = null, LogLevel? bootstrapLogLevel = null) =>
-        InjectorScope.GetInjector<ICommonInjector>(scope, () => new CommonInjector(settings, bootstrapLogLevel));
+    public static ICommonInjector Create(
+        CommonSettings? settings = null,
+        Scope? scope = null,
+        LogLevel? bootstrapLogLevel = null
+    ) => InjectorScope.GetInjector<ICommonInjector>(scope, () => new CommonInjector(settings, bootstrapLogLevel));
 
     public static ICommonInjector Create(Scope scope) => Create(null, scope);
 
@@ -78,7 +99,11 @@ public sealed class CommonInjector : SharedServices
     private CachedHttpService CreateHttpService()
     {
         var folder = Settings.ApplicationCachePath.AddPath("http-cache");
-        var cache = new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(folder, new HttpCachePersister(), Executor.Value)
+        var cache = new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(
+            folder,
+            new HttpCachePersister(),
+            Executor.Value
+        )
         {
             MaxAge = Settings.HttpCacheMaxAge,
             MaxSize = Settings.HttpCacheMaxSize,

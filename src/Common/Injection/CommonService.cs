@@ -17,7 +17,9 @@ public sealed class CommonService(ICommonInjector injector, CommonSettings setti
     public CommonSettings CommonSettings => settings;
     public string? CountryCode => injector.CountryCodeProvider.Value.CountryCode;
 
-    public void AddContextProvider(DictionaryAccumulatorProvider<string, object?> provider) => injector.CommonContext.Value.AddProvider(provider);
+    public void AddContextProvider(DictionaryAccumulatorProvider<string, object?> provider) =>
+        injector.CommonContext.Value.AddProvider(provider);
 
-    public void AddContextProvider(DictionaryAccumulatorFutureProvider<string, object?> provider) => injector.CommonContext.Value.AddProvider(provider);
+    public void AddContextProvider(DictionaryAccumulatorFutureProvider<string, object?> provider) =>
+        injector.CommonContext.Value.AddProvider(provider);
 }

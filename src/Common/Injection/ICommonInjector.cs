@@ -6,62 +6,62 @@ using Quillon.CommonSdk.Utils;
 [Delegator]
 public interface ICommonInjector : IInjector
 {
-[Delegated]
-Lazy<ICommonService> CommonService { get; }
+    [Delegated]
+    Lazy<ICommonService> CommonService { get; }
 
-[Delegated]
-Lazy<ICommonContext> CommonContext { get; }
+    [Delegated]
+    Lazy<ICommonContext> CommonContext { get; }
 
-[Delegated]
-Lazy<IPlatformIdentifiersFactory> PlatformIdentifiersFactory { get; }
+    [Delegated]
+    Lazy<IPlatformIdentifiersFactory> PlatformIdentifiersFactory { get; }
 
-[Delegated]
-Lazy<IExecutor> Executor { get; }
+    [Delegated]
+    Lazy<IExecutor> Executor { get; }
 
-[Delegated]
-Lazy<ITimerTaskFactory> TimerTaskFactory { get; }
+    [Delegated]
+    Lazy<ITimerTaskFactory> TimerTaskFactory { get; }
 
-/// <summary>The transport behind the revalidating disk cache.</summary>
-[Delegated]
-Lazy<IHttpService> HttpService { get; }
+    /// <summary>The transport behind the revalidating disk cache.</summary>
+    [Delegated]
+    Lazy<IHttpService> HttpService { get; }
 
-[Delegated]
-Lazy<IHttpService> RawHttpService { get; }
+    [Delegated]
+    Lazy<IHttpService> RawHttpService { get; }
 
-[Delegated]
-Lazy<IHttpGlobals> HttpGlobals { get; }
+    [Delegated]
+    Lazy<IHttpGlobals> HttpGlobals { get; }
 
-[Delegated]
-Lazy<ITimeFunctions> TimeFunctions { get; }
+    [Delegated]
+    Lazy<ITimeFunctions> TimeFunctions { get; }
 
-[Delegated]
-Lazy<LibraryBuildInfo> LibraryBuildInfo { get; }
+    [Delegated]
+    Lazy<LibraryBuildInfo> LibraryBuildInfo { get; }
 
-[Delegated]
-Lazy<IStorage> Storage { get; }
+    [Delegated]
+    Lazy<IStorage> Storage { get; }
 
-/// <summary>The older name of <see cref="CommonSettings"/>.</summary>
-[Delegated]
-Lazy<CommonSettings> CommonConfig { get; }
+    /// <summary>The older name of <see cref="CommonSettings"/>.</summary>
+    [Delegated]
+    Lazy<CommonSettings> CommonConfig { get; }
 
-[Delegated]
-Lazy<CommonSettings> CommonSettings { get; }
+    [Delegated]
+    Lazy<CommonSettings> CommonSettings { get; }
 
-[Delegated]
-Lazy<IStorageDictionaryFactory> StorageDictionaryFactory { get; }
+    [Delegated]
+    Lazy<IStorageDictionaryFactory> StorageDictionaryFactory { get; }
 
-[Delegated]
-Lazy<IAppStateMonitor> AppStateMonitor { get; }
+    [Delegated]
+    Lazy<IAppStateMonitor> AppStateMonitor { get; }
 
-[Delegated]
-Lazy<INativeExecutor> NativeExecutor { get; }
+    [Delegated]
+    Lazy<INativeExecutor> NativeExecutor { get; }
 
-[Delegated]
-Lazy<ICommonAppBehavior> CommonAppBehavior { get; }
+    [Delegated]
+    Lazy<ICommonAppBehavior> CommonAppBehavior { get; }
 
-[Delegated]
-Lazy<INetworkState> NetworkState { get; }
+    [Delegated]
+    Lazy<INetworkState> NetworkState { get; }
 
-[Delegated]
-Lazy<ICountryCodeProvider> CountryCodeProvider { get; }
+    [Delegated]
+    Lazy<ICountryCodeProvider> CountryCodeProvider { get; }
 }

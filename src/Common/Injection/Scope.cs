@@ -9,11 +9,14 @@ public sealed class Scope : IDisposable
 
     public T GetInjector<T>()
         where T : IInjector =>
-        GetInjector<T>(() => throw new InvalidOperationException($"Injector {typeof(T)} must be explicitly initialized."));
+        GetInjector<T>(() =>
+            throw new InvalidOperationException($"Injector {typeof(T)} must be explicitly initialized.")
+        );
 
     /// <summary>This scope is current while the factory runs, so the injectors it asks for land here too.</summary>
     public T GetInjector<T>(Func<T> factory)
-        where T : IInjector => InjectorScope.WithScope(this, () => injectors.OfType<T>().FirstOrDefault() ?? Add(factory()));
+        where T : IInjector =>
+        InjectorScope.WithScope(this, () => injectors.OfType<T>().FirstOrDefault() ?? Add(factory()));
 
     public void Dispose()
     {

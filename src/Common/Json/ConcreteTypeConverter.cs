@@ -7,11 +7,17 @@ public class ConcreteTypeConverter(Type interfaceType, Type implType) : JsonConv
 {
     public override bool CanConvert(Type objectType) => objectType == interfaceType;
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => serializer.Serialize(writer, value);
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        serializer.Serialize(writer, value);
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        serializer.Deserialize(reader, implType);
+    public override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) => serializer.Deserialize(reader, implType);
 }
 
-public sealed class ConcreteTypeConverter<TInterface, TConcrete>() : ConcreteTypeConverter(typeof(TInterface), typeof(TConcrete))
+public sealed class ConcreteTypeConverter<TInterface, TConcrete>()
+    : ConcreteTypeConverter(typeof(TInterface), typeof(TConcrete))
     where TConcrete : TInterface;

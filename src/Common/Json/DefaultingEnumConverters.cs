@@ -6,7 +6,12 @@ namespace Quillon.CommonSdk.Utils;
 /// <summary>Reads an enumeration by name, and falls back to a default where it cannot.</summary>
 public abstract class DefaultingEnumConverter : StringEnumConverter
 {
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    public override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    )
     {
         try
         {

@@ -29,7 +29,8 @@ public sealed class DeterministicJsonSerializer
         Serialize(tree);
     }
 
-    public string Md5() => digested?.ToArray().ToMd5() ?? throw new InvalidOperationException("No digest was asked for.");
+    public string Md5() =>
+        digested?.ToArray().ToMd5() ?? throw new InvalidOperationException("No digest was asked for.");
 
     public override string ToString() => builder?.ToString() ?? Md5();
 
@@ -38,7 +39,11 @@ public sealed class DeterministicJsonSerializer
         switch (token)
         {
             case JObject members:
-                WriteAll("{", members.Properties().OrderBy(member => member.Name, StringComparer.InvariantCulture), "}");
+                WriteAll(
+                    "{",
+                    members.Properties().OrderBy(member => member.Name, StringComparer.InvariantCulture),
+                    "}"
+                );
                 break;
             case JArray items:
                 WriteAll("[", items, "]");
@@ -49,7 +54,10 @@ public sealed class DeterministicJsonSerializer
                 break;
             case { Type: JTokenType.Integer }:
                 var number = (long)token;
-                Write(number.ToString(CultureInfo.InvariantCulture), number == 0 ? [] : new BigInteger(number).ToByteArray());
+                Write(
+                    number.ToString(CultureInfo.InvariantCulture),
+                    number == 0 ? [] : new BigInteger(number).ToByteArray()
+                );
                 break;
             case { Type: JTokenType.Float }:
                 // Floats print differently from platform to platform, so they stay out of the digest.

@@ -20,7 +20,11 @@ public static class JsonExtensions
         ContractResolver = ForcedSerializeContractResolver.Instance,
     };
 
-    public static string ToJson(this object? value, Formatting formatting = Formatting.None, JsonSerializerSettings? settings = null)
+    public static string ToJson(
+        this object? value,
+        Formatting formatting = Formatting.None,
+        JsonSerializerSettings? settings = null
+    )
     {
         var text = JsonConvert.SerializeObject(value, formatting, settings);
 

@@ -12,23 +12,40 @@ public abstract class ScalarConverter<T, TToken>(Func<T, TToken> write, Func<TTo
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         writer.WriteValue(value is T typed ? write(typed) : null);
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+    public override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) =>
         reader.TokenType == JsonToken.Null ? null
         : reader.Value is TToken token ? read(token)
         : throw new InvalidCastException($"Cannot read {typeof(T).Name} from a token of kind {reader.TokenType}.");
 }
 
-public sealed class DateTimeConverter() : ScalarConverter<DateTime, long>(date => date.EpochMillis(), millis => millis.ToDateTime());
+public sealed class DateTimeConverter()
+    : ScalarConverter<DateTime, long>(date => date.EpochMillis(), millis => millis.ToDateTime());
 
 public sealed class DateTime32Converter()
-    : ScalarConverter<DateTime, long>(date => date.EpochMillis() / 1000, seconds => DateTime.UnixEpoch.AddSeconds(seconds));
+    : ScalarConverter<DateTime, long>(
+        date => date.EpochMillis() / 1000,
+        seconds => DateTime.UnixEpoch.AddSeconds(seconds)
+    );
 
 public sealed class TimeSpanConverter()
-    : ScalarConverter<TimeSpan, long>(span => (long)span.TotalMilliseconds, millis => TimeSpan.FromMilliseconds(millis));
+    : ScalarConverter<TimeSpan, long>(
+        span => (long)span.TotalMilliseconds,
+        millis => TimeSpan.FromMilliseconds(millis)
+    );
 
-public sealed class IpAddressConverter() : ScalarConverter<IPAddress, string>(address => address.ToString(), IPAddress.Parse);
+public sealed class IpAddressConverter()
+    : ScalarConverter<IPAddress, string>(address => address.ToString(), IPAddress.Parse);
 
-public sealed class CultureInfoConverter() : ScalarConverter<CultureInfo, string>(culture => culture.Name, name => new(name));
+public sealed class CultureInfoConverter()
+    : ScalarConverter<CultureInfo, string>(culture => culture.Name, name => new(name));
 
 public sealed class VersionConverter()
-    : ScalarConverter<SemanticVersion, object>(version => version.ToString(), token => SemanticVersion.Parse($"{token}"));
+    : ScalarConverter<SemanticVersion, object>(
+        version => version.ToString(),
+        token => SemanticVersion.Parse($"{token}")
+    );

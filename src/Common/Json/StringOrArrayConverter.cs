@@ -9,9 +9,15 @@ public sealed class StringOrArrayConverter : JsonConverter
 
     public override bool CanConvert(Type objectType) => objectType == typeof(string) || objectType == typeof(string[]);
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
 
-    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    public override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    )
     {
         // A plain serializer, since the given one would come back here.
         var plain = new JsonSerializer();

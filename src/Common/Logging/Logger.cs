@@ -33,9 +33,23 @@ public sealed partial class Logger
 
     [Obsolete(UseInterpolation), OverloadResolutionPriority(-1)]
     public void Log(LogLevel level, Exception? exception, string format, params object?[] args) =>
-        Write(level, exception, new(null, () => string.Format(CultureInfo.InvariantCulture, format, args)), null, false, default);
+        Write(
+            level,
+            exception,
+            new(null, () => string.Format(CultureInfo.InvariantCulture, format, args)),
+            null,
+            false,
+            default
+        );
 
-    private void Write(LogLevel level, Exception? exception, LogMessage message, string? context, bool stackTrace, CallSite site)
+    private void Write(
+        LogLevel level,
+        Exception? exception,
+        LogMessage message,
+        string? context,
+        bool stackTrace,
+        CallSite site
+    )
     {
         if (level == LogLevel.None || !LoggerManagerImpl.LoggingEnabled(Category))
             return;

@@ -37,7 +37,8 @@ public static class LoggerManager
 
     public static Logger GetLogger<T>() => Instance.GetLogger(typeof(T));
 
-    public static void SetDefaultLogLevel(LogLevel level, string writerId = "") => Instance.SetDefaultLogLevel(level, writerId);
+    public static void SetDefaultLogLevel(LogLevel level, string writerId = "") =>
+        Instance.SetDefaultLogLevel(level, writerId);
 
     public static void AddCategory(string prefix, LogLevel level, string writerId = "") =>
         Instance.AddCategory(prefix, level, writerId);

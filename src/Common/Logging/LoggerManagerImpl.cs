@@ -20,7 +20,8 @@ public sealed class LoggerManagerImpl
 
     public IReadOnlyList<ILogWriter> Writers => [.. loggerWriters.Values];
     public IDictionary<string, ILogWriter> WritersById => new ReadOnlyDictionary<string, ILogWriter>(loggerWriters);
-    public IDictionary<string, LogLevel> Categories => new ReadOnlyDictionary<string, LogLevel>(categoryMap[AllWriters]);
+    public IDictionary<string, LogLevel> Categories =>
+        new ReadOnlyDictionary<string, LogLevel>(categoryMap[AllWriters]);
 
     /// <summary>Hands the writers' output to the <see cref="Executor"/>, once there is one.</summary>
     public bool DeferWrites { get; set; }
@@ -189,7 +190,8 @@ public sealed class LoggerManagerImpl
         type.GetConstructor(Type.EmptyTypes)?.Invoke(null)
         ?? throw new ArgumentException($"{type.Name} must have public, no-arg constructor");
 
-    private static string WriterId(Type type) => type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
+    private static string WriterId(Type type) =>
+        type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
 
     private static string TrimmedName(Type type) => (type.FullName ?? type.Name).Split('`')[0];
 }

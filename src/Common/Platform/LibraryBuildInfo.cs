@@ -12,7 +12,8 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
 
     public IReadOnlyCollection<BuildInfo> Get => Libraries.Values;
 
-    private Dictionary<string, BuildInfo> Libraries => field ??= Load(appVersion, storePath?.AddPath(".library-versions.json"));
+    private Dictionary<string, BuildInfo> Libraries =>
+        field ??= Load(appVersion, storePath?.AddPath(".library-versions.json"));
 
     public BuildInfo ForAssembly(string assembly) => Libraries[assembly];
 
@@ -91,7 +92,8 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
                 (IDictionary<string, string>?)Field(nameof(OptionalDependencies))
             );
 
-            object? Field(string name) => type.GetField(name, BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
+            object? Field(string name) =>
+                type.GetField(name, BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
         }
     }
 

@@ -1,7 +1,12 @@
 namespace Copperpot.Common;
 
 /// <summary>Counts the network as down for a while after too many failures in a short time.</summary>
-public sealed class NetworkState(int maxFailures, TimeSpan failureWindow, TimeSpan recheckDelay, ITimeFunctions timeFunctions) : INetworkState
+public sealed class NetworkState(
+    int maxFailures,
+    TimeSpan failureWindow,
+    TimeSpan recheckDelay,
+    ITimeFunctions timeFunctions
+) : INetworkState
 {
     private readonly List<long> failures = [];
     private long offlineAt;

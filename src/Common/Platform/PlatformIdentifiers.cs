@@ -4,10 +4,22 @@ using Newtonsoft.Json.Converters;
 namespace Copperpot.Common;
 
 [JsonConverter(typeof(StringEnumConverter))]
-public enum DeviceIdType { Unknown, AppleIdfv, AndroidId, DesktopId }
+public enum DeviceIdType
+{
+    Unknown,
+    AppleIdfv,
+    AndroidId,
+    DesktopId,
+}
 
 [JsonConverter(typeof(StringEnumConverter))]
-public enum AdvertisingIdType { Unknown, AppleIdfa, GoogleAdvertisingId, AmazonAdvertisingId }
+public enum AdvertisingIdType
+{
+    Unknown,
+    AppleIdfa,
+    GoogleAdvertisingId,
+    AmazonAdvertisingId,
+}
 
 public sealed record DeviceId(DeviceIdType Type, string? Id)
 {

@@ -1,6 +1,7 @@
 namespace Copperpot.Common;
 
-public class PlatformIdentifiersFactory(IPlatformIdentifiersNative nativeIds, IExecutor executor) : IPlatformIdentifiersFactory
+public class PlatformIdentifiersFactory(IPlatformIdentifiersNative nativeIds, IExecutor executor)
+    : IPlatformIdentifiersFactory
 {
     private PlatformIdentifiers? identifiers;
 
@@ -18,4 +19,5 @@ public class PlatformIdentifiersFactory(IPlatformIdentifiersNative nativeIds, IE
     }
 }
 
-public sealed class NullPlatformIdentifiersFactory(IExecutor executor) : PlatformIdentifiersFactory(UnknownPlatformIdentifiersNative.Instance, executor);
+public sealed class NullPlatformIdentifiersFactory(IExecutor executor)
+    : PlatformIdentifiersFactory(UnknownPlatformIdentifiersNative.Instance, executor);

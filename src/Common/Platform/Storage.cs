@@ -42,15 +42,12 @@ public sealed class Storage(string dataPath, IExecutor executor) : IStorage
         }
 
         var written = new FileInfo(file).LastAccessTimeUtc;
-        return executor.Execute(
-            ProbeDelayMs,
-            () =>
-            {
-                Disk.Files.ReadAllText(file);
-                var moved = new FileInfo(file).LastAccessTimeUtc != written;
-                Disk.Files.Delete(file);
-                return moved;
-            }
-        );
+        return executor.Execute(ProbeDelayMs, () =>
+        {
+            Disk.Files.ReadAllText(file);
+            var moved = new FileInfo(file).LastAccessTimeUtc != written;
+            Disk.Files.Delete(file);
+            return moved;
+        });
     }
 }

@@ -57,7 +57,8 @@ public class CommonSettings : IServiceSettings
     [JsonProperty("applicationLocale")]
     public CultureInfo ApplicationLocale
     {
-        get => field ??= LocaleNamed(Preferences.GetString(GameLocalePref)) ?? LocaleNamed(Device.Locale) ?? DefaultLocale;
+        get =>
+            field ??= LocaleNamed(Preferences.GetString(GameLocalePref)) ?? LocaleNamed(Device.Locale) ?? DefaultLocale;
         internal set;
     }
 
@@ -127,7 +128,10 @@ public class CommonSettings : IServiceSettings
     [JsonProperty("logServiceEndpoint")]
     public Uri LogServiceEndpoint
     {
-        get => field ??= new($"https://logs-{(RuntimeEnvironment == RuntimeEnvironment.Production ? "prd" : "stg")}.{ServiceDomains.Services}/logs/submit");
+        get =>
+            field ??= new(
+                $"https://logs-{(RuntimeEnvironment == RuntimeEnvironment.Production ? "prd" : "stg")}.{ServiceDomains.Services}/logs/submit"
+            );
         internal set;
     }
 

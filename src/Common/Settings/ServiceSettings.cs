@@ -26,9 +26,13 @@ public class ServiceSettings : IServiceSettings
     {
         get =>
             field ??= GenerateServiceUrl(
-                serviceId ?? throw new InvalidOperationException("ServiceEndpoint must be used with constructor that supports serviceId and servicePath"),
-                servicePath
-            ).ToUri();
+                    serviceId
+                        ?? throw new InvalidOperationException(
+                            "ServiceEndpoint must be used with constructor that supports serviceId and servicePath"
+                        ),
+                    servicePath
+                )
+                .ToUri();
         protected internal set;
     }
 
@@ -59,8 +63,10 @@ public class ServiceSettings : IServiceSettings
 
     public override string ToString() => this.ToFullJsonString();
 
-    private static string DomainOf(string id) => id == "config" ? ServiceDomains.ContentDelivery : ServiceDomains.Services;
+    private static string DomainOf(string id) =>
+        id == "config" ? ServiceDomains.ContentDelivery : ServiceDomains.Services;
 }
 
 [Obsolete("Use ServiceSettings instead.")]
-public abstract class ServiceConfig(string? serviceId = null, string? servicePath = null) : ServiceSettings(serviceId, servicePath);
+public abstract class ServiceConfig(string? serviceId = null, string? servicePath = null)
+    : ServiceSettings(serviceId, servicePath);

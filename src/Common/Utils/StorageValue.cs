@@ -36,20 +36,35 @@ public abstract class StorageValue<T>(ulong bytes, T units) : IConvertible
     public string ToString(IFormatProvider? provider) => Count.ToString(provider);
 
     TypeCode IConvertible.GetTypeCode() => TypeCode.UInt64;
+
     bool IConvertible.ToBoolean(IFormatProvider? provider) => Count.ToBoolean(provider);
+
     char IConvertible.ToChar(IFormatProvider? provider) => Count.ToChar(provider);
+
     sbyte IConvertible.ToSByte(IFormatProvider? provider) => Count.ToSByte(provider);
+
     byte IConvertible.ToByte(IFormatProvider? provider) => Count.ToByte(provider);
+
     short IConvertible.ToInt16(IFormatProvider? provider) => Count.ToInt16(provider);
+
     ushort IConvertible.ToUInt16(IFormatProvider? provider) => Count.ToUInt16(provider);
+
     int IConvertible.ToInt32(IFormatProvider? provider) => Count.ToInt32(provider);
+
     uint IConvertible.ToUInt32(IFormatProvider? provider) => Count.ToUInt32(provider);
+
     long IConvertible.ToInt64(IFormatProvider? provider) => Count.ToInt64(provider);
+
     ulong IConvertible.ToUInt64(IFormatProvider? provider) => UnsignedBytes;
+
     float IConvertible.ToSingle(IFormatProvider? provider) => Count.ToSingle(provider);
+
     double IConvertible.ToDouble(IFormatProvider? provider) => Count.ToDouble(provider);
+
     decimal IConvertible.ToDecimal(IFormatProvider? provider) => Count.ToDecimal(provider);
+
     DateTime IConvertible.ToDateTime(IFormatProvider? provider) => Count.ToDateTime(provider);
+
     object IConvertible.ToType(Type type, IFormatProvider? provider) => Count.ToType(type, provider);
 
     private double BytesIn(T unit) => Math.Pow(Step, Convert.ToInt32(unit));
@@ -59,7 +74,14 @@ public abstract class StorageValue<T>(ulong bytes, T units) : IConvertible
 public sealed class DecimalStorageValue(ulong bytes, DecimalStorageValue.DecimalStorageUnits units)
     : StorageValue<DecimalStorageValue.DecimalStorageUnits>(bytes, units)
 {
-    public enum DecimalStorageUnits { B, KB, MB, GB, TB }
+    public enum DecimalStorageUnits
+    {
+        B,
+        KB,
+        MB,
+        GB,
+        TB,
+    }
 
     public DecimalStorageValue()
         : this(0, default) { }
@@ -71,7 +93,14 @@ public sealed class DecimalStorageValue(ulong bytes, DecimalStorageValue.Decimal
 public sealed class BinaryStorageValue(ulong bytes, BinaryStorageValue.BinaryStorageUnits units)
     : StorageValue<BinaryStorageValue.BinaryStorageUnits>(bytes, units)
 {
-    public enum BinaryStorageUnits { B, KiB, MiB, GiB, TiB }
+    public enum BinaryStorageUnits
+    {
+        B,
+        KiB,
+        MiB,
+        GiB,
+        TiB,
+    }
 
     public BinaryStorageValue()
         : this(0, default) { }

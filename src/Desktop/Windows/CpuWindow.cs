@@ -37,7 +37,16 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         var corner = surface->pixels + Picture.Top * surface->pitch + Picture.Left * SDL_BYTESPERPIXEL(surface->format);
         fixed (uint* pixels = frame.Pixels)
         {
-            SDL_ConvertPixels(frame.Width, frame.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, (nint)pixels, frame.Width * sizeof(uint), surface->format, corner, surface->pitch);
+            SDL_ConvertPixels(
+                frame.Width,
+                frame.Height,
+                SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
+                (nint)pixels,
+                frame.Width * sizeof(uint),
+                surface->format,
+                corner,
+                surface->pitch
+            );
         }
         SDL_UpdateWindowSurface(Handle);
     }

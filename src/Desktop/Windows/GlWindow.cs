@@ -77,7 +77,9 @@ sealed unsafe class GlWindow(SDL_Window* handle, SDL_GLContextState* gl, GRConte
     static GRContext? ConnectSkia()
     {
         // GLX answers for any name at all, and Skia would crash calling what it gives for EGL's.
-        using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        using var functions = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
+        );
         return functions is null ? null : GRContext.CreateGl(functions);
     }
 

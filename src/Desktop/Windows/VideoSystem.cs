@@ -14,7 +14,11 @@ sealed class VideoSystem : IDisposable
 
         // With no display SDL would settle for a driver that shows nothing.
         if (OperatingSystem.IsLinux())
-            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, HasWayland ? "wayland,x11" : "x11", SDL_HintPriority.SDL_HINT_DEFAULT);
+            SDL_SetHintWithPriority(
+                SDL_HINT_VIDEO_DRIVER,
+                HasWayland ? "wayland,x11" : "x11",
+                SDL_HintPriority.SDL_HINT_DEFAULT
+            );
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"There is no display to open a window on ({SDL_GetError()}).");
     }

@@ -5,7 +5,8 @@ namespace Copperpot.Host;
 /// <summary>Rough memory figures, good for telling what is heavy.</summary>
 public static class Footprint
 {
-    const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Fields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     const int BytesPerPixel = 4;
 
     /// <summary>Every asset that was asked for, and every behaviour and its node, active or not.</summary>

@@ -11,28 +11,68 @@ public partial class Label : Graphic, ILayoutContent
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set => SetShaping(ref field, value ?? ""); } = "";
+    public string Text
+    {
+        get;
+        set => SetShaping(ref field, value ?? "");
+    } = "";
 
-    public bool RichText { get; set => SetShaping(ref field, value); } = true;
+    public bool RichText
+    {
+        get;
+        set => SetShaping(ref field, value);
+    } = true;
 
     /// <inheritdoc cref="TextStyle.Font"/>
-    public Font? Font { get; set => SetShaping(ref field, value); }
+    public Font? Font
+    {
+        get;
+        set => SetShaping(ref field, value);
+    }
 
-    public bool Bold { get; set => SetShaping(ref field, value); }
+    public bool Bold
+    {
+        get;
+        set => SetShaping(ref field, value);
+    }
 
     /// <summary>With <see cref="AutoSize"/>, the largest size.</summary>
-    public float FontSize { get; set => SetShaping(ref field, value); } = 24f;
+    public float FontSize
+    {
+        get;
+        set => SetShaping(ref field, value);
+    } = 24f;
 
-    public float LetterSpacing { get; set => SetShaping(ref field, value); }
+    public float LetterSpacing
+    {
+        get;
+        set => SetShaping(ref field, value);
+    }
 
-    public float LineSpacing { get; set => SetShaping(ref field, value); } = 1f;
+    public float LineSpacing
+    {
+        get;
+        set => SetShaping(ref field, value);
+    } = 1f;
 
-    public bool Wrap { get; set => SetShaping(ref field, value); } = true;
+    public bool Wrap
+    {
+        get;
+        set => SetShaping(ref field, value);
+    } = true;
 
     /// <summary>Shrinks the text as far as <see cref="MinFontSize"/> to keep it in its rectangle.</summary>
-    public bool AutoSize { get; set => SetShaping(ref field, value); }
+    public bool AutoSize
+    {
+        get;
+        set => SetShaping(ref field, value);
+    }
 
-    public float MinFontSize { get; set => SetShaping(ref field, value); } = 12f;
+    public float MinFontSize
+    {
+        get;
+        set => SetShaping(ref field, value);
+    } = 12f;
 
     public Alignment Alignment { get; set; } = Alignment.Center;
 
@@ -51,7 +91,8 @@ public partial class Label : Graphic, ILayoutContent
     public TextStyle Style
     {
         get => new(FontSize, Color, Bold, OutlineColor, OutlineWidth, DropOffset, LetterSpacing, LineSpacing, Font);
-        set => (FontSize, Color, Bold, OutlineColor, OutlineWidth, DropOffset, LetterSpacing, LineSpacing, Font) = value;
+        set =>
+            (FontSize, Color, Bold, OutlineColor, OutlineWidth, DropOffset, LetterSpacing, LineSpacing, Font) = value;
     }
 
     /// <summary>The text without its tags.</summary>
@@ -83,7 +124,10 @@ public partial class Label : Graphic, ILayoutContent
             return null;
 
         var point = new Vector2(local.X - TopLeft.X, TopLeft.Y - local.Y);
-        return Boxes.Where(glyph => glyph.Box.Contains(point)).Select(glyph => Shaped.StyleOf(glyph.Glyph).Link).FirstOrDefault();
+        return Boxes
+            .Where(glyph => glyph.Box.Contains(point))
+            .Select(glyph => Shaped.StyleOf(glyph.Glyph).Link)
+            .FirstOrDefault();
     }
 
     LayoutSize ILayoutContent.Measure(Axis axis) =>

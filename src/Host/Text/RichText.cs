@@ -4,7 +4,14 @@ using System.Text;
 namespace Copperpot.Host;
 
 /// <summary>How one character of a <see cref="RichText"/> differs from its label's own look.</summary>
-readonly record struct CharacterStyle(Color? Color, float Scale, bool Bold, bool Underline, string? Link, string? Sprite)
+readonly record struct CharacterStyle(
+    Color? Color,
+    float Scale,
+    bool Bold,
+    bool Underline,
+    string? Link,
+    string? Sprite
+)
 {
     public static CharacterStyle Plain { get; } = new(null, 1f, false, false, null, null);
 }
@@ -89,7 +96,10 @@ sealed class RichText
 
     float ParseScale(string value)
     {
-        if (!float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number))
+        if (
+            !float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            || !float.IsFinite(number)
+        )
             return 0f;
         if (value.EndsWith('%'))
             return number / 100f;

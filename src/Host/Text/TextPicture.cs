@@ -3,7 +3,15 @@ using SkiaSharp;
 namespace Copperpot.Host;
 
 /// <summary>Everything beside the layout that the pixels of a text depend on.</summary>
-readonly record struct TextInk(Color Fill, Color Outline, float OutlineWidth, float Drop, float Align, float Arc, int VisibleCharacters);
+readonly record struct TextInk(
+    Color Fill,
+    Color Outline,
+    float OutlineWidth,
+    float Drop,
+    float Align,
+    float Arc,
+    int VisibleCharacters
+);
 
 /// <summary>The pixels of a label, kept until its text or its settled size on the screen changes.</summary>
 sealed class TextPicture
@@ -25,7 +33,10 @@ sealed class TextPicture
         margin.Y += layout.FontSize * wanted.Drop + MathF.Abs(wanted.Arc);
         var size = layout.Size + margin * 2f;
         var asked = MathF.Min(painter.PixelsPerUnit, LongestSide / MathF.Max(size.X, size.Y));
-        if (!(asked > 0f) || !painter.IsVisible(new Rect(topLeft.X - margin.X, topLeft.Y + margin.Y - size.Y, size.X, size.Y)))
+        if (
+            !(asked > 0f)
+            || !painter.IsVisible(new Rect(topLeft.X - margin.X, topLeft.Y + margin.Y - size.Y, size.X, size.Y))
+        )
             return;
 
         // While a label is being scaled its old pixels are stretched; they are made anew once it has come to rest.
@@ -39,7 +50,11 @@ sealed class TextPicture
 
         (lastAskedDensity, screenHeight) = (asked, painter.Size.Y);
         var extent = new Vector2(texture!.Width, texture.Height) / density;
-        painter.DrawOnPixelGrid(texture, new Rect(topLeft.X - margin.X, topLeft.Y + margin.Y - extent.Y, extent.X, extent.Y), tint);
+        painter.DrawOnPixelGrid(
+            texture,
+            new Rect(topLeft.X - margin.X, topLeft.Y + margin.Y - extent.Y, extent.X, extent.Y),
+            tint
+        );
     }
 
     void Paint(TextLayout layout, Vector2 size)

@@ -15,4 +15,5 @@ public readonly record struct TextStyle(
     float DropOffset = 0f,
     float LetterSpacing = 0f,
     float LineSpacing = 1f,
-    Font? Font = null);
+    Font? Font = null
+);

@@ -39,7 +39,9 @@ public static class ScreenGeometry
     }
 
     internal static bool Covers(this Node node, Rect area, Vector2 screenPoint, Camera? camera) =>
-        node.LossyScale is { X: not 0f, Y: not 0f } && node.ScreenToLocal(screenPoint, camera) is { } point && area.Contains(point);
+        node.LossyScale is { X: not 0f, Y: not 0f }
+        && node.ScreenToLocal(screenPoint, camera) is { } point
+        && area.Contains(point);
 
     static Camera? CameraOf(Node node) => Canvas.Of(node) is { } canvas ? canvas.Viewer : Camera.Main;
 }

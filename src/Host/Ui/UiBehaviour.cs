@@ -4,7 +4,8 @@ namespace Copperpot.Host;
 public abstract class UiBehaviour : Behaviour
 {
     public RectNode RectNode =>
-        Node as RectNode ?? throw new InvalidOperationException($"{GetType().Name} on \"{Node.Name}\" needs a RectNode.");
+        Node as RectNode
+        ?? throw new InvalidOperationException($"{GetType().Name} on \"{Node.Name}\" needs a RectNode.");
 
     private protected void InvalidateLayout()
     {

@@ -15,12 +15,14 @@ public static class LumoService
         }
     }
 
-    public static void Init() => ScopedService.InitService<ILumoService>(scope => scope.GetInjector(() => new LumoInjector()));
+    public static void Init() =>
+        ScopedService.InitService<ILumoService>(scope => scope.GetInjector(() => new LumoInjector()));
 
     private sealed class LumoInjector : ServiceInjector<ILumoService>
     {
         public LumoInjector() => Service = new(() => new DesktopLumoService());
 
-        protected override void PostInit() => CommonService.Value.AddContextProvider(CommonContextKey.Lumo, Service.Value.GetIdentifier());
+        protected override void PostInit() =>
+            CommonService.Value.AddContextProvider(CommonContextKey.Lumo, Service.Value.GetIdentifier());
     }
 }

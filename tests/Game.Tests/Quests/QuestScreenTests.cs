@@ -40,7 +40,10 @@ public class QuestScreenTests
             game.ClickOnUntil(() => hasEnded, "the level-ups are over");
             game.RunFor(3);
 
-            Assert.Equal((3, total, coins + due), (TestGame.User.PrestigeLevel, GameData.PrestigePoints, GameData.Coins));
+            Assert.Equal(
+                (3, total, coins + due),
+                (TestGame.User.PrestigeLevel, GameData.PrestigePoints, GameData.Coins)
+            );
             Assert.False(UIManager.Instance.IsUIBlocked);
         });
 }

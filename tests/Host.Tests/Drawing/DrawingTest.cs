@@ -16,12 +16,23 @@ public abstract class DrawingTest : IDisposable
     public void Dispose() => Host.Dispose();
 
     protected static SpriteRenderer Square(Color color, int order = 0, Node? parent = null, float side = 2f) =>
-        new Node("Square", parent).Attach(new SpriteRenderer { Sprite = Sprite.White, Size = new Vector2(side), Color = color, SortingOrder = order });
+        new Node("Square", parent).Attach(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Size = new Vector2(side),
+                Color = color,
+                SortingOrder = order,
+            }
+        );
 
     protected void AssertShows(Color expected, float x = 0f, float y = 0f, float z = 0f)
     {
         var pixel = Camera.WorldToScreenPoint(new Vector3(x, y, z));
         var actual = Drawing.Capture().ColorAt((int)pixel.X, Display.Height - 1 - (int)pixel.Y);
-        Assert.True(Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.03f, $"Expected {expected}, saw {actual}.");
+        Assert.True(
+            Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.03f,
+            $"Expected {expected}, saw {actual}."
+        );
     }
 }

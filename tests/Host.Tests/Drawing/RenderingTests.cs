@@ -44,7 +44,14 @@ public class RenderingTests : DrawingTest
     {
         Square(Color.Red, order: 5, side: 6f);
         Square(Color.Green).Node.Layer = 8;
-        var top = new Node().Attach(new Camera { Depth = 1f, LayerMask = 1 << 8, Clears = false });
+        var top = new Node().Attach(
+            new Camera
+            {
+                Depth = 1f,
+                LayerMask = 1 << 8,
+                Clears = false,
+            }
+        );
         AssertShows(Color.Green);
         AssertShows(Color.Red, x: 2f);
 
@@ -139,26 +146,39 @@ public class RenderingTests : DrawingTest
 
     static void BuildMixedScene()
     {
-        new Node().Attach(new PolygonRenderer
-        {
-            Points = [new(-8f, -4f), new(0f, -2f), new(8f, -4f), new(0f, 4f)],
-            Tile = Sprite.SoftDot,
-            Color = Color.Gray,
-            OutlineColor = Color.Blue,
-            OutlineWidth = 0.2f,
-        });
+        new Node().Attach(
+            new PolygonRenderer
+            {
+                Points = [new(-8f, -4f), new(0f, -2f), new(8f, -4f), new(0f, 4f)],
+                Tile = Sprite.SoftDot,
+                Color = Color.Gray,
+                OutlineColor = Color.Blue,
+                OutlineWidth = 0.2f,
+            }
+        );
         var group = new Node().Add<SortingGroup>().Node;
         new Node(parent: group).Add<SpriteMask>();
         Square(Color.Yellow, parent: group).Masking = Masking.Inside;
         Square(Color.Red.WithAlpha(0.5f), side: 5f).Node.EulerAngles = new Vector3(0f, 0f, 30f);
         var glow = Square(Color.Green, side: 7f);
         (glow.Sprite, glow.Blend, glow.FlipX) = (Sprite.SoftDot, Blend.Additive, true);
-        new Node().Attach(new LineRenderer
-        {
-            Points = [new(-6f, 3f, 0f), new(0f, 1f, 0f), new(6f, 3f, 0f)],
-            Width = 1f,
-            ColorAlong = Gradient.Of(Color.White, Color.Blue),
-        });
-        new Node().Attach(new ParticleEmitter { Rate = 30f, Loops = true, StartSpeed = 6f, StartSize = 1f, Spin = 90f });
+        new Node().Attach(
+            new LineRenderer
+            {
+                Points = [new(-6f, 3f, 0f), new(0f, 1f, 0f), new(6f, 3f, 0f)],
+                Width = 1f,
+                ColorAlong = Gradient.Of(Color.White, Color.Blue),
+            }
+        );
+        new Node().Attach(
+            new ParticleEmitter
+            {
+                Rate = 30f,
+                Loops = true,
+                StartSpeed = 6f,
+                StartSize = 1f,
+                Spin = 90f,
+            }
+        );
     }
 }

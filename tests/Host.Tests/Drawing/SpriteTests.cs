@@ -110,6 +110,9 @@ public sealed class SpriteTests : IDisposable
         host = new TestHost(options => options with { ContentFolder = content.Path, Width = 100, Height = 100 });
 
         void Write(string name, string attributes, string inside) =>
-            File.WriteAllText(Path.Combine(content.Path, name), $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}>{inside}</svg>");
+            File.WriteAllText(
+                Path.Combine(content.Path, name),
+                $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}>{inside}</svg>"
+            );
     }
 }

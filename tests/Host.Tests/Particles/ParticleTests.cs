@@ -8,7 +8,16 @@ public class ParticleTests : DrawingTest
     [InlineData(true, 2f, 45)]
     public void Bursts_and_rate_follow_the_emitters_own_time(bool loops, float speed, int expected)
     {
-        var emitter = new Node().Attach(new ParticleEmitter { Bursts = [new(5)], Rate = 10.5f, Loops = loops, SimulationSpeed = speed, StartLifetime = 9f });
+        var emitter = new Node().Attach(
+            new ParticleEmitter
+            {
+                Bursts = [new(5)],
+                Rate = 10.5f,
+                Loops = loops,
+                SimulationSpeed = speed,
+                StartLifetime = 9f,
+            }
+        );
 
         Host.RunFor(1.45);
 
@@ -39,18 +48,20 @@ public class ParticleTests : DrawingTest
     [InlineData(false, -3f)]
     public void A_particle_slows_falls_and_changes_colour_in_its_own_space(bool inWorldSpace, float x)
     {
-        var emitter = new Node().Attach(new ParticleEmitter
-        {
-            Sprite = Sprite.White,
-            InWorldSpace = inWorldSpace,
-            Shape = EmitterShape.Cone(spread: 0f, direction: 0f),
-            StartLifetime = 2f,
-            StartSpeed = 4f,
-            StartSize = 0.4f,
-            Gravity = 6f,
-            SpeedOverLifetime = Curve.Linear(0f, 1f, 0.5f, 0f),
-            ColorOverLifetime = Gradient.Of(Color.Red, Color.Green, Color.Blue),
-        });
+        var emitter = new Node().Attach(
+            new ParticleEmitter
+            {
+                Sprite = Sprite.White,
+                InWorldSpace = inWorldSpace,
+                Shape = EmitterShape.Cone(spread: 0f, direction: 0f),
+                StartLifetime = 2f,
+                StartSpeed = 4f,
+                StartSize = 0.4f,
+                Gravity = 6f,
+                SpeedOverLifetime = Curve.Linear(0f, 1f, 0.5f, 0f),
+                ColorOverLifetime = Gradient.Of(Color.Red, Color.Green, Color.Blue),
+            }
+        );
         emitter.Emit(1);
         emitter.Node.Position = new Vector3(-5f, 0f, 0f);
 
@@ -62,7 +73,14 @@ public class ParticleTests : DrawingTest
     [Fact]
     public void A_trail_marks_the_way_and_dies_out()
     {
-        var trail = new Node().Attach(new Trail { Width = 1f, Lifetime = 1f, Color = Color.Red });
+        var trail = new Node().Attach(
+            new Trail
+            {
+                Width = 1f,
+                Lifetime = 1f,
+                Color = Color.Red,
+            }
+        );
         trail.Node.TweenMoveX(6f, 0.5f);
         Host.RunFor(0.5);
         AssertShows(Color.Red, x: 3f);

@@ -7,14 +7,37 @@ static class PlayCommand
 {
     public static Command Create()
     {
-        var levels = new Option<string>("--levels") { Description = "A level, or a range such as 1-10.", Required = true };
+        var levels = new Option<string>("--levels")
+        {
+            Description = "A level, or a range such as 1-10.",
+            Required = true,
+        };
         var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
-        var seeds = new Option<int>("--seeds") { Description = "How often each level is played.", DefaultValueFactory = _ => 3 };
-        var command = new Command("play", "A bot plays by real taps. Fails on a stall, an error or a level that it never wins.") { levels, seed, seeds };
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "How often each level is played.",
+            DefaultValueFactory = _ => 3,
+        };
+        var command = new Command(
+            "play",
+            "A bot plays by real taps. Fails on a stall, an error or a level that it never wins."
+        )
+        {
+            levels,
+            seed,
+            seeds,
+        };
         command.SetAction(line =>
         {
             var ends = line.GetRequiredValue(levels).Split('-');
-            if (ends.Length > 2 || !int.TryParse(ends[0], out var first) || !int.TryParse(ends[^1], out var last) || first < 1 || last < first || line.GetValue(seeds) < 1)
+            if (
+                ends.Length > 2
+                || !int.TryParse(ends[0], out var first)
+                || !int.TryParse(ends[^1], out var last)
+                || first < 1
+                || last < first
+                || line.GetValue(seeds) < 1
+            )
             {
                 Console.Error.WriteLine("The levels must look like 7 or 1-10, and be played at least once.");
                 return 1;
@@ -23,9 +46,15 @@ static class PlayCommand
             var (won, unwon, faults) = (0, 0, 0);
             for (var level = first; level <= last; level++)
             {
-                var rounds = Enumerable.Range(line.GetValue(seed), line.GetValue(seeds)).Select(each => Play(level, each)).ToList();
+                var rounds = Enumerable
+                    .Range(line.GetValue(seed), line.GetValue(seeds))
+                    .Select(each => Play(level, each))
+                    .ToList();
                 var wins = rounds.Count(round => round?.Won == true);
-                var taps = string.Join(' ', rounds.Select(round => round is var (isWon, count) ? $"{count}{(isWon ? "" : "(lost)")}" : "fault"));
+                var taps = string.Join(
+                    ' ',
+                    rounds.Select(round => round is var (isWon, count) ? $"{count}{(isWon ? "" : "(lost)")}" : "fault")
+                );
                 Console.WriteLine($"level {level}: won {wins} of {rounds.Count}, taps {taps}");
                 won += wins;
                 unwon += wins == 0 ? 1 : 0;

@@ -33,5 +33,6 @@ public sealed class JsonSerializer<T> : ICacheSerializer<T>
 
     public byte[] Serialize(T value) => value.ToJson().ToBytes();
 
-    public T Deserialize(byte[] bytes) => bytes.FromJson<T>() ?? throw new JsonSerializationException("The JSON text holds no value.");
+    public T Deserialize(byte[] bytes) =>
+        bytes.FromJson<T>() ?? throw new JsonSerializationException("The JSON text holds no value.");
 }

@@ -1,7 +1,9 @@
 namespace Quillon.CommonSdk.Collections;
 
-public class DefaultCachePersister<TKey, TValue>(ICacheSerializer<TKey> keySerializer, ICacheSerializer<TValue> valueSerializer)
-    : ICachePersister<TKey, TValue>
+public class DefaultCachePersister<TKey, TValue>(
+    ICacheSerializer<TKey> keySerializer,
+    ICacheSerializer<TValue> valueSerializer
+) : ICachePersister<TKey, TValue>
 {
     public byte[] SerializeKey(TKey key) => keySerializer.Serialize(key);
 

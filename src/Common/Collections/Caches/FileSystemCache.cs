@@ -15,7 +15,12 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     private long totalSize;
     private bool cacheInitialized;
 
-    public FileSystemCache(string cacheRoot, ICacheSerializer<TKey> keySerializer, ICacheSerializer<TValue> valueSerializer, IExecutor? executor)
+    public FileSystemCache(
+        string cacheRoot,
+        ICacheSerializer<TKey> keySerializer,
+        ICacheSerializer<TValue> valueSerializer,
+        IExecutor? executor
+    )
         : this(cacheRoot, new DefaultCachePersister<TKey, TValue>(keySerializer, valueSerializer), executor) { }
 
     public FileSystemCache(string cacheRoot, ICachePersister<TKey, TValue> persister, IExecutor? executor)
@@ -101,7 +106,10 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         }
         catch (Exception e)
         {
-            Log.Warn(e, $"An error occurred invalidating a cache entry with key {key} from the file system: {e.Message}");
+            Log.Warn(
+                e,
+                $"An error occurred invalidating a cache entry with key {key} from the file system: {e.Message}"
+            );
         }
     }
 
@@ -160,7 +168,8 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         return index.Find(HashKey(key));
     }
 
-    private void Index(CacheEntry entry) => totalSize += entry.Length - (index.Store(entry.HashKey, entry)?.Length ?? 0);
+    private void Index(CacheEntry entry) =>
+        totalSize += entry.Length - (index.Store(entry.HashKey, entry)?.Length ?? 0);
 
     private void Remove(CacheEntry entry)
     {
@@ -200,9 +209,15 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
 
     // Names that begin with a dot are the persister's side files.
     private static IEnumerable<CacheEntry> EntriesUnder(string folder) =>
-        Disk.Files.GetFiles(folder, deep: true)
+        Disk
+            .Files.GetFiles(folder, deep: true)
             .Where(path => !Path.GetFileName(path).StartsWith('.'))
-            .Select(path => new CacheEntry(Path.GetFileName(path), path, Disk.Files.GetLastWriteTimeUtc(path), Disk.Files.GetLength(path)));
+            .Select(path => new CacheEntry(
+                Path.GetFileName(path),
+                path,
+                Disk.Files.GetLastWriteTimeUtc(path),
+                Disk.Files.GetLength(path)
+            ));
 
     private sealed record CacheEntry(string HashKey, string Name, DateTime Used, long Length);
 }

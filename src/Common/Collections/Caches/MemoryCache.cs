@@ -4,7 +4,9 @@ using Copperpot.Common;
 namespace Quillon.CommonSdk.Collections;
 
 /// <summary>Evicts in the order of last writes, and in batches: between two prunes it may exceed its limits.</summary>
-public sealed class MemoryCache<TKey, TValue> : PruningCache<TKey, TValue>, IEnumerable<MemoryCache<TKey, TValue>.CacheEntry>
+public sealed class MemoryCache<TKey, TValue>
+    : PruningCache<TKey, TValue>,
+        IEnumerable<MemoryCache<TKey, TValue>.CacheEntry>
     where TKey : notnull
 {
     private static readonly Logger Log = LoggerManager.GetLogger(typeof(MemoryCache<,>));
@@ -36,7 +38,9 @@ public sealed class MemoryCache<TKey, TValue> : PruningCache<TKey, TValue>, IEnu
 
     public override void Put(TKey key, TValue val)
     {
-        var expiration = MaxAge is { } age ? timeFunctions.CurrentTimeMillis + (long)age.TotalMilliseconds : long.MaxValue;
+        var expiration = MaxAge is { } age
+            ? timeFunctions.CurrentTimeMillis + (long)age.TotalMilliseconds
+            : long.MaxValue;
         var entry = new CacheEntry(key, val, expiration);
         currentMemory += SizeOf(entry) - SizeOf(entries.Store(key, entry));
         CountOperation();
@@ -96,7 +100,10 @@ public sealed class MemoryCache<TKey, TValue> : PruningCache<TKey, TValue>, IEnu
         Log.Debug(() => $"Cache prune starting with {entries.Count} elements.");
         var now = timeFunctions.CurrentTimeMillis;
         var removed = new List<TKey>();
-        while (entries.Oldest is { } oldest && (oldest.Expiration < now || ExceedsSize(entries.Count) || ExceedsBytes(currentMemory)))
+        while (
+            entries.Oldest is { } oldest
+            && (oldest.Expiration < now || ExceedsSize(entries.Count) || ExceedsBytes(currentMemory))
+        )
         {
             currentMemory -= SizeOf(entries.Remove(oldest.Key));
             removed.Add(oldest.Key);

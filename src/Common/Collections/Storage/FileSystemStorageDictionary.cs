@@ -22,7 +22,8 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
 
     internal static string FileSafeToBase64(string text) => Convert.ToBase64String(text.ToBytes()).Replace('/', '_');
 
-    private static string FileSafeFromBase64(string name) => Encoding.UTF8.GetString(name.Replace('_', '/').FromBase64());
+    private static string FileSafeFromBase64(string name) =>
+        Encoding.UTF8.GetString(name.Replace('_', '/').FromBase64());
 
     protected override void LoadFromStorage(IDictionary<string, string> me)
     {

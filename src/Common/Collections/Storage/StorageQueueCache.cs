@@ -2,7 +2,9 @@ namespace Quillon.CommonSdk.Collections;
 
 public sealed class StorageQueueCache(IStorageDictionaryFactory storageDictionaryFactory) : IQueueCache
 {
-    private readonly IStorageDictionary storage = storageDictionaryFactory.Create("Quillon.CommonSdk.Collections.StorageQueueCache");
+    private readonly IStorageDictionary storage = storageDictionaryFactory.Create(
+        "Quillon.CommonSdk.Collections.StorageQueueCache"
+    );
     private readonly Dictionary<string, object> cache = [];
 
     public IQueue<T>? Get<T>(string queueId)

@@ -8,7 +8,10 @@ public interface IChangedEvent
 }
 
 /// <summary>Reports changes made through it, and those that its elements report.</summary>
-public abstract class AbstractChangeTrackingCollection<T>(ICollection<T> wrapped) : ICollection<T>, IChangedEvent, IWrapper
+public abstract class AbstractChangeTrackingCollection<T>(ICollection<T> wrapped)
+    : ICollection<T>,
+        IChangedEvent,
+        IWrapper
 {
     public event EventHandler? Changed;
 

@@ -4,7 +4,9 @@ using Newtonsoft.Json;
 namespace Quillon.CommonSdk.Collections;
 
 [JsonConverter(typeof(ChangeTrackingDictionaryConverter))]
-public sealed class ChangeTrackingDictionary<TKey, TValue> : AbstractChangeTrackingCollection<KeyValuePair<TKey, TValue>>, IDictionary<TKey, TValue>
+public sealed class ChangeTrackingDictionary<TKey, TValue>
+    : AbstractChangeTrackingCollection<KeyValuePair<TKey, TValue>>,
+        IDictionary<TKey, TValue>
     where TKey : notnull
 {
     private readonly IDictionary<TKey, TValue> dict;

@@ -23,14 +23,11 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
     {
         var reply = executor.CreateSettableFuture<string?>();
         var key = Rng.NewGuid().ToString();
-        var timer = executor.Execute(
-            timeout,
-            () =>
-            {
-                pendingAsyncRequests.Remove(key);
-                reply.Exception = new NativeExecutorException("The native request timed out!");
-            }
-        );
+        var timer = executor.Execute(timeout, () =>
+        {
+            pendingAsyncRequests.Remove(key);
+            reply.Exception = new NativeExecutorException("The native request timed out!");
+        });
         pendingAsyncRequests[key] = (reply, timer);
         try
         {

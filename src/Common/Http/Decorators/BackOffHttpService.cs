@@ -1,7 +1,13 @@
 namespace Copperpot.Common;
 
 /// <summary>Acts as if offline for a growing while after the server says that it is overloaded.</summary>
-public sealed class BackOffHttpService(IHttpService service, IExecutor executor, ITimeFunctions timeFunctions, IBackOff backoff, params int[]? responseCodes) : ObsoleteHttpService
+public sealed class BackOffHttpService(
+    IHttpService service,
+    IExecutor executor,
+    ITimeFunctions timeFunctions,
+    IBackOff backoff,
+    params int[]? responseCodes
+) : ObsoleteHttpService
 {
     private readonly int[] responseCodes = responseCodes is { Length: > 0 } ? responseCodes : [503];
     private long backoffTime;

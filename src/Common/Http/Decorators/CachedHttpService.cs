@@ -18,7 +18,14 @@ public sealed class CachedHttpService(
     private static readonly HashSet<int> CacheStatusCodes = [200, 201, NotModified];
 
     /// <summary>Keeps the entries in memory.</summary>
-    public CachedHttpService(IHttpService service, IExecutor executor, TimeSpan? maxAge, int maxSize, ulong maxMemoryBytes, ITimeFunctions? timeFunctions = null)
+    public CachedHttpService(
+        IHttpService service,
+        IExecutor executor,
+        TimeSpan? maxAge,
+        int maxSize,
+        ulong maxMemoryBytes,
+        ITimeFunctions? timeFunctions = null
+    )
         : this(
             service,
             executor,
@@ -83,7 +90,8 @@ public sealed class CachedHttpService(
         return builder.Build;
     }
 
-    private static HttpResponse Marked(HttpResponse response, string source) => HttpResponseBuilder.From(response).AddHeader(CacheHeader, source).Build;
+    private static HttpResponse Marked(HttpResponse response, string source) =>
+        HttpResponseBuilder.From(response).AddHeader(CacheHeader, source).Build;
 
     private void Store(Uri uri, HttpCacheEntry? stale, HttpResponse response)
     {
@@ -101,7 +109,12 @@ public sealed class CachedHttpService(
             return;
         }
 
-        var entry = new HttpCacheEntry(headers.GetValueOrDefault("ETag"), expiration, headers.GetValueOrDefault("Last-Modified"), Marked(response, CacheHeaderHit));
+        var entry = new HttpCacheEntry(
+            headers.GetValueOrDefault("ETag"),
+            expiration,
+            headers.GetValueOrDefault("Last-Modified"),
+            Marked(response, CacheHeaderHit)
+        );
         if (noStore || entry is { Expiration: < 0, ETag: null, LastModified: null })
             httpCache.Invalidate(uri);
         else
@@ -117,12 +130,14 @@ public sealed class CachedHttpService(
     /// <param name="Expiration">Epoch milliseconds until which it is fresh; -1 when the server gave no age.</param>
     public sealed record HttpCacheEntry(string? ETag, long Expiration, string? LastModified, HttpResponse Response)
     {
-        public override string ToString() => $"{{ETag:{ETag},Expiration:{Expiration},LastModified:{LastModified},Response:{Response}}}";
+        public override string ToString() =>
+            $"{{ETag:{ETag},Expiration:{Expiration},LastModified:{LastModified},Response:{Response}}}";
     }
 }
 
 public static class CachedHttpServiceExtensions
 {
     public static bool FromCache(this IHttpStatus response) =>
-        response.Headers.TryGetValue(CachedHttpService.CacheHeader, out var source) && source == CachedHttpService.CacheHeaderHit;
+        response.Headers.TryGetValue(CachedHttpService.CacheHeader, out var source)
+        && source == CachedHttpService.CacheHeaderHit;
 }

@@ -4,7 +4,8 @@ using static Copperpot.Common.CachedHttpService;
 namespace Copperpot.Common;
 
 /// <summary>Stores an entry as JSON, with the response's body raw in a side file.</summary>
-public sealed class HttpCachePersister() : DefaultCachePersister<Uri, HttpCacheEntry>(UriSerializer.Instance, JsonSerializer<HttpCacheEntry>.Instance)
+public sealed class HttpCachePersister()
+    : DefaultCachePersister<Uri, HttpCacheEntry>(UriSerializer.Instance, JsonSerializer<HttpCacheEntry>.Instance)
 {
     public override long Write(string file, HttpCacheEntry val)
     {
@@ -15,7 +16,8 @@ public sealed class HttpCachePersister() : DefaultCachePersister<Uri, HttpCacheE
         return body.Length + base.Write(file, WithBody(val, null));
     }
 
-    public override HttpCacheEntry Read(string file, bool useLastAccessTime) => WithBody(base.Read(file, useLastAccessTime), Disk.Files.ReadAllBytes(BodyFile(file)));
+    public override HttpCacheEntry Read(string file, bool useLastAccessTime) =>
+        WithBody(base.Read(file, useLastAccessTime), Disk.Files.ReadAllBytes(BodyFile(file)));
 
     public override void Delete(string file)
     {
@@ -23,7 +25,12 @@ public sealed class HttpCachePersister() : DefaultCachePersister<Uri, HttpCacheE
         base.Delete(BodyFile(file));
     }
 
-    private static HttpCacheEntry WithBody(HttpCacheEntry entry, byte[]? body) => entry with { Response = HttpResponseBuilder.From(entry.Response).Body(body).Build };
+    private static HttpCacheEntry WithBody(HttpCacheEntry entry, byte[]? body) =>
+        entry with
+        {
+            Response = HttpResponseBuilder.From(entry.Response).Body(body).Build,
+        };
 
-    private static string BodyFile(string file) => Path.GetDirectoryName(file)!.AddPath($".{Path.GetFileName(file)}.body");
+    private static string BodyFile(string file) =>
+        Path.GetDirectoryName(file)!.AddPath($".{Path.GetFileName(file)}.body");
 }

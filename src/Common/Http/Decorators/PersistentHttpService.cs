@@ -47,7 +47,10 @@ public sealed class PersistentHttpService : ObsoleteHttpService
         try
         {
             var request = Disk.Files.ReadAllText(file).FromJson<HttpRequest>();
-            Send(request is { Uri.IsAbsoluteUri: true } ? request : throw new JsonException("It has no address."), file);
+            Send(
+                request is { Uri.IsAbsoluteUri: true } ? request : throw new JsonException("It has no address."),
+                file
+            );
         }
         catch (JsonException e)
         {

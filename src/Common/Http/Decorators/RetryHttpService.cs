@@ -2,9 +2,16 @@ namespace Copperpot.Common;
 
 /// <summary>Sends again after a server error or a failed exchange, and in the end delivers the last outcome.</summary>
 /// <param name="maxRetries">The number of attempts, the first one included.</param>
-public sealed class RetryHttpService(IHttpService service, IExecutor executor, int maxRetries, TimeSpan retryDelay, bool throwLastException = false) : ObsoleteHttpService
+public sealed class RetryHttpService(
+    IHttpService service,
+    IExecutor executor,
+    int maxRetries,
+    TimeSpan retryDelay,
+    bool throwLastException = false
+) : ObsoleteHttpService
 {
-    private readonly int maxRetries = maxRetries >= 1 ? maxRetries : throw new ArgumentOutOfRangeException(nameof(maxRetries));
+    private readonly int maxRetries =
+        maxRetries >= 1 ? maxRetries : throw new ArgumentOutOfRangeException(nameof(maxRetries));
     private readonly long retryDelayMs = (long)retryDelay.TotalMilliseconds;
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
@@ -30,7 +37,13 @@ public sealed class RetryHttpService(IHttpService service, IExecutor executor, i
             .Catch(e =>
             {
                 if (e is HttpServiceException)
-                    RetryOr(() => result.Fail(throwLastException ? e : new HttpServiceException("Maximum number of request attempts exceeded!", e)));
+                    RetryOr(() =>
+                        result.Fail(
+                            throwLastException
+                                ? e
+                                : new HttpServiceException("Maximum number of request attempts exceeded!", e)
+                        )
+                    );
                 else
                     result.Fail(new HttpServiceException("An error occured processing a request!", e));
             });

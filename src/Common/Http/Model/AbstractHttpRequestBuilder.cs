@@ -74,7 +74,8 @@ public abstract class AbstractHttpRequestBuilder<TSelf, TRequest, T>
 
     internal static TSelf Start(HttpRequestMethod method, Uri uri) => new TSelf().Method(method).Uri(uri);
 
-    internal TSelf HeaderUnlessSet(string name, string? value) => value is null ? (TSelf)this : With(r => r.HeaderMap.TryAdd(name, value));
+    internal TSelf HeaderUnlessSet(string name, string? value) =>
+        value is null ? (TSelf)this : With(r => r.HeaderMap.TryAdd(name, value));
 
     private protected TSelf With(Action<TRequest> change)
     {

@@ -55,7 +55,9 @@ public abstract class BaseHttpContent<T> : IDisposable
         if (mediaType is "application/octet-stream" or ['x', '-', ..])
             return Convert.ToBase64String(bytes);
 
-        var charset = Encoding.GetEncodings().FirstOrDefault(known => known.Name.Equals(type.CharSet?.Trim('"'), StringComparison.OrdinalIgnoreCase));
+        var charset = Encoding
+            .GetEncodings()
+            .FirstOrDefault(known => known.Name.Equals(type.CharSet?.Trim('"'), StringComparison.OrdinalIgnoreCase));
         return (charset?.GetEncoding() ?? Encoding.UTF8).GetString(bytes);
     }
 }

@@ -11,7 +11,8 @@ public interface IHttpGlobals
 
 public sealed class HttpGlobals : IHttpGlobals
 {
-    public IDictionary<string, string> Headers { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+    public IDictionary<string, string> Headers { get; } =
+        new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
     public int Timeout { get; set; }
 }
 
@@ -20,5 +21,11 @@ public static class HttpRequestExtensions
     public static HttpRequest WithGlobals(this HttpRequest request, IHttpGlobals globals) =>
         globals.Headers.Count == 0 && request.Timeout is not null
             ? request
-            : HttpRequestBuilder.From(request).Timeout(request.Timeout ?? globals.Timeout).ClearHeaders().Headers(globals.Headers).Headers(request.Headers).Build;
+            : HttpRequestBuilder
+                .From(request)
+                .Timeout(request.Timeout ?? globals.Timeout)
+                .ClearHeaders()
+                .Headers(globals.Headers)
+                .Headers(request.Headers)
+                .Build;
 }

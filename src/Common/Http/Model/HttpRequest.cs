@@ -2,7 +2,15 @@ using Newtonsoft.Json;
 
 namespace Copperpot.Common;
 
-public enum HttpRequestMethod { GET, POST, PUT, PATCH, DELETE, HEAD }
+public enum HttpRequestMethod
+{
+    GET,
+    POST,
+    PUT,
+    PATCH,
+    DELETE,
+    HEAD,
+}
 
 public abstract class AbstractHttpRequest<T> : BaseHttpContent<T>
 {

@@ -7,7 +7,8 @@ public sealed class HttpRequestBuilder : AbstractHttpRequestBuilder<HttpRequestB
     public static HttpRequestBuilder Head(string uri) => Head(uri.ToUri());
 
     /// <summary>Lays the headers over those set so far.</summary>
-    public HttpRequestBuilder Headers(IEnumerable<KeyValuePair<string, string>>? headers) => With(r => r.HeaderMap.Merge(headers ?? []));
+    public HttpRequestBuilder Headers(IEnumerable<KeyValuePair<string, string>>? headers) =>
+        With(r => r.HeaderMap.Merge(headers ?? []));
 
     public HttpRequestBuilder ClearHeaders() => With(r => r.HeaderMap.Clear());
 }
@@ -15,7 +16,8 @@ public sealed class HttpRequestBuilder : AbstractHttpRequestBuilder<HttpRequestB
 public sealed class HttpRequestBuilder<T> : AbstractHttpRequestBuilder<HttpRequestBuilder<T>, HttpRequest<T>, T>
 {
     /// <summary>Replaces the headers set so far.</summary>
-    public HttpRequestBuilder<T> Headers(IEnumerable<KeyValuePair<string, string>>? headers) => ClearHeader().With(r => r.HeaderMap.Merge(headers ?? []));
+    public HttpRequestBuilder<T> Headers(IEnumerable<KeyValuePair<string, string>>? headers) =>
+        ClearHeader().With(r => r.HeaderMap.Merge(headers ?? []));
 
     public HttpRequestBuilder<T> ClearHeader() => With(r => r.HeaderMap.Clear());
 }

@@ -17,11 +17,13 @@ public abstract class AbstractHttpResponseBuilder<TSelf, TResponse, T>
             copy.CopyAllButBody(response);
             if (response is TResponse same)
                 copy.StoredBody = same.StoredBody;
-            (copy as HttpResponse<T>)?.RawBody = (response as HttpResponse)?.Body ?? (response as HttpResponse<T>)?.RawBody;
+            (copy as HttpResponse<T>)?.RawBody = (response as HttpResponse)?.Body
+                ?? (response as HttpResponse<T>)?.RawBody;
         });
 
     /// <summary>Replaces the headers set so far.</summary>
-    public TSelf Headers(IEnumerable<KeyValuePair<string, string>>? headers) => With(r => r.HeaderMap.Clear()).With(r => r.HeaderMap.Merge(headers ?? []));
+    public TSelf Headers(IEnumerable<KeyValuePair<string, string>>? headers) =>
+        With(r => r.HeaderMap.Clear()).With(r => r.HeaderMap.Merge(headers ?? []));
 
     public TSelf AddHeader(string name, string value) => With(r => r.HeaderMap[name] = value);
 

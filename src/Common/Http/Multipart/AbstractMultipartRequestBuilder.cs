@@ -2,7 +2,11 @@ using System.IO;
 
 namespace Copperpot.Common;
 
-public enum MultipartSubtype { Mixed, FormData }
+public enum MultipartSubtype
+{
+    Mixed,
+    FormData,
+}
 
 public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype subtype, Uri uri)
     where TSelf : AbstractMultipartRequestBuilder<TSelf>
@@ -27,7 +31,10 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
                 body.WriteLine();
             }
             body.WriteLine($"--{boundary}--");
-            return builder.Header("Content-Type", $"multipart/{RfcName}; boundary={boundary}").Body(body.ToArray()).Build;
+            return builder
+                .Header("Content-Type", $"multipart/{RfcName}; boundary={boundary}")
+                .Body(body.ToArray())
+                .Build;
         }
     }
 

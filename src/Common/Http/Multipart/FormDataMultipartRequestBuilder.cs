@@ -11,14 +11,29 @@ public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBu
 
     public static FormDataMultipartRequestBuilder Create(string uri) => new(uri.ToUri());
 
-    public FormDataMultipartRequestBuilder FormField(string name, string contentType, byte[] body, string? filename = null) => Part(contentType, body).Named(name, filename);
+    public FormDataMultipartRequestBuilder FormField(
+        string name,
+        string contentType,
+        byte[] body,
+        string? filename = null
+    ) => Part(contentType, body).Named(name, filename);
 
-    public FormDataMultipartRequestBuilder FormField(string name, string contentType, Stream body, string? filename = null) => Part(contentType, body).Named(name, filename);
+    public FormDataMultipartRequestBuilder FormField(
+        string name,
+        string contentType,
+        Stream body,
+        string? filename = null
+    ) => Part(contentType, body).Named(name, filename);
 
-    public FormDataMultipartRequestBuilder StringFormField(string name, string text, string? filename = null) => StringPart(text).Named(name, filename);
+    public FormDataMultipartRequestBuilder StringFormField(string name, string text, string? filename = null) =>
+        StringPart(text).Named(name, filename);
 
-    public FormDataMultipartRequestBuilder JsonFormField(string name, object? value, string? filename = null) => JsonPart(value).Named(name, filename);
+    public FormDataMultipartRequestBuilder JsonFormField(string name, object? value, string? filename = null) =>
+        JsonPart(value).Named(name, filename);
 
     private FormDataMultipartRequestBuilder Named(string name, string? filename) =>
-        Header("Content-Disposition", $"form-data; name=\"{name}\"{(filename is null ? "" : $"; filename=\"{filename}\"")}");
+        Header(
+            "Content-Disposition",
+            $"form-data; name=\"{name}\"{(filename is null ? "" : $"; filename=\"{filename}\"")}"
+        );
 }

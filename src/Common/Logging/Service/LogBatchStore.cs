@@ -11,7 +11,8 @@ internal sealed class LogBatchStore(string? cacheDir)
 
     private bool persistenceEnabled = cacheDir is not null;
 
-    public string[] Batches => cacheDir is not null && Disk.Files.DirectoryExists(cacheDir) ? Disk.Files.GetDirectories(cacheDir) : [];
+    public string[] Batches =>
+        cacheDir is not null && Disk.Files.DirectoryExists(cacheDir) ? Disk.Files.GetDirectories(cacheDir) : [];
 
     public static bool IsInFlight(string batch) => Disk.Files.FileExists(batch.AddPath(InFlightFile));
 
@@ -36,7 +37,14 @@ internal sealed class LogBatchStore(string? cacheDir)
     }
 
     public static List<QueueEntry> Read(string batch) =>
-        [.. Disk.Files.GetFiles(batch).Where(file => Path.GetFileName(file) != InFlightFile).Select(ReadEntry).OfType<QueueEntry>().OrderBy(entry => entry.Timestamp)];
+        [
+            .. Disk
+                .Files.GetFiles(batch)
+                .Where(file => Path.GetFileName(file) != InFlightFile)
+                .Select(ReadEntry)
+                .OfType<QueueEntry>()
+                .OrderBy(entry => entry.Timestamp),
+        ];
 
     /// <summary>An entry keeps the form in which it was first written.</summary>
     public static void Write(string? batch, QueueEntry entry)

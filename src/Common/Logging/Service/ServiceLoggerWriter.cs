@@ -34,7 +34,21 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
     /// <param name="minLatency">The quiet time after the last entry before a batch goes out, in milliseconds.</param>
     /// <param name="maxLatency">The longest wait after a batch's first entry.</param>
     /// <param name="trellisLogging">Also send what others write to the engine's log.</param>
-    public ServiceLoggerWriter(Uri endpoint, IHttpService httpService, IExecutor executor, ICommonContext context, ICommonAppBehavior appBehavior, IBackOff retryBackoff, int httpTimeout, int minLatency, int maxLatency, int maxQueueSize, string? cacheDir, LogLevel minLogLevel, bool trellisLogging)
+    public ServiceLoggerWriter(
+        Uri endpoint,
+        IHttpService httpService,
+        IExecutor executor,
+        ICommonContext context,
+        ICommonAppBehavior appBehavior,
+        IBackOff retryBackoff,
+        int httpTimeout,
+        int minLatency,
+        int maxLatency,
+        int maxQueueSize,
+        string? cacheDir,
+        LogLevel minLogLevel,
+        bool trellisLogging
+    )
     {
         address = new UriBuilder(endpoint).AddPathParts("logs", "submit").Uri;
         this.httpService = new(httpService);
@@ -72,7 +86,12 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
         if (logged.Message.StartsWith(TrellisLoggerWriter.LogTag, StringComparison.Ordinal))
             return;
         if (LoggerManager.ShouldLog(level, TrellisCategory, null).Contains(this))
-            EnqueueEntry(QueueEntry.From(new(level, TrellisCategory, logged.Message)) with { StackTrack = logged.StackTrace });
+            EnqueueEntry(
+                QueueEntry.From(new(level, TrellisCategory, logged.Message)) with
+                {
+                    StackTrack = logged.StackTrace,
+                }
+            );
     }
 
     private void EnqueueEntry(QueueEntry entry) =>
@@ -81,7 +100,11 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             if (entry.Level < minLogLevel)
                 return;
             cache[entry.Key] = cache[entry.Key] is { } first
-                ? first with { Count = first.Count + 1, Level = entry.Level > first.Level ? entry.Level : first.Level }
+                ? first with
+                {
+                    Count = first.Count + 1,
+                    Level = entry.Level > first.Level ? entry.Level : first.Level,
+                }
                 : entry;
             ResetTimers();
         });
@@ -141,7 +164,13 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
     {
         var logs = logsPruned == 0 ? batch : [.. batch, PruneReport()];
         return httpService
-            .Request(HttpRequestBuilder<LogRequest>.Post(address).Body(new LogRequest(values, logs)).Timeout(httpTimeout).Build)
+            .Request(
+                HttpRequestBuilder<LogRequest>
+                    .Post(address)
+                    .Body(new LogRequest(values, logs))
+                    .Timeout(httpTimeout)
+                    .Build
+            )
             .Then(response =>
             {
                 if (response.StatusCode == 400)

@@ -28,5 +28,7 @@ public abstract class FormattingLogWriter(string format = FormattingLogWriter.De
     protected abstract void WriteFormatted(LogLevel level, string category, string line, Exception? exception);
 
     protected static string WithException(string line, Exception? exception) =>
-        exception is null ? line : $"{line}\n{exception.GetType().FullName}: {exception.Message}\n{exception.StackTrace}";
+        exception is null
+            ? line
+            : $"{line}\n{exception.GetType().FullName}: {exception.Message}\n{exception.StackTrace}";
 }

@@ -19,5 +19,6 @@ public sealed class NamedLogWriterAttribute(string id) : Attribute
 
 public static class LogWriterExtensions
 {
-    public static string? Id(this ILogWriter writer) => writer.GetType().GetCustomAttribute<NamedLogWriterAttribute>()?.Id;
+    public static string? Id(this ILogWriter writer) =>
+        writer.GetType().GetCustomAttribute<NamedLogWriterAttribute>()?.Id;
 }

@@ -86,7 +86,8 @@ public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
 
     protected override void SetDefaults()
     {
-        LogCategories = Enum.GetValues<LoggingEnvironment>().ToDictionary(env => env, _ => new Dictionary<string, LogLevel>());
+        LogCategories = Enum.GetValues<LoggingEnvironment>()
+            .ToDictionary(env => env, _ => new Dictionary<string, LogLevel>());
         DefaultLogLevel = LogLevel.Info;
         DisablePrefsLogConfig = false;
 

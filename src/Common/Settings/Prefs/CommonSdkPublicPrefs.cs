@@ -6,7 +6,8 @@ public sealed class CommonSdkPublicPrefs : ISdkPrefs
     public static CommonSdkPublicPrefs Instance => new();
 
     public bool DisablePrefsLogConfig => CommonSdkPrefs.Instance.DisablePrefsLogConfig;
-    public IReadOnlyDictionary<LoggingEnvironment, Dictionary<string, LogLevel>> LogCategories => CommonSdkPrefs.Instance.LogCategories;
+    public IReadOnlyDictionary<LoggingEnvironment, Dictionary<string, LogLevel>> LogCategories =>
+        CommonSdkPrefs.Instance.LogCategories;
     public LogLevel DefaultLogLevel => CommonSdkPrefs.Instance.DefaultLogLevel;
     public TimeSpan HttpServiceTimeout => CommonSdkPrefs.Instance.HttpServiceTimeout;
 

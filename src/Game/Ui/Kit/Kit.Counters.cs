@@ -5,7 +5,12 @@ partial class Kit
     /// <summary>A coral count, which widens with its number.</summary>
     public static RectNode Badge<T>(out T count, string sample = "")
         where T : Label, new() =>
-        Row(Value(TextStyles.Light, out count, sample)).Named("Badge").Padded(10f, 0f).AtLeast(42f).Tall(42f).On(Skin.Badge);
+        Row(Value(TextStyles.Light, out count, sample))
+            .Named("Badge")
+            .Padded(10f, 0f)
+            .AtLeast(42f)
+            .Tall(42f)
+            .On(Skin.Badge);
 
     /// <summary>Puts a badge on the top right of anything.</summary>
     public static RectNode WithBadge<T>(this RectNode node, out RectNode badge, out T count)
@@ -16,12 +21,17 @@ partial class Kit
         Row(6f, content).Named("Pill").Padded(14f, 0f).AtLeast(68f).Tall(36f).On(skin);
 
     /// <summary>A name on a cream pill, as under a round button.</summary>
-    public static RectNode Tag(string key) => Pill(Skin.CreamPill, Text(key, TextStyles.Number with { Size = 22f }).AtMost(180f));
+    public static RectNode Tag(string key) =>
+        Pill(Skin.CreamPill, Text(key, TextStyles.Number with { Size = 22f }).AtMost(180f));
 
     /// <summary>A clock and a countdown.</summary>
     public static RectNode Timer<T>(out T time)
         where T : Label, new() =>
-        Pill(Skin.TealPill, Value(TextStyles.Light with { Size = 22f }, out time), Icon(Icons.Clock, 46f).Pinned(Alignment.Left, 8f, 2f))
+        Pill(
+                Skin.TealPill,
+                Value(TextStyles.Light with { Size = 22f }, out time),
+                Icon(Icons.Clock, 46f).Pinned(Alignment.Left, 8f, 2f)
+            )
             .Padded(new Padding(36f, 0f, 16f, 0f))
             .AtLeast(130f)
             .Tall(36f);
@@ -47,7 +57,8 @@ partial class Kit
     public static RectNode Saucer<T>(Sprite? icon, out Image image, out T count, float size = 118f)
         where T : Label, new()
     {
-        var pill = Pill(Skin.TealPill, Value(TextStyles.Light with { Size = 26f }, out count)).Pinned(Alignment.Bottom, 0f, 18f);
+        var pill = Pill(Skin.TealPill, Value(TextStyles.Light with { Size = 26f }, out count))
+            .Pinned(Alignment.Bottom, 0f, 18f);
         var plate = Saucer(size, Icon(icon, size * 0.6f, out image).At(0f, size * 0.04f));
         return Box(size, size + 14f, plate.At(0f, 7f), pill).Named("Saucer");
     }
@@ -55,7 +66,13 @@ partial class Kit
     /// <summary>A picture with an outlined amount across its foot.</summary>
     public static RectNode Reward<T>(Sprite? icon, out Image image, out T amount, float size = 96f)
         where T : Label, new() =>
-        Box(size, size, Icon(icon, size, out image), Value(TextStyles.Outlined(MathF.Max(size * 0.3f, 21f), Palette.Ink), out amount).Pinned(Alignment.Bottom, 0f, size * 0.08f))
+        Box(
+                size,
+                size,
+                Icon(icon, size, out image),
+                Value(TextStyles.Outlined(MathF.Max(size * 0.3f, 21f), Palette.Ink), out amount)
+                    .Pinned(Alignment.Bottom, 0f, size * 0.08f)
+            )
             .Named("Reward");
 
     /// <summary>A bar driven by a slider's value.</summary>
@@ -67,18 +84,23 @@ partial class Kit
 
     /// <summary>A bar driven by an image's fill amount.</summary>
     public static RectNode FillBar(out Image fill, float width = 400f, float height = 40f, Tone tone = Tone.Go) =>
-        Box(width, height, new RectNode("Fill").Stretch(height * 0.175f).On(Skin.Bar(tone)).Ref(out fill)).Named("Bar").On(Skin.Track);
+        Box(width, height, new RectNode("Fill").Stretch(height * 0.175f).On(Skin.Bar(tone)).Ref(out fill))
+            .Named("Bar")
+            .On(Skin.Track);
 
     /// <summary>Writes a text such as "3/10" across a bar.</summary>
     public static RectNode WithProgressText<T>(this RectNode bar, out T label)
-        where T : Label, new() => bar.With(Value(TextStyles.Outlined(MathF.Max(bar.Size.Y * 0.58f, 19f), Palette.Ink), out label).At(0f, 1f));
+        where T : Label, new() =>
+        bar.With(Value(TextStyles.Outlined(MathF.Max(bar.Size.Y * 0.58f, 19f), Palette.Ink), out label).At(0f, 1f));
 
     static RectNode Track(float width, float height, Tone tone, out RectNode fill)
     {
         // The fill reaches past both ends of its lane by its round caps, so that the least value still shows as a bead.
         var (rim, cap) = (height * 0.175f, height * 0.325f);
         fill = new RectNode("Fill").Stretch(new Padding(-cap, 0f)).On(Skin.Bar(tone));
-        return Box(width, height, new RectNode("Lane").Stretch(new Padding(rim + cap, rim)).With(fill)).Named("Bar").On(Skin.Track);
+        return Box(width, height, new RectNode("Lane").Stretch(new Padding(rim + cap, rim)).With(fill))
+            .Named("Bar")
+            .On(Skin.Track);
     }
 
     static RectNode Purse<T>(Sprite icon, out T amount, float width, float rightMargin)
@@ -88,6 +110,7 @@ partial class Kit
                 49f,
                 new RectNode("Plate").Stretch(new Padding(26f, 0f, 0f, 0f)).On(Skin.Counter),
                 Value(TextStyles.Number, out amount).Filling(new Padding(62f, 0f, rightMargin, 3f)),
-                Icon(icon, 64f).Named("Icon").Pinned(Alignment.Left, 30f, 1f))
+                Icon(icon, 64f).Named("Icon").Pinned(Alignment.Left, 30f, 1f)
+            )
             .Named("Counter");
 }

@@ -2,13 +2,15 @@ namespace Copperpot.Game;
 
 partial class Kit
 {
-    public static RectNode Spinner(float size = 80f) => Icon(Skin.Art("effects/spinner"), size).With(new SteadySpin { DegreesPerSecond = -300f });
+    public static RectNode Spinner(float size = 80f) =>
+        Icon(Skin.Art("effects/spinner"), size).With(new SteadySpin { DegreesPerSecond = -300f });
 
     /// <summary>A soft light to put behind something. It takes no room in a layout.</summary>
     public static RectNode Glow(float size) => Icon(Skin.Art("effects/glow"), size).At(0f, 0f);
 
     /// <summary>Slowly turning rays to put behind a prize. They take no room in a layout.</summary>
-    public static RectNode Rays(float size) => Icon(Skin.Art("effects/rays"), size).At(0f, 0f).With(new SteadySpin { DegreesPerSecond = -18f });
+    public static RectNode Rays(float size) =>
+        Icon(Skin.Art("effects/rays"), size).At(0f, 0f).With(new SteadySpin { DegreesPerSecond = -18f });
 
     /// <summary>Glints that come and go over an area. They take no room in a layout.</summary>
     public static RectNode Sparkles(float width, float height, int count = 6)

@@ -10,7 +10,12 @@ partial class Kit
         where TButton : Behaviour, new() => Dialog(title, content).WithClose(out close);
 
     /// <summary>As the other, for a title that code changes.</summary>
-    public static RectNode Dialog<TLabel, TButton>(string title, out TLabel titleLabel, out TButton close, params IEnumerable<Node> content)
+    public static RectNode Dialog<TLabel, TButton>(
+        string title,
+        out TLabel titleLabel,
+        out TButton close,
+        params IEnumerable<Node> content
+    )
         where TLabel : Label, new()
         where TButton : Behaviour, new() => Framed(Ribbon(title, out titleLabel), content).WithClose(out close);
 
@@ -20,7 +25,10 @@ partial class Kit
     /// <summary>The frame of a dialog under any crest, such as a <see cref="Ribbon{T}"/>.</summary>
     public static RectNode Framed(RectNode crest, params IEnumerable<Node> content)
     {
-        var panel = Panel(content).Named("Dialog").Padded(new Padding(PanelMargin, 68f, PanelMargin, PanelMargin)).AtLeast(DialogWidth);
+        var panel = Panel(content)
+            .Named("Dialog")
+            .Padded(new Padding(PanelMargin, 68f, PanelMargin, PanelMargin))
+            .AtLeast(DialogWidth);
         panel.AnchoredPosition = new(0f, -8f);
         return panel.With(new CanvasGroup()).With(crest.Pinned(Alignment.Top, 0f, -2f));
     }
@@ -33,7 +41,8 @@ partial class Kit
         Row(20f, buttons).Named("Footer").Padded(new Padding(0f, 8f, 0f, -PanelMargin - 20f));
 
     /// <summary>A column on cream, in a copper rim.</summary>
-    public static RectNode Panel(params IEnumerable<Node> content) => Column(content).Named("Panel").Padded(36f).On(Skin.Panel).Solid();
+    public static RectNode Panel(params IEnumerable<Node> content) =>
+        Column(content).Named("Panel").Padded(36f).On(Skin.Panel).Solid();
 
     /// <summary>A column in a well as wide as the panel.</summary>
     public static RectNode Inset(params IEnumerable<Node> content) =>
@@ -67,9 +76,19 @@ partial class Kit
             Alignment.Top => tail.Rotated(-90f),
             _ => tail.Rotated(90f),
         };
-        return Column(8f, content).Named("Bubble").Padded(26f, 12f).AtLeast(90f, 76f).On(Skin.Bubble).With(tail.Pinned(tailSide));
+        return Column(8f, content)
+            .Named("Bubble")
+            .Padded(26f, 12f)
+            .AtLeast(90f, 76f)
+            .On(Skin.Bubble)
+            .With(tail.Pinned(tailSide));
     }
 
-    public static RectNode SpeechBubble<T>(string key, out T label, Alignment tailSide = Alignment.Left, float width = 340f)
+    public static RectNode SpeechBubble<T>(
+        string key,
+        out T label,
+        Alignment tailSide = Alignment.Left,
+        float width = 340f
+    )
         where T : Label, new() => Bubble(tailSide, Paragraph(key, TextStyles.Speech, width, out label));
 }

@@ -28,7 +28,16 @@ public static partial class Kit
         Group("Column", new ColumnLayout { Spacing = spacing }, children);
 
     public static RectNode Grid(int columns, float cellWidth, float cellHeight, params IEnumerable<Node> children) =>
-        Group("Grid", new GridLayout { Columns = columns, CellSize = new(cellWidth, cellHeight), Spacing = new(Gap) }, children);
+        Group(
+            "Grid",
+            new GridLayout
+            {
+                Columns = columns,
+                CellSize = new(cellWidth, cellHeight),
+                Spacing = new(Gap),
+            },
+            children
+        );
 
     /// <summary>An empty row for code to fill.</summary>
     public static RectNode Slot(out RectNode root, float spacing = Gap) => root = Row(spacing).Named("Slot");
@@ -44,7 +53,16 @@ public static partial class Kit
     public static RectNode Icon(Sprite? sprite, float size, out Image image) => Icon(sprite, size).Ref(out image);
 
     public static RectNode Picture(Sprite? sprite, float width, float height) =>
-        Box(width, height).Named(sprite?.Name ?? "Picture").With(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+        Box(width, height)
+            .Named(sprite?.Name ?? "Picture")
+            .With(
+                new Image
+                {
+                    Sprite = sprite,
+                    PreserveAspect = true,
+                    RaycastTarget = false,
+                }
+            );
 
     public static RectNode Picture(Sprite? sprite, float width, float height, out Image image) =>
         Picture(sprite, width, height).Ref(out image);

@@ -26,7 +26,11 @@ public sealed class PolygonRenderer : Renderer, ITinted
     /// <summary>The fill, or the tint of the <see cref="Tile"/>.</summary>
     public Color Color { get; set; } = Color.White;
 
-    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Repeated over the shape at its own size in units.</summary>
     public Sprite? Tile { get; set; }

@@ -16,7 +16,11 @@ public abstract class RibbonRenderer : Renderer, ITinted
 
     public Color Color { get; set; } = Color.White;
 
-    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Multiplies <see cref="Width"/>, from 0 at the first point to 1 at the last.</summary>
     public Curve? WidthAlong { get; set; }

@@ -1,7 +1,12 @@
 namespace Copperpot.Host;
 
 /// <summary>The base of widgets that the player presses. It takes the press even when it will not act on it.</summary>
-public abstract class Control : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Control
+    : UiBehaviour,
+        IPointerDownHandler,
+        IPointerUpHandler,
+        IPointerEnterHandler,
+        IPointerExitHandler
 {
     public bool Interactable { get; set; } = true;
 

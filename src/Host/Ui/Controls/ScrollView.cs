@@ -9,7 +9,13 @@ public enum ScrollMovement
 }
 
 /// <summary>Moves its content under drags and the wheel. Clipping is left to a <see cref="ClipMask"/>.</summary>
-public class ScrollView : UiBehaviour, IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView
+    : UiBehaviour,
+        IPotentialDragHandler,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IScrollHandler
 {
     const float RestSpeed = 1f;
 
@@ -57,9 +63,17 @@ public class ScrollView : UiBehaviour, IPotentialDragHandler, IBeginDragHandler,
         set => (HorizontalNormalizedPosition, VerticalNormalizedPosition) = (value.X, value.Y);
     }
 
-    public float HorizontalNormalizedPosition { get => PositionAlong(Axis.Horizontal); set => ScrollTo(Axis.Horizontal, value); }
+    public float HorizontalNormalizedPosition
+    {
+        get => PositionAlong(Axis.Horizontal);
+        set => ScrollTo(Axis.Horizontal, value);
+    }
 
-    public float VerticalNormalizedPosition { get => PositionAlong(Axis.Vertical); set => ScrollTo(Axis.Vertical, value); }
+    public float VerticalNormalizedPosition
+    {
+        get => PositionAlong(Axis.Vertical);
+        set => ScrollTo(Axis.Vertical, value);
+    }
 
     Vector2 FreeAxes => new(Horizontal ? 1f : 0f, Vertical ? 1f : 0f);
 
@@ -74,7 +88,9 @@ public class ScrollView : UiBehaviour, IPotentialDragHandler, IBeginDragHandler,
 
     /// <summary>The move that would bring over-pulled content back to its end.</summary>
     Vector2 Overshoot =>
-        Movement == ScrollMovement.Unrestricted ? Vector2.Zero : (Scrolled - Vector2.Clamp(Scrolled, Vector2.Zero, Range)) * FreeAxes;
+        Movement == ScrollMovement.Unrestricted
+            ? Vector2.Zero
+            : (Scrolled - Vector2.Clamp(Scrolled, Vector2.Zero, Range)) * FreeAxes;
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
@@ -103,7 +119,8 @@ public class ScrollView : UiBehaviour, IPotentialDragHandler, IBeginDragHandler,
     {
         var notches = pointer.ScrollDelta;
         StopMovement();
-        Content.AnchoredPosition += new Vector2(Vertical ? -notches.X : notches.Y - notches.X, -notches.Y) * WheelStep * FreeAxes;
+        Content.AnchoredPosition +=
+            new Vector2(Vertical ? -notches.X : notches.Y - notches.X, -notches.Y) * WheelStep * FreeAxes;
         Content.AnchoredPosition += Overshoot;
     }
 
@@ -145,7 +162,9 @@ public class ScrollView : UiBehaviour, IPotentialDragHandler, IBeginDragHandler,
     float PositionAlong(Axis axis)
     {
         var (scrolled, range) = (Scrolled.Along(axis), Range.Along(axis));
-        return range > 0f ? scrolled / range : scrolled > 0.01f ? 1f : 0f;
+        return range > 0f ? scrolled / range
+            : scrolled > 0.01f ? 1f
+            : 0f;
     }
 
     void Coast(Axis axis, float seconds)

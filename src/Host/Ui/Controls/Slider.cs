@@ -7,19 +7,39 @@ public class Slider : Control, IDragHandler
 
     public event Action<float>? ValueChanged;
 
-    public float MinValue { get; set => SetAndShow(ref field, value); }
+    public float MinValue
+    {
+        get;
+        set => SetAndShow(ref field, value);
+    }
 
-    public float MaxValue { get; set => SetAndShow(ref field, value); } = 1f;
+    public float MaxValue
+    {
+        get;
+        set => SetAndShow(ref field, value);
+    } = 1f;
 
     public bool WholeNumbers { get; set; }
 
-    public Axis Direction { get; set => SetAndShow(ref field, value); }
+    public Axis Direction
+    {
+        get;
+        set => SetAndShow(ref field, value);
+    }
 
     /// <summary>Stretched over the filled part of its parent, and inactive while the bar is empty.</summary>
-    public RectNode? Fill { get; set => SetAndShow(ref field, value); }
+    public RectNode? Fill
+    {
+        get;
+        set => SetAndShow(ref field, value);
+    }
 
     /// <summary>Anchored at the value's place in its parent.</summary>
-    public RectNode? Handle { get; set => SetAndShow(ref field, value); }
+    public RectNode? Handle
+    {
+        get;
+        set => SetAndShow(ref field, value);
+    }
 
     public float Value
     {
@@ -55,7 +75,11 @@ public class Slider : Control, IDragHandler
     {
         var track = (Handle ?? Fill)?.Parent as RectNode ?? RectNode;
         if (IsInteractable && track.ScreenToLocal(pointer.Position) is { } point)
-            NormalizedValue = Maths.InverseLerp(track.Rect.Min.Along(Direction), track.Rect.Max.Along(Direction), point.Along(Direction));
+            NormalizedValue = Maths.InverseLerp(
+                track.Rect.Min.Along(Direction),
+                track.Rect.Max.Along(Direction),
+                point.Along(Direction)
+            );
     }
 
     void SetAndShow<T>(ref T setting, T newValue)

@@ -6,7 +6,11 @@ public class Toggle : Control, IPointerClickHandler
 
     public event Action<bool>? ValueChanged;
 
-    public bool IsOn { get => isOn; set => Set(value, notify: true); }
+    public bool IsOn
+    {
+        get => isOn;
+        set => Set(value, notify: true);
+    }
 
     /// <summary>Active only while the toggle is on.</summary>
     public Node? OnMark

@@ -43,7 +43,11 @@ public class Image : Graphic
     /// <summary>The margins of the sprite, in design pixels, that lie outside the rectangle: room for a shadow.</summary>
     public Padding Overhang { get; set; }
 
-    public float FillAmount { get; set => field = Maths.Clamp01(value); } = 1f;
+    public float FillAmount
+    {
+        get;
+        set => field = Maths.Clamp01(value);
+    } = 1f;
 
     public FillMethod FillMethod { get; set; }
 

@@ -3,15 +3,31 @@ namespace Copperpot.Host;
 /// <summary>Sets children in equal cells. With neither count fixed, a row holds as many as fit the width.</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set => SetLayoutValue(ref field, value); } = new(100f);
+    public Vector2 CellSize
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    } = new(100f);
 
-    public Vector2 Spacing { get; set => SetLayoutValue(ref field, value); }
+    public Vector2 Spacing
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
 
     /// <summary>Fixes the number of columns; cells fill row by row.</summary>
-    public int? Columns { get; set => SetLayoutValue(ref field, value); }
+    public int? Columns
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
 
     /// <summary>Fixes the number of rows; cells fill column by column.</summary>
-    public int? Rows { get; set => SetLayoutValue(ref field, value); }
+    public int? Rows
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
 
     public override LayoutSize Measure(Axis axis)
     {
@@ -31,7 +47,9 @@ public sealed class GridLayout : LayoutGroup
             if (Member(i) is not { } child)
                 continue;
 
-            var cell = Rows is null ? new Vector2(place % shape.Columns, place / shape.Columns) : new Vector2(place / shape.Rows, place % shape.Rows);
+            var cell = Rows is null
+                ? new Vector2(place % shape.Columns, place / shape.Columns)
+                : new Vector2(place / shape.Rows, place % shape.Rows);
             Place(child, axis, start + cell.Along(axis) * pitch, CellSize.Along(axis));
             place++;
         }

@@ -3,9 +3,17 @@ namespace Copperpot.Host;
 /// <summary>Places the active children of its node, from the top left.</summary>
 public abstract class LayoutGroup : UiBehaviour, ILayoutContent
 {
-    public Padding Padding { get; set => SetLayoutValue(ref field, value); }
+    public Padding Padding
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
 
-    public Alignment ChildAlignment { get; set => SetLayoutValue(ref field, value); } = Alignment.Center;
+    public Alignment ChildAlignment
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    } = Alignment.Center;
 
     public abstract LayoutSize Measure(Axis axis);
 
@@ -16,9 +24,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutContent
     protected internal override void OnEnabled() => InvalidateLayout();
 
     private protected RectNode? Member(int index) =>
-        Node.Children[index] is RectNode { ActiveSelf: true } child && !Ignores(child)
-            ? child
-            : null;
+        Node.Children[index] is RectNode { ActiveSelf: true } child && !Ignores(child) ? child : null;
 
     private protected float InnerSize(Axis axis) => RectNode.Size.Along(axis) - Padding.Total(axis);
 
@@ -38,6 +44,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutContent
             child.AnchorMin.With(axis, anchor),
             child.AnchorMax.With(axis, anchor),
             child.AnchoredPosition.With(axis, position),
-            child.SizeDelta.With(axis, size));
+            child.SizeDelta.With(axis, size)
+        );
     }
 }

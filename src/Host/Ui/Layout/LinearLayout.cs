@@ -7,13 +7,25 @@ public sealed class ColumnLayout() : LinearLayout(Axis.Vertical);
 /// <summary>Sets children side by side. A child with no measurable content keeps the size it has.</summary>
 public abstract class LinearLayout(Axis direction) : LayoutGroup
 {
-    public float Spacing { get; set => SetLayoutValue(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
 
     /// <summary>Makes every child as tall as a row, or as wide as a column.</summary>
-    public bool StretchChildren { get; set => SetLayoutValue(ref field, value); }
+    public bool StretchChildren
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
 
     /// <summary>When off, every child keeps its size whatever its content asks for.</summary>
-    public bool ControlsChildSize { get; set => SetLayoutValue(ref field, value); } = true;
+    public bool ControlsChildSize
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    } = true;
 
     public override LayoutSize Measure(Axis axis)
     {
@@ -45,7 +57,11 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
             var size = SizeOf(child, axis);
             total =
                 axis == direction
-                    ? new(total.Min + gap + size.Min, total.Preferred + gap + size.Preferred, total.Flexible + size.Flexible)
+                    ? new(
+                        total.Min + gap + size.Min,
+                        total.Preferred + gap + size.Preferred,
+                        total.Flexible + size.Flexible
+                    )
                     : new(MathF.Max(total.Min, size.Min), MathF.Max(total.Preferred, size.Preferred));
             gap = Spacing;
         }
@@ -59,7 +75,10 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
         var room = InnerSize(axis);
         var fullness = total.Preferred > total.Min ? Maths.InverseLerp(total.Min, total.Preferred, room) : 1f;
         var sparePerWeight = total.Flexible > 0f ? MathF.Max(0f, room - total.Preferred) / total.Flexible : 0f;
-        var position = StartOf(Maths.Lerp(total.Min, total.Preferred, fullness) + sparePerWeight * total.Flexible, axis);
+        var position = StartOf(
+            Maths.Lerp(total.Min, total.Preferred, fullness) + sparePerWeight * total.Flexible,
+            axis
+        );
         for (var i = 0; i < Node.Children.Count; i++)
         {
             if (Member(i) is not { } child)

@@ -6,9 +6,17 @@ namespace Copperpot.Host;
 /// </summary>
 public sealed class SizeFitter : UiBehaviour
 {
-    public bool FitWidth { get; set => SetLayoutValue(ref field, value); } = true;
+    public bool FitWidth
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    } = true;
 
-    public bool FitHeight { get; set => SetLayoutValue(ref field, value); } = true;
+    public bool FitHeight
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    } = true;
 
     protected internal override void OnEnabled() => InvalidateLayout();
 

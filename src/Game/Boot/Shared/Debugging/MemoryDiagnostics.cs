@@ -5,10 +5,8 @@ namespace Copperpot.Game;
 /// <summary>One measurement: what each kind of object holds, and for the heavy kinds each object.</summary>
 public sealed class MemoryDiagnostics
 {
-    readonly Dictionary<Type, List<(string Name, long Size)>> detailed = MemoryDiagnosticsHelper.DetailTypes.ToDictionary(
-        kind => kind,
-        _ => new List<(string, long)>()
-    );
+    readonly Dictionary<Type, List<(string Name, long Size)>> detailed =
+        MemoryDiagnosticsHelper.DetailTypes.ToDictionary(kind => kind, _ => new List<(string, long)>());
     readonly Dictionary<Type, long> aggregate = [];
 
     public long TotalSize { get; private set; }
@@ -18,7 +16,17 @@ public sealed class MemoryDiagnostics
         var (kind, size) = (item.GetType(), Footprint.Of(item));
         TotalSize += size;
         if (detailed.TryGetValue(kind, out var objects))
-            objects.Add((item switch { Asset asset => asset.Name, Behaviour part => part.Node.Name, _ => kind.Name }, size));
+            objects.Add(
+                (
+                    item switch
+                    {
+                        Asset asset => asset.Name,
+                        Behaviour part => part.Node.Name,
+                        _ => kind.Name,
+                    },
+                    size
+                )
+            );
         else
             aggregate[kind] = aggregate.GetValueOrDefault(kind) + size;
     }

@@ -31,7 +31,8 @@ public sealed record Skin(string Path, ImageMode Mode, Padding Overhang = defaul
 
     public static Skin Button(Tone tone) => new($"buttons/{tone}", ImageMode.Capped, 16f);
 
-    public static Skin RoundButton(Tone tone) => new($"buttons/round-{tone}", ImageMode.Simple, new Padding(13f, 13f, 13f, 17f));
+    public static Skin RoundButton(Tone tone) =>
+        new($"buttons/round-{tone}", ImageMode.Simple, new Padding(13f, 13f, 13f, 17f));
 
     public static Skin Bar(Tone tone) => new($"buttons/fill-{tone}", ImageMode.Capped);
 
