@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+/// <summary>Layers from back to front, and the clip that moves them. Their parent takes the clip's name.</summary>
+sealed record IntroShot(Func<Node[]> Layers, Clip Action)
+{
+    public RectNode Create() => Kit.Screen(Layers()).Named(Action.Name);
+}
