@@ -53,8 +53,7 @@ public class LevelScreenTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            GameData.MaxLevel = 11;
-            game.OpenLevel(7).RunUntilReady();
+            game.OpenLevel(100).RunUntilReady();
             BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 2);
 
             game.Click("Hammer");

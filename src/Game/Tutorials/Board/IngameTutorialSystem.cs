@@ -10,10 +10,16 @@ public sealed partial class IngameTutorialSystem(
     Func<IngameTutorialSystem, IEnumerable[]> script
 ) : IExecuteSystem
 {
+    /// <summary>The share of the screen's height that a pop-up at the top or the bottom covers.</summary>
+    const float PopupReach = 0.3f;
+
     /// <summary>While false, the board ignores every tap.</summary>
     public static bool Interactive = true;
 
     readonly GameContext board = contexts.game;
+
+    // Kept, since the next level becomes the active one while this board still runs.
+    readonly int? levelNumber = ActiveLevel.Info.Number;
     List<GameEntity> highlighted = [];
     IEnumerator? progress;
     bool isRunning;
@@ -44,7 +50,7 @@ public sealed partial class IngameTutorialSystem(
         || ActiveLevel.Info.gamePlayType != GamePlayType.LevelBased
         || LevelCompleteService.Instance.isWon
         || !Record.Enabled
-        || Record.Level != ActiveLevel.Info.Number;
+        || Record.Level != levelNumber;
 
     IEnumerator Run()
     {
@@ -116,7 +122,7 @@ public sealed partial class IngameTutorialSystem(
     IEnumerable Say(string key, TutorialSequencePopUpShowType placement, Action? onContinue = null)
     {
         TutorialSequencePopup.Open(
-            new(key, placement)
+            new(key, ClearOfHighlight(placement))
             {
                 OnContinue = onContinue,
                 OverBoard = true,
@@ -125,6 +131,18 @@ public sealed partial class IngameTutorialSystem(
         );
         ServiceLocator.UserState.SetTutorialSeen(tutorialId);
         return Until(() => TutorialSequencePopup.IsTutorialSequenceInProgress);
+    }
+
+    /// <summary>Moves a pop-up to the other end of the screen if it would cover the pieces that it talks about.</summary>
+    TutorialSequencePopUpShowType ClearOfHighlight(TutorialSequencePopUpShowType preferred)
+    {
+        var heights = highlighted.ConvertAll(element => Camera.Main!.WorldToViewportPoint(element.ViewNode.Position).Y);
+        return (heights.Exists(y => y < PopupReach), heights.Exists(y => y > 1f - PopupReach)) switch
+        {
+            (true, false) => TutorialSequencePopUpShowType.FromTop,
+            (false, true) => TutorialSequencePopUpShowType.FromBottom,
+            _ => preferred,
+        };
     }
 
     static IEnumerable Until(Func<bool> condition)
