@@ -1,6 +1,6 @@
 namespace zr.async;
 
-/// <summary>Reply envelopes of operations whose specification allows reuse. Ages are whole seconds.</summary>
+/// <summary>Reply envelopes of operations that allow reuse. Ages are whole seconds.</summary>
 sealed class AsyncOpCache(TimeService time)
 {
     readonly Dictionary<string, (long StoredAt, int Lifetime, DataMap Envelope)> entries = [];

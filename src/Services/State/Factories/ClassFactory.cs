@@ -1,6 +1,6 @@
 namespace zr.util;
 
-/// <summary>Creates objects of one kind by name, from the specifications in the start-up descriptor.</summary>
+/// <summary>Creates objects of one kind by name, from the entries of the start-up descriptor.</summary>
 public sealed class ClassFactory<T>
     where T : class
 {
