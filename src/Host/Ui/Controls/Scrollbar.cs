@@ -7,6 +7,7 @@ public sealed class Scrollbar : Control, IDragHandler
 
     ScrollView? view;
     Axis axis;
+    float grip;
 
     /// <summary>A child that is stretched over part of the bar, and inactive while there is nothing to scroll.</summary>
     public RectNode Handle { get; set; } = null!;
@@ -16,13 +17,19 @@ public sealed class Scrollbar : Control, IDragHandler
     /// <summary>The share of the content that is in view.</summary>
     public float Size { get; private set; } = 1f;
 
+    /// <summary>A press on the handle takes it where it is; a press beside it brings its middle there.</summary>
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        base.OnPointerDown(pointer);
+        var fromMiddle = (Along(pointer) ?? 0f) - Maths.Lerp(Size / 2f, 1f - Size / 2f, Value);
+        grip = MathF.Abs(fromMiddle) <= Size / 2f ? fromMiddle : 0f;
+        OnDrag(pointer);
+    }
+
     public void OnDrag(PointerEvent pointer)
     {
-        if (!IsInteractable || Size >= 1f || RectNode.ScreenToLocal(pointer.Position) is not { } point)
-            return;
-
-        var along = (point - RectNode.Rect.Min).Along(axis) / RectNode.Size.Along(axis);
-        view?.ScrollTo(axis, Maths.InverseLerp(Size / 2f, 1f - Size / 2f, along));
+        if (IsInteractable && Size < 1f && Along(pointer) is { } along)
+            view?.ScrollTo(axis, Maths.InverseLerp(Size / 2f, 1f - Size / 2f, along - grip));
     }
 
     internal void Show(ScrollView owner, Axis direction, float position, float shareInView)
@@ -33,4 +40,9 @@ public sealed class Scrollbar : Control, IDragHandler
         Handle.SetActive(Size < 1f);
         Handle.SetAnchors(Vector2.Zero.With(axis, start), Vector2.One.With(axis, start + Size));
     }
+
+    float? Along(PointerEvent pointer) =>
+        RectNode.ScreenToLocal(pointer.Position) is { } point
+            ? (point - RectNode.Rect.Min).Along(axis) / RectNode.Size.Along(axis)
+            : null;
 }
