@@ -2,12 +2,12 @@ using Copperpot.Game;
 
 namespace Copperpot.Autoplay;
 
-/// <summary>Boards that between them hold every kind of piece.</summary>
+/// <summary>Boards that between them hold every kind of piece, and cannot be won.</summary>
 public static class SampleBoards
 {
     public const string Pieces = """
         moves 40
-        goals mug 9, ingredient 2, berry 30
+        goals mug 9, ingredient 2, red 999
         colours red blue green
         board
         -       .       .     .       I       .       .      .      -
@@ -22,7 +22,7 @@ public static class SampleBoards
 
     public const string Covers = """
         moves 40
-        goals cans 6, bottle 3, big-pinata 1
+        goals cans 6, bottle 3, red 999
         colours red blue green
         board
         .      .      .      .      .      .      SEEDS  BIGI   BIGI
@@ -43,9 +43,16 @@ public static class SampleBoards
         GameData.MaxLevel = HostLevel;
         GameData.Lives = int.MaxValue;
         LevelSetupService.OpenLevel(HostLevel, GamePlayType.LevelBased);
-        LevelSetupService.activeLevelInfo.levelSetup = LevelReader.Read(levelText, "sample");
+        var board = LevelReader.Read(levelText, "sample");
         game.RunUntil(() => !TestGame.IsInLevel, 60);
-        game.RunUntil(() => TestGame.IsInLevel, 60);
+        game.RunUntil(
+            () =>
+            {
+                LevelSetupService.activeLevelInfo.levelSetup = board;
+                return TestGame.IsInLevel;
+            },
+            60
+        );
         return game.RunUntilReady();
     }
 }

@@ -145,6 +145,12 @@ internal static class BoardKit
             return node;
         }
 
+        public Node OverHud()
+        {
+            node.SetLayerRecursively(SRLayers.UI);
+            return node;
+        }
+
         public Node Playing(Clip clip) => node.With(new Animator(clip));
 
         public Node Part(string name) => node.SelfAndDescendants().First(part => part.Name == name);

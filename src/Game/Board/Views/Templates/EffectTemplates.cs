@@ -225,15 +225,9 @@ internal static class EffectTemplates
 
     private static Node Outline(float degrees) => Effect(Picture("effects#outline").Tilted(degrees));
 
-    private static Node Comet()
-    {
-        var comet = Effect(
-            Particles(Wake("star", 0.45f).In(Gold, "#FFFFFF").OnCue()),
-            Picture("effects#flash").Sized(0.5f)
-        );
-        comet.SetLayerRecursively(SRLayers.UI);
-        return comet;
-    }
+    private static Node Comet() =>
+        Effect(Particles(Wake("star", 0.45f).In(Gold, "#FFFFFF").OnCue()), Picture("effects#flash").Sized(0.5f))
+            .OverHud();
 
     private static Clip Flow((IntVector2 Source, string Clip) flow) =>
         new Clip(flow.Clip, 0.6f)
@@ -262,14 +256,15 @@ internal static class EffectTemplates
             )
             .Scale("", (0f, 0f), (0.3f, 1f, Ease.OutBack), (length * 0.95f, 1f), (length, 0f));
         return Effect(
-            new Node("Lane")
-                .Tilted(degrees)
-                .With(
-                    new Node("Tool")
-                        .Playing(run)
-                        .With(Particles(Wake("star", 0.4f, 4).In(Gold)), Picture($"powerups#{tool}").Sized(1.9f))
-                )
-        );
+                new Node("Lane")
+                    .Tilted(degrees)
+                    .With(
+                        new Node("Tool")
+                            .Playing(run)
+                            .With(Particles(Wake("star", 0.4f, 4).In(Gold)), Picture($"powerups#{tool}").Sized(1.9f))
+                    )
+            )
+            .OverHud();
     }
 
     private static Node Whisk()

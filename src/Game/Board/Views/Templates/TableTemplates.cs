@@ -50,6 +50,8 @@ internal static class TableTemplates
     [SceneNamed("Ingame")]
     private static IEnumerable<Node> Kitchen()
     {
+        // The loading scene is still up, so the pictures are ready before their first use.
+        Drawing.PrewarmFolder("art/board");
         var canvas = new Canvas
         {
             Mode = CanvasMode.Camera,

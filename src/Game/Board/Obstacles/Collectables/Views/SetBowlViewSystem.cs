@@ -1,8 +1,11 @@
 namespace Copperpot.Game;
 
-public sealed class SetBowlViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Bowl)
+public sealed class SetBowlViewSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ViewLink, GameMatcher.TokenColor)
 {
     private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+
+    protected override bool Filter(GameEntity e) => e is { hasBowl: true, hasViewLink: true };
 
     protected override void Execute(GameEntity bowl)
     {
