@@ -78,6 +78,8 @@ public class GameManager : Singleton<GameManager>
 
     public void ShowLoadingTransitionEdgesIfAble(LevelSetupService.LevelInfo info)
     {
+        // A briefing that led into its level never called back, and this one may have no edges to hide.
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
         if (
             !ShouldShowLoadingTransitionEdges(info)
             || ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
@@ -86,7 +88,6 @@ public class GameManager : Singleton<GameManager>
             return;
 
         curtain.ShowEdges(() => BriefingDialogOpened.Fire());
-        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
         BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame += HideLoadingTransitionEdges;
     }
 
