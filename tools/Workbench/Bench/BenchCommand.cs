@@ -7,6 +7,7 @@ static class BenchCommand
 {
     const int WarmUpFrames = 600;
     const int Frames = 600;
+    const double MaxFrameRatio = 1.3;
 
     public static Command Create()
     {
@@ -18,7 +19,7 @@ static class BenchCommand
         return command;
     }
 
-    static void Run()
+    static int Run()
     {
         using var host = new TestHost();
         using var bare = new BareScene();
@@ -47,6 +48,7 @@ static class BenchCommand
                 $"particles={hosted.ParticleCount} bare_ms={bareMedian:F2} host_ms={hostMedian:F2} allocated_bytes={allocated} frame_ratio={hostMedian / bareMedian:F2}"
             )
         );
+        return allocated == 0 && hostMedian <= MaxFrameRatio * bareMedian ? 0 : 1;
     }
 
     static double Milliseconds(Action frame)

@@ -1,0 +1,60 @@
+namespace Copperpot.Host.Tests;
+
+public sealed class LabelTests : WidgetTest
+{
+    [Theory]
+    [InlineData("<b>a</b><color=#ff0000>b</color><size=30>c</size>", "abc")]
+    [InlineData("1 < 2 <tea> <b", "1 < 2 <tea> <b")]
+    [InlineData("</color></size></link>a", "a")]
+    public void Known_tags_are_taken_out_and_the_rest_is_shown(string text, string plain) =>
+        Assert.Equal(plain, AddLabel(text).PlainText);
+
+    [Fact]
+    public void Auto_size_shrinks_text_until_it_fits_but_not_below_the_minimum()
+    {
+        var label = AddLabel("The kettle is on and the scones are nearly ready");
+        Assert.True(label.IsOverflowing);
+
+        label.AutoSize = true;
+        Assert.False(label.IsOverflowing);
+        Assert.InRange(label.ShownFontSize, 20f, 59f);
+
+        label.MinFontSize = 55f;
+        Assert.True(label.IsOverflowing);
+        Assert.Equal(55f, label.ShownFontSize);
+    }
+
+    [Fact]
+    public void A_link_is_found_only_under_its_own_letters()
+    {
+        var label = AddLabel("<link=terms>HHH</link>HHH");
+
+        Assert.Equal("terms", label.LinkAt(Middle - new Vector2(40, 0)));
+        Assert.Null(label.LinkAt(Middle + new Vector2(40, 0)));
+        Assert.Null(label.LinkAt(Middle - new Vector2(40, 100)));
+    }
+
+    [Fact]
+    public void Hidden_characters_keep_their_room_and_tags_do_not_count_as_characters()
+    {
+        var label = AddLabel("<color=#ff0000>HH</color><color=#0000ff>HH</color>");
+        var red = ColumnsOf(Color.Red);
+        Assert.NotEmpty(red);
+        Assert.NotEmpty(ColumnsOf(Color.Blue));
+
+        label.MaxVisibleCharacters = 2;
+
+        Assert.Equal(red, ColumnsOf(Color.Red));
+        Assert.Empty(ColumnsOf(Color.Blue));
+    }
+
+    List<int> ColumnsOf(Color color)
+    {
+        Host.Step();
+        var picture = Drawing.Capture();
+        return [.. Enumerable.Range(440, 400).Where(x => picture.ColorAt(x, 360) == color)];
+    }
+
+    Label AddLabel(string text) =>
+        new RectNode("Label", Screen) { SizeDelta = new(400, 100) }.Attach(new Label { Text = text, FontSize = 60f });
+}
