@@ -118,6 +118,9 @@ partial class TestGame
 
     void ClickOn(string[] preferred)
     {
+        // The briefing's tutorial refuses Play until a power-up is picked.
+        if (TutorialHelper.IsTutorialActive)
+            preferred = [nameof(PowerupType.Slicer)];
         if (!ClickOnward(preferred))
             Click(Display.Size * new Vector2(0.5f, 0.03f));
     }

@@ -63,6 +63,24 @@ public class MainRoadTests
         });
 
     [Fact]
+    public void The_first_ten_levels_follow_one_another_from_the_map() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            for (var round = 0; round < 20 && GameData.MaxLevel <= 10; round++)
+            {
+                var level = GameData.MaxLevel;
+                GameData.Lives++;
+                var won = new Bot(game.PlayNextLevel()).Play();
+                game.ReachMap();
+                Assert.Equal(won ? level + 1 : level, GameData.MaxLevel);
+            }
+
+            Assert.Equal(11, GameData.MaxLevel);
+        });
+
+    [Fact]
     public void The_same_seed_plays_the_same_game()
     {
         var first = Fresh.Run(() => BoardAfterFiveMoves());

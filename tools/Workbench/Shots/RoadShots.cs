@@ -25,7 +25,7 @@ sealed class RoadShots : IShotSource
         Take("briefing");
         game.Click("LevelBegin");
         game.RunUntil(() => TestGame.IsInLevel);
-        Take("goal-banner", 1.2);
+        Take("goal-banner", 3);
         game.RunUntilReady();
         Take("level");
         new Bot(game).Play();
