@@ -46,6 +46,12 @@ sealed class AssetApp : IDisposable
     public IAssetService Assets => BootedApp.Resolve<IAssetService>();
     public Dictionary<string, byte[]> Served => files.Bodies;
 
+    /// <summary>While true, the server announces more bytes than it sends, and then hangs up.</summary>
+    public bool HangsUp
+    {
+        set => files.HangsUp = value;
+    }
+
     public List<string> Downloads =>
         [.. App.Link.Requests.Select(request => request.Path).Where(path => path.StartsWith("/desktop/"))];
     public List<string> Tracked =>
@@ -131,13 +137,21 @@ sealed class AssetApp : IDisposable
     {
         public Dictionary<string, byte[]> Bodies { get; } = [];
 
+        public bool HangsUp { get; set; }
+
         protected override Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request,
             CancellationToken cancellationToken
         ) =>
             Task.FromResult(
                 Bodies.TryGetValue(request.RequestUri!.AbsolutePath, out var body)
-                    ? new HttpResponseMessage { Content = new ByteArrayContent(body) }
+                    ? new HttpResponseMessage
+                    {
+                        Content = new ByteArrayContent(body)
+                        {
+                            Headers = { ContentLength = body.Length + (HangsUp ? 30 : 0) },
+                        },
+                    }
                     : new HttpResponseMessage(HttpStatusCode.NotFound)
             );
     }

@@ -43,6 +43,7 @@ public sealed class DownloadTests : IDisposable
     [InlineData("missing", "isHttpError = True")]
     [InlineData("refused", "Connection refused")]
     [InlineData("cut", "isNetworkError = True")]
+    [InlineData("hung up", "isNetworkError = True")]
     [InlineData("escaping", "leads outside")]
     [InlineData("disk full", "No space left")]
     public void A_failed_download_is_reported_leaves_nothing_and_can_be_repeated(string fault, string error)
@@ -60,6 +61,7 @@ public sealed class DownloadTests : IDisposable
             app.Served[Address] = app.Served[Address][..^30];
         if (fault == "escaping")
             app.Served[Address] = AssetApp.Zip(("note.txt", "a"), ("../../../../stray.txt", "b"));
+        app.HangsUp = fault == "hung up";
         app.App.Link.Fault = fault == "refused" ? LinkFault.Down : LinkFault.None;
         app.Host.Files.ShouldFail = (operation, path) =>
             fault == "disk full" && operation == "WriteAllBytes" && path.EndsWith("note.txt");
@@ -70,7 +72,7 @@ public sealed class DownloadTests : IDisposable
         Assert.Empty(Directory.GetFiles(Disk.SaveFolder, "*.txt", SearchOption.AllDirectories));
         Assert.DoesNotContain(app.Host.Log, entry => entry.Message.Contains("not being tracked"));
 
-        (app.App.Link.Fault, app.Host.Files.ShouldFail) = (LinkFault.None, null);
+        (app.App.Link.Fault, app.Host.Files.ShouldFail, app.HangsUp) = (LinkFault.None, null, false);
         app.Publish("town", "03");
         Assert.NotNull(app.Load<TextFile>(Note));
         Assert.Equal([false, true], outcomes);
