@@ -2,9 +2,6 @@ namespace Copperpot.Game.Tests;
 
 public class ObstacleTests
 {
-    /// <summary>A level without a tutorial, whose set-up the cases replace.</summary>
-    const int PlainLevel = 8;
-
     [Fact]
     public void Each_obstacle_counts_only_for_the_hits_that_harm_it() =>
         Fresh.Run(() =>
@@ -90,7 +87,7 @@ public class ObstacleTests
     /// <summary>Taps the bottom left cell of each board and compares what its goal has counted once it rests.</summary>
     static void Check((string Goal, string Rows, int Counted)[] cases)
     {
-        using var game = TestGame.InLevel(PlainLevel);
+        using var game = TestGame.OnMap();
         List<string> wrong = [];
         foreach (var (goal, rows, expected) in cases)
         {
@@ -116,13 +113,6 @@ public class ObstacleTests
     {
         // The blue pair apart from the case keeps a move on the board, so that it is never reshuffled.
         var board = string.Join('\n', rows.Split('/').Select(row => $"{row} {(row.Count(' ') < 6 ? "- b b" : "b b")}"));
-        LevelSetupService.OpenLevel(PlainLevel, GamePlayType.LevelBased);
-        game.RunUntil(() => !TestGame.IsInLevel, 60);
-        LevelSetupService.activeLevelInfo.levelSetup = LevelReader.Read(
-            $"moves 20\ngoals {goal} 50\ncolours blue\nboard\n{board}",
-            "case"
-        );
-        game.RunUntil(() => TestGame.IsInLevel, 60);
-        game.RunUntilReady();
+        game.OpenBoard($"moves 20\ngoals {goal} 50\ncolours blue\nboard\n{board}");
     }
 }

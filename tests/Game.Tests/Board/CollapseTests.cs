@@ -1,0 +1,53 @@
+namespace Copperpot.Game.Tests;
+
+public class CollapseTests
+{
+    [Fact]
+    public void Bigger_groups_leave_stronger_powerups() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            var left = Enumerable
+                .Range(4, 6)
+                .Select(size =>
+                {
+                    var row = string.Join(' ', Enumerable.Range(0, 9).Select(column => column < size ? "r" : "g"));
+                    Play(game, $"board\nb b b b b b b b b\n{row}");
+                    return string.Concat(
+                        TestGame
+                            .Board.GetGroup(GameMatcher.Position)
+                            .Select(piece =>
+                                piece switch
+                                {
+                                    { hasLineKiller: true } => "line",
+                                    { isAreaKiller: true } => "area",
+                                    { hasRainbow: true } => "rainbow",
+                                    _ => "",
+                                }
+                            )
+                    );
+                });
+
+            Assert.Equal(["", "line", "line", "area", "area", "rainbow"], left.ToList());
+        });
+
+    [Fact]
+    public void A_board_left_with_no_move_is_reshuffled_at_no_cost() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            Play(game, "spawners -main -main -main -main -main -main\nboard\nr r g b g b");
+
+            Assert.Equal(4, TestGame.Board.GetGroup(GameMatcher.StandardToken).Count);
+            Assert.False(NoMovesChecker.ThereAreNoMoves());
+            Assert.Equal(19, TestGame.Board.GetMovesLeft());
+        });
+
+    static void Play(TestGame game, string board)
+    {
+        game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\n" + board).Tap(new(0, 0)).RunFor(5);
+        game.RunUntilReady();
+    }
+}
