@@ -43,6 +43,8 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
         }
     }
 
+    public bool HasSubsequence(string id) => subSequences.Exists(line => line.Id == id);
+
     public void PauseSubsequence(string id) => Find(id)?.IsPaused = true;
 
     public void ResumeSubsequence(string id)

@@ -48,6 +48,57 @@ public class QuestTests
         });
     }
 
+    [Fact]
+    public void A_style_is_chosen_in_its_quest_and_changed_by_a_long_press_only_when_confirmed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.Stars = 12;
+            while (!EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"))
+            {
+                StartQuest(game);
+                game.ClickOnUntil(
+                    () => TestGame.IsOpen(ObjectSelectionDialog.DialogId) || !QuestsTool.IsPlaying,
+                    "a choice is offered"
+                );
+                if (QuestsTool.IsPlaying)
+                {
+                    game.RunFor(1);
+                    game.Click("CounterCoral");
+                    game.PressKey(Key.Escape);
+                    game.RunFor(1);
+                    Assert.Equal(["CounterOld"], Saved());
+                }
+                game.ReachMap();
+            }
+            Assert.Equal(["CounterCoral"], Saved());
+
+            MapObjectsController.Get("CounterHoney")!.Data.price = 100;
+            var coins = GameData.Coins;
+            foreach (
+                var (button, kept) in new[] { (Glyphs.Close.Name, "CounterCoral"), ("ConfirmChoice", "CounterHoney") }
+            )
+            {
+                game.RunFor(2);
+                MapObjectsController.Get("CounterCoral")!.GetSelectPosition(out var middle);
+                game.Press(MapManager.Instance.MainCamera.WorldToScreenPoint(middle).Xy());
+                game.RunFor(2);
+                game.Release();
+                game.Click("CounterHoney");
+                game.RunFor(0.5);
+                game.Click(button);
+                game.RunFor(1);
+                Assert.Equal([kept], Saved());
+                Assert.Equal([kept], Counters().Where(MapObjectsController.IsLoadedAndVisible));
+            }
+            Assert.Equal(coins - 100, GameData.Coins);
+
+            static IEnumerable<string> Counters() =>
+                ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds();
+
+            static IEnumerable<string> Saved() => Counters().Where(id => TestGame.User.MapObjects[id].Visible);
+        });
+
     static void StartQuest(TestGame game)
     {
         game.Click("Tasks");

@@ -1,7 +1,7 @@
 namespace Copperpot.Game;
 
 /// <summary>Reads the pointer over the map. A delta is a share of the screen, against the pointer's movement.</summary>
-public class MapMover : Behaviour
+public partial class MapMover : Behaviour
 {
     const float MIN_MAGNITUDE_TO_REGISTER_DRAG = 0.01f;
     const float PinchPerWheelStep = 8f;
@@ -18,6 +18,7 @@ public class MapMover : Behaviour
 
     protected override void OnFrame()
     {
+        UpdateRadial();
         if (QuestsTool.Instance.ActiveSequence is not null)
             return;
 

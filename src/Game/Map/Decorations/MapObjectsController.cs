@@ -51,6 +51,19 @@ public static class MapObjectsController
     public static void GetMapObjectOrLoadAsync(string id, Action<MapObject?>? callback) =>
         Manager.GetObjectOrLoadAsync(id, callback);
 
+    public static void LoadAll(IReadOnlyList<string> ids, Action onLoaded)
+    {
+        var pending = ids.Count;
+        if (pending == 0)
+            onLoaded();
+        foreach (var id in ids)
+            GetMapObjectOrLoadAsync(id, _ =>
+            {
+                if (--pending == 0)
+                    onLoaded();
+            });
+    }
+
     public static void Destroy(string id)
     {
         Hide(id);

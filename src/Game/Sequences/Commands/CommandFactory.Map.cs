@@ -26,6 +26,7 @@ partial class CommandFactory
             ["PlayMapObjectAnimation"] = args => new CallbackCommand(done =>
                 MapObjectsController.PlayAnimation(Standing(Sets[args[0]]), args[1], done)
             ),
+            ["ReplaceMapObjectAndWaitForIt"] = args => new ReplaceMapObjectAndWaitForItCommand(Sets[args[0]]),
             ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
             ["ShowAreaUnlockEffect"] = args => new SimpleCommand(
                 () => AreaEffect.ShowAreaUnlockEffect(args.TextKey(0), args.TextKey(1)),

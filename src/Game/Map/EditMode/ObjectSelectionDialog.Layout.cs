@@ -1,0 +1,27 @@
+namespace Copperpot.Game;
+
+partial class ObjectSelectionDialog
+{
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ObjectSelectionDialog> Layout { get; } =
+        new(dialog =>
+        {
+            dialog.showClickBg = false;
+            var menu = new ObjectSelectionMenuVc();
+            var bar = Kit.Panel(
+                    Kit.Row(
+                        24f,
+                        Kit.RoundButton(Glyphs.Close, Tone.Danger, out menu.cancelButton, 76f),
+                        Kit.Slot(out menu.buttonViewArea),
+                        Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f).Named("ConfirmChoice")
+                    )
+                )
+                .Padded(new Padding(36f, 34f, 36f, 32f))
+                .Docked(Alignment.Bottom, 0f, 12f)
+                .With(
+                    Kit.Pill(Skin.TealPill, Kit.Text("ChooseStyle", TextStyles.Outlined(28f, Tone.Teal)))
+                        .Pinned(Alignment.Top, 0f, -2f)
+                );
+            return Kit.Screen(bar.With(menu, out dialog.editView));
+        });
+}

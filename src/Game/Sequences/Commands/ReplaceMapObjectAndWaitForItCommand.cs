@@ -1,0 +1,66 @@
+namespace Copperpot.Game;
+
+/// <summary>Lets the player choose a set's first variant, and branches the sequence on the choice.</summary>
+public sealed class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
+{
+    const string HudRequester = nameof(ReplaceMapObjectAndWaitForItCommand);
+    const string MainLine = "Main";
+
+    string? currentSelectionId;
+    bool isDone;
+
+    public override bool IsDone => isDone;
+
+    public override void StartWarmUp(Action onComplete)
+    {
+        Array.ForEach(set.variantObjectIds, MapObjectsController.Hide);
+        MapObjectsController.LoadAll([.. set.MapObjectIds()], () =>
+        {
+            if (set.baseObjectId != "")
+                MapObjectsController.Show(set.baseObjectId);
+            onComplete();
+        });
+    }
+
+    public override void Start()
+    {
+        ServiceLocator.EventDispatcher.Dispatch<SequenceTimingPauseEvent>();
+        OutgameHudStateManager.Request(HudRequester, OutgameHudState.Hidden);
+        ObjectSelectionDialog.Open(
+            new()
+            {
+                MapObjectSetId = set.id,
+                InitialSelection = true,
+                OnOptionSelected = id => currentSelectionId = id,
+                OnCancel = Finish,
+                OnConfirm = () =>
+                {
+                    Branch();
+                    Finish();
+                },
+            }
+        );
+    }
+
+    void Branch()
+    {
+        var decision = $"Decision_{int.Max(Array.IndexOf(set.variantObjectIds, currentSelectionId), 0) + 1}";
+        if (QuestsTool.Instance.ActiveSequence is not { } sequence || !sequence.HasSubsequence(decision))
+            return;
+
+        sequence.ResumeSubsequence(decision);
+        if (sequence.HasSubsequence(MainLine))
+            sequence.PauseSubsequence(MainLine);
+        else
+            HostLog.Error(
+                "QT: SubSequence 'Main' not found, but it MUST BE THERE! Not DEFAULT or anything else, but 'Main' -- it's the requirement of the new conditional execution flow!"
+            );
+    }
+
+    void Finish()
+    {
+        OutgameHudStateManager.Release(HudRequester);
+        ServiceLocator.EventDispatcher.Dispatch<SequenceTimingResumeEvent>();
+        isDone = true;
+    }
+}
