@@ -80,9 +80,10 @@ static class IntroShots
                     Layer("table#desk"),
                     Layer("table#letter", 0f, 50f)
                         .Rotated(2f)
-                        .With(
-                            [.. lines.Select(line => Handwriting(line.Key, line.Y)), Layer("table#pen").Named("Pen")]
-                        ),
+                        .With([
+                            .. lines.Select(line => Handwriting(line.Key, line.Y)),
+                            Layer("table#pen").Named("Pen"),
+                        ]),
                 ],
             action.Move("Pen", [.. strokes]).Turn("Pen", Swing(lines.Length * lineSeconds, 3f, 0.25f))
         );
