@@ -120,9 +120,18 @@ public sealed class Bot(TestGame game)
         && piece.tokenColor.Value != other.tokenColor.Value;
 
     static float WorthOfHitting(GameEntity piece) =>
-        IsObstacle(piece) ? ObstacleWorth
+        piece.isIngredientColor ? 0f
+        : IsObstacle(piece) || IsInBubble(piece.position.Pos) || IsUnderIngredient(piece.position.Pos) ? ObstacleWorth
         : piece.isStandardToken && IsWanted(piece.tokenColor.Value) ? GoalWorth
         : 0.3f;
+
+    static bool IsInBubble(IntVector2 cell) =>
+        Board.GetGroup(GameMatcher.Bubble).Any(bubble => bubble.hasPosition && bubble.position.Pos == cell);
+
+    static bool IsUnderIngredient(IntVector2 cell) =>
+        Board
+            .GetGroup(GameMatcher.IngredientColor)
+            .Any(above => above.hasPosition && above.position.Column == cell.x && above.position.Row > cell.y);
 
     static bool IsWanted(TokenColorId colour) =>
         Board

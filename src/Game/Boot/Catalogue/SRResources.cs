@@ -149,11 +149,11 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_6 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_9 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_10 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_13 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_15 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_17 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_20 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_21 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_13 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_15 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_17 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_20 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_21 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_31 = new(Folder, optional: true);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_40 = new(Folder, optional: true);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_41 = new(Folder, optional: true);
