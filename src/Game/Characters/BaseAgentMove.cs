@@ -69,7 +69,8 @@ public class BaseAgentMove : CharacterBody
         Stop();
         way.ForEach(path.Enqueue);
         yawOnArrival = yaw;
-        animator.SetBool(Walking, true);
+        StopAnimation();
+        animator.SetBool(CharacterMoves.Walking, true);
     }
 
     public void SetPositionTo(Vector3 position, float? yaw = null)
@@ -79,6 +80,9 @@ public class BaseAgentMove : CharacterBody
         if (yaw is { } angle)
             SetRotation(angle);
     }
+
+    public void Halt(bool onNavMesh) =>
+        SetPositionTo((onNavMesh ? Ground.NavMesh.Sample(Node.Position) : null) ?? Node.Position);
 
     protected override void OnCreated() =>
         SequenceFinishedDispatcherService.OnSequenceFinished += StoreUserStateOnSequenceFinished;
@@ -116,7 +120,7 @@ public class BaseAgentMove : CharacterBody
     {
         path.Clear();
         (isStrolling, restsUntil) = (false, Clock.Time + Rng.Show.Range(ShortestRest, LongestRest));
-        animator.SetBool(Walking, false);
+        animator.SetBool(CharacterMoves.Walking, false);
     }
 
     void WalkTo(Vector3 corner)

@@ -41,6 +41,13 @@ public class CharacterSpeechBubbleManager : Behaviour
         AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
     }
 
+    public void CreateCharacterEmotionBubble(
+        BaseAgentMove character,
+        float duration,
+        string assetId,
+        string messageKey
+    ) => CharacterEmotionsBubbleController.Layout.Create(Node).Show(character, duration, assetId, messageKey);
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnStart() =>

@@ -16,6 +16,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     bool isStarted;
 
     public string Id => description.Id;
+    public SequenceSkip Skip { get; } = new();
     public bool IsDone => isStarted && subSequences is [] or [{ IsDone: true }, ..];
     public Command? CurrentCommand => subSequences.Find(line => !line.IsPaused)?.CurrentCommand;
 
@@ -37,7 +38,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     {
         foreach (var line in isStarted ? subSequences : [])
         {
-            line.Update();
+            line.Update(Skip, isMainLine: line == subSequences[0]);
             if (line.IsDone && line.Id.StartsWith(DecisionPrefix))
                 subSequences[0].IsPaused = false;
         }
@@ -75,7 +76,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
             if (Clock.Time > deadline)
             {
                 pending.ForEach(command =>
-                    HostLog.Error($"Possibly failed to complete warm-up in Sequence : {Id} | Command : {command}")
+                    HostLog.Error($"Possibly failed to complete warm-up in Sequence : {Id} | Command : {command.Id}")
                 );
                 deadline = float.PositiveInfinity;
             }
@@ -103,14 +104,23 @@ public sealed class SubSequence(SubSequenceDescription description, CommandRefer
     ];
 
     /// <summary>Runs commands until one of them has to wait.</summary>
-    public void Update()
+    public void Update(SequenceSkip skip, bool isMainLine)
     {
         while (!IsPaused && CurrentCommand is { } command)
         {
-            if (index != lastStartedCommandIndex)
+            if (index == lastStartedCommandIndex)
+            {
+                skip.BeforeUpdate(command);
+            }
+            else if (skip.Admits(command, isLast: index == Commands.Count - 1, isMainLine))
             {
                 lastStartedCommandIndex = index;
                 command.Start();
+            }
+            else
+            {
+                index++;
+                continue;
             }
 
             if (IsDone)

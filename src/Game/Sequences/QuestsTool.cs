@@ -66,7 +66,10 @@ public sealed class QuestsTool
 
     public void Update()
     {
-        ActiveSequence?.Update();
+        var playing = ActiveSequence;
+        playing?.Update();
+        if (playing != ActiveSequence || playing is { IsDone: true })
+            playing?.Skip.End();
         if (ActiveSequence is not { IsDone: true } finished)
             return;
 

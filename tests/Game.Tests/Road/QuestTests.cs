@@ -99,6 +99,43 @@ public class QuestTests
             static IEnumerable<string> Saved() => Counters().Where(id => TestGame.User.MapObjects[id].Visible);
         });
 
+    [Fact]
+    public void Quests_that_are_skipped_end_sooner_with_the_same_map_and_stars()
+    {
+        using var temp = new TempFolder();
+        var (watched, skipped) = (Path.Combine(temp.Path, "watched"), Path.Combine(temp.Path, "skipped"));
+
+        Fresh.Run(() => Play(watched));
+        Fresh.Run(() => Play(skipped, SequenceSkipMediator.ButtonName));
+
+        var (slow, fast) = (File.ReadAllLines(watched), File.ReadAllLines(skipped));
+        Assert.Equal(slow[1..], fast[1..]);
+        Assert.True(int.Parse(fast[0]) < int.Parse(slow[0]), $"{fast[0]} frames skipped, {slow[0]} watched");
+
+        static void Play(string outcomeFile, params string[] preferred)
+        {
+            using var game = TestGame.OnMap();
+            GameData.Stars = 12;
+            var frames = 0L;
+            while (Finished < 4)
+            {
+                StartQuest(game);
+                frames -= Clock.FrameCount;
+                game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over", preferred);
+                frames += Clock.FrameCount;
+                game.ReachMap();
+                Assert.Equal((1f, false), (Clock.TimeScale, SequenceSkip.IsOn));
+                Assert.Null(TestGame.FindButton(SequenceSkipMediator.ButtonName));
+            }
+
+            var objects = ServiceLocator.Config.Get<MapObjectSetConfig>().SelectMany(set => set.Value.MapObjectIds());
+            File.WriteAllLines(
+                outcomeFile,
+                [$"{frames}", $"{GameData.Stars} stars", .. objects.Where(MapObjectsController.IsVisible)]
+            );
+        }
+    }
+
     static void StartQuest(TestGame game)
     {
         game.Click("Tasks");

@@ -3,6 +3,8 @@ namespace Copperpot.Game;
 /// <summary>One step of a sequence. It is started once, and then updated each frame until it is done.</summary>
 public abstract class Command
 {
+    public string Id { get; internal set; } = "";
+    public SkipRule SkipRule => CommandFactory.SkipRuleOf(Id);
     public virtual bool IsDone => true;
 
     public abstract void Start();
@@ -35,13 +37,17 @@ sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
 }
 
-sealed class WaitForTimeCommand(float duration) : Command
+sealed class WaitForTimeCommand(float duration, Action? start = null) : Command
 {
     float elapsed;
 
     public override bool IsDone => elapsed >= duration;
 
-    public override void Start() => elapsed = 0;
+    public override void Start()
+    {
+        elapsed = 0;
+        start?.Invoke();
+    }
 
     public override void Update() => elapsed += Clock.DeltaTime;
 }

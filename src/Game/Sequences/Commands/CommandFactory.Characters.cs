@@ -3,13 +3,13 @@ namespace Copperpot.Game;
 partial class CommandFactory
 {
     static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+    static CharacterSpeechBubbleManager Bubbles => CharacterSpeechBubbleManager.Instance;
 
     static Dictionary<string, Func<CommandArguments, Command>> CharacterCommands() =>
         new()
         {
             ["CharacterSetPosition"] = args => Direct(args, agent => agent.SetPositionTo(args.Position(1) ?? default)),
-            ["CharacterGoToPosition"] = args =>
-                Direct(args, agent => agent.SetDestinationTo(args.Position(1) ?? default)),
+            ["CharacterGoToPosition"] = args => Direct(args, agent => GoTo(agent, args.Position(1) ?? default)),
             ["CharacterGoToPositionAndRotate"] = args =>
                 Direct(args, agent => agent.SetDestinationTo(args.Position(1) ?? default, args.Number(2))),
             ["CharacterSetInActionSlot"] = args =>
@@ -17,6 +17,20 @@ partial class CommandFactory
             ["CharacterGoToActionSlot"] = args =>
                 Direct(args, agent => agent.SetDestinationTo(args.Slot(1).Pos, SlotYaw(args))),
             ["CharacterSetRotation"] = args => Direct(args, agent => agent.SetRotation(args.Number(1))),
+            ["CharacterSetRotationToCamera"] = args =>
+                Direct(args, agent => agent.SetRotation(YawTo(agent, MapManager.Instance.MainCamera.Node.Position))),
+            ["CharacterSetRotationToPosition"] = args =>
+                Direct(args, agent => agent.SetRotation(YawTo(agent, LookPoint(args)) + args.Number(3))),
+            ["CharacterSnapToNavMesh"] = args => Do(() => Characters.GetAgent(args[0])?.Halt(onNavMesh: args.Flag(1))),
+            ["ShowSpeechBubbleAndWaitForIt"] = args =>
+                Bubble(args, agent => Bubbles.CreateCharacterSpeechBubble(agent, args.Number(1), args.TextKey(2))),
+            ["ShowEmotionBubbleAndWaitForIt"] = args =>
+                Bubble(args, agent =>
+                    Bubbles.CreateCharacterEmotionBubble(agent, args.Number(1), args[2], args.TextKey(3))
+                ),
+            ["CharacterOverrideController"] = OverrideController,
+            ["CharacterResetController"] = args =>
+                Do(() => Characters.GetAgent(args[0])?.UpdateOverrideController(null)),
             ["CharacterSetAnimation"] = args => Direct(args, agent => agent.TriggerAnimation(args[1])),
             ["CharacterStartBehaviour"] = args =>
                 Direct(args, agent =>
@@ -27,6 +41,51 @@ partial class CommandFactory
             ["WaitForCharacterReachedDestination"] = args =>
                 Until(() => Characters.GetAgent(args[0])?.ReachedDestination() != false),
         };
+
+    static SimpleCommand OverrideController(CommandArguments args)
+    {
+        StateMachine? controller = null;
+        return new(() => Characters.GetAgent(args[0])?.UpdateOverrideController(controller), warmUp: Load);
+
+        void Load(Action report)
+        {
+            if (!ServiceLocator.Config.Get<OverrideAnimatorControllerConfig>().TryGetValue(args[1], out var record))
+            {
+                report();
+                return;
+            }
+
+            record
+                .GetOverrideController(CharacterMoves.Machine)
+                .WithValue(loaded =>
+                {
+                    controller = loaded;
+                    report();
+                });
+        }
+    }
+
+    static void GoTo(BaseAgentMove agent, Vector3 position)
+    {
+        if (SequenceSkip.IsOn)
+            agent.SetPositionTo(position, YawTo(agent, position));
+        else
+            agent.SetDestinationTo(position);
+    }
+
+    static float YawTo(BaseAgentMove agent, Vector3 target) =>
+        float.RadiansToDegrees(float.Atan2(target.X - agent.Node.Position.X, target.Z - agent.Node.Position.Z));
+
+    /// <summary>A place or another character, drawn back along the camera's view.</summary>
+    static Vector3 LookPoint(CommandArguments args) =>
+        (Characters.GetAgent(args[4])?.Node.Position ?? args.Position(1) ?? default)
+        - Vector3.Transform(Vector3.UnitZ, MapManager.Instance.MainCamera.Node.Rotation) * args.Number(2);
+
+    static WaitForTimeCommand Bubble(CommandArguments args, Action<BaseAgentMove> show) => new(args.Number(1), () =>
+        {
+            if (Characters.GetAgent(args[0]) is { } agent)
+                show(agent);
+        });
 
     static float? SlotYaw(CommandArguments args) => args.Flag(2) ? args.Slot(1).Rot.Y : null;
 

@@ -3,8 +3,11 @@ namespace Copperpot.Game;
 /// <summary>The commands that sequences are written in, by id.</summary>
 public static partial class CommandFactory
 {
+    public const string StartSequencesIfQuestsFinished = nameof(StartSequencesIfQuestsFinished);
+
     static readonly Dictionary<string, Func<CommandArguments, Command>> Makers = new([
         .. FlowCommands(),
+        .. DialogCommands(),
         .. MapCommands(),
         .. CharacterCommands(),
     ]);
@@ -15,8 +18,31 @@ public static partial class CommandFactory
     public static bool Knows(string id) => Makers.ContainsKey(id);
 
     /// <summary>An unknown id gives a command that does nothing.</summary>
-    public static Command CreateCommand(CommandArguments arguments) =>
-        Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) ?? new SimpleCommand();
+    public static Command CreateCommand(CommandArguments arguments)
+    {
+        var command = Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) ?? new SimpleCommand();
+        command.Id = arguments.Id;
+        return command;
+    }
+
+    public static SkipRule SkipRuleOf(string id) =>
+        id switch
+        {
+            "ShowDialog" or "FadeMapScene" or "UnfadeMapScene" or "WaitForObjectShownV2" => SkipRule.JumpsOver,
+            "PauseSubsequence"
+            or "ResumeSubsequence"
+            or "StopSkip"
+            or "StartSequence"
+            or StartSequencesIfQuestsFinished
+            or "StartChapter"
+            or "ShowAreaUnlockEffect"
+            or "HideMapObjectV2"
+            or "ShowEnterNameDialogAndWaitForIt"
+            or "ReplaceMapObjectAndWaitForIt"
+            or "PlaceMultiStepMapObjectAndWaitForIt"
+            or "ShowDiscoveryAndWaitForIt" => SkipRule.Stops,
+            _ => SkipRule.Hurries,
+        };
 
     static SimpleCommand Do(Action action) => new(action);
 
@@ -52,7 +78,7 @@ public static partial class CommandFactory
             ["PauseSubsequence"] = args => Do(() => Playing?.PauseSubsequence(args[0])),
             ["ResumeSubsequence"] = args => Do(() => Playing?.ResumeSubsequence(args[0])),
             ["StartSequence"] = args => Do(() => Chain(args[0])),
-            ["StartSequencesIfQuestsFinished"] = args =>
+            [StartSequencesIfQuestsFinished] = args =>
                 Do(() =>
                 {
                     if (args[0].Split(',', StringSplitOptions.TrimEntries).All(EpisodeManager.Instance.IsQuestFinished))
@@ -70,6 +96,7 @@ public static partial class CommandFactory
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
             ["HideOverlayMessage"] = _ =>
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
-            ["ShowDialog"] = args => new ShowDialogCommand(args),
+            ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(!SequenceSkip.IsOn)),
+            ["StopSkip"] = args => Do(() => SequenceSkip.OfferButton(args.Flag(0))),
         };
 }

@@ -107,7 +107,10 @@ public class ChatRendererController : Behaviour
         figure.SetOrientation(side < 0 ? CharacterLookOrientation.LookRight : CharacterLookOrientation.LookLeft);
         figure.SetListening(listens);
         if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
+        {
+            figure.StopAnimation();
             figure.Node.LocalPosition = Place(OutOfViewMargin);
+        }
         else if (
             behaviour != ChatBehaviors.SlideOut
             && Vector3.Distance(figure.Node.LocalPosition, target) > SpeakingMargin

@@ -36,6 +36,12 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
         );
     }
 
+    public override void Update()
+    {
+        if (SequenceSkip.IsOn && UIManager.Instance is { IsUIBlocked: false, OpenedDialog: ChatSequenceDialog line })
+            line.CloseDialog();
+    }
+
     static ChatBehaviors Parse(string word)
     {
         ChatBehaviors? behaviour = word switch

@@ -1,0 +1,78 @@
+namespace Copperpot.Game;
+
+/// <summary>The clips that all characters share, and the chains that the game and its sequences ask for by name.</summary>
+static class CharacterMoves
+{
+    public const string Walking = "Walking";
+
+    static readonly Clip Idle = new Clip("Idle", 2.4f, loops: true).Stretch(
+        "",
+        (0f, Vector2.One),
+        (1.2f, new(0.99f, 1.02f), Ease.InOutSine),
+        (2.4f, Vector2.One, Ease.InOutSine)
+    );
+
+    static readonly Clip Walk = new Clip("Walk", 0.5f, loops: true)
+        .Turn("", (0f, 0f), (0.125f, 4f), (0.375f, -4f), (0.5f, 0f))
+        .MoveY("", (0f, 0f), (0.125f, 0.1f), (0.25f, 0f), (0.375f, 0.1f), (0.5f, 0f));
+
+    static readonly Clip Cheer = new Clip("Cheer", 0.8f).MoveY(
+        "",
+        (0f, 0f),
+        (0.2f, 0.14f, Ease.OutQuad),
+        (0.4f, 0f, Ease.InQuad),
+        (0.6f, 0.1f, Ease.OutQuad),
+        (0.8f, 0f, Ease.InQuad)
+    );
+
+    static readonly Clip Crouch = new Clip("Crouch", 0.24f).Stretch(
+        "",
+        (0f, Vector2.One),
+        (0.16f, new(1.04f, 0.94f), Ease.OutQuad),
+        (0.24f, Vector2.One, Ease.InQuad)
+    );
+
+    static readonly Clip Sway = new Clip("Sway", 1.2f).Turn(
+        "",
+        (0f, 0f),
+        (0.3f, 3f, Ease.OutQuad),
+        (0.9f, -3f, Ease.InOutSine),
+        (1.2f, 0f, Ease.InQuad)
+    );
+
+    static readonly Clip Droop = new Clip("Droop", 1.6f).Turn("", (0f, 0f), (0.4f, -4f), (1.2f, -4f), (1.6f, 0f));
+
+    static readonly Clip Fret = new Clip("Fret", 1.4f, loops: true).Turn(
+        "",
+        (0f, -1f),
+        (0.7f, 1f, Ease.InOutSine),
+        (1.4f, -1f, Ease.InOutSine)
+    );
+
+    public static IReadOnlyList<AnimationLink> Links { get; } =
+    [
+        new("Cheer", Cheer),
+        new("Sway", Sway),
+        new("Sad", Droop),
+        new("Happy", Crouch, "Cheer"),
+        new("Celebrating", Cheer, "Sway"),
+        new("DL_F_Excited", Crouch, "Celebrating"),
+        new("DL_F_Happy03", Cheer),
+        new(CharacterAnimationService.DL_F_WinGame_KEY, Crouch, "Celebrating"),
+        new(CharacterAnimationService.CHECKING_SUM_UP_KEY, Sway),
+        new(CharacterAnimationService.OOM_OH_YES_KEY, Crouch, "Cheer"),
+        new(CharacterAnimationService.OOM_YAH_KEY, Cheer),
+        new(CharacterAnimationService.OOM_SAD_KEY, Droop),
+        new(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
+    ];
+
+    public static StateMachine Machine { get; } =
+        new StateMachine([
+            new AnimatorState(Idle).When(Walking, true, Walk.Name),
+            new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
+            .. Links.Select(link => link.Clip).Distinct(),
+        ])
+        {
+            RestsUndriven = true,
+        }.FromAny(CharacterAnimator.StandardStateTrigger, Idle.Name, 0.1f);
+}

@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+/// <summary>The map's skip button. It lies over the dialogs, so that it can be pressed while someone speaks.</summary>
+public class SequenceSkipMediator : Behaviour
+{
+    public const string ButtonName = "SkipSequence";
+
+    UIButton skipButton = null!;
+
+    protected override void OnCreated() => skipButton.Bind(OnSkipButtonPressed);
+
+    protected override void OnEnabled() => EpisodeManager.Instance.skipCommandCallback += SetSkipButton;
+
+    protected override void OnDisabled()
+    {
+        EpisodeManager.Instance.skipCommandCallback -= SetSkipButton;
+        // A sequence may open a level, which must not inherit its speed.
+        if (SequenceSkip.IsOn)
+            QuestsTool.Instance.ActiveSequence?.Skip.End();
+    }
+
+    [SceneNamed("MapScene")]
+    static IEnumerable<Node> Scene()
+    {
+        var mediator = new SequenceSkipMediator();
+        var button = Kit.Button(
+                Tone.Teal,
+                ButtonSize.Small,
+                out mediator.skipButton,
+                Kit.ButtonText(ButtonName, Tone.Teal, ButtonSize.Small),
+                Kit.Icon(Glyphs.Skip, 30f)
+            )
+            .Named(ButtonName)
+            .Docked(Alignment.TopRight, -24f, -24f)
+            .Inactive();
+        return [InterfaceScene.Canvas("SequenceSkip", InterfaceScene.OverDialogOrder, button).With(mediator)];
+    }
+
+    void SetSkipButton(bool toggle) =>
+        skipButton.Node.SetActive(toggle && ServiceLocator.Config.Get<SequenceSkipConfig>().isEnabled);
+
+    void OnSkipButtonPressed()
+    {
+        if (SequenceSkip.IsOn)
+            return;
+
+        EpisodeManager.Instance.isSkipModeEnabled = true;
+        SetSkipButton(false);
+        var questId = EpisodeManager.Instance.GetActiveChapterQuests().FirstOrDefault()?.id ?? "";
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+            (click.ItemID, click.Src) = ("Skip", questId)
+        );
+    }
+}

@@ -1,0 +1,65 @@
+namespace Copperpot.Game.Tests;
+
+public class SequenceCommandTests
+{
+    [Fact]
+    public void Staging_commands_show_what_they_name_and_wait_for_the_player() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var resolver = new CommandReferenceResolver();
+
+            var chapter = Start("StartChapter", "7", "Chapter");
+            game.RunFor(2);
+            Assert.Contains(Stage.FindAll<Label>(), label => label.PlainText == "Chapter 7");
+            Assert.False(chapter.IsDone);
+            game.Click("ChapterStart_Begin");
+            game.RunFor(1);
+            Assert.True(chapter.IsDone);
+
+            var naming = Start("ShowEnterNameDialogAndWaitForIt");
+            game.RunFor(2);
+            Assert.False(naming.IsDone);
+            Stage.Find<TextField>()!.Text = "Robin";
+            UIManager.Instance.GetDialog<NameInputPopup>(NameInputPopup.DialogId)!.OnAcceptPressed();
+            game.RunFor(1);
+            Assert.Equal((true, "Robin"), (naming.IsDone, GameData.UsersName));
+
+            Start("ShowConversationBackground", "coin");
+            game.RunFor(3);
+            var line = Start("ShowDialog", "Protagonist", "Speaking", "Owner", "Listening", "Chapter");
+            game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ContextBackgroundDialog.DialogId));
+            Start("HideConversationBackground");
+            game.RunFor(3);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen || UIManager.Instance.IsUIBlocked);
+
+            Start("ShowEmotionBubbleAndWaitForIt", "Cat", "1", "StarEmotion", "");
+            Start("ShowEmotionBubbleAndWaitForIt", "Owner", "1", "", "Chapter");
+            Start("ShowSpeechBubbleAndWaitForIt", "Protagonist", "1", "Chapter");
+            game.RunFor(0.5);
+            Assert.Equal(3, Stage.FindAll<CharacterBubbleController>().Count);
+            game.RunFor(1);
+            Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+
+            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+            Start("CharacterStartBehaviour", "Protagonist", "Idle");
+            Start("CharacterSetAnimation", "Protagonist", "DL_F_Excited");
+            List<string> states = [];
+            for (var frame = 0; frame < 30; frame++)
+            {
+                game.RunFor(0.1);
+                states.Add(mira.GetInChildren<Animator>()!.CurrentState.Name);
+            }
+            Assert.Equal(["Crouch", "Cheer", "Sway", "Idle"], states.Distinct());
+
+            Command Start(string id, params string[] args)
+            {
+                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver));
+                command.Start();
+                return command;
+            }
+        });
+}
