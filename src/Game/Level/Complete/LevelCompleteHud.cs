@@ -41,9 +41,14 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
                 Kit.Row(
                         22f,
                         hud.heartsHudDisplay = HeartsMediator.Layout.Create().Node,
-                        HudDisplay.Build(Icons.Coin, out hud.coinsHudDisplay, 200f),
+                        HudDisplay
+                            .Build(Icons.Coin, out hud.coinsHudDisplay, 200f)
+                            .With(
+                                Kit.Pressable(Kit.Icon(Icons.Plus, 35f), out hud.coinsHudButton)
+                                    .Named("BuyCoins")
+                                    .Pinned(Alignment.Right, -23f, 1.5f)
+                            ),
                         HudDisplay.Build(Icons.Moves, out hud.oomHudDisplay),
-                        Kit.RoundButton(Glyphs.Plus, Tone.Go, out hud.coinsHudButton, 48f).Named("BuyCoins"),
                         HudDisplay.Build(Icons.Star, out hud.starsHudDisplay, 140f),
                         HudDisplay.Build(Icons.Trophy, out hud.reserveRoomHudDisplay),
                         HudDisplay.Build(Icons.Gift, out hud.tlcEventHudDisplay),
