@@ -2,10 +2,14 @@ namespace Copperpot.Game.Tests;
 
 public class QuestTests
 {
-    static int Finished => EpisodeManager.GetNumQuestsCompleted("Chapter1");
+    static IEnumerable<string> Unfinished =>
+        ServiceLocator
+            .Config.Get<QuestConfig>()
+            .Select(pair => pair.Key)
+            .Where(id => !EpisodeManager.Instance.IsQuestFinished(id));
 
     [Fact]
-    public void Stars_restore_the_tearoom_and_a_quest_that_was_cut_short_costs_nothing()
+    public void Stars_restore_every_chapter_and_a_quest_that_was_cut_short_costs_nothing()
     {
         using var temp = new TempFolder();
         var folder = temp.Path;
@@ -13,7 +17,7 @@ public class QuestTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder);
-            GameData.Stars = 12;
+            GameData.Stars = 28;
             StartQuest(game);
             game.ClickOnUntil(() => !MapObjectsController.IsVisible("Junk"), "the junk is gone");
             game.Quit();
@@ -22,12 +26,15 @@ public class QuestTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder);
-            Assert.Equal((12, 1), (GameData.Stars, Finished));
-            while (EpisodeManager.Instance.GetActiveChapterQuests().Any())
-            {
-                StartQuest(game);
-                game.ReachMap();
-            }
+            Assert.Equal((28, "ch_01_q_01"), (GameData.Stars, Unfinished.First()));
+            FinishQuestsWhile(game, () => Unfinished.Contains("ch_01_q_03"));
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            FinishQuestsWhile(game, () => Unfinished.Any());
             game.Quit();
         });
 
@@ -36,7 +43,11 @@ public class QuestTests
             using var game = TestGame.OnMap(folder);
             game.RunFor(60);
 
-            Assert.Equal((3, 10), (GameData.Stars, Finished));
+            Assert.Equal(3, GameData.Stars);
+            Assert.Empty(Unfinished);
+            Assert.All(["Chapter1", "Chapter2", "Chapter3"], id =>
+                Assert.Equal(1, TestGame.User.EpisodeManagerState.CompletionCount(id))
+            );
             Assert.All(ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value), set =>
             {
                 Assert.False(set.baseObjectId != "" && MapObjectsController.IsVisible(set.baseObjectId));
@@ -117,7 +128,7 @@ public class QuestTests
             using var game = TestGame.OnMap();
             GameData.Stars = 12;
             var frames = 0L;
-            while (Finished < 4)
+            while (Unfinished.Contains("ch_01_q_03"))
             {
                 StartQuest(game);
                 frames -= Clock.FrameCount;
@@ -136,11 +147,22 @@ public class QuestTests
         }
     }
 
+    static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
+    {
+        while (goOn())
+        {
+            StartQuest(game);
+            game.ReachMap();
+            // A chapter's prize and the next one's opening scene follow after a pause.
+            game.RunFor(2);
+            game.ReachMap();
+        }
+    }
+
     static void StartQuest(TestGame game)
     {
         game.Click("Tasks");
         game.RunFor(3);
-        game.Click("Accept");
-        game.RunUntil(() => QuestsTool.IsPlaying);
+        game.ClickOnUntil(() => QuestsTool.IsPlaying, "the quest begins", "Accept");
     }
 }
