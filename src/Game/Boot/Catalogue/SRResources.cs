@@ -154,8 +154,8 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_17 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_20 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_21 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_31 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_40 = new(Folder, optional: true);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_31 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_40 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_41 = new(Folder, optional: true);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_51 = new(Folder, optional: true);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_61 = new(Folder, optional: true);
