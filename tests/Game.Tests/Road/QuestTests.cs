@@ -48,6 +48,7 @@ public class QuestTests
             Assert.All(["Chapter1", "Chapter2", "Chapter3"], id =>
                 Assert.Equal(1, TestGame.User.EpisodeManagerState.CompletionCount(id))
             );
+            Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
             Assert.All(ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value), set =>
             {
                 Assert.False(set.baseObjectId != "" && MapObjectsController.IsVisible(set.baseObjectId));
@@ -146,6 +147,71 @@ public class QuestTests
             );
         }
     }
+    [Fact]
+    public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var editMode = ServiceRegistry.Get<EditModeService>();
+            GameData.Stars = 12;
+            Assert.Equal((PreviewInfoDisplay.Source.ChapterQuest, "ch_01_q_04"), SourceOf("WallsRose"));
+            Press("TerraceOld", 0.1);
+            Assert.Single(EditModeOverlay.Current!.Node.Children);
+            game.RunFor(1);
+            Assert.Empty(EditModeOverlay.Current.Node.Children);
+
+            StartQuest(game);
+            game.ReachMap();
+            StartQuest(game);
+            game.ClickOnUntil(() => MapMover.isInTutorial, "the long press is taught");
+
+            Press("Counter", 2);
+            Assert.True(TestGame.User.GetTutorialSeen(MapMover.TutorialKey));
+            game.Click(Glyphs.Close.Name);
+            game.RunUntil(() => TestGame.IsOpen(MapMover.EditModeTutorialDialogId));
+            while (!EpisodeManager.Instance.IsQuestFinished("ch_01_q_06"))
+            {
+                game.ReachMap();
+                StartQuest(game);
+                game.ReachMap();
+            }
+            Assert.Equal((PreviewInfoDisplay.Source.Available, null), SourceOf("WallsRose"));
+
+            var plum = MapObjectsController.Get("CounterPlum")!;
+            editMode.OnReceivedMapObjectReward(plum.Id);
+            game.RunFor(2);
+            game.Click(EditModeIconBehaviour.NodeName);
+            game.RunFor(1);
+            Assert.True(plum.Visible);
+
+            Press("Tables", 0.1);
+            Assert.Equal("TablesSet", Assert.IsType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog).SetId);
+            Assert.False(plum.Visible);
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(2);
+            Assert.True(TestGame.User.MapObjects[plum.Id].WasSeenByPlayer);
+
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog => dialog.Init(plum.Id));
+            game.RunFor(2);
+            Assert.Equal((true, false), (plum.Visible, MapObjectsController.IsVisible("Counter")));
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(2);
+            Assert.Equal((false, true), (plum.Visible, MapObjectsController.IsVisible("Counter")));
+            Assert.Null(TestHost.FindButton(EditModeIconBehaviour.NodeName));
+
+            (PreviewInfoDisplay.Source, string?) SourceOf(string id) =>
+                editMode.GetUnlockSourceInfo(MapObjectsController.Get(id)!);
+
+            void Press(string id, double seconds)
+            {
+                game.RunFor(2);
+                var picture = MapObjectsController.Get(id)!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+                game.Press(MapManager.Instance.MainCamera.WorldToScreenPoint((picture.Min + picture.Max) / 2).Xy());
+                game.RunFor(seconds);
+                game.Release();
+                game.RunFor(1);
+            }
+        });
 
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {

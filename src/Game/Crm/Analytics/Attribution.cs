@@ -6,6 +6,7 @@ public class Attribution : SettingsAsset
     public string firstTimeExperienceToken = "";
     public string levelStartToken = "";
     public string bonusLevelStartToken = "";
+    public string decorationSelectionToken = "";
 
     public static Attribution Settings => Content.Require<Attribution>("settings/attribution");
 

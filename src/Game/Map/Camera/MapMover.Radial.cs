@@ -1,53 +1,146 @@
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
 namespace Copperpot.Game;
 
 partial class MapMover
 {
+    const float ToastSeconds = 1.5f;
+
     EditModeRadial? currentRadial;
+    RectNode? currentToast;
+    float toastExpiry;
+    MapObjectView? eligibleForClick;
     Vector2 startDragPoint;
 
-    static bool CanEdit =>
+    public static bool CanEdit =>
         !QuestsTool.IsPlaying
         && !OutGameTutorialHelper.IsInTutorial
         && UIManager.Instance is { IsAnyDialogOpen: false, IsUIBlocked: false };
 
-    /// <summary>Of several that overlap, the smallest is meant.</summary>
-    static MapObjectView? EditableAt(Vector2 screenPoint)
+    static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
+
+    static float DragCancelDistance
+    {
+        get
+        {
+            var config = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+            return config.dragCancelDistance * (config.baseDPI > 0 ? float.Max(Display.Dpi / config.baseDPI, 1f) : 1f);
+        }
+    }
+
+    static ObjectSelectionDialog? SwitchableSelection =>
+        EditMode.IsObjectSelectionActive
+        && UIManager.Instance.OpenedDialog is ObjectSelectionDialog { IsCameraSlidable: true } dialog
+            ? dialog
+            : null;
+
+    /// <summary>Of several that overlap, the smallest editable one is meant.</summary>
+    static MapObjectView? DecorationAt(Vector2 screenPoint)
     {
         var camera = MapManager.Instance.MainCamera;
         var hits =
             from view in Stage.FindAll<MapObjectView>()
-            where view.Editable
+            where view.SetData is not null
             from picture in view.GetAllInChildren<SpriteRenderer>()
             let corner = camera.WorldToScreenPoint(picture.Bounds.Min).Xy()
             let size = camera.WorldToScreenPoint(picture.Bounds.Max).Xy() - corner
             where new Rect(corner, size).Contains(screenPoint)
-            orderby size.X * size.Y
+            orderby !view.Editable, size.X * size.Y
             select view;
         return hits.FirstOrDefault();
     }
 
+    static bool IsEligible(MapObjectView view) =>
+        view.Editable
+        && EditMode.GetUnlockSourceInfo(MapObjectsController.Get(view.Id)!) switch
+        {
+            (Source.Premium, _) => true,
+            (Source.Event, var eventId) when !LiveEventManager.Instance.CheckIfEventIsExpired(eventId) => true,
+            _ => EditModeIconBehaviour.CheckIfMapObjectIsAvailable(view.Id) && EditMode.HasSelectionModeOption(view.Id),
+        };
+
     void UpdateRadial()
     {
-        var cancelDistance = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties.dragCancelDistance;
+        if (Clock.Time >= toastExpiry)
+            RemoveToast();
+
         if (Input.PointerPressed)
+        {
             StartRadial();
-        else if (
-            !Input.PointerHeld
-            || !CanEdit
-            || Vector2.Distance(startDragPoint, Input.PointerPosition) > cancelDistance
-        )
+        }
+        else if (!Input.PointerHeld)
+        {
             currentRadial?.DrainRadial();
+            SwitchSelection();
+        }
+        else if (Vector2.Distance(startDragPoint, Input.PointerPosition) > DragCancelDistance)
+        {
+            currentRadial?.DrainRadial();
+            RemoveToast();
+            (eligibleForClick, EditMode.cameraLockedOnObjectSelectionStart) = (null, false);
+        }
+        else if (!CanEdit && !isInTutorial)
+        {
+            currentRadial?.DrainRadial();
+        }
     }
 
     void StartRadial()
     {
         currentRadial?.DrainRadial();
-        startDragPoint = Input.PointerPosition;
-        if (!CanEdit || TouchInputHelper.IsAnyPointerOverGameObject())
+        (startDragPoint, eligibleForClick) = (Input.PointerPosition, null);
+
+        // The tutorial's shade covers the whole map, and its decoration must be pressed through it.
+        var reachesMap =
+            isInTutorial
+            || (CanEdit || SwitchableSelection is not null) && !TouchInputHelper.IsAnyPointerOverGameObject();
+        if (!reachesMap || DecorationAt(startDragPoint) is not { } view)
+            return;
+        if (isInTutorial && view.SetId != TutorialConfig.radialTutorialSetViewObject)
             return;
 
-        var editMode = ServiceRegistry.Get<EditModeService>();
-        if (EditableAt(startDragPoint) is { } view && editMode.HasSelectionModeOption(view.Id))
-            currentRadial = EditModeRadial.Show(startDragPoint, () => editMode.OnMapObjectViewTriggered(view));
+        if (!IsEligible(view))
+            ShowToast();
+        else if (EditModeService.HasStepsLeft(view))
+            return;
+        else if (SwitchableSelection is not null)
+            eligibleForClick = view;
+        else
+            currentRadial = EditModeRadial.Show(startDragPoint, () => OnRadialComplete(view));
+    }
+
+    void OnRadialComplete(MapObjectView view)
+    {
+        var wasTaught = isInTutorial;
+        FinishTutorial();
+        EditMode.OnMapObjectViewTriggered(view, false);
+        if (wasTaught)
+            Say("SelectMode_FTUE_2", atOnce: false);
+    }
+
+    void SwitchSelection()
+    {
+        (var tapped, eligibleForClick) = (eligibleForClick, null);
+        if (tapped.Exists() && SwitchableSelection is { } dialog && dialog.SetId != tapped.SetId)
+            EditMode.OnMapObjectViewTriggered(tapped, false);
+    }
+
+    void ShowToast()
+    {
+        RemoveToast();
+        var marker = Kit.Pill(
+                Skin.CreamPill,
+                Kit.Icon(Icons.Lock, 30f),
+                Kit.Text("SelectMode_NotAvailable", TextStyles.Caption)
+            )
+            .With(new CanvasGroup { BlocksRaycasts = false });
+        currentToast = EditModeOverlay.Place(Kit.Box(0f, 0f, marker.At(0f, 40f)), startDragPoint);
+        toastExpiry = Clock.Time + ToastSeconds;
+    }
+
+    void RemoveToast()
+    {
+        currentToast?.Destroy();
+        currentToast = null;
     }
 }

@@ -12,6 +12,9 @@ public class MapObjectView : Behaviour
 
     [NotCopied]
     MapObject? mapObject;
+
+    [NotCopied]
+    EditModeIconBehaviour? editModeIcon;
     List<IAnimationController> animationControllers = [];
     List<Node> multiStepGameObjects = [];
 
@@ -44,6 +47,13 @@ public class MapObjectView : Behaviour
             part.SetActive(index <= step);
     }
 
+    public void ShowEditModeIcon(PreviewInfoDisplay.Source source) =>
+        (editModeIcon ??= EditModeIconBehaviour.Create(this)).Show(source);
+
+    public void HideEditModeIcon() => editModeIcon?.Hide();
+
+    public void SetEditModeIconScale(float size) => editModeIcon?.SetScale(size);
+
     public void EnableSelectionEffect()
     {
         if (originalColors.Count > 0)
@@ -65,15 +75,20 @@ public class MapObjectView : Behaviour
     protected override void OnEnabled()
     {
         if (Editable)
-            ServiceRegistry.Get<EditModeService>().OnEditModeAvailable(this, EditModeTransform);
+            ServiceRegistry.Get<EditModeService>().OnEditModeAvailable(this);
     }
 
-    protected override void OnDisabled()
+    // A view that is created visible is enabled before it knows its decoration.
+    protected override void OnStart() => OnEnabled();
+
+    protected override void OnDestroyed()
     {
-        animationControllers.ForEach(controller => controller.Hide());
-        if (ServiceLocator.Initialized && Editable)
+        editModeIcon.OrNull()?.Node.DestroyNow();
+        if (ServiceLocator.Initialized)
             ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
     }
+
+    protected override void OnDisabled() => animationControllers.ForEach(controller => controller.Hide());
 
     void CacheMultiStepGameObjects()
     {

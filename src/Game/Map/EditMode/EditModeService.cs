@@ -1,36 +1,96 @@
 namespace Copperpot.Game;
 
-/// <summary>Lets the player choose a decoration anew. Edit icons and their notifications are switched off.</summary>
-public class EditModeService : BaseService
+/// <summary>Lets the player choose a decoration anew, or look at one that cannot be chosen yet.</summary>
+public partial class EditModeService : BaseService
 {
+    /// <summary>Keeps the finger that filled the radial from also nudging the camera.</summary>
+    public bool cameraLockedOnObjectSelectionStart;
+
+    public bool IsObjectSelectionActive { get; private set; }
+
+    static MapObjectSetConfig Sets => ServiceLocator.Config.Get<MapObjectSetConfig>();
+
     public static bool CanBeChosen(MapObject variant) => variant.Purchased || variant.Data.IsAvailableForPurchase();
+
+    public static bool HasStepsLeft(MapObjectView view) =>
+        view.SetData is { isMultiStep: true } set && Saved(view.Id).CurrentStep <= set.stepCount;
 
     public bool HasSelectionModeOption(string id) =>
         MapObjectsController.Get(id)?.SetData is { } set
         && MapObjectsController.IsSetUnlocked(set.id)
-        && set.variantObjectIds.Any(variant => MapObjectsController.Get(variant)?.Data.IsMapObjectVisible() == true);
+        && Variants(set).Any(IsOnOffer);
 
-    public void OnMapObjectViewTriggered(MapObjectView view)
+    public void OnMapObjectViewTriggered(MapObjectView view, bool triggeredViaEditModeIcon)
     {
+        if (view.SetData is { variantObjectIds: [var firstVariant, ..] } set)
+        {
+            var candidate = Candidate(view, set, triggeredViaEditModeIcon);
+            var isOpen = MapObjectsController.IsSetUnlocked(set.id) || IsSetPurchasableViaEventOnly(set);
+            if (isOpen && AvailableAsOptionInEditMode(candidate))
+                TriggerObjectSelection(view, candidate);
+            else
+                PreviewMapObject(firstVariant);
+            Attribution.TrackEvent(Attribution.Settings.decorationSelectionToken);
+        }
+        else
+        {
+            HostLog.Error($"Trying to preview an object with no set and/or variants : {view.Id} !");
+        }
+        AudioController.MAP_OBJECT_SELECTION.Play();
+    }
+
+    static MapObjectState Saved(string id) => ServiceLocator.UserState.MapObjects[id];
+
+    static IEnumerable<MapObject> Variants(MapObjectSetData? set) =>
+        (set?.variantObjectIds ?? []).Select(MapObjectsController.Get).OfType<MapObject>();
+
+    static bool IsSetPurchasableViaEventOnly(MapObjectSetData set) =>
+        Variants(set).All(variant => variant.Data.isAvailableViaTLC);
+
+    static bool DoesMapObjectSetContainPremiumDeco(MapObject decoration) =>
+        Variants(decoration.SetData).Any(variant => variant.Data.flags.Contains(MapObjectData.IS_PREMIUM_DECO));
+
+    static void PreviewMapObject(string id) =>
+        UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog => dialog.Init(id));
+
+    bool IsOnOffer(MapObject variant) =>
+        MapObjectAcquiredThroughStore(variant.Id) is not null
+        || MapObjectAcquiredThroughLiveEvent(variant.Id) is not null
+        || variant.Data.IsMapObjectVisible();
+
+    bool AvailableAsOptionInEditMode(string id) =>
+        MapObjectsController.Get(id) is { } option
+        && (option.Purchased || IsOnOffer(option) || DoesMapObjectSetContainPremiumDeco(option));
+
+    string Candidate(MapObjectView view, MapObjectSetData set, bool viaIcon)
+    {
+        if (viaIcon && shownEditModeIconInfoForView.TryGetValue(view, out var shown))
+            return shown.mapObjectEditIconShownFor;
+
+        return view.Id == set.baseObjectId && CurrencyEventId is not "" and var eventId
+            ? set.variantObjectIds.FirstOrDefault(id => MapObjectAcquiredThroughLiveEvent(id) == eventId, view.Id)
+            : view.Id;
+    }
+
+    void TriggerObjectSelection(MapObjectView view, string selectedMapObjectId)
+    {
+        IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = true;
         ObjectSelectionDialog.Open(
             new()
             {
                 MapObjectSetId = view.SetId,
-                StartSelectionId = view.Id,
+                StartSelectionId = selectedMapObjectId,
                 ShowCancel = true,
                 AllowReleasingObjects = true,
+                OnCancel = () => ExitDialog(view),
+                OnConfirm = () => ExitDialog(view),
             }
         );
-        AudioController.MAP_OBJECT_SELECTION.Play();
     }
 
-    public void OnEditModeAvailable(MapObjectView view, Node? editModeTransform) { }
-
-    public void OnEditModeUnAvailable(MapObjectView view) { }
-
-    public void SetAllEditIconsActive(bool active) { }
-
-    public void OnReceivedMapObjectReward(string? mapObjectId) { }
-
-    public void TryShowNotification(string? mapObjectId) { }
+    void ExitDialog(MapObjectView view)
+    {
+        IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = false;
+        UpdateIconStatus(view);
+    }
 }

@@ -15,12 +15,27 @@ public partial class ObjectSelectionDialog : BaseDialog
 
     public bool IsCameraSlidable => !blockActivity;
 
+    public string SetId => set.id;
+
+    static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
+
     IEnumerable<MapObject> Members => set.MapObjectIds().Select(MapObjectsController.Get).OfType<MapObject>();
 
-    public static void Open(ObjectSelectionMenuRequest request) =>
-        UIManager.Instance.OpenDialog<ObjectSelectionDialog>(DialogId, false, dialog =>
-            dialog.InitWithSingleSelection(request, false, false)
-        );
+    /// <summary>If the dialog is open already, it drops what it was previewing and turns to the new set.</summary>
+    public static void Open(ObjectSelectionMenuRequest request)
+    {
+        if (UIManager.Instance.OpenedDialog is ObjectSelectionDialog open)
+        {
+            open.EndPreview();
+            Init(open);
+        }
+        else
+        {
+            UIManager.Instance.OpenDialog<ObjectSelectionDialog>(DialogId, false, Init);
+        }
+
+        void Init(ObjectSelectionDialog dialog) => dialog.InitWithSingleSelection(request, false, false);
+    }
 
     public void InitWithSingleSelection(ObjectSelectionMenuRequest request, bool singleItemPreview, bool autoConfirm)
     {
@@ -40,6 +55,7 @@ public partial class ObjectSelectionDialog : BaseDialog
     public override void OnShow()
     {
         base.OnShow();
+        EditMode.SetAllEditIconsActive(false);
         OutgameHudStateManager.Request(
             DialogId,
             request is { InitialSelection: true } ? OutgameHudState.Hidden : OutgameHudState.ObjectSelectionMenu
@@ -50,12 +66,8 @@ public partial class ObjectSelectionDialog : BaseDialog
     {
         base.OnClose();
         blockActivity = true;
-        foreach (var member in Members)
-        {
-            member.SetSelectionEffectEnabled(false);
-            (member.Preview, member.IsControlledBySelectionMenu) = (null, false);
-            member.RefreshVisibility();
-        }
+        EditMode.SetAllEditIconsActive(true);
+        EndPreview();
         OutgameHudStateManager.Release(DialogId);
     }
 
@@ -63,6 +75,16 @@ public partial class ObjectSelectionDialog : BaseDialog
     {
         if (request.ShowCancel && !blockActivity)
             CancelAndReset();
+    }
+
+    void EndPreview()
+    {
+        foreach (var member in Members)
+        {
+            member.SetSelectionEffectEnabled(false);
+            (member.Preview, member.IsControlledBySelectionMenu) = (null, false);
+            member.RefreshVisibility();
+        }
     }
 
     void CancelAndReset()
@@ -121,6 +143,7 @@ public partial class ObjectSelectionDialog : BaseDialog
         }
         option.SetSelectionEffectEnabled(true);
         editView.ShowSelected(option);
+        EditMode.MarkSeen(option);
         request.OnOptionSelected?.Invoke(option.Id);
     }
 

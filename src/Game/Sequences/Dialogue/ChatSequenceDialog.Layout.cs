@@ -4,6 +4,9 @@ partial class ChatSequenceDialog
 {
     const float NameTagX = 170f;
 
+    [TemplateAt(UIManager.TemplateFolder + MapMover.EditModeTutorialDialogId)]
+    static Template<ChatSequenceDialog> TutorialLayout => Layout;
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ChatSequenceDialog> Layout { get; } =
         new(dialog =>

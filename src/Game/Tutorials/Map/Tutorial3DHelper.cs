@@ -31,7 +31,8 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
             return;
         var map = MapManager.Instance.MainCamera;
         (Node.Position, Node.Rotation) = (map.Node.Position, map.Node.Rotation);
-        (tutorialCamera.FieldOfView, tutorialCamera.FarClip) = (map.FieldOfView, map.FarClip);
+        tutorialCamera.OrthographicSize = map.OrthographicSize;
+        (tutorialCamera.NearClip, tutorialCamera.FarClip) = (map.NearClip, map.FarClip);
     }
 
     [SceneNamed("MapScene", Order = 10)]
@@ -41,7 +42,6 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
         {
             tutorialCamera = new()
             {
-                Orthographic = false,
                 Depth = CameraDepth,
                 Clears = false,
                 LayerMask = SRLayers.IngameTutorialTop.Mask,

@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+partial class MapMover
+{
+    public const string TutorialKey = "OutgameTutorialRadialEdit";
+    public const string EditModeTutorialDialogId = "EditModeTutorialDialog";
+    public const string SkipButtonName = "SkipRadialTutorial";
+
+    const string ObjectSelectionIntroDialogId = "ObjectSelection_IntroDialog";
+    const float SKIP_BUTTON_APPEAR_TIME = 5f;
+
+    bool isTutorialDue;
+    Routine? newEditModeTutorialRoutine;
+    Node? skipButton;
+
+    static MapSceneTutorialConfig TutorialConfig => ServiceLocator.Config.Get<MapSceneTutorialConfig>();
+
+    protected override void OnEnabled()
+    {
+        ServiceLocator.EventDispatcher.AddEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OfferTutorialToReturningPlayer;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (isInTutorial)
+            isInTutorial = OutGameTutorialHelper.IsInTutorial = false;
+        if (!ServiceLocator.Initialized)
+            return;
+
+        ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= OfferTutorialToReturningPlayer;
+    }
+
+    // The end of a quest may bring dialogs of its own, which go first.
+    protected override void OnLateFrame()
+    {
+        if (isTutorialDue && CanEdit)
+            StartTutorial();
+    }
+
+    static void Say(string key, bool atOnce) =>
+        OutGameTutorialHelper.DisplayTutorialDialogue(
+            EditModeTutorialDialogId,
+            key,
+            OutGameTutorialHelper.HappyAnimation,
+            null,
+            atOnce
+        );
+
+    void OnQuestUpdated(EpisodeQuestUpdatedEvent update) =>
+        isTutorialDue |=
+            TutorialConfig.enableNewUserRadialTutorial
+            && update.questStatus == QuestStatusId.Finished
+            && update.questId == TutorialConfig.requiredQuest;
+
+    void OfferTutorialToReturningPlayer()
+    {
+        if (
+            TutorialConfig.enableReturningUserRadialTutorial
+            && !ServiceLocator.UserState.GetTutorialSeen(TutorialKey)
+            && GameData.MaxLevel > TutorialConfig.radialTutorialLevel
+            && EpisodeManager.Instance.IsQuestFinished(TutorialConfig.requiredQuest)
+        )
+            UIManager.Instance.QueueDialog<SimplePopup>(
+                ObjectSelectionIntroDialogId,
+                popup => popup.SetAction(() => isTutorialDue = true),
+                UIManager.MAP,
+                UIManager.GAME
+            );
+    }
+
+    void StartTutorial()
+    {
+        isTutorialDue = false;
+        isInTutorial = OutGameTutorialHelper.IsInTutorial = true;
+        Tutorial3DHelper.Instance.EditModeTutorialSet(TutorialConfig.radialTutorialSetViewObject);
+        TutorialDarkeningVc.Instance.ShowTutorialArrow(TutorialConfig.radialTutorialSetViewObject);
+        Say("SelectMode_FTUE_1", atOnce: true);
+        newEditModeTutorialRoutine = StartRoutine(OfferSkip());
+    }
+
+    IEnumerator OfferSkip()
+    {
+        yield return Wait.Seconds(SKIP_BUTTON_APPEAR_TIME);
+        var knob = Kit.RoundButton(Glyphs.Skip, Tone.Teal, out BaseButton button).Named(SkipButtonName);
+        skipButton = InterfaceScene.Canvas(
+            "TutorialSkip",
+            InterfaceScene.OverDialogOrder,
+            knob.Pinned(Alignment.TopRight, -58f, -58f)
+        );
+        button.Bind(FinishTutorial);
+    }
+
+    void FinishTutorial()
+    {
+        if (!isInTutorial)
+            return;
+
+        isInTutorial = OutGameTutorialHelper.IsInTutorial = false;
+        Tutorial3DHelper.Instance.EditModeTutorialReset();
+        TutorialDarkeningVc.Instance.Hide();
+        UIManager.Instance.CloseDialog(EditModeTutorialDialogId);
+        ServiceLocator.UserState.SetTutorialSeen(TutorialKey);
+        StopRoutine(newEditModeTutorialRoutine);
+        skipButton.OrNull()?.Destroy();
+    }
+}

@@ -1,0 +1,41 @@
+namespace Copperpot.Game;
+
+/// <summary>The canvas between the map and its HUD that holds edit icons and markers. It feeds edit mode the map's events.</summary>
+public sealed class EditModeOverlay : Behaviour
+{
+    public static EditModeOverlay? Current { get; private set; }
+
+    static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
+
+    public static RectNode Place(RectNode item, Vector2 screenPoint)
+    {
+        Current!.Node.With(item.At(0f, 0f));
+        item.SetAnchors(screenPoint / Display.Size, screenPoint / Display.Size);
+        return item;
+    }
+
+    protected override void OnCreated()
+    {
+        Current = this;
+        MapManager.Instance.OnZoom += EditMode.OnCameraZoom;
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += EditMode.OnMapSceneLoaded;
+        StoreListingService.Instance.OnCurrentItemsUpdated += EditMode.OnStoreItemsUpdated;
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnLiveEventsChanged);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!ServiceLocator.Initialized)
+            return;
+
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= EditMode.OnMapSceneLoaded;
+        StoreListingService.Instance.OnCurrentItemsUpdated -= EditMode.OnStoreItemsUpdated;
+        ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnLiveEventsChanged);
+    }
+
+    [SceneNamed("MapScene", Order = -40)]
+    static IEnumerable<Node> Scene() =>
+        [InterfaceScene.Canvas(nameof(EditModeOverlay), InterfaceScene.UnderBackgroundOrder - 1).With(new EditModeOverlay())];
+
+    void OnLiveEventsChanged(LiveEventsStartEndEvent change) => EditMode.OnLiveEventsChanged();
+}

@@ -1,0 +1,152 @@
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
+namespace Copperpot.Game;
+
+partial class EditModeService
+{
+    const float IconSizeAtFullZoom = 300f;
+    const float SmallestIconSize = 105f;
+    const float ZoomTolerance = 0.01f;
+
+    readonly Dictionary<MapObjectView, ShownEditModeIconInfo> shownEditModeIconInfoForView = [];
+    readonly HashSet<string> mapObjectsRequiringNotification = [];
+    readonly HashSet<string> sessionSeenCountedMapObjects = [];
+    bool editModeIconsActive = true;
+    float previousZoom;
+
+    public event Action<bool>? ShouldShowNotification;
+
+    static MapHudConfig Config => ServiceLocator.Config.Get<MapHudConfig>();
+
+    public void OnEditModeAvailable(MapObjectView view)
+    {
+        if (!Saved(view.Id).Visible)
+            return;
+
+        ShowItem(view);
+        TryShowNotification(view.Id);
+    }
+
+    public void OnMapSceneLoaded()
+    {
+        // Nothing listens to the store and the events while the map is away.
+        mapObjectsAvailableViaStore = mapObjectsAvailableViaLiveEvents = null;
+        IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = false;
+        foreach (var view in Stage.FindAll<MapObjectView>().Where(view => view.Editable))
+            OnEditModeAvailable(view);
+    }
+
+    public void OnEditModeUnAvailable(MapObjectView view) => shownEditModeIconInfoForView.Remove(view);
+
+    public void SetAllEditIconsActive(bool active)
+    {
+        editModeIconsActive = active;
+        foreach (var view in shownEditModeIconInfoForView.Keys.ToList())
+        {
+            if (active)
+                ShowItem(view);
+            else
+                view.HideEditModeIcon();
+        }
+    }
+
+    public void OnCameraZoom(float zoom)
+    {
+        if (float.Abs(zoom - previousZoom) <= ZoomTolerance)
+            return;
+
+        previousZoom = zoom;
+        foreach (var view in shownEditModeIconInfoForView.Keys)
+            view.SetEditModeIconScale(float.Max(IconSizeAtFullZoom * zoom, SmallestIconSize));
+    }
+
+    public void OnReceivedMapObjectReward(string? mapObjectId) => RefreshMapObjectIconsForIds([mapObjectId]);
+
+    /// <summary>The player has looked at this variant, so it needs no icon until its source changes.</summary>
+    public void MarkSeen(MapObject variant)
+    {
+        var state = Saved(variant.Id);
+        (state.WasSeenByPlayer, state.LastSeenSourceId) = (true, GetUnlockSourceInfo(variant).Id ?? "");
+        TryHideNotification(variant.Id);
+    }
+
+    public void TryShowNotification(string? mapObjectId)
+    {
+        if (
+            OnMap(mapObjectId)?.SetData is { } set
+            && MapObjectsController.IsSetUnlocked(set.id)
+            && set.variantObjectIds.FirstOrDefault(id => Saved(id) is { Purchased: true, WasSeenByPlayer: false })
+                is { } unseen
+        )
+            mapObjectsRequiringNotification.Add(unseen);
+    }
+
+    /// <summary>A reward can also arrive during a level, when there is no map to update.</summary>
+    static MapObject? OnMap(string? id) =>
+        EditModeOverlay.Current.Exists() && ServiceLocator.Config.Get<MapObjectConfig>().ContainsKey(id ?? "")
+            ? MapObjectsController.Get(id)
+            : null;
+
+    void TryHideNotification(string id)
+    {
+        if (mapObjectsRequiringNotification.Remove(id) && mapObjectsRequiringNotification.Count == 0)
+            ShouldShowNotification?.Invoke(false);
+    }
+
+    void ShowItem(MapObjectView view)
+    {
+        if (!editModeIconsActive || !Config.showEditPicks || HasStepsLeft(view) || !EditModeOverlay.Current.Exists())
+            return;
+        if (CurrencyEventId is not "" and var eventId && !LiveEventManager.Instance.IsGuitarPicksEnabled(eventId))
+            return;
+        if (GetShownEditModeIconInfo(view) is not { } info)
+            return;
+
+        var (variant, source) = info;
+        if (source is Source.Owned or Source.Available && sessionSeenCountedMapObjects.Add(variant))
+            Saved(variant).SessionsPickSeen++;
+        (shownEditModeIconInfoForView[view], previousZoom) = (info, 0f);
+        view.ShowEditModeIcon(source);
+    }
+
+    void UpdateIconStatus(MapObjectView view)
+    {
+        if (!shownEditModeIconInfoForView.Remove(view))
+            return;
+
+        if (GetShownEditModeIconInfo(view) is { } info)
+            shownEditModeIconInfoForView[view] = info;
+        else
+            view.HideEditModeIcon();
+    }
+
+    ShownEditModeIconInfo? GetShownEditModeIconInfo(MapObjectView view) =>
+        (
+            from variant in Variants(view.SetData)
+            where !variant.Data.isInitialChoice
+            let unlock = GetUnlockSourceInfo(variant)
+            where ShouldShowPickForItem(Saved(variant.Id), unlock.Source, unlock.Id)
+            select new ShownEditModeIconInfo(variant.Id, unlock.Source)
+        ).MaxBy(info => Config.mapObjectPreviewSourcesPriorityList.IndexOf(info.mapObjectSource));
+
+    static bool ShouldShowPickForItem(MapObjectState state, Source source, string? sourceId) =>
+        source switch
+        {
+            Source.Event or Source.Store => sourceId != state.LastSeenSourceId,
+            Source.Owned or Source.Available => !state.WasSeenByPlayer
+                && state.SessionsPickSeen < Config.sessionsToShowNotificationPick,
+            _ => false,
+        };
+
+    void RefreshMapObjectIconsForIds(IEnumerable<string?> ids)
+    {
+        var shown = ids.Select(OnMap).OfType<MapObject>().Select(StandIn).OfType<MapObjectView>().ToList();
+        shown.ForEach(ShowItem);
+        shownEditModeIconInfoForView.Keys.Except(shown).ToList().ForEach(UpdateIconStatus);
+    }
+
+    /// <summary>Whichever member of the decoration's set is on the map now.</summary>
+    static MapObjectView? StandIn(MapObject decoration) => Stage.FindAll<MapObjectView>().FirstOrDefault(view => view.Editable && view.SetId == decoration.SetId);
+
+    sealed record ShownEditModeIconInfo(string mapObjectEditIconShownFor, Source mapObjectSource);
+}

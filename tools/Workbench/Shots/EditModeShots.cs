@@ -1,0 +1,33 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The lesson on the long press, an edit icon and a decoration's preview.</summary>
+sealed class EditModeShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        GameData.Stars = 2;
+        EpisodeManager.Instance.StartQuest("ch_01_q_01");
+        game.ReachMap();
+        EpisodeManager.Instance.StartQuest("ch_01_q_02");
+        game.ClickOnUntil(() => MapMover.isInTutorial, "the long press is taught");
+        Take("tutorial", 6);
+
+        game.ReachMap();
+        ServiceRegistry.Get<EditModeService>().OnReceivedMapObjectReward("CounterPlum");
+        game.RunFor(2);
+        Take("icon", 0.5);
+
+        UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog => dialog.Init("TablesBerry"));
+        Take("preview", 2);
+
+        void Take(string name, double after)
+        {
+            game.RunFor(after);
+            studio.Take(game, "edit-" + name);
+        }
+    }
+}
