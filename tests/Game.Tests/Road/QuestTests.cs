@@ -147,6 +147,7 @@ public class QuestTests
             );
         }
     }
+
     [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
         Fresh.Run(() =>
@@ -155,7 +156,7 @@ public class QuestTests
             var editMode = ServiceRegistry.Get<EditModeService>();
             GameData.Stars = 12;
             Assert.Equal((PreviewInfoDisplay.Source.ChapterQuest, "ch_01_q_04"), SourceOf("WallsRose"));
-            Press("TerraceOld", 0.1);
+            Press("Junk", 0.1);
             Assert.Single(EditModeOverlay.Current!.Node.Children);
             game.RunFor(1);
             Assert.Empty(EditModeOverlay.Current.Node.Children);
