@@ -6,7 +6,16 @@ partial class TestGame
     const double StorySeconds = 240;
 
     /// <summary>The buttons by which a player who wants to get on leaves whatever is in the way.</summary>
-    static readonly string[] Onward = ["TOS_Accept", "btnContinue", "Collect", "btnClaim", "btnOk", "ConfirmChoice", MapMover.SkipButtonName];
+    static readonly string[] Onward =
+    [
+        "TOS_Accept",
+        "btnContinue",
+        "Collect",
+        "btnClaim",
+        "btnOk",
+        "ConfirmChoice",
+        MapMover.SkipButtonName,
+    ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);
 

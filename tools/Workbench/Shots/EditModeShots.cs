@@ -21,7 +21,9 @@ sealed class EditModeShots : IShotSource
         game.RunFor(2);
         Take("icon", 0.5);
 
-        UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog => dialog.Init("TablesBerry"));
+        UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+            dialog.Init("TablesBerry")
+        );
         Take("preview", 2);
 
         void Take(string name, double after)

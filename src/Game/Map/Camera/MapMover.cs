@@ -53,7 +53,12 @@ public class CameraDrag : Behaviour
         {
             isDragging = !TouchInputHelper.IsAnyPointerOverGameObject();
         }
-        else if (isDragging && Input.PointerHeld && MapManager.IsCameraSlideable() && !ServiceRegistry.Get<EditModeService>().cameraLockedOnObjectSelectionStart)
+        else if (
+            isDragging
+            && Input.PointerHeld
+            && MapManager.IsCameraSlideable()
+            && !ServiceRegistry.Get<EditModeService>().cameraLockedOnObjectSelectionStart
+        )
         {
             Node.Position -= GroundAt(Input.PointerPosition) - GroundAt(Input.PointerPosition - Input.PointerDelta);
         }

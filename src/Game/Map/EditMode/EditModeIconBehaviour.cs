@@ -31,7 +31,12 @@ public sealed class EditModeIconBehaviour : Behaviour
         var icon = new EditModeIconBehaviour { mapObjectView = view };
         icon.knob = Kit.Knob(Tone.Teal, Size, Kit.Icon(Glyphs.Edit, Size * 0.66f));
         icon.arrowContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Right, 40f).At(Size * 0.7f, 0f));
-        var root = Kit.Box(Size, Size, icon.arrowContainer, Kit.Pressable(icon.knob, out BaseButton button).Named(NodeName))
+        var root = Kit.Box(
+                Size,
+                Size,
+                icon.arrowContainer,
+                Kit.Pressable(icon.knob, out BaseButton button).Named(NodeName)
+            )
             .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }, out icon.canvasGroup);
         EditModeOverlay.Place(root.With(icon), Vector2.Zero);
         button.Bind(() => ServiceRegistry.Get<EditModeService>().OnMapObjectViewTriggered(view, true));
@@ -59,10 +64,13 @@ public sealed class EditModeIconBehaviour : Behaviour
         var stands = mapObjectView.Node.ActiveSelf;
         var isOffered = isShown && stands && MapMover.CanEdit;
         canvasGroup.BlocksRaycasts = isOffered;
-        canvasGroup.Alpha = float.Clamp(canvasGroup.Alpha + (isOffered ? 1 : -1) * Clock.DeltaTime / FadeSeconds, 0f, 1f);
+        canvasGroup.Alpha = float.Clamp(
+            canvasGroup.Alpha + (isOffered ? 1 : -1) * Clock.DeltaTime / FadeSeconds,
+            0f,
+            1f
+        );
         if (isOffered)
-            mapObjectLocation =
-                mapObjectView.EditModeTransform?.Position
+            mapObjectLocation = mapObjectView.EditModeTransform?.Position
                 ?? MapObject.ReturnCenterPositionOfObjRenderers(mapObjectView.Node);
         if (canvasGroup.Alpha > 0f)
             KeepOnScreen();
@@ -72,7 +80,8 @@ public sealed class EditModeIconBehaviour : Behaviour
     {
         var unit = Canvas.Of(Node)!.ScaleFactor;
         var reach = new Vector2(Size * Node.LocalScale.X);
-        var wanted = MapManager.Instance.MainCamera.WorldToScreenPoint(mapObjectLocation).Xy() + new Vector2(0f, reach.Y * unit);
+        var wanted =
+            MapManager.Instance.MainCamera.WorldToScreenPoint(mapObjectLocation).Xy() + new Vector2(0f, reach.Y * unit);
         var at = Vector2.Clamp(
             wanted,
             (reach + new Vector2(0f, BottomRow)) * unit,

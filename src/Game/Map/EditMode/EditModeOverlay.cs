@@ -35,7 +35,11 @@ public sealed class EditModeOverlay : Behaviour
 
     [SceneNamed("MapScene", Order = -40)]
     static IEnumerable<Node> Scene() =>
-        [InterfaceScene.Canvas(nameof(EditModeOverlay), InterfaceScene.UnderBackgroundOrder - 1).With(new EditModeOverlay())];
+        [
+            InterfaceScene
+                .Canvas(nameof(EditModeOverlay), InterfaceScene.UnderBackgroundOrder - 1)
+                .With(new EditModeOverlay()),
+        ];
 
     void OnLiveEventsChanged(LiveEventsStartEndEvent change) => EditMode.OnLiveEventsChanged();
 }

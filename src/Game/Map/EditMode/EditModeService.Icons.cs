@@ -146,7 +146,8 @@ partial class EditModeService
     }
 
     /// <summary>Whichever member of the decoration's set is on the map now.</summary>
-    static MapObjectView? StandIn(MapObject decoration) => Stage.FindAll<MapObjectView>().FirstOrDefault(view => view.Editable && view.SetId == decoration.SetId);
+    static MapObjectView? StandIn(MapObject decoration) =>
+        Stage.FindAll<MapObjectView>().FirstOrDefault(view => view.Editable && view.SetId == decoration.SetId);
 
     sealed record ShownEditModeIconInfo(string mapObjectEditIconShownFor, Source mapObjectSource);
 }

@@ -90,8 +90,11 @@ partial class EditModeService
                     EventType.TIME_LIMITED_CURRENCY => data.timeLimitedCurrencyData.eventDecoRewardData.SelectMany(
                         reward => WithBase(reward.decoId)
                     ),
-                    EventType.MOD_CON_EPISODE when Episodes.TryGetValue(data.modConEpisodeData.episodeId, out var episode) =>
-                        SetsStillToShow(episode).SelectMany(shown => Sets[shown.SetId].MapObjectIds()),
+                    EventType.MOD_CON_EPISODE
+                        when Episodes.TryGetValue(data.modConEpisodeData.episodeId, out var episode) => SetsStillToShow(
+                            episode
+                        )
+                        .SelectMany(shown => Sets[shown.SetId].MapObjectIds()),
                     _ => [],
                 }
             );
@@ -112,10 +115,10 @@ partial class EditModeService
         return ((UserState)ServiceLocator.UserState).EpisodeManagerState.CompletionCount(episode.id) > 0
             ? []
             : from questId in episode.questIds
-                where quests.ContainsKey(questId)
-                from update in quests[questId].questObjectUpdates
-                where update.updateType == QuestData.QuestObjectUpdate.Type.ShowMapObjectSet
-                where Sets.ContainsKey(update.updateId)
-                select (questId, update.updateId);
+            where quests.ContainsKey(questId)
+            from update in quests[questId].questObjectUpdates
+            where update.updateType == QuestData.QuestObjectUpdate.Type.ShowMapObjectSet
+            where Sets.ContainsKey(update.updateId)
+            select (questId, update.updateId);
     }
 }
