@@ -173,38 +173,14 @@ public sealed class SRResources : ResourceFolder<SRResources>
             Folder,
             optional: true
         );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_161 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_181 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_201 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_221 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_241 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_261 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_281 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_301 = new(
-            Folder,
-            optional: true
-        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_161 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_181 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_201 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_221 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_241 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_261 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_281 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_301 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_321 = new(
             Folder,
             optional: true

@@ -18,7 +18,7 @@ partial class IngameTutorialSystem
     {
         var continued = false;
         AllowOnly([]);
-        Highlight(everywhere is null ? ElementsOf(step) : Placed.Where(everywhere));
+        Highlight(everywhere is null ? ElementsOf(step) : Visible.Where(everywhere));
         foreach (var frame in Say(key ?? GetTutorialDescriptionKey(step), placement, () => continued = true))
             yield return frame;
         while (!continued || TutorialSequencePopup.IsTutorialSequenceInProgress)
@@ -109,7 +109,7 @@ partial class IngameTutorialSystem
         var owners = onCells.Where(part => part.hasOwnerId).Select(part => part.ownerId.Id).ToHashSet();
         return
         [
-            .. Placed.Where(entity =>
+            .. Visible.Where(entity =>
                 (entity.hasId && owners.Contains(entity.id.Id))
                 || (
                     onCells.Contains(entity)

@@ -35,6 +35,9 @@ public sealed partial class IngameTutorialSystem(
 
     IEnumerable<GameEntity> Placed => board.GetGroup(GameMatcher.Position).Where(entity => entity.hasViewLink);
 
+    // A large piece has the view, but only its parts have a position.
+    IEnumerable<GameEntity> Visible => board.GetGroup(GameMatcher.ViewLink);
+
     public void Execute()
     {
         if (!ShouldSkipTutorial())
