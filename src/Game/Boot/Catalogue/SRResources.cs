@@ -156,23 +156,14 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_21 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_31 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_40 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_41 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_51 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_61 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_71 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_81 = new(Folder, optional: true);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_101 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_121 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_141 = new(
-            Folder,
-            optional: true
-        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_41 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_51 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_61 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_71 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_81 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_101 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_121 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_141 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_161 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_181 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_201 = new(Folder);
