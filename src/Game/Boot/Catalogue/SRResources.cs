@@ -172,38 +172,14 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_261 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_281 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_301 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_321 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_341 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_361 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_401 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_441 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_461 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_551 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_601 = new(
-            Folder,
-            optional: true
-        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_321 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_341 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_361 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_401 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_441 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_461 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_551 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_601 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_651 = new(
             Folder,
             optional: true
