@@ -41,7 +41,10 @@ public class SettingsTests
         (GameData.MusicState, GameData.SoundState, Mixer.Current.Music.Group.IsMuted, Mixer.Current.Effects.IsMuted);
 
     static string Shown(string key) =>
-        Stage.FindAll<LocalizableText>().Single(text => text.localizationKey == key && text.IsActiveAndEnabled).PlainText;
+        Stage
+            .FindAll<LocalizableText>()
+            .Single(text => text.localizationKey == key && text.IsActiveAndEnabled)
+            .PlainText;
 
     static void ClickToggle(TestGame game, string name)
     {
