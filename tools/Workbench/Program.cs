@@ -8,6 +8,7 @@ var root = new RootCommand("The developers' commands.")
     ServeCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
+    RandomCommand.Create(),
     BenchCommand.Create(),
 };
 return root.Parse(args).Invoke();
