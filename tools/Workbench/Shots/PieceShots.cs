@@ -60,7 +60,52 @@ sealed class PieceShots : IShotSource
         game.Tap(new IntVector2(2, 6));
         game.RunFor(1.6);
         studio.Take(game, "pieces-blast");
+
+        // Everything above the hatch drops through it into the top of the right-hand column.
+        game.OpenBoard(Portal);
+        game.Tap(new IntVector2(0, 0));
+        foreach (
+            var (at, name) in new[] { (0.35, "pieces-portal-1"), (0.3, "pieces-portal-2"), (0.4, "pieces-portal-3") }
+        )
+        {
+            game.RunFor(at);
+            studio.Take(game, name);
+        }
+
+        game.OpenBoard(Hive);
+        game.Tap(new IntVector2(0, 0));
+        foreach (var (at, name) in new[] { (0.3, "pieces-bee-1"), (0.35, "pieces-bee-2") })
+        {
+            game.RunFor(at);
+            studio.Take(game, name);
+        }
     }
+
+    const string Portal = """
+        moves 40
+        goals red 999
+        colours red blue green
+        spawners . . . . - - -main -main -main
+        board
+        b  g  b  g  -  -  _+OUT1 _+OUT2 _+OUT3
+        r  b  g  b  -  -  _      _      _
+        C1 I  M  P  -  -  _      _      _
+        r  r  .  .  -  -  _      _      _
+        r  .+IN1 .+IN2 .+IN3 - - r r b
+        """;
+
+    const string Hive = """
+        moves 40
+        goals bee 9
+        colours red blue green
+        board
+        .  .  .  .  .  .  .  .  .
+        .  .  .  .  .  .  .  .  .
+        .  .  .  .  .  .  .  .  .
+        .  .  .  .  .  .  .  .  .
+        r  r  HONEY HONEY .  .  .  .  .
+        r  r  r  HONEY .  .  .  .  .
+        """;
 
     /// <summary>A red pair beside the first row keeps a move on the board.</summary>
     static string Sheet(string[] rows) =>
