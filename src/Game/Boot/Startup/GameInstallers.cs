@@ -45,13 +45,16 @@ public static class GameInstallers
                     typeof(DailyChallengeService),
                     typeof(RepeatableEventManager),
                     typeof(TampEventsService),
+                    typeof(PvPEventsService),
                     typeof(LiveEventManager),
+                    typeof(EventDialogDriver),
                     typeof(WOFTWheelSpinService),
                     typeof(WinStreakEventService),
                     typeof(StoreListingService),
                     typeof(PremiumDecoStoreService),
                     typeof(PremiumCurrencySystemService),
-                    typeof(NewTOSService)
+                    typeof(NewTOSService),
+                    typeof(TOSService)
                 ),
                 new BootstrapInstaller
                 {
