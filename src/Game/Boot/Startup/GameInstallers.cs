@@ -68,6 +68,7 @@ public static class GameInstallers
                         new PurchaseListener(),
                         new QuillonIDEventHandler(),
                         new ConfigMetaDeltaHandler(),
+                        new RecompressAllBootable(),
                     ],
                 },
             ],
