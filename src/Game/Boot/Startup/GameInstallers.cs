@@ -3,6 +3,10 @@ namespace Copperpot.Game;
 /// <summary>What the service container holds, in the order in which it is built.</summary>
 public static class GameInstallers
 {
+    /// <summary>For a scene that wants the whole container without going through the start scene.</summary>
+    [TemplateAt("ProjectContext")]
+    static Template ProjectContext { get; } = new(() => new Node("ProjectContext").With(CreateRootContext()));
+
     public static RootProjectContext CreateRootContext() =>
         new()
         {
