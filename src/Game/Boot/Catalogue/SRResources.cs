@@ -187,18 +187,9 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1051 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1151 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1201 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1401 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1901 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_2401 = new(
-            Folder,
-            optional: true
-        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1401 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1901 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_2401 = new(Folder);
     }
 
     public sealed class SO : ResourceFolder<SO>
