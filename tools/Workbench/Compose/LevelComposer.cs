@@ -51,7 +51,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         var difficulty = Difficulty(number);
         var shape = Shape.All[random.Next(Shape.All.Count)];
         var wanted = Math.Min(known.Count, difficulty == "Hard" || random.Next(5) < 2 ? 3 : 2);
-        var chosen = new List<Obstacle> { Weighted(random, known) };
+        var chosen = new List<Obstacle> { Weighted(random, known, number) };
         foreach (var other in known.OrderBy(_ => random.Next()))
         {
             if (chosen.Count < wanted && chosen.All(taken => taken.Goal != other.Goal && !BothSpecial(taken, other)))
@@ -70,7 +70,8 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
             var units = board.Place(obstacle, patterns[i], random, colours);
             if (units == 0)
                 return null;
-            goals.Add($"{obstacle.Goal} {units}");
+            if (obstacle.Goal is not null)
+                goals.Add($"{obstacle.Goal} {units}");
             phrases.Add(
                 obstacle.Placement is Placement.Piece or Placement.Layer
                     ? $"{obstacle.Noun} {patterns[i].Phrase}"
@@ -82,7 +83,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         if (helpers.Count > 0 && random.Next(difficulty == "Hard" ? 5 : 5) < (difficulty == "Hard" ? 1 : 2))
             board.PlaceHelper(helpers[random.Next(helpers.Count)], random, colours);
 
-        if (goals.Count < 3 && (goals.Count == 1 || random.Next(4) == 0))
+        if (goals.Count <= 1 || (goals.Count == 2 && random.Next(4) == 0))
             goals.Add($"{colours[0]} {20 + 5 * random.Next(4)}");
 
         var moves = MovesFor(goals, difficulty);
@@ -102,28 +103,31 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         return new(number, text, difficulty, signature);
     }
 
-    /// <summary>The newest kind is picked most often, then the one before it, and so on.</summary>
-    static Obstacle Weighted(Random random, List<Obstacle> newestFirst)
+    /// <summary>
+    /// A kind is the likelier the more recently it was taught, so that the levels just after a lesson make the most of
+    /// it; the first few after it always do.
+    /// </summary>
+    Obstacle Weighted(Random random, List<Obstacle> newestFirst, int number)
     {
+        var age = number - newestFirst[0].Kinds.Max(kind => lessons[kind]);
+        if (age <= 3)
+            return newestFirst[0];
         var weights = newestFirst
             .Select(
-                (_, rank) =>
-                    rank switch
-                    {
-                        0 => 8,
-                        1 => 4,
-                        2 => 2,
-                        _ => 1,
-                    }
+                (obstacle, rank) =>
+                    1
+                    + 40 * Math.Exp(-(number - obstacle.Kinds.Max(kind => lessons[kind])) / 50.0)
+                    + Math.Max(0, 6 - 3 * rank)
             )
             .ToArray();
-        var pick = random.Next(weights.Sum());
-        for (var i = 0; ; i++)
+        var pick = random.NextDouble() * weights.Sum();
+        for (var i = 0; i < weights.Length - 1; i++)
         {
             pick -= weights[i];
             if (pick < 0)
                 return newestFirst[i];
         }
+        return newestFirst[^1];
     }
 
     static bool BothSpecial(Obstacle one, Obstacle other) =>

@@ -44,7 +44,7 @@ sealed record Obstacle(
         new("cloches", ["platter"], "platter", Placement.Piece, (_, _) => "PLATTER", One),
         new("grand cakes", ["big pinata"], "big-pinata", Placement.Block, (_, _) => "BIGP", One),
         new("gift boxes", ["gift"], "gift", Placement.Layer, (r, _) => r.Next(3) == 0 ? "GIFT2" : "GIFT", One),
-        new("tins", ["armoured"], "armoured", Placement.Piece, (r, c) => "A" + Any(r, c), One),
+        new("tins", ["armoured"], null, Placement.Piece, (r, c) => "A" + Any(r, c), One),
         new("keys", ["key", "lock"], "key", Placement.KeyAndLock, (_, _) => "KEY", One),
         new("honeycombs", ["honeycomb"], "bee", Placement.Generator, (_, _) => "HONEY", _ => Endless),
         new("mixers", ["mixer"], "mixer", Placement.Edge, (r, c) => $"MIXER{Any(r, c)}{8 + 2 * r.Next(4)}", One),
