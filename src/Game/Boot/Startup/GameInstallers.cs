@@ -70,7 +70,12 @@ public static class GameInstallers
                         new CPBackendEventHandler(),
                         new UserStateSyncEventHandler(),
                         new PurchaseListener(),
-                        new QuillonIDEventHandler(),
+                        new QuillonIDEventHandler
+                        {
+                            customizeVXIDCanvas = true,
+                            canvasRenderMode = CanvasMode.Overlay,
+                            canvasSortingOrder = InterfaceScene.OverDialogOrder + 1,
+                        },
                         new ConfigMetaDeltaHandler(),
                         new RecompressAllBootable(),
                     ],
