@@ -5,10 +5,13 @@ var root = new RootCommand("The developers' commands.")
 {
     ArtCommand.Create(),
     CheckCommand.Create(),
+    ComposeCommand.Create(),
     ServeCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
     RandomCommand.Create(),
+    TuneCommand.Create(),
+    ReplayCommand.Create(),
     BenchCommand.Create(),
 };
 return root.Parse(args).Invoke();

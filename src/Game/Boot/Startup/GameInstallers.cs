@@ -49,13 +49,16 @@ public static class GameInstallers
                     typeof(DailyChallengeService),
                     typeof(RepeatableEventManager),
                     typeof(TampEventsService),
+                    typeof(PvPEventsService),
                     typeof(LiveEventManager),
+                    typeof(EventDialogDriver),
                     typeof(WOFTWheelSpinService),
                     typeof(WinStreakEventService),
                     typeof(StoreListingService),
                     typeof(PremiumDecoStoreService),
                     typeof(PremiumCurrencySystemService),
-                    typeof(NewTOSService)
+                    typeof(NewTOSService),
+                    typeof(TOSService)
                 ),
                 new BootstrapInstaller
                 {
@@ -67,8 +70,14 @@ public static class GameInstallers
                         new CPBackendEventHandler(),
                         new UserStateSyncEventHandler(),
                         new PurchaseListener(),
-                        new QuillonIDEventHandler(),
+                        new QuillonIDEventHandler
+                        {
+                            customizeVXIDCanvas = true,
+                            canvasRenderMode = CanvasMode.Overlay,
+                            canvasSortingOrder = InterfaceScene.OverDialogOrder + 1,
+                        },
                         new ConfigMetaDeltaHandler(),
+                        new RecompressAllBootable(),
                     ],
                 },
             ],
