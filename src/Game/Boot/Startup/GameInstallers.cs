@@ -49,13 +49,16 @@ public static class GameInstallers
                     typeof(DailyChallengeService),
                     typeof(RepeatableEventManager),
                     typeof(TampEventsService),
+                    typeof(PvPEventsService),
                     typeof(LiveEventManager),
+                    typeof(EventDialogDriver),
                     typeof(WOFTWheelSpinService),
                     typeof(WinStreakEventService),
                     typeof(StoreListingService),
                     typeof(PremiumDecoStoreService),
                     typeof(PremiumCurrencySystemService),
-                    typeof(NewTOSService)
+                    typeof(NewTOSService),
+                    typeof(TOSService)
                 ),
                 new BootstrapInstaller
                 {
@@ -74,6 +77,7 @@ public static class GameInstallers
                             canvasSortingOrder = InterfaceScene.OverDialogOrder + 1,
                         },
                         new ConfigMetaDeltaHandler(),
+                        new RecompressAllBootable(),
                     ],
                 },
             ],
