@@ -5,9 +5,12 @@ var root = new RootCommand("The developers' commands.")
 {
     ArtCommand.Create(),
     CheckCommand.Create(),
+    ComposeCommand.Create(),
     ServeCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
+    TuneCommand.Create(),
+    ReplayCommand.Create(),
     BenchCommand.Create(),
 };
 return root.Parse(args).Invoke();
