@@ -83,6 +83,18 @@ public class DailyFeatureTests
         }
 
         Assert.Equal([2, 3, 4, 5, 6, 7, 8, 8], streak);
+
+        // Two days missed: the week starts again.
+        NextDay(folder, 3);
+        var restarted = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+            game.RunFor(2);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId));
+            return Preferences.GetInt("DailyRewardConsecutiveDay");
+        });
+        Assert.Equal(1, restarted);
     }
 
     /// <summary>Progress of the day's challenges, once the hub has shown them.</summary>
@@ -94,10 +106,10 @@ public class DailyFeatureTests
         return service.GetActiveChallenges().Sum(challenge => service.GetDailyChallengeProgress(challenge.id));
     }
 
-    /// <summary>The next game starts a day later, which also takes it past the challenges' midnight.</summary>
-    static void NextDay(string folder)
+    /// <summary>The next game starts days later, which also takes it past the challenges' midnight.</summary>
+    static void NextDay(string folder, int days = 1)
     {
         var clock = Path.Combine(folder, "clock");
-        File.WriteAllText(clock, DateTimeOffset.Parse(File.ReadAllText(clock)).AddDays(1).ToString("O"));
+        File.WriteAllText(clock, DateTimeOffset.Parse(File.ReadAllText(clock)).AddDays(days).ToString("O"));
     }
 }
