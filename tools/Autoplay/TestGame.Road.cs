@@ -15,6 +15,7 @@ partial class TestGame
         "btnOk",
         "ConfirmChoice",
         MapMover.SkipButtonName,
+        "DailyLoginCard",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);
