@@ -70,6 +70,41 @@ public class QuestTests
     }
 
     [Fact]
+    public void Quitting_over_a_choice_keeps_the_stars_and_the_quest_can_be_played_again()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            GameData.Stars = 5;
+            StartQuest(game);
+            game.ReachMap();
+            StartQuest(game);
+            game.ClickOnUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), "a choice is offered");
+            game.RunFor(1);
+            game.Click("CounterCoral");
+            game.RunFor(0.5);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            Assert.Equal((4, "ch_01_q_02"), (GameData.Stars, Unfinished.First()));
+            Assert.False(TestGame.User.MapObjects["CounterCoral"].Visible);
+            StartQuest(game);
+            game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over");
+            game.ReachMap();
+            Assert.Equal((3, "ch_01_q_03"), (GameData.Stars, Unfinished.First()));
+            Assert.Single(
+                ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds(),
+                MapObjectsController.IsLoadedAndVisible
+            );
+        });
+    }
+
+    [Fact]
     public void A_style_is_chosen_in_its_quest_and_changed_by_a_long_press_only_when_confirmed() =>
         Fresh.Run(() =>
         {
