@@ -206,6 +206,28 @@ public class QuestTests
     }
 
     [Fact]
+    public void Dragging_pans_the_map_and_the_wheel_zooms_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var map = MapManager.Instance;
+            var (start, distance) = (map.cameraHolder.Position, map.GetCameraDistance());
+            var middle = Display.Size / 2;
+            game.Drag(middle, middle + new Vector2(-200, 0));
+            game.RunFor(1);
+            Assert.True(map.cameraHolder.Position.X > start.X + 1, $"{start} to {map.cameraHolder.Position}");
+
+            InputFeed.Current.Scroll(new(0, 2));
+            game.RunFor(1);
+            var closer = map.GetCameraDistance();
+            Assert.True(closer < distance, $"{distance} to {closer}");
+            InputFeed.Current.Scroll(new(0, -4));
+            game.RunFor(1);
+            Assert.True(map.GetCameraDistance() > closer, $"{closer} to {map.GetCameraDistance()}");
+        });
+
+    [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
         Fresh.Run(() =>
         {
