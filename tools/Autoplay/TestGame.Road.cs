@@ -16,6 +16,7 @@ partial class TestGame
         "ConfirmChoice",
         "Discovery_Close",
         MapMover.SkipButtonName,
+        "DailyLoginCard",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);
