@@ -14,6 +14,7 @@ partial class TestGame
         "btnClaim",
         "btnOk",
         "ConfirmChoice",
+        "Discovery_Close",
         MapMover.SkipButtonName,
         "DailyLoginCard",
     ];
