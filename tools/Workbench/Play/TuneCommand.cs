@@ -91,8 +91,7 @@ static partial class TuneCommand
     {
         var content = Content.LocateFolder();
         var records = Records(content);
-        var kept = new SortedDictionary<int, (int Seed, int Moves)>();
-        var unwon = 0;
+        var (kept, unwon) = (0, 0);
         foreach (var level in levels)
         {
             var file = Path.Combine(content, "levels", $"{level}.level");
@@ -101,17 +100,18 @@ static partial class TuneCommand
             var win = LevelKinds.TeachingLevels.Contains(level)
                 ? FindWin(level, firstSeed, seeds)
                 : Tune(level, file, firstSeed, seeds, records);
-            if (win is { } found)
-                kept[level] = found;
-            else
+            if (win is not { } found)
+            {
                 unwon++;
+                continue;
+            }
+            // Written at once, so that a long run that is stopped keeps what it has found.
+            var all = Wins.Read(winsFile);
+            all[level] = found;
+            Wins.Write(winsFile, all);
+            kept++;
         }
-
-        var all = Wins.Read(winsFile);
-        foreach (var (level, win) in kept)
-            all[level] = win;
-        Wins.Write(winsFile, all);
-        Console.WriteLine($"levels={levels.Count} kept={kept.Count} never_won={unwon}");
+        Console.WriteLine($"levels={levels.Count} kept={kept} never_won={unwon}");
         return unwon > 0 ? 1 : 0;
     }
 
