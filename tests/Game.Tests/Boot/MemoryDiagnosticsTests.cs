@@ -22,12 +22,21 @@ public class MemoryDiagnosticsTests
         diagnostics.Log(new Material("a"));
         diagnostics.Log(new Material("b"));
 
-        var lines = diagnostics.GenerateReport().Replace(NumberFormatInfo.CurrentInfo.NumberDecimalSeparator, ".").Split('\n');
+        var lines = diagnostics
+            .GenerateReport()
+            .Replace(NumberFormatInfo.CurrentInfo.NumberDecimalSeparator, ".")
+            .Split('\n');
         var materials = diagnostics.AggregateMemoryReports[typeof(Material)];
 
         Assert.Equal("[Detailed Memory Reports]", lines[0]);
         Assert.Equal([$"{typeof(Sprite).FullName}\t0.0 bytes", ""], lines[1..3]);
         Assert.Equal((2L, diagnostics.TotalSize), (materials.ObjectCount, materials.TotalSize));
-        Assert.Equal($"{typeof(Material).FullName}\t{MemoryDiagnosticsHelper.FormatSize(materials.TotalSize)}".Replace(NumberFormatInfo.CurrentInfo.NumberDecimalSeparator, "."), lines[^2]);
+        Assert.Equal(
+            $"{typeof(Material).FullName}\t{MemoryDiagnosticsHelper.FormatSize(materials.TotalSize)}".Replace(
+                NumberFormatInfo.CurrentInfo.NumberDecimalSeparator,
+                "."
+            ),
+            lines[^2]
+        );
     }
 }
