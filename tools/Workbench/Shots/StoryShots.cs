@@ -18,6 +18,10 @@ sealed class StoryShots : IShotSource
         using var game = TestGame.OnMap(configure: studio.Sized);
         GameData.Stars = 200;
         var played = 0;
+        DiscoveryManager.Instance!.ShowItem("RecipePageFloor", "Discovery_PageTitle", "Discovery_PageFloor", null);
+        Take("discovery", 1.5);
+        game.Click("Discovery_Close");
+        game.ReachMap();
         foreach (var (chapter, middle, distance) in Areas)
         {
             Look(middle, distance);
