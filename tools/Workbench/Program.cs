@@ -9,5 +9,7 @@ var root = new RootCommand("The developers' commands.")
     ShotsCommand.Create(),
     PlayCommand.Create(),
     BenchCommand.Create(),
+    MonkeyCommand.Create(),
+    CrashCommand.Create(),
 };
 return root.Parse(args).Invoke();
