@@ -48,6 +48,9 @@ sealed unsafe class EventPump(Engine engine, Window window)
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 engine.Pause(false);
                 break;
+            case SDL_EVENT_LOW_MEMORY:
+                engine.ReportLowMemory();
+                break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 engine.Focus(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;

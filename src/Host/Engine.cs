@@ -26,6 +26,9 @@ public sealed class Engine : IDisposable
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;
 
+    /// <summary>The operating system asks the program to give memory back.</summary>
+    public event Action? LowMemory;
+
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
 
     public static bool IsRunning => current != null;
@@ -105,6 +108,8 @@ public sealed class Engine : IDisposable
         World.Notify(behaviour => behaviour.OnFocus(focused));
         HostLog.Guard(() => FocusChanged?.Invoke(focused));
     }
+
+    public void ReportLowMemory() => HostLog.Guard(() => LowMemory?.Invoke());
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -28,6 +28,9 @@ public sealed class EventRouter
 {
     public Action<ExternalLoadGameStateRequest>? OnExternalLoadGameStateRequest;
     public Action<VXIDNetworkEvent>? OnNetworkEvent;
+
+    /// <summary>Lets the host game place the account screens' canvas among its own.</summary>
+    public Action<Canvas>? OnCustomCanvasSettingsRequest;
     public Action? OnUnsetFacebookSocialIDRequest;
 }
 

@@ -88,10 +88,16 @@ public sealed class Bot(TestGame game)
         var obstacles = group
             .SelectMany(piece => IntVector2.Sides.Select(side => Board.GetTokenAt(piece.position.Pos + side)))
             .OfType<GameEntity>()
-            .Where(next => IsObstacle(next) && !HasOtherColour(next, group[0]))
+            .Where(next =>
+                (IsObstacle(next) && !HasOtherColour(next, group[0]) && !next.hasDice) || Clears(next, group)
+            )
             .Distinct();
         return powerup + group.Concat(obstacles).Sum(WorthOfHitting);
     }
+
+    // A group clears a dice of its own colour only when it is as large as the dice's pips.
+    static bool Clears(GameEntity dice, List<GameEntity> group) =>
+        dice.hasDice && !HasOtherColour(dice, group[0]) && group.Count >= dice.dice.Pips;
 
     static IEnumerable<GameEntity> Reach(GameEntity powerup)
     {
@@ -130,8 +136,13 @@ public sealed class Bot(TestGame game)
 
     static bool IsUnderIngredient(IntVector2 cell) =>
         Board
-            .GetGroup(GameMatcher.IngredientColor)
-            .Any(above => above.hasPosition && above.position.Column == cell.x && above.position.Row > cell.y);
+            .GetGroup(GameMatcher.AnyOf(GameMatcher.IngredientColor, GameMatcher.OwnerId))
+            .Any(above =>
+                above is { hasPosition: true }
+                && (above.isIngredientColor || above.tokenType.TokenType == TokenType.BigIngredient)
+                && above.position.Column == cell.x
+                && above.position.Row > cell.y
+            );
 
     static bool IsWanted(TokenColorId colour) =>
         Board

@@ -5,6 +5,7 @@ var root = new RootCommand("The developers' commands.")
 {
     ArtCommand.Create(),
     CheckCommand.Create(),
+    ComposeCommand.Create(),
     ServeCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),

@@ -13,12 +13,13 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
     [TemplateAt(EMOTION_ASSETS_PATH + "StarEmotion")]
     static Template Star { get; } = new(() => Kit.Icon(Icons.Star, 56f).Breathing(0.12f, 0.7f));
 
+    [TemplateAt(EMOTION_ASSETS_PATH + "TextAsset")]
+    static Template Words { get; } = new(() => Kit.Value<Label>(TextStyles.Speech, out _, ""));
+
     public void Show(BaseAgentMove character, float duration, string assetId, string messageKey)
     {
         if (assetId == "")
-            contentContainer.With(
-                Kit.Value<Label>(TextStyles.Speech, out _, DialogTranslationHelper.TranslateMessage(messageKey))
-            );
+            Words.Create(contentContainer).Get<Label>()!.Text = DialogTranslationHelper.TranslateMessage(messageKey);
         else if (Content.Load<Template>(EMOTION_ASSETS_PATH + assetId) is { } emotion)
             emotion.Create(contentContainer);
         else

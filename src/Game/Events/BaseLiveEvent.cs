@@ -1,3 +1,5 @@
+using zr.data;
+
 namespace Copperpot.Game;
 
 /// <summary>One running event. The base keeps the win streak, finds the end time and fetches the event's bundles.</summary>
@@ -152,13 +154,44 @@ public abstract class BaseLiveEvent
     public string GetEventStatusDetails() =>
         $"Event Id: {eventData.id}\n   Expired: {eventExpired}\n   Win Streak: {eventState.WinStreak}\n   Score: {eventState.Score}\n   Rewards Collected: {eventState.RewardsCollected}";
 
-    protected static void QueueOrOpenDialog(string dialogId, bool queue)
+    /// <summary>The <c>progressToComplete</c> of the last milestone, 0 without milestones.</summary>
+    public int Goal => LiveEventData.GetRewards(eventData).LastOrDefault()?.progressToComplete ?? 0;
+
+    /// <summary>The score as a whole percentage of <see cref="Goal"/>; 0 without a goal.</summary>
+    public long CompletionRate(long score) => Goal == 0 ? 0 : (long)((float)score / Goal * 100);
+
+    protected static void QueueOrOpenDialog(string dialogId, bool queue) =>
+        QueueOrOpenDialog<IDialog>(dialogId, null, queue);
+
+    protected static void QueueOrOpenDialog<T>(string dialogId, Action<T>? dialogInitializer, bool queue)
+        where T : class, IDialog
     {
         if (queue)
-            UIManager.Instance.QueueDialog(dialogId, null, "map", "game");
+            UIManager.Instance.QueueDialog(dialogId, dialogInitializer, "map", "game");
         else
-            UIManager.Instance.OpenDialog(dialogId);
+            UIManager.Instance.OpenDialog(dialogId, false, dialogInitializer);
     }
+
+    /// <summary>End flows open their dialog at once, whatever is queued.</summary>
+    protected static void OpenEndDialog<T>(string dialogId, Action<T>? dialogInitializer = null)
+        where T : class, IDialog =>
+        UIManager.Instance.OpenDialog(dialogId, false, dialogInitializer, "main_space", "game");
+
+    protected static void OpenEndDialog(string dialogId) => OpenEndDialog<IDialog>(dialogId);
+
+    /// <summary>A compact JSON object whose members keep the given order.</summary>
+    protected static string Json(params (string Key, object? Value)[] fields) =>
+        JSON.Stringify(new DataMap(fields.Select(field => KeyValuePair.Create(field.Key, field.Value))));
+
+    protected void ReportTaskStart(string taskType) =>
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskStartEvent>(task =>
+            (task.EventId, task.TaskType) = (eventData.id, taskType)
+        );
+
+    protected void ReportTask(string taskType, string subEventId, string? eventId = null) =>
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskUpdateEvent>(task =>
+            (task.EventId, task.TaskType, task.SubEventId) = (eventId ?? eventData.id, taskType, subEventId)
+        );
 
     protected abstract IEnumerable<string> GetEventBundles();
 

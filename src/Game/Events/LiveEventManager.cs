@@ -8,6 +8,7 @@ namespace Copperpot.Game;
 public partial class LiveEventManager : SingletonService<LiveEventManager>
 {
     const float REFRESH_TIME_DELAY = 2f;
+    public const string ReserveRoomEventNotifierDialogId = "ReserveRoomEventNotifierDialog";
 
     public readonly Dictionary<EventType, string> activeEventsDictionary = [];
 
@@ -20,7 +21,13 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
     readonly IEventService eventService;
     IEnumerator? refreshEventsEnumerator;
 
-    public LiveEventManager(IAsyncService asyncService, IBlockadeService blockadeService, IEventService eventService)
+    /// <param name="repeatableEventManager">Taken so that repeating schedules are expanded before the first start.</param>
+    public LiveEventManager(
+        IAsyncService asyncService,
+        IBlockadeService blockadeService,
+        IEventService eventService,
+        RepeatableEventManager repeatableEventManager
+    )
     {
         (this.asyncService, this.eventService) = (asyncService, eventService);
         blockadeService.WhenNotBlocked(BriskBlockadeType.ConfigReady, () => asyncService.OnNextFrame(Start));
@@ -32,23 +39,38 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
 
     static LiveEventConfig Config => ServiceLocator.Config.Get<LiveEventConfig>();
 
-    static bool CanShowFlow =>
+    public static bool IsUIAvailable =>
         Stage.ActiveScene.Name == SRScenes.MapScene.Name
-        && UIManager.Instance is { } dialogs
-        && !dialogs.IsUIBlocked
-        && !QuestsTool.IsPlaying
-        && dialogs.IsAnyDialogOpenOtherThanEventHubDialog();
+        && UIManager.IsInstantiated
+        && !UIManager.Instance.IsUIBlocked
+        && !QuestsTool.IsPlaying;
+
+    static bool CanShowFlow => IsUIAvailable && UIManager.Instance.IsAnyDialogOpenOtherThanEventHubDialog();
 
     public static BaseLiveEvent? CreateLiveEventForData(LiveEventData eventData)
     {
         switch (eventData.eventType)
         {
+            case EventType.SEASONAL_REWARD:
+                return new SeasonalEvent(eventData);
+            case EventType.RESERVE_ROOM:
+                return new ReserveRoomEvent(eventData);
+            case EventType.COLLECT_ITEM:
+                return new CollectionEvent(eventData);
+            case EventType.LEVEL_WIN:
+                return new LevelWinEvent(eventData);
             case EventType.WIN_ON_FIRST_TRY:
                 return new WinOnFirstTryEvent(eventData);
             case EventType.WIN_STREAK_EVENT:
                 return new WinStreakEvent(eventData);
+            case EventType.POWER_UP_CREATION:
+                return new PowerUpCreationEvent(eventData);
+            case EventType.MOD_CON_EPISODE:
+                return new ModConEvent(eventData);
+            case EventType.TIME_LIMITED_CURRENCY:
+                return new TimeLimitedCurrencyEvent(eventData);
             default:
-                HostLog.Error($"Cannot create BaseLiveEvent of event type {eventData.eventType}");
+                HostLog.Error($"Cannot create BaseLiveEvent of event type {(int)eventData.eventType}");
                 return null;
         }
     }
@@ -224,20 +246,44 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         if (eventsReadyToBeEnded.ToList().Exists(id => GetLiveEvent(id)?.PerformEventEndFlow() == true))
             return;
 
-        StartUntilOneShowsAFlow(TampEventsService.Instance.GetReadyEventIds());
-        StartUntilOneShowsAFlow(eligibleEvents.Values.SelectMany(ids => ids));
-    }
-
-    void StartUntilOneShowsAFlow(IEnumerable<string> ids)
-    {
-        foreach (var id in ids.ToList())
+        foreach (var id in TampEventsService.Instance.GetReadyEventIds().ToList())
         {
             if (
                 Config.TryGetValue(id, out var data)
                 && data.enabled
                 && TryAndStartEvent(data)?.OnEventStarted() == true
             )
+                break;
+        }
+
+        foreach (var kind in eligibleEvents.Keys.ToList())
+        {
+            if (TryAndStartEventOfType(kind) is (true, true))
                 return;
+        }
+    }
+
+    /// <summary>Tries the kind's eligible events in order of priority until one starts.</summary>
+    (bool Started, bool ShowedAFlow) TryAndStartEventOfType(EventType kind)
+    {
+        if (IsEventEnabled(kind) || !eligibleEvents.TryGetValue(kind, out var ids))
+            return (false, false);
+
+        var gone = new List<string>();
+        try
+        {
+            foreach (var id in ids.ToList())
+            {
+                if (!Config.TryGetValue(id, out var data))
+                    gone.Add(id);
+                else if (TryAndStartEvent(data) is { } started)
+                    return (true, started.OnEventStarted());
+            }
+            return (false, false);
+        }
+        finally
+        {
+            ids.RemoveAll(gone.Contains);
         }
     }
 
@@ -269,16 +315,28 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         if (data.isTampTriggered)
             TampEventsService.Instance.StartEvent(data.id, false);
 
-        StopEndTimer(data.id);
-        if (liveEvent.GetEndTime() is { } end)
-            scheduledEventEndCalls[data.id] = asyncService.Run(ExpireAt(end, liveEvent));
+        ScheduleEventEndIfPossible(liveEvent);
     }
 
-    IEnumerator ExpireAt(DateTime end, BaseLiveEvent liveEvent)
+    void ScheduleEventEndIfPossible(BaseLiveEvent liveEvent)
     {
+        if (liveEvent.GetEndTime() is not { } end)
+            return;
+
+        var id = liveEvent.eventData.id;
+        StopEndTimer(id);
+        scheduledEventEndCalls[id] = asyncService.Run(ExpireAt(end, id));
+    }
+
+    IEnumerator ExpireAt(DateTime end, string id)
+    {
+        yield return null;
         yield return Wait.Until(() => Clock.UtcNow >= end);
-        scheduledEventEndCalls.Remove(liveEvent.eventData.id);
-        liveEvent.OnEventExpired();
+        scheduledEventEndCalls.Remove(id);
+        if (GetLiveEvent(id) is { } liveEvent)
+            liveEvent.OnEventExpired();
+        else
+            CleanupEvent(id);
     }
 
     void StopEndTimer(string id)

@@ -69,6 +69,15 @@ public class GameManager : Singleton<GameManager>
     {
         GameData.Reset();
         User.Reset();
+        var clans = ServiceRegistry.Get<ClansAdminService>();
+        if (clans.CurrentClan is { } clan)
+            clan.leave(
+                _ =>
+                    Events.Dispatch<ClubActionEvent>(left =>
+                        (left.Clan, left.Action, left.User) = (clan, "quit", clans.UserId)
+                    ),
+                error => HostLog.Error(error.Message)
+            );
         ServiceLocator.Async.AfterDelay(ResetDelay, () =>
         {
             Preferences.DeleteAll();

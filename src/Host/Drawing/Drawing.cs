@@ -42,6 +42,19 @@ public static class Drawing
             scale
         );
 
+    /// <summary>
+    /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more. They
+    /// are made again when next needed. Completes on the next frame.
+    /// </summary>
+    public static Operation UnloadUnused()
+    {
+        Compositor.Rasters.DropIdle();
+        GC.Collect();
+        var unloaded = new Operation();
+        Engine.Current.Post(unloaded.Complete);
+        return unloaded;
+    }
+
     /// <summary>Draws the frame over the whole texture, on the CPU.</summary>
     public static void Render(Texture target) => Compositor.Render(target.Canvas, target, target.Area);
 

@@ -46,4 +46,18 @@ public class QuestScreenTests
             );
             Assert.False(UIManager.Instance.IsUIBlocked);
         });
+
+    [Fact]
+    public void The_prestige_bar_stays_out_of_sight_and_out_of_reach_until_the_first_points_arrive() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var bar = Stage.Find<PrestigeProgressMediator>()!.Node;
+            Assert.Equal((0f, false), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
+
+            GameData.PrestigePoints = 5;
+            game.RunFor(3);
+
+            Assert.Equal((1f, true), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
+        });
 }

@@ -8,6 +8,13 @@ public class QuestTests
             .Select(pair => pair.Key)
             .Where(id => !EpisodeManager.Instance.IsQuestFinished(id));
 
+    static int ChapterPrestige =>
+        new[] { "Chapter1", "Chapter2", "Chapter3" }
+            .SelectMany(id => ServiceLocator.Config.Get<EpisodeConfig>()[id].episodeRewards)
+            .SelectMany(step => step.rewards)
+            .Where(reward => reward.RewardType == RewardType.PrestigePoints)
+            .Sum(reward => reward.RewardAmount);
+
     [Fact]
     public void Stars_restore_every_chapter_and_a_quest_that_was_cut_short_costs_nothing()
     {
@@ -48,6 +55,8 @@ public class QuestTests
             Assert.All(["Chapter1", "Chapter2", "Chapter3"], id =>
                 Assert.Equal(1, TestGame.User.EpisodeManagerState.CompletionCount(id))
             );
+            // The restarts came after the award's quest, yet before the chapters' prizes that it must not pay again.
+            Assert.Equal(ChapterPrestige, GameData.PrestigePoints);
             Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
             Assert.All(ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value), set =>
             {
@@ -112,7 +121,7 @@ public class QuestTests
         });
 
     [Fact]
-    public void Quests_that_are_skipped_end_sooner_with_the_same_map_and_stars()
+    public void Every_quest_skipped_ends_sooner_with_the_same_map_and_each_reward_paid_once()
     {
         using var temp = new TempFolder();
         var (watched, skipped) = (Path.Combine(temp.Path, "watched"), Path.Combine(temp.Path, "skipped"));
@@ -127,9 +136,10 @@ public class QuestTests
         static void Play(string outcomeFile, params string[] preferred)
         {
             using var game = TestGame.OnMap();
-            GameData.Stars = 12;
+            GameData.Stars = 100;
+            var coins = GameData.Coins;
             var frames = 0L;
-            while (Unfinished.Contains("ch_01_q_03"))
+            while (Unfinished.Any())
             {
                 StartQuest(game);
                 frames -= Clock.FrameCount;
@@ -138,12 +148,24 @@ public class QuestTests
                 game.ReachMap();
                 Assert.Equal((1f, false), (Clock.TimeScale, SequenceSkip.IsOn));
                 Assert.Null(TestGame.FindButton(SequenceSkipMediator.ButtonName));
+                game.RunFor(2);
+                game.ReachMap();
             }
+            game.RunFor(10);
+            game.ReachMap();
 
+            Assert.Equal(ChapterPrestige, GameData.PrestigePoints);
+            Assert.All(["Chapter1", "Chapter2", "Chapter3"], id =>
+                Assert.Equal(1, TestGame.User.EpisodeManagerState.CompletionCount(id))
+            );
             var objects = ServiceLocator.Config.Get<MapObjectSetConfig>().SelectMany(set => set.Value.MapObjectIds());
             File.WriteAllLines(
                 outcomeFile,
-                [$"{frames}", $"{GameData.Stars} stars", .. objects.Where(MapObjectsController.IsVisible)]
+                [
+                    $"{frames}",
+                    $"{GameData.Stars} stars, {GameData.Coins - coins} coins won, prestige level {GameData.PrestigeLevel}",
+                    .. objects.Where(MapObjectsController.IsVisible),
+                ]
             );
         }
     }

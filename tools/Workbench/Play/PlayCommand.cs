@@ -1,5 +1,7 @@
 using System.CommandLine;
 using Copperpot.Autoplay;
+using Copperpot.Game;
+using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;
 
@@ -9,7 +11,7 @@ static class PlayCommand
     {
         var levels = new Option<string>("--levels")
         {
-            Description = "A level, or a range such as 1-10.",
+            Description = "Levels and ranges, such as 7 or 1-10,41,51.",
             Required = true,
         };
         var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
@@ -29,22 +31,17 @@ static class PlayCommand
         };
         command.SetAction(line =>
         {
-            var ends = line.GetRequiredValue(levels).Split('-');
-            if (
-                ends.Length > 2
-                || !int.TryParse(ends[0], out var first)
-                || !int.TryParse(ends[^1], out var last)
-                || first < 1
-                || last < first
-                || line.GetValue(seeds) < 1
-            )
+            var chosen = Levels(line.GetRequiredValue(levels));
+            if (chosen is null || line.GetValue(seeds) < 1)
             {
-                Console.Error.WriteLine("The levels must look like 7 or 1-10, and be played at least once.");
+                Console.Error.WriteLine(
+                    "The levels must look like 7, 1-10 or 1-10,41,51, and be played at least once."
+                );
                 return 1;
             }
 
             var (won, unwon, faults) = (0, 0, 0);
-            for (var level = first; level <= last; level++)
+            foreach (var level in chosen)
             {
                 var rounds = Enumerable
                     .Range(line.GetValue(seed), line.GetValue(seeds))
@@ -53,20 +50,41 @@ static class PlayCommand
                 var wins = rounds.Count(round => round?.Won == true);
                 var taps = string.Join(
                     ' ',
-                    rounds.Select(round => round is var (isWon, count) ? $"{count}{(isWon ? "" : "(lost)")}" : "fault")
+                    rounds.Select(round =>
+                        round is var (isWon, count, left) ? $"{count}{(isWon ? "" : $"(lost: {left})")}" : "fault"
+                    )
                 );
                 Console.WriteLine($"level {level}: won {wins} of {rounds.Count}, taps {taps}");
                 won += wins;
                 unwon += wins == 0 ? 1 : 0;
                 faults += rounds.Count(round => round is null);
             }
-            Console.WriteLine($"levels={last - first + 1} wins={won} never_won={unwon} faults={faults}");
+            Console.WriteLine($"levels={chosen.Count} wins={won} never_won={unwon} faults={faults}");
             return unwon + faults > 0 ? 1 : 0;
         });
         return command;
     }
 
-    static (bool Won, int Taps)? Play(int level, int seed)
+    static List<int>? Levels(string text)
+    {
+        List<int> levels = [];
+        foreach (var item in text.Split(','))
+        {
+            var ends = item.Split('-');
+            if (
+                ends.Length > 2
+                || !int.TryParse(ends[0], out var first)
+                || !int.TryParse(ends[^1], out var last)
+                || first < 1
+                || last < first
+            )
+                return null;
+            levels.AddRange(Enumerable.Range(first, last - first + 1));
+        }
+        return levels;
+    }
+
+    static (bool Won, int Taps, string Left)? Play(int level, int seed)
     {
         try
         {
@@ -75,9 +93,17 @@ static class PlayCommand
                 using var game = TestGame.InLevel(level, options => options with { Seed = seed });
                 var bot = new Bot(game);
                 var won = bot.Play();
+                var left = string.Join(
+                    ", ",
+                    TestGame
+                        .Board.GetGroup(GameMatcher.Goal)
+                        .Select(entity => entity.goal)
+                        .Where(goal => goal.RequiredGoal && !GoalsChecker.IsComplete(goal))
+                        .Select(goal => $"{goal.Target} {goal.Amount}/{goal.Max}")
+                );
                 if (won)
                     game.ReachMap();
-                return (won, bot.Taps);
+                return (won, bot.Taps, left);
             });
         }
         catch (Exception error)

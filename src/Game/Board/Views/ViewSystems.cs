@@ -76,7 +76,9 @@ public sealed class ViewSystems(Contexts contexts)
         new CheckGridViewPositionBigTokensSystem(contexts),
         new LayerTokensJumpSystem(contexts),
         // The win
-        new CreateCoinsFromPowerupsSystem(contexts),
+        new CreateCoinFromSlicerSystem(contexts),
+        new CreateCoinFromBombSystem(contexts),
+        new CreateCoinsFromRainbowSystem(contexts),
         new GridDisappearSystem(contexts),
         new StopParticleSystemsOnGridDisappear(contexts),
         // What needs its view placed
@@ -90,7 +92,10 @@ public sealed class ViewSystems(Contexts contexts)
         new SmoothTokenBorderSystem(contexts),
         new SmoothTokenBorderAfterAdjacentDestroySystem(contexts),
         new ExplosionSourceSystem(contexts),
-        new ExplosionShakeEffectSystem(contexts),
+        new AreaExplosionShakeEffectSystem(contexts),
+        new LineKillerExplosionShakeEffectSystem(contexts),
+        new BigAreaKillerExplosionShakeEffectSystem(contexts),
+        new MultiLineKillerExplosionShakeEffectSystem(contexts),
         new CrossSectionDestroyEffectSystem(contexts),
         new SetStampsSystem(contexts),
         new KeyFlyToLockAnimationSystem(contexts),

@@ -1,27 +1,23 @@
 namespace Copperpot.Game;
 
-/// <summary>Each power-up that goes off after the win pays in coins.</summary>
-public sealed class CreateCoinsFromPowerupsSystem(Contexts contexts)
+/// <summary>Each power-up of a kind that goes off after the win pays in coins.</summary>
+public abstract class CreateCoinsFromPowerupsSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
-    private const int COINS_TO_SPAWN_FOR_BOMB = 2;
-    private const int COINS_TO_SPAWN_FOR_RAINBOW = 3;
     private const float DELAY_BETWEEN_SPAWNING_COINS = 0.1f;
 
     private readonly GameContext game = contexts.game;
 
-    protected override bool Filter(GameEntity e) => e.hasPosition && LevelCompleteService.Instance.isWon;
+    protected abstract int CoinsFor(GameEntity e);
+
+    protected override bool Filter(GameEntity e) =>
+        e.hasPosition && LevelCompleteService.Instance.isWon && CoinsFor(e) > 0;
 
     protected override void Execute(GameEntity e)
     {
         var cell = e.position.Pos;
-        if (e.hasLineKiller)
-            CreateCoin(cell);
-        var coins =
-            e.isAreaKiller ? COINS_TO_SPAWN_FOR_BOMB
-            : e.hasRainbow ? COINS_TO_SPAWN_FOR_RAINBOW
-            : 0;
-        for (var i = 0; i < coins; i++)
+        CreateCoin(cell);
+        for (var i = 1; i < CoinsFor(e); i++)
             game.RunAfter(i * DELAY_BETWEEN_SPAWNING_COINS, () => CreateCoin(cell));
     }
 
@@ -31,6 +27,25 @@ public sealed class CreateCoinsFromPowerupsSystem(Contexts contexts)
         if (game.gameBoardEntity is { hasScoreCounter: true } board)
             board.ReplaceScoreCounter(board.scoreCounter.Counter + 1);
     }
+}
+
+public sealed class CreateCoinFromSlicerSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
+{
+    protected override int CoinsFor(GameEntity e) => e.hasLineKiller ? 1 : 0;
+}
+
+public sealed class CreateCoinFromBombSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
+{
+    private const int COINS_TO_SPAWN_FOR_BOMB = 2;
+
+    protected override int CoinsFor(GameEntity e) => e.isAreaKiller ? COINS_TO_SPAWN_FOR_BOMB : 0;
+}
+
+public sealed class CreateCoinsFromRainbowSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
+{
+    private const int COINS_TO_SPAWN_FOR_RAINBOW = 3;
+
+    protected override int CoinsFor(GameEntity e) => e.hasRainbow ? COINS_TO_SPAWN_FOR_RAINBOW : 0;
 }
 
 public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.CoinFlyAnimation)

@@ -16,27 +16,27 @@ public sealed class SRResources : ResourceFolder<SRResources>
     public static readonly Resource<Template> TokenSprite = new(Folder);
     public static readonly Resource<Template> _3dCoin = new(Folder, name: "3dCoin");
     public static readonly Resource<Template> FlyUpTextPrefab = new(Folder);
-    public static readonly Resource<Template> DebugView = new(Folder, optional: true);
-    public static readonly Resource<Template> ProjectContext = new(Folder, optional: true);
-    public static readonly Resource<Sprite> UI_LoadingTip_Barrel = new(Folder, optional: true);
-    public static readonly Resource<Sprite> UI_LoadingTip_Bottle = new(Folder, optional: true);
-    public static readonly Resource<Sprite> UI_LoadingTip_EditMode = new(Folder, optional: true);
-    public static readonly Resource<Sprite> UI_LoadingTip_Rainbow = new(Folder, optional: true);
-    public static readonly Resource<Clip> introMovieCompressed = new(Folder, optional: true);
-    public static readonly Resource<Clip> introMovieLoop = new(Folder, optional: true);
+    public static readonly Resource<Template> DebugView = new(Folder);
+    public static readonly Resource<Template> ProjectContext = new(Folder);
+    public static readonly Resource<Sprite> UI_LoadingTip_Barrel = new(Folder);
+    public static readonly Resource<Sprite> UI_LoadingTip_Bottle = new(Folder);
+    public static readonly Resource<Sprite> UI_LoadingTip_EditMode = new(Folder);
+    public static readonly Resource<Sprite> UI_LoadingTip_Rainbow = new(Folder);
+    public static readonly Resource<Film> introMovieCompressed = new(Folder);
+    public static readonly Resource<Film> introMovieLoop = new(Folder);
     public static readonly Resource<LevelSetupSO> SafetyLevel = new(Folder);
     public static readonly Resource<Game.DebugSettings> DebugSettings = new(Folder);
     public static readonly Resource<SettingsAsset> TweenSettings = new(Folder, optional: true);
 
     public sealed class Mechanics : ResourceFolder<Mechanics>
     {
-        public static readonly Resource<Template> GiftBoxBlue = new(Folder, optional: true);
-        public static readonly Resource<Template> GiftBoxGreen = new(Folder, optional: true);
-        public static readonly Resource<Template> GiftBoxNone = new(Folder, optional: true);
-        public static readonly Resource<Template> GiftBoxOrange = new(Folder, optional: true);
-        public static readonly Resource<Template> GiftBoxPurple = new(Folder, optional: true);
-        public static readonly Resource<Template> GiftBoxRed = new(Folder, optional: true);
-        public static readonly Resource<Template> GiftBoxYellow = new(Folder, optional: true);
+        public static readonly Resource<Template> GiftBoxBlue = new(Folder);
+        public static readonly Resource<Template> GiftBoxGreen = new(Folder);
+        public static readonly Resource<Template> GiftBoxNone = new(Folder);
+        public static readonly Resource<Template> GiftBoxOrange = new(Folder);
+        public static readonly Resource<Template> GiftBoxPurple = new(Folder);
+        public static readonly Resource<Template> GiftBoxRed = new(Folder);
+        public static readonly Resource<Template> GiftBoxYellow = new(Folder);
         public static readonly Resource<Template> BigGiftBoxBlue = new(Folder);
         public static readonly Resource<Template> BigGiftBoxGreen = new(Folder);
         public static readonly Resource<Template> BigGiftBoxNone = new(Folder);
@@ -106,7 +106,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<Template> Ice = new(Folder);
         public static readonly Resource<Template> KeyUnlockAnimation = new(Folder);
         public static readonly Resource<Template> MarmaladeJar = new(Folder);
-        public static readonly Resource<Template> Muffins = new(Folder, optional: true);
+        public static readonly Resource<Template> Muffins = new(Folder);
         public static readonly Resource<Template> PaintableBreaker = new(Folder);
         public static readonly Resource<Template> PaintableBreakerFlyGoal = new(Folder);
         public static readonly Resource<Template> Pinata = new(Folder);
@@ -187,18 +187,9 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1051 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1151 = new(Folder);
         public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1201 = new(Folder);
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1401 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1901 = new(
-            Folder,
-            optional: true
-        );
-        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_2401 = new(
-            Folder,
-            optional: true
-        );
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1401 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_1901 = new(Folder);
+        public static readonly Resource<TutorialStepConfigSo> TutorialStepConfig_Level_2401 = new(Folder);
     }
 
     public sealed class SO : ResourceFolder<SO>
@@ -224,44 +215,40 @@ public sealed class SRResources : ResourceFolder<SRResources>
 
     public sealed class Effects : ResourceFolder<Effects>
     {
-        public static readonly Resource<Template> _3PlusComboFX = new(Folder, name: "3PlusComboFX", optional: true);
-        public static readonly Resource<Template> BadgeTrail_Effect_2 = new(
-            Folder,
-            name: "BadgeTrail_Effect 2",
-            optional: true
-        );
+        public static readonly Resource<Template> _3PlusComboFX = new(Folder, name: "3PlusComboFX");
+        public static readonly Resource<Template> BadgeTrail_Effect_2 = new(Folder, name: "BadgeTrail_Effect 2");
         public static readonly Resource<Template> BigPinataCollectFX = new(Folder);
         public static readonly Resource<Template> BigSlicerFx = new(Folder);
         public static readonly Resource<Template> BigSwitchyRocketFx = new(Folder);
         public static readonly Resource<Template> BombFX = new(Folder);
-        public static readonly Resource<Template> BowlBreakingFX = new(Folder, optional: true);
+        public static readonly Resource<Template> BowlBreakingFX = new(Folder);
         public static readonly Resource<Template> BreakingExplosion = new(Folder);
         public static readonly Resource<Template> BreakingExplosion_CollectionFx = new(Folder);
         public static readonly Resource<Template> BubbleDestroyFx = new(Folder);
         public static readonly Resource<Template> CageBreakingFx = new(Folder);
         public static readonly Resource<Template> CanTossExplosion = new(Folder);
-        public static readonly Resource<Template> ChocolateStrawberryFX = new(Folder, optional: true);
+        public static readonly Resource<Template> ChocolateStrawberryFX = new(Folder);
         public static readonly Resource<Template> CoinCollectedFx = new(Folder);
         public static readonly Resource<Template> ColorSplasherCoverInPaintVFX = new(Folder);
         public static readonly Resource<Template> ColorSplasherSplashVFX = new(Folder);
         public static readonly Resource<Template> CometFromHudToGridOnWin = new(Folder);
         public static readonly Resource<Template> CreatePowerupFx = new(Folder);
         public static readonly Resource<Template> CrossSectionFx = new(Folder);
-        public static readonly Resource<Template> DestroyedByRainbowFX = new(Folder, optional: true);
+        public static readonly Resource<Template> DestroyedByRainbowFX = new(Folder);
         public static readonly Resource<Template> DoubleRainbowFX = new(Folder);
         public static readonly Resource<Template> DoubleSodaFX = new(Folder);
         public static readonly Resource<Template> FlowerPotExplosionFX = new(Folder);
-        public static readonly Resource<Template> GoldenTrailEffect = new(Folder, optional: true);
-        public static readonly Resource<Template> GoldenTrailEffectFaded = new(Folder, optional: true);
+        public static readonly Resource<Template> GoldenTrailEffect = new(Folder);
+        public static readonly Resource<Template> GoldenTrailEffectFaded = new(Folder);
         public static readonly Resource<Template> IceBlockParticles = new(Folder);
         public static readonly Resource<Template> MarmaladeCleared_VFX = new(Folder);
         public static readonly Resource<Template> MarmaladeFx = new(Folder);
         public static readonly Resource<Template> MugBreakingFX = new(Folder);
         public static readonly Resource<Template> PaintableBreaker_BreakingFX = new(Folder);
-        public static readonly Resource<Template> PaintableBreaker_TrailFX = new(Folder, optional: true);
+        public static readonly Resource<Template> PaintableBreaker_TrailFX = new(Folder);
         public static readonly Resource<Template> PaintableBreakerLandingFX = new(Folder);
-        public static readonly Resource<Template> Particle_woftevent = new(Folder, optional: true);
-        public static readonly Resource<Template> ParticleSmallExplosionVFX = new(Folder, optional: true);
+        public static readonly Resource<Template> Particle_woftevent = new(Folder);
+        public static readonly Resource<Template> ParticleSmallExplosionVFX = new(Folder);
         public static readonly Resource<Template> PinataExplosionFX = new(Folder);
         public static readonly Resource<Template> PinataExplosionVFX = new(Folder);
         public static readonly Resource<Template> Powerup_glowFX_Btm = new(Folder);
@@ -274,24 +261,24 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<Template> RainbowExplodeFX = new(Folder);
         public static readonly Resource<Template> RainbowTokenHighlightFX = new(Folder);
         public static readonly Resource<Template> RainbowTrailFX = new(Folder);
-        public static readonly Resource<Template> SimpleTrailFx = new(Folder, optional: true);
+        public static readonly Resource<Template> SimpleTrailFx = new(Folder);
         public static readonly Resource<Template> SlicerFx = new(Folder);
         public static readonly Resource<Template> StarCollectedFx = new(Folder);
-        public static readonly Resource<Template> StarTrailEffect = new(Folder, optional: true);
+        public static readonly Resource<Template> StarTrailEffect = new(Folder);
         public static readonly Resource<Template> StrawberryExplosionFX = new(Folder);
         public static readonly Resource<Template> SwitchyRocketFx = new(Folder);
-        public static readonly Resource<Template> TLC_BG_VFX = new(Folder, optional: true);
+        public static readonly Resource<Template> TLC_BG_VFX = new(Folder);
         public static readonly Resource<Template> TokenHighlightForPowerupCreationFX = new(Folder);
         public static readonly Resource<Template> TokenTouchedByRainbowFX = new(Folder);
-        public static readonly Resource<Material> ray_outeronly_material = new(Folder, optional: true);
-        public static readonly Resource<Sprite> ray_outeronly = new(Folder, optional: true);
+        public static readonly Resource<Material> ray_outeronly_material = new(Folder);
+        public static readonly Resource<Sprite> ray_outeronly = new(Folder);
 
         public sealed class Texture : ResourceFolder<Texture>
         {
-            public static readonly Resource<Sprite> PlusOne = new(Folder, optional: true);
-            public static readonly Resource<Sprite> Rectangle = new(Folder, optional: true);
-            public static readonly Resource<Material> PlusOne_Material = new(Folder, optional: true);
-            public static readonly Resource<Material> Rectangle_Material = new(Folder, optional: true);
+            public static readonly Resource<Sprite> PlusOne = new(Folder);
+            public static readonly Resource<Sprite> Rectangle = new(Folder);
+            public static readonly Resource<Material> PlusOne_Material = new(Folder);
+            public static readonly Resource<Material> Rectangle_Material = new(Folder);
         }
 
         public sealed class BoosterAnimations : ResourceFolder<BoosterAnimations>
@@ -299,7 +286,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
             public static readonly Resource<Template> ColumnKillerFx = new(Folder);
             public static readonly Resource<Template> HammerAnimation = new(Folder);
             public static readonly Resource<Template> PizzaCutterFX = new(Folder);
-            public static readonly Resource<Template> SpatulaFX = new(Folder, optional: true);
+            public static readonly Resource<Template> SpatulaFX = new(Folder);
             public static readonly Resource<Template> WhiskFx = new(Folder);
         }
 
@@ -311,8 +298,8 @@ public sealed class SRResources : ResourceFolder<SRResources>
 
     public sealed class EmotionAssets : ResourceFolder<EmotionAssets>
     {
-        public static readonly Resource<Template> StarEmotion = new(Folder, optional: true);
-        public static readonly Resource<Template> TextAsset = new(Folder, optional: true);
+        public static readonly Resource<Template> StarEmotion = new(Folder);
+        public static readonly Resource<Template> TextAsset = new(Folder);
     }
 
     public sealed class PowerUps : ResourceFolder<PowerUps>
@@ -324,7 +311,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
         public static readonly Resource<Template> RainbowRed = new(Folder);
         public static readonly Resource<Template> RainbowYellow = new(Folder);
         public static readonly Resource<Template> AreaKiller = new(Folder);
-        public static readonly Resource<Template> BigAreaKiller = new(Folder, optional: true);
+        public static readonly Resource<Template> BigAreaKiller = new(Folder);
         public static readonly Resource<Template> DoubleLineKiller = new(Folder);
         public static readonly Resource<Template> DoubleRainbow = new(Folder);
         public static readonly Resource<Template> LineKiller = new(Folder);
@@ -407,9 +394,9 @@ public sealed class SRResources : ResourceFolder<SRResources>
 
     public sealed class EditMode : ResourceFolder<EditMode>
     {
-        public static readonly Resource<Template> EditModeIcon = new(Folder, optional: true);
-        public static readonly Resource<Template> EditModeRadial = new(Folder, optional: true);
-        public static readonly Resource<Template> EditModeToastText = new(Folder, optional: true);
+        public static readonly Resource<Template> EditModeIcon = new(Folder);
+        public static readonly Resource<Template> EditModeRadial = new(Folder);
+        public static readonly Resource<Template> EditModeToastText = new(Folder);
     }
 
     public sealed class Match3Animations : ResourceFolder<Match3Animations>
@@ -419,6 +406,6 @@ public sealed class SRResources : ResourceFolder<SRResources>
 
     public sealed class Levels : ResourceFolder<Levels>
     {
-        public static readonly Resource<LevelSetupSO> CuckooBrickLevel = new(Folder, optional: true);
+        public static readonly Resource<LevelSetupSO> CuckooBrickLevel = new(Folder);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.RegularExpressions;
 using zr;
 
 namespace Copperpot.Game;
@@ -6,24 +7,37 @@ namespace Copperpot.Game;
 /// <summary>The game's side of the conversation with the player identity client.</summary>
 public class QuillonIDEventHandler : AbstractBootableObject
 {
+    public bool customizeVXIDCanvas;
+    public int canvasSortingOrder;
+    public string canvasSortingLayerName = "";
+    public string cameraTag = "";
+    public CanvasMode canvasRenderMode = CanvasMode.Overlay;
+
+    Regex loadingSceneRegex = null!;
     bool loggedIn;
 
     public override void Initialize()
     {
+        loadingSceneRegex = new(
+            Regex.Escape(SRScenes.MapScene.Name),
+            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant
+        );
         Stage.ActiveSceneChanged += OnActiveSceneChanged;
         QuillonIDServiceController.Router.OnExternalLoadGameStateRequest += OnLoadGameStateRequest;
         QuillonIDServiceController.Router.OnNetworkEvent += OnNetworkEvent;
+        if (customizeVXIDCanvas)
+            QuillonIDServiceController.Router.OnCustomCanvasSettingsRequest += SetupVXIDCanvas;
         QuillonIDServiceController.State.isGameReady.OnValueChanged += OnFirstGameReadyEvent;
         QuillonIDServiceController.State.isActive.OnValueChanged += RegisterBackButtonConsume;
         ServiceLocator.Get<Future<Client>>().WithValue(_ => QuillonIDServiceController.DispatchZRReadyEvent());
         QuillonIDServiceController.DispatchGameLoadingEvent();
     }
 
-    static void OnActiveSceneChanged(Scene oldScene, Scene newScene)
+    void OnActiveSceneChanged(Scene oldScene, Scene newScene)
     {
-        if (oldScene.Name == SRScenes.MapScene.Name)
+        if (oldScene.Name is { Length: > 0 } oldName && loadingSceneRegex.IsMatch(oldName))
             QuillonIDServiceController.DispatchGameLoadingEvent();
-        else if (newScene.Name == SRScenes.MapScene.Name)
+        else if (loadingSceneRegex.IsMatch(newScene.Name))
             QuillonIDServiceController.DispatchGameReadyEvent();
     }
 
@@ -49,6 +63,18 @@ public class QuillonIDEventHandler : AbstractBootableObject
         while (Input.KeyHeld(Key.Escape))
             yield return null;
         BackButtonListenerSystem.OnBackButton -= ConsumeBackButtonDispatch;
+    }
+
+    void SetupVXIDCanvas(Canvas canvas)
+    {
+        if (canvasRenderMode != CanvasMode.Overlay)
+        {
+            if (Stage.FindWithTag(cameraTag)?.Get<Camera>() is not { } camera)
+                return;
+            (canvas.Camera, canvas.SortingLayer) = (camera, canvasSortingLayerName);
+        }
+
+        (canvas.Mode, canvas.SortingOrder) = (canvasRenderMode, canvasSortingOrder);
     }
 
     // Only the newest handler hears the back key, so an empty one swallows it.

@@ -3,6 +3,10 @@ namespace Copperpot.Game;
 /// <summary>What the service container holds, in the order in which it is built.</summary>
 public static class GameInstallers
 {
+    /// <summary>For a scene that wants the whole container without going through the start scene.</summary>
+    [TemplateAt("ProjectContext")]
+    static Template ProjectContext { get; } = new(() => new Node("ProjectContext").With(CreateRootContext()));
+
     public static RootProjectContext CreateRootContext() =>
         new()
         {
@@ -45,13 +49,16 @@ public static class GameInstallers
                     typeof(DailyChallengeService),
                     typeof(RepeatableEventManager),
                     typeof(TampEventsService),
+                    typeof(PvPEventsService),
                     typeof(LiveEventManager),
+                    typeof(EventDialogDriver),
                     typeof(WOFTWheelSpinService),
                     typeof(WinStreakEventService),
                     typeof(StoreListingService),
                     typeof(PremiumDecoStoreService),
                     typeof(PremiumCurrencySystemService),
-                    typeof(NewTOSService)
+                    typeof(NewTOSService),
+                    typeof(TOSService)
                 ),
                 new BootstrapInstaller
                 {
@@ -63,8 +70,14 @@ public static class GameInstallers
                         new CPBackendEventHandler(),
                         new UserStateSyncEventHandler(),
                         new PurchaseListener(),
-                        new QuillonIDEventHandler(),
+                        new QuillonIDEventHandler
+                        {
+                            customizeVXIDCanvas = true,
+                            canvasRenderMode = CanvasMode.Overlay,
+                            canvasSortingOrder = InterfaceScene.OverDialogOrder + 1,
+                        },
                         new ConfigMetaDeltaHandler(),
+                        new RecompressAllBootable(),
                     ],
                 },
             ],

@@ -26,6 +26,7 @@ partial class InitScene
                 .With(new TargetFrameRateSelector())
                 .With(new PauseDispatcher())
                 .With(new OnApplicationPauseEventsEmitter()),
+            new Node(nameof(LowMemoryWarningManager)).With(new LowMemoryWarningManager()),
             Layout.Create().Node,
             DebugFpsCounter.Layout.Create().Node,
         ];

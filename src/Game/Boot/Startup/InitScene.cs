@@ -39,6 +39,7 @@ public partial class InitScene : TrellisCoreBehaviour
             return;
 
         sceneLoadingTriggered = true;
+        MarkerUtil.MarkLaunchComplete();
         fadeImage.TweenFade(1f, FADE_SPLASH_IMAGE_DURATION).OnComplete(TransitionScene);
     }
 

@@ -9,6 +9,7 @@ public partial class TutorialNonProgressionData : LinkedConfigData
     [SerializedLocalizationKey]
     public string[] ObstacleDescriptionKeys = [];
 
+    [AssetReference(typeof(Sprite))]
     public WeakReference[] ObstacleImages = [];
     public int Level;
     public bool Enabled;

@@ -61,17 +61,7 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
         new()
         {
             id = FormattableString.Invariant($"{template.id}_{start}"),
-            startRequirements =
-            [
-                .. (template.startRequirements ?? [])
-                    .Where(requirement =>
-                        requirement.type
-                            is not (FilteringRequirement.Type.StartTime or FilteringRequirement.Type.EndTime)
-                    )
-                    .Select(DeepCopy.Of),
-                At(FilteringRequirement.Type.StartTime, start),
-                At(FilteringRequirement.Type.EndTime, start + template.eventLength),
-            ],
+            startRequirements = DatedRequirements(template, start, start + template.eventLength),
             winstreakPoints = template.winstreakPoints,
             enabled = template.enabled,
             rewards = template.rewards,
@@ -90,6 +80,23 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
             targetPowerUp = template.targetPowerUp,
             pvpRewardVisuals = template.pvpRewardVisuals,
         };
+
+    /// <summary>The template's requirements with the instance's start and end; an end is added when there is none.</summary>
+    static FilteringRequirement[] DatedRequirements(LiveEventData template, long start, long end)
+    {
+        var copies = (template.startRequirements ?? []).Select(DeepCopy.Of).ToList();
+        foreach (var requirement in copies)
+        {
+            if (requirement.type == FilteringRequirement.Type.StartTime)
+                requirement.id = start.ToString(CultureInfo.InvariantCulture);
+            else if (requirement.type == FilteringRequirement.Type.EndTime)
+                requirement.id = end.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (!copies.Exists(requirement => requirement.type == FilteringRequirement.Type.EndTime))
+            copies.Add(At(FilteringRequirement.Type.EndTime, end));
+        return [.. copies];
+    }
 
     static FilteringRequirement At(FilteringRequirement.Type type, long time) =>
         new() { type = type, id = time.ToString(CultureInfo.InvariantCulture) };

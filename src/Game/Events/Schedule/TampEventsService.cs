@@ -1,8 +1,12 @@
+using Copperpot.Common;
 using Copperpot.Sdks;
+using zr;
+using zr.api;
 
 namespace Copperpot.Game;
 
 /// <summary>Learns which events the server has ready for this player, and reports their starts and ends until that works.</summary>
+[ConstructorInject]
 public class TampEventsService : SingletonService<TampEventsService>
 {
     readonly HashSet<string> readyEvents = [];
@@ -13,7 +17,27 @@ public class TampEventsService : SingletonService<TampEventsService>
     bool networkAvailable = true;
     bool stopRetryingIfEventNotFound;
 
+    public TampEventsService(IAsyncService asyncService, IBlockadeService blockadeService) =>
+        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () =>
+            asyncService.OnNextFrame(() => TrellisCommonService.Service.AddContextProvider(RequestContext))
+        );
+
     static ITampService Tamp => TrellisTampService.Service;
+
+    /// <summary>What the Tamp client sends with its calls.</summary>
+    public static IDictionary<string, object?> RequestContext()
+    {
+        var context = new Dictionary<string, object?>();
+        if (ZR.Api.SocialId is { Length: > 0 } socialId)
+            context["socialId"] = socialId;
+        context["currentLevel"] = GameData.MaxLevel;
+        context["firstPurchaseTs"] = GameData.UserState.PurchaseHistory.GetFirstPurchaseTimestamp();
+        if (ServiceLocator.Get<Future<Client>>() is { HasValue: true } client)
+            context["installTs"] = client.Value.InstallTs;
+        return context;
+    }
+
+    public void Refresh() { }
 
     public IReadOnlySet<string> GetReadyEventIds() => readyEvents;
 

@@ -92,6 +92,10 @@ public sealed partial class MapLocationManager
 
     public void SetInMap(bool isInMap)
     {
+        if (isInMap && !inMap)
+            MarkerUtil.MarkStart(MarkerUtil.MapMarker);
+        else if (!isInMap && inMap)
+            MarkerUtil.MarkEnd(MarkerUtil.MapMarker);
         inMap = isInMap;
         questRelatedLocationIds.Clear();
         RefreshLocations();

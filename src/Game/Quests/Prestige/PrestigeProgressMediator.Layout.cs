@@ -23,6 +23,7 @@ partial class PrestigeProgressMediator
                 )
                 .Named("Prestige")
                 .With(new Canvas())
+                .With(new CanvasGroup(), out bar.group)
         );
 
     static RectNode BareFill(Tone tone, out Slider slider) =>

@@ -20,9 +20,13 @@ public partial class PrestigeProgressMediator : BaseUI
     PrestigeMedal medal = null!;
     RectNode rewardIcon = null!;
     UIButton prestigeButton = null!;
+    CanvasGroup group = null!;
     bool updateUiForLevelUp;
 
     static PrestigeService Service => ServiceRegistry.Get<PrestigeService>();
+
+    /// <summary>Until the first points arrive the bar would mean nothing to the player, so it stays out of sight.</summary>
+    static bool HasEarnedAny => GameData.PrestigePoints > 0 || GameData.PrestigeLevel > 1;
 
     public override void Setup() =>
         prestigeButton.Bind(() =>
@@ -75,6 +79,7 @@ public partial class PrestigeProgressMediator : BaseUI
             return;
         }
 
+        ShowWhenEarned();
         if (updateUiForLevelUp)
             Fill(1f, ShowBadgeLevelAnimation);
         else
@@ -82,8 +87,11 @@ public partial class PrestigeProgressMediator : BaseUI
         updateUiForLevelUp = false;
     }
 
+    void ShowWhenEarned() => (group.Alpha, group.BlocksRaycasts) = (HasEarnedAny ? 1f : 0f, HasEarnedAny);
+
     void ShowCurrentLevel()
     {
+        ShowWhenEarned();
         DeactivatePotentialPrestige();
         prestigeSlider.Value = PrestigeHelper.GetNormalizedPrestigeLevelup();
         medal.Show(GameData.PrestigeLevel);

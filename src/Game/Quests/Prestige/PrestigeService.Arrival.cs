@@ -23,8 +23,14 @@ partial class PrestigeService
             .Values.Where(discovery => User.DiscoveryObjectsState[discovery.id])
             .Sum(discovery => Total(discovery.rewards, RewardType.PrestigePoints));
 
-    public static int GetPendingChapterPrestigePoints() =>
-        PointsUpTo(EpisodeManager.Instance.GetActiveChapterEpisodeData());
+    // The active chapter counts only the rewards already collected: the rest are paid, points and all, when earned.
+    public static int GetPendingChapterPrestigePoints()
+    {
+        var active = EpisodeManager.Instance.GetActiveChapterEpisodeData();
+        var collected = active.episodeRewards.Take(EpisodeManager.GetNumRewardsCollected(active.id));
+        return Total(collected.SelectMany(step => step.rewards), RewardType.PrestigePoints)
+            + active.RequiredEpisodesToStart.Sum(id => PointsUpTo(ServiceLocator.Config.Get<EpisodeConfig>()[id]));
+    }
 
     public void CalculatePrestigeAwardPoints()
     {

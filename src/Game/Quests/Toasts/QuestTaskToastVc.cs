@@ -9,7 +9,8 @@ public class QuestTaskToastVc : BaseToastVc
     const float LongestEase = 0.6f;
     const float SwingDegrees = 5f;
 
-    static readonly Vector2 InView = new(-62f, 136f);
+    // Beside the button, low enough to leave the characters on the lawn in sight.
+    static readonly Vector2 InView = new(72f, -14f);
 
     public Action? onToastClicked;
 

@@ -70,6 +70,8 @@ public class QuestToasterVc : Behaviour
         timer += Clock.DeltaTime;
         if (timer < AppearDelay)
             return;
+        // The reminder stands where the toasts pass.
+        taskReminderTween?.Kill(complete: true);
         var next = iconsToBeDisplayed.Dequeue();
         toast.Setup(next.Sprite, next.LocalizedText, next.StarCosts);
         toast.Appear(AllToastsAnimationDuration / totalToastCount);

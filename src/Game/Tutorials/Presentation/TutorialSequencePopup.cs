@@ -38,6 +38,10 @@ public class TutorialSequencePopup : BaseDialog
 
     static TutorialSequencePopup? onScreen;
 
+    const float TextWidth = 440f;
+    const float BesideTextWidth = 250f;
+    const float EdgeMargin = 8f;
+
     Label messageText = null!;
     UIButton continueButton = null!;
     CanvasGroup containerGroup = null!;
@@ -71,7 +75,7 @@ public class TutorialSequencePopup : BaseDialog
                         Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f)),
                         Kit.Bubble(
                                 Alignment.Left,
-                                Kit.Body("", out popup.messageText, 440f),
+                                Kit.Body("", out popup.messageText, TextWidth),
                                 Kit.Button("btnContinue", Tone.Go, out popup.continueButton, ButtonSize.Small)
                             )
                             .Padded(26f, 16f)
@@ -90,7 +94,7 @@ public class TutorialSequencePopup : BaseDialog
             TutorialSequencePopUpShowType.FromBottom => (new(0.5f, 0f), 0.16f),
             TutorialSequencePopUpShowType.Middle => (new(0.5f, 1f), 0.5f),
             TutorialSequencePopUpShowType.FromBottomLeft => (new(0.25f, 0f), 0.25f),
-            TutorialSequencePopUpShowType.MiddleLeft => (new(0.3f, 0f), 0.56f),
+            TutorialSequencePopUpShowType.MiddleLeft => (new(0f, 0f), 0.34f),
             TutorialSequencePopUpShowType.OutgameBottomLeft => (new(0.4f, 0f), 0.15f),
             TutorialSequencePopUpShowType.OutgameBottomRight => (new(0.5f, 0f), 0.15f),
             TutorialSequencePopUpShowType.OutgameTopRight => (new(0.7f, 1f), 0.8f),
@@ -164,6 +168,11 @@ public class TutorialSequencePopup : BaseDialog
         );
         blocker.SetActive(shown.IsModal);
         messageText.Text = Texts.Get(shown.Key);
+        // Beside the middle of the screen, the message keeps to the left edge and wraps narrowly, so that it does not hide
+        // what it speaks of.
+        var beside = shown.Placement == TutorialSequencePopUpShowType.MiddleLeft;
+        ((RectNode)messageText.Node).AtMost(beside ? BesideTextWidth : TextWidth);
+        rootTransform.Pivot = new(beside ? 0f : 0.5f, 0.5f);
         continueButton.Node.SetActive(shown.OnContinue is not null);
         containerGroup.Alpha = 0f;
         canContinue = false;
@@ -180,7 +189,10 @@ public class TutorialSequencePopup : BaseDialog
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);
         rootTransform.SetAnchors(Placement.Start, Placement.Start);
-        rootTransform.AnchoredPosition = Vector2.Zero;
+        rootTransform.AnchoredPosition = new(
+            message.Placement == TutorialSequencePopUpShowType.MiddleLeft ? EdgeMargin : 0f,
+            0f
+        );
         containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
         Slide(Placement.Height, Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
     }

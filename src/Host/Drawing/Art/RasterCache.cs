@@ -63,6 +63,9 @@ sealed class RasterCache(RasterStore store)
             DropOldest(pixels - PixelBudget * 3 / 4);
     }
 
+    /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
+    public void DropIdle() => DropOldest(long.MaxValue);
+
     static int LevelFor(Artwork artwork, float density)
     {
         var limit = LongestSide / MathF.Max(artwork.Size.X, artwork.Size.Y);

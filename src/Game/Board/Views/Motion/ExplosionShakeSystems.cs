@@ -28,15 +28,19 @@ public sealed class ExplosionSourceSystem(Contexts contexts)
     }
 }
 
-/// <summary>Throws a token's picture away from a blast and pulls it back to its cell.</summary>
-public sealed class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSystem
+/// <summary>Throws a token's picture away from a blast of its kind and pulls it back to its cell.</summary>
+public abstract class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSystem
 {
     private readonly Group<GameEntity> pushed = contexts.game.GetGroup(GameMatcher.ExplosionForce);
+
+    protected abstract bool Shakes(PowerupType source);
 
     public void Execute()
     {
         foreach (var token in pushed)
         {
+            if (!Shakes(token.explosionForce.SourceType))
+                continue;
             if (
                 !token.hasTokenExplosionShakeView
                 || !Swing(token.explosionForce, token.tokenExplosionShakeView.Component.Node)
@@ -99,4 +103,25 @@ public sealed class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSyst
             ),
         };
     }
+}
+
+public sealed class AreaExplosionShakeEffectSystem(Contexts contexts) : ExplosionShakeEffectSystem(contexts)
+{
+    protected override bool Shakes(PowerupType source) => source == PowerupType.Bomb;
+}
+
+public sealed class LineKillerExplosionShakeEffectSystem(Contexts contexts) : ExplosionShakeEffectSystem(contexts)
+{
+    protected override bool Shakes(PowerupType source) =>
+        source is not (PowerupType.Bomb or PowerupType.DoubleBomb or PowerupType.SlicerBomb);
+}
+
+public sealed class BigAreaKillerExplosionShakeEffectSystem(Contexts contexts) : ExplosionShakeEffectSystem(contexts)
+{
+    protected override bool Shakes(PowerupType source) => source == PowerupType.DoubleBomb;
+}
+
+public sealed class MultiLineKillerExplosionShakeEffectSystem(Contexts contexts) : ExplosionShakeEffectSystem(contexts)
+{
+    protected override bool Shakes(PowerupType source) => source == PowerupType.SlicerBomb;
 }

@@ -1,6 +1,22 @@
 namespace Copperpot.Game;
 
+/// <summary>A line of text that a developer can hang on anything, to watch a value.</summary>
 public sealed class DebugView : Behaviour
 {
-    public Behaviour? label;
+    public Label? label;
+
+    [TemplateAt("DebugView")]
+    static Template<DebugView> Layout { get; } =
+        new(view =>
+        {
+            var root = Kit.Caption("", out Label text);
+            view.label = text;
+            return root;
+        });
+
+    public void SetText(string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
 }

@@ -5,7 +5,8 @@ public class DebugReplayButton : Behaviour
 {
     const float DOUBLE_CLICK_MAX_INTERVAL = 0.25f;
 
-    float? firstClickTime;
+    /// <summary>Below 0 while no first click waits for a second.</summary>
+    float timeSinceLastClick = -1f;
 
     static Template<DebugReplayButton> Layout { get; } =
         new(replay =>
@@ -15,15 +16,21 @@ public class DebugReplayButton : Behaviour
             return root.Docked(Alignment.BottomLeft, 12f, 12f);
         });
 
+    protected override void OnFrame()
+    {
+        if (timeSinceLastClick >= 0f)
+            timeSinceLastClick += Clock.DeltaTime;
+    }
+
     public void OnClick()
     {
-        if (!(Clock.Time - firstClickTime < DOUBLE_CLICK_MAX_INTERVAL))
+        if (timeSinceLastClick is < 0f or >= DOUBLE_CLICK_MAX_INTERVAL)
         {
-            firstClickTime = Clock.Time;
+            timeSinceLastClick = 0.001f;
             return;
         }
 
-        firstClickTime = null;
+        timeSinceLastClick = -1f;
         GameData.Lives++;
         LevelSetupService.OpenLevel(LevelSetupService.activeLevelInfo);
     }

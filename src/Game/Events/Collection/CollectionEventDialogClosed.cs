@@ -1,0 +1,4 @@
+namespace Copperpot.Game;
+
+/// <summary>Raised when the player closes the collection event's main dialog.</summary>
+public class CollectionEventDialogClosed : ContextlessEvent;

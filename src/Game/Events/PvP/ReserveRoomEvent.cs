@@ -1,0 +1,79 @@
+namespace Copperpot.Game;
+
+/// <summary>Each level won earns golden grapes by the current win streak; the backend ranks the players' totals.</summary>
+public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)
+{
+    public const string LeaderboardDialog = "ReserveRoomEventLeaderboardDialog";
+    const string TaskType = "golden_grapes_event";
+    static string? currentlyEndingEvent;
+
+    /// <summary>Still names an event while its end flow runs.</summary>
+    public static string LatestEventId =>
+        LiveEventManager.Instance.GetActiveReserveRoomEventId() is { Length: > 0 } active
+            ? active
+            : currentlyEndingEvent ?? "";
+
+    protected override string LeaderboardDialogId => LeaderboardDialog;
+
+    protected override string RewardsAnalyticsPrefix => "gg_complete";
+
+    protected override string EndingEventId => currentlyEndingEvent ?? "";
+
+    public override void OpenIntroDialog(bool queueDialog) =>
+        QueueOrOpenDialog<ReserveRoomEventNotifierDialog>(
+            LiveEventManager.ReserveRoomEventNotifierDialogId,
+            dialog => dialog.SetNotifierType(ReserveRoomEventNotifierDialog.NotifierType.Introduction),
+            queueDialog
+        );
+
+    public override void OpenMainModal(bool queueDialog) => QueueOrOpenDialog(LeaderboardDialog, queueDialog);
+
+    public override bool OnEventStarted()
+    {
+        currentlyEndingEvent = null;
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskStartEvent>(task =>
+            (task.EventId, task.TaskType) = (liveEventManager.GetActiveReserveRoomEventId(), TaskType)
+        );
+        base.OnEventStarted();
+        return true;
+    }
+
+    public override void OnEventFinished()
+    {
+        ReportTask(TaskType, "event_complete");
+        Announce(isStarted: false);
+    }
+
+    public override LevelRewardData GetLevelRewardData()
+    {
+        var streak = eventManagerState.GetEventStateForIdIfExists(eventData.id)?.winStreakCache ?? 0;
+        return new(RewardType.GoldenGrapes, eventData.GetPointsForWinstreak(streak + 1), eventData.id);
+    }
+
+    protected override IEnumerable<string> GetEventBundles() =>
+        GetBundlesForDialogIds(
+            LiveEventManager.ReserveRoomEventNotifierDialogId,
+            LeaderboardDialog,
+            "ItemRewardsDialog"
+        );
+
+    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent = eventId;
+
+    protected override void HandleLevelWin()
+    {
+        var id = eventData.id;
+        var points = eventData.GetPointsForWinstreak(eventState.WinStreak);
+        var score = eventState.Score += points;
+        if (score >= 1 && score == points || !Service.HasSyncedGroupForEvent(id))
+            Service.SyncUserGroupForEvent(id);
+        else
+            Service.UpdateUserScoreForEvent(id);
+
+        ReportTask(TaskType, Json(("Golden_grape_collected", (long)points), ("Golden_grape_total", score)));
+        ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>
+        {
+            (bonus.ItemID, bonus.ItemQuantity, bonus.Amount) = ("gg_golden_grapes", points, score);
+            bonus.BundleID = "gg_" + LevelSetupService.activeLevelInfo.levelId;
+        });
+    }
+}

@@ -1,0 +1,231 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// Won levels earn the event's own currency, by how many attempts they took; it buys the event's decorations, and the
+/// total spent fills the milestones. What is left at the end is converted by a tier table.
+/// </summary>
+public class TimeLimitedCurrencyEvent : BaseLiveEvent
+{
+    public const string TLC_FTUE_Seen = "tlcftueseen";
+    public const string TLC_SPENT = "tlcspent";
+    public const string TLC_DISCOVERYOBJECT_ID = "Discovery_TimeLimitedCurrencyEvent_GrandPrize";
+    public const string IntroDialogId = "TLCEventIntroDialog";
+    public const string MainDialogId = "TimeLimitedCurrencyMainDialog";
+    public const string EndDialogId = "TLCEventEndDialog";
+    const string CurrencyId = "time_limited_currency";
+
+    public int CurrencyForAttemptsCache { get; private set; }
+
+    /// <summary>Set by the map's progress bar; edit mode calls it after a purchase.</summary>
+    public Action? ShowSliderSequence;
+    public bool EventProgressFlowDone = true;
+
+    /// <summary>Set by edit mode while it waits for the progress bar; called once and cleared.</summary>
+    public Action? OnEventProgressSequenceComplete;
+    public bool isRewardAvailable;
+
+    string levelCurrencyCachedFor = "";
+
+    public TimeLimitedCurrencyEvent(LiveEventData data)
+        : base(data)
+    {
+        var tlc = Data;
+        if (!string.IsNullOrEmpty(tlc.tlcCoinIcon.GUID))
+            ServiceLocator
+                .AssetService.Load<Sprite>(tlc.tlcCoinIcon)
+                .WithValue(icon =>
+                {
+                    if (icon is not null)
+                        BoardAssets.Sprites.TimeLimitedCurrency = icon;
+                });
+        if (
+            !string.IsNullOrEmpty(tlc.grandPrizeIcon.GUID)
+            && ServiceLocator.Config.Get<DiscoveryObjectConfig>().TryGetValue(TLC_DISCOVERYOBJECT_ID, out var prize)
+        )
+            prize.icon = tlc.grandPrizeIcon;
+    }
+
+    public int TLCFTUESeen
+    {
+        get => (int)eventState.GetCustomData(TLC_FTUE_Seen);
+        set => eventState.SetCustomData(TLC_FTUE_Seen, value);
+    }
+
+    LiveEventData.TLCEventData Data => eventData.timeLimitedCurrencyData ?? new();
+
+    static string CurrentLevelId => LevelSetupService.activeLevelInfo.levelId;
+
+    public static bool IsDecoPurchased(string mapObjectID) => MapObjectsController.Get(mapObjectID)?.Purchased == true;
+
+    public override void ResetPastUserStateIfApplicable()
+    {
+        if (eventManagerState.GetEventStateForIdIfExists(eventData.id) is not { } saved)
+            return;
+        saved.SetCustomData(TLC_SPENT, 0);
+        saved.Reset();
+    }
+
+    public override void OpenIntroDialog(bool queueDialog) => QueueOrOpenDialog(IntroDialogId, queueDialog);
+
+    public override void OpenMainModal(bool queueDialog) => QueueOrOpenDialog(MainDialogId, queueDialog);
+
+    public override bool OnEventStarted()
+    {
+        Announce(isStarted: true);
+        ReportTaskStart("timelimitedcurrency_event");
+        Credit(Data.intitialCurrencyToBeGivenOnIntro);
+        base.OnEventStarted();
+        return true;
+    }
+
+    public override void OnEventExpired()
+    {
+        base.OnEventExpired();
+        liveEventManager.ReadyToPerformEventEnd(eventData.id);
+    }
+
+    /// <summary>Plays the end sequence when one is configured, then opens the end dialog or the main dialog in end mode.</summary>
+    public override bool PerformEventEndFlow()
+    {
+        var dialogs = UIManager.Instance;
+        if (dialogs.IsDialogInQueueOrStack("EventHubDialog") && dialogs.GetDialog<IDialog>("EventHubDialog") is { } hub)
+            dialogs.CloseDialog(hub);
+
+        var tlc = Data;
+        if (tlc is { eventEndIncompleteChatSequenceId: "", eventEndCompleteChatSequenceId: "" })
+        {
+            OpenEndScreen("main_space", "game");
+            return true;
+        }
+
+        var sequenceId =
+            eventState.RewardsCollected < LiveEventData.GetRewards(eventData).Length
+                ? tlc.eventEndIncompleteChatSequenceId
+                : tlc.eventEndCompleteChatSequenceId;
+        OutgameHudStateManager.Request(MainDialogId, OutgameHudState.Hidden);
+        QuestsTool.Instance.StartSequence(SequenceHelper.GetSequence(sequenceId), null, () =>
+        {
+            OutgameHudStateManager.Release(MainDialogId);
+            OpenEndScreen("", "");
+        });
+        return true;
+    }
+
+    public override void OnEventFinished()
+    {
+        ReportTask("tlc_event", "event_complete");
+        Announce(isStarted: false);
+    }
+
+    public override int GetScore() => (int)eventState.GetCustomData(TLC_SPENT);
+
+    public override LevelRewardData? GetLevelRewardData()
+    {
+        var amount =
+            levelCurrencyCachedFor == CurrentLevelId
+                ? CurrencyForAttemptsCache
+                : GetTLCurrencyForLevelAttempts(CurrentLevelId, false, false);
+        return amount < 1 ? null : new(RewardType.TimeLimitedCurrency, amount, eventData.id);
+    }
+
+    /// <summary>
+    /// After a win the attempt just played counts, from the briefing the one about to be played, after a loss the next.
+    /// The last entry serves every later attempt.
+    /// </summary>
+    public int GetTLCurrencyForLevelAttempts(string levelID, bool isFromBriefingDialog, bool adjustForLoss)
+    {
+        var perAttempt = Data.currencyRewardPerLevelAttempts;
+        var index = LevelAttempts.SinceLastWin(levelID) - 1 + (adjustForLoss ? 1 : 0) + (isFromBriefingDialog ? 1 : 0);
+        if (index >= perAttempt.Length - 1)
+            CurrencyForAttemptsCache = perAttempt.LastOrDefault();
+        else if (index < 0)
+        {
+            HostLog.Error($"Attempts is out of range of the array: {index}");
+            CurrencyForAttemptsCache = 0;
+        }
+        else
+            CurrencyForAttemptsCache = perAttempt[index];
+        return CurrencyForAttemptsCache;
+    }
+
+    public int GetCurrentTLCAvilable() => (int)eventState.Score;
+
+    public void PurchaseDeco(MapObject mapObject)
+    {
+        var price = Data.eventDecoRewardData.FirstOrDefault(deco => deco.decoId == mapObject.Id).price;
+        if (eventState.Score < price)
+            return;
+
+        SetSpentTLCurrency((int)eventState.GetCustomData(TLC_SPENT) + price);
+        var balance = (int)(eventState.Score -= price);
+        mapObject.Purchased = true;
+        EventTLCUIMediator.OnTLCScoreChanged?.Invoke();
+        ServiceLocator.EventDispatcher.Dispatch<GamePowerupEvent>(report =>
+            (report.ItemID, report.ItemQuantity, report.ItemBalance) = (CurrencyId, price, balance)
+        );
+        ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>
+            (bonus.BundleID, bonus.ItemID, bonus.ItemQuantity) = (CurrencyId, mapObject.Id, 1)
+        );
+    }
+
+    public bool IsAllEventDecoItemsPurchased() => Data.eventDecoRewardData.All(deco => IsDecoPurchased(deco.decoId));
+
+    public bool CanShowNotificationOnBadge() =>
+        Data.eventDecoRewardData.Any(deco => !IsDecoPurchased(deco.decoId) && deco.price <= eventState.Score);
+
+    public bool CanShowEventBadge() => GetTLCurrencyForLevelAttempts(CurrentLevelId, false, false) > 0;
+
+    public List<MapObjectState> GetAllSeasonalDecos() =>
+        [.. Data.eventDecoRewardData.Select(deco => GameData.UserState.MapObjects[deco.decoId])];
+
+    /// <summary>Only the highest tier that the balance reaches pays.</summary>
+    public List<RewardData> GetEventEndRewards() =>
+        [
+            .. Data.currencyRewardConversion.LastOrDefault(tier =>
+                tier.minCurrency <= eventState.Score
+            ).conversionRewards
+                ?? [],
+        ];
+
+    public void SendEventEndAnalytics()
+    {
+        var balance = (int)eventState.Score;
+        ServiceLocator.EventDispatcher.Dispatch<GamePowerupEvent>(report =>
+            (report.ItemID, report.ItemQuantity, report.ItemBalance) = (CurrencyId, balance, 0)
+        );
+        eventState.Score = 0;
+    }
+
+    public void SetSpentTLCurrency(int amount) => eventState.SetCustomData(TLC_SPENT, amount);
+
+    protected override IEnumerable<string> GetEventBundles() => GetBundlesForDialogIds(MainDialogId);
+
+    protected override void HandleLevelWin()
+    {
+        levelCurrencyCachedFor = CurrentLevelId;
+        Credit(GetTLCurrencyForLevelAttempts(CurrentLevelId, false, false));
+    }
+
+    protected override void HandleLevelLose()
+    {
+        levelCurrencyCachedFor = CurrentLevelId;
+        GetTLCurrencyForLevelAttempts(CurrentLevelId, false, true);
+    }
+
+    static void Credit(int amount) =>
+        RewardProvider.ApplyRewardToUser([new(RewardType.TimeLimitedCurrency, amount, "")], "", "", false);
+
+    void OpenEndScreen(string entrySource, string trigger)
+    {
+        if (IsAllEventDecoItemsPurchased())
+            UIManager.Instance.OpenDialog(EndDialogId, false, null, entrySource, trigger);
+        else
+            UIManager.Instance.OpenDialog<TLCEventMainDialog>(
+                MainDialogId,
+                false,
+                dialog => ServiceLocator.Async.OnNextFrame(dialog.ApplyEventEndData),
+                entrySource,
+                trigger
+            );
+    }
+}

@@ -1,0 +1,261 @@
+using System.Globalization;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Kind = Copperpot.Game.FilteringRequirement.Type;
+
+namespace Copperpot.Game.Tests;
+
+public class LiveEventTests
+{
+    [Fact]
+    public void A_repeating_schedule_dates_each_occurrence_and_keeps_the_templates_presentation()
+    {
+        using var host = new TestHost();
+        var template = new LiveEventData
+        {
+            id = "harvest",
+            repeatable = true,
+            enabled = true,
+            repeatCount = 3,
+            eventLength = 100,
+            eventDownTime = 50,
+            eventType = EventType.WIN_ON_FIRST_TRY,
+            startRequirements = [Requirement(Kind.Level, "5"), Requirement(Kind.StartTime, "1000")],
+            featuredInfo = new() { title = "HarvestTitle" },
+            eventHubItemPrefabId = "hub_harvest",
+            woftRewardData = [new() { id = "set" }],
+            woftRewardWeightData = [new() { id = "weights" }],
+            targetPowerUp = PowerupType.Bomb,
+            pvpRewardVisuals = new() { GoldBoxCount = 2 },
+        };
+
+        var instances = RepeatableEventManager.GenerateInstances(template).ToList();
+
+        Assert.Equal(["harvest_1000", "harvest_1150", "harvest_1300"], instances.Select(instance => instance.id));
+        Assert.Equal("5 1150 1250", string.Join(' ', instances[1].startRequirements.Select(r => r.id)));
+        Assert.All(instances, instance =>
+        {
+            Assert.Same(template.featuredInfo, instance.featuredInfo);
+            Assert.Equal("hub_harvest", instance.eventHubItemPrefabId);
+            Assert.Same(template.woftRewardData, instance.woftRewardData);
+            Assert.Same(template.woftRewardWeightData, instance.woftRewardWeightData);
+            Assert.Equal((PowerupType.Bomb, 2), (instance.targetPowerUp, instance.pvpRewardVisuals!.GoldBoxCount));
+        });
+        Assert.Equal("1000", template.startRequirements[1].id);
+    }
+
+    [Fact]
+    public void A_schedule_without_a_count_runs_a_thousand_times()
+    {
+        using var host = new TestHost();
+        var template = new LiveEventData
+        {
+            id = "daily",
+            eventLength = 10,
+            startRequirements = [Requirement(Kind.StartTime, "0")],
+        };
+
+        Assert.Equal(1000, RepeatableEventManager.GenerateInstances(template).Count());
+        Assert.Equal(1000, template.repeatCount);
+    }
+
+    [Fact]
+    public void A_wheel_segment_of_weight_zero_never_wins_unless_all_weigh_nothing()
+    {
+        var wins = new int[3];
+        for (var seed = 0; seed < 400; seed++)
+            wins[WOFTWheelSpinService.ChooseRewardWithWeightedChances([0, 1, 3], new Rng(seed))]++;
+
+        Assert.Equal(0, wins[0]);
+        Assert.InRange(wins[2], 250, 350);
+        Assert.Equal(0, WOFTWheelSpinService.ChooseRewardWithWeightedChances([0, 0], new Rng(7)));
+    }
+
+    [Fact]
+    public void A_level_win_event_counts_wins_up_to_its_goal_and_finishes_after_its_end() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var reports = Reports();
+            var record = Running("wins", EventType.LEVEL_WIN, milestones: [2, 8]);
+            game.RunFor(0.5);
+            Assert.True(LiveEventManager.Instance.IsEventEnabled(EventType.LEVEL_WIN));
+
+            for (var win = 0; win < 3; win++)
+                PlayOneLevel(won: true);
+
+            Assert.Equal(3, LiveEventManager.Instance.GetLiveEvent("wins")!.GetScore());
+            Assert.Equal("""{"levels_won":3,"event_goal":8,"event_comp_rate":37,"current_milestone":0}""", reports[^1]);
+
+            game.Skip(TimeSpan.FromHours(2));
+            game.RunFor(0.5);
+
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.LEVEL_WIN));
+            var saved = LiveEventManager.SavedEvents.GetEventStateForIdIfExists(record.id)!;
+            Assert.False(saved.Active);
+            Assert.True(saved.LastEventFinishTimestamp > saved.CurrentEventStartTimestamp);
+            Assert.Contains("event_complete", reports);
+        });
+
+    [Fact]
+    public void Golden_grapes_follow_the_win_streak_and_an_event_the_backend_does_not_list_ends_without_rewards() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Running("grapes", EventType.RESERVE_ROOM, milestones: [10], record =>
+            {
+                record.winstreakPoints = [new() { streakRequired = 2, pointsAwarded = 3 }];
+                record.isZrPvP = true;
+            });
+            game.RunFor(0.5);
+            var grapes = LiveEventManager.Instance.GetLiveEvent("grapes")!;
+
+            PlayOneLevel(won: true);
+            PlayOneLevel(won: true);
+            Assert.Equal((2, 4), (grapes.eventState.WinStreak, grapes.GetScore()));
+
+            game.Skip(TimeSpan.FromHours(2));
+            game.RunFor(0.5);
+
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.RESERVE_ROOM));
+            Assert.False(grapes.eventState.Active);
+        });
+
+    [Theory]
+    [InlineData(1, false, false, 30)]
+    [InlineData(3, false, false, 10)]
+    [InlineData(6, false, false, 5)]
+    [InlineData(0, true, false, 30)]
+    [InlineData(1, false, true, 20)]
+    public void Event_currency_follows_the_attempts_a_level_took(
+        int attempts,
+        bool fromBriefing,
+        bool afterLoss,
+        int expected
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var currency = StartCurrencyEvent(game);
+            TestGame.User.Levels["7"].attempts = attempts;
+
+            Assert.Equal(expected, currency.GetTLCurrencyForLevelAttempts("7", fromBriefing, afterLoss));
+        });
+
+    [Fact]
+    public void Event_currency_starts_with_a_gift_and_converts_by_the_highest_tier_it_reaches() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var currency = StartCurrencyEvent(game);
+            Assert.Equal(100, currency.GetCurrentTLCAvilable());
+
+            currency.eventState.Score = 40;
+            Assert.Equal([10L], currency.GetEventEndRewards().Select(reward => reward.Amount));
+            currency.eventState.Score = 5;
+            Assert.Empty(currency.GetEventEndRewards());
+
+            currency.SendEventEndAnalytics();
+            Assert.Equal(0, currency.GetCurrentTLCAvilable());
+        });
+
+    [Fact]
+    public void An_event_episode_starts_again_only_after_its_cool_down_and_never_once_completed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<EpisodeConfig>().Add("Fair", new EpisodeData { id = "Fair", enabled = true });
+            var fair = new ModConEvent(
+                new LiveEventData
+                {
+                    id = "fair",
+                    eventType = EventType.MOD_CON_EPISODE,
+                    eventDurationInMs = 60_000,
+                    modConEpisodeData = new()
+                    {
+                        episodeId = "Fair",
+                        maxPlayCount = 2,
+                        cooldownMillis = 60_000,
+                    },
+                }
+            );
+            var episode = GameData.UserState.EpisodeManagerState.GetEpisodeState("Fair");
+            (episode.PastAttempts, episode.CompletionCount) = (0, 0);
+            Assert.True(fair.CanStartEvent());
+
+            episode.PastAttempts = 1;
+            fair.eventState.CurrentEventStartTimestamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+            Assert.False(fair.CanStartEvent());
+            game.Skip(TimeSpan.FromMinutes(2.5));
+            Assert.True(fair.CanStartEvent());
+
+            episode.CompletionCount = 1;
+            Assert.False(fair.CanStartEvent());
+        });
+
+    static FilteringRequirement Requirement(Kind type, string id) => new() { type = type, id = id };
+
+    static string At(TimeSpan fromNow) =>
+        new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Adds an event that runs from an hour ago to an hour from now, and lets the manager see it.</summary>
+    static LiveEventData Running(string id, EventType kind, int[] milestones, Action<LiveEventData>? configure = null)
+    {
+        var record = new LiveEventData
+        {
+            id = id,
+            enabled = true,
+            eventType = kind,
+            startRequirements =
+            [
+                Requirement(Kind.StartTime, At(-TimeSpan.FromHours(1))),
+                Requirement(Kind.EndTime, At(TimeSpan.FromHours(1))),
+            ],
+            rewards =
+            [
+                .. milestones.Select(progress => new LiveEventData.LiveEventMilestoneReward
+                {
+                    progressToComplete = progress,
+                }),
+            ],
+        };
+        configure?.Invoke(record);
+        ServiceLocator.Config.Get<LiveEventConfig>().Add(id, record);
+        LiveEventManager.Instance.Initialize();
+        return record;
+    }
+
+    static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game)
+    {
+        Running("fair_coins", EventType.TIME_LIMITED_CURRENCY, milestones: [50], record =>
+            record.timeLimitedCurrencyData = new()
+            {
+                intitialCurrencyToBeGivenOnIntro = 100,
+                currencyRewardPerLevelAttempts = [30, 20, 10, 5],
+                currencyRewardConversion =
+                [
+                    new() { minCurrency = 10, conversionRewards = [new(RewardType.Coins, 10)] },
+                    new() { minCurrency = 50, conversionRewards = [new(RewardType.Coins, 50)] },
+                    new() { minCurrency = 100, conversionRewards = [new(RewardType.Coins, 100)] },
+                ],
+            }
+        );
+        game.RunFor(0.5);
+        return (TimeLimitedCurrencyEvent)LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)!;
+    }
+
+    static void PlayOneLevel(bool won)
+    {
+        LiveEventManager.Instance.OnGameRoundInitialization();
+        if (won)
+            LiveEventManager.Instance.OnLevelWin();
+        else
+            LiveEventManager.Instance.OnLevelLose();
+    }
+
+    static List<string?> Reports()
+    {
+        var reports = new List<string?>();
+        ServiceLocator.EventDispatcher.AddEventHandler<GameTaskUpdateEvent>(task => reports.Add(task.SubEventId));
+        return reports;
+    }
+}

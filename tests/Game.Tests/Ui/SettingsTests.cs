@@ -1,0 +1,58 @@
+namespace Copperpot.Game.Tests;
+
+public class SettingsTests
+{
+    [Fact]
+    public void Sound_music_and_language_change_at_once_and_are_kept_after_a_restart()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+
+        var changed = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            ClickToggle(game, Glyphs.Music.Name);
+            ClickToggle(game, Glyphs.Sound.Name);
+            var audio = Audio();
+
+            game.Click("Language");
+            ClickToggle(game, "es_es");
+            game.Step();
+            var shownAtOnce = Shown("Languages");
+            game.Quit();
+            return (audio, shownAtOnce);
+        });
+
+        var restarted = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId));
+            return (Audio(), Shown("SettingsTitle"), ServiceLocator.TranslationService.CurrentLocale);
+        });
+
+        Assert.Equal(((false, false, true, true), "Idioma"), changed);
+        Assert.Equal(((false, false, true, true), "Ajustes", "es_es"), restarted);
+    }
+
+    static (bool Music, bool Sound, bool MusicMuted, bool SoundMuted) Audio() =>
+        (GameData.MusicState, GameData.SoundState, Mixer.Current.Music.Group.IsMuted, Mixer.Current.Effects.IsMuted);
+
+    static string Shown(string key) =>
+        Stage
+            .FindAll<LocalizableText>()
+            .Single(text => text.localizationKey == key && text.IsActiveAndEnabled)
+            .PlainText;
+
+    static void ClickToggle(TestGame game, string name)
+    {
+        game.RunUntil(() => Find(name) != null, 10, $"the switch '{name}' can be clicked");
+        game.Click(Find(name)!.Node);
+        game.Step();
+
+        static Toggle? Find(string name) =>
+            Stage.FindAll<Toggle>().Find(toggle => toggle.Node.Name == name && TestHost.CanClick(toggle.Node));
+    }
+}

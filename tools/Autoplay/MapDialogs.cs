@@ -1,0 +1,98 @@
+using Copperpot.Game;
+
+namespace Copperpot.Autoplay;
+
+/// <summary>A dialog of the map: how a player or the game opens it, and what closes it.</summary>
+/// <param name="CloseButton">The node name or text of the button that closes it.</param>
+/// <param name="ClosesOnEscape">False where the back key must not dismiss it, as for a choice that has to be made.</param>
+public sealed record MapDialog(string Id, Action Open, string CloseButton, bool ClosesOnEscape = true)
+{
+    static readonly string Close = Glyphs.Close.Name;
+
+    public override string ToString() => Id;
+
+    /// <summary>Every dialog that can stand on the idle map, each with what it needs to open.</summary>
+    public static IReadOnlyList<MapDialog> All { get; } =
+    [
+        new(SettingsDialog.DialogId, () => OpenById(SettingsDialog.DialogId), Close),
+        new(LanguageDialog.DialogId, () => OpenById(LanguageDialog.DialogId), Close),
+        new(
+            InboxDialog.DialogId,
+            () =>
+            {
+                GameData.MaxLevel = Math.Max(
+                    GameData.MaxLevel,
+                    ServiceLocator.Config.Get<NewsfeedConfig>().minimumLevel
+                );
+                OpenById(InboxDialog.DialogId);
+            },
+            Close
+        ),
+        new(NewsfeedIntroDialog.DialogId, () => OpenById(NewsfeedIntroDialog.DialogId), "btnOk"),
+        new(
+            NameInputPopup.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<NameInputPopup>(NameInputPopup.DialogId, false, popup =>
+                    popup.SetExistingName()
+                ),
+            Close,
+            ClosesOnEscape: false
+        ),
+        new(RateUsService.RateUsPopupId, () => OpenById(RateUsService.RateUsPopupId), Close, ClosesOnEscape: false),
+        new(HeartDialog.DialogId, () => OpenById(HeartDialog.DialogId), Close),
+        new(NoMoreLevelsPopup.DialogId, () => OpenById(NoMoreLevelsPopup.DialogId), "btnOkay"),
+        new(QuestNoStarDialog.DialogId, () => OpenById(QuestNoStarDialog.DialogId), Close),
+        new(OutOfQuestsDialog.DialogId, () => OpenById(OutOfQuestsDialog.DialogId), Close),
+        new(PrestigeTablePopup.DialogId, () => OpenById(PrestigeTablePopup.DialogId), Close),
+        new(MainQuestDialog.DialogId, () => OpenById(MainQuestDialog.DialogId), Close),
+        new(
+            UpdatedObstaclePopup.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId, false, popup =>
+                    popup.SetupObstaclePopup(
+                        new() { Title = Texts.Get("obstacle_crate"), Description = Texts.Get("obstacle_crate_1") },
+                        []
+                    )
+                ),
+            "btnOk"
+        ),
+        new(
+            UniversalPopup.UniversalPopupDialogId,
+            () =>
+                UniversalPopup.Show(
+                    new()
+                    {
+                        Mode = UniversalPopupMode.OkCross,
+                        Title = Texts.Get("Connection_Required_Title"),
+                        Description = Texts.Get("eocNoInternetBody"),
+                        YesText = Texts.Get("btnOk"),
+                    }
+                ),
+            Close,
+            ClosesOnEscape: false
+        ),
+        new(
+            StandardSmallPopup.DialogId,
+            () =>
+                StandardSmallPopup.Open(
+                    new()
+                    {
+                        TitleText = Texts.Get("Connection_Required_Title"),
+                        DescText = Texts.Get("Connention_Required_Body"),
+                    }
+                ),
+            "btnOk",
+            ClosesOnEscape: false
+        ),
+        new(
+            AssetDownloadDialog.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<AssetDownloadDialog>(AssetDownloadDialog.DialogId, false, dialog =>
+                    dialog.Init(new CallbackBroadcaster("dialogs"))
+                ),
+            Close
+        ),
+    ];
+
+    static void OpenById(string id) => UIManager.Instance.OpenDialog(id, false, null, UIManager.MAP, UIManager.USER);
+}

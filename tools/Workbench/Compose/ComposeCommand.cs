@@ -1,0 +1,91 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Copperpot.Game;
+using Command = System.CommandLine.Command;
+
+namespace Copperpot.Workbench;
+
+/// <summary>Writes the composed levels of the campaign, with their records, leaving the teaching levels alone.</summary>
+static partial class ComposeCommand
+{
+    const int RecordsAFile = 100;
+
+    public static Command Create()
+    {
+        var seed = new Option<int>("--seed") { Description = "The composer's seed.", DefaultValueFactory = _ => 1 };
+        var from = new Option<int>("--from") { Description = "The first level.", DefaultValueFactory = _ => 61 };
+        var to = new Option<int>("--to") { Description = "The last level.", DefaultValueFactory = _ => 2410 };
+        var command = new Command(
+            "compose",
+            "Composes the levels between the teaching levels, and their records. A level written before keeps its move limit."
+        )
+        {
+            seed,
+            from,
+            to,
+        };
+        command.SetAction(line => Run(line.GetValue(seed), line.GetValue(from), line.GetValue(to)));
+        return command;
+    }
+
+    static int Run(int seed, int from, int to)
+    {
+        var content = Content.LocateFolder();
+        var levels = Path.Combine(content, "levels");
+        var lessons = LevelKinds.Lessons(number => Read(Path.Combine(levels, $"{number}.level")));
+        var composer = new LevelComposer(seed, lessons);
+        var records = new List<(int Number, string Difficulty)>();
+        // Every level is composed, so that each one depends only on those before it and not on the range asked for.
+        for (var number = 1; number <= to; number++)
+        {
+            if (!IsComposed(number))
+                continue;
+            var level = composer.Compose(number);
+            if (number < from)
+                continue;
+            var file = Path.Combine(levels, $"{number}.level");
+            var text = KeepMoves(level.Text, file);
+            File.WriteAllText(file, text);
+            records.Add((number, level.Difficulty));
+        }
+
+        foreach (var block in records.GroupBy(record => (record.Number - 1) / RecordsAFile))
+        {
+            var (first, last) = (block.Key * RecordsAFile + 1, (block.Key + 1) * RecordsAFile);
+            var file = Path.Combine(content, "config", "levelConfig", $"campaign-{first:D4}-{last:D4}.json");
+            File.WriteAllText(file, Records(block));
+        }
+        Console.WriteLine($"levels={records.Count} kinds_taught={lessons.Count}");
+        return 0;
+    }
+
+    /// <summary>The teaching levels, the hand-made ones and the fallback level are drawn by hand.</summary>
+    public static bool IsComposed(int number) =>
+        number > 60
+        && !LevelKinds.TeachingLevels.Contains(number)
+        && number.ToString(CultureInfo.InvariantCulture) != LevelSetupService.fallbackLevelId;
+
+    static LevelSetupSO? Read(string file) => File.Exists(file) ? LevelReader.Read(File.ReadAllText(file), file) : null;
+
+    static string KeepMoves(string text, string file)
+    {
+        if (!File.Exists(file) || MovesLine().Match(File.ReadAllText(file)) is not { Success: true } kept)
+            return text;
+        return MovesLine().Replace(text, kept.Value, 1);
+    }
+
+    static string Records(IEnumerable<(int Number, string Difficulty)> block)
+    {
+        var text = new StringBuilder("[\n");
+        var lines = block.Select(record =>
+            $"  {{ \"id\": \"{record.Number}\", \"levelSetup\": \"levels/{record.Number}\", \"difficulty\": \"{record.Difficulty}\""
+            + (record.Difficulty == "Hard" ? ", \"flags\": [\"Hard\"] }" : " }")
+        );
+        return text.AppendJoin(",\n", lines).Append("\n]\n").ToString();
+    }
+
+    [GeneratedRegex("^moves .*$", RegexOptions.Multiline)]
+    private static partial Regex MovesLine();
+}

@@ -1,0 +1,55 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>Each chapter's area before its first quest and after its last.</summary>
+sealed class StoryShots : IShotSource
+{
+    static readonly (string Chapter, Vector3 Middle, float Distance)[] Areas =
+    [
+        ("Chapter1", new(-3.6f, 0, -2.4f), 11),
+        ("Chapter2", new(3, 0, 0.8f), 10),
+        ("Chapter3", new(3, 0, -5.6f), 12),
+    ];
+
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        GameData.Stars = 200;
+        var played = 0;
+        foreach (var (chapter, middle, distance) in Areas)
+        {
+            Look(middle, distance);
+            Take(chapter.ToLowerInvariant() + "-before", 1);
+            var quests = ServiceLocator.Config.Get<EpisodeConfig>()[chapter].questIds;
+            while (quests.Any(id => !EpisodeManager.Instance.IsQuestFinished(id)))
+            {
+                game.ReachMap().RunFor(2);
+                game.ReachMap().Click("Tasks");
+                game.RunFor(3);
+                game.ClickOnUntil(() => QuestsTool.IsPlaying, "the quest begins", "Accept");
+                if (++played % 3 == 2)
+                    Take($"{chapter.ToLowerInvariant()}-quest{played}", 3);
+                game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over", SequenceSkipMediator.ButtonName);
+                game.ReachMap();
+            }
+            while (UIManager.Instance.IsAnyDialogOpen || QuestsTool.IsPlaying)
+                game.ReachMap().RunFor(2);
+            Look(middle, distance);
+            Take(chapter.ToLowerInvariant() + "-after", 1);
+        }
+
+        void Look(Vector3 middle, float distance)
+        {
+            MapManager.Instance.MoveCameraToPositionInSnap(middle);
+            MapManager.Instance.SetCameraDistance(distance);
+        }
+
+        void Take(string name, double after)
+        {
+            game.RunFor(after);
+            studio.Take(game, "story-" + name);
+        }
+    }
+}
