@@ -10,6 +10,7 @@ namespace Copperpot.Workbench;
 sealed class Monkey(TestGame game, int seed, TextWriter log)
 {
     const double CheckEverySeconds = 300;
+    const int MaxStepsHome = 400;
 
     static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -85,6 +86,22 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         }
     }
 
+    static bool TakesTaps =>
+        TestGame.IsInLevel
+        && !TestGame.IsDecided
+        && BoardMotion.HasComeToRest(TestGame.Board)
+        && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance);
+
+    /// <summary>The level's settings show the way out, but not in every level.</summary>
+    void TryToQuitLevel()
+    {
+        game.Click("Settings");
+        game.RunFor(0.6);
+        if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
+            game.Click(next.Node);
+        game.RunFor(0.6);
+    }
+
     static bool IsHome => TestGame.IsOnMap && TestHost.FindButton("Play") != null;
 
     static bool CanQuitLevel => TestGame.IsInLevel && !TestGame.IsDecided && TestHost.FindButton("Settings") != null;
@@ -121,17 +138,32 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         var watch = Clock.Elapsed;
         try
         {
-            for (var tries = 0; tries < 3 && !IsHome; tries++)
+            // Where the level cannot be left, as in a tutorial or an offer to try again with no way out, the way
+            // home is to play it through.
+            for (var (tries, quit) = (0, false); !IsHome; tries++)
             {
-                game.ClickOnUntil(
-                    () => IsHome || CanQuitLevel,
-                    "the map or the level's settings",
-                    "btnQuit",
-                    "Exit",
-                    Glyphs.Close.Name
-                );
-                if (CanQuitLevel)
-                    game.QuitLevel();
+                if (tries > MaxStepsHome)
+                    throw new HarnessException($"Still not on the map after {MaxStepsHome} steps.");
+                if (CanQuitLevel && !quit)
+                {
+                    quit = true;
+                    TryToQuitLevel();
+                }
+                else if (TakesTaps)
+                {
+                    new Bot(game).Move();
+                }
+                else
+                {
+                    game.ClickOnUntil(
+                        () => IsHome || CanQuitLevel && !quit || TakesTaps,
+                        "the map, the level's settings or a board that takes a tap",
+                        "btnQuit",
+                        "Exit",
+                        Glyphs.Close.Name,
+                        "LevelBegin"
+                    );
+                }
             }
             game.ReachMap();
         }
@@ -140,8 +172,9 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
             var shot = Path.Combine(Path.GetTempPath(), $"monkey-{seed}.png");
             game.SaveShot(shot);
             var buttons = string.Join(", ", Reachable().Select(button => button.Node.Name));
+            var board = TestGame.IsInLevel ? $", board at rest {BoardMotion.HasComeToRest(TestGame.Board)}" : "";
             throw new HarnessException(
-                $"After {Actions} actions the map could not be reached again (scene {Stage.ActiveScene.Name}, buttons {buttons}, picture {shot}): {error.Message}"
+                $"After {Actions} actions the map could not be reached again (scene {Stage.ActiveScene.Name}{board}, buttons {buttons}, picture {shot}): {error.Message}"
             );
         }
         log.WriteLine(
