@@ -14,6 +14,9 @@ public sealed class Bot(TestGame game)
 
     public int Taps { get; private set; }
 
+    /// <summary>The taps that cost a move, the last one included.</summary>
+    public int MovesUsed { get; private set; }
+
     /// <summary>Plays until the level is decided, and tells whether it was won.</summary>
     public bool Play()
     {
@@ -21,7 +24,8 @@ public sealed class Bot(TestGame game)
         {
             var moves = Board.GetMovesLeft();
             Move(passOver: idleTaps);
-            idleTaps = Board.GetMovesLeft() == moves ? idleTaps + 1 : 0;
+            idleTaps = Board.GetMovesLeft() == moves && !TestGame.IsDecided ? idleTaps + 1 : 0;
+            MovesUsed += idleTaps == 0 ? 1 : 0;
             if (idleTaps > MaxIdleTaps)
                 throw new HarnessException($"The board ignores taps, with {moves} moves left.");
         }

@@ -15,6 +15,9 @@ partial class TestGame
     static bool TakesTaps =>
         BoardMotion.HasComeToRest(Board) && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance);
 
+    /// <summary>Sets the moves left, as a designer does to see how many a level takes.</summary>
+    public static void GiveMoves(int moves) => Board.gameBoardEntity!.ReplaceTurnLimit(moves);
+
     public TestGame Tap(IntVector2 cell)
     {
         Click(Camera.Main!.WorldToScreenPoint(new(cell.x, cell.y, 0f)).Xy());

@@ -9,6 +9,8 @@ var root = new RootCommand("The developers' commands.")
     ServeCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
+    TuneCommand.Create(),
+    ReplayCommand.Create(),
     BenchCommand.Create(),
     MonkeyCommand.Create(),
     CrashCommand.Create(),

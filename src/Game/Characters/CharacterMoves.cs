@@ -49,6 +49,19 @@ static class CharacterMoves
         (1.4f, -1f, Ease.InOutSine)
     );
 
+    // A tired walk and a drowsy stance, which sequences put in place of the usual ones for a while.
+    static readonly Clip Hobble = new Clip("Hobble", 0.9f, loops: true)
+        .Turn("", (0f, 1f), (0.3f, 6f), (0.6f, -2f), (0.9f, 1f))
+        .MoveY("", (0f, 0f), (0.3f, 0.05f), (0.45f, 0f), (0.75f, 0.03f), (0.9f, 0f));
+
+    static readonly Clip Drowse = new Clip("Drowse", 3.6f, loops: true)
+        .Turn("", (0f, 0f), (1.8f, -5f, Ease.InOutSine), (3.6f, 0f, Ease.InOutSine))
+        .Stretch("", (0f, Vector2.One), (1.8f, new(1.02f, 0.97f), Ease.InOutSine), (3.6f, Vector2.One, Ease.InOutSine));
+
+    [AssetTable]
+    static IEnumerable<AssetEntry> Replacements() =>
+        [new("characters/moves/hobble", () => Hobble), new("characters/moves/drowse", () => Drowse)];
+
     public static IReadOnlyList<AnimationLink> Links { get; } =
     [
         new("Cheer", Cheer),

@@ -4,4 +4,7 @@ namespace Copperpot.Game;
 public static class PurchaseService
 {
     public static bool IsReady => false;
+
+    /// <summary>The price that the store reports in the player's currency; empty while there is no store.</summary>
+    public static string GetLocalizedPrice(string sku) => "";
 }

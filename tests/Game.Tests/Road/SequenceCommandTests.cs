@@ -62,4 +62,74 @@ public class SequenceCommandTests
                 return command;
             }
         });
+
+    [Fact]
+    public void Skip_turning_snapping_and_replaced_moves_act_on_the_cast() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var resolver = new CommandReferenceResolver();
+            bool Offered() => TestGame.FindButton(SequenceSkipMediator.ButtonName) != null;
+
+            foreach (
+                var (command, keep, offered) in new[]
+                {
+                    ("EnableSkip", "", true),
+                    ("StopSkip", "false", false),
+                    ("StopSkip", "true", true),
+                }
+            )
+            {
+                EpisodeManager.Instance.isSkipModeEnabled = command == "StopSkip";
+                Start(command, keep);
+                game.RunFor(0.2);
+                Assert.Equal((offered, false), (Offered(), SequenceSkip.IsOn));
+            }
+            Start("StopSkip", "false");
+
+            var cast = ModelRegistry.Get<CharacterActionModel>();
+            var (mira, hattie) = (cast.GetAgent("Protagonist")!, cast.GetAgent("Owner")!);
+            bool FacesLeft(BaseAgentMove agent) => agent.GetInChildren<SpriteRenderer>()!.FlipX;
+            Start("CharacterSetPosition", "Protagonist", "0,0,-5");
+            Start("CharacterSetPosition", "Owner", "-3,0,-5");
+            Start("CharacterSetRotationToPosition", "Protagonist", "", "0", "0", "Owner");
+            Start("CharacterSetRotationToPosition", "Owner", "2,0,-5", "0", "0", "");
+            Assert.Equal((true, false), (FacesLeft(mira), FacesLeft(hattie)));
+            Start("CharacterSetRotationToPosition", "Owner", "2,0,-5", "0", "180", "");
+            Assert.True(FacesLeft(hattie));
+            Start("CharacterSetPosition", "Protagonist", "-40,0,-5");
+            Start("CharacterSetRotationToCamera", "Protagonist");
+            Assert.False(FacesLeft(mira));
+
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var offGround = new Vector3(30, 0, 30);
+            foreach (var snaps in new[] { false, true })
+            {
+                Start("CharacterSetPosition", "Protagonist", "30,0,30");
+                Start("CharacterSnapToNavMesh", "Protagonist", snaps ? "true" : "false");
+                Assert.Equal(snaps ? ground.Sample(offGround)!.Value : offGround, mira.Node.Position);
+            }
+
+            var animator = hattie.GetInChildren<Animator>()!;
+            var weary = Start("CharacterOverrideController", "Owner", "Weary");
+            game.RunUntil(() => weary.IsDone);
+            Assert.StartsWith("Weary|", animator.Machine!.Name);
+            Start("CharacterOverrideController", "Owner", "NoSuchMoves");
+            Assert.DoesNotContain("|", animator.Machine!.Name);
+            Start("CharacterOverrideController", "Owner", "Weary");
+            game.RunFor(0.2);
+            Start("CharacterResetController", "Owner");
+            Assert.DoesNotContain("|", animator.Machine!.Name);
+
+            Command Start(string id, params string[] args)
+            {
+                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver));
+                var warmed = false;
+                command.StartWarmUp(() => warmed = true);
+                game.RunUntil(() => warmed);
+                command.Start();
+                return command;
+            }
+        });
 }

@@ -19,7 +19,7 @@ static partial class ComposeCommand
         var to = new Option<int>("--to") { Description = "The last level.", DefaultValueFactory = _ => 2410 };
         var command = new Command(
             "compose",
-            "Composes the levels between the teaching levels, and their records. A level written before keeps its move limit."
+            "Composes the levels between the teaching levels, and their records. A level with a kept win keeps its move limit."
         )
         {
             seed,
@@ -36,6 +36,7 @@ static partial class ComposeCommand
         var levels = Path.Combine(content, "levels");
         var lessons = LevelKinds.Lessons(number => Read(Path.Combine(levels, $"{number}.level")));
         var composer = new LevelComposer(seed, lessons);
+        var kept = Wins.Read(Wins.DefaultFile);
         var records = new List<(int Number, string Difficulty)>();
         // Every level is composed, so that each one depends only on those before it and not on the range asked for.
         for (var number = 1; number <= to; number++)
@@ -46,7 +47,7 @@ static partial class ComposeCommand
             if (number < from)
                 continue;
             var file = Path.Combine(levels, $"{number}.level");
-            var text = KeepMoves(level.Text, file);
+            var text = kept.ContainsKey(number) ? KeepMoves(level.Text, file) : level.Text;
             File.WriteAllText(file, text);
             records.Add((number, level.Difficulty));
         }

@@ -65,7 +65,7 @@ static class PlayCommand
         return command;
     }
 
-    static List<int>? Levels(string text)
+    public static List<int>? Levels(string text)
     {
         List<int> levels = [];
         foreach (var item in text.Split(','))

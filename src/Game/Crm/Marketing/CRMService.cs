@@ -21,6 +21,10 @@ public class CRMService : BaseService
 
     public zr.crm.CustomerRelationshipEvent? CheckForPanelEvent(string trigger) => null;
 
+    public void ClickedPanelSale(string sku) { }
+
+    public void SawPanelSale(string sku) { }
+
     /// <param name="onSuccessOrNone">Learns whether a pop-up is shown.</param>
     public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null) =>
         onSuccessOrNone?.Invoke(false);

@@ -97,6 +97,12 @@ public static partial class CommandFactory
             ["HideOverlayMessage"] = _ =>
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
             ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(!SequenceSkip.IsOn)),
-            ["StopSkip"] = args => Do(() => SequenceSkip.OfferButton(args.Flag(0))),
+            ["StopSkip"] = args =>
+                Do(() =>
+                {
+                    Playing?.Skip.End();
+                    EpisodeManager.Instance.isSkipModeEnabled = false;
+                    SequenceSkip.OfferButton(args.Flag(0));
+                }),
         };
 }

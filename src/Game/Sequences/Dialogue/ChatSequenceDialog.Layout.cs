@@ -12,7 +12,8 @@ partial class ChatSequenceDialog
         new(dialog =>
         {
             dialog.openSound = dialog.closeSound = UISound.None;
-            var box = Kit.Panel(Kit.Paragraph("", TextStyles.Speech, 760f, out dialog.dialogText).Tall(84f))
+            // One width for every line, so that the box stays put while the talk goes on.
+            var box = Kit.Panel(Kit.Paragraph("", TextStyles.Speech, 760f, out dialog.dialogText).Sized(760f, 84f))
                 .Docked(Alignment.Bottom, 0f, 16f)
                 .With(
                     Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Outlined(28f, Tone.Teal), out dialog.nameText))
