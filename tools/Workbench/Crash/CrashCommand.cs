@@ -49,11 +49,16 @@ static class CrashCommand
     static int Run(int rounds, int seed)
     {
         using var folder = new TempFolder();
+        var before = Path.Combine(Path.GetTempPath(), $"crash-{seed}-before");
         var random = new Random(seed);
         var (needed, exact) = (0, (int?)null);
         for (var round = 0; round < rounds; round++)
         {
             var closes = round % CloseEvery == CloseEvery - 1;
+            // What the game found at its start, for a round that fails.
+            if (Directory.Exists(before))
+                Directory.Delete(before, recursive: true);
+            BenchCommand.Copy(folder.Path, before);
             var failure = "";
             var reports = Play(
                 folder.Path,
@@ -69,7 +74,7 @@ static class CrashCommand
 
             if (failure.Length > 0 && !(failure.StartsWith("the game was stopped", StringComparison.Ordinal)))
             {
-                Console.WriteLine($"crash: round {round}: {failure}");
+                Console.WriteLine($"crash: round {round}: {failure} (the folder it started from is {before})");
                 return 1;
             }
 
@@ -138,7 +143,9 @@ static class CrashCommand
         }
         process.WaitForExit();
         if (process.ExitCode is not (0 or 137 or -1) && !closes || closes && process.ExitCode != 0)
-            throw new InvalidOperationException($"The game failed with status {process.ExitCode}:\n{errors.Result}");
+            throw new InvalidOperationException(
+                $"The game failed with status {process.ExitCode}, starting from {Path.Combine(Path.GetTempPath(), $"crash-{seed / 1000}-before")}:\n{errors.Result}"
+            );
         lock (reports)
             return [.. reports];
     }

@@ -16,7 +16,18 @@ static class CrashPlayer
         reader.Start();
 
         using var game = new TestGame(folder, configure: options => options with { Seed = seed });
-        game.RunUntil(() => CPBackendEventHandler.StateRecoveryCheckCompleted, 120);
+        try
+        {
+            game.RunUntil(() => CPBackendEventHandler.StateRecoveryCheckCompleted, 120);
+        }
+        catch (HarnessException)
+        {
+            var files = Directory
+                .GetFiles(folder, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(folder, file));
+            Console.Error.WriteLine($"In scene {Stage.ActiveScene.Name}, with the files {string.Join(", ", files)}");
+            throw;
+        }
         game.Step(2);
         Tell("ready");
         while (!quitting)

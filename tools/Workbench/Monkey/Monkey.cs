@@ -90,7 +90,8 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         TestGame.IsInLevel
         && !TestGame.IsDecided
         && BoardMotion.HasComeToRest(TestGame.Board)
-        && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance);
+        && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
+        && UIManager.Instance.OrNull() is { IsAnyDialogOpen: false };
 
     /// <summary>The level's settings show the way out, but not in every level.</summary>
     void TryToQuitLevel()
@@ -99,7 +100,7 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         game.RunFor(0.6);
         if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
             game.Click(next.Node);
-        game.RunFor(0.6);
+        game.RunFor(2);
     }
 
     static bool IsHome => TestGame.IsOnMap && TestHost.FindButton("Play") != null;
