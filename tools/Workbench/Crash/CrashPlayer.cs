@@ -18,7 +18,12 @@ static class CrashPlayer
         using var game = new TestGame(folder, configure: options => options with { Seed = seed });
         try
         {
-            game.RunUntil(() => CPBackendEventHandler.StateRecoveryCheckCompleted, 120);
+            // After starts that never reached the map the game asks the player to go on.
+            game.ClickOnUntil(
+                () => CPBackendEventHandler.StateRecoveryCheckCompleted,
+                "the state is loaded",
+                "Continue"
+            );
         }
         catch (HarnessException)
         {

@@ -91,7 +91,7 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && !TestGame.IsDecided
         && BoardMotion.HasComeToRest(TestGame.Board)
         && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
-        && UIManager.Instance.OrNull() is { IsAnyDialogOpen: false };
+        && !TestGame.IsOpen(PauseDialog.DialogId);
 
     /// <summary>The level's settings show the way out, but not in every level.</summary>
     void TryToQuitLevel()
