@@ -91,7 +91,8 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && !TestGame.IsDecided
         && BoardMotion.HasComeToRest(TestGame.Board)
         && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
-        && !TestGame.IsOpen(PauseDialog.DialogId);
+        && !TestGame.IsOpen(PauseDialog.DialogId)
+        && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
     /// <summary>The level's settings show the way out, but not in every level.</summary>
     void TryToQuitLevel()
@@ -100,7 +101,8 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         game.RunFor(0.6);
         if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
             game.Click(next.Node);
-        game.RunFor(2);
+        for (var frame = 0; frame < 180 && !TestGame.IsOpen(PauseDialog.DialogId); frame++)
+            game.Step();
     }
 
     static bool IsHome => TestGame.IsOnMap && TestHost.FindButton("Play") != null;
