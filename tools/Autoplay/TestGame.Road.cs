@@ -14,7 +14,9 @@ partial class TestGame
         "btnClaim",
         "btnOk",
         "ConfirmChoice",
+        "Discovery_Close",
         MapMover.SkipButtonName,
+        "DailyLoginCard",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

@@ -154,6 +154,12 @@ public abstract class BaseLiveEvent
     public string GetEventStatusDetails() =>
         $"Event Id: {eventData.id}\n   Expired: {eventExpired}\n   Win Streak: {eventState.WinStreak}\n   Score: {eventState.Score}\n   Rewards Collected: {eventState.RewardsCollected}";
 
+    /// <summary>
+    /// False for an object that the manager made and then dropped, for instance while the event's bundles were missing;
+    /// its subscriptions outlive it and must leave the running event alone.
+    /// </summary>
+    protected bool IsRunning => liveEventManager.GetLiveEvent(eventData.id) == this;
+
     /// <summary>The <c>progressToComplete</c> of the last milestone, 0 without milestones.</summary>
     public int Goal => LiveEventData.GetRewards(eventData).LastOrDefault()?.progressToComplete ?? 0;
 

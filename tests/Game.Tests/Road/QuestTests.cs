@@ -70,6 +70,41 @@ public class QuestTests
     }
 
     [Fact]
+    public void Quitting_over_a_choice_keeps_the_stars_and_the_quest_can_be_played_again()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            GameData.Stars = 5;
+            StartQuest(game);
+            game.ReachMap();
+            StartQuest(game);
+            game.ClickOnUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), "a choice is offered");
+            game.RunFor(1);
+            game.Click("CounterCoral");
+            game.RunFor(0.5);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            Assert.Equal((4, "ch_01_q_02"), (GameData.Stars, Unfinished.First()));
+            Assert.False(TestGame.User.MapObjects["CounterCoral"].Visible);
+            StartQuest(game);
+            game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over");
+            game.ReachMap();
+            Assert.Equal((3, "ch_01_q_03"), (GameData.Stars, Unfinished.First()));
+            Assert.Single(
+                ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds(),
+                MapObjectsController.IsLoadedAndVisible
+            );
+        });
+    }
+
+    [Fact]
     public void A_style_is_chosen_in_its_quest_and_changed_by_a_long_press_only_when_confirmed() =>
         Fresh.Run(() =>
         {
@@ -169,6 +204,48 @@ public class QuestTests
             );
         }
     }
+
+    [Fact]
+    public void Dragging_pans_the_map_and_the_wheel_zooms_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var map = MapManager.Instance;
+            var (start, distance) = (map.cameraHolder.Position, map.GetCameraDistance());
+            var middle = Display.Size / 2;
+            game.Drag(middle, middle + new Vector2(-200, 0));
+            game.RunFor(1);
+            Assert.True(map.cameraHolder.Position.X > start.X + 1, $"{start} to {map.cameraHolder.Position}");
+
+            InputFeed.Current.Scroll(new(0, 2));
+            game.RunFor(1);
+            var closer = map.GetCameraDistance();
+            Assert.True(closer < distance, $"{distance} to {closer}");
+            InputFeed.Current.Scroll(new(0, -4));
+            game.RunFor(1);
+            Assert.True(map.GetCameraDistance() > closer, $"{closer} to {map.GetCameraDistance()}");
+        });
+
+    [Fact]
+    public void The_set_complete_dialog_ignores_the_back_key_and_closes_itself() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var completed = 0;
+            UIManager.Instance.OpenDialog<MapObjectSetCompleteDialog>(
+                MapObjectSetCompleteDialog.DialogId,
+                false,
+                dialog => dialog.SetView(30, () => completed++)
+            );
+            game.RunFor(1);
+            Assert.Contains(Stage.FindAll<Label>(), label => label.IsActiveAndEnabled && label.PlainText == "+30");
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(MapObjectSetCompleteDialog.DialogId));
+            game.RunFor(1.5);
+            Assert.Equal((false, 1), (TestGame.IsOpen(MapObjectSetCompleteDialog.DialogId), completed));
+        });
 
     [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>

@@ -132,4 +132,41 @@ public class SequenceCommandTests
                 return command;
             }
         });
+
+    [Fact]
+    public void A_found_page_pays_once_and_its_command_waits_until_the_panel_is_closed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var resolver = new CommandReferenceResolver();
+            var coins = GameData.Coins;
+            foreach (var (find, paid) in new[] { ("RecipePageFloor", 50), ("RecipePageFloor", 0), ("NoSuchPage", 0) })
+            {
+                var command = CommandFactory.CreateCommand(
+                    new(
+                        new()
+                        {
+                            Id = "ShowDiscoveryAndWaitForIt",
+                            Args = [find, "Discovery_PageTitle", "Discovery_PageFloor"],
+                        },
+                        resolver
+                    )
+                );
+                command.Start();
+                game.RunFor(1.5);
+                Assert.Equal(find != "NoSuchPage", DiscoveryManager.Instance!.IsAnyItemShownNow);
+                Assert.Equal(
+                    paid > 0,
+                    Stage.FindAll<Label>().Any(label => label.IsActiveAndEnabled && label.PlainText.EndsWith(" 50"))
+                );
+                if (command.IsDone)
+                    continue;
+                game.Click("Discovery_Close");
+                game.RunFor(1.5);
+                Assert.True(command.IsDone);
+                Assert.Equal(coins += paid, GameData.Coins);
+            }
+            Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
+        });
 }

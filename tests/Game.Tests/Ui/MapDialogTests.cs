@@ -4,33 +4,46 @@ public class MapDialogTests
 {
     /// <summary>One game for the whole table: each dialog starts from the idle map and must leave it idle.</summary>
     [Fact]
-    public void Each_dialog_opens_closes_by_its_button_and_by_escape_where_it_should_and_unblocks_the_map() =>
+    public void Each_dialog_opens_in_each_language_closes_by_its_button_and_by_escape_where_it_should_and_unblocks_the_map() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             var faults = new List<string>();
 
-            foreach (var dialog in MapDialog.All)
+            foreach (var locale in TextTables.Locales)
             {
-                Open(game, dialog);
-                game.Click(dialog.CloseButton, 10);
-                Settle(game);
-                if (TestGame.IsOpen(dialog.Id))
-                    faults.Add($"{dialog}: its button '{dialog.CloseButton}' left it open");
+                ServiceLocator.TranslationService.CurrentLocale = locale;
+                var texts = Content.Require<LocalizationData>("texts/" + locale);
+                foreach (var dialog in MapDialog.All)
+                {
+                    var place = $"{dialog} in {locale}";
+                    Open(game, dialog);
+                    faults.AddRange(
+                        UIManager
+                            .Instance.TopOfDialogStack!.transform.GetAllInChildren<LocalizableText>()
+                            .Where(text => text.IsActiveAndEnabled && text.localizationKey.Length > 0)
+                            .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
+                            .Select(text => $"{place}: no text for '{text.localizationKey}'")
+                    );
+                    game.Click(dialog.CloseButton, 10);
+                    Settle(game);
+                    if (TestGame.IsOpen(dialog.Id))
+                        faults.Add($"{place}: its button '{dialog.CloseButton}' left it open");
 
-                Open(game, dialog);
-                game.PressKey(Key.Escape);
-                Settle(game);
-                if (TestGame.IsOpen(dialog.Id) == dialog.ClosesOnEscape)
-                    faults.Add($"{dialog}: Escape {(dialog.ClosesOnEscape ? "left it open" : "closed it")}");
-                UIManager.Instance.CloseAllDialogs();
-                Settle(game);
+                    Open(game, dialog);
+                    game.PressKey(Key.Escape);
+                    Settle(game);
+                    if (TestGame.IsOpen(dialog.Id) == dialog.ClosesOnEscape)
+                        faults.Add($"{place}: Escape {(dialog.ClosesOnEscape ? "left it open" : "closed it")}");
+                    UIManager.Instance.CloseAllDialogs();
+                    Settle(game);
 
-                if (UIManager.Instance.BlockedReasons.Count > 0)
-                    faults.Add($"{dialog}: left {string.Join(", ", UIManager.Instance.BlockedReasons)} behind");
-                game.RunFor(1);
-                if (TestHost.FindButton("Play") is null)
-                    faults.Add($"{dialog}: left the map's Play button out of reach");
+                    if (UIManager.Instance.BlockedReasons.Count > 0)
+                        faults.Add($"{place}: left {string.Join(", ", UIManager.Instance.BlockedReasons)} behind");
+                    game.RunFor(1);
+                    if (TestHost.FindButton("Play") is null)
+                        faults.Add($"{place}: left the map's Play button out of reach");
+                }
             }
 
             Assert.Empty(faults);

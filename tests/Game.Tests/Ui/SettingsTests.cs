@@ -1,3 +1,5 @@
+using Copperpot.Identity;
+
 namespace Copperpot.Game.Tests;
 
 public class SettingsTests
@@ -36,6 +38,26 @@ public class SettingsTests
         Assert.Equal(((false, false, true, true), "Idioma"), changed);
         Assert.Equal(((false, false, true, true), "Ajustes", "es_es"), restarted);
     }
+
+    [Fact]
+    public void While_the_account_pop_up_is_open_a_tap_beside_the_settings_leaves_them_open() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var beside = new Vector2(20f, Display.Size.Y / 2f);
+
+            QuillonIDServiceController.launcher.onLaunch?.Invoke(true);
+            game.Click(beside);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(SettingsDialog.DialogId));
+
+            QuillonIDServiceController.launcher.onLaunch?.Invoke(false);
+            game.Click(beside);
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(SettingsDialog.DialogId));
+        });
 
     static (bool Music, bool Sound, bool MusicMuted, bool SoundMuted) Audio() =>
         (GameData.MusicState, GameData.SoundState, Mixer.Current.Music.Group.IsMuted, Mixer.Current.Effects.IsMuted);

@@ -47,6 +47,7 @@ public static class GameInstallers
                     typeof(EpisodeManager),
                     typeof(EpisodeModConManager),
                     typeof(DailyChallengeService),
+                    typeof(DailyLoginService),
                     typeof(RepeatableEventManager),
                     typeof(TampEventsService),
                     typeof(PvPEventsService),

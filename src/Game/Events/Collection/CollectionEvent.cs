@@ -59,7 +59,7 @@ public class CollectionEvent : BaseLiveEvent
 
     public void CheckAllRewardsCollected()
     {
-        if (eventState.RewardsCollected >= LiveEventData.GetRewards(eventData).Length)
+        if (IsRunning && eventState.RewardsCollected >= LiveEventData.GetRewards(eventData).Length)
             OnEventExpired();
     }
 

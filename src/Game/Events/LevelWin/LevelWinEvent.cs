@@ -6,7 +6,7 @@ public class LevelWinEvent(LiveEventData data) : BaseLiveEvent(data)
     public const string IntroDialogId = "LevelWinEventIntroDialog";
     public const string ProgressDialogId = "LevelWinEventProgressDialog";
     public const string EndDialogId = "LevelWinEventEndDialog";
-    public static string LEVEL_LOSE_BADGE_KEY = "WinStreak_1Win";
+    public const string LEVEL_LOSE_BADGE_KEY = "WinStreak_1Win";
     const string TaskType = "level_win_event";
 
     public override void ResetPastUserStateIfApplicable() =>

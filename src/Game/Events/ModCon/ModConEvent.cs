@@ -158,7 +158,7 @@ public class ModConEvent : BaseLiveEvent
 
     void OnQuestStarted(GameStartQuestEvent started)
     {
-        if (started.episodeID != episodeId || started.questID is not { } questId)
+        if (!IsRunning || started.episodeID != episodeId || started.questID is not { } questId)
             return;
         var quest = episodeState.GetQuestState(questId);
         if (quest.QuestStarted)
@@ -169,13 +169,13 @@ public class ModConEvent : BaseLiveEvent
 
     void OnQuestCompleted(GameQuestCompleteEvent completed)
     {
-        if (completed.episodeId == episodeId && completed.questID is { } questId)
+        if (IsRunning && completed.episodeId == episodeId && completed.questID is { } questId)
             ReportQuest("Complete", questId);
     }
 
     void OnEpisodeRefreshed(EpisodeRefreshedEvent refreshed)
     {
-        if (!refreshed.started && refreshed.episodeId == episodeId)
+        if (IsRunning && !refreshed.started && refreshed.episodeId == episodeId)
             liveEventManager.FinishEvent(eventData.id, true);
     }
 

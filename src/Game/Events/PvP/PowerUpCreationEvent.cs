@@ -23,7 +23,7 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
         void FirstMapLoad()
         {
             transitions.OnMapSceneLoaded -= FirstMapLoad;
-            if (eventState.Score <= 0)
+            if (!IsRunning || eventState.Score <= 0)
                 return;
             Service.OnGroupDetermined += UpdateRank;
             Service.SyncUserGroupForEvent(LatestEventId);

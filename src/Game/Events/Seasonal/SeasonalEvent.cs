@@ -5,5 +5,5 @@ public class SeasonalEvent(LiveEventData data) : BaseLiveEvent(data)
 {
     public const string HolidayDialogId = "HolidayDialog";
 
-    protected override IEnumerable<string> GetEventBundles() => GetBundlesForDialogIds(HolidayDialogId).Take(1);
+    protected override IEnumerable<string> GetEventBundles() => GetBundlesForDialogIds(HolidayDialogId);
 }

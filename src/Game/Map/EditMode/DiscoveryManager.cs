@@ -1,10 +1,53 @@
 namespace Copperpot.Game;
 
-/// <summary>Discoveries are switched off: none is configured.</summary>
-public class DiscoveryManager
+/// <summary>The map's way to show a found object of the story and pay for finding it.</summary>
+public class DiscoveryManager : Behaviour, IDiscoveryManager
 {
-    public static DiscoveryManager Instance { get; } = new();
+    const string _name = "DiscoveryManager";
 
-    public void ShowItem(string? id, string? titleKey, string? descriptionKey, Action? onClosed = null) =>
-        onClosed?.Invoke();
+    DiscoveryItem discoveryItem = null!;
+
+    /// <summary>None while no map is loaded.</summary>
+    public static IDiscoveryManager? Instance { get; private set; }
+
+    public bool IsAnyItemShownNow { get; private set; }
+
+    public void ShowItem(string discoveryObjectId, string titleKey, string descKey, Action? onDiscoveryItemClosed)
+    {
+        OutgameHudStateManager.Request(_name, OutgameHudState.TopVisibleWithPrestige, instant: true);
+        if (!ServiceLocator.Config.Get<DiscoveryObjectConfig>().TryGetValue(discoveryObjectId, out var discovery))
+            return;
+
+        discoveryItem.Show(discovery, titleKey, descKey);
+        IsAnyItemShownNow = true;
+        discoveryItem.OnCloseCallBack = onDiscoveryItemClosed;
+    }
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnEnabled() => discoveryItem.OnClose += OnItemClosed;
+
+    protected override void OnDisabled() => discoveryItem.OnClose -= OnItemClosed;
+
+    void OnItemClosed()
+    {
+        IsAnyItemShownNow = false;
+        OutgameHudStateManager.Release(_name);
+    }
+
+    [SceneNamed("MapScene")]
+    static IEnumerable<Node> Scene()
+    {
+        var manager = new DiscoveryManager();
+        var panel = DiscoveryItem.Layout.Create();
+        manager.discoveryItem = panel;
+        panel.Node.SetActive(false);
+        return [InterfaceScene.Canvas("Discovery", InterfaceScene.DialogOrder, panel.Node).With(manager)];
+    }
 }

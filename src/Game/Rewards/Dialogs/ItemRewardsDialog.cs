@@ -102,8 +102,8 @@ public class ItemRewardsDialog : BaseDialog
     {
         if (decorations.Count == 0)
             Finish();
-        else if (IsDiscovery)
-            DiscoveryManager.Instance.ShowItem(
+        else if (IsDiscovery && DiscoveryManager.Instance is { } discoveries)
+            discoveries.ShowItem(
                 discoveryObjectId!,
                 CONGRATS_LOC_KEY,
                 RewardIcons.FindDecoration(DecorationId)?.Name ?? "",

@@ -28,6 +28,7 @@ partial class CommandFactory
             ),
             ["ReplaceMapObjectAndWaitForIt"] = args => new ReplaceMapObjectAndWaitForItCommand(Sets[args[0]]),
             ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
+            ["ShowDiscoveryAndWaitForIt"] = ShowDiscovery,
             ["ShowAreaUnlockEffect"] = args => new SimpleCommand(
                 () => AreaEffect.ShowAreaUnlockEffect(args.TextKey(0), args.TextKey(1)),
                 () => AreaEffect.IsAreaUnlockEffectDone
@@ -72,5 +73,33 @@ partial class CommandFactory
         if (set.baseObjectId != "")
             MapObjectsController.Show(set.baseObjectId);
         Array.ForEach(set.variantObjectIds, MapObjectsController.Hide);
+    }
+
+    // A first find that is worth prestige also waits until the prestige bar has finished with it.
+    static SimpleCommand ShowDiscovery(CommandArguments args)
+    {
+        var prestigeFlowFinished = false;
+        return new(
+            () =>
+            {
+                var (prestige, user) = (ServiceRegistry.Get<PrestigeService>(), ServiceLocator.UserState);
+                var awaits =
+                    user.PrestigeUnlocked
+                    && !user.DiscoveryObjectsState[args[0]]
+                    && ServiceLocator.Config.Get<DiscoveryObjectConfig>().TryGetValue(args[0], out var discovery)
+                    && discovery.rewards.Any(reward => reward.RewardType == RewardType.PrestigePoints);
+                prestigeFlowFinished = !awaits;
+                if (awaits)
+                    prestige.OnPrestigeFlowEnd += Ended;
+                DiscoveryManager.Instance?.ShowItem(args[0], args.TextKey(1), args.TextKey(2), null);
+
+                void Ended()
+                {
+                    prestigeFlowFinished = true;
+                    prestige.OnPrestigeFlowEnd -= Ended;
+                }
+            },
+            () => DiscoveryManager.Instance is not { IsAnyItemShownNow: true } && prestigeFlowFinished
+        );
     }
 }

@@ -15,6 +15,10 @@ public class InboxDialog() : HudHidingDialog(DialogId)
     UIButton closeButton = null!;
     LocalizableText banner = null!;
     TabObject? activeTab;
+    InboxTabType defaultTab = InboxTabType.Newsfeed;
+    GenericAction? OnOpenCallback;
+    GenericAction? OnCloseCallback;
+    bool waitsForTabs;
 
     public bool isPopupActive => activeTab is { tabMediator.isPopupActive: true };
 
@@ -22,38 +26,68 @@ public class InboxDialog() : HudHidingDialog(DialogId)
     static Template<InboxDialog> Layout { get; } =
         new(dialog =>
         {
+            var club = ClanInboxMediator.Layout.Create();
+            var clubTab = Kit.Button("Inbox_Tab", Tone.Gold, out UIButton clubButton, ButtonSize.Small)
+                .WithBadge(out club.pipIcon, out club.pipCounter);
             var news = NewsfeedMediator.Layout.Create();
-            var newsTab = Kit.Button("Newsfeed_Tab", Tone.Gold, out UIButton button, ButtonSize.Small)
+            var newsTab = Kit.Button("Newsfeed_Tab", Tone.Gold, out UIButton newsButton, ButtonSize.Small)
                 .WithBadge(out news.pipIcon, out news.pipCounter);
-            dialog.tabs = [new(InboxTabType.Newsfeed, button, news, "Newsfeed_Title")];
-            return Kit.Dialog("", out dialog.banner, out dialog.closeButton, Kit.Row(newsTab), news.Node);
+            dialog.tabs =
+            [
+                new(InboxTabType.Inbox, clubButton, club, club.Node, "Inbox_Title"),
+                new(InboxTabType.Newsfeed, newsButton, news, news.Node, "Newsfeed_Title"),
+            ];
+            return Kit.Dialog(
+                "",
+                out dialog.banner,
+                out dialog.closeButton,
+                Kit.Row(clubTab, newsTab),
+                Kit.Box(720f, 380f, club.Node, news.Node)
+            );
         });
+
+    public override bool CloseDialogOnBGClick => !isPopupActive;
 
     IEnumerable<TabObject> ShownTabs => tabs.Where(tab => tab.tabMediator.CanShowTab());
 
     public override void OnCreate()
     {
-        closeButton.Bind(CancelDialog, Node.Name);
+        var neverViewed = GameData.UserState.InboxViewedTime == 0 && ClansAdminService.ClansUnlocked;
+        if (neverViewed || !NewsfeedService.Instance.CanShowNewsfeed())
+            defaultTab = InboxTabType.Inbox;
         foreach (var tab in tabs)
         {
+            tab.tabObject.SetActive(false);
+            if (!tab.tabMediator.CanShowTab())
+            {
+                tab.tabButton.Node.SetActive(false);
+                continue;
+            }
+
             tab.tabButton.Bind(() => SetTab(tab));
+            tab.tabMediator.isPopulated = false;
             tab.tabMediator.OnCreate();
+            OnOpenCallback += tab.tabMediator.OnOpen;
+            OnCloseCallback += tab.tabMediator.OnClose;
         }
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
-        tabs.ForEach(tab => tab.tabButton.Node.SetActive(tab.tabMediator.CanShowTab()));
-        ShownTabs.ForEach(tab => tab.tabMediator.OnOpen());
-        var startsWithClub = GameData.UserState.InboxViewedTime == 0 && ClansAdminService.ClansUnlocked;
-        SetDefaultTab(activeTab?.type ?? (startsWithClub ? InboxTabType.Inbox : InboxTabType.Newsfeed));
+        closeButton.Bind(CancelDialog, Node.Name);
+        OnOpenCallback.Fire();
+        waitsForTabs = activeTab is null;
+        ShowDefaultTabOncePopulated();
     }
+
+    protected override void OnFrame() => ShowDefaultTabOncePopulated();
 
     public override void OnClose()
     {
         base.OnClose();
-        ShownTabs.ForEach(tab => tab.tabMediator.OnClose());
+        closeButton.RemoveAllPressedListeners();
+        OnCloseCallback.Fire();
     }
 
     public override void CancelDialog()
@@ -64,24 +98,56 @@ public class InboxDialog() : HudHidingDialog(DialogId)
             base.CancelDialog();
     }
 
-    /// <summary>Where that tab cannot be shown, takes the first that can.</summary>
+    public override void OnClickBackground() => OnBackKeyPressed();
+
+    public override void OnBackKeyPressed()
+    {
+        if (isPopupActive)
+            activeTab!.tabMediator.CloseSubPopup();
+        else
+            base.OnBackKeyPressed();
+    }
+
+    /// <summary>Where that tab cannot be shown, takes the first that can; the tab is not opened again.</summary>
     public void SetDefaultTab(InboxTabType type)
     {
         activeTab = ShownTabs.OrderBy(tab => tab.type != type).FirstOrDefault();
         foreach (var tab in tabs)
         {
             tab.tabButton.Interactable = tab != activeTab;
-            tab.tabMediator.Node.SetActive(tab == activeTab);
+            tab.tabObject.SetActive(tab == activeTab);
         }
         if (activeTab is not null)
             banner.SetKey(activeTab.bannerLocKey);
     }
 
-    void SetTab(TabObject tab)
+    public void SetTab(TabObject tab)
     {
+        if (activeTab is not null)
+        {
+            activeTab.tabButton.Interactable = true;
+            activeTab.tabObject.SetActive(false);
+        }
+        activeTab = tab;
+        banner.SetKey(tab.bannerLocKey);
         tab.tabMediator.OnOpen();
-        SetDefaultTab(tab.type);
+        tab.tabButton.Interactable = false;
+        tab.tabObject.SetActive(true);
     }
 
-    sealed record TabObject(InboxTabType type, UIButton tabButton, BaseTabMediator tabMediator, string bannerLocKey);
+    void ShowDefaultTabOncePopulated()
+    {
+        if (!waitsForTabs || ShownTabs.Any(tab => !tab.tabMediator.isPopulated))
+            return;
+        waitsForTabs = false;
+        SetDefaultTab(defaultTab);
+    }
+
+    public sealed record TabObject(
+        InboxTabType type,
+        UIButton tabButton,
+        BaseTabMediator tabMediator,
+        Node tabObject,
+        string bannerLocKey
+    );
 }

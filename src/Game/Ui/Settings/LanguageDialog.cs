@@ -4,6 +4,7 @@ public class LanguageDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "LanguageDialog";
 
+    readonly List<LanguageToggleBehaviour> languageToggleList = [];
     ToggleGroup toggleGroup = null!;
     UIButton closeButton = null!;
 
@@ -16,15 +17,37 @@ public class LanguageDialog() : HudHidingDialog(DialogId)
     public static void LanguageChanged(string selectedLanguage) =>
         ServiceLocator.TranslationService.CurrentLocale = selectedLanguage;
 
-    public override void OnCreate()
+    public override void OnCreate() => InitializeLanguages();
+
+    public void InitializeLanguages()
     {
-        closeButton.Bind(CancelDialog, Node.Name);
+        var current = ServiceLocator.TranslationService.CurrentLocale;
+        HostLog.Info($"The language list opens on {current}.");
         foreach (var pair in ServiceLocator.Config.Get<LocalizationConfig>().languagePairs)
         {
             var entry = LanguageToggleBehaviour.Layout.Create(toggleGroup.Node);
             entry.SetLanguage(pair.locKey, pair.locCode);
-            entry.SetToggleGroup(toggleGroup, pair.locCode == ServiceLocator.TranslationService.CurrentLocale);
-            entry.LanguageSelected = LanguageChanged;
+            entry.SetToggleGroup(toggleGroup, pair.locCode == current);
+            languageToggleList.Add(entry);
         }
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        closeButton.Bind(CancelDialog, Node.Name);
+        foreach (var entry in languageToggleList)
+        {
+            entry.UpdateLanguage();
+            entry.LanguageSelected += LanguageChanged;
+        }
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        closeButton.RemoveAllPressedListeners();
+        foreach (var entry in languageToggleList)
+            entry.LanguageSelected -= LanguageChanged;
     }
 }

@@ -8,6 +8,7 @@ public class LanguageToggleBehaviour : Behaviour
     Toggle languageToggle = null!;
     LocalizableText nameText = null!;
     string language = "";
+    string nameKey = "";
 
     public static Template<LanguageToggleBehaviour> Layout { get; } =
         new(row =>
@@ -24,10 +25,12 @@ public class LanguageToggleBehaviour : Behaviour
 
     public void SetLanguage(string languageLocKey, string locale)
     {
-        Node.Name = language = locale;
+        (Node.Name, language, nameKey) = (locale, locale, languageLocKey);
         nameText.ForceLocale(locale);
-        nameText.SetKey(languageLocKey);
+        UpdateLanguage();
     }
+
+    public void UpdateLanguage() => nameText.SetKey(nameKey);
 
     public void SetToggleGroup(ToggleGroup group, bool initialState)
     {

@@ -20,7 +20,8 @@ partial class SettingsDialog
                     Entry("Languages", out dialog.languageButton),
                     Entry("RenamePlayer", out dialog.renameButton),
                     Entry("RateUs", out dialog.rateButton),
-                    Entry("HelpSupport", out dialog.helpSupportButton)
+                    Entry("HelpSupport", out dialog.helpSupportButton),
+                    Entry("Settings_Privacy", out dialog.ccpaButton)
                 ),
                 Kit.Column(
                     0f,

@@ -3,6 +3,7 @@ namespace Copperpot.Game;
 public partial class SettingsDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "SettingsDialog";
+    const string PrivacyDialogId = "CCPADialog";
 
     Label appVersionText = null!;
     Label playerIdText = null!;
@@ -12,26 +13,44 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId)
     UIButton helpSupportButton = null!;
     UIButton languageButton = null!;
     UIButton renameButton = null!;
+    UIButton ccpaButton = null!;
     RectNode skinButtonContainer = null!;
+    bool blockBgClick;
 
-    public override bool CloseDialogOnBGClick => !UIManager.Instance.IsVxidControllerOpen;
+    // A button whose outside service is missing here is left out, rather than doing nothing.
+    static bool HasPrivacyDialog => Content.Load<Template>(UIManager.TemplateFolder + PrivacyDialogId) is not null;
 
     public override void OnCreate()
     {
         closeButton.Bind(CancelDialog, Node.Name);
         rateButton.Bind(OnRateButtonClicked, Node.Name);
-        helpSupportButton.Bind(CustomerSupportHelper.ShowFaq, Node.Name);
+        helpSupportButton.Bind(OnHelpSupportClicked, Node.Name);
         languageButton.Bind(OnLanguageClicked, Node.Name);
+        ccpaButton.Bind(OnCCPAButtonClicked, Node.Name);
         renameButton.Bind(OnRenameClicked);
     }
 
     public override void OnOpen()
     {
         base.OnOpen();
+        SetPlayerData();
         rateButton.Node.SetActive(StorePage.Exists);
         helpSupportButton.Node.SetActive(CustomerSupportHelper.IsAvailable);
+        ccpaButton.Node.SetActive(HasPrivacyDialog);
+        ServiceLocator.Client.OnSocialConnect += OnSocialChanged;
+        ServiceLocator.Client.OnSocialDisconnect += OnSocialChanged;
+        blockBgClick = UIManager.Instance.IsVxidControllerOpen;
+        QuillonIDServiceController.launcher.onLaunch = BgInputBlockToggle;
         skinButtonContainer.SetActive(GameData.UserState.PremiumCostumeFTUESeen);
     }
+
+    public override void OnClickBackground()
+    {
+        if (!blockBgClick)
+            base.OnClickBackground();
+    }
+
+    public void BgInputBlockToggle(bool value) => blockBgClick = value;
 
     // At every showing, since the language may have changed in the dialog that covered this one.
     public override void OnShow()
@@ -44,17 +63,31 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId)
     {
         base.OnClose();
         this.KillTweens();
+        ServiceLocator.Client.OnSocialConnect -= OnSocialChanged;
+        ServiceLocator.Client.OnSocialDisconnect -= OnSocialChanged;
+        QuillonIDServiceController.launcher.onLaunch = null;
     }
 
     void SetPlayerData()
     {
         appVersionText.Text = $"{Texts.Get("AppVersion")} {Device.AppVersion}";
         playerIdText.Text = $"{Texts.Get("PlayerId")} {ServiceLocator.ClientID}";
+        RefreshSyncingID();
+    }
+
+    void OnSocialChanged(object? sender, EventArgs args) => RefreshSyncingID();
+
+    public void RefreshSyncingID()
+    {
         syncingIDText.Text = ServiceLocator.SyncID;
         syncingIDText.Node.SetActive(syncingIDText.Text.Length > 0);
     }
 
     void OnRateButtonClicked() => ServiceRegistry.Get<RateUsService>().HandleRateActions();
+
+    void OnHelpSupportClicked() => CustomerSupportHelper.ShowFaq();
+
+    void OnCCPAButtonClicked() => UIManager.Instance.OpenDialog(PrivacyDialogId);
 
     void OnLanguageClicked() => UIManager.Instance.OpenDialog(LanguageDialog.DialogId);
 

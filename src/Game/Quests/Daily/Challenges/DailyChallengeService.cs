@@ -12,6 +12,10 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
 
     public Action? newDayCallback;
     public Action? autoOpenEventHubCallback;
+    public Action? triggerPickNewChallenges;
+    public Action? forceScrollToDC;
+    public bool isInputBlocked;
+    public bool autoScrollToDailyChallenges;
 
     readonly List<DailyChallengesData> currentDayChallenges = [];
     readonly List<DailyChallengesData> completedDailyChallenges = [];
@@ -58,6 +62,32 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         return completedDailyChallenges.FindAll(challenge => !StateOf(challenge).IsRewarded);
     }
 
+    public bool GetDailyChallengeRewardState(string id)
+    {
+        RefreshDailyChallengeProgress();
+        return Saved.GetDailyChallengeState(id).IsRewarded;
+    }
+
+    public int GetDailyChallengeProgress(string id)
+    {
+        RefreshDailyChallengeProgress();
+        return Saved.GetDailyChallengeState(id).Progression;
+    }
+
+    public DailyChallengesData? GetDailyChallengeDataByID(string id) =>
+        currentDayChallenges.Find(challenge => challenge.id == id);
+
+    public static DailyChallengeType? TypeOf(DailyChallengesData challenge) =>
+        Enum.GetValues<DailyChallengeType>()
+            .Cast<DailyChallengeType?>()
+            .FirstOrDefault(type => type.ToString()!.ToLowerInvariant() == challenge.challengeType);
+
+    public string GetChallengeSpriteInline(DailyChallengeType? challengeType) =>
+        DailyChallengeSprites.InlineName(challengeType) is { } name ? $"<sprite name=\"{name}\"> " : "";
+
+    public Sprite? GetChallengeSprite(DailyChallengeType? challengeType) =>
+        DailyChallengeSprites.SideImage(challengeType);
+
     public bool HasUnfinishedChallenges() => GetActiveChallenges().Exists(challenge => !StateOf(challenge).IsRewarded);
 
     public int GetLastSeenProgress(string id) => lastSeenProgress.GetValueOrDefault(id);
@@ -82,6 +112,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     public void RefreshDailyChallenges()
     {
         ServiceLocator.Async.Stop(refreshEventsEnumerator);
+        triggerPickNewChallenges ??= PickNewChallenges;
         if (currentDayChallenges.Count == 0)
         {
             currentDayChallenges.AddRange(

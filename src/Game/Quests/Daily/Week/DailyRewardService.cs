@@ -6,16 +6,27 @@ public class DailyRewardService : BaseService
     public const string DialogId = "DailyRewardDialog";
     public const int DAYS_IN_WEEK = 7;
     public const float FLYING_DURATION_FOR_FLYING_ELEMENT = 0.6f;
+    public const float DEFAULT_IMAGE_WIDTH = 170f;
+    public const float SPATULA_IMAGE_WIDTH = 180f;
     const string LatestTickKey = "DailyRewardLatestTick";
     const string ConsecutiveDayKey = "DailyRewardConsecutiveDay";
     const int FirstLevel = 10;
 
     bool checkedOnThisGameOpen;
+    DailyRewardFlyingElementController? flyingElementController;
 
     /// <summary>The collection before today's.</summary>
     public DateTime TimeOfLastCollect { get; private set; }
 
     int DaysSinceLastCollect => (Clock.LocalNow.Date - TimeOfLastCollect.Date).Days;
+
+    public DailyRewardFlyingElementController? FlyingElementController =>
+        flyingElementController.Exists()
+            ? flyingElementController
+            : flyingElementController = Stage.Find<DailyRewardFlyingElementController>(includeInactive: true);
+
+    public static float WidthFor(RewardType type) =>
+        type == RewardType.Hammer ? SPATULA_IMAGE_WIDTH : DEFAULT_IMAGE_WIDTH;
 
     public void CheckDailyRewardStatus()
     {

@@ -1,0 +1,8 @@
+namespace Copperpot.Game;
+
+public interface IDiscoveryManager
+{
+    bool IsAnyItemShownNow { get; }
+
+    void ShowItem(string discoveryObjectId, string titleKey, string descKey, Action? onDiscoveryItemClosed);
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>One daily challenge: what to do, how far the player has come, and what it pays.</summary>
+public partial class DailyChallengeCard : Behaviour
+{
+    public const string COMPLETED_LOC = "EventHub_Completed";
+    public const string TICK_COMPLETED_ANIM = "Play";
+    public const int PROGRESS_LEFT_PADDING = 0;
+    const float lerpDuration = 2f;
+    const float TickSeconds = 0.45f;
+
+    public string dailyChallengeID = "";
+    public DailyChallengesData? data;
+    bool isRewarded;
+    float currentSliderProgress;
+    float sliderValue;
+    string currentProgress = "";
+    string targetProgress = "";
+
+    public bool IsAnimateSliderProgressCompleted { get; private set; }
+    public bool IsScaleInCompleted { get; private set; }
+    public bool IsOutroOver { get; private set; }
+
+    static DailyChallengeService Service => DailyChallengeService.Instance;
+
+    protected override void OnEnabled() => eventButton.AddPressedListener(OnDailyChallengeClick);
+
+    protected override void OnDisabled()
+    {
+        eventButton.RemovePressedListener(OnDailyChallengeClick);
+        StopAllRoutines();
+    }
+
+    public void SetupPrefab(DailyChallengesData challenge)
+    {
+        data = challenge;
+        cheatModeTitle.Text = dailyChallengeID = challenge.id;
+        dCRewardIcon.Node.SetActive(true);
+        (IsScaleInCompleted, IsOutroOver) = (false, false);
+
+        var type = DailyChallengeService.TypeOf(challenge);
+        title.Text = Texts.Get(challenge.title, challenge.quantity, Service.GetChallengeSpriteInline(type));
+        isRewarded = Service.GetDailyChallengeRewardState(challenge.id);
+        progressSideImage.Sprite = Service.GetChallengeSprite(type);
+        sideSaucer.SetActive(progressSideImage.Sprite is not null);
+
+        dCCompletedIcon.Node.SetActive(isRewarded);
+        eventButton.Node.SetActive(!isRewarded);
+        description.Node.SetActive(!isRewarded);
+        if (isRewarded)
+        {
+            SetTickAlpha(1f);
+            dCRewardIcon.Node.SetActive(false);
+        }
+
+        if (challenge.rewards is [var first, ..])
+        {
+            description.Text = first.RewardType.GetRewardTextFromType(first.Amount, false);
+            dCRewardIcon.Sprite = first.RewardType.GetRewardIcon();
+        }
+        else
+        {
+            dCRewardIcon.Node.SetActive(false);
+            description.Text = "";
+        }
+    }
+
+    public void UpdateDailyChallengeProgress(int progress)
+    {
+        if (isRewarded)
+        {
+            dCProgressSlider.Value = sliderValue = 1f;
+            dCTotalProgressText.Text = Texts.Get(COMPLETED_LOC);
+            return;
+        }
+        var quantity = data!.quantity;
+        dCProgressSlider.Value = sliderValue = float.Clamp((float)progress / quantity, 0f, 1f);
+        (currentProgress, targetProgress) = ($"{int.Clamp(progress, 0, quantity)}", $"{quantity}");
+        dCTotalProgressText.Text = $"{currentProgress}/{targetProgress}";
+    }
+
+    public void SetSliderPastProgress(int progress) =>
+        currentSliderProgress = dCProgressSlider.Value = float.Clamp((float)progress / data!.quantity, 0f, 1f);
+
+    public IEnumerator LerpSlider()
+    {
+        IsAnimateSliderProgressCompleted = false;
+        if (isRewarded || currentSliderProgress == sliderValue)
+        {
+            IsAnimateSliderProgressCompleted = true;
+            yield break;
+        }
+        for (var elapsed = 0f; elapsed < lerpDuration; elapsed += Clock.DeltaTime)
+        {
+            dCProgressSlider.Value =
+                currentSliderProgress + float.Min(elapsed / lerpDuration, 1f) * (sliderValue - currentSliderProgress);
+            yield return null;
+        }
+        IsAnimateSliderProgressCompleted = true;
+    }
+
+    /// <summary>The tick lands, then the card settles back to its size.</summary>
+    public void TriggerTickAnimation()
+    {
+        dCCompletedIcon.Node.SetActive(true);
+        SetTickAlpha(1f);
+        isRewarded = true;
+        eventButton.Node.SetActive(false);
+        dCRewardIcon.Node.SetActive(false);
+        description.Node.SetActive(false);
+        dCTotalProgressText.Text = Texts.Get(COMPLETED_LOC);
+        dCProgressSlider.Value = 1f;
+        IsScaleInCompleted = false;
+        dCCompletedIcon.Node.LocalScale = new(2f);
+        Tween
+            .Sequence()
+            .Append(dCCompletedIcon.Node.TweenScale(1f, TickSeconds).Eased(Ease.OutBack))
+            .Append(cardContainer.TweenPunchScale(new(0.06f), 0.3f))
+            .AppendCallback(DailyChallengeScaleInOver)
+            .Unscaled()
+            .For(this);
+    }
+
+    public void PlayOutroAnimation()
+    {
+        IsOutroOver = false;
+        Tween
+            .Sequence()
+            .Append(canvasGroup.TweenFade(0f, 0.35f))
+            .Join(cardContainer.TweenScale(0.85f, 0.35f))
+            .AppendCallback(DailyChallengeOutroOver)
+            .Unscaled()
+            .For(this);
+    }
+
+    public void ShowTextObjects()
+    {
+        title.Node.SetActive(true);
+        description.Node.SetActive(!isRewarded);
+        dCTotalProgressText.Node.SetActive(true);
+    }
+
+    public void SetTickAlpha(float value) => dCCompletedIcon.Alpha = value;
+
+    public void DailyChallengeScaleInOver() => IsScaleInCompleted = true;
+
+    public void DailyChallengeOutroOver() => IsOutroOver = true;
+
+    public void OnDailyChallengeClick()
+    {
+        if (isRewarded)
+            return;
+        var (level, kind) = GameData.IsCurrentLevelAvailable()
+            ? ($"{GameData.MaxLevel}", GamePlayType.LevelBased)
+            : (EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+            (click.ItemID, click.Src) = (dailyChallengeID, "daily_challenges")
+        );
+        GameManager.Instance.CallBriefingDialog(new(level, kind), "daily_challenges", UIManager.USER);
+    }
+}

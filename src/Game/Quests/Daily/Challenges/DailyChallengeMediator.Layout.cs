@@ -1,0 +1,46 @@
+namespace Copperpot.Game;
+
+partial class DailyChallengeMediator
+{
+    RectNode dailyChallengeGridHolder = null!;
+    RectNode dailyChallengeRewardRoot = null!;
+    RectNode rewardFlyPanel = null!;
+    RectNode dailyChallengeComingSoon = null!;
+    RectNode scrollInputBlocker = null!;
+    Label timeRemainBeforeNewDay = null!;
+    RectNode shufflePanel = null!;
+    RectNode container = null!;
+
+    public static Template<DailyChallengeMediator> Section { get; } =
+        new(panel =>
+            Kit.Box(
+                    DailyChallengeCard.Width,
+                    3f * (DailyChallengeCard.Height + 12f),
+                    Kit.Backdrop(Palette.Backdrop.WithAlpha(0.12f)).Inactive().As(out panel.dailyChallengeRewardRoot),
+                    Kit.Column(12f).As(out panel.dailyChallengeGridHolder),
+                    Kit.Column(12f).As(out panel.shufflePanel),
+                    Kit.Column(
+                            10f,
+                            Kit.Icon(Icons.Clock, 96f),
+                            Kit.Body("EventHub_AllDone", 600f),
+                            Kit.Row(
+                                Kit.Text("EventHub_ComingSoon", TextStyles.Heading),
+                                Kit.Pill(
+                                    Skin.TealPill,
+                                    Kit.Value(TextStyles.Light, out panel.timeRemainBeforeNewDay, "00:00:00")
+                                )
+                            )
+                        )
+                        .Inactive()
+                        .As(out panel.dailyChallengeComingSoon),
+                    Kit.Box(DailyChallengeCard.Width, 0f).Inactive().As(out panel.container),
+                    Kit.Screen().Named("RewardFlyPanel").As(out panel.rewardFlyPanel),
+                    Kit.Backdrop(Color.White.WithAlpha(0f))
+                        .Inactive()
+                        .Named("InputBlocker")
+                        .As(out panel.scrollInputBlocker)
+                )
+                .Named("DailyChallenges")
+                .With(panel)
+        );
+}

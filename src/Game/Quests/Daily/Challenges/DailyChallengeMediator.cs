@@ -1,0 +1,252 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The daily challenge section of the event hub: a card for each of the day's challenges, or a countdown to the next
+/// day. On a new day it first pays what the ending day still owes, then shows the new set.
+/// </summary>
+public partial class DailyChallengeMediator : LevelRewardView
+{
+    public const int HUD_SORT_ORDER = 2;
+    public const float REWARD_DELAY = 0.1f;
+    const string HubDialogId = EventHubDialog.DialogId;
+
+    public float shuffleMoveDuration = 0.45f;
+    public float shuffleDelayBetweenCards = 0.12f;
+    public float delayPerTickAnimation = 0.35f;
+    public float resetBoardAppearDelay = 0.4f;
+    public float cardsScaleUpValue = 1.06f;
+    public float scaleDuration = 0.2f;
+
+    readonly List<DailyChallengeCard> dailyChallengePrefabList = [];
+    readonly List<DailyChallengeCard> shufflePrefabs = [];
+    readonly List<DailyChallengeCard> pendingRewardsChallengePrefab = [];
+    readonly List<DailyChallengeCard> tickAnimationFlowList = [];
+    readonly List<string> completedChallengesID = [];
+    readonly List<DailyChallengesData> rewardsDataList = [];
+    Action? onDoobersCompletion;
+    DailyChallengeCard? lastSlider;
+    bool isShuffleFlowInProgress;
+    bool onCompleted;
+    int flyAnimsFinished;
+    int flightsStarted;
+    bool isQuitting;
+
+    static DailyChallengeService Service => DailyChallengeService.Instance;
+
+    protected override void OnEnabled()
+    {
+        onDoobersCompletion += ClearRewards;
+        Service.RefreshDailyChallenges();
+        Service.newDayCallback += RefreshMediator;
+        RefreshMediator();
+    }
+
+    protected override void OnDisabled()
+    {
+        Service.newDayCallback -= RefreshMediator;
+        isShuffleFlowInProgress = false;
+        onDoobersCompletion = null;
+        StopAllRoutines();
+        this.KillTweens();
+        // At a quit the saved state is gone before the scene.
+        if (isQuitting)
+            return;
+        Service.UpdateLastSeen();
+        ForceRemoveCards();
+        SetInputBlocked(false);
+    }
+
+    protected override void OnQuit() => isQuitting = true;
+
+    protected override void OnFrame()
+    {
+        if (dailyChallengeComingSoon.ActiveInHierarchy)
+            timeRemainBeforeNewDay.Text = Service.GetNewDayRemainingTime().ToString(@"hh\:mm\:ss");
+    }
+
+    public void RefreshMediator()
+    {
+        onCompleted = false;
+        if (Service.IsNewDay)
+            NewDayFlow();
+        else if (Service.HasUnfinishedChallenges())
+            InstantiateDailyChallengesAndRewards();
+        else
+        {
+            CheckIfAllDailyChallengesCompleted();
+            return;
+        }
+
+        if (isShuffleFlowInProgress)
+            return;
+        ProgressFillProcess();
+        CheckIfDailyChallengeCompleted();
+    }
+
+    public void CheckIfAllDailyChallengesCompleted()
+    {
+        completedChallengesID.Clear();
+        if (Service.HasUnfinishedChallenges())
+            pendingRewardsChallengePrefab.Clear();
+        else if (dailyChallengePrefabList.Count == 0)
+            ShowWaiting(animate: false);
+        else
+        {
+            dailyChallengePrefabList.ForEach(card => card.PlayOutroAnimation());
+            if (!onCompleted)
+                StartRoutine(AllCompleted());
+        }
+
+        if (Service.IsNewDay)
+        {
+            pendingRewardsChallengePrefab.Clear();
+            RefreshMediator();
+        }
+        SetInputBlocked(false);
+    }
+
+    void InstantiateDailyChallengesAndRewards()
+    {
+        RemoveCards();
+        var challenges = Service.GetActiveChallenges();
+        if (challenges.Count == 0)
+            return;
+        dailyChallengeComingSoon.SetActive(false);
+        foreach (var _ in challenges)
+            dailyChallengePrefabList.Add(DailyChallengeCard.Layout.Create(dailyChallengeGridHolder));
+        dailyChallengeRewardRoot.SetActive(false);
+        UpdateDailyChallengesCard();
+    }
+
+    void UpdateDailyChallengesCard()
+    {
+        var challenges = Service.GetActiveChallenges();
+        for (var i = 0; i < dailyChallengePrefabList.Count && i < challenges.Count; i++)
+        {
+            dailyChallengePrefabList[i].SetupPrefab(challenges[i]);
+            dailyChallengePrefabList[i]
+                .UpdateDailyChallengeProgress(Service.GetDailyChallengeProgress(challenges[i].id));
+        }
+    }
+
+    void NewDayFlow()
+    {
+        SetInputBlocked(true);
+        Service.autoScrollToDailyChallenges = true;
+        Service.forceScrollToDC?.Invoke();
+
+        if (Service.GetRemainingUnrewardedCompletedChallenges().Count > 0)
+            InstantiateDailyChallengesAndRewards();
+        else if (Service.HasUnfinishedChallenges())
+        {
+            InstantiateDailyChallengesAndRewards();
+            Service.triggerPickNewChallenges?.Invoke();
+            if (Service.GetActiveChallenges().Count == dailyChallengePrefabList.Count)
+                UpdateDailyChallengesCard();
+            else
+                InstantiateDailyChallengesAndRewards();
+        }
+        else
+            ShuffleFlow();
+
+        if (Service.GetActiveChallenges().Count == 0)
+            RefreshMediator();
+    }
+
+    void ShuffleFlow()
+    {
+        isShuffleFlowInProgress = true;
+        Service.triggerPickNewChallenges?.Invoke();
+        InstantiateDailyChallengesAndRewards();
+        var challenges = Service.GetActiveChallenges();
+        for (var i = 0; i < dailyChallengePrefabList.Count; i++)
+        {
+            dailyChallengePrefabList[i].cardContainer.SetActive(false);
+            var card = DailyChallengeCard.Layout.Create(shufflePanel);
+            card.SetupPrefab(challenges[i]);
+            card.UpdateDailyChallengeProgress(Service.GetDailyChallengeProgress(challenges[i].id));
+            shufflePrefabs.Add(card);
+        }
+        StartRoutine(ShuffleAnimate());
+    }
+
+    IEnumerator ShuffleAnimate()
+    {
+        // The grid places the cards first, so that each slides in to where its twin stands.
+        yield return null;
+        var offScreen = Display.Size.X + DailyChallengeCard.Width;
+        foreach (var card in shufflePrefabs)
+            card.Node.LocalPosition += new Vector3(offScreen, 0f, 0f);
+        for (var i = 0; i < shufflePrefabs.Count; i++)
+        {
+            yield return Wait.Seconds(shuffleMoveDuration + shuffleDelayBetweenCards);
+            var target = dailyChallengePrefabList[i].Node.Position;
+            shufflePrefabs[i]
+                .Node.TweenMove(target with { Z = shufflePrefabs[i].Node.Position.Z }, shuffleMoveDuration)
+                .Eased(Ease.InOutSine)
+                .For(this);
+        }
+        yield return Wait.Seconds(shuffleMoveDuration);
+
+        dailyChallengePrefabList.ForEach(card => card.cardContainer.SetActive(true));
+        shufflePrefabs.ForEach(card => card.Node.Destroy());
+        shufflePrefabs.Clear();
+        isShuffleFlowInProgress = false;
+        SetInputBlocked(false);
+        RefreshMediator();
+    }
+
+    void ProgressFillProcess()
+    {
+        lastSlider = null;
+        foreach (var card in dailyChallengePrefabList)
+        {
+            card.SetSliderPastProgress(Service.GetLastSeenProgress(card.dailyChallengeID));
+            card.StartRoutine(card.LerpSlider());
+            lastSlider = card;
+        }
+    }
+
+    IEnumerator AllCompleted()
+    {
+        onCompleted = true;
+        yield return Wait.Until(() => dailyChallengePrefabList.All(card => card.IsOutroOver));
+        RemoveCards();
+        ShowWaiting(animate: true);
+        pendingRewardsChallengePrefab.Clear();
+    }
+
+    void ShowWaiting(bool animate)
+    {
+        dailyChallengeComingSoon.SetActive(true);
+        if (!animate)
+            return;
+        dailyChallengeComingSoon.LocalScale = new(0.6f);
+        dailyChallengeComingSoon.TweenScale(1f, 0.35f).Eased(Ease.OutBack).For(this);
+    }
+
+    void SetInputBlocked(bool blocked)
+    {
+        scrollInputBlocker.SetActive(blocked);
+        Service.isInputBlocked = blocked;
+    }
+
+    void RemoveCards()
+    {
+        dailyChallengePrefabList.ForEach(card => card.Node.Destroy());
+        dailyChallengePrefabList.Clear();
+    }
+
+    void ForceRemoveCards()
+    {
+        RemoveCards();
+        foreach (var card in shufflePrefabs.Concat(pendingRewardsChallengePrefab).Concat(tickAnimationFlowList))
+            card.Node.Destroy();
+        shufflePrefabs.Clear();
+        pendingRewardsChallengePrefab.Clear();
+        tickAnimationFlowList.Clear();
+        ClearRewards();
+    }
+}

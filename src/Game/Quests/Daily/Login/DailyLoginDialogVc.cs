@@ -1,0 +1,465 @@
+using static Copperpot.Game.DailyLoginConstants;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The card pick: the cards are shuffled face down and each pick turns one over. Whichever card is touched, a pick
+/// grants the next reward of the claim order, and it is credited at once; collecting only ends the pick.
+/// </summary>
+public partial class DailyLoginDialogVc : BaseDialog
+{
+    public const string _name = DailyLoginService.DailyLoginDialogId;
+    const string Placement = nameof(VideoAdService.PlacementNames.DailyLoginReward);
+
+    readonly List<DailyLoginReward> orderedRewards = [];
+    readonly List<DailyLoginReward> selectedRewards = [];
+    readonly Queue<DailyLoginRewardData> rewardQueue = new();
+    Action? onShuffleAnimationFinished;
+    bool cardsShuffled;
+    int rewardCoins;
+    bool canChooseReward;
+    bool adPending;
+    bool adSuccess;
+    bool watchedAd;
+    DateTime adClickedTime;
+
+    public event Action? RewardsCollected;
+
+    public override bool CloseDialogOnBGClick => false;
+
+    static DailyLoginConfig Config => ServiceLocator.Config.Get<DailyLoginConfig>();
+    static DailyLoginState State => ServiceLocator.UserState.DailyLoginState;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        OutgameHudStateManager.Request(_name, OutgameHudState.Hidden, instant: true);
+        (canChooseReward, watchedAd, cardsShuffled, adPending) = (false, false, false, false);
+
+        var claim = DailyLoginRewardFetcher.GetAListOfDailyRewardsInClaimOrder();
+        var granted = DailyLoginRewardFetcher.GetPreviouslySelectedRewardData();
+        if (claim is not { Count: > 0 })
+        {
+            HostLog.Info("No rewards qualified for daily login.");
+            Tween.Delay(0f, CloseDialog).For(this);
+            return;
+        }
+
+        foreach (var card in viewport.Children.ToList())
+            card.DestroyNow();
+        orderedRewards.Clear();
+        selectedRewards.Clear();
+        rewardQueue.Clear();
+
+        foreach (var record in claim.Where(granted.Contains))
+            selectedRewards.Add(CreateCard(record, selected: true));
+        var resume = selectedRewards.Count > 0;
+
+        var rest = claim.Where(record => !granted.Contains(record)).ToList();
+        rest.ForEach(rewardQueue.Enqueue);
+        for (var i = 0; i < rest.Count - 1; i++)
+            if (Rng.Show.Range(0, rest.Count) is var other && other != i)
+                (rest[i], rest[other]) = (rest[other], rest[i]);
+        rest.ForEach(record => CreateCard(record, selected: false));
+
+        onShuffleAnimationFinished = resume ? ResumeInterruptedDailyLogin : SetChooseRewardState;
+        Initialize();
+    }
+
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        Get<CanvasGroup>()?.Alpha = 1f;
+        canvasGroupRoot.Alpha = 0f;
+        canvasGroupRoot.TweenFade(1f, dialogOptions.duration).Unscaled().OnComplete(onTransitionComplete);
+        rectRoot.LocalScale = Vector3.Zero;
+        rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+    }
+
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        // With every card already picked there is nothing to shuffle, so the pick can only be collected.
+        if (rewardQueue.Count == 0 && selectedRewards.Count > 0)
+            ResumeInterruptedDailyLogin();
+        else
+            Tween.Delay(TIME_BEFORE_CARD_SHUFFLE, StartShuffleAnim).For(this);
+    }
+
+    public override void TransitionOut(Action onTransitionComplete) => onTransitionComplete();
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        this.KillTweens();
+        OutgameHudStateManager.Release(_name);
+        RemoveButtonListeners();
+        canvasGroupRoot.Alpha = 1f;
+    }
+
+    public override void OnClickBackground() { }
+
+    public override void CancelDialog() { }
+
+    /// <summary>While a card is left to turn, another pick may be earned.</summary>
+    public bool CanDisplayAdButton() =>
+        selectedRewards.Count < Config.maxNumberOfClaimableRewards && rewardQueue.Count > 0;
+
+    public void AnyRewardPressed(DailyLoginReward card, DailyLoginRewardData _)
+    {
+        if (!canChooseReward)
+            return;
+        canChooseReward = false;
+        AudioController.CARD_FLIP_CELEBRATION.Play();
+
+        var reward = rewardQueue.Dequeue();
+        State.AddSelectedRewardsKeys(reward.id);
+        card.Setup(reward, null, false);
+        selectedRewards.Add(card);
+        card.Node.TweenScaleX(0f, CARD_ROTATION_DURATION / 2f)
+            .Unscaled()
+            .OnComplete(() =>
+            {
+                card.DisplayContent(true);
+                card.PlayCarRevealAnimation();
+                card.Node.TweenScaleX(1f, CARD_ROTATION_DURATION / 2f).Unscaled();
+            });
+
+        RewardProvider.ApplyRewardToUser(
+            [new(RewardTypeHelper.GetRewardTypeFromString(reward.item), reward.quantity, "")],
+            "",
+            watchedAd ? "login_ad_" : "login_"
+        );
+        ChooseAdOrClaimVcState(CanDisplayAdButton());
+    }
+
+    public void OnAdButton()
+    {
+        if (!CanDisplayAdButton())
+            return;
+        AudioController.PlaySound(UISound.ButtonPress);
+        (adSuccess, watchedAd, adClickedTime) = (false, false, Clock.UtcNow);
+        NetworkHelper.IfNetworkReachable(
+            () =>
+            {
+                adPending = true;
+                VideoAdService.Play(Placement, OnAdSuccess, OnAdFailure, OnAdClosed);
+            },
+            NetworkHelper.ShowNoInternetPopup
+        );
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+            (click.ItemID, click.Src) = ("OOM AdColonyVideo", UIManager.MAP)
+        );
+    }
+
+    public void OnClaimButton()
+    {
+        AudioController.PlaySound(UISound.ButtonPress);
+        State.ClearSelectedRewardsKeys();
+        State.UnfinishedRewardSet = "";
+        State.NextRewardTime = DailyLoginService.Now + Config.secondsUntilNewReward;
+        RewardsCollected?.Invoke();
+
+        rewardCoins = selectedRewards
+            .Select(card => card.RewardInfo!)
+            .Where(info => info.item == nameof(RewardType.Coins))
+            .Sum(info => info.quantity);
+        var before = GameData.Coins - rewardCoins;
+        GameData.OnCoinsChanged.Fire(before, before);
+
+        OutgameHudStateManager.Request(_name, OutgameHudState.Visible, instant: true);
+        foreach (var faded in new IFaded[] { sublabelText, ribbon, headerText })
+            faded.TweenFade(0f, FADE_DURATION).Unscaled();
+        ShowButtons(false);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, true);
+        Tween.Delay(FADE_DURATION, FlyRewards).For(this);
+    }
+
+    void SetChooseRewardState()
+    {
+        onShuffleAnimationFinished = null;
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.OpeningDialog, false);
+        ShowChooseCardView();
+        canChooseReward = true;
+    }
+
+    void ResumeInterruptedDailyLogin()
+    {
+        onShuffleAnimationFinished = null;
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.OpeningDialog, false);
+        ChooseAdOrClaimVcState(CanDisplayAdButton());
+    }
+
+    DailyLoginReward CreateCard(DailyLoginRewardData record, bool selected)
+    {
+        var card = DailyLoginReward.Layout.Create(viewport);
+        orderedRewards.Add(card);
+        card.Setup(record, AnyRewardPressed, selected);
+        card.DisplayContent(true);
+        return card;
+    }
+
+    void Initialize()
+    {
+        adButton.Bind(OnAdButton, _name);
+        collectButton.Bind(OnClaimButton, _name);
+        headerText.SetKey(DAILY_LOGIN_HEADER_KEY);
+        adButtonText.SetKey(DAILY_LOGIN_AD_BUTTON_KEY);
+        collectButtonText.SetKey(DAILY_LOGIN_COLLECT_BUTTON_KEY);
+        foreach (var faded in new IFaded[] { sublabelText, ribbon, headerText })
+            faded.Alpha = 1f;
+        sublabelText.Alpha = controlGroupSublabelText.Alpha = 0f;
+        sublabelText.SetKey(DAILY_LOGIN_TAP_A_CARD_KEY);
+        controlGroupSublabelText.SetKey(DAILY_LOGIN_WATCH_AD_KEY);
+        buttonsRoot.SetActive(false);
+        buttonsCanvas.Alpha = 0f;
+    }
+
+    void StartShuffleAnim()
+    {
+        if (cardsShuffled)
+            return;
+        AudioController.CARD_SHUFFLE_START.Play();
+        foreach (var card in orderedRewards.Where(card => !card.AlreadySelected))
+        {
+            cardsShuffled = true;
+            var node = card.Node;
+            var home = node.Position;
+            var tilt = Rng.Show.Range(-15f, 15f);
+            Tween
+                .Sequence()
+                .Append(node.TweenLocalRotate(new(0f, 0f, tilt), SHUFFLE_DURATION / 2f))
+                .Append(node.TweenLocalRotate(Vector3.Zero, SHUFFLE_DURATION / 2f))
+                .Unscaled()
+                .For(this);
+            Tween
+                .Sequence()
+                .AppendInterval(0.15f)
+                .Append(node.TweenScaleX(0f, CARD_ROTATION_DURATION / 2f))
+                .AppendCallback(() => card.DisplayContent(false))
+                .Append(node.TweenScaleX(1f, CARD_ROTATION_DURATION / 2f))
+                .Unscaled()
+                .For(this);
+            var centre = viewport.Position with { Z = home.Z };
+            Tween
+                .Sequence()
+                .Append(
+                    node.TweenPath(
+                            PathHelper.MoveAwayThenBehindTargetWithRandomYMovement(home, centre, 0.3f, 40f, true),
+                            0.9f,
+                            PathKind.CatmullRom
+                        )
+                        .Eased(Ease.InOutQuart)
+                )
+                .Append(node.TweenMove(home, 0.3f))
+                .Append(node.TweenPunchScale(dialogOptions.punchSize, 0.2f))
+                .AppendCallback(() =>
+                {
+                    card.cardActive = true;
+                    onShuffleAnimationFinished?.Invoke();
+                })
+                .Unscaled()
+                .For(this);
+        }
+    }
+
+    void ShowChooseCardView()
+    {
+        ShowButtons(false);
+        CrossFade(sublabelText, DAILY_LOGIN_TAP_A_CARD_KEY);
+        SetAdAvailability();
+    }
+
+    void ChooseAdOrClaimVcState(bool offerVideo)
+    {
+        ShowButtons(true);
+        controlGroupSublabelText.KillTweens();
+        CrossFade(sublabelText, DAILY_LOGIN_LOG_TOMORROW_KEY);
+        if (offerVideo && VideoAdService.IsAdAvailable(Placement))
+        {
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                shown.ItemID = "daily_login_ad_button"
+            );
+            CrossFade(controlGroupSublabelText, DAILY_LOGIN_WATCH_AD_KEY);
+        }
+        else
+        {
+            controlGroupSublabelText.TweenFade(0f, dialogOptions.outDuration).Unscaled();
+            adButton.Node.SetActive(false);
+        }
+    }
+
+    void ShowButtons(bool show)
+    {
+        buttonsCanvas.KillTweens();
+        if (show)
+        {
+            buttonsRoot.SetActive(true);
+            buttonsCanvas.TweenFade(1f, BUTTONS_SHOW_OR_HIDE_DURATION).Unscaled();
+            SetAdAvailability();
+        }
+        else if (buttonsRoot.ActiveSelf)
+            buttonsCanvas
+                .TweenFade(0f, BUTTONS_SHOW_OR_HIDE_DURATION)
+                .Unscaled()
+                .OnComplete(() => buttonsRoot.SetActive(false));
+    }
+
+    // With no video to offer, the button and the line that speaks of it stay away.
+    void SetAdAvailability()
+    {
+        var available = VideoAdService.IsAdAvailable(Placement) && CanDisplayAdButton();
+        adButton.Node.SetActive(available);
+        adButton.Interactable = available;
+        controlGroupSublabelText.Node.SetActive(available);
+    }
+
+    static void CrossFade(LocalizableText text, string key) =>
+        Tween
+            .Sequence()
+            .Append(text.TweenFade(0f, FADE_DURATION))
+            .AppendCallback(() => text.SetKey(key))
+            .Append(text.TweenFade(1f, FADE_DURATION))
+            .Unscaled()
+            .For(text);
+
+    void OnAdSuccess()
+    {
+        adSuccess = true;
+        ServiceLocator.EventDispatcher.Dispatch<TimingEvent>(timing =>
+            (timing.ItemID, timing.TimeSpan) = ("DailyLoginAds", (long)(Clock.UtcNow - adClickedTime).TotalMilliseconds)
+        );
+    }
+
+    void OnAdFailure(bool viewOpen)
+    {
+        adSuccess = false;
+        if (!viewOpen)
+            OnAdClosed();
+    }
+
+    void OnAdClosed()
+    {
+        adPending = false;
+        if (adSuccess)
+        {
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                shown.ItemID = "daily_login_ad_finish"
+            );
+            (canChooseReward, watchedAd) = (true, true);
+            ShowChooseCardView();
+            return;
+        }
+
+        watchedAd = false;
+        canvasGroupRoot.TweenFade(0f, dialogOptions.outDuration).Unscaled();
+        rectRoot.TweenScale(0f, dialogOptions.outDuration).Unscaled();
+        orderedRewards.ForEach(card => card.HideParticles());
+        UniversalPopup.Show(
+            new()
+            {
+                Mode = UniversalPopupMode.OkCross,
+                Title = Texts.Get("AdFailed"),
+                Description = Texts.Get("AdFailed_TryAgain"),
+                YesText = Texts.Get("btnOk"),
+                OnYesButtonEvent = ComeBack,
+                OnCrossButtonEvent = ComeBack,
+            }
+        );
+
+        void ComeBack()
+        {
+            PlayOpenSound();
+            canvasGroupRoot.Alpha = 1f;
+            rectRoot.LocalScale = Vector3.Zero;
+            rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+            ChooseAdOrClaimVcState(CanDisplayAdButton());
+        }
+    }
+
+    protected override void OnFocus(bool focused)
+    {
+        if (focused && adPending)
+            Tween
+                .Delay(1f, () =>
+                {
+                    if (adPending)
+                        VideoAdService.OnAdClosed();
+                })
+                .For(this);
+    }
+
+    void FlyRewards()
+    {
+        var remaining = selectedRewards.Count;
+        var flights = ServiceRegistry.Get<FlyRewardsService>();
+        foreach (var card in selectedRewards)
+        {
+            var info = card.RewardInfo!;
+            var type = RewardTypeHelper.GetRewardTypeFromString(info.item);
+            var isCoins = type == RewardType.Coins;
+            var count =
+                isCoins ? FlyRewardsService.SwarmSizeOf(info.quantity)
+                : DailyLoginReward.IsTimed(info.item) ? 1
+                : info.quantity;
+            var target = RewardHud.ElementFor(isCoins ? RewardType.Coins : RewardType.Unknown) ?? rectRoot;
+            flights.HoldRewardSwarmThenFlyToTarget(
+                new(type, flyingTokensHolder, count, card.Node.Position, target.Position, 0.5f, 0.4f, 1f),
+                () => Punch(target),
+                () =>
+                {
+                    if (--remaining == 0)
+                        CloseDialog();
+                },
+                1f
+            );
+            card.RemoveListeners();
+        }
+
+        var settings = FlyRewardsService.FlyingRewardsSettings;
+        Tween
+            .Delay(settings.holdDuration + settings.flyDuration, () =>
+                GameData.OnCoinsChanged.Fire(GameData.Coins - rewardCoins, GameData.Coins)
+            )
+            .For(this);
+        PlayClosingAnimation();
+        if (remaining == 0)
+            CloseDialog();
+    }
+
+    void PlayClosingAnimation()
+    {
+        AudioController.CARD_SHUFFLE_END.Play();
+        RemoveButtonListeners();
+        canvasGroupRoot.Alpha = 1f;
+        canvasGroupRoot.TweenFade(0f, dialogOptions.outDuration * 2f).Unscaled();
+        rectRoot
+            .TweenScale(dialogOptions.outScale, dialogOptions.outDuration * 2f)
+            .Eased(dialogOptions.outEaseType)
+            .Unscaled();
+        orderedRewards.ForEach(card => card.HideParticles());
+        Tween
+            .Delay(dialogOptions.outDuration, () =>
+            {
+                UIManager.Instance.clickBgMediator.Hide();
+                UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, false);
+            })
+            .For(this);
+    }
+
+    static void Punch(RectNode target)
+    {
+        target.KillTweens(complete: true);
+        Tween
+            .Sequence()
+            .Append(target.TweenScale(1f + dialogOptions.punchSize.X, 0.1f))
+            .Append(target.TweenScale(1f, 0.1f))
+            .Unscaled()
+            .For(target);
+    }
+
+    void RemoveButtonListeners()
+    {
+        adButton.RemoveAllPressedListeners();
+        collectButton.RemoveAllPressedListeners();
+    }
+}

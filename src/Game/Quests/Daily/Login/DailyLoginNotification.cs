@@ -1,0 +1,22 @@
+namespace Copperpot.Game;
+
+/// <summary>The reminder that the next card pick is ready, a little after it falls due.</summary>
+public class DailyLoginNotification
+{
+    public float secondsToDelay;
+    float delay;
+
+    public bool CanQueue
+    {
+        get
+        {
+            if (!GameData.IsClockValid() || !ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive)
+                return false;
+            delay = secondsToDelay + (ServiceLocator.UserState.DailyLoginState.NextRewardTime - DailyLoginService.Now);
+            return delay > 0;
+        }
+    }
+
+    /// <summary>As found by the last reading of <see cref="CanQueue"/>.</summary>
+    public float DelayInSeconds() => delay;
+}

@@ -1,0 +1,74 @@
+namespace Copperpot.Game;
+
+/// <summary>Seven days in a row: past days ticked, today's unlocking, the rest locked.</summary>
+public class DailyRewardDialog : BaseDialog
+{
+    public const int DAYS_IN_WEEK = 7;
+
+    UIButton claimButton = null!;
+    RectNode slotsContainer = null!;
+    RectNode lastDaySlotContainer = null!;
+    int consecutiveDay;
+    bool claimed;
+
+    public override bool CloseDialogOnBGClick => false;
+
+    [TemplateAt(UIManager.TemplateFolder + DailyRewardService.DialogId)]
+    static Template<DailyRewardDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Framed(
+                Kit.Ribbon("DailyReward_Title"),
+                Kit.Body("DailyReward_Body", 760f),
+                Kit.Row(
+                    14f,
+                    Kit.Grid(3, DailyRewardSlotView.Width, DailyRewardSlotView.Height).As(out dialog.slotsContainer),
+                    Kit.Slot(out dialog.lastDaySlotContainer)
+                ),
+                Kit.Footer(Kit.Button("DailyReward_Claim", Tone.Go, out dialog.claimButton).Named("btnClaim"))
+            )
+        );
+
+    static DailyRewardService Service => ServiceRegistry.Get<DailyRewardService>();
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        claimed = false;
+        consecutiveDay = int.Clamp(Service.GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK);
+        foreach (var slot in slotsContainer.Children.Concat(lastDaySlotContainer.Children).ToList())
+            slot.DestroyNow();
+        for (var day = 1; day <= DAYS_IN_WEEK; day++)
+        {
+            var slot = (day == DAYS_IN_WEEK ? DailyRewardSlotView.LastDayLayout : DailyRewardSlotView.Layout).Create(
+                day == DAYS_IN_WEEK ? lastDaySlotContainer : slotsContainer
+            );
+            slot.Node.LocalScale = new(1f, 1f, 0f);
+            if (day <= consecutiveDay)
+                slot.SetupUnlocked(day, day == consecutiveDay);
+            else
+                slot.ShowLocked(day);
+        }
+        claimButton.Bind(OnClaimButtonClicked, Node.Name);
+    }
+
+    public override void OnClickBackground() { }
+
+    public override void OnBackKeyPressed() { }
+
+    public void OnClaimButtonClicked()
+    {
+        Service.FlyingElementController?.FireCollectAnimation();
+        claimButton.RemoveAllPressedListeners();
+        claimed = true;
+        CloseDialog();
+    }
+
+    public override void OnPostHide()
+    {
+        base.OnPostHide();
+        if (!claimed)
+            return;
+        claimed = false;
+        Service.GrantRewardToThePlayer(consecutiveDay);
+    }
+}

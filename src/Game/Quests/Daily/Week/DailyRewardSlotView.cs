@@ -1,0 +1,122 @@
+namespace Copperpot.Game;
+
+/// <summary>One day of the week: ticked when past, unlocking today, locked ahead.</summary>
+public class DailyRewardSlotView : Behaviour
+{
+    public const int DAYS_IN_WEEK = 7;
+    public const string DROP_ANIMATION_KEY = "Drop";
+    public const float Width = 118f;
+    public const float Height = 150f;
+
+    static readonly Color[] colors =
+    [
+        new(0.96f, 0.55f, 0.44f),
+        new(0.98f, 0.70f, 0.30f),
+        new(0.55f, 0.78f, 0.35f),
+        new(0.24f, 0.74f, 0.72f),
+        new(0.38f, 0.60f, 0.88f),
+        new(0.67f, 0.49f, 0.82f),
+        new(0.93f, 0.42f, 0.58f),
+    ];
+
+    Image bgImage = null!;
+    Image rewardImage = null!;
+    RectNode imagesRect = null!;
+    Label amountText = null!;
+    RectNode lockedView = null!;
+    Image lockedTint = null!;
+    Label lockedDayText = null!;
+    RectNode tickImage = null!;
+    int myDay;
+
+    public static Template<DailyRewardSlotView> Layout { get; } = new(slot => slot.Build(false));
+
+    public static Template<DailyRewardSlotView> LastDayLayout { get; } = new(slot => slot.Build(true));
+
+    static DailyRewardService Service => ServiceRegistry.Get<DailyRewardService>();
+
+    public void SetupUnlocked(int day, bool isToday)
+    {
+        myDay = day;
+        var reward = Service.GetRewardForDay(day);
+        rewardImage.Sprite = Service.GetImageForReward(reward.Type);
+        imagesRect.LocalScale = new(DailyRewardService.WidthFor(reward.Type) / DailyRewardService.SPATULA_IMAGE_WIDTH);
+        amountText.Text = isToday ? $"x{reward.Amount}" : "";
+        tickImage.SetActive(!isToday);
+        lockedTint.Color = colors[day - 1];
+        SetBackground(day);
+        if (day != int.Clamp(Service.GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK))
+        {
+            lockedView.SetActive(false);
+            return;
+        }
+
+        ShowLocked(day);
+        amountText.Text = $"x{reward.Amount}";
+        // The lock falls away, and the picture is what then flies to the counter.
+        Tween
+            .Sequence()
+            .AppendInterval(0.6f)
+            .Append(lockedView.TweenLocalMoveY(lockedView.LocalPosition.Y - 160f, 0.45f).Eased(Ease.InBack))
+            .Join(lockedTint.TweenFade(0f, 0.45f))
+            .Join(lockedDayText.TweenFade(0f, 0.3f))
+            .AppendCallback(() => lockedView.SetActive(false))
+            .Unscaled()
+            .For(this);
+        Tween
+            .Delay(0f, () =>
+                ServiceRegistry
+                    .Get<DailyRewardService>()
+                    .FlyingElementController?.SetImageAndInitialPosition(
+                        rewardImage.Node.Position.X,
+                        rewardImage.Node.Position.Y,
+                        reward.Type
+                    )
+            )
+            .For(this);
+    }
+
+    public void ShowLocked(int day)
+    {
+        myDay = day;
+        lockedView.SetActive(true);
+        lockedDayText.Text = $"{Texts.Get("DailyReward_Day")}\n{day}";
+        lockedTint.Color = colors[day - 1];
+        tickImage.SetActive(false);
+        amountText.Text = "";
+        var reward = Service.GetRewardForDay(day);
+        rewardImage.Sprite = Service.GetImageForReward(reward.Type);
+        SetBackground(day);
+    }
+
+    void SetBackground(int day) => (day == DAYS_IN_WEEK ? Skin.GoldCard : Skin.Card).ApplyTo(bgImage);
+
+    RectNode Build(bool lastDay)
+    {
+        var (width, height) = lastDay ? (Width * 1.5f, Height * 1.25f) : (Width, Height);
+        var box = Kit.Box(
+                width,
+                height,
+                Kit.Picture(null, width, height, out bgImage),
+                Kit.Box(
+                        width,
+                        height,
+                        Kit.Icon(lastDay ? Icons.CoinPile(5) : Icons.CoinPile(3), width * 0.62f, out rewardImage)
+                            .At(0f, 12f)
+                    )
+                    .As(out imagesRect),
+                Kit.Value(TextStyles.Outlined(28f, Tone.Go), out amountText, "x0000").Pinned(Alignment.Bottom, 0f, 14f),
+                Kit.Icon(Icons.Tick, 52f).Pinned(Alignment.BottomRight, -6f, 6f).As(out tickImage),
+                Kit.Box(
+                        width,
+                        height,
+                        Kit.Picture(null, width, height, out lockedTint),
+                        Kit.Value(TextStyles.Outlined(30f, Palette.Ink), out lockedDayText, "Day\n7")
+                    )
+                    .As(out lockedView)
+            )
+            .Named($"DaySlot{(lastDay ? "Last" : "")}");
+        Skin.Rounded.ApplyTo(lockedTint);
+        return box;
+    }
+}

@@ -1,0 +1,115 @@
+namespace Copperpot.Game.Tests;
+
+public class DailyFeatureTests
+{
+    [Fact]
+    public void Eight_days_with_restarts_pay_each_daily_reward_once_and_challenges_follow_play_and_the_day()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.AcceptTerms();
+            game.ReachMap();
+            GameData.MaxLevel = 12;
+            game.Quit();
+        });
+
+        var (progressBefore, progressAfter) = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.ReachMap();
+            var before = DayProgress();
+            GameData.Lives = 5;
+            new Bot(game.PlayNextLevel()).Play();
+            game.ReachMap();
+            var after = DayProgress();
+            game.Quit();
+            return (before, after);
+        });
+        Assert.Equal(0, progressBefore);
+        Assert.True(progressAfter > 0);
+
+        var streak = new List<int>();
+        for (var day = 1; day <= 8; day++)
+        {
+            NextDay(folder);
+            var (picks, week, count, progress, again) = Fresh.Run(() =>
+            {
+                using var game = new TestGame(folder);
+                var tick = Preferences.GetString("DailyRewardLatestTick");
+                game.RunUntil(() => TestGame.IsOnMap, 60);
+                var due = TestGame.User.DailyLoginState.NextRewardTime;
+                game.ClickOnUntil(
+                    () =>
+                        TestGame.IsOnMap
+                        && TestGame.User.DailyLoginState.NextRewardTime != due
+                        && Preferences.GetString("DailyRewardLatestTick") != tick
+                        && !UIManager.Instance.IsAnyDialogOpen,
+                    "both daily rewards are collected"
+                );
+                game.RunFor(5);
+                var again =
+                    UIManager.Instance.IsDialogInQueueOrStack(DailyLoginService.DailyLoginDialogId)
+                    || UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId);
+                game.ReachMap();
+                var outcome = (
+                    TestGame.User.DailyLoginState.NextRewardTime != due ? 1 : 0,
+                    Preferences.GetString("DailyRewardLatestTick") != tick ? 1 : 0,
+                    Preferences.GetInt("DailyRewardConsecutiveDay"),
+                    DayProgress(),
+                    again
+                );
+                game.Quit();
+                return outcome;
+            });
+            Assert.Equal((1, 1, false), (picks, week, again));
+            Assert.Equal(0, progress);
+            streak.Add(count);
+
+            var (repeatPicks, repeatWeek) = Fresh.Run(() =>
+            {
+                using var game = new TestGame(folder);
+                game.ReachMap();
+                game.RunFor(5);
+                return (
+                    UIManager.Instance.IsDialogInQueueOrStack(DailyLoginService.DailyLoginDialogId),
+                    UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId)
+                );
+            });
+            Assert.Equal((false, false), (repeatPicks, repeatWeek));
+        }
+
+        Assert.Equal([2, 3, 4, 5, 6, 7, 8, 8], streak);
+
+        // Two days missed: the week starts again.
+        NextDay(folder, 3);
+        var restarted = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+            game.RunFor(2);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId));
+            return Preferences.GetInt("DailyRewardConsecutiveDay");
+        });
+        Assert.Equal(1, restarted);
+    }
+
+    /// <summary>Progress of the day's challenges, once the hub has shown them.</summary>
+    static int DayProgress()
+    {
+        var service = DailyChallengeService.Instance;
+        service.RefreshDailyChallenges();
+        service.triggerPickNewChallenges?.Invoke();
+        return service.GetActiveChallenges().Sum(challenge => service.GetDailyChallengeProgress(challenge.id));
+    }
+
+    /// <summary>The next game starts days later, which also takes it past the challenges' midnight.</summary>
+    static void NextDay(string folder, int days = 1)
+    {
+        var clock = Path.Combine(folder, "clock");
+        File.WriteAllText(clock, DateTimeOffset.Parse(File.ReadAllText(clock)).AddDays(days).ToString("O"));
+    }
+}

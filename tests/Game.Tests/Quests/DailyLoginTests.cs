@@ -1,0 +1,101 @@
+namespace Copperpot.Game.Tests;
+
+public class DailyLoginTests
+{
+    static DailyLoginState State => TestGame.User.DailyLoginState;
+
+    [Fact]
+    public void A_pick_that_falls_due_again_on_the_same_visit_shuffles_again_and_can_be_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+
+            for (var round = 0; round < 2; round++)
+            {
+                var coins = GameData.Coins;
+                game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+                game.RunFor(4);
+                game.Click("DailyLoginCard", 10);
+                game.Click("Collect", 5);
+                game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+                Assert.Equal("", State.UnfinishedRewardSet);
+                Assert.True(State.NextRewardTime > DailyLoginService.Now);
+                State.NextRewardTime = 0;
+                Assert.True(GameData.Coins >= coins);
+            }
+        });
+
+    [Fact]
+    public void A_resumed_pick_with_every_card_taken_offers_collect_at_once_and_pays_nothing_twice() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var wanted = ServiceLocator.Config.Get<DailyLoginConfig>().numberOfDisplayedRewards;
+            var taken = ServiceLocator.Config.Get<DailyLoginRewardSetConfig>()["Starter"].rewardId.Take(wanted);
+            State.UnfinishedRewardSet = "Starter";
+            foreach (var key in taken)
+                State.AddSelectedRewardsKeys(key);
+            var (coins, lives) = (GameData.Coins, GameData.Lives);
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.Click("Collect", 5);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+
+            Assert.Equal((coins, lives), (GameData.Coins, GameData.Lives));
+            Assert.Equal(("", ""), (State.UnfinishedRewardSet, State.SelectedRewardsKeys));
+        });
+
+    [Fact]
+    public void Picks_grant_the_claim_order_and_sets_follow_the_players_standing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var sets = ServiceLocator.Config.Get<DailyLoginRewardSetConfig>();
+            var rewards = ServiceLocator.Config.Get<DailyLoginRewardConfig>();
+            var starter = sets["Starter"];
+
+            (TestGame.User.MaxLevel, TestGame.User.PrestigeLevel) = (12, 1);
+            (string? state, int level, int prestige, bool offered)[] cases =
+            [
+                (null, 0, 0, true),
+                (null, 12, 0, false),
+                (null, 11, 0, true),
+                (null, 0, 1, false),
+                ("non-spender", 0, 0, true),
+                ("Spender", 0, 0, false),
+            ];
+            foreach (var (state, level, prestige, offered) in cases)
+            {
+                (starter.requiredUserState, starter.levelCompleted, starter.minPrestigeLevel) = (
+                    state,
+                    level,
+                    prestige
+                );
+                Assert.Equal(offered, DailyLoginRewardFetcher.GetAllGetPotentialRewardSets().Contains(starter));
+            }
+
+            // A pick in progress keeps its set whatever it asks, and what was granted leads the claim order.
+            (starter.levelCompleted, starter.minPrestigeLevel) = (99, 0);
+            State.UnfinishedRewardSet = "Starter";
+            State.AddSelectedRewardsKeys("dl_life");
+            rewards["dl_coins_50"].weight = 0;
+            for (var draw = 0; draw < 20; draw++)
+            {
+                var claim = DailyLoginRewardFetcher.GetAListOfDailyRewardsInClaimOrder()!;
+                Assert.Equal("dl_life", claim[0].id);
+                Assert.DoesNotContain(claim, reward => reward.id == "dl_coins_50");
+                Assert.Equal(claim.Count, claim.Distinct().Count());
+            }
+
+            foreach (var set in sets.Values)
+                set.itemAppearanceWeight = 0;
+            Assert.Same(
+                sets.Values.Last(),
+                DailyLoginRewardFetcher.ChooseRewardSetWithWeightedChances([.. sets.Values])
+            );
+        });
+}

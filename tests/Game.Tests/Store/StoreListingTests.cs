@@ -1,0 +1,140 @@
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
+namespace Copperpot.Game.Tests;
+
+public class StoreListingTests
+{
+    [Fact]
+    public void A_listing_that_shrank_is_remembered_so_that_a_returning_item_counts_as_new() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (a, b, c) = (Pack("coins.small.a"), Pack("b"), Pack("coins.big.c"));
+            Configure(store: [a, b, c]);
+            var listing = StoreListingService.Instance;
+            var user = (UserState)TestGame.User;
+
+            listing.UpdateItems();
+            Assert.False(listing.NewItemsAvailable);
+            listing.MarkVisited();
+            Assert.Equal("a,b,c", user.LastStoreListing);
+
+            b.enabled = false;
+            listing.UpdateItems();
+            Assert.Equal(("a,c", false), (user.LastStoreListing, listing.NewItemsAvailable));
+
+            b.enabled = true;
+            listing.UpdateItems();
+            Assert.True(listing.NewItemsAvailable);
+        });
+
+    [Theory]
+    [InlineData(0f, "featured.low")]
+    [InlineData(20f, "featured.high")]
+    [InlineData(5f, "featured.low")]
+    [InlineData(45f, "featured.high")]
+    public void The_spending_based_offer_follows_the_highest_threshold_passed(float spent, string expected) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Configure(
+                store: [],
+                featured: [Pack("featured.low", enabled: false), Pack("featured.high", enabled: false)]
+            );
+            var settings = ServiceLocator.Config.Get<DynamicStoreConfig>();
+            settings.spenderThresholds =
+            [
+                new() { amount = 20, sku = "featured.high" },
+                new() { amount = 0, sku = "featured.low" },
+            ];
+            if (spent > 0)
+                TestGame.User.PurchaseHistory.Add("coins.any", "t1", 1, spent);
+
+            StoreListingService.Instance.UpdateItems();
+
+            Assert.Equal([expected], StoreListingService.Instance.SpenderSales.Select(item => item.item.sku));
+            Assert.Equal([expected], StoreListingService.Instance.Current!.Items.Select(item => item.item.sku));
+        });
+
+    [Fact]
+    public void An_item_stands_once_in_its_first_tab_and_a_used_up_limit_hides_it_unless_it_remains() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var limited = Pack("coins.limited", tags: ["Coins"]);
+            limited.limit = new() { maxIndividualPurchases = 2 };
+            var both = Pack("coins.both", tags: ["Coins", "Deals"]);
+            Configure(store: [limited, both, Pack("deals.only", tags: ["Deals"])]);
+            var listing = StoreListingService.Instance;
+
+            listing.UpdateItems();
+            Assert.Equal("coins.limited coins.both | deals.only", Describe(listing.Current!));
+
+            TestGame.User.PurchaseHistory.Add("coins.limited", "t1", 1, 1f);
+            TestGame.User.PurchaseHistory.Add("coins.limited", "t2", 2, 1f);
+            listing.UpdateItems();
+            Assert.Equal("coins.both | deals.only", Describe(listing.Current!));
+
+            limited.limit.remainAfterExhausted = true;
+            listing.UpdateItems();
+            Assert.Equal("coins.limited coins.both | deals.only", Describe(listing.Current!));
+        });
+
+    static BriskStoreItem Pack(string sku, bool enabled = true, List<string>? tags = null) =>
+        new()
+        {
+            item = new StoreItem { sku = sku },
+            enabled = enabled,
+            tags = tags ?? ["Coins"],
+        };
+
+    static void Configure(BriskStoreItem[] store, BriskStoreItem[]? featured = null)
+    {
+        var config = ServiceLocator.Config;
+        config.Get<StoreConfig>().entries =
+        [
+            new() { storeName = "Coins", skus = store },
+            new() { storeName = "Featured", skus = featured ?? [] },
+        ];
+        var tabs = config.Get<StoreTabConfig>();
+        tabs.Clear();
+        tabs.Add(
+            "coins",
+            new StoreTabData
+            {
+                id = "coins",
+                enabled = true,
+                sortingPriority = 2,
+                categoryTags = ["Coins"],
+            }
+        );
+        tabs.Add(
+            "deals",
+            new StoreTabData
+            {
+                id = "deals",
+                enabled = true,
+                sortingPriority = 1,
+                categoryTags = ["Deals"],
+            }
+        );
+    }
+
+    static string Describe(DynamicStoreOrdering.TabbedOrdering listing) =>
+        string.Join(
+            " | ",
+            listing.Tabs.Select(
+                (tab, index) =>
+                    string.Join(
+                        ' ',
+                        listing
+                            .Items.Skip(tab.Index)
+                            .Take(
+                                (index + 1 < listing.Tabs.Count ? listing.Tabs[index + 1].Index : listing.Items.Count)
+                                    - tab.Index
+                            )
+                            .Select(item => item.item.sku)
+                    )
+            )
+        );
+}

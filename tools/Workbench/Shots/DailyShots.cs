@@ -1,0 +1,102 @@
+using System.Reflection;
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The card pick, the week of daily treats and the day's challenges, in each shipped language.</summary>
+sealed class DailyShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        GameData.MaxLevel = 12;
+        foreach (var locale in TextTables.Locales)
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            ShootCardPick(game, studio, locale);
+            ShootWeek(game, studio, locale);
+            ShootChallenges(game, studio, locale);
+        }
+    }
+
+    static void ShootCardPick(TestGame game, Studio studio, string locale)
+    {
+        TestGame.User.DailyLoginState.NextRewardTime = 0;
+        game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+        Take(game, studio, locale, "login-open", 0.8);
+        Take(game, studio, locale, "login-shuffled", 3.5);
+        game.Click("DailyLoginCard");
+        Take(game, studio, locale, "login-picked", 1.6);
+        game.Click("Collect");
+        Take(game, studio, locale, "login-collect", 0.9);
+        Settle(game);
+    }
+
+    static void ShootWeek(TestGame game, Studio studio, string locale)
+    {
+        var week = ServiceRegistry.Get<DailyRewardService>();
+        Preferences.SetInt("DailyRewardConsecutiveDay", 3);
+        Preferences.SetString("DailyRewardLatestTick", Clock.LocalNow.AddDays(-1).Ticks.ToString());
+        typeof(DailyRewardService)
+            .GetField("checkedOnThisGameOpen", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(week, false);
+        week.CheckDailyRewardStatus();
+        game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 10);
+        Take(game, studio, locale, "reward-open", 0.3);
+        Take(game, studio, locale, "reward-unlocked", 1.5);
+        game.Click("btnClaim");
+        Take(game, studio, locale, "reward-flight", 0.45);
+        Settle(game);
+    }
+
+    static void ShootChallenges(TestGame game, Studio studio, string locale)
+    {
+        var service = DailyChallengeService.Instance;
+        var saved = ServiceLocator.UserState.DailyChallengeManagerState;
+        // A new day each time, so that every language sees a fresh set slide in.
+        saved.LastResetTime = 0;
+        service.RefreshDailyChallenges();
+
+        game.Click("EventHub");
+        Take(game, studio, locale, "challenges-slide", 0.9);
+        Take(game, studio, locale, "challenges", 2.5);
+        var first = service.GetActiveChallenges()[0];
+        saved.GetDailyChallengeState(first.id).Progression = first.quantity;
+        ReopenByItself(game);
+        Take(game, studio, locale, "challenges-fill", 1.2);
+        Take(game, studio, locale, "challenges-paying", 2.2);
+        Take(game, studio, locale, "challenges-ticked", 3);
+        foreach (var challenge in service.GetActiveChallenges())
+            saved.GetDailyChallengeState(challenge.id).Progression = challenge.quantity;
+        ReopenByItself(game);
+        Take(game, studio, locale, "challenges-done", 12);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+    }
+
+    // Challenges that become ready to pay bring the hub back by themselves; those made unpaid again here do not.
+    static void ReopenByItself(TestGame game)
+    {
+        UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+        game.RunFor(1);
+        if (!UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId))
+            game.Click("EventHub");
+        game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10);
+    }
+
+    // The hub opens by itself on a new day; the other pictures want it shut.
+    static void Settle(TestGame game)
+    {
+        game.RunFor(2);
+        game.ReachMap();
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+    }
+
+    static void Take(TestGame game, Studio studio, string locale, string name, double after)
+    {
+        game.RunFor(after);
+        studio.Take(game, $"daily-{locale}-{name}");
+    }
+}
