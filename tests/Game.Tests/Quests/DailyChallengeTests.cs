@@ -28,6 +28,7 @@ public class DailyChallengeTests
             game.RunUntil(() => StateOf(first).IsRewarded && !Service.isInputBlocked, 20);
             game.RunFor(3);
             Assert.Equal(coins + CoinsOf(first), GameData.Coins);
+            Assert.Equal(3, Stage.FindAll<DailyChallengeCard>().Count);
 
             // Shut while the coins fly: what was credited stays so, and nothing is paid twice.
             StateOf(second).Progression = second.quantity;
