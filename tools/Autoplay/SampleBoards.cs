@@ -38,9 +38,12 @@ public static class SampleBoards
     /// <summary>Any level without a tutorial will do to stand in for.</summary>
     const int HostLevel = 8;
 
-    public static TestGame OpenBoard(this TestGame game, string levelText)
+    const int BoostersUnlockedLevel = 40;
+
+    /// <param name="boostersUnlocked">Opens the board as a player who has passed every level that unlocks one.</param>
+    public static TestGame OpenBoard(this TestGame game, string levelText, bool boostersUnlocked = false)
     {
-        GameData.MaxLevel = HostLevel;
+        GameData.MaxLevel = boostersUnlocked ? BoostersUnlockedLevel : HostLevel;
         GameData.Lives = int.MaxValue;
         LevelSetupService.OpenLevel(HostLevel, GamePlayType.LevelBased);
         var board = LevelReader.Read(levelText, "sample");

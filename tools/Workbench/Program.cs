@@ -9,6 +9,7 @@ var root = new RootCommand("The developers' commands.")
     ServeCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
+    RandomCommand.Create(),
     TuneCommand.Create(),
     ReplayCommand.Create(),
     BenchCommand.Create(),

@@ -228,6 +228,26 @@ public class QuestTests
         });
 
     [Fact]
+    public void The_set_complete_dialog_ignores_the_back_key_and_closes_itself() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var completed = 0;
+            UIManager.Instance.OpenDialog<MapObjectSetCompleteDialog>(
+                MapObjectSetCompleteDialog.DialogId,
+                false,
+                dialog => dialog.SetView(30, () => completed++)
+            );
+            game.RunFor(1);
+            Assert.Contains(Stage.FindAll<Label>(), label => label.IsActiveAndEnabled && label.PlainText == "+30");
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(MapObjectSetCompleteDialog.DialogId));
+            game.RunFor(1.5);
+            Assert.Equal((false, 1), (TestGame.IsOpen(MapObjectSetCompleteDialog.DialogId), completed));
+        });
+
+    [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
         Fresh.Run(() =>
         {

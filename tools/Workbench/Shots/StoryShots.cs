@@ -22,6 +22,12 @@ sealed class StoryShots : IShotSource
         Take("discovery", 1.5);
         game.Click("Discovery_Close");
         game.ReachMap();
+        UIManager.Instance.OpenDialog<MapObjectSetCompleteDialog>(MapObjectSetCompleteDialog.DialogId, false, dialog =>
+            dialog.SetView(30, null)
+        );
+        Take("set-complete", 1);
+        game.RunFor(3);
+        game.ReachMap();
         foreach (var (chapter, middle, distance) in Areas)
         {
             Look(middle, distance);
@@ -38,8 +44,12 @@ sealed class StoryShots : IShotSource
                 game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over", SequenceSkipMediator.ButtonName);
                 game.ReachMap();
             }
-            while (UIManager.Instance.IsAnyDialogOpen || QuestsTool.IsPlaying)
-                game.ReachMap().RunFor(2);
+            // The chapter's prize, a prestige level and the next chapter's opening come one after another.
+            for (var settle = 0; settle < 3; settle++)
+                game.ReachMap().RunFor(4);
+            if (TestGame.IsOpen("OutOfQuestsDialog"))
+                Take("out-of-quests", 0);
+            UIManager.Instance.CloseAllDialogs();
             Look(middle, distance);
             Take(chapter.ToLowerInvariant() + "-after", 1);
         }

@@ -4,14 +4,39 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>Every pop-up of the tutorials on the board, each played to its end.</summary>
+/// <summary>Every pop-up of the tutorials on the board, each played to its end, and the pages of a few obstacles.</summary>
 sealed class TutorialShots : IShotSource
 {
     const int MostSteps = 3;
 
+    static readonly string[] Pages = ["ice", "flower_pot", "thorny_vines"];
+
     public void Shoot(Studio studio)
     {
         using var game = TestGame.OnMap(configure: studio.Sized);
+        foreach (var id in Pages)
+        {
+            UIManager.Instance.QueueDialog<TutorialNonProgressionDialog>(
+                TutorialNonProgressionDialog.DialogId,
+                dialog => dialog.SetTutorial(id),
+                UIManager.MAP,
+                UIManager.GAME
+            );
+            game.RunUntil(
+                () => TestGame.IsOpen(TutorialNonProgressionDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                $"the page of {id} opens"
+            );
+            var pages = ServiceLocator.Config.Get<TutorialNonProgressionConfig>()[id].ObstacleDescriptionKeys.Length;
+            for (var page = 1; page <= pages; page++)
+            {
+                game.RunFor(0.5);
+                studio.Take(game, $"obstacle-page-{id}-{page}");
+                game.Click("btnContinue");
+            }
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        }
+
         var levels = ServiceLocator.Config.Get<LevelConfig>();
         foreach (
             var tutorial in ServiceLocator

@@ -83,6 +83,9 @@ public sealed class ViewLinks : Behaviour
             case KeyUnlockAnimationView c:
                 e.ReplaceViewLinkKeyUnlockAnimationView(c);
                 break;
+            case FlowerBedView c:
+                c.Show(e);
+                break;
         }
     }
 }

@@ -11,7 +11,7 @@ partial class PreviewInfoDisplay : Behaviour
         display = new();
         return Kit.Panel(
                 Kit.Value(TextStyles.Heading, out display.titleLabel),
-                Kit.Body("Owned", out display.howToGetLabel)
+                Kit.Body("Owned", out display.howToGetLabel, 540f)
             )
             .With(display);
     }

@@ -83,7 +83,10 @@ internal static class ObstacleTemplates
                 Piece(Reactions(Jolt("Pulsate"), Vanish("ColorSplash", 0.4f)), Picture(null))
             ),
             Mechanic("CrossSection", () => Piece(Shape("casserole"))),
-            Mechanic("FlowerPotBed", () => Piece(Shape("pot"))),
+            Mechanic("FlowerPotBed", () =>
+                Piece(Shape("pot"), Picture(null, FlowerBedView.BloomName, order: 1).At(0f, 0.3f).Sized(0.5f))
+                    .With(new FlowerBedView())
+            ),
             Mechanic("FlowerPotSeeds", () => Piece(Shape("seeds"))),
             Mechanic("PaintableBreaker", Flower),
             Mechanic("Strawberry", Strawberry),
