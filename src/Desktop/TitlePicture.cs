@@ -22,7 +22,8 @@ sealed class TitlePicture : Renderer
 
     protected override void Draw(Painter painter)
     {
-        var size = picture.Size * (painter.Size.Y / 720f);
+        // Scaled as the interface is, so that it lies exactly where the loading screen will draw it.
+        var size = picture.Size * MathF.Min(painter.Size.X / 1280f, painter.Size.Y / 720f);
         painter.DrawSprite(picture, new Rect((painter.Size - size) / 2f, size), Color.White);
     }
 }

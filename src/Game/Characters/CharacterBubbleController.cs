@@ -1,19 +1,23 @@
 namespace Copperpot.Game;
 
-/// <summary>Hangs beside a character's head for a while, and follows it.</summary>
+/// <summary>Hangs beside or above a character's head for a while, and follows it.</summary>
 public abstract class CharacterBubbleController : UiBehaviour
 {
     const float HeadLevel = 0.65f;
     const float DistanceFromHead = 1.2f;
+    const float OverHead = 1.3f;
 
     BaseAgentMove character = null!;
+
+    /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
+    protected virtual bool IsAbove => false;
 
     protected static RectNode Floating(RectNode bubble) =>
         bubble.Docked(Alignment.Center).With(new CanvasGroup { BlocksRaycasts = false });
 
     protected void Follow(BaseAgentMove speaker, float duration)
     {
-        (character, RectNode.Pivot) = (speaker, new(0f, 0.5f));
+        (character, RectNode.Pivot) = (speaker, IsAbove ? new(0.5f, 0f) : new(0f, 0.5f));
         Node.LocalScale = Vector3.Zero;
         Node.TweenScale(1f, 0.25f).Eased(Ease.OutBack);
         Node.Destroy(duration);
@@ -24,7 +28,12 @@ public abstract class CharacterBubbleController : UiBehaviour
         if (!character.IsAlive)
             return;
 
-        var head = character.Node.Position + new Vector3(DistanceFromHead, character.Bounds.Size.Y * HeadLevel, 0f);
+        var height = character.Bounds.Size.Y;
+        var head =
+            character.Node.Position
+            + (
+                IsAbove ? new Vector3(0f, height * OverHead, 0f) : new Vector3(DistanceFromHead, height * HeadLevel, 0f)
+            );
         if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is { } place)
             RectNode.AnchoredPosition = place;
     }

@@ -3,6 +3,20 @@ namespace Copperpot.Game.Tests;
 public class DebugToolTests
 {
     [Fact]
+    public void The_shipped_game_has_its_cheats_and_debug_aids_off() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var debug = DebugSettings.GetSettings();
+            var prod = debug.builds.Prod;
+
+            Assert.False(DebugHelper.CheatsEnabled);
+            Assert.Same(prod, debug.build);
+            Assert.False(prod.showDebugMenu || prod.showFPS || prod.showConsole || prod.exceptionPopup);
+            Assert.False(Stage.Find<DebugFpsCounter>(includeInactive: true)!.Node.ActiveSelf);
+        });
+
+    [Fact]
     public void The_progression_curve_counts_draws_below_a_clamped_share_and_rises_to_at_most_one()
     {
         var curve = new BetaDistributionProgressionCurve(2, 2, new Rng(7));

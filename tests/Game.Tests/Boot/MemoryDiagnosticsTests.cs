@@ -14,4 +14,29 @@ public class MemoryDiagnosticsTests
             expected,
             MemoryDiagnosticsHelper.FormatSize(bytes).Replace(NumberFormatInfo.CurrentInfo.NumberDecimalSeparator, ".")
         );
+
+    [Fact]
+    public void A_report_lists_each_heavy_kind_even_when_empty_and_counts_the_rest_by_kind()
+    {
+        var diagnostics = new MemoryDiagnostics();
+        diagnostics.Log(new Material("a"));
+        diagnostics.Log(new Material("b"));
+
+        var lines = diagnostics
+            .GenerateReport()
+            .Replace(NumberFormatInfo.CurrentInfo.NumberDecimalSeparator, ".")
+            .Split('\n');
+        var materials = diagnostics.AggregateMemoryReports[typeof(Material)];
+
+        Assert.Equal("[Detailed Memory Reports]", lines[0]);
+        Assert.Equal([$"{typeof(Sprite).FullName}\t0.0 bytes", ""], lines[1..3]);
+        Assert.Equal((2L, diagnostics.TotalSize), (materials.ObjectCount, materials.TotalSize));
+        Assert.Equal(
+            $"{typeof(Material).FullName}\t{MemoryDiagnosticsHelper.FormatSize(materials.TotalSize)}".Replace(
+                NumberFormatInfo.CurrentInfo.NumberDecimalSeparator,
+                "."
+            ),
+            lines[^2]
+        );
+    }
 }

@@ -12,23 +12,25 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
     HashSet<string> fallbackBundles = [];
     CallbackBroadcaster? progressCallbackBroadcaster;
 
+    [TemplateAt("hud/MiddleLayer/AssetBundleHud")]
     public static Template<AssetBundleHud> Layout { get; } =
         new(hud =>
             Kit.Box(
-                0f,
-                0f,
-                Kit.Pressable(
-                        Kit.Knob(
-                            Tone.Teal,
-                            96f,
-                            Kit.Spinner(80f),
-                            Kit.Value(TextStyles.Outlined(22f, Tone.Teal), out hud.progressText)
-                        ),
-                        out hud.progressHudButton
-                    )
-                    .Inactive()
-                    .As(out hud.assetDownloaderHud)
-            )
+                    96f,
+                    96f,
+                    Kit.Pressable(
+                            Kit.Knob(
+                                Tone.Teal,
+                                96f,
+                                Kit.Spinner(80f),
+                                Kit.Value(TextStyles.Outlined(22f, Tone.Teal), out hud.progressText)
+                            ),
+                            out hud.progressHudButton
+                        )
+                        .Inactive()
+                        .As(out hud.assetDownloaderHud)
+                )
+                .Pinned(Alignment.TopLeft, 58f, -140f)
         );
 
     public static AssetBundleHud? instance

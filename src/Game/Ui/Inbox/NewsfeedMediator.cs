@@ -33,7 +33,16 @@ public class NewsfeedMediator : BaseTabMediator
         openMessage = null;
         rowPool.Clear();
         var messages = Feed.GetMessages();
-        messages.ForEach(message => rowPool.AddResult(row => row.SetMessage(message, SetOpenMessage)));
+        messages.ForEach(message =>
+            rowPool.AddResult(row =>
+                row.SetMessage(
+                    message,
+                    SetOpenMessage,
+                    Feed.IsMessageRead(message.id),
+                    message.messageType == NewsfeedMessageData.MessageType.Pinned
+                )
+            )
+        );
         messageLabel.SetActive(messages.Count == 0);
         isPopulated = true;
     }

@@ -1,7 +1,7 @@
 namespace Copperpot.Game;
 
 /// <summary>An announcement that unfolds from its title.</summary>
-public class NewsfeedMessageRow : UiBehaviour
+public class NewsfeedMessageRow : BaseMessageRow
 {
     public const float FoldedHeight = 84f;
     const float EXPANDSPEED = 910f;
@@ -10,7 +10,6 @@ public class NewsfeedMessageRow : UiBehaviour
     const string LOCKEY_READ_MORE = "Newsfeed_ReadMore";
     const string LOCKEY_READ_LESS = "Newsfeed_ReadLess";
 
-    LocalizableText subjectField = null!;
     LocalizableText body = null!;
     LocalizableText expandText = null!;
     RectNode arrow = null!;
@@ -49,11 +48,22 @@ public class NewsfeedMessageRow : UiBehaviour
 
     public bool IsMoving => !expandButton.Interactable;
 
-    public void SetMessage(NewsfeedMessageData messageData, Action<NewsfeedMessageRow> setOpenMessage)
+    /// <summary>The look of the row: the empty string once read, "Unread" before.</summary>
+    public static string GetReadStatus(string messageId) =>
+        NewsfeedService.Instance.IsMessageRead(messageId) ? "" : "Unread";
+
+    public void SetMessage(
+        NewsfeedMessageData messageData,
+        Action<NewsfeedMessageRow> setOpenMessage,
+        bool hasSeen,
+        bool isPinned
+    )
     {
+        pinTag.SetActive(isPinned);
+        newTag.SetActive(!hasSeen);
         Node.SetActive(true);
         Node.SetAsLastSibling();
-        pinTag.SetActive(messageData.messageType == NewsfeedMessageData.MessageType.Pinned);
+        NewsfeedService.Instance.SetMessageActivationTime(messageData.id, 0);
         subjectField.SetKey(messageData.title);
         body.SetKey(messageData.message);
         ShowReadStatus(messageData.id);
@@ -66,6 +76,7 @@ public class NewsfeedMessageRow : UiBehaviour
                 (e.ItemID, e.Src) = (messageData.id, "Newsfeed")
             );
         });
+        HideButtons();
     }
 
     public void Expand()
@@ -76,10 +87,10 @@ public class NewsfeedMessageRow : UiBehaviour
 
     public void Collapse() => Resize(FoldedHeight, () => ShowUnfolded(false));
 
-    public void Clear()
+    public override void Clear()
     {
+        base.Clear();
         this.KillTweens();
-        Node.SetActive(false);
         RectNode.Tall(FoldedHeight);
         expandButton.Interactable = true;
         ShowUnfolded(false);
@@ -87,7 +98,7 @@ public class NewsfeedMessageRow : UiBehaviour
 
     void ShowReadStatus(string id)
     {
-        var isRead = NewsfeedService.Instance.IsMessageRead(id);
+        var isRead = GetReadStatus(id) == "";
         newTag.SetActive(!isRead);
         RectNode.On(isRead ? Skin.Card : Skin.GoldCard);
     }
