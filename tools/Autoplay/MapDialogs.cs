@@ -84,6 +84,7 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             "btnOk",
             ClosesOnEscape: false
         ),
+        new(EditModeDialog.DialogId, () => OpenById(EditModeDialog.DialogId), EditModeDialog.BackButtonName),
         new(
             BriefingDialog.DialogId,
             () =>
