@@ -43,11 +43,12 @@ static partial class WindowBench
 
         using (var run = new GameProcess(game, folder, environment))
         {
+            // The work of the start, such as art rasterised on worker threads, has to settle first.
             run.WaitFor(EnteredMap());
-            Thread.Sleep(TimeSpan.FromSeconds(5));
+            Thread.Sleep(TimeSpan.FromSeconds(10));
             figures["window_resident_mb"] = run.ResidentMegabytes();
             run.Minimise();
-            Thread.Sleep(TimeSpan.FromSeconds(2));
+            Thread.Sleep(TimeSpan.FromSeconds(5));
             var (cpu, wall) = (run.ProcessorTime(), Stopwatch.StartNew());
             Thread.Sleep(TimeSpan.FromSeconds(MinimisedSeconds));
             figures["minimised_core_percent"] = 100 * (run.ProcessorTime() - cpu) / wall.Elapsed;
