@@ -5,7 +5,7 @@ namespace Copperpot.Desktop;
 
 sealed class FrameLoop(Engine engine, Window window)
 {
-    const int MinimisedSleepMilliseconds = 100;
+    const int MinimisedWaitMilliseconds = 500;
     const int FastestFrameRate = 240;
 
     readonly EventPump events = new(engine, window);
@@ -28,15 +28,18 @@ sealed class FrameLoop(Engine engine, Window window)
             engine.RunFrame(now - last);
             last = now;
 
+            // Minimised, two frames a second keep the timers and the network going, and any event wakes the loop.
             if (engine.IsPaused)
             {
-                Thread.Sleep(MinimisedSleepMilliseconds);
+                WaitForEvent(MinimisedWaitMilliseconds);
                 continue;
             }
             window.Present();
             WaitForNextFrame();
         }
     }
+
+    static unsafe void WaitForEvent(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
 
     // Only changes count, since the player can switch by key too.
     void FollowFullScreenRequest()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static SDL.SDL3;
 
 namespace Copperpot.Desktop;
@@ -32,12 +33,19 @@ static class Launcher
 
         TitlePicture.Show();
         window.Present();
+        HostLog.Info($"Drew the first frame {SinceLaunch():F0} ms after launch.");
         using var audio = AudioOutput.Open();
         engine.Start(GameWiring.FirstScene);
 
         new FrameLoop(engine, window).RunUntil(() => signals.Received || engine.QuitRequested);
         engine.Quit();
         HostLog.Info("Closed.");
+    }
+
+    static double SinceLaunch()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     /// <summary>Two copies would overwrite each other's saves. The system frees the lock however the process ends.</summary>

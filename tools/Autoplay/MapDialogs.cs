@@ -84,6 +84,25 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             "btnOk",
             ClosesOnEscape: false
         ),
+        new(EditModeDialog.DialogId, () => OpenById(EditModeDialog.DialogId), EditModeDialog.BackButtonName),
+        new(
+            BriefingDialog.DialogId,
+            () =>
+                GameManager.Instance.CallBriefingDialog(
+                    new("3", GamePlayType.LevelBased),
+                    UIManager.MAP,
+                    UIManager.USER
+                ),
+            Close
+        ),
+        new(
+            ChapterStartDialog.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<ChapterStartDialog>(ChapterStartDialog.DialogId, false, dialog =>
+                    dialog.SetView($"{Texts.Get("Chapter")} 1", Texts.Get("ChapterComplete_Body"))
+                ),
+            "ChapterStart_Begin"
+        ),
         new(
             AssetDownloadDialog.DialogId,
             () =>

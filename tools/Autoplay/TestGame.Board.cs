@@ -24,18 +24,18 @@ partial class TestGame
         return this;
     }
 
-    /// <summary>Runs until the board has rested and takes a tap, or is decided. Messages on the way are clicked away.</summary>
+    /// <summary>Runs until the board has rested and takes a tap, or is decided or left. Messages on the way are clicked away.</summary>
     public TestGame RunUntilReady()
     {
         var busyAt = Clock.Elapsed;
         RunUntil(
             () =>
             {
-                if (IsDecided)
+                if (IsDecided || !IsInLevel)
                     return true;
                 if (!TakesTaps)
                     busyAt = Clock.Elapsed;
-                if (UIManager.Instance.IsAnyDialogOpen && (ClickOnward() || ArmTaughtBooster()))
+                if (UIManager.Instance.OrNull() is { IsAnyDialogOpen: true } && (ClickOnward() || ArmTaughtBooster()))
                     busyAt = Clock.Elapsed;
                 return (Clock.Elapsed - busyAt).TotalSeconds > RestSeconds;
             },

@@ -13,5 +13,7 @@ var root = new RootCommand("The developers' commands.")
     TuneCommand.Create(),
     ReplayCommand.Create(),
     BenchCommand.Create(),
+    MonkeyCommand.Create(),
+    CrashCommand.Create(),
 };
 return root.Parse(args).Invoke();

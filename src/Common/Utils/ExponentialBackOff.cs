@@ -1,6 +1,7 @@
 namespace Quillon.CommonSdk.Utils;
 
-public sealed class ExponentialBackOff(
+/// <summary>Randomised retry delays in milliseconds that grow by a factor up to a limit.</summary>
+public class ExponentialBackOff(
     long initialBackOff = ExponentialBackOff.DefaultInitialBackOff,
     long maxBackOff = ExponentialBackOff.DefaultMaxBackOff,
     float randomizationFactor = ExponentialBackOff.DefaultRandomizationFactor,
@@ -20,11 +21,15 @@ public sealed class ExponentialBackOff(
     public int NextBackOff()
     {
         var spread = randomizationFactor * currentBackOff;
-        var low = (int)(currentBackOff - spread);
-        var high = (int)Math.Min(currentBackOff + spread, maxBackOff);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(low, high);
-        currentBackOff = Math.Min(maxBackOff, (int)(multiplier * currentBackOff));
+        var delay = Draw((int)(currentBackOff - spread), (int)Math.Min(currentBackOff + spread, maxBackOff));
+        currentBackOff = (long)Math.Min(maxBackOff, multiplier * currentBackOff);
+        return delay;
+    }
 
+    /// <summary>A whole number from <paramref name="low"/> up to, but short of, <paramref name="high"/>.</summary>
+    protected virtual int Draw(int low, int high)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(low, high);
         // Not the rules' generator: a network failure must not change how a level plays out.
         return low == high ? low : Rng.Show.Range(low, high);
     }

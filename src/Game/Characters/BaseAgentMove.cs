@@ -19,6 +19,10 @@ public class BaseAgentMove : CharacterBody
     public string Id { get; private set; } = "";
     public bool IsVisible => picture.IsVisible;
     public Bounds Bounds => picture.Bounds;
+    public AgentDefaultBehaviourType DefaultBehaviour => behaviour;
+
+    /// <summary>The yaw it faces by, as near as a picture that only turns left or right can tell.</summary>
+    public float Yaw => picture.FlipX ? 270f : 90f;
 
     /// <summary>Where it will stand when it has stopped walking.</summary>
     public Vector3 Goal => path.LastOrDefault(Node.Position);

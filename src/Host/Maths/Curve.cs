@@ -16,13 +16,6 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
     public static Curve Linear(float startTime = 0f, float startValue = 0f, float endTime = 1f, float endValue = 1f) =>
         Through((startTime, startValue), (endTime, endValue));
 
-    public static Curve EaseInOut(
-        float startTime = 0f,
-        float startValue = 0f,
-        float endTime = 1f,
-        float endValue = 1f
-    ) => new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
-
     /// <summary>A smooth curve through points in time order, each sloped as the line between its neighbours.</summary>
     public static Curve Through(params (float Time, float Value)[] points) =>
         new(

@@ -30,12 +30,6 @@ public static class Maths
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0f : Clamp01((value - from) / (to - from));
 
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        return LerpUnclamped(from, to, t * t * (3f - 2f * t));
-    }
-
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
@@ -86,10 +80,6 @@ public static class Maths
         velocity = speed.X;
         return next.X;
     }
-
-    /// <summary>The unsigned angle between two directions, in degrees.</summary>
-    public static float Angle(Vector3 a, Vector3 b) =>
-        MathF.Acos(Clamp(Vector3.Dot(a.Normalized(), b.Normalized()), -1f, 1f)) * RadToDeg;
 
     /// <summary>A vector too short to have a direction gives zero.</summary>
     public static Vector3 Normalized(this Vector3 vector) =>

@@ -27,15 +27,6 @@ public static class Rotations
         );
     }
 
-    public static float Angle(Quaternion a, Quaternion b) =>
-        2f * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f)) * Maths.RadToDeg;
-
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        var angle = Angle(from, to);
-        return angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
-
     public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
 
     /// <summary>Each angle lies from 0 up to 360.</summary>

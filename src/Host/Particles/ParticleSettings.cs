@@ -32,8 +32,6 @@ public readonly record struct EmitterShape(
 
     public static EmitterShape Circle(float radius) => Point with { Radius = radius };
 
-    public static EmitterShape Ring(float radius) => Circle(radius) with { InnerRadius = radius };
-
     public static EmitterShape Cone(float spread, float direction = 90f, float radius = 0f) =>
         new(direction, spread, Radius: radius);
 

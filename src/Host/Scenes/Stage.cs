@@ -42,8 +42,6 @@ public static class Stage
     /// <summary>Adds or replaces a scene's recipe, as <see cref="SceneNamedAttribute"/> does.</summary>
     public static void Define(string name, Func<IEnumerable<Node>> build) => Manager.Recipes[name] = build;
 
-    public static bool CanLoad(string name) => Manager.Recipes.ContainsKey(name);
-
     public static Scene? GetScene(string name) => Manager.Loaded.Find(scene => scene.Name == name);
 
     public static SceneOperation LoadAsync(string name, SceneMode mode = SceneMode.Single) =>

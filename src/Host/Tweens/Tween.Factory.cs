@@ -49,8 +49,6 @@ partial class Tween
 
     public static bool IsTweening(object targetOrId) => ForEach(targetOrId, _ => { }) > 0;
 
-    public static void KillEverything(bool complete = false) => ForEach(null, tween => tween.Kill(complete));
-
     static int ForEach(object? targetOrId, Action<Tween> action) =>
         Engine.Current.Service<TweenRunner>().ForEach(targetOrId, action);
 }

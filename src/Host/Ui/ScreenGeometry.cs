@@ -26,18 +26,6 @@ public static class ScreenGeometry
         return ((camera ?? CameraOf(node))?.WorldToScreenPoint(world) ?? world).Xy();
     }
 
-    public static bool ContainsScreenPoint(this RectNode node, Vector2 screenPoint, Camera? camera = null) =>
-        node.Covers(node.Rect, screenPoint, camera);
-
-    /// <summary>The upright box of pixels around the node's rectangle.</summary>
-    public static Rect ScreenRect(this RectNode node)
-    {
-        var rect = node.Rect;
-        Vector2[] corners = [rect.Min, rect.Max, new(rect.X, rect.YMax), new(rect.XMax, rect.Y)];
-        var points = Array.ConvertAll(corners, corner => node.LocalToScreen(corner));
-        return Rect.FromCorners(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
-    }
-
     internal static bool Covers(this Node node, Rect area, Vector2 screenPoint, Camera? camera) =>
         node.LossyScale is { X: not 0f, Y: not 0f }
         && node.ScreenToLocal(screenPoint, camera) is { } point

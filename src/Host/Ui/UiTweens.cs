@@ -28,9 +28,6 @@ public static class UiTweens
     public static ValueTween<Vector2> TweenSizeDelta(this RectNode node, Vector2 end, float duration) =>
         Tween.To(() => node.SizeDelta, value => node.SizeDelta = value, end, duration).For(node);
 
-    public static ValueTween<float> TweenFill(this Image image, float end, float duration) =>
-        Tween.To(() => image.FillAmount, value => image.FillAmount = value, end, duration).For(image);
-
     public static ValueTween<float> TweenValue(this Slider slider, float end, float duration) =>
         Tween.To(() => slider.Value, value => slider.Value = value, end, duration).For(slider);
 }

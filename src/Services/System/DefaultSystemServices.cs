@@ -19,37 +19,7 @@ public sealed class DefaultSystemServices : AbstractSystemServices, SystemServic
             Lumo = new InternalLumoHelper(adapter).LUMO,
         };
 
-    public event Action? OnForeground
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnBackground
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnUpdate
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnQuit
-    {
-        add { }
-        remove { }
-    }
-    public event Action<string>? OnDeeplink
-    {
-        add { }
-        remove { }
-    }
     public event Action? OnChangeGameLocale;
-    public event EventHandler<FixedUpdateEventArgs>? OnFixedUpdateDelegate
-    {
-        add { }
-        remove { }
-    }
 
     public Profiler Profiler => new NullProfiler();
     public string PersistentDataPath => Path.GetTempPath();

@@ -8,42 +8,6 @@ public sealed class NullSystemServices : SystemServices
 
     readonly NamedEvents registeredEvents = new();
 
-    public event Action? OnForeground
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnBackground
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnUpdate
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnQuit
-    {
-        add { }
-        remove { }
-    }
-    public event Action<string>? OnDeeplink
-    {
-        add { }
-        remove { }
-    }
-    public event Action? OnChangeGameLocale
-    {
-        add { }
-        remove { }
-    }
-    public event EventHandler<FixedUpdateEventArgs>? OnFixedUpdateDelegate
-    {
-        add { }
-        remove { }
-    }
-
     public string? AppVersion => null;
     public Profiler Profiler => new NullProfiler();
     public string? PersistentDataPath => null;

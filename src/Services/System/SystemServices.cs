@@ -5,13 +5,42 @@ namespace zr.system;
 /// <summary>Everything that the client's services need of their host.</summary>
 public interface SystemServices : TimeService
 {
-    event Action? OnForeground;
-    event Action? OnBackground;
-    event Action? OnUpdate;
-    event Action? OnQuit;
-    event Action<string>? OnDeeplink;
-    event Action? OnChangeGameLocale;
-    event EventHandler<FixedUpdateEventArgs>? OnFixedUpdateDelegate;
+    // A host without frames, a life cycle or links never raises these.
+    event Action? OnForeground
+    {
+        add { }
+        remove { }
+    }
+    event Action? OnBackground
+    {
+        add { }
+        remove { }
+    }
+    event Action? OnUpdate
+    {
+        add { }
+        remove { }
+    }
+    event Action? OnQuit
+    {
+        add { }
+        remove { }
+    }
+    event Action<string>? OnDeeplink
+    {
+        add { }
+        remove { }
+    }
+    event Action? OnChangeGameLocale
+    {
+        add { }
+        remove { }
+    }
+    event EventHandler<FixedUpdateEventArgs>? OnFixedUpdateDelegate
+    {
+        add { }
+        remove { }
+    }
 
     string? AppVersion { get; }
     Profiler Profiler { get; }

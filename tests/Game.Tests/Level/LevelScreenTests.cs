@@ -72,6 +72,26 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_power_up_that_the_player_lacks_is_offered_for_coins_at_the_briefing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            PowerupHelper.SetPowerupCount(PowerupType.Bomb, 0);
+            game.ReachMap();
+
+            game.Click("Play");
+            game.Click(nameof(PowerupType.Bomb));
+            game.RunUntil(() => TestGame.IsOpen(BoosterPopup.DialogId));
+            game.RunFor(1);
+
+            var price = ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(PowerupType.Bomb);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.Node.ActiveInHierarchy && label.PlainText.Contains(StringHelper.GetFormattedValue(price).Trim())
+            );
+        });
+
+    [Fact]
     public void Pressing_continue_over_and_over_counts_one_win() =>
         Fresh.Run(() =>
         {

@@ -1,62 +1,157 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Copperpot.Workbench;
 
+/// <summary>
+/// Measures the game against its targets. The game's parts run in processes of their own, so that each starts cold and
+/// its memory is its own; the window's figures come from the real program in a display of its own.
+/// </summary>
 static class BenchCommand
 {
-    const int WarmUpFrames = 600;
-    const int Frames = 600;
-    const double MaxFrameRatio = 1.3;
+    static readonly (string Name, double Limit, bool AtMost)[] Targets =
+    [
+        ("frame_ratio", 1.5, true),
+        ("rainbow_p99_ms", 16.6, true),
+        ("pan_p99_ms", 16.6, true),
+        ("dialog_p99_ms", 16.6, true),
+        ("start_ratio", 2, true),
+        ("map_ready_ms", 1500, true),
+        ("sim_speed", 100, false),
+        ("rest_bytes_per_frame", 1024, true),
+        ("resident_mb_max", 300, true),
+        ("resident_growth_mb", 30, true),
+        ("window_resident_mb", 300, true),
+        ("minimised_core_percent", 2, true),
+    ];
 
     public static Command Create()
     {
+        var part = new Option<string>("--part") { Hidden = true };
+        var data = new Option<string>("--data") { Hidden = true };
         var command = new Command(
             "bench",
-            "Times a busy frame through the host, beside the same picture in a bare drawing loop."
-        );
-        command.SetAction(_ => Run());
+            "Measures frames, launch, play speed, allocation and memory against targets."
+        )
+        {
+            part,
+            data,
+        };
+        command.SetAction(line => line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "") : Run());
         return command;
+    }
+
+    static int RunPart(string name, string folder)
+    {
+        void Report(string figure, double value) =>
+            Console.WriteLine(FormattableString.Invariant($"{figure}={value:0.###}"));
+
+        switch (name)
+        {
+            case "play":
+                GameBench.Play(folder, Report);
+                break;
+            case "returning":
+                GameBench.Returning(folder, Report);
+                break;
+            case "travel":
+                GameBench.Travel(folder, Report);
+                break;
+            case "window":
+                using (var work = new TempFolder())
+                {
+                    foreach (var (figure, value) in WindowBench.Measure(folder, work.Path))
+                        Report(figure, value);
+                }
+                break;
+            case "bare-window":
+                Report("first_frame_ms", BareWindow.MillisecondsToFirstFrame());
+                break;
+            default:
+                Console.Error.WriteLine($"There is no part '{name}'.");
+                return 1;
+        }
+        return 0;
     }
 
     static int Run()
     {
-        using var host = new TestHost();
-        using var bare = new BareScene();
-        var hosted = new HostedScene(host);
-        for (var i = 0; i < WarmUpFrames; i++)
+        using var work = new TempFolder();
+        var saved = Path.Combine(work.Path, "player");
+        var figures = new Dictionary<string, double>();
+        void Take(Dictionary<string, double> more)
         {
-            bare.DrawFrame();
-            hosted.DrawFrame();
+            foreach (var (name, value) in more)
+            {
+                figures[name] = value;
+                Console.WriteLine(FormattableString.Invariant($"{name}={value:0.###}"));
+            }
         }
 
-        // The two take turns, so that whatever else the machine does weighs on both alike.
-        var (bareTimes, hostTimes, allocated) = (new double[Frames], new double[Frames], 0L);
-        Action drawBare = bare.DrawFrame,
-            drawHosted = hosted.DrawFrame;
-        for (var i = 0; i < Frames; i++)
-        {
-            bareTimes[i] = Milliseconds(drawBare);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            hostTimes[i] = Milliseconds(drawHosted);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        Take(Part("play", saved));
+        Take(Part("returning", Copy(saved, Path.Combine(work.Path, "returning"))));
+        var travel = Part("travel", Copy(saved, Path.Combine(work.Path, "travel")));
+        travel["resident_growth_mb"] = travel["resident_mb_last"] - travel["resident_mb_tenth"];
+        Take(travel);
+        Take(WindowBench.Measure(saved, work.Path));
 
-        var (bareMedian, hostMedian) = (Median(bareTimes), Median(hostTimes));
-        Console.WriteLine(
-            FormattableString.Invariant(
-                $"particles={hosted.ParticleCount} bare_ms={bareMedian:F2} host_ms={hostMedian:F2} allocated_bytes={allocated} frame_ratio={hostMedian / bareMedian:F2}"
+        var misses = Targets
+            .Where(target =>
+                !figures.TryGetValue(target.Name, out var value)
+                || (target.AtMost ? value > target.Limit : value < target.Limit)
             )
+            .Select(target => target.Name)
+            .ToList();
+        string Figure(string name) =>
+            figures.TryGetValue(name, out var value) ? value.ToString("0.##", CultureInfo.InvariantCulture) : "none";
+        Console.WriteLine(
+            $"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} frame_ratio={Figure("frame_ratio")} start_ratio={Figure("start_ratio")} sim_speed={Figure("sim_speed")}"
         );
-        return allocated == 0 && hostMedian <= MaxFrameRatio * bareMedian ? 0 : 1;
+        return misses.Count == 0 ? 0 : 1;
     }
 
-    static double Milliseconds(Action frame)
+    /// <summary>Runs a part in another process of this program, and reads the figures that it prints.</summary>
+    public static Dictionary<string, double> Part(
+        string name,
+        string folder,
+        IDictionary<string, string>? environment = null
+    )
     {
-        var start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        if (Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal))
+            start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
+        foreach (var argument in new[] { "bench", "--part", name, "--data", folder })
+            start.ArgumentList.Add(argument);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[key] = value;
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"The bench's part '{name}' failed with status {process.ExitCode}.");
+        return ReadFigures(output);
     }
 
-    static double Median(double[] times) => times.Order().ElementAt(times.Length / 2);
+    public static Dictionary<string, double> ReadFigures(string text) =>
+        text.Split('\n')
+            .Select(line => line.Trim().Split('=', 2))
+            .Where(pair => pair.Length == 2 && double.TryParse(pair[1], CultureInfo.InvariantCulture, out _))
+            .ToDictionary(pair => pair[0], pair => double.Parse(pair[1], CultureInfo.InvariantCulture));
+
+    public static string Copy(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return to;
+    }
 }

@@ -4,8 +4,8 @@ namespace Copperpot.Workbench;
 sealed class Board
 {
     const string Token = ".";
-    const int MostPieces = 14;
-    const int MostLayers = 16;
+    const int MostPieces = 10;
+    const int MostLayers = 12;
     const int FewestPieces = 4;
 
     readonly Shape shape;
@@ -36,8 +36,8 @@ sealed class Board
     public int Place(Obstacle obstacle, Pattern pattern, Random random, string[] colours) =>
         obstacle.Placement switch
         {
-            Placement.Piece => Spread(obstacle, pattern, random, colours, MostPieces, layer: false),
-            Placement.Layer => Spread(obstacle, pattern, random, colours, MostLayers, layer: true),
+            Placement.Piece => Spread(obstacle, pattern, random, colours, obstacle.Most ?? MostPieces, layer: false),
+            Placement.Layer => Spread(obstacle, pattern, random, colours, obstacle.Most ?? MostLayers, layer: true),
             Placement.Block => Blocks(obstacle, random, colours),
             Placement.Top => Tops(obstacle, random),
             Placement.Edge => Edges(obstacle, random, colours),
@@ -125,7 +125,7 @@ sealed class Board
     int Blocks(Obstacle obstacle, Random random, string[] colours)
     {
         var units = 0;
-        var pairs = random.Next(1, 3);
+        var pairs = 1;
         var anchors = (
             from y in Enumerable.Range(2, Math.Max(0, shape.Height - 3))
             from x in Enumerable.Range(0, Width)
@@ -157,16 +157,15 @@ sealed class Board
     int Tops(Obstacle obstacle, Random random)
     {
         var side = random.Next(1, 4);
-        var columns =
-            random.Next(3) == 0
-                ? new[] { Width / 2 - side, Width / 2, Width / 2 + side }
-                : [Width / 2 - side, Width / 2 + side];
         var placed = 0;
-        foreach (var x in columns)
+        foreach (var x in new[] { Width / 2 - side, Width / 2 + side })
         {
-            var top = Enumerable.Range(0, shape.Height).FirstOrDefault(y => shape.Has(x, y), -1);
-            if (top < 0 || top > 2 || !IsFree(x, top))
+            // A swan rides its column down to the floor, so the column keeps nothing that stays put, and no gap.
+            var column = Enumerable.Range(0, shape.Height).Where(y => shape.Has(x, y)).ToList();
+            var top = column.Count > 0 ? column[0] : -1;
+            if (top < 0 || top > 2 || !column.All(y => IsFree(x, y)) || column[^1] - top + 1 != column.Count)
                 return 0;
+            column.ForEach(y => taken[y, x] = true);
             Put(x, top, obstacle.Write(random, []));
             placed++;
         }
@@ -182,7 +181,7 @@ sealed class Board
             select (left, y)
         )
             .OrderBy(_ => random.Next())
-            .Take(random.Next(1, 3));
+            .Take(1);
         var placed = 0;
         foreach (var (left, y) in rows)
         {
@@ -204,7 +203,7 @@ sealed class Board
             select (x, y)
         ).ToList();
         var units = 0;
-        foreach (var (x, y) in spots.Take(random.Next(1, 3)))
+        foreach (var (x, y) in spots.Take(1))
         {
             var word = obstacle.Write(random, colours);
             foreach (var at in new[] { x, Mirror(x) }.Distinct())
@@ -218,17 +217,24 @@ sealed class Board
 
     int KeysAndLocks(Pattern pattern, Random random)
     {
-        var patch = Pairs(pattern)
-            .Where(cell => cell.X < Width / 2 && Depth(cell.Y) >= 0)
-            .Take(random.Next(3, 6))
-            .ToList();
+        var size = random.Next(2, 5);
         var keyRow = 2;
+        // A key is brought down to the floor like a swan, so its column stays clear of anything that stays put.
         var keyColumn = Enumerable
             .Range(1, Width / 2 - 1)
             .Reverse()
-            .FirstOrDefault(x => IsFree(x, keyRow) && IsFree(Mirror(x), keyRow), -1);
-        if (patch.Count < 2 || keyColumn < 0 || patch.Any(cell => cell.Y <= keyRow))
+            .FirstOrDefault(x => IsClearBelow(x, keyRow) && IsClearBelow(Mirror(x), keyRow), -1);
+        var patch = Pairs(pattern)
+            .Where(cell => cell.X < Width / 2 && cell.X != keyColumn && cell.Y > keyRow)
+            .Take(size)
+            .ToList();
+        if (patch.Count < 2 || keyColumn < 0)
             return 0;
+        foreach (var x in new[] { keyColumn, Mirror(keyColumn) })
+        {
+            for (var y = keyRow; y < shape.Height && shape.Has(x, y); y++)
+                taken[y, x] = true;
+        }
         Put(keyColumn, keyRow, "KEY1");
         Put(Mirror(keyColumn), keyRow, "KEY2");
         foreach (var (x, y) in patch)
@@ -237,6 +243,15 @@ sealed class Board
             Lay(Mirror(x), y, "LOCK2");
         }
         return 2;
+    }
+
+    /// <summary>Whether the column is free from the row down to the floor, with no gap.</summary>
+    bool IsClearBelow(int x, int from)
+    {
+        var y = from;
+        while (y < shape.Height && IsFree(x, y))
+            y++;
+        return y > from && Enumerable.Range(y, shape.Height - y).All(below => !shape.Has(x, below));
     }
 
     int Pots(Obstacle obstacle, Random random, string[] colours)
@@ -251,7 +266,7 @@ sealed class Board
             select (x, floor, seeds)
         )
             .OrderBy(_ => random.Next())
-            .Take(random.Next(1, 3));
+            .Take(1);
         foreach (var (x, floor, seeds) in beds)
         {
             var word = obstacle.Write(random, colours);

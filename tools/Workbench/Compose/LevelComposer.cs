@@ -50,7 +50,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
     {
         var difficulty = Difficulty(number);
         var shape = Shape.All[random.Next(Shape.All.Count)];
-        var wanted = Math.Min(known.Count, difficulty == "Hard" || random.Next(5) < 2 ? 3 : 2);
+        var wanted = Math.Min(known.Count, difficulty == "Hard" ? 3 : 2);
         var chosen = new List<Obstacle> { Weighted(random, known, number) };
         foreach (var other in known.OrderBy(_ => random.Next()))
         {
@@ -83,7 +83,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         if (helpers.Count > 0 && random.Next(difficulty == "Hard" ? 5 : 5) < (difficulty == "Hard" ? 1 : 2))
             board.PlaceHelper(helpers[random.Next(helpers.Count)], random, colours);
 
-        if (goals.Count <= 1 || (goals.Count == 2 && random.Next(4) == 0))
+        if (goals.Count <= 1)
             goals.Add($"{colours[0]} {20 + 5 * random.Next(4)}");
 
         var moves = MovesFor(goals, difficulty);

@@ -47,7 +47,7 @@ public class BoosterPopup : BaseDialog
         countText.Text = $"x{ServiceLocator.Config.Get<InitConfigBalancing>().maxBoosterQuantity}";
         acceptButtonText.Text = texts.Translate(
             "BoosterCost",
-            StringHelper.GetFormattedValue(entity.coinsUsed.amount).Trim()
+            StringHelper.GetFormattedValue(entity.softCurrencyPrice.Amount).Trim()
         );
         boosterIcon.Sprite = PowerupHelper.GetIcon(powerup);
     }
@@ -79,7 +79,7 @@ public class BoosterPopup : BaseDialog
 
     void Accept()
     {
-        if (transactionEntity is { IsAlive: true } purchase && GameData.Coins >= purchase.coinsUsed.amount)
+        if (transactionEntity is { IsAlive: true } purchase && GameData.Coins >= purchase.softCurrencyPrice.Amount)
             purchase.isTransactionBegin = true;
         else
             OpenCoinStore();

@@ -44,14 +44,16 @@ partial class DailyChallengeMediator
         pendingRewardsChallengePrefab.AddRange(
             completedChallengesID.Select(id => dailyChallengePrefabList.Find(card => card.dailyChallengeID == id)!)
         );
+        yield return FlyChallenges();
+
+        // The pop: the cards swell together as their rewards come out.
         dailyChallengeRewardRoot.SetActive(true);
-        foreach (var card in pendingRewardsChallengePrefab)
-            Tween
-                .Sequence()
-                .Append(card.cardContainer.TweenScale(cardsScaleUpValue, scaleDuration))
-                .Append(card.cardContainer.TweenScale(1f, scaleDuration))
-                .For(this);
-        yield return Wait.Seconds(scaleDuration * 2f);
+        yield return Tween
+            .Sequence()
+            .Append(rewardFlyPanel.TweenScale(cardsScaleUpValue, scaleDuration))
+            .Append(rewardFlyPanel.TweenScale(1f, scaleDuration))
+            .For(this)
+            .WaitForCompletion();
 
         onDoobersCompletion += FlyBackChallenges;
         DoobersFlowStart();
@@ -61,6 +63,7 @@ partial class DailyChallengeMediator
     {
         var flights = ServiceRegistry.Get<FlyRewardsService>();
         (flightsStarted, flyAnimsFinished) = (0, 0);
+        container.SetActive(true);
         foreach (var challenge in rewardsDataList.ToList())
         {
             var from = pendingRewardsChallengePrefab.Find(card => card.dailyChallengeID == challenge.id)?.Node ?? Node;
@@ -71,7 +74,7 @@ partial class DailyChallengeMediator
                 flights.HoldRewardSwarmThenFlyToTarget(
                     new(
                         reward.RewardType,
-                        rewardFlyPanel,
+                        container,
                         reward.RewardType == RewardType.Coins ? FlyRewardsService.SwarmSizeOf((int)reward.Amount) : 1,
                         from.Position,
                         target
@@ -93,13 +96,70 @@ partial class DailyChallengeMediator
             onDoobersCompletion?.Invoke();
     }
 
+    void ClearPlaces()
+    {
+        placeholders.ForEach(place => place.Destroy());
+        placeholders.Clear();
+        rewardFlyPanel.LocalScale = Vector3.One;
+        foreach (var anchor in rewardFlyReferenceRoot.Children.ToList())
+            anchor.Destroy();
+    }
+
     void ClearRewards()
     {
-        foreach (var item in rewardFlyPanel.Children.ToList())
+        foreach (var item in container.Children.ToList())
             item.Destroy();
         rewardsDataList.Clear();
         flyAnimsFinished = 0;
         container.SetActive(false);
+    }
+
+    // Each card leaves a placeholder of its size in the grid, so that the others keep their places.
+    IEnumerator FlyChallenges()
+    {
+        dailyChallengesStartPos.Clear();
+        foreach (var card in pendingRewardsChallengePrefab)
+        {
+            var node = card.Node;
+            var placeholder = Kit.Box(DailyChallengeCard.Width, DailyChallengeCard.Height).Named("CardPlace");
+            placeholder.SetParent(dailyChallengeGridHolder, keepWorld: false);
+            placeholder.SiblingIndex = node.SiblingIndex;
+            placeholders.Add(placeholder);
+            dailyChallengesStartPos.Add(node.Position);
+            node.SetParent(rewardFlyPanel);
+        }
+        foreach (var _ in pendingRewardsChallengePrefab)
+            Kit.Box(DailyChallengeCard.Width * cardTargetScale, DailyChallengeCard.Height * cardTargetScale)
+                .Named("RewardAnchor")
+                .SetParent(rewardFlyReferenceRoot, keepWorld: false);
+        yield return null;
+
+        for (var i = 0; i < pendingRewardsChallengePrefab.Count; i++)
+            Fly(
+                pendingRewardsChallengePrefab[i].Node,
+                dailyChallengesStartPos[i],
+                Anchor(i),
+                i,
+                cardTargetScale,
+                cardsFlyDelaylTime * i
+            );
+        yield return Wait.Seconds(cardFlyTravelTime);
+    }
+
+    Vector3 Anchor(int index) => rewardFlyReferenceRoot.Children[index].Position;
+
+    void Fly(Node card, Vector3 from, Vector3 to, int index, float scale, float delay)
+    {
+        var duration = float.Max(cardFlyTravelTime - delay, 0.05f);
+        card.TweenScale(scale, duration).Delayed(delay).For(this);
+        card.TweenPath(
+                PathHelper.CreateCurvedPathFromTwoPoints(from, to with { Z = from.Z }, index % 2 == 0, true, 0.25f),
+                duration,
+                PathKind.CatmullRom
+            )
+            .Eased(Ease.InOutSine)
+            .Delayed(delay)
+            .For(this);
     }
 
     void FlyBackChallenges()
@@ -107,6 +167,33 @@ partial class DailyChallengeMediator
         OutgameHudStateManager.Request(HubDialogId, OutgameHudState.Hidden);
         onDoobersCompletion -= FlyBackChallenges;
         dailyChallengeRewardRoot.SetActive(false);
+        StartRoutine(FlyBack());
+    }
+
+    IEnumerator FlyBack()
+    {
+        var count = pendingRewardsChallengePrefab.Count;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var node = pendingRewardsChallengePrefab[i].Node;
+            Fly(node, node.Position, dailyChallengesStartPos[i], i, 1f, cardsFlyDelaylTime * (count - 1 - i));
+        }
+        yield return Wait.Seconds(cardFlyTravelTime);
+        ReverseFlyBackOver();
+    }
+
+    void ReverseFlyBackOver()
+    {
+        for (var i = 0; i < pendingRewardsChallengePrefab.Count; i++)
+        {
+            var node = pendingRewardsChallengePrefab[i].Node;
+            node.SetParent(dailyChallengeGridHolder, keepWorld: false);
+            node.SiblingIndex = placeholders[i].SiblingIndex;
+            node.LocalScale = Vector3.One;
+            pendingRewardsChallengePrefab[i].ShowTextObjects();
+        }
+        ClearPlaces();
+        dailyChallengesStartPos.Clear();
 
         // Even places first, then odd ones, so that the ticks run down the grid in two passes.
         tickAnimationFlowList.Clear();

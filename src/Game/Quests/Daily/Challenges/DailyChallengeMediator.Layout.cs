@@ -5,6 +5,7 @@ partial class DailyChallengeMediator
     RectNode dailyChallengeGridHolder = null!;
     RectNode dailyChallengeRewardRoot = null!;
     RectNode rewardFlyPanel = null!;
+    RectNode rewardFlyReferenceRoot = null!;
     RectNode dailyChallengeComingSoon = null!;
     RectNode scrollInputBlocker = null!;
     Label timeRemainBeforeNewDay = null!;
@@ -16,7 +17,6 @@ partial class DailyChallengeMediator
             Kit.Box(
                     DailyChallengeCard.Width,
                     3f * (DailyChallengeCard.Height + 12f),
-                    Kit.Backdrop(Palette.Backdrop.WithAlpha(0.12f)).Inactive().As(out panel.dailyChallengeRewardRoot),
                     Kit.Column(12f).As(out panel.dailyChallengeGridHolder),
                     Kit.Column(12f).As(out panel.shufflePanel),
                     Kit.Column(
@@ -33,8 +33,10 @@ partial class DailyChallengeMediator
                         )
                         .Inactive()
                         .As(out panel.dailyChallengeComingSoon),
-                    Kit.Box(DailyChallengeCard.Width, 0f).Inactive().As(out panel.container),
+                    Kit.Backdrop(Palette.Backdrop.WithAlpha(0.35f)).Inactive().As(out panel.dailyChallengeRewardRoot),
+                    Kit.Row(24f).Named("RewardAnchors").As(out panel.rewardFlyReferenceRoot),
                     Kit.Screen().Named("RewardFlyPanel").As(out panel.rewardFlyPanel),
+                    Kit.Screen().Named("RewardItems").Inactive().As(out panel.container),
                     Kit.Backdrop(Color.White.WithAlpha(0f))
                         .Inactive()
                         .Named("InputBlocker")

@@ -18,6 +18,9 @@ public partial class DailyChallengeMediator : LevelRewardView
     public float resetBoardAppearDelay = 0.4f;
     public float cardsScaleUpValue = 1.06f;
     public float scaleDuration = 0.2f;
+    public float cardFlyTravelTime = 0.6f;
+    public float cardsFlyDelaylTime = 0.08f;
+    public float cardTargetScale = 0.55f;
 
     readonly List<DailyChallengeCard> dailyChallengePrefabList = [];
     readonly List<DailyChallengeCard> shufflePrefabs = [];
@@ -25,6 +28,8 @@ public partial class DailyChallengeMediator : LevelRewardView
     readonly List<DailyChallengeCard> tickAnimationFlowList = [];
     readonly List<string> completedChallengesID = [];
     readonly List<DailyChallengesData> rewardsDataList = [];
+    readonly List<Vector3> dailyChallengesStartPos = [];
+    readonly List<RectNode> placeholders = [];
     Action? onDoobersCompletion;
     DailyChallengeCard? lastSlider;
     bool isShuffleFlowInProgress;
@@ -248,5 +253,6 @@ public partial class DailyChallengeMediator : LevelRewardView
         pendingRewardsChallengePrefab.Clear();
         tickAnimationFlowList.Clear();
         ClearRewards();
+        ClearPlaces();
     }
 }

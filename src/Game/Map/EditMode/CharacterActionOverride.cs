@@ -1,0 +1,70 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// Borrows a story character to stand in a preview, and gives it back as it was. A character that strolls about
+/// counts as walking at random, since the map has no other kind of stroll.
+/// </summary>
+public class CharacterActionOverride
+{
+    public readonly BaseAgentMove? character;
+    public readonly Vector3 previousPosition;
+    public readonly float previousRotation;
+    public readonly AgentDefaultBehaviourType wasBehaviourType;
+    public readonly bool wasRandomWalking;
+    public readonly bool wasEnabled;
+    readonly bool wasActive;
+
+    public CharacterActionOverride(string id)
+    {
+        character = ModelRegistry.Get<CharacterActionModel>().GetAgent(id);
+        if (character is null)
+        {
+            HostLog.Error($"No character {id} to stage");
+            return;
+        }
+
+        previousPosition = character.Node.Position;
+        previousRotation = (character.Yaw % 360f + 360f) % 360f;
+        wasActive = character.Enabled;
+        wasEnabled = wasActive && character.DefaultBehaviour != AgentDefaultBehaviourType.Disabled;
+        wasBehaviourType = character.DefaultBehaviour switch
+        {
+            AgentDefaultBehaviourType.None when wasEnabled => AgentDefaultBehaviourType.Idle,
+            AgentDefaultBehaviourType.None => AgentDefaultBehaviourType.Disabled,
+            var behaviour => behaviour,
+        };
+        wasRandomWalking = character.DefaultBehaviour == AgentDefaultBehaviourType.GoAroundRoom;
+
+        character.Node.SetActive(true);
+        character.Enabled = true;
+        character.StopAnimation();
+        character.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, float rotation) =>
+        character?.SetPositionTo(position, rotation);
+
+    public void TriggerAnimation(string trigger) => character?.TriggerAnimation(trigger);
+
+    public void RestoreOriginalSettings()
+    {
+        if (character is null)
+            return;
+
+        character.SetPositionTo(previousPosition, previousRotation);
+        if (!wasEnabled)
+        {
+            character.SetDefaultBehaviour(wasBehaviourType);
+            character.Enabled = wasActive;
+            return;
+        }
+
+        character.Enabled = true;
+        character.StopAnimation();
+        character.SetDefaultBehaviour(
+            wasBehaviourType == AgentDefaultBehaviourType.GoAroundRoom && !wasRandomWalking
+                ? AgentDefaultBehaviourType.Idle
+                : wasBehaviourType
+        );
+    }
+}

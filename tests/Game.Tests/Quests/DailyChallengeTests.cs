@@ -1,0 +1,74 @@
+namespace Copperpot.Game.Tests;
+
+public class DailyChallengeTests
+{
+    static DailyChallengeService Service => DailyChallengeService.Instance;
+
+    static DailyChallengeState StateOf(DailyChallengesData challenge) =>
+        TestGame.User.DailyChallengeManagerState.GetDailyChallengeState(challenge.id);
+
+    [Fact]
+    public void A_completed_challenge_brings_the_hub_back_and_is_paid_once_even_if_the_hub_is_shut_midway() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
+            Assert.Equal(3, Stage.FindAll<DailyChallengeCard>().Count);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            var coins = GameData.Coins;
+            StateOf(first).Progression = first.quantity + 5;
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10);
+            game.RunUntil(() => StateOf(first).IsRewarded && !Service.isInputBlocked, 20);
+            game.RunFor(3);
+            Assert.Equal(coins + CoinsOf(first), GameData.Coins);
+            Assert.Equal(3, Stage.FindAll<DailyChallengeCard>().Count);
+
+            // Shut while the coins fly: what was credited stays so, and nothing is paid twice.
+            StateOf(second).Progression = second.quantity;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10);
+            game.RunUntil(() => StateOf(second).IsRewarded, 20);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+            Assert.Empty(Stage.FindAll<DailyChallengeCard>());
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            game.RunFor(3);
+
+            Assert.Equal(coins + CoinsOf(first) + CoinsOf(second), GameData.Coins);
+            Assert.Empty(Service.GetRemainingUnrewardedCompletedChallenges());
+        });
+
+    [Fact]
+    public void Progress_follows_the_kind_and_a_challenge_that_counts_on_a_win_keeps_nothing_from_a_loss() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            var challenge = Service.GetActiveChallenges()[0];
+            var kind = DailyChallengeService.TypeOf(challenge)!.Value;
+            var other = kind == DailyChallengeType.Crates ? DailyChallengeType.Strawberries : DailyChallengeType.Crates;
+
+            Service.UpdateChallenge(kind, 2);
+            Service.UpdateChallenge(other, 7);
+            Assert.Equal(2, StateOf(challenge).Progression);
+
+            challenge.progressOnLevelWinOnly = true;
+            Service.UpdateChallenge(kind, 3);
+            Service.OnLevelLose();
+            Assert.Equal(2, StateOf(challenge).Progression);
+        });
+
+    static long CoinsOf(DailyChallengesData challenge) =>
+        challenge.rewards.Where(reward => reward.RewardType == RewardType.Coins).Sum(reward => reward.Amount);
+}

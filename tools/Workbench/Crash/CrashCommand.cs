@@ -1,0 +1,173 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Copperpot.Workbench;
+
+/// <summary>
+/// Kills a playing game at random moments and starts it again on the same folder. After each kill every save file
+/// must read, and the game must come back no further behind than the store may keep a change before writing it. Every
+/// tenth round closes the game the normal way, which must lose nothing.
+/// </summary>
+static class CrashCommand
+{
+    /// <summary>The longest that the store holds a change back, and a second for the bot's reports to lag the game.</summary>
+    static readonly TimeSpan MaxLoss = TimeSpan.FromSeconds(5 + 1);
+
+    const int CloseEvery = 10;
+
+    public static Command Create()
+    {
+        var rounds = new Option<int>("--rounds")
+        {
+            Description = "How many times to stop the game.",
+            DefaultValueFactory = _ => 20,
+        };
+        var seed = new Option<int>("--seed") { Description = "Chooses the moments.", DefaultValueFactory = _ => 1 };
+        var player = new Option<string>("--player") { Hidden = true };
+        var command = new Command(
+            "crash",
+            "Kills a playing game at random moments, and checks what it has saved when it starts again."
+        )
+        {
+            rounds,
+            seed,
+            player,
+        };
+        command.SetAction(line =>
+        {
+            if (line.GetValue(player) is { } folder)
+            {
+                CrashPlayer.Run(folder, line.GetValue(seed));
+                return 0;
+            }
+            return Run(line.GetValue(rounds), line.GetValue(seed));
+        });
+        return command;
+    }
+
+    static int Run(int rounds, int seed)
+    {
+        using var folder = new TempFolder();
+        var before = Path.Combine(Path.GetTempPath(), $"crash-{seed}-before");
+        var random = new Random(seed);
+        var (needed, exact) = (0, (int?)null);
+        for (var round = 0; round < rounds; round++)
+        {
+            var closes = round % CloseEvery == CloseEvery - 1;
+            // What the game found at its start, for a round that fails.
+            if (Directory.Exists(before))
+                Directory.Delete(before, recursive: true);
+            BenchCommand.Copy(folder.Path, before);
+            var failure = "";
+            var reports = Play(
+                folder.Path,
+                seed * 1000 + round,
+                closes,
+                TimeSpan.FromSeconds(0.3 + 8 * random.NextDouble())
+            );
+            if (reports.Find(report => report.What == "ready") is not { } ready)
+                failure = round == 0 ? "" : "the game was stopped before it was ready";
+            else if (ready.Level < needed || exact is { } level && ready.Level != level)
+                failure = $"it came back at level {ready.Level}, where it had saved level {exact ?? needed}";
+            failure += Unreadable(Path.Combine(folder.Path, "saves"));
+
+            if (failure.Length > 0 && !(failure.StartsWith("the game was stopped", StringComparison.Ordinal)))
+            {
+                Console.WriteLine($"crash: round {round}: {failure} (the folder it started from is {before})");
+                return 1;
+            }
+
+            // What the next start must hold: all that was reached before the store's longest delay.
+            if (reports.Count > 0)
+            {
+                var last = reports[^1].At;
+                var safe = reports.Where(report => report.At <= last - MaxLoss.Ticks).Select(report => report.Level);
+                needed = Math.Max(needed, safe.DefaultIfEmpty(0).Max());
+                exact = closes ? reports.Find(report => report.What == "closed")?.Level : null;
+                File.WriteAllText(
+                    Path.Combine(folder.Path, "clock"),
+                    new DateTimeOffset(last + TimeSpan.TicksPerMinute, TimeSpan.Zero).ToString("O")
+                );
+            }
+            var where = reports.Count == 0 ? "while starting" : $"at level {reports[^1].Level}";
+            Console.WriteLine(
+                $"round {round}: {(closes ? "closed" : "killed")} {where}; the next start must reach level {exact ?? needed}"
+            );
+        }
+        Console.WriteLine($"crash: {rounds} rounds ok");
+        return 0;
+    }
+
+    /// <summary>Starts a player, and after the given time kills it, or asks it to close and waits.</summary>
+    static List<Report> Play(string folder, int seed, bool closes, TimeSpan after)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal))
+            start.ArgumentList.Add(typeof(CrashCommand).Assembly.Location);
+        foreach (var argument in new[] { "crash", "--player", folder, "--seed", $"{seed}" })
+            start.ArgumentList.Add(argument);
+
+        var reports = new List<Report>();
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (
+                line.Data?.Split(' ') is [var what, var at, var level]
+                && at.StartsWith("at=")
+                && level.StartsWith("level=")
+            )
+                lock (reports)
+                    reports.Add(new Report(what, long.Parse(at[3..]), int.Parse(level[6..])));
+        };
+        var errors = process.StandardError.ReadToEndAsync();
+        process.BeginOutputReadLine();
+
+        if (closes)
+        {
+            process.WaitForExit(after);
+            process.StandardInput.WriteLine("quit");
+            process.StandardInput.Flush();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+                process.Kill();
+        }
+        else if (!process.WaitForExit(after))
+        {
+            process.Kill();
+        }
+        process.WaitForExit();
+        if (process.ExitCode is not (0 or 137 or -1) && !closes || closes && process.ExitCode != 0)
+            throw new InvalidOperationException(
+                $"The game failed with status {process.ExitCode}, starting from {Path.Combine(Path.GetTempPath(), $"crash-{seed / 1000}-before")}:\n{errors.Result}"
+            );
+        lock (reports)
+            return [.. reports];
+    }
+
+    /// <summary>A save file that is there must be whole: a blank or broken one could be read as a new player.</summary>
+    static string Unreadable(string saves)
+    {
+        if (!Directory.Exists(saves))
+            return "";
+        foreach (var file in Directory.GetFiles(saves, "*.json"))
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+            }
+            catch (JsonException error)
+            {
+                return $"; {Path.GetFileName(file)} cannot be read: {error.Message}";
+            }
+        }
+        return "";
+    }
+
+    sealed record Report(string What, long At, int Level);
+}

@@ -1,0 +1,189 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>
+/// Clicks, drags, keys, resizes and pauses at random over the whole game, in game time. Every few minutes, and at the
+/// end, it checks that the balances are whole and that the player can still find the way back to the map.
+/// </summary>
+sealed class Monkey(TestGame game, int seed, TextWriter log)
+{
+    const double CheckEverySeconds = 300;
+    const int MaxStepsHome = 400;
+
+    static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    static readonly (int Width, int Height)[] Sizes = [(1280, 720), (960, 720), (1560, 720), (640, 360), (1920, 1080)];
+
+    readonly Random random = new(seed);
+
+    public int Actions { get; private set; }
+
+    /// <summary>Plays until the time is up or the player has closed the game, and tells how long it played.</summary>
+    public TimeSpan Run(TimeSpan span)
+    {
+        var start = Clock.FrameCount;
+        TimeSpan Played() => TimeSpan.FromSeconds((Clock.FrameCount - start) * TestHost.FrameSeconds);
+        var nextCheck = TimeSpan.FromSeconds(CheckEverySeconds);
+        while (Played() < span)
+        {
+            if (game.Engine.QuitRequested)
+                return Played();
+            Act();
+            game.Step(random.Next(1, 40));
+            CheckBalances();
+            if (Played() >= nextCheck)
+            {
+                FindWayHome();
+                nextCheck = Played() + TimeSpan.FromSeconds(CheckEverySeconds);
+            }
+        }
+        FindWayHome();
+        return Played();
+    }
+
+    void Act()
+    {
+        Actions++;
+        var roll = random.NextDouble();
+        if (roll < 0.45 && Reachable() is { Count: > 0 } buttons)
+            game.Click(buttons[random.Next(buttons.Count)].Node);
+        else if (roll < 0.8)
+            game.Click(AnyPoint());
+        else if (roll < 0.88)
+            game.Drag(AnyPoint(), AnyPoint(), random.Next(2, 20));
+        else if (roll < 0.94)
+            game.PressKey(Keys[random.Next(Keys.Length)]);
+        else if (roll < 0.97)
+        {
+            var (width, height) = Sizes[random.Next(Sizes.Length)];
+            Display.Resize(width, height);
+        }
+        else
+            Pause();
+    }
+
+    /// <summary>As when the window is minimised or loses focus for a while, or the machine sleeps.</summary>
+    void Pause()
+    {
+        var length = random.Next(1, 120);
+        switch (random.Next(3))
+        {
+            case 0:
+                game.Engine.Pause(true);
+                game.RunFor(length);
+                game.Engine.Pause(false);
+                break;
+            case 1:
+                game.Engine.Focus(false);
+                game.RunFor(length);
+                game.Engine.Focus(true);
+                break;
+            default:
+                game.Skip(TimeSpan.FromMinutes(length));
+                break;
+        }
+    }
+
+    static bool TakesTaps =>
+        TestGame.IsInLevel
+        && !TestGame.IsDecided
+        && BoardMotion.HasComeToRest(TestGame.Board)
+        && !ProcessInputSystem.AnyReasonToIgnoreInput(Contexts.sharedInstance)
+        && !TestGame.IsOpen(PauseDialog.DialogId)
+        && UIManager.Instance.OrNull() is { IsUIBlocked: false };
+
+    /// <summary>The level's settings show the way out, but not in every level.</summary>
+    void TryToQuitLevel()
+    {
+        game.Click("Settings");
+        game.RunFor(0.6);
+        if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
+            game.Click(next.Node);
+        for (var frame = 0; frame < 180 && !TestGame.IsOpen(PauseDialog.DialogId); frame++)
+            game.Step();
+    }
+
+    static bool IsHome => TestGame.IsOnMap && TestHost.FindButton("Play") != null;
+
+    static bool CanQuitLevel => TestGame.IsInLevel && !TestGame.IsDecided && TestHost.FindButton("Settings") != null;
+
+    Vector2 AnyPoint() => new(random.NextSingle() * Display.Width, random.NextSingle() * Display.Height);
+
+    static List<Button> Reachable() => Stage.FindAll<Button>().FindAll(button => TestHost.CanClick(button.Node));
+
+    void CheckBalances()
+    {
+        (string Name, int Value)[] balances =
+        [
+            ("coins", GameData.Coins),
+            ("stars", GameData.Stars),
+            ("lives", GameData.Lives),
+            ("hammers", GameData.HammerBoosterCount),
+            ("graters", GameData.GraterBoosterCount),
+            ("whisks", GameData.WhiskBoosterCount),
+            ("rolling pins", GameData.RollingPinBoosterCount),
+        ];
+        foreach (var (name, value) in balances)
+        {
+            if (value < 0)
+                throw new HarnessException($"The balance of {name} is {value}, after {Actions} actions.");
+        }
+    }
+
+    /// <summary>Leaves a level the way a player would, and clicks on through whatever stands before the map.</summary>
+    void FindWayHome()
+    {
+        Display.Resize(1280, 720);
+        game.Engine.Pause(false);
+        game.Engine.Focus(true);
+        var watch = Clock.Elapsed;
+        try
+        {
+            // Where the level cannot be left, as in a tutorial or an offer to try again with no way out, the way
+            // home is to play it through.
+            for (var (tries, quit) = (0, false); !IsHome; tries++)
+            {
+                if (tries > MaxStepsHome)
+                    throw new HarnessException($"Still not on the map after {MaxStepsHome} steps.");
+                if (CanQuitLevel && !quit)
+                {
+                    quit = true;
+                    TryToQuitLevel();
+                }
+                else if (TakesTaps)
+                {
+                    new Bot(game).Move();
+                }
+                else
+                {
+                    game.ClickOnUntil(
+                        () => IsHome || CanQuitLevel && !quit || TakesTaps,
+                        "the map, the level's settings or a board that takes a tap",
+                        "btnQuit",
+                        "Exit",
+                        Glyphs.Close.Name,
+                        "LevelBegin"
+                    );
+                }
+            }
+            game.ReachMap();
+        }
+        catch (HarnessException error)
+        {
+            var shot = Path.Combine(Path.GetTempPath(), $"monkey-{seed}.png");
+            game.SaveShot(shot);
+            var buttons = string.Join(", ", Reachable().Select(button => button.Node.Name));
+            var board = TestGame.IsInLevel ? $", board at rest {BoardMotion.HasComeToRest(TestGame.Board)}" : "";
+            throw new HarnessException(
+                $"After {Actions} actions the map could not be reached again (scene {Stage.ActiveScene.Name}{board}, buttons {buttons}, picture {shot}): {error.Message}"
+            );
+        }
+        log.WriteLine(
+            FormattableString.Invariant(
+                $"seed {seed}: back on the map after {(Clock.Elapsed - watch).TotalSeconds:F0} s, after {Actions} actions"
+            )
+        );
+    }
+}
