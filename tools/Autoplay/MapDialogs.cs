@@ -86,6 +86,24 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
         ),
         new(EditModeDialog.DialogId, () => OpenById(EditModeDialog.DialogId), EditModeDialog.BackButtonName),
         new(
+            BriefingDialog.DialogId,
+            () =>
+                GameManager.Instance.CallBriefingDialog(
+                    new("3", GamePlayType.LevelBased),
+                    UIManager.MAP,
+                    UIManager.USER
+                ),
+            Close
+        ),
+        new(
+            ChapterStartDialog.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<ChapterStartDialog>(ChapterStartDialog.DialogId, false, dialog =>
+                    dialog.SetView($"{Texts.Get("Chapter")} 1", Texts.Get("ChapterComplete_Body"))
+                ),
+            "ChapterStart_Begin"
+        ),
+        new(
             AssetDownloadDialog.DialogId,
             () =>
                 UIManager.Instance.OpenDialog<AssetDownloadDialog>(AssetDownloadDialog.DialogId, false, dialog =>

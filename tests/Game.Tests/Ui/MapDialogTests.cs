@@ -25,7 +25,12 @@ public class MapDialogTests
                             .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
                             .Select(text => $"{place}: no text for '{text.localizationKey}'")
                     );
-                    game.Click(dialog.CloseButton, 10);
+                    game.RunUntil(
+                        () => TestHost.FindButton(dialog.CloseButton) != null,
+                        10,
+                        $"{place} offers its button"
+                    );
+                    game.Click(dialog.CloseButton);
                     Settle(game);
                     if (TestGame.IsOpen(dialog.Id))
                         faults.Add($"{place}: its button '{dialog.CloseButton}' left it open");

@@ -1,41 +1,112 @@
 namespace Copperpot.Game;
 
-/// <summary>Names a decoration and tells how to get it.</summary>
+/// <summary>Names a decoration, tells how to get it, and leads to where it is had.</summary>
 partial class PreviewInfoDisplay : Behaviour
 {
     Label titleLabel = null!;
+    Label descriptionLabel = null!;
     Label howToGetLabel = null!;
+    UIButton sourceButton = null!;
+    LocalizableText sourceButtonLabel = null!;
+    UIButton previewButton = null!;
+    RectNode previewButtonEnterIcon = null!;
+    RectNode previewButtonExitIcon = null!;
+    Action? onPreviewClicked;
+    Source unlockSource;
+    string? unlockSourceId;
+    string? selectedMapObjectId;
 
     public static RectNode Panel(out PreviewInfoDisplay display)
     {
         display = new();
         return Kit.Panel(
                 Kit.Value(TextStyles.Heading, out display.titleLabel),
-                Kit.Body("Owned", out display.howToGetLabel, 540f)
+                Kit.Body("", out display.descriptionLabel, 540f),
+                Kit.Body("Owned", out display.howToGetLabel, 540f),
+                Kit.Row(
+                    Kit.Button(
+                            Tone.Go,
+                            ButtonSize.Small,
+                            out display.sourceButton,
+                            Kit.Text(
+                                    "SelectMode_Go_Store",
+                                    Kit.ButtonStyle(Tone.Go, ButtonSize.Small),
+                                    out display.sourceButtonLabel
+                                )
+                                .AtMost(216f)
+                        )
+                        .Named(SourceButtonName),
+                    Kit.Pressable(
+                            Kit.Knob(
+                                Tone.Teal,
+                                72f,
+                                Kit.Icon(Glyphs.Search, 40f).As(out display.previewButtonEnterIcon),
+                                Kit.Icon(Glyphs.Close, 40f).As(out display.previewButtonExitIcon)
+                            ),
+                            out display.previewButton
+                        )
+                        .Named(PreviewButtonName)
+                )
             )
             .With(display);
     }
 
-    public void Init(MapObject decoration)
+    public const string SourceButtonName = "PreviewSource";
+    public const string PreviewButtonName = "PreviewOnMap";
+
+    protected override void OnCreated()
+    {
+        sourceButton.Bind(OnSourceClicked);
+        previewButton.Bind(OnPreviewClicked);
+    }
+
+    public void Init(MapObject decoration, Action? previewAction = null)
     {
         var editMode = ServiceRegistry.Get<EditModeService>();
         var (source, sourceId) = editMode.GetUnlockSourceInfo(decoration);
         editMode.MarkSeen(decoration);
-        titleLabel.Text = Texts.Get(decoration.Data.titleKey is { Length: > 0 } key ? key : decoration.Data.Name);
-        howToGetLabel.Text = Texts.Get(HowToGetKey(source, sourceId));
+        selectedMapObjectId = decoration.Id;
+        var canPreview = decoration.SetData is { canPreview: true };
+        var data = decoration.Data;
+        Init(
+            data.titleKey is { Length: > 0 } key ? key : data.Name,
+            data.Description,
+            source,
+            sourceId,
+            canPreview ? previewAction : null
+        );
     }
 
-    static string HowToGetKey(Source source, string? sourceId) =>
-        source switch
-        {
-            Source.Owned => "Owned",
-            Source.Available or Source.Store => "SelectMode_Item_Ready",
-            Source.ChapterQuest when IsReached(sourceId!) => "SelectMode_Item_Ready",
-            Source.Event => "SelectMode_Available_Event",
-            Source.Premium => "SelectMode_Token",
-            _ => "SelectMode_Room_Locked",
-        };
+    void Init(string nameKey, string descriptionKey, Source source, string? sourceId, Action? previewAction)
+    {
+        titleLabel.Text = Texts.Get(nameKey);
+        var description = Texts.Get(descriptionKey);
+        descriptionLabel.Text = description == descriptionKey ? "" : description;
+        descriptionLabel.Node.SetActive(descriptionLabel.Text.Length > 0);
+        (unlockSource, unlockSourceId) = (source, sourceId);
 
-    static bool IsReached(string questId) =>
-        EpisodeManager.Instance.CurrentQuestId == questId || EpisodeManager.Instance.IsQuestFinished(questId);
+        var (howToGetKey, buttonKey) = GetUnlockSourceKeys(source, sourceId, selectedMapObjectId);
+        howToGetLabel.Text = source switch
+        {
+            Source.Owned => Texts.Get("Owned"),
+            _ when howToGetKey is null => "",
+            _ => HowToGet(howToGetKey, source, sourceId),
+        };
+        sourceButton.Node.SetActive(buttonKey is not null);
+        sourceButtonLabel.SetKey(buttonKey ?? "");
+        onPreviewClicked = previewAction;
+        previewButton.Node.SetActive(previewAction is not null);
+        SetPreviewButton(enterMode: true);
+    }
+
+    public void SetPreviewButton(bool enterMode)
+    {
+        previewButtonEnterIcon.SetActive(enterMode);
+        previewButtonExitIcon.SetActive(!enterMode);
+    }
+
+    static string HowToGet(string key, Source source, string? sourceId) =>
+        source == Source.Event && FeaturedTitleOf(sourceId) is { Length: > 0 } title
+            ? Texts.Get(key, Texts.Get(title))
+            : Texts.Get(key);
 }

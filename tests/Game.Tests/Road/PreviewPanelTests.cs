@@ -1,0 +1,40 @@
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
+namespace Copperpot.Game.Tests;
+
+public class PreviewPanelTests
+{
+    [Fact]
+    public void Each_source_tells_how_to_get_the_decoration_and_only_a_reachable_one_offers_a_way_there() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (Source, string?, string?, string?)[] cases =
+            [
+                (Source.Owned, null, null, null),
+                (Source.Available, null, "SelectMode_Item_Ready", null),
+                (Source.ChapterQuest, "ch_03_q_09", "SelectMode_Room_Locked", null),
+                (Source.Event, "someEvent", "SelectMode_Available_Event", "SelectMode_Go_Event"),
+                (Source.Store, "someSku", "SelectMode_Item_Ready", "SelectMode_Go_Store"),
+                (Source.Locked, null, "SelectMode_Room_Locked", null),
+                (Source.Premium, null, "SelectMode_Item_Ready", null),
+            ];
+            foreach (var (source, id, howToGet, button) in cases)
+                Assert.Equal((howToGet, button), PreviewInfoDisplay.GetUnlockSourceKeys(source, id, "CounterPlum"));
+            game.ExpectError("Unknown unlock source : 9", () =>
+                Assert.Equal((null, null), PreviewInfoDisplay.GetUnlockSourceKeys((Source)9, null, null))
+            );
+
+            var plum = MapObjectsController.Get("CounterPlum")!;
+            var (plumSource, plumSourceId) = ServiceRegistry.Get<EditModeService>().GetUnlockSourceInfo(plum);
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog => dialog.Init(plum.Id));
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10);
+            game.RunFor(1);
+            var panel = UIManager.Instance.TopOfDialogStack!.transform.GetAllInChildren<Label>();
+            var (key, buttonKey) = PreviewInfoDisplay.GetUnlockSourceKeys(plumSource, plumSourceId, plum.Id);
+            Assert.Contains(panel, label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key ?? "Owned"));
+            Assert.Equal(buttonKey is not null, TestHost.FindButton(PreviewInfoDisplay.SourceButtonName) is not null);
+            Assert.Null(TestHost.FindButton(PreviewInfoDisplay.PreviewButtonName));
+            Assert.DoesNotContain(panel, label => label.IsActiveAndEnabled && label.PlainText.EndsWith("_desc"));
+        });
+}
