@@ -44,16 +44,21 @@ public sealed partial class IngameTutorialSystem(
             (progress ??= Run()).MoveNext();
         else if (isRunning && LevelCompleteService.Instance.isWon)
             Finish();
+        // Taps are handled before this system in a frame, so the board is kept closed while the script waits to begin;
+        // else a tap in the frame that ends the goal banner could break the group that the first step teaches.
+        else if (progress is null && IsDueHere())
+            Interactive = false;
     }
 
     bool ShouldSkipTutorial() =>
-        !TutorialHelper.IsTutorialDataLoaded
-        || GoalBannerMaster.IsGoalBannerInProgress
-        || UpdatedObstaclePopupSystem.IsPopupOnScreen
-        || ActiveLevel.Info.gamePlayType != GamePlayType.LevelBased
-        || LevelCompleteService.Instance.isWon
-        || !Record.Enabled
-        || Record.Level != levelNumber;
+        !IsDueHere() || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
+
+    bool IsDueHere() =>
+        TutorialHelper.IsTutorialDataLoaded
+        && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased
+        && !LevelCompleteService.Instance.isWon
+        && Record.Enabled
+        && Record.Level == levelNumber;
 
     IEnumerator Run()
     {
