@@ -7,16 +7,12 @@ static class ServeCommand
 {
     public static Command Create()
     {
-        var port = new Option<ushort>("--port")
-        {
-            Description = "The port on 127.0.0.1; 0 takes a free one.",
-            DefaultValueFactory = _ => 7080,
-        };
-        var database = new Option<FileInfo>("--database")
-        {
-            Description = "The server's SQLite file.",
-            DefaultValueFactory = _ => new FileInfo(DefaultDatabase),
-        };
+        var port = CommandOptions.WithDefault<ushort>("--port", "The port on 127.0.0.1; 0 takes a free one.", 7080);
+        var database = CommandOptions.WithDefault<FileInfo>(
+            "--database",
+            "The server's SQLite file.",
+            new FileInfo(DefaultDatabase)
+        );
 
         var command = new Command("serve", "Runs the local server over HTTP, for this machine only.")
         {

@@ -8,21 +8,9 @@ static class ArtCommand
     {
         var source = new Argument<FileInfo>("file") { Description = "An SVG file." }.AcceptExistingOnly();
         var output = new Argument<FileInfo>("out") { Description = "The PNG file to write." };
-        var scale = new Option<float>("--scale")
-        {
-            Description = "Pixels to a design pixel.",
-            DefaultValueFactory = _ => 1f,
-        };
-        var only = new Option<string>("--only")
-        {
-            Description = "Shows the sprites whose names hold this text.",
-            DefaultValueFactory = _ => "",
-        };
-        var background = new Option<string>("--background")
-        {
-            Description = "RRGGBB.",
-            DefaultValueFactory = _ => "8FA6A8",
-        };
+        var scale = CommandOptions.WithDefault<float>("--scale", "Pixels to a design pixel.", 1f);
+        var only = CommandOptions.WithDefault<string>("--only", "Shows the sprites whose names hold this text.", "");
+        var background = CommandOptions.WithDefault<string>("--background", "RRGGBB.", "8FA6A8");
         var command = new Command("art", "Draws the sprites of an SVG file as a labelled contact sheet.")
         {
             source,

@@ -14,9 +14,9 @@ static partial class ComposeCommand
 
     public static Command Create()
     {
-        var seed = new Option<int>("--seed") { Description = "The composer's seed.", DefaultValueFactory = _ => 1 };
-        var from = new Option<int>("--from") { Description = "The first level.", DefaultValueFactory = _ => 61 };
-        var to = new Option<int>("--to") { Description = "The last level.", DefaultValueFactory = _ => 2410 };
+        var seed = CommandOptions.WithDefault<int>("--seed", "The composer's seed.", 1);
+        var from = CommandOptions.WithDefault<int>("--from", "The first level.", 61);
+        var to = CommandOptions.WithDefault<int>("--to", "The last level.", 2410);
         var command = new Command(
             "compose",
             "Composes the levels between the teaching levels, and their records. A level with a kept win keeps its move limit."

@@ -18,12 +18,8 @@ static class CrashCommand
 
     public static Command Create()
     {
-        var rounds = new Option<int>("--rounds")
-        {
-            Description = "How many times to stop the game.",
-            DefaultValueFactory = _ => 20,
-        };
-        var seed = new Option<int>("--seed") { Description = "Chooses the moments.", DefaultValueFactory = _ => 1 };
+        var rounds = CommandOptions.WithDefault<int>("--rounds", "How many times to stop the game.", 20);
+        var seed = CommandOptions.WithDefault<int>("--seed", "Chooses the moments.", 1);
         var player = new Option<string>("--player") { Hidden = true };
         var command = new Command(
             "crash",

@@ -12,12 +12,8 @@ static class MonkeyCommand
 
     public static Command Create()
     {
-        var seed = new Option<int>("--seed") { Description = "Chooses the actions.", DefaultValueFactory = _ => 1 };
-        var minutes = new Option<double>("--minutes")
-        {
-            Description = "Game minutes to play.",
-            DefaultValueFactory = _ => 30,
-        };
+        var seed = CommandOptions.WithDefault<int>("--seed", "Chooses the actions.", 1);
+        var minutes = CommandOptions.WithDefault<double>("--minutes", "Game minutes to play.", 30);
         var advanced = new Option<bool>("--advanced")
         {
             Description = $"Start from a save past level {AdvancedLevels}.",

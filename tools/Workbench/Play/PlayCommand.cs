@@ -14,12 +14,8 @@ static class PlayCommand
             Description = "Levels and ranges, such as 7 or 1-10,41,51.",
             Required = true,
         };
-        var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
-        var seeds = new Option<int>("--seeds")
-        {
-            Description = "How often each level is played.",
-            DefaultValueFactory = _ => 3,
-        };
+        var seed = CommandOptions.WithDefault<int>("--seed", "The first seed.", 1);
+        var seeds = CommandOptions.WithDefault<int>("--seeds", "How often each level is played.", 3);
         var command = new Command(
             "play",
             "A bot plays by real taps. Fails on a stall, an error or a level that it never wins."

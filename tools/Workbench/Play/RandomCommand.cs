@@ -7,17 +7,9 @@ static class RandomCommand
 {
     public static Command Create()
     {
-        var boards = new Option<int>("--boards")
-        {
-            Description = "How many boards to play.",
-            DefaultValueFactory = _ => 100,
-        };
-        var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
-        var moves = new Option<int>("--moves")
-        {
-            Description = "The moves made on each board.",
-            DefaultValueFactory = _ => 15,
-        };
+        var boards = CommandOptions.WithDefault<int>("--boards", "How many boards to play.", 100);
+        var seed = CommandOptions.WithDefault<int>("--seed", "The first seed.", 1);
+        var moves = CommandOptions.WithDefault<int>("--moves", "The moves made on each board.", 15);
         var command = new Command(
             "random",
             "A bot plays random boards of every kind, with boosters. Fails on a stall or an error."

@@ -13,11 +13,7 @@ static class ReplayCommand
         {
             Description = "Only the teaching levels and this many others, spread over the campaign; 0 replays all.",
         };
-        var wins = new Option<string>("--wins")
-        {
-            Description = "The file of kept wins.",
-            DefaultValueFactory = _ => Wins.DefaultFile,
-        };
+        var wins = CommandOptions.WithDefault<string>("--wins", "The file of kept wins.", Wins.DefaultFile);
         var command = new Command("replay", "Replays the kept winning seeds, and fails on any that no longer wins.")
         {
             levels,

@@ -24,17 +24,9 @@ static partial class TuneCommand
             Description = "Levels, such as 7, 1-10 or 1-5,9.",
             Required = true,
         };
-        var seed = new Option<int>("--seed") { Description = "The first seed.", DefaultValueFactory = _ => 1 };
-        var seeds = new Option<int>("--seeds")
-        {
-            Description = "How often each level is played.",
-            DefaultValueFactory = _ => 5,
-        };
-        var wins = new Option<string>("--wins")
-        {
-            Description = "The file of kept wins to add to.",
-            DefaultValueFactory = _ => Wins.DefaultFile,
-        };
+        var seed = CommandOptions.WithDefault<int>("--seed", "The first seed.", 1);
+        var seeds = CommandOptions.WithDefault<int>("--seeds", "How often each level is played.", 5);
+        var wins = CommandOptions.WithDefault<string>("--wins", "The file of kept wins to add to.", Wins.DefaultFile);
         var command = new Command(
             "tune",
             "Sets move limits from the bot's play, and keeps a winning seed of each level."

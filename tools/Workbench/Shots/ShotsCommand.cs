@@ -11,7 +11,7 @@ static class ShotsCommand
         {
             Description = "Only the sets of pictures whose names hold one of these.",
         };
-        var size = new Option<string>("--size") { Description = "WxH.", DefaultValueFactory = _ => "1280x720" };
+        var size = CommandOptions.WithDefault<string>("--size", "WxH.", "1280x720");
         var command = new Command("shots", "Renders screens, dialogs and pieces to PNG files.") { folder, names, size };
         command.SetAction(line =>
         {
