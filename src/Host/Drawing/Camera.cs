@@ -38,6 +38,12 @@ public sealed class Camera : Behaviour
 
     public Color ClearColor { get; set; } = Color.Clear;
 
+    /// <summary>
+    /// Draws the world shifted by less than a pixel so that its origin falls on a whole pixel. Art placed on whole
+    /// pixels and shown at its own size is then copied rather than resampled, which keeps a pan as cheap as rest.
+    /// </summary>
+    public bool SnapsToPixels { get; set; }
+
     /// <summary>Takes the picture in place of the screen.</summary>
     public Texture? Target { get; set; }
 

@@ -23,22 +23,25 @@ public static class Drawing
         Compositor.Rasters.AllowsStandIns = true;
     }
 
-    /// <summary>Rasterises sprites ahead of use, at <paramref name="scale"/> times their design size. Done at once with no window.</summary>
+    /// <summary>
+    /// Rasterises sprites ahead of use on worker threads, at <paramref name="scale"/> times their design size. With no
+    /// window the operation is done at once: a picture drawn first waits for its raster, so it is the same however far
+    /// the work has got. Until a frame has been drawn there is nothing to warm for.
+    /// </summary>
     public static Operation Prewarm(IEnumerable<Sprite> sprites, float scale = 1f)
     {
         var rasters = Compositor.Rasters;
+        if (!rasters.IsDrawing)
+            return new Warmup([]);
         var density = scale * Display.Height / RasterCache.DesignHeight;
-        return new Warmup(
-            rasters.AllowsStandIns ? [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density))] : []
-        );
+        Task[] work = [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density))];
+        return new Warmup(rasters.AllowsStandIns ? work : []);
     }
 
     /// <summary>Prewarms every sprite of the SVG files under a content folder.</summary>
     public static Operation PrewarmFolder(string folder, float scale = 1f) =>
         Prewarm(
-            Compositor.Rasters.AllowsStandIns
-                ? Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites)
-                : [],
+            Compositor.Rasters.IsDrawing ? Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites) : [],
             scale
         );
 

@@ -8,6 +8,9 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     readonly Vector2[][] areas = [.. polygons];
 
+    // Whether one corner sees another never changes, and looking is what a search spends its time on.
+    readonly Dictionary<(Vector2 From, Vector2 To), bool> sightlines = [];
+
     /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
     public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
     {
@@ -27,7 +30,7 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     public List<Vector3>? FindPath(Vector3 from, Vector3 to)
     {
         var goal = Flat(to);
-        HashSet<Vector2> unvisited = [goal, .. Corners()];
+        HashSet<Vector2> unvisited = [goal, .. CornerPoints];
         var frontier = new PriorityQueue<(Vector2 Point, List<Vector3> Way), float>([((Flat(from), []), 0f)]);
         while (frontier.TryDequeue(out var step, out var length))
         {
@@ -36,11 +39,20 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
             if (step.Way.Count > 0 && step.Point == goal)
                 return step.Way;
 
-            foreach (var next in unvisited.Where(next => Sees(step.Point, next)))
-                frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
+            foreach (var next in unvisited)
+            {
+                if (SeesRemembered(step.Point, next))
+                    frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
+            }
         }
         return null;
     }
+
+    Vector2[] CornerPoints => field ??= [.. Corners()];
+
+    Vector2[][] Directions => field ??= [.. areas.Select(DirectionsOf)];
+
+    HashSet<Vector2> CornerSet => field ??= [.. CornerPoints];
 
     static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
 
@@ -54,15 +66,20 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     static Vector2 NearestOn((Vector2 Start, Vector2 Span) edge, Vector2 point) =>
         edge.Start + edge.Span * Maths.Clamp01(Vector2.Dot(point - edge.Start, edge.Span) / edge.Span.LengthSquared());
 
-    static bool Encloses(Vector2[] polygon, Vector2 point)
+    static Vector2[] DirectionsOf(Vector2[] polygon) =>
+        [.. polygon.Select((corner, index) => Vector2.Normalize(polygon[(index + 1) % polygon.Length] - corner))];
+
+    static bool Encloses(Vector2[] polygon, Vector2[] directions, Vector2 point)
     {
         var (left, right) = (false, false);
         for (var i = 0; i < polygon.Length; i++)
         {
-            var side = Cross(Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]), point - polygon[i]);
+            var side = Cross(directions[i], point - polygon[i]);
             (left, right) = (left || side > Tolerance, right || side < -Tolerance);
+            if (left && right)
+                return false;
         }
-        return !(left && right);
+        return true;
     }
 
     IEnumerable<(Vector2 Start, Vector2 Span)> Edges() => areas.SelectMany(EdgesOf);
@@ -77,11 +94,34 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
         where Vector2.Distance(NearestOn(other, point), point) < Tolerance
         select point;
 
-    bool Contains(Vector2 point) => Array.Exists(areas, polygon => Encloses(polygon, point));
+    bool Contains(Vector2 point)
+    {
+        var directions = Directions;
+        for (var i = 0; i < areas.Length; i++)
+        {
+            if (Encloses(areas[i], directions[i], point))
+                return true;
+        }
+        return false;
+    }
+
+    bool SeesRemembered(Vector2 from, Vector2 to)
+    {
+        if (!CornerSet.Contains(from) || !CornerSet.Contains(to))
+            return Sees(from, to);
+        if (!sightlines.TryGetValue((from, to), out var seen))
+            sightlines[(from, to)] = seen = Sees(from, to);
+        return seen;
+    }
 
     bool Sees(Vector2 from, Vector2 to)
     {
         var steps = (int)(Vector2.Distance(from, to) / SightStep) + 1;
-        return Enumerable.Range(0, steps + 1).All(step => Contains(Vector2.Lerp(from, to, (float)step / steps)));
+        for (var step = 0; step <= steps; step++)
+        {
+            if (!Contains(Vector2.Lerp(from, to, (float)step / steps)))
+                return false;
+        }
+        return true;
     }
 }

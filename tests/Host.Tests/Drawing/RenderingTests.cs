@@ -123,6 +123,30 @@ public class RenderingTests : DrawingTest
     }
 
     [Fact]
+    public void A_camera_that_snaps_to_pixels_pans_art_by_whole_pixels_and_never_blurs_it()
+    {
+        using var bitmap = new SKBitmap(8, 8);
+        for (var y = 0; y < 8; y++)
+        for (var x = 0; x < 8; x++)
+            bitmap.SetPixel(x, y, (x + y) % 2 == 0 ? SKColors.Orange : SKColors.White.WithAlpha(90));
+        var art = Sprite.FromImage("checks", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray(), 10f)!;
+        new Node().Attach(new SpriteRenderer { Sprite = art });
+        var rest = Drawing.Capture().Pixels.ToArray();
+
+        Camera.Node.Position += new Vector3(0.03f, -0.04f, 0f);
+        var blurred = Drawing.Capture().Pixels.ToArray();
+        Camera.SnapsToPixels = true;
+        var snapped = Drawing.Capture().Pixels.ToArray();
+        Camera.Node.Position += new Vector3(0.08f, 0f, 0f);
+        var moved = Drawing.Capture();
+
+        Assert.NotEqual(rest, blurred);
+        Assert.Equal(rest, snapped);
+        var middle = 50 * 200;
+        Assert.Equal(rest.AsSpan(middle + 1, 199), moved.Pixels.Slice(middle, 199));
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         BuildMixedScene();

@@ -12,6 +12,7 @@ partial class MapManager
             new Camera
             {
                 ClearColor = MapPicture.Sea,
+                SnapsToPixels = true,
                 NearClip = -CameraReach,
                 FarClip = CameraReach,
                 LayerMask =

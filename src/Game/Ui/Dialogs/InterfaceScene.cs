@@ -56,6 +56,10 @@ public static class InterfaceScene
 
     static IEnumerable<Node> Dialogs()
     {
+        // A dialog's first frame would otherwise rasterise all of its art.
+        Drawing.PrewarmFolder("art/ui");
+        Drawing.PrewarmFolder("art/level");
+        Drawing.PrewarmFolder("art/loading");
         var background = new ClickBgMediator();
         var sheet = Kit.Backdrop(Palette.Backdrop.WithAlpha(0f))
             .Named("ClickBg")

@@ -27,6 +27,9 @@ sealed class RasterCache(RasterStore store)
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
     public bool AllowsStandIns { get; set; }
 
+    /// <summary>Whether there is a window, or a frame has been drawn.</summary>
+    public bool IsDrawing => AllowsStandIns || frame > 0;
+
     /// <param name="firstDensity">The least density of a first raster, for sprites that grow as they appear.</param>
     public Texture Get(Artwork artwork, float density, float firstDensity)
     {

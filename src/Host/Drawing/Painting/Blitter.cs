@@ -14,6 +14,8 @@ readonly unsafe struct Blitter
     const MethodImplOptions Hot = MethodImplOptions.AggressiveOptimization;
     const MethodImplOptions Inline = MethodImplOptions.AggressiveInlining;
     const uint EvenBytes = 0x00FF00FF;
+    const uint Opaque = 0xFF000000;
+    const uint FullFactors = 256 | 256 << 16;
 
     readonly Texture target;
     readonly Texture source;
@@ -35,8 +37,9 @@ readonly unsafe struct Blitter
     }
 
     /// <summary>Fills the pixels whose centres see <paramref name="part"/>, so that neighbours leave no seam.</summary>
+    /// <param name="uniform">The source is one colour all over, so that its first texel stands for any sample.</param>
     [MethodImpl(Hot)]
-    public void FillPart(SKRect part, SKRectI clip)
+    public void FillPart(SKRect part, SKRectI clip, bool uniform = false)
     {
         var m = toTexel;
         var (u, v, w) = (
@@ -65,7 +68,9 @@ readonly unsafe struct Blitter
 
             if (!(from < to))
                 continue;
-            if (aligned)
+            if (uniform)
+                PaintRow(y, FirstPixel(from), FirstPixel(to));
+            else if (aligned)
                 CopyRow(y, FirstPixel(from), FirstPixel(to));
             else
                 SampleRow(y, FirstPixel(from), FirstPixel(to), repeat: false);
@@ -114,10 +119,30 @@ readonly unsafe struct Blitter
         for (var x = from; x < to; x += Vector<uint>.Count)
         {
             var pixels = Vector.Load(texels + x);
-            if (pixels != Vector<uint>.Zero)
+            if (pixels == Vector<uint>.Zero)
+                continue;
+            if (Covers(pixels) && to - x >= Vector<uint>.Count)
+                pixels.Store(row + x);
+            else
                 Compose(row + x, Even(pixels), Odd(pixels), to - x);
         }
     }
+
+    [MethodImpl(Hot)]
+    void PaintRow(int y, int from, int to)
+    {
+        var row = target.Address + y * target.Width;
+        var pixels = new Vector<uint>(*source.Address);
+        var (blueRed, greenAlpha) = (Even(pixels), Odd(pixels));
+        for (var x = from; x < to; x += Vector<uint>.Count)
+            Compose(row + x, blueRed, greenAlpha, to - x);
+    }
+
+    /// <summary>Whether drawing these pixels leaves exactly them, as opaque texels drawn untinted do.</summary>
+    [MethodImpl(Inline)]
+    bool Covers(Vector<uint> pixels) =>
+        (tintBlueRed, tintGreenAlpha, additive) == (FullFactors, FullFactors, false)
+        && (pixels & new Vector<uint>(Opaque)) == new Vector<uint>(Opaque);
 
     [MethodImpl(Hot)]
     void SampleRow(int y, int from, int to, bool repeat)

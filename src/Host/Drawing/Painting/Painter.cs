@@ -63,8 +63,10 @@ public sealed partial class Painter
     /// <summary>Stretches a sprite over a rectangle; a negative width or height mirrors it.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal)
     {
-        if (tint.A > 0f && IsVisible(rect))
-            DrawTexture(RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size), rect, tint, blend);
+        if (!(tint.A > 0f) || !IsVisible(rect))
+            return;
+        var texture = RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size);
+        DrawPart(texture, new SKRect(0, 0, texture.Width, texture.Height), rect, tint, blend, sprite == Sprite.White);
     }
 
     /// <summary>Stretches only a sprite's middle; each design pixel of its borders is <paramref name="borderScale"/> units.</summary>
@@ -175,8 +177,14 @@ public sealed partial class Painter
         var half = Size / 2f;
         var toClip = camera?.WorldToClip(Size.X / Size.Y)
             ?? Matrix4x4.CreateOrthographicOffCenter(0, Size.X, 0, Size.Y, 0, 1);
-        WorldToPixels =
+        var toPixels =
             toClip * Matrix4x4.CreateScale(half.X, -half.Y, 1f) * Matrix4x4.CreateTranslation((origin + half).WithZ());
+        if (camera is { SnapsToPixels: true, Orthographic: true })
+        {
+            var landing = new Vector2(toPixels.M41, toPixels.M42);
+            toPixels *= Matrix4x4.CreateTranslation((Vector2.Round(landing) - landing).WithZ());
+        }
+        WorldToPixels = toPixels;
         facingScale = camera is null ? 1f : half.Y / camera.HalfHeightAt(1f);
         SetTransform(Matrix4x4.Identity);
     }
@@ -240,16 +248,16 @@ public sealed partial class Painter
         );
     }
 
-    void DrawPart(Texture texture, SKRect part, Rect rect, Color tint, Blend blend)
+    void DrawPart(Texture texture, SKRect part, Rect rect, Color tint, Blend blend, bool uniform = false)
     {
         if (part.Width <= 0f || part.Height <= 0f)
             return;
         var (scaleX, scaleY) = (rect.Width / part.Width, -rect.Height / part.Height);
         var placed = toPixels.After(scaleX, scaleY, rect.X - part.Left * scaleX, rect.Y - part.Bottom * scaleY);
-        Blit(texture, part, placed, tint, blend);
+        Blit(texture, part, placed, tint, blend, uniform);
     }
 
-    void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend)
+    void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend, bool uniform = false)
     {
         var covered = texelsToPixels.Cover(part, clip.Bounds);
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
@@ -257,7 +265,7 @@ public sealed partial class Painter
 
         if (DirectTarget is { } pixels)
         {
-            new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered);
+            new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered, uniform);
             return;
         }
 
