@@ -1,4 +1,6 @@
 using System.Collections;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game;
 
@@ -8,24 +10,47 @@ public partial class ObjectSelectionDialog : BaseDialog
     public const string DialogId = "ObjectSelectionDialog";
 
     ObjectSelectionMenuVc editView = null!;
+    PreviewInfoDisplay previewInfoDisplay = null!;
+    readonly List<Label> costTexts = [];
+    readonly BaseSelectionOrdering ordering = new DefaultSelectionOrdering();
+    readonly Dictionary<string, Source> mapObjectSourceMapping = [];
+    readonly Dictionary<MapObject, string?> mapObjectAcquiredThroughtLiveEventsMapping = [];
     ObjectSelectionMenuRequest request = null!;
     MapObjectSetData set = null!;
-    MapObject? current;
-    bool blockActivity;
+    string[] idsOfObjectsToShow = [];
+    string? startSelectedOptionId;
+    string? currentlySelectedOptionId;
+    bool blockActivity = true;
+    bool assetsLoaded;
+    bool canAutoConfirm;
 
-    public bool IsCameraSlidable => !blockActivity;
+    public ObjectSelectionMenuRequest Request => request;
 
     public string SetId => set.id;
 
+    public bool IsCameraSlidable => !blockActivity;
+
+    public string? GetCurrentlySelectedObjectId() => currentlySelectedOptionId;
+
     static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
 
+    static MapObjectConfig Records => ServiceLocator.Config.Get<MapObjectConfig>();
+
+    static bool IsCurrencyEventOn => LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY);
+
+    MapObject? Current => Find(currentlySelectedOptionId);
+
     IEnumerable<MapObject> Members => set.MapObjectIds().Select(MapObjectsController.Get).OfType<MapObject>();
+
+    static MapObject? Find(string? id) => string.IsNullOrEmpty(id) ? null : MapObjectsController.Get(id);
 
     /// <summary>If the dialog is open already, it drops what it was previewing and turns to the new set.</summary>
     public static void Open(ObjectSelectionMenuRequest request)
     {
         if (UIManager.Instance.OpenedDialog is ObjectSelectionDialog open)
         {
+            if (request.source != SelectionRequestSource.FromTLCEvent)
+                request.source = open.request.source;
             open.EndPreview();
             Init(open);
         }
@@ -39,27 +64,93 @@ public partial class ObjectSelectionDialog : BaseDialog
 
     public void InitWithSingleSelection(ObjectSelectionMenuRequest request, bool singleItemPreview, bool autoConfirm)
     {
-        (this.request, current, blockActivity) = (request, null, true);
-        set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];
-        List<MapObject> options =
-        [
-            .. Members
-                .Where(member => singleItemPreview ? member.Id == request.StartSelectionId : IsOffered(member))
-                .OrderByDescending(option => option.Data.sortOrder)
-                .ThenBy(option => option.Data.PrestigePoints),
-        ];
-        editView.InitView(options, request, Select, OnConfirm, CancelDialog);
-        ServiceLocator.Async.Run(Begin(options, autoConfirm));
+        Begin(request);
+        List<string> candidates = [.. set.variantObjectIds.Where(FilterOptions)];
+        var showTLC = IsCurrencyEventOn;
+        idsOfObjectsToShow = singleItemPreview
+            ? [request.StartSelectionId ?? ""]
+            :
+            [
+                .. ordering
+                    .Sort(candidates)
+                    .Where(id =>
+                        MapObjectsController.IsPurchased(id)
+                        || !Records[id].isAvailableViaTLC
+                        || showTLC && mapObjectSourceMapping.GetValueOrDefault(id) == Source.Event
+                    ),
+            ];
+        if (idsOfObjectsToShow.Length == 0)
+        {
+            ServiceLocator.Async.Run(GiveUp($"The set '{set.id}' has no decoration to choose."));
+            return;
+        }
+
+        currentlySelectedOptionId = idsOfObjectsToShow.Contains(request.StartSelectionId)
+            ? request.StartSelectionId
+            : null;
+        startSelectedOptionId =
+            set.baseObjectId is { Length: > 0 } baseId && MapObjectsController.IsVisible(baseId) ? baseId : null;
+        if (singleItemPreview)
+        {
+            startSelectedOptionId = candidates.FirstOrDefault(MapObjectsController.IsVisible) ?? startSelectedOptionId;
+            currentlySelectedOptionId = idsOfObjectsToShow[0];
+        }
+        else if (startSelectedOptionId is null || currentlySelectedOptionId is null)
+        {
+            var found = startSelectedOptionId is null
+                ? idsOfObjectsToShow.FirstOrDefault(MapObjectsController.IsVisible)
+                : null;
+            startSelectedOptionId ??= found;
+            var cheapest = idsOfObjectsToShow.MinBy(id => Records[id].price)!;
+            currentlySelectedOptionId ??= found ?? cheapest;
+        }
+        startSelectedOptionId ??= currentlySelectedOptionId;
+        canAutoConfirm = autoConfirm;
+        LoadMapObjects(InitView);
+    }
+
+    /// <summary>A multi-step decoration offers only the variant that stands, to build its next step.</summary>
+    public void InitWithMultiSelection(ObjectSelectionMenuRequest request)
+    {
+        Begin(request);
+        if (set.variantObjectIds.FirstOrDefault(MapObjectsController.IsVisible) is not { } standing)
+        {
+            ServiceLocator.Async.Run(GiveUp("No currently visible multi step map object available"));
+            return;
+        }
+
+        startSelectedOptionId = currentlySelectedOptionId = standing;
+        idsOfObjectsToShow = [standing];
+        LoadMapObjects(InitView);
+    }
+
+    public void InitWithReplace(MapObjectReplaceRequest replaceRequest)
+    {
+        Begin(replaceRequest);
+        if (!set.variantObjectIds.Contains(replaceRequest.NewObjectId))
+        {
+            HostLog.Error(
+                $"Trying replace object of set {set.id} with object id {replaceRequest.NewObjectId} which is not a valid variant"
+            );
+            request.OnConfirm?.Invoke();
+            ServiceLocator.Async.Run(CloseWhenOpen());
+            return;
+        }
+
+        var standing = set.variantObjectIds.FirstOrDefault(MapObjectsController.IsVisible);
+        startSelectedOptionId = currentlySelectedOptionId = standing
+            ?? set.variantObjectIds.MinBy(id => Records[id].price)!;
+        idsOfObjectsToShow = [currentlySelectedOptionId, replaceRequest.NewObjectId];
+        LoadMapObjects(() => ContinueReplacement(replaceRequest.NewObjectId));
     }
 
     public override void OnShow()
     {
         base.OnShow();
         EditMode.SetAllEditIconsActive(false);
-        OutgameHudStateManager.Request(
-            DialogId,
-            request is { InitialSelection: true } ? OutgameHudState.Hidden : OutgameHudState.ObjectSelectionMenu
-        );
+        CoinsUIMediator.CoinsInteractable = true;
+        editView.SetButtonsInteractivity(true);
+        SetHudForObjectSelectionMenu(instant: false);
     }
 
     public override void OnClose()
@@ -68,6 +159,7 @@ public partial class ObjectSelectionDialog : BaseDialog
         blockActivity = true;
         EditMode.SetAllEditIconsActive(true);
         EndPreview();
+        CoinsUIMediator.CoinsInteractable = true;
         OutgameHudStateManager.Release(DialogId);
     }
 
@@ -75,6 +167,62 @@ public partial class ObjectSelectionDialog : BaseDialog
     {
         if (request.ShowCancel && !blockActivity)
             CancelAndReset();
+    }
+
+    void Begin(ObjectSelectionMenuRequest newRequest)
+    {
+        (request, blockActivity, assetsLoaded) = (newRequest, true, false);
+        (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
+        CoinsUIMediator.CoinsInteractable = false;
+        set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];
+        mapObjectSourceMapping.Clear();
+        mapObjectAcquiredThroughtLiveEventsMapping.Clear();
+    }
+
+    bool FilterOptions(string id)
+    {
+        if (request.InitialSelection && !Records[id].isInitialChoice)
+            return false;
+        if (MapObjectsController.IsPurchased(id))
+            return true;
+        if (MapObjectsController.Get(id) is { } option)
+        {
+            var (source, sourceId) = EditMode.GetUnlockSourceInfo(option);
+            mapObjectSourceMapping[id] = source;
+            mapObjectAcquiredThroughtLiveEventsMapping[option] = sourceId;
+            if (source is Source.Event or Source.Store)
+                return true;
+        }
+        return Records[id].IsMapObjectVisible();
+    }
+
+    void LoadMapObjects(Action onAssetsLoaded)
+    {
+        foreach (var id in idsOfObjectsToShow)
+            MapObjectsController.SetObjectSelectionMenuFlag(id, true);
+        MapObjectsController.LoadAll(idsOfObjectsToShow, () =>
+        {
+            onAssetsLoaded();
+            assetsLoaded = true;
+        });
+    }
+
+    /// <summary>A dialog that cannot offer anything gives the choice back at once instead of waiting for ever.</summary>
+    IEnumerator GiveUp(string error)
+    {
+        // The dialog cannot close itself while it is still being opened.
+        yield return null;
+        HostLog.Error(error);
+        CoinsUIMediator.CoinsInteractable = true;
+        CloseDialog();
+        request.OnCancel?.Invoke();
+    }
+
+    IEnumerator CloseWhenOpen()
+    {
+        yield return null;
+        CoinsUIMediator.CoinsInteractable = true;
+        CloseDialog();
     }
 
     void EndPreview()
@@ -87,94 +235,21 @@ public partial class ObjectSelectionDialog : BaseDialog
         }
     }
 
-    void CancelAndReset()
+    void SetHudForObjectSelectionMenu(bool instant)
     {
-        CloseDialog();
-        request.OnCancel?.Invoke();
-    }
-
-    bool IsOffered(MapObject member) =>
-        member.Id != set.baseObjectId
-        && (member.Data.isInitialChoice || !request.InitialSelection)
-        && (member.Purchased || member.Data.IsMapObjectVisible() && !member.Data.isAvailableViaTLC);
-
-    IEnumerator Begin(List<MapObject> options, bool autoConfirm)
-    {
-        // The dialog cannot close itself while it is still being opened.
-        yield return null;
-        if (options.Count == 0)
+        if (request is { InitialSelection: true })
         {
-            HostLog.Error($"The set '{set.id}' has no decoration to choose.");
-            CancelAndReset();
-            yield break;
-        }
-
-        var assetsLoaded = false;
-        options.ForEach(option => option.IsControlledBySelectionMenu = true);
-        MapObjectsController.LoadAll([.. options.Select(option => option.Id)], () => assetsLoaded = true);
-        while (!assetsLoaded)
-            yield return null;
-
-        blockActivity = false;
-        var first = options.Find(option => option.Id == request.StartSelectionId)
-            ?? options.Find(option => option.Visible)
-            ?? options.MinBy(option => option.Data.price)!;
-        Select(first);
-        if (!request.InitialSelection && first.GetSelectPosition(out var point))
-        {
-            var camera = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
-            MapManager.Instance.SetCameraPositionAndZoom(point, camera.cameraMidZoom, camera.cameraMoveDuration);
-        }
-        if (autoConfirm)
-            OnConfirm();
-    }
-
-    void Select(MapObject option)
-    {
-        if (blockActivity)
-            return;
-
-        current?.SetSelectionEffectEnabled(false);
-        current = option;
-        foreach (var member in Members)
-        {
-            member.Preview = member == option;
-            member.RefreshVisibility();
-        }
-        option.SetSelectionEffectEnabled(true);
-        editView.ShowSelected(option);
-        EditMode.MarkSeen(option);
-        request.OnOptionSelected?.Invoke(option.Id);
-    }
-
-    void OnConfirm()
-    {
-        if (blockActivity || current is not { } chosen || !EditModeService.CanBeChosen(chosen))
-            return;
-
-        blockActivity = true;
-        if (chosen.Purchased)
-        {
-            Place(chosen);
+            OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden, instant);
             return;
         }
 
-        var purchase = Contexts.sharedInstance.state.CreateEntity();
-        purchase.isTransaction = true;
-        purchase.AddBoughtMapObjectDecoration(chosen.Id, request.ShowCancel);
-        purchase.AddTransactionSuccessAction(() => Place(chosen));
-        purchase.AddTransactionClosedAction(() => blockActivity = false);
-        purchase.AddSoftCurrencyPrice(chosen.Data.price, nameof(GameData.CurrencyTypes.COINS));
-        purchase.isTransactionBegin = true;
-    }
-
-    void Place(MapObject chosen)
-    {
-        foreach (var member in Members)
-            member.Visible = member == chosen;
-        CloseDialog();
-        chosen.View?.PlayShow();
-        AudioController.MAP_OBJECT_REPLACE.Play();
-        request.OnConfirm?.Invoke();
+        var state = Current switch
+        {
+            { Purchased: false, Data.isAvailableViaTLC: true } when IsCurrencyEventOn =>
+                OutgameHudState.ObjectSelectionMenuEvent,
+            { Data.IsPremiumDeco: true } => OutgameHudState.ObjectSelectionForPDS,
+            _ => OutgameHudState.ObjectSelectionMenu,
+        };
+        OutgameHudStateManager.Request(DialogId, state, instant);
     }
 }

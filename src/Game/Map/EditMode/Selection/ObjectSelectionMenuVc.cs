@@ -3,50 +3,72 @@ namespace Copperpot.Game;
 /// <summary>The bar of options, between the cancel and confirm buttons.</summary>
 public sealed class ObjectSelectionMenuVc : Behaviour
 {
-    const float TileSize = 124f;
-
     public BaseButton cancelButton = null!;
     public BaseButton confirmButton = null!;
     public RectNode buttonViewArea = null!;
 
-    readonly List<(MapObject Option, RectNode Tile, RectNode Entry)> entries = [];
+    readonly List<ObjectSelectionMenuButtonView> buttonViews = [];
+    int currentlySelectedIndex;
+    bool isCheckmarkVisible = true;
+    Action<int>? onOptionSelected;
+
+    IEnumerable<BaseButton> Buttons => [cancelButton, confirmButton, .. buttonViews.Select(view => view.Button)];
 
     public void InitView(
-        IEnumerable<MapObject> options,
-        ObjectSelectionMenuRequest request,
-        Action<MapObject> onOptionSelected,
+        ObjectSelectionMenuEntryInfo[] icons,
+        GenericAction onCancel,
         GenericAction onConfirm,
-        GenericAction onCancel
+        Action<int> onOptionSelected,
+        int currentSelection,
+        bool showCancel,
+        bool isAutoConfirm
     )
     {
-        entries.ForEach(old => old.Entry.DestroyNow());
-        entries.Clear();
-        foreach (var option in options)
+        buttonViews.ForEach(view => view.Node.DestroyNow());
+        buttonViews.Clear();
+        currentlySelectedIndex = currentSelection;
+        if (!isAutoConfirm)
         {
-            var tile = Kit.Tile(TileSize, Kit.Icon(Content.Load<Sprite>(option.Data.icon.GUID), TileSize * 0.76f));
-            var face = Kit.Column(2f, tile, Kit.Text(option.Data.titleKey, TextStyles.Caption).AtMost(TileSize + 12f));
-            if (!request.InitialSelection)
-                face.With(Price(option));
-            var entry = Kit.Pressable(face, out BaseButton button).Named(option.Id);
-            button.Bind(() => onOptionSelected(option));
-            buttonViewArea.With(entry);
-            entries.Add((option, tile, entry));
+            for (var i = 0; i < icons.Length; i++)
+            {
+                var view = ObjectSelectionMenuButtonView.Create(icons[i].mapObjectId);
+                view.SetOption(i, SelectOption);
+                buttonViewArea.With(view.Node);
+                buttonViews.Add(view);
+            }
+            isCheckmarkVisible = showCancel;
+            UpdateButtonViews(icons, currentSelection);
         }
 
+        this.onOptionSelected = onOptionSelected;
         confirmButton.Bind(onConfirm);
         cancelButton.Bind(onCancel);
-        cancelButton.Node.SetActive(request.ShowCancel);
+        confirmButton.Node.SetActive(!isAutoConfirm);
+        cancelButton.Node.SetActive(showCancel);
     }
 
-    public void ShowSelected(MapObject selected)
+    public void UpdateButtonViews(ObjectSelectionMenuEntryInfo[] entries, int currentSelection)
     {
-        foreach (var (option, tile, _) in entries)
-            tile.On(option == selected ? Skin.SelectedTile : Skin.Tile);
-        confirmButton.Interactable = EditModeService.CanBeChosen(selected);
+        currentlySelectedIndex = currentSelection;
+        for (var i = 0; i < buttonViews.Count; i++)
+            buttonViews[i]
+                .UpdateView(currentlySelectedIndex, i < entries.Length ? entries[i] : default, isCheckmarkVisible);
     }
 
-    static RectNode Price(MapObject option) =>
-        option.Purchased ? Kit.Text("Owned", TextStyles.Number)
-        : option.Data.price < 1 ? Kit.Text("Free!", TextStyles.Number)
-        : Kit.Row(4f, Kit.Icon(Icons.Coin, 28f), Kit.Value<Label>(TextStyles.Number, out _, $"{option.Data.price}"));
+    /// <summary>Moves the highlight only.</summary>
+    public void SetSelection(int currentSelection) => UpdateButtonViews([], currentSelection);
+
+    public void SetButtonsInteractivity(bool interactable)
+    {
+        foreach (var button in Buttons)
+            button.Interactable = interactable;
+    }
+
+    public void SetConfirmButtonInteractable(bool interactable) => confirmButton.Interactable = interactable;
+
+    void SelectOption(int index)
+    {
+        SetSelection(index);
+        onOptionSelected?.Invoke(index);
+    }
 }
