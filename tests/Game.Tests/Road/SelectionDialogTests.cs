@@ -206,7 +206,7 @@ public class SelectionDialogTests
             );
         });
 
-    static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
+    internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
     {
         string At(TimeSpan fromNow) =>
             new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
