@@ -22,7 +22,7 @@ sealed class DialogShots : IShotSource
                 );
                 game.RunFor(0.5);
                 studio.Take(game, $"dialog-{locale}-{dialog.Id}");
-                game.Click(dialog.CloseButton);
+                dialog.PressClose(game);
                 game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
             }
         }
