@@ -61,8 +61,13 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             () =>
                 UIManager.Instance.OpenDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId, false, popup =>
                     popup.SetupObstaclePopup(
-                        new() { Title = Texts.Get("obstacle_crate"), Description = Texts.Get("obstacle_crate_1") },
-                        []
+                        new()
+                        {
+                            Title = Texts.Get("UpdatedObstacle_FlowerBed_Title"),
+                            Description = Texts.Get("UpdatedObstacle_FlowerBed_Body"),
+                            YesText = Texts.Get("UpdatedObstacle_Button"),
+                        },
+                        ServiceRegistry.Get<TokenSpriteService>().GetAllSpritesForToken(TokenType.FlowerPotBed)
                     )
                 ),
             "btnOk"
