@@ -61,7 +61,7 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     static bool Encloses(Vector2[] polygon, Vector2 point)
     {
         var (left, right) = (false, false);
-        for (var i = 0; i < polygon.Length; i++)
+        for (var i = 0; i < polygon.Length && !(left && right); i++)
         {
             var side = Cross(Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]), point - polygon[i]);
             (left, right) = (left || side > Tolerance, right || side < -Tolerance);
@@ -83,7 +83,15 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
             select point,
         ];
 
-    bool Contains(Vector2 point) => Array.Exists(areas, polygon => Encloses(polygon, point));
+    bool Contains(Vector2 point)
+    {
+        foreach (var polygon in areas)
+        {
+            if (Encloses(polygon, point))
+                return true;
+        }
+        return false;
+    }
 
     bool Sees(Vector2 from, Vector2 to)
     {
@@ -97,6 +105,11 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     bool IsClear(Vector2 from, Vector2 to)
     {
         var steps = (int)(Vector2.Distance(from, to) / SightStep) + 1;
-        return Enumerable.Range(0, steps + 1).All(step => Contains(Vector2.Lerp(from, to, (float)step / steps)));
+        for (var step = 0; step <= steps; step++)
+        {
+            if (!Contains(Vector2.Lerp(from, to, (float)step / steps)))
+                return false;
+        }
+        return true;
     }
 }
