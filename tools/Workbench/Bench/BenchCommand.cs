@@ -55,6 +55,9 @@ static class BenchCommand
             case "returning":
                 GameBench.Returning(folder, Report);
                 break;
+            case "visit":
+                GameBench.Visit(folder);
+                break;
             case "travel":
                 GameBench.Travel(folder, Report);
                 break;

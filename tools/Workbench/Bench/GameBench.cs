@@ -37,23 +37,18 @@ static class GameBench
         game.Quit();
     }
 
-    /// <summary>The player of <see cref="Play"/> comes back, and every frame is drawn on the CPU.</summary>
+    /// <summary>
+    /// The player of <see cref="Play"/> launches once to the map, in a process of its own, and then comes back; every
+    /// frame is drawn on the CPU. On the stepped clock the fades and waits cost only the drawing of their frames.
+    /// </summary>
     public static void Returning(string folder, Action<string, double> report)
     {
+        BenchCommand.Part("visit", folder);
         var watch = Stopwatch.StartNew();
         using var game = new TestGame(folder);
         var screen = new Screen(game);
         var start = Clock.Elapsed;
-        game.RunUntil(
-            () =>
-            {
-                Drawing.Render(screen.Texture);
-                return TestGame.IsOnMap
-                    && UIManager.Instance.OrNull() is not { IsUIBlocked: true }
-                    && (TestHost.FindButton("Play") != null || UIManager.Instance.IsAnyDialogOpen);
-            },
-            120
-        );
+        ReachUsableMap(game, screen);
         report("map_ready_ms", watch.Elapsed.TotalMilliseconds);
         report("map_ready_game_s", (Clock.Elapsed - start).TotalSeconds);
 
@@ -72,6 +67,14 @@ static class GameBench
         report("rainbow_bare_ms", bare.Median);
         report("rainbow_p99_ms", hosted.P99);
         report("frame_ratio", hosted.Median / bare.Median);
+        game.Quit();
+    }
+
+    /// <summary>A launch to the map and a normal close, which leaves the art it drew in the cache as a window does.</summary>
+    public static void Visit(string folder)
+    {
+        using var game = new TestGame(folder);
+        ReachUsableMap(game, new Screen(game));
         game.Quit();
     }
 
@@ -98,6 +101,21 @@ static class GameBench
         report("resident_mb_last", resident[^1]);
         report("resident_mb_max", resident.Max());
         game.Quit();
+    }
+
+    static void ReachUsableMap(TestGame game, Screen screen)
+    {
+        Drawing.KeepRasters();
+        game.RunUntil(
+            () =>
+            {
+                Drawing.Render(screen.Texture);
+                return TestGame.IsOnMap
+                    && UIManager.Instance.OrNull() is not { IsUIBlocked: true }
+                    && (TestHost.FindButton("Play") != null || UIManager.Instance.IsAnyDialogOpen);
+            },
+            120
+        );
     }
 
     static double Resident()
