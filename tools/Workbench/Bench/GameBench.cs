@@ -39,7 +39,7 @@ static class GameBench
 
     /// <summary>
     /// The player of <see cref="Play"/> launches once to the map, in a process of its own, and then comes back; every
-    /// frame is drawn on the CPU. On the stepped clock the fades and waits cost only the drawing of their frames.
+    /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
     /// </summary>
     public static void Returning(string folder, Action<string, double> report)
     {
@@ -47,10 +47,11 @@ static class GameBench
         var watch = Stopwatch.StartNew();
         using var game = new TestGame(folder);
         var screen = new Screen(game);
-        var start = Clock.Elapsed;
-        ReachUsableMap(game, screen);
+        var (start, booted) = (Clock.Elapsed, watch.Elapsed.TotalMilliseconds);
+        var overrun = ReachUsableMap(game, screen);
         report("map_ready_ms", watch.Elapsed.TotalMilliseconds);
         report("map_ready_game_s", (Clock.Elapsed - start).TotalSeconds);
+        report("map_beyond_waits_ms", booted + overrun);
 
         game.ReachMap();
         report("pan_p99_ms", Pan(screen).P99);
@@ -103,19 +104,27 @@ static class GameBench
         game.Quit();
     }
 
-    static void ReachUsableMap(TestGame game, Screen screen)
+    /// <returns>
+    /// In milliseconds, how much longer than a frame's time the frames took together: how much later than its fades and
+    /// waits a window that keeps to 60 frames a second would show the map.
+    /// </returns>
+    static double ReachUsableMap(TestGame game, Screen screen)
     {
         Drawing.KeepRasters();
+        var (frame, overrun) = (Stopwatch.StartNew(), 0.0);
         game.RunUntil(
             () =>
             {
                 Drawing.Render(screen.Texture);
+                overrun += Math.Max(0.0, frame.Elapsed.TotalSeconds - TestHost.FrameSeconds);
+                frame.Restart();
                 return TestGame.IsOnMap
                     && UIManager.Instance.OrNull() is not { IsUIBlocked: true }
                     && (TestHost.FindButton("Play") != null || UIManager.Instance.IsAnyDialogOpen);
             },
             120
         );
+        return overrun * 1000;
     }
 
     static double Resident()
