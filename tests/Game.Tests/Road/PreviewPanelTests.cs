@@ -37,4 +37,69 @@ public class PreviewPanelTests
             Assert.Null(TestHost.FindButton(PreviewInfoDisplay.PreviewButtonName));
             Assert.DoesNotContain(panel, label => label.IsActiveAndEnabled && label.PlainText.EndsWith("_desc"));
         });
+
+    [Fact]
+    public void An_event_decoration_asks_for_more_currency_only_from_its_event_and_nothing_once_it_is_affordable() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var currency = SelectionDialogTests.StartCurrencyEvent(game, price: 50);
+            currency.eventState.Score = 20;
+            string? Keys(bool fromModal) =>
+                PreviewInfoDisplay.GetUnlockSourceKeys(Source.Event, currency.eventData.id, "CounterPlum", fromModal)
+                    is var (howToGet, button)
+                    ? $"{howToGet}|{button}"
+                    : null;
+
+            Assert.Equal("SelectMode_Available_Event|SelectMode_Go_Event", Keys(fromModal: false));
+            Assert.Equal("TLC_DecoPreview_Body|PLAY", Keys(fromModal: true));
+            currency.eventState.Score = 50;
+            Assert.Equal("|", Keys(fromModal: true));
+        });
+
+    [Fact]
+    public void An_area_preview_stands_the_latest_style_of_each_set_and_several_decorations_can_be_told_in_one_line() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var sets = ServiceLocator.Config.Get<MapObjectSetConfig>();
+            sets["CounterSet"].canPreview = true;
+            var teahouse = ServiceLocator
+                .Config.Get<MapLocationConfig>()
+                .Values.First(location => location.mapObjectSetIds.Contains("CounterSet"));
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init(teahouse)
+            );
+            game.RunFor(2);
+            Assert.Equal(
+                (true, false),
+                (MapObjectsController.IsVisible("Counter"), MapObjectsController.IsVisible("CounterOld"))
+            );
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(2);
+            Assert.Equal(
+                (false, true),
+                (MapObjectsController.IsVisible("Counter"), MapObjectsController.IsVisible("CounterOld"))
+            );
+
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init(
+                    ["TablesBerry", "CounterHoney"],
+                    "ChooseStyle",
+                    "SelectMode_Room_Locked",
+                    Source.Locked,
+                    null,
+                    Vector3.Zero,
+                    false
+                )
+            );
+            game.RunFor(2);
+            Assert.True(
+                MapObjectsController.IsVisible("TablesBerry") && MapObjectsController.IsVisible("CounterHoney")
+            );
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("SelectMode_Room_Locked")
+            );
+            Assert.Null(TestHost.FindButton(PreviewInfoDisplay.SourceButtonName));
+        });
 }

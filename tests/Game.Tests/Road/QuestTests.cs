@@ -313,6 +313,29 @@ public class QuestTests
             }
         });
 
+    [Fact]
+    public void A_quest_that_the_scene_starts_plays_once_and_a_finished_one_is_left_with_its_reason() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.Stars = 5;
+            new Node("AutoQuest").With(
+                new AutoTriggerQuestMediator { questId = "ch_01_q_01", mapLocationId = "Teahouse" }
+            );
+            game.RunUntil(() => QuestsTool.IsPlaying, 10, "the quest starts by itself");
+            game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over");
+            game.ReachMap();
+            Assert.Equal((4, "ch_01_q_02"), (GameData.Stars, Unfinished.First()));
+
+            var start = game.Log.Count;
+            new Node("AutoQuestAgain").With(
+                new AutoTriggerQuestMediator { questId = "ch_01_q_01", mapLocationId = "Teahouse" }
+            );
+            game.RunFor(2);
+            Assert.False(QuestsTool.IsPlaying);
+            Assert.Contains(game.Log.Skip(start), entry => entry.Message == "[SDA] Condition Failed: IsQuestFinished");
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

@@ -118,15 +118,7 @@ static class BenchCommand
         IDictionary<string, string>? environment = null
     )
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        if (Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal))
-            start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
-        foreach (var argument in new[] { "bench", "--part", name, "--data", folder })
-            start.ArgumentList.Add(argument);
+        var start = Jobs.Start(["bench", "--part", name, "--data", folder]);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             start.Environment[key] = value;
 

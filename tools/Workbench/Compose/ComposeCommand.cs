@@ -37,7 +37,8 @@ static partial class ComposeCommand
         var lessons = LevelKinds.Lessons(number => Read(Path.Combine(levels, $"{number}.level")));
         var composer = new LevelComposer(seed, lessons);
         var kept = Wins.Read(Wins.DefaultFile);
-        var records = new List<(int Number, string Difficulty)>();
+        var blocks = new SortedSet<int>();
+        var written = 0;
         // Every level is composed, so that each one depends only on those before it and not on the range asked for.
         for (var number = 1; number <= to; number++)
         {
@@ -46,19 +47,24 @@ static partial class ComposeCommand
             var level = composer.Compose(number);
             if (number < from)
                 continue;
-            var file = Path.Combine(levels, $"{number}.level");
+            var file = LevelFile(levels, number);
             var text = kept.ContainsKey(number) ? KeepMoves(level.Text, file) : level.Text;
             File.WriteAllText(file, text);
-            records.Add((number, level.Difficulty));
+            blocks.Add((number - 1) / RecordsAFile);
+            written++;
         }
 
-        foreach (var block in records.GroupBy(record => (record.Number - 1) / RecordsAFile))
+        // A record depends on its level's number alone, so a block keeps the records of the levels outside the range.
+        foreach (var block in blocks)
         {
-            var (first, last) = (block.Key * RecordsAFile + 1, (block.Key + 1) * RecordsAFile);
+            var (first, last) = (block * RecordsAFile + 1, (block + 1) * RecordsAFile);
+            var numbers = Enumerable
+                .Range(first, RecordsAFile)
+                .Where(number => IsComposed(number) && (number <= to || File.Exists(LevelFile(levels, number))));
             var file = Path.Combine(content, "config", "levelConfig", $"campaign-{first:D4}-{last:D4}.json");
-            File.WriteAllText(file, Records(block));
+            File.WriteAllText(file, Records(numbers));
         }
-        Console.WriteLine($"levels={records.Count} kinds_taught={lessons.Count}");
+        Console.WriteLine($"levels={written} kinds_taught={lessons.Count}");
         return 0;
     }
 
@@ -77,13 +83,17 @@ static partial class ComposeCommand
         return MovesLine().Replace(text, kept.Value, 1);
     }
 
-    static string Records(IEnumerable<(int Number, string Difficulty)> block)
+    static string LevelFile(string levels, int number) => Path.Combine(levels, $"{number}.level");
+
+    static string Records(IEnumerable<int> numbers)
     {
         var text = new StringBuilder("[\n");
-        var lines = block.Select(record =>
-            $"  {{ \"id\": \"{record.Number}\", \"levelSetup\": \"levels/{record.Number}\", \"difficulty\": \"{record.Difficulty}\""
-            + (record.Difficulty == "Hard" ? ", \"flags\": [\"Hard\"] }" : " }")
-        );
+        var lines = numbers.Select(number =>
+        {
+            var difficulty = LevelComposer.Difficulty(number);
+            return $"  {{ \"id\": \"{number}\", \"levelSetup\": \"levels/{number}\", \"difficulty\": \"{difficulty}\""
+                + (difficulty == "Hard" ? ", \"flags\": [\"Hard\"] }" : " }");
+        });
         return text.AppendJoin(",\n", lines).Append("\n]\n").ToString();
     }
 

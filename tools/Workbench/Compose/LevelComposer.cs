@@ -13,6 +13,23 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
     static readonly string[] Colours = ["red", "blue", "yellow", "green", "purple", "orange"];
     static readonly float[] RarestColourWeights = [0.3f, 0.4f, 0.5f, 0.6f, 0.7f];
 
+    /// <summary>
+    /// Levels whose first composition the bot could not win at all, each with how far along the seeds lies the one
+    /// that composed a level it can win.
+    /// </summary>
+    static readonly Dictionary<int, int> Recomposed = new()
+    {
+        [345] = 1,
+        [649] = 2,
+        [1097] = 1,
+        [1129] = 1,
+        [1465] = 3,
+        [1505] = 2,
+        [2105] = 1,
+        [2209] = 3,
+        [2289] = 2,
+    };
+
     readonly HashSet<string> signatures = [];
 
     /// <summary>Easy, medium and hard levels come in waves, two hard ones to ten.</summary>
@@ -26,7 +43,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
 
     public ComposedLevel Compose(int number)
     {
-        var random = new Random(seed * 100_003 + number);
+        var random = new Random((seed + Recomposed.GetValueOrDefault(number)) * 100_003 + number);
         List<Obstacle> known =
         [
             .. Obstacle

@@ -27,6 +27,7 @@ static partial class TuneCommand
         var seed = CommandOptions.WithDefault<int>("--seed", "The first seed.", 1);
         var seeds = CommandOptions.WithDefault<int>("--seeds", "How often each level is played.", 5);
         var wins = CommandOptions.WithDefault<string>("--wins", "The file of kept wins to add to.", Wins.DefaultFile);
+        var jobs = CommandOptions.WithDefault<int>("--jobs", "How many processes share the levels.", 1);
         var command = new Command(
             "tune",
             "Sets move limits from the bot's play, and keeps a winning seed of each level."
@@ -36,15 +37,30 @@ static partial class TuneCommand
             seed,
             seeds,
             wins,
+            jobs,
         };
         command.SetAction(line =>
         {
-            if (PlayCommand.Levels(line.GetRequiredValue(levels)) is not { } chosen || line.GetValue(seeds) < 1)
+            if (
+                PlayCommand.Levels(line.GetRequiredValue(levels)) is not { } chosen
+                || line.GetValue(seeds) < 1
+                || line.GetValue(jobs) < 1
+            )
             {
-                Console.Error.WriteLine("The levels must look like 7, 1-10 or 1-5,9, and be played at least once.");
+                Console.Error.WriteLine(
+                    "The levels must look like 7, 1-10 or 1-5,9, be played at least once, and by at least one job."
+                );
                 return 1;
             }
-            return Run(chosen, line.GetValue(seed), line.GetValue(seeds), line.GetRequiredValue(wins));
+            return line.GetValue(jobs) > 1 && chosen.Count > 1
+                ? Share(
+                    chosen,
+                    line.GetValue(seed),
+                    line.GetValue(seeds),
+                    line.GetRequiredValue(wins),
+                    line.GetValue(jobs)
+                )
+                : Run(chosen, line.GetValue(seed), line.GetValue(seeds), line.GetRequiredValue(wins));
         });
         return command;
     }
@@ -77,6 +93,40 @@ static partial class TuneCommand
             limit = (int)Math.Ceiling(won[(won.Count - 1) / 2] * margin);
         }
         return Math.Max(Math.Max(limit, won[0]), FewestMoves);
+    }
+
+    /// <summary>
+    /// Tunes the levels in several processes. Each keeps its wins in a file of its own beside the kept wins, and they
+    /// are added to those once all have ended, so that no two processes ever write one file; a run that is stopped
+    /// leaves them there.
+    /// </summary>
+    static int Share(List<int> levels, int firstSeed, int seeds, string winsFile, int jobs)
+    {
+        string JobFile(int job) => $"{Path.GetFullPath(winsFile)}.{job}";
+        var (totals, succeeded) = Jobs.Run(levels, jobs, (share, job) =>
+            [
+                "tune",
+                "--levels",
+                share,
+                "--seed",
+                firstSeed.ToString(CultureInfo.InvariantCulture),
+                "--seeds",
+                seeds.ToString(CultureInfo.InvariantCulture),
+                "--wins",
+                JobFile(job),
+            ]
+        );
+        var all = Wins.Read(winsFile);
+        foreach (var job in Enumerable.Range(0, jobs))
+        {
+            foreach (var (level, win) in Wins.Read(JobFile(job)))
+                all[level] = win;
+        }
+        Wins.Write(winsFile, all);
+        foreach (var job in Enumerable.Range(0, jobs))
+            File.Delete(JobFile(job));
+        Console.WriteLine(totals);
+        return succeeded ? 0 : 1;
     }
 
     static int Run(List<int> levels, int firstSeed, int seeds, string winsFile)

@@ -26,6 +26,18 @@ sealed class EditModeShots : IShotSource
         );
         Take("preview", 2);
 
+        game.Click(Glyphs.Close.Name);
+        game.RunFor(1);
+        ObjectSelectionDialog.Open(
+            new()
+            {
+                MapObjectSetId = "CounterSet",
+                ShowCancel = true,
+                IsEditMode = true,
+            }
+        );
+        Take("choice", 2);
+
         void Take(string name, double after)
         {
             game.RunFor(after);

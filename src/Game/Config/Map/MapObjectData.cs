@@ -37,6 +37,8 @@ public partial class MapObjectData : LinkedConfigData
 
     public string Description => id + "_desc";
 
+    public bool IsPremiumDeco => flags.Contains(IS_PREMIUM_DECO);
+
     bool IsOffered => purchasable || flags.Contains(PURCHASABLE);
 
     public WeakReference GetAsset() => asset;

@@ -24,6 +24,9 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
     public Action? OnEventProgressSequenceComplete;
     public bool isRewardAvailable;
 
+    /// <summary>The decoration that edit mode sent the player here for.</summary>
+    public string? SelectedDecoIdFromEditMode;
+
     string levelCurrencyCachedFor = "";
 
     public TimeLimitedCurrencyEvent(LiveEventData data)

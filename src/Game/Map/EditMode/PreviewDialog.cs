@@ -1,32 +1,100 @@
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
 namespace Copperpot.Game;
 
-/// <summary>Stands a decoration in its place for as long as it is open, and tells how to get it.</summary>
+/// <summary>Stands decorations in their places for as long as it is open, and tells how to get them.</summary>
 public class PreviewDialog : BaseDialog
 {
     public const string DialogId = "PreviewDialog";
 
-    readonly List<MapObject> activeMapObjects = [];
+    List<MapObject>? activeMapObjects;
     PreviewInfoDisplay previewInfoDisplay = null!;
+    RectNode previewInfoPanel = null!;
+    Label previewDescription = null!;
+    RectNode previewDescriptionPanel = null!;
+    RectNode previedFadeOverlay = null!;
     BaseButton cancelButton = null!;
-    string? previewedId;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<PreviewDialog> Layout { get; } =
         new(dialog =>
         {
             dialog.showClickBg = false;
-            var panel = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay);
-            return Kit.Screen(panel.WithClose(out dialog.cancelButton).Docked(Alignment.Bottom, 0f, 12f));
+            var panel = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).As(out dialog.previewInfoPanel);
+            var description = Kit.Panel(Kit.Body("", out dialog.previewDescription, 640f))
+                .Named("PreviewDescription")
+                .As(out dialog.previewDescriptionPanel)
+                .Inactive();
+            return Kit.Screen(
+                Kit.Backdrop(Palette.Backdrop.WithAlpha(0.25f)).As(out dialog.previedFadeOverlay).Inactive(),
+                Kit.Column(panel, description).WithClose(out dialog.cancelButton).Docked(Alignment.Bottom, 0f, 12f)
+            );
         });
+
+    static MapHudConfig.SelectionProperties Camera => ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
 
     public void Init(string? mapObjectId)
     {
         if (MapObjectsController.Get(mapObjectId) is not { } decoration)
             return;
 
-        previewedId = decoration.Id;
+        activeMapObjects = [];
         previewInfoDisplay.Init(decoration);
-        MapObjectsController.GetMapObjectOrLoadAsync(decoration.Id, Preview);
+        var list = activeMapObjects;
+        MapObjectsController.GetMapObjectOrLoadAsync(decoration.Id, loaded =>
+        {
+            if (loaded is null || !MakePreviewed(loaded, list))
+                return;
+            if (loaded.GetSelectPosition(out var point))
+                MapManager.Instance.SetCameraPositionAndZoom(point, Camera.cameraMidZoom, Camera.cameraMoveDuration);
+        });
+    }
+
+    /// <summary>Several decorations seen from one place, as an event shows what it offers.</summary>
+    public void Init(
+        IReadOnlyList<string> mapObjectIds,
+        string nameKey,
+        string descriptionKey,
+        Source setSource,
+        string? sourceId,
+        Vector3 cameraPosition,
+        bool showPreviewInfoDisplay
+    )
+    {
+        var list = activeMapObjects = [];
+        previewInfoDisplay.Init(nameKey, descriptionKey, setSource, sourceId);
+        MapManager.Instance.SetCameraPositionAndZoom(
+            cameraPosition,
+            Camera.cameraMaxFarZoom,
+            Camera.cameraMoveDuration
+        );
+        foreach (var id in mapObjectIds)
+            MapObjectsController.GetMapObjectOrLoadAsync(id, loaded => MakePreviewed(loaded, list));
+
+        previewInfoPanel.SetActive(showPreviewInfoDisplay);
+        previewDescriptionPanel.SetActive(!showPreviewInfoDisplay);
+        previedFadeOverlay.SetActive(!showPreviewInfoDisplay);
+        previewDescription.Text = Texts.Get(descriptionKey);
+    }
+
+    /// <summary>A whole area as it now stands: the latest visible variant of every set that can be previewed.</summary>
+    public void Init(MapLocationData location)
+    {
+        var list = activeMapObjects = [];
+        previewInfoDisplay.Init(location.nameKey, location.descriptionKey, Source.Owned, "");
+        MapManager.Instance.SetCameraPositionAndZoom(
+            location.cameraStartPosition,
+            Camera.cameraFarZoom,
+            Camera.cameraMoveDuration
+        );
+        var sets = ServiceLocator.Config.Get<MapObjectSetConfig>();
+        foreach (var setId in location.mapObjectSetIds)
+        {
+            if (!sets.TryGetValue(setId, out var set) || !set.canPreview || set.variantObjectIds.Length == 0)
+                continue;
+            var shown = set.variantObjectIds.LastOrDefault(MapObjectsController.IsVisible) ?? set.variantObjectIds[0];
+            MapObjectsController.GetMapObjectOrLoadAsync(shown, loaded => MakePreviewed(loaded, list));
+        }
     }
 
     public override void OnCreate() => cancelButton.Bind(CancelDialog);
@@ -40,32 +108,29 @@ public class PreviewDialog : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
-        previewedId = null;
-        foreach (var member in activeMapObjects)
+        foreach (var member in activeMapObjects ?? [])
         {
             member.Preview = null;
             member.RefreshVisibility();
         }
-        activeMapObjects.Clear();
+        activeMapObjects = null;
         OutgameHudStateManager.Release(DialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
     }
 
-    void Preview(MapObject? decoration)
+    /// <summary>A decoration that arrives after the dialog closed, or for an older opening, is left alone.</summary>
+    bool MakePreviewed(MapObject? decoration, List<MapObject> list)
     {
-        if (decoration is null || decoration.Id != previewedId)
-            return;
+        if (decoration is null || list != activeMapObjects)
+            return false;
 
         var ids = decoration.SetData?.MapObjectIds() ?? [decoration.Id];
         foreach (var member in ids.Select(MapObjectsController.Get).OfType<MapObject>())
         {
             member.Preview = member == decoration;
             member.RefreshVisibility();
-            activeMapObjects.Add(member);
+            list.Add(member);
         }
-
-        var camera = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
-        if (decoration.GetSelectPosition(out var point))
-            MapManager.Instance.SetCameraPositionAndZoom(point, camera.cameraMidZoom, camera.cameraMoveDuration);
+        return true;
     }
 }

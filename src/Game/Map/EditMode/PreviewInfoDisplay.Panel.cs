@@ -15,6 +15,7 @@ partial class PreviewInfoDisplay : Behaviour
     Source unlockSource;
     string? unlockSourceId;
     string? selectedMapObjectId;
+    SelectionRequestSource selectionRequest;
 
     public static RectNode Panel(out PreviewInfoDisplay display)
     {
@@ -60,12 +61,16 @@ partial class PreviewInfoDisplay : Behaviour
         previewButton.Bind(OnPreviewClicked);
     }
 
-    public void Init(MapObject decoration, Action? previewAction = null)
+    public void Init(
+        MapObject decoration,
+        SelectionRequestSource selectionRequestSource = SelectionRequestSource.Defalult,
+        Action? previewAction = null
+    )
     {
         var editMode = ServiceRegistry.Get<EditModeService>();
         var (source, sourceId) = editMode.GetUnlockSourceInfo(decoration);
         editMode.MarkSeen(decoration);
-        selectedMapObjectId = decoration.Id;
+        (selectedMapObjectId, selectionRequest) = (decoration.Id, selectionRequestSource);
         var canPreview = decoration.SetData is { canPreview: true };
         var data = decoration.Data;
         Init(
@@ -77,6 +82,13 @@ partial class PreviewInfoDisplay : Behaviour
         );
     }
 
+    /// <summary>Tells of several decorations at once, under one name.</summary>
+    public void Init(string nameKey, string descriptionKey, Source source, string? sourceId)
+    {
+        (selectedMapObjectId, selectionRequest) = (null, SelectionRequestSource.Defalult);
+        Init(nameKey, descriptionKey, source, sourceId, null);
+    }
+
     void Init(string nameKey, string descriptionKey, Source source, string? sourceId, Action? previewAction)
     {
         titleLabel.Text = Texts.Get(nameKey);
@@ -85,13 +97,15 @@ partial class PreviewInfoDisplay : Behaviour
         descriptionLabel.Node.SetActive(descriptionLabel.Text.Length > 0);
         (unlockSource, unlockSourceId) = (source, sourceId);
 
-        var (howToGetKey, buttonKey) = GetUnlockSourceKeys(source, sourceId, selectedMapObjectId);
+        var fromEvent = selectionRequest == SelectionRequestSource.FromTLCEvent;
+        var (howToGetKey, buttonKey) = GetUnlockSourceKeys(source, sourceId, selectedMapObjectId, fromEvent);
         howToGetLabel.Text = source switch
         {
             Source.Owned => Texts.Get("Owned"),
             _ when howToGetKey is null => "",
-            _ => HowToGet(howToGetKey, source, sourceId),
+            _ => HowToGet(howToGetKey, source, sourceId, fromEvent),
         };
+        howToGetLabel.Node.SetActive(howToGetLabel.Text.Length > 0);
         sourceButton.Node.SetActive(buttonKey is not null);
         sourceButtonLabel.SetKey(buttonKey ?? "");
         onPreviewClicked = previewAction;
@@ -105,8 +119,10 @@ partial class PreviewInfoDisplay : Behaviour
         previewButtonExitIcon.SetActive(!enterMode);
     }
 
-    static string HowToGet(string key, Source source, string? sourceId) =>
-        source == Source.Event && FeaturedTitleOf(sourceId) is { Length: > 0 } title
+    static string HowToGet(string key, Source source, string? sourceId, bool fromEvent) =>
+        source == Source.Event
+        && !(fromEvent && CurrencyEventOf(sourceId) is not null)
+        && FeaturedTitleOf(sourceId) is { Length: > 0 } title
             ? Texts.Get(key, Texts.Get(title))
             : Texts.Get(key);
 }

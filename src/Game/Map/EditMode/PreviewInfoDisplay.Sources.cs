@@ -10,7 +10,8 @@ partial class PreviewInfoDisplay
     public static (string? HowToGet, string? Button) GetUnlockSourceKeys(
         Source source,
         string? sourceId,
-        string? mapObjectId
+        string? mapObjectId,
+        bool isFromEventModal = false
     ) =>
         source switch
         {
@@ -18,6 +19,11 @@ partial class PreviewInfoDisplay
             Source.Available => ("SelectMode_Item_Ready", null),
             Source.ChapterQuest when sourceId is not null && IsReached(sourceId) => ("SelectMode_Item_Ready", null),
             Source.ChapterQuest => ("SelectMode_Room_Locked", null),
+            Source.Event when CurrencyEventOf(sourceId) is { } currency => CurrencyEventKeys(
+                currency,
+                mapObjectId,
+                isFromEventModal
+            ),
             Source.Event => ("SelectMode_Available_Event", "SelectMode_Go_Event"),
             Source.Store => ("SelectMode_Item_Ready", "SelectMode_Go_Store"),
             Source.Locked => ("SelectMode_Room_Locked", null),
@@ -28,6 +34,23 @@ partial class PreviewInfoDisplay
             Source.Premium => ("SelectMode_Token", "PLAY"),
             _ => UnknownSource(source),
         };
+
+    static TimeLimitedCurrencyEvent? CurrencyEventOf(string? eventId) =>
+        LiveEventManager.Instance.GetLiveEvent(eventId) as TimeLimitedCurrencyEvent;
+
+    /// <summary>From the event's own window only a shortfall needs telling, and the way to earn more is to play.</summary>
+    static (string?, string?) CurrencyEventKeys(TimeLimitedCurrencyEvent currency, string? mapObjectId, bool fromModal)
+    {
+        if (currency.IsEventExpired() || currency.GetEndTime() is { } end && end <= Clock.UtcNow)
+            return (null, null);
+        if (!fromModal)
+            return ("SelectMode_Available_Event", "SelectMode_Go_Event");
+
+        var price = currency
+            .eventData.timeLimitedCurrencyData.eventDecoRewardData.FirstOrDefault(deco => deco.decoId == mapObjectId)
+            .price;
+        return currency.GetCurrentTLCAvilable() < price ? ("TLC_DecoPreview_Body", "PLAY") : (null, null);
+    }
 
     static bool IsReached(string questId) =>
         EpisodeManager.Instance.CurrentQuestId == questId || EpisodeManager.Instance.IsQuestFinished(questId);
@@ -47,6 +70,15 @@ partial class PreviewInfoDisplay
     {
         switch (unlockSource)
         {
+            case Source.Event when CurrencyEventOf(unlockSourceId) is { } currency:
+                if (selectionRequest == SelectionRequestSource.FromTLCEvent)
+                {
+                    OpenBriefing();
+                    break;
+                }
+                currency.SelectedDecoIdFromEditMode = selectedMapObjectId;
+                OpenEvent();
+                break;
             case Source.Event:
                 OpenEvent();
                 break;

@@ -27,6 +27,9 @@ partial class CommandFactory
                 MapObjectsController.PlayAnimation(Standing(Sets[args[0]]), args[1], done)
             ),
             ["ReplaceMapObjectAndWaitForIt"] = args => new ReplaceMapObjectAndWaitForItCommand(Sets[args[0]]),
+            ["PlaceMultiStepMapObjectAndWaitForIt"] = args => new PlaceMultiStepMapObjectAndWaitForItCommand(
+                Sets[args[0]]
+            ),
             ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
             ["ShowDiscoveryAndWaitForIt"] = ShowDiscovery,
             ["ShowAreaUnlockEffect"] = args => new SimpleCommand(

@@ -1,7 +1,7 @@
 namespace Copperpot.Game;
 
 /// <summary>Lets the player choose a set's first variant, and branches the sequence on the choice.</summary>
-public sealed class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
+public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
 {
     const string HudRequester = nameof(ReplaceMapObjectAndWaitForItCommand);
     const string MainLine = "Main";
@@ -26,11 +26,12 @@ public sealed class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : 
     {
         ServiceLocator.EventDispatcher.Dispatch<SequenceTimingPauseEvent>();
         OutgameHudStateManager.Request(HudRequester, OutgameHudState.Hidden);
-        ObjectSelectionDialog.Open(
+        Open(
             new()
             {
                 MapObjectSetId = set.id,
                 InitialSelection = true,
+                IdOfPreviouslyVisibleObject = currentSelectionId,
                 OnOptionSelected = id => currentSelectionId = id,
                 OnCancel = Finish,
                 OnConfirm = () =>
@@ -42,7 +43,9 @@ public sealed class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : 
         );
     }
 
-    void Branch()
+    protected virtual void Open(ObjectSelectionMenuRequest request) => ObjectSelectionDialog.Open(request);
+
+    protected virtual void Branch()
     {
         var decision = $"Decision_{int.Max(Array.IndexOf(set.variantObjectIds, currentSelectionId), 0) + 1}";
         if (QuestsTool.Instance.ActiveSequence is not { } sequence || !sequence.HasSubsequence(decision))

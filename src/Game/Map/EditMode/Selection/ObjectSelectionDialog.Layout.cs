@@ -8,12 +8,23 @@ partial class ObjectSelectionDialog
         {
             dialog.showClickBg = false;
             var menu = new ObjectSelectionMenuVc();
+            var prices = Kit.Row(
+                12f,
+                Kit.Value(TextStyles.Number, out Label first),
+                Kit.Value(TextStyles.Number, out Label second)
+            );
+            dialog.costTexts.AddRange([first, second]);
+            var confirm = Kit.Column(
+                4f,
+                Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f).Named("ConfirmChoice"),
+                prices
+            );
             var bar = Kit.Panel(
                     Kit.Row(
                         24f,
                         Kit.RoundButton(Glyphs.Close, Tone.Danger, out menu.cancelButton, 76f),
                         Kit.Slot(out menu.buttonViewArea),
-                        Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f).Named("ConfirmChoice")
+                        confirm
                     )
                 )
                 .Padded(new Padding(36f, 34f, 36f, 32f))
@@ -22,6 +33,7 @@ partial class ObjectSelectionDialog
                     Kit.Pill(Skin.TealPill, Kit.Text("ChooseStyle", TextStyles.Outlined(28f, Tone.Teal)))
                         .Pinned(Alignment.Top, 0f, -2f)
                 );
-            return Kit.Screen(bar.With(menu, out dialog.editView));
+            var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, 20f);
+            return Kit.Screen(info, bar.With(menu, out dialog.editView));
         });
 }

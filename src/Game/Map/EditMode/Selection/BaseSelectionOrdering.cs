@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+/// <summary>The order in which a set's variants stand in the selection menu.</summary>
+public abstract class BaseSelectionOrdering
+{
+    public abstract IEnumerable<string> Sort(IEnumerable<string> options);
+}

@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+/// <summary>Swaps the visible variant of a set for another without offering a choice.</summary>
+public sealed class MapObjectReplaceRequest : ObjectSelectionMenuRequest
+{
+    public string NewObjectId = "";
+}

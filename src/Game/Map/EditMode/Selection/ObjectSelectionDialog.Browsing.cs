@@ -1,0 +1,188 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
+namespace Copperpot.Game;
+
+partial class ObjectSelectionDialog
+{
+    public const string OWNED_LOC_KEY = "Owned";
+    public const string FREE_LOC_KEY = "Free!";
+    public const string AVAILABLE_ON_EVENT_LOC_KEY = "SelectMode_Generic_Event";
+    const string PremiumInfoDialogId = "PDSInfoDialog";
+
+    static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
+
+    static TimeLimitedCurrencyEvent? CurrencyEvent =>
+        LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+
+    void InitView()
+    {
+        if (idsOfObjectsToShow.Length == 0)
+            return;
+
+        blockActivity = false;
+        if (Current is { } current)
+        {
+            ShowOptionPreview(current.Id);
+            previewInfoDisplay.Init(current, request.source);
+        }
+        CoinsUIMediator.CoinsInteractable = true;
+        var index = Array.IndexOf(idsOfObjectsToShow, currentlySelectedOptionId);
+        editView.InitView(
+            [.. idsOfObjectsToShow.Select(MenuEntryInfoFromId)],
+            CancelDialog,
+            OnConfirm,
+            OnOptionSelection,
+            index,
+            request.ShowCancel,
+            canAutoConfirm
+        );
+        request.OnShown?.Invoke();
+        if (!request.InitialSelection && Current is { } shown)
+        {
+            SetCurrencyText(shown);
+            if (shown.GetSelectPosition(out var point))
+            {
+                var camera = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+                MapManager.Instance.SetCameraPositionAndZoom(point, camera.cameraMidZoom, camera.cameraMoveDuration);
+            }
+        }
+        // The menu reports its starting option once it stands; an auto-confirming dialog confirms it there.
+        OnOptionSelection(index);
+    }
+
+    ObjectSelectionMenuEntryInfo MenuEntryInfoFromId(string id)
+    {
+        var record = Records[id];
+        return new(
+            record.Name,
+            record.icon,
+            MapObjectsController.GetMapObjectReplaceCost(id),
+            MapObjectsController.GetMapObjectPrestigePoints(id),
+            id,
+            record.titleKey is { Length: > 0 } key ? key : "Style" + id.Split('_')[^1],
+            record.isFreeViaAd && VideoAdService.IsAdAvailable("FreeDecoration"),
+            record.unlockedRequirement,
+            record.hideCostTextIfZero,
+            mapObjectSourceMapping.GetValueOrDefault(id, Source.Available),
+            false,
+            request.source
+        );
+    }
+
+    void OnOptionSelection(int option)
+    {
+        if (blockActivity || option < 0 || option >= idsOfObjectsToShow.Length)
+            return;
+
+        var id = idsOfObjectsToShow[option];
+        if (id != currentlySelectedOptionId)
+            Current?.SetSelectionEffectEnabled(false);
+        currentlySelectedOptionId = id;
+        SetHudForObjectSelectionMenu(instant: false);
+        UpdateConfirmButton(confirmPressed: false);
+        request.OnOptionSelected?.Invoke(id);
+        ShowOptionPreview(id);
+        if (Current is not { } selected)
+            return;
+
+        Prestige.OnObjectSelectionMenuItemSelected?.Invoke(id);
+        selected.SetSelectionEffectEnabled(true);
+        if (!request.InitialSelection)
+            SetCurrencyText(selected);
+        previewInfoDisplay.Init(selected, request.source);
+        editView.SetSelection(option);
+        if (canAutoConfirm)
+            OnConfirm();
+    }
+
+    /// <summary>Stands the option in place for as long as the dialog is open; nothing of it is saved.</summary>
+    void ShowOptionPreview(string id)
+    {
+        foreach (var member in Members)
+        {
+            member.Preview = member.Id == id;
+            member.RefreshVisibility();
+        }
+    }
+
+    bool UpdateConfirmButton(bool confirmPressed)
+    {
+        if (Current is not { } current)
+            return false;
+
+        var allowed = current.Purchased || current.Data.IsAvailableForPurchase();
+        if (!current.Purchased && mapObjectSourceMapping.TryGetValue(current.Id, out var source))
+        {
+            allowed = source switch
+            {
+                Source.Premium => PremiumDecoStoreService.Instance.IsEligableForPurchase(current.Id),
+                Source.Store => false,
+                Source.Event => EventAllows(current, allowed, confirmPressed),
+                _ => allowed,
+            };
+            if (source == Source.Premium && !allowed && confirmPressed)
+                UIManager.Instance.OpenDialog<BaseDialog>(PremiumInfoDialogId, true);
+            if (source is Source.Event or Source.Premium)
+                return allowed;
+        }
+        editView.SetConfirmButtonInteractable(allowed);
+        return allowed;
+    }
+
+    bool EventAllows(MapObject option, bool allowed, bool confirmPressed)
+    {
+        var eventId = mapObjectAcquiredThroughtLiveEventsMapping.GetValueOrDefault(option);
+        if (eventId is null || !ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(eventId, out var data))
+            return false;
+        if (data.eventType != EventType.TIME_LIMITED_CURRENCY)
+            return data.eventType == EventType.MOD_CON_EPISODE;
+
+        var fromEvent = request.source == SelectionRequestSource.FromTLCEvent || canAutoConfirm;
+        if (fromEvent && CurrencyEvent is { } currency)
+            allowed = currency.GetCurrentTLCAvilable() >= EventPrice(option.Id);
+        else if (!fromEvent)
+            allowed = false;
+        if (!allowed && confirmPressed)
+            LiveEventManager.Instance.OpenEventIntroDialog(EventType.TIME_LIMITED_CURRENCY, false);
+        return allowed;
+    }
+
+    static int EventPrice(string id) =>
+        LiveEventManager
+            .Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY)
+            .timeLimitedCurrencyData.eventDecoRewardData.FirstOrDefault(deco => deco.decoId == id)
+            .price;
+
+    void SetCurrencyText(MapObject selected)
+    {
+        var data = selected.Data;
+        List<(string Text, bool Affordable)> costs = selected switch
+        {
+            { Purchased: true } => [(Texts.Get(OWNED_LOC_KEY), true)],
+            _ when data.isAvailableViaTLC && request.source == SelectionRequestSource.FromTLCEvent => CurrencyEvent
+                is { } currency
+                ? [($"{EventPrice(selected.Id)}", currency.GetCurrentTLCAvilable() >= EventPrice(selected.Id))]
+                : [],
+            _ when data.isAvailableViaTLC => [(Texts.Get(AVAILABLE_ON_EVENT_LOC_KEY), true)],
+            _ when data.IsPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(selected.Id) is var (labels, flags)
+                ? [.. labels.Zip(flags)]
+                : [],
+            _ when data.price <= 0 => [(Texts.Get(FREE_LOC_KEY), true)],
+            _ => [($"{RewardType.Coins.GetInlineSprite()} {data.price}", GameData.Coins >= data.price)],
+        };
+        SetCostText(costTexts, costs);
+    }
+
+    static void SetCostText(List<Label> labels, List<(string Text, bool Affordable)> costs)
+    {
+        for (var i = 0; i < labels.Count; i++)
+        {
+            labels[i].Node.SetActive(i < costs.Count);
+            if (i >= costs.Count)
+                continue;
+            labels[i].Text = costs[i].Text;
+            labels[i].Color = costs[i].Affordable ? Palette.Ink : Palette.Coral;
+        }
+    }
+}

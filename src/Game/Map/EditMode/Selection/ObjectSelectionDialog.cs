@@ -1,0 +1,255 @@
+using System.Collections;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
+namespace Copperpot.Game;
+
+/// <summary>Previews the variants of a set in place on the map. Nothing is saved until one is confirmed.</summary>
+public partial class ObjectSelectionDialog : BaseDialog
+{
+    public const string DialogId = "ObjectSelectionDialog";
+
+    ObjectSelectionMenuVc editView = null!;
+    PreviewInfoDisplay previewInfoDisplay = null!;
+    readonly List<Label> costTexts = [];
+    readonly BaseSelectionOrdering ordering = new DefaultSelectionOrdering();
+    readonly Dictionary<string, Source> mapObjectSourceMapping = [];
+    readonly Dictionary<MapObject, string?> mapObjectAcquiredThroughtLiveEventsMapping = [];
+    ObjectSelectionMenuRequest request = null!;
+    MapObjectSetData set = null!;
+    string[] idsOfObjectsToShow = [];
+    string? startSelectedOptionId;
+    string? currentlySelectedOptionId;
+    bool blockActivity = true;
+    bool assetsLoaded;
+    bool canAutoConfirm;
+
+    public ObjectSelectionMenuRequest Request => request;
+
+    public string SetId => set.id;
+
+    public bool IsCameraSlidable => !blockActivity;
+
+    public string? GetCurrentlySelectedObjectId() => currentlySelectedOptionId;
+
+    static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
+
+    static MapObjectConfig Records => ServiceLocator.Config.Get<MapObjectConfig>();
+
+    static bool IsCurrencyEventOn => LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY);
+
+    MapObject? Current => Find(currentlySelectedOptionId);
+
+    IEnumerable<MapObject> Members => set.MapObjectIds().Select(MapObjectsController.Get).OfType<MapObject>();
+
+    static MapObject? Find(string? id) => string.IsNullOrEmpty(id) ? null : MapObjectsController.Get(id);
+
+    /// <summary>If the dialog is open already, it drops what it was previewing and turns to the new set.</summary>
+    public static void Open(ObjectSelectionMenuRequest request)
+    {
+        if (UIManager.Instance.OpenedDialog is ObjectSelectionDialog open)
+        {
+            if (request.source != SelectionRequestSource.FromTLCEvent)
+                request.source = open.request.source;
+            open.EndPreview();
+            Init(open);
+        }
+        else
+        {
+            UIManager.Instance.OpenDialog<ObjectSelectionDialog>(DialogId, false, Init);
+        }
+
+        void Init(ObjectSelectionDialog dialog) => dialog.InitWithSingleSelection(request, false, false);
+    }
+
+    public void InitWithSingleSelection(ObjectSelectionMenuRequest request, bool singleItemPreview, bool autoConfirm)
+    {
+        Begin(request);
+        List<string> candidates = [.. set.variantObjectIds.Where(FilterOptions)];
+        var showTLC = IsCurrencyEventOn;
+        idsOfObjectsToShow = singleItemPreview
+            ? [request.StartSelectionId ?? ""]
+            :
+            [
+                .. ordering
+                    .Sort(candidates)
+                    .Where(id =>
+                        MapObjectsController.IsPurchased(id)
+                        || !Records[id].isAvailableViaTLC
+                        || showTLC && mapObjectSourceMapping.GetValueOrDefault(id) == Source.Event
+                    ),
+            ];
+        if (idsOfObjectsToShow.Length == 0)
+        {
+            ServiceLocator.Async.Run(GiveUp($"The set '{set.id}' has no decoration to choose."));
+            return;
+        }
+
+        currentlySelectedOptionId = idsOfObjectsToShow.Contains(request.StartSelectionId)
+            ? request.StartSelectionId
+            : null;
+        startSelectedOptionId =
+            set.baseObjectId is { Length: > 0 } baseId && MapObjectsController.IsVisible(baseId) ? baseId : null;
+        if (singleItemPreview)
+        {
+            startSelectedOptionId = candidates.FirstOrDefault(MapObjectsController.IsVisible) ?? startSelectedOptionId;
+            currentlySelectedOptionId = idsOfObjectsToShow[0];
+        }
+        else if (startSelectedOptionId is null || currentlySelectedOptionId is null)
+        {
+            var found = startSelectedOptionId is null
+                ? idsOfObjectsToShow.FirstOrDefault(MapObjectsController.IsVisible)
+                : null;
+            startSelectedOptionId ??= found;
+            var cheapest = idsOfObjectsToShow.MinBy(id => Records[id].price)!;
+            currentlySelectedOptionId ??= found ?? cheapest;
+        }
+        startSelectedOptionId ??= currentlySelectedOptionId;
+        canAutoConfirm = autoConfirm;
+        LoadMapObjects(InitView);
+    }
+
+    /// <summary>A multi-step decoration offers only the variant that stands, to build its next step.</summary>
+    public void InitWithMultiSelection(ObjectSelectionMenuRequest request)
+    {
+        Begin(request);
+        if (set.variantObjectIds.FirstOrDefault(MapObjectsController.IsVisible) is not { } standing)
+        {
+            ServiceLocator.Async.Run(GiveUp("No currently visible multi step map object available"));
+            return;
+        }
+
+        startSelectedOptionId = currentlySelectedOptionId = standing;
+        idsOfObjectsToShow = [standing];
+        LoadMapObjects(InitView);
+    }
+
+    public void InitWithReplace(MapObjectReplaceRequest replaceRequest)
+    {
+        Begin(replaceRequest);
+        if (!set.variantObjectIds.Contains(replaceRequest.NewObjectId))
+        {
+            HostLog.Error(
+                $"Trying replace object of set {set.id} with object id {replaceRequest.NewObjectId} which is not a valid variant"
+            );
+            request.OnConfirm?.Invoke();
+            ServiceLocator.Async.Run(CloseWhenOpen());
+            return;
+        }
+
+        var standing = set.variantObjectIds.FirstOrDefault(MapObjectsController.IsVisible);
+        startSelectedOptionId = currentlySelectedOptionId = standing
+            ?? set.variantObjectIds.MinBy(id => Records[id].price)!;
+        idsOfObjectsToShow = [currentlySelectedOptionId, replaceRequest.NewObjectId];
+        LoadMapObjects(() => ContinueReplacement(replaceRequest.NewObjectId));
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        EditMode.SetAllEditIconsActive(false);
+        CoinsUIMediator.CoinsInteractable = true;
+        editView.SetButtonsInteractivity(true);
+        SetHudForObjectSelectionMenu(instant: false);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        blockActivity = true;
+        EditMode.SetAllEditIconsActive(true);
+        EndPreview();
+        CoinsUIMediator.CoinsInteractable = true;
+        OutgameHudStateManager.Release(DialogId);
+    }
+
+    public override void CancelDialog()
+    {
+        if (request.ShowCancel && !blockActivity)
+            CancelAndReset();
+    }
+
+    void Begin(ObjectSelectionMenuRequest newRequest)
+    {
+        (request, blockActivity, assetsLoaded) = (newRequest, true, false);
+        (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
+        CoinsUIMediator.CoinsInteractable = false;
+        set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];
+        mapObjectSourceMapping.Clear();
+        mapObjectAcquiredThroughtLiveEventsMapping.Clear();
+    }
+
+    bool FilterOptions(string id)
+    {
+        if (request.InitialSelection && !Records[id].isInitialChoice)
+            return false;
+        if (MapObjectsController.IsPurchased(id))
+            return true;
+        if (MapObjectsController.Get(id) is { } option)
+        {
+            var (source, sourceId) = EditMode.GetUnlockSourceInfo(option);
+            mapObjectSourceMapping[id] = source;
+            mapObjectAcquiredThroughtLiveEventsMapping[option] = sourceId;
+            if (source is Source.Event or Source.Store)
+                return true;
+        }
+        return Records[id].IsMapObjectVisible();
+    }
+
+    void LoadMapObjects(Action onAssetsLoaded)
+    {
+        foreach (var id in idsOfObjectsToShow)
+            MapObjectsController.SetObjectSelectionMenuFlag(id, true);
+        MapObjectsController.LoadAll(idsOfObjectsToShow, () =>
+        {
+            onAssetsLoaded();
+            assetsLoaded = true;
+        });
+    }
+
+    /// <summary>A dialog that cannot offer anything gives the choice back at once instead of waiting for ever.</summary>
+    IEnumerator GiveUp(string error)
+    {
+        // The dialog cannot close itself while it is still being opened.
+        yield return null;
+        HostLog.Error(error);
+        CoinsUIMediator.CoinsInteractable = true;
+        CloseDialog();
+        request.OnCancel?.Invoke();
+    }
+
+    IEnumerator CloseWhenOpen()
+    {
+        yield return null;
+        CoinsUIMediator.CoinsInteractable = true;
+        CloseDialog();
+    }
+
+    void EndPreview()
+    {
+        foreach (var member in Members)
+        {
+            member.SetSelectionEffectEnabled(false);
+            (member.Preview, member.IsControlledBySelectionMenu) = (null, false);
+            member.RefreshVisibility();
+        }
+    }
+
+    void SetHudForObjectSelectionMenu(bool instant)
+    {
+        if (request is { InitialSelection: true })
+        {
+            OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden, instant);
+            return;
+        }
+
+        var state = Current switch
+        {
+            { Purchased: false, Data.isAvailableViaTLC: true } when IsCurrencyEventOn =>
+                OutgameHudState.ObjectSelectionMenuEvent,
+            { Data.IsPremiumDeco: true } => OutgameHudState.ObjectSelectionForPDS,
+            _ => OutgameHudState.ObjectSelectionMenu,
+        };
+        OutgameHudStateManager.Request(DialogId, state, instant);
+    }
+}

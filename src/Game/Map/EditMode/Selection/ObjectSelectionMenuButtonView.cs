@@ -1,0 +1,187 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+
+namespace Copperpot.Game;
+
+/// <summary>One option of the selection menu: its picture, price, prestige, lock and whether it is the one in place.</summary>
+public sealed class ObjectSelectionMenuButtonView : Behaviour
+{
+    public const string STORE_SOURCE_LOC_TOKEN = "Select_Mode_Buy";
+    public const string EVENT_SOURCE_LOC_TOKEN = "Select_Mode_Win";
+    const float TileSize = 124f;
+
+    RectNode tile = null!;
+    Image icon = null!;
+    Label titleText = null!;
+    Label costText = null!;
+    RectNode adIcon = null!;
+    RectNode prestigeIcon = null!;
+    Label prestigeAwardText = null!;
+    RectNode lockedObjects = null!;
+    Label lockText = null!;
+    Image lockIcon = null!;
+    RectNode currentItemObjects = null!;
+    BaseButton button = null!;
+    int optionIndex;
+    bool locked;
+    bool purchased;
+    string lockedMessage = "";
+    bool isTLCDeco;
+    bool isPremiumDeco;
+
+    public BaseButton Button => button;
+
+    public static ObjectSelectionMenuButtonView Create(string decoId)
+    {
+        var view = new ObjectSelectionMenuButtonView();
+        var prestige = Kit.Row(
+                2f,
+                Kit.Icon(Icons.Prestige, 30f),
+                Kit.Value(TextStyles.Number, out view.prestigeAwardText)
+            )
+            .Pinned(Alignment.TopLeft, 4f, 2f)
+            .As(out view.prestigeIcon);
+        var lockBadge = Kit.Column(
+                0f,
+                Kit.Icon(Icons.Lock, 54f, out view.lockIcon),
+                Kit.Value(TextStyles.Number, out view.lockText)
+            )
+            .As(out view.lockedObjects);
+        var mark = Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.TopRight, -8f, -8f).As(out view.currentItemObjects);
+        view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark);
+        var cost = Kit.Row(
+            4f,
+            Kit.Icon(Icons.Video, 30f).As(out view.adIcon),
+            Kit.Value(TextStyles.Number, out view.costText)
+        );
+        var face = Kit.Column(
+            2f,
+            view.tile,
+            Kit.Value(TextStyles.Caption, out view.titleText).AtMost(TileSize + 12f),
+            cost
+        );
+        var root = Kit.Pressable(face, out view.button).Named(decoId);
+        root.With(view);
+        return view;
+    }
+
+    public void SetOption(int index, Action<int> selectAction)
+    {
+        var data = ServiceLocator.Config.Get<MapObjectConfig>()[Node.Name];
+        (isTLCDeco, isPremiumDeco, optionIndex) = (data.isAvailableViaTLC, data.IsPremiumDeco, index);
+        button.Bind(() =>
+        {
+            if (!locked)
+                selectAction(optionIndex);
+            else if (lockedMessage.Length > 0)
+                FlyUpTextController.InstantiateAndShow(lockedMessage, lockIcon.Node, Vector2.Zero, 1.25f);
+        });
+    }
+
+    public void UpdateView(int selectedIndex, ObjectSelectionMenuEntryInfo entry, bool showSelection)
+    {
+        var selected = selectedIndex == optionIndex;
+        if (!entry.IsEmpty)
+        {
+            purchased = MapObjectsController.IsPurchased(entry.mapObjectId);
+            icon.Sprite = entry.iconPath is { } path ? Content.Load<Sprite>(path.GUID) : null;
+            var sourceKey = entry.source switch
+            {
+                Source.Store => STORE_SOURCE_LOC_TOKEN,
+                Source.Event => EVENT_SOURCE_LOC_TOKEN,
+                _ => null,
+            };
+            SetCost(entry, sourceKey);
+            SetPrestigeAward(entry.prestigeAwarded);
+            titleText.Text = Texts.Get(entry.titleKey);
+            SetLocked(entry.unlockRequirement);
+            currentItemObjects.SetActive(showSelection && selected && purchased);
+        }
+        tile.On(
+            selected ? Skin.SelectedTile
+            : locked ? Skin.LockedTile
+            : Skin.Tile
+        );
+    }
+
+    void SetCost(ObjectSelectionMenuEntryInfo entry, string? sourceKey)
+    {
+        adIcon.SetActive(false);
+        var owned = purchased;
+        var (text, affordable) = (entry, sourceKey) switch
+        {
+            (_, not null) when entry.sourceFromDialogOpened != SelectionRequestSource.FromTLCEvent => (
+                Texts.Get(sourceKey),
+                true
+            ),
+            ({ freeForAd: true }, _) when !owned => ShowAd(),
+            _ when isTLCDeco => EventPrice(entry.mapObjectId),
+            _ when isPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(entry.mapObjectId) is var (labels, flags)
+                ? (string.Join("  ", labels), flags.All(flag => flag))
+                : ("", true),
+            _ when owned => (Texts.Get(ObjectSelectionDialog.OWNED_LOC_KEY), true),
+            _ when entry.costToReplace < 1 => (Texts.Get("Free").ToUpperInvariant() + "!", true),
+            _ => (
+                $"{RewardType.Coins.GetInlineSprite()} {entry.costToReplace}",
+                ServiceLocator.Config.Get<MapObjectConfig>()[entry.mapObjectId].IsAvailableForPurchase()
+                    && GameData.Coins >= entry.costToReplace
+            ),
+        };
+        costText.Text = text;
+        costText.Color = affordable ? Palette.Ink : Palette.Coral;
+        costText.Node.SetActive(
+            isPremiumDeco
+                || sourceKey is not null
+                || isTLCDeco
+                || entry.costToReplace > 0
+                || entry.freeForAd
+                || owned
+                || !entry.hideCostIfZero
+        );
+
+        (string, bool) ShowAd()
+        {
+            adIcon.SetActive(true);
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = ("ad_deco_button", "")
+            );
+            return (Texts.Get("Free"), true);
+        }
+    }
+
+    static (string, bool) EventPrice(string id)
+    {
+        var events = LiveEventManager.Instance;
+        if (events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is not TimeLimitedCurrencyEvent currency)
+            return ("", true);
+
+        var price = currency
+            .eventData.timeLimitedCurrencyData.eventDecoRewardData.FirstOrDefault(deco => deco.decoId == id)
+            .price;
+        return ($"{price}", currency.GetCurrentTLCAvilable() >= price);
+    }
+
+    void SetPrestigeAward(int award)
+    {
+        prestigeIcon.SetActive(award >= 1 && ServiceLocator.UserState.PrestigeUnlocked && !isTLCDeco);
+        prestigeAwardText.Text = $"+{award}";
+    }
+
+    void SetLocked(MapObjectRequirement? requirement)
+    {
+        locked = !purchased && requirement?.IsFulfilled() == false;
+        lockedObjects.SetActive(locked);
+        icon.Color = locked ? Palette.Shabby : Color.White;
+        lockedMessage = "";
+        if (!locked || requirement is null)
+            return;
+
+        lockText.Text = requirement.GetLockedText();
+        lockText.Node.SetActive(lockText.Text.Length > 0);
+        if (requirement.GetLockedIcon() is { GUID.Length: > 0 } lockedIcon)
+        {
+            lockIcon.Sprite = Content.Load<Sprite>(lockedIcon.GUID);
+            lockedMessage = requirement.GetLockedMessage();
+        }
+    }
+}

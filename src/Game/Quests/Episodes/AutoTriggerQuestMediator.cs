@@ -1,0 +1,111 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// Starts one quest by itself once it may start, its content is there, its location is loaded and its scene is warm,
+/// behind whatever dialog is open. A scene that holds one names the quest and the location.
+/// </summary>
+public class AutoTriggerQuestMediator : TrellisCoreBehaviour
+{
+    public const int READY_STEPS = 2;
+    public const float PDS_DIALOG_DELAY = 1f;
+    const string QueueDialogId = "DummySDADialog";
+    const string PremiumStoreDialogId = "PremiumDecoStoreDialog";
+
+    public string questId = "";
+    public string mapLocationId = "";
+    int readyCount;
+
+    static EpisodeManager Episodes => EpisodeManager.Instance;
+
+    public static void Log(string text) => HostLog.Info("[SDA] " + text);
+
+    public static bool Check(bool condition, string name)
+    {
+        if (!condition)
+            Log("Condition Failed: " + name);
+        return condition;
+    }
+
+    protected override void OnStart()
+    {
+        if (
+            !Check(!Episodes.IsQuestFinished(questId), "IsQuestFinished")
+            || !Check(Episodes.CanStartQuest(questId), "CanStartQuest")
+            || !Check(AreBundlesReady(), "AreBundlesReady")
+        )
+            return;
+
+        BundleDownloaderService
+            .Instance.DownloadRequiredBundles("SDA", [], mapLocationId)
+            .OnRequirementsReady(OnRequirementReady);
+        var quest = ServiceLocator.Config.Get<QuestConfig>()[questId];
+        QuestsTool.Instance.StartSequenceWarmup(SequenceHelper.GetSequence(quest.sequenceId), OnRequirementReady);
+    }
+
+    protected override void OnTeardown()
+    {
+        base.OnTeardown();
+        readyCount = -1;
+    }
+
+    bool AreBundlesReady()
+    {
+        var episode = ServiceLocator
+            .Config.Get<EpisodeConfig>()
+            .Values.FirstOrDefault(episode => episode.questIds.Contains(questId));
+        var bundles = episode?.GetBundles(DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled) ?? [];
+        var downloader = BundleDownloaderService.Instance;
+        // Each bundle is checked alone, so that every missing one is named.
+        var missing = bundles.Where(bundle => !Check(downloader.AreBundlesDownloaded([bundle]), bundle)).ToList();
+        if (missing.Count == 0)
+            return true;
+
+        Log("Downloading Bundles");
+        downloader.DownloadRequiredBundles(bundles, immediately: true);
+        return false;
+    }
+
+    void OnRequirementReady()
+    {
+        if (readyCount < 0 || ++readyCount < READY_STEPS)
+            return;
+
+        QueueQuest();
+    }
+
+    void QueueQuest()
+    {
+        Log("Loading SDA");
+        UIManager.Instance.QueueDialog<SimplePopup>(
+            QueueDialogId,
+            popup =>
+            {
+                Log("Starting SDA");
+                ServiceLocator.Async.OnNextFrame(popup.CloseDialog);
+                Episodes.StartQuest(questId, CheckAndUnlockPremiumDecoStore);
+            },
+            UIManager.MAP,
+            "game"
+        );
+    }
+
+    static void CheckAndUnlockPremiumDecoStore()
+    {
+        if (ServiceLocator.UserState.PremiumStoreFTUESeen)
+            return;
+
+        var store = PremiumDecoStoreService.Instance;
+        Tween.Delay(
+            PDS_DIALOG_DELAY,
+            () =>
+                ServiceLocator.Async.Run(
+                    store.IsFTUEDecoIdLoaded(() =>
+                    {
+                        UIManager.Instance.OpenDialog(PremiumStoreDialogId, false);
+                        store.pdsUnlockedWithSDA?.Invoke();
+                    })
+                ),
+            unscaled: true
+        );
+    }
+}

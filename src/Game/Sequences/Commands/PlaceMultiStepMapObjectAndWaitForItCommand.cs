@@ -1,0 +1,15 @@
+namespace Copperpot.Game;
+
+/// <summary>Lets the player build the next step of the decoration that stands; the sequence does not branch.</summary>
+public sealed class PlaceMultiStepMapObjectAndWaitForItCommand(MapObjectSetData set)
+    : ReplaceMapObjectAndWaitForItCommand(set)
+{
+    public override void StartWarmUp(Action onComplete) => onComplete();
+
+    protected override void Open(ObjectSelectionMenuRequest request) =>
+        UIManager.Instance.OpenDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId, false, dialog =>
+            dialog.InitWithMultiSelection(request)
+        );
+
+    protected override void Branch() { }
+}

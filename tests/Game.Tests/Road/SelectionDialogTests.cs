@@ -1,0 +1,232 @@
+using System.Globalization;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Kind = Copperpot.Game.FilteringRequirement.Type;
+
+namespace Copperpot.Game.Tests;
+
+public class SelectionDialogTests
+{
+    static ObjectSelectionDialog? Open => UIManager.Instance.OpenedDialog as ObjectSelectionDialog;
+
+    static MapObjectData Record(string id) => ServiceLocator.Config.Get<MapObjectConfig>()[id];
+
+    static void Choose(TestGame game, SelectionRequestSource source = SelectionRequestSource.Defalult)
+    {
+        ObjectSelectionDialog.Open(
+            new()
+            {
+                MapObjectSetId = "CounterSet",
+                ShowCancel = true,
+                IsEditMode = true,
+                source = source,
+            }
+        );
+        game.RunFor(2);
+    }
+
+    [Fact]
+    public void A_locked_style_is_shown_but_cannot_be_chosen_and_says_what_unlocks_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterHoney").unlockedRequirement = new()
+            {
+                requirementType = MapObjectRequirement.RequirementType.QuestFinished,
+                requiredValue = "ch_03_q_08",
+            };
+            Choose(game);
+            var before = Open!.GetCurrentlySelectedObjectId();
+
+            game.Click("CounterHoney");
+            game.RunFor(0.2);
+
+            Assert.Equal(before, Open.GetCurrentlySelectedObjectId());
+            var quest = Texts.Get(ServiceLocator.Config.Get<QuestConfig>()["ch_03_q_08"].titleKey);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText.Contains(quest)
+            );
+            game.Click("CounterCoral");
+            game.RunFor(0.2);
+            Assert.Equal("CounterCoral", Open.GetCurrentlySelectedObjectId());
+        });
+
+    [Fact]
+    public void A_replacement_swaps_the_standing_variant_and_a_foreign_one_is_refused_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var confirmed = 0;
+            foreach (
+                var (newId, error) in new[]
+                {
+                    ("Junk", "with object id Junk which is not a valid variant"),
+                    ("CounterCoral", null),
+                }
+            )
+            {
+                void Replace() =>
+                    UIManager.Instance.OpenDialog<ObjectSelectionDialog>(
+                        ObjectSelectionDialog.DialogId,
+                        false,
+                        dialog =>
+                            dialog.InitWithReplace(
+                                new()
+                                {
+                                    MapObjectSetId = "CounterSet",
+                                    NewObjectId = newId,
+                                    OnConfirm = () => confirmed++,
+                                }
+                            )
+                    );
+                if (error is null)
+                    Replace();
+                else
+                    game.ExpectError(error, () =>
+                    {
+                        Replace();
+                        game.RunFor(1);
+                    });
+                game.RunFor(2);
+                Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            }
+
+            Assert.Equal(2, confirmed);
+            Assert.True(TestGame.User.MapObjects["CounterCoral"].Visible);
+            Assert.Equal(
+                ["CounterCoral"],
+                ServiceLocator
+                    .Config.Get<MapObjectSetConfig>()["CounterSet"]
+                    .MapObjectIds()
+                    .Where(MapObjectsController.IsLoadedAndVisible)
+            );
+        });
+
+    [Fact]
+    public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var cancelled = 0;
+            void Place() =>
+                UIManager.Instance.OpenDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId, false, dialog =>
+                    dialog.InitWithMultiSelection(
+                        new()
+                        {
+                            MapObjectSetId = "CounterSet",
+                            InitialSelection = true,
+                            OnCancel = () => cancelled++,
+                        }
+                    )
+                );
+            game.ExpectError("No currently visible multi step map object available", () =>
+            {
+                Place();
+                game.RunFor(1);
+            });
+            Assert.Equal((1, false), (cancelled, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+
+            var coral = MapObjectsController.Get("CounterCoral")!;
+            (coral.Purchased, coral.CurrentStep) = (true, 1);
+            MapObjectsController.Show(coral.Id);
+            game.RunFor(1);
+            // The counter has no drawn steps; a set that has them shows the next one.
+            var set = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"];
+            (set.isMultiStep, set.stepCount) = (true, 3);
+            Place();
+            game.RunFor(2);
+            Assert.Null(TestGame.FindButton("Counter"));
+            game.Click("ConfirmChoice");
+            game.RunFor(1);
+            Assert.Equal((2, false), (coral.CurrentStep, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+        });
+
+    [Fact]
+    public void Gold_is_taken_for_a_premium_style_only_when_its_coins_went_through() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var plum = Record("CounterPlum");
+            (plum.flags, plum.priceToBuy, plum.price) = (
+                [MapObjectData.IS_PREMIUM_DECO],
+                [new(RewardType.Gold, 5, "")],
+                1_000_000
+            );
+            GameData.Gold = 8;
+            Choose(game);
+            game.Click("CounterPlum");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunFor(2);
+
+            Assert.Equal((8, false), (GameData.Gold, MapObjectsController.IsPurchased("CounterPlum")));
+            // The purse's own dialog answers a shortfall; closing it leaves the choice open.
+            Assert.IsNotType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog);
+            ((BaseDialog)UIManager.Instance.OpenedDialog!).CloseDialog();
+            game.RunFor(2);
+            plum.price = 10;
+            game.Click("ConfirmChoice");
+            game.RunFor(2);
+            Assert.Equal((3, true), (GameData.Gold, TestGame.User.MapObjects["CounterPlum"].Visible));
+        });
+
+    [Fact]
+    public void An_event_style_shows_only_while_its_event_runs_and_is_bought_with_its_currency_from_the_event() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterPlum").isAvailableViaTLC = true;
+            Choose(game);
+            Assert.Null(TestGame.FindButton("CounterPlum"));
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(1);
+
+            var currency = StartCurrencyEvent(game, price: 50);
+            Choose(game);
+            game.Click("CounterPlum");
+            game.RunFor(0.5);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("SelectMode_Generic_Event")
+            );
+            // The event's own dialog, which would explain the refusal, is not in the game; the menu stays usable.
+            game.ExpectError(TimeLimitedCurrencyEvent.IntroDialogId, () => game.Click("ConfirmChoice"));
+            game.RunFor(1);
+            Assert.False(MapObjectsController.IsPurchased("CounterPlum"));
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(1);
+
+            currency.eventState.Score = 60;
+            Choose(game, SelectionRequestSource.FromTLCEvent);
+            game.Click("CounterPlum");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunFor(2);
+            Assert.Equal(
+                (10, true),
+                (currency.GetCurrentTLCAvilable(), TestGame.User.MapObjects["CounterPlum"].Visible)
+            );
+        });
+
+    internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
+    {
+        string At(TimeSpan fromNow) =>
+            new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+        var record = new LiveEventData
+        {
+            id = "fair_coins",
+            enabled = true,
+            eventType = EventType.TIME_LIMITED_CURRENCY,
+            startRequirements =
+            [
+                new() { type = Kind.StartTime, id = At(-TimeSpan.FromHours(1)) },
+                new() { type = Kind.EndTime, id = At(TimeSpan.FromHours(1)) },
+            ],
+            rewards = [new() { progressToComplete = 50 }],
+            timeLimitedCurrencyData = new() { eventDecoRewardData = [new() { decoId = "CounterPlum", price = price }] },
+        };
+        ServiceLocator.Config.Get<LiveEventConfig>().Add(record.id, record);
+        LiveEventManager.Instance.Initialize();
+        ServiceRegistry.Get<EditModeService>().OnLiveEventsChanged();
+        game.RunFor(0.5);
+        return (TimeLimitedCurrencyEvent)LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)!;
+    }
+}
