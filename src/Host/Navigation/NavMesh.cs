@@ -8,8 +8,9 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     readonly Vector2[][] areas = [.. polygons];
 
-    // Whether one corner sees another never changes, and looking is what a search spends its time on.
-    readonly Dictionary<(Vector2 From, Vector2 To), bool> sightlines = [];
+    // The ground never changes, so its corners, and which of them see each other, are worked out once.
+    readonly Dictionary<(Vector2 From, Vector2 To), bool> sightBetweenCorners = [];
+    HashSet<Vector2>? corners;
 
     /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
     public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
@@ -30,7 +31,7 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     public List<Vector3>? FindPath(Vector3 from, Vector3 to)
     {
         var goal = Flat(to);
-        HashSet<Vector2> unvisited = [goal, .. CornerPoints];
+        HashSet<Vector2> unvisited = [goal, .. Corners];
         var frontier = new PriorityQueue<(Vector2 Point, List<Vector3> Way), float>([((Flat(from), []), 0f)]);
         while (frontier.TryDequeue(out var step, out var length))
         {
@@ -39,20 +40,11 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
             if (step.Way.Count > 0 && step.Point == goal)
                 return step.Way;
 
-            foreach (var next in unvisited)
-            {
-                if (SeesRemembered(step.Point, next))
-                    frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
-            }
+            foreach (var next in unvisited.Where(next => Sees(step.Point, next)))
+                frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
         }
         return null;
     }
-
-    Vector2[] CornerPoints => field ??= [.. Corners()];
-
-    Vector2[][] Directions => field ??= [.. areas.Select(DirectionsOf)];
-
-    HashSet<Vector2> CornerSet => field ??= [.. CornerPoints];
 
     static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
 
@@ -66,55 +58,51 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     static Vector2 NearestOn((Vector2 Start, Vector2 Span) edge, Vector2 point) =>
         edge.Start + edge.Span * Maths.Clamp01(Vector2.Dot(point - edge.Start, edge.Span) / edge.Span.LengthSquared());
 
-    static Vector2[] DirectionsOf(Vector2[] polygon) =>
-        [.. polygon.Select((corner, index) => Vector2.Normalize(polygon[(index + 1) % polygon.Length] - corner))];
-
-    static bool Encloses(Vector2[] polygon, Vector2[] directions, Vector2 point)
+    static bool Encloses(Vector2[] polygon, Vector2 point)
     {
         var (left, right) = (false, false);
-        for (var i = 0; i < polygon.Length; i++)
+        for (var i = 0; i < polygon.Length && !(left && right); i++)
         {
-            var side = Cross(directions[i], point - polygon[i]);
+            var side = Cross(Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]), point - polygon[i]);
             (left, right) = (left || side > Tolerance, right || side < -Tolerance);
-            if (left && right)
-                return false;
         }
-        return true;
+        return !(left && right);
     }
 
     IEnumerable<(Vector2 Start, Vector2 Span)> Edges() => areas.SelectMany(EdgesOf);
 
     // A shortest way turns only at a polygon's corner, or where the edges of two polygons cross.
-    IEnumerable<Vector2> Corners() =>
-        from one in Edges()
-        from other in Edges()
-        let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
-        where along is >= 0 and <= 1
-        let point = one.Start + one.Span * along
-        where Vector2.Distance(NearestOn(other, point), point) < Tolerance
-        select point;
+    HashSet<Vector2> Corners =>
+        corners ??= [
+            .. from one in Edges()
+            from other in Edges()
+            let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
+            where along is >= 0 and <= 1
+            let point = one.Start + one.Span * along
+            where Vector2.Distance(NearestOn(other, point), point) < Tolerance
+            select point,
+        ];
 
     bool Contains(Vector2 point)
     {
-        var directions = Directions;
-        for (var i = 0; i < areas.Length; i++)
+        foreach (var polygon in areas)
         {
-            if (Encloses(areas[i], directions[i], point))
+            if (Encloses(polygon, point))
                 return true;
         }
         return false;
     }
 
-    bool SeesRemembered(Vector2 from, Vector2 to)
+    bool Sees(Vector2 from, Vector2 to)
     {
-        if (!CornerSet.Contains(from) || !CornerSet.Contains(to))
-            return Sees(from, to);
-        if (!sightlines.TryGetValue((from, to), out var seen))
-            sightlines[(from, to)] = seen = Sees(from, to);
-        return seen;
+        if (!Corners.Contains(from) || !Corners.Contains(to))
+            return IsClear(from, to);
+        if (!sightBetweenCorners.TryGetValue((from, to), out var sees))
+            sightBetweenCorners[(from, to)] = sees = IsClear(from, to);
+        return sees;
     }
 
-    bool Sees(Vector2 from, Vector2 to)
+    bool IsClear(Vector2 from, Vector2 to)
     {
         var steps = (int)(Vector2.Distance(from, to) / SightStep) + 1;
         for (var step = 0; step <= steps; step++)

@@ -9,13 +9,12 @@ public class NavMeshTests
     [Fact]
     public void A_way_turns_at_the_inner_corner_and_does_not_cross_a_gap()
     {
-        // The second search goes by what the first learned of which corners see each other.
-        for (var search = 0; search < 2; search++)
-        {
-            Assert.Equal([new(8, 0, 2), new(9, 0, 9)], Yard.FindPath(new(1, 0, 1), new(9, 0, 9)));
-            Assert.Equal([new(8, 0, 2), new(1, 0, 1)], Yard.FindPath(new(9, 0, 9), new(1, 0, 1)));
-            Assert.Null(Yard.FindPath(new(1, 0, 1), new(21, 0, 1)));
-        }
+        Assert.Equal([new(8, 0, 2), new(9, 0, 9)], Yard.FindPath(new(1, 0, 1), new(9, 0, 9)));
+        Assert.Null(Yard.FindPath(new(1, 0, 1), new(21, 0, 1)));
+
+        // Asked again, and the other way, the mesh answers from the sight lines it has already traced.
+        Assert.Equal([new(8, 0, 2), new(9, 0, 9)], Yard.FindPath(new(1, 0, 1), new(9, 0, 9)));
+        Assert.Equal([new(8, 0, 2), new(1, 0, 1)], Yard.FindPath(new(9, 0, 9), new(1, 0, 1)));
     }
 
     [Fact]
