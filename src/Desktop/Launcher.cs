@@ -11,6 +11,8 @@ static class Launcher
         using var claim = UsingFolder(options.DataFolder, () => Claim(options.DataFolder));
         using var video = new VideoSystem();
         using var window = Window.Open(options);
+        var shownStill = TitleStill.TryShow(window, options.DataFolder);
+        var firstFrame = SinceLaunch();
 
         var engineOptions = GameWiring.Configure(
             new EngineOptions
@@ -32,8 +34,13 @@ static class Launcher
         HostLog.Info($"Copperpot {Device.AppVersion} draws with {window.Description}.");
 
         TitlePicture.Show();
-        window.Present();
-        HostLog.Info($"Drew the first frame {SinceLaunch():F0} ms after launch.");
+        if (!shownStill)
+        {
+            window.Present();
+            firstFrame = SinceLaunch();
+            TitleStill.Keep(options.DataFolder);
+        }
+        HostLog.Info($"Drew the first frame {firstFrame:F0} ms after launch.");
         using var audio = AudioOutput.Open();
         engine.Start(GameWiring.FirstScene);
 

@@ -3,7 +3,9 @@ namespace Copperpot.Desktop;
 /// <summary>Fills the window until the game has a camera of its own.</summary>
 sealed class TitlePicture : Renderer
 {
-    readonly Sprite picture = Content.Require<Sprite>("art/title");
+    public const string ArtPath = "art/title";
+
+    readonly Sprite picture = Content.Require<Sprite>(ArtPath);
 
     public static void Show()
     {

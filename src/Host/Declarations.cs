@@ -12,13 +12,18 @@ public static class Declarations
     static readonly ConcurrentDictionary<Assembly, (MemberInfo Member, Attribute Attribute)[]> byAssembly = new();
 
     public static IEnumerable<(MemberInfo Member, T Attribute)> Marked<T>()
-        where T : Attribute =>
-        Engine
-            .Current.Options.Assemblies.Prepend(typeof(Engine).Assembly)
-            .Distinct()
+        where T : Attribute
+    {
+        Assembly[] assemblies = [.. Engine.Current.Options.Assemblies.Prepend(typeof(Engine).Assembly).Distinct()];
+
+        // Reading a whole assembly's members is most of a cold start's reflection, and assemblies read apart.
+        if (assemblies.Count(assembly => !byAssembly.ContainsKey(assembly)) > 1)
+            Parallel.ForEach(assemblies, assembly => byAssembly.GetOrAdd(assembly, Scan));
+        return assemblies
             .SelectMany(assembly => byAssembly.GetOrAdd(assembly, Scan))
             .Where(found => found.Attribute is T)
             .Select(found => (found.Member, (T)found.Attribute));
+    }
 
     /// <summary>Reads a static property or calls a static method, letting its exceptions through as they are.</summary>
     public static object? Evaluate(this MemberInfo member, params object[] arguments) =>
@@ -32,7 +37,7 @@ public static class Declarations
 
     static (MemberInfo, Attribute)[] Scan(Assembly assembly) =>
         [
-            .. from type in assembly.GetTypes()
+            .. from type in assembly.GetTypes().AsParallel().AsOrdered()
             where !type.IsEnum && !type.ContainsGenericParameters && type.Name[0] != '<'
             from member in type.GetMethods(Statics).Concat<MemberInfo>(type.GetProperties(Statics))
             from attribute in member.GetCustomAttributes<DeclarationAttribute>(inherit: false)

@@ -26,7 +26,11 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         if (frame is null || (frame.Width, frame.Height) != (Picture.Width, Picture.Height))
             frame = new Texture(Picture.Width, Picture.Height);
         Drawing.Render(frame);
+        Show(frame);
+    }
 
+    public override void Show(Texture picture)
+    {
         // While the window is being resized, its surface can be missing or a step behind.
         var surface = SDL_GetWindowSurface(Handle);
         if (surface == null || surface->w < Picture.Right || surface->h < Picture.Bottom)
@@ -35,14 +39,14 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         if (Picture.Size != PixelSize)
             SDL_ClearSurface(surface, 0f, 0f, 0f, 1f);
         var corner = surface->pixels + Picture.Top * surface->pitch + Picture.Left * SDL_BYTESPERPIXEL(surface->format);
-        fixed (uint* pixels = frame.Pixels)
+        fixed (uint* pixels = picture.Pixels)
         {
             SDL_ConvertPixels(
-                frame.Width,
-                frame.Height,
+                picture.Width,
+                picture.Height,
                 SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
                 (nint)pixels,
-                frame.Width * sizeof(uint),
+                picture.Width * sizeof(uint),
                 surface->format,
                 corner,
                 surface->pitch

@@ -43,7 +43,11 @@ sealed unsafe class GlWindow(SDL_Window* handle, SDL_GLContextState* gl, GRConte
         return null;
     }
 
-    public override void Present()
+    public override void Present() => Draw(still: null);
+
+    public override void Show(Texture picture) => Draw(picture);
+
+    void Draw(Texture? still)
     {
         if (surface is null || framebuffer?.Size != PixelSize)
         {
@@ -54,7 +58,10 @@ sealed unsafe class GlWindow(SDL_Window* handle, SDL_GLContextState* gl, GRConte
         }
 
         surface.Canvas.Clear(SKColors.Black);
-        Drawing.Render(surface.Canvas, Picture);
+        if (still is null)
+            Drawing.Render(surface.Canvas, Picture);
+        else
+            surface.Canvas.DrawImage(still.Image, Picture.Left, Picture.Top, SKSamplingOptions.Default);
         skia.Flush();
         SDL_GL_SwapWindow(Handle);
     }

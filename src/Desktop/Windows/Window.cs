@@ -67,6 +67,9 @@ abstract unsafe class Window : IDisposable
     /// <summary>Draws the engine's present frame and shows it.</summary>
     public abstract void Present();
 
+    /// <summary>Shows a finished picture of the size of <see cref="Picture"/>.</summary>
+    public abstract void Show(Texture picture);
+
     public virtual void Dispose() => SDL_DestroyWindow(Handle);
 
     /// <summary>Hidden, so that a window that proves unusable never flashes up. Null on failure.</summary>

@@ -19,9 +19,12 @@ public static class Drawing
     /// </summary>
     public static void RasteriseInBackground()
     {
-        Compositor.Store.KeepIn(Path.Combine(Disk.CacheFolder, "art"));
+        KeepRasters();
         Compositor.Rasters.AllowsStandIns = true;
     }
+
+    /// <summary>Keeps rasters in the cache folder, where later launches find them; the pictures stay exact.</summary>
+    public static void KeepRasters() => Compositor.Store.KeepIn(Path.Combine(Disk.CacheFolder, "art"));
 
     /// <summary>Rasterises sprites ahead of use, at <paramref name="scale"/> times their design size. Done at once with no window.</summary>
     public static Operation Prewarm(IEnumerable<Sprite> sprites, float scale = 1f)

@@ -17,7 +17,7 @@ static class BenchCommand
         ("pan_p99_ms", 16.6, true),
         ("dialog_p99_ms", 16.6, true),
         ("start_ratio", 2, true),
-        ("map_ready_ms", 1500, true),
+        ("map_beyond_waits_ms", 1500, true),
         ("sim_speed", 100, false),
         ("rest_bytes_per_frame", 1024, true),
         ("resident_mb_max", 300, true),
@@ -54,6 +54,9 @@ static class BenchCommand
                 break;
             case "returning":
                 GameBench.Returning(folder, Report);
+                break;
+            case "visit":
+                GameBench.Visit(folder);
                 break;
             case "travel":
                 GameBench.Travel(folder, Report);

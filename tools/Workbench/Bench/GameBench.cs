@@ -37,25 +37,21 @@ static class GameBench
         game.Quit();
     }
 
-    /// <summary>The player of <see cref="Play"/> comes back, and every frame is drawn on the CPU.</summary>
+    /// <summary>
+    /// The player of <see cref="Play"/> launches once to the map, in a process of its own, and then comes back; every
+    /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
+    /// </summary>
     public static void Returning(string folder, Action<string, double> report)
     {
+        BenchCommand.Part("visit", folder);
         var watch = Stopwatch.StartNew();
         using var game = new TestGame(folder);
         var screen = new Screen(game);
-        var start = Clock.Elapsed;
-        game.RunUntil(
-            () =>
-            {
-                Drawing.Render(screen.Texture);
-                return TestGame.IsOnMap
-                    && UIManager.Instance.OrNull() is not { IsUIBlocked: true }
-                    && (TestHost.FindButton("Play") != null || UIManager.Instance.IsAnyDialogOpen);
-            },
-            120
-        );
+        var (start, booted) = (Clock.Elapsed, watch.Elapsed.TotalMilliseconds);
+        var overrun = ReachUsableMap(game, screen);
         report("map_ready_ms", watch.Elapsed.TotalMilliseconds);
         report("map_ready_game_s", (Clock.Elapsed - start).TotalSeconds);
+        report("map_beyond_waits_ms", booted + overrun);
 
         game.ReachMap();
         report("pan_p99_ms", Pan(screen).P99);
@@ -72,6 +68,14 @@ static class GameBench
         report("rainbow_bare_ms", bare.Median);
         report("rainbow_p99_ms", hosted.P99);
         report("frame_ratio", hosted.Median / bare.Median);
+        game.Quit();
+    }
+
+    /// <summary>A launch to the map and a normal close, which leaves the art it drew in the cache as a window does.</summary>
+    public static void Visit(string folder)
+    {
+        using var game = new TestGame(folder);
+        ReachUsableMap(game, new Screen(game));
         game.Quit();
     }
 
@@ -98,6 +102,29 @@ static class GameBench
         report("resident_mb_last", resident[^1]);
         report("resident_mb_max", resident.Max());
         game.Quit();
+    }
+
+    /// <returns>
+    /// In milliseconds, how much longer than a frame's time the frames took together: how much later than its fades and
+    /// waits a window that keeps to 60 frames a second would show the map.
+    /// </returns>
+    static double ReachUsableMap(TestGame game, Screen screen)
+    {
+        Drawing.KeepRasters();
+        var (frame, overrun) = (Stopwatch.StartNew(), 0.0);
+        game.RunUntil(
+            () =>
+            {
+                Drawing.Render(screen.Texture);
+                overrun += Math.Max(0.0, frame.Elapsed.TotalSeconds - TestHost.FrameSeconds);
+                frame.Restart();
+                return TestGame.IsOnMap
+                    && UIManager.Instance.OrNull() is not { IsUIBlocked: true }
+                    && (TestHost.FindButton("Play") != null || UIManager.Instance.IsAnyDialogOpen);
+            },
+            120
+        );
+        return overrun * 1000;
     }
 
     static double Resident()
