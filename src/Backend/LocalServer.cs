@@ -9,9 +9,10 @@ namespace Copperpot.Backend;
 /// The game's server. It answers inside the call, whatever host the request names, so a run on the stepped clock
 /// always takes the same frames. Each request is one transaction: a refused one changes nothing.
 /// </summary>
-public sealed class LocalServer(string databasePath, TimeProvider time) : HttpMessageHandler
+/// <param name="flushToDisk">False leaves commits in the system's cache: a killed process loses none, a power cut may.</param>
+public sealed class LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true) : HttpMessageHandler
 {
-    readonly Database database = new(databasePath);
+    readonly Database database = new(databasePath, flushToDisk);
 
     /// <summary>What "aOp" requests can call, by name.</summary>
     public Dictionary<string, NamedOperation> NamedOperations { get; } = [];

@@ -120,7 +120,7 @@ partial class TestGame
     bool ClickOnward(params string[] preferred)
     {
         string[] names = preferred.Length > 0 ? [.. preferred, .. Onward] : [.. Onward, Glyphs.Close.Name];
-        if (!TakesClicks || names.Select(FindButton).FirstOrDefault(button => button != null) is not { } found)
+        if (!TakesClicks || FindFirstButton(names) is not { } found)
             return false;
 
         Click(found.Node);

@@ -45,12 +45,13 @@ public sealed partial class TestGame : TestHost
                 ? DateTimeOffset.Parse(File.ReadAllText(clock))
                 : options.Time.GetUtcNow().AddMinutes(options.Seed)
         );
-        var server = new LocalServer(Path.Combine(folder, "server", "game.db"), time);
+        // Like the game's own files on the stepped host, the server's commits are not flushed to the disk.
+        var server = new LocalServer(Path.Combine(folder, "server", "game.db"), time, flushToDisk: false);
         return options.WithGame() with
         {
             DataFolder = folder,
             Time = time,
-            Http = new FaultyHttp(server) { Fault = link },
+            Http = new FaultyHttp(server) { Fault = link, AnswersInline = true },
         };
     }
 }

@@ -25,6 +25,9 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
 
     public LinkFault Fault { get; set; }
 
+    /// <summary>True while the server answers inside the call, as one in the process does: it then runs on this thread.</summary>
+    public bool AnswersInline { get; init; }
+
     public List<(string Path, string Body)> Requests { get; } = [];
 
     /// <summary>The bodies sent to addresses whose last segment is the name.</summary>
@@ -34,7 +37,7 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
     /// <summary>Hands the server the requests whose senders gave up long ago.</summary>
     public void DeliverLate()
     {
-        held.ForEach(request => Send(Server, request).Dispose());
+        held.ForEach(request => Deliver(request).Dispose());
         held.Clear();
     }
 
@@ -54,24 +57,24 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
                 held.Add(Copy(request, body));
                 return new TaskCompletionSource<HttpResponseMessage>().Task;
             case LinkFault.DropsReplies when body is not null:
-                Send(Server, request).Dispose();
+                Deliver(request).Dispose();
                 throw new HttpRequestException("Connection reset");
             default:
-                return Task.FromResult(Send(Server, request));
+                return Task.FromResult(Deliver(request));
         }
     }
 
     /// <summary>Waits for the whole answer, or the stepped clock would race past a real server's time-outs.</summary>
-    static HttpResponseMessage Send(HttpMessageHandler server, HttpRequestMessage request) =>
-        Task.Run(async () =>
-            {
-                using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
-                var response = await invoker.SendAsync(request, CancellationToken.None);
-                await response.Content.LoadIntoBufferAsync();
-                return response;
-            })
-            .GetAwaiter()
-            .GetResult();
+    HttpResponseMessage Deliver(HttpRequestMessage request) =>
+        (AnswersInline ? Exchange(request) : Task.Run(() => Exchange(request))).GetAwaiter().GetResult();
+
+    async Task<HttpResponseMessage> Exchange(HttpRequestMessage request)
+    {
+        using var invoker = new HttpMessageInvoker(Server, disposeHandler: false);
+        var response = await invoker.SendAsync(request, CancellationToken.None);
+        await response.Content.LoadIntoBufferAsync();
+        return response;
+    }
 
     static HttpRequestMessage Copy(HttpRequestMessage request, byte[]? body)
     {

@@ -13,15 +13,26 @@ partial class TestHost
         && PointerRouter.Current.Raycast(MiddleOf(node))?.Node.IsInside(node) == true;
 
     /// <summary>The button of that node name, or with that text on it, that the pointer can reach.</summary>
-    public static Button? FindButton(string nameOrText) =>
-        Stage
-            .FindAll<Button>()
-            .Find(button =>
+    public static Button? FindButton(string nameOrText) => FindFirstButton([nameOrText]);
+
+    /// <summary>The button that <see cref="FindButton"/> gives for the first of the names that has one.</summary>
+    public static Button? FindFirstButton(IEnumerable<string> namesOrTexts)
+    {
+        // Gathering the buttons walks the whole stage, so it is done once for all the names.
+        var buttons = Stage.FindAll<Button>();
+        foreach (var nameOrText in namesOrTexts)
+        {
+            var found = buttons.Find(button =>
                 (
                     button.Node.Name == nameOrText
                     || button.GetAllInChildren<Label>().Exists(label => label.PlainText == nameOrText)
                 ) && CanClick(button.Node)
             );
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
 
     public static Vector2 MiddleOf(Node node) =>
         node is RectNode rect ? rect.LocalToScreen(rect.Rect.Center) : node.LocalToScreen();

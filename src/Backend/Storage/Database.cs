@@ -14,19 +14,19 @@ public sealed class Database : IDisposable
     readonly Lock gate = new();
     readonly SqliteConnection connection;
 
-    internal Database(string path)
+    internal Database(string path, bool flushToDisk = true)
     {
         if (path != InMemory)
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         try
         {
-            connection = Open(path);
+            connection = Open(path, flushToDisk);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
         {
             // Each device holds its player's state and uploads it to a server that does not know its version.
             File.Move(path, path + ".damaged", overwrite: true);
-            connection = Open(path);
+            connection = Open(path, flushToDisk);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class Database : IDisposable
             return true;
         });
 
-    static SqliteConnection Open(string path)
+    static SqliteConnection Open(string path, bool flushToDisk)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -84,7 +84,8 @@ public sealed class Database : IDisposable
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;" + Schema.Tables;
+            command.CommandText =
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};" + Schema.Tables;
             command.ExecuteNonQuery();
             return connection;
         }

@@ -18,6 +18,12 @@ public static class MapPicture
     );
     public static readonly Color Sea = Color.Hex("3FB4CF");
 
+    /// <summary>What the backdrop covers, in design pixels; a view beyond it shows nothing.</summary>
+    public static readonly Rect Art = Rect.FromCorners(new(-420f, -140f), new(1700f, 900f));
+
     public static Vector3 Ground(float x, float y) =>
         new Vector3(x - 640, 0, (360 - y) / Foreshortening) / PixelsPerUnit;
+
+    public static Vector2 Pixel(Vector3 ground) =>
+        new(ground.X * PixelsPerUnit + 640, 360 - ground.Z * PixelsPerUnit * Foreshortening);
 }

@@ -41,6 +41,8 @@ public sealed class Camera : Behaviour
     /// <summary>Takes the picture in place of the screen.</summary>
     public Texture? Target { get; set; }
 
+    internal FrameCache Frames { get; } = new();
+
     public Vector2 PixelSize => Target is null ? Display.Size : new Vector2(Target.Width, Target.Height);
 
     public float Aspect => PixelSize.X / PixelSize.Y;

@@ -7,6 +7,7 @@ namespace Copperpot.Host;
 sealed class Compositor : EngineService
 {
     readonly Painter painter;
+    readonly FrameCache frames = new();
 
     // One stack for all depths: a group's members are sorted above the entries of the level that holds the group.
     readonly List<Entry> entries = [];
@@ -38,16 +39,16 @@ sealed class Compositor : EngineService
         {
             if (camera.Target is not { } target)
                 continue;
-            painter.Begin(target.Canvas, target, target.Area);
-            target.Canvas.Clear(camera.Clears ? Painter.ToSkia(camera.ClearColor) : SKColors.Transparent);
+            painter.Begin(target.Canvas, target, target.Area, camera.Frames);
+            painter.Clear(camera.Clears ? Painter.ToSkia(camera.ClearColor) : SKColors.Transparent);
             DrawView(camera);
             painter.End();
         }
 
         // Whatever comes before the last camera that clears would be wiped out.
         var first = byDepth.FindLastIndex(static camera => camera is { Target: null, Clears: true });
-        painter.Begin(canvas, pixels, area);
-        canvas.Clear(first < 0 ? SKColors.Black : Painter.ToSkia(byDepth[first].ClearColor.WithAlpha(1f)));
+        painter.Begin(canvas, pixels, area, frames);
+        painter.Clear(first < 0 ? SKColors.Black : Painter.ToSkia(byDepth[first].ClearColor.WithAlpha(1f)));
         for (var i = Math.Max(first, 0); i < byDepth.Count; i++)
         {
             if (byDepth[i].Target is null)

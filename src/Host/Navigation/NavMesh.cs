@@ -8,6 +8,10 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     readonly Vector2[][] areas = [.. polygons];
 
+    // The ground never changes, so its corners, and which of them see each other, are worked out once.
+    readonly Dictionary<(Vector2 From, Vector2 To), bool> sightBetweenCorners = [];
+    HashSet<Vector2>? corners;
+
     /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
     public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
     {
@@ -27,7 +31,7 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     public List<Vector3>? FindPath(Vector3 from, Vector3 to)
     {
         var goal = Flat(to);
-        HashSet<Vector2> unvisited = [goal, .. Corners()];
+        HashSet<Vector2> unvisited = [goal, .. Corners];
         var frontier = new PriorityQueue<(Vector2 Point, List<Vector3> Way), float>([((Flat(from), []), 0f)]);
         while (frontier.TryDequeue(out var step, out var length))
         {
@@ -57,7 +61,7 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     static bool Encloses(Vector2[] polygon, Vector2 point)
     {
         var (left, right) = (false, false);
-        for (var i = 0; i < polygon.Length; i++)
+        for (var i = 0; i < polygon.Length && !(left && right); i++)
         {
             var side = Cross(Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]), point - polygon[i]);
             (left, right) = (left || side > Tolerance, right || side < -Tolerance);
@@ -68,20 +72,44 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     IEnumerable<(Vector2 Start, Vector2 Span)> Edges() => areas.SelectMany(EdgesOf);
 
     // A shortest way turns only at a polygon's corner, or where the edges of two polygons cross.
-    IEnumerable<Vector2> Corners() =>
-        from one in Edges()
-        from other in Edges()
-        let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
-        where along is >= 0 and <= 1
-        let point = one.Start + one.Span * along
-        where Vector2.Distance(NearestOn(other, point), point) < Tolerance
-        select point;
+    HashSet<Vector2> Corners =>
+        corners ??= [
+            .. from one in Edges()
+            from other in Edges()
+            let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
+            where along is >= 0 and <= 1
+            let point = one.Start + one.Span * along
+            where Vector2.Distance(NearestOn(other, point), point) < Tolerance
+            select point,
+        ];
 
-    bool Contains(Vector2 point) => Array.Exists(areas, polygon => Encloses(polygon, point));
+    bool Contains(Vector2 point)
+    {
+        foreach (var polygon in areas)
+        {
+            if (Encloses(polygon, point))
+                return true;
+        }
+        return false;
+    }
 
     bool Sees(Vector2 from, Vector2 to)
     {
+        if (!Corners.Contains(from) || !Corners.Contains(to))
+            return IsClear(from, to);
+        if (!sightBetweenCorners.TryGetValue((from, to), out var sees))
+            sightBetweenCorners[(from, to)] = sees = IsClear(from, to);
+        return sees;
+    }
+
+    bool IsClear(Vector2 from, Vector2 to)
+    {
         var steps = (int)(Vector2.Distance(from, to) / SightStep) + 1;
-        return Enumerable.Range(0, steps + 1).All(step => Contains(Vector2.Lerp(from, to, (float)step / steps)));
+        for (var step = 0; step <= steps; step++)
+        {
+            if (!Contains(Vector2.Lerp(from, to, (float)step / steps)))
+                return false;
+        }
+        return true;
     }
 }

@@ -3,6 +3,43 @@ namespace Copperpot.Game.Tests;
 public class SequenceCommandTests
 {
     [Fact]
+    public void A_line_pans_the_map_until_its_speakers_stand_clear_of_the_talk_box() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            MapManager.Instance.MoveCameraToPositionInSnap(Vector3.Zero);
+            game.RunFor(0.1);
+            var camera = MapManager.Instance.MainCamera;
+            var ray = camera.ViewportPointToRay(new(0.45f, 0.18f));
+            var low = ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+            var characters = ModelRegistry.Get<CharacterActionModel>();
+            BaseAgentMove[] speakers = [characters.GetAgent("Protagonist")!, characters.GetAgent("Owner")!];
+            foreach (var speaker in speakers)
+            {
+                speaker.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+                speaker.SetPositionTo(low);
+            }
+            game.RunFor(0.5);
+
+            var line = CommandFactory.CreateCommand(
+                new(
+                    new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "Owner", "Listening", "Chapter"] },
+                    new CommandReferenceResolver()
+                )
+            );
+            line.Start();
+            game.RunFor(1.5);
+
+            Assert.All(speakers, speaker =>
+            {
+                var feet = camera.WorldToViewportPoint(speaker.Bounds.Min with { Z = speaker.Bounds.Center.Z });
+                Assert.InRange(feet.Y, 0.29f, 0.93f);
+            });
+            game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
+        });
+
+    [Fact]
     public void Staging_commands_show_what_they_name_and_wait_for_the_player() =>
         Fresh.Run(() =>
         {

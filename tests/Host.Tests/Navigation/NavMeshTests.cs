@@ -11,6 +11,10 @@ public class NavMeshTests
     {
         Assert.Equal([new(8, 0, 2), new(9, 0, 9)], Yard.FindPath(new(1, 0, 1), new(9, 0, 9)));
         Assert.Null(Yard.FindPath(new(1, 0, 1), new(21, 0, 1)));
+
+        // Asked again, and the other way, the mesh answers from the sight lines it has already traced.
+        Assert.Equal([new(8, 0, 2), new(9, 0, 9)], Yard.FindPath(new(1, 0, 1), new(9, 0, 9)));
+        Assert.Equal([new(8, 0, 2), new(1, 0, 1)], Yard.FindPath(new(9, 0, 9), new(1, 0, 1)));
     }
 
     [Fact]

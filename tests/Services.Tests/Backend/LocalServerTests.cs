@@ -196,10 +196,19 @@ public sealed class LocalServerTests : IDisposable
         return new ByteArrayContent(bytes.ToArray()) { Headers = { ContentEncoding = { "gzip" } } };
     }
 
-    void Restart()
+    [Fact]
+    public void A_server_that_leaves_its_commits_to_the_system_cache_still_keeps_them_over_a_restart()
+    {
+        Restart(flushToDisk: false);
+        Post("dsu", "{u: {a: 1}}");
+        Restart(flushToDisk: false);
+        Assert.Equal("""{"a":1}""", SavedState());
+    }
+
+    void Restart(bool flushToDisk = true)
     {
         server.Dispose();
-        server = new LocalServer(DatabasePath, time);
+        server = new LocalServer(DatabasePath, time, flushToDisk);
     }
 
     string SavedState() => JSON.Stringify(Post("srcv", "{}")["u"]);

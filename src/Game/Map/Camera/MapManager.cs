@@ -13,6 +13,8 @@ public partial class MapManager : Behaviour
     const float DOUBLE_TAP_MAX_INPUT_DISTANCE = 0.25f;
     const float DOUBLE_TAP_MAX_DRAG_VALUE = 0.002f;
     const float DefaultCameraSize = 13f;
+    const float ReturnSpeed = 4f;
+    static readonly Vector3 SceneSlack = new(2f, 0f, 3.5f);
     const float MinDistance = 6f;
     const float ZoomSpeed = 0.1f;
     const float CameraSlideTime = 0.8f;
@@ -27,6 +29,7 @@ public partial class MapManager : Behaviour
     Vector2 latestInputPosition;
     float latestInputTime = float.NegativeInfinity;
     Tween? onDoubletapZoomingMainCamera;
+    Tween? framing;
     Tween? smoothZoom;
     Routine? glide;
 
@@ -63,6 +66,7 @@ public partial class MapManager : Behaviour
 
     public void MoveCameraInSequence(Vector3 position, float duration, GenericAction? handler = null)
     {
+        framing?.Kill();
         IsCameraMovingInSequence = true;
         cameraHolder
             .TweenMove(Clamped(position), duration)
@@ -73,7 +77,18 @@ public partial class MapManager : Behaviour
             });
     }
 
-    public void MoveCameraToPositionInSnap(Vector3 position) => cameraHolder.Position = Clamped(position);
+    public void MoveCameraToPositionInSnap(Vector3 position)
+    {
+        framing?.Kill();
+        cameraHolder.Position = Clamped(position);
+    }
+
+    /// <summary>A short pan that brings a scene's speakers into view; any other move of the camera ends it.</summary>
+    public void FrameInSequence(Vector3 position, float duration)
+    {
+        framing?.Kill();
+        framing = cameraHolder.TweenMove(position, duration);
+    }
 
     public void SetCameraPositionAndZoom(Vector3 position, float distance, float duration)
     {
@@ -100,9 +115,17 @@ public partial class MapManager : Behaviour
         ChatRendererController.Instance.SetCamerasActive(false);
     }
 
-    public void KeepCameraInMapBorders()
+    public void KeepCameraInMapBorders() => KeepCameraInMapBorders(smoothly: false);
+
+    /// <summary>A scene may frame its characters a little past the player's bounds; after it the camera glides back.</summary>
+    void KeepCameraInMapBorders(bool smoothly)
     {
-        cameraHolder.Position = Clamped(cameraHolder.Position);
+        var position = cameraHolder.Position;
+        var bounded = Clamped(position);
+        cameraHolder.Position =
+            QuestsTool.IsPlaying ? Vector3.Clamp(position, bounded - SceneSlack, bounded + SceneSlack)
+            : smoothly ? Towards(position, bounded, ReturnSpeed * Clock.DeltaTime)
+            : bounded;
         SetCameraDistance(GetCameraDistance());
         MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / DefaultCameraSize;
         OnZoom?.Invoke(GetZoomNormalizeValue());
@@ -143,8 +166,11 @@ public partial class MapManager : Behaviour
     {
         if (TouchInputHelper.TouchBegan(ignoreUI: true) && IsCameraSlideable() && !UIManager.Instance.IsAnyDialogOpen)
             OnTouchBegan(Input.PointerPosition / Display.Size);
-        KeepCameraInMapBorders();
+        KeepCameraInMapBorders(smoothly: true);
     }
+
+    static Vector3 Towards(Vector3 from, Vector3 to, float step) =>
+        Vector3.Distance(from, to) <= step ? to : from + Vector3.Normalize(to - from) * step;
 
     // The ground is level, so the holder needs no more than to keep to the lowest height.
     static Vector3 Clamped(Vector3 position) =>

@@ -31,6 +31,7 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
     public override void Start()
     {
         var data = new DialogData(new(args[0], Parse(args[1]), args[2], Parse(args[3])), args.TextKey(4));
+        SpeakerFraming.Frame(data.LeftCharacterName, data.RightCharacterName);
         UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
             dialog.PopulateDialog(new() { Data = data, OnClose = () => isDone = true })
         );

@@ -40,25 +40,27 @@ public sealed partial class IngameTutorialSystem(
 
     public void Execute()
     {
-        if (!ShouldSkipTutorial())
+        // Every tutorial has a system on every board, so the question is asked once a frame.
+        var isDue = IsDueHere();
+        if (!ShouldSkipTutorial(isDue))
             (progress ??= Run()).MoveNext();
         else if (isRunning && LevelCompleteService.Instance.isWon)
             Finish();
         // Taps are handled before this system in a frame, so the board is kept closed while the script waits to begin;
         // else a tap in the frame that ends the goal banner could break the group that the first step teaches.
-        else if (progress is null && IsDueHere())
+        else if (progress is null && isDue)
             Interactive = false;
     }
 
-    bool ShouldSkipTutorial() =>
-        !IsDueHere() || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
+    static bool ShouldSkipTutorial(bool isDue) =>
+        !isDue || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
 
     bool IsDueHere() =>
         TutorialHelper.IsTutorialDataLoaded
         && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased
         && !LevelCompleteService.Instance.isWon
-        && Record.Enabled
-        && Record.Level == levelNumber;
+        && Record is { Enabled: true } record
+        && record.Level == levelNumber;
 
     IEnumerator Run()
     {

@@ -23,6 +23,7 @@ partial class Painter
         var (scaleX, scaleY) = (tile.Rect.Width / texture.Width, -tile.Rect.Height / texture.Height);
         if (DirectTarget is { } pixels)
         {
+            Flush();
             Project(points);
             if (projected.Count > 2 && toPixels.After(scaleX, scaleY, 0f, 0f).TryReverse(out var toTexel))
             {

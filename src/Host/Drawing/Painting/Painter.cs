@@ -19,6 +19,7 @@ public sealed partial class Painter
     readonly SKColor[] atlasTint = new SKColor[1];
     SKCanvas canvas = null!;
     Texture? target;
+    FrameCache? cache;
     Vector2 origin;
     float facingScale;
     SKMatrix toPixels;
@@ -37,6 +38,16 @@ public sealed partial class Painter
     /// on the CPU the painter writes straight to the pixels.
     /// </summary>
     public SKCanvas Canvas
+    {
+        get
+        {
+            Flush();
+            return Placed;
+        }
+    }
+
+    // For what changes the canvas's state and not its pixels.
+    SKCanvas Placed
     {
         get
         {
@@ -130,10 +141,10 @@ public sealed partial class Painter
         if (cornerRadius > 0f)
         {
             rounded.SetRect(area, cornerRadius, cornerRadius);
-            Canvas.ClipRoundRect(rounded, operation, antialias: true);
+            Placed.ClipRoundRect(rounded, operation, antialias: true);
         }
         else
-            Canvas.ClipRect(area, operation, antialias: !KeepsAxes);
+            Placed.ClipRect(area, operation, antialias: !KeepsAxes);
         ReadClip();
     }
 
@@ -141,7 +152,7 @@ public sealed partial class Painter
     public void PushClip(SKPath shape)
     {
         SaveClip();
-        Canvas.ClipPath(shape, antialias: true);
+        Placed.ClipPath(shape, antialias: true);
         ReadClip();
     }
 
@@ -158,9 +169,10 @@ public sealed partial class Painter
         return rasters.Get(sprite.Artwork, Larger(density), Size.Y / RasterCache.DesignHeight);
     }
 
-    internal void Begin(SKCanvas canvas, Texture? target, SKRectI area)
+    /// <param name="cache">Lets the frame start from what stayed the same; only for a target in main memory.</param>
+    internal void Begin(SKCanvas canvas, Texture? target, SKRectI area, FrameCache? cache = null)
     {
-        (this.canvas, this.target) = (canvas, target);
+        (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
@@ -188,10 +200,22 @@ public sealed partial class Painter
             PopClip();
     }
 
+    /// <summary>Clears the whole picture; with a cache, the frame's blits are held back from here.</summary>
+    internal void Clear(SKColor color)
+    {
+        if (cache is not null && target is not null)
+            cache.Begin(target, clip.Bounds, color);
+        else
+            canvas.Clear(color);
+    }
+
     internal void End()
     {
+        var unchanged = cache?.Resolve(endsFrame: true) ?? false;
         canvas.Restore();
-        target?.MarkChanged();
+        if (!unchanged)
+            target?.MarkChanged();
+        cache?.Seal();
     }
 
     bool KeepsAxes => toPixels.IsAffine && MathF.Abs(toPixels.SkewX) + MathF.Abs(toPixels.SkewY) < 1e-4f;
@@ -199,6 +223,9 @@ public sealed partial class Painter
     static float Larger(Vector2 pair) => MathF.Max(pair.X, pair.Y);
 
     static SKRect ToSkia(Rect rect) => SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height).Standardized;
+
+    // Whatever is drawn other than by a blit goes over the blits held back.
+    void Flush() => cache?.Resolve(endsFrame: false);
 
     void SaveClip()
     {
@@ -257,10 +284,14 @@ public sealed partial class Painter
 
         if (DirectTarget is { } pixels)
         {
-            new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered);
+            if (cache is { IsRecording: true })
+                cache.Add(new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered));
+            else
+                new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered);
             return;
         }
 
+        Flush();
         canvas.SetMatrix(in texelsToPixels);
         Prepare(SKColors.White.WithAlpha(ToSkia(tint).Alpha), blend, smoothEdges: false);
         if (tint is { R: >= 1f, G: >= 1f, B: >= 1f })

@@ -32,12 +32,16 @@ public sealed unsafe class Texture
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);
 
     internal uint* Address { get; }
+
+    /// <summary>Counts the times the pixels were marked changed.</summary>
+    internal int Version { get; private set; }
     internal SKRectI Area => new(0, 0, Width, Height);
 
     SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
 
     public void MarkChanged()
     {
+        Version++;
         image?.Dispose();
         image = null;
     }

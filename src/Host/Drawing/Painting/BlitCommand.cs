@@ -1,0 +1,19 @@
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+/// <summary>A texture drawn through the blitter, with everything that decides the pixels it leaves.</summary>
+readonly record struct BlitCommand(
+    Texture Source,
+    int Version,
+    SKRect Part,
+    SKMatrix ToTexel,
+    Color Tint,
+    Blend Blend,
+    SKRectI Covered
+)
+{
+    public long Area => (long)Covered.Width * Covered.Height;
+
+    public void Draw(Texture target) => new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, Covered);
+}

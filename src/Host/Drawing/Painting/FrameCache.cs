@@ -1,0 +1,214 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+/// <summary>
+/// Keeps the picture of what a frame drew the same as the frame before, so that the next frame starts from a copy of it
+/// and draws only what has changed. The blits of a frame are held back until something else is drawn or the frame
+/// ends; what the kept picture holds may move before a new blit only where the two share no pixel, so the result is
+/// the same to the bit as drawing every blit in order.
+/// </summary>
+sealed class FrameCache
+{
+    // A copy of the screen costs about as much as blitting a quarter of it.
+    const int WorthKeeping = 4;
+
+    // How far ahead a blit is looked for among those of the frame before.
+    const int Lookahead = 64;
+
+    readonly List<BlitCommand> kept = [];
+    List<BlitCommand> last = [];
+    List<BlitCommand> now = [];
+    readonly List<SKRectI> changed = [];
+    bool[] matched = [];
+    Texture? picture;
+    Texture target = null!;
+
+    // The target that shows the last frame's blits and nothing else.
+    Texture? holds;
+    int holdsVersion;
+    (SKRectI Area, uint Clear) heldFor;
+    SKRectI area;
+    uint clearPixel;
+    (SKRectI Area, uint Clear) keptFor;
+    bool keeping;
+    bool rebuild;
+
+    public bool IsRecording { get; private set; }
+
+    /// <summary>Starts a frame on a cleared target, which is left untouched until <see cref="Resolve"/>.</summary>
+    public void Begin(Texture target, SKRectI area, SKColor clear)
+    {
+        (this.target, this.area, clearPixel) = (target, area, (uint)SKPMColor.PreMultiply(clear));
+        now.Clear();
+        IsRecording = true;
+    }
+
+    public void Add(in BlitCommand command) => now.Add(command);
+
+    /// <summary>Called once the target has been marked for the frame, so that a later change to it is noticed.</summary>
+    public void Seal() => holdsVersion = holds?.Version ?? 0;
+
+    /// <summary>
+    /// Puts what was held back into the target; whatever comes after is drawn straight away. Tells whether the target
+    /// was left as it was, which can only be when the frame ends here.
+    /// </summary>
+    public bool Resolve(bool endsFrame)
+    {
+        if (!IsRecording)
+            return false;
+        IsRecording = false;
+        var unchanged =
+            endsFrame
+            && holds == target
+            && target.Version == holdsVersion
+            && heldFor == (area, clearPixel)
+            && CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(last));
+        if (!unchanged)
+            Draw();
+        (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
+        (last, now) = (now, last);
+        return unchanged;
+    }
+
+    void Draw()
+    {
+        if (matched.Length < now.Count)
+            matched = new bool[Math.Max(now.Count, matched.Length * 2)];
+        if (rebuild || !keeping || keptFor != (area, clearPixel) || Match(kept) != kept.Count)
+        {
+            Rebuild();
+            return;
+        }
+
+        CopyArea(picture!, target);
+        DrawUnmatched();
+
+        // Much that has stood still since, and is not kept, is worth a new picture on the next frame.
+        Match(last);
+        rebuild = SumMatched() - KeptArea() > Screen / WorthKeeping / 2;
+    }
+
+    long Screen => (long)area.Width * area.Height;
+
+    void Rebuild()
+    {
+        rebuild = false;
+        Match(last);
+        Clear();
+        kept.Clear();
+        var span = CollectionsMarshal.AsSpan(now);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (!matched[i])
+                continue;
+            span[i].Draw(target);
+            kept.Add(span[i]);
+        }
+
+        keeping = KeptArea() * WorthKeeping >= Screen;
+        if (keeping)
+        {
+            if (picture is null || picture.Width != target.Width || picture.Height != target.Height)
+                picture = new Texture(target.Width, target.Height);
+            CopyArea(target, picture);
+            keptFor = (area, clearPixel);
+        }
+        else
+            kept.Clear();
+        DrawUnmatched();
+    }
+
+    /// <summary>
+    /// Marks the blits of this frame that <paramref name="reference"/> drew alike and in the same order, leaving out
+    /// any that would cover a pixel of an earlier unmarked one. Tells how many were marked.
+    /// </summary>
+    int Match(List<BlitCommand> reference)
+    {
+        var (from, count) = (0, 0);
+        var before = CollectionsMarshal.AsSpan(reference);
+        var span = CollectionsMarshal.AsSpan(now);
+        changed.Clear();
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var command = ref span[i];
+            var found = -1;
+            for (var j = from; j < before.Length && j < from + Lookahead; j++)
+            {
+                if (before[j].Equals(command))
+                {
+                    found = j;
+                    break;
+                }
+            }
+
+            matched[i] = found >= 0 && !CoversChanged(command.Covered);
+            if (matched[i])
+            {
+                from = found + 1;
+                count++;
+            }
+            else
+                changed.Add(command.Covered);
+        }
+        return count;
+    }
+
+    bool CoversChanged(SKRectI covered)
+    {
+        foreach (var other in CollectionsMarshal.AsSpan(changed))
+        {
+            if (covered.Left < other.Right && other.Left < covered.Right)
+            {
+                if (covered.Top < other.Bottom && other.Top < covered.Bottom)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    void DrawUnmatched()
+    {
+        var span = CollectionsMarshal.AsSpan(now);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (!matched[i])
+                span[i].Draw(target);
+        }
+    }
+
+    long SumMatched()
+    {
+        long sum = 0;
+        for (var i = 0; i < now.Count; i++)
+            sum += matched[i] ? now[i].Area : 0;
+        return sum;
+    }
+
+    long KeptArea()
+    {
+        long sum = 0;
+        foreach (var command in CollectionsMarshal.AsSpan(kept))
+            sum += command.Area;
+        return sum;
+    }
+
+    void Clear()
+    {
+        for (var y = area.Top; y < area.Bottom; y++)
+            target.Pixels.Slice(y * target.Width + area.Left, area.Width).Fill(clearPixel);
+    }
+
+    void CopyArea(Texture from, Texture to)
+    {
+        if (area.Left == 0 && area.Width == from.Width)
+        {
+            from.Pixels.Slice(area.Top * from.Width, area.Height * from.Width)
+                .CopyTo(to.Pixels[(area.Top * to.Width)..]);
+            return;
+        }
+        for (var y = area.Top; y < area.Bottom; y++)
+            from.Pixels.Slice(y * from.Width + area.Left, area.Width).CopyTo(to.Pixels[(y * to.Width + area.Left)..]);
+    }
+}

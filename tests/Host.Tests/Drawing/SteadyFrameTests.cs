@@ -1,0 +1,85 @@
+namespace Copperpot.Host.Tests;
+
+/// <summary>Frames after one that stood still start from its picture, and must still show every change.</summary>
+public class SteadyFrameTests : DrawingTest
+{
+    readonly Texture screen = new(200, 100);
+    readonly SpriteRenderer back;
+    readonly SpriteRenderer still;
+    readonly SpriteRenderer mover;
+
+    public SteadyFrameTests()
+    {
+        back = Square(Color.Blue, order: -1, side: 30f);
+        still = Square(Color.Red, order: 1, side: 4f);
+        mover = Square(Color.Green, side: 4f);
+        mover.Node.Position = new Vector3(-6f, 0f, 0f);
+        Draw(frames: 5);
+    }
+
+    [Fact]
+    public void What_moves_under_a_still_sprite_stays_under_it_and_leaves_no_trace()
+    {
+        mover.Node.Position = new Vector3(-2f, 0f, 0f);
+        Draw();
+
+        Assert.Equal(Color.Red, Pixel(-0.5f, 0f));
+        Assert.Equal(Color.Green, Pixel(-3.5f, 0f));
+        Assert.Equal(Color.Blue, Pixel(-6f, 0f));
+
+        mover.SortingOrder = 2;
+        Draw();
+        Assert.Equal(Color.Green, Pixel(-0.5f, 0f));
+    }
+
+    [Fact]
+    public void A_change_to_what_stood_still_shows_at_once()
+    {
+        back.Color = Color.White;
+        Draw();
+        Assert.Equal(Color.White, Pixel(6f, 3f));
+
+        still.Enabled = false;
+        Draw();
+        Assert.Equal(Color.White, Pixel(0f, 0f));
+
+        still.Enabled = true;
+        still.Node.LocalScale = new Vector3(0.5f);
+        Draw(frames: 3);
+        Assert.Equal((Color.Red, Color.White), (Pixel(0f, 0f), Pixel(1.5f, 0f)));
+    }
+
+    [Fact]
+    public void A_camera_picture_that_stood_still_is_not_made_anew_and_one_that_changed_is()
+    {
+        var target = new Texture(20, 20);
+        new Node { Position = new Vector3(0f, 0f, -10f) }.Attach(
+            new Camera { Target = target, ClearColor = Color.Black }
+        );
+        Draw(frames: 3);
+        var image = target.Image;
+
+        Draw();
+        Assert.Same(image, target.Image);
+
+        still.Color = Color.White;
+        Draw();
+        Assert.NotSame(image, target.Image);
+        Assert.Equal(Color.White, target.ColorAt(10, 10));
+    }
+
+    void Draw(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Drawing.Render(screen);
+        }
+    }
+
+    Color Pixel(float x, float y)
+    {
+        var pixel = Camera.WorldToScreenPoint(new Vector3(x, y, 0f));
+        return screen.ColorAt((int)pixel.X, Display.Height - 1 - (int)pixel.Y);
+    }
+}
