@@ -9,7 +9,18 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
 {
     static readonly string Close = Glyphs.Close.Name;
 
+    /// <summary>The buttons to press, in order, before the close button is offered, as for a choice that ends it.</summary>
+    public IReadOnlyList<string> ClickFirst { get; init; } = [];
+
     public override string ToString() => Id;
+
+    /// <summary>Makes the choices that come first, then presses the close button.</summary>
+    public void PressClose(TestGame game)
+    {
+        foreach (var button in ClickFirst)
+            game.ClickOnUntil(() => TestHost.FindButton(CloseButton) != null, $"{Id} offers '{CloseButton}'", button);
+        game.Click(CloseButton, 10);
+    }
 
     /// <summary>Every dialog that can stand on the idle map, each with what it needs to open.</summary>
     public static IReadOnlyList<MapDialog> All { get; } =
@@ -50,8 +61,13 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             () =>
                 UIManager.Instance.OpenDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId, false, popup =>
                     popup.SetupObstaclePopup(
-                        new() { Title = Texts.Get("obstacle_crate"), Description = Texts.Get("obstacle_crate_1") },
-                        []
+                        new()
+                        {
+                            Title = Texts.Get("UpdatedObstacle_FlowerBed_Title"),
+                            Description = Texts.Get("UpdatedObstacle_FlowerBed_Body"),
+                            YesText = Texts.Get("UpdatedObstacle_Button"),
+                        },
+                        ServiceRegistry.Get<TokenSpriteService>().GetAllSpritesForToken(TokenType.FlowerPotBed)
                     )
                 ),
             "btnOk"
@@ -111,7 +127,38 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
                 ),
             Close
         ),
+        new(EventHubDialog.DialogId, () => OpenDaily(EventHubDialog.DialogId), Close),
+        new(
+            DailyRewardService.DialogId,
+            () => OpenDaily(DailyRewardService.DialogId),
+            "btnClaim",
+            ClosesOnEscape: false
+        ),
+        new(
+            DailyLoginService.DailyLoginDialogId,
+            () =>
+            {
+                // Not due, so that the service does not offer a second pick while this one is on screen.
+                ServiceLocator.UserState.DailyLoginState.NextRewardTime = DailyLoginService.Now + 3600;
+                OpenDaily(DailyLoginService.DailyLoginDialogId);
+            },
+            "Collect",
+            ClosesOnEscape: false
+        )
+        {
+            ClickFirst = ["DailyLoginCard"],
+        },
     ];
+
+    /// <summary>The daily features open once enough levels are won.</summary>
+    static void OpenDaily(string id)
+    {
+        GameData.MaxLevel = Math.Max(
+            GameData.MaxLevel,
+            ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub
+        );
+        OpenById(id);
+    }
 
     static void OpenById(string id) => UIManager.Instance.OpenDialog(id, false, null, UIManager.MAP, UIManager.USER);
 }

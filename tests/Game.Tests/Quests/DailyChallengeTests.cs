@@ -69,6 +69,38 @@ public class DailyChallengeTests
             Assert.Equal(2, StateOf(challenge).Progression);
         });
 
+    // The hub is made afresh after a level, and a dialog's panel is briefly enabled as it is made.
+    [Fact]
+    public void Cards_paid_together_after_a_level_gather_side_by_side_in_the_middle_of_the_hub() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            UIManager.Instance.CloseAllDialogs();
+
+            var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
+            game.PlayNextLevel();
+            StateOf(first).Progression = first.quantity;
+            StateOf(second).Progression = second.quantity;
+            new Bot(game).Play();
+            game.ClickOnUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), "the hub is back", "Continue");
+            var panel = (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
+            var rewards = panel.Children.Single(child => child.Name == "RewardItems");
+            game.RunUntil(() => rewards.ActiveSelf, 10);
+
+            var cards = panel
+                .Children.Single(child => child.Name == "RewardFlyPanel")
+                .Children.Cast<RectNode>()
+                .Select(card => card.LocalToScreen(card.Rect.Center).X)
+                .ToList();
+            Assert.Equal(2, cards.Count);
+            Assert.Equal(panel.LocalToScreen(panel.Rect.Center).X, cards.Average(), 1f);
+            Assert.True(cards.Max() - cards.Min() > 200f);
+        });
+
     static long CoinsOf(DailyChallengesData challenge) =>
         challenge.rewards.Where(reward => reward.RewardType == RewardType.Coins).Sum(reward => reward.Amount);
 }

@@ -97,6 +97,43 @@ public class DailyFeatureTests
         Assert.Equal(1, restarted);
     }
 
+    /// <summary>The desktop shows nothing, so the queue is what there is to see.</summary>
+    [Fact]
+    public void Going_away_queues_the_card_pick_reminder_for_after_it_falls_due_and_coming_back_withdraws_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var notifications = ServiceLocator.Get<INotificationService>();
+            var config = ServiceLocator.Config.Get<DailyLoginConfig>();
+            var queued = new List<string>();
+            var titles = new List<string>();
+
+            foreach (var (dueIn, active) in (ReadOnlySpan<(long, bool)>)[(3600, true), (-3600, true), (3600, false)])
+            {
+                TestGame.User.DailyLoginState.NextRewardTime = DailyLoginService.Now + dueIn;
+                config.isDailyLoginFeatureActive = active;
+                game.Engine.Pause(true);
+                var times = notifications.Pending.Select(queue => Math.Round((queue.At - Clock.UtcNow).TotalSeconds));
+                titles.AddRange(notifications.Pending.Select(queue => queue.Title));
+                queued.Add($"due in {dueIn}, on {active}: [{string.Join(", ", times)}]");
+                game.Engine.Pause(false);
+                queued.Add($"back: {notifications.Pending.Count}");
+            }
+
+            Assert.Equal(
+                [
+                    "due in 3600, on True: [4200]",
+                    "back: 0",
+                    "due in -3600, on True: []",
+                    "back: 0",
+                    "due in 3600, on False: []",
+                    "back: 0",
+                ],
+                queued
+            );
+            Assert.Equal([Texts.Get("DailyLoginNotification_Title")], titles);
+        });
+
     /// <summary>Progress of the day's challenges, once the hub has shown them.</summary>
     static int DayProgress()
     {

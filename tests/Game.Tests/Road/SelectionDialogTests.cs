@@ -159,10 +159,11 @@ public class SelectionDialogTests
             game.RunFor(2);
 
             Assert.Equal((8, false), (GameData.Gold, MapObjectsController.IsPurchased("CounterPlum")));
-            // The purse's own dialog answers a shortfall; closing it leaves the choice open.
-            Assert.IsNotType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog);
-            ((BaseDialog)UIManager.Instance.OpenedDialog!).CloseDialog();
+            // The notice of a shortfall answers it; closing the notice leaves the choice open.
+            Assert.True(NoMoneyPopup.IsShown);
+            game.Click("btnOk");
             game.RunFor(2);
+            Assert.False(NoMoneyPopup.IsShown);
             plum.price = 10;
             game.Click("ConfirmChoice");
             game.RunFor(2);

@@ -25,13 +25,8 @@ public class MapDialogTests
                             .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
                             .Select(text => $"{place}: no text for '{text.localizationKey}'")
                     );
-                    game.RunUntil(
-                        () => TestHost.FindButton(dialog.CloseButton) != null,
-                        10,
-                        $"{place} offers its button"
-                    );
-                    game.Click(dialog.CloseButton);
-                    Settle(game);
+                    dialog.PressClose(game);
+                    SettleAfterClosing(game, dialog);
                     if (TestGame.IsOpen(dialog.Id))
                         faults.Add($"{place}: its button '{dialog.CloseButton}' left it open");
 
@@ -62,6 +57,14 @@ public class MapDialogTests
             10,
             $"{dialog} is open and ready"
         );
+    }
+
+    /// <summary>Some dialogs play out their rewards before they close.</summary>
+    static void SettleAfterClosing(TestGame game, MapDialog dialog)
+    {
+        for (var step = 0; step < 50 && TestGame.IsOpen(dialog.Id); step++)
+            game.RunFor(0.1);
+        Settle(game);
     }
 
     static void Settle(TestGame game) => game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");

@@ -6,6 +6,20 @@ namespace Copperpot.Workbench;
 /// <summary>Each dialog of the map in each shipped language, the longer Spanish texts included.</summary>
 sealed class DialogShots : IShotSource
 {
+    /// <summary>The notice over the lives dialog, whose refill the player cannot pay for.</summary>
+    static void ShootNoMoney(TestGame game, Studio studio, string locale)
+    {
+        (GameData.Lives, GameData.Coins) = (1, 0);
+        UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.Click("Refill");
+        game.RunUntil(() => NoMoneyPopup.IsShown, 10, "the notice opens");
+        game.RunFor(0.5);
+        studio.Take(game, $"dialog-{locale}-NoMoneyPopup");
+        game.Click("btnOk");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked && !NoMoneyPopup.IsShown, 10, "the map is free");
+    }
+
     public void Shoot(Studio studio)
     {
         using var game = TestGame.OnMap(configure: studio.Sized);
@@ -22,9 +36,10 @@ sealed class DialogShots : IShotSource
                 );
                 game.RunFor(0.5);
                 studio.Take(game, $"dialog-{locale}-{dialog.Id}");
-                game.Click(dialog.CloseButton);
+                dialog.PressClose(game);
                 game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
             }
+            ShootNoMoney(game, studio, locale);
         }
     }
 }

@@ -3,12 +3,22 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The dialogs before, during and after a level.</summary>
+/// <summary>The dialogs before, during and after a level, in each shipped language.</summary>
 sealed class LevelScreenShots : IShotSource
 {
     public void Shoot(Studio studio)
     {
         using var game = TestGame.OnMap(configure: studio.Sized);
+        foreach (var (index, locale) in TextTables.Locales.Index())
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            Shoot(game, studio, locale, firstTime: index == 0);
+            game.ReachMap();
+        }
+    }
+
+    static void Shoot(TestGame game, Studio studio, string locale, bool firstTime)
+    {
         GameData.MaxLevel = 20;
         GameManager.Instance.CallBriefingDialog(new("7", GamePlayType.LevelBased), "", UIManager.USER);
         Take("briefing", BriefingDialog.DialogId);
@@ -42,13 +52,14 @@ sealed class LevelScreenShots : IShotSource
 
         LevelCompleteService.Instance.isWon = true;
         Take("complete", LevelCompleteDialog.DialogId);
-        Take("coins-tutorial", TutorialSequencePopup.DialogId);
+        if (firstTime)
+            Take("coins-tutorial", TutorialSequencePopup.DialogId);
 
         void Take(string name, string? dialogId = null)
         {
             game.RunUntil(() => dialogId is null || TestGame.IsOpen(dialogId), 90);
             game.RunFor(0.9);
-            studio.Take(game, "level-" + name);
+            studio.Take(game, $"level-{locale}-{name}");
         }
     }
 }

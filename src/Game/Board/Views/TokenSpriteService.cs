@@ -368,6 +368,7 @@ public sealed class TokenSpriteService : BaseService
             TokenType.Rainbow => [GetRainbowSprite(TokenColorId.Red)],
             TokenType.Wildcard => [GetWildcardSprite(TokenColorId.Red)],
             TokenType.Dice => [GetDiceBackgroundSprite(TokenColorId.Red)],
+            TokenType.FlowerPotBed => [tokens.FlowerPotBed, tokens.FlowerPotSeeds],
             _ => [Missing($"Sprites not found for token type: {tokenType}")],
         };
 

@@ -25,7 +25,8 @@ partial class InitScene
                 .With(new DebugHelper())
                 .With(new TargetFrameRateSelector())
                 .With(new PauseDispatcher())
-                .With(new OnApplicationPauseEventsEmitter()),
+                .With(new OnApplicationPauseEventsEmitter())
+                .With(new LocalNotificationScheduler()),
             new Node(nameof(LowMemoryWarningManager)).With(new LowMemoryWarningManager()),
             Layout.Create().Node,
             DebugFpsCounter.Layout.Create().Node,

@@ -33,11 +33,11 @@ public static class CoinsDialogHelper
             UIManager.Instance.OpenDialog(StoreDialogId, false, null, "map", "user");
     }
 
-    /// <summary>Here the store is out of reach because there is none, so the notice says that in place of "no connection".</summary>
+    /// <summary>Here the store is out of reach because there is none, so the player is told that they lack coins.</summary>
     public static void IfNotReachable(Action? action)
     {
         ServiceLocator.EventDispatcher.Dispatch<AppMessageEvent>(message => message.Message = "mtx_no_internet");
-        NetworkHelper.ShowNotice("NoStore_Title", "NoStore_Body", action);
+        NoMoneyPopup.Show(action);
     }
 
     static void OpenStoreUnlessShown(bool offerIsShown)

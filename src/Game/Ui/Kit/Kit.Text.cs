@@ -13,6 +13,9 @@ partial class Kit
     {
         label = NewLabel<T>(key);
         (label.Style, label.Wrap, label.AutoSize, label.MinFontSize) = (style, false, true, TextStyles.SmallestSize);
+        // A translated label takes its font from the configured style of its weight, which a locale may replace.
+        if (label is LocalizableText localized && style.Font is null)
+            localized.fontStyleId = style.Bold ? TextStyles.BoldFontStyle : TextStyles.RegularFontStyle;
         return new RectNode(key.Length > 0 ? key : "Text").With(label).With(new SizeFitter());
     }
 

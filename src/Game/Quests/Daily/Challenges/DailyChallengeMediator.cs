@@ -252,6 +252,7 @@ public partial class DailyChallengeMediator : LevelRewardView
         shufflePrefabs.Clear();
         pendingRewardsChallengePrefab.Clear();
         tickAnimationFlowList.Clear();
+        completedChallengesID.Clear();
         ClearRewards();
         ClearPlaces();
     }

@@ -1,12 +1,12 @@
 namespace Copperpot.Game;
 
 /// <summary>The reminder that the next card pick is ready, a little after it falls due.</summary>
-public class DailyLoginNotification
+public class DailyLoginNotification : QuickTestNotification
 {
     public float secondsToDelay;
     float delay;
 
-    public bool CanQueue
+    public override bool CanQueue
     {
         get
         {
@@ -18,5 +18,5 @@ public class DailyLoginNotification
     }
 
     /// <summary>As found by the last reading of <see cref="CanQueue"/>.</summary>
-    public float DelayInSeconds() => delay;
+    public override float DelayInSeconds() => delay;
 }

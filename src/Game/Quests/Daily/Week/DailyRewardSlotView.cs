@@ -111,7 +111,8 @@ public class DailyRewardSlotView : Behaviour
                         width,
                         height,
                         Kit.Picture(null, width, height, out lockedTint),
-                        Kit.Value(TextStyles.Outlined(30f, Palette.Ink), out lockedDayText, "Day\n7")
+                        Kit.Icon(Icons.Lock, 46f).At(0f, height * 0.5f - 40f),
+                        Kit.Value(TextStyles.Outlined(30f, Palette.Ink), out lockedDayText, "Day\n7").At(0f, -16f)
                     )
                     .As(out lockedView)
             )

@@ -6,6 +6,11 @@ public static class TextStyles
     /// <summary>No text shrinks below this, which is the least that reads well at 720 lines.</summary>
     public const float SmallestSize = 17f;
 
+    /// <summary>Records of the font style configuration.</summary>
+    public const string RegularFontStyle = "regular";
+
+    public const string BoldFontStyle = "bold";
+
     public static readonly TextStyle Headline = Outlined(44f, Palette.Ink);
     public static readonly TextStyle Heading = new(25f, Palette.Cocoa, Bold: true);
     public static readonly TextStyle Body = new(26f, Palette.Ink);
