@@ -24,7 +24,12 @@ public static class Drawing
     }
 
     /// <summary>Keeps rasters in the cache folder, where later launches find them; the pictures stay exact.</summary>
-    public static void KeepRasters() => Compositor.Store.KeepIn(Path.Combine(Disk.CacheFolder, "art"));
+    /// <param name="adds">False to read the rasters that earlier launches kept, and to keep no new ones.</param>
+    public static void KeepRasters(bool adds = true) =>
+        Compositor.Store.KeepIn(Path.Combine(Disk.CacheFolder, "art"), adds);
+
+    /// <summary>From now on every raster is made afresh and kept nowhere.</summary>
+    public static void StopKeepingRasters() => Compositor.Store.KeepIn(null);
 
     /// <summary>
     /// Rasterises sprites ahead of use on worker threads, at <paramref name="scale"/> times their design size. With no

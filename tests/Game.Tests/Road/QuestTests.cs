@@ -8,6 +8,15 @@ public class QuestTests
             .Select(pair => pair.Key)
             .Where(id => !EpisodeManager.Instance.IsQuestFinished(id));
 
+    /// <summary>The stars that the quests up to this one cost together, in the order of their ids.</summary>
+    static int StarsThrough(string last) =>
+        ServiceLocator
+            .Config.Get<QuestConfig>()
+            .Where(pair => string.CompareOrdinal(pair.Key, last) <= 0)
+            .Sum(pair => pair.Value.BaseStarCost());
+
+    static int AllStars => StarsThrough("ch_99");
+
     static int ChapterPrestige =>
         new[] { "Chapter1", "Chapter2", "Chapter3" }
             .SelectMany(id => ServiceLocator.Config.Get<EpisodeConfig>()[id].episodeRewards)
@@ -24,7 +33,7 @@ public class QuestTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder);
-            GameData.Stars = 28;
+            GameData.Stars = AllStars + 3;
             StartQuest(game);
             game.ClickOnUntil(() => !MapObjectsController.IsVisible("Junk"), "the junk is gone");
             game.Quit();
@@ -33,7 +42,7 @@ public class QuestTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder);
-            Assert.Equal((28, "ch_01_q_01"), (GameData.Stars, Unfinished.First()));
+            Assert.Equal((AllStars + 3, "ch_01_q_01"), (GameData.Stars, Unfinished.First()));
             FinishQuestsWhile(game, () => Unfinished.Contains("ch_01_q_03"));
             game.Quit();
         });
@@ -77,7 +86,7 @@ public class QuestTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder);
-            GameData.Stars = 5;
+            GameData.Stars = StarsThrough("ch_01_q_02") + 3;
             StartQuest(game);
             game.ReachMap();
             StartQuest(game);
@@ -91,7 +100,8 @@ public class QuestTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder);
-            Assert.Equal((4, "ch_01_q_02"), (GameData.Stars, Unfinished.First()));
+            var second = StarsThrough("ch_01_q_02") - StarsThrough("ch_01_q_01");
+            Assert.Equal((second + 3, "ch_01_q_02"), (GameData.Stars, Unfinished.First()));
             Assert.False(TestGame.User.MapObjects["CounterCoral"].Visible);
             StartQuest(game);
             game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over");
@@ -171,7 +181,7 @@ public class QuestTests
         static void Play(string outcomeFile, params string[] preferred)
         {
             using var game = TestGame.OnMap();
-            GameData.Stars = 100;
+            GameData.Stars = AllStars;
             var coins = GameData.Coins;
             var frames = 0L;
             while (Unfinished.Any())
@@ -253,7 +263,7 @@ public class QuestTests
         {
             using var game = TestGame.OnMap();
             var editMode = ServiceRegistry.Get<EditModeService>();
-            GameData.Stars = 12;
+            GameData.Stars = StarsThrough("ch_01_q_06");
             Assert.Equal((PreviewInfoDisplay.Source.ChapterQuest, "ch_01_q_04"), SourceOf("WallsRose"));
             Press("Junk", 0.1);
             Assert.Single(EditModeOverlay.Current!.Node.Children);

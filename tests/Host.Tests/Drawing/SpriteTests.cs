@@ -78,6 +78,25 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal(Color.Green, Pixel(50, 50));
     }
 
+    [Fact]
+    public void Kept_rasters_can_be_read_without_keeping_new_ones()
+    {
+        Start(Sheet);
+        Drawing.KeepRasters();
+        Show("sheet#frame");
+        Drawing.Capture();
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(Disk.CacheFolder, "art")));
+
+        host.Restart();
+        Drawing.KeepRasters(adds: false);
+        var frame = Show("sheet#frame");
+        Assert.Equal(Color.Green, Pixel(50, 50));
+        frame.Node.LocalScale = new Vector3(4f);
+
+        Assert.Equal((Color.Red, Color.Green), (Pixel(29, 50), Pixel(30, 50)));
+        Assert.Equal([kept], Directory.GetFiles(Path.Combine(Disk.CacheFolder, "art")));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

@@ -46,12 +46,17 @@ static class GameBench
         BenchCommand.Part("visit", folder);
         var watch = Stopwatch.StartNew();
         using var game = new TestGame(folder);
+
+        // Here every raster is read or made on the main thread, where a window mostly uses workers: so only the
+        // launch reads the kept ones, and nothing here adds to them.
+        Drawing.KeepRasters(adds: false);
         var screen = new Screen(game);
         var (start, booted) = (Clock.Elapsed, watch.Elapsed.TotalMilliseconds);
         var overrun = ReachUsableMap(game, screen);
         report("map_ready_ms", watch.Elapsed.TotalMilliseconds);
         report("map_ready_game_s", (Clock.Elapsed - start).TotalSeconds);
         report("map_beyond_waits_ms", booted + overrun);
+        Drawing.StopKeepingRasters();
 
         game.ReachMap();
         report("pan_p99_ms", Pan(screen).P99);
@@ -75,6 +80,7 @@ static class GameBench
     public static void Visit(string folder)
     {
         using var game = new TestGame(folder);
+        Drawing.KeepRasters();
         ReachUsableMap(game, new Screen(game));
         game.Quit();
     }
@@ -110,7 +116,6 @@ static class GameBench
     /// </returns>
     static double ReachUsableMap(TestGame game, Screen screen)
     {
-        Drawing.KeepRasters();
         var (frame, overrun) = (Stopwatch.StartNew(), 0.0);
         game.RunUntil(
             () =>

@@ -20,9 +20,15 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
     static readonly Dictionary<int, int> Recomposed = new()
     {
         [345] = 1,
+        [493] = 1,
+        [549] = 1,
         [649] = 2,
+        [1075] = 2,
+        [1086] = 1,
         [1097] = 1,
+        [1120] = 1,
         [1129] = 1,
+        [1182] = 1,
         [1465] = 3,
         [1505] = 2,
         [2105] = 1,

@@ -9,7 +9,7 @@ sealed class EditModeShots : IShotSource
     public void Shoot(Studio studio)
     {
         using var game = TestGame.OnMap(configure: studio.Sized);
-        GameData.Stars = 2;
+        GameData.Stars = 3;
         EpisodeManager.Instance.StartQuest("ch_01_q_01");
         game.ReachMap();
         EpisodeManager.Instance.StartQuest("ch_01_q_02");

@@ -6,11 +6,15 @@ sealed class RasterStore
     const long ByteBudget = 512 << 20;
 
     string? folder;
+    bool adds;
 
-    public void KeepIn(string folder)
+    /// <param name="folder">Null to neither read nor keep any more.</param>
+    /// <param name="adds">False to read what earlier runs kept, and keep nothing new.</param>
+    public void KeepIn(string? folder, bool adds = true)
     {
-        this.folder = folder;
-        Task.Run(() => Trim(folder));
+        (this.folder, this.adds) = (folder, adds);
+        if (folder is not null)
+            Task.Run(() => Trim(folder));
     }
 
     public Texture Fetch(Artwork artwork, int width, int height)
@@ -25,7 +29,7 @@ sealed class RasterStore
 
         var texture = new Texture(width, height);
         artwork.Rasterise(texture);
-        if (file is not null)
+        if (file is not null && adds)
             PictureFile.TryWrite(file, "", texture);
         return texture;
     }
