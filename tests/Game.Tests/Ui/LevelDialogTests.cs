@@ -41,27 +41,23 @@ public class LevelDialogTests
                 ServiceLocator.TranslationService.CurrentLocale = locale;
                 foreach (var dialog in OverLevelDialogs)
                 {
-                    var place = $"{dialog} in {locale}";
-                    Open(game, dialog);
-                    faults.AddRange(MissingTexts(dialog.Id, place));
-                    game.Click(dialog.CloseButton, 10);
-                    Settle(game);
-                    if (TestGame.IsOpen(dialog.Id))
-                        faults.Add($"{place}: its button '{dialog.CloseButton}' left it open");
-
-                    Open(game, dialog);
-                    game.PressKey(Key.Escape);
-                    Settle(game);
-                    if (TestGame.IsOpen(dialog.Id) == dialog.ClosesOnEscape)
-                        faults.Add($"{place}: Escape {(dialog.ClosesOnEscape ? "left it open" : "closed it")}");
-                    UIManager.Instance.CloseAllDialogs();
-                    Settle(game);
-
-                    if (UIManager.Instance.BlockedReasons.Count > 0)
-                        faults.Add($"{place}: left {string.Join(", ", UIManager.Instance.BlockedReasons)} behind");
-                    game.RunFor(1);
+                    DialogRound.Play(
+                        game,
+                        dialog.Id,
+                        dialog.CloseButton,
+                        dialog.ClosesOnEscape,
+                        $"{dialog} in {locale}",
+                        () => Open(game, dialog),
+                        () =>
+                        {
+                            game.Click(dialog.CloseButton, 10);
+                            Settle(game);
+                        },
+                        () => Settle(game),
+                        faults
+                    );
                     if (TestHost.FindButton("Settings") is null || TestGame.IsDecided)
-                        faults.Add($"{place}: did not give the board back");
+                        faults.Add($"{dialog} in {locale}: did not give the board back");
                 }
             }
 
@@ -83,17 +79,17 @@ public class LevelDialogTests
                 Contexts.sharedInstance.gameState.isCheatLoseGame = true;
                 game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 30, "out of moves");
                 game.RunFor(1);
-                faults.AddRange(MissingTexts(NoMovesDialog.DialogId, $"out of moves in {locale}"));
+                faults.AddRange(DialogRound.MissingTexts(NoMovesDialog.DialogId, $"out of moves in {locale}"));
                 game.ClickOnUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), "the level is lost", Close);
                 game.RunFor(1);
-                faults.AddRange(MissingTexts(BriefingDialog.DialogId, $"lost in {locale}"));
+                faults.AddRange(DialogRound.MissingTexts(BriefingDialog.DialogId, $"lost in {locale}"));
                 LeavesForTheMap(game, Close, $"lost in {locale}", faults);
 
                 game.OpenLevel(Level);
                 LevelCompleteService.Instance.isWon = true;
                 game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 60, "won");
                 game.Click("Collect", 30);
-                faults.AddRange(MissingTexts(LevelCompleteDialog.DialogId, $"won in {locale}"));
+                faults.AddRange(DialogRound.MissingTexts(LevelCompleteDialog.DialogId, $"won in {locale}"));
                 game.PressKey(Key.Escape);
                 game.RunFor(1);
                 if (!TestGame.IsOpen(LevelCompleteDialog.DialogId))
@@ -110,18 +106,6 @@ public class LevelDialogTests
         game.ReachMap();
         if (UIManager.Instance.BlockedReasons.Count > 0)
             faults.Add($"{place}: left {string.Join(", ", UIManager.Instance.BlockedReasons)} behind");
-    }
-
-    static IEnumerable<string> MissingTexts(string dialogId, string place)
-    {
-        var texts = Content.Require<LocalizationData>("texts/" + ServiceLocator.TranslationService.CurrentLocale);
-        return UIManager
-            .Instance.GetDialog<BaseDialog>(dialogId)!
-            .GetAllInChildren<LocalizableText>()
-            .Where(text => text.IsActiveAndEnabled && text.localizationKey.Length > 0)
-            .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
-            .Select(text => $"{place}: no text for '{text.localizationKey}'")
-            .ToList();
     }
 
     static void Open(TestGame game, OverLevel dialog)

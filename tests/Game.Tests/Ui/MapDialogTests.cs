@@ -13,36 +13,25 @@ public class MapDialogTests
             foreach (var locale in TextTables.Locales)
             {
                 ServiceLocator.TranslationService.CurrentLocale = locale;
-                var texts = Content.Require<LocalizationData>("texts/" + locale);
                 foreach (var dialog in MapDialog.All)
                 {
-                    var place = $"{dialog} in {locale}";
-                    Open(game, dialog);
-                    faults.AddRange(
-                        UIManager
-                            .Instance.TopOfDialogStack!.transform.GetAllInChildren<LocalizableText>()
-                            .Where(text => text.IsActiveAndEnabled && text.localizationKey.Length > 0)
-                            .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
-                            .Select(text => $"{place}: no text for '{text.localizationKey}'")
+                    DialogRound.Play(
+                        game,
+                        dialog.Id,
+                        dialog.CloseButton,
+                        dialog.ClosesOnEscape,
+                        $"{dialog} in {locale}",
+                        () => Open(game, dialog),
+                        () =>
+                        {
+                            dialog.PressClose(game);
+                            SettleAfterClosing(game, dialog);
+                        },
+                        () => Settle(game),
+                        faults
                     );
-                    dialog.PressClose(game);
-                    SettleAfterClosing(game, dialog);
-                    if (TestGame.IsOpen(dialog.Id))
-                        faults.Add($"{place}: its button '{dialog.CloseButton}' left it open");
-
-                    Open(game, dialog);
-                    game.PressKey(Key.Escape);
-                    Settle(game);
-                    if (TestGame.IsOpen(dialog.Id) == dialog.ClosesOnEscape)
-                        faults.Add($"{place}: Escape {(dialog.ClosesOnEscape ? "left it open" : "closed it")}");
-                    UIManager.Instance.CloseAllDialogs();
-                    Settle(game);
-
-                    if (UIManager.Instance.BlockedReasons.Count > 0)
-                        faults.Add($"{place}: left {string.Join(", ", UIManager.Instance.BlockedReasons)} behind");
-                    game.RunFor(1);
                     if (TestHost.FindButton("Play") is null)
-                        faults.Add($"{place}: left the map's Play button out of reach");
+                        faults.Add($"{dialog} in {locale}: left the map's Play button out of reach");
                 }
             }
 
