@@ -60,7 +60,9 @@ public static class Drawing
     public static Operation UnloadUnused()
     {
         Compositor.Rasters.DropIdle();
-        GC.Collect();
+        // Pixels are the memory the collector cannot weigh; a game that draws nothing leaves collecting to the runtime.
+        if (Compositor.Rasters.IsDrawing)
+            GC.Collect();
         var unloaded = new Operation();
         Engine.Current.Post(unloaded.Complete);
         return unloaded;
