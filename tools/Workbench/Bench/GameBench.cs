@@ -20,19 +20,24 @@ static class GameBench
             Enumerable.Range(0, 9).Select(row => row == 4 ? ". . . RAINBOWr RAINBOWb . . . ." : ". . . . . . . . .")
         );
 
-    /// <summary>A new player plays the first levels by bot, with no drawing; the save is left in the folder.</summary>
+    /// <summary>
+    /// A new player plays the first levels by bot, with no drawing; the save is left in the folder. The play is timed
+    /// from the first usable map, and once more with the launch before it.
+    /// </summary>
     public static void Play(string folder, Action<string, double> report)
     {
         using var game = new TestGame(folder);
         var (watch, start) = (Stopwatch.StartNew(), Clock.Elapsed);
         game.ReachMap();
+        var (launched, onMap) = (watch.Elapsed, Clock.Elapsed);
         for (var level = 0; level < LevelsPlayed; level++)
         {
             game.PlayNextLevel();
             new Bot(game).Play();
             game.ReachMap();
         }
-        report("sim_speed", (Clock.Elapsed - start) / watch.Elapsed);
+        report("sim_speed", (Clock.Elapsed - onMap) / (watch.Elapsed - launched));
+        report("sim_speed_with_launch", (Clock.Elapsed - start) / watch.Elapsed);
 
         game.Quit();
     }
