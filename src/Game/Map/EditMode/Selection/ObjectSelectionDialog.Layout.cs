@@ -23,7 +23,10 @@ partial class ObjectSelectionDialog
                     Kit.Row(
                         24f,
                         Kit.RoundButton(Glyphs.Close, Tone.Danger, out menu.cancelButton, 76f),
+                        Kit.RoundButton(Glyphs.Left, Tone.Teal, out menu.scrollBackButton, 56f).Named("ScrollBack"),
                         Kit.Slot(out menu.buttonViewArea),
+                        Kit.RoundButton(Glyphs.Right, Tone.Teal, out menu.scrollForwardButton, 56f)
+                            .Named("ScrollForward"),
                         confirm
                     )
                 )
