@@ -36,7 +36,7 @@ partial class ObjectSelectionDialog
                     Kit.Pill(Skin.TealPill, Kit.Text("ChooseStyle", TextStyles.Outlined(28f, Tone.Teal)))
                         .Pinned(Alignment.Top, 0f, -2f)
                 );
-            var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, 20f);
+            var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, -26f);
             return Kit.Screen(info, bar.With(menu, out dialog.editView));
         });
 }
