@@ -37,6 +37,8 @@ sealed class EditModeShots : IShotSource
             }
         );
         Take("choice", 2);
+        game.Click("CounterCoral");
+        Take("choice-other", 1);
 
         void Take(string name, double after)
         {
