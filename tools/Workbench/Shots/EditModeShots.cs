@@ -37,6 +37,8 @@ sealed class EditModeShots : IShotSource
             }
         );
         Take("choice", 2);
+        game.Click("CounterCoral");
+        Take("choice-other", 1);
 
         game.Click("CounterHoney");
         game.RunFor(0.5);
