@@ -5,7 +5,8 @@ namespace Copperpot.Host;
 /// <summary>Premultiplied BGRA pixels in main memory, top row first, that can be drawn and drawn into.</summary>
 public sealed unsafe class Texture
 {
-    readonly uint[] storage;
+    uint[]? storage;
+    uint* address;
     SKSurface? surface;
     SKImage? image;
 
@@ -14,16 +15,11 @@ public sealed unsafe class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height) = (width, height);
-
-        // The slack lets the blitter read a row below the last one, and a whole vector past the end of any row.
-        storage = GC.AllocateArray<uint>(checked(width * (height + 1) + Vector<uint>.Count), pinned: true);
-        fixed (uint* first = storage)
-            Address = first;
     }
 
     public int Width { get; }
     public int Height { get; }
-    public Span<uint> Pixels => storage.AsSpan(0, Width * Height);
+    public Span<uint> Pixels => new(Address, Width * Height);
 
     /// <summary>Draws into the pixels. Call <see cref="MarkChanged"/> when they have been shown before.</summary>
     public SKCanvas Canvas => (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
@@ -31,7 +27,11 @@ public sealed unsafe class Texture
     /// <summary>A copy of the pixels for Skia, good until <see cref="MarkChanged"/>.</summary>
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);
 
-    internal uint* Address { get; }
+    /// <summary>
+    /// The pixels are made on first use: a texture that nothing draws into or shows, as in a game that draws nothing,
+    /// never takes their memory.
+    /// </summary>
+    internal uint* Address => address is not null ? address : Allocate();
 
     /// <summary>Counts the times the pixels were marked changed.</summary>
     internal int Version { get; private set; }
@@ -51,6 +51,17 @@ public sealed unsafe class Texture
     {
         var color = SKPMColor.UnPreMultiply(Pixels[y * Width + x]);
         return new Color(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
+    }
+
+    uint* Allocate()
+    {
+        // The slack lets the blitter read a row below the last one, and a whole vector past the end of any row.
+        var made = GC.AllocateArray<uint>(checked(Width * (Height + 1) + Vector<uint>.Count), pinned: true);
+        // Two threads may touch it first at once; both must keep the same pixels.
+        Interlocked.CompareExchange(ref storage, made, null);
+        fixed (uint* first = storage)
+            address = first;
+        return address;
     }
 
     public byte[] EncodePng()
