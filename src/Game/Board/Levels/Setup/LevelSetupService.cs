@@ -55,7 +55,7 @@ public static partial class LevelSetupService
 
         void CreateLevelInstance(LevelSetupSO stored)
         {
-            var copy = info.levelSetup = Copy(stored);
+            var copy = info.levelSetup = stored.Copy();
             ApplyLevelSetupDelta(info.levelId, copy);
             ApplyDynamicTuning(info, copy, tuningRequired, onLoaded, onFullyLoaded);
         }
@@ -90,7 +90,7 @@ public static partial class LevelSetupService
     internal static LevelSetupSO LoadSafetyLevel(string levelId)
     {
         HostLog.Error($"Level that you are trying to load is not present. Level id: {levelId}");
-        return Copy(SRResources.SafetyLevel.Require());
+        return SRResources.SafetyLevel.Require().Copy();
     }
 
     private static long EpisodeEventMillisecondsLeft() =>
