@@ -61,6 +61,13 @@ public static partial class LevelSetupService
         }
     }
 
+    /// <summary>Reads a level's set-up on a worker thread, so that its briefing need not wait for the reading.</summary>
+    public static void ReadAhead(string levelId)
+    {
+        if (ServiceLocator.Config.Get<LevelConfig>().TryGetValue(levelId, out var record))
+            Content.ReadAhead<LevelSetupSO>(record.levelSetup.GUID);
+    }
+
     /// <summary>The level that the quest's first unpaid cost asks for.</summary>
     public static LevelInfo GetLevelInfoForQuest(QuestData questData, string episodeId)
     {
