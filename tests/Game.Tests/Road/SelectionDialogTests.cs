@@ -86,7 +86,7 @@ public class SelectionDialogTests
                         Replace();
                         game.RunFor(1);
                     });
-                game.RunFor(2);
+                game.RunFor(3);
                 Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
             }
 
@@ -136,8 +136,86 @@ public class SelectionDialogTests
             game.RunFor(2);
             Assert.Null(TestGame.FindButton("Counter"));
             game.Click("ConfirmChoice");
-            game.RunFor(1);
+            game.RunFor(3);
             Assert.Equal((2, false), (coral.CurrentStep, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+        });
+
+    [Fact]
+    public void The_old_style_stays_in_sight_until_the_sweep_has_passed_and_only_then_the_choice_is_done() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (finished, confirmed) = (0, 0);
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    OnUpgradeFinished = () => finished++,
+                    OnConfirm = () => confirmed++,
+                }
+            );
+            game.RunFor(2);
+            var chosen = Standing().Single() == "CounterHoney" ? "CounterCoral" : "CounterHoney";
+            game.Click(chosen);
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunFor(0.5);
+
+            Assert.True(FadingTransition.Instance.IsRunning);
+            Assert.Equal(2, Standing().Count());
+            Assert.Contains(chosen, Standing());
+            Assert.True(TestGame.User.MapObjects[chosen].Visible);
+            Assert.Equal((0, 0, true), (finished, confirmed, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+
+            game.RunFor(2);
+            Assert.Equal([chosen], Standing());
+            Assert.Equal((1, 1, false), (finished, confirmed, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+
+            static IEnumerable<string> Standing() =>
+                ServiceLocator
+                    .Config.Get<MapObjectSetConfig>()["CounterSet"]
+                    .MapObjectIds()
+                    .Where(MapObjectsController.IsLoadedAndVisible);
+        });
+
+    [Theory]
+    [InlineData(true, true, new[] { "flow", "confirm" })]
+    [InlineData(true, false, new[] { "confirm" })]
+    [InlineData(false, true, new[] { "confirm" })]
+    public void A_style_worth_prestige_is_done_when_the_prestige_bar_has_played_its_gain_or_at_once_without_one(
+        bool unlocked,
+        bool bar,
+        string[] expected
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            Record("CounterCoral").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            TestGame.User.PrestigeUnlocked = unlocked;
+            if (!bar)
+                Stage.Find<PrestigeProgressMediator>()!.Node.SetActive(false);
+            var events = new List<string>();
+            ServiceRegistry.Get<PrestigeService>().OnPrestigeFlowEnd += () => events.Add("flow");
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    OnConfirm = () => events.Add("confirm"),
+                }
+            );
+            game.RunFor(2);
+            var chosen = new[] { "CounterHoney", "CounterCoral" }.First(id => !MapObjectsController.IsPurchased(id));
+            game.Click(chosen);
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunFor(6);
+
+            Assert.Equal(expected, events);
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.True(MapObjectsController.IsPurchased(chosen));
         });
 
     [Fact]
@@ -166,8 +244,11 @@ public class SelectionDialogTests
             Assert.False(NoMoneyPopup.IsShown);
             plum.price = 10;
             game.Click("ConfirmChoice");
-            game.RunFor(2);
+            game.RunFor(3);
             Assert.Equal((3, true), (GameData.Gold, TestGame.User.MapObjects["CounterPlum"].Visible));
+            // The store's next offer for the same place follows at once.
+            game.RunFor(1);
+            Assert.Equal(("CounterSet", "CounterPlum"), (Open?.SetId, Open?.GetCurrentlySelectedObjectId()));
         });
 
     [Fact]

@@ -3,7 +3,7 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The lesson on the long press, an edit icon and a decoration's preview.</summary>
+/// <summary>The lesson on the long press, an edit icon, a decoration's preview, a choice and its sweep.</summary>
 sealed class EditModeShots : IShotSource
 {
     public void Shoot(Studio studio)
@@ -37,6 +37,13 @@ sealed class EditModeShots : IShotSource
             }
         );
         Take("choice", 2);
+        game.Click("CounterCoral");
+        Take("choice-other", 1);
+
+        game.Click("CounterHoney");
+        game.RunFor(0.5);
+        game.Click("ConfirmChoice");
+        Take("sweep", 0.9);
 
         void Take(string name, double after)
         {
