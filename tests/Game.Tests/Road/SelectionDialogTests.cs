@@ -219,6 +219,69 @@ public class SelectionDialogTests
         });
 
     [Fact]
+    public void A_set_with_more_styles_than_fit_pages_through_them_from_the_chosen_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            string[] styles =
+            [
+                "Counter",
+                "CounterCoral",
+                "CounterHoney",
+                "CounterPlum",
+                "Tables",
+                "TablesBerry",
+                "TablesSailor",
+            ];
+            foreach (var id in styles)
+                Record(id).unlockedRequirement = null;
+            ServiceLocator
+                .Config.Get<MapObjectSetConfig>()
+                .Add(
+                    "ManyStyles",
+                    new()
+                    {
+                        id = "ManyStyles",
+                        variantObjectIds = styles,
+                        editable = true,
+                    }
+                );
+            var windows = new List<string>();
+            void Page(string? arrow)
+            {
+                if (arrow is not null)
+                    game.Click(arrow);
+                game.RunFor(0.3);
+                windows.Add(
+                    string.Join(
+                        ' ',
+                        styles.Where(id => TestGame.FindButton(id) is not null).Select(id => Array.IndexOf(styles, id))
+                    )
+                        + (TestGame.FindButton("ScrollBack") is null ? "" : " <")
+                        + (TestGame.FindButton("ScrollForward") is null ? "" : " >")
+                );
+            }
+
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "ManyStyles",
+                    StartSelectionId = "CounterPlum",
+                    ShowCancel = true,
+                }
+            );
+            game.RunFor(2);
+            Page(null);
+            Page("ScrollBack");
+            Page("ScrollForward");
+
+            Assert.Equal(["3 4 5 6 <", "0 1 2 3 >", "3 4 5 6 <"], windows);
+            game.Click("Tables");
+            game.RunFor(0.3);
+            Assert.Equal("Tables", Open!.GetCurrentlySelectedObjectId());
+        });
+
+    [Fact]
     public void Gold_is_taken_for_a_premium_style_only_when_its_coins_went_through() =>
         Fresh.Run(() =>
         {
@@ -280,6 +343,14 @@ public class SelectionDialogTests
             Choose(game, SelectionRequestSource.FromTLCEvent);
             game.Click("CounterPlum");
             game.RunFor(0.5);
+            // Its price is counted in the event's own coin, on the option and beside the confirm button.
+            Assert.Equal(
+                2,
+                Stage
+                    .FindAll<Label>()
+                    .Count(label => label.IsActiveAndEnabled && label.Text == "<sprite name=\"TLCCoin\"> 50")
+            );
+            Assert.Same(Icons.EventCoin, Content.Load<Sprite>(Label.InlineSpriteFolder + "TLCCoin"));
             game.Click("ConfirmChoice");
             game.RunFor(2);
             Assert.Equal(
