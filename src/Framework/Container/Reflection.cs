@@ -5,13 +5,13 @@ using System.Runtime.Loader;
 namespace Copperpot.Framework;
 
 /// <summary>
-/// Finds the program's classes. Each assembly's types and names are read once; what is derived from them is not
-/// cached, so keep those calls out of the frame.
+/// Finds the program's classes. Each assembly's types are read once and each name found is kept; what is derived from
+/// the types is not cached, so keep those calls out of the frame.
 /// </summary>
 public static class Reflection
 {
     static readonly ConcurrentDictionary<Assembly, Type[]> typesOf = new();
-    static readonly ConcurrentDictionary<Assembly, Dictionary<string, Type>> namedIn = new();
+    static readonly ConcurrentDictionary<string, Type> named = new(StringComparer.Ordinal);
 
     public static IEnumerable<Type> GetAllTypes() => LoadedAssemblies().SelectMany(TypesOf);
 
@@ -59,12 +59,15 @@ public static class Reflection
     /// <summary>The first loaded type with this full name, in the order in which the assemblies were loaded.</summary>
     public static Type? FindByFullName(string? fullName)
     {
-        if (fullName == null)
+        if (string.IsNullOrEmpty(fullName))
             return null;
+        if (named.TryGetValue(fullName, out var known))
+            return known;
+        // An assembly finds a name in its own index without loading its other types.
         foreach (var assembly in LoadedAssemblies())
         {
-            if (namedIn.GetOrAdd(assembly, NamesIn).TryGetValue(fullName, out var type))
-                return type;
+            if (assembly.GetType(fullName, throwOnError: false) is { } type && type.FullName == fullName)
+                return named.GetOrAdd(fullName, type);
         }
         return null;
     }
@@ -86,15 +89,4 @@ public static class Reflection
                 return [];
             }
         });
-
-    static Dictionary<string, Type> NamesIn(Assembly assembly)
-    {
-        var names = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in TypesOf(assembly))
-        {
-            if (type.FullName is { } name)
-                names.TryAdd(name, type);
-        }
-        return names;
-    }
 }

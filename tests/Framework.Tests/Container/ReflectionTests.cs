@@ -11,12 +11,14 @@ public sealed class ReflectionTests
     [InlineData("System.String", typeof(string))]
     [InlineData("Copperpot.Framework.Tests.ReflectionTests+Teapot", null)]
     [InlineData("copperpot.framework.tests.reflectiontests+kettle", null)]
+    [InlineData("Nowhere.Teapot, Nowhere", null)]
     [InlineData("", null)]
     [InlineData(null, null)]
     public void A_type_is_found_by_its_full_name_in_any_loaded_assembly_and_again_the_same(string? name, Type? expected)
     {
         Assert.Equal(expected, Reflection.FindType(name));
         Assert.Equal(expected, Reflection.FindType(name));
+        Assert.Equal(name?.Contains(',') == true ? null : expected, Reflection.FindByFullName(name));
     }
 
     [Fact]
