@@ -236,10 +236,14 @@ readonly unsafe struct Blitter
         var texels = source.Address;
         var row = target.Address + y * target.Width;
 
+        // Without a slope across the row w is the same all along it, and so is its reciprocal.
+        var level = m.Persp0 == 0f;
+        var levelPerW = Vector<float>.One / w0;
+
         for (var x = from; x < to; x += Vector<uint>.Count)
         {
             var xs = Vector<float>.Indices + new Vector<float>(x + 0.5f);
-            var perW = Vector<float>.One / (w0 + xs * m.Persp0);
+            var perW = level ? levelPerW : Vector<float>.One / (w0 + xs * m.Persp0);
             var u = (u0 + xs * m.ScaleX) * perW;
             var v = (v0 + xs * m.SkewY) * perW;
             if (repeat)
