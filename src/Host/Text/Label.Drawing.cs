@@ -45,6 +45,26 @@ partial class Label
         return cache.Trial.Size;
     }
 
+    /// <summary>
+    /// The narrowest width, up to <paramref name="most"/>, at which the text wraps into as many lines as it does at the
+    /// most: its lines come out of even length, and no word is left alone on the last one.
+    /// </summary>
+    public float BalancedWidth(float most)
+    {
+        var lines = PreferredSize(most).Y;
+        var (narrow, wide) = (0f, Math.Min(most, PreferredSize(float.PositiveInfinity).X));
+        while (wide - narrow > 2f)
+        {
+            var middle = (narrow + wide) / 2f;
+            if (PreferredSize(middle).Y > lines)
+                narrow = middle;
+            else
+                wide = middle;
+        }
+
+        return MathF.Ceiling(wide);
+    }
+
     /// <summary>A line of no width where a caret before this character stands, in the node's space.</summary>
     internal Rect CaretAt(int character)
     {

@@ -39,6 +39,42 @@ public class PreviewPanelTests
         });
 
     [Fact]
+    public void The_panel_is_dressed_as_the_store_for_a_premium_style_and_in_the_running_event_s_art_for_its_own() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var plum = ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"];
+            string Dress(string id)
+            {
+                UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog => dialog.Init(id));
+                game.RunFor(1.5);
+                var shown = UIManager
+                    .Instance.TopOfDialogStack!.transform.GetAllInChildren<Image>()
+                    .Where(image =>
+                        image.IsActiveAndEnabled
+                        && image.Sprite?.Name is "default-corner" or "pds-corner" or "event-coin"
+                    )
+                    .Select(image => image.Sprite!.Name)
+                    .ToList();
+                game.Click(Glyphs.Close.Name);
+                game.RunFor(1);
+                return string.Join(' ', shown);
+            }
+
+            Assert.Equal(Skin.Art("frames/themes#default-corner").Name, Dress("Counter"));
+            plum.flags = [MapObjectData.IS_PREMIUM_DECO];
+            Assert.Equal(Skin.Art("frames/themes#pds-corner").Name, Dress("CounterPlum"));
+
+            (plum.flags, plum.isAvailableViaTLC) = ([], true);
+            var currency = SelectionDialogTests.StartCurrencyEvent(game, price: 50);
+            currency.eventData.timeLimitedCurrencyData.eventUIAssets =
+            [
+                new() { id = "DecoPreviewCorner", sprite = new("art/ui/icons/event-coin") },
+            ];
+            Assert.Equal(Icons.EventCoin.Name, Dress("CounterPlum"));
+        });
+
+    [Fact]
     public void An_event_decoration_asks_for_more_currency_only_from_its_event_and_nothing_once_it_is_affordable() =>
         Fresh.Run(() =>
         {

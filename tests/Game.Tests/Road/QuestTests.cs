@@ -153,7 +153,7 @@ public class QuestTests
                 game.Click("CounterHoney");
                 game.RunFor(0.5);
                 game.Click(button);
-                game.RunFor(1);
+                game.RunFor(3);
                 Assert.Equal([kept], Saved());
                 Assert.Equal([kept], Counters().Where(MapObjectsController.IsLoadedAndVisible));
             }

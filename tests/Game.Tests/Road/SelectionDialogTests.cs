@@ -86,7 +86,7 @@ public class SelectionDialogTests
                         Replace();
                         game.RunFor(1);
                     });
-                game.RunFor(2);
+                game.RunFor(3);
                 Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
             }
 
@@ -136,8 +136,149 @@ public class SelectionDialogTests
             game.RunFor(2);
             Assert.Null(TestGame.FindButton("Counter"));
             game.Click("ConfirmChoice");
-            game.RunFor(1);
+            game.RunFor(3);
             Assert.Equal((2, false), (coral.CurrentStep, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+        });
+
+    [Fact]
+    public void The_old_style_stays_in_sight_until_the_sweep_has_passed_and_only_then_the_choice_is_done() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (finished, confirmed) = (0, 0);
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    OnUpgradeFinished = () => finished++,
+                    OnConfirm = () => confirmed++,
+                }
+            );
+            game.RunFor(2);
+            var chosen = Standing().Single() == "CounterHoney" ? "CounterCoral" : "CounterHoney";
+            game.Click(chosen);
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunFor(0.5);
+
+            Assert.True(FadingTransition.Instance.IsRunning);
+            Assert.Equal(2, Standing().Count());
+            Assert.Contains(chosen, Standing());
+            Assert.True(TestGame.User.MapObjects[chosen].Visible);
+            Assert.Equal((0, 0, true), (finished, confirmed, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+
+            game.RunFor(2);
+            Assert.Equal([chosen], Standing());
+            Assert.Equal((1, 1, false), (finished, confirmed, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+
+            static IEnumerable<string> Standing() =>
+                ServiceLocator
+                    .Config.Get<MapObjectSetConfig>()["CounterSet"]
+                    .MapObjectIds()
+                    .Where(MapObjectsController.IsLoadedAndVisible);
+        });
+
+    [Theory]
+    [InlineData(true, true, new[] { "flow", "confirm" })]
+    [InlineData(true, false, new[] { "confirm" })]
+    [InlineData(false, true, new[] { "confirm" })]
+    public void A_style_worth_prestige_is_done_when_the_prestige_bar_has_played_its_gain_or_at_once_without_one(
+        bool unlocked,
+        bool bar,
+        string[] expected
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            Record("CounterCoral").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            TestGame.User.PrestigeUnlocked = unlocked;
+            if (!bar)
+                Stage.Find<PrestigeProgressMediator>()!.Node.SetActive(false);
+            var events = new List<string>();
+            ServiceRegistry.Get<PrestigeService>().OnPrestigeFlowEnd += () => events.Add("flow");
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    OnConfirm = () => events.Add("confirm"),
+                }
+            );
+            game.RunFor(2);
+            var chosen = new[] { "CounterHoney", "CounterCoral" }.First(id => !MapObjectsController.IsPurchased(id));
+            game.Click(chosen);
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunFor(6);
+
+            Assert.Equal(expected, events);
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.True(MapObjectsController.IsPurchased(chosen));
+        });
+
+    [Fact]
+    public void A_set_with_more_styles_than_fit_pages_through_them_from_the_chosen_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            string[] styles =
+            [
+                "Counter",
+                "CounterCoral",
+                "CounterHoney",
+                "CounterPlum",
+                "Tables",
+                "TablesBerry",
+                "TablesSailor",
+            ];
+            foreach (var id in styles)
+                Record(id).unlockedRequirement = null;
+            ServiceLocator
+                .Config.Get<MapObjectSetConfig>()
+                .Add(
+                    "ManyStyles",
+                    new()
+                    {
+                        id = "ManyStyles",
+                        variantObjectIds = styles,
+                        editable = true,
+                    }
+                );
+            var windows = new List<string>();
+            void Page(string? arrow)
+            {
+                if (arrow is not null)
+                    game.Click(arrow);
+                game.RunFor(0.3);
+                windows.Add(
+                    string.Join(
+                        ' ',
+                        styles.Where(id => TestGame.FindButton(id) is not null).Select(id => Array.IndexOf(styles, id))
+                    )
+                        + (TestGame.FindButton("ScrollBack") is null ? "" : " <")
+                        + (TestGame.FindButton("ScrollForward") is null ? "" : " >")
+                );
+            }
+
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "ManyStyles",
+                    StartSelectionId = "CounterPlum",
+                    ShowCancel = true,
+                }
+            );
+            game.RunFor(2);
+            Page(null);
+            Page("ScrollBack");
+            Page("ScrollForward");
+
+            Assert.Equal(["3 4 5 6 <", "0 1 2 3 >", "3 4 5 6 <"], windows);
+            game.Click("Tables");
+            game.RunFor(0.3);
+            Assert.Equal("Tables", Open!.GetCurrentlySelectedObjectId());
         });
 
     [Fact]
@@ -166,8 +307,11 @@ public class SelectionDialogTests
             Assert.False(NoMoneyPopup.IsShown);
             plum.price = 10;
             game.Click("ConfirmChoice");
-            game.RunFor(2);
+            game.RunFor(3);
             Assert.Equal((3, true), (GameData.Gold, TestGame.User.MapObjects["CounterPlum"].Visible));
+            // The store's next offer for the same place follows at once.
+            game.RunFor(1);
+            Assert.Equal(("CounterSet", "CounterPlum"), (Open?.SetId, Open?.GetCurrentlySelectedObjectId()));
         });
 
     [Fact]
@@ -199,6 +343,14 @@ public class SelectionDialogTests
             Choose(game, SelectionRequestSource.FromTLCEvent);
             game.Click("CounterPlum");
             game.RunFor(0.5);
+            // Its price is counted in the event's own coin, on the option and beside the confirm button.
+            Assert.Equal(
+                2,
+                Stage
+                    .FindAll<Label>()
+                    .Count(label => label.IsActiveAndEnabled && label.Text == "<sprite name=\"TLCCoin\"> 50")
+            );
+            Assert.Same(Icons.EventCoin, Content.Load<Sprite>(Label.InlineSpriteFolder + "TLCCoin"));
             game.Click("ConfirmChoice");
             game.RunFor(2);
             Assert.Equal(

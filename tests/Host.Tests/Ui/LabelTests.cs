@@ -48,6 +48,22 @@ public sealed class LabelTests : WidgetTest
         Assert.Empty(ColumnsOf(Color.Blue));
     }
 
+    [Fact]
+    public void A_balanced_width_keeps_the_number_of_lines_and_evens_them_out()
+    {
+        var label = AddLabel("Tap two or more matching pieces to clear them.");
+        label.Wrap = true;
+        label.FontSize = 20f;
+        var most = label.PreferredSize(float.PositiveInfinity).X * 0.8f;
+        var lines = label.PreferredSize(most).Y;
+
+        var balanced = label.BalancedWidth(most);
+
+        Assert.Equal(lines, label.PreferredSize(balanced).Y);
+        Assert.InRange(balanced, most * 0.5f, most * 0.75f);
+        Assert.True(label.PreferredSize(balanced - 4f).Y > lines);
+    }
+
     List<int> ColumnsOf(Color color)
     {
         Host.Step();

@@ -3,7 +3,7 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The lesson on the long press, an edit icon and a decoration's preview.</summary>
+/// <summary>The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep and a premium style.</summary>
 sealed class EditModeShots : IShotSource
 {
     public void Shoot(Studio studio)
@@ -37,6 +37,28 @@ sealed class EditModeShots : IShotSource
             }
         );
         Take("choice", 2);
+        game.Click("CounterCoral");
+        Take("choice-other", 1);
+
+        game.Click("CounterHoney");
+        game.RunFor(0.5);
+        game.Click("ConfirmChoice");
+        Take("sweep", 0.9);
+
+        game.RunFor(3);
+        var plum = ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"];
+        (plum.flags, plum.priceToBuy) = ([MapObjectData.IS_PREMIUM_DECO], [new(RewardType.Gold, 5, "")]);
+        ObjectSelectionDialog.Open(
+            new()
+            {
+                MapObjectSetId = "CounterSet",
+                ShowCancel = true,
+                IsEditMode = true,
+            }
+        );
+        game.RunFor(2);
+        game.Click("CounterPlum");
+        Take("premium", 1);
 
         void Take(string name, double after)
         {

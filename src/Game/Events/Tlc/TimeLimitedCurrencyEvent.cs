@@ -48,6 +48,26 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
             prize.icon = tlc.grandPrizeIcon;
     }
 
+    /// <summary>Gives each picture the art the running event has under its theme id; an id it lacks loads nothing.</summary>
+    public static void SetThemeUI(IEnumerable<ThemeUI> themeBasedUi, bool resetExistingSprite, bool enableImage)
+    {
+        var assets = LiveEventManager
+            .Instance.GetLiveEventData(LiveEventData.EventType.TIME_LIMITED_CURRENCY)
+            ?.timeLimitedCurrencyData?.eventUIAssets
+            ?? [];
+        foreach (var (id, image) in themeBasedUi)
+        {
+            if (resetExistingSprite)
+                image.Sprite = null;
+            var asset = assets.FirstOrDefault(entry => entry.id == id).sprite;
+            UIHelper.LoadAndSetSprite(image, asset, _ =>
+            {
+                if (enableImage && image.Exists())
+                    image.Node.SetActive(true);
+            });
+        }
+    }
+
     public int TLCFTUESeen
     {
         get => (int)eventState.GetCustomData(TLC_FTUE_Seen);

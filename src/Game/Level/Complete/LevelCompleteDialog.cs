@@ -122,7 +122,7 @@ public partial class LevelCompleteDialog : BaseDialog
             new(CoinsTutorial, TutorialSequencePopUpShowType.MiddleLeft)
             {
                 OnContinue = () => ServiceLocator.UserState.SetTutorialSeen(CoinsTutorial),
-                Background = TutorialSequencePopup.BgType.Unchanged,
+                Background = TutorialSequencePopup.BgType.Visible,
                 IsModal = true,
             }
         );

@@ -85,11 +85,11 @@ partial class MapMover
     IEnumerator OfferSkip()
     {
         yield return Wait.Seconds(SKIP_BUTTON_APPEAR_TIME);
-        var knob = Kit.RoundButton(Glyphs.Skip, Tone.Teal, out BaseButton button).Named(SkipButtonName);
+        var knob = Kit.SkipButton(out BaseButton button).Named(SkipButtonName);
         skipButton = InterfaceScene.Canvas(
             "TutorialSkip",
             InterfaceScene.OverDialogOrder,
-            knob.Pinned(Alignment.TopRight, -58f, -58f)
+            knob.Docked(Alignment.TopRight, -24f, -24f)
         );
         button.Bind(FinishTutorial);
     }

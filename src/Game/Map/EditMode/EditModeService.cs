@@ -72,7 +72,11 @@ public partial class EditModeService : BaseService
             : view.Id;
     }
 
-    void TriggerObjectSelection(MapObjectView view, string selectedMapObjectId)
+    public void TriggerObjectSelection(
+        MapObjectView view,
+        string selectedMapObjectId,
+        SelectionRequestSource source = SelectionRequestSource.Defalult
+    )
     {
         IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = true;
         ObjectSelectionDialog.Open(
@@ -82,6 +86,7 @@ public partial class EditModeService : BaseService
                 StartSelectionId = selectedMapObjectId,
                 ShowCancel = true,
                 AllowReleasingObjects = true,
+                source = source,
                 OnCancel = () => ExitDialog(view),
                 OnConfirm = () => ExitDialog(view),
             }

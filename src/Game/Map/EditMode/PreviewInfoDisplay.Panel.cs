@@ -1,3 +1,5 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
 namespace Copperpot.Game;
 
 /// <summary>Names a decoration, tells how to get it, and leads to where it is had.</summary>
@@ -11,15 +13,34 @@ partial class PreviewInfoDisplay : Behaviour
     UIButton previewButton = null!;
     RectNode previewButtonEnterIcon = null!;
     RectNode previewButtonExitIcon = null!;
+    Image cornerImage = null!;
+    Image sideImage = null!;
+    readonly List<ThemeData> themeData =
+    [
+        new("Default", Skin.Art("frames/themes#default-side"), Skin.Art("frames/themes#default-corner")),
+        new(PremiumThemeId, Skin.Art("frames/themes#pds-side"), Skin.Art("frames/themes#pds-corner")),
+    ];
+    List<ThemeUI> themeBasedUi = [];
     Action? onPreviewClicked;
     Source unlockSource;
     string? unlockSourceId;
     string? selectedMapObjectId;
     SelectionRequestSource selectionRequest;
 
+    const string PremiumThemeId = "PDS";
+
+    public readonly record struct ThemeData(string id, Sprite? sideImage, Sprite? cornerImage);
+
     public static RectNode Panel(out PreviewInfoDisplay display)
     {
         display = new();
+        var corner = Kit.Picture(null, 100f, 100f, out display.cornerImage).Pinned(Alignment.TopLeft, 20f, -20f);
+        var side = Kit.Picture(null, 36f, 99f, out display.sideImage).Pinned(Alignment.Left, -2f, -14f);
+        display.themeBasedUi =
+        [
+            new("DecoPreviewCorner", display.cornerImage),
+            new("DecoPreviewSide", display.sideImage),
+        ];
         return Kit.Panel(
                 Kit.Value(TextStyles.Heading, out display.titleLabel),
                 Kit.Body("", out display.descriptionLabel, 540f),
@@ -49,6 +70,7 @@ partial class PreviewInfoDisplay : Behaviour
                         .Named(PreviewButtonName)
                 )
             )
+            .With(side, corner)
             .With(display);
     }
 
@@ -95,6 +117,7 @@ partial class PreviewInfoDisplay : Behaviour
         var description = Texts.Get(descriptionKey);
         descriptionLabel.Text = description == descriptionKey ? "" : description;
         descriptionLabel.Node.SetActive(descriptionLabel.Text.Length > 0);
+        SetTheme(source);
         (unlockSource, unlockSourceId) = (source, sourceId);
 
         var fromEvent = selectionRequest == SelectionRequestSource.FromTLCEvent;
@@ -111,6 +134,23 @@ partial class PreviewInfoDisplay : Behaviour
         onPreviewClicked = previewAction;
         previewButton.Node.SetActive(previewAction is not null);
         SetPreviewButton(enterMode: true);
+    }
+
+    /// <summary>An event dresses the panel in its own pictures while it runs; what was there stays otherwise.</summary>
+    void SetTheme(Source source)
+    {
+        if (source == Source.Event)
+        {
+            if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent)
+                TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: false, enableImage: true);
+            return;
+        }
+
+        var theme = source == Source.Premium ? PremiumThemeId : "Default";
+        var data = themeData.FirstOrDefault(entry => entry.id == theme);
+        cornerImage.Node.SetActive(data.id is not null);
+        sideImage.Node.SetActive(data.id is not null);
+        (cornerImage.Sprite, sideImage.Sprite) = (data.cornerImage, data.sideImage);
     }
 
     public void SetPreviewButton(bool enterMode)

@@ -62,11 +62,14 @@ partial class CommandFactory
 
         MapObjectsController.GetMapObjectOrLoadAsync(id, loaded =>
         {
-            MapObjectsController.Show(id);
-            if (args.Flag(3))
-                loaded?.View?.PlayShow();
-            if (args.Flag(4))
+            var shown = MapObjectsController.Show(id);
+            if (args.Flag(4) && shown is not null)
                 AudioController.PlaySound(false, AudioController.MAP_OBJECT_REPLACE);
+            if (args.Flag(3) && shown is not null)
+            {
+                loaded?.View?.PlayShow();
+                FadingTransition.Instance.DoUpgradeWhomp(null, shown, null, false);
+            }
             done();
         });
     }

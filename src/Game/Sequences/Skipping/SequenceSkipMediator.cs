@@ -23,13 +23,7 @@ public class SequenceSkipMediator : Behaviour
     static IEnumerable<Node> Scene()
     {
         var mediator = new SequenceSkipMediator();
-        var button = Kit.Button(
-                Tone.Teal,
-                ButtonSize.Small,
-                out mediator.skipButton,
-                Kit.ButtonText(ButtonName, Tone.Teal, ButtonSize.Small),
-                Kit.Icon(Glyphs.Skip, 30f)
-            )
+        var button = Kit.SkipButton(out mediator.skipButton)
             .Named(ButtonName)
             .Docked(Alignment.TopRight, -24f, -24f)
             .Inactive();

@@ -167,11 +167,14 @@ public class TutorialSequencePopup : BaseDialog
             keepWorld: false
         );
         blocker.SetActive(shown.IsModal);
+        // A modal message with a visible background dims what lies beneath it, so that only its own button asks to
+        // be pressed.
+        blocker.Get<Image>()!.Color = Palette.Backdrop.WithAlpha(shown.Background == BgType.Visible ? 0.45f : 0f);
         messageText.Text = Texts.Get(shown.Key);
         // Beside the middle of the screen, the message keeps to the left edge and wraps narrowly, so that it does not hide
         // what it speaks of.
         var beside = shown.Placement == TutorialSequencePopUpShowType.MiddleLeft;
-        ((RectNode)messageText.Node).AtMost(beside ? BesideTextWidth : TextWidth);
+        ((RectNode)messageText.Node).AtMost(messageText.BalancedWidth(beside ? BesideTextWidth : TextWidth));
         rootTransform.Pivot = new(beside ? 0f : 0.5f, 0.5f);
         continueButton.Node.SetActive(shown.OnContinue is not null);
         containerGroup.Alpha = 0f;
@@ -194,7 +197,25 @@ public class TutorialSequencePopup : BaseDialog
             0f
         );
         containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
-        Slide(Placement.Height, Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
+        Slide(RestingHeight(), Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
+    }
+
+    /// <summary>
+    /// Over the board a message at the top or the bottom keeps close to the screen's edge, where it covers the fewest
+    /// pieces; elsewhere it rests where its placement says.
+    /// </summary>
+    float RestingHeight()
+    {
+        var screen = rootTransform.Parent is RectNode parent ? parent.Rect.Height : 0f;
+        if (!message.OverBoard || screen <= 0f)
+            return Placement.Height;
+        var reach = (rootTransform.Rect.Height / 2f + EdgeMargin) / screen;
+        return message.Placement switch
+        {
+            TutorialSequencePopUpShowType.FromTop => 1f - reach,
+            TutorialSequencePopUpShowType.FromBottom => reach,
+            _ => Placement.Height,
+        };
     }
 
     Tween Slide(float height, Ease ease) =>

@@ -48,6 +48,17 @@ partial class Kit
         where T : Behaviour, new() =>
         Pressable(Knob(tone, size, Icon(icon, size * 0.66f)), out button).Named(icon.Name);
 
+    /// <summary>The one look of every button that skips a scene or a tutorial.</summary>
+    public static RectNode SkipButton<T>(out T button)
+        where T : Behaviour, new() =>
+        Button(
+            Tone.Teal,
+            ButtonSize.Small,
+            out button,
+            ButtonText("SkipSequence", Tone.Teal, ButtonSize.Small),
+            Icon(Glyphs.Skip, 30f)
+        );
+
     public static RectNode CloseButton<T>(out T button)
         where T : Behaviour, new() => RoundButton(Glyphs.Close, Tone.Danger, out button, 66f);
 

@@ -162,7 +162,13 @@ partial class ObjectSelectionDialog
             { Purchased: true } => [(Texts.Get(OWNED_LOC_KEY), true)],
             _ when data.isAvailableViaTLC && request.source == SelectionRequestSource.FromTLCEvent => CurrencyEvent
                 is { } currency
-                ? [($"{EventPrice(selected.Id)}", currency.GetCurrentTLCAvilable() >= EventPrice(selected.Id))]
+                ?
+                [
+                    (
+                        $"<sprite name=\"TLCCoin\"> {EventPrice(selected.Id)}",
+                        currency.GetCurrentTLCAvilable() >= EventPrice(selected.Id)
+                    ),
+                ]
                 : [],
             _ when data.isAvailableViaTLC => [(Texts.Get(AVAILABLE_ON_EVENT_LOC_KEY), true)],
             _ when data.IsPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(selected.Id) is var (labels, flags)

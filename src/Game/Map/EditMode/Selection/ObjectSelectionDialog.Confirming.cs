@@ -17,17 +17,22 @@ partial class ObjectSelectionDialog
 
     void AfterAd(MapObject chosen)
     {
+        Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
+        Prestige.OnPrestigeFlowEnd += FinishPrestigeFlow;
+        EnableFlyBadgesMode();
         CoinsUIMediator.CoinsInteractable = false;
         editView.SetConfirmButtonInteractable(false);
         PrestigeProgressMediator.PrestigeInteractable?.Invoke(false);
         if (chosen.Purchased)
         {
+            prestigeFlowDone = true;
             if (set.isMultiStep)
                 chosen.CurrentStep++;
             Place(chosen);
             return;
         }
 
+        prestigeFlowDone = !PrestigeFlowFollows(chosen.Data.PrestigePoints);
         var purchase = Contexts.sharedInstance.state.CreateEntity();
         purchase.isTransaction = true;
         purchase.AddBoughtMapObjectDecoration(chosen.Id, request.ShowCancel);
@@ -43,8 +48,19 @@ partial class ObjectSelectionDialog
         purchase.isTransactionBegin = true;
     }
 
+    /// <summary>
+    /// The prestige bar of the map plays a gain and then ends the flow; when prestige is locked or the bar is not
+    /// there, nothing would end it, and the dialog would wait for ever.
+    /// </summary>
+    static bool PrestigeFlowFollows(int points) =>
+        points >= 1
+        && ServiceLocator.UserState.PrestigeUnlocked
+        && PrestigeProgressMediator.PrestigeInteractable is not null;
+
     void RevertSelectionMenu()
     {
+        Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
+        DisableFlyBadgesMode();
         blockActivity = false;
         editView.SetButtonsInteractivity(true);
         UpdateConfirmButton(confirmPressed: false);
@@ -89,12 +105,130 @@ partial class ObjectSelectionDialog
     {
         foreach (var member in Members)
             member.Visible = member == chosen;
-        CloseDialog();
         chosen.View?.PlayShow();
-        AudioController.MAP_OBJECT_REPLACE.Play();
-        PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
+        ShowUpgradeEffect(OnUpgradeFinish);
+    }
+
+    /// <summary>The option that stood stays in sight until the sweep has passed through it.</summary>
+    void ShowUpgradeEffect(Action onUpgradeFinish)
+    {
+        BackButtonListenerSystem.IsEnabled = false;
+        var start = Find(startSelectedOptionId);
+        if (start is not null && start.Id != currentlySelectedOptionId)
+        {
+            if (start.Id == set.baseObjectId)
+                start.Visible = false;
+            MapObjectsController.ShowPreview(start.Id);
+        }
+
+        var oldObject = start?.View?.Node;
+        var newObject = Current?.View?.Node;
+        if (oldObject == newObject)
+            oldObject = null;
+        if (newObject is not null)
+        {
+            FadingTransition.Instance.DoUpgradeWhomp(
+                oldObject,
+                newObject,
+                onUpgradeFinish,
+                set.horizontalUpgradeEffect
+            );
+            AudioController.PlaySound(false, AudioController.MAP_OBJECT_REPLACE);
+            return;
+        }
+
+        static string Validity(Node? node) => node is null ? "Invalid" : "Valid";
+        HostLog.Error(
+            $"Failed to show upgrade effect! | Start Id : {startSelectedOptionId} ({Validity(oldObject)}) | Selected Id : {currentlySelectedOptionId} ({Validity(newObject)}) | Set Id : {set.id}"
+        );
+        onUpgradeFinish();
+    }
+
+    void OnUpgradeFinish()
+    {
+        Current?.SetSelectionEffectEnabled(false);
+        ReleaseNotSelectedObjects(currentlySelectedOptionId);
+        FinishFlow();
+    }
+
+    /// <summary>Only the chosen option keeps standing; the others go back to what is saved for them.</summary>
+    void ReleaseNotSelectedObjects(string? keptId)
+    {
+        foreach (var member in Members.Where(member => member.Id != keptId))
+        {
+            member.Preview = null;
+            member.RefreshVisibility();
+        }
+    }
+
+    void FinishPrestigeFlow()
+    {
+        prestigeFlowDone = true;
+        FinishFlow();
+    }
+
+    void FinishFlow()
+    {
+        BackButtonListenerSystem.IsEnabled = true;
         request.OnUpgradeFinished?.Invoke();
+        if (FadingTransition.Instance.IsRunning || ServiceLocator.UserState.PrestigeUnlocked && !prestigeFlowDone)
+            return;
+
+        if (CurrencyEvent is { EventProgressFlowDone: false } currency)
+            currency.OnEventProgressSequenceComplete = SetObjectsSelectionMenuFlagAndFinalise;
+        else
+            SetObjectsSelectionMenuFlagAndFinalise();
+    }
+
+    void SetObjectsSelectionMenuFlagAndFinalise()
+    {
+        foreach (var id in idsOfObjectsToShow)
+            MapObjectsController.SetObjectSelectionMenuFlag(id, false);
+        OutgameHudStateManager.Release(DialogId);
+        editView.SetButtonsInteractivity(true);
+        Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
+        prestigeFlowDone = false;
         request.OnConfirm?.Invoke();
+        DisableFlyBadgesMode();
+        CoinsUIMediator.CoinsInteractable = true;
+        PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
+        if (Current is not { Data.IsPremiumDeco: true, View: { } view } premium)
+        {
+            CloseDialog();
+            return;
+        }
+
+        // A premium style leads straight on to the next one the store offers for the same place.
+        startSelectedOptionId = premium.Id;
+        EditMode.TriggerObjectSelection(view, premium.Id, SelectionRequestSource.FromPDS);
+    }
+
+    void EnableFlyBadgesMode()
+    {
+        if (flyBadgesEnabled)
+        {
+            HostLog.Error("Trying to EnableFlyBadgesMode when it's already enabled!");
+            return;
+        }
+
+        flyBadgesEnabled = Prestige.FlyBadgesMode = true;
+        Prestige.OnPrestigeAnimationsEnd += CloseOnBadgesLanded;
+    }
+
+    void DisableFlyBadgesMode()
+    {
+        if (!flyBadgesEnabled)
+            return;
+
+        flyBadgesEnabled = Prestige.FlyBadgesMode = false;
+        Prestige.OnPrestigeAnimationsEnd -= CloseOnBadgesLanded;
+    }
+
+    // Closing would take the old style away halfway through its sweep; the end of the flow closes the dialog then.
+    void CloseOnBadgesLanded()
+    {
+        if (!FadingTransition.Instance.IsRunning)
+            CloseDialog();
     }
 
     void ContinueReplacement(string newObjectId)
@@ -103,22 +237,25 @@ partial class ObjectSelectionDialog
         foreach (var member in Members)
             member.Visible = member.Id == newObjectId;
         if (Find(newObjectId) is { } replacement)
-        {
             previewInfoDisplay.Init(replacement, SelectionRequestSource.Defalult);
-            replacement.View?.PlayShow();
-            AudioController.MAP_OBJECT_REPLACE.Play();
-        }
         currentlySelectedOptionId = newObjectId;
-        foreach (var id in idsOfObjectsToShow)
-            MapObjectsController.SetObjectSelectionMenuFlag(id, false);
-        OutgameHudStateManager.Release(DialogId);
-        request.OnConfirm?.Invoke();
-        ServiceLocator.Async.Run(CloseWhenOpen());
+        prestigeFlowDone = true;
+        ShowUpgradeEffect(() =>
+        {
+            ReleaseNotSelectedObjects(newObjectId);
+            foreach (var id in idsOfObjectsToShow)
+                MapObjectsController.SetObjectSelectionMenuFlag(id, false);
+            OutgameHudStateManager.Release(DialogId);
+            request.OnConfirm?.Invoke();
+            ServiceLocator.Async.Run(CloseWhenOpen());
+        });
     }
 
     void CancelAndReset()
     {
         blockActivity = true;
+        Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
+        DisableFlyBadgesMode();
         Prestige.OnObjectSelectionMenuCancelled?.Invoke();
         CloseDialog();
         request.OnCancel?.Invoke();

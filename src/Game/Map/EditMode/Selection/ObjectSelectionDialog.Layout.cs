@@ -23,7 +23,10 @@ partial class ObjectSelectionDialog
                     Kit.Row(
                         24f,
                         Kit.RoundButton(Glyphs.Close, Tone.Danger, out menu.cancelButton, 76f),
+                        Kit.RoundButton(Glyphs.Left, Tone.Teal, out menu.scrollBackButton, 56f).Named("ScrollBack"),
                         Kit.Slot(out menu.buttonViewArea),
+                        Kit.RoundButton(Glyphs.Right, Tone.Teal, out menu.scrollForwardButton, 56f)
+                            .Named("ScrollForward"),
                         confirm
                     )
                 )
@@ -33,7 +36,7 @@ partial class ObjectSelectionDialog
                     Kit.Pill(Skin.TealPill, Kit.Text("ChooseStyle", TextStyles.Outlined(28f, Tone.Teal)))
                         .Pinned(Alignment.Top, 0f, -2f)
                 );
-            var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, 20f);
+            var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, -26f);
             return Kit.Screen(info, bar.With(menu, out dialog.editView));
         });
 }

@@ -23,6 +23,8 @@ public partial class ObjectSelectionDialog : BaseDialog
     bool blockActivity = true;
     bool assetsLoaded;
     bool canAutoConfirm;
+    bool prestigeFlowDone;
+    bool flyBadgesEnabled;
 
     public ObjectSelectionMenuRequest Request => request;
 

@@ -15,6 +15,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     Label titleText = null!;
     Label costText = null!;
     RectNode adIcon = null!;
+    Image eventCoinIcon = null!;
     RectNode prestigeIcon = null!;
     Label prestigeAwardText = null!;
     RectNode lockedObjects = null!;
@@ -52,6 +53,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         var cost = Kit.Row(
             4f,
             Kit.Icon(Icons.Video, 30f).As(out view.adIcon),
+            Kit.Icon(Icons.EventCoin, 30f, out view.eventCoinIcon),
             Kit.Value(TextStyles.Number, out view.costText)
         );
         var face = Kit.Column(
@@ -107,12 +109,12 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     void SetCost(ObjectSelectionMenuEntryInfo entry, string? sourceKey)
     {
         adIcon.SetActive(false);
+        eventCoinIcon.Node.SetActive(false);
         var owned = purchased;
         var (text, affordable) = (entry, sourceKey) switch
         {
-            (_, not null) when entry.sourceFromDialogOpened != SelectionRequestSource.FromTLCEvent => (
-                Texts.Get(sourceKey),
-                true
+            (_, not null) when entry.sourceFromDialogOpened != SelectionRequestSource.FromTLCEvent => SourceLabel(
+                sourceKey
             ),
             ({ freeForAd: true }, _) when !owned => ShowAd(),
             _ when isTLCDeco => EventPrice(entry.mapObjectId),
@@ -139,6 +141,16 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
                 || !entry.hideCostIfZero
         );
 
+        (string, bool) SourceLabel(string key)
+        {
+            if (isTLCDeco && LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY))
+            {
+                eventCoinIcon.Sprite = BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin;
+                eventCoinIcon.Node.SetActive(true);
+            }
+            return (Texts.Get(key), true);
+        }
+
         (string, bool) ShowAd()
         {
             adIcon.SetActive(true);
@@ -158,7 +170,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         var price = currency
             .eventData.timeLimitedCurrencyData.eventDecoRewardData.FirstOrDefault(deco => deco.decoId == id)
             .price;
-        return ($"{price}", currency.GetCurrentTLCAvilable() >= price);
+        return ($"<sprite name=\"TLCCoin\"> {price}", currency.GetCurrentTLCAvilable() >= price);
     }
 
     void SetPrestigeAward(int award)

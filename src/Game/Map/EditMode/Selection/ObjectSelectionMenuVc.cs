@@ -5,14 +5,30 @@ public sealed class ObjectSelectionMenuVc : Behaviour
 {
     public BaseButton cancelButton = null!;
     public BaseButton confirmButton = null!;
+    public BaseButton scrollBackButton = null!;
+    public BaseButton scrollForwardButton = null!;
     public RectNode buttonViewArea = null!;
+    public int itemsVisible = 4;
 
     readonly List<ObjectSelectionMenuButtonView> buttonViews = [];
     int currentlySelectedIndex;
+    int scrollPosition;
     bool isCheckmarkVisible = true;
     Action<int>? onOptionSelected;
 
-    IEnumerable<BaseButton> Buttons => [cancelButton, confirmButton, .. buttonViews.Select(view => view.Button)];
+    IEnumerable<BaseButton> Buttons =>
+        [
+            cancelButton,
+            confirmButton,
+            scrollBackButton,
+            scrollForwardButton,
+            .. buttonViews.Select(view => view.Button),
+        ];
+
+    public static int Clamp0N(int x, int n) =>
+        x < 0 ? 0
+        : x < n ? x
+        : n;
 
     public void InitView(
         ObjectSelectionMenuEntryInfo[] icons,
@@ -40,9 +56,12 @@ public sealed class ObjectSelectionMenuVc : Behaviour
             UpdateButtonViews(icons, currentSelection);
         }
 
+        SetScrollWindow(Clamp0N(currentSelection, LastWindowStart));
         this.onOptionSelected = onOptionSelected;
         confirmButton.Bind(onConfirm);
         cancelButton.Bind(onCancel);
+        scrollBackButton.Bind(() => Scroll(-1));
+        scrollForwardButton.Bind(() => Scroll(1));
         confirmButton.Node.SetActive(!isAutoConfirm);
         cancelButton.Node.SetActive(showCancel);
     }
@@ -65,6 +84,27 @@ public sealed class ObjectSelectionMenuVc : Behaviour
     }
 
     public void SetConfirmButtonInteractable(bool interactable) => confirmButton.Interactable = interactable;
+
+    int LastWindowStart => buttonViews.Count - itemsVisible;
+
+    void Scroll(int direction)
+    {
+        SetScrollWindow(Clamp0N(scrollPosition + direction * itemsVisible, LastWindowStart));
+        if (direction != 0)
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+                (click.ItemID, click.Src) = ("edit_mode_inventory", "Edit")
+            );
+    }
+
+    /// <summary>With fewer options than fit, every option shows and neither arrow does.</summary>
+    void SetScrollWindow(int start)
+    {
+        scrollPosition = start;
+        scrollBackButton.Node.SetActive(start > 0);
+        scrollForwardButton.Node.SetActive(start < LastWindowStart);
+        for (var i = 0; i < buttonViews.Count; i++)
+            buttonViews[i].Node.SetActive(i >= start && i < start + itemsVisible);
+    }
 
     void SelectOption(int index)
     {

@@ -24,7 +24,13 @@ partial class DailyChallengeCard
                     Width,
                     Height,
                     Kit.Card(
-                            Kit.Saucer(92f, Kit.Icon(null, 66f, out card.progressSideImage)).As(out card.sideSaucer),
+                            // The place of the side image stays when a kind has none, so that every row's bar
+                            // starts at one edge.
+                            Kit.Box(
+                                92f,
+                                92f,
+                                Kit.Saucer(92f, Kit.Icon(null, 66f, out card.progressSideImage)).As(out card.sideSaucer)
+                            ),
                             Kit.Column(
                                     6f,
                                     Kit.Paragraph("", TextStyles.Body, 420f, out card.title).Aligned(Alignment.Left),

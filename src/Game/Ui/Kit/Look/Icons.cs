@@ -16,6 +16,7 @@ public static class Icons
     public static Sprite Clock => Load("clock");
     public static Sprite Club => Load("club");
     public static Sprite Coin => Load("coin");
+    public static Sprite EventCoin => Load("event-coin");
     public static Sprite Gift => Load("gift");
     public static Sprite Gold => Load("gold");
     public static Sprite Hand => Load("hand");
@@ -43,6 +44,10 @@ public static class Icons
 
     [AssetAt(Label.InlineSpriteFolder + "inline_coin")]
     static Sprite InlineCoin => Coin;
+
+    /// <summary>An event that brings its own coin shows that one.</summary>
+    [AssetAt(Label.InlineSpriteFolder + "TLCCoin")]
+    static Sprite InlineEventCoin => BoardAssets.Sprites.TimeLimitedCurrency ?? EventCoin;
 
     [AssetAt(Label.InlineSpriteFolder + "inline_star")]
     static Sprite InlineStar => Star;

@@ -1,0 +1,202 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Plays the change from one decoration to another as a band that sweeps through it: below the band (or, sideways, in
+/// front of it) the old pictures have faded out and the new ones have come in, warm at first and then in their own
+/// colours. The pictures get their own colours back when the sweep ends.
+/// </summary>
+public sealed class FadingTransition : Singleton<FadingTransition>
+{
+    public float transitionSpread = 0.05f;
+    public float fadeLifetime = 2f;
+    public List<ParticleEmitter> emitters = [];
+
+    /// <summary>The colour the new pictures come in with.</summary>
+    public Color glowTint = Color.Hex("FFD9A0");
+
+    readonly Dictionary<ITinted, Color> currentObjectDict = [];
+    readonly Dictionary<ITinted, Color> newObjectDict = [];
+    readonly Dictionary<ITinted, (float Min, float Max)> extents = [];
+    readonly List<ParticleEmitter> emitterList = [];
+    readonly List<Action> waiting = [];
+    Node? fadeTransform;
+    Routine? movement;
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The sweeping plane; it rests at the origin between sweeps.</summary>
+    public Node FadeTransform
+    {
+        get
+        {
+            if (fadeTransform is null)
+            {
+                fadeTransform = new Node("FadePlane");
+                fadeTransform.SetParent(Node, keepWorld: false);
+            }
+            return fadeTransform;
+        }
+    }
+
+    public void DoUpgradeWhomp(Node? currentObject, Node? newObject, Action? onFinishCallback, bool doHorizontal)
+    {
+        // A second sweep would fight over the same pictures; its caller still hears when the running one is over.
+        if (IsRunning)
+        {
+            if (onFinishCallback is not null)
+                waiting.Add(onFinishCallback);
+            return;
+        }
+
+        currentObjectDict.Clear();
+        newObjectDict.Clear();
+        extents.Clear();
+        if (!newObject.Exists())
+        {
+            HostLog.Error("Upgrade Effect cannot continue because object " + (newObject?.Name ?? "") + " is missing!");
+            Finish(onFinishCallback);
+            return;
+        }
+
+        IsRunning = true;
+        var current = currentObject.Exists() ? Pictures(currentObject) : [];
+        var fresh = Pictures(newObject);
+        if (fresh.Count == 0 || currentObject == newObject)
+        {
+            Finish(onFinishCallback);
+            return;
+        }
+
+        foreach (var picture in current)
+            currentObjectDict.TryAdd(picture, picture.Color);
+        foreach (var picture in fresh)
+            newObjectDict.TryAdd(picture, picture.Color);
+        var bounds = Union(current.Count > 0 ? current : fresh);
+        SpawnEmitters(newObject);
+
+        var plane = FadeTransform;
+        float start,
+            target;
+        if (doHorizontal)
+        {
+            plane.EulerAngles = new(-90f, 0f, 0f);
+            (start, target) = (bounds.Max.Z + 1f, bounds.Min.Z - 2f);
+            plane.Position = plane.Position with { Z = start };
+        }
+        else
+        {
+            (start, target) = (bounds.Min.Y - 1f, bounds.Max.Y + 2f);
+            plane.Position = plane.Position with { Y = start };
+        }
+        foreach (var picture in currentObjectDict.Keys.Concat(newObjectDict.Keys))
+            extents[picture] = Along(((Renderer)picture).Bounds, doHorizontal);
+        movement = StartRoutine(Move(start, target, doHorizontal, onFinishCallback));
+    }
+
+    public void Finish(Action? callback)
+    {
+        IsRunning = false;
+        callback?.Invoke();
+    }
+
+    static List<ITinted> Pictures(Node node) =>
+        [.. node.GetAllInChildren<Renderer>().OfType<ITinted>().Where(renderer => ((Renderer)renderer).Enabled)];
+
+    static Bounds Union(List<ITinted> pictures) =>
+        pictures.Select(picture => ((Renderer)picture).Bounds).Aggregate((all, next) => all.Including(next));
+
+    static (float, float) Along(Bounds bounds, bool horizontal) =>
+        horizontal ? (bounds.Min.Z, bounds.Max.Z) : (bounds.Min.Y, bounds.Max.Y);
+
+    IEnumerator Move(float start, float target, bool horizontal, Action? onFinishCallback)
+    {
+        IsRunning = true;
+        var plane = FadeTransform;
+        for (var t = 0f; t < 1f; t += Clock.DeltaTime / fadeLifetime)
+        {
+            var at = start + Math.Clamp(t, 0f, 1f) * (target - start);
+            plane.Position = horizontal ? plane.Position with { Z = at } : plane.Position with { Y = at };
+            Paint(at, horizontal);
+            yield return null;
+        }
+
+        foreach (var (picture, color) in currentObjectDict.Concat(newObjectDict))
+            if (((Renderer)picture).Exists())
+                picture.Color = color;
+        currentObjectDict.Clear();
+        newObjectDict.Clear();
+        (plane.Position, plane.EulerAngles) = (Vector3.Zero, Vector3.Zero);
+        IsRunning = false;
+        movement = null;
+        emitterList.ForEach(emitter => emitter.Node.Destroy());
+        emitterList.Clear();
+        onFinishCallback?.Invoke();
+        var held = waiting.ToList();
+        waiting.Clear();
+        held.ForEach(callback => callback());
+    }
+
+    /// <summary>How far the plane has passed each picture decides how much of the old or new one shows.</summary>
+    void Paint(float plane, bool horizontal)
+    {
+        foreach (var (picture, color) in currentObjectDict)
+            if (((Renderer)picture).Exists())
+                picture.Color = color.WithAlpha(color.A * (1f - Passed(picture, plane, horizontal)));
+        foreach (var (picture, color) in newObjectDict)
+        {
+            if (!((Renderer)picture).Exists())
+                continue;
+            var passed = Passed(picture, plane, horizontal);
+            var glow = Math.Clamp(2f * passed - 0.6f, 0f, 1f);
+            picture.Color = Color.Lerp(glowTint * color, color, glow).WithAlpha(color.A * passed);
+        }
+    }
+
+    float Passed(ITinted picture, float plane, bool horizontal)
+    {
+        var (min, max) = extents[picture];
+        var band = transitionSpread + (max - min);
+        var reached = horizontal ? max + transitionSpread - plane : plane - min + transitionSpread;
+        return Math.Clamp(reached / Math.Max(band, 1e-4f), 0f, 1f);
+    }
+
+    void SpawnEmitters(Node newObject)
+    {
+        if (emitters.Count == 0)
+            return;
+
+        foreach (var collider in newObject.GetAllInChildren<Collider>())
+        {
+            var bounds = collider.Bounds;
+            foreach (var (index, template) in emitters.Index())
+            {
+                var burst = template.Node.Copy(index == 0 ? Node : null);
+                burst.Position =
+                    index == 0
+                        ? new(bounds.Center.X, Node.Position.Y, bounds.Center.Z)
+                        : bounds.Center with
+                        {
+                            Y = bounds.Min.Y,
+                        };
+                var emitter = burst.Require<ParticleEmitter>();
+                emitterList.Add(emitter);
+                emitter.Play();
+            }
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (movement is null)
+            return;
+
+        StopRoutine(movement);
+        movement = null;
+        foreach (var (picture, color) in currentObjectDict.Concat(newObjectDict))
+            if (((Renderer)picture).Exists())
+                picture.Color = color;
+        IsRunning = false;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Copperpot.Game.Tests;
+
+public class SwapTransitionTests
+{
+    static Node Loaded(TestGame game, string id)
+    {
+        MapObjectsController.ShowPreview(id);
+        game.RunFor(0.5);
+        return MapObjectsController.Get(id)!.View!.Node;
+    }
+
+    static List<SpriteRenderer> Pictures(Node node) => node.GetAllInChildren<SpriteRenderer>();
+
+    static Bounds Union(Node node) =>
+        Pictures(node).Select(picture => picture.Bounds).Aggregate((all, next) => all.Including(next));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sweep_carries_its_plane_across_the_old_decoration_and_gives_every_picture_its_colour_back(
+        bool horizontal
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            var colours = Pictures(old)
+                .Concat(Pictures(fresh))
+                .ToDictionary(picture => picture, picture => picture.Color);
+            var bounds = Union(old);
+            var transition = FadingTransition.Instance;
+            var finished = 0;
+
+            transition.DoUpgradeWhomp(old, fresh, () => finished++, horizontal);
+            game.Step();
+            float At() => horizontal ? transition.FadeTransform.Position.Z : transition.FadeTransform.Position.Y;
+            var (start, end) = horizontal
+                ? (bounds.Max.Z + 1f, bounds.Min.Z - 2f)
+                : (bounds.Min.Y - 1f, bounds.Max.Y + 2f);
+            Assert.Equal(start, At(), 0.2f);
+            Assert.Equal(horizontal ? 270f : 0f, (transition.FadeTransform.EulerAngles.X + 360f) % 360f, 0.05f);
+
+            game.RunFor(transition.fadeLifetime / 2);
+            Assert.True(transition.IsRunning);
+            Assert.Equal((start + end) / 2, At(), Math.Abs(end - start) * 0.1f);
+            Assert.Contains(Pictures(fresh), picture => picture.Color != colours[picture]);
+            Assert.Contains(Pictures(old), picture => picture.Color.A < colours[picture].A);
+
+            game.RunFor(transition.fadeLifetime / 2 + 0.1);
+            Assert.Equal((1, false), (finished, transition.IsRunning));
+            Assert.Equal(Vector3.Zero, transition.FadeTransform.Position);
+            Assert.All(colours, pair => Assert.Equal(pair.Value, pair.Key.Color));
+        });
+
+    [Fact]
+    public void A_sweep_that_cannot_run_or_must_wait_still_calls_its_caller_back_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            var transition = FadingTransition.Instance;
+            var calls = new List<string>();
+
+            transition.DoUpgradeWhomp(fresh, fresh, () => calls.Add("same"), false);
+            game.ExpectError("Upgrade Effect cannot continue because object  is missing!", () =>
+                transition.DoUpgradeWhomp(old, null, () => calls.Add("missing"), false)
+            );
+            Assert.Equal(["same", "missing"], calls);
+
+            var colours = Pictures(old)
+                .Concat(Pictures(fresh))
+                .ToDictionary(picture => picture, picture => picture.Color);
+            transition.DoUpgradeWhomp(old, fresh, () => calls.Add("first"), false);
+            game.RunFor(0.5);
+            transition.DoUpgradeWhomp(fresh, old, () => calls.Add("second"), true);
+            game.Step();
+            Assert.Equal(0f, transition.FadeTransform.EulerAngles.X);
+            Assert.Equal(["same", "missing"], calls);
+
+            game.RunFor(transition.fadeLifetime);
+            Assert.Equal(["same", "missing", "first", "second"], calls);
+            Assert.False(transition.IsRunning);
+            Assert.All(colours, pair => Assert.Equal(pair.Value, pair.Key.Color));
+        });
+}
