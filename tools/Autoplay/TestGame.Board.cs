@@ -24,7 +24,10 @@ partial class TestGame
         return this;
     }
 
-    /// <summary>Runs until the board has rested and takes a tap, or is decided or left. Messages on the way are clicked away.</summary>
+    /// <summary>
+    /// Runs until the board has rested and takes a tap, or is decided or left. Messages on the way are clicked away, and
+    /// a board with no move waits for the game to shuffle it or end the level.
+    /// </summary>
     public TestGame RunUntilReady()
     {
         var busyAt = Clock.Elapsed;
@@ -37,7 +40,9 @@ partial class TestGame
                     busyAt = Clock.Elapsed;
                 if (UIManager.Instance.OrNull() is { IsAnyDialogOpen: true } && (ClickOnward() || ArmTaughtBooster()))
                     busyAt = Clock.Elapsed;
-                return (Clock.Elapsed - busyAt).TotalSeconds > RestSeconds;
+                // A board with no move is shuffled only once it has rested a while, and wildcards that change colour
+                // hold that judgement back past the wait above.
+                return (Clock.Elapsed - busyAt).TotalSeconds > RestSeconds && !NoMovesChecker.ThereAreNoMoves();
             },
             what: "the board takes a tap"
         );

@@ -25,6 +25,17 @@ public static class Content
     public static T Require<T>(string path)
         where T : class => Load<T>(path) ?? throw new ContentException($"There is no {typeof(T).Name} at '{path}'.");
 
+    /// <summary>
+    /// Reads the asset at a path on a worker thread, so that a later <see cref="Load{T}"/> finds it read. Only for a
+    /// type whose loader reads its file and nothing else.
+    /// </summary>
+    public static void ReadAhead<T>(string? path)
+        where T : class
+    {
+        if (!string.IsNullOrEmpty(path))
+            Library.ReadAhead(typeof(T), path);
+    }
+
     public static List<T> LoadAll<T>(string folder)
         where T : class
     {

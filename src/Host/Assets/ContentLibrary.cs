@@ -8,6 +8,7 @@ sealed partial class ContentLibrary : EngineService
 
     readonly Dictionary<(Type, string), object?> requested = [];
     readonly Dictionary<(Type, string, string), object?> read = [];
+    readonly Dictionary<(Type, string, string), Task<object?>> readingAhead = [];
     readonly (MethodInfo Method, string Extension)[] loaders =
     [
         .. Declarations
@@ -71,11 +72,39 @@ sealed partial class ContentLibrary : EngineService
         return file.Type.IsInstanceOfType(asset) ? Label(asset, path) : null;
     }
 
+    /// <summary>
+    /// Starts reading the file that <see cref="Load"/> would read for the path on a worker thread, for a type whose
+    /// loader touches nothing but its file. The load then takes what was read, waiting for it if need be.
+    /// </summary>
+    public void ReadAhead(Type type, string path)
+    {
+        if (requested.ContainsKey((type, path)) || Declared.ContainsKey(path))
+            return;
+        if (FilesFor(type, path).Concat(FilesFor(type, Resources + path)).FirstOrDefault() is not ({ } key, { } file))
+            return;
+        if (!read.ContainsKey(key))
+            readingAhead.TryAdd(key, Task.Run(() => Read(file)));
+    }
+
     object? Find(Type type, string path)
     {
         if (Declared.TryGetValue(path, out var declared) && type.IsInstanceOfType(declared.Value))
             return declared.Value;
 
+        foreach (var (key, file) in FilesFor(type, path))
+        {
+            if (!read.TryGetValue(key, out var asset))
+                read[key] = asset = readingAhead.Remove(key, out var early)
+                    ? early.GetAwaiter().GetResult()
+                    : Read(file);
+            if (asset != null)
+                return asset;
+        }
+        return null;
+    }
+
+    IEnumerable<((Type, string, string) Key, ContentFile File)> FilesFor(Type type, string path)
+    {
         var (stem, fragment) = path.Split('#', 2) is [var before, var after] ? (before, after) : (path, "");
         foreach (var (method, extension) in LoadersOf(type))
         {
@@ -85,13 +114,11 @@ sealed partial class ContentLibrary : EngineService
 
             // Every spelling of a path, and every base type asked for, gives the same object.
             var exact = type.IsAssignableFrom(method.ReturnType) ? method.ReturnType : type;
-            var key = (exact, fullPath, fragment.ToUpperInvariant());
-            if (!read.TryGetValue(key, out var asset))
-                read[key] = asset = Read(new ContentFile(file, fullPath, fragment, exact));
-            if (asset != null)
-                return asset;
+            yield return (
+                (exact, fullPath, fragment.ToUpperInvariant()),
+                new ContentFile(file, fullPath, fragment, exact)
+            );
         }
-        return null;
     }
 
     IEnumerable<(MethodInfo Method, string Extension)> LoadersOf(Type type) =>

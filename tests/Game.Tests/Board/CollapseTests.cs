@@ -45,6 +45,24 @@ public class CollapseTests
             Assert.Equal(19, TestGame.Board.GetMovesLeft());
         });
 
+    [Fact]
+    public void A_board_left_with_no_move_takes_no_tap_until_it_is_reshuffled() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            // The wildcard changes colour after the move, which holds back the game's judgement of the rest.
+            game.OpenBoard(
+                    "moves 20\ngoals blue 50\ncolours blue\n"
+                        + "spawners -main -main -main -main -main -main -main -main\nboard\nr r g b g b - WILDg"
+                )
+                .Tap(new(0, 0))
+                .RunUntilReady();
+
+            Assert.False(NoMovesChecker.ThereAreNoMoves());
+            Assert.Equal(19, TestGame.Board.GetMovesLeft());
+        });
+
     static void Play(TestGame game, string board)
     {
         game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\n" + board).Tap(new(0, 0)).RunFor(5);

@@ -30,6 +30,9 @@ public sealed class LevelSetupSO : SettingsAsset
     public List<ColorWeight> linkColorWeightList = [];
     public bool SkipValidation;
 
+    /// <summary>A copy that shares no record with this one, for tuning and play to change.</summary>
+    public LevelSetupSO Copy() => DeepCopy.Of(this);
+
     [ContentLoader(".level")]
     private static LevelSetupSO Load(ContentFile file) => LevelReader.Read(file.ReadText(), file.Path);
 }

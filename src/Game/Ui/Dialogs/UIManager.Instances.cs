@@ -105,21 +105,32 @@ partial class UIManager
         return dialog;
     }
 
+    // One a frame and only while the scene is idle, so that neither its start nor a busy frame pays for them.
     IEnumerator Preload()
     {
-        yield return null;
         foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
         {
-            if (dialogPrefabMap.ContainsKey(record.id))
-                continue;
-            var load = ServiceLocator.AssetService.Load<Template>(record.asset);
-            yield return Wait.Until(() => load.HasValue);
-            if (load.Value is not { } template)
-                HostLog.Error($"Failed to create dialog | Id : {record.id}");
-            else if (dialogPrefabMap.TryAdd(record.id, template))
-                FillPool(record, template);
+            if (!dialogPrefabMap.TryGetValue(record.id, out var template))
+            {
+                var load = ServiceLocator.AssetService.Load<Template>(record.asset);
+                yield return Wait.Until(() => load.HasValue);
+                if (load.Value is null)
+                {
+                    HostLog.Error($"Failed to create dialog | Id : {record.id}");
+                    continue;
+                }
+                template = dialogPrefabMap.TryAdd(record.id, load.Value) ? load.Value : dialogPrefabMap[record.id];
+            }
+            yield return Wait.Until(IsIdle);
+            FillPool(record, template);
         }
     }
+
+    bool IsIdle() =>
+        !IsUIBlocked
+        && !IsAnyDialogOpen
+        && !QuestsTool.IsPlaying
+        && ServiceRegistry.Get<SceneTransitionService>() is not { IsTransitioning: true };
 
     void FillPool(UIDialogData record, Template template)
     {

@@ -62,5 +62,6 @@ public class PlayMediator : BaseUI
         textField.Text = isRegular ? nextLevel : "BONUS";
         levelWord.SetActive(isRegular);
         hardTag.SetActive(UIHelper.GetLevelVisualFlag(nextLevel) == "Hard");
+        LevelSetupService.ReadAhead(nextLevel);
     }
 }

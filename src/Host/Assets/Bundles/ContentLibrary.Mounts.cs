@@ -34,10 +34,14 @@ partial class ContentLibrary
             mounted.Remove(path);
         foreach (
             var key in read
-                .Keys.Where(key => forgetAssets && key.Item2.StartsWith(inside, StringComparison.Ordinal))
+                .Keys.Concat(readingAhead.Keys)
+                .Where(key => forgetAssets && key.Item2.StartsWith(inside, StringComparison.Ordinal))
                 .ToList()
         )
+        {
             read.Remove(key);
+            readingAhead.Remove(key);
+        }
         requested.Clear();
     }
 

@@ -55,10 +55,17 @@ public static partial class LevelSetupService
 
         void CreateLevelInstance(LevelSetupSO stored)
         {
-            var copy = info.levelSetup = Copy(stored);
+            var copy = info.levelSetup = stored.Copy();
             ApplyLevelSetupDelta(info.levelId, copy);
             ApplyDynamicTuning(info, copy, tuningRequired, onLoaded, onFullyLoaded);
         }
+    }
+
+    /// <summary>Reads a level's set-up on a worker thread, so that its briefing need not wait for the reading.</summary>
+    public static void ReadAhead(string levelId)
+    {
+        if (ServiceLocator.Config.Get<LevelConfig>().TryGetValue(levelId, out var record))
+            Content.ReadAhead<LevelSetupSO>(record.levelSetup.GUID);
     }
 
     /// <summary>The level that the quest's first unpaid cost asks for.</summary>
@@ -90,7 +97,7 @@ public static partial class LevelSetupService
     internal static LevelSetupSO LoadSafetyLevel(string levelId)
     {
         HostLog.Error($"Level that you are trying to load is not present. Level id: {levelId}");
-        return Copy(SRResources.SafetyLevel.Require());
+        return SRResources.SafetyLevel.Require().Copy();
     }
 
     private static long EpisodeEventMillisecondsLeft() =>
