@@ -15,5 +15,18 @@ readonly record struct BlitCommand(
 {
     public long Area => (long)Covered.Width * Covered.Height;
 
+    /// <summary>The same for equal blits, and seldom the same for two that differ.</summary>
+    public int Key =>
+        HashCode.Combine(
+            Source,
+            Version,
+            Covered.Left,
+            Covered.Top,
+            ToTexel.ScaleX,
+            ToTexel.TransX,
+            ToTexel.TransY,
+            Tint
+        );
+
     public void Draw(Texture target) => new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, Covered);
 }
