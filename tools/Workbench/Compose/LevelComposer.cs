@@ -41,6 +41,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         [1867] = 1,
         [1884] = 1,
         [2105] = 1,
+        [2139] = 1,
         [2209] = 3,
         [2289] = 2,
     };
