@@ -62,7 +62,8 @@ partial class TestGame
     public TestGame PlayNextLevel()
     {
         Click("Play");
-        ClickOnUntil(() => IsInLevel, "the level has opened", "LevelBegin");
+        // A tap that lands on the briefing's backdrop before its button is ready closes it, so Play opens it again.
+        ClickOnUntil(() => IsInLevel, "the level has opened", "LevelBegin", "Play");
         return RunUntilReady();
     }
 
@@ -132,7 +133,7 @@ partial class TestGame
         // The briefing's tutorial refuses Play until a power-up is picked.
         if (TutorialHelper.IsTutorialActive)
             preferred = [nameof(PowerupType.Slicer)];
-        if (!ClickOnward(preferred))
+        if (!ClickOnward(preferred) && !(IsInLevel && ArmTaughtBooster()))
             Click(Display.Size * new Vector2(0.5f, 0.03f));
     }
 }

@@ -65,6 +65,8 @@ public class CharacterActionModel : BaseModel
 
     public BaseAgentMove? GetAgent(string agentId) => agents.GetValueOrDefault(agentId);
 
+    public IEnumerable<BaseAgentMove> Agents => agents.Values;
+
     public bool AnimableCharacterAvailable(string characterId) => Roster.ContainsKey(characterId.Split('_')[0]);
 
     public IAnimableCharacter? GetAnimableCharacterOrNull(string characterId)

@@ -77,6 +77,9 @@ static class CharacterMoves
         new(CharacterAnimationService.OOM_YAH_KEY, Cheer),
         new(CharacterAnimationService.OOM_SAD_KEY, Droop),
         new(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
+        new(PreviewInfoDisplay.EffectAnimations[0], Crouch, "Cheer"),
+        new(PreviewInfoDisplay.EffectAnimations[1], Cheer, "Sway"),
+        new(PreviewInfoDisplay.EffectAnimations[2], Sway, "Cheer"),
     ];
 
     public static StateMachine Machine { get; } =

@@ -4,15 +4,27 @@ namespace Copperpot.Game.Tests;
 
 public class ResilienceTests
 {
-    static readonly Action<string>[] Damages =
-    [
-        path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length / 2)]),
-        path => File.WriteAllText(path, "\u0001garbled{{"),
-        File.Delete,
-    ];
+    static readonly Dictionary<string, Action<string>> Damages = new()
+    {
+        ["truncated"] = path =>
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length / 2)]),
+        ["garbled"] = path => File.WriteAllText(path, "\u0001garbled{{"),
+        ["deleted"] = File.Delete,
+    };
 
-    [Fact]
-    public void With_any_one_save_file_truncated_garbled_or_deleted_the_progress_comes_back()
+    /// <summary>The files the game keeps its player's progress and settings in, under its data folder.</summary>
+    static IEnumerable<string> SaveFiles(string folder) =>
+        Directory
+            .GetFiles(Path.Combine(folder, "saves"), "*.json")
+            .Concat(Directory.GetFiles(Path.Combine(folder, "preferences")))
+            .Append(Path.Combine(folder, "server", "game.db"))
+            .Order();
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbled")]
+    [InlineData("deleted")]
+    public void With_any_one_save_file_damaged_the_progress_comes_back(string damage)
     {
         using var temp = new TempFolder();
         var folder = temp.Path;
@@ -31,17 +43,15 @@ public class ResilienceTests
             game.Quit();
             return written;
         });
-        var saves = Path.Combine(folder, "saves");
-        var files = Directory.GetFiles(saves, "*.json").Order().ToList();
-        var copy = Path.Combine(folder, "whole");
-        CopyFolder(saves, copy);
+        using var whole = new TempFolder();
+        CopyFolder(folder, whole.Path);
 
         var failures = new List<string>();
-        for (var i = 0; i < files.Count; i++)
+        foreach (var file in SaveFiles(folder))
         {
-            Directory.Delete(saves, recursive: true);
-            CopyFolder(copy, saves);
-            Damages[i % Damages.Length](files[i]);
+            Directory.Delete(folder, recursive: true);
+            CopyFolder(whole.Path, folder);
+            Damages[damage](file);
 
             var back = Fresh.Run(() =>
             {
@@ -54,7 +64,7 @@ public class ResilienceTests
                 return progress;
             });
             if (!saved.Contains(back))
-                failures.Add($"{Path.GetFileName(files[i])} damaged by {i % Damages.Length}: {back}");
+                failures.Add($"{Path.GetRelativePath(folder, file)}: {back}");
         }
 
         Assert.Empty(failures);
@@ -70,7 +80,7 @@ public class ResilienceTests
             using var game = TestGame.OnMap(folder);
             game.AllowErrors = true;
             game.Files.ShouldFail = (operation, path) =>
-                operation is "WriteAllBytes" or "OpenWrite" && path.Contains("saves");
+                operation is "WriteAllBytes" or "OpenWrite" && path.StartsWith(folder, StringComparison.Ordinal);
 
             Assert.True(new Bot(game.PlayNextLevel()).Play());
             game.ReachMap();
@@ -96,6 +106,7 @@ public class ResilienceTests
     [InlineData("slow")]
     [InlineData("drops replies")]
     [InlineData("nonsense")]
+    [InlineData("fails")]
     public void A_server_that_fails_never_stops_play(string fault) =>
         Fresh.Run(() =>
         {
@@ -112,8 +123,10 @@ public class ResilienceTests
                 AllowErrors = true,
             };
             var server = game.Link.Server;
-            if (fault == "nonsense")
-                game.Link.Server = new Nonsense();
+            if (fault is "nonsense" or "fails")
+                game.Link.Server = new Nonsense(
+                    fault == "fails" ? HttpStatusCode.InternalServerError : HttpStatusCode.OK
+                );
             try
             {
                 for (var level = 1; level <= 2; level++)
@@ -144,8 +157,8 @@ public class ResilienceTests
         }
     }
 
-    /// <summary>Answers every request at once, with a success that holds no sense.</summary>
-    sealed class Nonsense : HttpMessageHandler
+    /// <summary>Answers every request at once, with the status and a body that holds no sense.</summary>
+    sealed class Nonsense(HttpStatusCode status) : HttpMessageHandler
     {
         readonly Random random = new(7);
 
@@ -156,7 +169,7 @@ public class ResilienceTests
         {
             var body = new byte[random.Next(0, 400)];
             random.NextBytes(body);
-            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(body) });
+            return Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent(body) });
         }
     }
 }

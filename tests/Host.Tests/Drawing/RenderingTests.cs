@@ -122,15 +122,48 @@ public class RenderingTests : DrawingTest
         Assert.InRange(different, 0, lit / 40);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sprite_only_scaled_and_moved_is_sampled_as_a_turned_one(bool flipped)
+    {
+        // Sharp edges a fraction of a pixel off the grid, so that a sample taken a row or a column off shows.
+        new Node { Position = new Vector3(-3.27f, 1.64f, 0f) }.Attach(
+            new SpriteRenderer
+            {
+                Sprite = Checks(),
+                Size = new Vector2(6.32f, 4.07f),
+                FlipY = flipped,
+            }
+        );
+        new Node { Position = new Vector3(4.13f, -0.62f, 0f) }.Attach(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.SoftDot,
+                Size = new Vector2(3.36f),
+                FlipX = flipped,
+            }
+        );
+        var upright = Drawing.Capture();
+        Camera.Node.EulerAngles = new Vector3(0f, 0f, 0.01f);
+        var turned = Drawing.Capture();
+
+        var (lit, different) = (0, 0);
+        for (var y = 0; y < upright.Height; y++)
+        for (var x = 0; x < upright.Width; x++)
+        {
+            lit += turned.ColorAt(x, y) != Color.Black ? 1 : 0;
+            different +=
+                Vector4.Distance(upright.ColorAt(x, y).ToVector(), turned.ColorAt(x, y).ToVector()) > 0.02f ? 1 : 0;
+        }
+        Assert.InRange(lit, 2500, 4000);
+        Assert.InRange(different, 0, 4);
+    }
+
     [Fact]
     public void A_camera_that_snaps_to_pixels_pans_art_by_whole_pixels_and_never_blurs_it()
     {
-        using var bitmap = new SKBitmap(8, 8);
-        for (var y = 0; y < 8; y++)
-        for (var x = 0; x < 8; x++)
-            bitmap.SetPixel(x, y, (x + y) % 2 == 0 ? SKColors.Orange : SKColors.White.WithAlpha(90));
-        var art = Sprite.FromImage("checks", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray(), 10f)!;
-        new Node().Attach(new SpriteRenderer { Sprite = art });
+        new Node().Attach(new SpriteRenderer { Sprite = Checks() });
         var rest = Drawing.Capture().Pixels.ToArray();
 
         Camera.Node.Position += new Vector3(0.03f, -0.04f, 0f);
@@ -166,6 +199,16 @@ public class RenderingTests : DrawingTest
                 Drawing.Render(frame);
             }
         }
+    }
+
+    /// <summary>Eight by eight squares of orange and of faint white, ten design pixels to a unit.</summary>
+    static Sprite Checks()
+    {
+        using var bitmap = new SKBitmap(8, 8);
+        for (var y = 0; y < 8; y++)
+        for (var x = 0; x < 8; x++)
+            bitmap.SetPixel(x, y, (x + y) % 2 == 0 ? SKColors.Orange : SKColors.White.WithAlpha(90));
+        return Sprite.FromImage("checks", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray(), 10f)!;
     }
 
     static void BuildMixedScene()

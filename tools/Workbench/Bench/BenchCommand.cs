@@ -94,9 +94,15 @@ static class BenchCommand
 
         Take(Part("play", saved));
         Take(Part("returning", Copy(saved, Path.Combine(work.Path, "returning"))));
-        var travel = Part("travel", Copy(saved, Path.Combine(work.Path, "travel")));
-        travel["resident_growth_mb"] = travel["resident_mb_last"] - travel["resident_mb_tenth"];
-        Take(travel);
+        // The stepped clock packs fifty trips into half a minute, in which the runtime's delayed recompiles of hot code
+        // would still be landing at the end; at a player's pace they land in the first trips.
+        Take(
+            Part(
+                "travel",
+                Copy(saved, Path.Combine(work.Path, "travel")),
+                new Dictionary<string, string> { ["DOTNET_TC_CallCountingDelayMs"] = "0" }
+            )
+        );
         Take(WindowBench.Measure(saved, work.Path));
 
         var misses = Targets

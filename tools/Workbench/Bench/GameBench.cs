@@ -85,13 +85,17 @@ static class GameBench
         game.Quit();
     }
 
-    /// <summary>Goes from the map into a level and back, and tells how the process's memory grows.</summary>
+    /// <summary>
+    /// Goes from the map into a level and back, and tells how the process's memory grows: from the five trips up to the
+    /// tenth to the last five, each after the collector has given back all it can. The pinned pixels of the art leave
+    /// the heap a few megabytes more or less broken up from one trip to the next, which one trip at each end would add.
+    /// </summary>
     public static void Travel(string folder, Action<string, double> report)
     {
         using var game = new TestGame(folder);
         var screen = new Screen(game);
         game.ReachMap();
-        var resident = new List<double>();
+        var (resident, settled) = (new List<double>(), new List<double>());
         for (var trip = 0; trip < Trips; trip++)
         {
             GameData.Lives = GameData.MaxLives;
@@ -101,12 +105,15 @@ static class GameBench
             game.ReachMap();
             screen.Draw(30);
             resident.Add(Resident());
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            settled.Add(Resident());
         }
         report("trips", Trips);
         report("resident_mb_first", resident[0]);
         report("resident_mb_tenth", resident[9]);
         report("resident_mb_last", resident[^1]);
         report("resident_mb_max", resident.Max());
+        report("resident_growth_mb", Median(settled[^5..]) - Median(settled[5..10]));
         game.Quit();
     }
 
@@ -131,6 +138,8 @@ static class GameBench
         );
         return overrun * 1000;
     }
+
+    static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     static double Resident()
     {

@@ -65,23 +65,26 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
     }
 
     /// <summary>As when the window is minimised or loses focus for a while, or the machine sleeps.</summary>
+    /// <remarks>
+    /// A pause in play is short, as paused frames count towards the minutes played and would otherwise take most of
+    /// them; a long absence skips the clock instead.
+    /// </remarks>
     void Pause()
     {
-        var length = random.Next(1, 120);
         switch (random.Next(3))
         {
             case 0:
                 game.Engine.Pause(true);
-                game.RunFor(length);
+                game.RunFor(random.Next(1, 20));
                 game.Engine.Pause(false);
                 break;
             case 1:
                 game.Engine.Focus(false);
-                game.RunFor(length);
+                game.RunFor(random.Next(1, 20));
                 game.Engine.Focus(true);
                 break;
             default:
-                game.Skip(TimeSpan.FromMinutes(length));
+                game.Skip(TimeSpan.FromMinutes(random.Next(1, 120)));
                 break;
         }
     }

@@ -3,7 +3,7 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep and a premium style.</summary>
+/// <summary>The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep, a premium style and a staged view.</summary>
 sealed class EditModeShots : IShotSource
 {
     public void Shoot(Studio studio)
@@ -59,6 +59,20 @@ sealed class EditModeShots : IShotSource
         game.RunFor(2);
         game.Click("CounterPlum");
         Take("premium", 1);
+
+        game.Click(Glyphs.Close.Name);
+        game.RunFor(1);
+        ObjectSelectionDialog.Open(
+            new()
+            {
+                MapObjectSetId = "KitchenStoveSet",
+                ShowCancel = true,
+                IsEditMode = true,
+            }
+        );
+        game.RunFor(2);
+        game.Click(PreviewInfoDisplay.PreviewButtonName);
+        Take("staged", 1.5);
 
         void Take(string name, double after)
         {

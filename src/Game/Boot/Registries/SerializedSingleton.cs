@@ -10,4 +10,11 @@ public abstract class SerializedSingleton<T> : Behaviour
     public static T Instance => (instance.Exists() ? instance : instance = Stage.Find<T>())!;
 
     public static bool IsInstantiated => instance.Exists();
+
+    /// <summary>Forgets an instance whose scene has been left, which would otherwise stay alive until the next look-up.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
 }

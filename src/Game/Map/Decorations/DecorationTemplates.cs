@@ -8,6 +8,25 @@ public sealed class DecorationLayout : SettingsAsset
     /// <summary>Where characters can stand, by slot id.</summary>
     public Dictionary<string, Vector2> slots = [];
 
+    /// <summary>Staged views of an upgrade, each by the id that a set names as its effects object.</summary>
+    public List<Effect> upgradeEffects = [];
+
+    public sealed class Effect
+    {
+        public string id = "";
+
+        /// <summary>The point in the art that the staged camera looks at, and how far away it stands.</summary>
+        public Vector2 camera;
+        public float distance = 14f;
+        public string character = "Owner";
+        public Vector2 characterAt;
+        public float characterFacing = 180f;
+        public string animation = "";
+        public List<string> ceilingsToShow = [];
+        public List<string> locationsToShow = [];
+        public List<string> mapObjectsToHide = [];
+    }
+
     public sealed class Piece
     {
         public Sprite sprite = null!;
@@ -34,6 +53,36 @@ static class DecorationTemplates
         select new AssetEntry("decorations/" + name, () =>
             new Template(() => Build(Content.Require<DecorationLayout>(LayoutFolder + name)))
         );
+
+    static void StagedView(DecorationLayout.Effect effect, Node root)
+    {
+        var marker = new Node(effect.id, root);
+        var place = new Node("CharacterLocation", marker)
+        {
+            LocalPosition = MapPicture.Ground(effect.characterAt.X, effect.characterAt.Y),
+            EulerAngles = new(0f, effect.characterFacing, 0f),
+        };
+        var holder = new Node("EffectCameraHolder", marker)
+        {
+            LocalPosition = MapPicture.Ground(effect.camera.X, effect.camera.Y),
+            LocalRotation = MapPicture.Facing,
+        };
+        new Node("EffectCamera", holder) { LocalPosition = new(0f, 0f, -effect.distance), Tag = Camera.MainTag }.Attach(
+            new Camera { OrthographicSize = MapPicture.HalfHeight * effect.distance / 13f }
+        );
+        marker.Attach(
+            new UpgradeEffectInfo
+            {
+                id = effect.id,
+                ceilingsToShow = effect.ceilingsToShow,
+                locationsToShow = effect.locationsToShow,
+                mapObjectsToHide = effect.mapObjectsToHide,
+                characterToShow = effect.character,
+                characterLocation = place,
+                characterAnimationId = effect.animation,
+            }
+        );
+    }
 
     static Node Build(DecorationLayout layout)
     {
@@ -76,6 +125,7 @@ static class DecorationTemplates
 
         foreach (var (id, at) in layout.slots)
             new Node(id, root) { LocalPosition = MapPicture.Ground(at.X, at.Y) }.Add<MapObjectActionSlot>();
+        layout.upgradeEffects.ForEach(effect => StagedView(effect, root));
 
         return root.With(new Animator(StateMachine.Triggered(new("Idle"), appear, disappear)))
             .With(

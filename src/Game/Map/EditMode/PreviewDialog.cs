@@ -45,6 +45,8 @@ public class PreviewDialog : BaseDialog
         {
             if (loaded is null || !MakePreviewed(loaded, list))
                 return;
+            if (loaded.SetData is { } set)
+                previewInfoDisplay.EnableEffectObjects(UpgradeEffectInfo.InfoForID(set.effectsObjectId), true, -1);
             if (loaded.GetSelectPosition(out var point))
                 MapManager.Instance.SetCameraPositionAndZoom(point, Camera.cameraMidZoom, Camera.cameraMoveDuration);
         });
@@ -114,6 +116,7 @@ public class PreviewDialog : BaseDialog
             member.RefreshVisibility();
         }
         activeMapObjects = null;
+        previewInfoDisplay.DisableEffectObjects();
         OutgameHudStateManager.Release(DialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
     }

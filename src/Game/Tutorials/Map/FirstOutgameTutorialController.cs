@@ -43,6 +43,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         if (currentTutorial is not null)
             OutGameTutorialHelper.IsInTutorial = false;
     }

@@ -49,6 +49,8 @@ readonly unsafe struct Blitter
         );
         ReadOnlySpan<Vector3> edges = [u - part.Left * w, part.Right * w - u, v - part.Top * w, part.Bottom * w - v];
         var aligned = IsWholePixelShift(m) && part == new SKRect(0, 0, source.Width, source.Height);
+        var upright = (m.SkewX, m.SkewY, m.Persp0, m.Persp1) == (0f, 0f, 0f, 0f);
+        var columnsFor = (From: 0, To: -1);
 
         for (var y = clip.Top; y < clip.Bottom; y++)
         {
@@ -72,6 +74,13 @@ readonly unsafe struct Blitter
                 PaintRow(y, FirstPixel(from), FirstPixel(to));
             else if (aligned)
                 CopyRow(y, FirstPixel(from), FirstPixel(to));
+            else if (upright)
+            {
+                var span = (FirstPixel(from), FirstPixel(to));
+                if (span != columnsFor)
+                    PlaceColumns(columnsFor = span, y);
+                UprightRow(y, span.Item1, span.Item2);
+            }
             else
                 SampleRow(y, FirstPixel(from), FirstPixel(to), repeat: false);
         }
@@ -144,6 +153,77 @@ readonly unsafe struct Blitter
         (tintBlueRed, tintGreenAlpha, additive) == (FullFactors, FullFactors, false)
         && (pixels & new Vector<uint>(Opaque)) == new Vector<uint>(Opaque);
 
+    // Where each column of an upright blit samples its source, worked out once for all its rows.
+    [ThreadStatic]
+    static int[]? columnTexels;
+
+    [ThreadStatic]
+    static uint[]? columnShares;
+
+    /// <summary>
+    /// Works out the texel and the share of the next one for each pixel of a row, as <see cref="SampleRow"/> would for
+    /// any row of an upright blit, where they depend on the column only.
+    /// </summary>
+    [MethodImpl(Hot)]
+    void PlaceColumns((int From, int To) span, int y)
+    {
+        var count = (span.To - span.From + Vector<uint>.Count - 1) / Vector<uint>.Count * Vector<uint>.Count;
+        if (columnTexels is null || columnTexels.Length < count)
+            (columnTexels, columnShares) = (new int[count * 2], new uint[count * 2]);
+
+        var m = toTexel;
+        var centre = y + 0.5f;
+        var u0 = new Vector<float>(m.SkewX * centre + m.TransX);
+        var w0 = new Vector<float>(m.Persp1 * centre + m.Persp2);
+        for (var i = 0; i < count; i += Vector<uint>.Count)
+        {
+            var xs = Vector<float>.Indices + new Vector<float>(span.From + i + 0.5f);
+            var perW = Vector<float>.One / (w0 + xs * m.Persp0);
+            var column = FixedPoint((u0 + xs * m.ScaleX) * perW, source.Width);
+            (column >> 8).CopyTo(columnTexels, i);
+            Vector
+                .AsVectorUInt32(Twice(Vector.AsVectorUInt32(column) & new Vector<uint>(255)))
+                .CopyTo(columnShares!, i);
+        }
+    }
+
+    /// <summary>As <see cref="SampleRow"/>, to the bit, for a blit that only scales and moves.</summary>
+    [MethodImpl(Hot)]
+    void UprightRow(int y, int from, int to)
+    {
+        var m = toTexel;
+        var centre = y + 0.5f;
+        var xs = Vector<float>.Indices + new Vector<float>(from + 0.5f);
+        var perW = Vector<float>.One / (new Vector<float>(m.Persp1 * centre + m.Persp2) + xs * m.Persp0);
+        var v = (new Vector<float>(m.ScaleY * centre + m.TransY) + xs * m.SkewY) * perW;
+        var line = FixedPoint(v, source.Height)[0];
+        var down = new Vector<ushort>((ushort)(line & 255));
+        var above = source.Address + (line >> 8) * source.Width;
+        var below = above + source.Width;
+        var row = target.Address + y * target.Width;
+
+        fixed (int* texels = columnTexels)
+        fixed (uint* shares = columnShares)
+        {
+            for (var x = from; x < to; x += Vector<uint>.Count)
+            {
+                var index = Vector.Load(texels + (x - from));
+                var (a, b) = Pairs(above, index);
+                var (c, d) = Pairs(below, index);
+                if ((a | b | c | d) == Vector<uint>.Zero)
+                    continue;
+
+                var across = Vector.AsVectorUInt16(Vector.Load(shares + (x - from)));
+                Compose(
+                    row + x,
+                    Mix(Mix(Even(a), Even(b), across), Mix(Even(c), Even(d), across), down),
+                    Mix(Mix(Odd(a), Odd(b), across), Mix(Odd(c), Odd(d), across), down),
+                    to - x
+                );
+            }
+        }
+    }
+
     [MethodImpl(Hot)]
     void SampleRow(int y, int from, int to, bool repeat)
     {
@@ -156,10 +236,14 @@ readonly unsafe struct Blitter
         var texels = source.Address;
         var row = target.Address + y * target.Width;
 
+        // Without a slope across the row w is the same all along it, and so is its reciprocal.
+        var level = m.Persp0 == 0f;
+        var levelPerW = Vector<float>.One / w0;
+
         for (var x = from; x < to; x += Vector<uint>.Count)
         {
             var xs = Vector<float>.Indices + new Vector<float>(x + 0.5f);
-            var perW = Vector<float>.One / (w0 + xs * m.Persp0);
+            var perW = level ? levelPerW : Vector<float>.One / (w0 + xs * m.Persp0);
             var u = (u0 + xs * m.ScaleX) * perW;
             var v = (v0 + xs * m.SkewY) * perW;
             if (repeat)
@@ -171,10 +255,8 @@ readonly unsafe struct Blitter
             var column = FixedPoint(u, width);
             var line = FixedPoint(v, height);
             var index = (line >> 8) * width + (column >> 8);
-            var a = Gather(texels, index);
-            var b = Gather(texels + 1, index);
-            var c = Gather(texels + width, index);
-            var d = Gather(texels + width + 1, index);
+            var (a, b) = Pairs(texels, index);
+            var (c, d) = Pairs(texels + width, index);
             if ((a | b | c | d) == Vector<uint>.Zero)
                 continue;
 
@@ -217,12 +299,44 @@ readonly unsafe struct Blitter
             new Vector<int>((size - 1) << 8)
         );
 
+    /// <summary>
+    /// The texels at the indices, and those to their right. Two neighbours are read as one number: on some processors
+    /// that is faster than the vector gather instruction.
+    /// </summary>
+    [MethodImpl(Inline)]
+    static (Vector<uint> Left, Vector<uint> Right) Pairs(uint* texels, Vector<int> index)
+    {
+        if (Avx.IsSupported && Vector<uint>.Count == Vector256<uint>.Count)
+        {
+            var i = index.AsVector256();
+            // Ordered so that a shuffle within each half of the vector parts the left texels from the right.
+            var low = Vector256
+                .Create(
+                    *(ulong*)(texels + i.GetElement(0)),
+                    *(ulong*)(texels + i.GetElement(1)),
+                    *(ulong*)(texels + i.GetElement(4)),
+                    *(ulong*)(texels + i.GetElement(5))
+                )
+                .AsSingle();
+            var high = Vector256
+                .Create(
+                    *(ulong*)(texels + i.GetElement(2)),
+                    *(ulong*)(texels + i.GetElement(3)),
+                    *(ulong*)(texels + i.GetElement(6)),
+                    *(ulong*)(texels + i.GetElement(7))
+                )
+                .AsSingle();
+            return (
+                Avx.Shuffle(low, high, 0b10_00_10_00).AsUInt32().AsVector(),
+                Avx.Shuffle(low, high, 0b11_01_11_01).AsUInt32().AsVector()
+            );
+        }
+        return (Gather(texels, index), Gather(texels + 1, index));
+    }
+
     [MethodImpl(Inline)]
     static Vector<uint> Gather(uint* texels, Vector<int> index)
     {
-        if (Avx2.IsSupported && Vector<uint>.Count == Vector256<uint>.Count)
-            return Avx2.GatherVector256(texels, index.AsVector256(), sizeof(uint)).AsVector();
-
         var gathered = Vector<uint>.Zero;
         for (var lane = 0; lane < Vector<uint>.Count; lane++)
             ((uint*)&gathered)[lane] = texels[index[lane]];

@@ -20,6 +20,11 @@ sealed class FrameCache
     readonly List<BlitCommand> kept = [];
     List<BlitCommand> last = [];
     List<BlitCommand> now = [];
+
+    // A short digest of each blit, so that a search for one compares whole blits only where the digests agree.
+    readonly List<int> keptKeys = [];
+    List<int> lastKeys = [];
+    List<int> nowKeys = [];
     readonly List<SKRectI> changed = [];
     bool[] matched = [];
     Texture? picture;
@@ -42,10 +47,15 @@ sealed class FrameCache
     {
         (this.target, this.area, clearPixel) = (target, area, (uint)SKPMColor.PreMultiply(clear));
         now.Clear();
+        nowKeys.Clear();
         IsRecording = true;
     }
 
-    public void Add(in BlitCommand command) => now.Add(command);
+    public void Add(in BlitCommand command)
+    {
+        now.Add(command);
+        nowKeys.Add(command.Key);
+    }
 
     /// <summary>Called once the target has been marked for the frame, so that a later change to it is noticed.</summary>
     public void Seal() => holdsVersion = holds?.Version ?? 0;
@@ -64,11 +74,13 @@ sealed class FrameCache
             && holds == target
             && target.Version == holdsVersion
             && heldFor == (area, clearPixel)
+            && CollectionsMarshal.AsSpan(nowKeys).SequenceEqual(CollectionsMarshal.AsSpan(lastKeys))
             && CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(last));
         if (!unchanged)
             Draw();
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
         (last, now) = (now, last);
+        (lastKeys, nowKeys) = (nowKeys, lastKeys);
         return unchanged;
     }
 
@@ -76,7 +88,7 @@ sealed class FrameCache
     {
         if (matched.Length < now.Count)
             matched = new bool[Math.Max(now.Count, matched.Length * 2)];
-        if (rebuild || !keeping || keptFor != (area, clearPixel) || Match(kept) != kept.Count)
+        if (rebuild || !keeping || keptFor != (area, clearPixel) || Match(kept, keptKeys) != kept.Count)
         {
             Rebuild();
             return;
@@ -86,7 +98,7 @@ sealed class FrameCache
         DrawUnmatched();
 
         // Much that has stood still since, and is not kept, is worth a new picture on the next frame.
-        Match(last);
+        Match(last, lastKeys);
         rebuild = SumMatched() - KeptArea() > Screen / WorthKeeping / 2;
     }
 
@@ -95,9 +107,10 @@ sealed class FrameCache
     void Rebuild()
     {
         rebuild = false;
-        Match(last);
+        Match(last, lastKeys);
         Clear();
         kept.Clear();
+        keptKeys.Clear();
         var span = CollectionsMarshal.AsSpan(now);
         for (var i = 0; i < span.Length; i++)
         {
@@ -105,6 +118,7 @@ sealed class FrameCache
                 continue;
             span[i].Draw(target);
             kept.Add(span[i]);
+            keptKeys.Add(nowKeys[i]);
         }
 
         keeping = KeptArea() * WorthKeeping >= Screen;
@@ -116,7 +130,10 @@ sealed class FrameCache
             keptFor = (area, clearPixel);
         }
         else
+        {
             kept.Clear();
+            keptKeys.Clear();
+        }
         DrawUnmatched();
     }
 
@@ -124,11 +141,13 @@ sealed class FrameCache
     /// Marks the blits of this frame that <paramref name="reference"/> drew alike and in the same order, leaving out
     /// any that would cover a pixel of an earlier unmarked one. Tells how many were marked.
     /// </summary>
-    int Match(List<BlitCommand> reference)
+    int Match(List<BlitCommand> reference, List<int> referenceKeys)
     {
         var (from, count) = (0, 0);
         var before = CollectionsMarshal.AsSpan(reference);
+        var beforeKeys = CollectionsMarshal.AsSpan(referenceKeys);
         var span = CollectionsMarshal.AsSpan(now);
+        var keys = CollectionsMarshal.AsSpan(nowKeys);
         changed.Clear();
         for (var i = 0; i < span.Length; i++)
         {
@@ -136,7 +155,7 @@ sealed class FrameCache
             var found = -1;
             for (var j = from; j < before.Length && j < from + Lookahead; j++)
             {
-                if (before[j].Equals(command))
+                if (beforeKeys[j] == keys[i] && before[j].Equals(command))
                 {
                     found = j;
                     break;

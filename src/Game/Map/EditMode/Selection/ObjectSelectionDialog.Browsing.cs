@@ -21,11 +21,13 @@ partial class ObjectSelectionDialog
             return;
 
         blockActivity = false;
+        focusModeActive = false;
         if (Current is { } current)
         {
             ShowOptionPreview(current.Id);
-            previewInfoDisplay.Init(current, request.source);
+            previewInfoDisplay.Init(current, request.source, PreviewAction);
         }
+        previewInfoDisplay.SetPreviewButton(enterMode: true);
         CoinsUIMediator.CoinsInteractable = true;
         var index = Array.IndexOf(idsOfObjectsToShow, currentlySelectedOptionId);
         editView.InitView(
@@ -49,6 +51,8 @@ partial class ObjectSelectionDialog
         }
         // The menu reports its starting option once it stands; an auto-confirming dialog confirms it there.
         OnOptionSelection(index);
+        if (!request.IsEditMode && upgradeEffectInfo is not null)
+            OnPreviewClicked();
     }
 
     ObjectSelectionMenuEntryInfo MenuEntryInfoFromId(string id)
@@ -90,10 +94,33 @@ partial class ObjectSelectionDialog
         selected.SetSelectionEffectEnabled(true);
         if (!request.InitialSelection)
             SetCurrencyText(selected);
-        previewInfoDisplay.Init(selected, request.source);
+        previewInfoDisplay.Init(selected, request.source, PreviewAction);
+        previewInfoDisplay.SetPreviewButton(enterMode: focusModeActive != true);
         editView.SetSelection(option);
         if (canAutoConfirm)
             OnConfirm();
+    }
+
+    Action? PreviewAction => upgradeEffectInfo is null ? null : OnPreviewClicked;
+
+    /// <summary>Steps back to see the option in its place, with the staged view of the set, and back again.</summary>
+    void OnPreviewClicked()
+    {
+        if (focusModeActive is not { } active)
+            return;
+
+        focusModeActive = !active;
+        if (!active)
+            previewInfoDisplay.EnableEffectObjects(upgradeEffectInfo, request.IsEditMode, -1);
+        else
+            previewInfoDisplay.DisableEffectObjects();
+        previewInfoDisplay.SetPreviewButton(enterMode: active);
+    }
+
+    void EndFocusPreview()
+    {
+        if (focusModeActive == true)
+            OnPreviewClicked();
     }
 
     /// <summary>Stands the option in place for as long as the dialog is open; nothing of it is saved.</summary>

@@ -148,6 +148,7 @@ partial class ObjectSelectionDialog
     {
         Current?.SetSelectionEffectEnabled(false);
         ReleaseNotSelectedObjects(currentlySelectedOptionId);
+        EndFocusPreview();
         FinishFlow();
     }
 
@@ -257,6 +258,7 @@ partial class ObjectSelectionDialog
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
         DisableFlyBadgesMode();
         Prestige.OnObjectSelectionMenuCancelled?.Invoke();
+        EndFocusPreview();
         CloseDialog();
         request.OnCancel?.Invoke();
     }

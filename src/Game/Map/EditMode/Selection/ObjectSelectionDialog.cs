@@ -24,13 +24,15 @@ public partial class ObjectSelectionDialog : BaseDialog
     bool assetsLoaded;
     bool canAutoConfirm;
     bool prestigeFlowDone;
+    UpgradeEffectInfo? upgradeEffectInfo;
+    bool? focusModeActive;
     bool flyBadgesEnabled;
 
     public ObjectSelectionMenuRequest Request => request;
 
     public string SetId => set.id;
 
-    public bool IsCameraSlidable => !blockActivity;
+    public bool IsCameraSlidable => !blockActivity && focusModeActive != true;
 
     public string? GetCurrentlySelectedObjectId() => currentlySelectedOptionId;
 
@@ -160,6 +162,7 @@ public partial class ObjectSelectionDialog : BaseDialog
         base.OnClose();
         blockActivity = true;
         EditMode.SetAllEditIconsActive(true);
+        EndFocusPreview();
         EndPreview();
         CoinsUIMediator.CoinsInteractable = true;
         OutgameHudStateManager.Release(DialogId);
@@ -177,6 +180,7 @@ public partial class ObjectSelectionDialog : BaseDialog
         (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
         CoinsUIMediator.CoinsInteractable = false;
         set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];
+        (focusModeActive, upgradeEffectInfo) = (null, UpgradeEffectInfo.InfoForID(set.effectsObjectId));
         mapObjectSourceMapping.Clear();
         mapObjectAcquiredThroughtLiveEventsMapping.Clear();
     }

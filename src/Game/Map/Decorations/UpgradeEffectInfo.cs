@@ -1,0 +1,68 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// A staged view of a place for its upgrade: its own camera, the ceilings and areas it needs in sight, what must be
+/// out of the way, and a character who reacts. Markers are found by id once they have started.
+/// </summary>
+public sealed class UpgradeEffectInfo : Behaviour
+{
+    static readonly Dictionary<string, UpgradeEffectInfo> Registry = [];
+
+    public string id = "";
+    public List<string> ceilingsToShow = [];
+    public List<string> locationsToShow = [];
+    public List<string> mapObjectsToHide = [];
+    public string characterToShow = "Owner";
+    public Node? characterLocation;
+    public string characterAnimationId = "";
+    Camera? effectCamera;
+
+    public Camera? Camera => effectCamera;
+    public Node? CharacterLocation => characterLocation;
+    public IReadOnlyList<string> CeilingsToShow => ceilingsToShow;
+    public IReadOnlyList<string> LocationsToForceActive => locationsToShow;
+    public IReadOnlyList<string> MapObjectsToHide => mapObjectsToHide;
+    public string CharacterToShow => characterToShow;
+    public string? CharacterAnimationId => characterAnimationId.Length > 0 ? characterAnimationId : null;
+
+    public static UpgradeEffectInfo? InfoForID(string? id) =>
+        id is not null && Registry.TryGetValue(id, out var info) && info.Exists() ? info : null;
+
+    protected override void OnStart()
+    {
+        effectCamera = GetInChildren<Camera>(includeInactive: true);
+        if (effectCamera is null)
+        {
+            HostLog.Error(id + " failed to find camera for upgrade effect!");
+        }
+        else
+        {
+            Registry[id] = this;
+            MatchMainCamera(effectCamera);
+            effectCamera.Enabled = false;
+        }
+        foreach (var ceiling in ceilingsToShow)
+            MapObjectsController.GetMapObjectOrLoadAsync(ceiling, null);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Registry.GetValueOrDefault(id) == this)
+            Registry.Remove(id);
+    }
+
+    /// <summary>The staged view looks as the map does, only from its own place.</summary>
+    static void MatchMainCamera(Camera camera)
+    {
+        if (MapManager.Instance.OrNull()?.MainCamera is not { } main)
+            return;
+
+        (camera.ClearColor, camera.SnapsToPixels, camera.NearClip, camera.FarClip, camera.LayerMask) = (
+            main.ClearColor,
+            main.SnapsToPixels,
+            main.NearClip,
+            main.FarClip,
+            main.LayerMask
+        );
+    }
+}
