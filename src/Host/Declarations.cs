@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Copperpot.Host;
 
@@ -35,14 +37,98 @@ public static class Declarations
             null
         );
 
-    static (MemberInfo, Attribute)[] Scan(Assembly assembly) =>
+    /// <summary>
+    /// Reads the assembly's table of attributes rather than every member of every type, which would load each type:
+    /// only the types that declare something are loaded. The order is that of <see cref="ScanMembers"/>.
+    /// </summary>
+    static unsafe (MemberInfo, Attribute)[] Scan(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return ScanMembers(assembly);
+
+        var reader = new MetadataReader(blob, length);
+        var module = assembly.ManifestModule;
+        var declares = new Dictionary<EntityHandle, bool>();
+        var places = new SortedSet<(int Type, int Kind, int Row)>();
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            var type = AttributeType(reader, attribute.Constructor);
+            if (!declares.TryGetValue(type, out var declaration))
+                declares[type] = declaration = IsDeclaration(module, type);
+            if (!declaration)
+                continue;
+
+            var member = attribute.Parent;
+            if (member.Kind == HandleKind.MethodDefinition)
+            {
+                var owner = reader.GetMethodDefinition((MethodDefinitionHandle)member).GetDeclaringType();
+                places.Add((MetadataTokens.GetRowNumber(owner), 0, MetadataTokens.GetRowNumber(member)));
+            }
+            else if (
+                member.Kind == HandleKind.PropertyDefinition
+                && reader.GetPropertyDefinition((PropertyDefinitionHandle)member).GetAccessors() is var accessors
+                && (accessors.Getter.IsNil ? accessors.Setter : accessors.Getter) is { IsNil: false } accessor
+            )
+            {
+                var owner = reader.GetMethodDefinition(accessor).GetDeclaringType();
+                places.Add((MetadataTokens.GetRowNumber(owner), 1, MetadataTokens.GetRowNumber(member)));
+            }
+        }
+
+        var found = new List<(MemberInfo, Attribute)>();
+        foreach (var place in places)
+        {
+            var type = module.ResolveType(MetadataTokens.GetToken(MetadataTokens.TypeDefinitionHandle(place.Type)));
+            if (!IsScanned(type))
+                continue;
+            var token = MetadataTokens.GetToken(
+                place.Kind == 0
+                    ? MetadataTokens.MethodDefinitionHandle(place.Row)
+                    : MetadataTokens.PropertyDefinitionHandle(place.Row)
+            );
+            MemberInfo? member =
+                place.Kind == 0
+                    ? type.GetMethods(Statics).FirstOrDefault(method => method.MetadataToken == token)
+                    : type.GetProperties(Statics).FirstOrDefault(property => property.MetadataToken == token);
+            if (member != null)
+                found.AddRange(member.GetCustomAttributes<DeclarationAttribute>(inherit: false).Select(Pair(member)));
+        }
+        return [.. found];
+    }
+
+    /// <summary>Every static member of every type: for assemblies whose metadata cannot be read directly.</summary>
+    static (MemberInfo, Attribute)[] ScanMembers(Assembly assembly) =>
         [
             .. from type in assembly.GetTypes().AsParallel().AsOrdered()
-            where !type.IsEnum && !type.ContainsGenericParameters && type.Name[0] != '<'
+            where IsScanned(type)
             from member in type.GetMethods(Statics).Concat<MemberInfo>(type.GetProperties(Statics))
             from attribute in member.GetCustomAttributes<DeclarationAttribute>(inherit: false)
             select (member, (Attribute)attribute),
         ];
+
+    static bool IsScanned(Type type) => !type.IsEnum && !type.ContainsGenericParameters && type.Name[0] != '<';
+
+    static Func<DeclarationAttribute, (MemberInfo, Attribute)> Pair(MemberInfo member) =>
+        attribute => (member, attribute);
+
+    static EntityHandle AttributeType(MetadataReader reader, EntityHandle constructor) =>
+        constructor.Kind == HandleKind.MethodDefinition
+            ? reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType()
+            : reader.GetMemberReference((MemberReferenceHandle)constructor).Parent;
+
+    static bool IsDeclaration(Module module, EntityHandle type)
+    {
+        try
+        {
+            return module.ResolveType(MetadataTokens.GetToken(type)).IsSubclassOf(typeof(DeclarationAttribute));
+        }
+        catch (Exception exception) when (exception is ArgumentException or TypeLoadException)
+        {
+            // An attribute of a generic type, or of a type that cannot be loaded, is none of ours.
+            return false;
+        }
+    }
 }
 
 /// <summary>The base of the attributes that <see cref="Declarations"/> finds.</summary>

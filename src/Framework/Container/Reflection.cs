@@ -1,13 +1,19 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Loader;
 
 namespace Copperpot.Framework;
 
-/// <summary>Finds the program's classes. Nothing is cached, so keep these calls out of the frame.</summary>
+/// <summary>
+/// Finds the program's classes. Each assembly's types are read once and each name found is kept; what is derived from
+/// the types is not cached, so keep those calls out of the frame.
+/// </summary>
 public static class Reflection
 {
-    public static IEnumerable<Type> GetAllTypes() =>
-        AssemblyLoadContext.GetLoadContext(typeof(Reflection).Assembly)!.Assemblies.SelectMany(TypesOf);
+    static readonly ConcurrentDictionary<Assembly, Type[]> typesOf = new();
+    static readonly ConcurrentDictionary<string, Type> named = new(StringComparer.Ordinal);
+
+    public static IEnumerable<Type> GetAllTypes() => LoadedAssemblies().SelectMany(TypesOf);
 
     public static IEnumerable<Type> GetDerivedTypes<T>(Func<Type, bool> predicate) =>
         GetDerivedTypes(typeof(T), predicate);
@@ -48,22 +54,39 @@ public static class Reflection
 
     /// <summary>Accepts a full name with or without its assembly.</summary>
     public static Type? FindType(string? typeName) =>
-        string.IsNullOrEmpty(typeName)
-            ? null
-            : Type.GetType(typeName) ?? GetAllTypes().FirstOrDefault(type => type.FullName == typeName);
+        string.IsNullOrEmpty(typeName) ? null : Type.GetType(typeName) ?? FindByFullName(typeName);
+
+    /// <summary>The first loaded type with this full name, in the order in which the assemblies were loaded.</summary>
+    public static Type? FindByFullName(string? fullName)
+    {
+        if (string.IsNullOrEmpty(fullName))
+            return null;
+        if (named.TryGetValue(fullName, out var known))
+            return known;
+        // An assembly finds a name in its own index without loading its other types.
+        foreach (var assembly in LoadedAssemblies())
+        {
+            if (assembly.GetType(fullName, throwOnError: false) is { } type && type.FullName == fullName)
+                return named.GetOrAdd(fullName, type);
+        }
+        return null;
+    }
 
     public static Type RequireType(string? typeName) =>
         FindType(typeName) ?? throw new TypeLoadException($"There is no type named '{typeName}'.");
 
-    static Type[] TypesOf(Assembly assembly)
-    {
-        try
+    static IEnumerable<Assembly> LoadedAssemblies() =>
+        AssemblyLoadContext.GetLoadContext(typeof(Reflection).Assembly)!.Assemblies;
+
+    static Type[] TypesOf(Assembly assembly) => typesOf.GetOrAdd(assembly, static assembly =>
         {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException)
-        {
-            return [];
-        }
-    }
+            try
+            {
+                return assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException)
+            {
+                return [];
+            }
+        });
 }

@@ -52,6 +52,10 @@ public static class SettingsJson
 
     sealed class MemberResolver : DefaultContractResolver
     {
+        // Settings are read a few times a launch, where compiling an accessor for each member costs more than it saves.
+        protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
+            new ReflectionValueProvider(member);
+
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
         {
             var property = base.CreateProperty(member, memberSerialization);

@@ -20,6 +20,9 @@ sealed class LevelScreenShots : IShotSource
     static void Shoot(TestGame game, Studio studio, string locale, bool firstTime)
     {
         GameData.MaxLevel = 20;
+        // The daily gifts open for a player this far on, before any briefing.
+        game.RunFor(1);
+        game.ReachMap();
         GameManager.Instance.CallBriefingDialog(new("7", GamePlayType.LevelBased), "", UIManager.USER);
         Take("briefing", BriefingDialog.DialogId);
         game.Click("LevelBegin");

@@ -43,7 +43,7 @@ public class SequencedPopup : ISequencedPopup
 
     public virtual PopupConfig? CreatePopupConfig()
     {
-        var named = Reflection.GetAllTypes().FirstOrDefault(candidate => candidate.FullName == type);
+        var named = Reflection.FindByFullName(type);
         if (named is null)
             Services.Container.Resolve<ILogger>(typeof(SequencedPopup)).Warning(INVALID_CONFIG_ERROR, type);
         return named?.IsAssignableTo(typeof(PopupConfig)) == true

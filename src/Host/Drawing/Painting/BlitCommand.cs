@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Copperpot.Host;
 
 /// <summary>A texture drawn through the blitter, with everything that decides the pixels it leaves.</summary>
+/// <param name="Uniform">The source is one colour all over, which the blitter paints without sampling.</param>
 readonly record struct BlitCommand(
     Texture Source,
     int Version,
@@ -10,7 +11,8 @@ readonly record struct BlitCommand(
     SKMatrix ToTexel,
     Color Tint,
     Blend Blend,
-    SKRectI Covered
+    SKRectI Covered,
+    bool Uniform
 )
 {
     public long Area => (long)Covered.Width * Covered.Height;
@@ -28,5 +30,6 @@ readonly record struct BlitCommand(
             Tint
         );
 
-    public void Draw(Texture target) => new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, Covered);
+    public void Draw(Texture target) =>
+        new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, Covered, Uniform);
 }

@@ -293,7 +293,7 @@ public sealed partial class Painter
         if (DirectTarget is { } pixels)
         {
             if (cache is { IsRecording: true })
-                cache.Add(new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered));
+                cache.Add(new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform));
             else
                 new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered, uniform);
             return;
