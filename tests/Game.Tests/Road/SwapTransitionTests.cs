@@ -44,12 +44,16 @@ public class SwapTransitionTests
             Assert.True(transition.IsRunning);
             Assert.Equal((start + end) / 2, At(), Math.Abs(end - start) * 0.1f);
             Assert.Contains(Pictures(fresh), picture => picture.Color != colours[picture]);
-            Assert.Contains(Pictures(old), picture => picture.Color.A < colours[picture].A);
+            // Upwards the plane cuts the pictures where it stands; sideways each fades as the plane passes it.
+            if (horizontal)
+                Assert.Contains(Pictures(old), picture => picture.Color.A < colours[picture].A);
+            else
+                Assert.Equal((Masking.Outside, Masking.Inside), (Pictures(old)[0].Masking, Pictures(fresh)[0].Masking));
 
             game.RunFor(transition.fadeLifetime / 2 + 0.1);
             Assert.Equal((1, false), (finished, transition.IsRunning));
             Assert.Equal(Vector3.Zero, transition.FadeTransform.Position);
-            Assert.All(colours, pair => Assert.Equal(pair.Value, pair.Key.Color));
+            Assert.All(colours, pair => Assert.Equal((pair.Value, Masking.None), (pair.Key.Color, pair.Key.Masking)));
         });
 
     [Fact]

@@ -37,7 +37,11 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         [1505] = 2,
         [1709] = 1,
         [1749] = 1,
+        [1855] = 1,
+        [1867] = 1,
+        [1884] = 1,
         [2105] = 1,
+        [2139] = 1,
         [2209] = 3,
         [2289] = 2,
     };

@@ -43,7 +43,7 @@ sealed class EditModeShots : IShotSource
         game.Click("CounterHoney");
         game.RunFor(0.5);
         game.Click("ConfirmChoice");
-        Take("sweep", 0.9);
+        Take("sweep", 0.6);
 
         game.RunFor(3);
         var plum = ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"];

@@ -3,9 +3,9 @@ using System.Collections;
 namespace Copperpot.Game;
 
 /// <summary>
-/// Plays the change from one decoration to another as a band that sweeps through it: below the band (or, sideways, in
-/// front of it) the old pictures have faded out and the new ones have come in, warm at first and then in their own
-/// colours. The pictures get their own colours back when the sweep ends.
+/// Plays the change from one decoration to another as a plane that sweeps up through it: below the plane the new
+/// pictures stand, warm at first and then in their own colours, and above it the old ones are left. A sideways sweep
+/// fades each picture as the plane passes it. The pictures get their own colours and masking back when it ends.
 /// </summary>
 public sealed class FadingTransition : Singleton<FadingTransition>
 {
@@ -21,7 +21,9 @@ public sealed class FadingTransition : Singleton<FadingTransition>
     readonly Dictionary<ITinted, (float Min, float Max)> extents = [];
     readonly List<ParticleEmitter> emitterList = [];
     readonly List<Action> waiting = [];
+    readonly Dictionary<Renderer, Masking> maskings = [];
     Node? fadeTransform;
+    SpriteMask? clip;
     Routine? movement;
 
     public bool IsRunning { get; private set; }
@@ -92,6 +94,8 @@ public sealed class FadingTransition : Singleton<FadingTransition>
         }
         foreach (var picture in currentObjectDict.Keys.Concat(newObjectDict.Keys))
             extents[picture] = Along(((Renderer)picture).Bounds, doHorizontal);
+        if (!doHorizontal)
+            StartClip(bounds, ((Renderer)fresh[0]).Node.Rotation);
         movement = StartRoutine(Move(start, target, doHorizontal, onFinishCallback));
     }
 
@@ -122,11 +126,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
             yield return null;
         }
 
-        foreach (var (picture, color) in currentObjectDict.Concat(newObjectDict))
-            if (((Renderer)picture).Exists())
-                picture.Color = color;
-        currentObjectDict.Clear();
-        newObjectDict.Clear();
+        Restore();
         (plane.Position, plane.EulerAngles) = (Vector3.Zero, Vector3.Zero);
         IsRunning = false;
         movement = null;
@@ -138,11 +138,59 @@ public sealed class FadingTransition : Singleton<FadingTransition>
         held.ForEach(callback => callback());
     }
 
+    /// <summary>
+    /// Upright pictures face the camera, so a window in their plane cuts them all at the plane's height on screen.
+    /// </summary>
+    void StartClip(Bounds bounds, Quaternion facing)
+    {
+        if (clip is null)
+        {
+            var window = new Node("SweepClip");
+            window.SetParent(Node, keepWorld: false);
+            clip = window.Add<SpriteMask>();
+        }
+        (clip.Node.Position, clip.Node.Rotation) = (bounds.Center, facing);
+        clip.Node.SetActive(true);
+        foreach (var picture in currentObjectDict.Keys.Concat(newObjectDict.Keys).Cast<Renderer>())
+        {
+            maskings.TryAdd(picture, picture.Masking);
+            picture.Masking = newObjectDict.ContainsKey((ITinted)picture) ? Masking.Inside : Masking.Outside;
+        }
+        MoveClip(bounds.Min.Y - 1f);
+    }
+
+    void MoveClip(float plane)
+    {
+        if (clip is null || !clip.Node.ActiveSelf)
+            return;
+
+        var rise = Math.Max(clip.Node.Up.Y, 0.1f);
+        var reach = 1000f;
+        clip.Area = new(-reach, -reach, 2 * reach, reach + (plane - clip.Node.Position.Y) / rise);
+    }
+
+    void Restore()
+    {
+        foreach (var (picture, color) in currentObjectDict.Concat(newObjectDict))
+            if (((Renderer)picture).Exists())
+                picture.Color = color;
+        foreach (var (picture, masking) in maskings)
+            if (picture.Exists())
+                picture.Masking = masking;
+        currentObjectDict.Clear();
+        newObjectDict.Clear();
+        maskings.Clear();
+        clip?.Node.SetActive(false);
+    }
+
     /// <summary>How far the plane has passed each picture decides how much of the old or new one shows.</summary>
     void Paint(float plane, bool horizontal)
     {
+        var clipped = maskings.Count > 0;
+        if (clipped)
+            MoveClip(plane);
         foreach (var (picture, color) in currentObjectDict)
-            if (((Renderer)picture).Exists())
+            if (!clipped && ((Renderer)picture).Exists())
                 picture.Color = color.WithAlpha(color.A * (1f - Passed(picture, plane, horizontal)));
         foreach (var (picture, color) in newObjectDict)
         {
@@ -150,7 +198,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
                 continue;
             var passed = Passed(picture, plane, horizontal);
             var glow = Math.Clamp(2f * passed - 0.6f, 0f, 1f);
-            picture.Color = Color.Lerp(glowTint * color, color, glow).WithAlpha(color.A * passed);
+            picture.Color = Color.Lerp(glowTint * color, color, glow).WithAlpha(clipped ? color.A : color.A * passed);
         }
     }
 
@@ -194,9 +242,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
 
         StopRoutine(movement);
         movement = null;
-        foreach (var (picture, color) in currentObjectDict.Concat(newObjectDict))
-            if (((Renderer)picture).Exists())
-                picture.Color = color;
+        Restore();
         IsRunning = false;
     }
 }

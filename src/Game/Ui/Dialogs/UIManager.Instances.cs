@@ -7,6 +7,9 @@ partial class UIManager
     public const string TemplateFolder = "dialogs/";
     const float LoadWatchdogSeconds = 10f;
 
+    // Longer than the map's slide after a drag.
+    const float QuietSeconds = 1f;
+
     static readonly Dictionary<string, Template> dialogPrefabMap = [];
 
     readonly Dictionary<string, List<IDialog>> dialogMap = [];
@@ -105,7 +108,8 @@ partial class UIManager
         return dialog;
     }
 
-    // One a frame and only while the scene is idle, so that neither its start nor a busy frame pays for them.
+    // One a frame, once the scene has loaded and while the player leaves it alone, so that neither the loading nor a
+    // drag pays for them.
     IEnumerator Preload()
     {
         foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
@@ -127,7 +131,9 @@ partial class UIManager
     }
 
     bool IsIdle() =>
-        !IsUIBlocked
+        !Input.AnyHeld
+        && Clock.Time - MapMover.LatestFrameWithScaleOrDrag >= QuietSeconds
+        && !IsUIBlocked
         && !IsAnyDialogOpen
         && !QuestsTool.IsPlaying
         && ServiceRegistry.Get<SceneTransitionService>() is not { IsTransitioning: true };
