@@ -97,6 +97,37 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([kept], Directory.GetFiles(Path.Combine(Disk.CacheFolder, "art")));
     }
 
+    [Fact]
+    public void Freeing_unused_art_keeps_what_was_just_asked_for_ahead()
+    {
+        Start(Sheet);
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var frame = Show("sheet#frame");
+        Drawing.Capture();
+        var frameFile = Assert.Single(Directory.GetFiles(kept));
+        var flag = new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#flag:red") });
+        Drawing.Capture();
+        var flagFile = Assert.Single(Directory.GetFiles(kept), file => file != frameFile);
+        frame.Node.SetActive(false);
+        flag.Node.SetActive(false);
+        for (var i = 0; i < 150; i++)
+            Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        // Asked for at the density at which it was drawn: the file's name ends in its size.
+        var drawnWidth = int.Parse(frameFile.Split('-')[^1].Split('x')[0]);
+        Drawing.Prewarm([frame.Sprite!], drawnWidth / frame.Sprite!.Size.X * 720f / Display.Height);
+        Drawing.UnloadUnused();
+        frame.Node.SetActive(true);
+        flag.Node.SetActive(true);
+        Drawing.Capture();
+
+        // Only the drawing that was freed had to be made, and so kept, again.
+        Assert.Equal([flagFile], Directory.GetFiles(kept));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

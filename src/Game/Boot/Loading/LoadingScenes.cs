@@ -36,8 +36,7 @@ static class LoadingScenes
                 Overlay.Curtain + 1,
                 Kit.ProgressBar(out bar.progressBar, 420f, 30f, Tone.Gold).Pinned(Alignment.Bottom, 0f, 80f)
             )
-            .With(bar)
-            .With(new ResourcesUnloader());
+            .With(bar);
     }
 
     static RectNode Progress(out Slider bar, RectNode caption) =>

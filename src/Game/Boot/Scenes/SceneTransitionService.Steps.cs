@@ -35,6 +35,10 @@ partial class SceneTransitionService
         if (target == Map)
             yield return PrepareMap();
         yield return LoadScenes(target);
+        // Each change of scene gives back memory, but not before the new scene has asked ahead for the art it shows,
+        // which would otherwise be freed and made again.
+        if (loadingSceneName == SRScenes.Loading.Name)
+            Drawing.UnloadUnused();
 
         yield return WaitFor(() => failedToDownloadBundle == null ? UnmetReadiness(target) : null);
         episodeBundles.Clear();

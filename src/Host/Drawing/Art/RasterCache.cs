@@ -51,7 +51,15 @@ sealed class RasterCache(RasterStore store)
         return Use(levels[first] ??= Plan(artwork, first));
     }
 
-    public Task Prepare(Artwork artwork, float density) => Start(artwork, LevelFor(artwork, density));
+    /// <summary>Starts a raster on a worker thread. It counts as used now, so that a drop made for a scene that asks
+    /// for it ahead keeps it.</summary>
+    public Task Prepare(Artwork artwork, float density)
+    {
+        var level = LevelFor(artwork, density);
+        var work = Start(artwork, level);
+        LevelsOf(artwork)[level]!.LastUsed = frame;
+        return work;
+    }
 
     public void EndFrame()
     {

@@ -7,30 +7,52 @@ using Svg.Skia.TypefaceProviders;
 namespace Copperpot.Host;
 
 /// <summary>One sprite of a sheet, as an SVG document of its own. Nothing else touches the SVG library.</summary>
-sealed class SvgArtwork(Vector2 size, Func<string> compose, SvgFonts fonts) : Artwork(size)
+sealed class SvgArtwork : Artwork
 {
     // The library's parser keeps process-wide tables.
     static readonly Lock Parser = new();
 
-    readonly Lazy<string> document = new(compose);
+    readonly Lazy<string> document;
+
+    // Parsed once: a raster at another density replays the same picture, and waits for no other parse.
+    readonly Lazy<Parsed?> parsed;
+
+    public SvgArtwork(Vector2 size, Func<string> compose, SvgFonts fonts)
+        : base(size)
+    {
+        document = new(compose);
+        parsed = new(() => Parse(document.Value, fonts));
+    }
 
     public override string Fingerprint =>
         field ??= Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(document.Value)), 0, 16);
 
     protected override void Draw(SKCanvas canvas)
     {
-        using var svg = new SKSvg();
-        svg.Settings.TypefaceProviders = [new Typefaces(fonts)];
-        var text = document.Value;
-        lock (Parser)
-            svg.FromSvg(text);
-        if (svg.Picture is not { } picture)
+        if (parsed.Value is not { } drawing)
             return;
 
         // The library rounds a document's size to whole pixels.
-        canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
-        canvas.DrawPicture(picture);
+        canvas.Scale(Size.X / drawing.Width, Size.Y / drawing.Height);
+        canvas.DrawPicture(drawing.Picture);
     }
+
+    static Parsed? Parse(string text, SvgFonts fonts)
+    {
+        using var svg = new SKSvg();
+        svg.Settings.TypefaceProviders = [new Typefaces(fonts)];
+        lock (Parser)
+            svg.FromSvg(text);
+        if (svg.Picture is not { } picture)
+            return null;
+
+        // The library's picture goes with the library's document; a picture of our own holds only what it draws.
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+        return new Parsed(recorder.EndRecording(), picture.CullRect.Width, picture.CullRect.Height);
+    }
+
+    sealed record Parsed(SKPicture Picture, float Width, float Height);
 
     sealed class Typefaces(SvgFonts fonts) : ITypefaceProvider
     {
