@@ -119,9 +119,15 @@ partial class TestGame
     static string[] TaughtOnMap() =>
         FirstOutgameTutorialController.Teaching switch
         {
-            OutGameTutorialHelper.TUTORIAL_TASKS => ["btnContinue", TaskElement.AcceptButtonName, TasksMediator.ButtonName],
+            OutGameTutorialHelper.TUTORIAL_TASKS =>
+            [
+                "btnContinue",
+                TaskElement.AcceptButtonName,
+                TasksMediator.ButtonName,
+            ],
             OutGameTutorialHelper.TUTORIAL_STARS => [TasksMediator.ButtonName],
-            _ when IsOpen(MainQuestDialog.DialogId) && FindButton(Glyphs.Close.Name) is null => [
+            _ when IsOpen(MainQuestDialog.DialogId) && FindButton(Glyphs.Close.Name) is null =>
+            [
                 TaskElement.AcceptButtonName,
             ],
             _ => [],
@@ -146,8 +152,8 @@ partial class TestGame
         // The briefing's tutorial refuses Play until a power-up is picked.
         if (TutorialHelper.IsTutorialActive)
             preferred = [nameof(PowerupType.Slicer)];
-        else if (preferred.Length == 0)
-            preferred = TaughtOnMap();
+        else if (TaughtOnMap() is { Length: > 0 } taught)
+            preferred = [.. taught, .. preferred];
         if (!ClickOnward(preferred) && !(IsInLevel && ArmTaughtBooster()))
             Click(Display.Size * new Vector2(0.5f, 0.03f));
     }
