@@ -227,6 +227,7 @@ public class TutorialSequencePopup : BaseDialog
         {
             each.Text.Text = Texts.Get(shown.Key);
             each.Button.Node.SetActive(shown.OnContinue is not null);
+            each.Group.Alpha = 0f;
         }
         Show(row);
         // Beside the middle of the screen, the message keeps to the left edge and wraps narrowly, so that it does not hide
@@ -234,7 +235,6 @@ public class TutorialSequencePopup : BaseDialog
         var beside = shown.Placement == TutorialSequencePopUpShowType.MiddleLeft;
         Wrap(row, beside ? BesideTextWidth : TextWidth);
         rootTransform.Pivot = new(beside ? 0f : 0.5f, 0.5f);
-        containerGroup.Alpha = 0f;
         canContinue = false;
         isBeside = false;
         restsOn = null;
