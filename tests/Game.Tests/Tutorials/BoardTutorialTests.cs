@@ -46,10 +46,18 @@ public class BoardTutorialTests
                 game.OpenTutorialLevel(level);
                 for (var step = 1; game.RunUntilTutorialAsks(); step++)
                 {
-                    if (Bubble() is { } bubble)
+                    // The window may change its shape while the message is up.
+                    foreach (var wide in (int[])[width, height * 4 / 3, width])
                     {
-                        var covered = Cells().Where(cell => cell.Area.Overlaps(bubble)).Select(cell => cell.Pos);
-                        Assert.True(!covered.Any(), $"level {level}, step {step}: covers {string.Join(" ", covered)}");
+                        Display.Resize(wide, height);
+                        game.RunFor(0.2);
+                        var covered = Cells()
+                            .Where(cell => Bubble()?.Overlaps(cell.Area) == true)
+                            .Select(cell => cell.Pos);
+                        Assert.True(
+                            !covered.Any(),
+                            $"level {level}, step {step}, {wide} wide: covers {string.Join(" ", covered)}"
+                        );
                     }
                     game.FollowTutorial();
                 }

@@ -66,6 +66,9 @@ public class TutorialSequencePopup : BaseDialog
     bool canContinue;
     bool isBeside;
 
+    /// <summary>The size of the screen for which the message found its resting place, once it is there.</summary>
+    Vector2? restsOn;
+
     /// <summary>
     /// The cook and her bubble. Side by side in a row as a rule; beside the board, where the room is narrow, the cook
     /// stands above it.
@@ -191,6 +194,17 @@ public class TutorialSequencePopup : BaseDialog
             InGameTutorialCanvasRoot.Block(false);
     }
 
+    // The window can change its shape while a message rests over the board, and the board with it.
+    protected override void OnLateFrame()
+    {
+        if (onScreen != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
+            return;
+        restsOn = ScreenSize;
+        var rest = Rest();
+        rootTransform.SetAnchors(rest, rest);
+        containerGroup.Alpha = 1f;
+    }
+
     protected override void OnFrame()
     {
         if (canContinue && Input.PointerReleased && ServiceLocator.Config.Get<LevelMetaConfig>().skipTutorialOnBgClick)
@@ -213,6 +227,7 @@ public class TutorialSequencePopup : BaseDialog
         {
             each.Text.Text = Texts.Get(shown.Key);
             each.Button.Node.SetActive(shown.OnContinue is not null);
+            each.Group.Alpha = 0f;
         }
         Show(row);
         // Beside the middle of the screen, the message keeps to the left edge and wraps narrowly, so that it does not hide
@@ -220,10 +235,12 @@ public class TutorialSequencePopup : BaseDialog
         var beside = shown.Placement == TutorialSequencePopUpShowType.MiddleLeft;
         Wrap(row, beside ? BesideTextWidth : TextWidth);
         rootTransform.Pivot = new(beside ? 0f : 0.5f, 0.5f);
-        containerGroup.Alpha = 0f;
         canContinue = false;
         isBeside = false;
+        restsOn = null;
     }
+
+    Vector2 ScreenSize => rootTransform.Parent is RectNode parent ? parent.Rect.Size : default;
 
     void Show(Face shown)
     {
@@ -256,7 +273,12 @@ public class TutorialSequencePopup : BaseDialog
             0f
         );
         containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
-        Slide(rest, Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
+        Slide(rest, Ease.OutBack)
+            .OnComplete(() =>
+            {
+                canContinue = message.OnContinue is not null;
+                restsOn = ScreenSize;
+            });
     }
 
     /// <summary>
@@ -276,6 +298,8 @@ public class TutorialSequencePopup : BaseDialog
             return placed;
         var screen = parent.Rect;
         List<Rect> clear = [.. (message.KeepClear?.Invoke() ?? []).Select(area => ToLocal(parent, area))];
+        Show(row);
+        isBeside = false;
         UiLayout.RebuildNow(row.Root);
         var size = row.Root.Rect.Size;
         var fromTop = message.Placement != TutorialSequencePopUpShowType.FromBottom;
@@ -288,6 +312,7 @@ public class TutorialSequencePopup : BaseDialog
         if (Beside(screen, clear) is { } beside)
             return Anchor(screen, beside);
         Show(row);
+        isBeside = false;
         return Anchor(screen, ends[0]);
     }
 
