@@ -114,6 +114,25 @@ partial class TestGame
         );
     }
 
+    // The map's lessons take no other presses than those they teach, and the task list that a lesson opened can only be
+    // left by taking a task.
+    static string[] TaughtOnMap() =>
+        FirstOutgameTutorialController.Teaching switch
+        {
+            OutGameTutorialHelper.TUTORIAL_TASKS =>
+            [
+                "btnContinue",
+                TaskElement.AcceptButtonName,
+                TasksMediator.ButtonName,
+            ],
+            OutGameTutorialHelper.TUTORIAL_STARS => [TasksMediator.ButtonName],
+            _ when IsOpen(MainQuestDialog.DialogId) && FindButton(Glyphs.Close.Name) is null =>
+            [
+                TaskElement.AcceptButtonName,
+            ],
+            _ => [],
+        };
+
     static bool IsIn(SceneEntry scene) =>
         Stage.ActiveScene.Name == scene.Name && !ServiceRegistry.Get<SceneTransitionService>().IsTransitioning;
 
@@ -133,6 +152,8 @@ partial class TestGame
         // The briefing's tutorial refuses Play until a power-up is picked.
         if (TutorialHelper.IsTutorialActive)
             preferred = [nameof(PowerupType.Slicer)];
+        else if (TaughtOnMap() is { Length: > 0 } taught)
+            preferred = [.. taught, .. preferred];
         if (!ClickOnward(preferred) && !(IsInLevel && ArmTaughtBooster()))
             Click(Display.Size * new Vector2(0.5f, 0.03f));
     }

@@ -55,9 +55,80 @@ public static class Fresh
 
     static bool IsOurs(AssemblyName name) => name.Name!.StartsWith("Copperpot.", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Loads each assembly through a link of its own. The runtime runs an image's ahead-of-time code only in the first
+    /// context that loads it from a given path, so a shared path would compile the whole game again for every block.
+    /// </summary>
     sealed class ProjectContext : AssemblyLoadContext
     {
-        protected override Assembly? Load(AssemblyName name) =>
-            IsOurs(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
+        const string LinkPrefix = "copperpot-fresh-";
+
+        static readonly Lazy<string> LinkRoot = new(() =>
+        {
+            // A test process may be ended without its exit handlers, so each clears what ended processes left.
+            foreach (var stale in Directory.EnumerateDirectories(Path.GetTempPath(), LinkPrefix + "*"))
+            {
+                if (
+                    int.TryParse(Path.GetFileName(stale)[LinkPrefix.Length..], out var pid)
+                    && (pid == Environment.ProcessId || !IsRunning(pid))
+                )
+                    DeleteLinks(stale);
+            }
+            var root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), LinkPrefix + Environment.ProcessId));
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => root.Delete(recursive: true);
+            return root.FullName;
+        });
+
+        static int count;
+
+        readonly string folder = Directory
+            .CreateDirectory(Path.Combine(LinkRoot.Value, Interlocked.Increment(ref count).ToString()))
+            .FullName;
+
+        protected override Assembly? Load(AssemblyName name)
+        {
+            if (!IsOurs(name))
+                return null;
+
+            lock (folder)
+            {
+                // The symbols go along, so that a failure still names its lines.
+                foreach (var extension in (string[])[".dll", ".pdb"])
+                {
+                    var (link, target) = (
+                        Path.Combine(folder, name.Name + extension),
+                        Path.Combine(AppContext.BaseDirectory, name.Name + extension)
+                    );
+                    if (!File.Exists(link) && File.Exists(target))
+                        File.CreateSymbolicLink(link, target);
+                }
+                return LoadFromAssemblyPath(Path.Combine(folder, name.Name + ".dll"));
+            }
+        }
+
+        static void DeleteLinks(string path)
+        {
+            try
+            {
+                Directory.Delete(path, recursive: true);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // Another test process that started at the same time cleared it first.
+            }
+        }
+
+        static bool IsRunning(int pid)
+        {
+            try
+            {
+                using var process = System.Diagnostics.Process.GetProcessById(pid);
+                return !process.HasExited;
+            }
+            catch (ArgumentException)
+            {
+                return false;
+            }
+        }
     }
 }

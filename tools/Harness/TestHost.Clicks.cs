@@ -18,21 +18,27 @@ partial class TestHost
     /// <summary>The button that <see cref="FindButton"/> gives for the first of the names that has one.</summary>
     public static Button? FindFirstButton(IEnumerable<string> namesOrTexts)
     {
-        // Gathering the buttons walks the whole stage, so it is done once for all the names.
+        // Gathering the buttons walks the whole stage, and a button's texts and reach are looked at most once, however
+        // many names are tried: the bot asks this every frame while a dialog is open.
         var buttons = Stage.FindAll<Button>();
+        var texts = new List<string>?[buttons.Count];
+        var reachable = new bool?[buttons.Count];
         foreach (var nameOrText in namesOrTexts)
         {
-            var found = buttons.Find(button =>
-                (
-                    button.Node.Name == nameOrText
-                    || button.GetAllInChildren<Label>().Exists(label => label.PlainText == nameOrText)
-                ) && CanClick(button.Node)
-            );
-            if (found != null)
-                return found;
+            for (var i = 0; i < buttons.Count; i++)
+            {
+                var button = buttons[i];
+                if (
+                    (button.Node.Name == nameOrText || (texts[i] ??= TextsOn(button)).Contains(nameOrText))
+                    && (reachable[i] ??= CanClick(button.Node))
+                )
+                    return button;
+            }
         }
         return null;
     }
+
+    static List<string> TextsOn(Button button) => button.GetAllInChildren<Label>().ConvertAll(label => label.PlainText);
 
     public static Vector2 MiddleOf(Node node) =>
         node is RectNode rect ? rect.LocalToScreen(rect.Rect.Center) : node.LocalToScreen();

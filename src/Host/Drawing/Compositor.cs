@@ -15,6 +15,8 @@ sealed class Compositor : EngineService
     readonly HashSet<string> reportedFaults = [];
     Vector3 viewDirection;
 
+    static Compositor() => NativeHeap.ReturnLargeBlocks();
+
     public Compositor()
     {
         Rasters = new RasterCache(Store);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Copperpot.Host;
 
 /// <summary>Finds the entities whose component holds a key. The key must change by replacing the component.</summary>
@@ -6,7 +8,6 @@ public sealed class EntityIndex<T, TComponent, TKey>
     where TKey : notnull
 {
     private readonly Dictionary<TKey, EntitySet<T>> sets = [];
-    private readonly HashSet<TKey> handedOut = [];
 
     public EntityIndex(Context<T> context, int componentIndex, Func<TComponent, TKey> keyOf)
     {
@@ -24,12 +25,13 @@ public sealed class EntityIndex<T, TComponent, TKey>
     {
         get
         {
-            handedOut.Add(key);
-            return SetOf(key);
+            var set = SetOf(key);
+            set.IsHandedOut = true;
+            return set;
         }
     }
 
-    private EntitySet<T> SetOf(TKey key) => sets.TryGetValue(key, out var set) ? set : sets[key] = new();
+    private EntitySet<T> SetOf(TKey key) => CollectionsMarshal.GetValueRefOrAddDefault(sets, key, out _) ??= new();
 
     private void Leave(T entity, TKey key)
     {
@@ -37,7 +39,7 @@ public sealed class EntityIndex<T, TComponent, TKey>
         set.Remove(entity);
 
         // Keys such as the positions of a moving view never come back, and would otherwise pile up for good.
-        if (set.Count == 0 && !handedOut.Contains(key))
+        if (set.Count == 0 && !set.IsHandedOut)
             sets.Remove(key);
     }
 }

@@ -15,6 +15,9 @@ public class EntitySet<T> : IReadOnlyList<T>
 
     public int Count => members.Count;
 
+    /// <summary>An index has given this set out, so it must stay the set for its key even while empty.</summary>
+    internal bool IsHandedOut { get; set; }
+
     public T this[int index] => Items[index];
 
     internal ReadOnlySpan<T> Items => new(items, 0, Count);

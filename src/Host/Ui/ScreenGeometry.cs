@@ -26,6 +26,13 @@ public static class ScreenGeometry
         return ((camera ?? CameraOf(node))?.WorldToScreenPoint(world) ?? world).Xy();
     }
 
+    /// <summary>The smallest rectangle on the screen that holds the node's own rectangle.</summary>
+    public static Rect ScreenRect(this RectNode node, Camera? camera = null)
+    {
+        var (a, b) = (node.LocalToScreen(node.Rect.Min, camera), node.LocalToScreen(node.Rect.Max, camera));
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     internal static bool Covers(this Node node, Rect area, Vector2 screenPoint, Camera? camera) =>
         node.LossyScale is { X: not 0f, Y: not 0f }
         && node.ScreenToLocal(screenPoint, camera) is { } point

@@ -32,5 +32,57 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
         });
 
+    // The first levels fill the screen's height, and their power-ups are taught on a full board.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1560, 720)]
+    [InlineData(960, 720)]
+    public void The_first_tutorials_speak_without_covering_a_cell_of_the_board(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            foreach (var level in (int[])[1, 2, 3, 4, 5, 10])
+            {
+                game.OpenTutorialLevel(level);
+                for (var step = 1; game.RunUntilTutorialAsks(); step++)
+                {
+                    // The window may change its shape while the message is up.
+                    foreach (var wide in (int[])[width, height * 4 / 3, width])
+                    {
+                        Display.Resize(wide, height);
+                        game.RunFor(0.2);
+                        var covered = Cells()
+                            .Where(cell => Bubble()?.Overlaps(cell.Area) == true)
+                            .Select(cell => cell.Pos);
+                        Assert.True(
+                            !covered.Any(),
+                            $"level {level}, step {step}, {wide} wide: covers {string.Join(" ", covered)}"
+                        );
+                    }
+                    game.FollowTutorial();
+                }
+            }
+        });
+
+    static Rect? Bubble() =>
+        UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId) is { } popup
+            ? popup
+                .Node.Children.OfType<RectNode>()
+                .FirstOrDefault(node => node is { Name: "Message" or "Beside", ActiveSelf: true })
+                ?.ScreenRect()
+            : null;
+
+    static IEnumerable<(IntVector2 Pos, Rect Area)> Cells() =>
+        TestGame
+            .Board.GetGroup(GameMatcher.Grid)
+            .Where(cell => cell.hasPosition)
+            .Select(cell =>
+            {
+                var pos = cell.position.Pos;
+                var low = Camera.Main!.WorldToScreenPoint(new(pos.x - 0.5f, pos.y - 0.5f, 0f)).Xy();
+                var high = Camera.Main!.WorldToScreenPoint(new(pos.x + 0.5f, pos.y + 0.5f, 0f)).Xy();
+                return (pos, Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high)));
+            });
+
     static bool IsUnder(IntVector2 cell, IntVector2 other) => cell.x == other.x && cell.y < other.y;
 }

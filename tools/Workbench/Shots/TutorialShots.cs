@@ -1,4 +1,3 @@
-using System.Numerics;
 using Copperpot.Autoplay;
 using Copperpot.Game;
 
@@ -44,44 +43,12 @@ sealed class TutorialShots : IShotSource
                 .data.Where(each => levels.ContainsKey($"{each.Level}"))
         )
         {
-            GameData.MaxLevel = tutorial.Level;
-            GameData.Lives = GameData.MaxLives;
-            LevelSetupService.OpenLevel(tutorial.Level, GamePlayType.LevelBased);
-            game.RunUntil(() => TutorialHelper.IsIngameTutorialActive, 60);
-            for (var step = 1; step <= MostSteps; step++)
+            game.OpenTutorialLevel(tutorial.Level);
+            for (var step = 1; step <= MostSteps && game.RunUntilTutorialAsks(); step++)
             {
-                game.RunUntil(() =>
-                    IngameTutorialSystem.Interactive || TestGame.IsOpen(TutorialSequencePopup.DialogId)
-                );
-                if (!TutorialHelper.IsIngameTutorialActive)
-                    break;
-                game.RunFor(0.6);
                 studio.Take(game, $"tutorial-{tutorial.id}-{step}");
-                Comply(game);
-                game.RunFor(0.5);
+                game.FollowTutorial();
             }
         }
-    }
-
-    static void Comply(TestGame game)
-    {
-        var board = TestGame.Board;
-        if (TestHost.FindButton("btnContinue") is { } button)
-            game.Click(button.Node);
-        else if (!IngameTutorialSystem.Interactive)
-            game.Click(
-                Stage.FindAll<BoosterButtonMediator>().First(booster => booster.Node.Find("Hand") is not null).Node
-            );
-        else
-            game.Click(Camera.Main!.WorldToScreenPoint(Pointed(board).ViewNode.Position).Xy());
-    }
-
-    static GameEntity Pointed(GameContext board)
-    {
-        var hand = Stage.FindNode("TutorialHand")!.Children[0].Position.Xy();
-        return board
-            .GetGroup(GameMatcher.Interactive)
-            .Where(token => token.hasViewLink)
-            .MinBy(token => Vector2.Distance(Camera.Main!.WorldToScreenPoint(token.ViewNode.Position).Xy(), hand))!;
     }
 }

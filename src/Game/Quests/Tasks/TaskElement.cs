@@ -3,6 +3,8 @@ namespace Copperpot.Game;
 /// <summary>One quest in a list. Its button starts the quest, or leads to a level while the player cannot pay.</summary>
 public abstract class TaskElement : BaseUI
 {
+    public const string AcceptButtonName = "Accept";
+
     public UIButton acceptButton = null!;
     protected Label titleText = null!;
     protected Image icon = null!;
@@ -101,7 +103,7 @@ public abstract class TaskElement : BaseUI
                                     out acceptButton,
                                     Kit.Value(Kit.ButtonStyle(Tone.Go), out buttonText).AtMost(130f)
                                 )
-                                .Named("Accept")
+                                .Named(AcceptButtonName)
                                 .Pulsing()
                         )
                         .Scaled(0.84f)

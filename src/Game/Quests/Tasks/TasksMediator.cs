@@ -3,6 +3,7 @@ namespace Copperpot.Game;
 /// <summary>The map's tasks button, which wears a badge while a new quest can be paid for.</summary>
 public class TasksMediator : BaseUI
 {
+    public const string ButtonName = "Tasks";
     const float NotificationDelay = 0.35f;
 
     UIButton taskButton = null!;
@@ -35,7 +36,7 @@ public class TasksMediator : BaseUI
                         ),
                         out tasks.taskButton
                     )
-                    .Named("Tasks")
+                    .Named(ButtonName)
                     .With(new QuestToasterButtonBump()),
                 (tasks.questToasterVc = QuestToasterVc.Layout.Create()).Node,
                 Kit.Box(80f, 80f, Kit.Icon(Icons.Arrow, 80f).Bobbing(12f, 0.9f))

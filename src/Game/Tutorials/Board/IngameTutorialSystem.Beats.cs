@@ -69,7 +69,8 @@ partial class IngameTutorialSystem
             BoosterHelpers.SetBoosterCount(id, 1);
         var hud = Stage.Find<BoostersHudTutorial>();
         AllowOnly([]);
-        foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop))
+        var button = hud?.bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
+        foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop, shown: button))
             yield return frame;
         hud?.OnTutorialBoosterHighlight(id, isHighlight: true, isInteractable: false);
         while (!board.hasBoosterActive)

@@ -129,7 +129,13 @@ public sealed partial class IngameTutorialSystem(
     }
 
     /// <summary>Returns once the pop-up is open, so that a quick move cannot close it before it exists.</summary>
-    IEnumerable Say(string key, TutorialSequencePopUpShowType placement, Action? onContinue = null)
+    /// <param name="shown">A part of the interface that the step points at, which the pop-up leaves in sight.</param>
+    IEnumerable Say(
+        string key,
+        TutorialSequencePopUpShowType placement,
+        Action? onContinue = null,
+        RectNode? shown = null
+    )
     {
         TutorialSequencePopup.Open(
             new(key, ClearOfHighlight(placement))
@@ -137,6 +143,7 @@ public sealed partial class IngameTutorialSystem(
                 OnContinue = onContinue,
                 OverBoard = true,
                 Background = TutorialSequencePopup.BgType.Disabled,
+                KeepClear = () => InSight(shown),
             }
         );
         ServiceLocator.UserState.SetTutorialSeen(tutorialId);
@@ -153,6 +160,33 @@ public sealed partial class IngameTutorialSystem(
             (false, true) => TutorialSequencePopUpShowType.FromBottom,
             _ => preferred,
         };
+    }
+
+    /// <summary>The board's cells, the goals while they are lit, and what else the step points at, on the screen.</summary>
+    List<Rect> InSight(RectNode? shown)
+    {
+        List<Rect> areas = [];
+        var cells = board
+            .GetGroup(GameMatcher.Grid)
+            .Where(cell => cell.hasPosition)
+            .Select(cell => cell.position.Pos)
+            .ToList();
+        if (Camera.Main is { } camera && cells.Count > 0)
+        {
+            // A cell reaches half a unit on each side of its piece's middle.
+            var low = new Vector3(cells.Min(cell => cell.x) - 0.5f, cells.Min(cell => cell.y) - 0.5f, 0f);
+            var high = new Vector3(cells.Max(cell => cell.x) + 0.5f, cells.Max(cell => cell.y) + 0.5f, 0f);
+            var (a, b) = (camera.WorldToScreenPoint(low).Xy(), camera.WorldToScreenPoint(high).Xy());
+            areas.Add(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
+        }
+        if (
+            UIManager.Instance.IngameInfoMediator.GoalsPanel is { OverrideSorting: true } goals
+            && goals.Node is RectNode panel
+        )
+            areas.Add(panel.ScreenRect());
+        if (shown is not null)
+            areas.Add(shown.ScreenRect());
+        return areas;
     }
 
     static IEnumerable Until(Func<bool> condition)

@@ -6,14 +6,13 @@ namespace Copperpot.Game;
 public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTutorialController>
 {
     const string Requester = nameof(FirstOutgameTutorialController);
-    const string QuestDialogId = "QuestDialog";
 
     static readonly Wait HudDelay = Wait.Seconds(0.4f);
 
     string? currentTutorial;
 
     static OutgameHudAnimationController Hud => OutgameHudAnimationController.Instance;
-    static MainQuestDialog? QuestDialog => UIManager.Instance.GetDialog<MainQuestDialog>(QuestDialogId);
+    static MainQuestDialog? QuestDialog => UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId);
 
     public bool SeenTutorial(string tutorial) => ServiceLocator.UserState.GetTutorialSeen(tutorial);
 
@@ -34,11 +33,19 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             StartRoutine(Run(tutorial, script));
     }
 
-    // The stars lesson asks the player to spend one, so it waits for a visit with a star in hand.
+    /// <summary>The lesson running now, if any.</summary>
+    public static string? Teaching => Instance?.currentTutorial;
+
+    // Both lessons ask the player to spend stars, so each waits for a visit with enough of them for a quest. No quest
+    // sequence plays when the first win brings the player back, so the tasks lesson starts then by itself.
     protected override void OnStart()
     {
-        if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS) && GameData.Stars > 0)
+        if (!EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter())
+            return;
+        if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS))
             StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
+        else if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY) && GameData.MaxLevel == 2)
+            StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
     }
 
     protected override void OnDestroyed()

@@ -26,6 +26,12 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
 
     /// <summary>Keeps presses from the dialogs beneath.</summary>
     public bool IsModal { get; init; }
+
+    /// <summary>
+    /// Over the board: the screen's rectangles, in pixels, that the message must leave in sight. They are asked for
+    /// when it comes on screen, since it may wait its turn while the window changes.
+    /// </summary>
+    public Func<IReadOnlyList<Rect>>? KeepClear { get; init; }
 }
 
 /// <summary>The speech bubble of every tutorial. One is on screen at a time; others wait their turn.</summary>
@@ -42,14 +48,41 @@ public class TutorialSequencePopup : BaseDialog
     const float BesideTextWidth = 250f;
     const float EdgeMargin = 8f;
 
-    Label messageText = null!;
-    UIButton continueButton = null!;
-    CanvasGroup containerGroup = null!;
-    RectNode rootTransform = null!;
+    /// <summary>The bubble's padding on each side of its text.</summary>
+    const float BubblePadding = 26f;
+
+    /// <summary>Narrower than this, a message beside the board would wrap into a column of single words.</summary>
+    const float NarrowestText = 160f;
+
+    /// <summary>How far a message beside the board rises as it comes in, as a share of the screen's height.</summary>
+    const float Rise = 0.04f;
+
+    readonly Face row = new();
+    readonly Face stacked = new();
+    Face face = null!;
     TutorialMessage message = null!;
     RectNode blocker = null!;
     Node? home;
     bool canContinue;
+    bool isBeside;
+
+    /// <summary>The size of the screen for which the message found its resting place, once it is there.</summary>
+    Vector2? restsOn;
+
+    /// <summary>
+    /// The cook and her bubble. Side by side in a row as a rule; beside the board, where the room is narrow, the cook
+    /// stands above it.
+    /// </summary>
+    sealed class Face
+    {
+        public RectNode Root = null!;
+        public CanvasGroup Group = null!;
+        public Label Text = null!;
+        public UIButton Button = null!;
+    }
+
+    CanvasGroup containerGroup => face.Group;
+    RectNode rootTransform => face.Root;
 
     public enum BgType
     {
@@ -70,21 +103,26 @@ public class TutorialSequencePopup : BaseDialog
         new(popup =>
             Kit.Screen(
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).As(out popup.blocker),
-                Kit.Row(
-                        18f,
-                        Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f)),
-                        Kit.Bubble(
-                                Alignment.Left,
-                                Kit.Body("", out popup.messageText, TextWidth),
-                                Kit.Button("btnContinue", Tone.Go, out popup.continueButton, ButtonSize.Small)
-                            )
-                            .Padded(26f, 16f)
-                    )
+                Kit.Row(18f, Cook(), Speech(Alignment.Left, popup.row))
                     .Named("Message")
-                    .With(new CanvasGroup(), out popup.containerGroup)
-                    .As(out popup.rootTransform)
+                    .With(new CanvasGroup(), out popup.row.Group)
+                    .As(out popup.row.Root),
+                Kit.Column(10f, Cook(), Speech(Alignment.Top, popup.stacked))
+                    .Named("Beside")
+                    .With(new CanvasGroup(), out popup.stacked.Group)
+                    .As(out popup.stacked.Root)
             )
         );
+
+    static RectNode Cook() => Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f));
+
+    static RectNode Speech(Alignment tail, Face face) =>
+        Kit.Bubble(
+                tail,
+                Kit.Body("", out face.Text, TextWidth),
+                Kit.Button("btnContinue", Tone.Go, out face.Button, ButtonSize.Small)
+            )
+            .Padded(BubblePadding, 16f);
 
     /// <summary>Where it starts, as a share of the screen, and the height at which it rests.</summary>
     (Vector2 Start, float Height) Placement =>
@@ -122,7 +160,11 @@ public class TutorialSequencePopup : BaseDialog
 
     public override void OnBackKeyPressed() { }
 
-    public override void OnCreate() => continueButton.Bind(OnContinue);
+    public override void OnCreate()
+    {
+        row.Button.Bind(OnContinue);
+        stacked.Button.Bind(OnContinue);
+    }
 
     public override void TransitionIn(Action onTransitionComplete) => StartRoutine(ShowInTurn(onTransitionComplete));
 
@@ -135,8 +177,8 @@ public class TutorialSequencePopup : BaseDialog
     public override void TransitionOut(Action onTransitionComplete)
     {
         Tween.KillAll(this);
-        if (message.Placement <= TutorialSequencePopUpShowType.FromBottomLeft)
-            Slide(Placement.Start.Y, Ease.InBack);
+        if (message.Placement <= TutorialSequencePopUpShowType.FromBottomLeft && !isBeside)
+            Slide(new(Placement.Start.X, Placement.Start.Y), Ease.InBack);
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(false);
         containerGroup.TweenFade(0f, fadeDuration).Unscaled().OnComplete(onTransitionComplete);
@@ -150,6 +192,17 @@ public class TutorialSequencePopup : BaseDialog
         onScreen = null;
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(false);
+    }
+
+    // The window can change its shape while a message rests over the board, and the board with it.
+    protected override void OnLateFrame()
+    {
+        if (onScreen != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
+            return;
+        restsOn = ScreenSize;
+        var rest = Rest();
+        rootTransform.SetAnchors(rest, rest);
+        containerGroup.Alpha = 1f;
     }
 
     protected override void OnFrame()
@@ -170,15 +223,36 @@ public class TutorialSequencePopup : BaseDialog
         // A modal message with a visible background dims what lies beneath it, so that only its own button asks to
         // be pressed.
         blocker.Get<Image>()!.Color = Palette.Backdrop.WithAlpha(shown.Background == BgType.Visible ? 0.45f : 0f);
-        messageText.Text = Texts.Get(shown.Key);
+        foreach (var each in (Face[])[row, stacked])
+        {
+            each.Text.Text = Texts.Get(shown.Key);
+            each.Button.Node.SetActive(shown.OnContinue is not null);
+            each.Group.Alpha = 0f;
+        }
+        Show(row);
         // Beside the middle of the screen, the message keeps to the left edge and wraps narrowly, so that it does not hide
         // what it speaks of.
         var beside = shown.Placement == TutorialSequencePopUpShowType.MiddleLeft;
-        ((RectNode)messageText.Node).AtMost(messageText.BalancedWidth(beside ? BesideTextWidth : TextWidth));
+        Wrap(row, beside ? BesideTextWidth : TextWidth);
         rootTransform.Pivot = new(beside ? 0f : 0.5f, 0.5f);
-        continueButton.Node.SetActive(shown.OnContinue is not null);
-        containerGroup.Alpha = 0f;
         canContinue = false;
+        isBeside = false;
+        restsOn = null;
+    }
+
+    Vector2 ScreenSize => rootTransform.Parent is RectNode parent ? parent.Rect.Size : default;
+
+    void Show(Face shown)
+    {
+        face = shown;
+        row.Root.SetActive(shown == row);
+        stacked.Root.SetActive(shown == stacked);
+    }
+
+    static void Wrap(Face shown, float width)
+    {
+        ((RectNode)shown.Text.Node).AtMost(shown.Text.BalancedWidth(width));
+        UiLayout.RebuildNow(shown.Root);
     }
 
     IEnumerator ShowInTurn(Action onTransitionComplete)
@@ -191,41 +265,112 @@ public class TutorialSequencePopup : BaseDialog
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);
-        rootTransform.SetAnchors(Placement.Start, Placement.Start);
+        var rest = Rest();
+        var start = isBeside ? rest - new Vector2(0f, Rise) : Placement.Start;
+        rootTransform.SetAnchors(start, start);
         rootTransform.AnchoredPosition = new(
             message.Placement == TutorialSequencePopUpShowType.MiddleLeft ? EdgeMargin : 0f,
             0f
         );
         containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
-        Slide(RestingHeight(), Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
+        Slide(rest, Ease.OutBack)
+            .OnComplete(() =>
+            {
+                canContinue = message.OnContinue is not null;
+                restsOn = ScreenSize;
+            });
     }
 
     /// <summary>
-    /// Over the board a message at the top or the bottom keeps close to the screen's edge, where it covers the fewest
-    /// pieces; elsewhere it rests where its placement says.
+    /// Where the message's middle rests, as a share of the screen. Elsewhere it rests where its placement says. Over
+    /// the board it keeps close to the top or the bottom edge, where it covers the fewest pieces, and where the board
+    /// leaves no room there it stands beside the board.
     /// </summary>
-    float RestingHeight()
+    Vector2 Rest()
     {
-        var screen = rootTransform.Parent is RectNode parent ? parent.Rect.Height : 0f;
-        if (!message.OverBoard || screen <= 0f)
-            return Placement.Height;
-        var reach = (rootTransform.Rect.Height / 2f + EdgeMargin) / screen;
-        return message.Placement switch
+        var placed = new Vector2(Placement.Start.X, Placement.Height);
+        if (
+            !message.OverBoard
+            || message.Placement > TutorialSequencePopUpShowType.Middle
+            || rootTransform.Parent is not RectNode parent
+            || parent.Rect.Height <= 0f
+        )
+            return placed;
+        var screen = parent.Rect;
+        List<Rect> clear = [.. (message.KeepClear?.Invoke() ?? []).Select(area => ToLocal(parent, area))];
+        Show(row);
+        isBeside = false;
+        UiLayout.RebuildNow(row.Root);
+        var size = row.Root.Rect.Size;
+        var fromTop = message.Placement != TutorialSequencePopUpShowType.FromBottom;
+        Vector2[] ends = [AtEnd(screen, size, fromTop), AtEnd(screen, size, !fromTop)];
+        foreach (var end in ends)
         {
-            TutorialSequencePopUpShowType.FromTop => 1f - reach,
-            TutorialSequencePopUpShowType.FromBottom => reach,
-            _ => Placement.Height,
-        };
+            if (IsClear(screen, Around(end, size), clear))
+                return Anchor(screen, end);
+        }
+        if (Beside(screen, clear) is { } beside)
+            return Anchor(screen, beside);
+        Show(row);
+        isBeside = false;
+        return Anchor(screen, ends[0]);
     }
 
-    Tween Slide(float height, Ease ease) =>
+    /// <summary>The middle of the message beside all that it must keep clear, or null where no side has the room.</summary>
+    Vector2? Beside(Rect screen, List<Rect> clear)
+    {
+        if (clear.Count == 0)
+            return null;
+        var kept = clear.Aggregate(Union);
+        // The right comes first: it holds the boosters, which matter less than the moves and goals on the left while a
+        // step is explained, and a step that points at a booster keeps it clear.
+        (float Room, float Middle)[] sides =
+        [
+            (screen.XMax - kept.XMax, (kept.XMax + screen.XMax) / 2f),
+            (kept.X - screen.X, (screen.X + kept.X) / 2f),
+        ];
+        foreach (var (room, middle) in sides)
+        {
+            var width = Math.Min(TextWidth, room - 2f * (EdgeMargin + BubblePadding));
+            if (width < NarrowestText)
+                continue;
+            Show(stacked);
+            Wrap(stacked, width);
+            var spot = new Vector2(middle, screen.Center.Y);
+            if (IsClear(screen, Around(spot, rootTransform.Rect.Size), clear))
+            {
+                isBeside = true;
+                return spot;
+            }
+        }
+        return null;
+    }
+
+    static Vector2 AtEnd(Rect screen, Vector2 size, bool top) =>
+        new(screen.Center.X, top ? screen.YMax - size.Y / 2f - EdgeMargin : screen.Y + size.Y / 2f + EdgeMargin);
+
+    static Rect Around(Vector2 middle, Vector2 size) => new(middle - size / 2f, size);
+
+    static bool IsClear(Rect screen, Rect area, List<Rect> clear) =>
+        area.X >= screen.X
+        && area.Y >= screen.Y
+        && area.XMax <= screen.XMax
+        && area.YMax <= screen.YMax
+        && !clear.Exists(area.Overlaps);
+
+    static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    static Vector2 Anchor(Rect screen, Vector2 middle) => (middle - screen.Min) / screen.Size;
+
+    static Rect ToLocal(RectNode parent, Rect area)
+    {
+        var (a, b) = (parent.ScreenToLocal(area.Min) ?? area.Min, parent.ScreenToLocal(area.Max) ?? area.Max);
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    Tween Slide(Vector2 anchor, Ease ease) =>
         Tween
-            .To(
-                () => rootTransform.AnchorMin,
-                anchor => rootTransform.SetAnchors(anchor, anchor),
-                new Vector2(Placement.Start.X, height),
-                moveDuration
-            )
+            .To(() => rootTransform.AnchorMin, value => rootTransform.SetAnchors(value, value), anchor, moveDuration)
             .Eased(ease)
             .Unscaled()
             .For(this);

@@ -1,0 +1,27 @@
+using System.Runtime.InteropServices;
+
+namespace Copperpot.Host;
+
+/// <summary>The C heap from which Skia, the SVG library and the shaper take their memory.</summary>
+static unsafe class NativeHeap
+{
+    // mallopt's parameter for the size from which a block is mapped apart from the heap.
+    const int MmapThreshold = -3;
+    const int LargeBlock = 128 << 10;
+
+    /// <summary>
+    /// Rasterising on worker threads takes blocks of a megabyte or two. Once such a block is freed, glibc by default
+    /// raises its threshold and serves later ones from the thread's own arena, which keeps them after they are freed, so
+    /// that each arena grows to the largest work it has done: tens of megabytes over a few dozen scenes. At a fixed
+    /// threshold each large block is mapped alone and given back when freed; a scene takes only a handful.
+    /// </summary>
+    public static void ReturnLargeBlocks()
+    {
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var glibc)
+            && NativeLibrary.TryGetExport(glibc, "mallopt", out var mallopt)
+        )
+            ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, LargeBlock);
+    }
+}

@@ -1,0 +1,48 @@
+using Copperpot.Autoplay;
+
+namespace Copperpot.Game.Tests;
+
+public class MapTutorialTests
+{
+    [Fact]
+    public void The_first_wins_lead_a_new_player_to_the_tasks_and_to_spending_stars() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.AcceptTerms();
+            game.ReachMap();
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_PLAY));
+            Assert.False(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
+
+            Assert.True(new Bot(game.PlayNextLevel()).Play());
+            game.RunUntil(() => TestGame.IsOnMap || TestGame.IsOpen("LevelCompleteDialog"), 60);
+            game.ClickOnUntil(() => IsShown("FTUE_Tasks_1"), "the tasks lesson begins", "btnContinue");
+            Assert.Equal(OutGameTutorialHelper.TUTORIAL_TASKS, FirstOutgameTutorialController.Teaching);
+            // Only the button being taught is there to press.
+            game.RunUntil(() => TestHost.FindButton(TasksMediator.ButtonName) != null, 30, "the tasks can be pressed");
+            Assert.Null(TestHost.FindButton("Play"));
+
+            game.ReachMap();
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
+            Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_01_q_01"));
+
+            // The next lesson waits for the stars that the next task costs.
+            for (var round = 0; round < 5 && !IsShown("FTUE_Stars"); round++)
+            {
+                Assert.False(EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter());
+                Assert.True(new Bot(game.PlayNextLevel()).Play());
+                game.ClickOnUntil(
+                    () => IsShown("FTUE_Stars") || TestGame.IsOnMap && TestHost.FindButton("Play") != null,
+                    "back on the map",
+                    "btnContinue"
+                );
+            }
+            Assert.True(EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter());
+            game.ReachMap();
+            Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"));
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
+        });
+
+    static bool IsShown(string key) =>
+        Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
+}

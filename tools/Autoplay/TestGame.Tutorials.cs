@@ -1,0 +1,48 @@
+namespace Copperpot.Autoplay;
+
+partial class TestGame
+{
+    /// <summary>Opens a level as a player who has just reached it, and runs until its tutorial has begun.</summary>
+    public TestGame OpenTutorialLevel(int level)
+    {
+        GameData.MaxLevel = level;
+        GameData.Lives = GameData.MaxLives;
+        LevelSetupService.OpenLevel(level, GamePlayType.LevelBased);
+        RunUntil(() => TutorialHelper.IsIngameTutorialActive, 60, $"the tutorial of level {level} begins");
+        return this;
+    }
+
+    /// <summary>
+    /// Runs until the tutorial asks for something, and gives true with its pop-up at rest; false once it has ended.
+    /// </summary>
+    public bool RunUntilTutorialAsks()
+    {
+        RunUntil(() => IngameTutorialSystem.Interactive || IsOpen(TutorialSequencePopup.DialogId));
+        if (!TutorialHelper.IsIngameTutorialActive)
+            return false;
+        RunFor(0.6);
+        return true;
+    }
+
+    /// <summary>Does what the tutorial asks: continues its message, picks up its booster, or taps where it points.</summary>
+    public TestGame FollowTutorial()
+    {
+        if (TestHost.FindButton("btnContinue") is { } button)
+            Click(button.Node);
+        else if (!IngameTutorialSystem.Interactive)
+            Click(Stage.FindAll<BoosterButtonMediator>().First(booster => booster.Node.Find("Hand") is not null).Node);
+        else
+            Click(Camera.Main!.WorldToScreenPoint(Pointed().ViewNode.Position).Xy());
+        RunFor(0.5);
+        return this;
+    }
+
+    static GameEntity Pointed()
+    {
+        var hand = Stage.FindNode("TutorialHand")!.Children[0].Position.Xy();
+        return Board
+            .GetGroup(GameMatcher.Interactive)
+            .Where(token => token.hasViewLink)
+            .MinBy(token => Vector2.Distance(Camera.Main!.WorldToScreenPoint(token.ViewNode.Position).Xy(), hand))!;
+    }
+}
