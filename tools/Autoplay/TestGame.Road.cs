@@ -13,6 +13,7 @@ partial class TestGame
         "Collect",
         "btnClaim",
         "btnOk",
+        "btnOkay",
         "ConfirmChoice",
         "Discovery_Close",
         MapMover.SkipButtonName,
