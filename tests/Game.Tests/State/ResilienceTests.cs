@@ -106,9 +106,9 @@ public class ResilienceTests
             Assert.Equal(2, GameData.MaxLevel);
             Assert.Contains(game.Log, entry => entry.Message.Contains("Unable to write to store"));
 
+            // Room comes back while the game plays on, and the game is killed without a pause or a quit.
             game.Files.ShouldFail = null;
-            game.Engine.Pause(true);
-            game.Engine.Pause(false);
+            game.RunFor(12);
         });
 
         var level = Fresh.Run(() =>
