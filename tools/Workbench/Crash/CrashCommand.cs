@@ -105,7 +105,7 @@ static class CrashCommand
         }
         Console.WriteLine(
             $"crash: {rounds} rounds ok: {inPlay} kills in play, {whileStarting} while starting, {closed} closes; "
-                + $"a start came back at most {lost} levels behind the last one reported"
+                + $"a start came back at most {lost} {(lost == 1 ? "level" : "levels")} behind the last one reported"
         );
         return 0;
     }
