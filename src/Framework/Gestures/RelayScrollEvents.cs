@@ -11,8 +11,6 @@ public class RelayScrollEvents : Behaviour, IBeginDragHandler, IDragHandler, IEn
     bool originalHorizontal;
     bool originalVertical;
 
-    public void AddRelayTarget(ScrollView target) => relayTargets.Add(target);
-
     public void OnInitializePotentialDrag(PointerEvent pointer) =>
         relayTargets.ForEach(target => target.OnInitializePotentialDrag(pointer));
 

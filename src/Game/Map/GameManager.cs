@@ -65,26 +65,6 @@ public class GameManager : Singleton<GameManager>
         User.EndOfRound.TotalWins++;
     }
 
-    public void ResetAccountAndQuit()
-    {
-        GameData.Reset();
-        User.Reset();
-        var clans = ServiceRegistry.Get<ClansAdminService>();
-        if (clans.CurrentClan is { } clan)
-            clan.leave(
-                _ =>
-                    Events.Dispatch<ClubActionEvent>(left =>
-                        (left.Clan, left.Action, left.User) = (clan, "quit", clans.UserId)
-                    ),
-                error => HostLog.Error(error.Message)
-            );
-        ServiceLocator.Async.AfterDelay(ResetDelay, () =>
-        {
-            Preferences.DeleteAll();
-            Engine.Current.RequestQuit();
-        });
-    }
-
     public void ShowLoadingTransitionEdgesIfAble(LevelSetupService.LevelInfo info)
     {
         // A briefing that led into its level never called back, and this one may have no edges to hide.

@@ -22,11 +22,6 @@ public class QuestToastVc : BaseToastVc
         AudioController.TASK_NEW.Play();
     }
 
-    public void BottomUpAppear() => Enter(new(0f, -StackStep));
-
-    /// <summary>Makes room for a newer toast.</summary>
-    public void MoveUp(float delay) => Move(Card.TweenAnchoredY(StackStep, MoveDuration).Relative().Delayed(delay));
-
     public override void Disappear(float delay)
     {
         Card.KillTweens();

@@ -20,8 +20,6 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
 
     public IEnumerable<PurchaseData> AllPurchases() => Map.Values;
 
-    public int NumberOfPurchases() => Map.Count;
-
     public float TotalPurchasesAmount() => Map.Values.Sum(purchase => purchase.price);
 
     public long LastPurchaseDate() => Map.Values.LastOrDefault()?.timestamp ?? 0;

@@ -22,12 +22,6 @@ public class PromoPackageService : BaseService
 
     static IUser User => ServiceLocator.UserState;
 
-    public PlayerCohortPackageData? GetPromoPackage() =>
-        selectedPackageData = MayOffer() ? RollPackage() : Refuse("Player does not meet any criteria");
-
-    public string GetSelectedTextConstant() =>
-        flagsInfo.TryGetValue(currentUserFlagSelected, out var flag) ? flag.TextKey : "";
-
     public string DeterminePlayerCohortType()
     {
         var parameters = PrepareDataForExpression();
@@ -90,21 +84,6 @@ public class PromoPackageService : BaseService
         return null;
     }
 
-    bool MayOffer()
-    {
-        var config = ServiceLocator.Config.Get<PreGameOfferConfig>();
-        var remainingMinutes =
-            config.coolDownTimeInHours * 60f
-            - (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchasePromoPackageDate()).TotalMinutes;
-        if (!config.preGameOffersEnabled)
-            LogPreGameOfferMessage("Offers disabled via config flag preGameOffersEnabled");
-        else if (remainingMinutes > 0f)
-            LogPreGameOfferMessage($"Recent purchase found. Cool Down Time remaining : {remainingMinutes} minutes");
-        else
-            return IsAnyUserStateCriteriaMet();
-        return false;
-    }
-
     bool IsAnyUserStateCriteriaMet()
     {
         var passed = PreGameOfferHelper.CurrentLevel?.userStateFlags?.FirstOrDefault(name =>
@@ -112,24 +91,5 @@ public class PromoPackageService : BaseService
         );
         currentUserFlagSelected = passed ?? currentUserFlagSelected;
         return passed != null;
-    }
-
-    PlayerCohortPackageData? RollPackage()
-    {
-        if (DeterminePlayerCohortType() is not { Length: > 0 } cohortName)
-            return Refuse("Unable to find Player Cohort");
-
-        LogPreGameOfferMessage("Selected cohort " + cohortName);
-        var candidates = ServiceLocator
-            .Config.Get<PlayerCohortPackageConfig>()
-            .GetPackagesByPlayerCohort(cohortName, GameData.MaxLevel)
-            .ToList();
-        if (candidates.Count == 0)
-            return Refuse("No package found for Player Cohort : " + cohortName);
-
-        var left = Rng.Rules.Range(0f, candidates.Sum(package => package.weight));
-        var chosen = candidates.Find(package => (left -= package.weight) <= 0f) ?? candidates[^1];
-        LogPreGameOfferMessage("Selected Package = " + chosen.id);
-        return chosen;
     }
 }

@@ -43,25 +43,6 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
             select MapObjectsController.Get(id)!,
         ];
 
-    public int GetDecoCount(string tabId, bool isFeatured) => GetDecosFromTab(tabId, isFeatured).Count;
-
-    public IEnumerable<MapObject> SortDecoByCategory(string tabId, SortType sortType, bool isPurchased, bool isFeatured)
-    {
-        var leadingId = ServiceLocator.UserState.PremiumStoreFTUESeen || isFeatured ? null : Settings.FTUEDecoId;
-        var decos = GetDecosFromTab(tabId, isFeatured)
-            .Where(deco => deco.Purchased == isPurchased)
-            .OrderBy(deco => deco.Id != leadingId);
-        if (isPurchased)
-            return decos;
-
-        var direction = sortType == SortType.PriceHighestToLowest ? -1 : 1;
-        return sortType == SortType.NewestToOldest
-            ? decos.ThenBy(deco => deco.WhenPremiumDecoTileSeenByPlayer)
-            : Settings.tileOrderBy.Aggregate(decos, (sorted, currency) =>
-                sorted.ThenBy(deco => direction * PriceOf(deco.Id).GetAmount(currency))
-            );
-    }
-
     public int GetCurrency(RewardType type) =>
         type switch
         {
@@ -78,23 +59,6 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
             [.. PriceOf(decoId).Select(CanAfford)]
         );
 
-    /// <summary>Of the ordinary tabs that list the decoration, the one of the lowest priority; empty if none does.</summary>
-    public string GetTabIdForDecoId(string decoId) =>
-        GetTabIds()
-            .LastOrDefault(tabId =>
-                !GetTabData(tabId)!.isFeaturedTab && GetDecosFromTab(tabId, false).Exists(deco => deco.Id == decoId)
-            )
-        ?? "";
-
-    public bool CanShowNotificationOnPDSButton() =>
-        Tabs.Any(tab => GetDecosFromTab(tab.tabId, tab.isFeaturedTab).Exists(IsNew));
-
-    public bool IsAnyNewImportantPremiumDecoAdded() =>
-        AllDecos.Any(deco => IsNew(deco) && HasFlag(deco.Id, "IsPremiumDecoImportant"));
-
-    public void SetAllPremiumImportantDecoToStoreTabId() =>
-        AllDecos.Where(IsNew).ForEach(deco => deco.PremiumDecoStoreTabID = GetTabIdForDecoId(deco.Id));
-
     public IEnumerator IsFTUEDecoIdLoaded(Action callback)
     {
         var ids = GetAllVarientsOfMapObject(Settings.FTUEDecoId);
@@ -110,13 +74,6 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
         Config.Get<MapObjectSetConfig>().Values.FirstOrDefault(set => set.MapObjectIds().Contains(decoId)) is { } found
             ? [.. found.variantObjectIds, found.baseObjectId]
             : [];
-
-    public bool CanPurchaseAnyDecoItem() => AllDecos.Any(deco => !deco.Purchased && IsEligableForPurchase(deco.Id));
-
-    public bool IsNewTile(long firstSeenAt) =>
-        RequirementHelper.GetUtcDateTime(firstSeenAt).AddHours(Settings.timeToRemoveNewTagOnDeco) > Clock.UtcNow;
-
-    static bool IsNew(MapObject deco) => string.IsNullOrEmpty(deco.PremiumDecoStoreTabID);
 
     static bool HasFlag(string decoId, string flag) => Config.Get<MapObjectConfig>()[decoId].flags.Contains(flag);
 

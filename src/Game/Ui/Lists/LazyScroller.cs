@@ -38,22 +38,6 @@ public class LazyScroller<T> : ScrollView
     /// <summary>Forgets the rows, which stay the caller's to dispose of.</summary>
     public void Clear() => views.Clear();
 
-    /// <param name="isNewMessage">Otherwise the items are older ones, given newest first.</param>
-    public void AddData(IReadOnlyList<T> newData, bool isNewMessage)
-    {
-        var atEnd = views.Count == 0 || isNewMessage && newData.Count == 1;
-        var oldestFirst = isNewMessage ? newData : newData.Reverse();
-        foreach (var row in (atEnd ? oldestFirst : oldestFirst.Reverse()).Select(fnCreate).OfType<RectNode>())
-        {
-            row.SetParent(Content, keepWorld: false);
-            UiLayout.RebuildNow(row);
-            if (atEnd)
-                Append(row);
-            else
-                Prepend(row);
-        }
-    }
-
     public override void OnEndDrag(PointerEvent pointer)
     {
         base.OnEndDrag(pointer);

@@ -1,14 +1,4 @@
 namespace Copperpot.Game;
 
 /// <summary>The filter of the premium decoration store.</summary>
-public class LocalizableDropdown : Dropdown
-{
-    public void ChangeLocalizationText()
-    {
-        Options =
-        [
-            .. ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().dropDownMenuLocKeys.Select(key => Texts.Get(key)),
-        ];
-        RefreshShownValue();
-    }
-}
+public class LocalizableDropdown : Dropdown { }

@@ -29,14 +29,6 @@ public class SelectorField : Behaviour
         Move(0);
     }
 
-    public bool SetMatchingOption(string option)
-    {
-        var index = options.ToList().IndexOf(option);
-        if (index >= 0)
-            SetOptions(options, display, index);
-        return index >= 0;
-    }
-
     public int Bound(int value) =>
         options.Count == 0 ? value
         : value < 0 ? value + options.Count

@@ -17,39 +17,12 @@ public static class MemoryDiagnosticsHelper
 
     public static string LatestDiagnosticsReport => Preferences.GetString(PrefsKey);
 
-    public static void LogAssetMemorySize()
-    {
-        var diagnostics = new MemoryDiagnostics();
-        foreach (var item in Footprint.LoadedObjects)
-            diagnostics.Log(item);
-        ServiceLocator.Async.Run(Upload(diagnostics.GenerateReport()));
-    }
-
     public static string FormatSize(long value)
     {
         var (amount, divisions) = ((decimal)value, 0);
         for (; decimal.Round(amount / 1024) >= 1; divisions++)
             amount /= 1024;
         return $"{amount:n1} {SizeSuffixes[divisions]}";
-    }
-
-    public static IEnumerator Upload(string content)
-    {
-        var boundary = Rng.NewGuid().ToString("N");
-        var address = new Uri(new Uri(Device.ServerUrl), DebugSettings.GetSettings().memoryReportUrl);
-        using var request = new WebRequest(address.AbsoluteUri, "POST");
-        request.Headers["Content-Type"] = $"multipart/form-data; boundary={boundary}";
-        request.Body = Encoding.UTF8.GetBytes(
-            $"--{boundary}\r\n"
-                + $"Content-Disposition: form-data; name=\"file\"; filename=\"report_{Clock.UtcNow.ToFileTimeUtc()}_.txt\"\r\n"
-                + $"Content-Type: application/octet-stream\r\n\r\n{content}\r\n--{boundary}--\r\n"
-        );
-        yield return request.Send();
-
-        if (request.Result == WebResult.Success)
-            KeepLink(request.ResponseText);
-        else
-            HostLog.Error(ErrorPrefix + request.ResponseText);
     }
 
     static void KeepLink(string answer)
