@@ -20,8 +20,6 @@ partial class LiveEventManager
 
     public bool IsEventEnabled(EventType eventType) => activeEventsDictionary.ContainsKey(eventType);
 
-    public bool IsAnyEventActive() => activeEventsDictionary.Count > 0;
-
     public BaseLiveEvent? GetLiveEvent(string? eventId) => liveEvents.GetValueOrDefault(eventId ?? "");
 
     public BaseLiveEvent? GetLiveEvent(EventType eventType) => GetLiveEvent(GetActiveEventForType(eventType));

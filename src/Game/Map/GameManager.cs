@@ -9,7 +9,6 @@ public class GameManager : Singleton<GameManager>
     const string FirstMilestone = "IntroSequenceAndLevel";
     const int ChapterCount = 6;
     const float BriefingNoticeDelay = 0.2f;
-    const float ResetDelay = 3f;
 
     public static GenericAction? OnOutgameReady;
     public static GenericAction? BriefingDialogOpened;

@@ -4,7 +4,6 @@ namespace Copperpot.Game;
 [ConstructorInject]
 public class WinStreakEventService : SingletonService<WinStreakEventService>
 {
-    const float SpawnDelay = 0.5f;
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_STREAK_EVENT;
 
     public WinLevelCharacterImageController? characterImageController;
@@ -18,8 +17,6 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
 
     static GameContext Board => Contexts.sharedInstance.game;
 
-    public bool IsWinStreakEventActive() => Events.IsEventEnabled(Kind);
-
     public LiveEventState? WinStreakEventState() => Events.GetLiveEvent(Kind)?.eventState;
 
     /// <summary>The tier: the streak, up to the number of milestones.</summary>
@@ -28,15 +25,6 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             WinStreakEventState()?.winStreakCache ?? 0,
             LiveEventData.GetRewards(Events.GetLiveEventData(Kind)).Length
         );
-
-    public LiveEventData.LiveEventMilestoneReward[]? GetRewardDataForWinStreakEvent()
-    {
-        if (IsWinStreakEventActive())
-            return Events.GetLiveEventData(Kind).rewards;
-
-        HostLog.Info("Cannot get rewards for WinStreakEvent because it does not exist or is inactive");
-        return null;
-    }
 
     public bool CanShowRewardDialog() =>
         GetCurrentWinStreak() > 0 && Contexts.sharedInstance.gameState.GetGroup(GameStateMatcher.LevelWon).Count == 0;

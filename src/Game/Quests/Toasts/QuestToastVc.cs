@@ -4,7 +4,6 @@ namespace Copperpot.Game;
 public class QuestToastVc : BaseToastVc
 {
     const float MoveDuration = 0.35f;
-    const float StackStep = 100f;
     const float SlideDistance = 500f;
 
     public LiveEventData.EventType eventType;

@@ -20,28 +20,10 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 
     IEnumerable<LocationTabData> Tabs => GetStoreData()?.locationTabData ?? [];
 
-    IEnumerable<MapObject> AllDecos => Tabs.SelectMany(tab => GetDecosFromTab(tab.tabId, isFeatured: false));
-
     public bool IsPDSAvailable() => RequirementHelper.RequirementsCompleted(Settings.startRequirements);
 
     public PremiumStoreData? GetStoreData() =>
         Config.Get<PremiumStoreConfig>().Values.MinBy(location => location.priority);
-
-    public List<string> GetTabIds() => [.. Tabs.OrderByDescending(tab => tab.priority).Select(tab => tab.tabId)];
-
-    public LocationTabData? GetTabData(string tabId) => Tabs.FirstOrDefault(tab => tab.tabId == tabId);
-
-    public List<MapObject> GetDecosFromTab(string tabId, bool isFeatured) =>
-        [
-            .. from locationId in GetTabData(tabId)?.locationIds ?? []
-            from setId in Config.Get<MapLocationConfig>()[locationId].mapObjectSetIds
-            from id in Config.Get<MapObjectSetConfig>()[setId].variantObjectIds
-            where
-                HasFlag(id, "IsPremiumDeco")
-                && HasFlag(id, "Purchasable")
-                && (!isFeatured || HasFlag(id, "IsPremiumDecoFeatured"))
-            select MapObjectsController.Get(id)!,
-        ];
 
     public int GetCurrency(RewardType type) =>
         type switch

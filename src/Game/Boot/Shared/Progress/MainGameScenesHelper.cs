@@ -1,3 +1,0 @@
-namespace Copperpot.Game;
-
-public static class MainGameScenesHelper { }
