@@ -1,11 +1,5 @@
 namespace Copperpot.Framework;
 
-/// <summary>Destroys the animator, and leaves its node.</summary>
-public class DestroyOnStateEnter : StateBehaviour
-{
-    public override void OnEnter(Animator animator, StateInfo state) => animator.Destroy();
-}
-
 public class SetBoolOnAnimatorStateBehaviour(string parameterName, bool value) : StateBehaviour
 {
     public override void OnEnter(Animator animator, StateInfo state) => animator.SetBool(parameterName, value);

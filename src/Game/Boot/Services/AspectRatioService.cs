@@ -11,6 +11,4 @@ public class AspectRatioService : BaseService
     public float GetConvertedRatio() => (GetRatio() - SMALLEST_RATIO) / (BIGGEST_RATIO - SMALLEST_RATIO);
 
     public bool IsDeviceATablet() => GetRatio() <= 1.3666667f;
-
-    public bool IsDeviceIphoneX() => GetRatio() >= 2f;
 }

@@ -22,7 +22,5 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
 
     public float TotalPurchasesAmount() => Map.Values.Sum(purchase => purchase.price);
 
-    public long LastPurchaseDate() => Map.Values.LastOrDefault()?.timestamp ?? 0;
-
     public long GetFirstPurchaseTimestamp() => Map.Values.Min(purchase => (long?)purchase.timestamp) ?? long.MinValue;
 }

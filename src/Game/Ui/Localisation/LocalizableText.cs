@@ -97,6 +97,3 @@ public class LocalizableText : Label
         UpdateFont();
     }
 }
-
-/// <summary>For numbers and names.</summary>
-public class NonLocalizableText : Label;
