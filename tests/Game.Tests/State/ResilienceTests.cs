@@ -34,9 +34,9 @@ public class ResilienceTests
         var folder = temp.Path;
         using var killed = new TempFolder();
         var whole = killed.Path;
-        // The backup is one write behind, so it may give back the one before the last. The files are taken as a killed
-        // game leaves them, with the server's log beside its database, in a second session, which finds a database
-        // that a normal close has written out.
+        // The backup is one write behind, so it may give back the one before the last. The files are copied as a killed
+        // game leaves them, and in a second session, so that the server's log beside its database holds only the
+        // latest commits.
         var saved = new List<string>();
         for (var round = 0; round < 2; round++)
             saved.Add(
