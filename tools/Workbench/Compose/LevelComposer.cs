@@ -14,8 +14,8 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
     static readonly float[] RarestColourWeights = [0.3f, 0.4f, 0.5f, 0.6f, 0.7f];
 
     /// <summary>
-    /// Levels whose first composition the bot could not win at all, each with how far along the seeds lies the one
-    /// that composed a level it can win.
+    /// Levels whose first composition the bot could not win at all, or hardly ever, each with how far along the seeds
+    /// lies the one that composed a level it can win.
     /// </summary>
     static readonly Dictionary<int, int> Recomposed = new()
     {
@@ -37,6 +37,7 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         [1505] = 2,
         [1709] = 1,
         [1749] = 1,
+        [1765] = 1,
         [1855] = 1,
         [1867] = 1,
         [1884] = 1,
