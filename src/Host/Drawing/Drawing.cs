@@ -46,6 +46,16 @@ public static class Drawing
         return new Warmup(rasters.AllowsStandIns ? work : []);
     }
 
+    /// <summary>
+    /// Reads a sprite's drawing on a worker thread, as soon as an interface shows it: its first frame then only
+    /// rasterises it, at whatever size it is drawn.
+    /// </summary>
+    internal static void PrepareAhead(Sprite sprite)
+    {
+        if (Engine.IsRunning && Engine.Current.IsMainThread)
+            Compositor.Rasters.PrepareDrawing(sprite.Artwork);
+    }
+
     /// <summary>Prewarms every sprite of the SVG files under a content folder.</summary>
     public static Operation PrewarmFolder(string folder, float scale = 1f) =>
         Prewarm(

@@ -30,7 +30,16 @@ public class Image : Graphic
 {
     (float Turn, Rect Rect, SKPath Path)? sector;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is not null)
+                Drawing.PrepareAhead(value);
+        }
+    }
 
     public ImageMode Mode { get; set; }
 
