@@ -47,9 +47,26 @@ public static class Drawing
     }
 
     /// <summary>
-    /// Reads a sprite's drawing on a worker thread, as soon as an interface shows it: its first frame then only
-    /// rasterises it, at whatever size it is drawn.
+    /// Reads the drawings of sprites on a worker thread, and rasterises none: the first frame that shows one, at
+    /// whatever size, then only rasterises it. Until a frame has been drawn there is nothing to read for.
     /// </summary>
+    /// <param name="sprites">Not enumerated when there is nothing to read for.</param>
+    public static void ReadAhead(IEnumerable<Sprite> sprites)
+    {
+        if (!Compositor.Rasters.IsDrawing)
+            return;
+        foreach (var sprite in sprites)
+            PrepareAhead(sprite);
+    }
+
+    /// <summary>Reads ahead the drawings of every sprite of the SVG files under a content folder.</summary>
+    public static void ReadFolderAhead(string folder)
+    {
+        if (Compositor.Rasters.IsDrawing)
+            ReadAhead(Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites));
+    }
+
+    /// <summary>Reads a sprite's drawing on a worker thread, as an interface does as soon as it is given one.</summary>
     internal static void PrepareAhead(Sprite sprite)
     {
         if (Engine.IsRunning && Engine.Current.IsMainThread)

@@ -107,6 +107,10 @@ partial class EditModeService
             Saved(variant).SessionsPickSeen++;
         (shownEditModeIconInfoForView[view], previousZoom) = (info, 0f);
         view.ShowEditModeIcon(source);
+        // The mark opens the choice of the set's styles, which shows a picture of each.
+        Drawing.ReadAhead(
+            Variants(view.SetData).Select(option => Content.Load<Sprite>(option.Data.icon.GUID)).OfType<Sprite>()
+        );
     }
 
     void UpdateIconStatus(MapObjectView view)
