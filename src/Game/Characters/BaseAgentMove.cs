@@ -33,6 +33,8 @@ public class BaseAgentMove : CharacterBody
     /// <summary>Whoever stood idle when the map was left strolls when it is back.</summary>
     public void Init(string characterId)
     {
+        // Within seconds it sets out on its ground, whose sight lines are traced meanwhile.
+        Ground.NavMesh.Prepare();
         Id = characterId;
         SetDefaultBehaviour(
             Saved.CurrentBehaviourType == AgentDefaultBehaviourType.Disabled

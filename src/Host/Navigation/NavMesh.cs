@@ -8,9 +8,19 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     readonly Vector2[][] areas = [.. polygons];
 
-    // The ground never changes, so its corners, and which of them see each other, are worked out once.
-    readonly Dictionary<(Vector2 From, Vector2 To), bool> sightBetweenCorners = [];
+    // The ground never changes, so its corners, and which of them see each other, are worked out once. Tracing the
+    // sight lines takes tens of milliseconds, which the first ways would otherwise pay for on the thread that walks.
     HashSet<Vector2>? corners;
+    Task<HashSet<(Vector2 From, Vector2 To)>>? sightLines;
+
+    /// <summary>Starts tracing on a worker thread what every way needs; a way asked for before it is done waits for it.</summary>
+    public void Prepare()
+    {
+        if (sightLines is not null)
+            return;
+        var points = Corners;
+        sightLines = Task.Run(() => SightLines(points));
+    }
 
     /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
     public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
@@ -97,9 +107,20 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     {
         if (!Corners.Contains(from) || !Corners.Contains(to))
             return IsClear(from, to);
-        if (!sightBetweenCorners.TryGetValue((from, to), out var sees))
-            sightBetweenCorners[(from, to)] = sees = IsClear(from, to);
-        return sees;
+        Prepare();
+        return sightLines!.Result.Contains((from, to));
+    }
+
+    HashSet<(Vector2 From, Vector2 To)> SightLines(HashSet<Vector2> points)
+    {
+        var seen = new HashSet<(Vector2, Vector2)>();
+        foreach (var from in points)
+        foreach (var to in points)
+        {
+            if (IsClear(from, to))
+                seen.Add((from, to));
+        }
+        return seen;
     }
 
     bool IsClear(Vector2 from, Vector2 to)
