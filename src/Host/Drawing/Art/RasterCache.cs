@@ -24,7 +24,9 @@ sealed class RasterCache(RasterStore store)
     );
 
     // One at a time, since the SVG parser takes a process-wide lock: more would only hold workers that draw.
-    readonly TaskFactory preparer = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler);
+    readonly TaskFactory preparer = new(
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
+    );
     int frame;
 
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
