@@ -39,7 +39,6 @@ public static class DependencyResolver
 
         Bind<AwardInitialPowerupsAndBoostersService>();
         Bind<MidChapterRewardsService>();
-        Bind<PromoPackageService>();
     }
 
     static void Bind<T>()

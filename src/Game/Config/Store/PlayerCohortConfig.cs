@@ -1,7 +1,4 @@
 namespace Copperpot.Game;
 
 [ConfigRoot("playerCohortConfig")]
-public partial class PlayerCohortConfig : ConfigDataLibrary<PlayerCohortData>
-{
-    public string? GetExpression(string cohortType) => Map.GetValueOrDefault(cohortType)?.expression;
-}
+public partial class PlayerCohortConfig : ConfigDataLibrary<PlayerCohortData> { }

@@ -17,8 +17,6 @@ public class CRMService : BaseService
         chapter_end,
     }
 
-    public static string NameForPlacement(Placement placement) => placement.ToString();
-
     public zr.crm.CustomerRelationshipEvent? CheckForPanelEvent(string trigger) => null;
 
     public void ClickedPanelSale(string sku) { }

@@ -13,10 +13,4 @@ public sealed class DebugView : Behaviour
             view.label = text;
             return root;
         });
-
-    public void SetText(string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 }

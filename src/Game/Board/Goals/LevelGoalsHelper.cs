@@ -1,7 +1,0 @@
-namespace Copperpot.Game;
-
-public static class LevelGoalsHelper
-{
-    public static bool IsGoalAvailableInColorlessAndColorfulOption(Target target) =>
-        target is Target.BOXES or Target.CANDLE or Target.MUG;
-}
