@@ -53,10 +53,11 @@ public static class Drawing
     /// <param name="sprites">Not enumerated when there is nothing to read for.</param>
     public static void ReadAhead(IEnumerable<Sprite> sprites)
     {
-        if (!Compositor.Rasters.IsDrawing)
+        var rasters = Compositor.Rasters;
+        if (!rasters.IsDrawing)
             return;
         foreach (var sprite in sprites)
-            PrepareAhead(sprite);
+            rasters.PrepareDrawing(sprite.Artwork);
     }
 
     /// <summary>Reads ahead the drawings of every sprite of the SVG files under a content folder.</summary>
@@ -64,13 +65,6 @@ public static class Drawing
     {
         if (Compositor.Rasters.IsDrawing)
             ReadAhead(Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites));
-    }
-
-    /// <summary>Reads a sprite's drawing on a worker thread, as an interface does as soon as it is given one.</summary>
-    internal static void PrepareAhead(Sprite sprite)
-    {
-        if (Engine.IsRunning && Engine.Current.IsMainThread)
-            Compositor.Rasters.PrepareDrawing(sprite.Artwork);
     }
 
     /// <summary>Prewarms every sprite of the SVG files under a content folder.</summary>

@@ -60,8 +60,6 @@ public static class InterfaceScene
         Drawing.PrewarmFolder("art/ui");
         Drawing.PrewarmFolder("art/level");
         Drawing.PrewarmFolder("art/loading");
-        // The briefing shows pieces of the board as the level's goals.
-        Drawing.ReadFolderAhead("art/board");
         var background = new ClickBgMediator();
         var sheet = Kit.Backdrop(Palette.Backdrop.WithAlpha(0f))
             .Named("ClickBg")

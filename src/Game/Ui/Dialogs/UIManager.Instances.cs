@@ -128,6 +128,17 @@ partial class UIManager
             yield return Wait.Until(IsIdle);
             FillPool(record, template);
         }
+        yield return Wait.Until(IsIdle);
+        ReadArtAhead();
+    }
+
+    // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, and the
+    // briefing shows pieces of the board as goals. Read now, their first frames only rasterise them.
+    static void ReadArtAhead()
+    {
+        Drawing.ReadFolderAhead("art/ui");
+        foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles"])
+            Drawing.ReadAhead(Content.Load<SpriteSheet>(sheet)?.Sprites ?? []);
     }
 
     bool IsIdle() =>

@@ -63,13 +63,12 @@ sealed class RasterCache(RasterStore store)
         var level = LevelFor(artwork, density);
         var work = Start(artwork, level);
         LevelsOf(artwork)[level]!.LastUsed = frame;
-        PrepareDrawing(artwork);
         return work;
     }
 
     /// <summary>
     /// Readies a drawing on a worker thread for rasters at any size. A raster read from the disk cache leaves the
-    /// drawing unread, and a later raster at another size, such as the one of a sprite drawn smaller than its design,
+    /// drawing unread, and a later raster at another size, such as that of a sprite drawn smaller than its design,
     /// would otherwise read it on the thread that draws.
     /// </summary>
     public void PrepareDrawing(Artwork artwork)

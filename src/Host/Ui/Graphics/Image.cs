@@ -30,16 +30,7 @@ public class Image : Graphic
 {
     (float Turn, Rect Rect, SKPath Path)? sector;
 
-    public Sprite? Sprite
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value is not null)
-                Drawing.PrepareAhead(value);
-        }
-    }
+    public Sprite? Sprite { get; set; }
 
     public ImageMode Mode { get; set; }
 
