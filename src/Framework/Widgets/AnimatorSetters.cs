@@ -24,6 +24,8 @@ public class SetParameterOnAnimator : TrellisCoreBehaviour
     public void SetTo(int value) => stateMachine.SetNumber(parameterName, value);
 
     public void SetTo(bool value) => stateMachine.SetBool(parameterName, value);
+
+    public void AdjustInteger(int amount) => SetTo((int)stateMachine.GetNumber(parameterName) + amount);
 }
 
 public class SetTriggerOnStart : TrellisCoreBehaviour

@@ -27,6 +27,8 @@ public class LocalizableText : Label
                 ? $"ERROR: LOC KEY {localizationKey} IS MISSING"
                 : (translationService ?? RunningService)?.Translate(localizationKey) ?? localizationKey;
 
+    public void UpdateTextToCurrentLocalizedText() => Translate();
+
     public void SetKey(string key)
     {
         localizationKey = key;

@@ -13,6 +13,16 @@ public class BaseRatioPositioner : Behaviour
     }
 }
 
+public static class AspectRatioScalerHelper
+{
+    /// <param name="ratio">The scale at 4:3, which grows to one at the widest window.</param>
+    public static void ScaleTrasformToRatio(Node transform, float ratio)
+    {
+        var scale = Maths.Lerp(ratio, 1f, ServiceRegistry.Get<AspectRatioService>().GetConvertedRatio());
+        transform.LocalScale = new(scale, scale, 1f);
+    }
+}
+
 /// <summary>Makes room at the side of the widest windows.</summary>
 public class RectTransformAdjuster : UiBehaviour
 {
