@@ -108,8 +108,9 @@ partial class EditModeService
         (shownEditModeIconInfoForView[view], previousZoom) = (info, 0f);
         view.ShowEditModeIcon(source);
         // The mark opens the choice of the set's styles, which shows a picture of each.
-        Drawing.ReadAhead(
-            Variants(view.SetData).Select(option => Content.Load<Sprite>(option.Data.icon.GUID)).OfType<Sprite>()
+        string[] pictures = [.. Variants(view.SetData).Select(option => option.Data.icon.GUID)];
+        ServiceLocator.Async.AfterDelay(UIManager.ReadArtAfterSeconds, () =>
+            Drawing.ReadAhead(pictures.Select(Content.Load<Sprite>).OfType<Sprite>())
         );
     }
 

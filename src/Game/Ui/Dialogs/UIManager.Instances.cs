@@ -10,6 +10,10 @@ partial class UIManager
     // Longer than the map's slide after a drag.
     const float QuietSeconds = 1f;
 
+    /// <summary>How long after a scene stands idle its art is read ahead, so that neither the loading nor the first
+    /// frames share the processor with the reading.</summary>
+    public const float ReadArtAfterSeconds = 1f;
+
     static readonly Dictionary<string, Template> dialogPrefabMap = [];
 
     readonly Dictionary<string, List<IDialog>> dialogMap = [];
@@ -129,6 +133,7 @@ partial class UIManager
             FillPool(record, template);
         }
         yield return Wait.Until(IsIdle);
+        yield return Wait.Seconds(ReadArtAfterSeconds);
         ReadArtAhead();
     }
 
