@@ -12,7 +12,6 @@ public class CommonSettings : IServiceSettings
 
     public CommonSettings() => DefaultLogLevel = Prefs.DefaultLogLevel;
 
-    public static bool InTrellis => true;
     public static BuildPlatform BuildPlatform => BuildPlatform.AndroidGoogle;
 
     private static CommonSdkPrefs Prefs => CommonSdkPrefs.Instance;

@@ -38,8 +38,6 @@ public class EventDispatcher : IEventService
 
     public IEventRegistry Persistent { get; }
 
-    public IReadOnlyDictionary<string, IEventRegistry> Registries => registries;
-
     public IEventRegistry this[string key] => registries[key];
 
     public void AddEventHandler<T>(Action handler)

@@ -98,10 +98,6 @@ public partial class Label : Graphic, ILayoutContent
     /// <summary>The text without its tags.</summary>
     public string PlainText => Parsed.Plain;
 
-    public int CharacterCount => Parsed.Plain.Length;
-
-    public int LineCount => Layout.Lines.Count;
-
     /// <summary>The font size after auto-sizing.</summary>
     public float ShownFontSize => Layout.FontSize;
 
