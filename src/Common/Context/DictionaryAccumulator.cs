@@ -44,6 +44,9 @@ public sealed class DictionaryAccumulator<TKey, TValue>(
     public void RemoveProvider(DictionaryAccumulatorProvider<TKey, TValue> provider) =>
         legacyProviders.Remove(provider);
 
+    /// <param name="validator">Returns the error text, if any. Null takes the key's validator away.</param>
+    public void AddKeyValidator(TKey key, Func<TKey, TValue, string?>? validator) => keyValidators[key] = validator;
+
     public void AddDictionaryValidator(DictionaryValidator<TKey, TValue> validator) =>
         AddOnce(dictionaryValidators, validator);
 

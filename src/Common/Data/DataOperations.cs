@@ -27,6 +27,12 @@ public abstract partial class DataOperations<TFamily>
 
     public static bool IsNumber(object? value) => Tree.IsNumber(value);
 
+    public static bool IsString(object? value) => value is string;
+
+    public static bool IsSimpleType(object? value) => value is bool or char or string || IsNumber(value);
+
+    public static Exception? FindError(IEnumerable<object?>? args) => args?.OfType<Exception>().FirstOrDefault();
+
     public static DataList? SplitObjPath(string path) => PathText.Split(path);
 
     public static ILocator Locator(object? obj, params object?[] keys) => LocatorFactory<TFamily>.create(obj, keys);
@@ -122,7 +128,16 @@ public abstract partial class DataOperations<TFamily>
 
     public static void Set(object? obj, string path, object? value) => SetPath(obj, value, path);
 
+    public static void SetIfParamNotNull(object? obj, string path, object? value) =>
+        SetPathIfParamNotNull(obj, value, path);
+
     public static void SetPath(object? obj, object? value, params object?[] keys) => Locator(obj, keys).Set(value);
+
+    public static void SetPathIfParamNotNull(object? obj, object? value, params object?[] keys)
+    {
+        if (value is not null)
+            SetPath(obj, value, keys);
+    }
 
     /// <summary>Removes a key, or cuts a list short at an index.</summary>
     public static void Del(object? obj, params object?[] keys) => Locator(obj, keys).Del();

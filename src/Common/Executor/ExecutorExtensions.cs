@@ -43,6 +43,9 @@ public static class ExecutorExtensions
     public static IFuture<T> ChainCatch<T>(this IExecutor executor, IFuture<T>? future, Func<T> chainedVal) =>
         future?.Catch(_ => chainedVal()) ?? executor.CompletedFuture(chainedVal());
 
+    public static IFuture<T> Fold<T>(this IFuture<T> me, IFuture<T> other, Func<T, T, T> func) =>
+        me.Then<T>(first => other.Then(second => func(first, second)));
+
     public static IFuture OnComplete(this IFuture me, Action act) => me.Then(() => true).OnComplete(act);
 
     public static IFuture<T> OnComplete<T>(this IFuture<T> me, Action act) =>

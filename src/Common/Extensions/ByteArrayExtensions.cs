@@ -29,4 +29,7 @@ public static class ByteArrayExtensions
 
     public static void Swap(this byte[] bytes, int pos1, int pos2) =>
         (bytes[pos1], bytes[pos2]) = (bytes[pos2], bytes[pos1]);
+
+    /// <summary>Standard Base64, in spite of the name.</summary>
+    public static string ToBase84(this byte[] bytes) => Convert.ToBase64String(bytes);
 }

@@ -13,6 +13,11 @@ public static class CollectionsExtensions
             me[key] = resolver is not null && me.TryGetValue(key, out var mine) ? resolver(mine, value) : value;
     }
 
+    public static List<T> ListMergeResolver<T>(List<T> list1, List<T> list2) => [.. list1, .. list2];
+
+    public static List<List<T>> Partition<T>(this IEnumerable<T> values, int chunkSize) =>
+        [.. values.Chunk(chunkSize).Select(chunk => chunk.ToList())];
+
     public static T? GetObject<T>(this IDictionary<string, string> dictionary, string key) =>
         dictionary.TryGetValue(key, out var json) ? json.FromJson<T>() : default;
 

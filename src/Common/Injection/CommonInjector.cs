@@ -115,3 +115,9 @@ public sealed class CommonInjector : SharedServices
         return new(RawHttpService.Value, Executor.Value, cache, TimeFunctions.Value);
     }
 }
+
+[Obsolete("Use CommonInjector.Create instead.")]
+public static class TrellisCommonInjector
+{
+    public static ICommonInjector Create(Scope? scope = null) => CommonInjector.Create(null, scope);
+}

@@ -9,6 +9,12 @@ public static class InjectorScope
 
     public static Scope GetCurrentScope() => CurrentScope.Get()!;
 
+    public static void SetDefaultScope(Scope scope)
+    {
+        scope.ThrowIfDisposed();
+        CurrentScope.DefaultValue = scope;
+    }
+
     /// <summary>Disposes the default scope, which puts an empty one in its place.</summary>
     [LoadHook(LoadStage.Reset)]
     public static void ResetDefaultScope() => CurrentScope.DefaultValue!.Dispose();

@@ -31,3 +31,9 @@ public sealed class DefaultingStringEnumConverter(object defVal) : DefaultingEnu
 {
     protected override object DefaultOf(Type enumType) => defVal;
 }
+
+/// <param name="defIdx">The default's position among the values in ascending order.</param>
+public sealed class DefaultingStringEnumConverterInt(int defIdx) : DefaultingEnumConverter
+{
+    protected override object? DefaultOf(Type enumType) => Enum.GetValues(enumType).GetValue(defIdx);
+}

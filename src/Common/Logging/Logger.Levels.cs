@@ -11,7 +11,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Trace, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Trace, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Trace(
         Func<string> message,
@@ -19,7 +19,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Trace, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Trace, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Debug(
         string message,
@@ -27,7 +27,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Debug, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Debug, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Debug(
         Func<string> message,
@@ -35,7 +35,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Debug, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Debug, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Info(
         string message,
@@ -43,7 +43,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Info, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Info, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Info(
         Func<string> message,
@@ -51,7 +51,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Info, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Info, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Warn(
         string message,
@@ -59,7 +59,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Warn, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Warn, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Warn(
         Func<string> message,
@@ -67,7 +67,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Warn, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Warn, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Warn(
         Exception? exception,
@@ -75,7 +75,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Warn, exception, message, false, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Warn, exception, message, null, false, new(methodName, lineNumber, path));
 
     public void Warn(
         Exception? exception,
@@ -83,7 +83,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Warn, exception, message, false, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Warn, exception, message, null, false, new(methodName, lineNumber, path));
 
     public void Error(
         string message,
@@ -91,7 +91,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Error, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Error, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Error(
         Func<string> message,
@@ -99,7 +99,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Error, null, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Error, null, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Error(
         Exception? exception,
@@ -107,7 +107,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Error, exception, message, false, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Error, exception, message, null, false, new(methodName, lineNumber, path));
 
     public void Error(
         Exception? exception,
@@ -115,7 +115,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(LogLevel.Error, exception, message, false, new(methodName, lineNumber, path));
+    ) => Write(LogLevel.Error, exception, message, null, false, new(methodName, lineNumber, path));
 
     public void Log(
         LogLevel level,
@@ -125,7 +125,7 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(level, exception, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(level, exception, message, null, stackTrace, new(methodName, lineNumber, path));
 
     public void Log(
         LogLevel level,
@@ -135,5 +135,5 @@ public sealed partial class Logger
         [CallerMemberName] string methodName = "",
         [CallerLineNumber] int lineNumber = 0,
         [CallerFilePath] string path = ""
-    ) => Write(level, exception, message, stackTrace, new(methodName, lineNumber, path));
+    ) => Write(level, exception, message, null, stackTrace, new(methodName, lineNumber, path));
 }

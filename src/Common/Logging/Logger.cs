@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Quillon.CommonSdk.Logging;
@@ -5,6 +6,8 @@ namespace Quillon.CommonSdk.Logging;
 /// <summary>The logger of one category. Get it from <see cref="LoggerManager"/>.</summary>
 public sealed partial class Logger
 {
+    private const string UseInterpolation = "Use alternate version with string interpolation.";
+
     private readonly LoggerManagerImpl loggerManager;
 
     internal Logger(LoggerManagerImpl loggerManager, string category)
@@ -18,9 +21,35 @@ public sealed partial class Logger
     public bool IsLevelEnabled(LogLevel level, [CallerMemberName] string methodName = "") =>
         loggerManager.ShouldLog(level, Category, methodName).Count > 0;
 
+    public bool IsTraceEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Trace, methodName);
+
     public bool IsDebugEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Debug, methodName);
 
-    private void Write(LogLevel level, Exception? exception, LogMessage message, bool stackTrace, CallSite site)
+    public bool IsInfoEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Info, methodName);
+
+    public bool IsWarnEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Warn, methodName);
+
+    public bool IsErrorEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Error, methodName);
+
+    [Obsolete(UseInterpolation), OverloadResolutionPriority(-1)]
+    public void Log(LogLevel level, Exception? exception, string format, params object?[] args) =>
+        Write(
+            level,
+            exception,
+            new(null, () => string.Format(CultureInfo.InvariantCulture, format, args)),
+            null,
+            false,
+            default
+        );
+
+    private void Write(
+        LogLevel level,
+        Exception? exception,
+        LogMessage message,
+        string? context,
+        bool stackTrace,
+        CallSite site
+    )
     {
         if (level == LogLevel.None || !LoggerManagerImpl.LoggingEnabled(Category))
             return;
@@ -32,6 +61,7 @@ public sealed partial class Logger
             writers,
             new LogInfo(level, Category, message)
             {
+                LogContext = context,
                 Exception = exception ?? (stackTrace ? new StackTraceException("stack trace") : null),
                 MethodName = site.Method,
                 LineNumber = site.Line,

@@ -66,6 +66,8 @@ public abstract class AbstractCommonSettingsBuilder<TSelf>
 
     public TSelf DeferLogWrites(bool defer) => With(s => s.DeferLogWrites = defer);
 
+    public TSelf LogServiceEnable(bool enabled) => With(s => s.LogServiceEnabled = enabled);
+
     public TSelf LogServiceTrellisLogs(bool enabled) => With(s => s.LogServiceTrellisLogs = enabled);
 
     public TSelf LogServiceLocalPersistence(bool enabled) => With(s => s.LogServiceLocalPersistence = enabled);
@@ -79,6 +81,8 @@ public abstract class AbstractCommonSettingsBuilder<TSelf>
     public TSelf LogServiceMinLatency(TimeSpan latency) => With(s => s.LogServiceMinLatency = latency);
 
     public TSelf LogServiceMaxLatency(TimeSpan latency) => With(s => s.LogServiceMaxLatency = latency);
+
+    public TSelf LogServiceMaxCache(int entries) => With(s => s.LogServiceCacheSize = entries);
 
     [Obsolete("This may be revived in a future version, but for now it does nothing.")]
     public TSelf HttpCacheCompress(bool compress) => With(s => s.HttpCacheCompress = compress);

@@ -2,6 +2,8 @@ namespace Copperpot.Framework;
 
 public class KeepAliveRoot : Behaviour
 {
+    public void DestroyOnCommand(float delay) => Node.Destroy(delay);
+
     protected override void OnCreated()
     {
         if (Node.Parent is null)

@@ -26,7 +26,20 @@ public static class Reflection
 
     public static IEnumerable<Type> GetConcreteTypes(Type baseType) => GetDerivedTypes(baseType, IsConcrete);
 
+    public static IEnumerable<Type> GetDerivedInterfaces<T>() => GetDerivedTypes<T>(type => type.IsInterface);
+
     public static bool IsConcrete(Type type) => type is { IsAbstract: false, IsInterface: false };
+
+    public static IEnumerable<MethodInfo> GetAllMethodsWithAttribute<T>(BindingFlags bindingFlags)
+        where T : Attribute =>
+        GetAllTypes().SelectMany(type => type.GetMethods(bindingFlags)).Where(method => method.IsDefined(typeof(T)));
+
+    /// <summary>The name of the first public static field of <typeparamref name="T"/> that holds the item.</summary>
+    public static string? GetStringFromProperty<T, TValue>(TValue item) =>
+        typeof(T)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(field => Equals(field.GetValue(null), item))
+            ?.Name;
 
     public static T? Instantiate<T>(string typeName)
         where T : class => Activator.CreateInstance(RequireType(typeName)) as T;

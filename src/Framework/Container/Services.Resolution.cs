@@ -36,6 +36,15 @@ partial class Services
         nonLazySingletonBindings.Clear();
     }
 
+    public void ResolveServicesImplementingInterface<T>()
+    {
+        foreach (var (service, implementation) in singletonBindings.ToList())
+        {
+            if (typeof(T).IsAssignableFrom(implementation))
+                Resolve(service);
+        }
+    }
+
     /// <summary>The single instances that exist already.</summary>
     public IEnumerable<T> IterateServices<T>() => singletonInstances.Values.OfType<T>();
 

@@ -5,4 +5,13 @@ public static class TransformExtensions
 {
     public static void SetLocalXPosition(this Node node, float x) =>
         node.LocalPosition = new Vector3(x, node.LocalPosition.Y, 0);
+
+    public static void SetLocalYPosition(this Node node, float y) =>
+        node.LocalPosition = new Vector3(node.LocalPosition.X, y, 0);
+
+    public static void ModifyLocalXPosition(this Node node, float distance) =>
+        node.SetLocalXPosition(node.LocalPosition.X + distance);
+
+    public static void ModifyLocalYPosition(this Node node, float distance) =>
+        node.SetLocalYPosition(node.LocalPosition.Y + distance);
 }

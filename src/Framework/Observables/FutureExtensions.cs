@@ -11,6 +11,19 @@ public static class FutureExtensions
                 thenBlock?.Invoke(value);
         });
 
+    public static void WithContextAndNotNullValue<T, TContext>(
+        this Future<T?> future,
+        TContext context,
+        Action<T, TContext>? thenBlock,
+        Action<TContext>? elseBlock = null
+    ) => future.WithContextAndValue(context, (value, given) =>
+        {
+            if (value is null)
+                elseBlock?.Invoke(given);
+            else
+                thenBlock?.Invoke(value, given);
+        });
+
     /// <summary>Runs the action once, when the last of the futures has its value.</summary>
     public static void WhenAllComplete<T>(this IEnumerable<Future<T>> futures, Action? action)
     {

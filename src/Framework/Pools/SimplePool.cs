@@ -21,5 +21,17 @@ public class SimplePool<T>(Func<T>? allocator, int capacity = 10)
         (item as IPoolable)?.Reset();
     }
 
+    public void WarmCache(int count)
+    {
+        while (objectQueue.Count < count)
+            objectQueue.Enqueue(Create());
+    }
+
+    public void TrimCache(int count)
+    {
+        while (objectQueue.Count > count)
+            objectQueue.Dequeue();
+    }
+
     T Create() => allocator is null ? Activator.CreateInstance<T>() : allocator();
 }

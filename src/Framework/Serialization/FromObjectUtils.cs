@@ -20,6 +20,12 @@ public static class FromObjectUtils
     public static List<T> GetList<T>(IDictionary<string, object?> dataObjects, string key)
         where T : IFromObject => GetList<T>(ListAt(dataObjects, key));
 
+    public static List<string> GetStringList(IDictionary<string, object?> dataObjects, string key) =>
+        [
+            .. Elements(ListAt(dataObjects, key))
+                .Select(element => Convert.ToString(element, CultureInfo.InvariantCulture) ?? ""),
+        ];
+
     static IList? ListAt(IDictionary<string, object?> dataObjects, string key) =>
         dataObjects.TryGetValue(key, out var value) ? value as IList : null;
 

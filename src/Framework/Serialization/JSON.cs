@@ -21,6 +21,13 @@ public static class JSON
     public static T? ReadFile<T>(string path, JsonSerializer? serializer = null) =>
         ReadString<T>(Disk.Files.ReadAllText(path), serializer);
 
+    public static string WriteString(object? target, JsonSerializer? serializer = null)
+    {
+        var text = new StringWriter();
+        (serializer ?? new JsonSerializer()).Serialize(text, target);
+        return text.ToString();
+    }
+
     public static void WriteStream(TextWriter textWriter, object? target, JsonSerializer? serializer = null)
     {
         using var writer = new JsonTextWriter(textWriter) { Formatting = Formatting.Indented };

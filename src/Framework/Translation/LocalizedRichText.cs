@@ -12,15 +12,17 @@ public class LocalizedRichText : Label
     public string localizationKey = "";
 
     ITranslationService? translationService;
+    string? overrideLocale;
     string? currentLocale;
     string? lastKey;
+    long lastOrdinal;
     object?[]? lastArguments;
 
     ITranslationService TranslationService => Services.Container.Resolve(ref translationService);
 
     ILogger Logger => field ??= Services.Container.Resolve<ILogger>(GetType());
 
-    string FontLocale => TranslationService.CurrentLocale;
+    string FontLocale => overrideLocale ?? TranslationService.CurrentLocale;
 
     public void Localize(params object?[] arguments) => Localize(localizationKey, arguments);
 
@@ -28,8 +30,22 @@ public class LocalizedRichText : Label
 
     public void Localize(string key, params object?[]? arguments)
     {
-        (lastKey, lastArguments) = (key, arguments);
+        (lastKey, lastArguments, lastOrdinal) = (key, arguments, 0);
         UpdateText();
+    }
+
+    public void OrdinalLocalize(long position)
+    {
+        lastOrdinal = position;
+        UpdateText();
+    }
+
+    /// <summary>Pins the font; the text stays in the current locale.</summary>
+    public void SetOverrideLocale(string locale)
+    {
+        overrideLocale = locale;
+        if (translationService is not null)
+            UpdateLocalization();
     }
 
     public void UpdateLocalization()
@@ -57,7 +73,9 @@ public class LocalizedRichText : Label
 
     void UpdateText()
     {
-        if (lastArguments is not null)
+        if (lastOrdinal > 0)
+            Text = TranslationService.GetLocalizedOrdinal(lastOrdinal);
+        else if (lastArguments is not null)
             Text = TranslationService.Translate(lastKey!, lastArguments);
         else if (string.IsNullOrEmpty(lastKey))
             Logger.Warning(NO_TRANSLATION_WARNING, Node.Name);

@@ -23,6 +23,9 @@ public class DispatchTutorialAnalyticsEvents : TutorialDispatcher
     public void DispatchStep() =>
         EventService.Dispatch<GameTutorialStepEvent>(report => report.stepNumber = currentStep++);
 
+    public void DispatchSkip() =>
+        EventService.Dispatch<GameTutorialSkipEvent>(report => report.stepNumber = currentStep - 1);
+
     protected override void OnStart() => DispatchStep();
 }
 

@@ -13,6 +13,18 @@ public static class DateTime
 
     public static long GetUnixTimeInMilliseconds() => WholeMilliseconds(GetUnixTimeSpan());
 
+    public static long GetUnixTimeOf(System.DateTime dateTime) => WholeSeconds(dateTime - Epoch);
+
+    public static System.DateTime GetDateTimeOf(long unixTime) => Epoch.AddSeconds(unixTime);
+
+    public static long LocalTotalSeconds(System.DateTime dateTime) => WholeSeconds(dateTime - LocalEpoch);
+
+    public static long LocalTotalMilliseconds(System.DateTime dateTime) => WholeMilliseconds(dateTime - LocalEpoch);
+
+    public static long LocalTimestampSeconds() => LocalTotalSeconds(Clock.LocalNow);
+
+    public static long LocalTimestampMilliseconds() => LocalTotalMilliseconds(Clock.LocalNow);
+
     static long WholeSeconds(TimeSpan span) => span.Ticks / TimeSpan.TicksPerSecond;
 
     static long WholeMilliseconds(TimeSpan span) => span.Ticks / TimeSpan.TicksPerMillisecond;

@@ -1,5 +1,11 @@
 namespace Copperpot.Framework;
 
+/// <summary>Destroys the animator, and leaves its node.</summary>
+public class DestroyOnStateEnter : StateBehaviour
+{
+    public override void OnEnter(Animator animator, StateInfo state) => animator.Destroy();
+}
+
 public class SetBoolOnAnimatorStateBehaviour(string parameterName, bool value) : StateBehaviour
 {
     public override void OnEnter(Animator animator, StateInfo state) => animator.SetBool(parameterName, value);
@@ -18,6 +24,8 @@ public class SetParameterOnAnimator : TrellisCoreBehaviour
     public void SetTo(int value) => stateMachine.SetNumber(parameterName, value);
 
     public void SetTo(bool value) => stateMachine.SetBool(parameterName, value);
+
+    public void AdjustInteger(int amount) => SetTo((int)stateMachine.GetNumber(parameterName) + amount);
 }
 
 public class SetTriggerOnStart : TrellisCoreBehaviour

@@ -151,6 +151,9 @@ public abstract class BaseLiveEvent
         return start.AddMilliseconds(eventData.eventDurationInMs);
     }
 
+    public string GetEventStatusDetails() =>
+        $"Event Id: {eventData.id}\n   Expired: {eventExpired}\n   Win Streak: {eventState.WinStreak}\n   Score: {eventState.Score}\n   Rewards Collected: {eventState.RewardsCollected}";
+
     /// <summary>
     /// False for an object that the manager made and then dropped, for instance while the event's bundles were missing;
     /// its subscriptions outlive it and must leave the running event alone.

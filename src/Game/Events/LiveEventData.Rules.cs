@@ -9,6 +9,13 @@ public partial class LiveEventData
 
     public static LiveEventMilestoneReward[] GetRewards(LiveEventData data) => data.rewards ?? [];
 
+    public static void GrantRewards(LiveEventData data, Action? callback)
+    {
+        foreach (var reward in GetRewards(data).FirstOrDefault()?.rewards ?? [])
+            RewardProvider.ApplyRewardToUser([reward], "", "gift_", false);
+        callback?.Invoke();
+    }
+
     public string GetBundleName() => "live-event-data-assets";
 
     public int GetPointsForWinstreak(int currentStreak) =>

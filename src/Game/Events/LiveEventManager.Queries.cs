@@ -4,10 +4,28 @@ namespace Copperpot.Game;
 
 partial class LiveEventManager
 {
+    public static string GetTaskTypeForEventType(EventType eventType) => AnalyticsNames(eventType).TaskType;
+
+    public static string GetMilestoneRewardAnalyticsPrefixForEventType(EventType eventType) =>
+        AnalyticsNames(eventType).MilestonePrefix;
+
     public IEnumerable<KeyValuePair<EventType, string>> GetActiveEvents() => activeEventsDictionary;
 
     public List<EventType> GetActiveEvents(bool isImportant) =>
         [.. activeEventsDictionary.Keys.Where(kind => GetLiveEventData(kind).isImportant == isImportant)];
+
+    public List<EventType> GetNewEventsAddedRecently(bool isImportant) =>
+        newEventsActivatedRecently.FindAll(kind => GetLiveEventData(kind).isImportant == isImportant);
+
+    public bool IsThereAnyNewEvent() => newEventsActivatedRecently.Count > 0;
+
+    public bool IsThereAnyImportantNewEvent() => GetNewEventsAddedRecently(isImportant: true).Count > 0;
+
+    public bool IsAnyNewEventNotified() =>
+        newEventsActivatedRecently.Exists(kind => GetLiveEvent(kind)?.eventState.IsNotified == true);
+
+    public bool IsAnyPendingIntroDialogs() =>
+        newEventsActivatedRecently.Exists(kind => GetLiveEvent(kind)?.eventState.IsSeenIntroDialog == false);
 
     public bool IsSeenIntroDialog(string eventId) => SavedEvents.GetEventState(eventId).IsSeenIntroDialog;
 
@@ -19,6 +37,11 @@ partial class LiveEventManager
     public string GetActiveCollectionEventId() => GetActiveEventForType(EventType.COLLECT_ITEM);
 
     public bool IsEventEnabled(EventType eventType) => activeEventsDictionary.ContainsKey(eventType);
+
+    public bool IsAnyEventActive() => activeEventsDictionary.Count > 0;
+
+    public bool IsAnyEventActiveOtherThanTLCEvent() =>
+        activeEventsDictionary.Keys.Any(kind => kind != EventType.TIME_LIMITED_CURRENCY);
 
     public BaseLiveEvent? GetLiveEvent(string? eventId) => liveEvents.GetValueOrDefault(eventId ?? "");
 
@@ -61,4 +84,29 @@ partial class LiveEventManager
     }
 
     public TimeSpan GetEventTimeRemaining(EventType eventType) => GetTimeRemaining(GetActiveEventForType(eventType));
+
+    public TimeSpan GetActiveReserveRoomEventTimeRemaining() => GetEventTimeRemaining(EventType.RESERVE_ROOM);
+
+    public DateTime GetUTCTimeFromEventStartAtPercent(string eventId, float percent)
+    {
+        if (!Config.TryGetValue(eventId, out var data))
+            return DateTime.MinValue;
+
+        var start = data.RequiredTime(FilteringRequirement.Type.StartTime) ?? DateTime.MinValue;
+        return start + ((data.RequiredTime(FilteringRequirement.Type.EndTime) ?? DateTime.MinValue) - start) * percent;
+    }
+
+    public string GetLiveEventsStatusDetails() =>
+        string.Join("\n\n", liveEvents.Values.Select(liveEvent => liveEvent.GetEventStatusDetails()));
+
+    static (string TaskType, string MilestonePrefix) AnalyticsNames(EventType eventType) =>
+        eventType switch
+        {
+            EventType.SEASONAL_REWARD => ("seasonal_event", "seasonal_milestone"),
+            EventType.RESERVE_ROOM => ("golden_grapes_event", "gg_milestone"),
+            EventType.COLLECT_ITEM => ("collection_event", "collection_milestone"),
+            EventType.LEVEL_WIN => ("level_win_event", "level_win_milestone"),
+            EventType.POWER_UP_CREATION => ("powerup_creation_event", "powerup_creation_milestone"),
+            _ => ("", ""),
+        };
 }

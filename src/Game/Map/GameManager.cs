@@ -9,6 +9,7 @@ public class GameManager : Singleton<GameManager>
     const string FirstMilestone = "IntroSequenceAndLevel";
     const int ChapterCount = 6;
     const float BriefingNoticeDelay = 0.2f;
+    const float ResetDelay = 3f;
 
     public static GenericAction? OnOutgameReady;
     public static GenericAction? BriefingDialogOpened;
@@ -62,6 +63,26 @@ public class GameManager : Singleton<GameManager>
         Events.Dispatch<GameAppItemShowedEvent>(shown => (shown.ItemID, shown.Src) = (UIManager.MAP, "game_win"));
         ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
         User.EndOfRound.TotalWins++;
+    }
+
+    public void ResetAccountAndQuit()
+    {
+        GameData.Reset();
+        User.Reset();
+        var clans = ServiceRegistry.Get<ClansAdminService>();
+        if (clans.CurrentClan is { } clan)
+            clan.leave(
+                _ =>
+                    Events.Dispatch<ClubActionEvent>(left =>
+                        (left.Clan, left.Action, left.User) = (clan, "quit", clans.UserId)
+                    ),
+                error => HostLog.Error(error.Message)
+            );
+        ServiceLocator.Async.AfterDelay(ResetDelay, () =>
+        {
+            Preferences.DeleteAll();
+            Engine.Current.RequestQuit();
+        });
     }
 
     public void ShowLoadingTransitionEdgesIfAble(LevelSetupService.LevelInfo info)

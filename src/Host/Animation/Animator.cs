@@ -66,11 +66,16 @@ public sealed class Animator() : AnimatedBehaviour
 
     public bool HasParameter(string name) => Machine?.HasParameter(name) == true;
 
+    public bool HasState(string name) => Machine?.Find(name) != null;
+
     public void Play(string? stateName, float normalizedTime = 0f, float fade = 0f)
     {
         if (Machine?.Find(stateName) is { } found)
             requested = (found, normalizedTime, fade);
     }
+
+    public T? GetBehaviour<T>()
+        where T : class => GetBehaviours<T>().FirstOrDefault();
 
     public List<T> GetBehaviours<T>()
         where T : class => [.. (Machine?.States ?? []).SelectMany(BehavioursOf).OfType<T>()];

@@ -27,6 +27,8 @@ public sealed class Font : Asset
 
     internal float CapHeight => faces.Value.CapHeight;
 
+    public bool HasCharacter(int codePoint) => faces.Value.Shaper.TryGetGlyph(codePoint, out _);
+
     internal SKPath? OutlineOf(ushort glyph) =>
         outlines.TryGetValue(glyph, out var path) ? path : outlines[glyph] = faces.Value.Drawer.GetGlyphPath(glyph);
 

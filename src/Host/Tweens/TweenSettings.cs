@@ -75,6 +75,12 @@ public static class TweenSettings
             return tween;
         }
 
+        public T OnLoop(Action? callback)
+        {
+            tween.LoopEnded = callback;
+            return tween;
+        }
+
         public T OnComplete(Action? callback)
         {
             tween.Completed = callback;

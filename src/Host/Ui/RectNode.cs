@@ -115,6 +115,15 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
         return this;
     }
 
+    /// <summary>Bottom left, top left, top right, bottom right.</summary>
+    public Vector3[] GetWorldCorners() =>
+        [
+            TransformPoint(new(Rect.X, Rect.Y, 0f)),
+            TransformPoint(new(Rect.X, Rect.YMax, 0f)),
+            TransformPoint(new(Rect.XMax, Rect.YMax, 0f)),
+            TransformPoint(new(Rect.XMax, Rect.Y, 0f)),
+        ];
+
     internal void SetPlacement(Vector2 min, Vector2 max, Vector2 position, Vector2 delta)
     {
         if ((min, max, position, delta) == (anchorMin, anchorMax, anchoredPosition, sizeDelta))

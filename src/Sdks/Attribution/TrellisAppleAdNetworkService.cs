@@ -16,5 +16,8 @@ public sealed class TrellisAppleAdNetworkService
 
     public TrackingStatus TrackingStatus => TrackingStatus.Unsupported;
 
+    /// <summary>This platform has no ad network to tell.</summary>
+    public void RegisterPurchase() { }
+
     public void ShowTrackingConsentDialog(Action<TrackingStatus> onAnswer) => onAnswer(TrackingStatus);
 }

@@ -76,6 +76,8 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
 
     public static string getVersion() => ANLTCS_LIB_VERSION;
 
+    public DataMap GetGlobalParameters() => globalParameters;
+
     public void PushGlobalParameter(string key, object? value) => globalParameters[key] = value;
 
     public void PushGlobalParameter(DataMap parameters) =>

@@ -34,6 +34,10 @@ public sealed class MTXTrackingData(string? productId)
 
     public void AddJsonVal(string key, object? value) => jsonVal.Add(key, value);
 
+    public void RemoveExtraValue(string key) => extraValues.Remove(key);
+
+    public void RemoveJsonVal(string key) => jsonVal.Remove(key);
+
     public bool IsValid()
     {
         if (string.IsNullOrEmpty(productId))

@@ -11,6 +11,9 @@ public static class StringUtils
     public static string MD5(string text) =>
         Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
+    public static string HmacSha256(string text, string key) =>
+        Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(text)));
+
     [return: NotNullIfNotNull(nameof(text))]
     public static string? Abbreviate(string? text, int offset, int maxWidth)
     {

@@ -40,4 +40,13 @@ public static class PlatformOptions
             STORE.FACEBOOK => STORE_FACEBOOK,
             _ => throw new ArgumentException($"The store {store} doesn't exist"),
         };
+
+    public static string? GetOS(OS os) =>
+        os switch
+        {
+            OS.ANDROID => OS_ANDROID,
+            OS.IOS => OS_IOS,
+            OS.WEB => OS_WEB,
+            _ => null,
+        };
 }

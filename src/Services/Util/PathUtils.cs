@@ -8,4 +8,7 @@ public static class PathUtils
         string.IsNullOrEmpty(path) || string.IsNullOrEmpty(fileName)
             ? path + fileName
             : path.TrimEnd(Slash) + Slash + fileName.TrimStart(Slash);
+
+    public static string CombineDirectoryPath(string? path, string? relative) =>
+        CombineFilePath(path, relative).TrimEnd(Slash) + Slash;
 }

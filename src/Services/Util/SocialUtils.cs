@@ -18,6 +18,8 @@ public static class SocialUtils
 
     public static string? CleanNetwork(string? network) => network == "facebook" ? Network.FACEBOOKID.Value : network;
 
+    public static bool NetworkEqual(string? left, string? right) => CleanNetwork(left) == CleanNetwork(right);
+
     public static string? GetSocialId(string? network, string? networkId) =>
         string.IsNullOrWhiteSpace(network) || string.IsNullOrWhiteSpace(networkId)
             ? null

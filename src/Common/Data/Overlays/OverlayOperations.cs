@@ -28,6 +28,8 @@ public abstract class OverlayOperations<TFamily>
         return target;
     }
 
+    public static bool IsObject(object? value) => value is DataMap;
+
     public static string EscapeKey(string key) => key is ['\\' or '=' or '-', ..] ? '\\' + key : key;
 
     public static string UnescapeKey(string key) => key.StartsWith('\\') ? key[1..] : key;

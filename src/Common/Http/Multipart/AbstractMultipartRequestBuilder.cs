@@ -60,4 +60,6 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
     public TSelf Part(string contentType, Stream body) => Part(contentType, body.ToByteArray());
 
     public TSelf StringPart(string text) => Part("text/plain; charset=UTF-8", text.ToBytes());
+
+    public TSelf JsonPart(object? value) => Part("application/json; charset=UTF-8", value.ToJson().ToBytes());
 }

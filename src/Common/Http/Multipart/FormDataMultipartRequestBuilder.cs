@@ -28,6 +28,9 @@ public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBu
     public FormDataMultipartRequestBuilder StringFormField(string name, string text, string? filename = null) =>
         StringPart(text).Named(name, filename);
 
+    public FormDataMultipartRequestBuilder JsonFormField(string name, object? value, string? filename = null) =>
+        JsonPart(value).Named(name, filename);
+
     private FormDataMultipartRequestBuilder Named(string name, string? filename) =>
         Header(
             "Content-Disposition",

@@ -106,6 +106,8 @@ public class BundleManifest : IBundleManifest, IFromObject
     internal bool IsSafeForPaths =>
         BundleCache.StaysInside(name) && (fileHashes ?? []).All(entry => (entry.hash ?? "").All(char.IsAsciiHexDigit));
 
+    public string? GetSingleFileHash() => (fileHashes ?? []).Single().hash;
+
     /// <summary>Completes an entry that came as an override, which can never be built in.</summary>
     public void ValidateRequirements(string key)
     {

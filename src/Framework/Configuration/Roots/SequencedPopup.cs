@@ -50,4 +50,13 @@ public class SequencedPopup : ISequencedPopup
             ? (PopupConfig?)Activator.CreateInstance(named)
             : null;
     }
+
+    public void OverrideWith(SequencedPopup other) =>
+        (enabled, priority, ignoresLimit, ignoredByLimit, repeatable) = (
+            other.enabled,
+            other.priority,
+            other.ignoresLimit,
+            other.ignoredByLimit,
+            other.repeatable
+        );
 }

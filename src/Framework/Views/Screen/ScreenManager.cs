@@ -4,6 +4,9 @@ namespace Quillon.Core.Service.UserInterface;
 [ConstructorInject]
 public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
 {
+    static (int Width, int Height) screenDimOverride;
+    static Rect safeAreaOverride;
+
     readonly IUpdateService updateService;
     readonly IEventService eventService;
     readonly ICameraService cameraService;
@@ -23,13 +26,18 @@ public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
             eventService.Persistent.AddEventHandler<MainCameraChangedEvent>(OnInitializeCamera);
     }
 
-    public static int Width => Display.Width;
-    public static int Height => Display.Height;
-    public static Rect SafeArea => Display.SafeArea;
+    public static int Width => screenDimOverride.Width != 0 ? screenDimOverride.Width : Display.Width;
+    public static int Height => screenDimOverride.Height != 0 ? screenDimOverride.Height : Display.Height;
+    public static Rect SafeArea => safeAreaOverride.Height != 0 ? safeAreaOverride : Display.SafeArea;
 
     public ScreenOrientation CurrentScreenOrientation { get; private set; }
     public bool IsPortrait => CurrentScreenOrientation == ScreenOrientation.Portrait;
     public bool IsLandscape => CurrentScreenOrientation == ScreenOrientation.LandscapeLeft;
+
+    public static void OverrideScreenDim(int screenWidth, int screenHeight) =>
+        screenDimOverride = (screenWidth, screenHeight);
+
+    public static void OverrideSafeArea(Rect safeArea) => safeAreaOverride = safeArea;
 
     public static ScreenOrientation SimplifyScreenOrientation(ScreenOrientation orientation) =>
         orientation switch

@@ -36,6 +36,9 @@ public static partial class GameExtensions
         bool includeInDestroy = false
     ) => context.GetLayerTokenAt(pos, includeInDestroy) ?? context.GetTokenAt(pos, includeInDestroy);
 
+    public static GameEntity[] GetGridAtPositions(this GameContext context, IEnumerable<IntVector2> positions) =>
+        [.. positions.Select(cell => context.GetGridAt(cell)).OfType<GameEntity>()];
+
     public static GameEntity? GetBubbleAtPosition(this GameContext context, IntVector2 position) =>
         context.FirstAt(position, GameComponentsLookup.Bubble);
 

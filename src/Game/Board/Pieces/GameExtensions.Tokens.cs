@@ -20,6 +20,9 @@ public static partial class GameExtensions
         return token;
     }
 
+    public static GameEntity CreateRandomStandardToken(this GameContext context, int column, int row) =>
+        context.CreateToken(column, row, TokenColorId.Any);
+
     public static GameEntity CreateArmoredTokenWithoutAsset(
         this GameContext context,
         int column,

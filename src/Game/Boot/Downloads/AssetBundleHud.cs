@@ -66,6 +66,17 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
         BundleDownloaderService.Instance.AreBundlesDownloaded(requiredBundles)
         || BundleDownloaderService.Instance.AreBundlesDownloaded(fallbackBundles);
 
+    public void ShowAssetBundleDownloaderWindow()
+    {
+        StartDownload();
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+            (shown.ItemID, shown.Src) = (AssetDownloadDialog.AnalyticsId, "task")
+        );
+        UIManager.Instance.OpenDialog<AssetDownloadDialog>(AssetDownloadDialog.DialogId, false, dialog =>
+            dialog.Init(progressCallbackBroadcaster)
+        );
+    }
+
     public void OnBundleReady(string bundleName) => UpdateProgressBar();
 
     public void OnMapLocationReady() => UpdateProgressBar();

@@ -54,6 +54,10 @@ public class DeviceProfileService : SingletonService<DeviceProfileService>
         Profiles.Values.Where(profile => profile.conditions.All(IsConditionMet)).MaxBy(profile => profile.priority)
         ?? Profiles[DefaultProfile];
 
+    public void OverrideProfile(DeviceProfileData profile) => ActiveProfile = profile;
+
+    public void ResetProfile() => ActiveProfile = GetDeviceProfile();
+
     public class ProfileUpdatedEvent : IGameEvent
     {
         public DeviceProfileData profileData = null!;

@@ -39,6 +39,7 @@ public static class DependencyResolver
 
         Bind<AwardInitialPowerupsAndBoostersService>();
         Bind<MidChapterRewardsService>();
+        Bind<PromoPackageService>();
     }
 
     static void Bind<T>()

@@ -11,4 +11,10 @@ public class AspectRatioService : BaseService
     public float GetConvertedRatio() => (GetRatio() - SMALLEST_RATIO) / (BIGGEST_RATIO - SMALLEST_RATIO);
 
     public bool IsDeviceATablet() => GetRatio() <= 1.3666667f;
+
+    public bool IsDeviceIphoneX() => GetRatio() >= 2f;
+
+    public float GetCinematicViewVieportRectHeight() => IsDeviceIphoneX() ? 0.75f : 0.7f;
+
+    public float GetVieportRectYOffset(float screenHeight) => (1f - screenHeight) * 0.5f;
 }

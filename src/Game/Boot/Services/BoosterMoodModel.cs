@@ -5,4 +5,6 @@ public class BoosterMoodModel : BaseModel
     const string SO_PATH = "SO/BoosterMoodSO";
 
     public BoosterMoodSO BoosterMoodSo { get; } = Content.Require<BoosterMoodSO>(SO_PATH);
+
+    public BoosterMoodSO GetSO() => BoosterMoodSo;
 }

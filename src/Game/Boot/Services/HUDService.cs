@@ -7,5 +7,7 @@ public class HUDService : BaseService
     /// <summary>The level HUD's controller stores itself here when it starts.</summary>
     public UILayerController Controller { get; set; } = null!;
 
+    public SettingsDialogSO GetSettingsDialogSo() => settingsDialogSo;
+
     public void Hide(GenericAction handler) => Controller.Hide(handler);
 }

@@ -1,4 +1,14 @@
 namespace Copperpot.Game;
 
 [ConfigRoot("ingameTutorialConfig")]
-public partial class IngameTutorialConfig : ConfigDataLibrary<IngameTutorialData> { }
+public partial class IngameTutorialConfig : ConfigDataLibrary<IngameTutorialData>
+{
+    public bool IsTutorialEnabled(string levelId)
+    {
+        if (TryGetValue(levelId, out var tutorial))
+            return tutorial.Enabled;
+
+        HostLog.Error($"No tutorial data exists for level number : {levelId}!");
+        return false;
+    }
+}

@@ -41,6 +41,8 @@ public partial class MapObjectData : LinkedConfigData
 
     bool IsOffered => purchasable || flags.Contains(PURCHASABLE);
 
+    public WeakReference GetAsset() => asset;
+
     public bool UnlockRequirementsFulfilled() => unlockedRequirement?.IsFulfilled() ?? true;
 
     public bool VisibleRequirementsFulfilled() => visibleRequirements.All(requirement => requirement.IsFulfilled());

@@ -1,4 +1,7 @@
 namespace Copperpot.Game;
 
 [ConfigRoot("playerCohortConfig")]
-public partial class PlayerCohortConfig : ConfigDataLibrary<PlayerCohortData> { }
+public partial class PlayerCohortConfig : ConfigDataLibrary<PlayerCohortData>
+{
+    public string? GetExpression(string cohortType) => Map.GetValueOrDefault(cohortType)?.expression;
+}

@@ -1,4 +1,13 @@
 namespace Copperpot.Game;
 
 [ConfigRoot("playerCohortPackageConfig")]
-public partial class PlayerCohortPackageConfig : ConfigDataLibrary<PlayerCohortPackageData> { }
+public partial class PlayerCohortPackageConfig : ConfigDataLibrary<PlayerCohortPackageData>
+{
+    public List<PlayerCohortPackageData> GetPackagesByPlayerCohort(string playerCohort, int level) =>
+        [
+            .. from package in Values
+            where package.fromLevel <= level && (package.toLevel == -1 || level <= package.toLevel)
+            where package.playerCohorts.Contains(playerCohort)
+            select package,
+        ];
+}

@@ -1,5 +1,11 @@
 namespace Copperpot.Game;
 
+/// <summary>Counts impatient taps on a touch screen; a desktop has none.</summary>
+public static class ScreenMashTracker
+{
+    public static void StartTrackingTouches() { }
+}
+
 /// <summary>Sends the start-up measurements of a phone's launcher; a desktop records none.</summary>
 public static class CopperpotMeasurementInstaller
 {

@@ -17,6 +17,8 @@ public class CRMService : BaseService
         chapter_end,
     }
 
+    public static string NameForPlacement(Placement placement) => placement.ToString();
+
     public zr.crm.CustomerRelationshipEvent? CheckForPanelEvent(string trigger) => null;
 
     public void ClickedPanelSale(string sku) { }

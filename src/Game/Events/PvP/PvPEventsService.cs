@@ -23,6 +23,8 @@ public class PvPEventsService : SingletonService<PvPEventsService>
 
     public RankedFinalRewardsList? GetFinalCalculatedRewardsForEvent(string eventId) => null;
 
+    public bool HasEvents() => succesfullyRefreshedEvents;
+
     public void SyncUserGroupForEvent(string eventId) { }
 
     public void UpdateUserScoreForEvent(string eventId) { }

@@ -18,6 +18,7 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
 
     readonly List<LiveEventData.WOFTRewardData> eligibleRewards = [];
     readonly List<SpinWheelSegmentData> wheelData = [];
+    LiveEventData.WOFTRewardData? rewardSelected;
     int winIndex = -1;
 
     public WOFTWheelSpinService(IAsyncService asyncService, IBlockadeService blockadeService) =>
@@ -33,6 +34,10 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
     }
 
     public bool IsWinOnFirstTryEventActive() => Events.IsEventEnabled(Kind);
+
+    public string GeWinOnFirstTryEventId() => Events.GetActiveEventForType(Kind);
+
+    public TimeSpan WinOnFirstTryEventTimeRemaining() => Events.GetEventTimeRemaining(Kind);
 
     public LiveEventState? WOFTEventState() => Events.GetLiveEvent(Kind)?.eventState;
 
@@ -55,6 +60,32 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         if (wheelData.Count == 0 && WOFTEventState() is { } state)
             RefreshWheelData(Events.GetLiveEventData(Kind), state);
         return wheelData;
+    }
+
+    public int GetChoosenRewardIndex() => winIndex;
+
+    public void SetChoosenRewardIndex(int index) => winIndex = Math.Clamp(index, 0, MAX_WHEEL_SEGMENTS - 1);
+
+    public string GetCurrentRewardID() => rewardSelected?.id ?? "";
+
+    public void OnRewardClaimed()
+    {
+        if (winIndex < 0)
+            return;
+
+        rewardSelected = eligibleRewards.ElementAtOrDefault(winIndex);
+        if (rewardSelected != null && WOFTEventState() is { } state)
+        {
+            var isJackpot = GetCurrentItemFromTheReward(rewardSelected, state).enableJackpot;
+            state.SetCustomData(rewardSelected.id, (int)state.GetCustomData(rewardSelected.id) + 1);
+            state.SetCustomData(
+                SPINS_AFTER_LAST_JACKPOT,
+                isJackpot ? 0 : (int)state.GetCustomData(SPINS_AFTER_LAST_JACKPOT) + 1
+            );
+        }
+
+        winIndex = -1;
+        wheelData.Clear();
     }
 
     public void OnIngameSceneLoaded()

@@ -4,6 +4,7 @@ namespace Copperpot.Game;
 [ConstructorInject]
 public class WinStreakEventService : SingletonService<WinStreakEventService>
 {
+    const float SpawnDelay = 0.5f;
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_STREAK_EVENT;
 
     public WinLevelCharacterImageController? characterImageController;
@@ -17,6 +18,12 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
 
     static GameContext Board => Contexts.sharedInstance.game;
 
+    public bool IsWinStreakEventActive() => Events.IsEventEnabled(Kind);
+
+    public string GetWinStreakEventId() => Events.GetActiveEventForType(Kind);
+
+    public TimeSpan WinStreakEventTimeRemaining() => Events.GetEventTimeRemaining(Kind);
+
     public LiveEventState? WinStreakEventState() => Events.GetLiveEvent(Kind)?.eventState;
 
     /// <summary>The tier: the streak, up to the number of milestones.</summary>
@@ -26,8 +33,23 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             LiveEventData.GetRewards(Events.GetLiveEventData(Kind)).Length
         );
 
+    public LiveEventData.LiveEventMilestoneReward[]? GetRewardDataForWinStreakEvent()
+    {
+        if (IsWinStreakEventActive())
+            return Events.GetLiveEventData(Kind).rewards;
+
+        HostLog.Info("Cannot get rewards for WinStreakEvent because it does not exist or is inactive");
+        return null;
+    }
+
+    public RewardData[]? GetRewardForCurrentWinStreakIfPossible(int tier) =>
+        GetRewardDataForWinStreakEvent()?.ElementAtOrDefault(tier - 1)?.rewards;
+
     public bool CanShowRewardDialog() =>
         GetCurrentWinStreak() > 0 && Contexts.sharedInstance.gameState.GetGroup(GameStateMatcher.LevelWon).Count == 0;
+
+    public void UpdateWinStreakAtLevelStart() =>
+        winStreakAtLevelStart = WinStreakEventState()?.winStreakCache ?? winStreakAtLevelStart;
 
     public void OnIngameSceneLoaded()
     {
@@ -39,6 +61,58 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             LevelStartDialog.QueueWhenClear("WSRewardsApplicationDialog", () =>
                 Board.GetGroup(GameMatcher.FallingHolder).Count + Board.GetGroup(GameMatcher.Reshuffling).Count > 0
             )
+        );
+    }
+
+    public void ApplyWinStreakRewards()
+    {
+        var rewards = GetRewardForCurrentWinStreakIfPossible(GetCurrentWinStreak()) ?? [];
+        var rules = ServiceLocator.Config.Get<PowerupBehaviourConfig>();
+        var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(
+            rules.preGamePowerUpsPlaceableOnWildcard,
+            rules.preGamePowerUpsPlaceableOnArmored
+        );
+        UpdateWinStreakAtLevelStart();
+
+        var extraMovesDelay = 0.2f;
+        foreach (var reward in rewards)
+        {
+            if (!Enum.TryParse(reward.RewardType.ToString(), ignoreCase: true, out PowerupType powerup))
+                continue;
+
+            AudioController.MOVE_TO_POWERUP_START.Play();
+            ServiceLocator.Async.AfterDelay(SpawnDelay, () => SpawnPowerup(powerup, tokens));
+            extraMovesDelay += 1f;
+        }
+
+        if (rewards.LastOrDefault(reward => reward.RewardType == RewardType.ExtraMoves) is { } moves)
+            ServiceLocator.Async.AfterDelay(extraMovesDelay, () => AddExtraMoves((int)moves.Amount));
+    }
+
+    public void AddExtraMoves(int moves)
+    {
+        Board.gameBoardEntity!.ReplaceTurnLimit(Board.gameBoardEntity.turnLimit.Value + moves);
+        if (MovesCounter.Instance is not { Node: var counter })
+            return;
+
+        FlyUpTextController.InstantiateAndShow($"+{moves}", counter, new Vector2(150f, -95f), 1.5f);
+        var effect = SRResources
+            .Effects.CreatePowerupFx.Require()
+            .Create(new Vector3(counter.Position.X, MathF.Floor(counter.Position.Y), 0f), Quaternion.Identity);
+        effect.SetLayerRecursively(SRLayers.UI);
+        effect.Destroy(2f);
+    }
+
+    static void SpawnPowerup(PowerupType powerup, List<GameEntity> tokens)
+    {
+        var token = Board.GetRandomTokenToReplace(tokens);
+        if (token != null)
+        {
+            tokens.Remove(token);
+            Board.CreateCometFromHudMoveToPowerupCreationPosition(token.position.Pos);
+        }
+        Board.RunAfter(LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight, () =>
+            Board.PlacePowerUp(powerup, token, false)
         );
     }
 }

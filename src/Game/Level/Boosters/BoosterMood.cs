@@ -3,18 +3,24 @@ namespace Copperpot.Game;
 /// <summary>Tells the interface to dim while a booster is being aimed.</summary>
 public class BoosterMoodService : BaseService
 {
+    bool spatulaIsActive;
+
     public event Action? OnDarkMoodSet;
     public event Action? OnLightMoodSet;
 
     public BoosterMoodSO Data => ModelRegistry.Get<BoosterMoodModel>().BoosterMoodSo;
 
+    public bool IsSpatulaActive() => spatulaIsActive;
+
     public void SetDarkMood()
     {
+        spatulaIsActive = true;
         OnDarkMoodSet?.Invoke();
     }
 
     public void SetLightMood()
     {
+        spatulaIsActive = false;
         OnLightMoodSet?.Invoke();
     }
 }

@@ -30,4 +30,6 @@ public class MovesCounter : SerializedSingleton<MovesCounter>
 
     public void CountUpMovesCounter(int from, int to, Action? callback) =>
         Tween.To(() => from, SetMoves, to, countUpTweenDuration).For(this).OnComplete(callback);
+
+    public Vector3 GetMovesCounterPosition() => CounterPosition;
 }

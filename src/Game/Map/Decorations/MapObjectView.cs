@@ -38,6 +38,9 @@ public class MapObjectView : Behaviour
     public void PlayCustomAnimation(string key) =>
         animationControllers.ForEach(controller => controller.PlayCustomAnimation(key));
 
+    public bool IsShowHideAnimationPlaying() =>
+        animationControllers.Exists(controller => controller.ShowHideAnimationIsPlaying());
+
     public void ShowStepAndPrevious(int step)
     {
         foreach (var (index, part) in multiStepGameObjects.Index())

@@ -88,6 +88,12 @@ public static class MapObjectsController
                 )
             );
 
+    public static void PlayAnimationIfLoaded(string id, string animationId)
+    {
+        if (Manager.IsObjectLoaded(id))
+            PlayMapObjectAnimation(Get(id), animationId);
+    }
+
     public static void PlayAnimation(string id, string animationId, Action? onStarted = null) =>
         GetMapObjectOrLoadAsync(id, loaded =>
         {

@@ -63,6 +63,11 @@ public sealed partial class MapLocationManager
 
     public bool IsLocationReady(string locationId) => locationStates.GetValueOrDefault(locationId) is { Active: true };
 
+    public bool LocationNavigationLoaded(IEnumerable<string> locationIds) =>
+        locationIds.All(id =>
+            locationStates.GetValueOrDefault(id) is { sceneStatus: Status.Active } or { Active: false }
+        );
+
     public string GetLocationForObject(string? id) =>
         objectLocationMap.GetValueOrDefault(id ?? "")?.locationData.id ?? "";
 
@@ -93,6 +98,14 @@ public sealed partial class MapLocationManager
             MarkerUtil.MarkEnd(MarkerUtil.MapMarker);
         inMap = isInMap;
         questRelatedLocationIds.Clear();
+        RefreshLocations();
+    }
+
+    /// <summary>Shows only the locations of these groups, or all of them when there is none.</summary>
+    public void SetGroupingActive(IEnumerable<MapLocationData.Grouping>? groupings)
+    {
+        activeLocationGroupings.Clear();
+        activeLocationGroupings.AddRange(groupings ?? []);
         RefreshLocations();
     }
 

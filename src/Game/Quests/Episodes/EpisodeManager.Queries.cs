@@ -82,6 +82,8 @@ partial class EpisodeManager
         DependentsOf(GetActiveChapterEpisodeId())
             .FirstOrDefault(next => next.HasTag(EpisodeData.ChapterTag) && Saved.CompletionCount(next.id) == 0);
 
+    public int GetActiveChapterNumber() => EpisodeData.GetEpisodeNumber(GetActiveChapterEpisodeId()) ?? 1;
+
     public string GetFirstActiveEpisodeModConId() => GetActiveEventEpisodes().FirstOrDefault("");
 
     public IEnumerable<EpisodeData> GetAllActiveEpisodes() => activeEpisodes.Select(id => Episodes[id]);

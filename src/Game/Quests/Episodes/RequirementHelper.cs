@@ -24,6 +24,15 @@ public static class RequirementHelper
             .FirstOrDefault(ms => ms is not null)
         ?? 0;
 
+    public static string GetLevel(IEnumerable<FilteringRequirement>? episodeRequirements) =>
+        First(episodeRequirements, Kind.Level);
+
+    public static string GetQuest(IEnumerable<FilteringRequirement>? episodeRequirements) =>
+        First(episodeRequirements, Kind.Quest);
+
+    static string First(IEnumerable<FilteringRequirement>? requirements, Kind kind) =>
+        requirements?.FirstOrDefault(requirement => requirement.type == kind)?.id ?? "";
+
     static long? Number(FilteringRequirement requirement) =>
         long.TryParse(requirement.id, CultureInfo.InvariantCulture, out var number) ? number : null;
 

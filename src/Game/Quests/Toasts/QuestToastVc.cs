@@ -4,6 +4,7 @@ namespace Copperpot.Game;
 public class QuestToastVc : BaseToastVc
 {
     const float MoveDuration = 0.35f;
+    const float StackStep = 100f;
     const float SlideDistance = 500f;
 
     public LiveEventData.EventType eventType;
@@ -20,6 +21,11 @@ public class QuestToastVc : BaseToastVc
         Enter(new(SlideDistance, 0f));
         AudioController.TASK_NEW.Play();
     }
+
+    public void BottomUpAppear() => Enter(new(0f, -StackStep));
+
+    /// <summary>Makes room for a newer toast.</summary>
+    public void MoveUp(float delay) => Move(Card.TweenAnchoredY(StackStep, MoveDuration).Relative().Delayed(delay));
 
     public override void Disappear(float delay)
     {

@@ -58,6 +58,22 @@ public class ChestRewardItem : Behaviour
         rewardText.Color = rewardText.Color.WithAlpha(1f);
     }
 
+    public void ShowTextWithAnimation()
+    {
+        rewardText.TweenFade(1f, 1f).From(0f);
+        Tween
+            .Between(InitialValue, InitialValue + rewardAmount, CountSeconds, value =>
+                rewardText.Text = FormatRewardText((long)value)
+            )
+            .For(this);
+    }
+
+    public void SetGlowAnimation(Action? onFinish)
+    {
+        picture.TweenPunchScale(new(0.25f, 0.25f, 0f), CountSeconds, 3).OnComplete(onFinish);
+        ShowTextWithAnimation();
+    }
+
     public void FlyRewardItemToButton(Action onFlyAnimFinished, bool overrideHUDTargetForInGame)
     {
         var target = overrideHUDTargetForInGame

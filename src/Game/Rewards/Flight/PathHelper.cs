@@ -23,6 +23,12 @@ public static class PathHelper
     public static Vector3[] CreateCurvedPathFromTwoPoints(Vector3 start, Vector3 end, float distortionValue) =>
         CreateCurvedPathFromTwoPoints(start, end, distortionValue >= 0f, distortionValue >= 0f, distortionValue);
 
+    public static Vector3[] GetFlyPath(Vector3 start, IEnumerable<Node> middleWayPoints, Vector3 end) =>
+        [start, .. middleWayPoints.Select(point => point.Position), end];
+
+    public static Vector3[] MoveAwayThenMoveTowardsPath(Vector3 start, Vector3 end, float awayDistancePercentage) =>
+        [start, start + (start - end) * awayDistancePercentage, end];
+
     /// <summary>Backs away from the target, overshoots it, and comes back.</summary>
     public static Vector3[] MoveAwayThenBehindTargetWithRandomYMovement(
         Vector3 start,

@@ -20,5 +20,7 @@ public class EocRewardView : Behaviour
         fxObject?.SetActive(true);
     }
 
+    public void SetImageActive(bool active) => rewardImage.Node.SetActive(active);
+
     RectNode Build(float size) => Kit.Reward(null, out rewardImage, out rewardText, size);
 }

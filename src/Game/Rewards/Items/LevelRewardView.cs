@@ -55,6 +55,8 @@ public class LevelRewardView : Behaviour
 
     public void ShowLoseOverlay() => brokenOverlay?.Node.SetActive(true);
 
+    public void HideImage() => image?.Node.SetActive(false);
+
     public void HideAmountText() => rewardAmount?.Node.SetActive(false);
 
     public void HideDescriptionText() => rewardDesc?.Node.SetActive(false);
@@ -66,9 +68,13 @@ public class LevelRewardView : Behaviour
 
     public virtual void AppendOnCollectionTween(Sequence sequence) { }
 
+    public virtual void SkipOnCollectionTween() { }
+
     public virtual void SetupForCollection() { }
 
     public virtual void PlayAnimationBroken() { }
+
+    public virtual Node? GetTransformToBeScaled() => null;
 
     /// <summary>The usual badge: the reward on a saucer, over its description.</summary>
     protected RectNode Build(Sprite? icon = null)

@@ -54,5 +54,7 @@ public class ClubInfo() : StateRecord("clubInfo")
         MemberInfo = AddChild<MemberInfo>();
     }
 
+    public void NewTask(string id) => (LastTaskId, LastUserMilestone, LastTeamMilestone) = (id, 0, 0);
+
     public void Reset() => state.Clear();
 }

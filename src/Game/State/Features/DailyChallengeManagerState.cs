@@ -28,5 +28,9 @@ public class DailyChallengeManagerState() : VersionedStateHandler("dailyChalleng
 
     public List<string> GetCurrentDayChallengeIds() => GetList(CURRENT_DAY_CHALLENGES).ConvertAll(id => $"{id}");
 
+    public bool HasStoredCurrentDayChallenges() => GetList(CURRENT_DAY_CHALLENGES).Count > 0;
+
+    public void ClearChallengeSaveData() => challengeStates.Clear();
+
     public void Reset() => ClearAndRebind();
 }

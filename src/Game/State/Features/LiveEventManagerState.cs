@@ -20,4 +20,26 @@ public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
     public bool IsActive(string eventId) => eventStates.Find(eventId)?.Active ?? false;
 
     public List<string> GetAllActiveEventsIds() => [.. eventStates.Map.Keys.Where(IsActive)];
+
+    public void ClearSeasonalCollectedEvents()
+    {
+        foreach (var (id, data) in ServiceLocator.Config.Get<LiveEventConfig>())
+        {
+            if (data.eventType == LiveEventData.EventType.SEASONAL_REWARD)
+                eventStates.Find(id)?.RewardsCollected = 0;
+        }
+    }
+
+    /// <summary>Forgets the active events, and all but the progress of the others.</summary>
+    public void ClearAllActiveEvents()
+    {
+        var inactive = eventStates.Map.Where(entry => !entry.Value.Active).ToList();
+        eventStates.Clear();
+        foreach (var (id, old) in inactive)
+        {
+            var kept = eventStates[id];
+            (kept.Active, kept.RewardsCollected, kept.Score) = (false, old.RewardsCollected, old.Score);
+            (kept.WinStreak, kept.winStreakCache) = (old.WinStreak, old.winStreakCache);
+        }
+    }
 }

@@ -68,6 +68,12 @@ public class LiveEventState : StateRecord
 
     public void SetCustomData(string name, int value) => SetInt(CustomPrefix + name, value);
 
+    public DateTime GetRewardClaimedTime(string id) => SavedValues.LocalTime(GetValue(id, 0L));
+
+    public void AddRewardClaimedTime(string id, DateTime time) => SetValue(id, SavedValues.Milliseconds(time));
+
+    public void ClearRewardClaimedTime(string id) => AddRewardClaimedTime(id, DateTime.MinValue);
+
     public void FinishEvent()
     {
         LastEventFinishTimestamp = UnixTime.GetUnixTimeInMilliseconds();

@@ -85,9 +85,15 @@ public class EndOfRoundState : StateRecord
 
     public int NumberOfDaysElapsed(long timeStamp) => (Clock.UtcNow - SavedValues.UtcTime(timeStamp)).Days;
 
+    public int AverageRoundsPerDaySinceUserCreation() => PerDay(TotalRoundsPlayed);
+
+    public int AverageWinsPerDaySinceUserCreation() => PerDay(TotalWins);
+
     public void Reset()
     {
         TotalRoundsPlayed = TotalWins = 0;
         LastSavedTimeStamp = LastWinSavedDate = FirstPlayTimeStamp = 0;
     }
+
+    int PerDay(int total) => TotalDaysPlayed < 1 ? 0 : total / TotalDaysPlayed;
 }

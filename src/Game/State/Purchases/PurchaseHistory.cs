@@ -20,7 +20,22 @@ public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseH
 
     public IEnumerable<PurchaseData> AllPurchases() => Map.Values;
 
+    public int NumberOfPurchases() => Map.Count;
+
     public float TotalPurchasesAmount() => Map.Values.Sum(purchase => purchase.price);
 
+    public long LastPurchaseDate() => Map.Values.LastOrDefault()?.timestamp ?? 0;
+
+    public string LastPurchasedSku() => Map.Values.LastOrDefault()?.sku ?? "";
+
     public long GetFirstPurchaseTimestamp() => Map.Values.Min(purchase => (long?)purchase.timestamp) ?? long.MinValue;
+
+    public long LastPurchasePromoPackageDate()
+    {
+        var entries = ServiceLocator.Config.Get<StoreConfig>().entries;
+        var offers = entries.FirstOrDefault(entry => entry.storeName == OffersStore)?.skus ?? [];
+        return Map.Values.Where(purchase => offers.Any(offer => offer.item.sku == purchase.sku))
+            .Max(purchase => (long?)purchase.timestamp)
+            ?? 0;
+    }
 }

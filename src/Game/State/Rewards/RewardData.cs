@@ -15,4 +15,11 @@ public class RewardData(RewardType type, long amount, string? optionalRewardId =
         : this(RewardType.Unknown, 0) { }
 
     public int RewardAmount => (int)Amount;
+
+    /// <summary>Changes this record, and returns it.</summary>
+    public RewardData WithQuantity(int quantity)
+    {
+        Amount = quantity;
+        return this;
+    }
 }

@@ -42,6 +42,8 @@ public abstract class BuyButtonMediator : BaseUI
         PriceText.Text = price.Length > 0 ? price : storeItem?.costText ?? "-";
     }
 
+    public void OnCloseDialog(GenericAction handler) => OnClose += handler;
+
     public virtual void BuyStoreItem()
     {
         if (storeItem is null)

@@ -28,6 +28,12 @@ public class RichBuyButtonMediator : BuyButtonMediator
             ServiceRegistry.Get<CRMService>().SawPanelSale(item.item.sku);
     }
 
+    public void ResetPosition()
+    {
+        rectTransform.AnchorMin = rectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        rectTransform.AnchoredPosition = Vector2.Zero;
+    }
+
     public override void BuyStoreItem()
     {
         if (storeItem is null)

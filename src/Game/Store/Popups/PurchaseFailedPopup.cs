@@ -27,6 +27,15 @@ public class PurchaseFailedPopup : BaseDialog
             )
         );
 
+    public static bool WasCancelled(int reason) => reason is 5 or 6;
+
+    public void ShowFailure(PurchaseStatus status, string message, int reason, Action? callback)
+    {
+        this.callback = callback;
+        cancelledPanel.SetActive(status == PurchaseStatus.Failure && WasCancelled(reason));
+        otherPanel.SetActive(!cancelledPanel.ActiveSelf);
+    }
+
     public override void OnOpen()
     {
         base.OnOpen();

@@ -48,6 +48,14 @@ public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySyst
                 (eocLevelsRewardCount + 1) % Math.Max(Settings.eocLevelReward.Length, 1);
     }
 
+    public List<RewardData> GetPdsRewardsApplied(bool reset)
+    {
+        var rewards = appliedRewards;
+        if (reset)
+            appliedRewards = [];
+        return rewards;
+    }
+
     List<RewardData> RewardsOf(LevelSetupService.LevelInfo levelInfo) =>
         GetCurrecyRewards(levelInfo.levelId, levelInfo.gamePlayType == GamePlayType.EOC);
 }

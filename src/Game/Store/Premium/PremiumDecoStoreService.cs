@@ -20,10 +20,47 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 
     IEnumerable<LocationTabData> Tabs => GetStoreData()?.locationTabData ?? [];
 
+    IEnumerable<MapObject> AllDecos => Tabs.SelectMany(tab => GetDecosFromTab(tab.tabId, isFeatured: false));
+
     public bool IsPDSAvailable() => RequirementHelper.RequirementsCompleted(Settings.startRequirements);
 
     public PremiumStoreData? GetStoreData() =>
         Config.Get<PremiumStoreConfig>().Values.MinBy(location => location.priority);
+
+    public List<string> GetTabIds() => [.. Tabs.OrderByDescending(tab => tab.priority).Select(tab => tab.tabId)];
+
+    public LocationTabData? GetTabData(string tabId) => Tabs.FirstOrDefault(tab => tab.tabId == tabId);
+
+    public List<MapObject> GetDecosFromTab(string tabId, bool isFeatured) =>
+        [
+            .. from locationId in GetTabData(tabId)?.locationIds ?? []
+            from setId in Config.Get<MapLocationConfig>()[locationId].mapObjectSetIds
+            from id in Config.Get<MapObjectSetConfig>()[setId].variantObjectIds
+            where
+                HasFlag(id, "IsPremiumDeco")
+                && HasFlag(id, "Purchasable")
+                && (!isFeatured || HasFlag(id, "IsPremiumDecoFeatured"))
+            select MapObjectsController.Get(id)!,
+        ];
+
+    public int GetDecoCount(string tabId, bool isFeatured) => GetDecosFromTab(tabId, isFeatured).Count;
+
+    public IEnumerable<MapObject> SortDecoByCategory(string tabId, SortType sortType, bool isPurchased, bool isFeatured)
+    {
+        var leadingId = ServiceLocator.UserState.PremiumStoreFTUESeen || isFeatured ? null : Settings.FTUEDecoId;
+        var decos = GetDecosFromTab(tabId, isFeatured)
+            .Where(deco => deco.Purchased == isPurchased)
+            .OrderBy(deco => deco.Id != leadingId);
+        if (isPurchased)
+            return decos;
+
+        var direction = sortType == SortType.PriceHighestToLowest ? -1 : 1;
+        return sortType == SortType.NewestToOldest
+            ? decos.ThenBy(deco => deco.WhenPremiumDecoTileSeenByPlayer)
+            : Settings.tileOrderBy.Aggregate(decos, (sorted, currency) =>
+                sorted.ThenBy(deco => direction * PriceOf(deco.Id).GetAmount(currency))
+            );
+    }
 
     public int GetCurrency(RewardType type) =>
         type switch
@@ -41,6 +78,23 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
             [.. PriceOf(decoId).Select(CanAfford)]
         );
 
+    /// <summary>Of the ordinary tabs that list the decoration, the one of the lowest priority; empty if none does.</summary>
+    public string GetTabIdForDecoId(string decoId) =>
+        GetTabIds()
+            .LastOrDefault(tabId =>
+                !GetTabData(tabId)!.isFeaturedTab && GetDecosFromTab(tabId, false).Exists(deco => deco.Id == decoId)
+            )
+        ?? "";
+
+    public bool CanShowNotificationOnPDSButton() =>
+        Tabs.Any(tab => GetDecosFromTab(tab.tabId, tab.isFeaturedTab).Exists(IsNew));
+
+    public bool IsAnyNewImportantPremiumDecoAdded() =>
+        AllDecos.Any(deco => IsNew(deco) && HasFlag(deco.Id, "IsPremiumDecoImportant"));
+
+    public void SetAllPremiumImportantDecoToStoreTabId() =>
+        AllDecos.Where(IsNew).ForEach(deco => deco.PremiumDecoStoreTabID = GetTabIdForDecoId(deco.Id));
+
     public IEnumerator IsFTUEDecoIdLoaded(Action callback)
     {
         var ids = GetAllVarientsOfMapObject(Settings.FTUEDecoId);
@@ -56,6 +110,13 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
         Config.Get<MapObjectSetConfig>().Values.FirstOrDefault(set => set.MapObjectIds().Contains(decoId)) is { } found
             ? [.. found.variantObjectIds, found.baseObjectId]
             : [];
+
+    public bool CanPurchaseAnyDecoItem() => AllDecos.Any(deco => !deco.Purchased && IsEligableForPurchase(deco.Id));
+
+    public bool IsNewTile(long firstSeenAt) =>
+        RequirementHelper.GetUtcDateTime(firstSeenAt).AddHours(Settings.timeToRemoveNewTagOnDeco) > Clock.UtcNow;
+
+    static bool IsNew(MapObject deco) => string.IsNullOrEmpty(deco.PremiumDecoStoreTabID);
 
     static bool HasFlag(string decoId, string flag) => Config.Get<MapObjectConfig>()[decoId].flags.Contains(flag);
 

@@ -10,4 +10,14 @@ public static class NameValidation
 
     public static bool IsAcceptable(string text) =>
         ServiceRegistry.Get<ClansLanguageFilteringService>().IsLocallyAcceptable(text);
+
+    /// <summary>A message for the player, or null when both texts will do.</summary>
+    public static string? GetProblemWithClubText(string? name, string? desc)
+    {
+        if (!NameIsVisible(name))
+            return Texts.Get("ClubNameRequired");
+        if (!IsAcceptable(name!))
+            return Texts.Get("NotValidClubName", name);
+        return string.IsNullOrEmpty(desc) || IsAcceptable(desc) ? null : Texts.Get("NotValidClubDescription");
+    }
 }

@@ -67,6 +67,45 @@ public static class UIHelper
     public static bool IsAnyDialogOpenExceptEditMode() =>
         UIManager.Instance.TopOfDialogStack is not (null or ObjectSelectionDialog { IsCameraSlidable: true });
 
+    public static bool IsInFocusedSelectionMode() =>
+        UIManager.Instance.TopOfDialogStack is ObjectSelectionDialog { IsCameraSlidable: false };
+
+    /// <summary>The levels of the running event's quests, from this level's quest onwards.</summary>
+    public static List<string> GetAllModConLevels(LevelSetupService.LevelInfo levelInfo)
+    {
+        var episode = EpisodeManager
+            .Instance.GetAllActiveEpisodes()
+            .FirstOrDefault(active => active.HasTag(EpisodeData.EventTag));
+        if (episode is null)
+            return [];
+        var quests = ServiceLocator.Config.Get<QuestConfig>();
+        return
+        [
+            .. episode
+                .questIds.SkipWhile(id => id != levelInfo.questId)
+                .SelectMany(id => quests.TryGetValue(id, out var quest) ? quest.costs : [])
+                .Where(cost => cost.type == QuestData.QuestCost.Type.Level)
+                .Select(cost => cost.id),
+        ];
+    }
+
+    /// <summary>How many levels lie before the next hard one; 0 when none is ahead.</summary>
+    public static int GetNextHardLevel(int level, LevelSetupService.LevelInfo? levelInfo)
+    {
+        if (!GameData.IsCurrentLevelAvailable())
+            return EOCBonusLevelsService.Instance.NextHardLevel;
+        if (levelInfo is { gamePlayType: GamePlayType.Quest })
+            return Math.Max(0, GetAllModConLevels(levelInfo).FindIndex(id => id != levelInfo.levelId && IsHard(id)));
+        for (var number = level + 1; number < Levels.Count; number++)
+        {
+            if (IsHard(number.ToString()))
+                return number - GameData.MaxLevel;
+        }
+        return 0;
+
+        static bool IsHard(string id) => Levels.TryGetValue(id, out var record) && record.IsHardLevel;
+    }
+
     public static string GetLevelVisualFlag(string? levelId) =>
         Levels.TryGetValue(levelId ?? "", out var record) ? record.VisualFlag : "";
 
@@ -74,6 +113,15 @@ public static class UIHelper
         Contexts.sharedInstance.state is { hasRoundSessionData: true } state
             ? state.roundSessionData.data.powerUpsCreatedCount.GetValueOrDefault(type)
             : 0;
+
+    public static string? GetInlineIconByPowerUpType(PowerupType type) =>
+        type switch
+        {
+            PowerupType.Slicer => "slicer",
+            PowerupType.Bomb => "bomb",
+            PowerupType.Rainbow => "rainbow",
+            _ => null,
+        };
 
     public static string GetNumberSuffix(int number) =>
         number

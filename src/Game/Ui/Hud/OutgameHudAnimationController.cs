@@ -75,6 +75,23 @@ public partial class OutgameHudAnimationController : Behaviour
     public void PlayBounceAnimation(RewardType rewardType) =>
         LandingOf(rewardType).Bouncing?.Require<Animator>().SetTrigger(BOUNCE_TRIGGER);
 
+    public RectNode? GetHudElementForLocation(HUDLocation location) =>
+        location switch
+        {
+            HUDLocation.UpperLeft => coinsPanel,
+            HUDLocation.UpperRight => supportButton,
+            HUDLocation.LowerLeft => clanButton.Children.FirstOrDefault() as RectNode,
+            HUDLocation.LowerRight => eventButton,
+            HUDLocation.TaskButton => taskButton,
+            _ => throw new ArgumentOutOfRangeException(nameof(location), location, null),
+        };
+
+    public void LayerSorting(bool overrideSorting, int sortingOrder)
+    {
+        Sort(topLayer, overrideSorting, sortingOrder);
+        Sort(bottomLayer, overrideSorting, sortingOrder);
+    }
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnEnabled() => SetUnlockableFeatureActiveState(UnlockableFeature.Prestige);

@@ -27,4 +27,19 @@ public abstract class BaseMessageRow : UiBehaviour
         collectButton?.Node.SetActive(false);
         discardButton?.Node.SetActive(false);
     }
+
+    public void ShowButton(UIButton? button, GenericAction action)
+    {
+        if (button is null)
+            return;
+        button.Node.SetActive(true);
+        button.Bind(action);
+    }
+
+    /// <summary>A message that cannot be collected now still shows its button, in its other look.</summary>
+    public void SetCollect(bool canCollect, GenericAction action)
+    {
+        ShowButton(collectButton, action);
+        collectButton?.Node.SetElementState(canCollect ? 0 : 1);
+    }
 }

@@ -27,6 +27,8 @@ public class LocalizableText : Label
                 ? $"ERROR: LOC KEY {localizationKey} IS MISSING"
                 : (translationService ?? RunningService)?.Translate(localizationKey) ?? localizationKey;
 
+    public void UpdateTextToCurrentLocalizedText() => Translate();
+
     public void SetKey(string key)
     {
         localizationKey = key;
@@ -97,3 +99,6 @@ public class LocalizableText : Label
         UpdateFont();
     }
 }
+
+/// <summary>For numbers and names.</summary>
+public class NonLocalizableText : Label;

@@ -37,6 +37,16 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
 
     public void SetExistingName() => viewCloseButton = !QuestsTool.IsPlaying;
 
+    public void SetRandomName()
+    {
+        if (NameValidation.NameIsVisible(GameData.UsersName))
+            HostLog.Info("User already has a name chosen.");
+        else if (ServiceLocator.Config.Get<ClansConfig>().randomNameKeys is [_, ..] keys)
+            GameData.UsersName = Texts.Get(Rng.Rules.Pick(keys));
+        else
+            HostLog.Error("List of random names is empty.");
+    }
+
     public override void OnCreate()
     {
         (inputField.Validator, inputField.CharacterLimit) = (NameValidation.ValidateInput, LongestName);

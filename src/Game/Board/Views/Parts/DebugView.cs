@@ -13,4 +13,10 @@ public sealed class DebugView : Behaviour
             view.label = text;
             return root;
         });
+
+    public void SetText(string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
 }

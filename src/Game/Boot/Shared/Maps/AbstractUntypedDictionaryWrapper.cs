@@ -20,6 +20,8 @@ public abstract class AbstractUntypedDictionaryWrapper
     public T Get<T>(string key, T defaultValue, bool setDefaultIfNotPresent = false) =>
         UntypedDictionaryHelper.Get(Wrapped, key, defaultValue, setDefaultIfNotPresent);
 
+    public T GetOrSetDefault<T>(string key, T defaultValue) => Get(key, defaultValue, setDefaultIfNotPresent: true);
+
     public bool GetIntBool(string key, bool defaultValue, bool setDefaultIfNotPresent = false) =>
         UntypedDictionaryHelper.GetIntBool(Wrapped, key, defaultValue, setDefaultIfNotPresent);
 

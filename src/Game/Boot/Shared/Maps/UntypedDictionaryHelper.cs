@@ -35,6 +35,10 @@ public static class UntypedDictionaryHelper
     public static DataMap? GetSubDictionary(DataMap dict, string key, bool createIfNotPresent) =>
         createIfNotPresent ? Ensure<DataMap>(dict, key) : dict.GetValueOrDefault(key) as DataMap;
 
+    /// <summary>The dictionary under the base key is created in any case.</summary>
+    public static DataMap? GetSubSubDictionary(DataMap dict, string baseKey, string subKey, bool createIfNotPresent) =>
+        GetSubDictionary(Ensure<DataMap>(dict, baseKey), subKey, createIfNotPresent);
+
     public static DataList? GetList(DataMap dict, string key, bool createIfNotPresent) =>
         createIfNotPresent ? Ensure<DataList>(dict, key) : dict.GetValueOrDefault(key) as DataList;
 

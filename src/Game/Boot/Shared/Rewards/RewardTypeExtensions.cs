@@ -75,6 +75,8 @@ public static class RewardTypeExtensions
 
     public static string GetInlineSprite(this RewardType type) => LookOf(type).InlineSprite ?? Invalid(type, "");
 
+    public static string GetFormattedPrefix(this RewardType type) => LookOf(type).Prefix;
+
     public static Sprite? GetRewardIcon(this RewardType type) =>
         LookOf(type).Icon is { } pick ? pick(SettingsService.SpriteAssets.AssetsSo) : Invalid<Sprite?>(type, null);
 

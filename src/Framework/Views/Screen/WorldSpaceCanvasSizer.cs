@@ -1,0 +1,15 @@
+namespace Quillon.Core.Service.UserInterface;
+
+/// <summary>Widens its rectangle, once, to the shape of the screen.</summary>
+public class WorldSpaceCanvasSizer : TrellisCoreBehaviour
+{
+    public int referenceWidth;
+    public int referenceHeight;
+
+    protected override void OnStart()
+    {
+        var (screen, reference) = (1 / Display.Aspect, (float)referenceHeight / referenceWidth);
+        if (!Maths.Approximately(screen, reference))
+            ((RectNode)Node).SetSize(Axis.Horizontal, reference / screen * referenceWidth);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Copperpot.Framework;
+
+/// <summary>Writes a text made of named members of the observed object, whenever it changes.</summary>
+public abstract class TextUpdater<T> : Observer
+    where T : class
+{
+    public T textComponent = null!;
+    public string format = "{0}";
+    public string[] fields = [];
+
+    protected override void OnStart()
+    {
+        if (Target is not null)
+            UpdateFromTarget(Target);
+    }
+
+    protected override void UpdateFromTarget(Observable target) => UpdateText(BuildString(target));
+
+    protected abstract void UpdateText(string text);
+
+    protected virtual string BuildString(Observable target) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            format,
+            Array.ConvertAll(fields, name => GetAsFieldOrProperty(target, name))
+        );
+
+    object? GetAsFieldOrProperty(Observable target, string name)
+    {
+        var type = target.GetType();
+        if (type.GetField(name) is { } field)
+            return field.GetValue(target);
+        if (type.GetProperty(name) is { } property)
+            return property.GetValue(target);
+
+        HostLog.Error($"No field or property '{name}' found in target {type} by {GetType()} on object '{Node.Name}'!");
+        return null;
+    }
+}
+
+/// <summary>One label serves plain, rich and world text alike.</summary>
+public class UITextUpdater : TextUpdater<Label>
+{
+    protected override void UpdateText(string text) => textComponent.Text = text;
+}

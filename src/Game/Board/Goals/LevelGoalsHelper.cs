@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public static class LevelGoalsHelper
+{
+    public static bool IsGoalAvailableInColorlessAndColorfulOption(Target target) =>
+        target is Target.BOXES or Target.CANDLE or Target.MUG;
+}

@@ -1,0 +1,15 @@
+namespace Copperpot.Game;
+
+/// <summary>Creates a template from the asset service once the application is initialised.</summary>
+public class WeakReferenceLoader : TrellisCoreBehaviour
+{
+    public WeakReference asset = new();
+
+    protected override void OnStart()
+    {
+        if (asset.GUID.Length > 0)
+            WhenAppIsInitialized(() =>
+                ServiceLocator.AssetService.Load<Template>(asset).WithValue(template => template?.Create())
+            );
+    }
+}

@@ -1,0 +1,33 @@
+namespace Copperpot.Game;
+
+/// <summary>Swaps pictures while it is held.</summary>
+public class HighlightableButton : UIButton
+{
+    public List<Image> imagesToHighlight = [];
+
+    public List<Sprite?> HighlightedSprites { get; set; } = [];
+    public List<Sprite?> NormalSprites { get; private set; } = [];
+
+    protected override void OnEnabled()
+    {
+        NormalSprites = imagesToHighlight.ConvertAll(image => image.Sprite);
+        downEvent += Highlight;
+        upEvent += Restore;
+    }
+
+    protected override void OnDisabled()
+    {
+        downEvent -= Highlight;
+        upEvent -= Restore;
+    }
+
+    void Highlight() => Show(HighlightedSprites);
+
+    void Restore() => Show(NormalSprites);
+
+    void Show(List<Sprite?> sprites)
+    {
+        foreach (var (image, sprite) in imagesToHighlight.Zip(sprites))
+            image.Sprite = sprite;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Copperpot.Game;
+
+/// <summary>Shrinks while it is held.</summary>
+public class ScalableButton : UIButton
+{
+    public float finalScale = 0.9f;
+
+    protected override void OnEnabled()
+    {
+        downEvent += Shrink;
+        upEvent += Restore;
+        Restore();
+    }
+
+    protected override void OnDisabled()
+    {
+        downEvent -= Shrink;
+        upEvent -= Restore;
+    }
+
+    void Shrink() => Node.LocalScale = new Vector3(finalScale);
+
+    void Restore() => Node.LocalScale = Vector3.One;
+}

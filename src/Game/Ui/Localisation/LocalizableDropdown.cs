@@ -1,0 +1,14 @@
+namespace Copperpot.Game;
+
+/// <summary>The filter of the premium decoration store.</summary>
+public class LocalizableDropdown : Dropdown
+{
+    public void ChangeLocalizationText()
+    {
+        Options =
+        [
+            .. ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().dropDownMenuLocKeys.Select(key => Texts.Get(key)),
+        ];
+        RefreshShownValue();
+    }
+}

@@ -1,0 +1,59 @@
+namespace Copperpot.Game;
+
+/// <summary>The base of what places itself by the shape of the window.</summary>
+public class BaseRatioPositioner : Behaviour
+{
+    /// <summary>0 at 4:3 and 1 at the widest window.</summary>
+    public float GetConvertedRatio()
+    {
+        if (ServiceRegistry.Get<AspectRatioService>() is { } service)
+            return service.GetConvertedRatio();
+        HostLog.Error($"Smallest ration will be used: '{AspectRatioService.SMALLEST_RATIO}'");
+        return AspectRatioService.SMALLEST_RATIO;
+    }
+}
+
+public static class AspectRatioScalerHelper
+{
+    /// <param name="ratio">The scale at 4:3, which grows to one at the widest window.</param>
+    public static void ScaleTrasformToRatio(Node transform, float ratio)
+    {
+        var scale = Maths.Lerp(ratio, 1f, ServiceRegistry.Get<AspectRatioService>().GetConvertedRatio());
+        transform.LocalScale = new(scale, scale, 1f);
+    }
+}
+
+/// <summary>Makes room at the side of the widest windows.</summary>
+public class RectTransformAdjuster : UiBehaviour
+{
+    public float iphoneXscale = 0.8f;
+    public float iphoneXposition = 70f;
+
+    protected override void OnStart()
+    {
+        if (ServiceRegistry.Get<AspectRatioService>().IsDeviceIphoneX())
+            RectNode.Scaled(iphoneXscale).AnchoredPosition = RectNode.AnchoredPosition with { X = iphoneXposition };
+    }
+}
+
+public class BoxColliderFitter : UiBehaviour
+{
+    public Vector2 _boundryOffset;
+
+    protected override void OnEnabled() => Node.Require<BoxCollider2D>().Size = RectNode.Size + _boundryOffset;
+}
+
+/// <summary>Sizes a grid's cells so that the given columns or rows fill its rectangle.</summary>
+public class DynamicGrid : UiBehaviour
+{
+    public int? Columns { get; set; }
+    public int? Rows { get; set; }
+
+    public void Adjust()
+    {
+        var grid = Node.Require<GridLayout>();
+        grid.CellSize = new(RectNode.Size.X / Columns ?? grid.CellSize.X, RectNode.Size.Y / Rows ?? grid.CellSize.Y);
+    }
+
+    protected override void OnEnabled() => Adjust();
+}

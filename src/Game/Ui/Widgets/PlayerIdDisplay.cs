@@ -1,0 +1,19 @@
+using System.Collections;
+using zr;
+
+namespace Copperpot.Game;
+
+/// <summary>Writes the player's ids and the version into its label, once the backend has issued an id.</summary>
+public class PlayerIdDisplay : Behaviour
+{
+    protected override void OnStart() => StartRoutine(ShowWhenKnown());
+
+    IEnumerator ShowWhenKnown()
+    {
+        var client = ServiceLocator.Get<Future<Client>>();
+        yield return Wait.Until(() => client.HasValue && !string.IsNullOrEmpty(client.Value.ClientId));
+        var socialLine = ServiceLocator.SyncID is { Length: > 0 } socialId ? socialId + "\n" : "";
+        Node.Require<Label>().Text =
+            $"{Texts.Get("PlayerId")}: {ServiceLocator.ClientID}\n{socialLine}v{Device.AppVersion}";
+    }
+}
