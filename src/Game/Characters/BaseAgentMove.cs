@@ -5,7 +5,11 @@ public class BaseAgentMove : CharacterBody
 {
     const float Speed = 4.5f;
     const float StrollingSpeed = 1.8f;
-    const float PersonalSpace = 1f;
+
+    // Two places stand clear of each other on screen when they are a pair of the widest shoulders apart, or so far one
+    // behind the other that the one in front hides none of the other.
+    const float ShoulderRoom = 1.65f;
+    const float DepthRoom = 5.6f;
     const float ShortestRest = 5f;
     const float LongestRest = 14f;
 
@@ -58,6 +62,10 @@ public class BaseAgentMove : CharacterBody
     public void Hide() => SetDefaultBehaviour(AgentDefaultBehaviourType.Disabled);
 
     public bool ReachedDestination() => path.Count == 0;
+
+    /// <summary>Whether characters at the two places would not cover each other.</summary>
+    public static bool StandClear(Vector3 one, Vector3 other) =>
+        float.Abs(one.X - other.X) >= ShoulderRoom || float.Abs(one.Z - other.Z) >= DepthRoom;
 
     public void SetRotation(float angle) => picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
 
@@ -147,7 +155,7 @@ public class BaseAgentMove : CharacterBody
         var everyone = Node.Parent!.GetAllInChildren<BaseAgentMove>();
         var free = Ground
             .GetClosestRandomWalkPositions(Node.Position)
-            .FindAll(goal => everyone.All(agent => Vector3.Distance(agent.Goal, goal) > PersonalSpace));
+            .FindAll(goal => everyone.All(agent => StandClear(agent.Goal, goal)));
         Stop();
         if (free.Count > 0)
             SetDestinationTo(free[Rng.Show.Range(0, free.Count)]);

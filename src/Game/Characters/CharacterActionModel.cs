@@ -133,7 +133,7 @@ public class CharacterActionModel : BaseModel
             ? [chapter.cameraLocationId, .. MapLocationManager.Instance.ActiveInQuestLocationIds()]
             : chapter.characterLocationIds;
         return QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(locations, slot =>
-            agents.Values.All(agent => agent.Node.Position != slot.Pos)
+            agents.Values.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
         );
     }
 }

@@ -1,0 +1,130 @@
+namespace Copperpot.Game.Tests;
+
+/// <summary>Where the characters stand on the map: no one may hide another, as two on one spot would.</summary>
+public class CharacterPlacesTests
+{
+    static CharacterActionModel Cast => ModelRegistry.Get<CharacterActionModel>();
+
+    static NavMesh Ground => ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+
+    [Fact]
+    public void Walk_positions_lie_on_the_ground_and_two_characters_at_any_two_of_them_stand_clear() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            // The two widest: any other pair needs less room.
+            var (mira, hattie) = (Standing("Protagonist"), Standing("Owner"));
+            var positions = Content
+                .Require<WalkingGround>("settings/walking-ground")
+                .areas.SelectMany(area => area.Value)
+                .Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))
+                .ToList();
+
+            Assert.All(positions, OnTheGround);
+            Assert.All(positions, position => Assert.NotNull(Ground.FindPath(positions[0], position)));
+            List<string> overlaps = [];
+            foreach (var first in positions)
+            foreach (var second in positions.Where(other => other != first))
+            {
+                mira.SetPositionTo(first);
+                hattie.SetPositionTo(second);
+                if (OnScreen(mira).Overlaps(OnScreen(hattie)))
+                    overlaps.Add($"{MapPicture.Pixel(first)} and {MapPicture.Pixel(second)}");
+            }
+            Assert.Empty(overlaps);
+        });
+
+    [Fact]
+    public void The_characters_that_a_scene_sends_to_its_places_stand_clear_of_each_other() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var slots = Content
+                .Require<DecorationLayout>("map/Teahouse_Grounds")
+                .slots.ToDictionary(slot => slot.Key, slot => MapPicture.Ground(slot.Value.X, slot.Value.Y));
+
+            Assert.All(slots.Values, OnTheGround);
+            List<string> overlaps = [];
+            foreach (var scene in Content.LoadAll<SequenceDescriptionSo>("sequences").Select(asset => asset.Data))
+            {
+                // Each line of a scene in turn, its side lines too, since they play alongside the main one.
+                Dictionary<string, string> placed = [];
+                foreach (var command in scene.SubSequences.SelectMany(line => line.Commands))
+                {
+                    if (
+                        command is
+                        { Id: "CharacterGoToActionSlot" or "CharacterSetInActionSlot", Args: [var who, var slot, ..] }
+                    )
+                        placed[who] = slot;
+                    else if (command is { Id: "CharacterSetPosition", Args: [var moved, ..] })
+                        placed.Remove(moved);
+                    else
+                        continue;
+
+                    foreach (var (name, at) in placed)
+                        Standing(name).SetPositionTo(slots[at]);
+                    foreach (var (index, one) in placed.Keys.Index())
+                    foreach (var other in placed.Keys.Skip(index + 1))
+                    {
+                        if (OnScreen(Standing(one)).Overlaps(OnScreen(Standing(other))))
+                            overlaps.Add($"{scene.Id}: {one} at {placed[one]} and {other} at {placed[other]}");
+                    }
+                }
+            }
+            Assert.Empty(overlaps.Distinct());
+        });
+
+    [Fact]
+    public void Characters_who_come_onto_the_map_and_stroll_about_rest_clear_of_each_other()
+    {
+        List<string> overlaps = [];
+        foreach (var seed in Enumerable.Range(1, 6))
+            Fresh.Run(() =>
+            {
+                using var game = TestGame.OnMap(configure: options => options with { Seed = seed });
+                for (var second = 0; second < 40; second++)
+                {
+                    var resting = Cast.Agents.Where(agent => agent.IsVisible && agent.ReachedDestination()).ToList();
+                    foreach (var (index, one) in resting.Index())
+                    foreach (var other in resting.Skip(index + 1))
+                    {
+                        if (OnScreen(one).Overlaps(OnScreen(other)))
+                            overlaps.Add($"seed {seed}, {second} s: {one.Id} and {other.Id}");
+                    }
+                    game.RunFor(1);
+                }
+            });
+
+        Assert.Empty(overlaps);
+    }
+
+    static BaseAgentMove Standing(string id)
+    {
+        var agent = Cast.GetAgent(id)!;
+        if (agent.DefaultBehaviour != AgentDefaultBehaviourType.Idle)
+            agent.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+        return agent;
+    }
+
+    static void OnTheGround(Vector3 place) => Assert.Equal(place, Ground.Sample(place));
+
+    static Rect OnScreen(BaseAgentMove agent)
+    {
+        var (box, camera) = (agent.Bounds, MapManager.Instance.MainCamera);
+        var corners = Enumerable
+            .Range(0, 8)
+            .Select(corner =>
+                camera
+                    .WorldToScreenPoint(
+                        new(
+                            (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                            (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                            (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                        )
+                    )
+                    .Xy()
+            )
+            .ToList();
+        return Rect.FromCorners(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+}
