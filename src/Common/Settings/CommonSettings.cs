@@ -12,6 +12,7 @@ public class CommonSettings : IServiceSettings
 
     public CommonSettings() => DefaultLogLevel = Prefs.DefaultLogLevel;
 
+    public static bool InTrellis => true;
     public static BuildPlatform BuildPlatform => BuildPlatform.AndroidGoogle;
 
     private static CommonSdkPrefs Prefs => CommonSdkPrefs.Instance;

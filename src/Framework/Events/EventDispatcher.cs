@@ -38,6 +38,8 @@ public class EventDispatcher : IEventService
 
     public IEventRegistry Persistent { get; }
 
+    public IReadOnlyDictionary<string, IEventRegistry> Registries => registries;
+
     public IEventRegistry this[string key] => registries[key];
 
     public void AddEventHandler<T>(Action handler)

@@ -15,6 +15,7 @@ public class Future<T> : Observable, IAsynchronousOperation
     public FutureState State { get; private set; }
 
     public bool HasValue => State != FutureState.InProgress;
+    public bool HasNotNullValue => HasValue && value is not null;
     public bool Cancelled => State == FutureState.Cancelled;
     public bool Complete => HasValue;
 

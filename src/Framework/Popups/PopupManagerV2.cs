@@ -61,6 +61,8 @@ public class PopupManagerV2 : IPopupServiceV2
     public bool Showing { get; private set; }
     public PopupConfig? NextPopup { get; private set; }
     public IPopup? CurrentPopup => uiService.CurrentView as IPopup;
+    public int PopupPoolCount => popupPool.Count;
+    public int PopupStackCount => popupStack.Count;
 
     public void DisplayImmediate(PopupConfig? config)
     {

@@ -43,6 +43,8 @@ public sealed class Animator() : AnimatedBehaviour
 
     public Clip? CurrentClip => Machine?.Resolve((state ?? Machine.States.FirstOrDefault())?.Clip);
 
+    public bool IsInTransition => state != null && Player.IsFading;
+
     ClipPlayer Player => player ??= new ClipPlayer(Node);
 
     float Length => Player.Clip?.Length ?? 0f;

@@ -24,6 +24,8 @@ public static class Device
 
     public static string OperatingSystemName => RuntimeInformation.OSDescription;
 
+    public static string OperatingSystemVersion => Environment.OSVersion.Version.ToString();
+
     public static int ProcessorCount => Environment.ProcessorCount;
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);

@@ -7,6 +7,8 @@ public sealed class Wait
 
     public static Wait EndOfFrame { get; } = new() { Phase = FramePhase.End };
 
+    public static Wait FixedStep { get; } = new() { Phase = FramePhase.Fixed };
+
     internal FramePhase Phase { get; private init; } = FramePhase.AfterFrame;
     internal float Duration { get; private init; }
     internal bool IsUnscaled { get; private init; }

@@ -36,6 +36,8 @@ partial class Label
         }
     }
 
+    internal Rect TextRect => new(TopLeft.X, TopLeft.Y - TextSize.Y, TextSize.X, TextSize.Y);
+
     /// <summary>The size of the text at its full font size when it may be this wide.</summary>
     public Vector2 PreferredSize(float width)
     {

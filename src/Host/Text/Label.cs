@@ -98,6 +98,10 @@ public partial class Label : Graphic, ILayoutContent
     /// <summary>The text without its tags.</summary>
     public string PlainText => Parsed.Plain;
 
+    public int CharacterCount => Parsed.Plain.Length;
+
+    public int LineCount => Layout.Lines.Count;
+
     /// <summary>The font size after auto-sizing.</summary>
     public float ShownFontSize => Layout.FontSize;
 

@@ -5,6 +5,8 @@ public sealed class WebPump : EngineService
 {
     readonly List<WebRequest> requests = [];
 
+    public int InFlight => requests.Count;
+
     internal void Add(WebRequest request) => requests.Add(request);
 
     protected internal override void Run(FramePhase phase)

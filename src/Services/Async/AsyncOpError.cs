@@ -5,6 +5,7 @@ namespace zr.async;
 /// <summary>A feature's own error, as an operation's result reports it.</summary>
 public sealed class AsyncOpError(DataMap error)
 {
+    public string CodeString { get; } = NetworkUtils.ToText(error.GetValueOrDefault("error") ?? 0);
     public int Code { get; } =
         int.TryParse(NetworkUtils.ToText(error.GetValueOrDefault("error")), CultureInfo.InvariantCulture, out var code)
             ? code

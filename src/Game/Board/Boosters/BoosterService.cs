@@ -5,6 +5,8 @@ public sealed class BoosterService : BaseService
 {
     public static BoosterService Instance => ServiceRegistry.Get<BoosterService>();
 
+    public bool WasBoosterPopupOpened { get; set; }
+
     private static Dictionary<PowerupType, BoosterVO> Boosters => ModelRegistry.Get<BoosterModel>().BoosterMap;
 
     public BoosterVO GetBooster(PowerupType type) => Boosters.GetValueOrDefault(type, BoosterVO.None);

@@ -13,6 +13,8 @@ public partial class LevelData : LinkedConfigData
     public static bool HardLevelTreatmentEnabled =>
         ServiceLocator.Config.Get<LevelMetaConfig>().enableHardLevelTreatment;
 
+    public bool IsTutorialLevel => HasFlag("Tutorial");
+
     /// <summary>Whether dynamic tuning leaves the level alone.</summary>
     public bool DisablePTX => HasFlag("DisablePTX");
 

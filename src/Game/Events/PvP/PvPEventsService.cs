@@ -15,6 +15,8 @@ public class PvPEventsService : SingletonService<PvPEventsService>
     public Action<string>? OnEventRewardsCalculated;
     public Action<string, APIError, bool>? OnEventRewardsCalculationFailed;
 
+    public bool IsNetworkAvailable => true;
+
     public void RefreshEvents() => OnEventsRefreshed?.Invoke();
 
     public PvPEvent? GetEvent(string eventId) => null;

@@ -16,6 +16,8 @@ partial class PreviewInfoDisplay
     readonly Dictionary<string, bool?> effectVisibility = [];
     readonly List<BaseAgentMove> effectAgents = [];
 
+    public bool IsStaged => upgradeEffectInfo is not null;
+
     public void EnableEffectObjects(UpgradeEffectInfo? info, bool switchCharacter, int animation)
     {
         if (upgradeEffectInfo is not null)

@@ -12,6 +12,10 @@ public class RichBuyButtonMediator : BuyButtonMediator
 
     public event Action<RichBuyButtonMediator, BriskStoreItem>? OnPurchase;
 
+    public string? StoreCategory => storeItem?.tags.FirstOrDefault();
+
+    public bool SpendingBased => storeItem?.basedOnSpending ?? false;
+
     public string Sku => storeItem?.item.sku ?? "";
 
     public override void SetupButton(BriskStoreItem item)

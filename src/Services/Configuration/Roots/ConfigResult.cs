@@ -32,7 +32,11 @@ public sealed record ConfigResult(
 
     public bool IsSuccess => Result is Code.Unchanged or Code.Changed;
 
+    public bool IsError => !IsSuccess;
+
     public bool IsBusy => Result == Code.Busy;
+
+    public bool IsTimeout => Result is Code.GetTokenTimeout or Code.RedeemTimeout;
 
     /// <returns>Null when the reply to a "nop" poll is a success.</returns>
     internal static ConfigResult? FailureOf(DataMap reply, int timeout)

@@ -21,6 +21,9 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
     /// <summary>Empty when there is no level to replay.</summary>
     public string NextLevelToBePlayed => nextLevel is "" ? nextLevel = GetNextLevelToBeReplayed() : nextLevel;
 
+    /// <summary>The levels still to come in this run, of which the last is the hard one.</summary>
+    public int NextHardLevel => preRolledLevels.Count;
+
     private static EOCConfig Config => ServiceLocator.Config.Get<EOCConfig>();
 
     private static EOCBonusLevelsState Saved => ServiceLocator.UserState.EOCBonusLevelsState;

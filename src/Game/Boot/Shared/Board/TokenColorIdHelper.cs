@@ -13,6 +13,9 @@ public static class TokenColorIdHelper
         TokenColorId.Orange,
     ];
 
+    public static int FirstColorIndex => (int)TokenColorId.Purple;
+    public static int LastColorIndex => (int)TokenColorId.Orange;
+
     public static Color TokenColorIdToNativeColor(TokenColorId color) =>
         color switch
         {
