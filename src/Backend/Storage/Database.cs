@@ -25,7 +25,7 @@ public sealed class Database : IDisposable
         catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
         {
             // Each device holds its player's state and uploads it to a server that does not know its version.
-            File.Move(path, path + ".damaged", overwrite: true);
+            SetAside(path);
             connection = Open(path, flushToDisk);
         }
     }
@@ -85,7 +85,14 @@ public sealed class Database : IDisposable
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText =
-                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};" + Schema.Tables;
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};";
+            command.ExecuteNonQuery();
+            // The log left by a killed process can hold the pages that open a damaged file, so only a look at every
+            // page finds the damage before the first request does.
+            command.CommandText = "PRAGMA quick_check";
+            if (command.ExecuteScalar() is not "ok")
+                throw new SqliteException("The database is damaged", Corrupt);
+            command.CommandText = Schema.Tables;
             command.ExecuteNonQuery();
             return connection;
         }
@@ -93,6 +100,19 @@ public sealed class Database : IDisposable
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Moves the file aside with its log and index, so that the new file starts without either.</summary>
+    static void SetAside(string path)
+    {
+        foreach (var companion in (string[])["", "-wal", "-shm"])
+        {
+            var (from, to) = (path + companion, path + ".damaged" + companion);
+            if (File.Exists(from))
+                File.Move(from, to, overwrite: true);
+            else
+                File.Delete(to);
         }
     }
 

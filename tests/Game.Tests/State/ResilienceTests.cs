@@ -12,13 +12,17 @@ public class ResilienceTests
         ["deleted"] = File.Delete,
     };
 
-    /// <summary>The files the game keeps its player's progress and settings in, under its data folder.</summary>
-    static IEnumerable<string> SaveFiles(string folder) =>
-        Directory
-            .GetFiles(Path.Combine(folder, "saves"), "*.json")
-            .Concat(Directory.GetFiles(Path.Combine(folder, "preferences")))
-            .Append(Path.Combine(folder, "server", "game.db"))
-            .Order();
+    /// <summary>
+    /// The files the game keeps its player's progress and settings in, under its data folder, with the backups beside
+    /// them and the server's log.
+    /// </summary>
+    static List<string> SaveFiles(string folder) =>
+        [
+            .. ((string[])["saves", "preferences", "server"])
+                .SelectMany(part => Directory.GetFiles(Path.Combine(folder, part), "*", SearchOption.AllDirectories))
+                .Select(file => Path.GetRelativePath(folder, file))
+                .Order(),
+        ];
 
     [Theory]
     [InlineData("truncated")]
@@ -28,30 +32,42 @@ public class ResilienceTests
     {
         using var temp = new TempFolder();
         var folder = temp.Path;
-        // The backup is one write behind, so it may give back the one before the last.
-        var saved = Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap(folder);
-            var written = new List<string>();
-            for (var round = 0; round < 2; round++)
-            {
-                (GameData.MaxLevel, GameData.Coins, GameData.Stars) = (5 + round, 700 + round, 9 + round);
-                ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
-                game.RunFor(8);
-                written.Add(Progress());
-            }
-            game.Quit();
-            return written;
-        });
-        using var whole = new TempFolder();
-        CopyFolder(folder, whole.Path);
+        using var killed = new TempFolder();
+        var whole = killed.Path;
+        // The backup is one write behind, so it may give back the one before the last. The files are copied as a killed
+        // game leaves them, and in a second session, so that the server's log beside its database holds only the
+        // latest commits.
+        var saved = new List<string>();
+        for (var round = 0; round < 2; round++)
+            saved.Add(
+                Fresh.Run(() =>
+                {
+                    using var game = TestGame.OnMap(folder);
+                    (GameData.MaxLevel, GameData.Coins, GameData.Stars) = (5 + round, 700 + round, 9 + round);
+                    ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+                    game.RunFor(8);
+                    if (round == 1)
+                        CopyFolder(folder, whole);
+                    game.Quit();
+                    return Progress();
+                })
+            );
+        var files = SaveFiles(whole);
+        Assert.Superset(
+            new HashSet<string>([
+                "saves/zr.state.LocalState.json",
+                "saves/zr.state.LocalState.bak",
+                "server/game.db-wal",
+            ]),
+            new HashSet<string>(files)
+        );
 
         var failures = new List<string>();
-        foreach (var file in SaveFiles(folder))
+        foreach (var file in files)
         {
             Directory.Delete(folder, recursive: true);
-            CopyFolder(whole.Path, folder);
-            Damages[damage](file);
+            CopyFolder(whole, folder);
+            Damages[damage](Path.Combine(folder, file));
 
             var back = Fresh.Run(() =>
             {
@@ -60,11 +76,14 @@ public class ResilienceTests
                 ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
                 game.RunFor(10);
                 var progress = Progress();
+                // The server's copy must survive too, or the next damaged file would lose the progress.
+                if (game.Server.WithPlayer(ServiceLocator.Client.ClientId!, player => player.LoadState()) is null)
+                    progress += ", not on the server";
                 game.Quit();
                 return progress;
             });
             if (!saved.Contains(back))
-                failures.Add($"{Path.GetRelativePath(folder, file)}: {back}");
+                failures.Add($"{file}: {back}");
         }
 
         Assert.Empty(failures);
@@ -87,9 +106,9 @@ public class ResilienceTests
             Assert.Equal(2, GameData.MaxLevel);
             Assert.Contains(game.Log, entry => entry.Message.Contains("Unable to write to store"));
 
+            // Room comes back while the game plays on, and the game is killed without a pause or a quit.
             game.Files.ShouldFail = null;
-            game.Engine.Pause(true);
-            game.Engine.Pause(false);
+            game.RunFor(12);
         });
 
         var level = Fresh.Run(() =>

@@ -175,14 +175,29 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
     }
 
-    [Fact]
-    public void A_damaged_database_is_set_aside()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_database_is_set_aside(bool killed)
     {
+        Post("dsu", "{u: {a: 1}}");
+        Restart();
+        // Enough to make the file grow, so that its first page, which holds the schema, is in the log too.
+        Post("dsu", $"{{u: {{a: '{new string('a', 20_000)}'}}}}");
+        // A killed server leaves its log and its index beside the file, holding the commits since the last checkpoint.
+        var left = Directory
+            .GetFiles(Path.GetDirectoryName(DatabasePath)!)
+            .ToDictionary(file => file, File.ReadAllBytes);
         server.Dispose();
+        if (killed)
+            foreach (var (file, bytes) in left)
+                File.WriteAllBytes(file, bytes);
         File.WriteAllText(DatabasePath, new string('x', 5000));
         server = new LocalServer(DatabasePath, time);
 
         Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
+        Post("dsu", "{u: {b: 3}}");
+        Assert.Equal("""{"b":3}""", SavedState());
         Assert.True(File.Exists(DatabasePath + ".damaged"));
     }
 

@@ -119,6 +119,23 @@ public class FileStoreTests
     }
 
     [Fact]
+    public void A_failed_write_is_tried_again_while_the_game_runs_and_said_once()
+    {
+        using var rig = Open();
+        rig.Host.AllowErrors = true;
+        rig.Host.Files.ShouldFail = (_, _) => true;
+        Save(rig, "kept", "a");
+        rig.Host.RunFor(30);
+        Assert.Single(rig.Host.Log, entry => entry.Message.Contains("Unable to write to store"));
+
+        rig.Host.Files.ShouldFail = null;
+        rig.Host.RunFor(6);
+        rig.Restart(killed: true);
+
+        Assert.Equal("kept", Read(rig, "a"));
+    }
+
+    [Fact]
     public void A_quit_writes_what_the_timer_has_not()
     {
         using var rig = Open();

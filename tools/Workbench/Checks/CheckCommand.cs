@@ -46,8 +46,14 @@ static class CheckCommand
                 inspection.Report(type.Name, "", error is ContentException ? error.Message : error.ToString());
             }
 
-            foreach (var entry in host.Log.Where(entry => entry.Kind >= LogKind.Error))
-                inspection.Report(type.Name, "", entry.Message);
+            // A check that builds many boards can log one error many times.
+            foreach (
+                var message in host
+                    .Log.Where(entry => entry.Kind >= LogKind.Error)
+                    .Select(entry => entry.Message)
+                    .Distinct()
+            )
+                inspection.Report(type.Name, "", message);
         }
         return inspection.Problems;
     }

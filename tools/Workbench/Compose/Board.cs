@@ -64,6 +64,29 @@ sealed class Board
         Put(Mirror(at), row, word);
     }
 
+    /// <summary>
+    /// A token of one colour on two free cells one above the other, and on their mirror, as high and near the middle
+    /// as the board has room, so that the start always has a move. Tells the upper row and how many pairs; null for no room.
+    /// </summary>
+    public (int Row, int Pairs)? PlaceFixedPair(string colour)
+    {
+        var spots =
+            from y in Enumerable.Range(0, shape.Height - 1)
+            from x in Enumerable.Range(0, Width / 2 + 1).Reverse()
+            where IsFree(x, y) && IsFree(x, y + 1) && IsFree(Mirror(x), y) && IsFree(Mirror(x), y + 1)
+            select (x, y);
+        var (at, row) = spots.FirstOrDefault((-1, -1));
+        if (at < 0)
+            return null;
+        var letter = colour[..1];
+        foreach (var x in new[] { at, Mirror(at) }.Distinct())
+        {
+            Put(x, row, letter);
+            Put(x, row + 1, letter);
+        }
+        return (row, at == Mirror(at) ? 1 : 2);
+    }
+
     public IEnumerable<string> Rows()
     {
         var widths = Enumerable

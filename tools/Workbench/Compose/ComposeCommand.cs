@@ -32,6 +32,9 @@ static partial class ComposeCommand
 
     static int Run(int seed, int from, int to)
     {
+        // The composer builds each board to see whether its start can be left without a move.
+        using var host = new TestHost();
+        host.AllowErrors = true;
         var content = Content.LocateFolder();
         var levels = Path.Combine(content, "levels");
         var lessons = LevelKinds.Lessons(number => Read(Path.Combine(levels, $"{number}.level")));

@@ -120,14 +120,22 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
             goals.Add($"{colours[0]} {20 + 5 * random.Next(4)}");
 
         var moves = MovesFor(goals, difficulty);
-        var text = Text(shape.Theme, phrases, moves, goals, colours, random, board);
-        try
-        {
-            LevelReader.Read(text, $"{number}.level");
-        }
-        catch (ContentException)
-        {
+        var rarest = RarestColourWeights[random.Next(RarestColourWeights.Length)];
+        var text = Text(shape.Theme, phrases, "", moves, goals, colours, rarest, board);
+        if (Read(text, number) is not { } read)
             return null;
+        if (OpeningMove.Of(read).IsAtRisk)
+        {
+            if (board.PlaceFixedPair(colours[0]) is not (var row, var pairs))
+                return null;
+            var where =
+                row == 0 ? "at the top"
+                : row < shape.Height / 2 ? "near the top"
+                : "low down";
+            var said = pairs == 1 ? $"a {colours[0]} pair {where} makes" : $"two {colours[0]} pairs {where} make";
+            text = Text(shape.Theme, phrases, $"; {said} sure of a first move", moves, goals, colours, rarest, board);
+            if (Read(text, number) is not { } mended || OpeningMove.Of(mended).IsAtRisk)
+                return null;
         }
         var signature =
             shape.Theme
@@ -178,21 +186,34 @@ sealed class LevelComposer(int seed, IReadOnlyDictionary<string, int> lessons)
         return Math.Clamp(moves, 18, 40);
     }
 
+    static LevelSetupSO? Read(string text, int number)
+    {
+        try
+        {
+            return LevelReader.Read(text, $"{number}.level");
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+    }
+
+    /// <param name="aside">Said after the pieces, before the full stop.</param>
     static string Text(
         string theme,
         List<string> phrases,
+        string aside,
         int moves,
         List<string> goals,
         string[] colours,
-        Random random,
+        float rarest,
         Board board
     )
     {
-        var rarest = RarestColourWeights[random.Next(RarestColourWeights.Length)];
         var said = phrases.Count == 1 ? phrases[0] : string.Join(", ", phrases[..^1]) + " and " + phrases[^1];
         var lines = new List<string>
         {
-            $"// {theme}, with {said}.",
+            $"// {theme}, with {said}{aside}.",
             $"moves {moves}",
             $"goals {string.Join(", ", goals)}",
             $"colours {string.Join(' ', colours[..^1])} {colours[^1]}:{rarest.ToString(CultureInfo.InvariantCulture)}",

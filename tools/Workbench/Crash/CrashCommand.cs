@@ -48,6 +48,8 @@ static class CrashCommand
         var before = Path.Combine(Path.GetTempPath(), $"crash-{seed}-before");
         var random = new Random(seed);
         var (needed, exact) = (0, (int?)null);
+        // The figures: how each round ended, and how many levels a start came back behind the last one reported.
+        var (inPlay, whileStarting, closed, lost, reached) = (0, 0, 0, 0, (int?)null);
         for (var round = 0; round < rounds; round++)
         {
             var closes = round % CloseEvery == CloseEvery - 1;
@@ -62,11 +64,14 @@ static class CrashCommand
                 closes,
                 TimeSpan.FromSeconds(0.3 + 8 * random.NextDouble())
             );
-            if (reports.Find(report => report.What == "ready") is not { } ready)
+            var ready = reports.Find(report => report.What == "ready");
+            if (ready is null)
                 failure = round == 0 ? "" : "the game was stopped before it was ready";
             else if (ready.Level < needed || exact is { } level && ready.Level != level)
                 failure = $"it came back at level {ready.Level}, where it had saved level {exact ?? needed}";
             failure += Unreadable(Path.Combine(folder.Path, "saves"));
+            if (ready is not null && reached is { } previous)
+                lost = Math.Max(lost, previous - ready.Level);
 
             if (failure.Length > 0 && !(failure.StartsWith("the game was stopped", StringComparison.Ordinal)))
             {
@@ -87,11 +92,21 @@ static class CrashCommand
                 );
             }
             var where = reports.Count == 0 ? "while starting" : $"at level {reports[^1].Level}";
+            reached = reports.Count == 0 ? reached : reports[^1].Level;
+            if (closes)
+                closed++;
+            else if (reports.Count == 0)
+                whileStarting++;
+            else
+                inPlay++;
             Console.WriteLine(
                 $"round {round}: {(closes ? "closed" : "killed")} {where}; the next start must reach level {exact ?? needed}"
             );
         }
-        Console.WriteLine($"crash: {rounds} rounds ok");
+        Console.WriteLine(
+            $"crash: {rounds} rounds ok: {inPlay} kills in play, {whileStarting} while starting, {closed} closes; "
+                + $"a start came back at most {lost} {(lost == 1 ? "level" : "levels")} behind the last one reported"
+        );
         return 0;
     }
 

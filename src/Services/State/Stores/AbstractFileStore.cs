@@ -7,12 +7,14 @@ namespace zr.store;
 public abstract class AbstractFileStore : AbstractStore
 {
     const int FLUSH_DELAY_MAX = 5000;
+    const int FAILURE_RETRY_DELAY = 5000;
     const int LOW_STORAGE_THRESHOLD_MULTIPLIER = 2;
 
     protected readonly FileSystem fileSystem;
 
     readonly int flushDelay;
     Action? flushTimer;
+    Action? retryTimer;
     long? firstChangeAt;
     long? spaceAtLowStorageWarning;
     bool inBackground;
@@ -45,7 +47,7 @@ public abstract class AbstractFileStore : AbstractStore
     /// <param name="lastChance">The process may end before there is another attempt.</param>
     protected abstract void WritePending(bool lastChance);
 
-    /// <summary>Back in the foreground after a failed write: the player may have made room.</summary>
+    /// <summary>Back in the foreground, or a while after a failed write: the player may have made room.</summary>
     protected abstract void Resume();
 
     protected override void DidUpdateStore(string? name)
@@ -110,6 +112,20 @@ public abstract class AbstractFileStore : AbstractStore
         {
             flushing = false;
         }
+        ScheduleRetry();
+    }
+
+    /// <summary>A player who makes room may never leave the window, so the store does not wait for that to try again.</summary>
+    void ScheduleRetry()
+    {
+        if (!StorageFailure || inBackground || retryTimer is not null)
+            return;
+        retryTimer = Sys.DelayedExecution(FAILURE_RETRY_DELAY, () =>
+        {
+            retryTimer = null;
+            if (StorageFailure && !inBackground)
+                Resume();
+        });
     }
 
     void OnBackground()

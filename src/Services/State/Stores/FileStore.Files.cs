@@ -101,6 +101,7 @@ partial class FileStore
         try
         {
             WriteAndSwap(contents, temp, file, PathOf(key, Backup));
+            failureReported = false;
             if (StorageFailure)
                 Reactivate();
             return true;
@@ -111,7 +112,13 @@ partial class FileStore
             if (!deactivated)
             {
                 StorageFailure = true;
-                errorContext.Report($"Unable to write to store ({fileSystem.SpaceAvailable} bytes available)", error);
+                // The store tries again every few seconds while the disk is full; once in the log is enough.
+                if (!failureReported)
+                    errorContext.Report(
+                        $"Unable to write to store ({fileSystem.SpaceAvailable} bytes available)",
+                        error
+                    );
+                failureReported = true;
             }
             NotifyFailure();
             return false;

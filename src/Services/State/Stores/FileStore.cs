@@ -16,6 +16,7 @@ public sealed partial class FileStore : AbstractFileStore
     /// </summary>
     readonly OrderedDictionary<string, List<Action<bool>>> dirtyKeys = [];
     bool deactivated;
+    bool failureReported;
 
     public FileStore(SystemServices sys, Environment env, Debug? debug, FileSystem fileSys)
         : base(sys, env, debug, fileSys, FLUSH_DELAY)
