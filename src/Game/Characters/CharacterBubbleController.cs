@@ -6,6 +6,7 @@ public abstract class CharacterBubbleController : UiBehaviour
     const float HeadLevel = 0.65f;
     const float DistanceFromHead = 1.2f;
     const float OverHead = 1.3f;
+    const float ScreenMargin = 12f;
 
     BaseAgentMove character = null!;
 
@@ -35,6 +36,15 @@ public abstract class CharacterBubbleController : UiBehaviour
                 IsAbove ? new Vector3(0f, height * OverHead, 0f) : new Vector3(DistanceFromHead, height * HeadLevel, 0f)
             );
         if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is { } place)
-            RectNode.AnchoredPosition = place;
+            RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } ? InSight(place, screen) : place;
+    }
+
+    /// <summary>Moves the bubble in from an edge of the screen, so that what a speaker near it says is not cut off.</summary>
+    Vector2 InSight(Vector2 place, Rect screen)
+    {
+        var (size, pivot) = (RectNode.Size, RectNode.Pivot);
+        var lowest = screen.Min + new Vector2(ScreenMargin) + size * pivot;
+        var highest = screen.Max - new Vector2(ScreenMargin) - size * (Vector2.One - pivot);
+        return Vector2.Clamp(place, lowest, Vector2.Max(lowest, highest));
     }
 }

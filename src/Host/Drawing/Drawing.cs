@@ -46,6 +46,27 @@ public static class Drawing
         return new Warmup(rasters.AllowsStandIns ? work : []);
     }
 
+    /// <summary>
+    /// Reads the drawings of sprites on a worker thread, and rasterises none: the first frame that shows one, at
+    /// whatever size, then only rasterises it. Until a frame has been drawn there is nothing to read for.
+    /// </summary>
+    /// <param name="sprites">Not enumerated when there is nothing to read for.</param>
+    public static void ReadAhead(IEnumerable<Sprite> sprites)
+    {
+        var rasters = Compositor.Rasters;
+        if (!rasters.IsDrawing)
+            return;
+        foreach (var sprite in sprites)
+            rasters.PrepareDrawing(sprite.Artwork);
+    }
+
+    /// <summary>Reads ahead the drawings of every sprite of the SVG files under a content folder.</summary>
+    public static void ReadFolderAhead(string folder)
+    {
+        if (Compositor.Rasters.IsDrawing)
+            ReadAhead(Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites));
+    }
+
     /// <summary>Prewarms every sprite of the SVG files under a content folder.</summary>
     public static Operation PrewarmFolder(string folder, float scale = 1f) =>
         Prewarm(

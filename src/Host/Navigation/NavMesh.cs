@@ -8,9 +8,12 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     readonly Vector2[][] areas = [.. polygons];
 
-    // The ground never changes, so its corners, and which of them see each other, are worked out once.
-    readonly Dictionary<(Vector2 From, Vector2 To), bool> sightBetweenCorners = [];
-    HashSet<Vector2>? corners;
+    // The ground never changes, so its corners, and which of them see each other, are worked out once. That takes tens
+    // of milliseconds, which the first ways would otherwise pay for on the thread that walks.
+    Task<(HashSet<Vector2> Corners, HashSet<(Vector2 From, Vector2 To)> SightLines)>? traced;
+
+    /// <summary>Starts tracing on a worker thread what every way needs; a way asked for before it is done waits for it.</summary>
+    public void Prepare() => traced ??= Task.Run(Trace);
 
     /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
     public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
@@ -71,17 +74,16 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     IEnumerable<(Vector2 Start, Vector2 Span)> Edges() => areas.SelectMany(EdgesOf);
 
-    // A shortest way turns only at a polygon's corner, or where the edges of two polygons cross.
-    HashSet<Vector2> Corners =>
-        corners ??= [
-            .. from one in Edges()
-            from other in Edges()
-            let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
-            where along is >= 0 and <= 1
-            let point = one.Start + one.Span * along
-            where Vector2.Distance(NearestOn(other, point), point) < Tolerance
-            select point,
-        ];
+    HashSet<Vector2> Corners => Traced.Corners;
+
+    (HashSet<Vector2> Corners, HashSet<(Vector2 From, Vector2 To)> SightLines) Traced
+    {
+        get
+        {
+            Prepare();
+            return traced!.Result;
+        }
+    }
 
     bool Contains(Vector2 point)
     {
@@ -95,11 +97,31 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     bool Sees(Vector2 from, Vector2 to)
     {
-        if (!Corners.Contains(from) || !Corners.Contains(to))
-            return IsClear(from, to);
-        if (!sightBetweenCorners.TryGetValue((from, to), out var sees))
-            sightBetweenCorners[(from, to)] = sees = IsClear(from, to);
-        return sees;
+        var (corners, sightLines) = Traced;
+        return corners.Contains(from) && corners.Contains(to) ? sightLines.Contains((from, to)) : IsClear(from, to);
+    }
+
+    // A shortest way turns only at a polygon's corner, or where the edges of two polygons cross.
+    (HashSet<Vector2>, HashSet<(Vector2, Vector2)>) Trace()
+    {
+        HashSet<Vector2> corners =
+        [
+            .. from one in Edges()
+            from other in Edges()
+            let along = Cross(other.Start - one.Start, other.Span) / Cross(one.Span, other.Span)
+            where along is >= 0 and <= 1
+            let point = one.Start + one.Span * along
+            where Vector2.Distance(NearestOn(other, point), point) < Tolerance
+            select point,
+        ];
+        var sightLines = new HashSet<(Vector2, Vector2)>();
+        foreach (var from in corners)
+        foreach (var to in corners)
+        {
+            if (IsClear(from, to))
+                sightLines.Add((from, to));
+        }
+        return (corners, sightLines);
     }
 
     bool IsClear(Vector2 from, Vector2 to)

@@ -98,6 +98,36 @@ public class CharacterPlacesTests
         Assert.Empty(overlaps);
     }
 
+    [Fact]
+    public void What_a_character_at_the_edge_of_the_screen_says_is_shown_whole() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Standing("Protagonist");
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            // A place on the ground at each side of the first view of the map.
+            foreach (var pixel in new Vector2[] { new(-40f, 560f), new(1260f, 300f) })
+            {
+                mira.SetPositionTo(MapPicture.Ground(pixel.X, pixel.Y));
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                    mira,
+                    1f,
+                    "Speech_Protagonist_OnTaskComplete"
+                );
+                game.RunFor(0.5);
+
+                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+                Assert.True(
+                    bubble.X >= screen.X
+                        && bubble.XMax <= screen.XMax
+                        && bubble.Y >= screen.Y
+                        && bubble.YMax <= screen.YMax,
+                    $"{bubble} over {pixel}"
+                );
+                game.RunFor(1);
+            }
+        });
+
     static BaseAgentMove Standing(string id)
     {
         var agent = Cast.GetAgent(id)!;

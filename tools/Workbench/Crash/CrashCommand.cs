@@ -146,7 +146,14 @@ static class CrashCommand
             process.StandardInput.WriteLine("quit");
             process.StandardInput.Flush();
             if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
                 process.Kill();
+                process.WaitForExit();
+                lock (reports)
+                    throw new InvalidOperationException(
+                        $"The game did not close within two minutes of being asked, {after.TotalSeconds:F1} s after it was started with seed {seed}; its last report was {reports.LastOrDefault()?.ToString() ?? "none"}"
+                    );
+            }
         }
         else if (!process.WaitForExit(after))
         {

@@ -1,31 +1,14 @@
 namespace Copperpot.Game;
 
 /// <summary>Settles the purchase that an empty booster button has requested.</summary>
-public class BuyBoosterDialog : BaseDialog, IBoosterTransactionSuccessfulListener
+public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfulListener
 {
     public const string DialogId = "BuyBoosterDialog";
 
-    UIButton closeButton = null!;
-    UIButton acceptButton = null!;
-    Label acceptButtonText = null!;
-    Label boosterInfoText = null!;
-    Label boosterDescriptionText = null!;
-    Label countText = null!;
-    Image boosterIcon = null!;
     StateEntity? boosterTransactionListener;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
-    static Template<BuyBoosterDialog> Layout { get; } =
-        new(dialog =>
-            Kit.Dialog(
-                "BuyBoosterTitle",
-                out dialog.closeButton,
-                Kit.Showcase(170f, Kit.Reward(null, out dialog.boosterIcon, out dialog.countText, 150f)),
-                Kit.Text("", TextStyles.Heading with { Size = 32f }, out dialog.boosterInfoText),
-                Kit.Body("", out dialog.boosterDescriptionText),
-                Kit.Footer(Kit.PriceButton("", out dialog.acceptButton, out dialog.acceptButtonText))
-            )
-        );
+    static Template<BuyBoosterDialog> Layout { get; } = new(Compose);
 
     public static Sprite? GetIcon(BoosterId id) =>
         id switch
@@ -53,15 +36,7 @@ public class BuyBoosterDialog : BaseDialog, IBoosterTransactionSuccessfulListene
             return;
         }
         var id = purchase.boughtBooster.BoosterId;
-        var name = BoosterLocalization.GetLocalizedName(id);
-        boosterInfoText.Text = Texts.Get(name + "Title");
-        boosterDescriptionText.Text = Texts.Get(name + "Desc");
-        countText.Text = $"x{GameData.InitConfig.maxBoosterQuantity}";
-        acceptButtonText.Text = Texts.Get(
-            "BoosterCost",
-            StringHelper.GetFormattedValue(purchase.softCurrencyPrice.Amount).Trim()
-        );
-        boosterIcon.Sprite = GetIcon(id);
+        ShowOffer(BoosterLocalization.GetLocalizedName(id), purchase.softCurrencyPrice.Amount, GetIcon(id));
     }
 
     public override void OnShow()

@@ -19,9 +19,7 @@ partial class NoMovesDialog
     static Template<NoMovesDialog> Layout { get; } =
         new(dialog =>
             Kit.Screen(
-                new RectNode("Character")
-                    .Stretch()
-                    .With(new CameraImage { RaycastTarget = false }, out dialog.renderTarget),
+                CharacterPicture(dialog),
                 Kit.Dialog(
                         "OutOfMovesTitle",
                         out dialog.closeButton,

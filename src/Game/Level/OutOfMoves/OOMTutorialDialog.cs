@@ -12,9 +12,7 @@ public class OOMTutorialDialog : DialogWithRenderTexture
     static Template<OOMTutorialDialog> Layout { get; } =
         new(dialog =>
             Kit.Screen(
-                new RectNode("Character")
-                    .Stretch()
-                    .With(new CameraImage { RaycastTarget = false }, out dialog.renderTarget),
+                CharacterPicture(dialog),
                 Kit.Dialog(
                         "OOMToken_Title",
                         Kit.Showcase(150f, Kit.Reward(Icons.Moves, out _, out dialog.oomAmount, 130f)),

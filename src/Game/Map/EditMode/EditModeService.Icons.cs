@@ -107,6 +107,11 @@ partial class EditModeService
             Saved(variant).SessionsPickSeen++;
         (shownEditModeIconInfoForView[view], previousZoom) = (info, 0f);
         view.ShowEditModeIcon(source);
+        // The mark opens the choice of the set's styles, which shows a picture of each.
+        string[] pictures = [.. Variants(view.SetData).Select(option => option.Data.icon.GUID)];
+        ServiceLocator.Async.AfterDelay(UIManager.ReadArtAfterSeconds, () =>
+            Drawing.ReadAhead(pictures.Select(Content.Load<Sprite>).OfType<Sprite>())
+        );
     }
 
     void UpdateIconStatus(MapObjectView view)

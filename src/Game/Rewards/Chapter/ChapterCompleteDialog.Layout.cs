@@ -20,7 +20,7 @@ partial class ChapterCompleteDialog
             );
             return Kit.Screen(
                 dialog.effects = Kit.Box(0f, 0f, Kit.Rays(1100f), Kit.Sparkles(900f, 640f, 16)).At(170f, 0f).Inactive(),
-                new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget),
+                CharacterPicture(dialog),
                 panel.At(170f, 0f)
             );
         });

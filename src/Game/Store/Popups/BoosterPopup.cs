@@ -1,33 +1,16 @@
 namespace Copperpot.Game;
 
 /// <summary>Sells a pack of one pre-level power-up for coins.</summary>
-public class BoosterPopup : BaseDialog
+public class BoosterPopup : BoosterOfferDialog
 {
     public const string DialogId = nameof(BoosterPopup);
 
     public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener;
 
-    UIButton closeButton = null!;
-    UIButton acceptButton = null!;
-    Label countText = null!;
-    Label acceptButtonText = null!;
-    Label boosterInfoText = null!;
-    Label boosterDescriptionText = null!;
-    Image boosterIcon = null!;
     StateEntity? transactionEntity;
 
-    [TemplateAt("dialogs/" + DialogId)]
-    public static Template<BoosterPopup> Layout { get; } =
-        new(dialog =>
-            Kit.Dialog(
-                "BuyBoosterTitle",
-                out dialog.closeButton,
-                Kit.Showcase(170f, Kit.Reward(null, out dialog.boosterIcon, out dialog.countText, 150f)),
-                Kit.Text("", TextStyles.Heading with { Size = 32f }, out dialog.boosterInfoText),
-                Kit.Body("", out dialog.boosterDescriptionText),
-                Kit.Footer(Kit.PriceButton("", out dialog.acceptButton, out dialog.acceptButtonText))
-            )
-        );
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    public static Template<BoosterPopup> Layout { get; } = new(Compose);
 
     public void SetTransaction(StateEntity? entity)
     {
@@ -38,18 +21,13 @@ public class BoosterPopup : BaseDialog
             return;
         }
 
-        var texts = ServiceLocator.TranslationService;
         var powerup = entity.boughtPreLevelPowerup.PowerupType;
-        var key = BoosterLocalization.GetLocalizedName(powerup);
         entity.isTransactionRequestForward = false;
-        boosterInfoText.Text = texts.Translate(key + "Title");
-        boosterDescriptionText.Text = texts.Translate(key + "Desc");
-        countText.Text = $"x{ServiceLocator.Config.Get<InitConfigBalancing>().maxBoosterQuantity}";
-        acceptButtonText.Text = texts.Translate(
-            "BoosterCost",
-            StringHelper.GetFormattedValue(entity.softCurrencyPrice.Amount).Trim()
+        ShowOffer(
+            BoosterLocalization.GetLocalizedName(powerup),
+            entity.softCurrencyPrice.Amount,
+            PowerupHelper.GetIcon(powerup)
         );
-        boosterIcon.Sprite = PowerupHelper.GetIcon(powerup);
     }
 
     public override void OnOpen()

@@ -8,6 +8,10 @@ public class DialogWithRenderTexture : BaseDialog
 
     Texture? renderTexture;
 
+    /// <summary>The full-screen picture that the camera films the character into.</summary>
+    protected static RectNode CharacterPicture(DialogWithRenderTexture dialog) =>
+        new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
+
     public override void OnOpen()
     {
         base.OnOpen();

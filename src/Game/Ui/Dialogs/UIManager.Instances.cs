@@ -10,6 +10,10 @@ partial class UIManager
     // Longer than the map's slide after a drag.
     const float QuietSeconds = 1f;
 
+    /// <summary>How long after a scene stands idle its art is read ahead, so that neither the loading nor the first
+    /// frames share the processor with the reading.</summary>
+    public const float ReadArtAfterSeconds = 1f;
+
     static readonly Dictionary<string, Template> dialogPrefabMap = [];
 
     readonly Dictionary<string, List<IDialog>> dialogMap = [];
@@ -128,6 +132,18 @@ partial class UIManager
             yield return Wait.Until(IsIdle);
             FillPool(record, template);
         }
+        yield return Wait.Until(IsIdle);
+        yield return Wait.Seconds(ReadArtAfterSeconds);
+        ReadArtAhead();
+    }
+
+    // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, and the
+    // briefing shows pieces of the board as goals. Read now, their first frames only rasterise them.
+    static void ReadArtAhead()
+    {
+        Drawing.ReadFolderAhead("art/ui");
+        foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles"])
+            Drawing.ReadAhead(Content.Load<SpriteSheet>(sheet)?.Sprites ?? []);
     }
 
     bool IsIdle() =>

@@ -15,7 +15,7 @@ public class RateUsPopup : DialogWithRenderTexture
     static Template<RateUsPopup> Layout { get; } =
         new(popup =>
             Kit.Screen(
-                new RectNode("Character").Stretch().With(new CameraImage(), out popup.renderTarget),
+                CharacterPicture(popup),
                 Kit.Dialog(
                         "RateUs",
                         out popup.closeButton,

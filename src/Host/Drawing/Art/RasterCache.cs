@@ -22,6 +22,11 @@ sealed class RasterCache(RasterStore store)
             Math.Max(1, Environment.ProcessorCount / 2)
         ).ConcurrentScheduler
     );
+
+    // One at a time, since the SVG parser takes a process-wide lock: more would only hold workers that draw.
+    readonly TaskFactory preparer = new(
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
+    );
     int frame;
 
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
@@ -59,6 +64,20 @@ sealed class RasterCache(RasterStore store)
         var work = Start(artwork, level);
         LevelsOf(artwork)[level]!.LastUsed = frame;
         return work;
+    }
+
+    /// <summary>
+    /// Readies a drawing on a worker thread for rasters at any size. A raster read from the disk cache leaves the
+    /// drawing unread, and a later raster at another size, such as that of a sprite drawn smaller than its design,
+    /// would otherwise read it on the thread that draws.
+    /// </summary>
+    public void PrepareDrawing(Artwork artwork)
+    {
+        if (!IsDrawing || artwork.IsQueued || !artwork.NeedsPreparing)
+            return;
+        // A drawing that fails to read fails again, in view, where it is drawn.
+        artwork.IsQueued = true;
+        preparer.StartNew(static drawing => ((Artwork)drawing!).Prepare(), artwork);
     }
 
     public void EndFrame()

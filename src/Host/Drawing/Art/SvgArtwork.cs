@@ -27,6 +27,10 @@ sealed class SvgArtwork : Artwork
     public override string Fingerprint =>
         field ??= Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(document.Value)), 0, 16);
 
+    public override bool NeedsPreparing => !parsed.IsValueCreated;
+
+    public override void Prepare() => _ = parsed.Value;
+
     protected override void Draw(SKCanvas canvas)
     {
         if (parsed.Value is not { } drawing)

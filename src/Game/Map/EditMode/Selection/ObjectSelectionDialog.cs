@@ -206,6 +206,10 @@ public partial class ObjectSelectionDialog : BaseDialog
     {
         foreach (var id in idsOfObjectsToShow)
             MapObjectsController.SetObjectSelectionMenuFlag(id, true);
+        // The menu shows the options' pictures once their decorations have loaded, some frames on.
+        Drawing.ReadAhead(
+            idsOfObjectsToShow.Select(id => Content.Load<Sprite>(Records[id].icon.GUID)).OfType<Sprite>()
+        );
         MapObjectsController.LoadAll(idsOfObjectsToShow, () =>
         {
             onAssetsLoaded();
