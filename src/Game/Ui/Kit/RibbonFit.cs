@@ -3,20 +3,38 @@ namespace Copperpot.Game;
 /// <summary>Gives a long title the wide ribbon, and keeps the ribbon within its panel.</summary>
 public sealed class RibbonFit : Behaviour
 {
-    const float ClothScale = 1.16f;
+    /// <summary>How much larger than its drawing the cloth is shown, when its panel leaves it room.</summary>
+    public const float ClothScale = 1.16f;
     const float NarrowRoom = 280f;
     const float WideRoom = 460f;
 
     [NotCopied]
     (string Text, float Width)? fitted;
 
+    [NotCopied]
+    bool isLaidOut;
+
     public Image Cloth { get; set; } = null!;
 
     public Label Label { get; set; } = null!;
 
-    protected override void OnEnabled() => Fit();
+    protected override void OnEnabled()
+    {
+        isLaidOut = false;
+        Fit();
+    }
 
-    protected override void OnLateFrame() => Fit();
+    protected override void OnLateFrame()
+    {
+        // A panel that has just been shown is laid out only after the late hooks: fitted to the width it had before,
+        // the ribbon would be drawn once at another size, and its cloth and title rasterised twice.
+        if (!isLaidOut)
+        {
+            UiLayout.RefreshAll();
+            isLaidOut = true;
+        }
+        Fit();
+    }
 
     void Fit()
     {
