@@ -144,6 +144,10 @@ partial class UIManager
         Drawing.ReadFolderAhead("art/ui");
         foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles"])
             Drawing.ReadAhead(Content.Load<SpriteSheet>(sheet)?.Sprites ?? []);
+
+        // The ribbons' drop shadow alone would fill a dialog's first frame: they are made now at the size that a
+        // dialog's title shows them.
+        Drawing.Prewarm([Skin.Art("frames/ribbon"), Skin.Art("frames/ribbon-wide")], RibbonFit.ClothScale);
     }
 
     bool IsIdle() =>
