@@ -68,9 +68,15 @@ public class BoosterMediator : BaseUI
     public void OnOpen()
     {
         button.Bind(OnPressed);
-        boosterIcon.Sprite = PowerupHelper.GetIcon(boosterType);
         if (IsUnlimited || !IsUnlocked || Owned <= 0)
             Boosters.SetActive(boosterType, IsUnlimited);
+        Refresh();
+    }
+
+    /// <summary>Shows the booster as it stands, and changes nothing.</summary>
+    public void Refresh()
+    {
+        boosterIcon.Sprite = PowerupHelper.GetIcon(boosterType);
         UpdateIcon();
     }
 

@@ -62,6 +62,13 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         playButton.Bind(OnPlayPressed, Node.Name);
         closeButton.Bind(CancelDialog, Node.Name);
         premiumBadge.Bind(() => UIManager.Instance.OpenDialog("PDSInfoDialog", true), Node.Name);
+
+        // The briefing is mostly built ahead, while the map stands idle. Dressed now as things stand, its first opening
+        // only refreshes what changed, and finds the code it runs already compiled.
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals("");
+        ShowEventBadges();
+        foreach (var booster in boosters)
+            booster.Refresh();
     }
 
     public override void OnOpen()

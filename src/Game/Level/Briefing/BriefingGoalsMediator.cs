@@ -5,13 +5,13 @@ public class BriefingGoalsMediator : BaseUI
 {
     const int SlotCount = 3;
 
-    readonly List<(RectNode Base, Image Icon, Label Text)> goalsData = [];
+    readonly (RectNode Base, Image Icon, Label Text)[] goalsData = new (RectNode, Image, Label)[SlotCount];
 
     public static RectNode Build(out BriefingGoalsMediator list, float size = 118f)
     {
         list = new();
         for (var i = 0; i < SlotCount; i++)
-            list.goalsData.Add((Kit.Saucer(null, out var icon, out Label text, size).Inactive(), icon, text));
+            list.goalsData[i] = (Kit.Saucer(null, out var icon, out Label text, size).Inactive(), icon, text);
         return Kit.Row(28f, list.goalsData.Select(slot => slot.Base)).AtLeast(0f, size + 14f).Named("Goals").With(list);
     }
 
@@ -19,14 +19,20 @@ public class BriefingGoalsMediator : BaseUI
 
     public void SetGoals(IEnumerable<LevelGoal> goals)
     {
-        var shown = goals.Where(goal => goal.Target != Target.NONE).ToList();
-        foreach (var (index, slot) in goalsData.Index())
+        // Plain loops over arrays: queries over the goals' own type are compiled only when first run, which would
+        // fall on the frame that opens the first briefing.
+        var all = goals as LevelGoal[] ?? [.. goals];
+        var shown = 0;
+        for (var i = 0; i < all.Length && shown < SlotCount; i++)
         {
-            slot.Base.SetActive(index < shown.Count);
-            if (index >= shown.Count)
+            if (all[i].Target == Target.NONE)
                 continue;
-            slot.Icon.Sprite = ActiveLevel.GoalSprite(shown[index].Target, shown[index].ColorIndex);
-            slot.Text.Text = shown[index].Count.ToString();
+            var slot = goalsData[shown++];
+            slot.Base.SetActive(true);
+            slot.Icon.Sprite = ActiveLevel.GoalSprite(all[i].Target, all[i].ColorIndex);
+            slot.Text.Text = all[i].Count.ToString();
         }
+        for (var i = shown; i < SlotCount; i++)
+            goalsData[i].Base.SetActive(false);
     }
 }
