@@ -90,7 +90,9 @@ public class BoosterMediator : BaseUI
 
     void UpdateIcon()
     {
-        var selected = IsUnlocked && Boosters.GetActive(boosterType);
+        // Looked up even while locked, so that a briefing built ahead has been through this by its first opening.
+        var chosen = Boosters.GetActive(boosterType);
+        var selected = IsUnlocked && chosen;
         var offered = IsUnlocked && !selected;
         (
             !IsUnlocked ? Skin.LockedTile
