@@ -18,12 +18,14 @@ public sealed class NavMesh
     public NavMesh(IEnumerable<Vector2[]> polygons)
     {
         areas = [.. polygons];
-        directions =
-        [
-            .. areas.Select(polygon =>
-                polygon.Select((corner, i) => Vector2.Normalize(polygon[(i + 1) % polygon.Length] - corner)).ToArray()
-            ),
-        ];
+        directions = new Vector2[areas.Length][];
+        for (var area = 0; area < areas.Length; area++)
+        {
+            var polygon = areas[area];
+            directions[area] = new Vector2[polygon.Length];
+            for (var i = 0; i < polygon.Length; i++)
+                directions[area][i] = Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]);
+        }
     }
 
     /// <summary>Starts tracing on a worker thread what every way needs; a way asked for before it is done waits for it.</summary>
