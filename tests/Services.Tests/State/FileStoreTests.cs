@@ -121,10 +121,13 @@ public class FileStoreTests
     }
 
     [Fact]
-    public void An_entry_written_again_unchanged_keeps_the_version_before_it_in_the_backup()
+    public void An_entry_written_again_unchanged_keeps_a_backup_and_the_version_before_it_there()
     {
         using var rig = Open();
         var (file, backup) = (SyncRig.SaveFile("a.json"), SyncRig.SaveFile("a.bak"));
+        Save(rig, "same", "b");
+        Save(rig, "same", "b");
+        Assert.Equal("same", Text(SyncRig.SaveFile("b.bak")));
         Save(rig, "old", "a");
         Save(rig, "new", "a");
 

@@ -102,11 +102,13 @@ partial class FileStore
         try
         {
             var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
-            // The file already holds these bytes: writing them again would only push the older version out of the backup.
+            // The file already holds these bytes, and a backup is there: writing them again would only push the older
+            // version out of the backup.
             if (
                 written.TryGetValue(key, out var last)
                 && bytes.AsSpan().SequenceEqual(last)
                 && Disk.Files.FileExists(file)
+                && Disk.Files.FileExists(backup)
             )
                 return true;
 
