@@ -7,10 +7,11 @@ public static class PicturesAhead
     /// Takes every image below the root that is switched on, at the size its box gives it. The root's own switch does
     /// not count, so a dialog that waits in the pool can be readied.
     /// </summary>
-    public static void Rasterise(Node root)
+    /// <param name="scale">The root's scale, for a tree that is scaled as it appears.</param>
+    public static void Rasterise(Node root, float scale = 1f)
     {
         foreach (var child in root.Children)
-            Collect(child, 1f);
+            Collect(child, scale);
     }
 
     static void Collect(Node node, float scale)

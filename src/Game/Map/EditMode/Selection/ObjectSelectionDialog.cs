@@ -156,7 +156,9 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
     /// </summary>
     public void ReadyAhead()
     {
+        // The dialog swells as it appears, which takes some pictures to the next size of raster.
         PicturesAhead.Rasterise(Node);
+        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X);
         previewInfoDisplay.ReadyAhead();
         Drawing.ReadAhead(Stage.FindAll<SpriteRenderer>().Select(renderer => renderer.Sprite).OfType<Sprite>());
         if (EditMode.ViewsWithIcons.FirstOrDefault()?.SetData is not { } offered)
