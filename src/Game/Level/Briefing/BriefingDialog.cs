@@ -1,7 +1,7 @@
 namespace Copperpot.Game;
 
 /// <summary>The preview that stands between every play button and its level.</summary>
-public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowerupShowListener
+public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowerupShowListener, IReadiesAhead
 {
     public const string DialogId = "BriefingDialog";
 
@@ -62,13 +62,23 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         playButton.Bind(OnPlayPressed, Node.Name);
         closeButton.Bind(CancelDialog, Node.Name);
         premiumBadge.Bind(() => UIManager.Instance.OpenDialog("PDSInfoDialog", true), Node.Name);
+    }
 
-        // The briefing is mostly built ahead, while the map stands idle. Dressed now as things stand, its first opening
-        // only refreshes what changed, and finds the code it runs already compiled.
+    /// <summary>
+    /// Dressed as things stand, the briefing's first opening only refreshes what changed and finds the code that it
+    /// runs already compiled; and its pictures are rasterised, also at the size they swell to as it appears.
+    /// </summary>
+    public void ReadyAhead()
+    {
         difficultyVariationsVisuals.SetDifficultyVariationVisuals("");
         ShowEventBadges();
         foreach (var booster in boosters)
             booster.Refresh();
+        foreach (var scale in (float[])[1f, 1f + dialogOptions.punchSize.X])
+        {
+            PicturesAhead.Rasterise(Node, scale);
+            goals.ReadyAhead(scale);
+        }
     }
 
     public override void OnOpen()

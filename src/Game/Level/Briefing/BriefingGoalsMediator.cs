@@ -15,6 +15,13 @@ public class BriefingGoalsMediator : BaseUI
         return Kit.Row(28f, list.goalsData.Select(slot => slot.Base)).AtLeast(0f, size + 14f).Named("Goals").With(list);
     }
 
+    /// <summary>Rasterises the saucers, which stay hidden until a level's goals show them.</summary>
+    public void ReadyAhead(float scale)
+    {
+        foreach (var slot in goalsData)
+            PicturesAhead.Rasterise(slot.Base, scale);
+    }
+
     public void UpdateLevelSetup(LevelSetupSO? setup) => SetGoals(setup?.Goals ?? []);
 
     public void SetGoals(IEnumerable<LevelGoal> goals)

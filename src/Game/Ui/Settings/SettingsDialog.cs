@@ -1,6 +1,6 @@
 namespace Copperpot.Game;
 
-public partial class SettingsDialog() : HudHidingDialog(DialogId)
+public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {
     public const string DialogId = "SettingsDialog";
     const string PrivacyDialogId = "CCPADialog";
@@ -28,6 +28,13 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId)
         languageButton.Bind(OnLanguageClicked, Node.Name);
         ccpaButton.Bind(OnCCPAButtonClicked, Node.Name);
         renameButton.Bind(OnRenameClicked);
+    }
+
+    /// <summary>Rasterises the pictures, also at the size they swell to as the dialog appears.</summary>
+    public void ReadyAhead()
+    {
+        PicturesAhead.Rasterise(Node);
+        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X);
     }
 
     public override void OnOpen()
