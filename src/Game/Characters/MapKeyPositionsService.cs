@@ -28,5 +28,9 @@ public class MapKeyPositionsService : BaseService
             .MinBy(positions => positions.Average(other => Vector3.Distance(position, other)))
         ?? InWorld(Ground.areas.Values.FirstOrDefault([]));
 
+    /// <summary>The areas of the walking ground that the player has opened.</summary>
+    public IEnumerable<string> OpenedAreaIds() =>
+        Ground.areas.Keys.Where(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked);
+
     static List<Vector3> InWorld(Vector2[] pixels) => [.. pixels.Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))];
 }
