@@ -18,9 +18,9 @@ partial class TestHost
     /// <summary>The button that <see cref="FindButton"/> gives for the first of the names that has one.</summary>
     public static Button? FindFirstButton(IEnumerable<string> namesOrTexts)
     {
-        // Gathering the buttons walks the whole stage, and a button's texts and reach are looked at most once, however
-        // many names are tried: the bot asks this every frame while a dialog is open.
-        var buttons = Stage.FindAll<Button>();
+        // A button's texts and reach are looked at most once, however many names are tried: the bot asks this every
+        // frame while a dialog is open. Gathering the buttons walks the whole stage, so that waits for a change.
+        var buttons = StageButtons();
         var texts = new List<string>?[buttons.Count];
         var reachable = new bool?[buttons.Count];
         foreach (var nameOrText in namesOrTexts)
@@ -36,6 +36,16 @@ partial class TestHost
             }
         }
         return null;
+    }
+
+    static (int Version, List<Button> Buttons)? gathered;
+
+    /// <summary>The buttons on the stage, in its order, gathered again only once nodes or their behaviours change.</summary>
+    static List<Button> StageButtons()
+    {
+        if (gathered is not ({ } version, { } buttons) || version != Node.HierarchyVersion)
+            gathered = (Node.HierarchyVersion, buttons = Stage.FindAll<Button>());
+        return buttons;
     }
 
     static List<string> TextsOn(Button button) => button.GetAllInChildren<Label>().ConvertAll(label => label.PlainText);

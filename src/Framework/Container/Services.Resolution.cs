@@ -15,8 +15,16 @@ partial class Services
 
     public object? Resolve(Type serviceType, Type? requestingType = null)
     {
+        if (resolvedSingletons.TryGetValue(serviceType, out var resolved))
+            return resolved;
         if (singletonBindings.TryGetValue(serviceType, out var implementation))
-            return ReportIfMissing(serviceType, ResolveSingleton(serviceType, implementation));
+        {
+            var single = ResolveSingleton(serviceType, implementation);
+            // A constructor may have bound the service anew; then the next call resolves it again.
+            if (single is not null && singletonBindings.GetValueOrDefault(serviceType) == implementation)
+                resolvedSingletons[serviceType] = single;
+            return ReportIfMissing(serviceType, single);
+        }
         if (transientBindings.TryGetValue(serviceType, out implementation))
             return ConstructService(serviceType, implementation);
         if (singletonFactoryBindings.ContainsKey(serviceType))

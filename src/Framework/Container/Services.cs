@@ -14,6 +14,10 @@ public sealed partial class Services : IServicesContainer, IDisposable
     // A null entry remembers a failed construction.
     readonly Dictionary<Type, object?> singletonInstances = new(100);
 
+    // Each single instance as it was last resolved, by service type: the game asks for some every frame, many times over.
+    // Any change of a binding or an instance empties it.
+    readonly Dictionary<Type, object> resolvedSingletons = new(100);
+
     Type? lastBindingType;
     Lifecycle lastBindingLifecycle;
     bool isDisposed;
@@ -41,6 +45,7 @@ public sealed partial class Services : IServicesContainer, IDisposable
     {
         (lifecycle == Lifecycle.SingleInstance ? singletonBindings : transientBindings)[serviceType] =
             implementationType;
+        resolvedSingletons.Clear();
         lastBindingType = serviceType;
         lastBindingLifecycle = lifecycle;
         return this;
@@ -57,9 +62,12 @@ public sealed partial class Services : IServicesContainer, IDisposable
         BindFromMethod(typeof(T), factory, lifecycle);
 
     /// <summary>A transient factory is told the requesting type; a single-instance one, the service type.</summary>
-    public void BindFromMethod(Type serviceType, Func<Type, object> factory, Lifecycle lifecycle) =>
+    public void BindFromMethod(Type serviceType, Func<Type, object> factory, Lifecycle lifecycle)
+    {
         (lifecycle == Lifecycle.SingleInstance ? singletonFactoryBindings : transientFactoryBindings)[serviceType] =
             factory;
+        resolvedSingletons.Clear();
+    }
 
     public void BindInstance(object instance) => BindInstance(instance.GetType(), instance);
 
@@ -70,6 +78,7 @@ public sealed partial class Services : IServicesContainer, IDisposable
     {
         singletonBindings[serviceType] = instance.GetType();
         singletonInstances[instance.GetType()] = instance;
+        resolvedSingletons.Clear();
     }
 
     public IServicesContainer BindWithConfigurationObject<T>(object configObject, Lifecycle lifecycle) =>
@@ -93,6 +102,7 @@ public sealed partial class Services : IServicesContainer, IDisposable
         if (!typeof(T).IsInterface)
             Bind(instance.GetType(), typeof(T), Lifecycle.SingleInstance);
         singletonInstances[typeof(T)] = instance;
+        resolvedSingletons.Clear();
     }
 
     /// <summary>Whether the class is bound. Interfaces always answer false.</summary>
@@ -107,6 +117,7 @@ public sealed partial class Services : IServicesContainer, IDisposable
 
     public void ResetServicesContainer()
     {
+        resolvedSingletons.Clear();
         transientBindings.Clear();
         singletonBindings.Clear();
         nonLazySingletonBindings.Clear();

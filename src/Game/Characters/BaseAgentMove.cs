@@ -37,7 +37,8 @@ public class BaseAgentMove : CharacterBody
     /// <summary>Whoever stood idle when the map was left strolls when it is back.</summary>
     public void Init(string characterId)
     {
-        // It rests before it first sets out, and its ground is traced meanwhile, once the map has come in.
+        // It rests before it first sets out, and its ground is read and traced meanwhile, once the map has come in.
+        MapKeyPositionsService.ReadAhead();
         ServiceLocator.Async.AfterDelay(ShortestRest / 2, () => Ground.NavMesh.Prepare());
         Id = characterId;
         SetDefaultBehaviour(

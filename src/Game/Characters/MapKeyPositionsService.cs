@@ -9,14 +9,14 @@ public sealed class WalkingGround : SettingsAsset
 
 public class MapKeyPositionsService : BaseService
 {
-    public NavMesh NavMesh =>
-        field ??= new(
-            Ground.polygons.Select(polygon =>
-                InWorld(polygon).Select(corner => new Vector2(corner.X, corner.Z)).ToArray()
-            )
-        );
+    const string GroundPath = "settings/walking-ground";
 
-    static WalkingGround Ground => Content.Require<WalkingGround>("settings/walking-ground");
+    public NavMesh NavMesh => field ??= new(Ground.polygons.Select(Flat));
+
+    static WalkingGround Ground => Content.Require<WalkingGround>(GroundPath);
+
+    /// <summary>Starts reading the ground on a worker thread, so that the frame that first needs it does not.</summary>
+    public static void ReadAhead() => Content.ReadAhead<WalkingGround>(GroundPath);
 
     /// <summary>The positions of the unlocked area that is nearest on average, or else of the first area.</summary>
     public List<Vector3> GetClosestRandomWalkPositions(Vector3 position) =>
@@ -31,6 +31,17 @@ public class MapKeyPositionsService : BaseService
     /// <summary>The areas of the walking ground that the player has opened.</summary>
     public IEnumerable<string> OpenedAreaIds() =>
         Ground.areas.Keys.Where(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked);
+
+    static Vector2[] Flat(Vector2[] pixels)
+    {
+        var corners = new Vector2[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var corner = MapPicture.Ground(pixels[i].X, pixels[i].Y);
+            corners[i] = new Vector2(corner.X, corner.Z);
+        }
+        return corners;
+    }
 
     static List<Vector3> InWorld(Vector2[] pixels) => [.. pixels.Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))];
 }

@@ -1,19 +1,42 @@
 namespace Copperpot.Host;
 
 /// <summary>Level ground to walk on: convex polygons in the x/z plane, which may touch or overlap.</summary>
-public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
+public sealed class NavMesh
 {
     const float Tolerance = 1e-3f;
     const float SightStep = 0.1f;
 
-    readonly Vector2[][] areas = [.. polygons];
+    readonly Vector2[][] areas;
+
+    // Each edge's direction, worked out once: a way is tested at every tenth of a unit along it, against every edge.
+    readonly Vector2[][] directions;
 
     // The ground never changes, so its corners, and which of them see each other, are worked out once. That takes tens
     // of milliseconds, which the first ways would otherwise pay for on the thread that walks.
     Task<(HashSet<Vector2> Corners, HashSet<(Vector2 From, Vector2 To)> SightLines)>? traced;
 
+    public NavMesh(IEnumerable<Vector2[]> polygons)
+    {
+        areas = [.. polygons];
+        directions = new Vector2[areas.Length][];
+        for (var area = 0; area < areas.Length; area++)
+        {
+            var polygon = areas[area];
+            directions[area] = new Vector2[polygon.Length];
+            for (var i = 0; i < polygon.Length; i++)
+                directions[area][i] = Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]);
+        }
+    }
+
     /// <summary>Starts tracing on a worker thread what every way needs; a way asked for before it is done waits for it.</summary>
-    public void Prepare() => traced ??= Task.Run(Trace);
+    public void Prepare()
+    {
+        if (traced is not null)
+            return;
+        traced = Task.Run(Trace);
+        // The first way also compiles the search, which would otherwise cost a frame on the thread that walks.
+        traced.ContinueWith(_ => Rehearse(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
 
     /// <summary>The walkable point nearest to a position, if there is one within reach.</summary>
     public Vector3? Sample(Vector3 position, float maxDistance = float.PositiveInfinity)
@@ -43,10 +66,21 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
             if (step.Way.Count > 0 && step.Point == goal)
                 return step.Way;
 
-            foreach (var next in unvisited.Where(next => Sees(step.Point, next)))
-                frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
+            foreach (var next in unvisited)
+            {
+                if (Sees(step.Point, next))
+                    frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
+            }
         }
         return null;
+    }
+
+    void Rehearse()
+    {
+        if (Corners.Count < 2)
+            return;
+        var (first, last) = (Raised(Corners.First()), Raised(Corners.Last()));
+        FindPath(Sample(first + Vector3.UnitX) ?? first, last);
     }
 
     static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
@@ -61,12 +95,13 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
     static Vector2 NearestOn((Vector2 Start, Vector2 Span) edge, Vector2 point) =>
         edge.Start + edge.Span * Maths.Clamp01(Vector2.Dot(point - edge.Start, edge.Span) / edge.Span.LengthSquared());
 
-    static bool Encloses(Vector2[] polygon, Vector2 point)
+    bool Encloses(int area, Vector2 point)
     {
+        var (polygon, along) = (areas[area], directions[area]);
         var (left, right) = (false, false);
         for (var i = 0; i < polygon.Length && !(left && right); i++)
         {
-            var side = Cross(Vector2.Normalize(polygon[(i + 1) % polygon.Length] - polygon[i]), point - polygon[i]);
+            var side = Cross(along[i], point - polygon[i]);
             (left, right) = (left || side > Tolerance, right || side < -Tolerance);
         }
         return !(left && right);
@@ -85,14 +120,21 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
         }
     }
 
-    bool Contains(Vector2 point)
+    bool Contains(Vector2 point) => Containing(point, 0) >= 0;
+
+    /// <summary>The first polygon found that holds the point, trying <paramref name="likely"/> first; -1 for none.</summary>
+    int Containing(Vector2 point, int likely)
     {
-        foreach (var polygon in areas)
+        if (areas.Length == 0)
+            return -1;
+        if (Encloses(likely, point))
+            return likely;
+        for (var area = 0; area < areas.Length; area++)
         {
-            if (Encloses(polygon, point))
-                return true;
+            if (area != likely && Encloses(area, point))
+                return area;
         }
-        return false;
+        return -1;
     }
 
     bool Sees(Vector2 from, Vector2 to)
@@ -126,10 +168,11 @@ public sealed class NavMesh(IEnumerable<Vector2[]> polygons)
 
     bool IsClear(Vector2 from, Vector2 to)
     {
-        var steps = (int)(Vector2.Distance(from, to) / SightStep) + 1;
+        // Neighbouring points of a way mostly lie in the same polygon.
+        var (steps, area) = ((int)(Vector2.Distance(from, to) / SightStep) + 1, 0);
         for (var step = 0; step <= steps; step++)
         {
-            if (!Contains(Vector2.Lerp(from, to, (float)step / steps)))
+            if ((area = Containing(Vector2.Lerp(from, to, (float)step / steps), area)) < 0)
                 return false;
         }
         return true;

@@ -69,6 +69,20 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_single_instance_resolved_before_is_forgotten_once_it_is_bound_anew_or_the_container_is_reset()
+    {
+        services.Bind<IOven, Oven>(SingleInstance);
+        var made = services.Resolve<IOven>();
+        var given = new Oven();
+
+        Assert.Same(made, services.Resolve<IOven>());
+        services.BindInstance<IOven>(given);
+        Assert.Same(given, services.Resolve<IOven>());
+        services.ResetServicesContainer();
+        app.ExpectError("Could not find service IOven", () => Assert.Null(services.Resolve<IOven>()));
+    }
+
+    [Fact]
     public void A_tree_made_from_a_template_has_its_fields_filled_before_it_is_created()
     {
         services.Bind<IOven, Oven>(SingleInstance);

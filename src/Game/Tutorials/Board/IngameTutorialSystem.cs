@@ -4,10 +4,12 @@ namespace Copperpot.Game;
 
 /// <summary>Plays one tutorial's script, a frame at a time, on the level that the configuration gives it.</summary>
 /// <param name="script">Its beats in order. Each yields once for every frame that it waits.</param>
+/// <param name="records">Shared by the board's tutorial systems.</param>
 public sealed partial class IngameTutorialSystem(
     Contexts contexts,
     string tutorialId,
-    Func<IngameTutorialSystem, IEnumerable[]> script
+    Func<IngameTutorialSystem, IEnumerable[]> script,
+    TutorialRecords? records = null
 ) : IExecuteSystem
 {
     /// <summary>The share of the screen's height that a pop-up at the top or the bottom covers.</summary>
@@ -17,6 +19,7 @@ public sealed partial class IngameTutorialSystem(
     public static bool Interactive = true;
 
     readonly GameContext board = contexts.game;
+    readonly TutorialRecords records = records ?? new();
 
     // Kept, since the next level becomes the active one while this board still runs.
     readonly int? levelNumber = ActiveLevel.Info.Number;
@@ -26,7 +29,7 @@ public sealed partial class IngameTutorialSystem(
 
     public string TutorialId => tutorialId;
 
-    TutorialNonProgressionData Record => ServiceLocator.Config.Get<TutorialNonProgressionConfig>()[tutorialId];
+    TutorialNonProgressionData Record => records[tutorialId];
 
     static HandTutorialService Hand => ServiceRegistry.Get<HandTutorialService>();
 

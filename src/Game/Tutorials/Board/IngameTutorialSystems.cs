@@ -75,8 +75,10 @@ public sealed class IngameTutorialSystems : Feature
 
     // The last level may have been left in the middle of its tutorial.
     public IngameTutorialSystems(Contexts contexts)
-        : base(Scripts.Select(script => new IngameTutorialSystem(contexts, script.Key, script.Value))) =>
-        IngameTutorialSystem.Interactive = true;
+        : base(Systems(contexts, new TutorialRecords())) => IngameTutorialSystem.Interactive = true;
+
+    static IEnumerable<IngameTutorialSystem> Systems(Contexts contexts, TutorialRecords records) =>
+        Scripts.Select(script => new IngameTutorialSystem(contexts, script.Key, script.Value, records));
 
     static float SplashSeconds
     {

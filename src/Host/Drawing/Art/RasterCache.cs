@@ -82,7 +82,15 @@ sealed class RasterCache(RasterStore store)
 
     public void EndFrame()
     {
-        if (++frame % SweepInterval != 0)
+        // The first drawings read in a process cost some hundreds of milliseconds more than later ones. When the first
+        // frame's rasters come from the disk cache, a worker pays that now, behind the loading screen, rather than the
+        // first frame that shows a sprite at a size the cache lacks.
+        if (++frame == 1)
+        {
+            foreach (var artwork in rasters.Keys)
+                PrepareDrawing(artwork);
+        }
+        if (frame % SweepInterval != 0)
             return;
 
         long pixels = 0;

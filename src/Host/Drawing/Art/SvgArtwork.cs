@@ -12,6 +12,10 @@ sealed class SvgArtwork : Artwork
     // The library's parser keeps process-wide tables.
     static readonly Lock Parser = new();
 
+    // How many threads wait to draw a drawing still unread. The lock lets whoever asks first have it, and the reader
+    // ahead asks again the moment it lets go: without this a frame could wait for a dozen drawings it does not show.
+    static int wanted;
+
     readonly Lazy<string> document;
 
     // Parsed once: a raster at another density replays the same picture, and waits for no other parse.
@@ -29,16 +33,37 @@ sealed class SvgArtwork : Artwork
 
     public override bool NeedsPreparing => !parsed.IsValueCreated;
 
-    public override void Prepare() => _ = parsed.Value;
+    public override void Prepare()
+    {
+        var spinner = new SpinWait();
+        while (Volatile.Read(ref wanted) > 0)
+            spinner.SpinOnce();
+        _ = parsed.Value;
+    }
 
     protected override void Draw(SKCanvas canvas)
     {
-        if (parsed.Value is not { } drawing)
+        if (Read() is not { } drawing)
             return;
 
         // The library rounds a document's size to whole pixels.
         canvas.Scale(Size.X / drawing.Width, Size.Y / drawing.Height);
         canvas.DrawPicture(drawing.Picture);
+    }
+
+    Parsed? Read()
+    {
+        if (parsed.IsValueCreated)
+            return parsed.Value;
+        Interlocked.Increment(ref wanted);
+        try
+        {
+            return parsed.Value;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref wanted);
+        }
     }
 
     static Parsed? Parse(string text, SvgFonts fonts)

@@ -30,6 +30,9 @@ readonly record struct BlitCommand(
             Tint
         );
 
-    public void Draw(Texture target) =>
-        new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, Covered, Uniform);
+    public void Draw(Texture target) => Draw(target, Covered);
+
+    /// <summary>Draws only the pixels of <paramref name="rows"/>, which lies within what the blit covers.</summary>
+    public void Draw(Texture target, SKRectI rows) =>
+        new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, rows, Uniform);
 }

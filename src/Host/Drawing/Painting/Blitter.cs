@@ -286,8 +286,15 @@ readonly unsafe struct Blitter
         }
 
         var sum = Vector.AddSaturate(Vector.AsVectorByte(Join(blueRed, greenAlpha)), Vector.AsVectorByte(under));
-        var inRow = Vector.LessThan(Vector<int>.Indices, new Vector<int>(remaining));
-        Vector.ConditionalSelect(Vector.AsVectorUInt32(inRow), Vector.AsVectorUInt32(sum), old).Store(pixels);
+        var mixed = Vector.AsVectorUInt32(sum);
+        if (remaining >= Vector<uint>.Count)
+            mixed.Store(pixels);
+        else
+        {
+            // The vector may reach into the next row, which another thread may be drawing: only this row's pixels are
+            // written.
+            new ReadOnlySpan<uint>(&mixed, remaining).CopyTo(new Span<uint>(pixels, remaining));
+        }
     }
 
     /// <summary>The texel to the left of or above a position, and in the low byte the way to the next one.</summary>

@@ -26,6 +26,7 @@ sealed class FrameCache
     List<int> lastKeys = [];
     List<int> nowKeys = [];
     readonly List<SKRectI> changed = [];
+    readonly List<BlitCommand> batch = [];
     bool[] matched = [];
     Texture? picture;
     Texture target = null!;
@@ -116,10 +117,10 @@ sealed class FrameCache
         {
             if (!matched[i])
                 continue;
-            span[i].Draw(target);
             kept.Add(span[i]);
             keptKeys.Add(nowKeys[i]);
         }
+        DrawWhere(matched: true);
 
         keeping = KeptArea() * WorthKeeping >= Screen;
         if (keeping)
@@ -187,14 +188,29 @@ sealed class FrameCache
         return false;
     }
 
-    void DrawUnmatched()
+    void DrawUnmatched() => DrawWhere(matched: false);
+
+    void DrawWhere(bool matched)
     {
         var span = CollectionsMarshal.AsSpan(now);
+        var (pixels, rows) = (0L, SKRectI.Empty);
         for (var i = 0; i < span.Length; i++)
         {
-            if (!matched[i])
-                span[i].Draw(target);
+            if (this.matched[i] != matched)
+                continue;
+            batch.Add(span[i]);
+            pixels += span[i].Area;
+            rows = rows.IsEmpty ? span[i].Covered : SKRectI.Union(rows, span[i].Covered);
         }
+        if (pixels >= BlitCrew.WorthSharing)
+            BlitCrew.Draw(batch, target, rows);
+        else
+        {
+            foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
+                command.Draw(target);
+        }
+        // It would otherwise hold on to textures that may be dropped.
+        batch.Clear();
     }
 
     long SumMatched()
