@@ -28,6 +28,9 @@ public sealed class FaultyFiles(IFileSystem inner) : IFileSystem
 
     public void Copy(string from, string to, bool overwrite = false) => Try(from).Copy(from, to, overwrite);
 
+    public void ReplaceWithBackup(string from, string to, string backup) =>
+        Try(from).ReplaceWithBackup(from, to, backup);
+
     public void Delete(string path) => Try(path).Delete(path);
 
     public void CreateDirectory(string path) => Try(path).CreateDirectory(path);

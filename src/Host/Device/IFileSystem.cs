@@ -23,6 +23,13 @@ public interface IFileSystem
 
     void Copy(string from, string to, bool overwrite = false);
 
+    /// <summary>
+    /// Puts <paramref name="from"/> in the place of <paramref name="to"/>, whose old file becomes
+    /// <paramref name="backup"/> (an earlier one there is overwritten). The old file is kept without copying where the
+    /// disk allows, and a whole file stays at <paramref name="to"/> throughout.
+    /// </summary>
+    void ReplaceWithBackup(string from, string to, string backup);
+
     /// <summary>A missing file is no error.</summary>
     void Delete(string path);
 

@@ -30,6 +30,11 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
 
     public void Copy(string from, string to, bool overwrite = false) => File.Copy(from, to, overwrite);
 
+    // The old file becomes the backup by a second name, where the disk has links, and the new one takes its place by a
+    // rename.
+    public void ReplaceWithBackup(string from, string to, string backup) =>
+        File.Replace(from, to, backup, ignoreMetadataErrors: true);
+
     public void Delete(string path)
     {
         if (File.Exists(path))

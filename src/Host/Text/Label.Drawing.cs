@@ -118,19 +118,40 @@ partial class Label
             Node.GetOrAdd<LabelRenderer>();
     }
 
-    (int, Sprite, Rect)[] PlaceSprites() =>
-        [
-            .. from glyph in Boxes
-            let style = Shaped.StyleOf(glyph.Glyph)
-            where style.Sprite is not null
-            let sprite = Content.Load<Sprite>(InlineSpriteFolder + style.Sprite)
-            where sprite is not null
-            let size = Layout.FontSize * style.Scale
-            let extent = sprite.Size * (size * ShapedText.SpriteSize / MathF.Max(sprite.Size.X, sprite.Size.Y))
-            let corner = new Vector2(glyph.Box.Center.X, glyph.Baseline - size * Shaped.Font.CapHeight / 2f)
-                - extent / 2f
-            select (Shaped.Glyphs[glyph.Glyph].Character, sprite, new Rect(corner.X, corner.Y, extent.X, extent.Y)),
-        ];
+    // Loops rather than a query: the first label with a picture in its text would otherwise compile the query's
+    // generic steps in the frame that draws it.
+    (int, Sprite, Rect)[] PlaceSprites()
+    {
+        var count = 0;
+        foreach (var glyph in Boxes)
+        {
+            if (InlineSprite(glyph.Glyph) is not null)
+                count++;
+        }
+        if (count == 0)
+            return [];
+
+        var placed = new (int, Sprite, Rect)[count];
+        count = 0;
+        foreach (var glyph in Boxes)
+        {
+            if (InlineSprite(glyph.Glyph) is not { } sprite)
+                continue;
+            var size = Layout.FontSize * Shaped.StyleOf(glyph.Glyph).Scale;
+            var extent = sprite.Size * (size * ShapedText.SpriteSize / MathF.Max(sprite.Size.X, sprite.Size.Y));
+            var corner =
+                new Vector2(glyph.Box.Center.X, glyph.Baseline - size * Shaped.Font.CapHeight / 2f) - extent / 2f;
+            placed[count++] = (
+                Shaped.Glyphs[glyph.Glyph].Character,
+                sprite,
+                new Rect(corner.X, corner.Y, extent.X, extent.Y)
+            );
+        }
+        return placed;
+    }
+
+    Sprite? InlineSprite(int glyph) =>
+        Shaped.StyleOf(glyph).Sprite is { } name ? Content.Load<Sprite>(InlineSpriteFolder + name) : null;
 
     void SetShaping<T>(ref T setting, T value)
     {

@@ -25,6 +25,44 @@ public class SelectionDialogTests
     }
 
     [Fact]
+    public void A_choice_readied_while_the_map_stood_idle_leaves_no_trace_and_opens_with_its_own_options()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            foreach (var id in (string[])["Counter", "CounterPlum"])
+                TestGame.User.MapObjects[id].Purchased = true;
+            MapObjectsController.Show("Counter");
+            game.RunFor(1);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.RunFor(3);
+            var plum = TestGame.User.MapObjects["CounterPlum"];
+            Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
+            Assert.Empty(Stage.FindAll<ObjectSelectionMenuButtonView>(includeInactive: true));
+            Assert.False(plum.WasSeenByPlayer);
+
+            game.Click(EditModeIconBehaviour.NodeName);
+            game.RunFor(2);
+            Assert.Equal("CounterSet", Open?.SetId);
+            Assert.Equal(
+                ["Counter", "CounterCoral", "CounterHoney", "CounterPlum"],
+                Stage
+                    .FindAll<ObjectSelectionMenuButtonView>(includeInactive: true)
+                    .Select(view => view.Node.Name)
+                    .Order()
+            );
+            Assert.True(plum.WasSeenByPlayer);
+        });
+    }
+
+    [Fact]
     public void A_locked_style_is_shown_but_cannot_be_chosen_and_says_what_unlocks_it() =>
         Fresh.Run(() =>
         {

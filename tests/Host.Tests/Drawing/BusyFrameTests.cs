@@ -5,6 +5,7 @@ public sealed class BusyFrameTests : IDisposable
 {
     readonly TestHost host = new(options => options with { Width = 640, Height = 360 });
     readonly SkiaDraw skia;
+    readonly List<SpriteRenderer> pieces = [];
 
     public BusyFrameTests()
     {
@@ -26,25 +27,33 @@ public sealed class BusyFrameTests : IDisposable
             piece.Node.Position = new Vector3(-13f + i * 26f / 160f, 5f * MathF.Sin(i * 0.7f), 0f);
             piece.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i % 3 == 0 ? 0f : i * 0.37f);
             piece.Blend = i % 4 == 1 ? Blend.Additive : Blend.Normal;
+            pieces.Add(piece);
         }
     }
 
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_busy_frame_drawn_in_strips_matches_the_same_frame_drawn_blit_by_blit()
+    public void Busy_frames_drawn_in_strips_match_the_same_frames_drawn_blit_by_blit()
     {
-        host.Step();
-        var shared = Drawing.Capture().Pixels.ToArray();
+        // Frame after frame, so that helpers late for one job meet the next.
+        for (var frame = 0; frame < 12; frame++)
+        {
+            foreach (var piece in pieces)
+                piece.Node.Position += new Vector3(0.3f, frame % 2 == 0 ? 0.2f : -0.2f, 0f);
 
-        // After anything drawn through Skia the painter draws each blit at once, on this thread.
-        skia.Enabled = true;
-        host.Step();
-        var alone = Drawing.Capture().Pixels.ToArray();
+            skia.Enabled = false;
+            host.Step();
+            var shared = Drawing.Capture().Pixels.ToArray();
 
-        Assert.NotEqual(0u, shared[360 / 2 * 640 + 640 / 2]);
-        var differing = Enumerable.Range(0, alone.Length).Count(i => shared[i] != alone[i]);
-        Assert.Equal(0, differing);
+            // After anything drawn through Skia the painter draws each blit at once, on this thread.
+            skia.Enabled = true;
+            host.Step();
+            var alone = Drawing.Capture().Pixels.ToArray();
+
+            Assert.NotEqual(0u, shared[360 / 2 * 640 + 640 / 2]);
+            Assert.Equal(0, Enumerable.Range(0, alone.Length).Count(i => shared[i] != alone[i]));
+        }
     }
 
     static SpriteRenderer Piece(Sprite sprite, Vector2 size, Color color, int order) =>

@@ -101,6 +101,51 @@ public class FileStoreTests
     }
 
     [Fact]
+    public void A_replace_that_fails_after_moving_the_old_file_aside_puts_it_back()
+    {
+        using var rig = Open();
+        rig.Host.AllowErrors = true;
+        Save(rig, "old", "a");
+        rig.Host.Files.ShouldFail = (operation, path) =>
+        {
+            if (operation == nameof(IFileSystem.ReplaceWithBackup))
+                File.Move(SyncRig.SaveFile("a.json"), SyncRig.SaveFile("a.bak"), overwrite: true);
+            return operation == nameof(IFileSystem.ReplaceWithBackup);
+        };
+
+        Assert.Empty(Save(rig, "new", "a"));
+        rig.Host.Files.ShouldFail = null;
+        rig.Restart(killed: true);
+
+        Assert.Equal("old", Read(rig, "a"));
+    }
+
+    [Fact]
+    public void An_entry_written_again_unchanged_keeps_a_backup_and_the_version_before_it_there()
+    {
+        using var rig = Open();
+        var (file, backup) = (SyncRig.SaveFile("a.json"), SyncRig.SaveFile("a.bak"));
+        Save(rig, "same", "b");
+        Save(rig, "same", "b");
+        Assert.Equal("same", Text(SyncRig.SaveFile("b.bak")));
+        Save(rig, "old", "a");
+        Save(rig, "new", "a");
+
+        Assert.Equal(["a"], Save(rig, "new", "a"));
+        Assert.Equal(("new", "old"), (Text(file), Text(backup)));
+
+        // A file that is gone is written again, and a change after an unchanged write is not taken for one.
+        File.Delete(file);
+        Assert.Equal(["a"], Save(rig, "new", "a"));
+        Assert.Equal("new", Text(file));
+        Save(rig, "newer", "a");
+        rig.Restart(killed: true);
+        Assert.Equal(("newer", "new"), (Read(rig, "a"), Text(backup)));
+
+        static string? Text(string path) => Data.Opt<string>((DataMap)JSON.Parse(File.ReadAllText(path))!, "text");
+    }
+
+    [Fact]
     public void Going_to_the_background_tries_again_after_a_failure_and_reactivates_the_store()
     {
         using var rig = Open();

@@ -8,7 +8,8 @@ public class MapObjectView : Behaviour
     /// <summary>What the camera aims at, in place of the middle of the pictures.</summary>
     public Node? EditModeOverrideTransform;
 
-    readonly List<(SpriteRenderer Renderer, Color Color)> originalColors = [];
+    // Of a class rather than a pair: a list of pairs would be compiled in the frame that first selects a decoration.
+    readonly List<Tint> originalColors = [];
 
     [NotCopied]
     MapObject? mapObject;
@@ -61,7 +62,7 @@ public class MapObjectView : Behaviour
 
         foreach (var renderer in GetAllInChildren<SpriteRenderer>())
         {
-            originalColors.Add((renderer, renderer.Color));
+            originalColors.Add(new(renderer, renderer.Color));
             renderer.Color *= ServiceLocator.Config.Get<MapHudConfig>().selectionProperties.effectColor;
         }
     }
@@ -100,4 +101,6 @@ public class MapObjectView : Behaviour
         else
             HostLog.Error("No Parent of multi step decorations found");
     }
+
+    sealed record Tint(SpriteRenderer Renderer, Color Color);
 }

@@ -36,6 +36,9 @@ partial class EditModeService
             OnEditModeAvailable(view);
     }
 
+    /// <summary>The decorations whose marks offer a new look.</summary>
+    public IEnumerable<MapObjectView> ViewsWithIcons => shownEditModeIconInfoForView.Keys;
+
     public void OnEditModeUnAvailable(MapObjectView view) => shownEditModeIconInfoForView.Remove(view);
 
     public void SetAllEditIconsActive(bool active)

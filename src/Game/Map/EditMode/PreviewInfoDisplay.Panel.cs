@@ -17,7 +17,7 @@ partial class PreviewInfoDisplay : Behaviour
     Image sideImage = null!;
     readonly List<ThemeData> themeData =
     [
-        new("Default", Skin.Art("frames/themes#default-side"), Skin.Art("frames/themes#default-corner")),
+        new(DefaultThemeId, Skin.Art("frames/themes#default-side"), Skin.Art("frames/themes#default-corner")),
         new(PremiumThemeId, Skin.Art("frames/themes#pds-side"), Skin.Art("frames/themes#pds-corner")),
     ];
     List<ThemeUI> themeBasedUi = [];
@@ -27,6 +27,7 @@ partial class PreviewInfoDisplay : Behaviour
     string? selectedMapObjectId;
     SelectionRequestSource selectionRequest;
 
+    const string DefaultThemeId = "Default";
     const string PremiumThemeId = "PDS";
 
     public readonly record struct ThemeData(string id, Sprite? sideImage, Sprite? cornerImage);
@@ -146,11 +147,21 @@ partial class PreviewInfoDisplay : Behaviour
             return;
         }
 
-        var theme = source == Source.Premium ? PremiumThemeId : "Default";
+        var theme = source == Source.Premium ? PremiumThemeId : DefaultThemeId;
         var data = themeData.FirstOrDefault(entry => entry.id == theme);
         cornerImage.Node.SetActive(data.id is not null);
         sideImage.Node.SetActive(data.id is not null);
         (cornerImage.Sprite, sideImage.Sprite) = (data.cornerImage, data.sideImage);
+    }
+
+    /// <summary>Rasterises ahead the pictures of the plain theme, which the panel takes when first filled.</summary>
+    public void ReadyAhead()
+    {
+        var data = themeData.FirstOrDefault(entry => entry.id == DefaultThemeId);
+        if (data.sideImage is { } side)
+            PicturesAhead.Rasterise(sideImage, side);
+        if (data.cornerImage is { } corner)
+            PicturesAhead.Rasterise(cornerImage, corner);
     }
 
     public void SetPreviewButton(bool enterMode)

@@ -130,7 +130,12 @@ partial class UIManager
                 template = dialogPrefabMap.TryAdd(record.id, load.Value) ? load.Value : dialogPrefabMap[record.id];
             }
             yield return Wait.Until(IsIdle);
-            FillPool(record, template);
+            foreach (var dialog in FillPool(record, template).OfType<IReadiesAhead>())
+            {
+                yield return Wait.Until(IsIdle);
+                if (PoolOf(record.id).Contains((IDialog)dialog))
+                    dialog.ReadyAhead();
+            }
         }
         yield return Wait.Until(IsIdle);
         yield return Wait.Seconds(ReadArtAfterSeconds);
@@ -154,15 +159,20 @@ partial class UIManager
         && !QuestsTool.IsPlaying
         && ServiceRegistry.Get<SceneTransitionService>() is not { IsTransitioning: true };
 
-    void FillPool(UIDialogData record, Template template)
+    /// <returns>The instances made now.</returns>
+    List<IDialog> FillPool(UIDialogData record, Template template)
     {
         var isMap = Node.Scene?.Name == SRScenes.MapScene.Name;
         var wanted = isMap ? record.mapScenePreloadedDialogCount : record.inGameScenePreloadedDialogCount;
-        var pool = PoolOf(record.id);
+        var (pool, made) = (PoolOf(record.id), new List<IDialog>());
         while (
             pool.Count + NoOfDialogsInStack(record.id) < wanted
             && CreateInstance<IDialog>(record.id, template) is { } dialog
         )
+        {
             pool.Add(dialog);
+            made.Add(dialog);
+        }
+        return made;
     }
 }

@@ -23,17 +23,18 @@ sealed class BlitCrew
     readonly SemaphoreSlim wake = new(0);
     readonly int helpers;
 
-    // The job in hand; written only while no helper is inside it.
+    // The job in hand. A helper reads it only once it has taken one of its strips, and every taken strip is finished
+    // before the next job is written.
     List<BlitCommand> commands = None;
     Texture target = null!;
     SKRectI area;
-    int strips;
     int rowsPerStrip;
-    volatile bool open;
-    int taken;
     int finished;
-    int inside;
     ExceptionDispatchInfo? fault;
+
+    // The job's number of strips in the high half, and how many have been taken in the low: one word, so that a
+    // helper that wakes late takes a strip of the job in hand or none, never one of a job gone by.
+    long work;
 
     BlitCrew(int helpers)
     {
@@ -82,19 +83,15 @@ sealed class BlitCrew
     void Run(List<BlitCommand> commands, Texture target, SKRectI area)
     {
         (this.commands, this.target, this.area) = (commands, target, area);
-        strips = Math.Min(area.Height, (helpers + 1) * StripsPerThread);
+        var strips = Math.Min(area.Height, (helpers + 1) * StripsPerThread);
         rowsPerStrip = (area.Height + strips - 1) / strips;
-        (taken, finished) = (0, 0);
-        open = true;
+        finished = 0;
+        Volatile.Write(ref work, (long)strips << 32);
         wake.Release(helpers);
 
         DrawStrips();
         var spinner = new SpinWait();
         while (Volatile.Read(ref finished) < strips)
-            spinner.SpinOnce(sleep1Threshold: -1);
-        open = false;
-        // A helper that woke late may still be looking at the job; the next one must not change under it.
-        while (Volatile.Read(ref inside) > 0)
             spinner.SpinOnce(sleep1Threshold: -1);
         this.commands = None;
         // A helper's failure is the frame's, as it would be with no helpers.
@@ -107,18 +104,15 @@ sealed class BlitCrew
         while (true)
         {
             wake.Wait();
-            Interlocked.Increment(ref inside);
-            if (open)
-                DrawStrips();
-            Interlocked.Decrement(ref inside);
+            DrawStrips();
         }
     }
 
     void DrawStrips()
     {
-        int strip;
-        while ((strip = Interlocked.Increment(ref taken) - 1) < strips)
+        while (Interlocked.Increment(ref work) is var claim && (int)claim - 1 < (int)(claim >> 32))
         {
+            var strip = (int)claim - 1;
             var top = area.Top + strip * rowsPerStrip;
             var rows = new SKRectI(area.Left, top, area.Right, Math.Min(area.Bottom, top + rowsPerStrip));
             try

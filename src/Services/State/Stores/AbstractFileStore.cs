@@ -72,12 +72,9 @@ public abstract class AbstractFileStore : AbstractStore
     protected string PathOf(string name, string extension) =>
         System.IO.Path.Combine(Sys.PersistentDataPath ?? "", $"{name}.{extension}");
 
-    /// <summary>The backup is a copy and the swap one rename, so there is no moment without a whole file.</summary>
-    protected static void ReplaceFile(string tempFile, string storeFile, string backupFile)
-    {
-        Disk.Files.Copy(storeFile, backupFile, overwrite: true);
-        Disk.Files.Move(tempFile, storeFile, overwrite: true);
-    }
+    /// <summary>The old file becomes the backup and the new one takes its place, so there is no moment without a whole file.</summary>
+    protected static void ReplaceFile(string tempFile, string storeFile, string backupFile) =>
+        Disk.Files.ReplaceWithBackup(tempFile, storeFile, backupFile);
 
     /// <summary>Warns once per shortage when the disk could not hold two more copies of a file.</summary>
     protected void CheckDiskSpace(string file)

@@ -85,6 +85,7 @@ partial class FileStore
             return null;
 
         errorContext.Push("locate(key={0})", key);
+        written.Remove(key);
         var moved = MoveFile(elsewhere, path);
         errorContext.Pop();
         if (moved)
@@ -96,11 +97,24 @@ partial class FileStore
 
     bool WriteStore(string key, object? contents)
     {
-        var (temp, file) = (PathOf(key, Temp), PathOf(key, Json));
+        var (temp, file, backup) = (PathOf(key, Temp), PathOf(key, Json), PathOf(key, Backup));
         errorContext.Push("writeStore(key={0})", key);
         try
         {
-            WriteAndSwap(contents, temp, file, PathOf(key, Backup));
+            var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
+            // The file already holds these bytes, and a backup is there: writing them again would only push the older
+            // version out of the backup.
+            if (
+                written.TryGetValue(key, out var last)
+                && bytes.AsSpan().SequenceEqual(last)
+                && Disk.Files.FileExists(file)
+                && Disk.Files.FileExists(backup)
+            )
+                return true;
+
+            written.Remove(key);
+            WriteAndSwap(bytes, temp, file, backup);
+            written[key] = bytes;
             failureReported = false;
             if (StorageFailure)
                 Reactivate();
@@ -129,9 +143,8 @@ partial class FileStore
         }
     }
 
-    void WriteAndSwap(object? contents, string temp, string file, string backup)
+    void WriteAndSwap(byte[] bytes, string temp, string file, string backup)
     {
-        var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
         Disk.Files.WriteAllBytes(temp, bytes);
         if (Disk.Files.GetLength(temp) == 0)
             throw new IOException(
@@ -143,7 +156,16 @@ partial class FileStore
             errorContext.Step("checkDiskSpace");
             CheckDiskSpace(file);
             errorContext.Step("File.Replace from:{0} to:{1} backup:{2}", temp, file, backup);
-            ReplaceFile(temp, file, backup);
+            try
+            {
+                ReplaceFile(temp, file, backup);
+            }
+            catch when (!Disk.Files.FileExists(file))
+            {
+                // A replace that has moved the old file aside and then failed: the old file goes back.
+                MoveFile(backup, file);
+                throw;
+            }
         }
         else if (!MoveFile(temp, file))
         {
@@ -154,6 +176,7 @@ partial class FileStore
     bool RestoreBackup(string key)
     {
         var backup = PathOf(key, Backup);
+        written.Remove(key);
         if (!MoveFile(backup, PathOf(key, Json)))
             return false;
         errorContext.Step("{0} store recovered with backup file {1}", key, backup);

@@ -15,6 +15,9 @@ public sealed partial class FileStore : AbstractFileStore
     /// through a flush then leaves earlier changes without later ones, rather than the reverse.
     /// </summary>
     readonly OrderedDictionary<string, List<Action<bool>>> dirtyKeys = [];
+
+    /// <summary>The bytes that this store last wrote to each key's file.</summary>
+    readonly Dictionary<string, byte[]> written = [];
     bool deactivated;
     bool failureReported;
 
@@ -59,6 +62,7 @@ public sealed partial class FileStore : AbstractFileStore
         DeleteFile(PathOf(name, Json));
         DeleteFile(PathOf(name, Temp));
         dirtyKeys.Remove(name);
+        written.Remove(name);
         base.DelValue(name);
     }
 
@@ -76,6 +80,7 @@ public sealed partial class FileStore : AbstractFileStore
         }
 
         dirtyKeys.Clear();
+        written.Clear();
         base.Clear();
     }
 

@@ -31,7 +31,7 @@ partial class ObjectSelectionDialog
         CoinsUIMediator.CoinsInteractable = true;
         var index = Array.IndexOf(idsOfObjectsToShow, currentlySelectedOptionId);
         editView.InitView(
-            [.. idsOfObjectsToShow.Select(MenuEntryInfoFromId)],
+            [.. idsOfObjectsToShow.Select(id => MenuEntryInfoFromId(id, request.source))],
             CancelDialog,
             OnConfirm,
             OnOptionSelection,
@@ -55,7 +55,7 @@ partial class ObjectSelectionDialog
             OnPreviewClicked();
     }
 
-    ObjectSelectionMenuEntryInfo MenuEntryInfoFromId(string id)
+    ObjectSelectionMenuEntryInfo MenuEntryInfoFromId(string id, SelectionRequestSource openedFrom)
     {
         var record = Records[id];
         return new(
@@ -70,7 +70,7 @@ partial class ObjectSelectionDialog
             record.hideCostTextIfZero,
             mapObjectSourceMapping.GetValueOrDefault(id, Source.Available),
             false,
-            request.source
+            openedFrom
         );
     }
 
@@ -184,7 +184,8 @@ partial class ObjectSelectionDialog
     void SetCurrencyText(MapObject selected)
     {
         var data = selected.Data;
-        List<(string Text, bool Affordable)> costs = selected switch
+        // An array, as a list of these pairs would be compiled in the frame that first shows a price.
+        (string Text, bool Affordable)[] costs = selected switch
         {
             { Purchased: true } => [(Texts.Get(OWNED_LOC_KEY), true)],
             _ when data.isAvailableViaTLC && request.source == SelectionRequestSource.FromTLCEvent => CurrencyEvent
@@ -207,12 +208,12 @@ partial class ObjectSelectionDialog
         SetCostText(costTexts, costs);
     }
 
-    static void SetCostText(List<Label> labels, List<(string Text, bool Affordable)> costs)
+    static void SetCostText(List<Label> labels, (string Text, bool Affordable)[] costs)
     {
         for (var i = 0; i < labels.Count; i++)
         {
-            labels[i].Node.SetActive(i < costs.Count);
-            if (i >= costs.Count)
+            labels[i].Node.SetActive(i < costs.Length);
+            if (i >= costs.Length)
                 continue;
             labels[i].Text = costs[i].Text;
             labels[i].Color = costs[i].Affordable ? Palette.Ink : Palette.Coral;

@@ -5,7 +5,7 @@ using Source = Copperpot.Game.PreviewInfoDisplay.Source;
 namespace Copperpot.Game;
 
 /// <summary>Previews the variants of a set in place on the map. Nothing is saved until one is confirmed.</summary>
-public partial class ObjectSelectionDialog : BaseDialog
+public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
 {
     public const string DialogId = "ObjectSelectionDialog";
 
@@ -146,6 +146,25 @@ public partial class ObjectSelectionDialog : BaseDialog
             ?? set.variantObjectIds.MinBy(id => Records[id].price)!;
         idsOfObjectsToShow = [currentlySelectedOptionId, replaceRequest.NewObjectId];
         LoadMapObjects(() => ContinueReplacement(replaceRequest.NewObjectId));
+    }
+
+    /// <summary>
+    /// Does ahead what the first opening would otherwise do in the frames that show the menu and move the camera: the
+    /// menu is filled once for a set whose mark is on the map, and thrown away, so that the code that fills it has run;
+    /// its pictures are rasterised; and the drawings of the map are read, since the camera's move to the decoration
+    /// draws them at other sizes.
+    /// </summary>
+    public void ReadyAhead()
+    {
+        // The dialog swells as it appears, which takes some pictures to the next size of raster.
+        PicturesAhead.Rasterise(Node);
+        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X);
+        previewInfoDisplay.ReadyAhead();
+        Drawing.ReadAhead(Stage.FindAll<SpriteRenderer>().Select(renderer => renderer.Sprite).OfType<Sprite>());
+        if (EditMode.ViewsWithIcons.FirstOrDefault()?.SetData is not { } offered)
+            return;
+        string[] ids = [.. offered.variantObjectIds.Where(Records.ContainsKey)];
+        editView.Rehearse([.. ids.Select(id => MenuEntryInfoFromId(id, SelectionRequestSource.Defalult))]);
     }
 
     public override void OnShow()

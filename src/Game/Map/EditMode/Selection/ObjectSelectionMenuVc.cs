@@ -66,6 +66,25 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         cancelButton.Node.SetActive(showCancel);
     }
 
+    /// <summary>
+    /// Makes and fills a button for each option, has their pictures rasterised, and throws the buttons away: the bar is
+    /// left as it was, and the first opening that shows these options only repeats the work.
+    /// </summary>
+    public void Rehearse(ObjectSelectionMenuEntryInfo[] entries)
+    {
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var view = ObjectSelectionMenuButtonView.Create(entries[i].mapObjectId);
+            view.SetOption(i, static _ => { });
+            buttonViewArea.With(view.Node);
+            // A button that offers a video reports that it was shown, which this one never is.
+            view.UpdateView(0, entries[i] with { freeForAd = false }, showSelection: true);
+            PicturesAhead.Rasterise(view.Node);
+            view.Node.DestroyNow();
+        }
+        SetSelection(currentlySelectedIndex);
+    }
+
     public void UpdateButtonViews(ObjectSelectionMenuEntryInfo[] entries, int currentSelection)
     {
         currentlySelectedIndex = currentSelection;

@@ -1,0 +1,54 @@
+namespace Copperpot.Game;
+
+/// <summary>Rasterises on worker threads the pictures that a tree of interface shows once it stands at rest.</summary>
+public static class PicturesAhead
+{
+    /// <summary>
+    /// Takes every image below the root that is switched on, at the size its box gives it. The root's own switch does
+    /// not count, so a dialog that waits in the pool can be readied.
+    /// </summary>
+    /// <param name="scale">The root's scale, for a tree that is scaled as it appears.</param>
+    public static void Rasterise(Node root, float scale = 1f)
+    {
+        foreach (var child in root.Children)
+            Collect(child, scale);
+    }
+
+    static void Collect(Node node, float scale)
+    {
+        if (!node.ActiveSelf)
+            return;
+
+        scale *= MathF.Max(MathF.Abs(node.LocalScale.X), MathF.Abs(node.LocalScale.Y));
+        foreach (var behaviour in node.Behaviours)
+        {
+            if (behaviour is Image { Sprite: { } sprite } image)
+                Rasterise(image, sprite, scale);
+        }
+        foreach (var child in node.Children)
+            Collect(child, scale);
+    }
+
+    /// <summary>Takes a sprite that the image will be given, at the size its box gives it.</summary>
+    public static void Rasterise(Image image, Sprite sprite, float scale = 1f)
+    {
+        if (ScaleOf(image, sprite) * scale is > 0f and < float.PositiveInfinity and var wanted)
+            Drawing.Prewarm([sprite], wanted);
+    }
+
+    // As the image places its sprite in its box. A box that its layout has yet to size gives nothing to go by.
+    static float ScaleOf(Image image, Sprite sprite)
+    {
+        var box = image.Node is RectNode rect ? rect.Size : Vector2.Zero;
+        var body =
+            sprite.Size - new Vector2(image.Overhang.Total(Axis.Horizontal), image.Overhang.Total(Axis.Vertical));
+        var stretch = box / body;
+        return image.Mode switch
+        {
+            ImageMode.Sliced => image.BorderScale,
+            ImageMode.Capped => stretch.Y,
+            _ when image.PreserveAspect => MathF.Min(stretch.X, stretch.Y),
+            _ => MathF.Max(stretch.X, stretch.Y),
+        };
+    }
+}
