@@ -14,6 +14,7 @@ public class BaseAgentMove : CharacterBody
     const float LongestRest = 14f;
 
     readonly Queue<Vector3> path = [];
+    Vector3 lastCorner;
 
     float? yawOnArrival;
     float restsUntil;
@@ -29,7 +30,7 @@ public class BaseAgentMove : CharacterBody
     public float Yaw => picture.FlipX ? 270f : 90f;
 
     /// <summary>Where it will stand when it has stopped walking.</summary>
-    public Vector3 Goal => path.LastOrDefault(Node.Position);
+    public Vector3 Goal => path.Count > 0 ? lastCorner : Node.Position;
 
     static MapKeyPositionsService Ground => ServiceRegistry.Get<MapKeyPositionsService>();
     CharacterState Saved => ServiceLocator.UserState.CharactersState.GetCharacterState(Id);
@@ -82,7 +83,8 @@ public class BaseAgentMove : CharacterBody
         }
 
         Stop();
-        way.ForEach(path.Enqueue);
+        foreach (var corner in way)
+            path.Enqueue(lastCorner = corner);
         yawOnArrival = yaw;
         StopAnimation();
         animator.SetBool(CharacterMoves.Walking, true);
@@ -155,10 +157,14 @@ public class BaseAgentMove : CharacterBody
 
     void GoToNextRandomPoint()
     {
+        // Plain loops: the first stroll would otherwise compile their generic forms over vectors, in a frame.
         var everyone = Node.Parent!.GetAllInChildren<BaseAgentMove>();
-        var free = Ground
-            .GetClosestRandomWalkPositions(Node.Position)
-            .FindAll(goal => everyone.All(agent => StandClear(agent.Goal, goal)));
+        var free = new List<Vector3>();
+        foreach (var goal in Ground.GetClosestRandomWalkPositions(Node.Position))
+        {
+            if (everyone.All(agent => StandClear(agent.Goal, goal)))
+                free.Add(goal);
+        }
         Stop();
         if (free.Count > 0)
             SetDestinationTo(free[Rng.Show.Range(0, free.Count)]);

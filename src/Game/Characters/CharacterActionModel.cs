@@ -126,14 +126,24 @@ public class CharacterActionModel : BaseModel
             ).Init(id);
     }
 
-    ActionSlotData? FreeSlot()
-    {
-        var chapter = EpisodeManager.Instance.GetActiveChapterEpisodeData();
-        string[] locations = chapter.characterLocationIds is []
-            ? [chapter.cameraLocationId, .. MapLocationManager.Instance.ActiveInQuestLocationIds()]
-            : chapter.characterLocationIds;
-        return QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(locations, slot =>
+    ActionSlotData? FreeSlot() =>
+        QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(PlacementLocations(), slot =>
             agents.Values.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
         );
+
+    /// <summary>
+    /// The locations whose slots a character is put on when the map loads: those of the active chapter, and the areas
+    /// of the grounds that have been opened.
+    /// </summary>
+    public List<string> PlacementLocations()
+    {
+        var chapter = EpisodeManager.Instance.GetActiveChapterEpisodeData();
+        return
+        [
+            .. chapter.characterLocationIds is []
+                ? [chapter.cameraLocationId, .. MapLocationManager.Instance.ActiveInQuestLocationIds()]
+                : chapter.characterLocationIds,
+            .. ServiceRegistry.Get<MapKeyPositionsService>().OpenedAreaIds(),
+        ];
     }
 }

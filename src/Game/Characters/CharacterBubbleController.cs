@@ -8,6 +8,9 @@ public abstract class CharacterBubbleController : UiBehaviour
     const float OverHead = 1.3f;
     const float ScreenMargin = 12f;
 
+    /// <summary>How near a corner of the bubble its tail may come, so that it leaves the straight part of the side.</summary>
+    const float TailInset = 34f;
+
     BaseAgentMove character = null!;
 
     /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
@@ -35,8 +38,24 @@ public abstract class CharacterBubbleController : UiBehaviour
             + (
                 IsAbove ? new Vector3(0f, height * OverHead, 0f) : new Vector3(DistanceFromHead, height * HeadLevel, 0f)
             );
-        if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is { } place)
-            RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } ? InSight(place, screen) : place;
+        if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is not { } place)
+            return;
+        RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } ? InSight(place, screen) : place;
+        PointTail(place - RectNode.AnchoredPosition);
+    }
+
+    /// <summary>
+    /// Slides the tail along its side by as much as the bubble was moved in from the edge, so that it still points at
+    /// the speaker.
+    /// </summary>
+    void PointTail(Vector2 moved)
+    {
+        if (Node.Find(Kit.BubbleTail) is not RectNode tail)
+            return;
+        var room = Vector2.Max(Vector2.Zero, RectNode.Size / 2f - new Vector2(TailInset));
+        tail.AnchoredPosition = IsAbove
+            ? new(Math.Clamp(moved.X, -room.X, room.X), 0f)
+            : new(0f, Math.Clamp(moved.Y, -room.Y, room.Y));
     }
 
     /// <summary>Moves the bubble in from an edge of the screen, so that what a speaker near it says is not cut off.</summary>

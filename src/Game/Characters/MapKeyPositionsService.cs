@@ -28,6 +28,10 @@ public class MapKeyPositionsService : BaseService
             .MinBy(positions => positions.Average(other => Vector3.Distance(position, other)))
         ?? InWorld(Ground.areas.Values.FirstOrDefault([]));
 
+    /// <summary>The areas of the walking ground that the player has opened.</summary>
+    public IEnumerable<string> OpenedAreaIds() =>
+        Ground.areas.Keys.Where(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked);
+
     static Vector2[] Flat(Vector2[] pixels)
     {
         var corners = new Vector2[pixels.Length];

@@ -99,6 +99,35 @@ public class CharacterPlacesTests
     }
 
     [Fact]
+    public void Characters_are_put_only_in_the_parts_of_the_grounds_that_are_open() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var areas = Content.Require<DecorationLayout>("map/Teahouse_Grounds").areaSlots;
+            HashSet<string> Drawn() =>
+                [
+                    .. Enumerable
+                        .Range(0, 300)
+                        .Select(_ =>
+                            QuestsTool
+                                .Instance.ActionSlotResolver.GetRandomSlotInLocation(Cast.PlacementLocations(), _ =>
+                                    true
+                                )!
+                                .Id
+                        ),
+                ];
+
+            var shut = Drawn();
+            Assert.Contains("Tearoom", shut);
+            Assert.Empty(shut.Intersect(areas.Values.SelectMany(slots => slots)));
+
+            ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Kitchen");
+            var kitchen = Drawn();
+            Assert.Subset(kitchen, areas["Kitchen"].ToHashSet());
+            Assert.Empty(kitchen.Intersect(areas["Garden"]));
+        });
+
+    [Fact]
     public void What_a_character_at_the_edge_of_the_screen_says_is_shown_whole() =>
         Fresh.Run(() =>
         {
@@ -124,6 +153,13 @@ public class CharacterPlacesTests
                         && bubble.YMax <= screen.YMax,
                     $"{bubble} over {pixel}"
                 );
+                // Moved in from the edge, the bubble still points at whoever speaks, as near as its side allows.
+                var tail = (
+                    (RectNode)Stage.Find<CharacterSpeechBubbleController>()!.Node.Find(Kit.BubbleTail)!
+                ).ScreenRect();
+                var speaker = OnScreen(mira).Center.X;
+                var reach = Math.Clamp(speaker, bubble.X + tail.Width, bubble.XMax - tail.Width);
+                Assert.InRange(reach, tail.X, tail.XMax);
                 game.RunFor(1);
             }
         });

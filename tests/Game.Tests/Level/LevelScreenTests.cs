@@ -92,6 +92,25 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_coins_tip_after_the_first_win_asks_for_a_press_that_the_dialog_beneath_does_not() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(7);
+            LevelCompleteService.Instance.isWon = true;
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 90);
+            game.RunFor(1.5);
+
+            var words = Stage
+                .FindAll<UIButton>()
+                .Where(button => button.Node.ActiveInHierarchy)
+                .Select(button => button.Node.GetInChildren<Label>()?.PlainText)
+                .OfType<string>()
+                .ToList();
+            Assert.Contains(Texts.Get("btnContinue"), words);
+            Assert.Equal(words.Distinct(), words);
+        });
+
+    [Fact]
     public void Pressing_continue_over_and_over_counts_one_win() =>
         Fresh.Run(() =>
         {

@@ -97,6 +97,44 @@ public class DailyFeatureTests
         Assert.Equal(1, restarted);
     }
 
+    [Fact]
+    public void Coming_back_on_a_new_day_opens_the_challenges_once()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            GameData.MaxLevel = 12;
+            game.Quit();
+        });
+        NextDay(folder);
+
+        var hubs = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            var opened = 0;
+            UIManager.OnDialogOpen += dialog => opened += dialog is EventHubDialog ? 1 : 0;
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+            // The player reads and shuts each of the day's dialogs in turn.
+            for (var second = 0; second < 60; second += 2)
+            {
+                if (TestGame.IsOpen(EventHubDialog.DialogId))
+                    UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+                else if (
+                    new[] { "btnClaim", "btnOk", "btnOkay", "Collect" }.FirstOrDefault(name =>
+                        TestHost.FindButton(name) != null
+                    ) is
+                    { } next
+                )
+                    game.Click(next);
+                game.RunFor(2);
+            }
+            return opened;
+        });
+        Assert.Equal(1, hubs);
+    }
+
     /// <summary>The desktop shows nothing, so the queue is what there is to see.</summary>
     [Fact]
     public void Going_away_queues_the_card_pick_reminder_for_after_it_falls_due_and_coming_back_withdraws_it() =>

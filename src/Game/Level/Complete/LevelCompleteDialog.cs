@@ -122,6 +122,8 @@ public partial class LevelCompleteDialog : BaseDialog
             new(CoinsTutorial, TutorialSequencePopUpShowType.MiddleLeft)
             {
                 OnContinue = () => ServiceLocator.UserState.SetTutorialSeen(CoinsTutorial),
+                // The dialog's own Continue stands just below.
+                ButtonKey = "btnGotIt",
                 Background = TutorialSequencePopup.BgType.Visible,
                 IsModal = true,
             }

@@ -8,6 +8,12 @@ public sealed class DecorationLayout : SettingsAsset
     /// <summary>Where characters can stand, by slot id.</summary>
     public Dictionary<string, Vector2> slots = [];
 
+    /// <summary>
+    /// The slots that stand in an area of their own, by area id. Their location is that area, so that no one is put
+    /// there while it is shut.
+    /// </summary>
+    public Dictionary<string, List<string>> areaSlots = [];
+
     /// <summary>Staged views of an upgrade, each by the id that a set names as its effects object.</summary>
     public List<Effect> upgradeEffects = [];
 
@@ -123,8 +129,15 @@ static class DecorationTemplates
             disappear.Scale(path, (start, 1f), (start + 0.3f, 0.3f, Ease.InBack));
         }
 
+        // A slot takes its location from the name of its parent, up to the first '_'.
+        Dictionary<string, Node> areas = [];
         foreach (var (id, at) in layout.slots)
-            new Node(id, root) { LocalPosition = MapPicture.Ground(at.X, at.Y) }.Add<MapObjectActionSlot>();
+        {
+            var parent = layout.areaSlots.FirstOrDefault(area => area.Value.Contains(id)).Key is { } area
+                ? areas.GetValueOrDefault(area) ?? (areas[area] = new Node($"{area}_Places", root))
+                : root;
+            new Node(id, parent) { LocalPosition = MapPicture.Ground(at.X, at.Y) }.Add<MapObjectActionSlot>();
+        }
         layout.upgradeEffects.ForEach(effect => StagedView(effect, root));
 
         return root.With(new Animator(StateMachine.Triggered(new("Idle"), appear, disappear)))

@@ -19,6 +19,11 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
 {
     /// <summary>Without it there is no continue button, and the pop-up stays until its owner closes it.</summary>
     public Action? OnContinue { get; init; }
+
+    /// <summary>The word on the continue button, where the screen beneath has a continue button of its own.</summary>
+    public string ButtonKey { get; init; } = ContinueKey;
+
+    public const string ContinueKey = "btnContinue";
     public TutorialSequencePopup.BgType Background { get; init; }
 
     /// <summary>In a level: darkens the scene, and speaks from above whatever is highlighted.</summary>
@@ -79,6 +84,7 @@ public class TutorialSequencePopup : BaseDialog
         public CanvasGroup Group = null!;
         public Label Text = null!;
         public UIButton Button = null!;
+        public LocalizableText ButtonText = null!;
     }
 
     CanvasGroup containerGroup => face.Group;
@@ -120,7 +126,8 @@ public class TutorialSequencePopup : BaseDialog
         Kit.Bubble(
                 tail,
                 Kit.Body("", out face.Text, TextWidth),
-                Kit.Button("btnContinue", Tone.Go, out face.Button, ButtonSize.Small)
+                Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
+                    .Ref(out face.ButtonText)
             )
             .Padded(BubblePadding, 16f);
 
@@ -227,6 +234,8 @@ public class TutorialSequencePopup : BaseDialog
         {
             each.Text.Text = Texts.Get(shown.Key);
             each.Button.Node.SetActive(shown.OnContinue is not null);
+            if (each.ButtonText.localizationKey != shown.ButtonKey)
+                each.ButtonText.SetKey(shown.ButtonKey);
             each.Group.Alpha = 0f;
         }
         Show(row);

@@ -24,8 +24,10 @@ partial class UIManager
         if (FindRecord<T>(uiDialogId) is not { } record)
             return;
         SetUIBlocked(UIBlockedReason.LoadingDialog, true);
+        obtaining.Add(uiDialogId);
         Obtain<T>(record, dialog =>
         {
+            obtaining.Remove(uiDialogId);
             SetUIBlocked(UIBlockedReason.LoadingDialog, false);
             if (dialog is null)
                 return;

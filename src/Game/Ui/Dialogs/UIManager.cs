@@ -17,6 +17,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     readonly List<StackEntry> dialogStack = [];
     readonly List<QueuedDialog> queuedDialogs = [];
+
+    /// <summary>The ids of dialogs whose instances are being made or loaded.</summary>
+    readonly List<string> obtaining = [];
     readonly HashSet<IDialog> visibleDialogs = [];
     readonly HashSet<UIBlockedReason> uiBlockedReasons = [];
 
@@ -60,8 +63,11 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     public bool IsDialogOpen(string uiDialogId) => NoOfDialogsInStack(uiDialogId) > 0;
 
+    /// <summary>Also while the dialog is being made, when what it holds may already ask for it.</summary>
     public bool IsDialogInQueueOrStack(string uiDialogId) =>
-        IsDialogOpen(uiDialogId) || queuedDialogs.Exists(request => request.Id == uiDialogId);
+        IsDialogOpen(uiDialogId)
+        || obtaining.Contains(uiDialogId)
+        || queuedDialogs.Exists(request => request.Id == uiDialogId);
 
     /// <summary>Despite its name, true when the way is clear: nothing is open, or only the event hub.</summary>
     public bool IsAnyDialogOpenOtherThanEventHubDialog() => dialogStack is [] or [{ Id: "EventHubDialog" }];

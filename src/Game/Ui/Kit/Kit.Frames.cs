@@ -64,10 +64,13 @@ partial class Kit
         return Box(420f, 100f, cloth.With(text)).Named("Ribbon").With(new RibbonFit { Cloth = image, Label = label });
     }
 
+    /// <summary>The name of a bubble's tail, which can slide along its side to point at a speaker.</summary>
+    public const string BubbleTail = "Tail";
+
     /// <summary>A column in a speech bubble whose tail leaves the left, right, top or bottom side.</summary>
     public static RectNode Bubble(Alignment tailSide, params IEnumerable<Node> content)
     {
-        var tail = Picture(Skin.Art("frames/bubble-tail"), 36f, 40f);
+        var tail = Picture(Skin.Art("frames/bubble-tail"), 36f, 40f).Named(BubbleTail);
         tail.Pivot = new(30f / 36f, 0.5f);
         tail = tailSide switch
         {
