@@ -108,7 +108,15 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
             game.Step();
     }
 
-    static bool IsHome => TestGame.IsOnMap && TestHost.FindButton("Play") != null;
+    const double HomeSettleSeconds = 10;
+
+    // The briefing's own Play button is no way home: a press on it may still be waiting for the network to start the
+    // level.
+    static bool IsHome =>
+        TestGame.IsOnMap
+        && !TestGame.IsOpen(BriefingDialog.DialogId)
+        && !NetworkHelper.IsChecking
+        && TestHost.FindButton("Play") != null;
 
     static bool CanQuitLevel => TestGame.IsInLevel && !TestGame.IsDecided && TestHost.FindButton("Settings") != null;
 
@@ -146,8 +154,17 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         {
             // Where the level cannot be left, as in a tutorial or an offer to try again with no way out, the way
             // home is to play it through.
-            for (var (tries, quit) = (0, false); !IsHome; tries++)
+            for (var (tries, quit) = (0, false); ; tries++)
             {
+                if (IsHome)
+                {
+                    // A level asked for a moment ago may still be on its way (its tuning comes from the server
+                    // first), and then the map is left after all.
+                    game.RunFor(HomeSettleSeconds);
+                    if (IsHome)
+                        break;
+                    continue;
+                }
                 if (tries > MaxStepsHome)
                     throw new HarnessException($"Still not on the map after {MaxStepsHome} steps.");
                 if (CanQuitLevel && !quit)

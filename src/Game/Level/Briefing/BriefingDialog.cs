@@ -18,6 +18,9 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     bool adPending;
     bool adSuccess;
 
+    /// <summary>Counts the closings, so that an answer that comes after one knows the press it answers is void.</summary>
+    int closings;
+
     public override bool CloseDialogOnBGClick => !isHardLevelFTUEVisible && !IsInLevelScene;
 
     static bool IsInLevelScene => Stage.ActiveScene.Name == SRScenes.Ingame.Name;
@@ -122,6 +125,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     public override void OnClose()
     {
         base.OnClose();
+        closings++;
         if (powerupTutorialEntity is { IsAlive: true })
             powerupTutorialEntity.Destroy();
         powerupTutorialEntity = null;
@@ -150,9 +154,20 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         if (!CanContinue())
             return;
         if (GameData.HasLives())
-            NetworkHelper.IfNetworkReachable(PlayOnline, () => PlayLevel(watchedAd: false));
+            NetworkHelper.IfNetworkReachable(WhileOpen(PlayOnline), WhileOpen(() => PlayLevel(watchedAd: false)));
         else
             UIManager.Instance.OpenDialog(HeartDialog.DialogId);
+    }
+
+    /// <summary>The network's answer may come after the player has closed the briefing: then nothing is played.</summary>
+    Action WhileOpen(Action play)
+    {
+        var pressedAt = closings;
+        return () =>
+        {
+            if (closings == pressedAt)
+                play();
+        };
     }
 
     public void PlayLevel(bool watchedAd)
