@@ -4,9 +4,15 @@ namespace Copperpot.Backend;
 public sealed class RouteRequest
 {
     readonly LocalServer server;
+    readonly RequestRecord record;
 
-    internal RouteRequest(LocalServer server, HttpRequestMessage http, string gameId, IReadOnlyList<string> path) =>
-        (this.server, Http, GameId, Path) = (server, http, gameId, path);
+    internal RouteRequest(
+        LocalServer server,
+        HttpRequestMessage http,
+        string gameId,
+        IReadOnlyList<string> path,
+        RequestRecord record
+    ) => (this.server, Http, GameId, Path, this.record) = (server, http, gameId, path, record);
 
     public HttpRequestMessage Http { get; }
 
@@ -18,10 +24,10 @@ public sealed class RouteRequest
     public DateTimeOffset Now => server.Time.GetUtcNow();
 
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
-    public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work);
+    public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
 
     /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
-    public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work);
+    public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
 
     /// <summary>Holds the request until the channel is woken (true) or the longest wait has passed (false).</summary>
     public Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel) =>
