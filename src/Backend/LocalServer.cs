@@ -114,7 +114,7 @@ public sealed class LocalServer : HttpMessageHandler
         string? refused = null;
         try
         {
-            response = RouteOf(request, record) is var (handler, route)
+            response = RouteOf(request, record, cancellationToken) is var (handler, route)
                 ? await Held(handler, route).ConfigureAwait(false)
                 : Route(request, record);
         }
@@ -220,7 +220,7 @@ public sealed class LocalServer : HttpMessageHandler
 
     /// <summary>A module's route: the first registered prefix after a game id.</summary>
     /// <remarks>Its body is read now, within the limits of every request, so that no route can be sent more.</remarks>
-    (RouteHandler, RouteRequest)? RouteOf(HttpRequestMessage request, RequestRecord record)
+    (RouteHandler, RouteRequest)? RouteOf(HttpRequestMessage request, RequestRecord record, CancellationToken aborted)
     {
         var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
         for (var i = 1; i < segments.Length; i++)
@@ -229,7 +229,10 @@ public sealed class LocalServer : HttpMessageHandler
             {
                 record.Operation = RequestRecord.Shown($"{segments[i - 1]}/{segments[i]}");
                 RequestBody.Bound(request);
-                return (handler, new RouteRequest(this, request, segments[i - 1], segments[(i + 1)..], record));
+                return (
+                    handler,
+                    new RouteRequest(this, request, segments[i - 1], segments[(i + 1)..], record, aborted)
+                );
             }
         }
         return null;

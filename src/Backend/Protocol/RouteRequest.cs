@@ -5,14 +5,16 @@ public sealed class RouteRequest
 {
     readonly LocalServer server;
     readonly RequestRecord record;
+    readonly CancellationToken aborted;
 
     internal RouteRequest(
         LocalServer server,
         HttpRequestMessage http,
         string gameId,
         IReadOnlyList<string> path,
-        RequestRecord record
-    ) => (this.server, Http, GameId, Path, this.record) = (server, http, gameId, path, record);
+        RequestRecord record,
+        CancellationToken aborted
+    ) => (this.server, Http, GameId, Path, this.record, this.aborted) = (server, http, gameId, path, record, aborted);
 
     public HttpRequestMessage Http { get; }
 
@@ -29,9 +31,17 @@ public sealed class RouteRequest
     /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
     public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
 
-    /// <summary>Holds the request until the channel is woken (true) or the longest wait has passed (false).</summary>
-    public Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel) =>
-        server.Waits.WaitAsync(channel, longest, cancel);
+    /// <summary>
+    /// Holds the request until the channel is woken (true) or the longest wait has passed (false). A client that goes
+    /// away ends the wait too.
+    /// </summary>
+    public async Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel)
+    {
+        if (!aborted.CanBeCanceled)
+            return await server.Waits.WaitAsync(channel, longest, cancel).ConfigureAwait(false);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancel, aborted);
+        return await server.Waits.WaitAsync(channel, longest, either.Token).ConfigureAwait(false);
+    }
 
     /// <summary>The request's body as a JSON object, within the server's limits; anything else is refused.</summary>
     public DataMap ReadJson() => RequestBody.ReadJson(Http);
