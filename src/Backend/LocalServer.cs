@@ -254,7 +254,7 @@ public sealed class LocalServer : HttpMessageHandler
     HttpResponseMessage Collect(HttpRequestMessage request)
     {
         var post = RequestBody.ReadText(request);
-        storage.Transact(database => Journal.Append(database, JournalKind.Analytics, [post]));
+        storage.Transact(database => Journal.Append(database, JournalKind.Analytics, [Redaction.Post(post)]));
         return Reply(HttpStatusCode.OK, "");
     }
 
