@@ -28,6 +28,12 @@ public sealed record ServerOptions
     /// <summary>The requests that a player may make at once above the average.</summary>
     public int RequestBurst { get; init; } = 2000;
 
+    /// <summary>
+    /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is
+    /// hashed within its request's call, as a player alone needs.
+    /// </summary>
+    public int HashingThreads { get; init; }
+
     /// <summary>Receives the server's log lines; none are written without it.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -7,6 +7,7 @@ var root = new RootCommand("The developers' commands.")
     CheckCommand.Create(),
     ComposeCommand.Create(),
     ServeCommand.Create(),
+    LoginStallCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
     RandomCommand.Create(),

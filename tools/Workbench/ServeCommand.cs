@@ -66,6 +66,9 @@ static class ServeCommand
             "served.db"
         );
 
+    /// <summary>Enough for logins to go quickly, few enough that other requests always find a core.</summary>
+    public static int HashingThreads => Math.Max(1, Environment.ProcessorCount / 2);
+
     static int Serve(int port, string database, Func<Listening> listening)
     {
         try
@@ -78,6 +81,7 @@ static class ServeCommand
                     Database = database,
                     Time = TimeProvider.System,
                     Log = log.Write,
+                    HashingThreads = HashingThreads,
                 }
             );
             using var loopback = new LoopbackServer(server, port, where);

@@ -65,6 +65,7 @@ public sealed class LocalServerTests : IDisposable
     [Fact]
     public async Task Two_first_logins_of_one_name_at_once_make_one_player()
     {
+        Restart(options => options with { HashingThreads = 2 });
         var logins = Enumerable
             .Range(0, 6)
             .Select(_ => Task.Run(() => ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame"))));
