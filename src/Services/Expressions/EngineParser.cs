@@ -72,7 +72,7 @@ public sealed partial class EngineParser : Parser
                 ? new ExpressionError(token.Value as string ?? "")
                 : new ExpressionError("token=" + token.Type);
         output.Emit(Op.END);
-        return output.Finish(strings, constants);
+        return output.emitTables(strings, constants);
     }
 
     /// <summary>Separates operator characters from the names and numbers beside them, so that a-1 reads as a - 1.</summary>
@@ -271,9 +271,7 @@ public sealed partial class EngineParser : Parser
         output.Emit(Op.STRICT);
         output.Emit(Op.TRY);
         var toHandler = output.EmitPlaceholder();
-        expect("identifier");
-        output.Emit(Op.VREF, addString((string)acceptedToken.Value!));
-        trailer_expr();
+        identifier_path();
         output.Emit(Op.POP);
         output.Emit(Op.PUSH, addConstant(true));
         output.Emit(Op.JUMP);
@@ -285,6 +283,13 @@ public sealed partial class EngineParser : Parser
         output.emitJumpToHereAt(toEnd);
         output.Emit(Op.ENDTRY);
         output.Emit(Op.NONSTRICT);
+    }
+
+    void identifier_path()
+    {
+        expect("identifier");
+        output.Emit(Op.VREF, addString((string)acceptedToken.Value!));
+        trailer_expr();
     }
 
     int addString(string name)

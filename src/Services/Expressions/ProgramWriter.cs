@@ -40,7 +40,7 @@ sealed class ProgramWriter
         buffer.Position = here;
     }
 
-    public byte[] Finish(IReadOnlyList<string> strings, IReadOnlyList<object?> constants)
+    public byte[] emitTables(IReadOnlyList<string> strings, IReadOnlyList<object?> constants)
     {
         var tables = checked((int)buffer.Position);
         output.Write(strings.Count);

@@ -75,4 +75,36 @@ public class EvaluatorTests
                 Evaluator("\"0\" ? true : false").evaluateBoolean(null, null, false)
             )
         );
+
+    [Theory]
+    [InlineData("MaxLevel >= 20 && LastPurchaseDate > 7.5 && Coins < 1000", true)]
+    [InlineData("UserLifeTimeRevenue == 0 || AverageRoundsPerDay < 1", true)]
+    [InlineData("PreRegReward && LastPurchasedSKU == \"gems_small\"", true)]
+    [InlineData("len(DecoChoice) > 1 && DecoChoice[0] == \"fountain\"", true)]
+    [InlineData("MaxLevel > 100", false)]
+    [InlineData("Unknown > 3", false)]
+    public void A_cohort_condition_reads_the_players_figures(string expression, bool expected)
+    {
+        var figures = Data.Obj(
+            "MaxLevel",
+            24,
+            "LastPurchaseDate",
+            9.25f,
+            "Coins",
+            640L,
+            "UserLifeTimeRevenue",
+            0.0,
+            "AverageRoundsPerDay",
+            3.5f,
+            "PreRegReward",
+            true,
+            "LastPurchasedSKU",
+            "gems_small",
+            "DecoChoice",
+            new DataList(["fountain", "bench"])
+        );
+
+        Assert.Equal(expected, Evaluator(expression).evaluate(figures, null, false)?.ToString() == "True");
+        Assert.Empty(log.Records);
+    }
 }

@@ -206,14 +206,15 @@ public sealed class RecurrenceEvaluator
                         result.Add(date);
                 }
                 else
-                    result.AddRange(NthOrAll(GetAbsWeekDays(date, weekday, pattern), weekday.GetOffset()));
+                    result.AddRange(GetOffsetDates(GetAbsWeekDays(date, weekday, pattern), weekday.GetOffset()));
             }
         }
         return result;
     }
 
     // An ordinal of 0 keeps every day of the span.
-    static IEnumerable<DateTime> NthOrAll(List<DateTime> days, int offset) => offset == 0 ? days : Nth(days, offset);
+    static IEnumerable<DateTime> GetOffsetDates(List<DateTime> days, int offset) =>
+        offset == 0 ? days : Nth(days, offset);
 
     List<DateTime> GetAbsWeekDays(DateTime date, WeekDay weekday, RecurrencePattern pattern)
     {
