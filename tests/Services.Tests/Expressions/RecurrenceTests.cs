@@ -225,6 +225,30 @@ public class RecurrenceTests
         );
     }
 
+    [Theory]
+    [InlineData("HOURLY", 1L, 175_321, "2021-01-01 00:00", 169)]
+    [InlineData("WEEKLY", 2L, 522, "2020-12-21 00:00", 1)]
+    [InlineData("MONTHLY", 1L, 241, "2021-01-01 00:00", 1)]
+    public void An_old_unbounded_series_starts_at_the_period_reached_now(
+        string freq,
+        long interval,
+        int recurrences,
+        string first,
+        int count
+    )
+    {
+        var results = Recurrence.Evaluate(
+            Pattern("start", "2001/01/01 00:00:00", "freq", freq, "interval", interval, "count", -1L),
+            0,
+            new DateTime(2021, 1, 1, 0, 30, 0)
+        );
+
+        Assert.Equal(
+            (recurrences, first, count),
+            (results.RecurrenceCount, Text(results.Dates.Take(1)), results.Dates.Count)
+        );
+    }
+
     [Fact]
     public void Expansion_ends_after_a_thousand_empty_periods_or_at_a_zero_count()
     {

@@ -47,11 +47,7 @@ public sealed class RecurrenceEvaluator
         if (pattern.Infinite)
         {
             if (currDate is { } now)
-                for (var next = Increment(cursor, pattern); next < now; next = Increment(cursor, pattern))
-                {
-                    cursor = next.Value;
-                    recurrenceCount++;
-                }
+                (cursor, recurrenceCount) = SkipBefore(cursor, now, pattern);
             limit = (currDate is null ? pattern.Start : cursor).AddDays(maxDaysForInfinitePattern);
         }
 
@@ -100,6 +96,42 @@ public sealed class RecurrenceEvaluator
         }
         dates.Sort();
         return new Results(dates.ConvertAll(date => converter(date)), recurrenceCount);
+    }
+
+    /// <summary>
+    /// Steps the cursor while its next step is still before now, counting the steps. Periods of a fixed length are
+    /// skipped in one go, so that a years-old series of seconds does not walk every one of them.
+    /// </summary>
+    static (DateTime Cursor, int Steps) SkipBefore(DateTime cursor, DateTime now, RecurrencePattern pattern)
+    {
+        if (FixedStep(pattern) is { } step)
+        {
+            var behind = now.Ticks - cursor.Ticks;
+            var steps = behind <= 0 ? 0 : (behind - 1) / step.Ticks;
+            var skipped = (int)Math.Min(steps, int.MaxValue);
+            return (cursor.AddTicks(skipped * step.Ticks), skipped);
+        }
+        var count = 0;
+        for (var next = Increment(cursor, pattern); next < now; next = Increment(cursor, pattern))
+        {
+            cursor = next.Value;
+            count++;
+        }
+        return (cursor, count);
+    }
+
+    static TimeSpan? FixedStep(RecurrencePattern pattern)
+    {
+        var n = pattern.Interval < 1 ? 1 : pattern.Interval;
+        return pattern.Freq switch
+        {
+            Recurrence.Secondly => TimeSpan.FromSeconds(n),
+            Recurrence.Minutely => TimeSpan.FromMinutes(n),
+            Recurrence.Hourly => TimeSpan.FromHours(n),
+            Recurrence.Daily => TimeSpan.FromDays(n),
+            Recurrence.Weekly => TimeSpan.FromDays(7L * n),
+            _ => null,
+        };
     }
 
     static readonly string[] DayCodes = ["SU", "MO", "TU", "WE", "TH", "FR", "SA"];
