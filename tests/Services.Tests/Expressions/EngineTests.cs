@@ -169,6 +169,43 @@ public class EngineTests
         );
     }
 
+    [Theory]
+    [InlineData("02", "Bitwise-and not implemented yet")]
+    [InlineData("17", "Bitwise-not not implemented yet")]
+    [InlineData("18", "Bitwise-or not implemented yet")]
+    [InlineData("1D", "Assignment not implemented yet")]
+    [InlineData("1E", "Shift-left not implemented yet")]
+    [InlineData("1F", "Shift-right not implemented yet")]
+    [InlineData("22", "Bitwise-xor not implemented yet")]
+    [InlineData("25", "Try-catch stack underflow")]
+    [InlineData("2403000000" + "00000000", "Catch for specific types not implemented yet. index:3 offset: 0")]
+    [InlineData("24FFFFFFFF" + "00000000", "Stack underflow!")]
+    [InlineData("16", "Stack underflow!")]
+    public void Instructions_the_compiler_never_writes_still_answer_by_their_number(string code, string message)
+    {
+        var engine = new Engine(new FixedTime(0));
+        var length = code.Length / 2 + 1;
+        engine.load(
+            Convert.FromHexString(
+                "01000000" + (8 + length).ToString("X2") + "000000" + code + "00" + "00000000" + "00000000"
+            )
+        );
+
+        Assert.Equal(
+            "Expression error: " + message,
+            Assert.Throws<ExpressionError>(() => engine.evaluate(null, null, false)).Message
+        );
+    }
+
+    [Fact]
+    public void An_opcode_beyond_the_table_fails_the_evaluation()
+    {
+        var engine = new Engine(new FixedTime(0));
+        engine.load(Convert.FromHexString("01000000" + "0A000000" + "28" + "00" + "00000000" + "00000000"));
+
+        Assert.IsType<IndexOutOfRangeException>(Record.Exception(() => engine.evaluate(null, null, false)));
+    }
+
     [Fact]
     public void A_wrong_version_fails_the_load() =>
         Assert.Equal(
