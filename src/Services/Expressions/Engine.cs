@@ -9,7 +9,7 @@ namespace zr.expr;
 /// The stack machine that runs one compiled program over a global and a local data tree. It is loaded once and
 /// evaluated any number of times; nothing but the program survives between evaluations.
 /// </summary>
-// A data tree's dictionary is also a list of its entries, so every test for a list asks for a dictionary first.
+/// <remarks>A data tree's dictionary is also a list of its entries, so every test for a list asks for a dictionary first.</remarks>
 public sealed partial class Engine
 {
     public const int Version = 1;
@@ -42,6 +42,7 @@ public sealed partial class Engine
     public Engine(TimeService timeService)
     {
         this.timeService = timeService;
+        // Indexed by opcode, so the order is the program format's.
         dispatchTable =
         [
             () => running = false,
