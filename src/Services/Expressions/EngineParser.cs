@@ -64,6 +64,7 @@ public sealed partial class EngineParser : Parser
         constantTable = [];
         strings = [];
         constants = [];
+        nesting = 0;
 
         nextToken();
         for_expr();
@@ -101,7 +102,21 @@ public sealed partial class EngineParser : Parser
         throw new ExpressionError("Unexpected {0} (expected {1})", token.Type, kind);
     }
 
-    void for_expr()
+    // Texts come from configuration: a deep nest must fail as an error, not exhaust the stack.
+    const int MaxNesting = 300;
+    int nesting;
+
+    void Nested(Action rule)
+    {
+        if (++nesting > MaxNesting)
+            throw new ExpressionError("Expression nested too deeply");
+        rule();
+        nesting--;
+    }
+
+    void for_expr() => Nested(for_body);
+
+    void for_body()
     {
         if (!accept("for"))
         {
@@ -142,7 +157,9 @@ public sealed partial class EngineParser : Parser
 
     void and_expr() => Binary(not_expr, ("&&", Op.LOGAND));
 
-    void not_expr()
+    void not_expr() => Nested(not_body);
+
+    void not_body()
     {
         if (!accept("!"))
         {
@@ -172,7 +189,9 @@ public sealed partial class EngineParser : Parser
         }
     }
 
-    void unary_expr()
+    void unary_expr() => Nested(unary_body);
+
+    void unary_body()
     {
         if (accept("+"))
             unary_expr();

@@ -121,6 +121,23 @@ public class CompilerTests
     public void A_faulty_expression_fails_with_the_first_error(string expression, string message) =>
         Assert.Equal("Expression error: " + message, CompileError(expression));
 
+    [Theory]
+    [InlineData("(", ")")]
+    [InlineData("- ", "")]
+    [InlineData("! ", "")]
+    [InlineData("a[", "]")]
+    public void A_nest_too_deep_for_the_stack_fails_as_an_expression_error(string open, string close)
+    {
+        var deep =
+            string.Concat(Enumerable.Repeat(open, 100_000)) + "1" + string.Concat(Enumerable.Repeat(close, 100_000));
+
+        Assert.Equal("Expression error: Expression nested too deeply", CompileError(deep));
+        Assert.Equal(
+            1L,
+            Run(string.Concat(Enumerable.Repeat("(", 90)) + "1" + string.Concat(Enumerable.Repeat(")", 90)))
+        );
+    }
+
     [Fact]
     public void An_escape_without_digits_fails_the_compilation() =>
         Assert.IsType<FormatException>(Record.Exception(() => new EngineParser().parse("\"\\u\"")));
