@@ -43,6 +43,14 @@ public class EvaluatorTests
     }
 
     [Fact]
+    public void The_client_hands_out_the_engines_compiler_as_its_parser()
+    {
+        using var client = new zr.tests.core.ScriptedClient();
+
+        Assert.IsType<EngineParser>(client.Get<Parser>());
+    }
+
+    [Fact]
     public void A_program_that_does_not_load_reaches_the_caller() =>
         Assert.Throws<ExpressionError>(() =>
             new ExpressionEvaluator(new FixedTime(0), new byte[] { 2, 0, 0, 0, 9, 0, 0, 0, 0 }, log)
