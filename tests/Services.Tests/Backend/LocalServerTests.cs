@@ -288,7 +288,16 @@ public abstract class LocalServerTests : IDisposable
                 foreach (var (file, bytes) in left)
                     File.WriteAllBytes(file, bytes);
             File.WriteAllText(DatabasePath, new string('x', 5000));
-            server = new LocalServer(DatabasePath, time);
+            var log = new List<string>();
+            server = new LocalServer(
+                new ServerOptions
+                {
+                    Database = DatabasePath,
+                    Time = time,
+                    Log = log.Add,
+                }
+            );
+            Assert.Equal([$"The damaged database was moved aside to {DatabasePath}.damaged"], log);
 
             Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
             Post("dsu", "{u: {b: 3}}");
