@@ -52,6 +52,7 @@ public sealed class LocalServer : HttpMessageHandler
                 foreach (var definitions in module.Definitions)
                     database.ExecuteScript(definitions);
                 Player.GivePublicIds(database);
+                Redaction.Scrub(database);
             });
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
                 storage.Transact(database => start(new Call(scope, database, null, Time.GetUtcNow())));

@@ -220,6 +220,32 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
     }
 
+    [Fact]
+    public void A_journal_kept_before_redaction_is_redacted_when_the_server_starts()
+    {
+        const string device = "5b7ce455ada64746a50d2873baa15daa";
+        var id = ClientIdOf(("X-ZR-DeviceId", device));
+        var record = JSON.Stringify(Data.Obj("f", $"Unable to read {{\"c\":\"{id}\"}} of {device}"));
+        var post = "sessions%5B1%5D=json_val%3D%7B%22macAddress%22%3A%22CA52E15FBA2D%22%7D";
+        server.WithCall(null, call =>
+            call.Database.Execute(
+                $"INSERT INTO journal (kind, entry) VALUES ({JournalKind.Log}, {record}), ({JournalKind.Analytics}, {post})"
+            )
+        );
+
+        Restart();
+
+        var publicId = server.WithPlayer(id, player => player.PublicId);
+        Assert.Equal(
+            JSON.Stringify(Data.Obj("f", $"Unable to read {{\"c\":\"{publicId}\"}} of [redacted]")),
+            Assert.Single(server.ReadJournal(JournalKind.Log))
+        );
+        Assert.Equal(
+            "sessions%5B1%5D=json_val%3D%7B%22macAddress%22%3A%22%5Bredacted%5D%22%7D",
+            Assert.Single(server.ReadJournal(JournalKind.Analytics))
+        );
+    }
+
     static (string, string) Device => ("X-ZR-DeviceId", "device");
 
     static ByteArrayContent Zipped(int length)
