@@ -14,12 +14,20 @@ static class ServeCommand
             new FileInfo(DefaultDatabase)
         );
 
+        var probe = new Option<bool>("--probe")
+        {
+            Description = "Also serves the probe that `load` drives: players push events to each other and hold polls.",
+        };
+
         var command = new Command("serve", "Runs the local server over HTTP, for this machine only.")
         {
             port,
             database,
+            probe,
         };
-        command.SetAction(arguments => Serve(arguments.GetValue(port), arguments.GetRequiredValue(database).FullName));
+        command.SetAction(arguments =>
+            Serve(arguments.GetValue(port), arguments.GetRequiredValue(database).FullName, arguments.GetValue(probe))
+        );
         return command;
     }
 
@@ -34,11 +42,19 @@ static class ServeCommand
             "served.db"
         );
 
-    static int Serve(int port, string database)
+    static int Serve(int port, string database, bool probe)
     {
         try
         {
-            using var server = new LocalServer(database, TimeProvider.System);
+            // A killed process keeps every commit in the system's cache; only a power cut can take the last ones.
+            using var server = new LocalServer(
+                new ServerOptions
+                {
+                    Database = database,
+                    FlushToDisk = false,
+                    Modules = probe ? Load.LoadCommand.ModulesWithProbe() : null,
+                }
+            );
             using var loopback = new LoopbackServer(server, port);
             Console.WriteLine($"Serving {database} at {loopback.Address}");
             loopback.WaitForShutdown();
