@@ -14,7 +14,7 @@ static class LoadCommand
 {
     public static Command Create()
     {
-        var servers = new Option<Uri[]>("--server")
+        var servers = new Option<string[]>("--server")
         {
             Description =
                 "A running server's address (started with --probe); several for processes that share one database. Without one, a server is started here.",
@@ -50,7 +50,7 @@ static class LoadCommand
         };
         command.SetAction(line =>
             Run(
-                line.GetValue(servers) ?? [],
+                [.. (line.GetValue(servers) ?? []).Select(address => new Uri(address))],
                 line.GetValue(database),
                 new LoadSettings
                 {
