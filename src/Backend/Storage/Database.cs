@@ -85,9 +85,13 @@ public sealed class Database
             woken.Add(channel);
     }
 
-    /// <summary>Runs a script of definitions, with the words that the two databases spell differently translated.</summary>
+    /// <summary>
+    /// Runs a script of definitions, with the words that the two databases spell differently translated. Servers that
+    /// start at once on one database take turns, so none trips over a table that another is making.
+    /// </summary>
     internal void ExecuteScript(string sql)
     {
+        Lock("copperpot schema");
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = Dialect.Translate(sql);
