@@ -25,11 +25,14 @@ public sealed class ServerModules
 
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 
-    /// <summary>Every module of the server's own assembly, in the order of their names.</summary>
+    /// <summary>
+    /// Every module of the server's own assembly, in the order of their names, but those served only on request.
+    /// </summary>
     public static IReadOnlyList<IServerModule> BuiltIn() =>
         typeof(ServerModules)
             .Assembly.GetTypes()
             .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(IServerModule).IsAssignableFrom(type))
+            .Where(type => !type.IsDefined(typeof(ServedOnRequestAttribute), inherit: false))
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .Select(type => (IServerModule)Activator.CreateInstance(type)!)
             .ToList();
