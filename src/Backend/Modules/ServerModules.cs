@@ -37,17 +37,25 @@ public sealed class ServerModules
             .Select(type => (IServerModule)Activator.CreateInstance(type)!)
             .ToList();
 
-    public static ServerModules Register(IEnumerable<IServerModule> modules) =>
-        new(
-            modules
-                .Select(module =>
-                {
-                    var builder = new ModuleBuilder(module.GetType().Name);
-                    module.Register(builder);
-                    return builder;
-                })
-                .ToList()
-        );
+    /// <summary>Registers the modules and, before each, the modules it requires, every one of them once.</summary>
+    public static ServerModules Register(IEnumerable<IServerModule> modules)
+    {
+        var builders = new List<ModuleBuilder>();
+        var seen = new HashSet<Type>();
+        void Add(IServerModule module)
+        {
+            if (!seen.Add(module.GetType()))
+                return;
+            var builder = new ModuleBuilder(module.GetType().Name);
+            module.Register(builder);
+            foreach (var required in builder.Required)
+                Add((IServerModule)Activator.CreateInstance(required)!);
+            builders.Add(builder);
+        }
+        foreach (var module in modules)
+            Add(module);
+        return new ServerModules(builders);
+    }
 
     /// <summary>Every problem that the modules find in the server's content.</summary>
     public IEnumerable<string> Check(ServerContent content) =>
