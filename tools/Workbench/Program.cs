@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Copperpot.Workbench;
+using Copperpot.Workbench.Load;
 
 var root = new RootCommand("The developers' commands.")
 {
@@ -8,6 +9,7 @@ var root = new RootCommand("The developers' commands.")
     ComposeCommand.Create(),
     ServeCommand.Create(),
     LoginStallCommand.Create(),
+    LoadCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
     RandomCommand.Create(),
