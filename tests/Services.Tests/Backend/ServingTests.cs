@@ -106,12 +106,22 @@ public sealed class ServingTests : IDisposable
             InFolder("server.pem"),
             made.ExportCertificatePem() + "\n" + made.GetECDsaPrivateKey()!.ExportECPrivateKeyPem()
         );
+        File.WriteAllText(InFolder("bare.pem"), made.ExportCertificatePem());
+        File.WriteAllText(
+            InFolder("locked.key"),
+            made.GetECDsaPrivateKey()!
+                .ExportEncryptedPkcs8PrivateKeyPem(
+                    "sesame",
+                    new(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, 1000)
+                )
+        );
 
         foreach (
             var listening in new[]
             {
                 Listening.Of("127.0.0.1", InFolder("server.pfx"), null, "sesame", Now),
                 Listening.Of("127.0.0.1", InFolder("server.pem"), null, null, Now),
+                Listening.Of("127.0.0.1", InFolder("bare.pem"), InFolder("locked.key"), "sesame", Now),
             }
         )
         {
