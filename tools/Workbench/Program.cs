@@ -9,6 +9,7 @@ var root = new RootCommand("The developers' commands.")
     ComposeCommand.Create(),
     ServeCommand.Create(),
     LoginStallCommand.Create(),
+    MailCommand.Create(),
     LoadCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
