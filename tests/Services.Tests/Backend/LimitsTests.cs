@@ -75,6 +75,76 @@ public sealed class LimitsTests : IDisposable
         Assert.Contains(log, line => line.Contains(" refused: "));
     }
 
+    static readonly string[] Keys =
+    [
+        "data",
+        "n",
+        "type",
+        "player",
+        "p",
+        "ids",
+        "id",
+        "v",
+        "to",
+        "target",
+        "subject",
+        "scores",
+        "s",
+        "rid",
+        "rank",
+        "params",
+        "i",
+        "gid",
+        "e",
+        "delta",
+        "c",
+        "name",
+        "text",
+        "email",
+        "amount",
+        "clan",
+        "group",
+        "tag",
+        "page",
+    ];
+
+    [Fact]
+    public void Every_operation_of_the_server_refuses_parameters_of_the_wrong_kind_without_a_server_error()
+    {
+        using var rig = new ServerRig(ServerModules.BuiltIn());
+        var player = rig.Login("ann");
+        object?[] wrongs =
+        [
+            new DataList { new DataList() },
+            Data.Obj("x", 1),
+            1e300,
+            -1L,
+            "",
+            new string('x', 5000),
+            true,
+        ];
+        var failures = new List<string>();
+        foreach (var name in rig.Server.Modules.OperationNames)
+        foreach (
+            var parameters in wrongs
+                .Select(wrong => new DataMap(Keys.Select(key => KeyValuePair.Create(key, wrong))))
+                .Prepend([])
+        )
+        {
+            var body = JSON.Stringify(Data.Obj("n", name, "p", parameters));
+            try
+            {
+                if ((int)rig.Send(player, "aOp", body).StatusCode >= 500)
+                    failures.Add(body[..Math.Min(body.Length, 120)]);
+            }
+            catch (Exception error)
+            {
+                failures.Add($"{body[..Math.Min(body.Length, 120)]}: {error.GetType().Name} {error.Message}");
+            }
+        }
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void A_route_reads_a_body_within_the_limits_and_floods_of_it_are_refused_like_any_other()
     {
