@@ -15,6 +15,11 @@ static class LoginStallCommand
     {
         var logins = CommandOptions.WithDefault("--logins", "Players logging in at once.", 24);
         var seconds = CommandOptions.WithDefault("--seconds", "How long each measurement runs.", 5.0);
+        var threads = CommandOptions.WithDefault(
+            "--hashing-threads",
+            "The server's password hashing threads, as serve has them; 0 hashes within each request's call.",
+            ServeCommand.HashingThreads
+        );
         var command = new Command(
             "login-stall",
             "Measures the latency of nop requests alone and while players log in with passwords."
@@ -22,14 +27,19 @@ static class LoginStallCommand
         {
             logins,
             seconds,
+            threads,
         };
         command.SetAction(arguments =>
-            Run(arguments.GetValue(logins), TimeSpan.FromSeconds(arguments.GetValue(seconds)))
+            Run(
+                arguments.GetValue(logins),
+                TimeSpan.FromSeconds(arguments.GetValue(seconds)),
+                Math.Max(0, arguments.GetValue(threads))
+            )
         );
         return command;
     }
 
-    static int Run(int logins, TimeSpan span)
+    static int Run(int logins, TimeSpan span, int hashingThreads)
     {
         using var folder = new TempFolder();
         using var server = new LocalServer(
@@ -37,7 +47,7 @@ static class LoginStallCommand
             {
                 Database = Path.Combine(folder.Path, "stall.db"),
                 Time = TimeProvider.System,
-                HashingThreads = ServeCommand.HashingThreads,
+                HashingThreads = hashingThreads,
             }
         );
         using var loopback = new LoopbackServer(server);
