@@ -36,7 +36,6 @@ public sealed class LocalServer : HttpMessageHandler
         Time = options.Time;
         Waits = new Waits(options.Time);
         rate = new RateLimit(options.Time, options.RequestsPerSecond, options.RequestBurst);
-        hashing = new PasswordHashing(options.HashingThreads);
         var modules = ServerModules.Register(options.Modules ?? ServerModules.BuiltIn());
         storage = Storage.Open(options.Database, options.FlushToDisk);
         try
@@ -63,11 +62,11 @@ public sealed class LocalServer : HttpMessageHandler
             });
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
                 storage.Transact(database => start(new Call(scope, database, null, Time.GetUtcNow())));
+            hashing = new PasswordHashing(options.HashingThreads);
         }
         catch
         {
             storage.Dispose();
-            hashing.Dispose();
             throw;
         }
     }
