@@ -6,13 +6,18 @@ namespace zr.tests;
 /// <summary>A server on a stepped clock, and players who call it as the game's client does.</summary>
 public sealed class ServerRig : IDisposable
 {
-    public ServerRig(IReadOnlyList<IServerModule>? modules = null, string database = Database.InMemory) =>
+    public ServerRig(
+        IReadOnlyList<IServerModule>? modules = null,
+        string database = Database.InMemory,
+        ServerContent? content = null
+    ) =>
         Server = new LocalServer(
             new ServerOptions
             {
                 Database = database,
                 Time = Time,
                 Modules = modules,
+                Content = content,
             }
         );
 

@@ -45,7 +45,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     protected static LiveEventManager Events => LiveEventManager.Instance;
 
     /// <summary>The rows, in ranking order.</summary>
-    public IEnumerable<PVPLeaderboardElement> Rows => leaderboardPanel.Children.Select(row => row.Require<PVPLeaderboardElement>());
+    public IEnumerable<PVPLeaderboardElement> Rows =>
+        leaderboardPanel.Children.Select(row => row.Require<PVPLeaderboardElement>());
 
     public bool IsPlayerRowFloating => userElement.Node.ActiveSelf;
 
@@ -56,11 +57,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     /// <summary>The panel of either leaderboard: the caller adds what only its kind shows.</summary>
     protected static RectNode Build(BaseLeaderBoardDialog dialog, RectNode extra)
     {
-        var list = Kit.ScrollList(
-            out dialog.leaderboardViewport,
-            PVPLeaderboardElement.Width + 34f,
-            ListHeight
-        );
+        var list = Kit.ScrollList(out dialog.leaderboardViewport, PVPLeaderboardElement.Width + 34f, ListHeight);
         dialog.leaderboardPanel = dialog.leaderboardViewport.Content;
         var empty = Kit.Column(
                 Kit.Paragraph("", TextStyles.Body, 470f, out dialog.noRankText),
@@ -216,8 +213,10 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         if (group is null)
             return;
         pvpEventRewards = Service.GetEvent(GetActiveEventId())?.finalRewards;
-        if (cachedPowerUpTarget == PowerupType.None
-            && ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(GetActiveEventId(), out var data))
+        if (
+            cachedPowerUpTarget == PowerupType.None
+            && ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(GetActiveEventId(), out var data)
+        )
             cachedPowerUpTarget = data.targetPowerUp;
 
         RemoveAllRows();

@@ -16,5 +16,6 @@ public sealed class PowerUpEventIconData(params PowerUpEventIcon[] icons)
             new(PowerupType.Rainbow, RewardType.Rainbow.GetRewardIcon())
         );
 
-    public Sprite? GetIconSprite(PowerupType type) => powerUpEventIcons.FirstOrDefault(icon => icon.type == type)?.sprite;
+    public Sprite? GetIconSprite(PowerupType type) =>
+        powerUpEventIcons.FirstOrDefault(icon => icon.type == type)?.sprite;
 }

@@ -94,7 +94,10 @@ public class PowerUpEventIntroDialog : BaseDialog
         for (var i = 0; i < callouts.Count; i++)
         {
             callouts[i].SetActive(i < types.Count);
-            if (i < types.Count && callouts[i].GetAllInChildren<Image>(true).Find(image => image.Node != callouts[i]) is { } image)
+            if (
+                i < types.Count
+                && callouts[i].GetAllInChildren<Image>(true).Find(image => image.Node != callouts[i]) is { } image
+            )
                 image.Sprite = types[i].GetRewardIcon();
         }
     }

@@ -120,7 +120,10 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
         {
             if (!IsVisible || tooltipShown || GetActiveEventId().Length == 0)
                 return;
-            if (leaderboardPanel.Children.FirstOrDefault()?.Get<PowerUpLeaderboardElement>() is { rewardDatas.Count: > 0 } first)
+            if (
+                leaderboardPanel.Children.FirstOrDefault()?.Get<PowerUpLeaderboardElement>() is
+                { rewardDatas.Count: > 0 } first
+            )
             {
                 tooltipShown = true;
                 ShowToolTip(first, new(first.rewardDatas, first.userRank, 0f, 0f));

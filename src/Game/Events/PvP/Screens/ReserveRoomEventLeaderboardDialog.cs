@@ -106,18 +106,27 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         var hud = OutgameHudStateManager.RequestHudElementForRewardType?.Invoke(RewardType.GoldenGrapes);
         using (hud is null ? null : new Lifted(hud, tutorialElementsHolder))
             yield return TutorialSequencePopup.OpenAndWait(
-                new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop) { Background = TutorialSequencePopup.BgType.Disabled }
+                new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
+                {
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
             );
 
         OutgameHudStateManager.Request(DialogName, OutgameHudState.Hidden, true);
         using (new Lifted(milestoneRewardViewport, tutorialElementsHolder))
             yield return TutorialSequencePopup.OpenAndWait(
-                new("ReserveRmAccess_FTUE3", TutorialSequencePopUpShowType.Middle) { Background = TutorialSequencePopup.BgType.Disabled }
+                new("ReserveRmAccess_FTUE3", TutorialSequencePopUpShowType.Middle)
+                {
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
             );
 
         using (new Lifted((RectNode)leaderboardViewport.Node, tutorialElementsHolder))
             yield return TutorialSequencePopup.OpenAndWait(
-                new("ReserveRmAccess_FTUE4", TutorialSequencePopUpShowType.FromBottom) { Background = TutorialSequencePopup.BgType.Disabled }
+                new("ReserveRmAccess_FTUE4", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
             );
 
         tutorial = null;
