@@ -85,23 +85,33 @@ public sealed class ScheduleModule : IServerModule
     public const string ConfigurationRoot = "liveEventConfig";
 
     /// <summary>"schedule.start" {"id": template} or {"kind": event type}: that event runs from now.</summary>
-    static DataMap Start(Call call, DataMap parameters)
+    static DataMap Start(Call call, DataMap parameters) =>
+        Data.Obj(
+            "r",
+            StartNow(call, Data.Opt<string>(parameters, "id"), Data.Opt<string>(parameters, "kind")) is { } occurrence
+                ? Data.Obj("id", occurrence.Id, "record", occurrence.Record())
+                : Data.Obj("error", 5, "message", "No such event in the schedule")
+        );
+
+    /// <summary>Starts a window of the template with the id, or else of the first template of the kind, now.</summary>
+    public static ScheduledEvent? StartNow(Call call, string? id, string? kind = null)
     {
         var templates = Templates(call.Content);
         var template =
-            Data.Opt<string>(parameters, "id") is { } id ? templates.Find(candidate => candidate.Id == id)
-            : Data.Opt<string>(parameters, "kind") is { } kind ? templates.Find(candidate => candidate.Kind == kind)
+            id is not null ? templates.Find(candidate => candidate.Id == id)
+            : kind is not null ? templates.Find(candidate => candidate.Kind == kind)
             : null;
         if (template is null)
-            return Data.Obj("error", 5, "message", "No such event in the schedule");
+            return null;
 
-        var now = call.Now.ToUnixTimeMilliseconds();
         call.Database.Execute(
-            $"INSERT INTO schedule_starts (template, started) VALUES ({template.Id}, {now}) ON CONFLICT DO NOTHING"
+            $"""
+            INSERT INTO schedule_starts (template, started) VALUES ({template.Id}, {call.Now.ToUnixTimeMilliseconds()})
+            ON CONFLICT DO NOTHING
+            """
         );
         Publish(call);
-        var occurrence = template.StartedAt(call.Now);
-        return Data.Obj("id", occurrence.Id, "record", occurrence.Record());
+        return template.StartedAt(call.Now);
     }
 
     /// <summary>The game of the player who asks, and every game that has players.</summary>

@@ -217,7 +217,7 @@ public sealed class TournamentsModuleTests : IDisposable
         var parameters = Data.Obj("eventId", eventId);
         if (key.Length > 0)
             parameters[key] = value;
-        return on.Operation(player, operation, parameters);
+        return Data.Get<DataMap>(on.Operation(player, operation, parameters), "r");
     }
 
     static long Code(DataMap reply) => Data.Opt(reply, "error", -1L);
