@@ -41,8 +41,17 @@ public sealed class ScheduleModule : IServerModule
                 .Select(ScheduleTemplate.Read),
         ];
 
-    /// <summary>The windows that overlap the span, and the events started by hand.</summary>
-    public static IEnumerable<ScheduledEvent> Occurrences(Call call, DateTimeOffset from, DateTimeOffset until)
+    /// <summary>
+    /// The windows that overlap the span, and the events started by hand. A window started by hand stands in for the
+    /// template's regular windows that it overlaps, unless <paramref name="withReplaced"/> asks for those too, as the
+    /// players who joined them do.
+    /// </summary>
+    public static IEnumerable<ScheduledEvent> Occurrences(
+        Call call,
+        DateTimeOffset from,
+        DateTimeOffset until,
+        bool withReplaced = false
+    )
     {
         var templates = Templates(call.Content);
         var started = call.Database.Rows($"SELECT template, started FROM schedule_starts", row =>
@@ -50,14 +59,17 @@ public sealed class ScheduleModule : IServerModule
         );
         foreach (var template in templates)
         {
+            var byHand = started
+                .Where(start => start.Template == template.Id)
+                .Select(start => template.StartedAt(start.Started))
+                .ToList();
             foreach (var occurrence in template.Between(from, until))
-                yield return occurrence;
-            foreach (var (_, at) in started.Where(start => start.Template == template.Id))
             {
-                var occurrence = template.StartedAt(at);
-                if (occurrence.End > from && occurrence.Start < until)
+                if (withReplaced || !byHand.Exists(hand => hand.Start < occurrence.End && occurrence.Start < hand.End))
                     yield return occurrence;
             }
+            foreach (var occurrence in byHand.Where(hand => hand.End > from && hand.Start < until))
+                yield return occurrence;
         }
     }
 

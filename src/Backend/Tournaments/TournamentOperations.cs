@@ -74,7 +74,7 @@ static class TournamentOperations
 
     static IEnumerable<Tournament> All(Call call) =>
         ScheduleModule
-            .Occurrences(call, call.Now - Tournament.Keep, call.Now + TimeSpan.FromDays(1))
+            .Occurrences(call, call.Now - Tournament.Keep, call.Now + TimeSpan.FromDays(1), withReplaced: true)
             .Where(occurrence => occurrence.Template.Tournament is not null)
             .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!));
 

@@ -207,7 +207,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     }
 
     /// <summary>Fills the list from a group reply; subscribed for one reply at a time.</summary>
-    protected void CreateEntries(PvPGroup? group)
+    public void CreateEntries(PvPGroup? group)
     {
         Service.OnGroupDetermined -= CreateEntries;
         if (group is null)
