@@ -71,7 +71,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         var head = Kit.Row(
             EventTimer(out dialog.timerText),
             Kit.Slot(out dialog.milestoneRewardViewport),
-            Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 56f)
+            Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 56f).Named("Info")
         );
         var debug = Kit.Column(
                 2f,
@@ -80,7 +80,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
             )
             .Pinned(Alignment.BottomLeft, 20f, 14f)
             .Inactive();
-        var modal = new RectNode("Modal").Stretch().With(new Image { Color = Palette.Cream.WithAlpha(0.86f) }).Solid();
+        var modal = new RectNode("Modal").Filling().With(new Image { Color = Palette.Cream.WithAlpha(0.9f) }).Solid();
         dialog.modalContainer = modal.Inactive();
         dialog.connectivityPopover = Popover(
                 Kit.Icon(Icons.WifiOff, 96f),

@@ -23,6 +23,7 @@ public class PVPLeaderboardElement : Behaviour
     public RectNode neutralArrow = null!;
     public Label placementDeltaText = null!;
     public List<RewardData> rewardDatas = [];
+    public Image cardImage = null!;
 
     public static Template<PVPLeaderboardElement> Layout { get; } = new(row => Build(row));
 
@@ -61,7 +62,7 @@ public class PVPLeaderboardElement : Behaviour
             .Wide(230f);
         var points = Kit.Pill(
                 Skin.CreamPill,
-                Kit.Icon(null, 34f, out var scoreIcon).Named("ScoreIcon"),
+                Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 34f, out var scoreIcon).Named("ScoreIcon"),
                 Kit.Value(TextStyles.Number, out row.pointsText, "0")
             )
             .AtLeast(110f);
@@ -71,8 +72,8 @@ public class PVPLeaderboardElement : Behaviour
         var card = Kit.Card([place, arrows, who, Kit.Spring(), rewards.Wide(120f).Tall(60f), points, .. extras])
             .Wide(Width)
             .Tall(Height);
-        var overlay = new RectNode("You").Stretch().On(Skin.GoldCard).Inactive();
-        row.currentPlayerOverlay = overlay;
+        var overlay = new RectNode("You").Filling().On(Skin.GoldCard).Inactive();
+        (row.currentPlayerOverlay, row.cardImage) = (overlay, card.Require<Image>());
         return Kit.Box(Width, Height, overlay, card).Named("LeaderboardRow");
     }
 
@@ -109,14 +110,20 @@ public class PVPLeaderboardElement : Behaviour
         };
         (onTrophy ? placeText : nonPlaceText).Text = (rank + 1).ToString();
         pointsText.Text = userScore.currentValue.ToString();
+        // The player's own id is their credential, so an unnamed player is called "You" rather than by it.
         var name = userScore.GetUsersName();
-        playerNameText.Text = name.Length > 0 ? name : userScore.userId;
+        playerNameText.Text =
+            name.Length > 0 ? name
+            : userScore.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
+            : userScore.userId;
         currentPlayerOverlay.SetActive(userScore.IsCurrentPlayer);
+        cardImage.Enabled = !userScore.IsCurrentPlayer;
         upArrow.SetActive(false);
         downArrow.SetActive(false);
         neutralArrow.SetActive(false);
         placementDeltaText.Node.SetActive(false);
         clubNameText.Text = userScore.GetClubName();
+        clubNameText.Node.SetActive(clubNameText.Text.Length > 0);
         rewardsBlock.ClearRewards();
     }
 }

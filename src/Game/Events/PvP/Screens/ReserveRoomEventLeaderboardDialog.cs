@@ -69,6 +69,13 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
             dayProgressMediator?.SetProgress(null, true, true);
     }
 
+    public override void TapInfoButton()
+    {
+        base.TapInfoButton();
+        (infoText1.Text, infoText2.Text) = (Texts.Get("ReserveRm_Info1"), Texts.Get("ReserveRm_Info2"));
+        infoIcon.Sprite = RewardType.GoldenGrapes.GetRewardIcon();
+    }
+
     public override void EventEnded(bool running) =>
         ShowPlayWhileRunning(Events.GetTimeRemaining(ReserveRoomEvent.LatestEventId));
 
@@ -103,7 +110,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
     {
         yield return Wait.Until(() => IsVisible);
 
-        var hud = OutgameHudStateManager.RequestHudElementForRewardType?.Invoke(RewardType.GoldenGrapes);
+        var hud = OutgameHudAnimationController.Instance.OrNull()?.starsAndReserveRoomPanel;
         using (hud is null ? null : new Lifted(hud, tutorialElementsHolder))
             yield return TutorialSequencePopup.OpenAndWait(
                 new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
