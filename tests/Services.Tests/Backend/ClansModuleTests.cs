@@ -4,11 +4,15 @@ using zr.data;
 
 namespace zr.tests;
 
-public sealed class ClansModuleTests : IDisposable
+public abstract class ClansModuleTests(StorageKind kind) : IDisposable
 {
-    readonly ServerRig rig = new([new ClansModule()]);
+    readonly ServerRig rig = new([new ClansModule()], kind);
 
     public void Dispose() => rig.Dispose();
+
+    public sealed class OnSqlite() : ClansModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : ClansModuleTests(StorageKind.Postgres);
 
     [Fact]
     public void A_player_alone_finds_the_seeded_clubs_by_filter_and_order_and_pages_to_the_end()

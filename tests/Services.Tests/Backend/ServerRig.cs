@@ -6,6 +6,8 @@ namespace zr.tests;
 /// <summary>A server on a stepped clock, and players who call it as the game's client does.</summary>
 public sealed class ServerRig : IDisposable
 {
+    readonly TestDatabase? database;
+
     public ServerRig(
         IReadOnlyList<IServerModule>? modules = null,
         string database = Database.InMemory,
@@ -21,11 +23,22 @@ public sealed class ServerRig : IDisposable
             }
         );
 
+    /// <summary>A server on an empty database of its own of that kind.</summary>
+    public ServerRig(IReadOnlyList<IServerModule>? modules, StorageKind kind)
+        : this(modules, new TestDatabase(kind)) { }
+
+    ServerRig(IReadOnlyList<IServerModule>? modules, TestDatabase database)
+        : this(modules, database.Address) => this.database = database;
+
     public SteppedTime Time { get; } = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
 
     public LocalServer Server { get; }
 
-    public void Dispose() => Server.Dispose();
+    public void Dispose()
+    {
+        Server.Dispose();
+        database?.Dispose();
+    }
 
     /// <summary>Logs a device in and gives its client id.</summary>
     public string Login(string device) =>
