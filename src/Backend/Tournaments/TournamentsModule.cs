@@ -7,6 +7,7 @@ public sealed class TournamentsModule : IServerModule
 {
     public void Register(ModuleBuilder module)
     {
+        module.Requires<Schedule.ScheduleModule>();
         module.Tables(Groups.Tables);
         module.Operation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
         module.Operation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
