@@ -7,7 +7,7 @@ partial class TestGame
 {
     /// <summary>
     /// Has the server start an event of the kind now, from its schedule, and applies the configuration that brings it
-    /// as the next loading screen would. The kind's other windows give way to it, but one that already runs stays until its own end.
+    /// as the next loading screen would. An event of the kind that runs already ends without its end screens.
     /// </summary>
     public LiveEventData StartEventNow(LiveEventData.EventType kind)
     {
@@ -16,14 +16,13 @@ partial class TestGame
         ServiceLocator.Client.Update();
         RunUntil(() => JSON.Stringify(ServiceLocator.Client.Config).Contains(id, StringComparison.Ordinal), 10);
         DeltaProcessor.ApplyDelta(ServiceLocator.Config, ServiceLocator.Client.Config);
-        // A library keeps the records that a delta no longer names, so the windows that this one stands in for go here.
+
+        // One event of a kind runs at a time, so the kind's other windows end or give way; a library also keeps the
+        // records that a delta no longer names.
+        if (LiveEventManager.Instance.GetActiveEventForType(kind) is { Length: > 0 } running)
+            LiveEventManager.Instance.FinishEvent(running, completed: false);
         var records = ServiceLocator.Config.Get<LiveEventConfig>();
-        var running = LiveEventManager.Instance.GetActiveEventForType(kind);
-        foreach (
-            var other in records
-                .Values.Where(other => other.eventType == kind && other.id != id && other.id != running)
-                .ToList()
-        )
+        foreach (var other in records.Values.Where(other => other.eventType == kind && other.id != id).ToList())
             records.Remove(other.id);
         ServiceLocator.EventDispatcher.Dispatch<ConfigChangeEvent>();
         return records[id];

@@ -12,10 +12,11 @@ sealed class TournamentShots : IShotSource
     public void Shoot(Studio studio)
     {
         using var game = TestGame.OnMap(configure: studio.Sized);
-        GameData.MaxLevel = 12;
         UIManager.Instance.CloseAllDialogs();
         game.RunFor(1);
 
+        // High enough for the grapes, short of the power-up contest, whose own window is started below.
+        GameData.MaxLevel = 9;
         var grapes = game.StartEventNow(EventType.RESERVE_ROOM);
         Started(game, grapes.id);
         OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType.Introduction);
@@ -45,8 +46,8 @@ sealed class TournamentShots : IShotSource
         Close();
         PvPEventsService.Instance.networkAvailable = true;
 
-        game.StartEventNow(EventType.POWER_UP_CREATION);
-        var powerUp = LiveEventManager.Instance.GetLiveEventData(EventType.POWER_UP_CREATION);
+        GameData.MaxLevel = 12;
+        var powerUp = game.StartEventNow(EventType.POWER_UP_CREATION);
         Started(game, powerUp.id);
         UIManager.Instance.OpenDialog(PowerUpCreationEvent.IntroDialogId);
         Take("tournament-powerup-intro", 1.5);

@@ -153,6 +153,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         userElement.Node.SetActive(false);
         leaderboardViewport.ValueChanged -= FollowScroll;
         Service.OnGroupDetermined -= CreateEntries;
+        Service.OnGroupSyncFailed -= GroupFailed;
     }
 
     public virtual void EventEnded(bool running) { }
@@ -188,7 +189,20 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     protected void SyncGroup()
     {
         Service.OnGroupDetermined += CreateEntries;
+        Service.OnGroupSyncFailed += GroupFailed;
         Service.SyncUserGroupForEvent(GetActiveEventId());
+    }
+
+    /// <summary>Without a group, from a late start or a lost connection, the list says so instead of waiting on.</summary>
+    void GroupFailed(string eventId)
+    {
+        if (eventId != GetActiveEventId())
+            return;
+        Service.OnGroupSyncFailed -= GroupFailed;
+        Service.OnGroupDetermined -= CreateEntries;
+        loadingSpinner.SetActive(false);
+        noRankText.Text = Texts.Get("Leaderboard_NoGroup");
+        noRankText.Node.SetActive(true);
     }
 
     protected void ShowPlayWhileRunning(TimeSpan remaining)
@@ -210,6 +224,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     public void CreateEntries(PvPGroup? group)
     {
         Service.OnGroupDetermined -= CreateEntries;
+        Service.OnGroupSyncFailed -= GroupFailed;
         if (group is null)
             return;
         pvpEventRewards = Service.GetEvent(GetActiveEventId())?.finalRewards;

@@ -30,6 +30,7 @@ public class PVPLeaderboardElement : Behaviour
     /// <summary>The row's look; the power-up row adds a gift button beside the points.</summary>
     public static RectNode Build(PVPLeaderboardElement row, params IEnumerable<Node> extras)
     {
+        var giftInstead = extras.Any();
         (row.goldTrophy, row.silverTrophy, row.bronzeTrophy) = (Icons.MedalGold, Icons.MedalSilver, Icons.MedalBronze);
         var place = Kit.Box(
                 64f,
@@ -69,9 +70,8 @@ public class PVPLeaderboardElement : Behaviour
         row.scoreIconImage = scoreIcon;
         var rewards = new RectNode("Rewards").With(new RewardsInfoMediator(), out row.rewardsBlock);
         rewards.With(Kit.Slot(out row.rewardsBlock.rewardsContainer, 6f).Scaled(0.6f));
-        var card = Kit.Card([place, arrows, who, Kit.Spring(), rewards.Wide(120f).Tall(60f), points, .. extras])
-            .Wide(Width)
-            .Tall(Height);
+        rewards.Wide(giftInstead ? 0f : 120f).Tall(60f);
+        var card = Kit.Card([place, arrows, who, Kit.Spring(), rewards, points, .. extras]).Wide(Width).Tall(Height);
         var overlay = new RectNode("You").Filling().On(Skin.GoldCard).Inactive();
         (row.currentPlayerOverlay, row.cardImage) = (overlay, card.Require<Image>());
         return Kit.Box(Width, Height, overlay, card).Named("LeaderboardRow");

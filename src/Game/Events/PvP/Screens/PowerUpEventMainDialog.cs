@@ -59,6 +59,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
         ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTexture);
         renderTarget.Node.SetAsFirstSibling();
         Figure.Show(characterConfiguration);
+        MakeRoomForTheHost();
         OutgameHudStateManager.Request(DialogName, OutgameHudState.Hidden);
 
         var remaining = Events.GetEventTimeRemaining(LiveEventData.EventType.POWER_UP_CREATION);
@@ -95,6 +96,15 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             RemoveAllRows();
         else
             SyncGroup();
+    }
+
+    /// <summary>On a wide screen the panel stands aside for the host on its left; on a narrow one it keeps the middle.</summary>
+    void MakeRoomForTheHost()
+    {
+        var panel = (RectNode)titleText.Node.Parent!.Parent!.Parent!;
+        var width = 720f * Display.Width / Math.Max(Display.Height, 1);
+        var room = (width - PVPLeaderboardElement.Width - 120f) / 2f - 150f;
+        panel.AnchoredPosition = new(Math.Clamp(room, 0f, 160f), panel.AnchoredPosition.Y);
     }
 
     public static string? TitleKey(PowerupType target) =>
