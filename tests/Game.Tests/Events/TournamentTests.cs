@@ -122,6 +122,46 @@ public class TournamentTests
             Assert.InRange(registry.GetHandlersCount<EpisodeRefreshedEvent>() - before, 0, 1);
         });
 
+    [Fact]
+    public void An_event_the_server_does_not_know_is_asked_about_once_and_its_rewards_are_never_sent_for() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var service = PvPEventsService.Instance;
+
+            service.SyncUserGroupForEvent("nope");
+            game.RunFor(2);
+
+            Assert.Equal(zr.pvp.PvpErrorCode.INVALID_EVENT, service.failedReasonForEvent["nope"]);
+            Assert.False(service.CalculateRewardForEvent("nope"));
+            var failures = 0;
+            service.OnGroupSyncFailed += _ => failures++;
+            service.SyncUserGroupForEvent("nope");
+            service.UpdateUserScoreForEvent("nope");
+            game.RunFor(2);
+            Assert.Equal(0, failures);
+        });
+
+    [Fact]
+    public void A_power_up_win_without_the_power_up_adds_nothing_and_tells_the_server_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.POWER_UP_CREATION);
+            var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
+
+            PlayOneLevel(won: true);
+            game.RunFor(2);
+            Assert.Equal((0, 0), (contest.GetScore(), contest.eventCurrentProgress));
+            Assert.False(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
+
+            contest.eventState.Score = 3;
+            PlayOneLevel(won: true);
+            game.RunFor(2);
+            Assert.True(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
+            Assert.NotNull(contest.userRank);
+        });
+
     /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
     static LiveEventData Running(TestGame game, EventType kind)
     {
