@@ -5,8 +5,12 @@ using zr.data;
 
 namespace zr.tests;
 
-public sealed class TournamentsModuleTests : IDisposable
+public abstract class TournamentsModuleTests : IDisposable
 {
+    public sealed class OnSqlite() : TournamentsModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : TournamentsModuleTests(StorageKind.Postgres);
+
     // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
     const string Schedule = """
         {"events": [
@@ -26,8 +30,11 @@ public sealed class TournamentsModuleTests : IDisposable
     readonly TempFolder folder = new();
     readonly ServerRig rig;
 
-    public TournamentsModuleTests()
+    readonly StorageKind kind;
+
+    protected TournamentsModuleTests(StorageKind kind)
     {
+        this.kind = kind;
         Directory.CreateDirectory(Path.Combine(folder.Path, "schedule"));
         Directory.CreateDirectory(Path.Combine(folder.Path, "tournaments"));
         File.WriteAllText(Path.Combine(folder.Path, "schedule", "test.json"), Schedule);
@@ -35,7 +42,7 @@ public sealed class TournamentsModuleTests : IDisposable
             Path.Combine(folder.Path, "tournaments", "rivals.json"),
             """{"names": ["Ada", "Bram", "Cleo"], "clubs": ["Tea Leaves"]}"""
         );
-        rig = new([new ScheduleModule(), new TournamentsModule()], content: new ServerContent(folder.Path));
+        rig = new([new ScheduleModule(), new TournamentsModule()], kind, new ServerContent(folder.Path));
     }
 
     public void Dispose()
@@ -76,7 +83,8 @@ public sealed class TournamentsModuleTests : IDisposable
 
         using var again = new ServerRig(
             [new ScheduleModule(), new TournamentsModule()],
-            content: new ServerContent(folder.Path)
+            kind,
+            new ServerContent(folder.Path)
         );
         var alike = again.Login("someone else");
         Call(again, alike, "pvp.getGroup");
