@@ -36,6 +36,7 @@ sealed class TournamentShots : IShotSource
         game.Click("Info");
         Take("tournament-grapes-info", 1);
         Close();
+        Take("tournament-grapes-map", 1);
         OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed);
         Take("tournament-grapes-claimed", 1.5);
         Close();
@@ -100,6 +101,7 @@ sealed class TournamentShots : IShotSource
         var sent = false;
         ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), _ => sent = true);
         game.RunUntil(() => sent, 5);
+        LiveEventManager.Instance.Initialize();
         UIManager.Instance.CloseAllDialogs();
         game.RunFor(1);
     }
