@@ -73,7 +73,7 @@ public class TournamentTests
             var coins = GameData.Coins;
 
             game.Skip(TimeSpan.FromHours(73));
-            game.RunUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), 20);
+            Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
             game.ClickOnUntil(
                 () => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog),
                 "the leaderboard follows",
@@ -163,17 +163,32 @@ public class TournamentTests
         });
 
     /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
-    static LiveEventData Running(TestGame game, EventType kind)
+    internal static LiveEventData Running(TestGame game, EventType kind)
     {
         GameData.MaxLevel = 12;
         ServiceLocator.UserState.ReserveRoomFTUESeen = true;
         var record = game.StartEventNow(kind);
-        game.RunFor(1);
-        UIManager.Instance.CloseAllDialogs();
-        game.RunUntil(() => LiveEventManager.Instance.GetLiveEvent(record.id) is not null, 10);
-        UIManager.Instance.CloseAllDialogs();
-        game.RunFor(1);
+        Idle(game, () => LiveEventManager.Instance.GetLiveEvent(record.id) is not null);
         return record;
+    }
+
+    /// <summary>
+    /// Lets the manager start and end events while nothing else is shown: the intros of the events that it starts are
+    /// taken as seen, and whatever their starts open is closed, until the condition holds.
+    /// </summary>
+    internal static void Idle(TestGame game, Func<bool> until, int passes = 30)
+    {
+        for (var pass = 0; pass < passes && !until(); pass++)
+        {
+            foreach (var (kind, id) in LiveEventManager.Instance.GetActiveEvents().ToList())
+            {
+                LiveEventManager.Instance.MarkEventAsNotified(id);
+                LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
+            }
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2.1);
+        }
+        Assert.True(until(), "the map never fell idle");
     }
 
     static void Add(LiveEventData record)
