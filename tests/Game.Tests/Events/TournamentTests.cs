@@ -97,6 +97,53 @@ public class TournamentTests
             Assert.Equal(coins + 1000, GameData.Coins);
         });
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(3)]
+    public void A_kill_after_the_credit_of_final_rewards_neither_loses_them_nor_credits_them_again(double seconds)
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var (eventId, credited) = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            var coins = GameData.Coins;
+            game.Skip(TimeSpan.FromHours(73));
+            Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
+            game.ClickOnUntil(() => GameData.Coins > coins, "the rewards are credited", "Collect", "btnClaim");
+            game.RunFor(seconds);
+            return (record.id, GameData.Coins);
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            // A credit that never reached the disk is offered again; one that did is not.
+            Idle(game, () =>
+            {
+                if (TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId))
+                    game.ClickOnUntil(
+                        () => !TestGame.IsOpen(ItemRewardsDialog.DialogId),
+                        "the rewards are collected",
+                        "Collect",
+                        "btnClaim"
+                    );
+                return LiveEventManager.SavedEvents.GetEventStateForIdIfExists(eventId) is { Active: false };
+            });
+            game.RunFor(2);
+
+            Assert.Equal(credited, GameData.Coins);
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
+            Assert.True(
+                Data.Get<bool>(Ask("pvp.claimReward", Data.Obj("eventId", eventId, "ack", false), game), "ackedAt")
+            );
+        });
+    }
+
     [Fact]
     public void An_event_whose_start_is_refused_is_made_once_and_adds_no_handlers() =>
         Fresh.Run(() =>
