@@ -82,6 +82,7 @@ public class TournamentTests
             );
 
             Assert.Equal(coins + 1000, GameData.Coins);
+            game.RunFor(2);
             var claim = Ask("pvp.claimReward", Data.Obj("eventId", record.id, "ack", false), game);
             Assert.True(Data.Get<bool>(claim, "ackedAt"));
 
