@@ -55,7 +55,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     public abstract string GetActiveEventId();
 
     /// <summary>The panel of either leaderboard: the caller adds what only its kind shows.</summary>
-    protected static RectNode Build(BaseLeaderBoardDialog dialog, RectNode extra)
+    protected static RectNode Build(BaseLeaderBoardDialog dialog, params IEnumerable<Node> extras)
     {
         var list = Kit.ScrollList(out dialog.leaderboardViewport, PVPLeaderboardElement.Width + 34f, ListHeight);
         dialog.leaderboardPanel = dialog.leaderboardViewport.Content;
@@ -104,10 +104,12 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
                     "",
                     out dialog.titleText,
                     out dialog.closeButton,
-                    head,
-                    extra,
-                    list,
-                    Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large))
+                    [
+                        head,
+                        .. extras,
+                        list,
+                        Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large)),
+                    ]
                 )
                 .With(debug, modal),
             dialog.tutorialElementsHolder
