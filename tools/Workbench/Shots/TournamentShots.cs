@@ -61,6 +61,21 @@ sealed class TournamentShots : IShotSource
         Take("tournament-powerup-leaderboard", 3);
         Close();
 
+        // The cup's end: the prize of the player's place, then the group as it stood.
+        ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", grapes.id, "clientScore", 400L), _ => { });
+        game.RunFor(1);
+        game.Skip(TimeSpan.FromDays(3));
+        for (var pass = 0; pass < 30 && !TestGame.IsOpen(ChestRewardPopup.DialogId); pass++)
+        {
+            if (!TestGame.IsOpen(ItemRewardsDialog.DialogId))
+                UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2.1);
+        }
+        Take("tournament-grapes-prize", 2.5);
+        game.ClickOnUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), "the cup's end is shown", "btnClaim", "Collect");
+        Take("tournament-grapes-ended", 2.5);
+        Close();
+
         void OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType type) =>
             UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(
                 ReserveRoomEventNotifierDialog.DialogId,

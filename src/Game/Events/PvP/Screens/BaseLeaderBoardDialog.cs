@@ -122,7 +122,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     static RectNode EventTimer(out CountdownTimer timer)
     {
         var pill = Kit.Timer(out Label text);
-        return pill.With(new CountdownTimer { textField = text }, out timer).Named("Timer");
+        return pill.With(new CountdownTimer { textField = text, zeroLocKey = "Leaderboard_Ended" }, out timer)
+            .Named("Timer");
     }
 
     public override void OnCreate()
