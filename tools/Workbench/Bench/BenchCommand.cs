@@ -36,7 +36,8 @@ static class BenchCommand
         };
         var postgres = new Option<string>("--postgres")
         {
-            Description = "With --server: the PostgreSQL database (postgres://...) that two server processes share.",
+            Description =
+                "With --server: the PostgreSQL database (postgres://...) that two server processes share; by default a cluster of its own, made with the installed server's initdb and pg_ctl.",
         };
         var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 200);
         var rate = CommandOptions.WithDefault(

@@ -41,12 +41,13 @@ static class ServerBench
 
         using var work = new TempFolder();
         var sqlite = Measure("sqlite, 1 process", settings, [Path.Combine(work.Path, "server.db")], restart: true);
-        var postgres = settings.Postgres is { } address
-            ? Measure("postgres, 2 processes", settings, [address, address], restart: false)
+        // A cluster of its own flushes its commits to the disk, as one that players share would.
+        using var cluster = settings.Postgres is null
+            ? PostgresCluster.Start(durable: true, maxConnections: 300)
             : null;
-        Dictionary<string, double>[] all = postgres is null ? [sqlite] : [sqlite, postgres];
-        if (postgres is null)
-            Console.WriteLine("postgres: not measured: name a database with --postgres");
+        var address = settings.Postgres ?? cluster!.Address;
+        var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false);
+        Dictionary<string, double>[] all = [sqlite, postgres];
 
         var worst = Targets.ToDictionary(
             target => target.Name,
@@ -58,7 +59,7 @@ static class ServerBench
             .Select(target => target.Name)
             .ToList();
         Console.WriteLine($"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} {Line(worst)}");
-        return misses.Count == 0 && postgres is not null ? 0 : 1;
+        return misses.Count == 0 ? 0 : 1;
     }
 
     static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)
@@ -167,6 +168,16 @@ static class ServerBench
         }
         process.Kill();
         throw new InvalidOperationException("serve did not answer within a minute");
+    }
+
+    static (string Address, string? Password) WithoutPassword(string database)
+    {
+        if (!Backend.PostgresAddress.IsOne(database))
+            return (database, null);
+        var address = new UriBuilder(database);
+        var password = Uri.UnescapeDataString(address.Password);
+        address.Password = "";
+        return (address.Uri.ToString(), password.Length > 0 ? password : null);
     }
 
     static int FreePort()
