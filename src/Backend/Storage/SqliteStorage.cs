@@ -45,6 +45,9 @@ public sealed class SqliteStorage : Storage
     /// <summary>Where a damaged file was moved at opening, if one was.</summary>
     public string? SetAsidePath { get; }
 
+    /// <summary>The transactions waiting for their turn at the file now.</summary>
+    public int Waiting => pending.Count;
+
     public override T Transact<T>(Func<Database, T> work)
     {
         var job = new Job<T>(work);

@@ -43,7 +43,7 @@ static class BenchCommand
         var rate = CommandOptions.WithDefault(
             "--rate",
             "With --server: steps a second that the clients send together; 0 for as fast as they are answered.",
-            6000.0
+            7000.0
         );
         var seconds = CommandOptions.WithDefault(
             "--seconds",
