@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Copperpot.Backend;
 
 /// <summary>
@@ -12,19 +10,26 @@ public sealed class SavedStates
     /// <summary>The most players kept; the busiest come back soon enough to be kept again.</summary>
     const int Most = 4096;
 
-    readonly ConcurrentDictionary<string, (string Version, DataMap State)> states = new(StringComparer.Ordinal);
+    readonly Lock gate = new();
+    readonly Dictionary<string, (string Version, DataMap State)> states = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Takes the player's state out when it is the given version: the caller may change it, and a request of the same
     /// player that runs meanwhile finds none.
     /// </summary>
-    internal DataMap? Take(string player, string version) =>
-        states.TryRemove(player, out var saved) && saved.Version == version ? saved.State : null;
+    internal DataMap? Take(string player, string version)
+    {
+        lock (gate)
+            return states.Remove(player, out var saved) && saved.Version == version ? saved.State : null;
+    }
 
     internal void Keep(string player, string version, DataMap state)
     {
-        if (states.Count < Most || states.ContainsKey(player))
-            states[player] = (version, state);
+        lock (gate)
+        {
+            if (states.Count < Most || states.ContainsKey(player))
+                states[player] = (version, state);
+        }
     }
 }
 

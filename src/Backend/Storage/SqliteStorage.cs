@@ -189,7 +189,8 @@ public sealed class SqliteStorage : Storage
     abstract class Job
     {
         // Holds no handle of the system's, so it needs no disposal: a late call finds it as it was left.
-        readonly ManualResetEventSlim called = new();
+        // It waits without spinning: a turn that it waits for takes longer than a spin would.
+        readonly ManualResetEventSlim called = new(initialState: false, spinCount: 0);
         IReadOnlyList<string> woken = [];
         protected ExceptionDispatchInfo? error;
         volatile bool done;
