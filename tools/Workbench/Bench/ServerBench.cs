@@ -17,11 +17,14 @@ static class ServerBench
     public sealed record Settings(
         string? Postgres,
         int Clients,
-        double Rate,
+        double? Rate,
         TimeSpan Steady,
         TimeSpan Killing,
         int Cores
     );
+
+    /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
+    const double OfferedSync = 5500;
 
     static readonly (string Name, double Limit, bool AtMost)[] Targets =
     [
@@ -73,14 +76,19 @@ static class ServerBench
             var addresses = ports.Select(port => new Uri($"http://127.0.0.1:{port}/")).ToList();
             using var run = new LoadRun(
                 addresses,
-                new LoadSettings { Clients = settings.Clients, Rate = settings.Rate }
+                new LoadSettings { Clients = settings.Clients, Rate = settings.Rate ?? StepsForSync(LoadMix.Steps) }
             );
             run.LogIn().GetAwaiter().GetResult();
 
             var load = LoadAverage();
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost;
-            Console.WriteLine($"{name}, {settings.Clients} clients, load average {load} before the run:");
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{name}, {settings.Clients} clients offering {run.Settings.Rate:0} steps a second, load average {load} before the run:"
+                )
+            );
             Console.Write(steady.Table());
 
             // The kill: a third of the way into a stretch of the same mix.
@@ -125,6 +133,14 @@ static class ServerBench
             }
         }
     }
+
+    /// <summary>The steps a second whose share of state sync makes the offered rate.</summary>
+    static double StepsForSync(IReadOnlyList<LoadStep> steps) =>
+        OfferedSync
+        * steps.Sum(step => step.Weight)
+        / steps
+            .Where(step => step.Name.StartsWith(SyncSteps.StepPrefix, StringComparison.Ordinal))
+            .Sum(step => step.Weight);
 
     /// <summary>Starts `serve` in a process of its own, and waits until it answers.</summary>
     static Process Serve(string database, int port)
