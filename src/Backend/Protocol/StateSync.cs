@@ -10,6 +10,8 @@ static class StateSync
 
     public static DataMap Update(Call call, DataMap parameters)
     {
+        // Two server processes that took one player's changes at once would each build on the same head.
+        call.Database.Lock("state/" + call.Player.Id);
         var from = Data.Opt<string>(parameters, "v");
         var version = parameters.GetValueOrDefault("u") switch
         {

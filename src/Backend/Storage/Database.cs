@@ -89,6 +89,8 @@ public sealed class Database
             {
                 null => DBNull.Value,
                 Enum value => System.Convert.ToInt64(value, CultureInfo.InvariantCulture),
+                // PostgreSQL keeps no NUL in a text, so neither database is given one: both refuse it alike.
+                string value when value.Contains('\0') => throw Refusal.BadRequest("A text holds a NUL character"),
                 var value => value,
             };
             command.Parameters.Add(parameter);
