@@ -19,7 +19,6 @@ public sealed class PostgresStorage : Storage
     readonly NpgsqlDataSource source;
     readonly NpgsqlDataSource listenerSource;
     readonly CancellationTokenSource stopping = new();
-    readonly TaskCompletionSource listeningReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly string channel = "";
     readonly Task listening = Task.CompletedTask;
 
@@ -39,10 +38,11 @@ public sealed class PostgresStorage : Storage
         listenerSource = NpgsqlDataSource.Create(
             new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, MaxAutoPrepare = 0 }
         );
+        NpgsqlConnection? listener = null;
         try
         {
-            using (var connection = source.OpenConnection())
-            using (var command = new NpgsqlCommand("SELECT current_schema()", connection))
+            listener = listenerSource.OpenConnection();
+            using (var command = new NpgsqlCommand("SELECT current_schema()", listener))
             {
                 var schema =
                     command.ExecuteScalar() as string
@@ -50,12 +50,13 @@ public sealed class PostgresStorage : Storage
                 // Servers on other schemas of the same database hear nothing of this one's wakes.
                 channel = "copperpot " + Digest.Of(schema);
             }
-            listening = Task.Run(Listen);
-            // A wake committed before the listener stands would be lost, so the first request waits for it.
-            listeningReady.Task.GetAwaiter().GetResult();
+            // The listener stands before the first request, so that no wake committed since is lost.
+            StartListening(listener);
+            listening = Task.Run(() => Listen(listener));
         }
         catch
         {
+            listener?.Dispose();
             Stop();
             throw;
         }
@@ -122,20 +123,27 @@ public sealed class PostgresStorage : Storage
         stopping.Dispose();
     }
 
-    async Task Listen()
+    void StartListening(NpgsqlConnection connection)
     {
-        while (!stopping.IsCancellationRequested)
+        connection.Notification += (_, notice) => Received(notice.Payload);
+        using var command = new NpgsqlCommand($"LISTEN \"{channel}\"", connection);
+        command.ExecuteNonQuery();
+    }
+
+    async Task Listen(NpgsqlConnection? connection)
+    {
+        while (true)
         {
             try
             {
-                await using var connection = await listenerSource.OpenConnectionAsync(stopping.Token);
-                connection.Notification += (_, notice) => Received(notice.Payload);
-                await using (var command = new NpgsqlCommand($"LISTEN \"{channel}\"", connection))
-                    await command.ExecuteNonQueryAsync(stopping.Token);
-                listeningReady.TrySetResult();
-                while (!stopping.IsCancellationRequested)
+                if (connection is null)
                 {
-                    // A quiet link is tried now and then, so that a lost one is found and opened again.
+                    connection = await listenerSource.OpenConnectionAsync(stopping.Token);
+                    StartListening(connection);
+                }
+                // A quiet link is tried now and then, so that a lost one is found and opened again.
+                while (true)
+                {
                     if (!await connection.WaitAsync(Heartbeat, stopping.Token))
                     {
                         await using var ping = new NpgsqlCommand("SELECT 1", connection);
@@ -145,15 +153,22 @@ public sealed class PostgresStorage : Storage
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
             {
+                connection?.Dispose();
                 return;
             }
             catch (Exception error) when (error is NpgsqlException or SocketException or IOException)
             {
-                // The first connection's failure is the constructor's; a later one is opened again, and the waits
-                // that it missed end at their time-outs.
-                if (listeningReady.TrySetException(error))
+                // Opened again; the waits that the lost link missed end at their time-outs.
+                connection?.Dispose();
+                connection = null;
+                try
+                {
+                    await Task.Delay(ReconnectPause, stopping.Token);
+                }
+                catch (OperationCanceledException)
+                {
                     return;
-                await Task.Delay(ReconnectPause, stopping.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+                }
             }
         }
     }
