@@ -62,6 +62,7 @@ public sealed class PostgresAddressTests
     [InlineData("postgres://ann:se%2Fcret@db.local:6543/game", "postgres://ann@db.local:6543/game")]
     [InlineData("postgresql://ann@127.0.0.1/game?Timeout=3", "postgres://ann@127.0.0.1:5432/game")]
     [InlineData("postgres://127.0.0.1", "postgres://@127.0.0.1:5432/postgres")]
+    [InlineData("postgres://ann:secret@[::1]:6543/game", "postgres://ann@[::1]:6543/game")]
     public void An_address_is_shown_without_its_password(string address, string shown)
     {
         Assert.Equal(shown, PostgresAddress.Shown(address));
@@ -76,6 +77,7 @@ public sealed class PostgresAddressTests
             ("db.local", 6543, "game", "ann", "se/cret", "one"),
             (settings.Host, settings.Port, settings.Database, settings.Username, settings.Password, settings.SearchPath)
         );
+        Assert.Equal("::1", PostgresAddress.Settings("postgres://[::1]/game").Host);
         Assert.Throws<ArgumentException>(() => PostgresAddress.Settings("mysql://ann@db/game"));
         Assert.Throws<ArgumentException>(() => PostgresAddress.Settings("postgres://ann@db/game?Unheard=1"));
     }
