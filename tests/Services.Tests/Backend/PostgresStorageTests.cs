@@ -44,6 +44,41 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Two_transactions_that_deadlock_both_commit_in_the_end()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db =>
+        {
+            db.Execute($"CREATE TABLE pair (id BIGINT PRIMARY KEY, n BIGINT NOT NULL)");
+            db.Execute($"INSERT INTO pair VALUES (1, 0), (2, 0)");
+        });
+        using var bothHoldOne = new CountdownEvent(2);
+        var attempts = 0;
+
+        Task Cross(long first, long second) =>
+            Task.Run(() =>
+            {
+                var holding = false;
+                storage.Transact(db =>
+                {
+                    Interlocked.Increment(ref attempts);
+                    db.Execute($"UPDATE pair SET n = n + 1 WHERE id = {first}");
+                    if (!holding)
+                    {
+                        holding = true;
+                        bothHoldOne.Signal();
+                    }
+                    bothHoldOne.Wait(TimeSpan.FromSeconds(30));
+                    db.Execute($"UPDATE pair SET n = n + 1 WHERE id = {second}");
+                });
+            });
+
+        await Task.WhenAll(Cross(1, 2), Cross(2, 1)).WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.Equal(3, attempts);
+        Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM pair ORDER BY id", r => r.GetInt64(0))));
+    }
+
+    [Fact]
     public async Task Servers_that_start_at_once_on_an_empty_database_all_stand()
     {
         var starting = Enumerable
