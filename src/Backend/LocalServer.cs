@@ -41,7 +41,14 @@ public sealed class LocalServer : HttpMessageHandler
         {
             if (storage is SqliteStorage { SetAsidePath: { } aside })
                 options.Log?.Invoke($"The damaged database was moved aside to {aside}");
-            scope = new ServerScope(storage, modules, options.Content ?? ServerContent.Located(), Waits, options.Seed);
+            scope = new ServerScope(
+                storage,
+                modules,
+                options.Content ?? ServerContent.Located(),
+                Waits,
+                options.Seed,
+                options.Log
+            );
             storage.Woken += Waits.Wake;
             storage.Transact(database =>
             {

@@ -65,7 +65,7 @@ static class ServeCommand
         return command;
     }
 
-    static string DefaultDatabase =>
+    public static string DefaultDatabase =>
         Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData,
