@@ -50,6 +50,7 @@ public sealed class LocalServer : HttpMessageHandler
                 options.Log
             );
             storage.Woken += Waits.Wake;
+            storage.Missed += Waits.WakeAll;
             storage.Transact(database =>
             {
                 database.ExecuteScript(Schema.Tables);
@@ -153,6 +154,7 @@ public sealed class LocalServer : HttpMessageHandler
         if (disposing)
         {
             storage.Woken -= Waits.Wake;
+            storage.Missed -= Waits.WakeAll;
             storage.Dispose();
         }
         base.Dispose(disposing);

@@ -14,7 +14,7 @@ public sealed class PostgresStorage : Storage
     const int Attempts = 8;
     const int AutoPrepared = 128;
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan ReconnectPause = TimeSpan.FromMilliseconds(500);
+    static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
 
     readonly NpgsqlDataSource source;
     readonly NpgsqlDataSource listenerSource;
@@ -140,6 +140,8 @@ public sealed class PostgresStorage : Storage
                 {
                     connection = await listenerSource.OpenConnectionAsync(stopping.Token);
                     StartListening(connection);
+                    // What was committed while the link was down is there to be seen now.
+                    ThreadPool.QueueUserWorkItem(_ => RaiseMissed());
                 }
                 // A quiet link is tried now and then, so that a lost one is found and opened again.
                 while (true)
@@ -158,7 +160,7 @@ public sealed class PostgresStorage : Storage
             }
             catch (Exception error) when (error is NpgsqlException or SocketException or IOException)
             {
-                // Opened again; the waits that the lost link missed end at their time-outs.
+                // Opened again, after which the held waits look again for the wakes that the lost link missed.
                 connection?.Dispose();
                 connection = null;
                 try
