@@ -206,6 +206,19 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void A_configuration_is_sent_until_acknowledged_and_only_a_change_makes_a_new_version()
+    {
+        server.PublishConfiguration("game", Data.Obj("lives", 5));
+        server.PublishConfiguration("game", Data.Obj("lives", 5));
+        Assert.Equal(1, Data.Get<int>(Post("nop", "{_: {c: {a: 0}}}"), "_.c.v"));
+
+        server.PublishConfiguration("game", Data.Obj("lives", 6));
+        var news = Post("nop", "{_: {c: {a: 1}}}");
+        Assert.Equal((2, 6), (Data.Get<int>(news, "_.c.v"), Data.Get<int>(news, "_.c.c.lives")));
+        Assert.Empty(Data.Get<DataMap>(Post("nop", "{_: {c: {a: 2}}}"), "_.c"));
+    }
+
+    [Fact]
     public void Events_repeat_until_acknowledged_and_their_numbers_only_rise()
     {
         var id = ClientIdOf();
