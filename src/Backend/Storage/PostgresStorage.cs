@@ -70,6 +70,7 @@ public sealed class PostgresStorage : Storage
         {
             T result;
             IReadOnlyList<string> woken;
+            var committing = false;
             try
             {
                 using var connection = source.OpenConnection();
@@ -83,10 +84,21 @@ public sealed class PostgresStorage : Storage
                         $"SELECT pg_notify({channel}, {sender} || woken) FROM unnest({woken.ToArray()}) AS woken"
                     );
                 }
+                committing = true;
                 transaction.Commit();
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                // The idle connections went with it (the database restarted, or closed them), so none is used again.
+                source.Clear();
+                // Broken before its commit, the transaction kept nothing and runs again on a new connection; broken at
+                // its commit, it may or may not have been kept, and only the caller can tell.
+                if (committing || attempt >= Attempts)
+                    throw;
                 continue;
             }
             foreach (var name in woken)
@@ -107,6 +119,12 @@ public sealed class PostgresStorage : Storage
             is PostgresErrorCodes.SerializationFailure
                 or PostgresErrorCodes.DeadlockDetected
                 or PostgresErrorCodes.UniqueViolation;
+
+    /// <summary>The link to the database broke: its server shut down, or the connection was cut.</summary>
+    static bool Lost(NpgsqlException error) =>
+        error is PostgresException { SqlState: var state }
+            ? state.StartsWith("57P", StringComparison.Ordinal) || state.StartsWith("08", StringComparison.Ordinal)
+            : error.InnerException is IOException or SocketException;
 
     void Stop()
     {
@@ -158,7 +176,8 @@ public sealed class PostgresStorage : Storage
                 connection?.Dispose();
                 return;
             }
-            catch (Exception error) when (error is NpgsqlException or SocketException or IOException)
+            // Whatever broke the link, the listener stands again.
+            catch (Exception) when (!stopping.IsCancellationRequested)
             {
                 // Opened again, after which the held waits look again for the wakes that the lost link missed.
                 connection?.Dispose();

@@ -79,6 +79,30 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void Work_after_the_database_cut_every_connection_runs_on_new_ones()
+    {
+        var name = $"cut {Environment.ProcessId}";
+        using var storage = new PostgresStorage(database.Address + "&Application%20Name=" + Uri.EscapeDataString(name));
+        storage.Transact(db => db.Execute($"CREATE TABLE kept (n BIGINT NOT NULL)"));
+        // Three connections wait in the pool.
+        storage.Transact(_ => storage.Transact(_ => storage.Transact(_ => 0)));
+
+        using (var cutter = new NpgsqlConnection(PostgresAddress.Settings(database.Address).ConnectionString))
+        {
+            cutter.Open();
+            using var cut = new NpgsqlCommand(
+                "SELECT count(pg_terminate_backend(pid, 30000)) FROM pg_stat_activity WHERE application_name = @name",
+                cutter
+            );
+            cut.Parameters.AddWithValue("name", name);
+            Assert.Equal(4L, cut.ExecuteScalar());
+        }
+
+        storage.Transact(db => db.Execute($"INSERT INTO kept VALUES (1)"));
+        Assert.Equal(1L, storage.Transact(db => db.Scalar<long>($"SELECT count(*) FROM kept")));
+    }
+
+    [Fact]
     public async Task Servers_that_start_at_once_on_an_empty_database_all_stand()
     {
         var starting = Enumerable

@@ -54,7 +54,10 @@ public sealed class TestDatabase : IDisposable
 
     static void Run(string statement)
     {
-        using var connection = new NpgsqlConnection(PostgresAddress.Settings(Postgres.Value).ConnectionString);
+        var settings = PostgresAddress.Settings(Postgres.Value);
+        // A test may cut every connection that a server holds; this one is the test's own.
+        settings.Pooling = false;
+        using var connection = new NpgsqlConnection(settings.ConnectionString);
         connection.Open();
         using var command = new NpgsqlCommand(statement, connection);
         command.ExecuteNonQuery();
