@@ -54,10 +54,7 @@ public sealed class TestDatabase : IDisposable
 
     static void Run(string statement)
     {
-        var settings = PostgresAddress.Settings(Postgres.Value);
-        // A test may cut every connection that a server holds; this one is the test's own.
-        settings.Pooling = false;
-        using var connection = new NpgsqlConnection(settings.ConnectionString);
+        using var connection = new NpgsqlConnection(PostgresAddress.Settings(Postgres.Value).ConnectionString);
         connection.Open();
         using var command = new NpgsqlCommand(statement, connection);
         command.ExecuteNonQuery();
