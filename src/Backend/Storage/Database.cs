@@ -18,6 +18,7 @@ public sealed class Database
     readonly DbTransaction transaction;
     readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
+    bool definingSchema;
 
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
@@ -91,7 +92,9 @@ public sealed class Database
     /// </summary>
     internal void ExecuteScript(string sql)
     {
-        Lock("copperpot schema");
+        if (!definingSchema)
+            Lock("copperpot schema");
+        definingSchema = true;
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = Dialect.Translate(sql);
