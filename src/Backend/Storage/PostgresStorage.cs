@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using Npgsql;
@@ -13,6 +14,7 @@ public sealed class PostgresStorage : Storage
 {
     const int Attempts = 8;
     const int AutoPrepared = 128;
+    const int PoolSize = 40;
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
     static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
 
@@ -32,6 +34,14 @@ public sealed class PostgresStorage : Storage
         // The server's statements are few and run again and again: each connection plans each once.
         if (settings.MaxAutoPrepare == 0)
             settings.MaxAutoPrepare = AutoPrepared;
+        // PostgreSQL takes 100 connections unless told otherwise: two processes fit in that with room to spare, and the
+        // address may name another size (Maximum Pool Size) for more.
+        if (
+            !new DbConnectionStringBuilder { ConnectionString = settings.ConnectionString }.ContainsKey(
+                "Maximum Pool Size"
+            )
+        )
+            settings.MaxPoolSize = PoolSize;
         // A request leaves nothing on its connection that outlives its transaction, so none needs a reset.
         settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings);
