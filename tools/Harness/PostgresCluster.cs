@@ -26,9 +26,12 @@ public sealed class PostgresCluster : IDisposable
 
     PostgresCluster(string folder, string binaries, string? runAs, int port, string password)
     {
-        (this.folder, this.binaries, this.runAs, Port) = (folder, binaries, runAs, port);
+        (this.folder, this.binaries, this.runAs, Port, Password) = (folder, binaries, runAs, port, password);
         Address = $"postgres://{User}:{password}@127.0.0.1:{port}/postgres";
     }
+
+    /// <summary>For a program started on the cluster: given in PGPASSWORD, it stays out of the command line.</summary>
+    public string Password { get; }
 
     /// <summary>"postgres://copperpot:PASSWORD@127.0.0.1:PORT/postgres": the cluster's own empty database.</summary>
     public string Address { get; }
