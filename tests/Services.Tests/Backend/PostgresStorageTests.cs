@@ -74,7 +74,8 @@ public sealed class PostgresStorageTests : IDisposable
             });
 
         await Task.WhenAll(Cross(1, 2), Cross(2, 1)).WaitAsync(TimeSpan.FromSeconds(60));
-        Assert.Equal(3, attempts);
+        // The one undone ran again; its new try may meet the other once more, before the other took the row back.
+        Assert.True(attempts >= 3);
         Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM pair ORDER BY id", r => r.GetInt64(0))));
     }
 
