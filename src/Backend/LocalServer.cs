@@ -52,6 +52,7 @@ public sealed class LocalServer : HttpMessageHandler
                 options.Log
             );
             storage.Woken += Waits.Wake;
+            storage.Missed += Waits.WakeAll;
             storage.Transact(database =>
             {
                 database.ExecuteScript(Schema.Tables);
@@ -157,6 +158,7 @@ public sealed class LocalServer : HttpMessageHandler
         if (disposing)
         {
             storage.Woken -= Waits.Wake;
+            storage.Missed -= Waits.WakeAll;
             storage.Dispose();
             hashing.Dispose();
         }
