@@ -120,6 +120,7 @@ partial class TestGame
     static string[] TaughtOnMap() =>
         FirstOutgameTutorialController.Teaching switch
         {
+            _ when PremiumStoreTutorials.ButtonToPress is { } taught => [taught],
             OutGameTutorialHelper.TUTORIAL_TASKS =>
             [
                 "btnContinue",

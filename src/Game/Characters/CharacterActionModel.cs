@@ -95,7 +95,10 @@ public class CharacterActionModel : BaseModel
             return;
         }
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
-        var skin = skins.GetValueOrDefault(skinId) ?? skins.GetValueOrDefault(GetDefaultSkinToUse(character, state));
+        var skin =
+            skins.TryGetValue(skinId, out var chosen) || skins.TryGetValue(GetDefaultSkinToUse(character, state), out chosen)
+                ? chosen
+                : null;
         if (skin is null)
         {
             onChanged?.Invoke(false);

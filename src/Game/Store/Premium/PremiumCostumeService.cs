@@ -102,7 +102,7 @@ public class PremiumCostumeService : SingletonService<PremiumCostumeService>
         Characters.TryGetValue(characterId, out var character) ? character.variantSkinIds : [];
 
     public List<CharacterSkinData> GetSkinsDataFromIDs(IEnumerable<string> skinIds) =>
-        [.. skinIds.Select(id => Skins.GetValueOrDefault(id)).OfType<CharacterSkinData>()];
+        [.. skinIds.Select(id => Skins.Find(id)).OfType<CharacterSkinData>()];
 
     public List<CharacterSkinData> GetSkinsData(IEnumerable<string> skinIds, bool isOwnedSkin)
     {

@@ -46,10 +46,7 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
         var d = node.Size.X * -60f / 200f;
         if (spotlightPanel is not null)
             spotlightPanel.AnchoredPosition = new(d + characterPreviewOffset.X, spotlightPanel.AnchoredPosition.Y);
-        node.AnchoredPosition = new(
-            node.AnchoredPosition.X + d + characterPreviewOffset.X,
-            node.AnchoredPosition.Y + characterPreviewOffset.Y
-        );
+        node.AnchoredPosition = new(d + characterPreviewOffset.X, node.AnchoredPosition.Y + characterPreviewOffset.Y);
         Show();
     }
 

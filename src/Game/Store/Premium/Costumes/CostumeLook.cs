@@ -35,3 +35,9 @@ public static class CostumeLook
         return !state.IsDefaultSkinApplied && state.CurrentSkin.Length > 0 ? state.CurrentSkin : DefaultSkinOf(character);
     }
 }
+
+static class LibraryLookups
+{
+    public static T? Find<T>(this ConfigDataLibrary<T> library, string id)
+        where T : ConfigData, new() => library.TryGetValue(id, out var found) ? found : null;
+}

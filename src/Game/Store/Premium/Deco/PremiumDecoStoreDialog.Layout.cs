@@ -44,7 +44,7 @@ partial class PremiumDecoStoreDialog
             )
         );
 
-    static RectNode Edge(Alignment side, out Image shade)
+    internal static RectNode Edge(Alignment side, out Image shade)
     {
         var edge = Kit.Box(46f, StripHeight - 20f)
             .Named(side + "Edge")

@@ -4,16 +4,7 @@ namespace Copperpot.Game;
 
 partial class PremiumDecoStoreDialog
 {
-    const float ColumnPitch = StoreTileLayout.Width + 2f * 8f + 2f * 12f;
-
-    int ColumnCount => ActiveTab?.ContainerList.Count(column => column.ActiveSelf) ?? 0;
-
-    /// <summary>The share of the scroll range that uncovers one more column; 0 when every column is in sight.</summary>
-    float GetTileInterval()
-    {
-        VisibleCountOfTile = (int)MathF.Ceiling(scrollContainer.Viewport.Size.X / ColumnPitch);
-        return VisibleCountOfTile >= ColumnCount ? 0f : 1f / (ColumnCount - VisibleCountOfTile);
-    }
+    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.ActiveSelf).ToList() ?? [];
 
     public void ScrollbarCallback(Vector2 position)
     {
@@ -24,34 +15,18 @@ partial class PremiumDecoStoreDialog
 
     void UpdateEdges()
     {
-        var step = GetTileInterval();
-        float left, right;
-        if (step > 0f)
-        {
-            var x = scrollContainer.HorizontalNormalizedPosition;
-            (left, right) = (x * ColumnCount, (1f - x) * ColumnCount);
-        }
-        else
-        {
-            var x = tileHolder.AnchoredPosition.X;
-            (right, left) = (x / StoreTileLayout.Width, x < 0f ? MathF.Abs(x) / StoreTileLayout.Width : 0f);
-        }
-        leftEdge.Color = rightEdge.Color.WithAlpha(Math.Clamp(left, 0f, EDGE_IMAGE_MAXIMUM_ALPHA_FADE));
-        rightEdge.Color = rightEdge.Color.WithAlpha(Math.Clamp(right, 0f, EDGE_IMAGE_MAXIMUM_ALPHA_FADE));
+        var columns = Columns;
+        TileStrip.Interval(scrollContainer, columns.Count, out VisibleCountOfTile);
+        TileStrip.UpdateEdges(scrollContainer, columns.Count, ActiveTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
     }
 
     /// <summary>Takes the new mark off the tiles of the columns that the player has scrolled into sight.</summary>
     void UpdateTileSeenStatus()
     {
-        if (isAnimating || ActiveTab is not { ContainerList.Count: > 0 } tab)
+        if (isAnimating || Columns is not { Count: > 0 } columns)
             return;
-        var step = GetTileInterval();
-        var columns = tab.ContainerList.Where(column => column.ActiveSelf).ToList();
-        var marked = step == 0f
-            ? columns.Count
-            : Math.Min((int)MathF.Ceiling(maxScrollValue / step) + VisibleCountOfTile, columns.Count);
-        foreach (var column in columns.Take(marked))
-            foreach (var tile in column.Children.Select(child => child.Get<PDSTileMediator>()).OfType<PDSTileMediator>())
+        foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
+            foreach (var tile in column.GetAllInChildren<PDSTileMediator>())
                 tile.Seen = true;
     }
 
@@ -112,7 +87,7 @@ partial class PremiumDecoStoreDialog
             FollowTarget();
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (handTarget is not null)
             FollowTarget();

@@ -70,7 +70,7 @@ public partial class PremiumDecoStoreDialog : BaseDialog
 
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
-        UIManager.Instance.GetDialog<PremiumDecoStoreDialog>(DialogId) is { tutorialRunning: true, handTarget: { } target }
+        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId) is { tutorialRunning: true, handTarget: { } target }
             ? target.Name
             : null;
 
@@ -231,11 +231,11 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         var count = endPos - first;
         for (var k = 0; k < count; k++)
         {
-            var width = Display.Size.X / Display.Scale / MathF.Pow(2f, k);
+            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
             var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
             spacer.SetParent(tileHolder, keepWorld: false);
             spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
-            introSpacers.Add((spacer, width));
+            introSpacers.Add((spacer, (float)width));
         }
         StartRoutine(Slide());
     }

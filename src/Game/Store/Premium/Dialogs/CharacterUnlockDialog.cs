@@ -29,7 +29,7 @@ public class CharacterUnlockDialog : BaseDialog
     public void PopulateDialog(string charId)
     {
         characterConfiguration.characterID = charId;
-        var character = ServiceLocator.Config.Get<CharacterConfig>().GetValueOrDefault(charId);
+        var character = ServiceLocator.Config.Get<CharacterConfig>().Find(charId);
         nameLabel.SetKey(character?.nameLocKey ?? "");
         description.SetKey(character?.descriptionKey ?? "");
         figure.Sprite = CostumeLook.Figure(charId);

@@ -90,7 +90,7 @@ public class CostumeUnlockDialog : BaseDialog
 
     static CharactersState States => ServiceLocator.UserState.CharactersState;
 
-    static CharacterActionModel Characters => ServiceLocator.Get<CharacterActionModel>();
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
 
     public void PopulateDialog(string charId, List<string> costumes, Action? onCloseCallBack)
     {
@@ -115,7 +115,7 @@ public class CostumeUnlockDialog : BaseDialog
             false
         );
 
-        var skin = Skins.GetValueOrDefault(skinId);
+        var skin = Skins.Find(skinId);
         skinName.SetKey(skin?.skinKey ?? "");
         var price = skin?.priceToBuy ?? [];
         freeText.SetActive(price.Length == 0);
@@ -185,7 +185,7 @@ public class CostumeUnlockDialog : BaseDialog
         foreach (var costume in costumesList)
         {
             States.UnlockCostume(characterId, costume);
-            if (Skins.GetValueOrDefault(costume)?.priceToBuy is null or [])
+            if (Skins.Find(costume)?.priceToBuy is null or [])
                 States.PurchaseSkin(characterId, costume);
         }
     }
@@ -195,7 +195,7 @@ public class CostumeUnlockDialog : BaseDialog
         if (wearing)
             return;
         UnlockAll();
-        var skin = Skins.GetValueOrDefault(skinId);
+        var skin = Skins.Find(skinId);
         if (skin is not null)
             characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
 

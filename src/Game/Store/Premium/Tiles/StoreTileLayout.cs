@@ -10,32 +10,38 @@ static class StoreTileLayout
         BaseTileMediator<T> tile,
         out RectNode goldGroup,
         out RectNode silverGroup,
+        bool pricesOnTop = false,
+        IEnumerable<Node>? unlockedExtras = null,
+        IEnumerable<Node>? completedExtras = null,
         params IEnumerable<Node> extras
     )
         where T : class
     {
+        var iconAt = pricesOnTop ? -4f : 22f;
         var prices = Kit.Row(
                 6f,
                 CostumeUnlockDialog.PriceTag(Icons.Gold, out tile.goldPriceTxt).As(out goldGroup),
                 CostumeUnlockDialog.PriceTag(Icons.Silver, out tile.silverPriceTxt).As(out silverGroup)
             )
-            .Pinned(Alignment.Bottom, 0f, 30f);
-        var unlocked = Face(Skin.Tile, Kit.Icon(null, 118f, out tile.iconImage).At(0f, 22f), prices);
+            .Pinned(pricesOnTop ? Alignment.Top : Alignment.Bottom, 0f, pricesOnTop ? -30f : 30f);
+        var unlocked = Face(Skin.Tile, [Kit.Icon(null, 118f, out tile.iconImage).At(0f, iconAt), prices, .. unlockedExtras ?? []]);
         var completed = Face(
             Skin.SelectedTile,
-            Kit.Icon(null, 118f, out tile.completedIconImage).At(0f, 22f),
-            Kit.Icon(Icons.Tick, 46f).Pinned(Alignment.BottomRight, -30f, 30f)
+            [
+                Kit.Icon(null, 118f, out tile.completedIconImage).At(0f, iconAt),
+                .. completedExtras ?? [Kit.Icon(Icons.Tick, 46f).Pinned(Alignment.BottomRight, -30f, 30f)],
+            ]
         );
         var locked = Face(
             Skin.LockedTile,
-            Kit.Icon(null, 118f, out tile.lockedIconImage).At(0f, 22f),
+            Kit.Icon(null, 118f, out tile.lockedIconImage).At(0f, iconAt),
             Kit.Icon(Icons.Lock, 54f).Pinned(Alignment.Bottom, 0f, 36f)
         );
         tile.lockedIconImage.Color = Color.Hex("8C7B70");
         var ribbon = Kit.Pill(Skin.CoralPill, Kit.Text("PDS_New", TextStyles.Light with { Size = 21f }))
             .Pinned(Alignment.TopLeft, 44f, -14f)
             .Rotated(8f);
-        var spinner = Kit.Spinner(56f).At(0f, 22f);
+        var spinner = Kit.Spinner(56f).At(0f, iconAt);
         tile.difficultyVariations = new()
         {
             fontColorChangesArray =
@@ -52,9 +58,9 @@ static class StoreTileLayout
                 Width,
                 Height,
                 [
-                    Kit.Pressable(locked, out tile.lockedButton).Filling().As(out tile.lockedStatus),
-                    Kit.Pressable(unlocked, out tile.unlockedButton).Filling().As(out tile.unlockedStatus),
-                    Kit.Pressable(completed, out tile.completedButton).Filling().As(out tile.completedStatus),
+                    Kit.Pressable(locked, out tile.lockedButton).Named("TileLocked").Filling().As(out tile.lockedStatus),
+                    Kit.Pressable(unlocked, out tile.unlockedButton).Named("TileForSale").Filling().As(out tile.unlockedStatus),
+                    Kit.Pressable(completed, out tile.completedButton).Named("TileOwned").Filling().As(out tile.completedStatus),
                     ribbon.As(out tile.newRibbon),
                     spinner.As(out tile.loadingAnimation),
                     .. extras,

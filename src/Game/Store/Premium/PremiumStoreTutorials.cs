@@ -1,0 +1,11 @@
+namespace Copperpot.Game;
+
+/// <summary>Where the lessons of the premium stores point, so that a player who follows them can be scripted.</summary>
+public static class PremiumStoreTutorials
+{
+    /// <summary>The name of the button that a running lesson waits for, or null.</summary>
+    public static string? ButtonToPress =>
+        PremiumDecoStoreDialog.TutorialButton
+        ?? PremiumCostumeStoreDialog.TutorialButton
+        ?? PremiumCostumeStoreButtonMediator.TutorialButton;
+}
