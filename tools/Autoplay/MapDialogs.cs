@@ -161,6 +161,7 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             () =>
             {
                 ServiceLocator.UserState.PremiumCostumeFTUESeen = true;
+                PremiumCostumeService.Instance.InitUnlockedCostumes();
                 OpenById(PremiumCostumeStoreDialog.DialogId);
             },
             Close

@@ -96,7 +96,8 @@ public class CharacterActionModel : BaseModel
         }
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
         var skin =
-            skins.TryGetValue(skinId, out var chosen) || skins.TryGetValue(GetDefaultSkinToUse(character, state), out chosen)
+            skins.TryGetValue(skinId, out var chosen)
+            || skins.TryGetValue(GetDefaultSkinToUse(character, state), out chosen)
                 ? chosen
                 : null;
         if (skin is null)
@@ -105,7 +106,10 @@ public class CharacterActionModel : BaseModel
             return;
         }
         if (save)
-            (state.CurrentSkin, state.IsDefaultSkinApplied) = (skin.id, skin.id == GetDefaultSkinToUse(character, state));
+            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
+                skin.id,
+                skin.id == GetDefaultSkinToUse(character, state)
+            );
         ServiceLocator.Async.Run(Redress(characterId, skin, onChanged));
     }
 

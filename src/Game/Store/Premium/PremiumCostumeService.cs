@@ -33,7 +33,10 @@ public class PremiumCostumeService : SingletonService<PremiumCostumeService>
         {
             foreach (var skinId in (string[])[character.defaultSkinId, .. character.variantSkinIds])
             {
-                if (!Skins.TryGetValue(skinId, out var skin) || !RequirementHelper.RequirementsCompleted(skin.unlockRequirements))
+                if (
+                    !Skins.TryGetValue(skinId, out var skin)
+                    || !RequirementHelper.RequirementsCompleted(skin.unlockRequirements)
+                )
                     continue;
                 States.UnlockCostume(character.id, skinId);
                 if (skin.priceToBuy.Length == 0)
@@ -169,8 +172,7 @@ public class PremiumCostumeService : SingletonService<PremiumCostumeService>
         foreach (var (characterId, costumes) in unlocked)
             UIManager.Instance.QueueDialog<CostumeUnlockDialog>(
                 CostumeUnlockDialogId,
-                dialog =>
-                    dialog.PopulateDialog(characterId, costumes, ++populated == unlocked.Count ? callback : null),
+                dialog => dialog.PopulateDialog(characterId, costumes, ++populated == unlocked.Count ? callback : null),
                 UIManager.MAP,
                 UIManager.GAME
             );

@@ -15,14 +15,18 @@ public static class CostumeLook
         var skinId = Config.Get<CharacterConfig>().TryGetValue(skinOrCharacterId, out var character)
             ? DefaultSkinOf(character)
             : skinOrCharacterId;
-        if (!skins.TryGetValue(skinId, out var skin) || !skin.dialogAsset.GUID.StartsWith(TemplateFolder, StringComparison.Ordinal))
+        if (
+            !skins.TryGetValue(skinId, out var skin)
+            || !skin.dialogAsset.GUID.StartsWith(TemplateFolder, StringComparison.Ordinal)
+        )
             return null;
         return Content.Load<Sprite>(SheetPrefix + skin.dialogAsset.GUID[TemplateFolder.Length..]);
     }
 
     /// <summary>What a character wears when no costume is chosen.</summary>
     public static string DefaultSkinOf(CharacterData character) =>
-        ServiceLocator.UserState.CharactersState.GetCharacterState(character.id).DefaultSkinOverride is { Length: > 0 } over
+        ServiceLocator.UserState.CharactersState.GetCharacterState(character.id).DefaultSkinOverride
+            is { Length: > 0 } over
             ? over
             : character.defaultSkinId;
 
@@ -32,7 +36,9 @@ public static class CostumeLook
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
         if (!Config.Get<CharacterConfig>().TryGetValue(characterId, out var character))
             return "";
-        return !state.IsDefaultSkinApplied && state.CurrentSkin.Length > 0 ? state.CurrentSkin : DefaultSkinOf(character);
+        return !state.IsDefaultSkinApplied && state.CurrentSkin.Length > 0
+            ? state.CurrentSkin
+            : DefaultSkinOf(character);
     }
 }
 

@@ -21,7 +21,12 @@ partial class PremiumCostumeStoreDialog
                                 Kit.Box(
                                     StripWidth,
                                     StripHeight,
-                                    Kit.ScrollList(out dialog.scrollContainer, StripWidth, StripHeight, Axis.Horizontal),
+                                    Kit.ScrollList(
+                                        out dialog.scrollContainer,
+                                        StripWidth,
+                                        StripHeight,
+                                        Axis.Horizontal
+                                    ),
                                     PremiumDecoStoreDialog.Edge(Alignment.Left, out dialog.leftEdge),
                                     PremiumDecoStoreDialog.Edge(Alignment.Right, out dialog.rightEdge),
                                     Kit.Spinner().As(out dialog.loadingSpinner)
@@ -56,7 +61,7 @@ partial class PremiumCostumeStoreDialog
                 StripHeight + 70f,
                 Kit.Picture(null, PreviewWidth, StripHeight + 70f, out dialog.previewBackground).Named("Backdrop"),
                 spotlight,
-                Kit.Box(PreviewWidth, StripHeight, figure.At(0f, 10f))
+                Kit.Box(PreviewWidth, StripHeight, figure.Docked(Alignment.Bottom, 0f, 70f))
                     .Named("Turntable")
                     .Pinned(Alignment.Center, 0f, 10f)
                     .Solid()

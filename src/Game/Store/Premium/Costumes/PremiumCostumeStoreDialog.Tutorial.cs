@@ -25,8 +25,8 @@ partial class PremiumCostumeStoreDialog
         if (isAnimating || Columns is not { Count: > 0 } columns)
             return;
         foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
-            foreach (var tile in column.GetAllInChildren<PremiumCostumeTileMediator>())
-                tile.Seen = true;
+        foreach (var tile in column.GetAllInChildren<PremiumCostumeTileMediator>())
+            tile.Seen = true;
     }
 
     static PDSCurrencyUIMediator? HudCurrency => Stage.Find<PDSCurrencyUIMediator>(includeInactive: true);

@@ -16,6 +16,9 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
     public const string tutorialMessage1 = "CC_FTUE_Body_03";
     public const string tutorialMessage2 = "CC_FTUE_Body_04";
 
+    const float PreviewFigureHeight = 300f;
+    const float TallestFigure = 375f;
+
     public int introSegments = 6;
     public float introTime = 0.45f;
     public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
@@ -59,7 +62,8 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
 
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
-        UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId) is { tutorialRunning: true, handTarget: { } target }
+        UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId)
+            is { tutorialRunning: true, handTarget: { } target }
             ? target.Name
             : null;
 
@@ -70,6 +74,8 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
 
     public override void OnCreate()
     {
+        // Columns hang from the top of the strip, so that a half-filled one lines up with its neighbours.
+        scrollContainer.Content.Aligned(Alignment.TopLeft);
         foreach (var child in tabContent.Children.Concat(tileContent.Children).ToList())
             child.Destroy();
         characterConfigs =
@@ -166,14 +172,11 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
         {
             loadingSpinner.SetActive(true);
             isAnimating = true;
-            ServiceLocator.Async.AfterDelay(
-                COSTUME_TILES_INSTANTIATE_DELAY,
-                () =>
-                {
-                    if (Node.ActiveInHierarchy && opened.ContainerList.Count == 0)
-                        StartRoutine(opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
-                }
-            );
+            ServiceLocator.Async.AfterDelay(COSTUME_TILES_INSTANTIATE_DELAY, () =>
+            {
+                if (Node.ActiveInHierarchy && opened.ContainerList.Count == 0)
+                    StartRoutine(opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
+            });
         }
         UpdateEdges();
     }
@@ -186,7 +189,11 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
             return;
         var skin = skinID == character.id ? "" : skinID;
         PreviewedSkin = skin == "" ? CostumeLook.WornSkinOf(character.id) : skin;
-        characterPreview.previewCharacter!.Sprite = CostumeLook.Figure(skin == "" ? character.id : skin);
+        var figure = CostumeLook.Figure(skin == "" ? character.id : skin);
+        characterPreview.previewCharacter!.Sprite = figure;
+        // Figures keep their heights beside one another, so that the cat stays smaller than the cook.
+        var height = PreviewFigureHeight * Math.Clamp((figure?.Size.Y ?? TallestFigure) / TallestFigure, 0.5f, 1f);
+        ((RectNode)characterPreview.previewCharacter.Node).SizeDelta = new(PreviewFigureHeight, height);
         characterPreview.ResetCharacterRotation();
         Characters.ChangeCharacterSkin(
             character.id,
@@ -252,7 +259,9 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
                         characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
                     if (Characters.AnimableCharacterAvailable(characterConfiguration.characterID))
                         Characters
-                            .GetAnimableCharacterOrNull(characterConfiguration.characterID + CharacterActionModel.LeftSuffix)
+                            .GetAnimableCharacterOrNull(
+                                characterConfiguration.characterID + CharacterActionModel.LeftSuffix
+                            )
                             ?.TriggerAnimation(characterConfiguration.characterAnimationKey);
                     purchaseEffect.SetActive(true);
                     UIHelper.Pulse(characterPreview.previewCharacter!.Node, 0.5f);

@@ -101,7 +101,10 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
             }
 
         var state = States.GetCharacterState(CharacterId);
-        selectedTile = wornTile = state.DefaultSkinOverride.Length > 0 ? state.DefaultSkinOverride : state.CurrentSkin;
+        selectedTile = wornTile =
+            state.DefaultSkinOverride.Length > 0 ? state.DefaultSkinOverride
+            : state.CurrentSkin.Length > 0 ? state.CurrentSkin
+            : data!.defaultSkinId;
         if (GetTileForSkin(wornTile) is { } worn)
         {
             worn.Selected = true;
@@ -295,7 +298,8 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
     }
 
     public void TriggerScaleSequence(PremiumCostumeTileMediator card, Action? onComplete) =>
-        card.Node.TweenScale(Vector3.One * cardsScaleUpValue, scaleDuration)
+        card
+            .Node.TweenScale(Vector3.One * cardsScaleUpValue, scaleDuration)
             .Eased(Ease.OutBack)
             .OnComplete(() => card.Node.TweenScale(Vector3.One, scaleDuration).OnComplete(() => onComplete?.Invoke()));
 }

@@ -30,25 +30,29 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
                 tile,
                 out tile.goldPriceGroup,
                 out tile.silverPriceGroup,
-                pricesOnTop: true,
                 unlockedExtras:
                 [
                     Kit.Button(BuyButtonName, Tone.Go, out tile.buyButton, ButtonSize.Small)
                         .Pinned(Alignment.Bottom, 0f, 34f)
+                        .Inactive()
                         .As(out tile.buyRoot),
                 ],
                 completedExtras:
                 [
                     Kit.Button(WearButtonName, Tone.Teal, out tile.wearItButton, ButtonSize.Small)
                         .Pinned(Alignment.Bottom, 0f, 34f)
+                        .Inactive()
                         .As(out tile.wearRoot),
                 ],
                 extras:
                 [
                     Kit.Knob(Tone.Gold, 50f, Kit.Icon(Icons.Tick, 34f))
                         .Pinned(Alignment.TopRight, -22f, -22f)
+                        .Inactive()
                         .As(out tile.selectedIcon),
-                    Kit.Caption("", out tile.lockText, 150f).Pinned(Alignment.Bottom, 0f, 40f),
+                    Kit.Text("", TextStyles.Number with { Size = 22f }, out tile.lockText)
+                        .AtMost(150f)
+                        .Pinned(Alignment.Bottom, 0f, 30f),
                     Kit.Box(0f, 0f).Named("FlyUpAnchor").At(0f, 40f).As(out tile.flyUpAnchor),
                 ]
             )
@@ -88,6 +92,8 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
             else
                 wearRoot.SetActive(false);
             buyRoot.SetActive(value);
+            // The button that a choice brings covers the price, which the buy button stands for.
+            goldPriceGroup.Parent!.SetActive(!value || currentStatus != TILE_STATUS.UNLOCKED);
         }
     }
 
@@ -184,15 +190,11 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
             return;
         }
         if (!States.IsSkinOwned(CharacterId, SkinId))
-            UIManager.Instance.OpenDialog<PDSInfoDialog>(
-                PDSInfoDialog.DialogId,
-                true,
-                info =>
-                {
-                    info.SetText(true);
-                    info.showbriefingDialog = true;
-                }
-            );
+            UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+            {
+                info.SetText(true);
+                info.showbriefingDialog = true;
+            });
     }
 
     public void OnWearIt()

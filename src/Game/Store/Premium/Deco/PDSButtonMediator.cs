@@ -78,10 +78,8 @@ public class PDSButtonMediator : BaseUI
 
     public void OnPdsButtonPressed()
     {
-        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(
-            PremiumDecoStoreDialog.DialogId,
-            false,
-            store => store.SetDefaultTab()
+        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
+            store.SetDefaultTab()
         );
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
         {

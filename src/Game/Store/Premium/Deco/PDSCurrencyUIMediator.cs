@@ -33,8 +33,7 @@ public class PDSCurrencyUIMediator : BaseUI
     static RectNode Purse(Sprite icon, out Label amount, out UIButton button, out Label added) =>
         Kit.Counter(icon, out amount, out button, 144f)
             .With(
-                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out added, "+0")
-                    .Pinned(Alignment.Bottom, 20f, -24f)
+                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out added, "+0").Pinned(Alignment.Bottom, 20f, -24f)
             );
 
     static PremiumCurrencySystemService Currency => PremiumCurrencySystemService.Instance;
@@ -161,14 +160,9 @@ public class PDSCurrencyUIMediator : BaseUI
         Tween.Delay(1.6f, () => added.Node.SetActive(false)).For(Node);
     }
 
-    static void OpenInfo() =>
-        UIManager.Instance.OpenDialog<PDSInfoDialog>(
-            PDSInfoDialog.DialogId,
-            true,
-            info =>
-            {
-                info.SetText(false);
-                info.showbriefingDialog = false;
-            }
-        );
+    static void OpenInfo() => UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+        {
+            info.SetText(false);
+            info.showbriefingDialog = false;
+        });
 }

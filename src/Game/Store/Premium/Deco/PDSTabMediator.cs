@@ -162,8 +162,8 @@ public class PDSTabMediator : PremiumBaseTabMediator<PDSTileMediator, LocationTa
     public void UpdateTilesSeenStatus()
     {
         foreach (var container in ContainerList)
-            foreach (var tile in container.Children.Select(child => child.Get<PDSTileMediator>()).OfType<PDSTileMediator>())
-                UpdateTileSeenStatus(tile);
+        foreach (var tile in container.Children.Select(child => child.Get<PDSTileMediator>()).OfType<PDSTileMediator>())
+            UpdateTileSeenStatus(tile);
     }
 
     public void UpdateTileSeenStatus(PDSTileMediator tile) => tile.ActivateRibbon(!tile.Seen);

@@ -64,17 +64,13 @@ public class PDSTileMediator : BaseTileMediator<MapObjectData>
             deco.WhenPremiumDecoTileSeenByPlayer = UnixTime.GetUnixTimeInMilliseconds();
         image.Enabled = false;
         loadingAnimation.SetActive(true);
-        UIHelper.LoadAndSetSprite(
-            image,
-            data.icon,
-            _ =>
-            {
-                if (!Node.Exists())
-                    return;
-                image.Enabled = true;
-                loadingAnimation.SetActive(false);
-            }
-        );
+        UIHelper.LoadAndSetSprite(image, data.icon, _ =>
+        {
+            if (!Node.Exists())
+                return;
+            image.Enabled = true;
+            loadingAnimation.SetActive(false);
+        });
     }
 
     public override void ActivateRibbon(bool active) =>

@@ -10,13 +10,15 @@ partial class PremiumDecoStoreDialog
         new(dialog =>
             Kit.Screen(
                 Kit.Framed(
-                        Kit.Pressable(Kit.Ribbon("PDS_Store_Title", out dialog.storeHeaderText), out dialog.headerTitleButton)
+                        Kit.Pressable(
+                                Kit.Ribbon("PDS_Store_Title", out dialog.storeHeaderText),
+                                out dialog.headerTitleButton
+                            )
                             .Named("PDSHeader"),
                         Kit.Row(
                                 14f,
                                 Kit.Row(10f).Named("DecoTabs").As(out dialog.tabHolder),
-                                Kit.Spring(),
-                                Kit.Text("", TextStyles.Heading, out dialog.tabTitleText).AtMost(220f),
+                                Kit.Text("", TextStyles.Heading, out dialog.tabTitleText).Growing(),
                                 Kit.Dropdown(out dialog.sortByDropdown, 250f)
                             )
                             .Wide(StripWidth),
@@ -49,7 +51,14 @@ partial class PremiumDecoStoreDialog
         var edge = Kit.Box(46f, StripHeight - 20f)
             .Named(side + "Edge")
             .Docked(side, side == Alignment.Left ? 6f : -6f)
-            .With(new Image { Sprite = Skin.Art("effects/glow"), Color = Palette.Toast, RaycastTarget = false });
+            .With(
+                new Image
+                {
+                    Sprite = Skin.Art("effects/glow"),
+                    Color = Palette.Toast,
+                    RaycastTarget = false,
+                }
+            );
         shade = edge.Require<Image>();
         return edge;
     }

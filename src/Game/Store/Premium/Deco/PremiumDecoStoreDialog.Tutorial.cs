@@ -26,8 +26,8 @@ partial class PremiumDecoStoreDialog
         if (isAnimating || Columns is not { Count: > 0 } columns)
             return;
         foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
-            foreach (var tile in column.GetAllInChildren<PDSTileMediator>())
-                tile.Seen = true;
+        foreach (var tile in column.GetAllInChildren<PDSTileMediator>())
+            tile.Seen = true;
     }
 
     void StartTutorialSequence()

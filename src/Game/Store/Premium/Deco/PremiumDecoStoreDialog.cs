@@ -70,7 +70,8 @@ public partial class PremiumDecoStoreDialog : BaseDialog
 
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
-        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId) is { tutorialRunning: true, handTarget: { } target }
+        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId)
+            is { tutorialRunning: true, handTarget: { } target }
             ? target.Name
             : null;
 
@@ -80,6 +81,8 @@ public partial class PremiumDecoStoreDialog : BaseDialog
 
     public override void OnCreate()
     {
+        // Columns hang from the top of the strip, so that a half-filled one lines up with its neighbours.
+        scrollContainer.Content.Aligned(Alignment.TopLeft);
         foreach (var child in tileHolder.Children.ToList())
             child.Destroy();
         tabIDs.AddRange(Store.GetTabIds());
@@ -174,19 +177,16 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         {
             loadingSpinner.SetActive(true);
             isAnimating = true;
-            ServiceLocator.Async.AfterDelay(
-                DECO_TILES_INSTANTIATE_DELAY,
-                () =>
-                {
-                    if (Node.ActiveInHierarchy && opened.GetTileCount() == 0)
-                        StartRoutine(
-                            opened.InstantiateDeco(
-                                () => loadingSpinner.SetActive(false),
-                                (PremiumDecoStoreService.SortType)selectedSortOption
-                            )
-                        );
-                }
-            );
+            ServiceLocator.Async.AfterDelay(DECO_TILES_INSTANTIATE_DELAY, () =>
+            {
+                if (Node.ActiveInHierarchy && opened.GetTileCount() == 0)
+                    StartRoutine(
+                        opened.InstantiateDeco(
+                            () => loadingSpinner.SetActive(false),
+                            (PremiumDecoStoreService.SortType)selectedSortOption
+                        )
+                    );
+            });
         }
         maxScrollValue = 0f;
         tabTitleText.SetKey(opened.TabData?.tabNameLocKey ?? "");
@@ -207,16 +207,11 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         selectedSortOption = option;
     }
 
-    void OnHeaderTitleClicked() =>
-        UIManager.Instance.OpenDialog<PDSInfoDialog>(
-            PDSInfoDialog.DialogId,
-            true,
-            info =>
-            {
-                info.SetText(false);
-                info.showbriefingDialog = false;
-            }
-        );
+    void OnHeaderTitleClicked() => UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+        {
+            info.SetText(false);
+            info.showbriefingDialog = false;
+        });
 
     void OnDecoTileSelected()
     {

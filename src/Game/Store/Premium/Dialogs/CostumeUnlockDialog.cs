@@ -205,15 +205,11 @@ public class CostumeUnlockDialog : BaseDialog
         {
             if (!States.IsSkinOwned(characterId, skinId))
             {
-                UIManager.Instance.OpenDialog<PDSInfoDialog>(
-                    PDSInfoDialog.DialogId,
-                    true,
-                    info =>
-                    {
-                        info.SetText(true);
-                        info.showbriefingDialog = true;
-                    }
-                );
+                UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+                {
+                    info.SetText(true);
+                    info.showbriefingDialog = true;
+                });
                 return;
             }
         }

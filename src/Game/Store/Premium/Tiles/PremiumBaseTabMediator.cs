@@ -66,9 +66,7 @@ public abstract class PremiumBaseTabMediator<TTile, TData> : Behaviour
             Kit.Knob(Tone.Gold, size, Kit.Icon(null, size * 0.7f, out tab.openTabIcon)).As(out tab.openTabImage),
             Kit.Spinner(44f).As(out tab.loadingSpinner)
         );
-        return Kit.Pressable(face, out tab.tabButton)
-            .Named(name)
-            .With(Badge(out tab.notificationIcon));
+        return Kit.Pressable(face, out tab.tabButton).Named(name).With(Badge(out tab.notificationIcon));
     }
 
     static RectNode Badge(out RectNode badge)
@@ -83,7 +81,9 @@ public abstract class PremiumBaseTabMediator<TTile, TData> : Behaviour
 
     public static Template Divider { get; } =
         new(() =>
-            Kit.Box(10f, StoreTileLayout.Height * 2f + ColumnSpacing).Named("TileDivider").On(Skin.Capsule, Palette.Toast)
+            Kit.Box(10f, StoreTileLayout.Height * 2f + ColumnSpacing)
+                .Named("TileDivider")
+                .On(Skin.Capsule, Palette.Toast)
         );
 
     public void AssingTileHolder(RectNode holder) => tileHolder = holder;

@@ -20,11 +20,14 @@ static class StoreTileLayout
         var iconAt = pricesOnTop ? -4f : 22f;
         var prices = Kit.Row(
                 6f,
-                CostumeUnlockDialog.PriceTag(Icons.Gold, out tile.goldPriceTxt).As(out goldGroup),
-                CostumeUnlockDialog.PriceTag(Icons.Silver, out tile.silverPriceTxt).As(out silverGroup)
+                Price(Icons.Gold, out tile.goldPriceTxt).As(out goldGroup),
+                Price(Icons.Silver, out tile.silverPriceTxt).As(out silverGroup)
             )
             .Pinned(pricesOnTop ? Alignment.Top : Alignment.Bottom, 0f, pricesOnTop ? -30f : 30f);
-        var unlocked = Face(Skin.Tile, [Kit.Icon(null, 118f, out tile.iconImage).At(0f, iconAt), prices, .. unlockedExtras ?? []]);
+        var unlocked = Face(
+            Skin.Tile,
+            [Kit.Icon(null, 118f, out tile.iconImage).At(0f, iconAt), prices, .. unlockedExtras ?? []]
+        );
         var completed = Face(
             Skin.SelectedTile,
             [
@@ -35,7 +38,7 @@ static class StoreTileLayout
         var locked = Face(
             Skin.LockedTile,
             Kit.Icon(null, 118f, out tile.lockedIconImage).At(0f, iconAt),
-            Kit.Icon(Icons.Lock, 54f).Pinned(Alignment.Bottom, 0f, 36f)
+            Kit.Icon(Icons.Lock, 58f).At(0f, iconAt)
         );
         tile.lockedIconImage.Color = Color.Hex("8C7B70");
         var ribbon = Kit.Pill(Skin.CoralPill, Kit.Text("PDS_New", TextStyles.Light with { Size = 21f }))
@@ -46,7 +49,11 @@ static class StoreTileLayout
         {
             fontColorChangesArray =
             [
-                new(tile.goldPriceTxt, (BaseTileMediator<T>.GoldRange, Palette.Ink), (BaseTileMediator<T>.GoldOutRange, Palette.Coral)),
+                new(
+                    tile.goldPriceTxt,
+                    (BaseTileMediator<T>.GoldRange, Palette.Ink),
+                    (BaseTileMediator<T>.GoldOutRange, Palette.Coral)
+                ),
                 new(
                     tile.silverPriceTxt,
                     (BaseTileMediator<T>.SilverRange, Palette.Ink),
@@ -58,9 +65,18 @@ static class StoreTileLayout
                 Width,
                 Height,
                 [
-                    Kit.Pressable(locked, out tile.lockedButton).Named("TileLocked").Filling().As(out tile.lockedStatus),
-                    Kit.Pressable(unlocked, out tile.unlockedButton).Named("TileForSale").Filling().As(out tile.unlockedStatus),
-                    Kit.Pressable(completed, out tile.completedButton).Named("TileOwned").Filling().As(out tile.completedStatus),
+                    Kit.Pressable(locked, out tile.lockedButton)
+                        .Named("TileLocked")
+                        .Filling()
+                        .As(out tile.lockedStatus),
+                    Kit.Pressable(unlocked, out tile.unlockedButton)
+                        .Named("TileForSale")
+                        .Filling()
+                        .As(out tile.unlockedStatus),
+                    Kit.Pressable(completed, out tile.completedButton)
+                        .Named("TileOwned")
+                        .Filling()
+                        .As(out tile.completedStatus),
                     ribbon.As(out tile.newRibbon),
                     spinner.As(out tile.loadingAnimation),
                     .. extras,
@@ -69,6 +85,14 @@ static class StoreTileLayout
             .Named("StoreTile")
             .With(tile.difficultyVariations);
     }
+
+    /// <summary>A price small enough for two to stand side by side on a tile.</summary>
+    static RectNode Price(Sprite icon, out Label amount) =>
+        Kit.Row(2f, Kit.Icon(icon, 30f), Kit.Value(TextStyles.Number with { Size = 22f }, out amount, "0"))
+            .Named("Price")
+            .Padded(new Padding(6f, 0f, 10f, 0f))
+            .Tall(34f)
+            .On(Skin.CreamPill);
 
     static RectNode Face(Skin skin, params IEnumerable<Node> content) => Kit.Box(Width, Height, content).On(skin);
 }

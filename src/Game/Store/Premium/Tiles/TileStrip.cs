@@ -18,7 +18,8 @@ static class TileStrip
     /// <summary>Shades the ends of the strip behind which more columns lie.</summary>
     public static void UpdateEdges(ScrollView view, int columns, int tileCount, Image left, Image right)
     {
-        float leftValue, rightValue;
+        float leftValue,
+            rightValue;
         if (Interval(view, columns, out _) > 0f)
         {
             var x = view.HorizontalNormalizedPosition;
@@ -37,7 +38,8 @@ static class TileStrip
     public static IEnumerable<RectNode> SeenColumns(ScrollView view, IReadOnlyList<RectNode> columns, float maxScroll)
     {
         var step = Interval(view, columns.Count, out var visible);
-        var count = step == 0f ? columns.Count : Math.Min((int)MathF.Ceiling(maxScroll / step) + visible, columns.Count);
+        var count =
+            step == 0f ? columns.Count : Math.Min((int)MathF.Ceiling(maxScroll / step) + visible, columns.Count);
         return columns.Take(count);
     }
 }

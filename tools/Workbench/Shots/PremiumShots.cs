@@ -1,0 +1,63 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The premium stores as a player who has come to them sees them: with gold, a choice made, a lesson running.</summary>
+sealed class PremiumShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        var user = TestGame.User;
+        (GameData.Gold, GameData.Silver) = (35, 140);
+
+        // The decoration store's lesson, before anything was bought there.
+        UIManager.Instance.OpenDialog(PremiumDecoStoreDialog.DialogId, false);
+        game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the store's lesson speaks");
+        game.RunFor(1);
+        studio.Take(game, "premium-DecoStore-lesson");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        user.PremiumStoreFTUESeen = true;
+        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
+            store.SetDefaultTab()
+        );
+        game.RunFor(1.5);
+        game.Click("DecoTab_Teahouse");
+        game.RunFor(2);
+        studio.Take(game, "premium-DecoStore-teahouse");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        user.PremiumCostumeFTUESeen = true;
+        PremiumCostumeService.Instance.InitUnlockedCostumes();
+        UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+        game.RunFor(1.5);
+        game.Click("TileForSale");
+        game.RunFor(1);
+        studio.Take(game, "premium-CostumeStore-trying");
+        game.Click("CostumeTab_Cat");
+        game.RunFor(1.5);
+        game.Drag(
+            new(Display.Width * 0.26f, Display.Height * 0.5f),
+            new(Display.Width * 0.22f, Display.Height * 0.5f),
+            6
+        );
+        game.RunFor(0.3);
+        studio.Take(game, "premium-CostumeStore-turning");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, false, info =>
+        {
+            info.SetText(true);
+            info.showbriefingDialog = true;
+        });
+        game.RunFor(1);
+        studio.Take(game, "premium-PDSInfo-short");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+    }
+}
