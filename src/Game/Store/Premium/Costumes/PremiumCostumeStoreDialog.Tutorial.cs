@@ -4,7 +4,7 @@ namespace Copperpot.Game;
 
 partial class PremiumCostumeStoreDialog
 {
-    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.ActiveSelf).ToList() ?? [];
+    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
 
     public void ScrollbarCallback(Vector2 position)
     {
@@ -25,7 +25,7 @@ partial class PremiumCostumeStoreDialog
         if (isAnimating || Columns is not { Count: > 0 } columns)
             return;
         foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
-        foreach (var tile in column.GetAllInChildren<PremiumCostumeTileMediator>())
+        foreach (var tile in column.GetAllInChildren<PremiumCostumeTileMediator>(includeInactive: true))
             tile.Seen = true;
     }
 

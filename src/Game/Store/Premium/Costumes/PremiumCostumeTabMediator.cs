@@ -278,7 +278,11 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
 
     public void UpdateTilesSeenStatus()
     {
-        foreach (var tile in ContainerList.SelectMany(column => column.GetAllInChildren<PremiumCostumeTileMediator>()))
+        foreach (
+            var tile in ContainerList.SelectMany(column =>
+                column.GetAllInChildren<PremiumCostumeTileMediator>(includeInactive: true)
+            )
+        )
             UpdateTileSeenStatus(tile);
     }
 

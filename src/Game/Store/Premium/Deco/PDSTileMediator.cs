@@ -87,7 +87,7 @@ public class PDSTileMediator : BaseTileMediator<MapObjectData>
             .Values.FirstOrDefault(candidate => candidate.MapObjectIds().Contains(data.id));
         var shownId = set?.MapObjectIds().FirstOrDefault(MapObjectsController.IsVisible);
         onDecoTileSelected?.Invoke();
-        if (MapObjectsController.Get(shownId)?.View is { } view)
+        if (shownId is not null && MapObjectsController.Get(shownId)?.View is { } view)
             EditModes.TriggerObjectSelection(view, data.id, SelectionRequestSource.FromPDS);
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
         {

@@ -4,7 +4,7 @@ namespace Copperpot.Game;
 
 partial class PremiumDecoStoreDialog
 {
-    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.ActiveSelf).ToList() ?? [];
+    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
 
     public void ScrollbarCallback(Vector2 position)
     {
@@ -26,7 +26,7 @@ partial class PremiumDecoStoreDialog
         if (isAnimating || Columns is not { Count: > 0 } columns)
             return;
         foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
-        foreach (var tile in column.GetAllInChildren<PDSTileMediator>())
+        foreach (var tile in column.GetAllInChildren<PDSTileMediator>(includeInactive: true))
             tile.Seen = true;
     }
 
@@ -58,7 +58,10 @@ partial class PremiumDecoStoreDialog
         PointAt(null);
 
         // Whether a slide has ended meanwhile does not matter: a column to point into is all that is needed.
-        while (ActiveTab is not { ContainerList.Count: > 0 } tab || !tab.ContainerList[0].Children.Any())
+        while (
+            ActiveTab is not { ContainerList.Count: > 0 } tab
+            || tab.ContainerList[0].Children is not [{ ActiveSelf: true }, ..]
+        )
             yield return null;
         yield return Wait.EndOfFrame;
 
