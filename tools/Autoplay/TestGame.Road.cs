@@ -18,6 +18,9 @@ partial class TestGame
         "Discovery_Close",
         MapMover.SkipButtonName,
         "DailyLoginCard",
+        PDSIntroDialog.GoButtonName,
+        PremiumCostumeIntroDialog.GoButtonName,
+        CostumeUnlockDialog.LaterButtonName,
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);
@@ -151,6 +154,9 @@ partial class TestGame
 
     void ClickOn(string[] preferred)
     {
+        // A store's lesson is about to begin, and a press now would only leave the store before it.
+        if (PremiumStoreTutorials.IsAboutToTeach)
+            return;
         // The briefing's tutorial refuses Play until a power-up is picked.
         if (TutorialHelper.IsTutorialActive)
             preferred = [nameof(PowerupType.Slicer)];

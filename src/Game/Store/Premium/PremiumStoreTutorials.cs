@@ -8,4 +8,8 @@ public static class PremiumStoreTutorials
         PremiumDecoStoreDialog.TutorialButton
         ?? PremiumCostumeStoreDialog.TutorialButton
         ?? PremiumCostumeStoreButtonMediator.TutorialButton;
+
+    /// <summary>A store is open whose lesson has yet to begin; it begins by itself.</summary>
+    public static bool IsAboutToTeach =>
+        PremiumDecoStoreDialog.IsAboutToTeach || PremiumCostumeStoreDialog.IsAboutToTeach;
 }

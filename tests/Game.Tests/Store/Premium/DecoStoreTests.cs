@@ -175,4 +175,63 @@ public class DecoStoreTests
             Open(game);
             Assert.DoesNotContain("7", Store!.Node.GetAllInChildren<Label>().ConvertAll(label => label.Text));
         });
+
+    static void FinishQuestsThrough(TestGame game, string last)
+    {
+        GameData.Stars = 200;
+        while (!EpisodeManager.Instance.IsQuestFinished(last))
+        {
+            game.Click("Tasks");
+            game.RunFor(3);
+            game.ClickOnUntil(() => QuestsTool.IsPlaying, "the quest begins", "Accept");
+            game.ReachMap();
+            game.RunFor(2);
+            game.ReachMap();
+        }
+    }
+
+    [Fact]
+    public void Once_the_tea_tables_are_in_the_store_is_introduced_and_its_lesson_ends_with_a_decoration_bought_for_gold()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            FinishQuestsThrough(game, "ch_01_q_06");
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ObjectSelectionDialog.DialogId),
+                "the store's lesson leads to its decoration on the map"
+            );
+            Assert.Equal(
+                "TablesGilded",
+                UIManager
+                    .Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)!
+                    .GetCurrentlySelectedObjectId()
+            );
+            Assert.Equal(50, GameData.Gold);
+
+            game.Click("ConfirmChoice");
+            game.RunUntil(() => MapObjectsController.IsPurchased("TablesGilded"), 10, "the decoration is bought");
+            Assert.Equal((25, 200), (GameData.Gold, GameData.Silver));
+            Assert.True(TestGame.User.PremiumStoreFTUESeen);
+            Assert.True(PremiumCurrencySystemService.Instance.IsPremiumCurrencyUnlocked());
+            game.Click(Glyphs.Close.Name);
+            game.ReachMap();
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            Assert.NotNull(TestHost.FindButton(PDSButtonMediator.ButtonName));
+            Assert.True(Stage.Find<PDSCurrencyUIMediator>(includeInactive: true)!.Node.ActiveSelf);
+        });
+    }
 }

@@ -10,16 +10,17 @@ public class StoreButtonTests
             var template = Content.Require<Template>("hud/MiddleLayer/PremiumCostumeStore");
             var hidden = template.Create(UIManager.Instance.Node.Parent);
             game.Step();
-            Assert.False(hidden.ActiveSelf);
+            Assert.False(hidden.Require<PremiumCostumeStoreButtonMediator>().IsShown);
             Assert.False(TestGame.User.CharactersState.IsCostumeUnlocked("Protagonist", "Mira"));
 
+            hidden.Destroy();
             ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];
             var clicks = new List<string?>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add(e.ItemID));
             var shown = template.Create(UIManager.Instance.Node.Parent);
             var button = shown.Require<PremiumCostumeStoreButtonMediator>();
             game.Step();
-            Assert.True(shown.ActiveSelf);
+            Assert.True(button.IsShown);
             Assert.True(TestGame.User.CharactersState.IsCostumeUnlocked("Protagonist", "Mira"));
             Assert.True(button.notificationIconGroup.ActiveSelf);
 
@@ -50,13 +51,14 @@ public class StoreButtonTests
             var template = Content.Require<Template>("hud/MiddleLayer/PremiumDecoStore");
             ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
             var waiting = template.Create(UIManager.Instance.Node.Parent);
-            Assert.False(waiting.ActiveSelf);
+            game.Step();
+            Assert.False(waiting.Require<PDSButtonMediator>().IsShown);
             waiting.Destroy();
 
             TestGame.User.PremiumStoreFTUESeen = true;
             var button = template.Create(UIManager.Instance.Node.Parent).Require<PDSButtonMediator>();
             game.Step();
-            Assert.True(button.Node.ActiveSelf);
+            Assert.True(button.IsShown);
             PremiumDecoStoreDialog.activeTab = "Teahouse";
             var clicks = new List<(string?, string?)>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add((e.ItemID, e.Src)));

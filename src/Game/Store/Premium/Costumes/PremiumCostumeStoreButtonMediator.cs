@@ -16,7 +16,9 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
     public bool isFTUEShowing;
 
     Label mark = null!;
+    RectNode face = null!;
     bool subscribed;
+    bool started;
 
     [TemplateAt("hud/MiddleLayer/PremiumCostumeStore")]
     static Template<PremiumCostumeStoreButtonMediator> Layout { get; } =
@@ -24,10 +26,17 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
             Kit.Box(
                     96f,
                     96f,
-                    Kit.RoundButton(Skin.Art("icons/closet"), Tone.Teal, out button.pcsButton, 92f)
-                        .Named(ButtonName)
-                        .WithBadge(out button.notificationIconGroup, out button.mark),
-                    Kit.Tag("CC_Button").Pinned(Alignment.Bottom, 0f, -4f)
+                    Kit.Box(
+                            96f,
+                            96f,
+                            Kit.RoundButton(Skin.Art("icons/closet"), Tone.Teal, out button.pcsButton, 92f)
+                                .Named(ButtonName)
+                                .WithBadge(out button.notificationIconGroup, out button.mark),
+                            Kit.Tag("CC_Button").Pinned(Alignment.Bottom, 0f, -4f)
+                        )
+                        .Named("Face")
+                        .Inactive()
+                        .As(out button.face)
                 )
                 .Named("PremiumCostumeStoreButton")
                 .Pinned(Alignment.Left, 78f, -70f)
@@ -39,7 +48,7 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
 
     /// <summary>The button that the lesson points at, while it does.</summary>
     public static string? TutorialButton =>
-        Stage.Find<PremiumCostumeStoreButtonMediator>() is { isFTUEShowing: true } button
+        Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing)
         && TutorialSequencePopup.IsTutorialSequenceInProgress
             ? ButtonName
             : null;
@@ -50,13 +59,29 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
         mark.Text = "!";
     }
 
+    public bool IsShown => face.ActiveSelf;
+
+    // The player's quests are known only once the map has loaded, a frame after the interface is made.
+    protected override void OnStart()
+    {
+        started = true;
+        Enable();
+        // The map may have finished loading before the button heard of it.
+        if (face.ActiveSelf && !Transitions.IsTransitioning)
+            OnMapSceneLoadedTrigger();
+    }
+
     protected override void OnEnabled()
     {
-        if (!PremiumCostumeService.IsStoreOpen())
-        {
-            Node.SetActive(false);
+        if (started)
+            Enable();
+    }
+
+    void Enable()
+    {
+        face.SetActive(PremiumCostumeService.IsStoreOpen());
+        if (!face.ActiveSelf || subscribed)
             return;
-        }
         Service.InitUnlockedCostumes();
         pcsButton.RemoveAllPressedListeners();
         if (ServiceLocator.UserState.PremiumCostumeFTUESeen)
@@ -82,7 +107,10 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
     public void OnMapSceneLoadedTrigger()
     {
         if (ServiceLocator.UserState.PremiumCostumeFTUESeen)
-            Service.CanShowCostumeUnlockDialog("", null);
+        {
+            if (!UIManager.Instance.IsDialogInQueueOrStack(PremiumCostumeService.CostumeUnlockDialogId))
+                Service.CanShowCostumeUnlockDialog("", null);
+        }
         else if (!UIManager.Instance.IsDialogInQueueOrStack(PremiumCostumeIntroDialog.DialogId))
             UIManager.Instance.QueueDialog<PremiumCostumeIntroDialog>(
                 PremiumCostumeIntroDialog.DialogId,

@@ -17,7 +17,6 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
     public const string tutorialMessage2 = "CC_FTUE_Body_04";
 
     const float PreviewFigureHeight = 300f;
-    const float TallestFigure = 375f;
 
     public int introSegments = 6;
     public float introTime = 0.45f;
@@ -69,6 +68,11 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
 
     /// <summary>The costume that the figure shows, for screens that check what was previewed.</summary>
     public string PreviewedSkin { get; private set; } = "";
+
+    /// <summary>Open before its lesson, which starts once the first tiles have slid in.</summary>
+    public static bool IsAboutToTeach =>
+        UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId) is { tutorialRunning: false }
+        && !ServiceLocator.UserState.PremiumCostumeFTUESeen;
 
     public override bool CloseDialogOnBGClick => !tutorialRunning;
 
@@ -192,7 +196,8 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
         var figure = CostumeLook.Figure(skin == "" ? character.id : skin);
         characterPreview.previewCharacter!.Sprite = figure;
         // Figures keep their heights beside one another, so that the cat stays smaller than the cook.
-        var height = PreviewFigureHeight * Math.Clamp((figure?.Size.Y ?? TallestFigure) / TallestFigure, 0.5f, 1f);
+        var tallest = CostumeLook.Figure("Protagonist")?.Size.Y ?? 1f;
+        var height = PreviewFigureHeight * Math.Clamp((figure?.Size.Y ?? tallest) / tallest, 0.55f, 1f);
         ((RectNode)characterPreview.previewCharacter.Node).SizeDelta = new(PreviewFigureHeight, height);
         characterPreview.ResetCharacterRotation();
         Characters.ChangeCharacterSkin(

@@ -85,7 +85,7 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
             isSelected = value;
             if (value)
             {
-                var worn = States.GetCharacterState(CharacterId).CurrentSkin == SkinId;
+                var worn = CostumeLook.WornSkinOf(CharacterId) == SkinId;
                 selectedIcon.SetActive(worn);
                 wearRoot.SetActive(!worn);
             }

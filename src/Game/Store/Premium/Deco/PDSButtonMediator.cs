@@ -13,6 +13,7 @@ public class PDSButtonMediator : BaseUI
 
     RectNode face = null!;
     Label mark = null!;
+    bool started;
 
     [TemplateAt("hud/MiddleLayer/PremiumDecoStore")]
     static Template<PDSButtonMediator> Layout { get; } =
@@ -20,11 +21,17 @@ public class PDSButtonMediator : BaseUI
             Kit.Box(
                     96f,
                     96f,
-                    Kit.RoundButton(Skin.Art("icons/lamp"), Tone.Gold, out button.pdsButton, 92f)
-                        .Named(ButtonName)
-                        .WithBadge(out button.notificationIconGroup, out button.mark)
-                        .As(out button.face),
-                    Kit.Tag("PDS_Button").Pinned(Alignment.Bottom, 0f, -4f)
+                    Kit.Box(
+                            96f,
+                            96f,
+                            Kit.RoundButton(Skin.Art("icons/lamp"), Tone.Gold, out button.pdsButton, 92f)
+                                .Named(ButtonName)
+                                .WithBadge(out button.notificationIconGroup, out button.mark),
+                            Kit.Tag("PDS_Button").Pinned(Alignment.Bottom, 0f, -4f)
+                        )
+                        .Named("Face")
+                        .Inactive()
+                        .As(out button.face)
                 )
                 .Named("PremiumDecoStoreButton")
                 .Pinned(Alignment.Left, 78f, 70f)
@@ -34,6 +41,9 @@ public class PDSButtonMediator : BaseUI
 
     static IUser User => ServiceLocator.UserState;
 
+    /// <summary>Whether the button shows; the store's lesson decides it, and the map's own lessons may hide it for a while.</summary>
+    public bool IsShown => face.ActiveSelf;
+
     public override void OnLoaded()
     {
         base.OnLoaded();
@@ -41,8 +51,15 @@ public class PDSButtonMediator : BaseUI
         if (!User.PremiumStoreFTUESeen)
             Store.pdsUnlockedWithSDA = OnPDSUnlocked;
         PremiumDecoStoreDialog.OnPremiumDecoStoreDialogClosed += CanShowNotification;
+    }
+
+    // The player's quests are known only once the map has loaded, a frame after the interface is made.
+    protected override void OnStart()
+    {
+        started = true;
         var available = isPDSAvailable();
-        Node.SetActive(available && User.PremiumStoreFTUESeen);
+        face.SetActive(available && User.PremiumStoreFTUESeen);
+        Enable();
         if (available && !User.PremiumStoreFTUESeen && !User.IsIntro)
             ServiceLocator.Async.Run(
                 Store.IsFTUEDecoIdLoaded(() =>
@@ -53,7 +70,13 @@ public class PDSButtonMediator : BaseUI
 
     protected override void OnEnabled()
     {
-        if (!Node.ActiveInHierarchy)
+        if (started)
+            Enable();
+    }
+
+    void Enable()
+    {
+        if (!face.ActiveSelf)
             return;
         pdsButton.Bind(OnPdsButtonPressed);
         CanShowNotification();
@@ -70,11 +93,15 @@ public class PDSButtonMediator : BaseUI
 
     public void CanShowNotification()
     {
-        if (Node.Exists())
+        if (Node.Exists() && face.ActiveSelf)
             notificationIconGroup.SetActive(Store.CanShowNotificationOnPDSButton());
     }
 
-    public void OnPDSUnlocked() => Node.SetActive(true);
+    public void OnPDSUnlocked()
+    {
+        face.SetActive(true);
+        Enable();
+    }
 
     public void OnPdsButtonPressed()
     {

@@ -36,7 +36,10 @@ partial class PremiumDecoStoreDialog
             return;
         activeTab = Store.GetTabIdForDecoId(Settings.FTUEDecoId);
         if (!tabs.ContainsKey(activeTab))
+        {
+            lessonOver = true;
             return;
+        }
         tutorialRunning = true;
         closeButton.Node.SetActive(false);
         BackButtonListenerSystem.IsEnabled = false;
@@ -75,7 +78,7 @@ partial class PremiumDecoStoreDialog
     void EndTutorial()
     {
         PointAt(null);
-        tutorialRunning = false;
+        (tutorialRunning, lessonOver) = (false, true);
         pdsFTUESeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
         tutorialElementsHolder.SetActive(false);
         closeButton.Node.SetActive(true);

@@ -56,6 +56,7 @@ public partial class PremiumDecoStoreDialog : BaseDialog
     bool firstDecoItemSelected;
     bool pdsFTUESeen;
     bool tutorialRunning;
+    bool lessonOver;
     RectNode? handTarget;
     public int VisibleCountOfTile;
     bool isAnimating;
@@ -74,6 +75,11 @@ public partial class PremiumDecoStoreDialog : BaseDialog
             is { tutorialRunning: true, handTarget: { } target }
             ? target.Name
             : null;
+
+    /// <summary>Open before its lesson, which starts a moment after the opening.</summary>
+    public static bool IsAboutToTeach =>
+        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId)
+            is { pdsFTUESeen: false, tutorialRunning: false, lessonOver: false };
 
     public override bool CloseDialogOnBGClick => !tutorialRunning;
 
@@ -112,6 +118,7 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         var location = ServiceLocator.Config.Get<PremiumStoreConfig>().Values.FirstOrDefault();
         storeHeaderText.SetKey(location?.locationLocKey is { Length: > 0 } key ? key : "PDS_Store_Title");
         pdsFTUESeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
+        lessonOver = false;
         OutgameHudStateManager.Request(
             DialogId,
             pdsFTUESeen ? OutgameHudState.HiddenWithPremiumCurrencyVisible : OutgameHudState.Hidden
