@@ -56,7 +56,12 @@ partial class TestGame
     public TestGame ReachMap()
     {
         ClickOnUntil(
-            () => IsOnMap && TakesClicks && !QuestsTool.IsPlaying && FindButton("Play") != null,
+            () =>
+                IsOnMap
+                && TakesClicks
+                && !QuestsTool.IsPlaying
+                && !PremiumStoreTutorials.IsUnderway
+                && FindButton("Play") != null,
             "the map is idle"
         );
         return this;
@@ -124,6 +129,14 @@ partial class TestGame
         FirstOutgameTutorialController.Teaching switch
         {
             _ when PremiumStoreTutorials.ButtonToPress is { } taught => [taught],
+            // A treasure that is bought and in place is confirmed already; pressing it again only plays it again.
+            _ when UIManager
+                    .Instance.OrNull()
+                    ?.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+                    ?.GetCurrentlySelectedObjectId()
+                    is { } chosen
+                    && MapObjectsController.Get(chosen) is { Data.IsPremiumDeco: true, Purchased: true }
+                    && MapObjectsController.IsVisible(chosen) => [Glyphs.Close.Name],
             OutGameTutorialHelper.TUTORIAL_TASKS =>
             [
                 "btnContinue",

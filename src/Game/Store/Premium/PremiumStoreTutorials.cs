@@ -12,4 +12,8 @@ public static class PremiumStoreTutorials
     /// <summary>A store is open whose lesson has yet to begin; it begins by itself.</summary>
     public static bool IsAboutToTeach =>
         PremiumDecoStoreDialog.IsAboutToTeach || PremiumCostumeStoreDialog.IsAboutToTeach;
+
+    /// <summary>A lesson of the stores has begun and waits for the player, or is about to.</summary>
+    public static bool IsUnderway =>
+        IsAboutToTeach || ButtonToPress is not null || PremiumCostumeStoreButtonMediator.IsLeadingToTheStore;
 }

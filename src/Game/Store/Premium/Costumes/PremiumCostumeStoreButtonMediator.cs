@@ -53,6 +53,10 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
             ? ButtonName
             : null;
 
+    /// <summary>The store's introduction has closed and the button is, or is about to be, pointed at.</summary>
+    public static bool IsLeadingToTheStore =>
+        Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing);
+
     public override void OnLoaded()
     {
         base.OnLoaded();

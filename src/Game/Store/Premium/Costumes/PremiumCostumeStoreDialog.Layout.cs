@@ -47,7 +47,6 @@ partial class PremiumCostumeStoreDialog
     static RectNode Preview(PremiumCostumeStoreDialog dialog)
     {
         var figure = Kit.Icon(null, 300f, out var picture).Named("PreviewFigure");
-        dialog.unlockSequenceProperties.inputBlocker = dialog.inputBlocker;
         var spotlight = Kit.Glow(300f).At(0f, -150f).Named("Spotlight");
         // The preview places itself a third of its width to the left of its anchor; the offset brings it back.
         dialog.characterPreview = new CharacterPreviewMediator

@@ -80,6 +80,7 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
     {
         // Columns hang from the top of the strip, so that a half-filled one lines up with its neighbours.
         scrollContainer.Content.Aligned(Alignment.TopLeft);
+        unlockSequenceProperties.inputBlocker = inputBlocker;
         foreach (var child in tabContent.Children.Concat(tileContent.Children).ToList())
             child.Destroy();
         characterConfigs =
