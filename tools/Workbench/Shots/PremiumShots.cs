@@ -50,6 +50,18 @@ sealed class PremiumShots : IShotSource
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
+        // The map's two ways into the stores, once both are open to the player.
+        ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
+        ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];
+        Stage.Find<PDSButtonMediator>(includeInactive: true)?.OnPDSUnlocked();
+        if (Stage.Find<PremiumCostumeStoreButtonMediator>(includeInactive: true) is { } wardrobe)
+        {
+            wardrobe.Node.SetActive(false);
+            wardrobe.Node.SetActive(true);
+        }
+        game.RunFor(1);
+        studio.Take(game, "premium-Map-buttons");
+
         UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, false, info =>
         {
             info.SetText(true);
