@@ -19,6 +19,7 @@ public sealed class ModuleBuilder
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
     internal List<Action<Call>> Starts { get; } = [];
     internal List<Type> Required { get; } = [];
+    internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
 
     /// <summary>
     /// Table definitions in the SQL that both databases take: "CREATE TABLE IF NOT EXISTS", the types TEXT, BIGINT,
@@ -42,6 +43,12 @@ public sealed class ModuleBuilder
 
     /// <summary>Finds what is wrong with the module's content; `check` reports each problem.</summary>
     public void Check(Func<ServerContent, IEnumerable<string>> problems) => Checks.Add(problems);
+
+    /// <summary>
+    /// Names the player whose save a social id opens, for the social ids that this module issues (an account's);
+    /// null for the others.
+    /// </summary>
+    public void SocialId(Func<Call, string, Player?> owner) => SocialIds.Add(owner);
 
     /// <summary>Another module whose tables or functions this one uses; the server serves it too.</summary>
     public void Requires<TModule>()

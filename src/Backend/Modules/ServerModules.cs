@@ -13,6 +13,7 @@ public sealed class ServerModules
             foreach (var (name, handler) in module.Operations)
                 if (!Operations.TryAdd(name, handler))
                     throw new ArgumentException($"Two modules register the operation {name}");
+            SocialIds.AddRange(module.SocialIds);
             foreach (var (prefix, handler) in module.Routes)
                 if (!Routes.TryAdd(prefix, handler))
                     throw new ArgumentException($"Two modules register the route {prefix}");
@@ -23,7 +24,12 @@ public sealed class ServerModules
 
     internal Dictionary<string, NamedOperation> Operations { get; } = [];
 
+    /// <summary>The names of the modules' named operations.</summary>
+    public IReadOnlyCollection<string> OperationNames => Operations.Keys;
+
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
+
+    internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
 
     /// <summary>
     /// Every module of the server's own assembly, in the order of their names, but those served only on request.
