@@ -40,11 +40,8 @@ sealed class PremiumShots : IShotSource
         studio.Take(game, "premium-CostumeStore-trying");
         game.Click("CostumeTab_Cat");
         game.RunFor(1.5);
-        game.Drag(
-            new(Display.Width * 0.26f, Display.Height * 0.5f),
-            new(Display.Width * 0.22f, Display.Height * 0.5f),
-            6
-        );
+        var turntable = TestHost.MiddleOf(Stage.Find<CharacterPreviewMediator>()!.Node);
+        game.Drag(turntable, turntable - new Vector2(50f * Display.Size.X / 1280f, 0f), 8);
         game.RunFor(0.3);
         studio.Take(game, "premium-CostumeStore-turning");
         UIManager.Instance.CloseAllDialogs();

@@ -82,6 +82,9 @@ public class CostumeStoreTests
             Settle(game);
             Assert.Equal(1, notified);
             Assert.Equal("", States.GetCharacterState("Protagonist").CurrentSkin);
+            game.RunFor(1);
+            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+            Assert.DoesNotContain("festival", mira.Node.GetInChildren<SpriteRenderer>()!.Sprite!.Name);
         });
 
     [Fact]
@@ -130,5 +133,32 @@ public class CostumeStoreTests
             Assert.True(TestGame.User.PremiumCostumeFTUESeen);
             Assert.True(BackButtonListenerSystem.IsEnabled);
             Assert.NotNull(TestHost.FindButton(Glyphs.Close.Name));
+        });
+
+    [Fact]
+    public void A_costume_that_a_quest_unlocked_is_presented_once_the_tiles_have_slid_in_while_presses_wait() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            States.UnlockCostume("Protagonist", "MiraBaker");
+            PremiumCostumeService.Instance.InitUnlockedCostumes();
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            var (largest, blocked) = (0f, false);
+            for (var frame = 0; frame < 180; frame++)
+            {
+                game.Step();
+                if (
+                    Store?.Node.GetAllInChildren<PremiumCostumeTileMediator>().Find(t => t.SkinId == "MiraBaker")
+                    is not { } baker
+                )
+                    continue;
+                largest = MathF.Max(largest, baker.Node.LocalScale.X);
+                blocked |= baker.Node.LocalScale.X > 1.05f && TestHost.FindButton("TileForSale") is null;
+            }
+
+            Assert.True(largest > 1.1f);
+            Assert.True(blocked);
+            Assert.NotNull(TestHost.FindButton("TileForSale"));
         });
 }

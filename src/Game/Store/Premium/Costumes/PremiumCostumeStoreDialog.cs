@@ -161,6 +161,9 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
         {
             previous.Open = false;
             previous.HideTabTiles();
+            // What the character tried on stays in the store.
+            if (activeTab != tabID)
+                Characters.ResetCharacterToActiveSkin(activeTab);
         }
         UpdateTileSeenStatus();
         activeTab = tabID;
