@@ -41,7 +41,7 @@ sealed class PremiumShots : IShotSource
         game.Click("CostumeTab_Cat");
         game.RunFor(1.5);
         var turntable = TestHost.MiddleOf(Stage.Find<CharacterPreviewMediator>()!.Node);
-        game.Drag(turntable, turntable - new Vector2(50f * Display.Size.X / 1280f, 0f), 8);
+        game.Drag(turntable, turntable - new Vector2(85f * Display.Size.X / 1280f, 0f), 10);
         game.RunFor(0.3);
         studio.Take(game, "premium-CostumeStore-turning");
         UIManager.Instance.CloseAllDialogs();
