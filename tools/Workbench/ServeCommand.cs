@@ -8,10 +8,10 @@ static class ServeCommand
     public static Command Create()
     {
         var port = CommandOptions.WithDefault<ushort>("--port", "The port to listen on; 0 takes a free one.", 7080);
-        var database = CommandOptions.WithDefault<FileInfo>(
+        var database = CommandOptions.WithDefault(
             "--database",
-            "The server's SQLite file.",
-            new FileInfo(DefaultDatabase)
+            "The server's SQLite file, or the postgres:// address of a database that several serve processes share.",
+            DefaultDatabase
         );
         var listen = new Option<string>("--listen")
         {
@@ -27,6 +27,11 @@ static class ServeCommand
             Description = "A file holding the password of the PFX file or of the encrypted key.",
         };
 
+        var probe = new Option<bool>("--probe")
+        {
+            Description = "Also serves the probe that `load` drives: players push events to each other and hold polls.",
+        };
+
         var command = new Command(
             "serve",
             "Runs the server over HTTP for this machine, or over HTTPS for a network, logging each request."
@@ -38,24 +43,29 @@ static class ServeCommand
             certificate,
             key,
             password,
+            probe,
         };
         command.SetAction(arguments =>
-            Serve(arguments.GetValue(port), arguments.GetRequiredValue(database).FullName, () =>
-                Listening.Of(
-                    arguments.GetValue(listen),
-                    arguments.GetValue(certificate)?.FullName,
-                    arguments.GetValue(key)?.FullName,
-                    arguments.GetValue(password) is { } file
-                        ? File.ReadAllText(file.FullName).TrimEnd('\r', '\n')
-                        : null,
-                    DateTimeOffset.UtcNow
-                )
+            Serve(
+                arguments.GetValue(port),
+                Target(arguments.GetRequiredValue(database)),
+                arguments.GetValue(probe),
+                () =>
+                    Listening.Of(
+                        arguments.GetValue(listen),
+                        arguments.GetValue(certificate)?.FullName,
+                        arguments.GetValue(key)?.FullName,
+                        arguments.GetValue(password) is { } file
+                            ? File.ReadAllText(file.FullName).TrimEnd('\r', '\n')
+                            : null,
+                        DateTimeOffset.UtcNow
+                    )
             )
         );
         return command;
     }
 
-    static string DefaultDatabase =>
+    public static string DefaultDatabase =>
         Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData,
@@ -66,22 +76,34 @@ static class ServeCommand
             "served.db"
         );
 
-    static int Serve(int port, string database, Func<Listening> listening)
+    static string Target(string database) => PostgresAddress.IsOne(database) ? database : Path.GetFullPath(database);
+
+    static string Shown(string database) =>
+        PostgresAddress.IsOne(database) ? PostgresAddress.Shown(database) : database;
+
+    /// <summary>Enough for logins to go quickly, few enough that other requests always find a core.</summary>
+    public static int HashingThreads => Math.Max(1, Environment.ProcessorCount / 2);
+
+    static int Serve(int port, string database, bool probe, Func<Listening> listening)
     {
         try
         {
             var where = listening();
             using var log = new ServeLog(Console.Out);
+            // A killed process keeps every commit in the system's cache; only a power cut can take the last ones.
             using var server = new LocalServer(
                 new ServerOptions
                 {
                     Database = database,
                     Time = TimeProvider.System,
                     Log = log.Write,
+                    HashingThreads = HashingThreads,
+                    FlushToDisk = false,
+                    Modules = probe ? Load.LoadCommand.ModulesWithProbe() : null,
                 }
             );
             using var loopback = new LoopbackServer(server, port, where);
-            log.Write($"Serving {database} at {loopback.Address}");
+            log.Write($"Serving {Shown(database)} at {loopback.Address}");
             loopback.WaitForShutdown();
             return 0;
         }

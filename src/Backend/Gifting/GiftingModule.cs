@@ -14,6 +14,7 @@ public sealed class GiftingModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
+        module.Requires<Clans.ClansModule>();
         module.Tables(
             """
             CREATE TABLE IF NOT EXISTS gift_requests (
