@@ -64,7 +64,15 @@ public class BaseClansSearchTab : BaseClansTab
     {
         var list = ClubKit.PullList(out view, 740f, height);
         tab.resultArea = view.Content;
-        var message = Kit.Paragraph("", TextStyles.Body with { Color = Palette.Cocoa }, 640f, out tab.resultMessageField)
+        var message = Kit.Paragraph(
+                "",
+                TextStyles.Body with
+                {
+                    Color = Palette.Cocoa,
+                },
+                640f,
+                out tab.resultMessageField
+            )
             .Pinned(Alignment.Top, 0f, -40f);
         tab.resultMessageField.Alignment = Alignment.Center;
         return list.With(message);

@@ -22,14 +22,11 @@ public class BaseClansTab : BaseUI
     }
 
     public static void TryNetworkAction(Action action, Action? otherwise = null) =>
-        NetworkHelper.IfNetworkReachable(
-            action,
-            () =>
-            {
-                otherwise?.Invoke();
-                NetworkHelper.ShowNoInternetPopup();
-            }
-        );
+        NetworkHelper.IfNetworkReachable(action, () =>
+        {
+            otherwise?.Invoke();
+            NetworkHelper.ShowNoInternetPopup();
+        });
 
     public static void Unsubscribe(params IEnumerable<BaseButton?> buttons)
     {

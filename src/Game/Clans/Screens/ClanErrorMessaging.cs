@@ -1,3 +1,4 @@
+using zr.api;
 using zr.clan;
 
 namespace Copperpot.Game;
@@ -60,8 +61,7 @@ public static class ClanErrorMessaging
         return html < 0 ? KnownErrorType.None : TypeFromCode(error[SERVER_ERROR_PREFIX.Length..html]);
     }
 
-    public static bool stringMatchesErrorCode(string error, ClanErrorCode code) =>
-        error == Code(code);
+    public static bool stringMatchesErrorCode(string error, ClanErrorCode code) => error == Code(code);
 
     public static KnownErrorType TypeFromCode(string text) =>
         text.Contains(KNOWN_404, StringComparison.Ordinal) ? KnownErrorType.Http404 : KnownErrorType.None;

@@ -12,23 +12,23 @@ public class ClanIconSO
     public static ClanIconSO Clubs { get; } =
         new()
         {
-            icons = [.. Enumerable.Range(1, 8).Select(index => new IconEntry($"clan_icon_{index:00}", $"emblem:c{index:00}"))],
+            icons =
+            [
+                .. Enumerable
+                    .Range(1, 8)
+                    .Select(index => new IconEntry($"clan_icon_{index:00}", $"emblem:c{index:00}")),
+            ],
             defaultImage = Load("blank"),
         };
 
     /// <summary>A club's language, by locale code.</summary>
     public static ClanIconSO Languages { get; } =
-        new()
-        {
-            icons = [new("en_us", "flag:en_us"), new("es_es", "flag:es_es")],
-            defaultImage = Load("blank"),
-        };
+        new() { icons = [new("en_us", "flag:en_us"), new("es_es", "flag:es_es")], defaultImage = Load("blank") };
 
     public IEnumerable<string> Icons => icons.Select(entry => entry.name);
 
     public Sprite? SpriteForIcon(string? icon) =>
-        icons.FirstOrDefault(entry => string.Equals(entry.name, icon, StringComparison.Ordinal))?.image
-        ?? defaultImage;
+        icons.FirstOrDefault(entry => string.Equals(entry.name, icon, StringComparison.Ordinal))?.image ?? defaultImage;
 
     static Sprite? Load(string id) => Content.Load<Sprite>($"{EmblemSheet}#{id}");
 

@@ -34,14 +34,12 @@ public static class ClanJoinFlow
         );
 
     public static void ShowInfoToJoin(Clan club, Action<bool> onJoin, Action<string>? onAnalytic) =>
-        ShowInfo(
-            club,
-            tab =>
-                tab.SetButton(
-                    Texts.Get("JoinClub"),
-                    () => OnJoinClan(club, onJoin, onAnalytic, tab.OnPlayerSuccessfullyJoinedClub, tab),
-                    0
-                )
+        ShowInfo(club, tab =>
+            tab.SetButton(
+                Texts.Get("JoinClub"),
+                () => OnJoinClan(club, onJoin, onAnalytic, tab.OnPlayerSuccessfullyJoinedClub, tab),
+                0
+            )
         );
 
     public static void OnJoinClan(
@@ -105,7 +103,9 @@ public static class ClanJoinFlow
 
         onAnalytic?.Invoke(suffix);
         var userId = ServiceRegistry.Get<ClansAdminService>().UserId;
-        ServiceLocator.EventDispatcher.Dispatch<ClubActionEvent>(e => (e.Clan, e.Action, e.User) = (club, "join", userId));
+        ServiceLocator.EventDispatcher.Dispatch<ClubActionEvent>(e =>
+            (e.Clan, e.Action, e.User) = (club, "join", userId)
+        );
     }
 
     public static void ShowMessage(string titleKey, string bodyKey) => ClubPopups.ShowMessageKeys(titleKey, bodyKey);

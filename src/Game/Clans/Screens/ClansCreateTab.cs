@@ -80,10 +80,8 @@ public class ClansCreateTab : BaseClansTab
     }
 
     public void OnCreateIcon() =>
-        UIManager.Instance.OpenDialog<ClanIconSelectPopup>(
-            ClanIconSelectPopup.DialogId,
-            true,
-            popup => popup.ChooseIcon(currentIcon, OnIconChosen)
+        UIManager.Instance.OpenDialog<ClanIconSelectPopup>(ClanIconSelectPopup.DialogId, true, popup =>
+            popup.ChooseIcon(currentIcon, OnIconChosen)
         );
 
     public void OnIconChosen(string choice)
@@ -141,7 +139,9 @@ public class ClansCreateTab : BaseClansTab
     public void SuccessfullyJoinedClan()
     {
         var (club, user) = (adminService.CurrentClan, adminService.UserId);
-        ServiceLocator.EventDispatcher.Dispatch<ClubActionEvent>(e => (e.Clan, e.Action, e.User) = (club, "create", user));
+        ServiceLocator.EventDispatcher.Dispatch<ClubActionEvent>(e =>
+            (e.Clan, e.Action, e.User) = (club, "create", user)
+        );
         UIManager.Instance.CloseDialogStack();
         UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId, false, null, UIManager.MAP, UIManager.USER);
     }

@@ -1,4 +1,6 @@
+using zr.api;
 using zr.clan;
+using zr.data;
 
 namespace Copperpot.Game;
 
@@ -39,7 +41,9 @@ partial class ClansInfoTab
     public void ShowAdmin(string playerId, Rank playerRank, Vector2 anchor)
     {
         var viewer = GetOperatorRank();
-        SetAdminButton(adminPopup.PositiveButton, viewer + 1 < playerRank, "ClubPromote", () => PromotePlayer(playerId));
+        SetAdminButton(adminPopup.PositiveButton, viewer + 1 < playerRank, "ClubPromote", () =>
+            PromotePlayer(playerId)
+        );
         if (playerRank == Rank.Recruit)
             SetAdminButton(adminPopup.NegativeButton, true, "ClubKick", () => KickPlayer(playerId));
         else
@@ -139,10 +143,7 @@ partial class ClansInfoTab
             var best = others.Min(entry => entry.Value);
             if (best != Rank.Leader)
             {
-                var successor = others
-                    .Where(entry => entry.Value == best)
-                    .Select(entry => entry.Key)
-                    .MinBy(JoinedAt)!;
+                var successor = others.Where(entry => entry.Value == best).Select(entry => entry.Key).MinBy(JoinedAt)!;
                 ShowQuerySubPopup("LeaveClubConfirmation1", () => ReplaceLeader(successor), Name(successor));
                 return;
             }
@@ -154,7 +155,9 @@ partial class ClansInfoTab
     }
 
     long JoinedAt(string id) =>
-        currentClan?.players.GetValueOrDefault(id) is DataMap member ? Data.Opt(member, "joinedAt", long.MaxValue) : long.MaxValue;
+        currentClan?.players.GetValueOrDefault(id) is DataMap member
+            ? Data.Opt(member, "joinedAt", long.MaxValue)
+            : long.MaxValue;
 
     public void ReplaceLeader(string chosenId) =>
         OwnClan()
@@ -181,7 +184,9 @@ partial class ClansInfoTab
 
     bool IsOtherLeader(Clan club) =>
         club.players.Any(entry =>
-            entry.Key != adminService.UserId && entry.Value is DataMap member && Data.Get<int>(member, "rank") == (int)Rank.Leader
+            entry.Key != adminService.UserId
+            && entry.Value is DataMap member
+            && Data.Get<int>(member, "rank") == (int)Rank.Leader
         );
 
     public void CallLeaveClan() =>

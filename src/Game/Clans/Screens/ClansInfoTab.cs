@@ -1,4 +1,5 @@
 using zr.clan;
+using zr.data;
 
 namespace Copperpot.Game;
 
@@ -168,7 +169,12 @@ public partial class ClansInfoTab : BaseClansTab
     public string FormatClanStats(string leader, int players)
     {
         var config = ServiceLocator.Config.Get<ClansConfig>();
-        var count = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", players, config.maxClanSize);
+        var count = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0} / {1}",
+            players,
+            config.maxClanSize
+        );
         var lines = new List<string> { Texts.Get("ClubLeader", leader), Texts.Get("ClubMembers", count) };
         if (currentClan is { } club && ClubSettings.ClubLevel(club, 0) is >= 2 and var level)
             lines.Add(Texts.Get("RequiredLevel", level));
@@ -179,5 +185,7 @@ public partial class ClansInfoTab : BaseClansTab
         !enableAdmin ? Rank.Recruit : RankOf(currentClan, adminService.UserId) ?? Rank.Recruit;
 
     public static Rank? RankOf(Clan? club, string? id) =>
-        id is not null && club?.players.GetValueOrDefault(id) is DataMap member ? (Rank)Data.Get<int>(member, "rank") : null;
+        id is not null && club?.players.GetValueOrDefault(id) is DataMap member
+            ? (Rank)Data.Get<int>(member, "rank")
+            : null;
 }

@@ -13,7 +13,11 @@ public class ClansJoinTab : BaseClansSearchTab
         {
             var results = Results(tab, out tab.list, 400f);
             return ClubKit
-                .Page("ExploreTab", results, Kit.Spinner(56f).Pinned(Alignment.Bottom, 0f, 44f).As(out tab.waitingObject))
+                .Page(
+                    "ExploreTab",
+                    results,
+                    Kit.Spinner(56f).Pinned(Alignment.Bottom, 0f, 44f).As(out tab.waitingObject)
+                )
                 .With(tab);
         });
 

@@ -22,14 +22,24 @@ public class ClansPlayerRow : BaseUI
     public static Template<ClansPlayerRow> Layout { get; } =
         new(row =>
         {
-            var badge = Kit.Box(54f, 54f, Kit.Icon(null, 54f, out row.prestigeBadge), Kit.Text("", TextStyles.Light, out row.prestigeLevel));
+            var badge = Kit.Box(
+                54f,
+                54f,
+                Kit.Icon(null, 54f, out row.prestigeBadge),
+                Kit.Text("", TextStyles.Light, out row.prestigeLevel)
+            );
             return Kit.Row(
                     12f,
                     badge,
-                    Kit.Column(0f, Kit.Text("", TextStyles.Number, out row.nameField), Kit.Text("", TextStyles.Caption, out row.rankField))
+                    Kit.Column(
+                            0f,
+                            Kit.Text("", TextStyles.Number, out row.nameField),
+                            Kit.Text("", TextStyles.Caption, out row.rankField)
+                        )
                         .Wide(300f),
                     Kit.Spring(),
-                    Kit.Pill(Skin.TealPill, Kit.Text("ClubYou", TextStyles.Light with { Size = 20f })).As(out row.selfDecoration),
+                    Kit.Pill(Skin.TealPill, Kit.Text("ClubYou", TextStyles.Light with { Size = 20f }))
+                        .As(out row.selfDecoration),
                     Kit.Icon(Icons.Star, 30f).As(out row.adminDecoration),
                     Kit.RoundButton(Glyphs.Down, Tone.Teal, out row.adminButton, 52f)
                 )
@@ -71,9 +81,7 @@ public class ClansPlayerRow : BaseUI
         if (administers && !bound)
         {
             bound = true;
-            adminButton.AddPressedListener(() =>
-                adminAction?.Invoke(playerId!, playerRank, Node.Position.Xy())
-            );
+            adminButton.AddPressedListener(() => adminAction?.Invoke(playerId!, playerRank, Node.Position.Xy()));
         }
         selfDecoration.SetActive(playerId == operatorId);
     }

@@ -13,7 +13,11 @@ public class ClansSearchDialog : ClansTabbedDialog
             var explore = ClansJoinTab.Layout.Create();
             var search = ClansSearchTab.Layout.Create();
             var create = ClansCreateTab.Layout.Create();
-            (explore.analyticId, search.analyticId, create.analyticId) = ("clubs_explore", "clubs_search", "clubs_create");
+            (explore.analyticId, search.analyticId, create.analyticId) = (
+                "clubs_explore",
+                "clubs_search",
+                "clubs_create"
+            );
             var buttons = new[]
             {
                 ClubKit.TabButton("ClubExplore", Icons.Club, out var exploreButton),

@@ -33,7 +33,11 @@ public static class ClubForm
                 Kit.Column(4f, Kit.Text("ClubIcon", TextStyles.Caption), Kit.Text("ClubIconChange", TextStyles.Caption))
             ),
             ClubKit.Selector("ClubPrivacy", out privacy),
-            Kit.Row(10f, ClubKit.Selector("ClubLevel", out level, 150f), ClubKit.Selector("ClubLanguage", out language, 200f))
+            Kit.Row(
+                10f,
+                ClubKit.Selector("ClubLevel", out level, 150f),
+                ClubKit.Selector("ClubLanguage", out language, 200f)
+            )
         );
         return Kit.Column(14f, Kit.Row(26f, texts, picks), action);
     }

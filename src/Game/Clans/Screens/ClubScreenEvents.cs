@@ -5,3 +5,6 @@ public class ClubJoinReasonEvent : AnalyticsEvent
 {
     public string? Reason;
 }
+
+/// <summary>The first synchronisation of a run found the player in a club.</summary>
+public class ClubMemberStateEvent : AnalyticsEvent;

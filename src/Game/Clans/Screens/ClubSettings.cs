@@ -1,4 +1,5 @@
 using zr.clan;
+using zr.data;
 
 namespace Copperpot.Game;
 

@@ -11,3 +11,13 @@ public class ClubTabLook : BaseStateBasedElement
             faces[index].SetActive(index == state);
     }
 }
+
+/// <summary>Greys a button in look 1, which still takes presses, so that it can explain why nothing happens.</summary>
+public class LockedLook : BaseStateBasedElement
+{
+    public override void SetState(int state)
+    {
+        foreach (var image in Node.GetAllInChildren<Image>(includeInactive: true))
+            image.Color = state == 1 ? UIButton.DisabledColor : UIButton.EnabledColor;
+    }
+}
