@@ -207,27 +207,39 @@ public class ClansChatService : BaseService, IDisposable
 
     /// <summary>
     /// Moves the lives given to the player's own requests into the club inbox: each request is accepted first, and
-    /// only the lives the server says were taken are posted, one message each, so that nothing is posted twice or for
-    /// a request another device has collected already.
+    /// only the lives the server says were taken are posted, in one message a request, so that nothing is posted twice
+    /// or for a request another device has collected already. Hands on the number of lives posted.
     /// </summary>
     public void ForwardGiftsToInbox(Action<int>? onDone = null) =>
         GetAvailableItems(
             ids =>
             {
-                var pending = ids.ToList();
                 var posted = 0;
-                if (pending.Count == 0)
-                    onDone?.Invoke(0);
-                var left = pending.Count;
-                foreach (var id in pending)
+                var outstanding = 1;
+                void Settle()
+                {
+                    if (--outstanding == 0)
+                        onDone?.Invoke(posted);
+                }
+                foreach (var id in ids)
+                {
+                    outstanding++;
                     Collect(id, (ok, taken) =>
                     {
                         var inbox = ServiceRegistry.Get<ClansInboxService>();
-                        for (var i = 0; ok && i < taken; i++, posted++)
-                            inbox?.AddGiftMessage(GetItemContents(id) ?? "hearts", 1, null);
-                        if (--left == 0)
-                            onDone?.Invoke(posted);
+                        if (ok && inbox is not null && taken > 0)
+                        {
+                            outstanding++;
+                            inbox.AddGiftMessage(GetItemContents(id) ?? "hearts", (int)taken, sent =>
+                            {
+                                posted += sent ? (int)taken : 0;
+                                Settle();
+                            });
+                        }
+                        Settle();
                     });
+                }
+                Settle();
             },
             _ => onDone?.Invoke(0)
         );
@@ -387,18 +399,21 @@ public class ClansChatService : BaseService, IDisposable
 
     void UpdateCooldowns(DataMap? reply)
     {
-        var now = Clock.UtcNow;
-        requestCooldownTs = reply?.GetValueOrDefault("nextRequestTs") is { } request
-            ? DateTimeOffset.FromUnixTimeMilliseconds(
-                Convert.ToInt64(request, System.Globalization.CultureInfo.InvariantCulture)
-            )
-            : now;
-        sendCooldownTs = reply?.GetValueOrDefault("nextFulfillTs") is { } send
-            ? DateTimeOffset.FromUnixTimeMilliseconds(
-                Convert.ToInt64(send, System.Globalization.CultureInfo.InvariantCulture)
-            )
-            : now;
+        requestCooldownTs = Instant(reply?.GetValueOrDefault("nextRequestTs"));
+        sendCooldownTs = Instant(reply?.GetValueOrDefault("nextFulfillTs"));
     }
+
+    /// <summary>A reply's time, or now when it has none; a time beyond the calendar's ends counts as long past.</summary>
+    static DateTimeOffset Instant(object? milliseconds) =>
+        milliseconds is null
+            ? Clock.UtcNow
+            : DateTimeOffset.FromUnixTimeMilliseconds(
+                Math.Clamp(
+                    Convert.ToInt64(milliseconds, System.Globalization.CultureInfo.InvariantCulture),
+                    0,
+                    DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()
+                )
+            );
 
     static TimeSpan? TimeBeforeTs(DateTimeOffset? instant) =>
         instant is not { } at ? null
