@@ -32,13 +32,13 @@ static partial class ClanSearch
             ordered = ordered is null
                 ? (
                     ordering.Descending
-                        ? found.OrderByDescending(ordering.Term.Key, Keys)
-                        : found.OrderBy(ordering.Term.Key, Keys)
+                        ? found.OrderByDescending(ordering.Key, Keys)
+                        : found.OrderBy(ordering.Key, Keys)
                 )
                 : (
                     ordering.Descending
-                        ? ordered.ThenByDescending(ordering.Term.Key, Keys)
-                        : ordered.ThenBy(ordering.Term.Key, Keys)
+                        ? ordered.ThenByDescending(ordering.Key, Keys)
+                        : ordered.ThenBy(ordering.Key, Keys)
                 );
         }
         return Data.Obj("clans", new DataList((ordered ?? found).Skip(offset).Take(size)));
@@ -135,7 +135,8 @@ static partial class ClanSearch
         }
     }
 
-    sealed record Ordering(Term Term, bool Descending)
+    /// <summary>By a term's value, or by whether a filter holds, those for which it does not coming first.</summary>
+    sealed record Ordering(Func<DataMap, object?> Key, bool Descending)
     {
         public static Ordering Parse(string text)
         {
@@ -143,7 +144,12 @@ static partial class ClanSearch
             var descending = words.EndsWith(" desc", StringComparison.OrdinalIgnoreCase);
             if (descending || words.EndsWith(" asc", StringComparison.OrdinalIgnoreCase))
                 words = words[..words.LastIndexOf(' ')];
-            return new Ordering(Term.Parse(words), descending);
+            if (FilterShape().IsMatch(words))
+            {
+                var filter = Filter.Parse(words);
+                return new Ordering(clan => filter.Holds(clan), descending);
+            }
+            return new Ordering(Term.Parse(words).Key, descending);
         }
     }
 
