@@ -15,7 +15,12 @@ sealed class ClubShots : IShotSource
         var admin = ServiceRegistry.Get<ClansAdminService>();
         game.RunUntil(() => admin.ClansSynced, 30);
         UIManager.Instance.CloseAllDialogs();
+        // The club button shows from the next activation of the map's club entry after clubs unlock.
+        var entry = Stage.FindAll<ClansUIMediator>().First().Node;
+        entry.SetActive(false);
+        entry.SetActive(true);
         game.RunFor(1);
+        Take("club-map-unlocked", 1);
 
         UIManager.Instance.OpenDialog(ClansTutorialPopup.ClansTutorialPopupId);
         Take("club-intro", 1.5);
@@ -40,7 +45,7 @@ sealed class ClubShots : IShotSource
         game.RunFor(3);
         game.Click("ClubInfo");
         Take("club-info-join", 3);
-        game.Click("JoinClub");
+        game.Click(Texts.Get("JoinClub"));
         game.RunUntil(() => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 30);
         Take("club-home-chat", 4);
         game.Click("ClubTasks");

@@ -32,7 +32,10 @@ public class ClansHomeDialog : ClansTabbedDialog
             dialog.tabs = [new(activityButton, activity), new(tasksButton, tasks)];
             var header = Kit.Row(
                     14f,
-                    Kit.Pressable(Kit.Tile(72f, Kit.Icon(null, 64f, out dialog.infoImage)), out dialog.infoButton)
+                    Kit.Pressable(
+                            Kit.Tile(72f, Kit.Icon(ClanIconSO.Clubs.defaultImage, 64f, out dialog.infoImage)),
+                            out dialog.infoButton
+                        )
                         .Named("ClubInfo"),
                     Kit.Row(10f, buttons),
                     Kit.Spring(),
@@ -76,6 +79,19 @@ public class ClansHomeDialog : ClansTabbedDialog
             (lastClanId, lastPrestigeLevel) = (club.id, GameData.PrestigeLevel);
             adminService.UpdatePrestige(GameData.PrestigeLevel);
         }
+    }
+
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        SetNameAndIcon();
+    }
+
+    // A club that was just joined or founded reaches the player's record a few frames after the dialog opens.
+    protected override void OnFrame()
+    {
+        if (clanTitle.Text.Length == 0)
+            SetNameAndIcon();
     }
 
     public override void OnClose()

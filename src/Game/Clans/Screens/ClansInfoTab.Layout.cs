@@ -26,11 +26,10 @@ partial class ClansInfoTab
                     Kit.RoundButton(Icons.Brush, Tone.Gold, out tab.editButton, 60f)
                 )
             );
-            var face = Kit.Row(Kit.ButtonText("JoinClub", Tone.Go))
-                .Padded(new Padding(32f, 0f, 32f, 8f))
-                .On(Skin.Button(Tone.Go))
-                .With(new ImageSBE { otherStates = [Skin.Button(Tone.Danger).Sprite] });
-            var action = Kit.Pressable(face.AtLeast(240f).Tall((float)ButtonSize.Medium), out tab.actionButton);
+            var (join, leave) = (Face(Tone.Go), Face(Tone.Danger).Inactive());
+            var action = Kit.Pressable(Kit.Box(260f, (float)ButtonSize.Medium, join, leave), out tab.actionButton)
+                .Named("Action")
+                .With(new ClubTabLook { faces = [join, leave] });
             return Kit.Box(
                     ClubKit.PageWidth,
                     450f,
@@ -42,6 +41,9 @@ partial class ClansInfoTab
                 .Named("InfoTab")
                 .With(tab);
         });
+
+    static RectNode Face(Tone tone) =>
+        Kit.Row(Kit.ButtonText("JoinClub", tone)).Padded(new Padding(32f, 0f, 32f, 8f)).On(Skin.Button(tone)).Filling();
 
     static RectNode Query(QuerySubPopup popup, string yesKey, string textKey) =>
         Kit.Card(

@@ -54,7 +54,8 @@ public partial class ClansInfoTab : BaseClansTab
 
     public void SetButton(string label, Action onClick, int altStyle)
     {
-        actionButton.Label = label;
+        foreach (var text in actionButton.GetAllInChildren<Label>(includeInactive: true))
+            text.Text = label;
         actionButton.Node.SetActive(true);
         actionButton.AddPressedListener(() => onClick());
         actionButton.SetElementState(altStyle);
@@ -85,6 +86,8 @@ public partial class ClansInfoTab : BaseClansTab
 
     public override void Show()
     {
+        clanIcon.Sprite ??= iconConfig.defaultImage;
+        clanLanguageIcon.Sprite ??= languageConfig.defaultImage;
         currentClan ??= adminService.CurrentClan;
         if (currentClan is { } club)
         {

@@ -24,7 +24,7 @@ public class ClansSearchRow : BaseUI
                 )
                 .Padded(new Padding(14f, 6f, 14f, 10f))
                 .On(Skin.Card)
-                .Sized(700f, 84f)
+                .Sized(680f, 84f)
                 .Named("ClubRow")
         );
 

@@ -25,6 +25,7 @@ public static class ChatRowLayouts
                 .With(new Button())
                 .With(new UIButton(), out var whole);
             row.wholeRowButton = whole;
+            row.bodyText.Alignment = Alignment.Left;
             row.locKey = "{0}";
             RectNode[] parts = self
                 ? [Kit.Spring(), report, bubble, Badge(row)]
