@@ -27,7 +27,7 @@ public class ClansTasksTab : BaseClansTab
             );
             var meters = Kit.Box(
                 700f,
-                200f,
+                220f,
                 Meter(out tab.groupProgress, "ClubTaskTeamTitle", false),
                 Meter(out tab.personalProgress, "ClubTaskMineTitle", true)
             );
@@ -84,7 +84,7 @@ public class ClansTasksTab : BaseClansTab
                     ),
                     Kit.Value(TextStyles.Caption, out marker.label)
                 )
-                .Pinned(Alignment.Top, -270f + 270f * index, -40f);
+                .Pinned(Alignment.Top, -270f + 270f * index, -36f);
         }
         meter.milestones = markers;
         var bar = Kit.ProgressBar(out meter.meter, 600f, 40f, personal ? Tone.Gold : Tone.Go)
