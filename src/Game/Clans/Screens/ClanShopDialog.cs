@@ -94,7 +94,8 @@ public class ClanShopDialog : BaseDialog
                 requests.RemoveAt(index);
                 request.Destroy();
             }
-            else if (request.isTransactionComplete)
+            // The grant comes in the pass after the validation, and lets go of the request when it is done.
+            else if (request.isTransactionComplete && !request.isTransactionRequest)
             {
                 requests.RemoveAt(index);
                 request.Destroy();

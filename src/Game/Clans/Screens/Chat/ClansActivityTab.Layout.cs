@@ -40,14 +40,17 @@ partial class ClansActivityTab
                 .Tall((float)ButtonSize.Medium);
             var buttons = Kit.Row(
                 14f,
-                Kit.Pressable(requestFace, out tab.requestButton).With(timer, out tab.requestTimer),
+                Kit.Pressable(requestFace, out tab.requestButton)
+                    .Named("ClubAskLives")
+                    .With(timer, out tab.requestTimer),
                 Kit.Button(
-                    Tone.Go,
-                    ButtonSize.Medium,
-                    out tab.postButton,
-                    Kit.Icon(Icons.Chat, 44f),
-                    Kit.ButtonText("ClubChatPost", Tone.Go)
-                ),
+                        Tone.Go,
+                        ButtonSize.Medium,
+                        out tab.postButton,
+                        Kit.Icon(Icons.Chat, 44f),
+                        Kit.ButtonText("ClubChatPost", Tone.Go)
+                    )
+                    .Named("ClubChatPost"),
                 Kit.RoundButton(Icons.Mail, Tone.Teal, out tab.inviteButton, 72f)
             );
             return ClubKit.Page("ActivityTab", Kit.Column(10f, list.With(spinner, overlay), buttons), field).With(tab);

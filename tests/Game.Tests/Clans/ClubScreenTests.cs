@@ -1,0 +1,153 @@
+using zr.clan;
+
+namespace Copperpot.Game.Tests;
+
+public class ClubScreenTests
+{
+    static T Open<T>(TestGame game, string id)
+        where T : class, IDialog
+    {
+        UIManager.Instance.OpenDialog(id);
+        game.RunUntil(() => TestGame.IsOpen(id), 10, id);
+        game.RunFor(1.5);
+        return UIManager.Instance.GetDialog<T>(id)!;
+    }
+
+    static TestGame ClubsOpen()
+    {
+        var game = TestGame.OnMap();
+        UIManager.Instance.CloseAllDialogs();
+        GameData.MaxLevel = 30;
+        game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+        return game;
+    }
+
+    [Fact]
+    public void Club_errors_read_as_the_players_messages_and_a_filtered_name_is_known_by_its_code_too() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Assert.Equal(Texts.Get("NotValidClubName", "Kettle"), ClanErrorMessaging.For("16", false, "Kettle"));
+            Assert.Equal(Texts.Get("NotValidClubDescription"), ClanErrorMessaging.For("17", false));
+            Assert.Equal(
+                Texts.Get("SomethingDisconnected"),
+                ClanErrorMessaging.For("Server error: 404 Not Found <html>gone</html>", false)
+            );
+            Assert.Equal(Texts.Get("SomethingWrong"), ClanErrorMessaging.For("Server error: 404 Not Found", false));
+            Assert.Equal(Texts.Get("SomethingWrong"), ClanErrorMessaging.For(new NameFilteredError().Message, false));
+            Assert.Equal(
+                Texts.Get("NotValidClubName", "Kettle"),
+                ClanErrorMessaging.For(ClanError.create(ClanErrorCode.NAME_FILTERED), false, "Kettle")
+            );
+            Assert.Equal(
+                Texts.Get("NotValidClubDescription"),
+                ClanErrorMessaging.For(new zr.api.APIError((int)ClanErrorCode.DESCRIPTION_FILTERED, "filtered"), false)
+            );
+        });
+
+    [Fact]
+    public void A_player_explores_joins_a_club_by_its_info_and_lands_in_its_chat_where_a_typed_line_appears() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var search = Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            var explore = (ClansJoinTab)search.tabs[0].content;
+            game.RunUntil(() => explore.resultArea.Children.Any(row => row.ActiveSelf), 10, "the explore page");
+            Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClansSearchDialog.FirstExploreFlag));
+
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.Click(Texts.Get("JoinClub"));
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(
+                () => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId),
+                20,
+                "the club home"
+            );
+            Assert.Equal(admin.CurrentClan!.id, GameData.UserState.ClubInfo.LastClanId);
+            Assert.True(GameData.UserState.ClubInfo.HasJoinedClubOnce);
+            Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClanJoinFlow.FirstJoinFlag));
+            Assert.False(TestGame.IsOpen(ClansSearchDialog.SearchDialogId));
+
+            var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+            var chat = (ClansActivityTab)home.tabs[0].content;
+            game.RunUntil(() => ServiceRegistry.Get<ClansChatService>().Connected, 10, "the chat");
+            game.RunFor(1);
+            game.Click("ClubChatPost");
+            InputFeed.Current.Type("Fresh scones at mine");
+            game.PressKey(Key.Enter);
+            game.RunUntil(
+                () =>
+                    chat.chatScroller.Views.Any(view =>
+                        view.Get<ClansChatTextRow>() is { messageObject.Body: "Fresh scones at mine" } row
+                        && row.Node.ActiveSelf
+                    ),
+                10,
+                "the line in the chat"
+            );
+            Assert.False(chat.chatField.Node.ActiveSelf);
+        });
+
+    [Fact]
+    public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var posted = false;
+            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the gift in the inbox");
+            var livesMoved = 0;
+            GameData.OnLivesChanged += _ => livesMoved++;
+
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            var coins = GameData.Coins;
+            var gift = inbox.Messages.Single();
+            tab.CollectRewardOrGift(gift, tab.Node);
+            game.RunUntil(() => !inbox.Messages.Any() && !UIManager.Instance.IsUIBlocked, 20, "the gift collected");
+            Assert.Equal(coins + 50, GameData.Coins);
+            Assert.Equal(0, livesMoved);
+
+            // As after a crash between the credit and the delete: the message is there, its credit is remembered.
+            posted = false;
+            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "a second gift");
+            var again = inbox.Messages.Single();
+            GameData.UserState.ClubInfo.CreditedInboxIds = [again.Id];
+            tab.CollectRewardOrGift(again, tab.Node);
+            game.RunUntil(() => !inbox.Messages.Any(), 20, "the second message deleted");
+            Assert.Equal(coins + 50, GameData.Coins);
+        });
+
+    [Fact]
+    public void The_club_shop_follows_only_its_own_purchases_and_a_short_balance_shows_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var other = Contexts.sharedInstance.state.CreateEntity();
+            other.AddSoftCurrencyTransactionRequest("elsewhere");
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            Assert.True(other.IsAlive);
+
+            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
+            var first = packs[0];
+            GameData.ClanCurrency = first.Item!.currencyCost - 1;
+            first.BuyClanItem();
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.Equal(first.Item.currencyCost - 1, GameData.ClanCurrency);
+
+            GameData.ClanCurrency = first.Item.currencyCost;
+            GameData.Lives = 0;
+            first.BuyClanItem();
+            game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the purchase's pop-up");
+            Assert.False(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.Equal(0, GameData.ClanCurrency);
+            Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
+            Assert.True(other.IsAlive);
+        });
+}
