@@ -151,3 +151,113 @@ public class ClubScreenTests
             Assert.True(other.IsAlive);
         });
 }
+
+public class ClubScreenRulesTests
+{
+    [Theory]
+    [InlineData(Rank.Admin, Rank.Recruit, true, false)]
+    [InlineData(Rank.Admin, Rank.Member, true, false)]
+    [InlineData(Rank.Admin, Rank.Admin, false, false)]
+    [InlineData(Rank.Member, Rank.Recruit, false, false)]
+    [InlineData(Rank.Leader, Rank.Admin, true, false)]
+    [InlineData(Rank.Recruit, Rank.Recruit, false, true)]
+    public void Only_an_admin_or_higher_who_outranks_a_member_gets_the_admin_button(
+        Rank viewer,
+        Rank member,
+        bool administers,
+        bool self
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ClansPlayerRow.Layout.Create();
+            row.SetPlayer(self ? "me" : "them", "Tilly", member, 0).SetOperator("me", viewer, (_, _, _) => { });
+
+            Assert.Equal(administers, row.adminButton.Node.ActiveSelf);
+            Assert.Equal(self, row.selfDecoration.ActiveSelf);
+            Assert.Equal(Texts.Get(member.ToString()), row.rankField.Text);
+        });
+
+    [Fact]
+    public void The_map_entry_offers_the_clubs_tour_once_and_caps_its_counter() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
+            // Reaching the level opens other features' notices first.
+            for (var round = 0; round < 10 && (UIManager.Instance.IsAnyDialogOpen || round == 0); round++)
+            {
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+            var entry = Stage.FindAll<ClansUIMediator>().Single();
+            entry.Node.SetActive(false);
+            entry.Node.SetActive(true);
+            Assert.True(entry.clansButton.Node.ActiveSelf);
+
+            game.RunUntil(() => TestGame.IsOpen(ClansTutorialPopup.ClansTutorialPopupId), 5, "the clubs tour");
+            Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClansUIMediator.IntroSeenFlag));
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.CloseAllDialogs();
+            entry.CheckForUpdates();
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(ClansTutorialPopup.ClansTutorialPopupId));
+
+            entry.inboxMessagesCounter = 12;
+            entry.inboxCounterLimit = 9;
+            entry.PlayInboxEnvelopeAnimation();
+            game.RunFor(1);
+            Assert.Equal("9+", entry.inboxCounter.Text);
+        });
+
+    [Fact]
+    public void Founding_a_club_charges_its_price_keeps_its_choices_and_a_refused_name_costs_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            (GameData.MaxLevel, GameData.Coins) = (30, 2000);
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
+                dialog.StartWithTab(2)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            game.RunFor(1.5);
+            var create = (ClansCreateTab)
+                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+            var cost = ServiceLocator.Config.Get<ClansConfig>().clanCreationCost;
+
+            create.createNameField.Text = "";
+            game.Click(create.createButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the missing name");
+            Assert.Equal(2000, GameData.Coins);
+            UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
+            game.RunFor(1);
+
+            create.createNameField.Text = "Scone Society";
+            create.createDescriptionField.Text = "Warm scones and lives";
+            create.privacySelect.Move(1);
+            create.levelSelect.SetMatchingOption("50");
+            create.OnIconChosen("clan_icon_05");
+            game.Click(create.createButton.Node);
+            game.RunUntil(
+                () => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId),
+                20,
+                "the new club"
+            );
+            var club = admin.CurrentClan!;
+            Assert.Equal(
+                ("Scone Society", JoinPermission.Protected, "clan_icon_05"),
+                (club.displayName, club.joinPermission, club.displayImage)
+            );
+            Assert.Equal(50, ClubSettings.ClubLevel(club));
+            Assert.Equal(2000 - cost, GameData.Coins);
+            Assert.Equal("", create.createNameField.Text);
+        });
+}
