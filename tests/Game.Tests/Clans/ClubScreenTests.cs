@@ -261,3 +261,37 @@ public class ClubScreenRulesTests
             Assert.Equal("", create.createNameField.Text);
         });
 }
+
+public class ClanToastTests
+{
+    [Theory]
+    [InlineData(1f, 1, false)]
+    [InlineData(1f, 3, true)]
+    [InlineData(0f, 1, false)]
+    public void Notices_within_the_stacking_delay_become_one_toast_of_the_first_kind(
+        float delay,
+        int notices,
+        bool stacked
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var toasts = ClanToastController.Current!;
+            toasts.toastStackingDelay = delay;
+            for (var index = 0; index < notices; index++)
+                toasts.QueueToast(index == 0 ? ClanToastType.InboxHearts : ClanToastType.InboxReward);
+
+            Assert.Equal(delay == 0f, toasts.currentToast is not null);
+            game.RunFor(delay + 0.1);
+            var shown = Assert.IsType<RectNode>(toasts.currentToast, exactMatch: false);
+            Assert.Equal(stacked ? "ToastStack" : "Toast", shown.Name);
+            Assert.Empty(toasts.pendingToasts);
+
+            toasts.QueueToast(ClanToastType.ClanTaskNew);
+            game.RunFor(toasts.toastEntranceTime + toasts.toastDisplayTime + toasts.toastExitTime + 0.1);
+            Assert.False(shown.IsAlive);
+            Assert.Equal(delay > 0f ? 1 : 0, toasts.pendingToasts.Count);
+            game.RunFor(delay + 0.1);
+            Assert.NotNull(toasts.currentToast);
+        });
+}

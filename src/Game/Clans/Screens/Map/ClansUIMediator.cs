@@ -25,6 +25,8 @@ public class ClansUIMediator : BaseUI
     public IEnumerator? envelopeRoutine;
     public int inboxMessagesCounter;
     IEnumerator? checkRoutine;
+    (int Gifts, int Rewards)? lastMail;
+    bool announcedTask;
 
     [TemplateAt("hud/ClanButton")]
     static Template<ClansUIMediator> Layout { get; } =
@@ -161,7 +163,37 @@ public class ClansUIMediator : BaseUI
         OnUpdateInbox();
         OnUpdateClubPip();
         if (tasksService is { TasksEnabled: true } tasks)
-            tasks.UpdateCurrentTask(OnUpdateClubPip);
+            tasks.UpdateCurrentTask(() =>
+            {
+                OnUpdateClubPip();
+                AnnounceNewTask(tasks);
+            });
+    }
+
+    // A new task is told once a run, until the player has looked at it.
+    void AnnounceNewTask(ClansTasksService tasks)
+    {
+        if (!tasks.HasTaskChanged || tasks.CurrentTask is null || announcedTask)
+            return;
+        announcedTask = true;
+        ClanToastController.Current?.QueueToast(ClanToastType.ClanTaskNew);
+    }
+
+    /// <summary>Lives or a reward that reached the club inbox since the last look are told by a toast.</summary>
+    void AnnounceMail()
+    {
+        if (!ClansAdminService.ClansUnlocked)
+            return;
+        var messages = inboxService.Messages.ToList();
+        var mail = (messages.Count(message => message.IsGift), messages.Count(message => message.IsReward));
+        if (lastMail is { } last)
+        {
+            if (mail.Item1 > last.Gifts)
+                ClanToastController.Current?.QueueToast(ClanToastType.InboxHearts);
+            if (mail.Item2 > last.Rewards)
+                ClanToastController.Current?.QueueToast(ClanToastType.InboxReward);
+        }
+        lastMail = mail;
     }
 
     public void CheckInbox() => inboxService.UpdateContents(null, false);
@@ -202,6 +234,7 @@ public class ClansUIMediator : BaseUI
         while (true)
         {
             inboxEnvelope.SetActive(CanShowInboxEnvelope());
+            AnnounceMail();
             var news = NewsfeedService.Instance;
             var clubMail = ClansAdminService.ClansUnlocked && inboxService.HasMessages;
             if (clubMail || news.CanShowNewsfeed() && news.UnreadMessagesCount >= 1)
