@@ -74,8 +74,8 @@ public class ClansTasksTab : BaseClansTab
         for (var index = 0; index < marks.Length; index++)
         {
             var marker = markers[index] = new TaskProgressMeter.MilestoneMarker();
-            marks[index] = Kit.Column(
-                    0f,
+            marks[index] = Kit.Row(
+                    4f,
                     Kit.Box(
                         44f,
                         44f,
@@ -84,7 +84,7 @@ public class ClansTasksTab : BaseClansTab
                     ),
                     Kit.Value(TextStyles.Caption, out marker.label)
                 )
-                .Pinned(Alignment.Top, -270f + 270f * index, -36f);
+                .Pinned(Alignment.Top, -270f + 270f * index, -30f);
         }
         meter.milestones = markers;
         var bar = Kit.ProgressBar(out meter.meter, 600f, 40f, personal ? Tone.Gold : Tone.Go)
