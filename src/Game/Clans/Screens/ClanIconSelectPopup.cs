@@ -85,7 +85,12 @@ public class ClanIconSelectPopup : BaseDialog
     {
         chosen = icon;
         foreach (var (name, button) in icons)
+        {
             button.Interactable = name != icon;
+            Picture(button).Node.Parent!.Require<Image>().Sprite = (
+                name == icon ? Skin.SelectedTile : Skin.Tile
+            ).Sprite;
+        }
         iconPreview.Sprite = iconConfig.SpriteForIcon(icon);
     }
 
