@@ -5,7 +5,7 @@ partial class ClansActivityTab
     public static Template<ClansActivityTab> Layout { get; } =
         new(tab =>
         {
-            var list = Kit.ScrollList(out LazyScroller<zr.chat.ChatMessage> scroller, 740f, 330f);
+            var list = Kit.ScrollList(out LazyClubChatScroller scroller, 740f, 330f);
             scroller.WheelOverPull = true;
             (tab.chatScroller, tab.displayArea) = (scroller, scroller.Content);
             var spinner = Kit.Spinner(48f).Pinned(Alignment.Top, 0f, -36f).Inactive();
@@ -56,6 +56,6 @@ partial class ClansActivityTab
             return ClubKit.Page("ActivityTab", Kit.Column(10f, list.With(spinner, overlay), buttons), field).With(tab);
         });
 
-    /// <summary>The longest chat line a player can type.</summary>
-    public const int ChatLineLength = 140;
+    /// <summary>The longest chat line a player can type, as long as the chat server takes.</summary>
+    public const int ChatLineLength = 200;
 }

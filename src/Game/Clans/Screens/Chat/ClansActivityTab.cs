@@ -6,6 +6,9 @@ using zr.data;
 namespace Copperpot.Game;
 
 /// <summary>The club's chat: messages paged in as the list is pulled past its top, lives asked for and given, join requests.</summary>
+/// <summary>The club chat's list: new messages at the bottom, older ones paged in past the top.</summary>
+public class LazyClubChatScroller : LazyScroller<ChatMessage>;
+
 public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlderItemSource
 {
     public const int MAX_GIFTS_PENDING = 10;
@@ -13,7 +16,7 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
     public static readonly TimeSpan CONNECT_TEST_INTERVAL = TimeSpan.FromMinutes(5);
 
     public ClansChatMessageSO messageConfig = ClansChatMessageSO.Shared;
-    public LazyScroller<ChatMessage> chatScroller = null!;
+    public LazyClubChatScroller chatScroller = null!;
     public RectNode displayArea = null!;
     public RectNode connectionOverlay = null!;
     public TextField chatField = null!;

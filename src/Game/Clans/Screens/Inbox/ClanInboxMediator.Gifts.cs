@@ -47,7 +47,7 @@ partial class ClanInboxMediator
                             RewardData = [reward],
                             AnalyticsBundleId = origin,
                             Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
-                            OnRewardCollected = () => AwardOnce(message, [], origin, ""),
+                            OnRewardCollected = () => AwardItems(message, [], origin, ""),
                         }
                     ),
                 UIManager.MAP,
@@ -112,7 +112,7 @@ partial class ClanInboxMediator
     void Landed(ClansInboxMessage message)
     {
         if (cachedDooberRewardData is { } reward)
-            AwardOnce(message, [reward], cachedDooberRewardOrigin, "");
+            AwardItems(message, [reward], cachedDooberRewardOrigin, "");
         (cachedDooberRewardData, cachedDooberRewardOrigin) = (null, "");
         dooberHolder.SetActive(false);
         listPanel.SetActive(true);

@@ -12,6 +12,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     public const string ItemLives = "hearts";
     public const string ItemLivesCS = "life";
     public const string CountFormat = "x{0}";
+    public const string FLYING_REWARDS_SO_PATH = "SO/FlyingRewardsSettingsSO";
 
     public enum PossibilityToCollect
     {
@@ -191,16 +192,16 @@ public partial class ClanInboxMediator : BaseTabMediator
         rewardPopup.CollectButton.Bind(CloseSubPopup);
         activePopup = rewardPopup.Panel;
         rewardPopup.Panel.SetActive(true);
-        onClosePopup = () => AwardOnce(message, rewards, origin, prefix);
+        onClosePopup = () => AwardItems(message, rewards, origin, prefix);
     }
 
     /// <summary>Credits the message's rewards unless they were credited before, then asks the server to delete it.</summary>
-    public void AwardOnce(ClansInboxMessage message, IEnumerable<RewardData> rewards, string origin, string prefix)
+    public void AwardItems(ClansInboxMessage message, IEnumerable<RewardData> rewards, string origin, string prefix)
     {
         if (!Club.CreditedInboxIds.Contains(message.Id))
         {
             Club.CreditedInboxIds = [.. Club.CreditedInboxIds, message.Id];
-            RewardProvider.ApplyRewardToUser(rewards, origin, prefix, false);
+            RewardProvider.ApplyRewardToUser(rewards, origin, prefix, purchased: false);
         }
         if (activePopup is not null)
             CloseSubPopup();
