@@ -295,3 +295,51 @@ public class ClanToastTests
             Assert.NotNull(toasts.currentToast);
         });
 }
+
+public class ClansTabbedDialogTests
+{
+    [Fact]
+    public void A_reopened_club_dialog_lands_on_the_tab_shown_last_and_reports_each_landing_and_the_exit() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var heard = new List<string>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e =>
+            {
+                if (e.ItemID?.StartsWith("clubs_", StringComparison.Ordinal) == true)
+                    heard.Add($"{e.Src}>{e.ItemID}");
+            });
+
+            UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            game.RunFor(1.5);
+            game.Click("ClubCreate");
+            game.RunFor(0.5);
+            var dialog = UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!;
+            Assert.False(dialog.tabs[2].button.Interactable);
+            Assert.True(dialog.tabs[0].button.Interactable);
+            dialog.closeButton.OnPressed();
+            game.RunFor(1.5);
+
+            UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search again");
+            game.RunFor(1.5);
+            Assert.Same(dialog.tabs[2], dialog.currentTab);
+            Assert.True(dialog.tabs[2].content.Node.ActiveSelf);
+            Assert.False(dialog.tabs[0].content.Node.ActiveSelf);
+            Assert.Equal(
+                [
+                    ">clubs_explore_landing",
+                    "clubs_explore>clubs_create_landing",
+                    "clubs_create>clubs_create_exit",
+                    "clubs_create>clubs_create_landing",
+                ],
+                heard.Where(line => !line.EndsWith("_create", StringComparison.Ordinal) && !line.Contains("_name"))
+            );
+        });
+}
