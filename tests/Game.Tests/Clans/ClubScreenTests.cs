@@ -342,4 +342,35 @@ public class ClansTabbedDialogTests
                 heard.Where(line => !line.EndsWith("_create", StringComparison.Ordinal) && !line.Contains("_name"))
             );
         });
+
+    [Fact]
+    public void The_wheel_pulling_the_explore_list_past_its_end_asks_for_the_next_page_and_keeps_the_rows() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            var explore = (ClansJoinTab)
+                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[0].content;
+            int Rows() => explore.resultArea.Children.Count(row => row.ActiveSelf);
+            game.RunUntil(() => Rows() > 0, 10, "the first page");
+            game.RunFor(1);
+            var first = Rows();
+
+            var asked = false;
+            explore.resultArea.Parent!.Parent!.Require<ScrollView>().ValueChanged += _ =>
+                asked |= explore.addingResults;
+            InputFeed.Current.MovePointer(TestHost.MiddleOf(explore.resultArea.Parent!));
+            InputFeed.Current.Scroll(new(0f, -40f));
+            game.RunFor(2);
+
+            // The seeded clubs fit on one page, so the next one brings none, and those shown stay.
+            Assert.True(asked);
+            Assert.False(explore.addingResults);
+            Assert.Equal(first, Rows());
+        });
 }
