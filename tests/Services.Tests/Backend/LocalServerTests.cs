@@ -129,9 +129,9 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void Named_operations_nest_their_result_twice_and_unknown_ones_are_refused()
+    public void Named_operations_shape_the_result_under_r_and_unknown_ones_are_refused()
     {
-        server.NamedOperations["echo"] = (_, parameters) => parameters;
+        server.NamedOperations["echo"] = (_, parameters) => Data.Obj("r", parameters);
 
         Assert.Equal(5, Data.Get<int>(Post("aOp", "{n: 'echo', p: {x: 5}}"), "r.r.x"));
         var refused = Post("aOp", "{n: 'other', p: {}}");
