@@ -57,7 +57,13 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
             OpenMain();
 
         static void OpenMain() =>
-            UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId, false, null, UIManager.MAP, UIManager.USER);
+            UIManager.Instance.OpenDialog(
+                TimeLimitedCurrencyEvent.MainDialogId,
+                false,
+                null,
+                UIManager.MAP,
+                UIManager.USER
+            );
     }
 }
 
@@ -172,7 +178,9 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         }
         foreach (var tile in currentDecoTiles.Values)
             tile.SetDecoTileStatus();
-        foreach (var tile in currentDecoTiles.Values.Where(tile => tile.currentTileStatus == TILE_STATUS.COMPLETED).ToList())
+        foreach (
+            var tile in currentDecoTiles.Values.Where(tile => tile.currentTileStatus == TILE_STATUS.COMPLETED).ToList()
+        )
             tile.Node.SetAsLastSibling();
     }
 
@@ -185,8 +193,11 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     {
         var ids = (Data.timeLimitedCurrencyData?.eventDecoRewardData ?? []).Select(deco => deco.decoId).ToList();
         ids.AddRange(
-            Milestones.SelectMany(milestone => milestone.rewards)
-                .Where(reward => reward.RewardType == RewardType.MapObject && !string.IsNullOrEmpty(reward.OptionalRewardId))
+            Milestones
+                .SelectMany(milestone => milestone.rewards)
+                .Where(reward =>
+                    reward.RewardType == RewardType.MapObject && !string.IsNullOrEmpty(reward.OptionalRewardId)
+                )
                 .Select(reward => reward.OptionalRewardId!)
         );
         if (ids.Count > 0)
@@ -211,7 +222,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         if (Currency?.IsAllEventDecoItemsPurchased() != false)
         {
             CloseDialog();
-            UIManager.Instance.OpenDialog(TLCEventEndDialog.DialogId, false, null, UIManager.MAIN_SPACE, UIManager.GAME);
+            UIManager.Instance.OpenDialog(
+                TLCEventEndDialog.DialogId,
+                false,
+                null,
+                UIManager.MAIN_SPACE,
+                UIManager.GAME
+            );
         }
         else
             UIManager.Instance.OpenDialog(TLCAreYouSureDialog.DialogId, true, null, DialogId, UIManager.USER);

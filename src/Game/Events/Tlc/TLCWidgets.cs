@@ -61,14 +61,16 @@ public class TLCEventProgressMediator : EventProgressMediator
         return bar;
     }
 
-    TimeLimitedCurrencyEvent? Currency => Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+    TimeLimitedCurrencyEvent? Currency =>
+        Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
 
     public override string GetActiveEventID() => Events.GetActiveEventForType(EventType.TIME_LIMITED_CURRENCY);
 
     public override EventType GetActiveEventType() => EventType.TIME_LIMITED_CURRENCY;
 
     public override string GetAnalyticsPrefix(int rewardIndex) =>
-        LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.TIME_LIMITED_CURRENCY) + (rewardIndex + 1);
+        LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.TIME_LIMITED_CURRENCY)
+        + (rewardIndex + 1);
 
     protected override void OnEnabled()
     {
@@ -102,7 +104,9 @@ public class TLCEventProgressMediator : EventProgressMediator
         if (next < 0)
             return null;
         var decoration = GetRewards()[next].rewards.FirstOrDefault(reward => reward.RewardType == RewardType.MapObject);
-        return decoration is not null && RewardIcons.FindDecoration(decoration.OptionalRewardId) is { isAvailableViaTLC: true }
+        return
+            decoration is not null
+            && RewardIcons.FindDecoration(decoration.OptionalRewardId) is { isAvailableViaTLC: true }
             ? TLC_DISCOVERYOBJECT_ID
             : null;
     }
@@ -138,7 +142,13 @@ public class TLCEventProgressMediator : EventProgressMediator
                 OnRewardsDone = null;
                 if (!isDecoRewardAvailable)
                     CompleteSequence(currency);
-                UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId, false, null, UIManager.MAP, UIManager.USER);
+                UIManager.Instance.OpenDialog(
+                    TimeLimitedCurrencyEvent.MainDialogId,
+                    false,
+                    null,
+                    UIManager.MAP,
+                    UIManager.USER
+                );
             };
             isDecoRewardAvailable = milestone.rewards.Any(reward => reward.RewardType == RewardType.MapObject);
             if (isDecoRewardAvailable)
@@ -192,7 +202,10 @@ public class TLCDecoTileMediator : Behaviour
                                 )
                                 .Pinned(Alignment.Bottom, 0f, 12f)
                                 .As(out tile.unlockedState),
-                            Kit.Icon(Icons.Tick, 56f).Pinned(Alignment.Bottom, 0f, 8f).Inactive().As(out tile.completedState)
+                            Kit.Icon(Icons.Tick, 56f)
+                                .Pinned(Alignment.Bottom, 0f, 8f)
+                                .Inactive()
+                                .As(out tile.completedState)
                         )
                         .On(Skin.Card),
                     out tile.button
@@ -223,7 +236,8 @@ public class TLCDecoTileMediator : Behaviour
         button.Interactable = !purchased;
     }
 
-    public void EnableOrDisableButton(bool active) => button.Interactable = active && currentTileStatus == TILE_STATUS.UNLOCKED;
+    public void EnableOrDisableButton(bool active) =>
+        button.Interactable = active && currentTileStatus == TILE_STATUS.UNLOCKED;
 
     void OnTap()
     {
@@ -237,7 +251,9 @@ public class TLCDecoTileMediator : Behaviour
             ? MapObjectsController.Get(visible)
             : mapObject;
         if (shown?.View is { } view)
-            ServiceRegistry.Get<EditModeService>().TriggerObjectSelection(view, decoId, SelectionRequestSource.FromTLCEvent);
+            ServiceRegistry
+                .Get<EditModeService>()
+                .TriggerObjectSelection(view, decoId, SelectionRequestSource.FromTLCEvent);
     }
 }
 
