@@ -7,22 +7,21 @@ static class EventButtonTemplates
     [TemplateAt(EventButtonLayout.MapFolder)]
     static Template MapColumn { get; } =
         new(() =>
-            Kit.Column(
-                    -14f,
+            Kit.Grid(
+                    2,
+                    EventButtonLayout.Width,
+                    150f,
                     EventEpisodeButtonMediator.Layout.Create().Node,
                     EventCollectionButtonMediator.Button.Create().Node,
                     EventLevelWinButtonMediator.Button.Create().Node,
                     WOFTEventMediator.Button.Create().Node,
-                    EventWinStreakButtonMediator.Button.Create().Node
+                    EventWinStreakButtonMediator.Button.Create().Node,
+                    EventTLCButtonMediator.Button.Create().Node
                 )
-                .Aligned(Alignment.Top)
-                .Pinned(Alignment.TopLeft, 92f, -150f)
-                .Scaled(0.86f)
+                .Pinned(Alignment.TopLeft, 150f, -330f)
+                .Scaled(0.8f)
                 .Named("EventButtons")
         );
-
-    [TemplateAt("hud/TlcEventButton")]
-    static Template<EventTLCButtonMediator> TlcButton => EventTLCButtonMediator.Button;
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/CollectionPoints")]
     static Template CollectionRow { get; } = Row(EventCollectionButtonMediator.Button);

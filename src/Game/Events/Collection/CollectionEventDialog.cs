@@ -29,7 +29,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
                 Kit.Body<Label>("", out dialog.headerText),
                 Kit.Row(Kit.Icon(null, 70f, out dialog.bar.catBowl), dialog.bar.Node),
                 Kit.Card(Kit.Body("Collections_Info_Body")).Inactive().As(out dialog.infoPopover),
-                Kit.Footer(Kit.Button("btnPlay", Tone.Go, out dialog.playButton))
+                Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))
             );
         });
 

@@ -10,7 +10,7 @@ public class EventHubDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "EventHubDialog";
     const float SlideDuration = 0.35f;
-    const float FeaturedWidth = 600f;
+    const float FeaturedWidth = 560f;
 
     public static GenericAction? OnClosedEventHubDialog;
 

@@ -69,18 +69,20 @@ public class FeaturedEventHubTile : BaseEventHubTile
         new(tile =>
             Kit.Pressable(
                     Kit.Box(
-                        600f,
+                        560f,
                         200f,
-                        Kit.Picture(null, 600f, 200f, out tile.backgroundImage),
-                        Kit.Icon(null, 170f, out tile.middlegroundImage).Pinned(Alignment.Left, 70f, 0f),
-                        Kit.Picture(null, 600f, 60f, out tile.foregroundImage).Pinned(Alignment.Top),
+                        Kit.Picture(null, 560f, 200f, out tile.backgroundImage),
+                        Kit.Icon(null, 160f, out tile.middlegroundImage).At(-180f, -6f),
+                        Kit.Picture(null, 560f, 60f, out tile.foregroundImage).At(0f, 70f),
                         Kit.Column(
-                                6f,
-                                Kit.Text("", TextStyles.Outlined(32f, Palette.Ink), out tile.title).AtMost(360f),
-                                Kit.Paragraph("", TextStyles.Light with { Size = 22f }, 340f, out tile.description),
+                                4f,
+                                Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(320f),
+                                Kit.Paragraph("", TextStyles.Caption with { Color = Palette.Ink }, 300f, out tile.description),
                                 EventLook.Timer(out tile.timerText)
                             )
-                            .Pinned(Alignment.Right, -24f, -8f)
+                            .Padded(10f, 8f)
+                            .On(Skin.Card)
+                            .At(100f, -10f)
                     ),
                     out tile.eventButton
                 )
@@ -202,6 +204,7 @@ public class GeneralEventHubTile : BaseEventHubTile
         {
             button.isEventHubItem = true;
             button.eventButton.Interactable = false;
+            button.timerContainer?.SetActive(false);
             button.RefreshSelf();
         }
         item.SetActive(true);

@@ -48,7 +48,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
                 dialog.bar.Node,
                 Kit.Body<Label>("", out dialog.nextMilestoneText),
                 Kit.Card(Kit.Body("LevelWin_Info_Body")).Inactive().As(out dialog.infoPanel),
-                Kit.Footer(Kit.Button("btnPlay", Tone.Go, out dialog.okButton))
+                Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.okButton))
             );
         });
 

@@ -221,7 +221,7 @@ public class TLCDecoTileMediator : Behaviour
         decoPriceText.Text = price.ToString();
         if (RewardIcons.FindDecoration(id) is { } data)
         {
-            headerText.Text = EventLook.Translate(data.Name);
+            headerText.Text = EventLook.Translate(data.titleKey);
             UIHelper.LoadAndSetSprite(decoImage, data.icon);
         }
         SetDecoTileStatus();

@@ -6,7 +6,7 @@ namespace Copperpot.Game;
 /// After a hard level won on its first try: the wheel of the event's reward sets, spun once to the segment already
 /// drawn, and its prize claimed; the prize is credited on the map.
 /// </summary>
-public class WOFTSpinWheelDialog : BaseDialog
+public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "WOFTSpinWheelDialog";
     public const float SCENE_LOAD_DELAY = 1.5f;
@@ -93,6 +93,7 @@ public class WOFTSpinWheelDialog : BaseDialog
 
     public override void OnOpen()
     {
+        base.OnOpen();
         eligibleRewards = WOFTWheelSpinService.Instance.GetEligibleRewardItems();
         for (var slot = 0; slot < Slots; slot++)
             DrawSegment(slot, eligibleRewards.ElementAtOrDefault(slot));
