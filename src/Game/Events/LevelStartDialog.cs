@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game;
 
-static class LevelStartDialog
+public static class LevelStartDialog
 {
     static readonly Wait TransitionDelay = Wait.Seconds(0.5f);
 

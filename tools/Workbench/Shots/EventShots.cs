@@ -54,9 +54,13 @@ sealed class EventShots : IShotSource
             }
         )
             Open(game, studio, id);
-        UIManager.Instance.OpenDialog<CollectionEventIntroDialog>(CollectionEvent.IntroDialogId, false, d => d.OnShowStart());
+        UIManager.Instance.OpenDialog<CollectionEventIntroDialog>(CollectionEvent.IntroDialogId, false, d =>
+            d.OnShowStart()
+        );
         Take(game, studio, CollectionEvent.IntroDialogId);
-        UIManager.Instance.OpenDialog<CollectionEventIntroDialog>(CollectionEvent.IntroDialogId, false, d => d.ApplyEventEndData());
+        UIManager.Instance.OpenDialog<CollectionEventIntroDialog>(CollectionEvent.IntroDialogId, false, d =>
+            d.ApplyEventEndData()
+        );
         Take(game, studio, CollectionEvent.IntroDialogId + "-end");
         UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
         game.RunFor(0.8);

@@ -45,8 +45,8 @@ public class EventCollectionButtonMediator : GeneralEventButtonMediator
         base.SetupEventButton(levelWon, showLossPanel);
         if (!liveEventConfig.TryGetValue(GetActiveEvent(), out var record))
             return;
-        var target = record.collectionEventTarget ?? new();
-        stampedImage.SetImageForIcon(target.goals.FirstOrDefault(), target.colorTarget);
+        if (record.collectionEventTarget is { goals: [var goal, ..] } target)
+            stampedImage.SetImageForIcon(goal, target.colorTarget);
         if (!levelWon && !showLossPanel)
             HideAmountText();
     }

@@ -84,7 +84,6 @@ public class EventHubDialog() : HudHidingDialog(DialogId)
                             events,
                             ((RectNode)DailyChallengeMediator.Section.Create().Node)
                                 .Named("Daily")
-                                .Inactive()
                                 .As(out dialog.dailyPanel)
                         )
                     )
@@ -118,15 +117,11 @@ public class EventHubDialog() : HudHidingDialog(DialogId)
         dailyChallengesButton.Bind(() => ShowPanel(1), DialogId, "DailyButton");
     }
 
+    // The panels are laid out as the dialog opens, so that the day's challenges start their show with it.
     public override void OnOpen()
     {
         base.OnOpen();
         Service.forceScrollToDC += ScrollToDailyChallenges;
-    }
-
-    public override void OnShow()
-    {
-        base.OnShow();
         timerPrefix = Texts.Get("DC_Resets") + " : ";
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         RefreshEvents();
@@ -362,7 +357,9 @@ public class EventHubDialog() : HudHidingDialog(DialogId)
             panel = 0;
         currentShowingPanel = panel;
         eventsPanel.SetActive(panel == 0);
-        dailyPanel.SetActive(panel == 1);
+        // The challenges stay enabled behind the events, since enabling them plays the day's shuffle again.
+        var daily = dailyPanel.Get<CanvasGroup>() ?? dailyPanel.Add<CanvasGroup>();
+        (daily.Alpha, daily.BlocksRaycasts, daily.Interactable) = panel == 1 ? (1f, true, true) : (0f, false, false);
         eventsTabSelected.SetActive(panel == 0);
         dailyTabSelected.SetActive(panel == 1);
         dailyTimerPill.SetActive(panel == 1 && Service.HasUnfinishedChallenges());

@@ -96,7 +96,11 @@ public class EventHubMediator : BaseUI
 
     public void OpenEventHubDialog()
     {
-        UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
+        // A tap on the idle map opens the hub at once; over another dialog it waits its turn.
+        if (UIManager.Instance.IsAnyDialogOpen)
+            UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
+        else
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
         if (notificationPopOutIcon.ActiveSelf && Events.IsThereAnyNewEvent())
             notificationPopOutIcon.SetActive(false);
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
@@ -127,7 +131,8 @@ public class EventHubMediator : BaseUI
     /// <summary>The first time the start dialog; afterwards the hub, at most once per interval.</summary>
     public void AutoOpenEventHubDialog()
     {
-        if (!CanShowEventHub())
+        // Without a running event the hub holds only the day's challenges, which open it themselves.
+        if (!CanShowEventHub() || !Events.activeEventsDictionary.Keys.Any(kind => kind != EventType.SEASONAL_REWARD))
             return;
         var user = ServiceLocator.UserState;
         if (!user.ShownEventHubStartDialog)
@@ -187,7 +192,12 @@ public class EventHubMediator : BaseUI
 
     public void AutoOpenEventHubDialogForDC()
     {
-        if (!CanShowEventHub() || !Daily.AutoOpenEventHub || UIManager.Instance.IsDialogOpen(EventHubDialog.DialogId))
+        if (
+            !CanShowEventHub()
+            || !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled
+            || !Daily.AutoOpenEventHub
+            || UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId)
+        )
             return;
         Daily.autoScrollToDailyChallenges = true;
         UIManager.Instance.CloseDialog(EventHubDialog.DialogId);

@@ -77,7 +77,15 @@ public class FeaturedEventHubTile : BaseEventHubTile
                         Kit.Column(
                                 4f,
                                 Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(320f),
-                                Kit.Paragraph("", TextStyles.Caption with { Color = Palette.Ink }, 300f, out tile.description),
+                                Kit.Paragraph(
+                                    "",
+                                    TextStyles.Caption with
+                                    {
+                                        Color = Palette.Ink,
+                                    },
+                                    300f,
+                                    out tile.description
+                                ),
                                 EventLook.Timer(out tile.timerText)
                             )
                             .Padded(10f, 8f)

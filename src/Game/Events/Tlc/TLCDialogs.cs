@@ -44,7 +44,7 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
     {
         CloseDialog();
         var sequenceId = Data.timeLimitedCurrencyData?.eventStartChatSequenceId ?? "";
-        if (showIntroSequence && SequenceHelper.GetSequence(sequenceId) is { } sequence)
+        if (showIntroSequence && TimeLimitedCurrencyEvent.FindSequence(sequenceId) is { } sequence)
         {
             OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
             QuestsTool.Instance.StartSequence(sequence, null, () =>
