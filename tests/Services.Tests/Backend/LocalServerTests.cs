@@ -6,21 +6,28 @@ using zr.data;
 
 namespace zr.tests;
 
-public sealed class LocalServerTests : IDisposable
+/// <summary>The server's core, on each database.</summary>
+public abstract class LocalServerTests : IDisposable
 {
-    readonly TempFolder folder = new();
+    readonly TestDatabase database;
     readonly SteppedTime time = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
     LocalServer server;
 
-    public LocalServerTests() => server = new LocalServer(DatabasePath, time);
+    LocalServerTests(StorageKind kind)
+    {
+        database = new TestDatabase(kind);
+        server = new LocalServer(DatabasePath, time);
+    }
 
-    string DatabasePath => Path.Combine(folder.Path, "server", "game.db");
+    string DatabasePath => database.Address;
 
     public void Dispose()
     {
         server.Dispose();
-        folder.Dispose();
+        database.Dispose();
     }
+
+    public sealed class OnPostgres() : LocalServerTests(StorageKind.Postgres);
 
     [Theory]
     [InlineData("GET", "crossdomain.xml", HttpStatusCode.OK)]
@@ -39,8 +46,13 @@ public sealed class LocalServerTests : IDisposable
 
         Assert.Equal("""{"gold":1}""", JSON.Stringify(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]));
         Assert.DoesNotContain("u", Post("srcv", "{}", ("X-ZR-DeviceId", "bob")).Keys);
-        Assert.Equal(ann, ClientIdOf(("X-ZR-DeviceId", "ann's new one"), ("X-ZR-Last-ClientId", ann)));
-        Assert.NotEqual(ann, ClientIdOf(("X-ZR-DeviceId", "bob"), ("X-ZR-Last-ClientId", ann)));
+        Assert.Equal(ann, ClientIdOf(("X-ZR-DeviceId", "ann"), ("X-ZR-Last-ClientId", ann)));
+
+        // A last client id is no credential: naming someone's gives a new device a player of its own, for good.
+        var taker = ClientIdOf(("X-ZR-DeviceId", "mallory"), ("X-ZR-Last-ClientId", ann));
+        Assert.NotEqual(ann, taker);
+        Assert.Equal(taker, ClientIdOf(("X-ZR-DeviceId", "mallory")));
+        Assert.Equal("""{"gold":1}""", JSON.Stringify(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]));
 
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/srcv"));
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/srcv", ("X-ZR-ClientId", "' OR 1=1 --")));
@@ -55,6 +67,38 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(id, ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame")));
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/nop", ("X-ZR-User", "ann"), ("X-ZR-Password", "guess")));
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/nop", ("X-ZR-User", "ann")));
+    }
+
+    [Fact]
+    public async Task Two_first_logins_of_one_name_at_once_make_one_player()
+    {
+        var logins = Enumerable
+            .Range(0, 6)
+            .Select(_ => Task.Run(() => ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame"))));
+
+        Assert.Single((await Task.WhenAll(logins)).Distinct());
+        Assert.Equal(
+            1L,
+            server.WithCall(null, call =>
+                call.Database.Scalar<long>($"SELECT count(*) FROM logins WHERE name = 'user:ann'")
+            )
+        );
+    }
+
+    [Fact]
+    public void A_flood_from_one_player_is_refused_on_the_servers_clock_and_others_are_unaffected()
+    {
+        Restart(options => options with { RequestsPerSecond = 2, RequestBurst = 5 });
+        var (ann, bob) = (ClientIdOf(("X-ZR-DeviceId", "ann")), ClientIdOf(("X-ZR-DeviceId", "bob")));
+        var statuses = Enumerable.Range(0, 8).Select(_ => Status("game/dsu", ("X-ZR-ClientId", ann))).ToList();
+
+        Assert.Equal(5, statuses.Count(status => status == HttpStatusCode.BadRequest));
+        Assert.Equal(3, statuses.Count(status => status == HttpStatusCode.TooManyRequests));
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-ClientId", bob)));
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-ClientId", ann)));
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-ClientId", ann)));
+        Assert.Equal(HttpStatusCode.TooManyRequests, Status("game/nop", ("X-ZR-ClientId", ann)));
     }
 
     [Fact]
@@ -175,32 +219,6 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_damaged_database_is_set_aside(bool killed)
-    {
-        Post("dsu", "{u: {a: 1}}");
-        Restart();
-        // Enough to make the file grow, so that its first page, which holds the schema, is in the log too.
-        Post("dsu", $"{{u: {{a: '{new string('a', 20_000)}'}}}}");
-        // A killed server leaves its log and its index beside the file, holding the commits since the last checkpoint.
-        var left = Directory
-            .GetFiles(Path.GetDirectoryName(DatabasePath)!)
-            .ToDictionary(file => file, File.ReadAllBytes);
-        server.Dispose();
-        if (killed)
-            foreach (var (file, bytes) in left)
-                File.WriteAllBytes(file, bytes);
-        File.WriteAllText(DatabasePath, new string('x', 5000));
-        server = new LocalServer(DatabasePath, time);
-
-        Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
-        Post("dsu", "{u: {b: 3}}");
-        Assert.Equal("""{"b":3}""", SavedState());
-        Assert.True(File.Exists(DatabasePath + ".damaged"));
-    }
-
     static (string, string) Device => ("X-ZR-DeviceId", "device");
 
     static ByteArrayContent Zipped(int length)
@@ -211,19 +229,12 @@ public sealed class LocalServerTests : IDisposable
         return new ByteArrayContent(bytes.ToArray()) { Headers = { ContentEncoding = { "gzip" } } };
     }
 
-    [Fact]
-    public void A_server_that_leaves_its_commits_to_the_system_cache_still_keeps_them_over_a_restart()
-    {
-        Restart(flushToDisk: false);
-        Post("dsu", "{u: {a: 1}}");
-        Restart(flushToDisk: false);
-        Assert.Equal("""{"a":1}""", SavedState());
-    }
+    void Restart(bool flushToDisk = true) => Restart(options => options with { FlushToDisk = flushToDisk });
 
-    void Restart(bool flushToDisk = true)
+    void Restart(Func<ServerOptions, ServerOptions> change)
     {
         server.Dispose();
-        server = new LocalServer(DatabasePath, time, flushToDisk);
+        server = new LocalServer(change(new ServerOptions { Database = DatabasePath, Time = time }));
     }
 
     string SavedState() => JSON.Stringify(Post("srcv", "{}")["u"]);
@@ -253,5 +264,44 @@ public sealed class LocalServerTests : IDisposable
         foreach (var (name, value) in headers)
             request.Headers.Add(name, value);
         return new HttpMessageInvoker(server, disposeHandler: false).Send(request, default);
+    }
+
+    /// <summary>What only a file can meet.</summary>
+    public sealed class OnSqlite() : LocalServerTests(StorageKind.Sqlite)
+    {
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void A_damaged_database_is_set_aside(bool killed)
+        {
+            Post("dsu", "{u: {a: 1}}");
+            Restart();
+            // Enough to make the file grow, so that its first page, which holds the schema, is in the log too.
+            Post("dsu", $"{{u: {{a: '{new string('a', 20_000)}'}}}}");
+            // A killed server leaves its log and its index beside the file, holding the commits since the last checkpoint.
+            var left = Directory
+                .GetFiles(Path.GetDirectoryName(DatabasePath)!)
+                .ToDictionary(file => file, File.ReadAllBytes);
+            server.Dispose();
+            if (killed)
+                foreach (var (file, bytes) in left)
+                    File.WriteAllBytes(file, bytes);
+            File.WriteAllText(DatabasePath, new string('x', 5000));
+            server = new LocalServer(DatabasePath, time);
+
+            Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
+            Post("dsu", "{u: {b: 3}}");
+            Assert.Equal("""{"b":3}""", SavedState());
+            Assert.True(File.Exists(DatabasePath + ".damaged"));
+        }
+
+        [Fact]
+        public void A_server_that_leaves_its_commits_to_the_system_cache_still_keeps_them_over_a_restart()
+        {
+            Restart(flushToDisk: false);
+            Post("dsu", "{u: {a: 1}}");
+            Restart(flushToDisk: false);
+            Assert.Equal("""{"a":1}""", SavedState());
+        }
     }
 }

@@ -5,23 +5,74 @@ using zr.data;
 namespace zr.tests;
 
 /// <summary>A feature of each kind that a module can add: an error in its reply, a push to another player, a held poll.</summary>
-public sealed class ModuleTests : IDisposable
+public abstract class ModuleTests : IDisposable
 {
     readonly SteppedTime time = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
+    readonly TestDatabase database;
     readonly LocalServer server;
 
-    public ModuleTests() =>
-        server = new LocalServer(
+    ModuleTests(StorageKind kind)
+    {
+        database = new TestDatabase(kind);
+        server = Serve();
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        database.Dispose();
+    }
+
+    public sealed class OnSqlite() : ModuleTests(StorageKind.Sqlite);
+
+    /// <summary>Two servers on one database stand for two server processes: to the players they are one.</summary>
+    public sealed class OnPostgres() : ModuleTests(StorageKind.Postgres)
+    {
+        static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+        [Fact]
+        public async Task A_poll_held_by_one_server_is_answered_by_a_send_through_another()
+        {
+            using var other = Serve();
+            var (ann, bob) = (Login("ann"), Login("bob", other));
+            var bobPublic = server.WithPlayer(bob, player => player.PublicId);
+
+            var poll = Invoker(other).SendAsync(Request(bob, "notes/poll", "{}"), default);
+            Assert.Equal((1, 0), (other.Waits.Held, server.Waits.Held));
+
+            Leave(ann, bobPublic, "across");
+            var answer = await (await poll.WaitAsync(Patience)).Content.ReadAsStringAsync();
+            Assert.Equal("""["across"]""", answer);
+            Assert.Equal(0, other.Waits.Held);
+        }
+
+        [Fact]
+        public async Task An_event_pushed_through_one_server_wakes_and_reaches_a_player_served_by_another()
+        {
+            using var other = Serve();
+            var (ann, bob) = (Login("ann"), Login("bob", other));
+            var bobPublic = server.WithPlayer(bob, player => player.PublicId);
+            var woken = other.Waits.WaitAsync(Call.EventsChannel(bob), TimeSpan.FromSeconds(60), default);
+
+            Leave(ann, bobPublic, "one");
+            Leave(ann, bobPublic, "two");
+
+            Assert.True(await woken.WaitAsync(Patience));
+            var events = Data.Get<DataList>(Post(bob, "nop", "{}", other), "_.e.q");
+            Assert.Equal(["one", "two"], events.Select(e => Data.Get<string>((DataMap)e!, "d.text")));
+        }
+    }
+
+    LocalServer Serve() =>
+        new(
             new ServerOptions
             {
-                Database = Database.InMemory,
+                Database = database.Address,
                 Time = time,
                 Modules = [new Notes()],
                 Content = new ServerContent(null),
             }
         );
-
-    public void Dispose() => server.Dispose();
 
     [Fact]
     public void An_operation_shapes_its_own_error_and_a_refusal_undoes_its_writes()
@@ -129,8 +180,12 @@ public sealed class ModuleTests : IDisposable
     static string LeaveBody(string to, string text) =>
         JSON.Stringify(Data.Obj("n", "notes.leave", "p", Data.Obj("to", to, "text", text)));
 
-    string Login(string device) =>
-        Send(null, "nop", "{}", ("X-ZR-DeviceId", device)).Headers.GetValues("x-zr-clientid").Single();
+    string Login(string device, LocalServer? via = null)
+    {
+        var request = Request(null, "nop", "{}");
+        request.Headers.Add("X-ZR-DeviceId", device);
+        return Invoker(via).Send(request, default).Headers.GetValues("x-zr-clientid").Single();
+    }
 
     static string Strip(DataMap reply)
     {
@@ -138,18 +193,13 @@ public sealed class ModuleTests : IDisposable
         return JSON.Stringify(reply);
     }
 
-    DataMap Post(string clientId, string operation, string body) =>
+    DataMap Post(string clientId, string operation, string body, LocalServer? via = null) =>
         JSON.Parse<DataMap>(
-            Send(clientId, operation, body).EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result
+            Send(clientId, operation, body, via).EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result
         );
 
-    HttpResponseMessage Send(string? clientId, string operation, string body, params (string, string)[] headers)
-    {
-        var request = Request(clientId, operation, body);
-        foreach (var (name, value) in headers)
-            request.Headers.Add(name, value);
-        return Invoker().Send(request, default);
-    }
+    HttpResponseMessage Send(string? clientId, string operation, string body, LocalServer? via = null) =>
+        Invoker(via).Send(Request(clientId, operation, body), default);
 
     static HttpRequestMessage Request(string? clientId, string path, string body)
     {
@@ -162,5 +212,5 @@ public sealed class ModuleTests : IDisposable
         return request;
     }
 
-    HttpMessageInvoker Invoker() => new(server, disposeHandler: false);
+    HttpMessageInvoker Invoker(LocalServer? via = null) => new(via ?? server, disposeHandler: false);
 }
