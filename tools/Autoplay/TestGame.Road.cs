@@ -18,6 +18,8 @@ partial class TestGame
         "Discovery_Close",
         MapMover.SkipButtonName,
         "DailyLoginCard",
+        "WOFT_Spin",
+        "TLC_AreYouSure_Exit",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

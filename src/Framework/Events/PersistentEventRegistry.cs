@@ -37,6 +37,7 @@ public class PersistentEventRegistry : IEventRegistry
         var index = IndexOf(slots, handler);
         if (index < 0)
             return null;
+        slots[index]!.Forget();
         invokerPool.Release(slots[index]!);
         slots[index] = null;
         return slots;
@@ -87,7 +88,10 @@ public class PersistentEventRegistry : IEventRegistry
         if (IndexOf(slots, invoker.Target) < 0)
             slots.Add(invoker);
         else
+        {
+            invoker.Forget();
             invokerPool.Release(invoker);
+        }
     }
 
     static int IndexOf(List<Invoker?> slots, Delegate handler)

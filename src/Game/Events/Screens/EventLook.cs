@@ -34,7 +34,7 @@ public static class EventLook
                 Kit.Picture(Scene(kind), width, height).Named("Background"),
                 Kit.Icon(Emblem(kind), height * 0.78f).At(0f, -height * 0.04f).Breathing().Named("Middleground"),
                 Kit.Picture(Content.Require<Sprite>("art/events/scenes#garland"), width, height * 0.3f)
-                    .Pinned(Alignment.Top)
+                    .At(0f, height * 0.33f)
                     .Named("Foreground")
             )
             .Named("Hero");
