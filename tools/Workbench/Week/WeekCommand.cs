@@ -33,10 +33,11 @@ static class WeekCommand
     static int Run(int seed, int days, int levelsPerVisit)
     {
         using var folder = new TempFolder();
+        var path = folder.Path;
         try
         {
-            var seen = Fresh.Run(() => Play(folder.Path, seed, days, levelsPerVisit));
-            Console.WriteLine($"week: seed {seed} ok, events {string.Join(' ', seen.Order())}");
+            var seen = Fresh.Run(() => Play(path, seed, days, levelsPerVisit));
+            Console.WriteLine($"week: seed {seed} ok, events {seen}");
             return 0;
         }
         catch (Exception error)
@@ -47,7 +48,8 @@ static class WeekCommand
         }
     }
 
-    static HashSet<EventType> Play(string folder, int seed, int days, int levelsPerVisit)
+    /// <returns>The kinds of event that ran, as a text, since nothing of the game's own types leaves the run.</returns>
+    static string Play(string folder, int seed, int days, int levelsPerVisit)
     {
         using var game = new TestGame(folder, configure: options => options with { Seed = seed });
         game.ReachMap();
@@ -82,7 +84,7 @@ static class WeekCommand
             );
         }
         game.Quit();
-        return seen;
+        return string.Join(' ', seen.Order());
     }
 
     static void Check(int visit)

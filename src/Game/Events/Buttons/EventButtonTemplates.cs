@@ -41,6 +41,9 @@ static class EventButtonTemplates
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/TimeLimitedCurrency")]
     static Template CurrencyDangler { get; } = Row(EventTLCButtonMediator.Button);
 
+    [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/WinOnFirstTry")]
+    static Template WheelDangler { get; } = Row(WOFTEventMediator.Button);
+
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/WinStreak")]
     static Template StreakRow { get; } = Row(EventWinStreakButtonMediator.Button);
 

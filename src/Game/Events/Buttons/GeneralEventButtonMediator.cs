@@ -150,7 +150,10 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
     /// <summary>A row of a level's end screen: it shows the level's result and no longer follows the event.</summary>
     public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)
     {
-        base.SetReward(type, amt, desc, levelWon);
+        // The row is the event's own view: a reward type such as the wheel's has no picture of its own to show.
+        (rewardType, amount) = (type, amt);
+        if (!levelWon)
+            ShowLoseOverlay();
         HideImage();
         HideAmountText();
         HideDescriptionText();

@@ -339,6 +339,7 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
     Label tlcCoinsText = null!;
     RectNode rewardsFlowContainer = null!;
     RectNode rewards = null!;
+    RectNode arrow = null!;
     UIButton claimButton = null!;
     bool claiming;
 
@@ -352,7 +353,7 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
                 Kit.Body("TLC_End_Body"),
                 Kit.Row(
                         Kit.Counter(Icons.EventCoin, out dialog.tlcCoinsText, 170f),
-                        Kit.Icon(Glyphs.Right, 44f).Tinted(Palette.Cocoa),
+                        Kit.Icon(Glyphs.Right, 44f).Tinted(Palette.Cocoa).As(out dialog.arrow),
                         EventLook.RewardRow(out dialog.rewards)
                     )
                     .As(out dialog.rewardsFlowContainer),
@@ -376,7 +377,9 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
         claimButton.Node.SetActive(true);
         rewardsFlowContainer.SetActive(true);
         tlcCoinsText.Text = Currency!.GetCurrentTLCAvilable().ToString();
-        EventLook.ShowRewards(rewards, Currency.GetEventEndRewards(), 72f);
+        var prize = Currency.GetEventEndRewards();
+        EventLook.ShowRewards(rewards, prize, 72f);
+        arrow.SetActive(prize.Count > 0);
     }
 
     /// <summary>Pays the conversion, clears the balance and finishes the event, all at once, so a kill pays once or not.</summary>
