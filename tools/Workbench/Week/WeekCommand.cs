@@ -20,23 +20,36 @@ static class WeekCommand
         var seed = CommandOptions.WithDefault<int>("--seed", "Chooses the bot's play.", 1);
         var days = CommandOptions.WithDefault<int>("--days", "Game days to play.", 7);
         var levelsPerVisit = CommandOptions.WithDefault<int>("--levels", "Levels played at each visit.", 2);
+        var skip = new Option<string[]>("--skip")
+        {
+            Description = "Kinds of event to keep out, such as POWER_UP_CREATION.",
+            AllowMultipleArgumentsPerToken = true,
+        };
         var command = new Command("week", "Plays a simulated week with every live event kind running in turn.")
         {
             seed,
             days,
             levelsPerVisit,
+            skip,
         };
-        command.SetAction(line => Run(line.GetValue(seed), line.GetValue(days), line.GetValue(levelsPerVisit)));
+        command.SetAction(line =>
+            Run(
+                line.GetValue(seed),
+                line.GetValue(days),
+                line.GetValue(levelsPerVisit),
+                string.Join(' ', line.GetValue(skip) ?? [])
+            )
+        );
         return command;
     }
 
-    static int Run(int seed, int days, int levelsPerVisit)
+    static int Run(int seed, int days, int levelsPerVisit, string skipped)
     {
         using var folder = new TempFolder();
         var path = folder.Path;
         try
         {
-            var seen = Fresh.Run(() => Play(path, seed, days, levelsPerVisit));
+            var seen = Fresh.Run(() => Play(path, seed, days, levelsPerVisit, skipped));
             Console.WriteLine($"week: seed {seed} ok, events {seen}");
             return 0;
         }
@@ -49,8 +62,9 @@ static class WeekCommand
     }
 
     /// <returns>The kinds of event that ran, as a text, since nothing of the game's own types leaves the run.</returns>
-    static string Play(string folder, int seed, int days, int levelsPerVisit)
+    static string Play(string folder, int seed, int days, int levelsPerVisit, string skipped)
     {
+        var skip = skipped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<EventType>).ToHashSet();
         using var game = new TestGame(folder, configure: options => options with { Seed = seed });
         game.ReachMap();
         GameData.MaxLevel = Math.Max(GameData.MaxLevel, Level);
@@ -68,11 +82,13 @@ static class WeekCommand
         {
             game.Skip(TimeSpan.FromHours(6));
             game.RunFor(3);
+            KeepOut(skip);
             game.ReachMap();
             seen.UnionWith(LiveEventManager.Instance.activeEventsDictionary.Keys);
             for (var level = 0; level < levelsPerVisit; level++)
             {
                 GameData.Lives = GameData.MaxLives;
+                KeepOut(skip);
                 game.PlayNextLevel();
                 new Bot(game).Play();
                 game.ReachMap();
@@ -85,6 +101,18 @@ static class WeekCommand
         }
         game.Quit();
         return string.Join(' ', seen.Order());
+    }
+
+    /// <summary>A configuration that arrived since may bring a kept-out kind back.</summary>
+    static void KeepOut(HashSet<EventType> skip)
+    {
+        var records = ServiceLocator.Config.Get<LiveEventConfig>().Values.Where(data => skip.Contains(data.eventType));
+        foreach (var record in records.Where(record => record.enabled).ToList())
+        {
+            record.enabled = false;
+            if (LiveEventManager.Instance.GetLiveEvent(record.id) is not null)
+                LiveEventManager.Instance.FinishEvent(record.id, false);
+        }
     }
 
     static void Check(int visit)
