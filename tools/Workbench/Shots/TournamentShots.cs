@@ -32,7 +32,9 @@ sealed class TournamentShots : IShotSource
         Win(game, grapes.id, 23);
         game.Skip(TimeSpan.FromHours(20));
         UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
-        Take("tournament-grapes-leaderboard", 2.5);
+        Take("tournament-grapes-milestone", 2.5);
+        Settle(game, ReserveRoomEvent.LeaderboardDialog);
+        Take("tournament-grapes-leaderboard", 1);
         game.Click("Info");
         Take("tournament-grapes-info", 1);
         Close();
@@ -58,7 +60,13 @@ sealed class TournamentShots : IShotSource
         Win(game, powerUp.id, 4);
         game.Skip(TimeSpan.FromHours(10));
         UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
-        Take("tournament-powerup-leaderboard", 3);
+        game.RunFor(2);
+        Settle(game, PowerUpCreationEvent.MainDialogId);
+        Take("tournament-powerup-leaderboard", 1);
+        Close();
+        Take("tournament-map-buttons", 2);
+        game.Click("Play");
+        Take("tournament-briefing-badges", 2);
         Close();
 
         // The cup's end: the prize of the player's place, then the group as it stood.
@@ -95,6 +103,15 @@ sealed class TournamentShots : IShotSource
             studio.Take(game, name);
         }
     }
+
+    /// <summary>Collects the milestones that the bar pays out, until the leaderboard is free again.</summary>
+    static void Settle(TestGame game, string dialogId) =>
+        game.ClickOnUntil(
+            () => UIManager.Instance.TopOfDialogStack?.transform.Name == dialogId && !UIManager.Instance.IsUIBlocked,
+            "the milestones are paid",
+            "btnClaim",
+            "Collect"
+        );
 
     static void Started(TestGame game, string eventId)
     {

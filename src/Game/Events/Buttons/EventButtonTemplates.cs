@@ -16,7 +16,9 @@ static class EventButtonTemplates
                     EventLevelWinButtonMediator.Button.Create().Node,
                     WOFTEventMediator.Button.Create().Node,
                     EventWinStreakButtonMediator.Button.Create().Node,
-                    EventTLCButtonMediator.Button.Create().Node
+                    EventTLCButtonMediator.Button.Create().Node,
+                    EventReserveRoomButtonMediator.Button.Create().Node,
+                    EventPowerUpButtonMediator.Button.Create().Node
                 )
                 .Pinned(Alignment.TopLeft, 150f, -330f)
                 .Scaled(0.8f)

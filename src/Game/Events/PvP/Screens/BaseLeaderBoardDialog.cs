@@ -54,6 +54,9 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
 
     public abstract string GetActiveEventId();
 
+    /// <summary>The event's milestone bar, which pays out the milestones that the score has reached.</summary>
+    protected abstract RewardProgressBase CreateProgress();
+
     /// <summary>The panel of either leaderboard: the caller adds what only its kind shows.</summary>
     protected static RectNode Build(BaseLeaderBoardDialog dialog, params IEnumerable<Node> extras)
     {
@@ -68,9 +71,10 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         var floating = ((RectNode)dialog.userElement.Node).Named("PlayerRow").Pinned(Alignment.Bottom, -8f, 6f);
         list.With(empty, floating.Inactive());
 
+        dialog.dayProgressMediator = dialog.CreateProgress();
         var head = Kit.Row(
             EventTimer(out dialog.timerText),
-            Kit.Slot(out dialog.milestoneRewardViewport),
+            Kit.Slot(out dialog.milestoneRewardViewport).With(dialog.dayProgressMediator.Node),
             Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 56f).Named("Info")
         );
         var debug = Kit.Column(

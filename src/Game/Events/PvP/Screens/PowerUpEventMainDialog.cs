@@ -55,6 +55,8 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
 
     public override string GetActiveEventId() => PowerUpCreationEvent.LatestEventId;
 
+    protected override RewardProgressBase CreateProgress() => PowerUpProgressMediator.Create(300f);
+
     public override void OnOpen()
     {
         base.OnOpen();
