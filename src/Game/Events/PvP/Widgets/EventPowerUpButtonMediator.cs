@@ -17,9 +17,9 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
     public static Template<EventPowerUpButtonMediator> Button { get; } =
         new(button =>
         {
-            var rank = Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 20f }, out button.rankText))
+            var rank = Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 18f }, out button.rankText))
                 .Pinned(Alignment.Top, 0f, -2f);
-            var icon = Kit.Icon(null, 46f, out button.powerUpIcon).At(42f, 52f);
+            var icon = Kit.Icon(null, 44f, out button.powerUpIcon).At(42f, 12f);
             var loss = Kit.Icon(Icons.HeartBroken, 40f).Pinned(Alignment.TopLeft, 22f, -8f).Inactive();
             (button.rankObject, button.lossBadge) = (rank, loss);
             return EventButtonLayout

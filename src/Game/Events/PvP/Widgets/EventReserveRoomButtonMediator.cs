@@ -21,7 +21,7 @@ public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
                 .Build(
                     button,
                     EventType.RESERVE_ROOM,
-                    RRStreakIcon.Build(58f, EventType.RESERVE_ROOM, out button.grapeIcon).At(44f, 52f)
+                    RRStreakIcon.Build(50f, EventType.RESERVE_ROOM, out button.grapeIcon).At(46f, 26f)
                 )
                 .Named(_name)
         );

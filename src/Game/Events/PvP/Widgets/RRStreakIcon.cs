@@ -33,7 +33,7 @@ public class RRStreakIcon : StreakIcon
             .Pinned(Alignment.Top, 0f, 4f)
             .Inactive();
         var number = Kit.Pill(Skin.CoralPill, Kit.Value(TextStyles.Light with { Size = 20f }, out icon.streakText))
-            .Pinned(Alignment.Bottom, 0f, -6f);
+            .Pinned(Alignment.BottomRight, 4f, 2f);
         (icon.icons, icon.topTierStars, icon.collectingNumberContainer) = ([single, bunch, heap], stars, number);
         return Kit.Box(size, size, [.. pictures, stars, number]).Named("GrapeIcon").With(icon);
     }
