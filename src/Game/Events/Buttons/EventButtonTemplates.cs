@@ -8,7 +8,7 @@ static class EventButtonTemplates
     static Template MapColumn { get; } =
         new(() =>
             Kit.Grid(
-                    2,
+                    3,
                     EventButtonLayout.Width,
                     150f,
                     EventEpisodeButtonMediator.Layout.Create().Node,
@@ -20,7 +20,8 @@ static class EventButtonTemplates
                     EventReserveRoomButtonMediator.Button.Create().Node,
                     EventPowerUpButtonMediator.Button.Create().Node
                 )
-                .Pinned(Alignment.TopLeft, 150f, -330f)
+                // Grows downward from under the top bar, three kinds to a row.
+                .Docked(Alignment.TopLeft, 16f, -84f)
                 .Scaled(0.8f)
                 .Named("EventButtons")
         );
