@@ -23,7 +23,11 @@ public class TournamentTests
             var group = PvPEventsService.Instance.GetGroup(record.id)!;
             Assert.Equal(20, group.userScores.Count);
             var me = Assert.Single(group.userScores, member => member.IsCurrentPlayer);
-            Assert.Equal(1, grapes.GetScore());
+            Assert.Equal((1L, 1), (me.currentValue, grapes.GetScore()));
+            var onServer = Ask("pvp.getGroup", Data.Obj("eventId", record.id, "join", false), game);
+            Assert.Contains(Data.Get<DataList>(onServer, "group.users").OfType<DataMap>(), one =>
+                one.GetValueOrDefault(me.userId) is DataMap own && Data.Get<long>(own, "currentVal") == 1
+            );
             Assert.Equal(group.userScores.OrderByDescending(member => member.currentValue), group.userScores);
             Assert.DoesNotContain(group.userScores, member =>
                 member.userId.StartsWith("p", StringComparison.Ordinal) && !member.IsCurrentPlayer
