@@ -80,7 +80,12 @@ sealed class TournamentShots : IShotSource
             game.RunFor(2.1);
         }
         Take("tournament-grapes-prize", 2.5);
-        game.ClickOnUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), "the cup's end is shown", "btnClaim", "Collect");
+        game.ClickOnUntil(
+            () => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog),
+            "the cup's end is shown",
+            "btnClaim",
+            "Collect"
+        );
         Take("tournament-grapes-ended", 2.5);
         Close();
 
