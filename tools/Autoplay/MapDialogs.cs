@@ -128,6 +128,12 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             Close
         ),
         new(EventHubDialog.DialogId, () => OpenDaily(EventHubDialog.DialogId), Close),
+        new(DynamicStoreDialog.DialogId, () => OpenById(DynamicStoreDialog.DialogId), Close),
+        new(
+            PurchaseConfirmDialog.DialogId,
+            () => BuyButtonMediator.RequestPurchase(PurchaseService.CatalogueItem("copperpot.bundle.teatime")!, null),
+            "PurchaseConfirm_Cancel"
+        ),
         new(
             DailyRewardService.DialogId,
             () => OpenDaily(DailyRewardService.DialogId),
