@@ -1,69 +1,185 @@
+using System.Data.Common;
 using System.Net;
+using System.Net.Http.Headers;
 using System.Text;
-using Microsoft.Data.Sqlite;
-using zr.data;
 
 namespace Copperpot.Backend;
 
 /// <summary>
-/// The game's server. It answers inside the call, whatever host the request names, so a run on the stepped clock
-/// always takes the same frames. Each request is one transaction: a refused one changes nothing.
+/// The game's server. State sync, logins and configuration are its core; every other feature is a module. A request
+/// is answered inside the call, whatever host it names, so a run on the stepped clock always takes the same frames;
+/// only a module's route may hold one, until another request or the server's clock ends the wait. Each request is one
+/// transaction: a refused one changes nothing.
 /// </summary>
-/// <param name="flushToDisk">False leaves commits in the system's cache: a killed process loses none, a power cut may.</param>
-public sealed class LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true) : HttpMessageHandler
+public sealed class LocalServer : HttpMessageHandler
 {
-    readonly Database database = new(databasePath, flushToDisk);
+    readonly Storage storage;
+    readonly ServerScope scope;
+    readonly ServerOptions options;
 
-    /// <summary>What "aOp" requests can call, by name.</summary>
+    public LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true)
+        : this(
+            new ServerOptions
+            {
+                Database = databasePath,
+                Time = time,
+                FlushToDisk = flushToDisk,
+            }
+        ) { }
+
+    public LocalServer(ServerOptions options)
+    {
+        this.options = options;
+        Time = options.Time;
+        Waits = new Waits(options.Time);
+        var modules = ServerModules.Register(options.Modules ?? ServerModules.BuiltIn());
+        storage = Storage.Open(options.Database, options.FlushToDisk);
+        try
+        {
+            if (storage is SqliteStorage { SetAsidePath: { } aside })
+                options.Log?.Invoke($"The damaged database was moved aside to {aside}");
+            scope = new ServerScope(storage, modules, options.Content ?? ServerContent.Located(), Waits, options.Seed);
+            storage.Woken += Waits.Wake;
+            storage.Transact(database =>
+            {
+                database.ExecuteScript(Schema.Tables);
+                foreach (var module in modules.Modules)
+                foreach (var definitions in module.Definitions)
+                    database.ExecuteScript(definitions);
+                Player.GivePublicIds(database);
+            });
+            foreach (var start in modules.Modules.SelectMany(module => module.Starts))
+                storage.Transact(database => start(new Call(scope, database, null, Time.GetUtcNow())));
+        }
+        catch
+        {
+            storage.Dispose();
+            throw;
+        }
+    }
+
+    public TimeProvider Time { get; }
+
+    /// <summary>The requests held by modules' routes.</summary>
+    public Waits Waits { get; }
+
+    public ServerModules Modules => scope.Modules;
+
+    /// <summary>More "aOp" operations by name, beside the modules' own; for tests and tools.</summary>
     public Dictionary<string, NamedOperation> NamedOperations { get; } = [];
 
     /// <summary>Sends a game's players this remote configuration, each with their next exchange.</summary>
     public void PublishConfiguration(string gameId, DataMap document) =>
-        database.Transact(() => RemoteConfiguration.Publish(database, gameId, document));
+        storage.Transact(database => RemoteConfiguration.Publish(database, gameId, document));
 
     /// <summary>Reads or changes one player's data outside a request.</summary>
     public T WithPlayer<T>(string clientId, Func<Player, T> action) =>
-        database.Transact(() =>
+        storage.Transact(database =>
             action(Player.Find(database, clientId) ?? throw new KeyNotFoundException($"No player {clientId}"))
         );
 
-    /// <summary>The newest log records or analytics posts, oldest first.</summary>
-    public IReadOnlyList<string> ReadJournal(JournalKind kind) => database.Transact(() => Journal.Read(database, kind));
+    /// <summary>Runs work as the server would inside a request of that player, or of none.</summary>
+    public T WithCall<T>(string? clientId, Func<Call, T> work) =>
+        storage.Transact(database =>
+            work(
+                new Call(
+                    scope,
+                    database,
+                    clientId is null
+                        ? null
+                        : Player.Find(database, clientId) ?? throw new KeyNotFoundException($"No player {clientId}"),
+                    Time.GetUtcNow()
+                )
+            )
+        );
 
-    protected override Task<HttpResponseMessage> SendAsync(
+    /// <summary>The newest log records or analytics posts, oldest first.</summary>
+    public IReadOnlyList<string> ReadJournal(JournalKind kind) =>
+        storage.Transact(database => Journal.Read(database, kind));
+
+    protected override async Task<HttpResponseMessage> SendAsync(
         HttpRequestMessage request,
         CancellationToken cancellationToken
-    ) => Task.FromResult(Send(request, cancellationToken));
-
-    protected override HttpResponseMessage Send(HttpRequestMessage request, CancellationToken cancellationToken)
+    )
     {
         try
         {
-            return Route(request);
+            return RouteOf(request) is var (handler, route)
+                ? await Held(handler, route).ConfigureAwait(false)
+                : Route(request);
         }
-        catch (Refusal refusal)
+        catch (Exception error) when (Refused(error) is { } refusal)
         {
-            return Reply(refusal.Status, refusal.Message);
-        }
-        catch (DataError)
-        {
-            return Reply(HttpStatusCode.BadRequest, "A parameter is missing or of the wrong kind");
-        }
-        catch (SqliteException error)
-        {
-            return Reply(HttpStatusCode.ServiceUnavailable, error.Message);
+            return refusal;
         }
     }
+
+    /// <summary>
+    /// Starts a route without the caller's context, so that a wake resumes the held request where the wake comes
+    /// from: on a stepped clock, within the same step.
+    /// </summary>
+    static Task<HttpResponseMessage> Held(RouteHandler handler, RouteRequest route) =>
+        Waits.Plainly(() => handler(route));
+
+    protected override HttpResponseMessage Send(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        SendAsync(request, cancellationToken).GetAwaiter().GetResult();
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
-            database.Dispose();
+        {
+            storage.Woken -= Waits.Wake;
+            storage.Dispose();
+        }
         base.Dispose(disposing);
     }
 
+    internal T TransactFor<T>(HttpRequestHeaders headers, string gameId, Func<Call, T> work) =>
+        storage.Transact(database =>
+        {
+            var now = Time.GetUtcNow();
+            return work(new Call(scope, database, Authentication.Identify(database, headers, gameId, now), now));
+        });
+
+    internal T TransactAs<T>(string clientId, string gameId, Func<Call, T> work) =>
+        storage.Transact(database =>
+        {
+            var player =
+                Player.Find(database, clientId) is { } found && found.GameId == gameId
+                    ? found
+                    : throw Refusal.Forbidden("Unknown client id");
+            return work(new Call(scope, database, player, Time.GetUtcNow()));
+        });
+
     static HttpResponseMessage Reply(HttpStatusCode status, string text, string mediaType = "text/plain") =>
         new(status) { Content = new StringContent(text, Encoding.UTF8, mediaType) };
+
+    HttpResponseMessage? Refused(Exception error) =>
+        error switch
+        {
+            Refusal refusal => Reply(refusal.Status, refusal.Message),
+            DataError => Reply(HttpStatusCode.BadRequest, "A parameter is missing or of the wrong kind"),
+            DbException => Unavailable(error),
+            _ => null,
+        };
+
+    HttpResponseMessage Unavailable(Exception error)
+    {
+        options.Log?.Invoke($"The database refused a request: {error.Message}");
+        return Reply(HttpStatusCode.ServiceUnavailable, "The server's database is not available");
+    }
+
+    /// <summary>A module's route: the first registered prefix after a game id.</summary>
+    (RouteHandler, RouteRequest)? RouteOf(HttpRequestMessage request)
+    {
+        var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 1; i < segments.Length; i++)
+        {
+            if (scope.Modules.Routes.TryGetValue(segments[i], out var handler))
+                return (handler, new RouteRequest(this, request, segments[i - 1], segments[(i + 1)..]));
+        }
+        return null;
+    }
 
     HttpResponseMessage Route(HttpRequestMessage request) =>
         (
@@ -81,7 +197,7 @@ public sealed class LocalServer(string databasePath, TimeProvider time, bool flu
     HttpResponseMessage Collect(HttpRequestMessage request)
     {
         var post = RequestBody.ReadText(request);
-        database.Transact(() => Journal.Append(database, JournalKind.Analytics, [post]));
+        storage.Transact(database => Journal.Append(database, JournalKind.Analytics, [post]));
         return Reply(HttpStatusCode.OK, "");
     }
 
@@ -89,10 +205,8 @@ public sealed class LocalServer(string databasePath, TimeProvider time, bool flu
     {
         var operation = OperationNamed(name);
         var parameters = RequestBody.ReadJson(request);
-        return database.Transact(() =>
+        return TransactFor(request.Headers, gameId, call =>
         {
-            var now = time.GetUtcNow();
-            var call = new Call(database, Authentication.Identify(database, request.Headers, gameId, now), now);
             var reply = operation(call, parameters);
             reply[SideChannel.Key] = SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []);
 
@@ -115,8 +229,9 @@ public sealed class LocalServer(string databasePath, TimeProvider time, bool flu
     DataMap RunNamedOperation(Call call, DataMap parameters)
     {
         var name = Data.Opt<string>(parameters, "n") ?? throw Refusal.BadRequest("The operation has no name");
-        return NamedOperations.TryGetValue(name, out var operation)
-            ? Data.Obj("s", true, "r", Data.Obj("r", operation(call, Data.Opt<DataMap>(parameters, "p") ?? [])))
-            : Data.Obj("s", false, "m", $"Unknown operation: {name}");
+        var operation = NamedOperations.GetValueOrDefault(name) ?? scope.Modules.Operations.GetValueOrDefault(name);
+        return operation is null
+            ? Data.Obj("s", false, "m", $"Unknown operation: {name}")
+            : Data.Obj("s", true, "r", operation(call, Data.Opt<DataMap>(parameters, "p") ?? []));
     }
 }

@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend;
 
 /// <summary>One document per game, sent whole until the player acknowledges it. Without one, clients keep their own.</summary>
@@ -9,7 +7,8 @@ static class RemoteConfiguration
         database.Execute(
             $"""
             INSERT INTO configurations VALUES ({gameId}, 1, {JSON.Stringify(document)})
-            ON CONFLICT DO UPDATE SET version = version + 1, document = excluded.document WHERE document <> excluded.document
+            ON CONFLICT (game) DO UPDATE SET version = configurations.version + 1, document = excluded.document
+            WHERE configurations.document <> excluded.document
             """
         );
 

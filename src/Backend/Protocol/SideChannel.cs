@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend;
 
 /// <summary>The small sections that ride on every exchange.</summary>

@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend;
 
 /// <summary>Takes players' changes and hands saved states back.</summary>
@@ -84,6 +82,12 @@ static class StateSync
         var text = JSON.Stringify(state);
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
-        call.Database.Execute($"REPLACE INTO states VALUES ({call.Player.Id}, {version}, {lastChange}, {text})");
+        call.Database.Execute(
+            $"""
+            INSERT INTO states VALUES ({call.Player.Id}, {version}, {lastChange}, {text})
+            ON CONFLICT (player) DO UPDATE SET version = excluded.version, last_change = excluded.last_change,
+                state = excluded.state
+            """
+        );
     }
 }

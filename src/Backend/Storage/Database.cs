@@ -1,42 +1,35 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Copperpot.Backend;
 
-/// <summary>The server's SQLite file. The holes of an interpolated statement become parameters, never SQL text.</summary>
-public sealed class Database : IDisposable
+/// <summary>
+/// One transaction of the server's storage. The holes of an interpolated statement become parameters, never SQL text,
+/// and statements are written in the SQL that SQLite and PostgreSQL share.
+/// </summary>
+public sealed class Database
 {
     public const string InMemory = ":memory:";
 
-    const int Corrupt = 11;
-    const int NotADatabase = 26;
+    readonly DbConnection connection;
+    readonly DbTransaction transaction;
+    readonly List<string> woken = [];
 
-    readonly Lock gate = new();
-    readonly SqliteConnection connection;
+    internal Database(DbConnection connection, DbTransaction transaction, SqlDialect dialect) =>
+        (this.connection, this.transaction, Dialect) = (connection, transaction, dialect);
 
-    internal Database(string path, bool flushToDisk = true)
-    {
-        if (path != InMemory)
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        try
-        {
-            connection = Open(path, flushToDisk);
-        }
-        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
-        {
-            // Each device holds its player's state and uploads it to a server that does not know its version.
-            SetAside(path);
-            connection = Open(path, flushToDisk);
-        }
-    }
+    public SqlDialect Dialect { get; }
 
-    public void Execute(FormattableString statement)
+    /// <summary>The channels to wake once this transaction has committed, in the order they were named.</summary>
+    internal IReadOnlyList<string> Woken => woken;
+
+    public int Execute(FormattableString statement)
     {
         using var command = Command(statement);
-        command.ExecuteNonQuery();
+        return command.ExecuteNonQuery();
     }
 
-    public List<T> Rows<T>(FormattableString query, Func<SqliteDataReader, T> read)
+    public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
         using var command = Command(query);
         using var reader = command.ExecuteReader();
@@ -46,84 +39,61 @@ public sealed class Database : IDisposable
         return rows;
     }
 
-    public void Dispose()
+    /// <summary>The first column of the first row, or the default when there is no row or it holds null.</summary>
+    public T? Scalar<T>(FormattableString query) =>
+        Rows(query, row => row.IsDBNull(0) ? default : Convert<T>(row.GetValue(0))).FirstOrDefault();
+
+    /// <summary>
+    /// Holds a named lock until the transaction ends, so that read-then-write work on one shared thing (a club, a
+    /// group) never interleaves with another server process's.
+    /// </summary>
+    public void Lock(string key)
     {
-        lock (gate)
-            connection.Dispose();
+        if (Dialect == SqlDialect.Postgres)
+            Execute($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))");
     }
 
-    /// <summary>The work's changes are on disk when this returns, and undone when it throws.</summary>
-    internal T Transact<T>(Func<T> work)
+    /// <summary>Wakes every held wait on the channel, in this process and in the others, once this commits.</summary>
+    public void Wake(string channel)
     {
-        lock (gate)
-        {
-            using var transaction = connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
-            return result;
-        }
+        if (!woken.Contains(channel))
+            woken.Add(channel);
     }
 
-    internal void Transact(Action work) =>
-        Transact(() =>
-        {
-            work();
-            return true;
-        });
-
-    static SqliteConnection Open(string path, bool flushToDisk)
+    /// <summary>
+    /// Runs a script of definitions, with the words that the two databases spell differently translated. Servers that
+    /// start at once on one database take turns, so none trips over a table that another is making.
+    /// </summary>
+    internal void ExecuteScript(string sql)
     {
-        var settings = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Pooling = false,
-            DefaultTimeout = 2,
-        };
-        var connection = new SqliteConnection(settings.ToString());
-        try
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText =
-                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};";
-            command.ExecuteNonQuery();
-            // The log left by a killed process can hold the pages that open a damaged file, so only a look at every
-            // page finds the damage before the first request does.
-            command.CommandText = "PRAGMA quick_check";
-            if (command.ExecuteScalar() is not "ok")
-                throw new SqliteException("The database is damaged", Corrupt);
-            command.CommandText = Schema.Tables;
-            command.ExecuteNonQuery();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        Lock("copperpot schema");
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = Dialect.Translate(sql);
+        command.ExecuteNonQuery();
     }
 
-    /// <summary>Moves the file aside with its log and index, so that the new file starts without either.</summary>
-    static void SetAside(string path)
-    {
-        foreach (var companion in (string[])["", "-wal", "-shm"])
-        {
-            var (from, to) = (path + companion, path + ".damaged" + companion);
-            if (File.Exists(from))
-                File.Move(from, to, overwrite: true);
-            else
-                File.Delete(to);
-        }
-    }
+    static T Convert<T>(object value) =>
+        value is T typed ? typed : (T)System.Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);
 
-    SqliteCommand Command(FormattableString statement)
+    DbCommand Command(FormattableString statement)
     {
         var command = connection.CreateCommand();
+        command.Transaction = transaction;
         var names = new object[statement.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
-            names[i] = command
-                .Parameters.AddWithValue($"$p{i}", statement.GetArgument(i) ?? DBNull.Value)
-                .ParameterName;
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = $"@p{i}";
+            parameter.Value = statement.GetArgument(i) switch
+            {
+                null => DBNull.Value,
+                Enum value => System.Convert.ToInt64(value, CultureInfo.InvariantCulture),
+                var value => value,
+            };
+            command.Parameters.Add(parameter);
+            names[i] = parameter.ParameterName;
+        }
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         return command;
     }

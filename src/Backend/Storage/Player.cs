@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend;
 
 /// <summary>A player's rows in the database, for the length of one transaction.</summary>
@@ -15,6 +13,9 @@ public sealed class Player
     /// <summary>The client id. It opens the player's state, so other players must never see it.</summary>
     public string Id { get; }
 
+    /// <summary>What other players know this player by. It cannot be turned back into the client id.</summary>
+    public string PublicId => PublicIdOf(Id);
+
     public string GameId { get; }
 
     /// <summary>Epoch milliseconds of the first request.</summary>
@@ -29,6 +30,13 @@ public sealed class Player
                 row.GetInt64(1)
             ))
             .FirstOrDefault();
+
+    public static Player? FindByPublicId(Database database, string publicId) =>
+        database.Scalar<string>($"SELECT player FROM public_ids WHERE public_id = {publicId}") is { } id
+            ? Find(database, id)
+            : null;
+
+    public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
 
     public DataMap? LoadState() =>
         database.Rows($"SELECT state FROM states WHERE player = {Id}", row => Parse(row.GetString(0))).FirstOrDefault();
@@ -54,6 +62,7 @@ public sealed class Player
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds());
         database.Execute($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})");
+        database.Execute($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})");
         return player;
     }
 
@@ -69,6 +78,16 @@ public sealed class Player
 
         // A client that is ahead of a rebuilt database would skip the numbers it has already seen.
         database.Execute($"UPDATE players SET last_event = {number} WHERE id = {Id} AND last_event < {number}");
+    }
+
+    /// <summary>Gives a public id to each player of a database made before public ids were.</summary>
+    internal static void GivePublicIds(Database database)
+    {
+        var missing = database.Rows($"SELECT id FROM players WHERE id NOT IN (SELECT player FROM public_ids)", row =>
+            row.GetString(0)
+        );
+        foreach (var id in missing)
+            database.Execute($"INSERT INTO public_ids VALUES ({id}, {PublicIdOf(id)})");
     }
 
     static DataMap Parse(string json) => JSON.Parse<DataMap>(json);

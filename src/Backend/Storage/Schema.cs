@@ -1,21 +1,25 @@
 namespace Copperpot.Backend;
 
+/// <summary>The tables of the server's core; each module adds its own.</summary>
 static class Schema
 {
     public const string Tables = """
-        BEGIN;
         CREATE TABLE IF NOT EXISTS players (
             id TEXT PRIMARY KEY,
             game TEXT NOT NULL,
-            installed INTEGER NOT NULL,
-            last_event INTEGER NOT NULL DEFAULT 0,
-            configuration INTEGER NOT NULL DEFAULT 0 -- the version that the client acknowledged
+            installed BIGINT NOT NULL,
+            last_event BIGINT NOT NULL DEFAULT 0,
+            configuration BIGINT NOT NULL DEFAULT 0 -- the version that the client acknowledged
+        );
+        CREATE TABLE IF NOT EXISTS public_ids (
+            player TEXT PRIMARY KEY REFERENCES players,
+            public_id TEXT NOT NULL UNIQUE
         );
         CREATE TABLE IF NOT EXISTS logins (
             game TEXT NOT NULL,
             name TEXT NOT NULL,
-            salt BLOB NOT NULL, -- salt and hash are empty for a device
-            hash BLOB NOT NULL,
+            salt {blob} NOT NULL, -- salt and hash are empty for a device
+            hash {blob} NOT NULL,
             player TEXT NOT NULL REFERENCES players,
             PRIMARY KEY (game, name)
         );
@@ -26,29 +30,28 @@ static class Schema
             state TEXT NOT NULL
         );
         CREATE TABLE IF NOT EXISTS replaced_states (
-            id INTEGER PRIMARY KEY,
+            id {serial},
             player TEXT NOT NULL REFERENCES players,
-            time INTEGER NOT NULL,
+            time BIGINT NOT NULL,
             state TEXT NOT NULL
         );
         CREATE TABLE IF NOT EXISTS events (
             player TEXT NOT NULL REFERENCES players,
-            number INTEGER NOT NULL,
+            number BIGINT NOT NULL,
             type TEXT NOT NULL,
             data TEXT NOT NULL,
             PRIMARY KEY (player, number)
         );
         CREATE TABLE IF NOT EXISTS configurations (
             game TEXT PRIMARY KEY,
-            version INTEGER NOT NULL,
+            version BIGINT NOT NULL,
             document TEXT NOT NULL
         );
         CREATE TABLE IF NOT EXISTS journal (
-            id INTEGER PRIMARY KEY,
-            kind INTEGER NOT NULL,
+            id {serial},
+            kind BIGINT NOT NULL,
             entry TEXT NOT NULL
         );
         CREATE INDEX IF NOT EXISTS journal_by_kind ON journal (kind);
-        COMMIT;
         """;
 }

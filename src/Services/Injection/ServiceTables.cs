@@ -36,6 +36,7 @@ static class ServiceTables
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
             ["zr.servertime.ServerTime"] = "zr.servertime.DefaultServerTime",
             ["zr.quest.QuestManager"] = "zr.quest.NullQuestManager",
+            ["zr.expr.Parser"] = "zr.expr.EngineParser",
             ["zr.id.IdentityManager"] = "zr.id.NullIdentityManager",
             ["zr.events.ServerEvents"] = "zr.events.OOBServerEvents",
             ["zr.clan.ClanManager"] = "zr.clan.NullClanManager",

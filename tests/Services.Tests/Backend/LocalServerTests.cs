@@ -6,21 +6,28 @@ using zr.data;
 
 namespace zr.tests;
 
-public sealed class LocalServerTests : IDisposable
+/// <summary>The server's core, on each database.</summary>
+public abstract class LocalServerTests : IDisposable
 {
-    readonly TempFolder folder = new();
+    readonly TestDatabase database;
     readonly SteppedTime time = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
     LocalServer server;
 
-    public LocalServerTests() => server = new LocalServer(DatabasePath, time);
+    LocalServerTests(StorageKind kind)
+    {
+        database = new TestDatabase(kind);
+        server = new LocalServer(DatabasePath, time);
+    }
 
-    string DatabasePath => Path.Combine(folder.Path, "server", "game.db");
+    string DatabasePath => database.Address;
 
     public void Dispose()
     {
         server.Dispose();
-        folder.Dispose();
+        database.Dispose();
     }
+
+    public sealed class OnPostgres() : LocalServerTests(StorageKind.Postgres);
 
     [Theory]
     [InlineData("GET", "crossdomain.xml", HttpStatusCode.OK)]
@@ -129,9 +136,9 @@ public sealed class LocalServerTests : IDisposable
     }
 
     [Fact]
-    public void Named_operations_nest_their_result_twice_and_unknown_ones_are_refused()
+    public void Named_operations_shape_the_result_under_r_and_unknown_ones_are_refused()
     {
-        server.NamedOperations["echo"] = (_, parameters) => parameters;
+        server.NamedOperations["echo"] = (_, parameters) => Data.Obj("r", parameters);
 
         Assert.Equal(5, Data.Get<int>(Post("aOp", "{n: 'echo', p: {x: 5}}"), "r.r.x"));
         var refused = Post("aOp", "{n: 'other', p: {}}");
@@ -175,32 +182,6 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_damaged_database_is_set_aside(bool killed)
-    {
-        Post("dsu", "{u: {a: 1}}");
-        Restart();
-        // Enough to make the file grow, so that its first page, which holds the schema, is in the log too.
-        Post("dsu", $"{{u: {{a: '{new string('a', 20_000)}'}}}}");
-        // A killed server leaves its log and its index beside the file, holding the commits since the last checkpoint.
-        var left = Directory
-            .GetFiles(Path.GetDirectoryName(DatabasePath)!)
-            .ToDictionary(file => file, File.ReadAllBytes);
-        server.Dispose();
-        if (killed)
-            foreach (var (file, bytes) in left)
-                File.WriteAllBytes(file, bytes);
-        File.WriteAllText(DatabasePath, new string('x', 5000));
-        server = new LocalServer(DatabasePath, time);
-
-        Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
-        Post("dsu", "{u: {b: 3}}");
-        Assert.Equal("""{"b":3}""", SavedState());
-        Assert.True(File.Exists(DatabasePath + ".damaged"));
-    }
-
     static (string, string) Device => ("X-ZR-DeviceId", "device");
 
     static ByteArrayContent Zipped(int length)
@@ -209,15 +190,6 @@ public sealed class LocalServerTests : IDisposable
         using (var zip = new GZipStream(bytes, CompressionLevel.Fastest))
             zip.Write(Encoding.UTF8.GetBytes(new string('x', length)));
         return new ByteArrayContent(bytes.ToArray()) { Headers = { ContentEncoding = { "gzip" } } };
-    }
-
-    [Fact]
-    public void A_server_that_leaves_its_commits_to_the_system_cache_still_keeps_them_over_a_restart()
-    {
-        Restart(flushToDisk: false);
-        Post("dsu", "{u: {a: 1}}");
-        Restart(flushToDisk: false);
-        Assert.Equal("""{"a":1}""", SavedState());
     }
 
     void Restart(bool flushToDisk = true)
@@ -253,5 +225,44 @@ public sealed class LocalServerTests : IDisposable
         foreach (var (name, value) in headers)
             request.Headers.Add(name, value);
         return new HttpMessageInvoker(server, disposeHandler: false).Send(request, default);
+    }
+
+    /// <summary>What only a file can meet.</summary>
+    public sealed class OnSqlite() : LocalServerTests(StorageKind.Sqlite)
+    {
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void A_damaged_database_is_set_aside(bool killed)
+        {
+            Post("dsu", "{u: {a: 1}}");
+            Restart();
+            // Enough to make the file grow, so that its first page, which holds the schema, is in the log too.
+            Post("dsu", $"{{u: {{a: '{new string('a', 20_000)}'}}}}");
+            // A killed server leaves its log and its index beside the file, holding the commits since the last checkpoint.
+            var left = Directory
+                .GetFiles(Path.GetDirectoryName(DatabasePath)!)
+                .ToDictionary(file => file, File.ReadAllBytes);
+            server.Dispose();
+            if (killed)
+                foreach (var (file, bytes) in left)
+                    File.WriteAllBytes(file, bytes);
+            File.WriteAllText(DatabasePath, new string('x', 5000));
+            server = new LocalServer(DatabasePath, time);
+
+            Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
+            Post("dsu", "{u: {b: 3}}");
+            Assert.Equal("""{"b":3}""", SavedState());
+            Assert.True(File.Exists(DatabasePath + ".damaged"));
+        }
+
+        [Fact]
+        public void A_server_that_leaves_its_commits_to_the_system_cache_still_keeps_them_over_a_restart()
+        {
+            Restart(flushToDisk: false);
+            Post("dsu", "{u: {a: 1}}");
+            Restart(flushToDisk: false);
+            Assert.Equal("""{"a":1}""", SavedState());
+        }
     }
 }

@@ -1,0 +1,110 @@
+using System.Net;
+using System.Text;
+
+namespace Copperpot.Backend.Chat;
+
+/// <summary>
+/// Club chat over its own protocol under /GAME/chat/: a session per connection, a poll held until a member's message
+/// or the wait's end. Senders are rewritten to the session's public id and name, and only members of the club may read
+/// or write its topic.
+/// </summary>
+public sealed class ChatModule : IServerModule
+{
+    /// <summary>Within the client's own time-out of 90 s, so that a held poll is always answered.</summary>
+    public static readonly TimeSpan LongestPoll = TimeSpan.FromSeconds(80);
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS chat_messages (
+                id {serial},
+                topic TEXT NOT NULL,
+                number BIGINT NOT NULL,
+                fingerprint TEXT NOT NULL,
+                message TEXT NOT NULL,
+                UNIQUE (topic, number),
+                UNIQUE (topic, fingerprint)
+            );
+            CREATE TABLE IF NOT EXISTS chat_sessions (
+                id TEXT PRIMARY KEY,
+                player TEXT NOT NULL REFERENCES players,
+                topic TEXT NOT NULL,
+                name TEXT NOT NULL,
+                seen BIGINT NOT NULL,
+                polls BIGINT NOT NULL DEFAULT 0
+            );
+            CREATE TABLE IF NOT EXISTS chat_simulated (
+                topic TEXT PRIMARY KEY,
+                until BIGINT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS chat_sessions_by_player ON chat_sessions (player);
+            """
+        );
+        module.Route("chat", Answer);
+    }
+
+    static async Task<HttpResponseMessage> Answer(RouteRequest request)
+    {
+        var userId = Header(request, "X-ZR-UserId") ?? throw Refusal.Forbidden("No chat user");
+        var body = request.ReadJson();
+        try
+        {
+            return request.Path switch
+            {
+                ["connect"] => request.TransactAs(userId, call => ChatSession.Connect(call, body)),
+                ["disconnect"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Close()),
+                ["send"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Send(body)),
+                ["get"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Get(body)),
+                ["report"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Report(body)),
+                ["poll"] => await Poll(request, userId),
+                _ => throw Refusal.NotFound(),
+            };
+        }
+        catch (ChatFailure failure)
+        {
+            return Reply(failure.Status, Data.Obj("e", failure.Message, "c", (int)failure.Code));
+        }
+    }
+
+    /// <summary>
+    /// Answers at once when there is news, else holds until a member writes or the wait ends. The wait stands before
+    /// the news is read, so a message written in between still wakes it.
+    /// </summary>
+    static async Task<HttpResponseMessage> Poll(RouteRequest request, string userId)
+    {
+        var (topic, due) = request.TransactAs(userId, call => ChatSession.Of(call, request).NextDue());
+        using var stop = new CancellationTokenSource();
+        var wait = request.WaitAsync(
+            ChatSession.TopicChannel(topic),
+            due < LongestPoll ? due : LongestPoll,
+            stop.Token
+        );
+        var (news, poll) = request.TransactAs(userId, call => ChatSession.Of(call, request).StartPoll());
+        if (news is not null)
+        {
+            stop.Cancel();
+            await wait;
+            return news;
+        }
+        await wait;
+        return request.TransactAs(userId, call => ChatSession.Of(call, request).EndPoll(poll));
+    }
+
+    internal static string? Header(RouteRequest request, string name) =>
+        request.Http.Headers.TryGetValues(name, out var values)
+        && values.FirstOrDefault() is { Length: > 0 and <= 256 } value
+            ? value
+            : null;
+
+    internal static HttpResponseMessage Reply(HttpStatusCode status, DataMap body, string? session = null)
+    {
+        var response = new HttpResponseMessage(status)
+        {
+            Content = new StringContent(JSON.Stringify(body), Encoding.UTF8, "application/json"),
+        };
+        if (session is not null)
+            response.Headers.Add("x-zr-sessionid", session);
+        return response;
+    }
+}

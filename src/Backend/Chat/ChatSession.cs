@@ -1,0 +1,213 @@
+using System.Net;
+
+namespace Copperpot.Backend.Chat;
+
+/// <summary>One open chat session of a member of a club, for the length of a request.</summary>
+sealed class ChatSession
+{
+    const int MaxBody = 200;
+    const int MaxPerSend = 20;
+    const int MaxPerReply = 50;
+    const int TextTag = 1;
+    const int GiftRequestTag = 2;
+
+    readonly Call call;
+
+    ChatSession(Call call, string id, string topic, string name, long seen, long polls) =>
+        (this.call, Id, Topic, Name, Seen, Polls) = (call, id, topic, name, seen, polls);
+
+    public string Id { get; }
+
+    public string Topic { get; }
+
+    public string Name { get; }
+
+    public long Seen { get; }
+
+    public long Polls { get; }
+
+    public static string TopicChannel(string topic) => "chat/" + topic;
+
+    public static HttpResponseMessage Connect(Call call, DataMap body)
+    {
+        var topic = Data.Opt<string>(body, "d") ?? throw Bad("A connection names its topic");
+        if (!IsMember(call, topic))
+            throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
+        var name = Clip(Data.Opt<string>(body, "n") ?? "", 40);
+        ChatSimulation.CatchUp(call, topic);
+        var last = LastNumber(call, topic);
+        var id = "s" + Digest.Of($"chat/{call.Player.Id}/{topic}/{call.Now.ToUnixTimeMilliseconds()}/{last}");
+        // A player holds one session: connecting again ends the one before.
+        call.Database.Execute($"DELETE FROM chat_sessions WHERE player = {call.Player.Id}");
+        var from = Math.Max(-1, Math.Min(Data.Opt(body, "l", -1L), last));
+        call.Database.Execute($"INSERT INTO chat_sessions VALUES ({id}, {call.Player.Id}, {topic}, {name}, {from}, 0)");
+        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", last, "a", 1, "b", 0L, "r", "c"), id);
+    }
+
+    /// <summary>The session that the request's header names; another player's or a stale one is unknown.</summary>
+    public static ChatSession Of(Call call, RouteRequest request)
+    {
+        var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
+        var session = call.Database.Rows(
+                $"SELECT topic, name, seen, polls FROM chat_sessions WHERE id = {id} AND player = {call.Player.Id}",
+                row => new ChatSession(call, id, row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3))
+            )
+            .FirstOrDefault()
+            ?? throw Unknown();
+        if (!IsMember(call, session.Topic))
+        {
+            call.Database.Execute($"DELETE FROM chat_sessions WHERE id = {id}");
+            throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
+        }
+        return session;
+    }
+
+    public HttpResponseMessage Close()
+    {
+        call.Database.Execute($"DELETE FROM chat_sessions WHERE id = {Id}");
+        return ChatModule.Reply(HttpStatusCode.OK, []);
+    }
+
+    public HttpResponseMessage Send(DataMap body)
+    {
+        var messages = Data.Opt<DataList>(body, "m") ?? throw Bad("A send holds messages");
+        if (messages.Count > MaxPerSend)
+            throw Bad("Too many messages in one send");
+        var accepted = 0;
+        foreach (var item in messages)
+        {
+            var message = item as DataMap ?? throw Bad("A message is an object");
+            var tag = Data.Opt(message, "t", 0);
+            if (tag is not (TextTag or GiftRequestTag))
+                throw Bad("Only text and gift requests are sent by players");
+            var text = Data.Opt<string>(message, "b") ?? "";
+            if (text.Length > MaxBody)
+                throw Bad($"A message holds at most {MaxBody} characters");
+            accepted += Post(call, Topic, Stamped(message)) ? 1 : 0;
+        }
+        if (accepted > 0)
+            call.Wake(TopicChannel(Topic));
+        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", LastNumber(call, Topic)));
+    }
+
+    public HttpResponseMessage Get(DataMap body)
+    {
+        var start = Math.Max(0, Data.Opt(body, "i", 0L));
+        var count = Math.Clamp(Data.Opt(body, "c", 0L), 0, MaxPerReply);
+        var messages = call.Database.Rows<object?>(
+            $"SELECT message FROM chat_messages WHERE topic = {Topic} AND number >= {start} ORDER BY number LIMIT {count}",
+            row => JSON.Parse(row.GetString(0))
+        );
+        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("m", new DataList(messages), "l", LastNumber(call, Topic)));
+    }
+
+    public HttpResponseMessage Report(DataMap body)
+    {
+        var reported = Data.Opt<DataList>(body, "m") is [DataMap message]
+            ? message
+            : throw Bad("A report names one message");
+        var reason = Clip(Data.Opt<string>(body, "r") ?? "", 200);
+        Journal.Append(
+            call.Database,
+            JournalKind.Log,
+            [JSON.Stringify(Data.Obj("report", reported, "reason", reason, "by", call.Player.PublicId, "topic", Topic))]
+        );
+        return ChatModule.Reply(HttpStatusCode.OK, []);
+    }
+
+    /// <summary>How long until a simulated member may speak next, and the topic to wait on.</summary>
+    public (string Topic, TimeSpan Due) NextDue() => (Topic, ChatSimulation.NextDue(call, Topic));
+
+    /// <summary>News now, if there is any; else the number of this poll, which a later poll of the session supersedes.</summary>
+    public (HttpResponseMessage? News, long Poll) StartPoll()
+    {
+        var poll = Polls + 1;
+        call.Database.Execute($"UPDATE chat_sessions SET polls = {poll} WHERE id = {Id}");
+        ChatSimulation.CatchUp(call, Topic);
+        return (LastNumber(call, Topic) > Seen ? News() : null, poll);
+    }
+
+    public HttpResponseMessage EndPoll(long poll)
+    {
+        if (poll != Polls)
+            return ChatModule.Reply(HttpStatusCode.OK, []);
+        ChatSimulation.CatchUp(call, Topic);
+        return News();
+    }
+
+    /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
+    internal static bool Post(Call call, string topic, DataMap message)
+    {
+        var fingerprint = Digest.Of(
+            JSON.StringifyWithOrder(
+                Data.Obj(
+                    "ts",
+                    message.GetValueOrDefault("ts"),
+                    "s",
+                    message["s"],
+                    "t",
+                    message["t"],
+                    "b",
+                    message.GetValueOrDefault("b"),
+                    "r",
+                    message.GetValueOrDefault("r")
+                )
+            )
+        );
+        if (
+            call.Database.Scalar<long>(
+                $"SELECT count(*) FROM chat_messages WHERE topic = {topic} AND fingerprint = {fingerprint}"
+            ) > 0
+        )
+            return false;
+        var number = LastNumber(call, topic) + 1;
+        call.Database.Execute(
+            $"INSERT INTO chat_messages (topic, number, fingerprint, message) VALUES ({topic}, {number}, {fingerprint}, {JSON.Stringify(message)})"
+        );
+        return true;
+    }
+
+    internal static long LastNumber(Call call, string topic) =>
+        call.Database.Scalar<long?>($"SELECT max(number) FROM chat_messages WHERE topic = {topic}") ?? -1;
+
+    static bool IsMember(Call call, string topic) =>
+        call.Database.Scalar<long>(
+            $"SELECT count(*) FROM clan_members WHERE player = {call.Player.Id} AND clan = {topic}"
+        ) > 0;
+
+    HttpResponseMessage News()
+    {
+        var messages = call.Database.Rows(
+            $"SELECT number, message FROM chat_messages WHERE topic = {Topic} AND number > {Seen} ORDER BY number LIMIT {MaxPerReply}",
+            row => (Number: row.GetInt64(0), Message: JSON.Parse(row.GetString(1)))
+        );
+        var last = messages is [.., var newest] ? newest.Number : Seen;
+        call.Database.Execute($"UPDATE chat_sessions SET seen = {last} WHERE id = {Id}");
+        return ChatModule.Reply(
+            HttpStatusCode.OK,
+            Data.Obj("m", new DataList(messages.Select(m => m.Message)), "l", last, "r", "c")
+        );
+    }
+
+    /// <summary>What a player sends, as others may see it: under the session's public id and name, in its topic.</summary>
+    DataMap Stamped(DataMap message)
+    {
+        var stamped = new DataMap();
+        foreach (var key in (string[])["ts", "t", "b", "i", "r", "ut", "ud", "l"])
+        {
+            if (message.TryGetValue(key, out var value))
+                stamped[key] = Data.Clone(value);
+        }
+        stamped["ts"] = Data.Opt(message, "ts", call.Now.ToUnixTimeMilliseconds());
+        stamped["s"] = call.Player.PublicId;
+        stamped["n"] = Name;
+        stamped["d"] = $"{call.Player.GameId}.{Topic}";
+        return stamped;
+    }
+
+    static string Clip(string text, int length) => text.Length <= length ? text : text[..length];
+
+    static ChatFailure Bad(string reason) => new(HttpStatusCode.BadRequest, ChatCode.BadRequest, reason);
+
+    static ChatFailure Unknown() => new(HttpStatusCode.NotFound, ChatCode.UnknownSession, "No such session");
+}

@@ -1,0 +1,89 @@
+namespace Copperpot.Backend.Chat;
+
+/// <summary>
+/// The talk of a seeded club's simulated members: each slot of the server's clock may bring a line, drawn from the
+/// club's and the slot's chance. It is written when somebody reads the topic, so one seed gives one conversation.
+/// </summary>
+static class ChatSimulation
+{
+    static readonly TimeSpan Slot = TimeSpan.FromMinutes(20);
+    const double Chance = 0.3;
+    const int MostSlots = 72;
+
+    public static TimeSpan NextDue(Call call, string topic)
+    {
+        if (!IsSeeded(call, topic))
+            return TimeSpan.MaxValue;
+        var until = Until(call, topic) ?? call.Now.ToUnixTimeMilliseconds();
+        var next = until + (long)Slot.TotalMilliseconds - call.Now.ToUnixTimeMilliseconds();
+        return TimeSpan.FromMilliseconds(Math.Max(0, next));
+    }
+
+    public static void CatchUp(Call call, string topic)
+    {
+        if (!IsSeeded(call, topic))
+            return;
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var slot = (long)Slot.TotalMilliseconds;
+        var first = Until(call, topic);
+        var until = Math.Max(first ?? now - slot * 12, now - slot * MostSlots);
+        until -= until % slot;
+        var lines = Lines(call, topic);
+        var bots = Bots(call, topic);
+        var wrote = false;
+        for (var at = until + slot; at <= now; at += slot)
+        {
+            var chance = call.Chance($"chat/{topic}/{at}");
+            if (lines.Count == 0 || bots.Count == 0 || !chance.Chance(Chance))
+                continue;
+            var (id, name) = chance.Pick(bots);
+            var message = Data.Obj(
+                "ts",
+                at + chance.Next(0, (int)slot),
+                "t",
+                1,
+                "s",
+                id,
+                "n",
+                name,
+                "d",
+                $"copperpot.{topic}",
+                "b",
+                chance.Pick(lines)
+            );
+            wrote |= ChatSession.Post(call, topic, message);
+            until = at;
+        }
+        var reached = now - now % slot;
+        call.Database.Execute(
+            $"INSERT INTO chat_simulated VALUES ({topic}, {reached}) ON CONFLICT (topic) DO UPDATE SET until = excluded.until"
+        );
+        if (wrote)
+            call.Wake(ChatSession.TopicChannel(topic));
+    }
+
+    static bool IsSeeded(Call call, string topic) =>
+        call.Database.Scalar<long>($"SELECT count(*) FROM clans WHERE id = {topic} AND seeded") > 0;
+
+    static long? Until(Call call, string topic) =>
+        call.Database.Scalar<long?>($"SELECT until FROM chat_simulated WHERE topic = {topic}");
+
+    static List<(string Id, string Name)> Bots(Call call, string topic)
+    {
+        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
+        var players = record is null ? null : Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players");
+        return (players ?? [])
+            .Where(entry => entry.Key.StartsWith('b') && entry.Value is DataMap member && member.ContainsKey("name"))
+            .Select(entry => (entry.Key, Data.Get<string>((DataMap)entry.Value!, "name")))
+            .OrderBy(bot => bot.Key, StringComparer.Ordinal)
+            .ToList();
+    }
+
+    static List<string> Lines(Call call, string topic)
+    {
+        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
+        var language = record is null ? "en" : Data.Opt(JSON.Parse<DataMap>(record), "language", "en") ?? "en";
+        var lines = call.Content.Json("chat/lines.json");
+        return (Data.Opt<DataList>(lines, language) ?? Data.Opt<DataList>(lines, "en") ?? []).OfType<string>().ToList();
+    }
+}

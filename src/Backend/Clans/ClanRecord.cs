@@ -1,0 +1,129 @@
+using zr.clan;
+
+namespace Copperpot.Backend.Clans;
+
+/// <summary>One clan's row for the length of a request. Saving it pushes the change to every member.</summary>
+sealed class ClanRecord
+{
+    const int DefaultMaxMembers = 30;
+
+    readonly Call call;
+    readonly DataMap saved;
+
+    ClanRecord(Call call, string id, long version, DataMap record)
+    {
+        (this.call, Id, Version, Record) = (call, id, version, record);
+        saved = Data.Clone(record)!;
+    }
+
+    public string Id { get; }
+
+    public long Version { get; private set; }
+
+    /// <summary>The record as it stands; change it, then <see cref="Save"/>.</summary>
+    public DataMap Record { get; }
+
+    public DataMap Players => Data.Opt<DataMap>(Record, "players") ?? (DataMap)(Record["players"] = new DataMap());
+
+    public DataMap Pending => Data.Opt<DataMap>(Record, "pending") ?? (DataMap)(Record["pending"] = new DataMap());
+
+    public DataMap Banned => Data.Opt<DataMap>(Record, "banned") ?? (DataMap)(Record["banned"] = new DataMap());
+
+    public ClanRules Rules => new(Record, call.Player.PublicId, call.Now.ToUnixTimeMilliseconds());
+
+    public int MaxMembers => Data.Opt(call.Content.Json("clans/settings.json"), "maxMembers", DefaultMaxMembers);
+
+    /// <summary>Finds a clan and holds it for the rest of the request.</summary>
+    public static ClanRecord? Find(Call call, string id)
+    {
+        call.Database.Lock("clan/" + id);
+        return call
+            .Database.Rows(
+                $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId}",
+                row => new ClanRecord(call, id, row.GetInt64(0), JSON.Parse<DataMap>(row.GetString(1)))
+            )
+            .FirstOrDefault();
+    }
+
+    public static ClanRecord? OfPlayer(Call call) =>
+        call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}") is { } id
+            ? Find(call, id)
+            : null;
+
+    public static ClanRecord Create(Call call, DataMap data)
+    {
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var record = Data.Clone(data)!;
+        record["createdBy"] = record["updatedBy"] = call.Player.PublicId;
+        record["createdAt"] = record["updatedAt"] = now;
+        record["players"] = Data.Obj(call.Player.PublicId, Data.Obj("rank", (int)Rank.Leader, "joinedAt", now));
+        record["pending"] = new DataMap();
+        record["banned"] = new DataMap();
+        record.TryAdd("joinPermission", (int)JoinPermission.Public);
+        record.TryAdd("visibility", (int)Visibility.Public);
+        record.TryAdd("data", new DataMap());
+        var id = "c" + Digest.Of($"clan/{call.Player.Id}/{now}/{JSON.Stringify(record)}");
+        call.Database.Execute(
+            $"INSERT INTO clans (id, game, version, record, members) VALUES ({id}, {call.Player.GameId}, 1, {JSON.Stringify(record)}, 1)"
+        );
+        call.Database.Execute($"INSERT INTO clan_members VALUES ({call.Player.Id}, {id})");
+        return new ClanRecord(call, id, 1, record);
+    }
+
+    public DataMap Envelope(bool withId) =>
+        withId ? Data.Obj("id", Id, "v", Version, "d", Record) : Data.Obj("v", Version, "d", Record);
+
+    /// <summary>Client ids of the real members, in a fixed order.</summary>
+    public List<string> MemberClientIds() =>
+        call.Database.Rows($"SELECT player FROM clan_members WHERE clan = {Id} ORDER BY player", row =>
+            row.GetString(0)
+        );
+
+    /// <summary>Writes the record as the next version and sends every member the delta to it.</summary>
+    public void Save()
+    {
+        var delta = Data.GetDelta(saved, Record);
+        if (delta.Count == 0)
+            return;
+        Record["updatedAt"] = call.Now.ToUnixTimeMilliseconds();
+        Record["updatedBy"] = call.Player.PublicId;
+        delta = Data.GetDelta(saved, Record);
+        Version++;
+        call.Database.Execute(
+            $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id}"
+        );
+        var change = Data.Obj("id", Id, "d", delta, "v", Version);
+        foreach (var member in MemberClientIds())
+            call.Push(member, "NOX_CLAN_CHANGE", Data.Clone(change)!);
+        saved.Clear();
+        foreach (var (key, value) in Data.Clone(Record)!)
+            saved[key] = value;
+    }
+
+    /// <summary>Makes the caller a member: every member hears of it, and the caller is connected to the clan.</summary>
+    public void Admit(string clientId, string publicId, Rank rank, DataMap? data)
+    {
+        if (Players.Count >= MaxMembers)
+            throw new ClanFailure(ClanErrorCode.CLAN_FULL);
+        var entry = Data.Clone(data) ?? [];
+        entry["rank"] = (int)rank;
+        entry["joinedAt"] = call.Now.ToUnixTimeMilliseconds();
+        Players[publicId] = entry;
+        Pending.Remove(publicId);
+        Save();
+        call.Database.Execute($"INSERT INTO clan_members VALUES ({clientId}, {Id})");
+        call.Push(clientId, "NOX_CLAN_CONNECT", Envelope(withId: true));
+    }
+
+    /// <summary>Takes a member out: the others hear of it, and the member is disconnected.</summary>
+    public void Dismiss(string publicId)
+    {
+        Players.Remove(publicId);
+        Save();
+        if (call.PlayerByPublicId(publicId) is { } player)
+        {
+            call.Database.Execute($"DELETE FROM clan_members WHERE player = {player.Id} AND clan = {Id}");
+            call.Push(player.Id, "NOX_CLAN_DISCONNECT", Data.Obj("id", Id));
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Copperpot.Backend;
+
+/// <summary>Gives an answer under the reply's "r", shaped as the feature's client reads it.</summary>
+public delegate DataMap NamedOperation(Call call, DataMap parameters);
+
+/// <summary>Answers a request of a protocol of its own. It may hold the request until something happens.</summary>
+public delegate Task<HttpResponseMessage> RouteHandler(RouteRequest request);
+
+/// <summary>What a module tells the server when it registers.</summary>
+public sealed class ModuleBuilder
+{
+    internal ModuleBuilder(string name) => Name = name;
+
+    public string Name { get; }
+
+    internal List<string> Definitions { get; } = [];
+    internal Dictionary<string, NamedOperation> Operations { get; } = [];
+    internal Dictionary<string, RouteHandler> Routes { get; } = [];
+    internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
+    internal List<Action<Call>> Starts { get; } = [];
+
+    /// <summary>
+    /// Table definitions in the SQL that both databases take: "CREATE TABLE IF NOT EXISTS", the types TEXT, BIGINT,
+    /// DOUBLE PRECISION and BOOLEAN, {blob} for bytes and {serial} for a numbered primary key.
+    /// </summary>
+    public void Tables(string definitions) => Definitions.Add(definitions);
+
+    /// <summary>A named operation of "aOp" requests.</summary>
+    public void Operation(string name, NamedOperation handler)
+    {
+        if (!Operations.TryAdd(name, handler))
+            throw new ArgumentException($"The operation {name} is registered twice");
+    }
+
+    /// <summary>Requests to /GAME/PREFIX/... come here.</summary>
+    public void Route(string prefix, RouteHandler handler)
+    {
+        if (!Routes.TryAdd(prefix, handler))
+            throw new ArgumentException($"The route {prefix} is registered twice");
+    }
+
+    /// <summary>Finds what is wrong with the module's content; `check` reports each problem.</summary>
+    public void Check(Func<ServerContent, IEnumerable<string>> problems) => Checks.Add(problems);
+
+    /// <summary>Runs in a transaction of its own each time the server starts, once the tables exist.</summary>
+    public void OnStart(Action<Call> start) => Starts.Add(start);
+}

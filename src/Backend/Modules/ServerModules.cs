@@ -1,0 +1,54 @@
+using System.Reflection;
+
+namespace Copperpot.Backend;
+
+/// <summary>The registered modules of one server, and what they registered, gathered.</summary>
+public sealed class ServerModules
+{
+    ServerModules(IReadOnlyList<ModuleBuilder> modules)
+    {
+        Modules = modules;
+        foreach (var module in modules)
+        {
+            foreach (var (name, handler) in module.Operations)
+                if (!Operations.TryAdd(name, handler))
+                    throw new ArgumentException($"Two modules register the operation {name}");
+            foreach (var (prefix, handler) in module.Routes)
+                if (!Routes.TryAdd(prefix, handler))
+                    throw new ArgumentException($"Two modules register the route {prefix}");
+        }
+    }
+
+    public IReadOnlyList<ModuleBuilder> Modules { get; }
+
+    internal Dictionary<string, NamedOperation> Operations { get; } = [];
+
+    internal Dictionary<string, RouteHandler> Routes { get; } = [];
+
+    /// <summary>Every module of the server's own assembly, in the order of their names.</summary>
+    public static IReadOnlyList<IServerModule> BuiltIn() =>
+        typeof(ServerModules)
+            .Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(IServerModule).IsAssignableFrom(type))
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .Select(type => (IServerModule)Activator.CreateInstance(type)!)
+            .ToList();
+
+    public static ServerModules Register(IEnumerable<IServerModule> modules) =>
+        new(
+            modules
+                .Select(module =>
+                {
+                    var builder = new ModuleBuilder(module.GetType().Name);
+                    module.Register(builder);
+                    return builder;
+                })
+                .ToList()
+        );
+
+    /// <summary>Every problem that the modules find in the server's content.</summary>
+    public IEnumerable<string> Check(ServerContent content) =>
+        Modules.SelectMany(module =>
+            module.Checks.SelectMany(check => check(content)).Select(p => $"{module.Name}: {p}")
+        );
+}

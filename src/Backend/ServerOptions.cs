@@ -1,0 +1,24 @@
+namespace Copperpot.Backend;
+
+public sealed record ServerOptions
+{
+    /// <summary>A SQLite file's path, <see cref="Database.InMemory"/>, or a "postgres://" address.</summary>
+    public required string Database { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>False leaves SQLite's commits in the system's cache: a killed process loses none, a power cut may.</summary>
+    public bool FlushToDisk { get; init; } = true;
+
+    /// <summary>The server's content; by default content/server beside the program.</summary>
+    public ServerContent? Content { get; init; }
+
+    /// <summary>The features served; by default every module of the server.</summary>
+    public IReadOnlyList<IServerModule>? Modules { get; init; }
+
+    /// <summary>What the simulated players' chance grows from: one seed, one world.</summary>
+    public string Seed { get; init; } = "copperpot";
+
+    /// <summary>Receives the server's log lines; none are written without it.</summary>
+    public Action<string>? Log { get; init; }
+}

@@ -1,0 +1,101 @@
+namespace Copperpot.Backend;
+
+/// <summary>
+/// Requests held until something happens on a channel, or until the server's clock says they have waited long enough.
+/// A held wait is a pending task and a timer, never a thread.
+/// </summary>
+public sealed class Waits(TimeProvider time)
+{
+    readonly Lock gate = new();
+    readonly Dictionary<string, List<TaskCompletionSource<bool>>> waiting = [];
+
+    /// <summary>The number of waits held now, over all channels.</summary>
+    public int Held
+    {
+        get
+        {
+            lock (gate)
+                return waiting.Values.Sum(list => list.Count);
+        }
+    }
+
+    /// <summary>True when woken; false when the wait ran out or was cancelled.</summary>
+    public async Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel)
+    {
+        // Continuations run where the wake comes from, so on a stepped clock a wake answers within the same step.
+        var wait = new TaskCompletionSource<bool>();
+        lock (gate)
+        {
+            if (!waiting.TryGetValue(channel, out var list))
+                waiting[channel] = list = [];
+            list.Add(wait);
+        }
+        using var timer = time.CreateTimer(
+            _ => Plainly(() => wait.TrySetResult(false)),
+            null,
+            longest,
+            Timeout.InfiniteTimeSpan
+        );
+        using var cancelled = cancel.Register(() => Plainly(() => wait.TrySetResult(false)));
+        try
+        {
+            return await wait.Task.ConfigureAwait(false);
+        }
+        finally
+        {
+            Forget(channel, wait);
+        }
+    }
+
+    /// <summary>Ends every wait held on the channel now.</summary>
+    public void Wake(string channel)
+    {
+        List<TaskCompletionSource<bool>>? woken;
+        lock (gate)
+        {
+            if (!waiting.Remove(channel, out woken))
+                return;
+        }
+        Plainly(() =>
+        {
+            foreach (var wait in woken)
+                wait.TrySetResult(true);
+        });
+    }
+
+    /// <summary>
+    /// Runs work outside the caller's context and scheduler, so that the held requests that it ends resume here,
+    /// at once: the runtime resumes an awaiting method on the spot only from a plain thread.
+    /// </summary>
+    public static T Plainly<T>(Func<T> work)
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            var run = new Task<T>(work);
+            run.RunSynchronously(TaskScheduler.Default);
+            return run.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
+    }
+
+    public static void Plainly(Action work) =>
+        Plainly(() =>
+        {
+            work();
+            return true;
+        });
+
+    void Forget(string channel, TaskCompletionSource<bool> wait)
+    {
+        lock (gate)
+        {
+            if (waiting.TryGetValue(channel, out var list) && list.Remove(wait) && list.Count == 0)
+                waiting.Remove(channel);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace zr.expr;
+
+/// <summary>Compiles an expression text into the program that an evaluator loads.</summary>
+public interface Parser
+{
+    byte[] parse(string expression);
+}

@@ -1,0 +1,132 @@
+using System.Net;
+using Copperpot.Backend.Chat;
+using Copperpot.Backend.Clans;
+using zr.data;
+
+namespace zr.tests;
+
+public sealed class ChatModuleTests : IDisposable
+{
+    readonly ServerRig rig = new([new ClansModule(), new ChatModule()]);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public async Task A_members_message_wakes_the_other_members_held_poll_under_the_senders_public_id()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        var (annSession, bobSession) = (Connect(ann, clan), Connect(bob, clan));
+
+        var poll = Chat(bob, bobSession, "poll", Data.Obj("t", 5));
+        Assert.False(poll.IsCompleted);
+        var line = Data.Obj("ts", 5L, "t", 1, "s", ann, "n", "Ann", "d", "copperpot." + clan, "b", "hello");
+        await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
+
+        Assert.True(poll.IsCompleted);
+        var reply = await Body(await poll);
+        var message = (DataMap)Assert.Single(Data.Get<DataList>(reply, "m"))!;
+        Assert.Equal(("hello", rig.PublicIdOf(ann)), (message["b"], message["s"]));
+        Assert.DoesNotContain(ann, JSON.Stringify(reply));
+
+        // The same message sent again, as a client does after a lost reply, is stored once.
+        await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
+        var history = await Body(await Chat(bob, bobSession, "get", Data.Obj("t", 4, "i", 0, "c", 10)));
+        Assert.Single(Data.Get<DataList>(history, "m"));
+    }
+
+    [Fact]
+    public async Task Only_members_connect_a_stale_session_is_unknown_and_a_poll_ends_by_the_servers_clock()
+    {
+        var (ann, eve) = (rig.Login("ann"), rig.Login("eve"));
+        var clan = Club(ann);
+
+        var refused = await Chat(eve, null, "connect", Data.Obj("t", 1, "d", clan, "l", -1, "n", "Eve"));
+        Assert.Equal((HttpStatusCode.Forbidden, 10), (refused.StatusCode, Data.Get<int>(await Body(refused), "c")));
+        var stale = await Chat(ann, "s-made-up", "poll", Data.Obj("t", 5));
+        Assert.Equal(9, Data.Get<int>(await Body(stale), "c"));
+
+        var session = Connect(ann, clan);
+        var idle = Chat(ann, session, "poll", Data.Obj("t", 5));
+        rig.Time.Advance(ChatModule.LongestPoll - TimeSpan.FromSeconds(1));
+        Assert.False(idle.IsCompleted);
+        rig.Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Empty(Data.Get<DataList>(await Body(await idle), "m"));
+        Assert.Equal(0, rig.Server.Waits.Held);
+    }
+
+    [Fact]
+    public async Task A_seeded_clubs_members_talk_as_the_clock_moves_and_every_run_hears_the_same()
+    {
+        async Task<List<string>> Hear()
+        {
+            using var other = new ServerRig([new ClansModule(), new ChatModule()]);
+            var ann = other.Login("ann");
+            other.Operation(ann, "clan.join", Data.Obj("id", "seed-01", "data", Data.Obj()));
+            var session = other
+                .Send(
+                    ann,
+                    "chat/connect",
+                    JSON.Stringify(Data.Obj("t", 1, "d", "seed-01", "l", -1, "n", "Ann")),
+                    ("X-ZR-UserId", ann)
+                )
+                .Headers.GetValues("x-zr-sessionid")
+                .Single();
+            other.Time.Advance(TimeSpan.FromHours(3));
+            var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/get")
+            {
+                Content = new StringContent("""{"t":4,"i":0,"c":50}"""),
+            };
+            request.Headers.Add("X-ZR-UserId", ann);
+            request.Headers.Add("X-ZR-SessionId", session);
+            await new HttpMessageInvoker(other.Server, false).SendAsync(request, default);
+            var poll = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/poll")
+            {
+                Content = new StringContent("""{"t":5}"""),
+            };
+            poll.Headers.Add("X-ZR-UserId", ann);
+            poll.Headers.Add("X-ZR-SessionId", session);
+            var reply = JSON.Parse<DataMap>(
+                await (
+                    await new HttpMessageInvoker(other.Server, false).SendAsync(poll, default)
+                ).Content.ReadAsStringAsync()
+            );
+            return Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => $"{m["n"]}: {m["b"]}").ToList();
+        }
+
+        var first = await Hear();
+        Assert.InRange(first.Count, 3, 30);
+        Assert.Equal(first, await Hear());
+    }
+
+    string Club(string leader, params string[] members)
+    {
+        var clan = Data.Get<string>(
+            rig.Operation(leader, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        foreach (var member in members)
+            rig.Operation(member, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        return clan;
+    }
+
+    string Connect(string clientId, string clan) =>
+        Chat(clientId, null, "connect", Data.Obj("t", 1, "d", clan, "l", -1, "n", "Me"))
+            .Result.Headers.GetValues("x-zr-sessionid")
+            .Single();
+
+    Task<HttpResponseMessage> Chat(string clientId, string? session, string command, DataMap body)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/" + command)
+        {
+            Content = new StringContent(JSON.Stringify(body)),
+        };
+        request.Headers.Add("X-ZR-UserId", clientId);
+        if (session is not null)
+            request.Headers.Add("X-ZR-SessionId", session);
+        return new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(request, default);
+    }
+
+    static async Task<DataMap> Body(HttpResponseMessage response) =>
+        JSON.Parse<DataMap>(await response.Content.ReadAsStringAsync());
+}

@@ -1,0 +1,156 @@
+using Copperpot.Backend.Clans;
+using zr.clan;
+using zr.data;
+
+namespace zr.tests;
+
+public abstract class ClansModuleTests(StorageKind kind) : IDisposable
+{
+    readonly ServerRig rig = new([new ClansModule()], kind);
+
+    public void Dispose() => rig.Dispose();
+
+    public sealed class OnSqlite() : ClansModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : ClansModuleTests(StorageKind.Postgres);
+
+    [Fact]
+    public void A_player_alone_finds_the_seeded_clubs_by_filter_and_order_and_pages_to_the_end()
+    {
+        var ann = rig.Login("ann");
+        DataList Page(int offset, int size) =>
+            Data.Get<DataList>(
+                rig.Operation(
+                    ann,
+                    "clan.search",
+                    Search(["d.joinPermission = 0", "poly_length(d.players) > 0"], ["d.name asc"], size, offset)
+                ),
+                "r.clans"
+            );
+
+        var all = Page(0, 100).Cast<DataMap>().Select(c => Data.Get<string>(c, "d.name")).ToList();
+        Assert.True(all.Count >= 6);
+        Assert.Equal(all.Order(StringComparer.OrdinalIgnoreCase), all);
+        Assert.Equal(all[^2..], Page(all.Count - 2, 10).Cast<DataMap>().Select(c => Data.Get<string>(c, "d.name")));
+
+        var named = Data.Get<DataList>(
+            rig.Operation(ann, "clan.search", Search(["d.name ~ 'kettle'"], [], 10, 0)),
+            "r.clans"
+        );
+        Assert.Equal("The Copper Kettles", Data.Get<string>((DataMap)Assert.Single(named)!, "d.name"));
+        Assert.Equal(
+            400,
+            (int)
+                rig.Send(
+                    ann,
+                    "aOp",
+                    JSON.Stringify(Data.Obj("n", "clan.search", "p", Search(["1; DROP TABLE clans"], [], 1, 0)))
+                ).StatusCode
+        );
+    }
+
+    [Fact]
+    public void Joining_connects_the_player_and_every_member_is_pushed_the_change_under_public_ids()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        rig.Events(ann);
+
+        Assert.Equal(
+            Data.Obj(),
+            Data.Get<DataMap>(rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj())), "r")
+        );
+
+        var connect = Assert.Single(rig.Events(bob));
+        Assert.Equal("NOX_CLAN_CONNECT", connect["t"]);
+        Assert.True(Data.Has(connect, "d.d.players." + rig.PublicIdOf(bob)));
+        var change = Assert.Single(rig.Events(ann));
+        Assert.Equal(("NOX_CLAN_CHANGE", 2L), (change["t"], Data.Get<long>(change, "d.v")));
+        Assert.DoesNotContain(bob, JSON.Stringify(change));
+        Assert.Equal(clan, Data.Get<string>(rig.Operation(bob, "clan.user", []), "r.clanId"));
+    }
+
+    [Theory]
+    [InlineData("clan.kick", ClanErrorCode.NOT_AUTHORIZED)]
+    [InlineData("clan.promote", ClanErrorCode.NOT_ALLOWED)]
+    [InlineData("clan.ban", ClanErrorCode.NOT_AUTHORIZED)]
+    public void The_server_enforces_rank_and_a_refused_operation_changes_nothing(
+        string operation,
+        ClanErrorCode expected
+    )
+    {
+        var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        rig.Operation(cat, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var version = Data.Get<long>(rig.Operation(ann, "clan.fetch", Data.Obj("id", clan, "v", -1)), "r.v");
+
+        var reply = rig.Operation(
+            bob,
+            operation,
+            Data.Obj("id", clan, "player", rig.PublicIdOf(cat), "rank", 2, "duration", -1L)
+        );
+
+        Assert.Equal((int)expected, Data.Get<int>(reply, "error"));
+        Assert.Equal((int)expected, Data.Get<int>(reply, "r.error"));
+        Assert.Equal(version, Data.Get<long>(rig.Operation(ann, "clan.fetch", Data.Obj("id", clan, "v", -1)), "r.v"));
+    }
+
+    [Fact]
+    public void A_protected_club_takes_a_request_that_an_admin_accepts_and_the_last_leader_cannot_leave_members_behind()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Quiet", "joinPermission", 1))),
+            "r.id"
+        );
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        Assert.Equal(
+            (int)ClanErrorCode.ALREADY_REQUESTED,
+            Data.Get<int>(rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj())), "error")
+        );
+        Assert.False(
+            rig.Operation(bob, "clan.user", []).ContainsKey("clanId")
+                && Data.Has(rig.Operation(bob, "clan.user", []), "r.clanId")
+        );
+
+        rig.Operation(ann, "clan.accept", Data.Obj("id", clan, "player", rig.PublicIdOf(bob), "data", Data.Obj()));
+        Assert.Equal(clan, Data.Get<string>(rig.Operation(bob, "clan.user", []), "r.clanId"));
+
+        Assert.Equal(
+            (int)ClanErrorCode.NOT_ALLOWED,
+            Data.Get<int>(rig.Operation(ann, "clan.leave", Data.Obj("id", clan)), "error")
+        );
+        rig.Operation(ann, "clan.promote", Data.Obj("id", clan, "player", rig.PublicIdOf(bob), "rank", 0));
+        Assert.False(rig.Operation(ann, "clan.leave", Data.Obj("id", clan)).ContainsKey("error"));
+        Assert.False(Data.Has(rig.Operation(ann, "clan.user", []), "r.clanId"));
+    }
+
+    [Theory]
+    [InlineData(0L, false, false)]
+    [InlineData(null, false, false)]
+    [InlineData(1L, true, false)]
+    [InlineData(-5L, false, true)]
+    public void A_ban_holds_until_its_time_and_a_ban_without_one_lets_a_player_join_yet_can_be_lifted(
+        long? bannedToFromNow,
+        bool joinRefused,
+        bool unbanRefused
+    )
+    {
+        const long now = 1_000;
+        var ban = bannedToFromNow is { } offset ? Data.Obj("bannedTo", now + offset) : Data.Obj();
+        var record = Data.Obj("players", Data.Obj("lead", Data.Obj("rank", 0)), "banned", Data.Obj("x", ban));
+
+        Assert.Equal(joinRefused, new ClanRules(record, "x", now).Join() is not null);
+        Assert.Equal(unbanRefused, new ClanRules(record, "lead", now).Unban("x") is not null);
+    }
+
+    static DataMap Search(string[] filters, string[] ordering, int size, int offset) =>
+        Data.Obj("filters", new DataList(filters), "ordering", new DataList(ordering), "size", size, "offset", offset);
+}

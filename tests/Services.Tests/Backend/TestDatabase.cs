@@ -1,0 +1,71 @@
+using Copperpot.Backend;
+using Npgsql;
+
+namespace zr.tests;
+
+/// <summary>The databases that every test of the server runs on.</summary>
+public enum StorageKind
+{
+    Sqlite,
+    Postgres,
+}
+
+/// <summary>
+/// An empty database of one kind for one test, which any number of servers may open, one after another or side by
+/// side: a SQLite file in a folder of its own, or a schema of its own in PostgreSQL. That is the database which the
+/// variable COPPERPOT_TEST_POSTGRES names by address, or else a throwaway cluster that the first such test starts and
+/// the end of the run stops.
+/// </summary>
+public sealed class TestDatabase : IDisposable
+{
+    public const string Variable = "COPPERPOT_TEST_POSTGRES";
+
+    static readonly Lazy<string> Postgres = new(StartPostgres);
+    static int made;
+
+    readonly TempFolder? folder;
+    readonly string? schema;
+
+    public TestDatabase(StorageKind kind)
+    {
+        Kind = kind;
+        if (kind == StorageKind.Sqlite)
+        {
+            folder = new TempFolder();
+            Address = Path.Combine(folder.Path, "server", "game.db");
+            return;
+        }
+        schema = $"test_{Environment.ProcessId}_{Interlocked.Increment(ref made)}";
+        Run($"CREATE SCHEMA {schema}");
+        Address = Postgres.Value + (Postgres.Value.Contains('?') ? '&' : '?') + "Search%20Path=" + schema;
+    }
+
+    public StorageKind Kind { get; }
+
+    /// <summary>A file path or a "postgres://" address, as a server's options take it.</summary>
+    public string Address { get; }
+
+    public void Dispose()
+    {
+        folder?.Dispose();
+        if (schema is not null)
+            Run($"DROP SCHEMA {schema} CASCADE");
+    }
+
+    static void Run(string statement)
+    {
+        using var connection = new NpgsqlConnection(PostgresAddress.Settings(Postgres.Value).ConnectionString);
+        connection.Open();
+        using var command = new NpgsqlCommand(statement, connection);
+        command.ExecuteNonQuery();
+    }
+
+    static string StartPostgres()
+    {
+        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } named)
+            return named;
+        var cluster = PostgresCluster.Start();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => cluster.Dispose();
+        return cluster.Address;
+    }
+}

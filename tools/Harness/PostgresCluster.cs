@@ -1,0 +1,252 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+
+namespace Copperpot.Harness;
+
+/// <summary>
+/// A PostgreSQL cluster of its own, made with the installed server's initdb and pg_ctl in a temporary folder, listening
+/// on a free loopback port with a password of its own, and thrown away on disposal. PostgreSQL refuses to run as root,
+/// so under root the cluster belongs to the "postgres" user that the server's package makes.
+/// </summary>
+public sealed class PostgresCluster : IDisposable
+{
+    public const string User = "copperpot";
+
+    const string FolderPrefix = "copperpot-pg-";
+    const string OwnerFile = "owner";
+    const string ServiceUser = "postgres";
+    const int Tries = 3;
+
+    readonly string folder;
+    readonly string binaries;
+    readonly string? runAs;
+    bool stopped;
+
+    PostgresCluster(string folder, string binaries, string? runAs, int port, string password)
+    {
+        (this.folder, this.binaries, this.runAs, Port) = (folder, binaries, runAs, port);
+        Address = $"postgres://{User}:{password}@127.0.0.1:{port}/postgres";
+    }
+
+    /// <summary>"postgres://copperpot:PASSWORD@127.0.0.1:PORT/postgres": the cluster's own empty database.</summary>
+    public string Address { get; }
+
+    public int Port { get; }
+
+    /// <summary>
+    /// Makes and starts a cluster. Unless durable, it never waits for the disk, which is what a throwaway one wants;
+    /// a durable one flushes its commits as a real deployment would. Clusters left behind by a killed process of an
+    /// earlier run are stopped and removed first.
+    /// </summary>
+    public static PostgresCluster Start(bool durable = false, int maxConnections = 300)
+    {
+        var binaries = FindBinaries();
+        var runAs = Environment.UserName == "root" ? ServiceUser : null;
+        RemoveAbandoned(binaries, runAs);
+
+        var folder = Directory.CreateTempSubdirectory(FolderPrefix).FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, OwnerFile), Environment.ProcessId.ToString());
+            var password = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            var passwordFile = Path.Combine(folder, "password");
+            File.WriteAllText(passwordFile, password);
+            if (runAs is not null)
+                Run("chown", null, "-R", $"{runAs}:", folder);
+            Run(
+                Path.Combine(binaries, "initdb"),
+                runAs,
+                "--pgdata",
+                Path.Combine(folder, "data"),
+                "--username",
+                User,
+                "--pwfile",
+                passwordFile,
+                "--auth=scram-sha-256",
+                "--encoding=UTF8",
+                "--locale=C.UTF-8",
+                "--no-sync",
+                "--no-instructions"
+            );
+            File.Delete(passwordFile);
+
+            for (var attempt = 1; ; attempt++)
+            {
+                var port = FreePort();
+                File.AppendAllText(
+                    Path.Combine(folder, "data", "postgresql.conf"),
+                    Settings(folder, port, durable, maxConnections)
+                );
+                var cluster = new PostgresCluster(folder, binaries, runAs, port, password);
+                try
+                {
+                    cluster.PgCtl("start", "--wait", "--log", Path.Combine(folder, "server.log"));
+                    return cluster;
+                }
+                // Another program may have taken the port between the look and the start.
+                catch (InvalidOperationException error)
+                {
+                    if (attempt == Tries)
+                        throw new InvalidOperationException($"{error.Message}\n{cluster.LogTail()}", error);
+                }
+            }
+        }
+        catch
+        {
+            Directory.Delete(folder, recursive: true);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Stops the server at once (nothing in it is to be kept) and removes its folder. Both are one shell's work, which
+    /// finishes even when this process is killed meanwhile, as a test run's host is soon after it begins to exit.
+    /// </summary>
+    public void Dispose()
+    {
+        if (stopped)
+            return;
+        stopped = true;
+        string[] asOwner = runAs is null ? [] : ["runuser", "-u", runAs, "--"];
+        Run(
+            "sh",
+            null,
+            [
+                "-c",
+                """ "$@" --pgdata "$0/data" stop --mode=immediate --wait; rm -rf -- "$0" """,
+                folder,
+                .. asOwner,
+                Path.Combine(binaries, "pg_ctl"),
+            ]
+        );
+    }
+
+    string LogTail() =>
+        File.Exists(Path.Combine(folder, "server.log"))
+            ? string.Join('\n', File.ReadLines(Path.Combine(folder, "server.log")).TakeLast(20))
+            : "";
+
+    void PgCtl(params string[] arguments) =>
+        Run(Path.Combine(binaries, "pg_ctl"), runAs, ["--pgdata", Path.Combine(folder, "data"), .. arguments]);
+
+    /// <summary>Later settings in the file win, so a retry with another port only appends.</summary>
+    static string Settings(string folder, int port, bool durable, int maxConnections) =>
+        $"""
+
+            port = {port}
+            listen_addresses = '127.0.0.1'
+            unix_socket_directories = '{folder}'
+            max_connections = {maxConnections}
+            deadlock_timeout = '100ms'
+            fsync = {(durable ? "on" : "off")}
+            synchronous_commit = {(durable ? "on" : "off")}
+            full_page_writes = {(durable ? "on" : "off")}
+
+            """;
+
+    /// <summary>The newest installed server's programs: Debian keeps them out of the path, under its version.</summary>
+    static string FindBinaries()
+    {
+        var versions = Directory.Exists("/usr/lib/postgresql")
+            ? Directory
+                .GetDirectories("/usr/lib/postgresql")
+                .Where(version => File.Exists(Path.Combine(version, "bin", "initdb")))
+                .OrderByDescending(version => int.TryParse(Path.GetFileName(version), out var n) ? n : 0)
+                .Select(version => Path.Combine(version, "bin"))
+            : [];
+        var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Where(folder =>
+                File.Exists(Path.Combine(folder, "initdb")) && File.Exists(Path.Combine(folder, "pg_ctl"))
+            );
+        return versions.Concat(onPath).FirstOrDefault()
+            ?? throw new InvalidOperationException(
+                "No PostgreSQL server is installed: its package (apt-get install postgresql) brings initdb and pg_ctl"
+            );
+    }
+
+    /// <summary>Stops and removes the clusters whose owning process has ended without throwing them away.</summary>
+    static void RemoveAbandoned(string binaries, string? runAs)
+    {
+        foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), FolderPrefix + "*"))
+        {
+            var owner = Path.Combine(folder, OwnerFile);
+            if (!File.Exists(owner) || !int.TryParse(File.ReadAllText(owner), out var pid) || IsRunning(pid))
+                continue;
+            try
+            {
+                if (File.Exists(Path.Combine(folder, "data", "postmaster.pid")))
+                {
+                    Run(
+                        Path.Combine(binaries, "pg_ctl"),
+                        runAs,
+                        "--pgdata",
+                        Path.Combine(folder, "data"),
+                        "stop",
+                        "--mode=immediate",
+                        "--wait"
+                    );
+                }
+                Directory.Delete(folder, recursive: true);
+            }
+            // Another user's, or one that another run is removing right now.
+            catch (Exception error)
+                when (error is InvalidOperationException or IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    /// <summary>Runs a program to its end, as another user when one is named, and throws with its output if it fails.</summary>
+    static void Run(string program, string? user, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(user is null ? program : "runuser")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            // The service user may not enter the caller's folder.
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        if (user is not null)
+        {
+            foreach (var argument in (string[])["-u", user, "--", program])
+                start.ArgumentList.Add(argument);
+        }
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+
+        using var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException(
+                $"{Path.GetFileName(program)} {string.Join(' ', arguments)} failed ({process.ExitCode}): "
+                    + $"{errors.Result.Trim()} {output.Result.Trim()}"
+            );
+        }
+    }
+}
