@@ -73,7 +73,7 @@ public class PurchasePopup : BaseDialog
         smallEffect.SetActive(false);
         bigEffect.SetActive(false);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
-        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name || rewardItemsdata.Count == 0)
         {
             callback?.Invoke();
             return;
