@@ -30,6 +30,10 @@ public static partial class TransactionComponents
         public BaseDialog? screen;
     }
 
+    /// <summary>The request that the confirmation asks about; the others wait their turn.</summary>
+    [State]
+    public sealed class HardCurrencyTransactionAskedComponent;
+
     /// <summary>The outcome of a request, added to the request's own entity exactly once.</summary>
     [State, Announced]
     public sealed class HardCurrencyTransactionDoneComponent

@@ -75,19 +75,34 @@ public class PurchaseConfirmDialog : BaseDialog
         );
     }
 
+    /// <summary>The close button, the background and the back key cancel the purchase asked about.</summary>
+    public override void CancelDialog() => Decide(PurchaseService.Cancel);
+
     public override void OnClose()
     {
         base.OnClose();
         Decide(PurchaseService.Cancel, close: false);
+        // Closed from outside, as with every dialog at once: the requests that wait are cancelled with it.
+        while (PurchaseService.AskNext() is { } left)
+            Settle(left, PurchaseService.Cancel);
     }
 
     void Decide(Action<StateEntity> choice, bool close = true)
     {
         var asked = request;
         request = null;
-        if (asked is { IsAlive: true } && !asked.hasHardCurrencyTransactionDone)
-            choice(asked);
-        if (close)
+        Settle(asked, choice);
+        if (!close)
+            return;
+        if (PurchaseService.AskNext() is { } next)
+            Ask(next);
+        else
             CloseDialog();
+    }
+
+    static void Settle(StateEntity? purchase, Action<StateEntity> choice)
+    {
+        if (purchase is { IsAlive: true } && !purchase.hasHardCurrencyTransactionDone)
+            choice(purchase);
     }
 }

@@ -43,6 +43,10 @@ public static class PurchaseService
             Fail(request, Status.Error, "The store is closed", 0);
             return;
         }
+        // One confirmation at a time: a request that comes while another is asked waits its turn.
+        if (Requests.Any(other => other.isHardCurrencyTransactionAsked))
+            return;
+        request.isHardCurrencyTransactionAsked = true;
         UIManager.Instance.OpenDialog<PurchaseConfirmDialog>(
             PurchaseConfirmDialog.DialogId,
             true,
@@ -51,6 +55,22 @@ public static class PurchaseService
             UIManager.USER
         );
     }
+
+    /// <summary>The oldest request that waits for the confirmation, now asked about.</summary>
+    public static StateEntity? AskNext()
+    {
+        if (Requests.OrderBy(request => request.CreationIndex).FirstOrDefault() is not { } next)
+            return null;
+        next.isHardCurrencyTransactionAsked = true;
+        return next;
+    }
+
+    /// <summary>The requests without an outcome yet.</summary>
+    static IEnumerable<StateEntity> Requests =>
+        Contexts
+            .sharedInstance.state.GetGroup(StateMatcher.HardCurrencyTransactionRequest)
+            .Where(request => request.IsAlive && !request.hasHardCurrencyTransactionDone)
+            .ToList();
 
     public static void Buy(StateEntity request)
     {
