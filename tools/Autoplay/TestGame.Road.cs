@@ -18,6 +18,8 @@ partial class TestGame
         "Discovery_Close",
         MapMover.SkipButtonName,
         "DailyLoginCard",
+        "Purchase_Accept",
+        "PurchaseConfirm_Cancel",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

@@ -35,9 +35,13 @@ static class CrashPlayer
         }
         game.Step(2);
         Tell("ready");
+        var random = new Random(seed);
         while (!quitting)
         {
             game.ReachMap();
+            CheckPurchases();
+            if (random.Next(2) == 0)
+                Buy(game);
             GameData.Lives = GameData.MaxLives;
             game.PlayNextLevel();
             var bot = new Bot(game);
@@ -52,6 +56,33 @@ static class CrashPlayer
         }
         game.Quit();
         Tell("closed");
+    }
+
+    const string Product = "copperpot.coins.pouch";
+
+    /// <summary>
+    /// Buys a pack that also grants an out-of-moves token, which nothing else in this play grants or takes, so that the
+    /// tokens count the purchases that were credited. A kill may land anywhere in it.
+    /// </summary>
+    static void Buy(TestGame game)
+    {
+        var bought = StoreFuture.BuySKU(
+            Product,
+            [new RewardModel { key = "Coins", quantity = 1000 }, new RewardModel { key = "OOMTokens", quantity = 1 }]
+        );
+        game.ClickOnUntil(() => bought.HasValue, "the purchase is made", "PurchaseConfirm_Buy");
+        Tell("beat");
+    }
+
+    /// <summary>Each purchase that the history holds was credited exactly once, whatever kill came in between.</summary>
+    static void CheckPurchases()
+    {
+        var recorded = GameData.UserState.PurchaseHistory.AllPurchases().Count(purchase => purchase.sku == Product);
+        var credited = GameData.OOMTokens - GameData.InitConfig.startingOOMTokens;
+        if (credited != recorded || GameData.UserState.PendingPurchases.Ids.Count > 0)
+            throw new HarnessException(
+                $"{recorded} purchases are recorded and {credited} credited, with {GameData.UserState.PendingPurchases.Ids.Count} pending"
+            );
     }
 
     static void Tell(string what) => Console.WriteLine($"{what} at={Clock.UtcNow.Ticks} level={GameData.MaxLevel}");

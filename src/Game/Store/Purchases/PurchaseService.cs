@@ -16,7 +16,8 @@ public static class PurchaseService
     public static bool IsReady => PurchaseSettings.Current.enabled;
 
     /// <summary>Whether the confirmation offers to fail, for trying out what a failed purchase does.</summary>
-    public static bool CanFail => Device.IsDebugBuild || DebugHelper.CheatsEnabled;
+    public static bool CanFail =>
+        Device.IsDebugBuild || DebugHelper.CheatsEnabled || PurchaseSettings.Current.offerFailure;
 
     static IUser User => ServiceLocator.UserState;
 

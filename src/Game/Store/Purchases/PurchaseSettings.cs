@@ -5,5 +5,8 @@ public class PurchaseSettings : SettingsAsset
 {
     public bool enabled = true;
 
+    /// <summary>Offers to fail a purchase outside a debug build, for the tools that try what a failure does.</summary>
+    public bool offerFailure;
+
     public static PurchaseSettings Current => Content.Require<PurchaseSettings>("settings/purchases");
 }
