@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
@@ -16,6 +17,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly Storage storage;
     readonly ServerScope scope;
     readonly ServerOptions options;
+    readonly RateLimit rate;
 
     public LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true)
         : this(
@@ -32,13 +34,21 @@ public sealed class LocalServer : HttpMessageHandler
         this.options = options;
         Time = options.Time;
         Waits = new Waits(options.Time);
+        rate = new RateLimit(options.Time, options.RequestsPerSecond, options.RequestBurst);
         var modules = ServerModules.Register(options.Modules ?? ServerModules.BuiltIn());
         storage = Storage.Open(options.Database, options.FlushToDisk);
         try
         {
             if (storage is SqliteStorage { SetAsidePath: { } aside })
                 options.Log?.Invoke($"The damaged database was moved aside to {aside}");
-            scope = new ServerScope(storage, modules, options.Content ?? ServerContent.Located(), Waits, options.Seed);
+            scope = new ServerScope(
+                storage,
+                modules,
+                options.Content ?? ServerContent.Located(),
+                Waits,
+                options.Seed,
+                options.Log
+            );
             storage.Woken += Waits.Wake;
             storage.Transact(database =>
             {
@@ -102,16 +112,30 @@ public sealed class LocalServer : HttpMessageHandler
         CancellationToken cancellationToken
     )
     {
+        var started = Stopwatch.GetTimestamp();
+        var record = new RequestRecord(
+            request.Method.Method,
+            request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "/"
+        );
+        HttpResponseMessage response;
+        string? refused = null;
         try
         {
-            return RouteOf(request) is var (handler, route)
+            response = RouteOf(request, record, cancellationToken) is var (handler, route)
                 ? await Held(handler, route).ConfigureAwait(false)
-                : Route(request);
+                : Route(request, record);
         }
-        catch (Exception error) when (Refused(error) is { } refusal)
+        catch (Exception error) when (Refused(error) is (var status, var reason))
         {
-            return refusal;
+            (response, refused) = (Reply(status, reason), reason);
         }
+        catch (Exception error)
+        {
+            options.Log?.Invoke(record.Line(500, Stopwatch.GetElapsedTime(started), null) + $" failed: {error}");
+            throw;
+        }
+        options.Log?.Invoke(record.Line((int)response.StatusCode, Stopwatch.GetElapsedTime(started), refused));
+        return response;
     }
 
     /// <summary>
@@ -134,54 +158,94 @@ public sealed class LocalServer : HttpMessageHandler
         base.Dispose(disposing);
     }
 
-    internal T TransactFor<T>(HttpRequestHeaders headers, string gameId, Func<Call, T> work) =>
-        storage.Transact(database =>
+    /// <summary>
+    /// Runs the work for the player whom the headers name. A password is hashed before the transaction, which holds
+    /// the database while it lasts, and judged inside it; a request is counted against its player's rate once.
+    /// </summary>
+    internal T TransactFor<T>(HttpRequestHeaders headers, string gameId, Func<Call, T> work, RequestRecord? record)
+    {
+        var credentials = Authentication.Read(headers, gameId);
+        Admit(credentials.ClientId ?? $"{gameId}/{credentials.Login}", record);
+        for (var attempt = 1; ; attempt++)
         {
-            var now = Time.GetUtcNow();
-            return work(new Call(scope, database, Authentication.Identify(database, headers, gameId, now), now));
-        });
+            var proof = Authentication.Prove(storage, credentials);
+            try
+            {
+                return storage.Transact(database =>
+                {
+                    var now = Time.GetUtcNow();
+                    var player = Authentication.Identify(database, credentials, proof, now);
+                    record?.Player = player.PublicId;
+                    return work(new Call(scope, database, player, now));
+                });
+            }
+            // The salt is made once, so the second try finds it.
+            catch (Authentication.SaltChanged) when (attempt < 3) { }
+        }
+    }
 
-    internal T TransactAs<T>(string clientId, string gameId, Func<Call, T> work) =>
-        storage.Transact(database =>
+    internal T TransactAs<T>(string clientId, string gameId, Func<Call, T> work, RequestRecord? record)
+    {
+        Admit(clientId, record);
+        return storage.Transact(database =>
         {
             var player =
                 Player.Find(database, clientId) is { } found && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
+            record?.Player = player.PublicId;
             return work(new Call(scope, database, player, Time.GetUtcNow()));
         });
+    }
+
+    /// <summary>Counts a request against the rate of the credential that it came with, once.</summary>
+    void Admit(string credential, RequestRecord? record)
+    {
+        if (record is null || record.Admitted)
+            return;
+        record.Admitted = true;
+        rate.Take(credential);
+    }
 
     static HttpResponseMessage Reply(HttpStatusCode status, string text, string mediaType = "text/plain") =>
         new(status) { Content = new StringContent(text, Encoding.UTF8, mediaType) };
 
-    HttpResponseMessage? Refused(Exception error) =>
+    (HttpStatusCode, string)? Refused(Exception error) =>
         error switch
         {
-            Refusal refusal => Reply(refusal.Status, refusal.Message),
-            DataError => Reply(HttpStatusCode.BadRequest, "A parameter is missing or of the wrong kind"),
+            Refusal refusal => (refusal.Status, refusal.Message),
+            DataError => (HttpStatusCode.BadRequest, "A parameter is missing or of the wrong kind"),
             DbException => Unavailable(error),
             _ => null,
         };
 
-    HttpResponseMessage Unavailable(Exception error)
+    (HttpStatusCode, string) Unavailable(Exception error)
     {
         options.Log?.Invoke($"The database refused a request: {error.Message}");
-        return Reply(HttpStatusCode.ServiceUnavailable, "The server's database is not available");
+        return (HttpStatusCode.ServiceUnavailable, "The server's database is not available");
     }
 
     /// <summary>A module's route: the first registered prefix after a game id.</summary>
-    (RouteHandler, RouteRequest)? RouteOf(HttpRequestMessage request)
+    /// <remarks>Its body is read now, within the limits of every request, so that no route can be sent more.</remarks>
+    (RouteHandler, RouteRequest)? RouteOf(HttpRequestMessage request, RequestRecord record, CancellationToken aborted)
     {
         var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
         for (var i = 1; i < segments.Length; i++)
         {
             if (scope.Modules.Routes.TryGetValue(segments[i], out var handler))
-                return (handler, new RouteRequest(this, request, segments[i - 1], segments[(i + 1)..]));
+            {
+                record.Operation = RequestRecord.Shown($"{segments[i - 1]}/{segments[i]}");
+                RequestBody.Bound(request);
+                return (
+                    handler,
+                    new RouteRequest(this, request, segments[i - 1], segments[(i + 1)..], record, aborted)
+                );
+            }
         }
         return null;
     }
 
-    HttpResponseMessage Route(HttpRequestMessage request) =>
+    HttpResponseMessage Route(HttpRequestMessage request, RequestRecord record) =>
         (
             request.Method.Method,
             request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries)
@@ -190,30 +254,38 @@ public sealed class LocalServer : HttpMessageHandler
             ("GET", [.., "crossdomain.xml"]) => Reply(HttpStatusCode.OK, "<cross-domain-policy/>", "text/xml"),
             ("HEAD", [.., "crossdomain.xml"]) => Reply(HttpStatusCode.OK, "", "text/xml"),
             ("POST", [.., "process_queue.php" or "record_transaction.php"]) => Collect(request),
-            ("POST", [.., var gameId, var operation]) => Exchange(request, gameId, operation),
+            ("POST", [.., var gameId, var operation]) => Exchange(request, gameId, operation, record),
             _ => throw Refusal.NotFound(),
         };
 
     HttpResponseMessage Collect(HttpRequestMessage request)
     {
         var post = RequestBody.ReadText(request);
-        storage.Transact(database => Journal.Append(database, JournalKind.Analytics, [post]));
+        storage.Transact(database => Journal.Append(database, JournalKind.Analytics, [Redaction.Post(post)]));
         return Reply(HttpStatusCode.OK, "");
     }
 
-    HttpResponseMessage Exchange(HttpRequestMessage request, string gameId, string name)
+    HttpResponseMessage Exchange(HttpRequestMessage request, string gameId, string name, RequestRecord record)
     {
+        record.Operation = RequestRecord.Shown($"{gameId}/{name}");
         var operation = OperationNamed(name);
         var parameters = RequestBody.ReadJson(request);
-        return TransactFor(request.Headers, gameId, call =>
-        {
-            var reply = operation(call, parameters);
-            reply[SideChannel.Key] = SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []);
+        if (name == "aOp" && parameters.GetValueOrDefault("n") is string named)
+            record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
+        return TransactFor(
+            request.Headers,
+            gameId,
+            call =>
+            {
+                var reply = operation(call, parameters);
+                reply[SideChannel.Key] = SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []);
 
-            var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
-            response.Headers.Add(Authentication.ClientIdHeader, call.Player.Id);
-            return response;
-        });
+                var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
+                response.Headers.Add(Authentication.ClientIdHeader, call.Player.Id);
+                return response;
+            },
+            record
+        );
     }
 
     Func<Call, DataMap, DataMap> OperationNamed(string name) =>

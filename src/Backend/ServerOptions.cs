@@ -19,6 +19,15 @@ public sealed record ServerOptions
     /// <summary>What the simulated players' chance grows from: one seed, one world.</summary>
     public string Seed { get; init; } = "copperpot";
 
+    /// <summary>
+    /// The requests a second that each player may make on average, on the server's clock; more are refused until the
+    /// player slows down. Far above what the game sends.
+    /// </summary>
+    public double RequestsPerSecond { get; init; } = 200;
+
+    /// <summary>The requests that a player may make at once above the average.</summary>
+    public int RequestBurst { get; init; } = 2000;
+
     /// <summary>Receives the server's log lines; none are written without it.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -6,7 +6,9 @@ using Microsoft.AspNetCore.Http.Extensions;
 
 namespace Copperpot.Harness;
 
-/// <summary>Serves a message handler over real HTTP, to this machine only.</summary>
+/// <summary>
+/// Serves a message handler over real HTTP: to this machine only, unless told where else, and then over HTTPS.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
     const int MaxBodyBytes = 8 << 20;
@@ -15,15 +17,20 @@ public sealed class LoopbackServer : IDisposable
     readonly WebApplication app;
 
     /// <summary>Port 0 takes a free one.</summary>
-    public LoopbackServer(HttpMessageHandler handler, int port = 0)
+    public LoopbackServer(HttpMessageHandler handler, int port = 0, Listening? listening = null)
     {
+        listening ??= Listening.Loopback;
         invoker = new HttpMessageInvoker(handler, disposeHandler: false);
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, port);
+                kestrel.Listen(listening.Address, port, endpoint =>
+                {
+                    if (listening.Certificate is { } certificate)
+                        endpoint.UseHttps(certificate);
+                });
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
             });
         app = builder.Build();
@@ -62,6 +69,7 @@ public sealed class LoopbackServer : IDisposable
                 request.Content.Headers.TryAddWithoutValidation(name, values.ToArray());
         }
 
+        // A client that goes away ends its held request.
         using var response = await invoker.SendAsync(request, context.RequestAborted);
         context.Response.StatusCode = (int)response.StatusCode;
         context.Response.ContentLength = response.Content.Headers.ContentLength;

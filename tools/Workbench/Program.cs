@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Copperpot.Workbench;
+using Copperpot.Workbench.Load;
 
 var root = new RootCommand("The developers' commands.")
 {
@@ -7,6 +8,8 @@ var root = new RootCommand("The developers' commands.")
     CheckCommand.Create(),
     ComposeCommand.Create(),
     ServeCommand.Create(),
+    MailCommand.Create(),
+    LoadCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),
     RandomCommand.Create(),

@@ -7,23 +7,65 @@ static class ServeCommand
 {
     public static Command Create()
     {
-        var port = CommandOptions.WithDefault<ushort>("--port", "The port on 127.0.0.1; 0 takes a free one.", 7080);
-        var database = CommandOptions.WithDefault<FileInfo>(
+        var port = CommandOptions.WithDefault<ushort>("--port", "The port to listen on; 0 takes a free one.", 7080);
+        var database = CommandOptions.WithDefault(
             "--database",
-            "The server's SQLite file.",
-            new FileInfo(DefaultDatabase)
+            "The server's SQLite file, or the postgres:// address of a database that several serve processes share.",
+            DefaultDatabase
         );
+        var listen = new Option<string>("--listen")
+        {
+            Description = "The address to serve a network on (0.0.0.0 for all); only over HTTPS, with --certificate.",
+        };
+        var certificate = new Option<FileInfo>("--certificate")
+        {
+            Description = "The server's certificate: a PEM file (which may hold its key) or a PFX file.",
+        };
+        var key = new Option<FileInfo>("--key") { Description = "The certificate's PEM key, if its file lacks it." };
+        var password = new Option<FileInfo>("--password-file")
+        {
+            Description = "A file holding the password of the PFX file or of the encrypted key.",
+        };
 
-        var command = new Command("serve", "Runs the local server over HTTP, for this machine only.")
+        var probe = new Option<bool>("--probe")
+        {
+            Description = "Also serves the probe that `load` drives: players push events to each other and hold polls.",
+        };
+
+        var command = new Command(
+            "serve",
+            "Runs the server over HTTP for this machine, or over HTTPS for a network, logging each request."
+        )
         {
             port,
             database,
+            listen,
+            certificate,
+            key,
+            password,
+            probe,
         };
-        command.SetAction(arguments => Serve(arguments.GetValue(port), arguments.GetRequiredValue(database).FullName));
+        command.SetAction(arguments =>
+            Serve(
+                arguments.GetValue(port),
+                Target(arguments.GetRequiredValue(database)),
+                arguments.GetValue(probe),
+                () =>
+                    Listening.Of(
+                        arguments.GetValue(listen),
+                        arguments.GetValue(certificate)?.FullName,
+                        arguments.GetValue(key)?.FullName,
+                        arguments.GetValue(password) is { } file
+                            ? File.ReadAllText(file.FullName).TrimEnd('\r', '\n')
+                            : null,
+                        DateTimeOffset.UtcNow
+                    )
+            )
+        );
         return command;
     }
 
-    static string DefaultDatabase =>
+    public static string DefaultDatabase =>
         Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData,
@@ -34,15 +76,37 @@ static class ServeCommand
             "served.db"
         );
 
-    static int Serve(int port, string database)
+    static string Target(string database) => PostgresAddress.IsOne(database) ? database : Path.GetFullPath(database);
+
+    static string Shown(string database) =>
+        PostgresAddress.IsOne(database) ? PostgresAddress.Shown(database) : database;
+
+    static int Serve(int port, string database, bool probe, Func<Listening> listening)
     {
         try
         {
-            using var server = new LocalServer(database, TimeProvider.System);
-            using var loopback = new LoopbackServer(server, port);
-            Console.WriteLine($"Serving {database} at {loopback.Address}");
+            var where = listening();
+            using var log = new ServeLog(Console.Out);
+            // A killed process keeps every commit in the system's cache; only a power cut can take the last ones.
+            using var server = new LocalServer(
+                new ServerOptions
+                {
+                    Database = database,
+                    Time = TimeProvider.System,
+                    Log = log.Write,
+                    FlushToDisk = false,
+                    Modules = probe ? Load.LoadCommand.ModulesWithProbe() : null,
+                }
+            );
+            using var loopback = new LoopbackServer(server, port, where);
+            log.Write($"Serving {Shown(database)} at {loopback.Address}");
             loopback.WaitForShutdown();
             return 0;
+        }
+        catch (ListeningRefused refused)
+        {
+            Console.Error.WriteLine($"serve will not start: {refused.Message}");
+            return 2;
         }
         catch (Exception error)
             when (error is IOException or UnauthorizedAccessException or System.Data.Common.DbException)

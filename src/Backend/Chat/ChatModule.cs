@@ -15,6 +15,7 @@ public sealed class ChatModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
+        module.Requires<Clans.ClansModule>();
         module.Tables(
             """
             CREATE TABLE IF NOT EXISTS chat_messages (

@@ -33,7 +33,7 @@ sealed class ChatSession
         var topic = Data.Opt<string>(body, "d") ?? throw Bad("A connection names its topic");
         if (!IsMember(call, topic))
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
-        var name = Clip(Data.Opt<string>(body, "n") ?? "", 40);
+        var name = DisplayName(call, Data.Opt<string>(body, "n"));
         ChatSimulation.CatchUp(call, topic);
         var last = LastNumber(call, topic);
         var id = "s" + Digest.Of($"chat/{call.Player.Id}/{topic}/{call.Now.ToUnixTimeMilliseconds()}/{last}");
@@ -203,6 +203,17 @@ sealed class ChatSession
         stamped["n"] = Name;
         stamped["d"] = $"{call.Player.GameId}.{Topic}";
         return stamped;
+    }
+
+    /// <summary>The name the others see: the player's display name, else the one the client gives unless it gives away its credential.</summary>
+    static string DisplayName(Call call, string? given)
+    {
+        var publicId = call.Player.PublicId;
+        if (Display.DisplayModule.Of(call, publicId)?["name"] is string chosen)
+            return chosen;
+        return given is { Length: > 0 } name && !Display.DisplayModule.ShowsCredential(name, call.Player.Id)
+            ? Clip(name, 24)
+            : Display.DisplayModule.Generic(publicId);
     }
 
     static string Clip(string text, int length) => text.Length <= length ? text : text[..length];

@@ -10,6 +10,7 @@ public sealed class ClansModule : IServerModule
 {
     public void Register(ModuleBuilder module)
     {
+        module.Requires<Display.DisplayModule>();
         module.Tables(
             """
             CREATE TABLE IF NOT EXISTS clans (

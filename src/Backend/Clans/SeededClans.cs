@@ -6,7 +6,7 @@ namespace Copperpot.Backend.Clans;
 /// The clubs that a player alone finds: written once from content/server/clans/seeded.json, their members simulated.
 /// A seeded club keeps its id, so a server started again finds the same clubs and their real members.
 /// </summary>
-static class SeededClans
+public static class SeededClans
 {
     const string File = "clans/seeded.json";
 
@@ -22,6 +22,18 @@ static class SeededClans
             if (call.Database.Scalar<long>($"SELECT count(*) FROM clans WHERE id = {id}") > 0)
                 continue;
             var record = Record(call, id, (DataMap)clans[i]!);
+            foreach (var (bot, entry) in Data.Get<DataMap>(record, "players"))
+                Display.DisplayModule.Put(
+                    call,
+                    bot,
+                    Data.Get<string>((DataMap)entry!, "name"),
+                    Data.Obj(
+                        "prestige",
+                        Data.Opt((DataMap)entry!, "prestige", 0),
+                        "clubName",
+                        Data.Get<string>(record, "name")
+                    )
+                );
             var members = Data.Get<DataMap>(record, "players").Count;
             call.Database.Execute(
                 $"INSERT INTO clans (id, game, version, record, members, seeded) VALUES ({id}, {game}, 1, {JSON.Stringify(record)}, {members}, TRUE)"

@@ -18,6 +18,8 @@ public sealed class ModuleBuilder
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
     internal List<Action<Call>> Starts { get; } = [];
+    internal List<Type> Required { get; } = [];
+    internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
 
     /// <summary>
     /// Table definitions in the SQL that both databases take: "CREATE TABLE IF NOT EXISTS", the types TEXT, BIGINT,
@@ -41,6 +43,16 @@ public sealed class ModuleBuilder
 
     /// <summary>Finds what is wrong with the module's content; `check` reports each problem.</summary>
     public void Check(Func<ServerContent, IEnumerable<string>> problems) => Checks.Add(problems);
+
+    /// <summary>
+    /// Names the player whose save a social id opens, for the social ids that this module issues (an account's);
+    /// null for the others.
+    /// </summary>
+    public void SocialId(Func<Call, string, Player?> owner) => SocialIds.Add(owner);
+
+    /// <summary>Another module whose tables or functions this one uses; the server serves it too.</summary>
+    public void Requires<TModule>()
+        where TModule : IServerModule, new() => Required.Add(typeof(TModule));
 
     /// <summary>Runs in a transaction of its own each time the server starts, once the tables exist.</summary>
     public void OnStart(Action<Call> start) => Starts.Add(start);

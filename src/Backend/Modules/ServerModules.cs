@@ -13,6 +13,7 @@ public sealed class ServerModules
             foreach (var (name, handler) in module.Operations)
                 if (!Operations.TryAdd(name, handler))
                     throw new ArgumentException($"Two modules register the operation {name}");
+            SocialIds.AddRange(module.SocialIds);
             foreach (var (prefix, handler) in module.Routes)
                 if (!Routes.TryAdd(prefix, handler))
                     throw new ArgumentException($"Two modules register the route {prefix}");
@@ -25,26 +26,39 @@ public sealed class ServerModules
 
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 
-    /// <summary>Every module of the server's own assembly, in the order of their names.</summary>
+    internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
+
+    /// <summary>
+    /// Every module of the server's own assembly, in the order of their names, but those served only on request.
+    /// </summary>
     public static IReadOnlyList<IServerModule> BuiltIn() =>
         typeof(ServerModules)
             .Assembly.GetTypes()
             .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(IServerModule).IsAssignableFrom(type))
+            .Where(type => !type.IsDefined(typeof(ServedOnRequestAttribute), inherit: false))
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .Select(type => (IServerModule)Activator.CreateInstance(type)!)
             .ToList();
 
-    public static ServerModules Register(IEnumerable<IServerModule> modules) =>
-        new(
-            modules
-                .Select(module =>
-                {
-                    var builder = new ModuleBuilder(module.GetType().Name);
-                    module.Register(builder);
-                    return builder;
-                })
-                .ToList()
-        );
+    /// <summary>Registers the modules and, before each, the modules it requires, every one of them once.</summary>
+    public static ServerModules Register(IEnumerable<IServerModule> modules)
+    {
+        var builders = new List<ModuleBuilder>();
+        var seen = new HashSet<Type>();
+        void Add(IServerModule module)
+        {
+            if (!seen.Add(module.GetType()))
+                return;
+            var builder = new ModuleBuilder(module.GetType().Name);
+            module.Register(builder);
+            foreach (var required in builder.Required)
+                Add((IServerModule)Activator.CreateInstance(required)!);
+            builders.Add(builder);
+        }
+        foreach (var module in modules)
+            Add(module);
+        return new ServerModules(builders);
+    }
 
     /// <summary>Every problem that the modules find in the server's content.</summary>
     public IEnumerable<string> Check(ServerContent content) =>

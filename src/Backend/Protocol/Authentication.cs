@@ -3,7 +3,10 @@ using System.Security.Cryptography;
 
 namespace Copperpot.Backend;
 
-/// <summary>Finds the player behind a request. Credentials seen for the first time make a new player.</summary>
+/// <summary>
+/// Finds the player behind a request. Credentials seen for the first time make a new player; a player is reached only
+/// with a credential of theirs: the client id itself, or the user and password that first made them.
+/// </summary>
 static class Authentication
 {
     public const string ClientIdHeader = "X-ZR-ClientId";
@@ -11,40 +14,29 @@ static class Authentication
     const int MaxHeaderLength = 256;
     const int PasswordRounds = 210_000;
 
-    public static Player Identify(Database database, HttpRequestHeaders headers, string gameId, DateTimeOffset now)
+    /// <summary>What a request's headers claim, read before any transaction starts.</summary>
+    internal sealed record Credentials(string GameId, string? ClientId, string? Login, string? Password);
+
+    /// <summary>A password hashed with the salt that its login had when it was read, or with a new one.</summary>
+    internal sealed record Proof(byte[] Salt, byte[] Hash);
+
+    /// <summary>Another first login of the same name got in between: the password is hashed again with its salt.</summary>
+    internal sealed class SaltChanged() : Exception("The login was made meanwhile");
+
+    public static Credentials Read(HttpRequestHeaders headers, string gameId)
     {
         if (gameId.Length > MaxHeaderLength)
             throw Refusal.TooLarge("game id");
         if (Header(ClientIdHeader) is { } clientId)
-            return Known(clientId) ?? throw Refusal.Forbidden("Unknown client id");
+            return new(gameId, clientId, null, null);
 
+        // A last client id is no credential: anyone may name anyone's, so a new device that sends one is a new player.
         var user = Header("X-ZR-User");
         var login = user is not null
             ? "user:" + user
             : "device:" + (Header("X-ZR-DeviceId") ?? throw Refusal.Forbidden("No credentials"));
         var password = user is null ? null : Header("X-ZR-Password") ?? throw Refusal.Forbidden("No password");
-
-        var saved = database.Rows(
-            $"SELECT player, salt, hash FROM logins WHERE game = {gameId} AND name = {login}",
-            row => (Player: row.GetString(0), Salt: (byte[])row[1], Hash: (byte[])row[2])
-        );
-        if (saved is [var known])
-        {
-            return CryptographicOperations.FixedTimeEquals(known.Hash, Hash(password, known.Salt))
-                ? Known(known.Player)!
-                : throw Refusal.Forbidden("Wrong password");
-        }
-
-        // A device's player id is derived from its credential, so that equal runs give equal ids. A user's name is no
-        // secret, so there the salt goes in too.
-        var salt = password is null ? [] : RandomNumberGenerator.GetBytes(16);
-        var player = Known(Header("X-ZR-Last-ClientId"))
-            ?? Player.Create(database, Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}"), gameId, now);
-        database.Execute($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {Hash(password, salt)}, {player.Id})");
-        return player;
-
-        Player? Known(string? id) =>
-            id is not null && Player.Find(database, id) is { } found && found.GameId == gameId ? found : null;
+        return new(gameId, null, login, password);
 
         string? Header(string name) =>
             (headers.TryGetValues(name, out var values) ? values.First() : "") switch
@@ -55,6 +47,54 @@ static class Authentication
             };
     }
 
-    static byte[] Hash(string? password, byte[] salt) =>
-        password is null ? [] : Rfc2898DeriveBytes.Pbkdf2(password, salt, PasswordRounds, HashAlgorithmName.SHA512, 32);
+    /// <summary>
+    /// Hashes the password outside any transaction, since it takes long and a transaction may hold the whole database:
+    /// the salt is read in a transaction of its own, and the hash is judged in the request's.
+    /// </summary>
+    public static Proof? Prove(Storage storage, Credentials credentials)
+    {
+        if (credentials.Password is null)
+            return null;
+        var salt = storage.Transact(database =>
+            database.Scalar<byte[]>(
+                $"SELECT salt FROM logins WHERE game = {credentials.GameId} AND name = {credentials.Login}"
+            )
+        ) ?? RandomNumberGenerator.GetBytes(16);
+        return new(salt, Hash(credentials.Password, salt));
+    }
+
+    public static Player Identify(Database database, Credentials credentials, Proof? proof, DateTimeOffset now)
+    {
+        var gameId = credentials.GameId;
+        if (credentials.ClientId is { } clientId)
+            return Known(clientId) ?? throw Refusal.Forbidden("Unknown client id");
+
+        var login = credentials.Login!;
+        var saved = database.Rows(
+            $"SELECT player, salt, hash FROM logins WHERE game = {gameId} AND name = {login}",
+            row => (Player: row.GetString(0), Salt: (byte[])row[1], Hash: (byte[])row[2])
+        );
+        if (saved is [var known])
+        {
+            if (proof is null)
+                return Known(known.Player)!;
+            if (!known.Salt.AsSpan().SequenceEqual(proof.Salt))
+                throw new SaltChanged();
+            return CryptographicOperations.FixedTimeEquals(known.Hash, proof.Hash)
+                ? Known(known.Player)!
+                : throw Refusal.Forbidden("Wrong password");
+        }
+
+        // A device's player id is derived from its credential, so that equal runs give equal ids. A user's name is no
+        // secret, so there the salt goes in too.
+        var salt = proof?.Salt ?? [];
+        var player = Player.Create(database, Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}"), gameId, now);
+        database.Execute($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {player.Id})");
+        return player;
+
+        Player? Known(string id) => Player.Find(database, id) is { } found && found.GameId == gameId ? found : null;
+    }
+
+    static byte[] Hash(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(password, salt, PasswordRounds, HashAlgorithmName.SHA512, 32);
 }

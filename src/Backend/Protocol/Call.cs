@@ -4,7 +4,7 @@ namespace Copperpot.Backend;
 public sealed class Call
 {
     readonly ServerScope scope;
-    readonly Player? player;
+    Player? player;
 
     internal Call(ServerScope scope, Database database, Player? player, DateTimeOffset now) =>
         (this.scope, Database, this.player, Now) = (scope, database, player, now);
@@ -15,6 +15,23 @@ public sealed class Call
     public Player Player => player ?? throw new InvalidOperationException("This call has no player");
 
     public DateTimeOffset Now { get; }
+
+    /// <summary>
+    /// Hands the rest of the request to another player: a device signed in to an account becomes its owner, and the
+    /// reply tells it the owner's client id.
+    /// </summary>
+    public void Become(Player owner) => player = owner;
+
+    /// <summary>The player whose save a social id opens, as the modules that issue social ids know it.</summary>
+    public Player? OwnerOf(string socialId)
+    {
+        foreach (var resolve in scope.Modules.SocialIds)
+        {
+            if (resolve(this, socialId) is { } owner)
+                return owner;
+        }
+        return null;
+    }
 
     public ServerContent Content => scope.Content;
 
@@ -33,6 +50,9 @@ public sealed class Call
 
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
     public void Wake(string channel) => Database.Wake(channel);
+
+    /// <summary>Writes a line to the server's log, if it keeps one. Never write a credential.</summary>
+    public void Log(string line) => scope.Log?.Invoke(line);
 
     public Player? PlayerByPublicId(string publicId) => Player.FindByPublicId(Database, publicId);
 

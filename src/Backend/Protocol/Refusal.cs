@@ -13,6 +13,9 @@ public sealed class Refusal(HttpStatusCode status, string message) : Exception(m
 
     public static Refusal NotFound() => new(HttpStatusCode.NotFound, "Nothing is served at this address");
 
+    public static Refusal TooMany() =>
+        new(HttpStatusCode.TooManyRequests, "Too many requests from this player: wait a moment and try again");
+
     public static Refusal TooLarge(string what) =>
         new(HttpStatusCode.RequestEntityTooLarge, $"The {what} is too large");
 }

@@ -43,6 +43,41 @@ public static class RequestBody
         }
     }
 
+    /// <summary>
+    /// Reads a body that a module's route will read, so that its size and its nesting are within the limits of every
+    /// request whatever the route does with it.
+    /// </summary>
+    internal static void Bound(HttpRequestMessage request)
+    {
+        if (request.Content is not { } content)
+            return;
+        var bytes = ReadBounded(content.ReadAsStream());
+        if (!content.Headers.ContentEncoding.Contains("gzip"))
+            CheckNesting(bytes);
+        var bounded = new ByteArrayContent(bytes);
+        foreach (var (name, values) in content.Headers)
+            bounded.Headers.TryAddWithoutValidation(name, values);
+        request.Content = bounded;
+        content.Dispose();
+    }
+
+    /// <summary>Refuses brackets nested deeper than any tree of the server may be, outside strings.</summary>
+    static void CheckNesting(ReadOnlySpan<byte> body)
+    {
+        var (depth, inString, escaped) = (0, false, false);
+        foreach (var b in body)
+        {
+            if (inString)
+                (inString, escaped) = (escaped || b != '"', !escaped && b == '\\');
+            else if (b == '"')
+                inString = true;
+            else if (b is (byte)'[' or (byte)'{' && ++depth > Quillon.CommonSdk.Data.Tree.MaxDepth)
+                throw Refusal.BadRequest("The body is nested too deeply");
+            else if (b is (byte)']' or (byte)'}')
+                depth--;
+        }
+    }
+
     static byte[] ReadBounded(Stream body)
     {
         var bytes = new MemoryStream();

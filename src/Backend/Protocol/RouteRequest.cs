@@ -4,9 +4,17 @@ namespace Copperpot.Backend;
 public sealed class RouteRequest
 {
     readonly LocalServer server;
+    readonly RequestRecord record;
+    readonly CancellationToken aborted;
 
-    internal RouteRequest(LocalServer server, HttpRequestMessage http, string gameId, IReadOnlyList<string> path) =>
-        (this.server, Http, GameId, Path) = (server, http, gameId, path);
+    internal RouteRequest(
+        LocalServer server,
+        HttpRequestMessage http,
+        string gameId,
+        IReadOnlyList<string> path,
+        RequestRecord record,
+        CancellationToken aborted
+    ) => (this.server, Http, GameId, Path, this.record, this.aborted) = (server, http, gameId, path, record, aborted);
 
     public HttpRequestMessage Http { get; }
 
@@ -18,14 +26,22 @@ public sealed class RouteRequest
     public DateTimeOffset Now => server.Time.GetUtcNow();
 
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
-    public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work);
+    public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
 
     /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
-    public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work);
+    public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
 
-    /// <summary>Holds the request until the channel is woken (true) or the longest wait has passed (false).</summary>
-    public Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel) =>
-        server.Waits.WaitAsync(channel, longest, cancel);
+    /// <summary>
+    /// Holds the request until the channel is woken (true) or the longest wait has passed (false). A client that goes
+    /// away ends the wait too.
+    /// </summary>
+    public async Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel)
+    {
+        if (!aborted.CanBeCanceled)
+            return await server.Waits.WaitAsync(channel, longest, cancel).ConfigureAwait(false);
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(cancel, aborted);
+        return await server.Waits.WaitAsync(channel, longest, either.Token).ConfigureAwait(false);
+    }
 
     /// <summary>The request's body as a JSON object, within the server's limits; anything else is refused.</summary>
     public DataMap ReadJson() => RequestBody.ReadJson(Http);

@@ -49,8 +49,23 @@ static class SideChannel
         if (section is null)
             return null;
         var records = Data.Opt<DataList>(section, "e") ?? [];
-        Journal.Append(call.Database, JournalKind.Log, records.Select(record => JSON.Stringify(record)));
+        var known = Secrets(call);
+        Journal.Append(
+            call.Database,
+            JournalKind.Log,
+            records.Select(record => JSON.Stringify(Redaction.Tree(record, known)))
+        );
         return Data.Obj("s", (long)Data.Get<int>(section, "s") + records.Count);
+    }
+
+    /// <summary>What the player's records must not show: their client id, and the ids of their devices.</summary>
+    static List<(string, string)> Secrets(Call call)
+    {
+        var devices = call.Database.Rows(
+            $"SELECT name FROM logins WHERE player = {call.Player.Id} AND name LIKE 'device:%'",
+            row => (row.GetString(0)["device:".Length..], Redaction.Mark)
+        );
+        return [(call.Player.Id, call.Player.PublicId), .. devices];
     }
 
     static DataMap? Events(Call call, DataMap? section)

@@ -10,6 +10,24 @@ static class StateSync
 
     public static DataMap Update(Call call, DataMap parameters)
     {
+        // A device that names an account's social id plays the account's save, whatever it held before.
+        var owner = Data.Opt<string>(parameters, "s") is { } social ? call.OwnerOf(social) : null;
+        if (owner is not null && owner.Id != call.Player.Id)
+        {
+            call.Become(owner);
+            var (version, _) = Head(call);
+            var state = owner.LoadState();
+            return state is null || version is null
+                ? Data.Obj("s", true, "sc", true)
+                : Data.Obj("s", true, "u", state, "v", version, "sc", true);
+        }
+        var reply = Exchange(call, parameters);
+        reply["sc"] = owner is not null;
+        return reply;
+    }
+
+    static DataMap Exchange(Call call, DataMap parameters)
+    {
         var from = Data.Opt<string>(parameters, "v");
         var version = parameters.GetValueOrDefault("u") switch
         {

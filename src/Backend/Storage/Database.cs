@@ -11,12 +11,23 @@ public sealed class Database
 {
     public const string InMemory = ":memory:";
 
+    /// <summary>The most statements kept prepared on one connection; the code has far fewer.</summary>
+    const int MostPrepared = 512;
+
     readonly DbConnection connection;
     readonly DbTransaction transaction;
+    readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
 
-    internal Database(DbConnection connection, DbTransaction transaction, SqlDialect dialect) =>
-        (this.connection, this.transaction, Dialect) = (connection, transaction, dialect);
+    /// <param name="prepared">
+    /// Commands kept prepared by statement across the transactions of one connection, or null for none.
+    /// </param>
+    internal Database(
+        DbConnection connection,
+        DbTransaction transaction,
+        SqlDialect dialect,
+        Dictionary<string, DbCommand>? prepared = null
+    ) => (this.connection, this.transaction, Dialect, this.prepared) = (connection, transaction, dialect, prepared);
 
     public SqlDialect Dialect { get; }
 
@@ -25,18 +36,32 @@ public sealed class Database
 
     public int Execute(FormattableString statement)
     {
-        using var command = Command(statement);
-        return command.ExecuteNonQuery();
+        var command = Command(statement);
+        try
+        {
+            return command.ExecuteNonQuery();
+        }
+        finally
+        {
+            Release(statement, command);
+        }
     }
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
-        using var command = Command(query);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
+        var command = Command(query);
+        try
+        {
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        }
+        finally
+        {
+            Release(query, command);
+        }
     }
 
     /// <summary>The first column of the first row, or the default when there is no row or it holds null.</summary>
@@ -76,8 +101,19 @@ public sealed class Database
     static T Convert<T>(object value) =>
         value is T typed ? typed : (T)System.Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The statement's command with its arguments bound. A kept one is prepared already, and is taken out of the
+    /// store until released, so that a statement run again from within a reader's loop gets a command of its own.
+    /// </summary>
     DbCommand Command(FormattableString statement)
     {
+        if (prepared is not null && prepared.Remove(statement.Format, out var ready))
+        {
+            ready.Transaction = transaction;
+            for (var i = 0; i < statement.ArgumentCount; i++)
+                ready.Parameters[i].Value = Value(statement.GetArgument(i));
+            return ready;
+        }
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         var names = new object[statement.ArgumentCount];
@@ -85,16 +121,25 @@ public sealed class Database
         {
             var parameter = command.CreateParameter();
             parameter.ParameterName = $"@p{i}";
-            parameter.Value = statement.GetArgument(i) switch
-            {
-                null => DBNull.Value,
-                Enum value => System.Convert.ToInt64(value, CultureInfo.InvariantCulture),
-                var value => value,
-            };
+            parameter.Value = Value(statement.GetArgument(i));
             command.Parameters.Add(parameter);
             names[i] = parameter.ParameterName;
         }
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         return command;
     }
+
+    void Release(FormattableString statement, DbCommand command)
+    {
+        if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
+            command.Dispose();
+    }
+
+    static object Value(object? argument) =>
+        argument switch
+        {
+            null => DBNull.Value,
+            Enum value => System.Convert.ToInt64(value, CultureInfo.InvariantCulture),
+            var value => value,
+        };
 }

@@ -35,6 +35,7 @@ static class Schema
             time BIGINT NOT NULL,
             state TEXT NOT NULL
         );
+        CREATE INDEX IF NOT EXISTS replaced_states_by_player ON replaced_states (player, id);
         CREATE TABLE IF NOT EXISTS events (
             player TEXT NOT NULL REFERENCES players,
             number BIGINT NOT NULL,

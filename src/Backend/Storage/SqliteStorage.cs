@@ -10,6 +10,7 @@ public sealed class SqliteStorage : Storage
 
     readonly Lock gate = new();
     readonly SqliteConnection connection;
+    readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
@@ -40,7 +41,7 @@ public sealed class SqliteStorage : Storage
         lock (gate)
         {
             using var transaction = connection.BeginTransaction();
-            var database = new Database(connection, transaction, Dialect);
+            var database = new Database(connection, transaction, Dialect, prepared);
             result = work(database);
             transaction.Commit();
             woken = database.Woken;
@@ -53,7 +54,11 @@ public sealed class SqliteStorage : Storage
     public override void Dispose()
     {
         lock (gate)
+        {
+            foreach (var command in prepared.Values)
+                command.Dispose();
             connection.Dispose();
+        }
     }
 
     static SqliteConnection Connect(string path, bool flushToDisk)

@@ -46,8 +46,13 @@ public abstract class LocalServerTests : IDisposable
 
         Assert.Equal("""{"gold":1}""", JSON.Stringify(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]));
         Assert.DoesNotContain("u", Post("srcv", "{}", ("X-ZR-DeviceId", "bob")).Keys);
-        Assert.Equal(ann, ClientIdOf(("X-ZR-DeviceId", "ann's new one"), ("X-ZR-Last-ClientId", ann)));
-        Assert.NotEqual(ann, ClientIdOf(("X-ZR-DeviceId", "bob"), ("X-ZR-Last-ClientId", ann)));
+        Assert.Equal(ann, ClientIdOf(("X-ZR-DeviceId", "ann"), ("X-ZR-Last-ClientId", ann)));
+
+        // A last client id is no credential: naming someone's gives a new device a player of its own, for good.
+        var taker = ClientIdOf(("X-ZR-DeviceId", "mallory"), ("X-ZR-Last-ClientId", ann));
+        Assert.NotEqual(ann, taker);
+        Assert.Equal(taker, ClientIdOf(("X-ZR-DeviceId", "mallory")));
+        Assert.Equal("""{"gold":1}""", JSON.Stringify(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]));
 
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/srcv"));
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/srcv", ("X-ZR-ClientId", "' OR 1=1 --")));
@@ -62,6 +67,38 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(id, ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame")));
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/nop", ("X-ZR-User", "ann"), ("X-ZR-Password", "guess")));
         Assert.Equal(HttpStatusCode.Forbidden, Status("game/nop", ("X-ZR-User", "ann")));
+    }
+
+    [Fact]
+    public async Task Two_first_logins_of_one_name_at_once_make_one_player()
+    {
+        var logins = Enumerable
+            .Range(0, 6)
+            .Select(_ => Task.Run(() => ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame"))));
+
+        Assert.Single((await Task.WhenAll(logins)).Distinct());
+        Assert.Equal(
+            1L,
+            server.WithCall(null, call =>
+                call.Database.Scalar<long>($"SELECT count(*) FROM logins WHERE name = 'user:ann'")
+            )
+        );
+    }
+
+    [Fact]
+    public void A_flood_from_one_player_is_refused_on_the_servers_clock_and_others_are_unaffected()
+    {
+        Restart(options => options with { RequestsPerSecond = 2, RequestBurst = 5 });
+        var (ann, bob) = (ClientIdOf(("X-ZR-DeviceId", "ann")), ClientIdOf(("X-ZR-DeviceId", "bob")));
+        var statuses = Enumerable.Range(0, 8).Select(_ => Status("game/dsu", ("X-ZR-ClientId", ann))).ToList();
+
+        Assert.Equal(5, statuses.Count(status => status == HttpStatusCode.BadRequest));
+        Assert.Equal(3, statuses.Count(status => status == HttpStatusCode.TooManyRequests));
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-ClientId", bob)));
+        time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-ClientId", ann)));
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-ClientId", ann)));
+        Assert.Equal(HttpStatusCode.TooManyRequests, Status("game/nop", ("X-ZR-ClientId", ann)));
     }
 
     [Fact]
@@ -192,10 +229,12 @@ public abstract class LocalServerTests : IDisposable
         return new ByteArrayContent(bytes.ToArray()) { Headers = { ContentEncoding = { "gzip" } } };
     }
 
-    void Restart(bool flushToDisk = true)
+    void Restart(bool flushToDisk = true) => Restart(options => options with { FlushToDisk = flushToDisk });
+
+    void Restart(Func<ServerOptions, ServerOptions> change)
     {
         server.Dispose();
-        server = new LocalServer(DatabasePath, time, flushToDisk);
+        server = new LocalServer(change(new ServerOptions { Database = DatabasePath, Time = time }));
     }
 
     string SavedState() => JSON.Stringify(Post("srcv", "{}")["u"]);

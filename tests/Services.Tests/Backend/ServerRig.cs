@@ -58,6 +58,9 @@ public sealed class ServerRig : IDisposable
         return events;
     }
 
+    public static DataMap Body(HttpResponseMessage response) =>
+        JSON.Parse<DataMap>(response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+
     public DataMap Post(string clientId, string operation, string body) =>
         JSON.Parse<DataMap>(
             Send(clientId, operation, body).EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result

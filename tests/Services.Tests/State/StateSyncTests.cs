@@ -256,4 +256,39 @@ public class StateSyncTests
 
         Assert.Contains(rig.Server.ReadJournal(JournalKind.Analytics), post => post.StartsWith("sessions"));
     }
+
+    [Fact]
+    public void No_credential_or_hardware_address_stands_in_the_journal_or_the_logs()
+    {
+        var serverLog = new List<string>();
+        using var rig = new SyncRig(overHttp: true, serverLog: serverLog.Add).StartAndSync();
+        _ = rig.Client.Analytics;
+        rig.Host.RunFor(3);
+        var device = rig.Client.DeviceInfo;
+        string[] secrets = [rig.Client.ClientId!, device.DeviceIdentifier!, device.MacAddress!];
+        var publicId = rig.Server.WithPlayer(secrets[0], player => player.PublicId);
+
+        var backend = SyncRig.SaveFile("zr.backend.HttpBackend.json");
+        rig.Host.ExpectError("Unable to read FileStore", () =>
+            rig.Restart(meanwhile: () => File.WriteAllText(backend, $$"""{"v":1,"d":{"c":"{{secrets[0]}}"]]"""))
+        );
+        rig.Host.ExpectError("overheated", () =>
+            LoggerFactory
+                .GetLogger("kitchen")
+                .Error("{0} overheated: {1}", secrets[0], Data.Obj("deviceId", "elsewhere", "mac", "0a:1b:2c:3d:4e:5f"))
+        );
+        rig.Change("level", 3);
+        rig.Host.RunFor(4);
+
+        var journal = rig.Server.ReadJournal(JournalKind.Log);
+        var posts = rig.Server.ReadJournal(JournalKind.Analytics);
+        Assert.Contains(journal, record => record.Contains($"{publicId} overheated"));
+        Assert.Contains(posts, post => post.StartsWith("sessions") && post.Contains("macAddress"));
+        Assert.Contains(serverLog, line => line.Contains($"/dsu 200") && line.EndsWith(publicId));
+        var client = rig.Host.Log.Where(entry => entry.Message.Contains("FileStore")).Select(entry => entry.Message);
+        Assert.NotEmpty(client);
+        foreach (var written in (IEnumerable<string>[])[journal, posts, serverLog, client])
+        foreach (var secret in secrets.Append("elsewhere").Append("0a:1b:2c:3d:4e:5f"))
+            Assert.DoesNotContain(written, line => line.Contains(secret, StringComparison.OrdinalIgnoreCase));
+    }
 }

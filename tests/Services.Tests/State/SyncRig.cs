@@ -14,11 +14,19 @@ sealed class SyncRig : IDisposable
 
     /// <param name="overHttp">Puts real sockets between the client and the server.</param>
     /// <param name="describe">Changes the start-up descriptor.</param>
-    public SyncRig(bool overHttp = false, Action<DataMap>? describe = null)
+    /// <param name="serverLog">Receives the server's log lines.</param>
+    public SyncRig(bool overHttp = false, Action<DataMap>? describe = null, Action<string>? serverLog = null)
     {
         this.describe = describe;
         var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
-        Server = new LocalServer(overHttp ? Path.Combine(serverFolder.Path, "game.db") : Database.InMemory, time);
+        Server = new LocalServer(
+            new ServerOptions
+            {
+                Database = overHttp ? Path.Combine(serverFolder.Path, "game.db") : Database.InMemory,
+                Time = time,
+                Log = serverLog,
+            }
+        );
         loopback = overHttp ? new LoopbackServer(Server) : null;
         Link = new FaultyHttp(overHttp ? new SocketsHttpHandler() : Server);
         Host = new TestHost(options =>

@@ -30,6 +30,30 @@ static class BenchCommand
     {
         var part = new Option<string>("--part") { Hidden = true };
         var data = new Option<string>("--data") { Hidden = true };
+        var server = new Option<bool>("--server")
+        {
+            Description = "Measures only the server: state sync, pushes and lost writes, on SQLite and on PostgreSQL.",
+        };
+        var postgres = new Option<string>("--postgres")
+        {
+            Description = "With --server: the PostgreSQL database (postgres://...) that two server processes share.",
+        };
+        var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 200);
+        var rate = CommandOptions.WithDefault(
+            "--rate",
+            "With --server: steps a second that the clients send together; 0 for as fast as they are answered.",
+            6000.0
+        );
+        var seconds = CommandOptions.WithDefault(
+            "--seconds",
+            "With --server: the steady stretch of each set-up.",
+            15.0
+        );
+        var cores = CommandOptions.WithDefault(
+            "--cores",
+            "With --server: the cores that servers and clients share.",
+            8
+        );
         var command = new Command(
             "bench",
             "Measures frames, launch, play speed, allocation and memory against targets."
@@ -37,8 +61,28 @@ static class BenchCommand
         {
             part,
             data,
+            server,
+            postgres,
+            clients,
+            rate,
+            seconds,
+            cores,
         };
-        command.SetAction(line => line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "") : Run());
+        command.SetAction(line =>
+            line.GetValue(server)
+                ? ServerBench.Run(
+                    new ServerBench.Settings(
+                        line.GetValue(postgres),
+                        line.GetValue(clients),
+                        line.GetValue(rate),
+                        TimeSpan.FromSeconds(line.GetValue(seconds)),
+                        TimeSpan.FromSeconds(6),
+                        line.GetValue(cores)
+                    )
+                )
+            : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "")
+            : Run()
+        );
         return command;
     }
 

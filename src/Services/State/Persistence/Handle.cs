@@ -57,13 +57,14 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
                 source.recover(key, version.Value, Data.Clone(snapshot));
             }
 
-            logger.Debug("recover() k={0} v={1} c={1}", key, entry);
+            logger.Debug("recover() k={0} v={1}", key, version);
             if (version != source.PersistableVersion)
                 SaveEntry(Registry("recover"), null);
         }
         catch (Exception error)
         {
-            logger.Error("recover(): k={0} v={1}", key, entry, error);
+            // The entry itself is left out: it may hold a credential.
+            logger.Error("recover(): k={0} cannot be recovered: {1}", key, error.GetType().Name);
             Ok = false;
         }
     }
@@ -72,7 +73,7 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
     {
         var entry = Data.Obj("v", source.PersistableVersion, "d", Data.Clone(source.persist(key)));
         target.Store(this, entry, callback);
-        logger.Debug("saveEntry(): k={0} v={1}", key, entry);
+        logger.Debug("saveEntry(): k={0} v={1}", key, source.PersistableVersion);
     }
 
     InternalPersistence Registry(string method) =>

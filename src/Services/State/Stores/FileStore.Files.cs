@@ -62,14 +62,28 @@ partial class FileStore
         return null;
     }
 
-    /// <summary>Damage can leave valid JSON behind, such as nothing at all or a bare number.</summary>
-    object ParseEntry(string key) =>
-        JSON.Parse(Disk.Files.ReadAllText(PathOf(key, Json))) switch
+    /// <summary>
+    /// Damage can leave valid JSON behind, such as nothing at all or a bare number. What is wrong is told without the
+    /// file's text, which holds credentials such as the client id, and reaches the logs.
+    /// </summary>
+    object ParseEntry(string key)
+    {
+        object? parsed;
+        try
+        {
+            parsed = JSON.Parse(Disk.Files.ReadAllText(PathOf(key, Json)));
+        }
+        catch (ArgumentException error)
+        {
+            throw new InvalidDataException($"The file is not valid JSON: {error.InnerException?.Message}");
+        }
+        return parsed switch
         {
             DataMap entry => entry,
             true when key == RESET_SENTRY => true,
             _ => throw new InvalidDataException("The file holds no dictionary"),
         };
+    }
 
     /// <summary>The path of a key's file, after fetching it from an alternative data folder if it lay there.</summary>
     string? Locate(string key, string extension)

@@ -1,0 +1,340 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Copperpot.Backend.Accounts;
+
+/// <summary>
+/// Accounts by e-mail address, confirmed by a code. The code goes to the server's own mailbox, since no mail leaves
+/// this server: `serve` prints it and `Workbench mail` reads it. An account's save is its first owner's; a device
+/// signed in to it names the account's social id, "vx" and the account's id, and from then on plays the owner's
+/// save (see state sync). Outside sign-in providers are refused.
+/// </summary>
+public sealed partial class AccountsModule : IServerModule
+{
+    public const string SocialPrefix = "vx";
+    const int CodesPerHour = 5;
+    const int WrongCodesAllowed = 5;
+    static readonly long CodeLife = (long)TimeSpan.FromMinutes(30).TotalMilliseconds;
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS accounts (
+                id TEXT PRIMARY KEY,
+                game TEXT NOT NULL,
+                email TEXT NOT NULL,
+                owner TEXT NOT NULL REFERENCES players,
+                created BIGINT NOT NULL,
+                UNIQUE (game, email)
+            );
+            CREATE TABLE IF NOT EXISTS account_links (
+                player TEXT NOT NULL REFERENCES players,
+                email TEXT NOT NULL,
+                authorized BOOLEAN NOT NULL,
+                forget BOOLEAN NOT NULL DEFAULT FALSE,
+                PRIMARY KEY (player, email)
+            );
+            CREATE TABLE IF NOT EXISTS account_active (
+                player TEXT PRIMARY KEY REFERENCES players,
+                account TEXT NOT NULL REFERENCES accounts
+            );
+            CREATE TABLE IF NOT EXISTS account_codes (
+                email TEXT NOT NULL,
+                game TEXT NOT NULL,
+                hash TEXT NOT NULL,
+                time BIGINT NOT NULL,
+                wrong BIGINT NOT NULL DEFAULT 0,
+                PRIMARY KEY (game, email, time)
+            );
+            CREATE TABLE IF NOT EXISTS mailbox (
+                id {serial},
+                address TEXT NOT NULL,
+                subject TEXT NOT NULL,
+                body TEXT NOT NULL,
+                time BIGINT NOT NULL
+            );
+            """
+        );
+        module.Operation("id.sync", (call, _) => Reply(() => Summary(call, null)));
+        module.Operation("id.info", (call, p) => Reply(() => Info(call, p)));
+        module.Operation("id.sendAuthCode", (call, p) => Reply(() => SendCode(call, p)));
+        module.Operation("id.authorize", (call, p) => Reply(() => Authorize(call, p)));
+        module.Operation("id.login", (call, p) => Reply(() => Login(call, p)));
+        module.Operation("id.updateLogout", (call, p) => Reply(() => UpdateLogout(call, p)));
+        module.Operation("id.logout", (call, p) => Reply(() => Logout(call, p)));
+        module.Operation("id.forget", (call, p) => Reply(() => Forget(call, p)));
+        module.Operation("id.authorize3p", (_, _) => Reply(() => throw NoProviders()));
+        module.Operation("id.getEmail3p", (_, _) => Reply(() => throw NoProviders()));
+        module.SocialId(OwnerOf);
+    }
+
+    /// <summary>The mail that the server would have sent, newest last.</summary>
+    public static List<(string Address, string Subject, string Body, long Time)> Mail(Database database) =>
+        database.Rows($"SELECT address, subject, body, time FROM mailbox ORDER BY id", row =>
+            (row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt64(3))
+        );
+
+    /// <summary>
+    /// The owner of an account, for a device that has signed in to it: a device that merely names an account's social
+    /// id opens nothing.
+    /// </summary>
+    static Player? OwnerOf(Call call, string socialId)
+    {
+        if (!socialId.StartsWith(SocialPrefix, StringComparison.Ordinal))
+            return null;
+        var account = socialId[SocialPrefix.Length..];
+        var owner = call.Database.Scalar<string>(
+            $"""
+            SELECT a.owner FROM accounts a JOIN account_active v ON v.account = a.id
+            WHERE a.id = {account} AND (v.player = {call.Player.Id} OR a.owner = {call.Player.Id})
+            """
+        );
+        return owner is null ? null : Player.Find(call.Database, owner);
+    }
+
+    static DataMap Reply(Func<DataMap> operation)
+    {
+        try
+        {
+            return operation();
+        }
+        catch (AccountFailure failure)
+        {
+            return Data.Obj("error", (int)failure.Code, "cls", "AccountError", "message", failure.Message);
+        }
+    }
+
+    static DataMap Info(Call call, DataMap parameters)
+    {
+        var email = Email(parameters);
+        var owner = call.Database.Scalar<string>(
+            $"SELECT owner FROM accounts WHERE game = {call.Player.GameId} AND email = {email}"
+        );
+        var hasData =
+            owner is not null && call.Database.Scalar<long>($"SELECT count(*) FROM states WHERE player = {owner}") > 0;
+        return Data.Obj("exists", owner is not null, "hasData", hasData);
+    }
+
+    static DataMap SendCode(Call call, DataMap parameters)
+    {
+        var email = Email(parameters);
+        if (Link(call, email) is true)
+            throw new AccountFailure(AccountError.AlreadyAuthorized, "Account already authorized");
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var recent = call.Database.Scalar<long>(
+            $"SELECT count(*) FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - 3_600_000}"
+        );
+        if (recent >= CodesPerHour)
+            throw new AccountFailure(AccountError.TooManyAuthRequests, "Account has received too many auth requests");
+        var code = RandomNumberGenerator
+            .GetInt32(0, 1_000_000)
+            .ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+        call.Database.Execute(
+            $"INSERT INTO account_codes (email, game, hash, time) VALUES ({email}, {call.Player.GameId}, {Hash(email, code)}, {now})"
+        );
+        var body = $"Your Copperpot sign-in code is {code}. It works for 30 minutes.";
+        call.Database.Execute(
+            $"INSERT INTO mailbox (address, subject, body, time) VALUES ({email}, 'Your sign-in code', {body}, {now})"
+        );
+        // The mailbox is this server's post: a developer reads the code here, as a player would in a mail.
+        call.Log($"Mail to {email}: {body}");
+        call.Database.Execute(
+            $"INSERT INTO account_links (player, email, authorized) VALUES ({call.Player.Id}, {email}, FALSE) ON CONFLICT DO NOTHING"
+        );
+        return Summary(call, email);
+    }
+
+    static DataMap Authorize(Call call, DataMap parameters)
+    {
+        var email = Email(parameters);
+        switch (Link(call, email))
+        {
+            case true:
+                throw new AccountFailure(AccountError.AlreadyAuthorized, "Account already authorized");
+            case null:
+                throw new AccountFailure(AccountError.NotPending, "Account is not pending");
+        }
+        var code = Data.Opt<string>(parameters, "c") ?? "";
+        if (!CodeHolds(call, email, code))
+            throw new AccountFailure(AccountError.InvalidAuthCode, "Auth code specified is invalid");
+        call.Database.Execute($"DELETE FROM account_codes WHERE game = {call.Player.GameId} AND email = {email}");
+        var account = AccountOf(call, email) ?? Create(call, email);
+        call.Database.Execute(
+            $"UPDATE account_links SET authorized = TRUE, forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
+        );
+        if (Data.Opt(parameters, "l", false))
+            Activate(call, account);
+        return Summary(call, email);
+    }
+
+    static DataMap Login(Call call, DataMap parameters)
+    {
+        var email = Email(parameters);
+        if (Link(call, email) is not true || AccountOf(call, email) is not { } account)
+            throw new AccountFailure(AccountError.NotAuthorized, "Account is not authorized");
+        call.Database.Execute(
+            $"UPDATE account_links SET forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
+        );
+        Activate(call, account);
+        return Summary(call, email);
+    }
+
+    static DataMap UpdateLogout(Call call, DataMap parameters)
+    {
+        var email = ActiveEmail(call)
+            ?? throw new AccountFailure(AccountError.NoActiveAccount, "Account is not active");
+        call.Database.Execute(
+            $"UPDATE account_links SET forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
+        );
+        return Summary(call, email);
+    }
+
+    static DataMap Logout(Call call, DataMap parameters)
+    {
+        var email = ActiveEmail(call);
+        if (email is null)
+            return Data.Opt(parameters, "f", false)
+                ? throw new AccountFailure(AccountError.NoActiveAccount, "Account is not active")
+                : Summary(call, null);
+        call.Database.Execute($"DELETE FROM account_active WHERE player = {call.Player.Id}");
+        var forget = call.Database.Scalar<bool>(
+            $"SELECT forget FROM account_links WHERE player = {call.Player.Id} AND email = {email}"
+        );
+        if (Data.Opt(parameters, "f", false) || forget)
+            call.Database.Execute($"DELETE FROM account_links WHERE player = {call.Player.Id} AND email = {email}");
+        return Summary(call, email);
+    }
+
+    static DataMap Forget(Call call, DataMap parameters)
+    {
+        var email = Email(parameters);
+        if (Link(call, email) is not true)
+            throw new AccountFailure(AccountError.NotAuthorized, "Account is not authorized");
+        if (ActiveEmail(call) == email)
+            throw new AccountFailure(AccountError.IsActive, "Account is currently active");
+        call.Database.Execute($"DELETE FROM account_links WHERE player = {call.Player.Id} AND email = {email}");
+        return Summary(call, email);
+    }
+
+    /// <summary>What the account client takes over from every reply: active, authorised and pending accounts, games.</summary>
+    static DataMap Summary(Call call, string? email)
+    {
+        var authorized = new DataMap();
+        var pending = new DataMap();
+        var links = call.Database.Rows(
+            $"""
+            SELECT l.email, l.authorized, a.id, a.created FROM account_links l
+            LEFT JOIN accounts a ON a.email = l.email AND a.game = {call.Player.GameId}
+            WHERE l.player = {call.Player.Id} ORDER BY l.email
+            """,
+            row =>
+                (
+                    Email: row.GetString(0),
+                    Authorized: row.GetBoolean(1),
+                    Id: row.IsDBNull(2) ? null : row.GetString(2),
+                    Created: row.IsDBNull(3) ? 0 : row.GetInt64(3)
+                )
+        );
+        foreach (var link in links)
+        {
+            var id = link.Id ?? PendingId(link.Email);
+            (link.Authorized ? authorized : pending)[id] = Data.Obj("e", link.Email, "created", link.Created);
+        }
+        var reply = Data.Obj(
+            "a",
+            call.Database.Scalar<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}"),
+            "aa",
+            authorized,
+            "pa",
+            pending,
+            "ag",
+            Data.Arr(call.Player.GameId)
+        );
+        if (email is not null)
+        {
+            reply["id"] = AccountOf(call, email) ?? PendingId(email);
+            reply["eid"] = email;
+        }
+        return reply;
+    }
+
+    static void Activate(Call call, string account) =>
+        call.Database.Execute(
+            $"INSERT INTO account_active VALUES ({call.Player.Id}, {account}) ON CONFLICT (player) DO UPDATE SET account = excluded.account"
+        );
+
+    static string Create(Call call, string email)
+    {
+        var id = "a" + Digest.Of($"account/{call.Player.GameId}/{email}");
+        call.Database.Execute(
+            $"INSERT INTO accounts VALUES ({id}, {call.Player.GameId}, {email}, {call.Player.Id}, {call.Now.ToUnixTimeMilliseconds()})"
+        );
+        return id;
+    }
+
+    /// <summary>A pending account has the id it will have once confirmed.</summary>
+    static string PendingId(string email) => "a" + Digest.Of($"account/copperpot/{email}");
+
+    static string? AccountOf(Call call, string email) =>
+        call.Database.Scalar<string>($"SELECT id FROM accounts WHERE game = {call.Player.GameId} AND email = {email}");
+
+    static string? ActiveEmail(Call call) =>
+        call.Database.Scalar<string>(
+            $"SELECT a.email FROM account_active v JOIN accounts a ON a.id = v.account WHERE v.player = {call.Player.Id}"
+        );
+
+    /// <summary>True for an authorised link of this device to the address, false for a pending one, null for none.</summary>
+    static bool? Link(Call call, string email) =>
+        call
+            .Database.Rows(
+                $"SELECT authorized FROM account_links WHERE player = {call.Player.Id} AND email = {email}",
+                row => (bool?)row.GetBoolean(0)
+            )
+            .FirstOrDefault();
+
+    static bool CodeHolds(Call call, string email, string code)
+    {
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var codes = call.Database.Rows(
+            $"SELECT hash, time, wrong FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - CodeLife}",
+            row => (Hash: row.GetString(0), Time: row.GetInt64(1), Wrong: row.GetInt64(2))
+        );
+        var given = Hash(email, code);
+        if (
+            codes.Any(c =>
+                c.Wrong < WrongCodesAllowed
+                && CryptographicOperations.FixedTimeEquals(
+                    Encoding.ASCII.GetBytes(c.Hash),
+                    Encoding.ASCII.GetBytes(given)
+                )
+            )
+        )
+            return true;
+        // Each wrong guess counts against every code that is out, so guessing soon voids them.
+        call.Database.Execute(
+            $"UPDATE account_codes SET wrong = wrong + 1 WHERE game = {call.Player.GameId} AND email = {email}"
+        );
+        return false;
+    }
+
+    static string Hash(string email, string code) => Digest.Of($"code/{email}/{code}");
+
+    static string Email(DataMap parameters)
+    {
+        var email = (Data.Opt<string>(parameters, "e") ?? "").Trim().ToLowerInvariant();
+        return email.Length <= 254 && EmailShape().IsMatch(email)
+            ? email
+            : throw new AccountFailure(AccountError.InvalidEmailFormat, "Email is in an invalid format");
+    }
+
+    static AccountFailure NoProviders() =>
+        new(
+            AccountError.ThirdPartyAuthServiceNotSupported,
+            "Signing in through another service is not offered: use your e-mail address"
+        );
+
+    [GeneratedRegex(@"^[^@\s]+@[^@\s]+\.[^@\s]+$")]
+    private static partial Regex EmailShape();
+}

@@ -1,0 +1,160 @@
+namespace Copperpot.Backend.Display;
+
+/// <summary>
+/// What other players see of a player: a name, an avatar address and a small map of display data, by public id.
+/// Simulated players have theirs too, written by the module that makes them.
+/// </summary>
+public sealed class DisplayModule : IServerModule
+{
+    const int MaxName = 24;
+    const int MaxImage = 256;
+    const int MaxData = 2048;
+    const int MaxLookup = 100;
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS displays (
+                player TEXT PRIMARY KEY,
+                name TEXT,
+                image TEXT,
+                data TEXT NOT NULL
+            );
+            """
+        );
+        module.Operation("id.refresh", (call, _) => Own(call));
+        module.Operation("id.name", (call, p) => Change(call, name: Name(call, p), image: Keep, data: null));
+        module.Operation("id.image", (call, p) => Change(call, name: Keep, image: Image(p), data: null));
+        module.Operation("id.data", (call, p) =>
+            Change(call, name: Keep, image: Keep, data: Data.Opt<DataMap>(p, "d") ?? [])
+        );
+        module.Operation("id.setDisplay", (call, p) =>
+            Change(call, name: Name(call, p), image: Image(p), data: Data.Opt<DataMap>(p, "d") ?? [], replace: true)
+        );
+        module.Operation("id.display", Lookup);
+    }
+
+    /// <summary>Gives a simulated or real player a name that others see, keeping any data already there.</summary>
+    public static void Put(Call call, string publicId, string name, DataMap? data = null) =>
+        call.Database.Execute(
+            $"""
+            INSERT INTO displays VALUES ({publicId}, {name}, NULL, {JSON.Stringify(data ?? [])})
+            ON CONFLICT (player) DO UPDATE SET name = excluded.name
+            """
+        );
+
+    /// <summary>A player's record as others see it: name, image and data.</summary>
+    public static DataMap? Of(Call call, string publicId) =>
+        call
+            .Database.Rows($"SELECT name, image, data FROM displays WHERE player = {publicId}", row =>
+                Data.Obj(
+                    "name",
+                    row.IsDBNull(0) ? Generic(publicId) : row.GetString(0),
+                    "image",
+                    row.IsDBNull(1) ? null : row.GetString(1),
+                    "data",
+                    JSON.Parse<DataMap>(row.GetString(2))
+                )
+            )
+            .FirstOrDefault();
+
+    /// <summary>The name of a player who has chosen none: from the public id, never from anything secret.</summary>
+    public static string Generic(string publicId) =>
+        "Player " + publicId[1..Math.Min(publicId.Length, 6)].ToUpperInvariant();
+
+    static readonly object Keep = new();
+
+    static DataMap Own(Call call)
+    {
+        var record = Of(call, call.Player.PublicId);
+        var own = new DataMap();
+        if (record is not null)
+        {
+            if (
+                call.Database.Scalar<string>($"SELECT name FROM displays WHERE player = {call.Player.PublicId}") is
+                { } name
+            )
+                own["n"] = name;
+            if (record["image"] is string image)
+                own["i"] = image;
+            own["d"] = record["data"];
+        }
+        return Data.Obj("r", own);
+    }
+
+    static DataMap Change(Call call, object? name, object? image, DataMap? data, bool replace = false)
+    {
+        var id = call.Player.PublicId;
+        var current = call
+            .Database.Rows($"SELECT name, image, data FROM displays WHERE player = {id}", row =>
+                (
+                    Name: row.IsDBNull(0) ? null : row.GetString(0),
+                    Image: row.IsDBNull(1) ? null : row.GetString(1),
+                    Data: JSON.Parse<DataMap>(row.GetString(2))
+                )
+            )
+            .FirstOrDefault();
+        var newName = name == Keep ? current.Name : (string?)name;
+        var newImage = image == Keep ? current.Image : (string?)image;
+        var newData = current.Data ?? [];
+        if (data is not null)
+        {
+            // Display data is merged: a club's name and a prestige level are written by different callers.
+            newData = replace ? Data.Clone(data)! : new DataMap(newData);
+            if (!replace)
+                foreach (var (key, value) in data)
+                    newData[key] = Data.Clone(value);
+        }
+        var text = JSON.Stringify(newData);
+        if (text.Length > MaxData)
+            throw Refusal.TooLarge("display data");
+        call.Database.Execute(
+            $"""
+            INSERT INTO displays VALUES ({id}, {newName}, {newImage}, {text})
+            ON CONFLICT (player) DO UPDATE SET name = excluded.name, image = excluded.image, data = excluded.data
+            """
+        );
+        return Own(call);
+    }
+
+    static DataMap Lookup(Call call, DataMap parameters)
+    {
+        var ids = Data.Opt<DataList>(parameters, "ids") ?? [];
+        if (ids.Count > MaxLookup || ids.Any(id => id is not string))
+            throw Refusal.BadRequest("A lookup names at most 100 public ids");
+        var found = new DataMap();
+        foreach (var id in ids.Cast<string>().Distinct())
+        {
+            if (Of(call, id) is { } record)
+                found[id] = record;
+            else if (Player.FindByPublicId(call.Database, id) is not null)
+                found[id] = Data.Obj("name", Generic(id), "image", null, "data", new DataMap());
+        }
+        return Data.Obj("r", Data.Obj("d", found));
+    }
+
+    /// <summary>A name that another player may see: trimmed, short, and never one that carries the player's credential.</summary>
+    static string? Name(Call call, DataMap parameters)
+    {
+        var name = Data.Opt<string>(parameters, "n")?.Trim();
+        if (name is null or "")
+            return null;
+        // A client that has no name yet may offer one made from its credential: it is never shown.
+        if (ShowsCredential(name, call.Player.Id))
+            return null;
+        return name.Length > MaxName
+            ? throw Refusal.BadRequest($"A display name holds at most {MaxName} characters")
+            : name;
+    }
+
+    static string? Image(DataMap parameters)
+    {
+        var image = Data.Opt<string>(parameters, "i");
+        return image is { Length: > MaxImage } ? throw Refusal.BadRequest("The image address is too long") : image;
+    }
+
+    /// <summary>Whether a text holds enough of a client id to give it away.</summary>
+    public static bool ShowsCredential(string text, string clientId) =>
+        clientId.Length >= 8 && text.Contains(clientId[^8..], StringComparison.OrdinalIgnoreCase);
+}

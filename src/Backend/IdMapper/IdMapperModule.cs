@@ -1,0 +1,40 @@
+namespace Copperpot.Backend.IdMapper;
+
+/// <summary>
+/// Links between social ids. An account's id ("vx" and its id) is linked to its owner's public id ("c" and that id);
+/// links to outside networks are refused, since nothing here can confirm that the player holds such an id.
+/// </summary>
+public sealed class IdMapperModule : IServerModule
+{
+    public void Register(ModuleBuilder module)
+    {
+        module.Requires<Accounts.AccountsModule>();
+        module.Operation("idmapper.get", Get);
+        module.Operation("idmapper.add", (call, _) => Refuse(call));
+        module.Operation("idmapper.del", (call, _) => Refuse(call));
+    }
+
+    static DataMap Get(Call call, DataMap parameters)
+    {
+        var result = new DataMap();
+        foreach (var id in (Data.Opt<DataList>(parameters, "ids") ?? []).OfType<string>().Distinct().Take(100))
+        {
+            var links = new DataMap();
+            if (id.StartsWith(Accounts.AccountsModule.SocialPrefix, StringComparison.Ordinal))
+            {
+                var owner = call.Database.Scalar<string>(
+                    $"SELECT p.public_id FROM accounts a JOIN public_ids p ON p.player = a.owner WHERE a.id = {id[2..]}"
+                );
+                if (owner is not null)
+                    links["c"] = Data.Obj(owner, true);
+            }
+            result[id] = links;
+        }
+        return Data.Obj("r", result);
+    }
+
+    static DataMap Refuse(Call call) =>
+        call.Database.Scalar<long>($"SELECT count(*) FROM account_active WHERE player = {call.Player.Id}") == 0
+            ? Data.Obj("error", 5, "cls", "IdMapperError", "message", "User must be socially connected")
+            : Data.Obj("error", 4, "cls", "IdMapperError", "message", "Linking an outside network is not offered here");
+}

@@ -1,0 +1,116 @@
+namespace Copperpot.Backend.Inbox;
+
+/// <summary>
+/// Each player's inbox on the server: messages that the server, other players or the player's own game leave, by
+/// public id. The sender of a message is always the session's own public id, whatever the client claims.
+/// </summary>
+public sealed class InboxModule : IServerModule
+{
+    const int MaxTargets = 50;
+    const int MaxKept = 200;
+    const int MaxText = 4096;
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS inbox (
+                id {serial},
+                player TEXT NOT NULL,
+                sender TEXT,
+                type TEXT NOT NULL,
+                subject TEXT NOT NULL,
+                data TEXT NOT NULL,
+                time BIGINT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS inbox_by_player ON inbox (player);
+            """
+        );
+        module.Operation("_sm", Send);
+        module.Operation("_rm", Read);
+        module.Operation("_dm", Delete);
+    }
+
+    /// <summary>Leaves a message in a player's inbox, by public id, from a player or from the server (no sender).</summary>
+    public static long Post(Call call, string publicId, string? sender, string type, string subject, DataMap data)
+    {
+        var text = JSON.Stringify(data);
+        if (text.Length > MaxText)
+            throw Refusal.TooLarge("message");
+        var id = call.Database.Rows(
+            $"""
+            INSERT INTO inbox (player, sender, type, subject, data, time)
+            VALUES ({publicId}, {sender}, {type}, {subject}, {text}, {call.Now.ToUnixTimeMilliseconds()}) RETURNING id
+            """,
+            row => row.GetInt64(0)
+        )[0];
+        // An inbox keeps its newest messages, so a flood cannot grow it without end.
+        call.Database.Execute(
+            $"""
+            DELETE FROM inbox WHERE player = {publicId} AND id <=
+                (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
+            """
+        );
+        return id;
+    }
+
+    static DataMap Send(Call call, DataMap parameters)
+    {
+        var targets = Data.Opt<DataList>(parameters, "target") ?? [];
+        if (targets.Count is 0 or > MaxTargets || targets.Any(target => target is not string))
+            throw Refusal.BadRequest($"A message goes to 1 to {MaxTargets} public ids");
+        var type = Data.Opt<string>(parameters, "type") ?? "";
+        var subject = Data.Opt<string>(parameters, "subject") ?? "";
+        var data = Data.Opt<DataMap>(parameters, "params") ?? [];
+        foreach (var target in targets.Cast<string>().Distinct())
+        {
+            if (target == call.Player.PublicId || Player.FindByPublicId(call.Database, target) is not null)
+                Post(call, target, call.Player.PublicId, type, subject, data);
+        }
+        return Data.Obj("r", Data.Obj("s", true));
+    }
+
+    static DataMap Read(Call call, DataMap parameters)
+    {
+        var offset = Math.Max(0, Data.Opt(parameters, "offset", 0));
+        var max = Math.Clamp(Data.Opt(parameters, "max", MaxKept), 0, MaxKept);
+        var messages = call.Database.Rows(
+            $"""
+            SELECT id, sender, type, subject, data, time FROM inbox WHERE player = {call.Player.PublicId}
+            ORDER BY id LIMIT {max} OFFSET {offset}
+            """,
+            row =>
+                Data.Obj(
+                    "id",
+                    row.GetInt64(0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "fromId",
+                    row.IsDBNull(1) ? null : row.GetString(1),
+                    "type",
+                    row.GetString(2),
+                    "subject",
+                    row.GetString(3),
+                    "data",
+                    JSON.Parse<DataMap>(row.GetString(4)),
+                    "timestamp",
+                    row.GetInt64(5)
+                )
+        );
+        if (Data.Opt(parameters, "clear", false))
+            foreach (var message in messages)
+                call.Database.Execute(
+                    $"DELETE FROM inbox WHERE id = {long.Parse((string)message["id"]!, System.Globalization.CultureInfo.InvariantCulture)}"
+                );
+        return Data.Obj("r", Data.Obj("messages", new DataList(messages)));
+    }
+
+    static DataMap Delete(Call call, DataMap parameters)
+    {
+        var ids = Data.Opt<DataList>(parameters, "ids") ?? [];
+        foreach (var id in ids.OfType<string>())
+        {
+            if (long.TryParse(id, System.Globalization.CultureInfo.InvariantCulture, out var number))
+                call.Database.Execute($"DELETE FROM inbox WHERE id = {number} AND player = {call.Player.PublicId}");
+        }
+        return Data.Obj("r", Data.Obj("s", true));
+    }
+}

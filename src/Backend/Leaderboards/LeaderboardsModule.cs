@@ -1,0 +1,207 @@
+namespace Copperpot.Backend.Leaderboards;
+
+/// <summary>
+/// Leaderboards from content/server/leaderboards: boards that run in rolling windows of the server's clock, scores
+/// per player by public id, and a reward for each ranked player once a board is over, acknowledged once.
+/// </summary>
+public sealed class LeaderboardsModule : IServerModule
+{
+    const string File = "leaderboards/boards.json";
+    const int MaxPage = 100;
+
+    enum Error
+    {
+        InvalidLeaderboard = 0,
+        NotStarted = 1,
+        Over = 2,
+        NotRewardTime = 3,
+        AlreadyAcked = 5,
+        NotOver = 8,
+    }
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS leaderboard_scores (
+                board TEXT NOT NULL,
+                player TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                time BIGINT NOT NULL,
+                PRIMARY KEY (board, player)
+            );
+            CREATE TABLE IF NOT EXISTS leaderboard_acks (
+                board TEXT NOT NULL,
+                player TEXT NOT NULL,
+                PRIMARY KEY (board, player)
+            );
+            """
+        );
+        module.Operation("ldrbd.getBoards", (call, _) => Data.Obj("r", Data.Obj("leaderboards", Boards(call))));
+        module.Operation("ldrbd.fetchTop", (call, p) =>
+            Reply(() => ForBoards(call, p, (board, _) => Top(call, board, p)))
+        );
+        module.Operation("ldrbd.fetch", (call, p) =>
+            Reply(() => ForBoards(call, p, (board, _) => Users(call, board, p)))
+        );
+        module.Operation("ldrbd.update", (call, p) => Reply(() => Update(call, p)));
+        module.Operation("ldrbd.getReward", (call, p) => Reply(() => Reward(call, p, acknowledge: false)));
+        module.Operation("ldrbd.ackReward", (call, p) => Reply(() => Reward(call, p, acknowledge: true)));
+        module.Check(content =>
+            (Data.Opt<DataList>(content.Json(File), "boards") ?? []).Count == 0 ? [$"{File}: no boards"] : []
+        );
+    }
+
+    sealed class Failure(Error code, string message) : Exception(message)
+    {
+        public Error Code => code;
+    }
+
+    /// <summary>Each board of the content, with the current window's id, start and end.</summary>
+    static DataMap Boards(Call call)
+    {
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var boards = new DataMap();
+        foreach (var board in (Data.Opt<DataList>(call.Content.Json(File), "boards") ?? []).OfType<DataMap>())
+        {
+            var length = Data.Get<long>(board, "days") * 86_400_000L;
+            var window = now / length;
+            var id = $"{Data.Get<string>(board, "name")}-{window}";
+            var entry = Data.Clone(board)!;
+            entry["id"] = id;
+            entry["startTime"] = window * length;
+            entry["endTime"] = (window + 1) * length;
+            boards[id] = entry;
+        }
+        return boards;
+    }
+
+    static DataMap Reply(Func<DataMap> operation)
+    {
+        try
+        {
+            return Data.Obj("r", operation());
+        }
+        catch (Failure failure)
+        {
+            return Data.Obj("error", (int)failure.Code, "cls", "LeaderboardError", "message", failure.Message);
+        }
+    }
+
+    static DataMap ForBoards(Call call, DataMap parameters, Func<string, DataMap, DataList> read)
+    {
+        var ids = Data.Opt<string>(parameters, "leaderboardId") is { } one
+            ? [one]
+            : (Data.Opt<DataList>(parameters, "leaderboardsIds") ?? []).OfType<string>().Take(20).ToList();
+        var result = new DataMap();
+        foreach (var id in ids)
+            result[id] = read(Known(call, id), parameters);
+        return Data.Obj("boards", result);
+    }
+
+    static string Known(Call call, string board) => Known(call, board, out _);
+
+    static string Known(Call call, string board, out DataMap? current)
+    {
+        current = Data.Opt<DataMap>(Boards(call), board);
+        // A board of an earlier window is known by its name and number; its scores stay.
+        return
+            current is not null
+            || call.Database.Scalar<long>($"SELECT count(*) FROM leaderboard_scores WHERE board = {board}") > 0
+            ? board
+            : throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
+    }
+
+    static DataList Top(Call call, string board, DataMap parameters)
+    {
+        var size = Math.Clamp(Data.Opt(parameters, "size", 10), 0, MaxPage);
+        var offset = Math.Max(0, Data.Opt(parameters, "offset", 0));
+        var rows = call.Database.Rows(
+            $"SELECT player, score FROM leaderboard_scores WHERE board = {board} ORDER BY score DESC, time, player LIMIT {size} OFFSET {offset}",
+            row => (object?)Data.Obj("id", row.GetString(0), "score", row.GetInt64(1))
+        );
+        for (var i = 0; i < rows.Count; i++)
+            ((DataMap)rows[i]!)["rank"] = offset + i + 1;
+        return new DataList(rows);
+    }
+
+    static DataList Users(Call call, string board, DataMap parameters)
+    {
+        var ids = (Data.Opt<DataList>(parameters, "ids") ?? []).OfType<string>().Take(MaxPage).ToList();
+        var found = new DataList();
+        foreach (var id in ids)
+        {
+            var score = call.Database.Scalar<long?>(
+                $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {id}"
+            );
+            if (score is { } value)
+                found.Add(Data.Obj("id", id, "score", value, "rank", Rank(call, board, value)));
+        }
+        return found;
+    }
+
+    static long Rank(Call call, string board, long score) =>
+        call.Database.Scalar<long>($"SELECT count(*) FROM leaderboard_scores WHERE board = {board} AND score > {score}")
+        + 1;
+
+    /// <summary>Takes the client's score for each running board; the score only rises.</summary>
+    static DataMap Update(Call call, DataMap parameters)
+    {
+        var scores = Data.Opt<string>(parameters, "leaderboardId") is { } one
+            ? Data.Obj(one, parameters.GetValueOrDefault("score"))
+            : Data.Opt<DataMap>(parameters, "scores") ?? [];
+        var result = new DataMap();
+        foreach (var (board, value) in scores)
+        {
+            Known(call, board, out var current);
+            if (current is null)
+                throw new Failure(Error.Over, "Leaderboard has already finished");
+            if (value is null || !Data.IsNumber(value))
+                continue;
+            var score = Math.Max(0, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+            call.Database.Execute(
+                $"""
+                INSERT INTO leaderboard_scores VALUES ({board}, {call.Player.PublicId}, {score}, {call.Now.ToUnixTimeMilliseconds()})
+                ON CONFLICT (board, player) DO UPDATE SET score = excluded.score, time = excluded.time
+                WHERE excluded.score > leaderboard_scores.score
+                """
+            );
+            result[board] = Data.Obj("score", score, "rank", Rank(call, board, score));
+        }
+        return Data.Obj("boards", result);
+    }
+
+    static DataMap Reward(Call call, DataMap parameters, bool acknowledge)
+    {
+        var board = Known(call, Data.Opt<string>(parameters, "leaderboardId") ?? "", out var current);
+        if (current is not null)
+            throw new Failure(Error.NotOver, "Leaderboard has not finished");
+        var score = call.Database.Scalar<long?>(
+            $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {call.Player.PublicId}"
+        );
+        if (score is null)
+            throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
+        var acked =
+            call.Database.Scalar<long>(
+                $"SELECT count(*) FROM leaderboard_acks WHERE board = {board} AND player = {call.Player.PublicId}"
+            ) > 0;
+        if (acked)
+            throw new Failure(Error.AlreadyAcked, "Reward has already been acked");
+        var rank = Rank(call, board, score.Value);
+        if (acknowledge)
+            call.Database.Execute($"INSERT INTO leaderboard_acks VALUES ({board}, {call.Player.PublicId})");
+        return Data.Obj("rank", rank, "score", score.Value, "rewards", RewardsFor(call, board, rank));
+    }
+
+    static DataList RewardsFor(Call call, string board, long rank)
+    {
+        var name = board[..board.LastIndexOf('-')];
+        var config = (Data.Opt<DataList>(call.Content.Json(File), "boards") ?? [])
+            .OfType<DataMap>()
+            .FirstOrDefault(b => Data.Opt<string>(b, "name") == name);
+        var tier = (Data.Opt<DataList>(config, "rewards") ?? [])
+            .OfType<DataMap>()
+            .FirstOrDefault(t => rank <= Data.Get<long>(t, "upToRank"));
+        return Data.Clone(Data.Opt<DataList>(tier, "items")) ?? [];
+    }
+}

@@ -1,0 +1,66 @@
+using System.Net;
+
+namespace Copperpot.Backend.Probe;
+
+/// <summary>
+/// What the load test drives besides state sync: a player pushes a small event to another one, known by public id,
+/// and a player holds a poll until an event of theirs is waiting. No game client calls it, so the server serves it
+/// only when a tool asks for it.
+/// </summary>
+[ServedOnRequest]
+public sealed class ProbeModule : IServerModule
+{
+    public const string PushOperation = "probe.push";
+    public const string EventType = "probe";
+    public const string Prefix = "probe";
+
+    /// <summary>The longest that a poll is held.</summary>
+    public static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Operation(PushOperation, Push);
+        module.Route(Prefix, Hold);
+    }
+
+    /// <summary>Pushes {from, n} to the player "to": n is the sender's own number, carried as it is.</summary>
+    static DataMap Push(Call call, DataMap parameters)
+    {
+        var (to, number) = (Data.Get<string>(parameters, "to"), Data.Get<long>(parameters, "n"));
+        if (call.PlayerByPublicId(to) is not { } target)
+            return Data.Obj("e", 1, "m", "There is no such player");
+        var sequence = call.Push(target.Id, EventType, Data.Obj("from", call.Player.PublicId, "n", number));
+        return Data.Obj("r", sequence);
+    }
+
+    /// <summary>
+    /// POST …/probe/wait with {"s": seconds}: answered {"w": true} as soon as the player has an event waiting, or
+    /// {"w": false} when the time has passed first.
+    /// </summary>
+    static async Task<HttpResponseMessage> Hold(RouteRequest request)
+    {
+        if (request.Path is not ["wait"])
+            throw Refusal.NotFound();
+        var body = request.ReadJson();
+        var longest = TimeSpan.FromSeconds(Math.Clamp(Data.Opt<double>(body, "s", 30), 0, LongestHold.TotalSeconds));
+        var player = request.Transact(call => call.Player.Id);
+
+        // The wait stands before the look, so that an event pushed between the two still ends it.
+        using var stop = new CancellationTokenSource();
+        var woken = request.WaitAsync(Call.EventsChannel(player), longest, stop.Token);
+        var waiting = request.Transact(call =>
+            call.Database.Scalar<long>($"SELECT count(*) FROM events WHERE player = {player}") > 0
+        );
+        if (waiting)
+            await stop.CancelAsync().ConfigureAwait(false);
+        var answer = waiting || await woken.ConfigureAwait(false);
+        return new HttpResponseMessage(HttpStatusCode.OK)
+        {
+            Content = new StringContent(
+                JSON.Stringify(Data.Obj("w", answer)),
+                System.Text.Encoding.UTF8,
+                "application/json"
+            ),
+        };
+    }
+}

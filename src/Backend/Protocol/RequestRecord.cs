@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Copperpot.Backend;
+
+/// <summary>What the server's log tells of one request: never a credential, only the player's public id.</summary>
+sealed class RequestRecord(string method, string operation)
+{
+    const int LongestShown = 64;
+
+    public string Method { get; } = Shown(method);
+
+    public string Operation { get; set; } = Shown(operation);
+
+    /// <summary>The public id of the player, once known.</summary>
+    public string? Player { get; set; }
+
+    /// <summary>Whether the request was counted against its player's rate.</summary>
+    public bool Admitted { get; set; }
+
+    /// <summary>A name that a client sent, as the log may show it: short, and on one line.</summary>
+    public static string Shown(string name)
+    {
+        var plain = new string([.. name.Take(LongestShown).Select(c => char.IsControl(c) ? '?' : c)]);
+        return plain.Length < name.Length ? plain + "..." : plain;
+    }
+
+    public string Line(int status, TimeSpan duration, string? refusal) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Method} {Operation} {status} {duration.TotalMilliseconds:0.0} ms {Player ?? "-"}"
+        ) + (refusal is null ? "" : $" refused: {refusal}");
+}

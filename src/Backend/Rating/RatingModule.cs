@@ -1,0 +1,62 @@
+namespace Copperpot.Backend.Rating;
+
+/// <summary>Votes on stories: a like or a score from each player, counted per story.</summary>
+public sealed class RatingModule : IServerModule
+{
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS rating_votes (
+                story TEXT NOT NULL,
+                player TEXT NOT NULL,
+                kind TEXT NOT NULL,
+                score DOUBLE PRECISION,
+                PRIMARY KEY (story, player)
+            );
+            """
+        );
+        module.Operation("rating.vote", Vote);
+        module.Operation("rating.getVotes", Votes);
+    }
+
+    static DataMap Vote(Call call, DataMap parameters)
+    {
+        var story = Data.Opt<string>(parameters, "sid") is { Length: > 0 and <= 128 } sid ? sid : null;
+        var kind = Data.Opt<string>(parameters, "type");
+        if (story is null || kind is not ("LIKE" or "RANGE"))
+            return Data.Obj("_error", Data.Obj("message", "A vote names a story and is a like or a range"));
+        double? score = kind == "RANGE" ? Math.Clamp(Data.Opt(parameters, "score", 0.0), 0, 5) : null;
+        call.Database.Execute(
+            $"""
+            INSERT INTO rating_votes VALUES ({story}, {call.Player.PublicId}, {kind}, {score})
+            ON CONFLICT (story, player) DO UPDATE SET kind = excluded.kind, score = excluded.score
+            """
+        );
+        return Data.Obj("status", true);
+    }
+
+    static DataMap Votes(Call call, DataMap parameters)
+    {
+        var stories = new DataList();
+        foreach (var story in (Data.Opt<DataList>(parameters, "sids") ?? []).OfType<string>().Distinct().Take(100))
+        {
+            var (likes, votes, average) = call.Database.Rows(
+                $"""
+                SELECT count(*) FILTER (WHERE kind = 'LIKE'), count(*) FILTER (WHERE kind = 'RANGE'), avg(score)
+                FROM rating_votes WHERE story = {story}
+                """,
+                row =>
+                    (
+                        row.GetInt64(0),
+                        row.GetInt64(1),
+                        row.IsDBNull(2)
+                            ? 0.0
+                            : Convert.ToDouble(row.GetValue(2), System.Globalization.CultureInfo.InvariantCulture)
+                    )
+            )[0];
+            stories.Add(Data.Obj("sid", story, "likes", likes, "votes", votes, "average", average));
+        }
+        return Data.Obj("status", true, "r", Data.Obj("stories", stories));
+    }
+}

@@ -1,0 +1,73 @@
+namespace Copperpot.Backend.Skirmish;
+
+/// <summary>
+/// Skirmish challenges: players report scores per challenge, and a challenger is a real player of a like score when
+/// there is one, else a simulated one drawn from the player's own.
+/// </summary>
+public sealed class SkirmishModule : IServerModule
+{
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS skirmish_scores (
+                challenge TEXT NOT NULL,
+                kind TEXT NOT NULL,
+                player TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                PRIMARY KEY (challenge, kind, player)
+            );
+            """
+        );
+        module.Operation("skirmish.setScore", SetScore);
+        module.Operation("skirmish.getChallenger", Challenger);
+    }
+
+    static DataMap SetScore(Call call, DataMap parameters)
+    {
+        var (challenge, kind) = Key(parameters);
+        var score = Math.Max(0, Data.Opt(parameters, "score", 0L));
+        call.Database.Execute(
+            $"""
+            INSERT INTO skirmish_scores VALUES ({challenge}, {kind}, {call.Player.PublicId}, {score})
+            ON CONFLICT (challenge, kind, player) DO UPDATE SET score = excluded.score
+            """
+        );
+        return Data.Obj("r", Data.Obj("score", score));
+    }
+
+    static DataMap Challenger(Call call, DataMap parameters)
+    {
+        var (challenge, kind) = Key(parameters);
+        var own = call.Database.Scalar<long?>(
+            $"SELECT score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player = {call.Player.PublicId}"
+        ) ?? 0;
+        var competitiveness = Math.Clamp(Data.Opt(parameters, "competitiveness", 1.0), 0.1, 10);
+        var wanted = (long)(own * competitiveness);
+        var rival = call
+            .Database.Rows(
+                $"""
+                SELECT player, score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player <> {call.Player.PublicId}
+                ORDER BY abs(score - {wanted}), player LIMIT 1
+                """,
+                row => Data.Obj("id", row.GetString(0), "score", row.GetInt64(1))
+            )
+            .FirstOrDefault();
+        if (rival is not null)
+            return Data.Obj("r", rival);
+        var chance = call.Chance($"skirmish/{challenge}/{kind}/{call.Player.PublicId}");
+        var id = "b" + Digest.Of($"skirmish/{challenge}/{chance.Next(0, 1000)}");
+        return Data.Obj(
+            "r",
+            Data.Obj("id", id, "score", (long)(wanted * (0.8 + chance.NextDouble() * 0.4)), "simulated", true)
+        );
+    }
+
+    static (string Challenge, string Kind) Key(DataMap parameters) =>
+        (
+            Data.Opt<string>(parameters, "challengeId") is { Length: > 0 and <= 64 } challenge
+                ? challenge
+                : throw Refusal.BadRequest("A skirmish names its challenge"),
+            Data.Opt<string>(parameters, "scoreType") ?? ""
+        );
+}

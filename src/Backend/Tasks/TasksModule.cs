@@ -1,0 +1,123 @@
+namespace Copperpot.Backend.Tasks;
+
+/// <summary>
+/// Team tasks: each club has one at a time, in windows of the server's clock, drawn from content/server/tasks. Members
+/// add to personal scores whose sum is the team's; each milestone reached pays its reward into the member's inbox,
+/// once. Simulated members score along seeded curves over the task's time.
+/// </summary>
+public sealed class TasksModule : IServerModule
+{
+    const string File = "tasks/templates.json";
+    const long MaxDelta = 10_000;
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Requires<Clans.ClansModule>();
+        module.Requires<Inbox.InboxModule>();
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS clan_task_scores (
+                task TEXT NOT NULL,
+                player TEXT NOT NULL,
+                score BIGINT NOT NULL,
+                PRIMARY KEY (task, player)
+            );
+            CREATE TABLE IF NOT EXISTS clan_task_paid (
+                task TEXT NOT NULL,
+                player TEXT NOT NULL,
+                kind TEXT NOT NULL,
+                milestone BIGINT NOT NULL,
+                PRIMARY KEY (task, player, kind, milestone)
+            );
+            """
+        );
+        module.Operation("clan.tasks.getCurrent", (call, _) => Current(call));
+        module.Operation("clan.tasks.update", Update);
+        module.Operation("clan.tasks.getCompleted", (call, _) => Completed(call));
+        module.Check(Problems);
+    }
+
+    static DataMap Current(Call call)
+    {
+        if (TeamTask.Of(call) is not { } found)
+            return NotInClub();
+        var (task, next) = found;
+        if (task is null)
+            return Data.Obj("r", Data.Obj("tasks", new DataMap(), "nextRefreshTs", next));
+        task.PayMilestones();
+        return Data.Obj("r", Data.Obj("tasks", Data.Obj(task.Id, task.Record())));
+    }
+
+    static DataMap Update(Call call, DataMap parameters)
+    {
+        if (TeamTask.Of(call) is not { } found)
+            return NotInClub();
+        if (found.Task is { } task)
+        {
+            foreach (var (id, value) in Data.Opt<DataMap>(parameters, "scores") ?? [])
+            {
+                // Progress for a task that has ended, or for another club's, counts for nothing.
+                if (id == task.Id && Data.IsNumber(value))
+                    task.Add(
+                        Math.Clamp(
+                            Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture),
+                            0,
+                            MaxDelta
+                        )
+                    );
+            }
+        }
+        return Current(call);
+    }
+
+    static DataMap Completed(Call call)
+    {
+        if (TeamTask.Of(call) is null)
+            return NotInClub();
+        var last = TeamTask.Last(call);
+        return Data.Obj("r", Data.Obj("tasks", last is null ? new DataMap() : Data.Obj(last.Id, last.Record())));
+    }
+
+    static DataMap NotInClub() => Data.Obj("_error", Data.Obj("message", "You are not in a club"));
+
+    internal static DataList Templates(Call call) => Data.Opt<DataList>(call.Content.Json(File), "tasks") ?? [];
+
+    static IEnumerable<string> Problems(ServerContent content)
+    {
+        DataMap? templates;
+        try
+        {
+            templates = content.Json(File);
+        }
+        catch (Exception error) when (error is FormatException or DataError or ArgumentException)
+        {
+            return [$"{File}: {error.Message}"];
+        }
+        var problems = new List<string>();
+        var tasks = Data.Opt<DataList>(templates, "tasks") ?? [];
+        if (tasks.Count == 0)
+            problems.Add($"{File}: no tasks");
+        foreach (var (task, i) in tasks.Select((task, i) => (task as DataMap, i)))
+        {
+            if (
+                task is null
+                || Data.Opt<string>(task, "type") is not { } type
+                || !TeamTask.ProgressTypes.Contains(type)
+            )
+            {
+                problems.Add($"{File}: task {i} counts no progress type that the game sends");
+                continue;
+            }
+            foreach (var key in (string[])["userRewards", "clanRewards"])
+            {
+                var scores = (Data.Opt<DataList>(task, key) ?? [])
+                    .OfType<DataMap>()
+                    .Select(m => Data.Opt(m, "atScore", -1))
+                    .ToList();
+                if (scores.Count == 0 || scores.Any(score => score <= 0) || !scores.SequenceEqual(scores.Order()))
+                    problems.Add($"{File}: task {i} needs {key} in rising order of \"atScore\"");
+            }
+        }
+        return problems;
+    }
+}

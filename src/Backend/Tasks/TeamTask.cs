@@ -1,0 +1,193 @@
+namespace Copperpot.Backend.Tasks;
+
+/// <summary>One club's task of one window, for the length of a request.</summary>
+sealed class TeamTask
+{
+    /// <summary>A task runs for most of each window; the rest is the pause before the next.</summary>
+    static readonly long Window = (long)TimeSpan.FromDays(4).TotalMilliseconds;
+    static readonly long Length = (long)TimeSpan.FromDays(3.5).TotalMilliseconds;
+
+    public static readonly HashSet<string> ProgressTypes =
+    [
+        "purple_blocks",
+        "yellow_blocks",
+        "green_blocks",
+        "blue_blocks",
+        "red_blocks",
+        "orange_blocks",
+        "line_powerups",
+        "bomb_powerups",
+        "rainbow_powerups",
+        "combo_powerups",
+        "mugs",
+        "boxes",
+        "small_droppers",
+        "large_droppers",
+        "grapes",
+        "bubbles",
+        "strawberries",
+        "blocks",
+        "powerups",
+        "coins",
+        "levels",
+    ];
+
+    readonly Call call;
+    readonly string clan;
+    readonly DataMap template;
+    readonly long start;
+    readonly bool ended;
+
+    TeamTask(Call call, string clan, long window, DataMap template, bool ended)
+    {
+        (this.call, this.clan, this.template, this.ended) = (call, clan, template, ended);
+        start = window * Window;
+        Id = $"{clan}-t{window}";
+    }
+
+    public string Id { get; }
+
+    long End => start + Length;
+
+    /// <summary>The caller's club's running task, or none and the start of the next; null when the caller is in no club.</summary>
+    public static (TeamTask? Task, long Next)? Of(Call call)
+    {
+        if (ClanOf(call) is not { } clan)
+            return null;
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var window = now / Window;
+        if (now - window * Window >= Length || Make(call, clan, window, ended: false) is not { } task)
+            return (null, (window + 1) * Window);
+        call.Database.Lock("task/" + task.Id);
+        return (task, 0);
+    }
+
+    /// <summary>The club's task of the last window that has ended.</summary>
+    public static TeamTask? Last(Call call)
+    {
+        if (ClanOf(call) is not { } clan)
+            return null;
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var window = now / Window;
+        return Make(call, clan, now - window * Window >= Length ? window : window - 1, ended: true);
+    }
+
+    public void Add(long delta)
+    {
+        if (delta <= 0)
+            return;
+        call.Database.Execute(
+            $"""
+            INSERT INTO clan_task_scores VALUES ({Id}, {call.Player.PublicId}, {delta})
+            ON CONFLICT (task, player) DO UPDATE SET score = clan_task_scores.score + excluded.score
+            """
+        );
+    }
+
+    /// <summary>Posts every reward that the club's real members have reached and not yet been paid, one message each.</summary>
+    public void PayMilestones()
+    {
+        var scores = Scores();
+        var team = scores.Values.Sum();
+        foreach (var (clientId, publicId) in RealMembers())
+        {
+            Pay(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId));
+            Pay(publicId, "clanReward", "clanRewards", team);
+        }
+    }
+
+    public DataMap Record()
+    {
+        var scores = Scores();
+        var record = Data.Obj(
+            "type",
+            template["type"],
+            "endTime",
+            End,
+            "userRewards",
+            Data.Clone(template["userRewards"]),
+            "clanRewards",
+            Data.Clone(template["clanRewards"]),
+            "users",
+            new DataMap(scores.ToDictionary(entry => entry.Key, entry => (object?)entry.Value))
+        );
+        if (ended || Reached(scores.Values.Sum(), "clanRewards") == Milestones("clanRewards").Count)
+            record["state"] = "completed";
+        return record;
+    }
+
+    static TeamTask? Make(Call call, string clan, long window, bool ended)
+    {
+        var templates = TasksModule.Templates(call);
+        return templates.Count == 0
+            ? null
+            : new TeamTask(call, clan, window, (DataMap)call.Chance($"task/{clan}/{window}").Pick(templates)!, ended);
+    }
+
+    static string? ClanOf(Call call) =>
+        call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}");
+
+    /// <summary>Every member's score: the real ones as they sent them, the simulated ones along their curve.</summary>
+    Dictionary<string, long> Scores()
+    {
+        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {clan}");
+        var players = record is null ? [] : Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players") ?? [];
+        var sent = call
+            .Database.Rows($"SELECT player, score FROM clan_task_scores WHERE task = {Id}", row =>
+                (row.GetString(0), row.GetInt64(1))
+            )
+            .ToDictionary();
+        var now = Math.Min(call.Now.ToUnixTimeMilliseconds(), End);
+        var scores = new Dictionary<string, long>();
+        foreach (var member in players.Keys.Order(StringComparer.Ordinal))
+        {
+            if (member.StartsWith('b'))
+                scores[member] = BotScore(member, (double)(now - start) / Length);
+            else
+                scores[member] = sent.GetValueOrDefault(member);
+        }
+        return scores;
+    }
+
+    long BotScore(string bot, double elapsed)
+    {
+        var chance = call.Chance($"task/{Id}/{bot}");
+        var range = Data.Opt<DataList>(template, "botScore") ?? [0L, 0L];
+        var target = chance.Next(Convert.ToInt32(range[0]), Convert.ToInt32(range[1]) + 1);
+        // Some members start late, and nobody plays at an even pace.
+        var late = chance.NextDouble() * 0.5;
+        var t = Math.Clamp((elapsed - late) / (1 - late), 0, 1);
+        return (long)(target * t * t * (3 - 2 * t));
+    }
+
+    IEnumerable<(string ClientId, string PublicId)> RealMembers() =>
+        call.Database.Rows(
+            $"SELECT m.player, p.public_id FROM clan_members m JOIN public_ids p ON p.player = m.player WHERE m.clan = {clan} ORDER BY m.player",
+            row => (row.GetString(0), row.GetString(1))
+        );
+
+    List<DataMap> Milestones(string key) => (Data.Opt<DataList>(template, key) ?? []).OfType<DataMap>().ToList();
+
+    int Reached(long score, string key) => Milestones(key).Count(m => Data.Get<long>(m, "atScore") <= score);
+
+    void Pay(string publicId, string kind, string key, long score)
+    {
+        var milestones = Milestones(key);
+        for (var i = 0; i < Reached(score, key); i++)
+        {
+            var paid = call.Database.Execute(
+                $"INSERT INTO clan_task_paid VALUES ({Id}, {publicId}, {kind}, {i}) ON CONFLICT DO NOTHING"
+            );
+            if (paid == 0)
+                continue;
+            Inbox.InboxModule.Post(
+                call,
+                publicId,
+                null,
+                "reward",
+                "Team task reward",
+                Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Clone(milestones[i]["rewards"]))
+            );
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Copperpot.Backend;
+using zr.data;
+
+namespace zr.tests;
+
+/// <summary>The server over real sockets: where it listens, how it proves itself, and what a held request costs.</summary>
+public sealed class ServingTests : IDisposable
+{
+    const int Polls = 200;
+
+    static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000);
+
+    readonly TempFolder folder = new();
+    readonly SteppedTime time = new(Now);
+    readonly Board board = new(Polls);
+    readonly LocalServer server;
+
+    public ServingTests() =>
+        server = new LocalServer(
+            new ServerOptions
+            {
+                Database = Database.InMemory,
+                Time = time,
+                Modules = [board],
+                Content = new ServerContent(null),
+            }
+        );
+
+    public void Dispose()
+    {
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public async Task Held_polls_over_http_cost_no_thread_and_another_players_send_answers_them()
+    {
+        using var loopback = new LoopbackServer(server);
+        using var client = new HttpClient { BaseAddress = loopback.Address, Timeout = TimeSpan.FromMinutes(1) };
+        var players = Enumerable.Range(0, Polls + 1).Select(i => Login(client, $"device {i}")).ToArray();
+        var threads = ThreadPool.ThreadCount;
+
+        var polls = players[1..].Select(player => client.SendAsync(Request(player, "game/board/poll", "{}"))).ToList();
+        await board.AllArrived.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(Polls, server.Waits.Held);
+        Assert.InRange(ThreadPool.ThreadCount - threads, int.MinValue, Polls / 4);
+        Assert.DoesNotContain(polls, poll => poll.IsCompleted);
+
+        var posted = await client.SendAsync(
+            Request(players[0], "game/aOp", """{"n":"board.post","p":{"text":"hi"}}""")
+        );
+        posted.EnsureSuccessStatusCode();
+        foreach (var poll in polls)
+            Assert.Equal("""["hi"]""", await (await poll).EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+        Assert.Equal(0, server.Waits.Held);
+    }
+
+    public static TheoryData<string?, string?, string?, string> Refusals =>
+        new()
+        {
+            { "0.0.0.0", null, null, "needs HTTPS" },
+            { "192.0.2.7", null, null, "needs HTTPS" },
+            { "the internet", null, null, "is not an IP address" },
+            { null, null, "key.pem", "needs the certificate" },
+            { "0.0.0.0", "missing.pfx", null, "cannot be read" },
+            { "0.0.0.0", "bare.pem", null, "holds no private key" },
+            { "0.0.0.0", "expired.pfx", null, "expired on" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Serving_a_network_without_a_certificate_that_can_serve_is_refused_with_the_reason(
+        string? address,
+        string? certificate,
+        string? key,
+        string reason
+    )
+    {
+        using var made = SelfMade(Now.AddDays(-30), Now.AddDays(-1));
+        File.WriteAllBytes(InFolder("expired.pfx"), made.Export(X509ContentType.Pfx));
+        File.WriteAllText(InFolder("bare.pem"), made.ExportCertificatePem());
+
+        var refused = Assert.Throws<ListeningRefused>(() =>
+            Listening.Of(address, certificate is null ? null : InFolder(certificate), key, null, Now)
+        );
+        Assert.Contains(reason, refused.Message);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("127.0.0.1")]
+    [InlineData("::1")]
+    public void This_machine_alone_is_served_over_plain_http(string? address) =>
+        Assert.False(Listening.Of(address, null, null, null, Now).Secure);
+
+    [Fact]
+    public async Task A_named_certificate_serves_https_and_plain_http_is_not_answered()
+    {
+        using var made = SelfMade(Now.AddDays(-1), Now.AddDays(30));
+        File.WriteAllBytes(InFolder("server.pfx"), made.Export(X509ContentType.Pfx, "sesame"));
+        File.WriteAllText(
+            InFolder("server.pem"),
+            made.ExportCertificatePem() + "\n" + made.GetECDsaPrivateKey()!.ExportECPrivateKeyPem()
+        );
+
+        foreach (
+            var listening in new[]
+            {
+                Listening.Of("127.0.0.1", InFolder("server.pfx"), null, "sesame", Now),
+                Listening.Of("127.0.0.1", InFolder("server.pem"), null, null, Now),
+            }
+        )
+        {
+            using var loopback = new LoopbackServer(server, 0, listening);
+            Assert.Equal("https", loopback.Address.Scheme);
+            using var trusting = new HttpClient(
+                new SocketsHttpHandler
+                {
+                    SslOptions =
+                    {
+                        RemoteCertificateValidationCallback = (_, seen, _, _) =>
+                            seen?.GetCertHashString() == made.Thumbprint,
+                    },
+                }
+            )
+            {
+                BaseAddress = loopback.Address,
+            };
+            Assert.Equal(
+                HttpStatusCode.OK,
+                (await trusting.SendAsync(Request(null, "game/nop", "{}", ("X-ZR-DeviceId", "d")))).StatusCode
+            );
+
+            using var plain = new HttpClient { BaseAddress = new UriBuilder(loopback.Address) { Scheme = "http" }.Uri };
+            await Assert.ThrowsAsync<HttpRequestException>(() => plain.SendAsync(Request(null, "game/nop", "{}")));
+        }
+    }
+
+    static X509Certificate2 SelfMade(DateTimeOffset from, DateTimeOffset until)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        return new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256).CreateSelfSigned(from, until);
+    }
+
+    string InFolder(string name) => Path.Combine(folder.Path, name);
+
+    static string Login(HttpClient client, string device) =>
+        client
+            .Send(Request(null, "game/nop", "{}", ("X-ZR-DeviceId", device)))
+            .EnsureSuccessStatusCode()
+            .Headers.GetValues("x-zr-clientid")
+            .Single();
+
+    static HttpRequestMessage Request(string? clientId, string path, string body, params (string, string)[] headers)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body) };
+        if (clientId is not null)
+            request.Headers.Add("X-ZR-ClientId", clientId);
+        foreach (var (name, value) in headers)
+            request.Headers.Add(name, value);
+        return request;
+    }
+
+    /// <summary>A board that every player reads: a post wakes each poll held on it.</summary>
+    sealed class Board(int expected) : IServerModule
+    {
+        readonly TaskCompletionSource allArrived = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        int arrived;
+
+        public Task AllArrived => allArrived.Task;
+
+        public void Register(ModuleBuilder module)
+        {
+            module.Tables("CREATE TABLE IF NOT EXISTS board (id {serial}, text TEXT NOT NULL);");
+            module.Operation("board.post", Post);
+            module.Route("board", Poll);
+        }
+
+        static DataMap Post(Call call, DataMap parameters)
+        {
+            call.Database.Execute($"INSERT INTO board (text) VALUES ({Data.Get<string>(parameters, "text")})");
+            call.Wake("board");
+            return Data.Obj("r", true);
+        }
+
+        async Task<HttpResponseMessage> Poll(RouteRequest request)
+        {
+            var posts = Read(request);
+            if (posts is [])
+            {
+                var woken = request.WaitAsync("board", TimeSpan.FromSeconds(60), default);
+                if (Interlocked.Increment(ref arrived) == expected)
+                    allArrived.SetResult();
+                if (await woken)
+                    posts = Read(request);
+            }
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(JSON.Stringify(posts)) };
+        }
+
+        static DataList Read(RouteRequest request) =>
+            request.Transact(call => new DataList(
+                call.Database.Rows<object?>($"SELECT text FROM board ORDER BY id", row => row.GetString(0))
+            ));
+    }
+}

@@ -1,0 +1,170 @@
+using Copperpot.Backend;
+using Copperpot.Backend.Clans;
+using Copperpot.Backend.Display;
+using Copperpot.Backend.Friends;
+using Copperpot.Backend.Gifting;
+using Copperpot.Backend.Inbox;
+using zr.data;
+
+namespace zr.tests;
+
+/// <summary>Names, inboxes, gifts and friends: what players see of each other, always by public id.</summary>
+public abstract class SocialModulesTests(StorageKind kind) : IDisposable
+{
+    readonly ServerRig rig = new(
+        [new ClansModule(), new DisplayModule(), new InboxModule(), new GiftingModule(), new FriendsModule()],
+        kind
+    );
+
+    public sealed class OnSqlite() : SocialModulesTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : SocialModulesTests(StorageKind.Postgres);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Others_see_a_chosen_name_a_generic_one_or_a_simulated_members_but_never_the_client_id()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var (annId, bobId) = (rig.PublicIdOf(ann), rig.PublicIdOf(bob));
+        Assert.Equal("Annie", Data.Get<string>(rig.Operation(ann, "id.name", Data.Obj("n", "Annie")), "r.n"));
+        rig.Operation(ann, "id.data", Data.Obj("d", Data.Obj("prestige", 2)));
+        rig.Operation(ann, "id.data", Data.Obj("d", Data.Obj("clubName", "Tea")));
+        rig.Operation(bob, "id.name", Data.Obj("n", "nox" + bob[1..]));
+        var bot = SeededClans.BotId("seed-01", 0);
+
+        var info = Data.Get<DataMap>(
+            rig.Operation(bob, "id.display", Data.Obj("ids", Data.Arr(annId, bobId, bot, "nobody"))),
+            "r.d"
+        );
+
+        Assert.Equal(
+            ("Annie", 2, "Tea"),
+            (
+                Data.Opt<string>(info, annId + ".name"),
+                Data.Get<int>(info, annId + ".data.prestige"),
+                Data.Opt<string>(info, annId + ".data.clubName")
+            )
+        );
+        Assert.Equal(DisplayModule.Generic(bobId), Data.Opt<string>(info, bobId + ".name"));
+        Assert.False(string.IsNullOrEmpty(Data.Opt<string>(info, bot + ".name")));
+        Assert.False(info.ContainsKey("nobody"));
+        Assert.DoesNotContain(bob[^8..], JSON.Stringify(info));
+    }
+
+    [Fact]
+    public void A_message_is_left_under_the_senders_public_id_read_once_when_cleared_and_deleted_only_by_its_owner()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var bobId = rig.PublicIdOf(bob);
+        rig.Operation(
+            ann,
+            "_sm",
+            Data.Obj(
+                "from",
+                ann,
+                "target",
+                Data.Arr(bobId, "nobody"),
+                "type",
+                "notice",
+                "subject",
+                "hi",
+                "params",
+                Data.Obj("x", 1)
+            )
+        );
+
+        var messages = Data.Get<DataList>(
+            rig.Operation(bob, "_rm", Data.Obj("clear", false, "offset", 0, "max", 2147483647)),
+            "r.messages"
+        );
+        var message = (DataMap)Assert.Single(messages)!;
+        Assert.Equal(
+            (rig.PublicIdOf(ann), "notice", 1),
+            (message["fromId"], message["type"], Data.Get<int>(message, "data.x"))
+        );
+
+        rig.Operation(ann, "_dm", Data.Obj("ids", Data.Arr(message["id"])));
+        Assert.Single(
+            Data.Get<DataList>(rig.Operation(bob, "_rm", Data.Obj("clear", true, "offset", 0, "max", 10)), "r.messages")
+        );
+        Assert.Empty(
+            Data.Get<DataList>(
+                rig.Operation(bob, "_rm", Data.Obj("clear", false, "offset", 0, "max", 10)),
+                "r.messages"
+            )
+        );
+    }
+
+    [Fact]
+    public void A_gift_is_given_once_by_each_member_and_accepted_once_and_outsiders_cannot_take_part()
+    {
+        var (ann, bob, eve) = (rig.Login("ann"), rig.Login("bob"), rig.Login("eve"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+
+        var asked = rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "life", "p", Data.Obj()));
+        var rid = Data.Get<string>(asked, "r.rid");
+        Assert.True(Data.Get<long>(asked, "r.nextRequestTs") > rig.Time.GetUtcNow().ToUnixTimeMilliseconds());
+        Assert.False(Data.Get<bool>(rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "life")), "r.s"));
+        Assert.False(Data.Get<bool>(rig.Operation(eve, "gift.fulfill", Data.Obj("gid", clan, "rid", rid)), "r.s"));
+
+        Assert.True(Data.Get<bool>(rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", rid)), "r.s"));
+        rig.Time.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(
+            "You already gave to this request",
+            Data.Get<string>(rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", rid)), "r._error.message")
+        );
+        Assert.False(Data.Get<bool>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), $"r.i.{rid}.accepted"));
+
+        Assert.Equal(
+            1,
+            Data.Get<int>(rig.Operation(ann, "gift.accept", Data.Obj("gid", clan, "rid", rid)), "r.accepted")
+        );
+        Assert.Equal(
+            0,
+            Data.Get<int>(rig.Operation(ann, "gift.accept", Data.Obj("gid", clan, "rid", rid)), "r.accepted")
+        );
+        Assert.True(Data.Get<bool>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), $"r.i.{rid}.accepted"));
+    }
+
+    [Fact]
+    public void A_seeded_clubs_members_answer_a_request_as_the_clock_moves()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-01", "data", Data.Obj()));
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed-01", "type", "life")),
+            "r.rid"
+        );
+
+        rig.Time.Advance(TimeSpan.FromHours(2));
+
+        var accepted = Data.Get<int>(
+            rig.Operation(ann, "gift.accept", Data.Obj("gid", "seed-01", "rid", rid)),
+            "r.accepted"
+        );
+        Assert.InRange(accepted, 1, 5);
+    }
+
+    [Fact]
+    public void A_friend_blocked_leaves_the_friend_list()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var bobId = rig.PublicIdOf(bob);
+        rig.Operation(ann, "friend.update", Data.Obj("friends", Data.Obj(bobId, Data.Obj("since", 1))));
+        Assert.True(
+            Data.Get<bool>(
+                rig.Operation(ann, "friend.block", Data.Obj("blocked", Data.Obj(bobId, Data.Obj("since", 2)))),
+                "status"
+            )
+        );
+
+        var fetched = rig.Operation(ann, "friend.fetch", []);
+        Assert.Empty(Data.Get<DataMap>(fetched, "r.friends"));
+        Assert.True(Data.Has(fetched, "r.blocked." + bobId));
+    }
+}

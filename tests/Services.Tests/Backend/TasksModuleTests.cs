@@ -1,0 +1,87 @@
+using Copperpot.Backend.Tasks;
+using zr.data;
+
+namespace zr.tests;
+
+public abstract class TasksModuleTests(StorageKind kind) : IDisposable
+{
+    readonly ServerRig rig = new([new TasksModule()], kind);
+
+    public sealed class OnSqlite() : TasksModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : TasksModuleTests(StorageKind.Postgres);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Progress_adds_to_the_players_score_and_each_milestone_pays_one_reward_message_once()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-02", "data", Data.Obj()));
+        var (id, task) = Current(ann);
+        var first = Data.Get<long>((DataMap)Data.Get<DataList>(task, "userRewards")[0]!, "atScore");
+
+        Assert.Equal(0, Data.Get<long>(task, "users." + rig.PublicIdOf(ann)));
+        var updated = Data.Get<DataMap>(
+            rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, first, "old-task", 999))),
+            "r.tasks"
+        );
+        Assert.Equal(first, Data.Get<long>(updated, $"{id}.users.{rig.PublicIdOf(ann)}"));
+        Current(ann);
+
+        var rewards = Rewards(ann).Where(m => Data.Get<string>(m, "data.type") == "userReward").ToList();
+        Assert.Equal(0L, Data.Get<long>(Assert.Single(rewards), "data.milestone"));
+    }
+
+    [Fact]
+    public void Simulated_members_score_as_the_task_runs_and_the_team_milestones_pay_every_real_member()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-03", "data", Data.Obj()));
+        var (_, early) = Current(ann);
+        var end = Data.Get<long>(early, "endTime");
+        rig.Time.Advance(
+            TimeSpan.FromMilliseconds(end - rig.Time.GetUtcNow().ToUnixTimeMilliseconds()) - TimeSpan.FromHours(1)
+        );
+        var (_, late) = Current(ann);
+
+        long Team(DataMap task) => Data.Get<DataMap>(task, "users").Values.Sum(Convert.ToInt64);
+        Assert.True(Team(late) > Team(early));
+        Assert.Contains(Rewards(ann), m => Data.Get<string>(m, "data.type") == "clanReward");
+    }
+
+    [Fact]
+    public void Between_tasks_the_next_start_is_told_and_a_player_in_no_club_is_refused()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Assert.True(rig.Operation(bob, "clan.tasks.getCurrent", []).ContainsKey("_error"));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-02", "data", Data.Obj()));
+        var end = Data.Get<long>(Current(ann).Task, "endTime");
+        rig.Time.Advance(TimeSpan.FromMilliseconds(end - rig.Time.GetUtcNow().ToUnixTimeMilliseconds() + 1));
+
+        var between = rig.Operation(ann, "clan.tasks.getCurrent", []);
+        Assert.Empty(Data.Get<DataMap>(between, "r.tasks"));
+        Assert.True(Data.Get<long>(between, "r.nextRefreshTs") > end);
+        var completed = Data.Get<DataMap>(
+            rig.Operation(ann, "clan.tasks.getCompleted", Data.Obj("size", 1)),
+            "r.tasks"
+        );
+        Assert.Equal("completed", Data.Get<string>((DataMap)Assert.Single(completed).Value!, "state"));
+    }
+
+    (string Id, DataMap Task) Current(string clientId)
+    {
+        var tasks = Data.Get<DataMap>(rig.Operation(clientId, "clan.tasks.getCurrent", []), "r.tasks");
+        var (id, task) = Assert.Single(tasks);
+        return (id, (DataMap)task!);
+    }
+
+    List<DataMap> Rewards(string clientId) =>
+        Data.Get<DataList>(
+                rig.Operation(clientId, "_rm", Data.Obj("clear", false, "offset", 0, "max", 100)),
+                "r.messages"
+            )
+            .Cast<DataMap>()
+            .Where(m => Data.Get<string>(m, "type") == "reward")
+            .ToList();
+}

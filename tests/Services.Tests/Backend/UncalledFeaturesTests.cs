@@ -1,0 +1,130 @@
+using Copperpot.Backend.Accounts;
+using Copperpot.Backend.Grants;
+using Copperpot.Backend.IdMapper;
+using Copperpot.Backend.Leaderboards;
+using Copperpot.Backend.Rating;
+using Copperpot.Backend.Skirmish;
+using Copperpot.Backend.Trading;
+using zr.data;
+
+namespace zr.tests;
+
+/// <summary>The server's features that the game itself does not call: leaderboards, trading, skirmish, grants, votes, id links.</summary>
+public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
+{
+    readonly ServerRig rig = new(
+        [
+            new LeaderboardsModule(),
+            new TradingModule(),
+            new SkirmishModule(),
+            new GrantsModule(),
+            new RatingModule(),
+            new IdMapperModule(),
+        ],
+        kind
+    );
+
+    public sealed class OnSqlite() : UncalledFeaturesTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : UncalledFeaturesTests(StorageKind.Postgres);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_leaderboard_ranks_rising_scores_and_pays_its_reward_once_after_its_window()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var board = Assert.Single(Data.Get<DataMap>(rig.Operation(ann, "ldrbd.getBoards", []), "r.leaderboards")).Key;
+        rig.Operation(ann, "ldrbd.update", Data.Obj("leaderboardId", board, "score", 30));
+        rig.Operation(ann, "ldrbd.update", Data.Obj("leaderboardId", board, "score", 10));
+        rig.Operation(bob, "ldrbd.update", Data.Obj("leaderboardId", board, "score", 20));
+
+        var top = Data.Get<DataList>(
+            rig.Operation(bob, "ldrbd.fetchTop", Data.Obj("leaderboardId", board, "size", 10, "offset", 0)),
+            $"r.boards.{board}"
+        );
+        Assert.Equal(
+            [(rig.PublicIdOf(ann), 30L), (rig.PublicIdOf(bob), 20L)],
+            top.Cast<DataMap>().Select(e => (Data.Get<string>(e, "id"), Data.Get<long>(e, "score")))
+        );
+        Assert.Equal(
+            8,
+            Data.Get<int>(rig.Operation(ann, "ldrbd.getReward", Data.Obj("leaderboardId", board)), "error")
+        );
+
+        rig.Time.Advance(TimeSpan.FromDays(7));
+        Assert.Equal(
+            1,
+            Data.Get<int>(rig.Operation(ann, "ldrbd.ackReward", Data.Obj("leaderboardId", board)), "r.rank")
+        );
+        Assert.Equal(
+            5,
+            Data.Get<int>(rig.Operation(ann, "ldrbd.ackReward", Data.Obj("leaderboardId", board)), "error")
+        );
+    }
+
+    [Fact]
+    public void A_posted_item_is_claimed_once_by_another_and_the_state_travels_beside_the_result()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Assert.Equal(
+            1,
+            Data.Get<int>(Trade(ann, "trading.putItem", Data.Obj("itemId", "short", "itemTypeId", "tea")), "r.error")
+        );
+        Assert.Equal(
+            1L,
+            Data.Get<long>(
+                Trade(ann, "trading.putItem", Data.Obj("itemId", "abcdefghijkl", "itemTypeId", "tea")),
+                "postCount"
+            )
+        );
+        Assert.Equal(4, Data.Get<int>(Trade(ann, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.error"));
+
+        var listed = Trade(bob, "trading.getItems", Data.Obj("friends", Data.Arr(rig.PublicIdOf(ann))));
+        Assert.True(Data.Has(listed, "friendItems.abcdefghijkl"));
+        Assert.True(Data.Get<bool>(Trade(bob, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.success"));
+        Assert.Equal(3, Data.Get<int>(Trade(bob, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.error"));
+    }
+
+    [Fact]
+    public void A_challenger_is_simulated_until_a_real_player_has_a_score_and_a_grant_is_given_once()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var ask = Data.Obj("challengeId", "level-5", "scoreType", "points", "competitiveness", 1.0);
+        rig.Operation(
+            ann,
+            "skirmish.setScore",
+            Data.Obj("challengeId", "level-5", "score", 100, "scoreType", "points")
+        );
+        Assert.True(Data.Get<bool>(rig.Operation(ann, "skirmish.getChallenger", ask), "r.simulated"));
+        rig.Operation(bob, "skirmish.setScore", Data.Obj("challengeId", "level-5", "score", 90, "scoreType", "points"));
+        Assert.Equal(rig.PublicIdOf(bob), Data.Get<string>(rig.Operation(ann, "skirmish.getChallenger", ask), "r.id"));
+
+        var granted = rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back"));
+        Assert.Equal(100, Data.Get<int>((DataMap)Data.Get<DataList>(granted, "r.rewards")[0]!, "amount"));
+        Assert.Equal(
+            2,
+            Data.Get<int>(rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back")), "error")
+        );
+    }
+
+    [Fact]
+    public void Votes_are_counted_per_story_and_an_outside_network_is_never_linked()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Assert.True(Data.Get<bool>(Trade(ann, "rating.vote", Data.Obj("sid", "s1", "type", "LIKE")), "status"));
+        Trade(bob, "rating.vote", Data.Obj("sid", "s1", "type", "RANGE", "score", 4.0));
+        var story = (DataMap)
+            Data.Get<DataList>(Trade(ann, "rating.getVotes", Data.Obj("sids", Data.Arr("s1"))), "r.stories")[0]!;
+        Assert.Equal(
+            (1L, 1L, 4.0),
+            (Data.Get<long>(story, "likes"), Data.Get<long>(story, "votes"), Data.Get<double>(story, "average"))
+        );
+
+        Assert.Equal(5, Data.Get<int>(rig.Operation(ann, "idmapper.add", Data.Obj("to", "fb123")), "error"));
+    }
+
+    /// <summary>The whole result under the envelope, for the clients that read beside "r".</summary>
+    DataMap Trade(string clientId, string name, DataMap parameters) =>
+        Data.Get<DataMap>(rig.Post(clientId, "aOp", JSON.Stringify(Data.Obj("n", name, "p", parameters))), "r");
+}

@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Copperpot.Workbench.Load;
+
+namespace Copperpot.Workbench;
+
+/// <summary>
+/// The server's figures, each set-up measured in one run: one `serve` process on SQLite and two on one PostgreSQL
+/// database, with simulated clients over loopback. A steady stretch gives the rates, latencies, errors and lost writes;
+/// then one process is killed mid-run, its clients go on (to the same one restarted, or to the other), and every
+/// write that was acknowledged must still read back.
+/// </summary>
+static class ServerBench
+{
+    public sealed record Settings(
+        string? Postgres,
+        int Clients,
+        double Rate,
+        TimeSpan Steady,
+        TimeSpan Killing,
+        int Cores
+    );
+
+    static readonly (string Name, double Limit, bool AtMost)[] Targets =
+    [
+        ("sync_rps", 5000, false),
+        ("sync_p99_ms", 50, true),
+        ("push_p99_ms", 100, true),
+        ("errors", 0, true),
+        ("lost", 0, true),
+        ("kill_lost", 0, true),
+    ];
+
+    public static int Run(Settings settings)
+    {
+        // The clients and the servers share the cores that the figures are given for.
+        if (OperatingSystem.IsLinux() && settings.Cores > 0 && settings.Cores < Environment.ProcessorCount)
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << settings.Cores) - 1);
+
+        using var work = new TempFolder();
+        var sqlite = Measure("sqlite, 1 process", settings, [Path.Combine(work.Path, "server.db")], restart: true);
+        var postgres = settings.Postgres is { } address
+            ? Measure("postgres, 2 processes", settings, [address, address], restart: false)
+            : null;
+        Dictionary<string, double>[] all = postgres is null ? [sqlite] : [sqlite, postgres];
+        if (postgres is null)
+            Console.WriteLine("postgres: not measured: name a database with --postgres");
+
+        var worst = Targets.ToDictionary(
+            target => target.Name,
+            target =>
+                target.AtMost ? all.Max(figures => figures[target.Name]) : all.Min(figures => figures[target.Name])
+        );
+        var misses = Targets
+            .Where(target => target.AtMost ? worst[target.Name] > target.Limit : worst[target.Name] < target.Limit)
+            .Select(target => target.Name)
+            .ToList();
+        Console.WriteLine($"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} {Line(worst)}");
+        return misses.Count == 0 && postgres is not null ? 0 : 1;
+    }
+
+    static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)
+    {
+        var ports = databases.Select(_ => FreePort()).ToArray();
+        var servers = new Process?[databases.Length];
+        try
+        {
+            for (var i = 0; i < databases.Length; i++)
+                servers[i] = Serve(databases[i], ports[i]);
+            var addresses = ports.Select(port => new Uri($"http://127.0.0.1:{port}/")).ToList();
+            using var run = new LoadRun(
+                addresses,
+                new LoadSettings { Clients = settings.Clients, Rate = settings.Rate }
+            );
+            run.LogIn().GetAwaiter().GetResult();
+
+            var load = LoadAverage();
+            var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
+            var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost;
+            Console.WriteLine($"{name}, {settings.Clients} clients, load average {load} before the run:");
+            Console.Write(steady.Table());
+
+            // The kill: a third of the way into a stretch of the same mix.
+            run.Interrupting = true;
+            var killing = run.Drive(settings.Killing, 0);
+            Thread.Sleep(settings.Killing / 3);
+            servers[0]!.Kill();
+            servers[0]!.WaitForExit();
+            servers[0]!.Dispose();
+            servers[0] = restart ? Serve(databases[0], ports[0]) : null;
+            var killed = killing.GetAwaiter().GetResult();
+            var killLost = run.Settle().GetAwaiter().GetResult() + killed.Lost;
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"killed one process mid-run ({(restart ? "restarted" : "its clients moved to the other")}): {killed.Dropped} requests cut off and sent again, {killed.Requests} answered, {killLost} acknowledged writes missing"
+                )
+            );
+
+            var figures = new Dictionary<string, double>
+            {
+                ["sync_rps"] = Math.Round(steady.SyncRate),
+                ["sync_p99_ms"] = Math.Round(steady.Sync.Percentile(0.99), 1),
+                ["push_p99_ms"] = Math.Round(steady.PushTimes.Percentile(0.99), 1),
+                ["errors"] = steady.ErrorCount + steady.Dropped,
+                ["lost"] = lost,
+                ["kill_lost"] = killLost,
+            };
+            Console.WriteLine($"{name}: {Line(figures)}");
+            return figures;
+        }
+        finally
+        {
+            foreach (var server in servers)
+            {
+                if (server is null)
+                    continue;
+                if (!server.HasExited)
+                    server.Kill();
+                server.WaitForExit();
+                server.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Starts `serve` in a process of its own, and waits until it answers.</summary>
+    static Process Serve(string database, int port)
+    {
+        var start = Jobs.Start([
+            "serve",
+            "--probe",
+            "--port",
+            port.ToString(CultureInfo.InvariantCulture),
+            "--database",
+            database,
+        ]);
+        start.RedirectStandardError = true;
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                Console.Error.WriteLine($"serve: {text}");
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        using var probe = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
+        var giveUp = Stopwatch.StartNew();
+        while (giveUp.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"serve ended at its start with status {process.ExitCode}");
+            try
+            {
+                using var answer = probe
+                    .GetAsync($"http://127.0.0.1:{port}/load/crossdomain.xml")
+                    .GetAwaiter()
+                    .GetResult();
+                if (answer.StatusCode == HttpStatusCode.OK)
+                    return process;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException) { }
+            Thread.Sleep(50);
+        }
+        process.Kill();
+        throw new InvalidOperationException("serve did not answer within a minute");
+    }
+
+    static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    static string LoadAverage() =>
+        File.Exists("/proc/loadavg")
+            ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3))
+            : "unknown";
+
+    static string Line(Dictionary<string, double> figures) =>
+        string.Join(
+            ' ',
+            Targets.Select(target =>
+                string.Create(CultureInfo.InvariantCulture, $"{target.Name}={figures[target.Name]:0.###}")
+            )
+        );
+}

@@ -1,0 +1,398 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Sockets;
+using System.Text;
+using Copperpot.Backend;
+using zr.data;
+
+namespace Copperpot.Workbench.Load;
+
+/// <summary>The answer to one request: the reply's map, and the client id that the server put beside it.</summary>
+readonly record struct Reply(DataMap Map, string? ClientId);
+
+/// <summary>
+/// One simulated game client: it logs in, keeps a saved state that it changes and uploads as the game does, takes the
+/// events pushed to it with its replies, and remembers what the server acknowledged, to check it whenever it reads its
+/// state back.
+/// </summary>
+sealed class LoadClient
+{
+    /// <summary>The state's slots that writes land in; each holds the number of the write that last changed it.</summary>
+    public const int Slots = 16;
+
+    const string ClientIdHeader = "X-ZR-ClientId";
+
+    static readonly MediaTypeHeaderValue Json = new("application/json");
+
+    readonly LoadRun run;
+    readonly Lock gate = new();
+    readonly long[] acknowledged = new long[Slots];
+    readonly DataMap state;
+    int server;
+    long writes;
+    long pushes;
+    long lastEvent;
+    (int Slot, long Value)[]? attempt;
+    Task? poll;
+
+    public LoadClient(LoadRun run, int index)
+    {
+        this.run = run;
+        Index = index;
+        Random = new Random(HashCode.Combine(run.Settings.Seed, index));
+        server = index % run.Servers.Count;
+        Credentials =
+            index < run.Settings.Clients * run.Settings.UserShare
+                ?
+                [
+                    ("X-ZR-User", $"load-{run.Settings.Seed}-{index}"),
+                    ("X-ZR-Password", $"words {index} of a password"),
+                ]
+                : [("X-ZR-DeviceId", $"load-{run.Settings.Seed}-{index}")];
+        state = new DataMap { ["profile"] = Profile(Random) };
+        for (var slot = 0; slot < Slots; slot++)
+            state[SlotKey(slot)] = 0L;
+    }
+
+    public int Index { get; }
+
+    public Random Random { get; }
+
+    /// <summary>The login headers: a device id, or a name and password.</summary>
+    public (string Name, string Value)[] Credentials { get; }
+
+    public string ClientId { get; private set; } = "";
+
+    public string PublicId { get; private set; } = "";
+
+    /// <summary>The version of the state that the server last acknowledged, or null when it must be sent whole.</summary>
+    public string? Version { get; set; }
+
+    /// <summary>Set when a write's fate is not known: the next step reads the state back first.</summary>
+    public bool Unsure { get; set; }
+
+    public LoadRun Run => run;
+
+    // What was measured since the last reset, read once the clients have stopped.
+    public Dictionary<string, Latencies> Times { get; private set; } = [];
+    public Dictionary<string, long> Errors { get; private set; } = [];
+    public Latencies PushTimes { get; private set; } = new();
+    public long Dropped { get; private set; }
+    public long Woken { get; private set; }
+    public long Unwoken { get; private set; }
+
+    public void Reset()
+    {
+        lock (gate)
+        {
+            (Times, Errors, PushTimes) = ([], [], new());
+            (Dropped, Woken, Unwoken) = (0, 0, 0);
+        }
+    }
+
+    public async Task Start()
+    {
+        var reply = await Post("login", "nop", new DataMap(), retry: true, headers: Credentials);
+        ClientId = reply?.ClientId ?? throw new InvalidOperationException($"Client {Index} could not log in");
+        PublicId = Player.PublicIdOf(ClientId);
+        await SyncSteps.Full(this);
+    }
+
+    public async Task Drive(StepBudget budget, CancellationToken stop)
+    {
+        var interval = run.Settings.Rate > 0 ? run.Settings.Clients / run.Settings.Rate : 0;
+        var next = Stopwatch.GetTimestamp();
+        // Clients that start at once would keep in step.
+        if (interval > 0)
+            await Task.Delay(TimeSpan.FromSeconds(interval * Random.NextDouble()), CancellationToken.None);
+        while (!stop.IsCancellationRequested && budget.Take())
+        {
+            if (Unsure)
+                await SyncSteps.Recover(this);
+            else
+                await LoadMix.Draw(run.Settings.Steps, run.TotalWeight, Random).Run(this);
+            if (interval <= 0)
+                continue;
+            next += (long)(interval * Stopwatch.Frequency);
+            var ahead = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next);
+            if (ahead > TimeSpan.Zero)
+                await Task.Delay(ahead, CancellationToken.None);
+            else
+                next = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>Ends the held poll, takes every event still queued, and reads the state back.</summary>
+    public async Task Settle()
+    {
+        if (poll is not null)
+            await poll;
+        for (var i = 0; i < 20; i++)
+        {
+            var reply = await Post("settle", "nop", new DataMap(), retry: true);
+            if (reply is null || !Data.Has(reply.Value.Map, "_.e.q"))
+                break;
+        }
+        await SyncSteps.Recover(this);
+    }
+
+    // The state's writes, as the steps make and check them.
+
+    public static string SlotKey(int slot) => "w" + slot;
+
+    /// <summary>Changes a few slots and gives the delta that uploads the change.</summary>
+    public DataList Change()
+    {
+        var count = Random.Next(1, 4);
+        var change = new (int, long)[count];
+        var delta = new DataList();
+        for (var i = 0; i < count; i++)
+        {
+            var (slot, value) = (Random.Next(Slots), ++writes);
+            change[i] = (slot, value);
+            state[SlotKey(slot)] = value;
+            delta.Add(new DataList { SlotKey(slot), value });
+        }
+        attempt = change;
+        return delta;
+    }
+
+    /// <summary>The whole state, as a full upload sends it; every slot counts as being written.</summary>
+    public DataMap Whole()
+    {
+        attempt = [.. Enumerable.Range(0, Slots).Select(slot => (slot, Data.Get<long>(state, SlotKey(slot))))];
+        return state;
+    }
+
+    /// <summary>The server took the write: its slots are acknowledged now.</summary>
+    public void Acknowledged(string version)
+    {
+        foreach (var (slot, value) in attempt ?? [])
+            acknowledged[slot] = value;
+        attempt = null;
+        Version = version;
+    }
+
+    /// <summary>The write's fate is not known: the state is read back before the next.</summary>
+    public void Uncertain() => Unsure = true;
+
+    /// <summary>
+    /// Checks a state read back from the server against the acknowledged writes. A slot may also hold the write whose
+    /// answer was lost; any other value is a lost write. The client goes on from what the server holds.
+    /// </summary>
+    public void Compare(DataMap? saved)
+    {
+        var missing = 0;
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            var value = saved is null ? -1 : Data.Opt<long>(saved, SlotKey(slot), -1);
+            if (value == acknowledged[slot])
+                continue;
+            if (attempt?.Any(change => change.Slot == slot && change.Value == value) == true)
+            {
+                acknowledged[slot] = value;
+                continue;
+            }
+            missing++;
+            if (value >= 0)
+                acknowledged[slot] = value;
+        }
+        if (missing > 0)
+            run.CountLost(missing);
+        for (var slot = 0; slot < Slots; slot++)
+            state[SlotKey(slot)] = acknowledged[slot];
+        // The slots now match what the server holds, but its version of them is not known here.
+        if (Unsure || missing > 0 || attempt is not null)
+            Version = null;
+        attempt = null;
+        Unsure = false;
+    }
+
+    // Pushes and polls.
+
+    public long NextPush() => ++pushes;
+
+    /// <summary>Holds a poll beside the other steps, when none is held now; true when it opened one.</summary>
+    public bool OpenPoll(Func<LoadClient, Task> holding)
+    {
+        if (poll is { IsCompleted: false })
+            return false;
+        poll = Task.Run(() => holding(this));
+        return true;
+    }
+
+    public void CountPoll(bool woken)
+    {
+        lock (gate)
+        {
+            if (woken)
+                Woken++;
+            else
+                Unwoken++;
+        }
+    }
+
+    // Requests.
+
+    /// <summary>
+    /// Posts an exchange of the game-services protocol, with the acknowledgement of the events taken so far, and takes
+    /// the events that the reply carries. A process that does not answer is tried again, or the next one, when the
+    /// request may be repeated. Gives null, after counting an error, when the request failed.
+    /// </summary>
+    public async Task<Reply?> Post(
+        string label,
+        string operation,
+        DataMap body,
+        bool retry,
+        (string Name, string Value)[]? headers = null
+    )
+    {
+        lock (gate)
+            body["_"] = Data.Obj("e", Data.Obj("a", lastEvent));
+        var text = Encoding.UTF8.GetBytes(JSON.Stringify(body));
+        var started = Stopwatch.GetTimestamp();
+        var answer = await Send(label, operation, text, retry, headers);
+        if (answer is not { } response)
+            return null;
+        using (response)
+        {
+            var reply =
+                response.StatusCode == HttpStatusCode.OK
+                    ? JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap
+                    : null;
+            if (reply is null || Data.Opt<bool>(reply, "s") is false)
+            {
+                CountError(label, (int)response.StatusCode);
+                return null;
+            }
+            Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            Take(reply);
+            var issued = response.Headers.TryGetValues(ClientIdHeader, out var values) ? values.First() : null;
+            return new Reply(reply, issued);
+        }
+    }
+
+    /// <summary>Posts to a module's own route; gives the reply's map, or null after counting an error.</summary>
+    public async Task<DataMap?> PostRoute(string label, string path, DataMap body)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var answer = await Send(label, path, Encoding.UTF8.GetBytes(JSON.Stringify(body)), retry: true, null);
+        if (answer is not { } response)
+            return null;
+        using (response)
+        {
+            if (response.StatusCode != HttpStatusCode.OK)
+            {
+                CountError(label, (int)response.StatusCode);
+                return null;
+            }
+            Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap;
+        }
+    }
+
+    async Task<HttpResponseMessage?> Send(
+        string label,
+        string path,
+        byte[] body,
+        bool retry,
+        (string Name, string Value)[]? headers
+    )
+    {
+        var giveUp = Stopwatch.GetTimestamp() + (long)(run.Patience.TotalSeconds * Stopwatch.Frequency);
+        while (true)
+        {
+            var at = server;
+            using var request = new HttpRequestMessage(
+                HttpMethod.Post,
+                new Uri(run.Servers[at], $"{run.Settings.GameId}/{path}")
+            )
+            {
+                Content = new ByteArrayContent(body) { Headers = { ContentType = Json } },
+            };
+            if (ClientId != "" && headers is null)
+                request.Headers.Add(ClientIdHeader, ClientId);
+            foreach (var (name, value) in headers ?? [])
+                request.Headers.Add(name, value);
+            try
+            {
+                return await run.Http.SendAsync(request, CancellationToken.None);
+            }
+            catch (HttpRequestException error) when (Cut(error))
+            {
+                lock (gate)
+                    Dropped++;
+                if (!retry || Stopwatch.GetTimestamp() > giveUp)
+                {
+                    CountError(label, 0);
+                    return null;
+                }
+                // Another process that serves the same database takes the client; with none, the same one is tried
+                // again once it is back.
+                Interlocked.CompareExchange(ref server, (at + 1) % run.Servers.Count, at);
+                await Task.Delay(TimeSpan.FromMilliseconds(50), CancellationToken.None);
+            }
+        }
+    }
+
+    static bool Cut(HttpRequestException error) =>
+        error.InnerException is SocketException or IOException
+        || error.HttpRequestError
+            is HttpRequestError.ConnectionError
+                or HttpRequestError.ResponseEnded
+                or HttpRequestError.SecureConnectionError;
+
+    void Take(DataMap reply)
+    {
+        if (Data.Opt<DataList>(reply, "_.e.q") is not { } events)
+            return;
+        foreach (var item in events)
+        {
+            if (item is not DataMap pushed)
+                continue;
+            var number = Data.Get<long>(pushed, "s");
+            lock (gate)
+            {
+                // A reply that crossed another one on the poll's side may carry events already taken.
+                if (number <= lastEvent)
+                    continue;
+                lastEvent = number;
+            }
+            if (Data.Opt<string>(pushed, "t") != Backend.Probe.ProbeModule.EventType)
+                continue;
+            var data = Data.Get<DataMap>(pushed, "d");
+            if (run.Delivered(PublicId, Data.Get<string>(data, "from"), Data.Get<long>(data, "n")) is { } took)
+            {
+                lock (gate)
+                    PushTimes.Add(took);
+            }
+        }
+    }
+
+    void Record(string label, double milliseconds)
+    {
+        lock (gate)
+        {
+            if (!Times.TryGetValue(label, out var times))
+                Times[label] = times = new Latencies();
+            times.Add(milliseconds);
+        }
+    }
+
+    void CountError(string label, int status)
+    {
+        var key = status == 0 ? $"{label} (no answer)" : $"{label} ({status})";
+        lock (gate)
+            Errors[key] = Errors.GetValueOrDefault(key) + 1;
+    }
+
+    /// <summary>What a saved game carries besides the slots: its size is what a state sync moves.</summary>
+    static DataMap Profile(Random random)
+    {
+        var levels = new DataList();
+        for (var i = 0; i < 120; i++)
+            levels.Add(Data.Obj("stars", (long)random.Next(1, 4), "best", (long)random.Next(1000, 90000)));
+        return Data.Obj("name", $"player {random.Next(100000)}", "levels", levels, "coins", (long)random.Next(5000));
+    }
+}

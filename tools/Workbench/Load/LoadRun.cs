@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+
+namespace Copperpot.Workbench.Load;
+
+/// <summary>What a run of simulated clients is told.</summary>
+sealed record LoadSettings
+{
+    public int Clients { get; init; } = 200;
+
+    /// <summary>Requests a second that the clients send between them; 0 sends each as soon as the last is answered.</summary>
+    public double Rate { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public string GameId { get; init; } = "load";
+
+    /// <summary>The share of clients that log in with a name and password rather than a device.</summary>
+    public double UserShare { get; init; } = 0.1;
+
+    public IReadOnlyList<LoadStep> Steps { get; init; } = LoadMix.Steps;
+}
+
+/// <summary>
+/// Simulated game clients against one server, or against several processes that serve one database: each client
+/// keeps to one address and moves to the next when its process stops answering. The clients keep their own record of
+/// what the server acknowledged, and every read of their state is checked against it.
+/// </summary>
+sealed class LoadRun : IDisposable
+{
+    readonly HttpMessageInvoker http;
+    readonly ConcurrentDictionary<(string Target, string From, long Number), Push> pushes = new();
+    readonly LoadClient[] clients;
+    long lost;
+    long duplicates;
+
+    public LoadRun(IReadOnlyList<Uri> servers, LoadSettings settings)
+    {
+        Servers = servers;
+        Settings = settings;
+        TotalWeight = settings.Steps.Sum(step => step.Weight);
+        http = new HttpMessageInvoker(
+            new SocketsHttpHandler
+            {
+                MaxConnectionsPerServer = int.MaxValue,
+                PooledConnectionIdleTimeout = TimeSpan.FromMinutes(2),
+                ConnectTimeout = TimeSpan.FromSeconds(5),
+                UseProxy = false,
+                AutomaticDecompression = DecompressionMethods.None,
+            }
+        );
+        clients = [.. Enumerable.Range(0, settings.Clients).Select(index => new LoadClient(this, index))];
+    }
+
+    public IReadOnlyList<Uri> Servers { get; }
+
+    public LoadSettings Settings { get; }
+
+    public double TotalWeight { get; }
+
+    public IReadOnlyList<LoadClient> Clients => clients;
+
+    /// <summary>The longest that a client keeps trying a request whose process does not answer.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Set while a process is being stopped on purpose: requests cut off then are counted apart.</summary>
+    public bool Interrupting { get; set; }
+
+    public long Lost => Interlocked.Read(ref lost);
+
+    public long Duplicates => Interlocked.Read(ref duplicates);
+
+    internal HttpMessageInvoker Http => http;
+
+    public void Dispose() => http.Dispose();
+
+    /// <summary>Every client logs in and uploads its first state.</summary>
+    public Task LogIn() => Task.WhenAll(clients.Select(client => Task.Run(client.Start)));
+
+    /// <summary>
+    /// Runs the mix until the time is up or the clients have sent the given number of steps between them, and gives
+    /// what was measured over that stretch alone.
+    /// </summary>
+    public async Task<LoadFigures> Drive(TimeSpan longest, long steps, CancellationToken cancel = default)
+    {
+        foreach (var client in clients)
+            client.Reset();
+        var (lostBefore, duplicatesBefore) = (Lost, Duplicates);
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        stop.CancelAfter(longest);
+        var budget = new StepBudget(steps);
+        var started = Stopwatch.GetTimestamp();
+        await Task.WhenAll(clients.Select(client => Task.Run(() => client.Drive(budget, stop.Token))));
+        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        return LoadFigures.Gather(clients, seconds, Lost - lostBefore, Duplicates - duplicatesBefore);
+    }
+
+    /// <summary>
+    /// Ends the clients' held polls, collects every event still on its way and reads every client's state back: an
+    /// acknowledged write or push that is not there counts as lost.
+    /// </summary>
+    public async Task<long> Settle()
+    {
+        var before = Lost;
+        await Task.WhenAll(clients.Select(client => Task.Run(client.Settle)));
+        foreach (var ((target, _, _), push) in pushes)
+        {
+            if (push.Acknowledged && !push.Delivered)
+                CountLost(1);
+        }
+        // Whatever was neither delivered nor acknowledged has gone for good, and counts no more.
+        pushes.Clear();
+        return Lost - before;
+    }
+
+    public LoadClient? Someone(Random random, LoadClient besides) =>
+        clients.Length < 2 ? null : clients[(besides.Index + 1 + random.Next(clients.Length - 1)) % clients.Length];
+
+    internal void CountLost(long count) => Interlocked.Add(ref lost, count);
+
+    internal Push Pushing(string target, string from, long number)
+    {
+        var push = new Push(Stopwatch.GetTimestamp());
+        pushes[(target, from, number)] = push;
+        return push;
+    }
+
+    /// <summary>The time from the push's sending to its delivery in milliseconds, or null when it is not known.</summary>
+    internal double? Delivered(string target, string from, long number)
+    {
+        if (!pushes.TryGetValue((target, from, number), out var push))
+            return null;
+        lock (push)
+        {
+            if (push.Delivered)
+            {
+                Interlocked.Increment(ref duplicates);
+                return null;
+            }
+            push.Delivered = true;
+        }
+        return Stopwatch.GetElapsedTime(push.Sent).TotalMilliseconds;
+    }
+
+    internal sealed class Push(long sent)
+    {
+        public long Sent { get; } = sent;
+        public volatile bool Acknowledged;
+        public bool Delivered;
+    }
+}
+
+/// <summary>The number of steps left to the clients between them.</summary>
+sealed class StepBudget(long steps)
+{
+    long left = steps <= 0 ? long.MaxValue : steps;
+
+    public bool Take() => Interlocked.Decrement(ref left) >= 0;
+}

@@ -1,0 +1,107 @@
+using zr.data;
+
+namespace Copperpot.Workbench.Load;
+
+/// <summary>The state sync, as the game drives it: small deltas, now and then the whole state, and its recovery.</summary>
+static class SyncSteps
+{
+    public const string DeltaLabel = "dsu.delta";
+    public const string FullLabel = "dsu.full";
+    public const string RecoverLabel = "srcv";
+
+    /// <summary>The requests that count as state sync.</summary>
+    public static readonly string[] Labels = [DeltaLabel, FullLabel, RecoverLabel];
+
+    public static async Task Delta(LoadClient client)
+    {
+        if (client.Version is null)
+        {
+            await Full(client);
+            return;
+        }
+        var body = Data.Obj("v", client.Version, "u", client.Change());
+        var reply = await client.Post(DeltaLabel, "dsu", body, retry: true);
+        if (reply is null)
+            client.Uncertain();
+        else if (Data.Opt<string>(reply.Value.Map, "v") is { } version)
+            client.Acknowledged(version);
+        else
+            // The server holds another version than the client thinks: the game then uploads the whole state.
+            await Full(client);
+    }
+
+    public static async Task Full(LoadClient client)
+    {
+        var reply = await client.Post(FullLabel, "dsu", Data.Obj("u", client.Whole()), retry: true);
+        if (reply is not null && Data.Opt<string>(reply.Value.Map, "v") is { } version)
+            client.Acknowledged(version);
+        else
+            client.Uncertain();
+    }
+
+    /// <summary>Reads the state back and checks it against every acknowledged write.</summary>
+    public static async Task Recover(LoadClient client)
+    {
+        var reply = await client.Post(RecoverLabel, "srcv", new DataMap(), retry: true);
+        if (reply is { } answer)
+            client.Compare(Data.Opt<DataMap>(answer.Map, "u"));
+        else
+            client.Uncertain();
+    }
+}
+
+/// <summary>A client that logs in again, as the game does at each start: by its device, or by name and password.</summary>
+static class LoginSteps
+{
+    public static async Task Again(LoadClient client)
+    {
+        var reply = await client.Post("login", "nop", new DataMap(), retry: true, headers: client.Credentials);
+        if (reply is { ClientId: var issued } && issued != client.ClientId)
+            throw new InvalidOperationException($"Client {client.Index} logged in as another player");
+    }
+}
+
+/// <summary>Events pushed from one client to another, and the polls that they hold for theirs.</summary>
+static class ProbeSteps
+{
+    const string Operation = Backend.Probe.ProbeModule.PushOperation;
+
+    /// <summary>How long a poll is held at most: long enough that most are ended by a push.</summary>
+    static readonly TimeSpan Hold = TimeSpan.FromSeconds(2);
+
+    public static async Task Push(LoadClient client)
+    {
+        if (client.Run.Someone(client.Random, client) is not { } target)
+            return;
+        var number = client.NextPush();
+        var push = client.Run.Pushing(target.PublicId, client.PublicId, number);
+        var body = Data.Obj("n", Operation, "p", Data.Obj("to", target.PublicId, "n", number));
+        // A push is not sent twice: repeated, it would be a second event.
+        var reply = await client.Post("push", "aOp", body, retry: false);
+        if (reply is { } answer && Data.Has(answer.Map, "r.r"))
+            push.Acknowledged = true;
+    }
+
+    /// <summary>Opens a held poll beside the other steps; with one open already, exchanges once.</summary>
+    public static async Task Poll(LoadClient client)
+    {
+        if (!client.OpenPoll(Holding))
+            await client.Post("nop", "nop", new DataMap(), retry: true);
+    }
+
+    static async Task Holding(LoadClient client)
+    {
+        var reply = await client.PostRoute(
+            "poll.hold",
+            Backend.Probe.ProbeModule.Prefix + "/wait",
+            Data.Obj("s", Hold.TotalSeconds)
+        );
+        if (reply is null)
+            return;
+        var woken = Data.Opt<bool>(reply, "w");
+        client.CountPoll(woken);
+        // Woken, the client fetches what is waiting for it, as the chat client fetches its messages.
+        if (woken)
+            await client.Post("poll.fetch", "nop", new DataMap(), retry: true);
+    }
+}
