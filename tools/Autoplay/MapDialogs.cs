@@ -135,6 +135,18 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             "PurchaseConfirm_Cancel"
         ),
         new(
+            PromoPackagePurchasedDialog.DialogId,
+            () =>
+            {
+                ServiceRegistry.Get<PromoPackageService>().selectedPackageData = ServiceLocator
+                    .Config.Get<PlayerCohortPackageConfig>()
+                    .Values.First();
+                OpenById(PromoPackagePurchasedDialog.DialogId);
+            },
+            "btnOk",
+            ClosesOnEscape: false
+        ),
+        new(
             DailyRewardService.DialogId,
             () => OpenDaily(DailyRewardService.DialogId),
             "btnClaim",

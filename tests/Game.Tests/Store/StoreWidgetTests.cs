@@ -143,6 +143,25 @@ public class StoreWidgetTests
             Assert.Equal((false, true), (tab.selectedImage.ActiveSelf, tab.inactiveImage.ActiveSelf));
         });
 
+    [Fact]
+    public void The_map_badge_of_a_sale_counts_down_or_says_it_is_for_the_player() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = -1 });
+            Assert.True(badge.saleBadgeRoot.ActiveSelf);
+            Assert.Equal((Texts.Get("ForYou"), false), (badge.counterText.Text, badge.timerHolder.ActiveSelf));
+
+            var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(2)).ToUnixTimeMilliseconds();
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = end });
+            Assert.True(badge.timerHolder.ActiveSelf);
+            game.Skip(TimeSpan.FromMinutes(3));
+            game.Step(2);
+            Assert.False(badge.saleBadgeRoot.ActiveSelf);
+        });
+
     static void Answer(TestGame game, string sku, string choice)
     {
         game.RunUntil(

@@ -33,6 +33,7 @@ public class CoinsUIMediator : BaseUI
                         .Scaled(0.7f)
                         .Inactive()
                 )
+                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 0f, -70f))
         );
 
     /// <summary>The purse for screens of a level.</summary>
