@@ -50,6 +50,8 @@ sealed class StoreShots : IShotSource
         GameData.UserState.HardLevelFTUESeen = true;
         var promo = ServiceRegistry.Get<PromoPackageService>();
         promo.selectedPackagePurchased = false;
+        // The offer rests for some hours after one is bought, as it would after the other language's.
+        game.Skip(TimeSpan.FromHours(ServiceLocator.Config.Get<PreGameOfferConfig>().coolDownTimeInHours + 1));
         GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
         game.RunUntil(
             () => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
@@ -101,5 +103,22 @@ sealed class StoreShots : IShotSource
     {
         UIManager.Instance.OpenDialog(id, false, null, UIManager.MAP, UIManager.USER);
         game.RunUntil(() => TestGame.IsOpen(id) && !UIManager.Instance.IsUIBlocked, 10, $"{id} opens");
+    }
+}
+
+/// <summary>The store opened from a level, with the level's purse over it.</summary>
+sealed class StoreLevelShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.InLevel(12, configure: studio.Sized);
+        CoinsDialogHelper.ShowDialogIfPossible();
+        game.RunUntil(
+            () => TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the store opens"
+        );
+        game.RunFor(1.5);
+        studio.Take(game, "store-en_us-Marketplace-level");
     }
 }

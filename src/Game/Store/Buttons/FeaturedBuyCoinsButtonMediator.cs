@@ -8,7 +8,6 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
     public const string TemplatePath = "store/tiles/featured";
 
     public readonly List<RewardItem> rewardViews = new(7);
-    RewardItem templateView = null!;
 
     [TemplateAt(TemplatePath)]
     static Template<FeaturedBuyCoinsButtonMediator> Layout { get; } =
@@ -25,32 +24,25 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
                         Kit.Glow(150f),
                         Kit.Icon(Icons.Chest, 100f, out pack.icon).With(new IconShinyEffect())
                     ),
-                    Kit.Value(TextStyles.Outlined(30f, Tone.Gold), out Label coins, "1,000"),
                     rewards.Tall(138f),
                     StoreLayouts.PriceButton(out pack.button, out pack.PriceText)
                 )
                 .At(0f, 0f);
             var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -18f).Inactive();
-            (pack.SaleBadge, pack.CoinsText) = (badge, coins);
+            pack.SaleBadge = badge;
             return StoreLayouts.Tile(296f, StoreLayouts.TileHeight, face).With(badge).With(pack);
         });
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        templateView = RewardContainer!.Children[0].Get<RewardItem>()!;
-        rewardViews.Add(templateView);
-    }
 
     public override void SetupButton(BriskStoreItem item)
     {
         storeItem = item;
         var rewards = item.item.rewards;
         CoinsText?.Node.SetActive(rewards.Count > 0);
-        var coins = rewards.FirstOrDefault(reward =>
-            RewardTypeHelper.GetRewardTypeFromString(reward.key) == RewardType.Coins
-        );
-        CoinsText?.Text = coins is null ? "" : StringHelper.GetFormattedValue(coins.quantity).Trim();
+        // The template's own view is the first; more are copied from it as a product needs them.
+        if (rewardViews.Count == 0)
+            rewardViews.AddRange(
+                RewardContainer!.Children.Select(child => child.Get<RewardItem>()).OfType<RewardItem>()
+            );
         for (var i = 0; i < rewards.Count; i++)
         {
             var reward = RewardTypeHelper.GetRewardDataFromString(rewards[i].key).WithQuantity(rewards[i].quantity);

@@ -63,12 +63,12 @@ public class RichBuyButtonMediator : BuyButtonMediator
                             .Inactive(),
                         new RectNode("Badge").Pinned(Alignment.TopRight, -20f, 0f).As(out tile.saleBadgeContainer)
                     ),
-                    StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(138f),
+                    StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(92f),
                     Kit.Box(
                         250f,
                         100f,
-                        StoreLayouts.PriceButton(out tile.button, out tile.PriceText).Pinned(Alignment.Bottom, 0f, 42f),
-                        StoreLayouts.StruckPrice(out tile.oldCostText).Pinned(Alignment.Top, 0f, -8f)
+                        StoreLayouts.PriceButton(out tile.button, out tile.PriceText).Pinned(Alignment.Bottom, 0f, 40f),
+                        StoreLayouts.StruckPrice(out tile.oldCostText).Pinned(Alignment.Top, 0f, -2f)
                     )
                 )
                 .Named("Front")
