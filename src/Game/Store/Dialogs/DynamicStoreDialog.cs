@@ -91,7 +91,8 @@ public partial class DynamicStoreDialog
         levelCompleteHud = null;
         closeButton.RemoveAllPressedListeners();
         OutgameHudStateManager.Release(DialogId);
-        DestroyListeners(requestToo: false);
+        // Nobody else removes this dialog's listeners now, so both go with it.
+        DestroyListeners(requestToo: true);
         BlockInput(false);
         OnDialogClosed.Fire();
     }

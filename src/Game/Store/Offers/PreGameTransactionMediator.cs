@@ -34,6 +34,8 @@ public class PreGameTransactionMediator
         if (hardCurrencyTransactionListener is { IsAlive: true })
             hardCurrencyTransactionListener.Destroy();
         hardCurrencyTransactionListener = null;
+        // Nobody else removes this view's request listener now, so it goes with the view.
+        RemoveExistingTransactionStartedListeners();
     }
 
     /// <summary>Removes this view's own request listener, and none that another screen holds.</summary>

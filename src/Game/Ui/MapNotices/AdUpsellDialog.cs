@@ -107,6 +107,9 @@ public class AdUpsellDialog : BaseDialog, IHardCurrencyTransactionRequestListene
         if (hardCurrencyTransactionListener is { IsAlive: true })
             hardCurrencyTransactionListener.Destroy();
         hardCurrencyTransactionListener = null;
+        if (transactionStartedListener is { IsAlive: true })
+            transactionStartedListener.Destroy();
+        transactionStartedListener = null;
         BlockInput(false);
         OnDialogClosed?.Invoke();
     }
