@@ -18,6 +18,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly ServerScope scope;
     readonly ServerOptions options;
     readonly RateLimit rate;
+    readonly PasswordHashing hashing;
 
     public LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true)
         : this(
@@ -57,9 +58,11 @@ public sealed class LocalServer : HttpMessageHandler
                 foreach (var definitions in module.Definitions)
                     database.ExecuteScript(definitions);
                 Player.GivePublicIds(database);
+                Redaction.Scrub(database);
             });
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
                 storage.Transact(database => start(new Call(scope, database, null, Time.GetUtcNow())));
+            hashing = new PasswordHashing(options.HashingThreads);
         }
         catch
         {
@@ -123,7 +126,7 @@ public sealed class LocalServer : HttpMessageHandler
         {
             response = RouteOf(request, record, cancellationToken) is var (handler, route)
                 ? await Held(handler, route).ConfigureAwait(false)
-                : Route(request, record);
+                : await Core(request, record).ConfigureAwait(false);
         }
         catch (Exception error) when (Refused(error) is (var status, var reason))
         {
@@ -154,6 +157,7 @@ public sealed class LocalServer : HttpMessageHandler
         {
             storage.Woken -= Waits.Wake;
             storage.Dispose();
+            hashing.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -162,13 +166,19 @@ public sealed class LocalServer : HttpMessageHandler
     /// Runs the work for the player whom the headers name. A password is hashed before the transaction, which holds
     /// the database while it lasts, and judged inside it; a request is counted against its player's rate once.
     /// </summary>
-    internal T TransactFor<T>(HttpRequestHeaders headers, string gameId, Func<Call, T> work, RequestRecord? record)
+    internal T TransactFor<T>(
+        HttpRequestHeaders headers,
+        string gameId,
+        Func<Call, T> work,
+        RequestRecord? record,
+        Authentication.Proof? proof = null
+    )
     {
         var credentials = Authentication.Read(headers, gameId);
-        Admit(credentials.ClientId ?? $"{gameId}/{credentials.Login}", record);
+        Admit(credentials, record);
         for (var attempt = 1; ; attempt++)
         {
-            var proof = Authentication.Prove(storage, credentials);
+            proof ??= Authentication.Prove(storage, credentials);
             try
             {
                 return storage.Transact(database =>
@@ -180,7 +190,10 @@ public sealed class LocalServer : HttpMessageHandler
                 });
             }
             // The salt is made once, so the second try finds it.
-            catch (Authentication.SaltChanged) when (attempt < 3) { }
+            catch (Authentication.SaltChanged) when (attempt < 3)
+            {
+                proof = null;
+            }
         }
     }
 
@@ -197,6 +210,9 @@ public sealed class LocalServer : HttpMessageHandler
             return work(new Call(scope, database, player, Time.GetUtcNow()));
         });
     }
+
+    void Admit(Authentication.Credentials credentials, RequestRecord? record) =>
+        Admit(credentials.ClientId ?? $"{credentials.GameId}/{credentials.Login}", record);
 
     /// <summary>Counts a request against the rate of the credential that it came with, once.</summary>
     void Admit(string credential, RequestRecord? record)
@@ -245,7 +261,27 @@ public sealed class LocalServer : HttpMessageHandler
         return null;
     }
 
-    HttpResponseMessage Route(HttpRequestMessage request, RequestRecord record) =>
+    /// <summary>
+    /// The core's requests. A login with a password is counted against its rate and hashed first, on the hashing
+    /// threads when the server has them, so that no other request waits for it.
+    /// </summary>
+    async Task<HttpResponseMessage> Core(HttpRequestMessage request, RequestRecord record)
+    {
+        Authentication.Proof? proof = null;
+        if (
+            request.Method == HttpMethod.Post
+            && request.Headers.Contains(Authentication.UserHeader)
+            && request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries) is [.., var gameId, _]
+            && Authentication.Read(request.Headers, gameId) is { Password: not null } credentials
+        )
+        {
+            Admit(credentials, record);
+            proof = await hashing.Run(() => Authentication.Prove(storage, credentials)).ConfigureAwait(false);
+        }
+        return Route(request, record, proof);
+    }
+
+    HttpResponseMessage Route(HttpRequestMessage request, RequestRecord record, Authentication.Proof? proof) =>
         (
             request.Method.Method,
             request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries)
@@ -254,7 +290,7 @@ public sealed class LocalServer : HttpMessageHandler
             ("GET", [.., "crossdomain.xml"]) => Reply(HttpStatusCode.OK, "<cross-domain-policy/>", "text/xml"),
             ("HEAD", [.., "crossdomain.xml"]) => Reply(HttpStatusCode.OK, "", "text/xml"),
             ("POST", [.., "process_queue.php" or "record_transaction.php"]) => Collect(request),
-            ("POST", [.., var gameId, var operation]) => Exchange(request, gameId, operation, record),
+            ("POST", [.., var gameId, var operation]) => Exchange(request, gameId, operation, record, proof),
             _ => throw Refusal.NotFound(),
         };
 
@@ -265,7 +301,13 @@ public sealed class LocalServer : HttpMessageHandler
         return Reply(HttpStatusCode.OK, "");
     }
 
-    HttpResponseMessage Exchange(HttpRequestMessage request, string gameId, string name, RequestRecord record)
+    HttpResponseMessage Exchange(
+        HttpRequestMessage request,
+        string gameId,
+        string name,
+        RequestRecord record,
+        Authentication.Proof? proof
+    )
     {
         record.Operation = RequestRecord.Shown($"{gameId}/{name}");
         var operation = OperationNamed(name);
@@ -284,7 +326,8 @@ public sealed class LocalServer : HttpMessageHandler
                 response.Headers.Add(Authentication.ClientIdHeader, call.Player.Id);
                 return response;
             },
-            record
+            record,
+            proof
         );
     }
 

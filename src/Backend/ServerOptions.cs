@@ -23,10 +23,16 @@ public sealed record ServerOptions
     /// The requests a second that each player may make on average, on the server's clock; more are refused until the
     /// player slows down. Far above what the game sends.
     /// </summary>
-    public double RequestsPerSecond { get; init; } = 200;
+    public double RequestsPerSecond { get; init; } = 1000;
 
     /// <summary>The requests that a player may make at once above the average.</summary>
-    public int RequestBurst { get; init; } = 2000;
+    public int RequestBurst { get; init; } = 5000;
+
+    /// <summary>
+    /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is
+    /// hashed within its request's call, as a player alone needs.
+    /// </summary>
+    public int HashingThreads { get; init; }
 
     /// <summary>Receives the server's log lines; none are written without it.</summary>
     public Action<string>? Log { get; init; }

@@ -8,6 +8,7 @@ var root = new RootCommand("The developers' commands.")
     CheckCommand.Create(),
     ComposeCommand.Create(),
     ServeCommand.Create(),
+    LoginStallCommand.Create(),
     MailCommand.Create(),
     LoadCommand.Create(),
     ShotsCommand.Create(),

@@ -81,6 +81,9 @@ static class ServeCommand
     static string Shown(string database) =>
         PostgresAddress.IsOne(database) ? PostgresAddress.Shown(database) : database;
 
+    /// <summary>Enough for logins to go quickly, few enough that other requests always find a core.</summary>
+    public static int HashingThreads => Math.Max(1, Environment.ProcessorCount / 2);
+
     static int Serve(int port, string database, bool probe, Func<Listening> listening)
     {
         try
@@ -94,6 +97,7 @@ static class ServeCommand
                     Database = database,
                     Time = TimeProvider.System,
                     Log = log.Write,
+                    HashingThreads = HashingThreads,
                     FlushToDisk = false,
                     Modules = probe ? Load.LoadCommand.ModulesWithProbe() : null,
                 }

@@ -9,15 +9,25 @@ namespace Copperpot.Workbench;
 /// </summary>
 sealed class ServeLog : IDisposable
 {
-    readonly Channel<string> lines = Channel.CreateUnbounded<string>(new() { SingleReader = true });
+    /// <summary>Lines held while the output is slow; beyond them, lines are counted and dropped.</summary>
+    const int Held = 100_000;
+
+    readonly Channel<string> lines = Channel.CreateBounded<string>(
+        new BoundedChannelOptions(Held) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait }
+    );
     readonly Task writing;
+    long dropped;
 
     public ServeLog(TextWriter output) => writing = Task.Run(() => Drain(output));
 
-    public void Write(string line) =>
-        lines.Writer.TryWrite(
-            string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}")
-        );
+    public void Write(string line)
+    {
+        if (!lines.Writer.TryWrite(Stamped(line)))
+            Interlocked.Increment(ref dropped);
+    }
+
+    static string Stamped(string line) =>
+        string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
 
     public void Dispose()
     {
@@ -31,6 +41,8 @@ sealed class ServeLog : IDisposable
         {
             while (lines.Reader.TryRead(out var line))
                 output.WriteLine(line);
+            if (Interlocked.Exchange(ref dropped, 0) is > 0 and var count)
+                output.WriteLine(Stamped($"{count} log lines were dropped: the output was too slow"));
             output.Flush();
         }
     }

@@ -138,8 +138,9 @@ public sealed partial class AccountsModule : IServerModule
         call.Database.Execute(
             $"INSERT INTO mailbox (address, subject, body, time) VALUES ({email}, 'Your sign-in code', {body}, {now})"
         );
-        // The mailbox is this server's post: a developer reads the code here, as a player would in a mail.
-        call.Log($"Mail to {email}: {body}");
+        // The mailbox is this server's post: a developer reads the code with `Workbench mail`, as a player would in a
+        // mail. The log only says that it went, since the code is a credential.
+        call.Log($"Mail to {email}: a sign-in code");
         call.Database.Execute(
             $"INSERT INTO account_links (player, email, authorized) VALUES ({call.Player.Id}, {email}, FALSE) ON CONFLICT DO NOTHING"
         );

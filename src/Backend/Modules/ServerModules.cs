@@ -24,6 +24,9 @@ public sealed class ServerModules
 
     internal Dictionary<string, NamedOperation> Operations { get; } = [];
 
+    /// <summary>The names of the modules' named operations.</summary>
+    public IReadOnlyCollection<string> OperationNames => Operations.Keys;
+
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 
     internal List<Func<Call, string, Player?>> SocialIds { get; } = [];

@@ -10,6 +10,7 @@ namespace Copperpot.Backend;
 static class Authentication
 {
     public const string ClientIdHeader = "X-ZR-ClientId";
+    public const string UserHeader = "X-ZR-User";
 
     const int MaxHeaderLength = 256;
     const int PasswordRounds = 210_000;
@@ -31,7 +32,7 @@ static class Authentication
             return new(gameId, clientId, null, null);
 
         // A last client id is no credential: anyone may name anyone's, so a new device that sends one is a new player.
-        var user = Header("X-ZR-User");
+        var user = Header(UserHeader);
         var login = user is not null
             ? "user:" + user
             : "device:" + (Header("X-ZR-DeviceId") ?? throw Refusal.Forbidden("No credentials"));

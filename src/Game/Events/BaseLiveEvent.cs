@@ -101,6 +101,9 @@ public abstract class BaseLiveEvent
 
     public virtual void OnEventFinished() { }
 
+    /// <summary>Drops the handlers of an object that the manager will not start, so that it acts on nothing.</summary>
+    public virtual void Release() { }
+
     public virtual bool IsEventActive() => RequirementHelper.RequirementsCompleted(eventData.startRequirements ?? []);
 
     public virtual bool IsEventExpired() => eventExpired;

@@ -14,6 +14,10 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
 
     readonly Dictionary<EventType, List<string>> eligibleEvents = [];
     readonly Dictionary<string, BaseLiveEvent> liveEvents = [];
+
+    // An event whose start is refused is kept for the next try: a new object each time would add its handlers again
+    // and, for a server-scored one, ask the backend for its list again.
+    readonly Dictionary<string, BaseLiveEvent> refusedEvents = [];
     readonly HashSet<string> eventsReadyToBeEnded = [];
     readonly Dictionary<string, IEnumerator?> scheduledEventEndCalls = [];
     readonly List<EventType> newEventsActivatedRecently = [];
@@ -80,6 +84,11 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         scheduledEventEndCalls.Keys.ToList().ForEach(StopEndTimer);
         activeEventsDictionary.Clear();
         newEventsActivatedRecently.Clear();
+        foreach (var id in refusedEvents.Keys.Where(id => !Config.ContainsKey(id)).ToList())
+        {
+            refusedEvents.Remove(id, out var gone);
+            gone!.Release();
+        }
         foreach (var id in SavedEvents.GetAllActiveEventsIds().ToList())
         {
             if (TryResume(id))
@@ -185,6 +194,7 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         SavedEvents.GetEventStateForIdIfExists(eventId)?.FinishEvent();
         CleanupEvent(eventId);
         liveEvent?.OnEventFinished();
+        liveEvent?.Release();
     }
 
     static bool CanRunAgain(LiveEventData data) =>
@@ -295,8 +305,17 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
             || !data.isTampTriggered && !LiveEventData.IsEligible(data)
         )
             return null;
-        if (CreateLiveEventForData(data) is not { } liveEvent || !liveEvent.CanStartEvent())
+        if (!refusedEvents.Remove(data.id, out var liveEvent))
+            liveEvent = CreateLiveEventForData(data);
+        else
+            liveEvent.UpdateEventData(data);
+        if (liveEvent is null)
             return null;
+        if (!liveEvent.CanStartEvent())
+        {
+            refusedEvents[data.id] = liveEvent;
+            return null;
+        }
 
         liveEvent.ResetPastUserStateIfApplicable();
         newEventsActivatedRecently.Add(data.eventType);

@@ -48,7 +48,7 @@ static class ServiceTables
             ["zr.gifting.Gifting"] = "zr.gifting.NullGifting",
             ["zr.trading.Trading"] = "zr.trading.NullTrading",
             ["zr.currency.Wallet"] = "zr.currency.PersistableWallet",
-            ["zr.pvp.PVPEventManager"] = "zr.pvp.NullPVPEventManager",
+            ["zr.pvp.PVPEventManager"] = "zr.pvp.AsyncOpPVPEventManager",
             ["zr.rating.Rating"] = "zr.rating.NullRating",
             ["zr.security.Authentication"] = "zr.security.NullAuthentication",
             ["zr.companion.CompanionMessagesNotifier"] = "zr.companion.DefaultCompanionMessagesNotifier",

@@ -72,6 +72,7 @@ public abstract class LocalServerTests : IDisposable
     [Fact]
     public async Task Two_first_logins_of_one_name_at_once_make_one_player()
     {
+        Restart(options => options with { HashingThreads = 2 });
         var logins = Enumerable
             .Range(0, 6)
             .Select(_ => Task.Run(() => ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame"))));
@@ -219,6 +220,32 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
     }
 
+    [Fact]
+    public void A_journal_kept_before_redaction_is_redacted_when_the_server_starts()
+    {
+        const string device = "5b7ce455ada64746a50d2873baa15daa";
+        var id = ClientIdOf(("X-ZR-DeviceId", device));
+        var record = JSON.Stringify(Data.Obj("f", $"Unable to read {{\"c\":\"{id}\"}} of {device}"));
+        var post = "sessions%5B1%5D=json_val%3D%7B%22macAddress%22%3A%22CA52E15FBA2D%22%7D";
+        server.WithCall(null, call =>
+            call.Database.Execute(
+                $"INSERT INTO journal (kind, entry) VALUES ({JournalKind.Log}, {record}), ({JournalKind.Analytics}, {post})"
+            )
+        );
+
+        Restart();
+
+        var publicId = server.WithPlayer(id, player => player.PublicId);
+        Assert.Equal(
+            JSON.Stringify(Data.Obj("f", $"Unable to read {{\"c\":\"{publicId}\"}} of [redacted]")),
+            Assert.Single(server.ReadJournal(JournalKind.Log))
+        );
+        Assert.Equal(
+            "sessions%5B1%5D=json_val%3D%7B%22macAddress%22%3A%22%5Bredacted%5D%22%7D",
+            Assert.Single(server.ReadJournal(JournalKind.Analytics))
+        );
+    }
+
     static (string, string) Device => ("X-ZR-DeviceId", "device");
 
     static ByteArrayContent Zipped(int length)
@@ -287,7 +314,16 @@ public abstract class LocalServerTests : IDisposable
                 foreach (var (file, bytes) in left)
                     File.WriteAllBytes(file, bytes);
             File.WriteAllText(DatabasePath, new string('x', 5000));
-            server = new LocalServer(DatabasePath, time);
+            var log = new List<string>();
+            server = new LocalServer(
+                new ServerOptions
+                {
+                    Database = DatabasePath,
+                    Time = time,
+                    Log = log.Add,
+                }
+            );
+            Assert.Equal([$"The damaged database was moved aside to {DatabasePath}.damaged"], log);
 
             Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
             Post("dsu", "{u: {b: 3}}");

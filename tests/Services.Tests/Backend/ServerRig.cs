@@ -8,22 +8,27 @@ public sealed class ServerRig : IDisposable
 {
     readonly TestDatabase? database;
 
-    public ServerRig(IReadOnlyList<IServerModule>? modules = null, string database = Database.InMemory) =>
+    public ServerRig(
+        IReadOnlyList<IServerModule>? modules = null,
+        string database = Database.InMemory,
+        ServerContent? content = null
+    ) =>
         Server = new LocalServer(
             new ServerOptions
             {
                 Database = database,
                 Time = Time,
                 Modules = modules,
+                Content = content,
             }
         );
 
     /// <summary>A server on an empty database of its own of that kind.</summary>
-    public ServerRig(IReadOnlyList<IServerModule>? modules, StorageKind kind)
-        : this(modules, new TestDatabase(kind)) { }
+    public ServerRig(IReadOnlyList<IServerModule>? modules, StorageKind kind, ServerContent? content = null)
+        : this(modules, new TestDatabase(kind), content) { }
 
-    ServerRig(IReadOnlyList<IServerModule>? modules, TestDatabase database)
-        : this(modules, database.Address) => this.database = database;
+    ServerRig(IReadOnlyList<IServerModule>? modules, TestDatabase database, ServerContent? content)
+        : this(modules, database.Address, content) => this.database = database;
 
     public SteppedTime Time { get; } = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
 

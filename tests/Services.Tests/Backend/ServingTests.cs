@@ -59,6 +59,33 @@ public sealed class ServingTests : IDisposable
         Assert.Equal(0, server.Waits.Held);
     }
 
+    [Fact]
+    public async Task A_poll_whose_client_goes_away_stops_waiting()
+    {
+        var alone = new Board(1);
+        using var quiet = new LocalServer(
+            new ServerOptions
+            {
+                Database = Database.InMemory,
+                Time = time,
+                Modules = [alone],
+                Content = new ServerContent(null),
+            }
+        );
+        using var loopback = new LoopbackServer(quiet);
+        using var client = new HttpClient { BaseAddress = loopback.Address };
+        using var leaving = new CancellationTokenSource();
+        var player = Login(client, "leaver");
+
+        var poll = client.SendAsync(Request(player, "game/board/poll", "{}"), leaving.Token);
+        await alone.AllArrived.WaitAsync(TimeSpan.FromSeconds(30));
+        leaving.Cancel();
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => poll);
+        await alone.Unwoken.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(0, quiet.Waits.Held);
+    }
+
     public static TheoryData<string?, string?, string?, string> Refusals =>
         new()
         {
@@ -106,12 +133,22 @@ public sealed class ServingTests : IDisposable
             InFolder("server.pem"),
             made.ExportCertificatePem() + "\n" + made.GetECDsaPrivateKey()!.ExportECPrivateKeyPem()
         );
+        File.WriteAllText(InFolder("bare.pem"), made.ExportCertificatePem());
+        File.WriteAllText(
+            InFolder("locked.key"),
+            made.GetECDsaPrivateKey()!
+                .ExportEncryptedPkcs8PrivateKeyPem(
+                    "sesame",
+                    new(PbeEncryptionAlgorithm.Aes256Cbc, HashAlgorithmName.SHA256, 1000)
+                )
+        );
 
         foreach (
             var listening in new[]
             {
                 Listening.Of("127.0.0.1", InFolder("server.pfx"), null, "sesame", Now),
                 Listening.Of("127.0.0.1", InFolder("server.pem"), null, null, Now),
+                Listening.Of("127.0.0.1", InFolder("bare.pem"), InFolder("locked.key"), "sesame", Now),
             }
         )
         {
@@ -169,9 +206,13 @@ public sealed class ServingTests : IDisposable
     sealed class Board(int expected) : IServerModule
     {
         readonly TaskCompletionSource allArrived = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        readonly TaskCompletionSource unwoken = new(TaskCreationOptions.RunContinuationsAsynchronously);
         int arrived;
 
         public Task AllArrived => allArrived.Task;
+
+        /// <summary>Ends when a poll has stopped waiting without a post.</summary>
+        public Task Unwoken => unwoken.Task;
 
         public void Register(ModuleBuilder module)
         {
@@ -197,6 +238,8 @@ public sealed class ServingTests : IDisposable
                     allArrived.SetResult();
                 if (await woken)
                     posts = Read(request);
+                else
+                    unwoken.TrySetResult();
             }
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(JSON.Stringify(posts)) };
         }

@@ -17,6 +17,7 @@ static class LoadMix
         new("login", 1, LoginSteps.Again),
         new("push", 14, ProbeSteps.Push),
         new("poll", 10, ProbeSteps.Poll),
+        new("pvp", 6, TournamentSteps.Round),
     ];
 
     /// <summary>Draws a step by weight.</summary>

@@ -24,6 +24,8 @@ public class ServiceLocator : Behaviour
 
     public static string? ClientID => Client.ClientId;
 
+    public static zr.pvp.PVPEventManager PVPEventManager => Client.pvp;
+
     public static string SyncID => Client.SocialId ?? "";
 
     public static bool Initialized => instance.Exists();

@@ -13,6 +13,9 @@ public class CollectionEvent : BaseLiveEvent
         : base(data) =>
         ServiceLocator.EventDispatcher.AddEventHandler<CollectionEventDialogClosed>(CheckAllRewardsCollected);
 
+    public override void Release() =>
+        ServiceLocator.EventDispatcher.RemoveEventHandler<CollectionEventDialogClosed>(CheckAllRewardsCollected);
+
     /// <summary>The amount of the level's optional goal; 0 outside a level or without one.</summary>
     public static int GetGainedAmount() =>
         Contexts.sharedInstance.game is { } game

@@ -23,6 +23,14 @@ public class ModConEvent : BaseLiveEvent
         events.AddEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
     }
 
+    public override void Release()
+    {
+        var events = ServiceLocator.EventDispatcher;
+        events.RemoveEventHandler<GameStartQuestEvent>(OnQuestStarted);
+        events.RemoveEventHandler<GameQuestCompleteEvent>(OnQuestCompleted);
+        events.RemoveEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
+    }
+
     string episodeId => eventData.modConEpisodeData?.episodeId ?? "";
 
     EpisodeData? episodeData =>

@@ -17,17 +17,20 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
     public PowerUpCreationEvent(LiveEventData data)
         : base(data)
     {
-        var transitions = ServiceRegistry.Get<SceneTransitionService>();
-        transitions.OnMapSceneLoaded += FirstMapLoad;
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += FirstMapLoad;
+    }
 
-        void FirstMapLoad()
-        {
-            transitions.OnMapSceneLoaded -= FirstMapLoad;
-            if (!IsRunning || eventState.Score <= 0)
-                return;
-            Service.OnGroupDetermined += UpdateRank;
-            Service.SyncUserGroupForEvent(LatestEventId);
-        }
+    public override void Release() => ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= FirstMapLoad;
+
+    void FirstMapLoad()
+    {
+        if (!IsRunning)
+            return;
+        Release();
+        if (eventState.Score <= 0)
+            return;
+        Service.OnGroupDetermined += UpdateRank;
+        Service.SyncUserGroupForEvent(LatestEventId);
     }
 
     public static string LatestEventId =>

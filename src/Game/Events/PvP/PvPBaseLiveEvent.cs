@@ -46,11 +46,15 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
         }
     }
 
-    /// <summary>Shows the final rewards, if any, then the leaderboard, which finishes the event once it is set up.</summary>
+    /// <summary>
+    /// Shows the final rewards, if any, then the leaderboard, which finishes the event once it is set up. Rewards are
+    /// acknowledged as soon as they are credited, and acknowledged rewards are never shown or credited again.
+    /// </summary>
     public override bool PerformEventEndFlow()
     {
-        SetCurrentlyEndingEvent(eventData.id);
-        if (Service.GetFinalCalculatedRewardsForEvent(eventData.id) is { Rewards: [_, ..] } final)
+        var id = eventData.id;
+        SetCurrentlyEndingEvent(id);
+        if (Service.GetFinalCalculatedRewardsForEvent(id) is { Rewards: [_, ..], isAcked: false } final)
         {
             UIManager.Instance.OpenDialog<ItemRewardsDialog>(
                 ItemRewardsDialog.DialogId,
@@ -64,7 +68,11 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
                             Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
                             AnalyticsBundleId = eventData.id,
                             AnalyticsPrefix = RewardsAnalyticsPrefix,
-                            OnRewardCollected = ShowLeaderboard,
+                            OnRewardCollected = () =>
+                            {
+                                Service.AcknowledgeRewardForEvent(id);
+                                ShowLeaderboard();
+                            },
                         }
                     ),
                 "main_space",

@@ -1,3 +1,5 @@
+using static Copperpot.Game.PvPEventConstants;
+
 namespace Copperpot.Game;
 
 /// <summary>One event of the backend's event list; times are Unix milliseconds (UTC).</summary>
@@ -8,4 +10,62 @@ public class PvPEvent
     public long endAssignmentTime;
     public long rewardTime;
     public long endTime;
+    public List<MilestoneRewards> intermediateRewards = [];
+    public List<LeaderboardRewardsList> finalRewards = [];
+    public DataMap data = [];
+
+    public static PvPEvent FromObject(string eventId, DataMap data) =>
+        new()
+        {
+            eventId = eventId,
+            data = data,
+            startTime = Long(data, START_TIME_KEY),
+            endAssignmentTime = Long(data, END_ASSIGNMENT_TIME_KEY),
+            rewardTime = Long(data, REWARD_TIME_KEY),
+            endTime = Long(data, END_TIME_KEY),
+            finalRewards = [.. Objects(data, FINAL_REWARDS_KEY).Select(RankRange)],
+            intermediateRewards = [.. Objects(data, INTERMEDIATE_REWARDS_KEY).Select(Milestone)],
+        };
+
+    static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+
+    public bool IsPastEndTime => Now > endTime;
+
+    public bool CanStartAndAssignUserToGroup => startTime < Now && Now < endAssignmentTime;
+
+    public bool CanCalculateRewards => Now > endTime && Now > rewardTime;
+
+    public DateTime GetEndTime() => RequirementHelper.GetUtcDateTime(endTime);
+
+    public DateTime GetRewardTime() => RequirementHelper.GetUtcDateTime(rewardTime);
+
+    static IEnumerable<DataMap> Objects(DataMap data, string key) =>
+        (data.GetValueOrDefault(key) as IEnumerable<object?> ?? []).OfType<DataMap>();
+
+    static LeaderboardRewardsList RankRange(DataMap range)
+    {
+        var list = new LeaderboardRewardsList
+        {
+            BottomOfRange = Long(range, FROM_POSITION_KEY),
+            TopOfRange = Long(range, TO_POSITION_KEY),
+        };
+        if (range.ContainsKey(REWARD_TYPE_KEY))
+            list.Rewards.Add(new(RewardTypeOf(range[REWARD_TYPE_KEY]), Long(range, REWARD_AMOUNT_KEY)));
+        foreach (var reward in Objects(range, REWARDS_KEY))
+            list.Rewards.Add(
+                new(RewardTypeOf(reward.GetValueOrDefault(REWARD_TYPE_KEY)), Long(reward, REWARD_AMOUNT_KEY))
+            );
+        list.Rewards.RemoveAll(reward => reward.RewardType == RewardType.Unknown);
+        return list;
+    }
+
+    static MilestoneRewards Milestone(DataMap milestone) =>
+        new()
+        {
+            ScoreToBeat = (int)Long(milestone, SCORE_TO_BEAT_KEY),
+            Reward = new(
+                RewardTypeOf(milestone.GetValueOrDefault(REWARD_TYPE_KEY)),
+                Long(milestone, REWARD_AMOUNT_KEY)
+            ),
+        };
 }

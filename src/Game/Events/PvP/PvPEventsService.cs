@@ -1,36 +1,291 @@
 using zr.api;
+using zr.pvp;
+using static Copperpot.Game.PvPEventConstants;
 
 namespace Copperpot.Game;
 
 /// <summary>
-/// The backend side of server-scored events. Our server runs none, so the list is always known to be empty: an event of
-/// this kind finishes without rewards at its end.
+/// The game's side of server-scored events: the backend's event list, the player's group and final rewards of each, and
+/// the last error of each, which decides what is still worth asking.
 /// </summary>
+[ConstructorInject]
 public class PvPEventsService : SingletonService<PvPEventsService>
 {
-    public bool succesfullyRefreshedEvents = true;
+    public const float REFRESH_TIME_DELAY = 60f;
+
+    static readonly PvpErrorCode[] GroupSkips =
+    [
+        PvpErrorCode.EVENT_OVER,
+        PvpErrorCode.INVALID_EVENT,
+        PvpErrorCode.GROUP_ASSIGNMENT_OVER,
+        PvpErrorCode.MAX_RETRIES_REACHED,
+    ];
+
+    static readonly PvpErrorCode[] ScoreSkips =
+    [
+        PvpErrorCode.EVENT_OVER,
+        PvpErrorCode.INVALID_EVENT,
+        PvpErrorCode.FINAL_REWARD_ALREADY_ACKED,
+        PvpErrorCode.REWARD_ALREADY_CALCULATED,
+        PvpErrorCode.MAX_RETRIES_REACHED,
+    ];
+
+    static readonly PvpErrorCode[] FinalRewardFailures =
+    [
+        PvpErrorCode.INVALID_EVENT,
+        PvpErrorCode.MAX_RETRIES_REACHED,
+        PvpErrorCode.USER_NOT_IN_GROUP,
+        PvpErrorCode.EVENT_NOT_STARTED,
+        PvpErrorCode.USER_NOT_QUALIFIED,
+        PvpErrorCode.THRESHOLD_NOT_MET,
+    ];
+
+    public readonly Dictionary<string, PvPEvent> validEvents = [];
+    public readonly Dictionary<string, PvPGroup> groups = [];
+    public readonly Dictionary<string, RankedFinalRewardsList> finalRewards = [];
+    public readonly Dictionary<string, PvpErrorCode> failedReasonForEvent = [];
+    public bool networkAvailable = true;
+    public bool succesfullyRefreshedEvents;
+    public bool refreshing;
 
     public Action? OnEventsRefreshed;
     public Action<PvPGroup?>? OnGroupDetermined;
     public Action<string>? OnEventRewardsCalculated;
     public Action<string, APIError, bool>? OnEventRewardsCalculationFailed;
 
-    public bool IsNetworkAvailable => true;
+    readonly IAsyncService asyncService;
+    System.Collections.IEnumerator? refreshTimer;
 
-    public void RefreshEvents() => OnEventsRefreshed?.Invoke();
+    public PvPEventsService(IAsyncService asyncService, IBlockadeService blockadeService)
+    {
+        this.asyncService = asyncService;
+        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () => asyncService.OnNextFrame(RefreshEvents));
+    }
 
-    public PvPEvent? GetEvent(string eventId) => null;
+    public bool IsNetworkAvailable => networkAvailable;
 
-    public bool HasSyncedGroupForEvent(string eventId) => false;
+    static PVPEventManager Client => ServiceLocator.PVPEventManager;
 
-    public RankedFinalRewardsList? GetFinalCalculatedRewardsForEvent(string eventId) => null;
+    static LiveEventManagerState SavedEvents => LiveEventManager.SavedEvents;
+
+    public void RefreshEvents()
+    {
+        asyncService.Stop(refreshTimer);
+        GetEventsFromZR();
+        refreshTimer = asyncService.AfterDelay(REFRESH_TIME_DELAY, RefreshEvents);
+    }
+
+    public PvPEvent? GetEvent(string eventId) => validEvents.GetValueOrDefault(eventId);
+
+    public bool HasSyncedGroupForEvent(string eventId) => groups.ContainsKey(eventId);
+
+    public PvPGroup? GetGroup(string eventId) => groups.GetValueOrDefault(eventId);
+
+    public RankedFinalRewardsList? GetFinalCalculatedRewardsForEvent(string eventId) =>
+        finalRewards.GetValueOrDefault(eventId);
 
     public bool HasEvents() => succesfullyRefreshedEvents;
 
-    public void SyncUserGroupForEvent(string eventId) { }
+    public void SyncUserGroupForEvent(string eventId)
+    {
+        if (IsEventIneligibleForCodes(eventId, GroupSkips))
+            return;
+        if (!validEvents.ContainsKey(eventId))
+            GetEventsFromZR();
 
-    public void UpdateUserScoreForEvent(string eventId) { }
+        Client.getGroup(
+            eventId,
+            reply =>
+            {
+                Succeeded(eventId);
+                if (reply.GetValueOrDefault(GROUP_KEY) is DataMap received)
+                {
+                    var group = groups[eventId] = PvPGroup.FromObject(eventId, received);
+                    var saved = SavedEvents.GetEventStateForIdIfExists(eventId);
+                    if (
+                        group.GetUsersScore(Client.UserId) is { } own
+                        && saved is not null
+                        && saved.Score != own.currentValue
+                        && (GetEvent(eventId) is not { } known || !known.IsPastEndTime)
+                    )
+                    {
+                        own.currentValue = saved.Score;
+                        UpdateUserScoreForEvent(eventId);
+                    }
+                    group.SortUserScores();
+                }
+                OnGroupDetermined?.Invoke(GetGroup(eventId));
+            },
+            error =>
+            {
+                OnGroupSyncFailed?.Invoke(eventId);
+                HandleErrorForEvent(eventId, error);
+            }
+        );
+    }
 
-    /// <summary>False: no request is sent.</summary>
-    public bool CalculateRewardForEvent(string eventId) => false;
+    public Action<string>? OnGroupSyncFailed;
+
+    public void UpdateUserScoreForEvent(string eventId)
+    {
+        if (IsEventIneligibleForCodes(eventId, ScoreSkips))
+            return;
+        if (GetEvent(eventId) is not { } known)
+            GetEventsFromZR();
+        else if (known.IsPastEndTime)
+            return;
+
+        Client.updateScore(
+            eventId,
+            reply =>
+            {
+                Succeeded(eventId);
+                if (reply.GetValueOrDefault(GROUP_KEY) is DataMap received)
+                    (groups[eventId] = PvPGroup.FromObject(eventId, received)).SortUserScores();
+            },
+            error =>
+            {
+                if (
+                    SavedEvents.GetEventStateForIdIfExists(eventId) is { Score: > 0 }
+                    && (GetEvent(eventId) is not { } listed || listed.CanStartAndAssignUserToGroup)
+                    && error is UserNotInGroupError
+                )
+                    SyncUserGroupForEvent(eventId);
+                HandleErrorForEvent(eventId, error);
+            }
+        );
+    }
+
+    /// <returns>False when the request was not sent.</returns>
+    public bool CalculateRewardForEvent(string eventId)
+    {
+        PvpErrorCode[] skips = GetEvent(eventId) is { IsPastEndTime: true }
+            ?
+            [
+                PvpErrorCode.INVALID_EVENT,
+                PvpErrorCode.MAX_RETRIES_REACHED,
+                PvpErrorCode.USER_NOT_IN_GROUP,
+                PvpErrorCode.EVENT_NOT_STARTED,
+                PvpErrorCode.USER_NOT_QUALIFIED,
+            ]
+            : [PvpErrorCode.INVALID_EVENT, PvpErrorCode.MAX_RETRIES_REACHED];
+        if (IsEventIneligibleForCodes(eventId, skips))
+            return false;
+
+        Client.calculateReward(
+            eventId,
+            reply =>
+            {
+                Succeeded(eventId);
+                var acked = reply.GetValueOrDefault(REWARD_ACKED_AT_KEY) is true;
+                if (reply.GetValueOrDefault(GROUP_KEY) is DataMap received)
+                {
+                    var group = groups[eventId] = PvPGroup.FromObject(eventId, received);
+                    group.SortUserScores();
+                    if (RankedFinalRewardsList.FromGroup(received, Client.UserId, acked) is { } own)
+                        finalRewards[eventId] = own;
+                }
+                OnEventRewardsCalculated?.Invoke(eventId);
+            },
+            error =>
+            {
+                var final = networkAvailable && FinalRewardFailures.Contains(GetErrorCodeForError(error));
+                OnEventRewardsCalculationFailed?.Invoke(eventId, error, final);
+                HandleErrorForEvent(eventId, error);
+            }
+        );
+        return true;
+    }
+
+    /// <summary>
+    /// Tells the backend that the final rewards were credited. From then on a calculation answers that they are
+    /// acknowledged, and they are never credited again, also after a restart between the credit and the event's end.
+    /// </summary>
+    public void AcknowledgeRewardForEvent(string eventId)
+    {
+        if (finalRewards.TryGetValue(eventId, out var own))
+            own.isAcked = true;
+        Client.ackReward(eventId, _ => Succeeded(eventId), error => HandleErrorForEvent(eventId, error));
+    }
+
+    public static PvpErrorCode GetErrorCodeForError(APIError error) =>
+        error is PvpError { ErrorCode: >= PvpErrorCode.EVENT_NOT_OVER and <= PvpErrorCode.EVENT_NOT_STARTED } known
+            ? known.ErrorCode
+            : PvpErrorCode.UNKNOWN;
+
+    void GetEventsFromZR()
+    {
+        if (refreshing)
+            return;
+        if (!networkAvailable)
+        {
+            CheckConnection();
+            return;
+        }
+
+        refreshing = true;
+        Client.getEvents(
+            reply =>
+            {
+                networkAvailable = succesfullyRefreshedEvents = true;
+                if (reply.GetValueOrDefault(EVENTS_KEY) is DataMap events)
+                {
+                    foreach (var (eventId, value) in events)
+                    {
+                        if (value is not DataMap data)
+                            continue;
+                        var listed = validEvents[eventId] = PvPEvent.FromObject(eventId, data);
+                        if (SavedEvents.GetEventStateForIdIfExists(eventId) is not { } saved)
+                            continue;
+                        if (
+                            HasSyncedGroupForEvent(eventId)
+                            && listed.CanCalculateRewards
+                            && !finalRewards.ContainsKey(eventId)
+                        )
+                            CalculateRewardForEvent(eventId);
+                        else if (saved.Score >= 1 && !listed.IsPastEndTime)
+                            SyncUserGroupForEvent(eventId);
+                    }
+                }
+                OnEventsRefreshed?.Invoke();
+                refreshing = false;
+            },
+            _ =>
+            {
+                succesfullyRefreshedEvents = refreshing = false;
+                CheckConnection();
+            }
+        );
+    }
+
+    void Succeeded(string eventId)
+    {
+        networkAvailable = true;
+        failedReasonForEvent.Remove(eventId);
+    }
+
+    bool IsEventIneligibleForCodes(string eventId, PvpErrorCode[] codes) =>
+        string.IsNullOrEmpty(eventId)
+        || failedReasonForEvent.TryGetValue(eventId, out var code) && codes.Contains(code);
+
+    void HandleErrorForEvent(string eventId, APIError error) =>
+        CheckConnection(() =>
+        {
+            if (networkAvailable)
+                failedReasonForEvent[eventId] = GetErrorCodeForError(error);
+        });
+
+    void CheckConnection(Action? followUp = null) =>
+        NetworkHelper.IfNetworkReachable(
+            () =>
+            {
+                networkAvailable = true;
+                followUp?.Invoke();
+            },
+            () =>
+            {
+                networkAvailable = false;
+                followUp?.Invoke();
+            }
+        );
 }

@@ -1,20 +1,78 @@
+using static Copperpot.Game.PvPEventConstants;
+
 namespace Copperpot.Game;
 
 /// <summary>The players ranked together in one server-scored event.</summary>
 public class PvPGroup
 {
+    public const string DISPLAY_DATA_CLUB_NAME_KEY = "clubName";
+
     public string BandId = "";
     public string EventId = "";
     public List<UserScore> userScores = [];
+    public long createdAt;
+    public long updatedAt;
+    public DataMap data = [];
+
+    /// <summary>Each element of "users" maps member ids to members; an element may hold several.</summary>
+    public static PvPGroup FromObject(string eventId, DataMap group) =>
+        new()
+        {
+            EventId = eventId,
+            data = group,
+            BandId = group.GetValueOrDefault(GROUP_ID_KEY) as string ?? "",
+            createdAt = Long(group, CREATED_AT_KEY),
+            updatedAt = Long(group, UPDATED_AT_KEY),
+            userScores =
+            [
+                .. (group.GetValueOrDefault(GROUP_USERS_KEY) as IEnumerable<object?> ?? [])
+                    .OfType<DataMap>()
+                    .SelectMany(members => members)
+                    .Where(member => member.Value is DataMap)
+                    .Select(member => UserScore.FromObject(member.Key, (DataMap)member.Value!)),
+            ],
+        };
+
+    public UserScore? GetUsersScore(string userId) => userScores.Find(member => member.userId == userId);
+
+    /// <summary>Highest first; equal scores share the rank of the first of them.</summary>
+    public void SortUserScores()
+    {
+        if (userScores.Count == 0)
+            return;
+        userScores = [.. userScores.OrderByDescending(member => member.currentValue)];
+        for (var i = 0; i < userScores.Count; i++)
+            userScores[i].rank =
+                i > 0 && userScores[i].currentValue == userScores[i - 1].currentValue ? userScores[i - 1].rank : i;
+    }
 
     public class UserScore
     {
         public string userId = "";
         public long currentValue;
+        public long initialValue;
+        public long position;
+        public PVPUserDisplay display = new();
 
-        /// <summary>0-based; equal scores share a rank.</summary>
-        public int rank;
+        /// <summary>0-based; equal scores share a rank; -1 until the group is sorted.</summary>
+        public int rank = -1;
 
-        public bool IsCurrentPlayer { get; init; }
+        public static UserScore FromObject(string userId, DataMap member) =>
+            new()
+            {
+                userId = userId,
+                currentValue = Long(member, CURRENT_VALUE_KEY),
+                initialValue = Long(member, INITIAL_VALUE_KEY),
+                position = Long(member, POSITION_KEY),
+                display = PVPUserDisplay.FromObject(member.GetValueOrDefault(DISPLAY_OBJECT_KEY) as DataMap),
+            };
+
+        public bool IsCurrentPlayer => userId == ServiceLocator.PVPEventManager.UserId;
+
+        public string GetUsersName() => IsCurrentPlayer ? GameData.UsersName ?? "" : display.name;
+
+        public string GetUsersImage() => display.image;
+
+        public string GetClubName() => display.data?.GetValueOrDefault(DISPLAY_DATA_CLUB_NAME_KEY) as string ?? "";
     }
 }

@@ -7,6 +7,9 @@ partial class ChatSequenceDialog
     [TemplateAt(UIManager.TemplateFolder + MapMover.EditModeTutorialDialogId)]
     static Template<ChatSequenceDialog> TutorialLayout => Layout;
 
+    [TemplateAt(UIManager.TemplateFolder + ReserveRoomEventNotifierDialog.TutorialDialogId)]
+    static Template<ChatSequenceDialog> ReserveRoomTutorialLayout => Layout;
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ChatSequenceDialog> Layout { get; } =
         new(dialog =>

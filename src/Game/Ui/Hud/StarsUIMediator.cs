@@ -6,7 +6,11 @@ public class StarsUIMediator : BaseUI
     Label starText = null!;
 
     public static Template<StarsUIMediator> Layout { get; } =
-        new(stars => Kit.Pressable(Kit.Counter(Icons.Star, out stars.starText), out stars.button).Named("Stars"));
+        new(stars =>
+            Kit.Pressable(Kit.Counter(Icons.Star, out stars.starText), out stars.button)
+                .Named("Stars")
+                .With(((RectNode)ReserveRoomUIMediator.Layout.Create().Node).Pinned(Alignment.Right, 76f, 0f))
+        );
 
     public override void Setup() => button.Bind(OpenNoStarDialog);
 

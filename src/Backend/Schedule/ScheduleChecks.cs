@@ -1,0 +1,61 @@
+using zr.data;
+
+namespace Copperpot.Backend.Schedule;
+
+/// <summary>What <c>check</c> finds wrong in the schedule's templates.</summary>
+static class ScheduleChecks
+{
+    static readonly string[] Kinds =
+    [
+        "SEASONAL_REWARD",
+        "RESERVE_ROOM",
+        "COLLECT_ITEM",
+        "LEVEL_WIN",
+        "WIN_ON_FIRST_TRY",
+        "WIN_STREAK_EVENT",
+        "POWER_UP_CREATION",
+        "MOD_CON_EPISODE",
+        "TIME_LIMITED_CURRENCY",
+    ];
+
+    public static IEnumerable<string> Problems(ServerContent content)
+    {
+        List<ScheduleTemplate> templates;
+        try
+        {
+            templates = ScheduleModule.Templates(content);
+        }
+        catch (Exception error) when (error is DataError or FormatException or InvalidCastException)
+        {
+            return [$"{ScheduleModule.Folder}: {error.Message}"];
+        }
+        return templates
+            .SelectMany(Problems)
+            .Concat(
+                templates
+                    .GroupBy(template => template.Id)
+                    .Where(same => same.Count() > 1)
+                    .Select(same => $"{ScheduleModule.Folder}: the id {same.Key} is used {same.Count()} times")
+            );
+    }
+
+    static IEnumerable<string> Problems(ScheduleTemplate template)
+    {
+        var where = $"{ScheduleModule.Folder}/{template.Id}";
+        if (!System.Text.RegularExpressions.Regex.IsMatch(template.Id, "^[a-z][a-z0-9_]*$"))
+            yield return $"{where}: an id is lower-case letters, digits and underscores";
+        if (template.Period <= TimeSpan.Zero || template.Length <= TimeSpan.Zero || template.Length > template.Period)
+            yield return $"{where}: needs 0 < lengthHours <= periodHours";
+        if (!Kinds.Contains(template.Kind))
+            yield return $"{where}: eventType {template.Kind} is not a kind of event";
+        if (template.Record.ContainsKey("id"))
+            yield return $"{where}: the record's id is given by the schedule";
+        if (template.Tournament is not { } tournament)
+            yield break;
+        foreach (var range in (Data.Opt<DataList>(tournament, "finalRewards") ?? []).OfType<DataMap>())
+        {
+            if (Data.Opt(range, "from", 0L) >= Data.Opt(range, "to", 0L))
+                yield return $"{where}: a reward range needs from < to";
+        }
+    }
+}

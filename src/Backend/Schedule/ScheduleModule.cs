@@ -1,0 +1,138 @@
+using zr.data;
+
+namespace Copperpot.Backend.Schedule;
+
+/// <summary>
+/// Publishes the live events of every kind as records dated from the server's clock, from the templates under
+/// content/server/schedule, so that content never expires. An event of any kind can also be started now by hand.
+/// </summary>
+public sealed class ScheduleModule : IServerModule
+{
+    public const string Folder = "schedule";
+
+    /// <summary>How far ahead the game is told of coming events.</summary>
+    static readonly TimeSpan Ahead = TimeSpan.FromDays(1);
+
+    /// <summary>How long a finished event stays in the list, so that its end can still be shown.</summary>
+    static readonly TimeSpan Behind = TimeSpan.FromDays(2);
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS schedule_starts (
+                template TEXT NOT NULL,
+                started BIGINT NOT NULL,
+                PRIMARY KEY (template, started)
+            );
+            """
+        );
+        module.Operation("schedule.start", Start);
+        module.Check(ScheduleChecks.Problems);
+        module.OnStart(Publish);
+    }
+
+    /// <summary>Every template, from every file of the folder.</summary>
+    public static List<ScheduleTemplate> Templates(ServerContent content) =>
+        [
+            .. content
+                .Files(Folder, "*.json")
+                .SelectMany(path => Data.Get<DataList>(content.Json(path)!, "events").OfType<DataMap>())
+                .Select(ScheduleTemplate.Read),
+        ];
+
+    /// <summary>
+    /// The windows that overlap the span, and the events started by hand. A window started by hand stands in for the
+    /// template's regular windows that it overlaps, unless <paramref name="withReplaced"/> asks for those too, as the
+    /// players who joined them do.
+    /// </summary>
+    public static IEnumerable<ScheduledEvent> Occurrences(
+        Call call,
+        DateTimeOffset from,
+        DateTimeOffset until,
+        bool withReplaced = false
+    )
+    {
+        var templates = Templates(call.Content);
+        var started = call.Database.Rows($"SELECT template, started FROM schedule_starts", row =>
+            (Template: row.GetString(0), Started: DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)))
+        );
+        foreach (var template in templates)
+        {
+            var byHand = started
+                .Where(start => start.Template == template.Id)
+                .Select(start => template.StartedAt(start.Started))
+                .ToList();
+            foreach (var occurrence in template.Between(from, until))
+            {
+                if (withReplaced || !byHand.Exists(hand => hand.Start < occurrence.End && occurrence.Start < hand.End))
+                    yield return occurrence;
+            }
+            foreach (var occurrence in byHand.Where(hand => hand.End > from && hand.Start < until))
+                yield return occurrence;
+        }
+    }
+
+    /// <summary>
+    /// Sends the game the records of the present windows. The document changes only when a window opens or closes, so
+    /// calling this often sends nothing new.
+    /// </summary>
+    public static void Publish(Call call)
+    {
+        var records = new DataMap();
+        foreach (var occurrence in Occurrences(call, call.Now - Behind, call.Now + Ahead))
+            records[occurrence.Id] = occurrence.Record();
+        foreach (var game in Games(call))
+        {
+            var document = call.Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row =>
+                    JSON.Parse<DataMap>(row.GetString(0))
+                )
+                .FirstOrDefault()
+                ?? [];
+            document[ConfigurationRoot] = records;
+            RemoteConfiguration.Publish(call.Database, game, document);
+        }
+    }
+
+    public const string ConfigurationRoot = "liveEventConfig";
+
+    /// <summary>"schedule.start" {"id": template} or {"kind": event type}: that event runs from now.</summary>
+    static DataMap Start(Call call, DataMap parameters) =>
+        Data.Obj(
+            "r",
+            StartNow(call, Data.Opt<string>(parameters, "id"), Data.Opt<string>(parameters, "kind")) is { } occurrence
+                ? Data.Obj("id", occurrence.Id, "record", occurrence.Record())
+                : Data.Obj("error", 5, "message", "No such event in the schedule")
+        );
+
+    /// <summary>Starts a window of the template with the id, or else of the first template of the kind, now.</summary>
+    public static ScheduledEvent? StartNow(Call call, string? id, string? kind = null)
+    {
+        var templates = Templates(call.Content);
+        var template =
+            id is not null ? templates.Find(candidate => candidate.Id == id)
+            : kind is not null ? templates.Find(candidate => candidate.Kind == kind)
+            : null;
+        if (template is null)
+            return null;
+
+        call.Database.Execute(
+            $"""
+            INSERT INTO schedule_starts (template, started) VALUES ({template.Id}, {call.Now.ToUnixTimeMilliseconds()})
+            ON CONFLICT DO NOTHING
+            """
+        );
+        Publish(call);
+        return template.StartedAt(call.Now);
+    }
+
+    /// <summary>The game of the player who asks, and every game that has players.</summary>
+    static IEnumerable<string> Games(Call call) =>
+        call
+            .Database.Rows($"SELECT DISTINCT game FROM players", row => row.GetString(0))
+            .Append(DefaultGame)
+            .Distinct();
+
+    /// <summary>The game that a new server publishes for before its first player arrives.</summary>
+    public const string DefaultGame = "copperpot";
+}

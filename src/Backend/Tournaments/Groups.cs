@@ -1,0 +1,158 @@
+using System.Data.Common;
+using zr.data;
+
+namespace Copperpot.Backend.Tournaments;
+
+/// <summary>
+/// The groups of each event. Real players take the seats of a group in the order they join, and simulated rivals sit in
+/// the seats that are left, so a shared server fills its groups with people first.
+/// </summary>
+static class Groups
+{
+    public const string Tables = """
+        CREATE TABLE IF NOT EXISTS tournament_groups (
+            id {serial},
+            event TEXT NOT NULL,
+            created BIGINT NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS tournament_groups_by_event ON tournament_groups (event);
+        CREATE TABLE IF NOT EXISTS tournament_members (
+            event TEXT NOT NULL,
+            player TEXT NOT NULL,
+            public_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            band BIGINT NOT NULL,
+            seat BIGINT NOT NULL,
+            score BIGINT NOT NULL,
+            updated BIGINT NOT NULL,
+            acked BOOLEAN NOT NULL,
+            PRIMARY KEY (event, player)
+        );
+        CREATE INDEX IF NOT EXISTS tournament_members_by_band ON tournament_members (band);
+        """;
+
+    public sealed record Member(
+        string Player,
+        string PublicId,
+        string Name,
+        long Band,
+        long Seat,
+        long Score,
+        bool Acked
+    );
+
+    public sealed record Band(long Id, long Created);
+
+    public static Member? MemberOf(Call call, string eventId) =>
+        call
+            .Database.Rows(
+                $"""
+                SELECT player, public_id, name, band, seat, score, acked FROM tournament_members
+                WHERE event = {eventId} AND player = {call.Player.Id}
+                """,
+                Read
+            )
+            .FirstOrDefault();
+
+    /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
+    public static Member Join(Call call, Tournament tournament)
+    {
+        call.Database.Lock("tournament:" + tournament.Id);
+        if (MemberOf(call, tournament.Id) is { } seated)
+            return seated;
+
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var open = call
+            .Database.Rows(
+                $"""
+                SELECT g.id, COUNT(m.player) FROM tournament_groups g
+                LEFT JOIN tournament_members m ON m.band = g.id
+                WHERE g.event = {tournament.Id}
+                GROUP BY g.id HAVING COUNT(m.player) < {tournament.GroupSize}
+                ORDER BY g.id
+                """,
+                row => (Band: row.GetInt64(0), Seated: row.GetInt64(1))
+            )
+            .FirstOrDefault();
+        if (open == default)
+            open = (
+                call.Database.Rows(
+                    $"INSERT INTO tournament_groups (event, created) VALUES ({tournament.Id}, {now}) RETURNING id",
+                    row => row.GetInt64(0)
+                )[0],
+                0
+            );
+
+        var name = DisplayName(call);
+        call.Database.Execute(
+            $"""
+            INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
+            VALUES ({tournament.Id}, {call.Player.Id}, {call.Player.PublicId}, {name}, {open.Band}, {open.Seated}, 0, {now}, FALSE)
+            """
+        );
+        return MemberOf(call, tournament.Id)!;
+    }
+
+    public static List<Member> Members(Call call, long band) =>
+        call.Database.Rows(
+            $"""
+            SELECT player, public_id, name, band, seat, score, acked FROM tournament_members
+            WHERE band = {band} ORDER BY seat
+            """,
+            Read
+        );
+
+    public static Band BandOf(Call call, long band) =>
+        call.Database.Rows($"SELECT id, created FROM tournament_groups WHERE id = {band}", row => new Band(
+            row.GetInt64(0),
+            row.GetInt64(1)
+        ))[0];
+
+    /// <summary>Scores never fall: a late reply cannot undo a later one.</summary>
+    public static void SetScore(Call call, string eventId, long score) =>
+        call.Database.Execute(
+            $"""
+            UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {DisplayName(call)},
+                updated = {call.Now.ToUnixTimeMilliseconds()}
+            WHERE event = {eventId} AND player = {call.Player.Id} AND score < {score}
+            """
+        );
+
+    public static void Acknowledge(Call call, string eventId) =>
+        call.Database.Execute(
+            $"UPDATE tournament_members SET acked = TRUE WHERE event = {eventId} AND player = {call.Player.Id}"
+        );
+
+    /// <summary>The name that the player chose in the game, or a plain one made from the public id.</summary>
+    static string DisplayName(Call call)
+    {
+        var state = call.Player.LoadState() ?? [];
+        var chosen = Find(state, 0);
+        return chosen is { Length: > 0 }
+            ? chosen
+            : "Player " + call.Player.PublicId[..Math.Min(4, call.Player.PublicId.Length)].ToUpperInvariant();
+
+        static string? Find(DataMap level, int depth)
+        {
+            if (level.GetValueOrDefault("users-name") is string name)
+                return name;
+            return depth >= 2
+                ? null
+                : level
+                    .Values.OfType<DataMap>()
+                    .Select(child => Find(child, depth + 1))
+                    .FirstOrDefault(found => found is not null);
+        }
+    }
+
+    static Member Read(DbDataReader row) =>
+        new(
+            row.GetString(0),
+            row.GetString(1),
+            row.GetString(2),
+            row.GetInt64(3),
+            row.GetInt64(4),
+            row.GetInt64(5),
+            row.GetBoolean(6)
+        );
+}

@@ -1,0 +1,76 @@
+using Copperpot.Backend.Schedule;
+using zr.data;
+
+namespace Copperpot.Backend.Tournaments;
+
+/// <summary>
+/// A server-scored event: players join groups until the assignment ends, scores count until the end, and the final
+/// rewards by rank can be claimed from the reward time on.
+/// </summary>
+public sealed record Tournament(ScheduledEvent Occurrence, DataMap Settings)
+{
+    /// <summary>Cached groups live this long past the end, and the event is listed as long.</summary>
+    public static readonly TimeSpan Keep = TimeSpan.FromDays(14);
+
+    public string Id => Occurrence.Id;
+
+    public DateTimeOffset Start => Occurrence.Start;
+
+    public DateTimeOffset End => Occurrence.End;
+
+    public DateTimeOffset AssignmentEnd =>
+        Start + Occurrence.Template.Length * Math.Clamp(Data.Opt(Settings, "assignmentShare", 0.8d), 0d, 1d);
+
+    public DateTimeOffset RewardTime => End + TimeSpan.FromMinutes(Data.Opt(Settings, "rewardDelayMinutes", 0d));
+
+    public int GroupSize => Math.Max(Data.Opt(Settings, "groupSize", 20), 1);
+
+    public DataList FinalRewards => Data.Opt<DataList>(Settings, "finalRewards") ?? [];
+
+    /// <summary>Where the game keeps the event's score; the client evaluates it over its own state.</summary>
+    public string ClientExpression =>
+        (Data.Opt<string>(Settings, "clientExpr") ?? """liveEventManager.LiveEvents["%eventId%"].score""").Replace(
+            "%eventId%",
+            Id
+        );
+
+    /// <summary>The event as the list shows it to the game.</summary>
+    public DataMap Listing() =>
+        Data.Obj(
+            "startTime",
+            Start.ToUnixTimeMilliseconds(),
+            "endAssignmentTime",
+            AssignmentEnd.ToUnixTimeMilliseconds(),
+            "rewardTime",
+            RewardTime.ToUnixTimeMilliseconds(),
+            "endTime",
+            End.ToUnixTimeMilliseconds(),
+            "expiresAt",
+            (End + Keep).ToUnixTimeMilliseconds(),
+            "finalRewards",
+            Data.Clone(FinalRewards),
+            "intermediateRewards",
+            new DataList(),
+            "clientExpr",
+            ClientExpression,
+            "hmac",
+            Data.Obj("validation", false)
+        );
+
+    /// <summary>The rewards of a 0-based rank, as "type" and "amount" pairs.</summary>
+    public DataList RewardsFor(int rank)
+    {
+        var rewards = new DataList();
+        foreach (var range in FinalRewards.OfType<DataMap>())
+        {
+            if (rank < Data.Opt(range, "from", 0L) || rank >= Data.Opt(range, "to", 0L))
+                continue;
+            if (Data.Opt<string>(range, "type") is { } type)
+                rewards.Add(Data.Obj("type", type, "amount", Data.Opt(range, "amount", 0L)));
+            foreach (var reward in (Data.Opt<DataList>(range, "rewards") ?? []).OfType<DataMap>())
+                rewards.Add(Data.Clone(reward));
+            break;
+        }
+        return rewards;
+    }
+}

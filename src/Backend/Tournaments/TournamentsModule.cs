@@ -1,0 +1,23 @@
+using zr.data;
+
+namespace Copperpot.Backend.Tournaments;
+
+/// <summary>Server-scored events: groups of players and seeded rivals, their scores, ranks and final rewards.</summary>
+public sealed class TournamentsModule : IServerModule
+{
+    public void Register(ModuleBuilder module)
+    {
+        module.Requires<Schedule.ScheduleModule>();
+        module.Tables(Groups.Tables);
+        module.Operation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
+        module.Operation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
+        module.Operation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
+        module.Operation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
+        module.Operation("pvp.ackReward", Answer(TournamentOperations.AckReward));
+        module.Check(TournamentChecks.Problems);
+    }
+
+    /// <summary>The client reads an operation's result, or its error code, under "r".</summary>
+    static NamedOperation Answer(NamedOperation operation) =>
+        (call, parameters) => Data.Obj("r", operation(call, parameters));
+}

@@ -1,0 +1,10 @@
+namespace Copperpot.Game;
+
+/// <summary>The rewards of a range of final ranks; a 0-based rank r belongs to it when bottom ≤ r &lt; top.</summary>
+public class LeaderboardRewardsList : RewardsList
+{
+    public long BottomOfRange;
+    public long TopOfRange;
+
+    public bool Contains(int rank) => BottomOfRange <= rank && rank < TopOfRange;
+}

@@ -1,0 +1,263 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// The player's group of a server-scored event, ranked by score, with each place's rewards, the time left, the
+/// milestones and a Play button. The player's own row floats at the foot while it is scrolled out of sight below.
+/// </summary>
+public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
+{
+    public const float ListHeight = 318f;
+
+    public RewardProgressBase? dayProgressMediator;
+    public CountdownTimer timerText = null!;
+    public Label noRankText = null!;
+    public RectNode loadingSpinner = null!;
+    public Label debugEventText = null!;
+    public Label debugGroupText = null!;
+    public RectNode leaderboardPanel = null!;
+    public ScrollView leaderboardViewport = null!;
+    public RectNode milestoneRewardViewport = null!;
+    public UIButton closeButton = null!;
+    public UIButton playButton = null!;
+    public UIButton infoButton = null!;
+    public UIButton infoContinueButton = null!;
+    public UIButton connectionContinueButton = null!;
+    public RectNode modalContainer = null!;
+    public RectNode connectivityPopover = null!;
+    public RectNode infoPopover = null!;
+    public Label infoText1 = null!;
+    public Label infoText2 = null!;
+    public Image infoIcon = null!;
+    public RectNode tutorialElementsHolder = null!;
+    public PVPLeaderboardElement userElement = null!;
+    public Label titleText = null!;
+
+    protected PowerupType cachedPowerUpTarget = PowerupType.None;
+    protected List<LeaderboardRewardsList>? pvpEventRewards;
+    protected float requiredRatio;
+    protected bool canFloatPlayerScrore;
+    protected int maxElementsVisibleInScroll = 5;
+
+    public string DialogId => dialogId;
+
+    protected static PvPEventsService Service => PvPEventsService.Instance;
+
+    protected static LiveEventManager Events => LiveEventManager.Instance;
+
+    /// <summary>The rows, in ranking order.</summary>
+    public IEnumerable<PVPLeaderboardElement> Rows =>
+        leaderboardPanel.Children.Select(row => row.Require<PVPLeaderboardElement>());
+
+    public bool IsPlayerRowFloating => userElement.Node.ActiveSelf;
+
+    protected abstract PVPLeaderboardElement CreateRow(Node? parent);
+
+    public abstract string GetActiveEventId();
+
+    /// <summary>The panel of either leaderboard: the caller adds what only its kind shows.</summary>
+    protected static RectNode Build(BaseLeaderBoardDialog dialog, RectNode extra)
+    {
+        var list = Kit.ScrollList(out dialog.leaderboardViewport, PVPLeaderboardElement.Width + 34f, ListHeight);
+        dialog.leaderboardPanel = dialog.leaderboardViewport.Content;
+        var empty = Kit.Column(
+                Kit.Paragraph("", TextStyles.Body, 470f, out dialog.noRankText),
+                Kit.Spinner(70f).As(out dialog.loadingSpinner)
+            )
+            .Named("Waiting");
+        dialog.userElement = dialog.CreateRow(null);
+        var floating = ((RectNode)dialog.userElement.Node).Named("PlayerRow").Pinned(Alignment.Bottom, -8f, 6f);
+        list.With(empty, floating.Inactive());
+
+        var head = Kit.Row(
+            EventTimer(out dialog.timerText),
+            Kit.Slot(out dialog.milestoneRewardViewport),
+            Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 56f).Named("Info")
+        );
+        var debug = Kit.Column(
+                2f,
+                Kit.Value(TextStyles.Caption, out dialog.debugEventText),
+                Kit.Value(TextStyles.Caption, out dialog.debugGroupText)
+            )
+            .Pinned(Alignment.BottomLeft, 20f, 14f)
+            .Inactive();
+        var modal = new RectNode("Modal").Filling().With(new Image { Color = Palette.Cream.WithAlpha(0.9f) }).Solid();
+        dialog.modalContainer = modal.Inactive();
+        dialog.connectivityPopover = Popover(
+                Kit.Icon(Icons.WifiOff, 96f),
+                Kit.Headline("Connection_Required_Title"),
+                Kit.Body("Leaderboard_NoConnection"),
+                Kit.Button("btnContinue", Tone.Teal, out dialog.connectionContinueButton)
+            )
+            .Named("Connectivity");
+        dialog.infoPopover = Popover(
+                Kit.Icon(null, 96f, out dialog.infoIcon),
+                Kit.Body("", out dialog.infoText1),
+                Kit.Body("", out dialog.infoText2),
+                Kit.Button("btnContinue", Tone.Teal, out dialog.infoContinueButton)
+            )
+            .Named("Info");
+        modal.With(dialog.connectivityPopover, dialog.infoPopover);
+        dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Inactive();
+
+        return Kit.Screen(
+            Kit.Dialog<Label, UIButton>(
+                    "",
+                    out dialog.titleText,
+                    out dialog.closeButton,
+                    head,
+                    extra,
+                    list,
+                    Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large))
+                )
+                .With(debug, modal),
+            dialog.tutorialElementsHolder
+        );
+    }
+
+    static RectNode Popover(params IEnumerable<Node> content) =>
+        Kit.Panel(content).Named("Popover").AtMost(520f).Inactive();
+
+    static RectNode EventTimer(out CountdownTimer timer)
+    {
+        var pill = Kit.Timer(out Label text);
+        return pill.With(new CountdownTimer { textField = text }, out timer).Named("Timer");
+    }
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, DialogId);
+        connectionContinueButton.Bind(CancelDialog, DialogId);
+        infoButton.Bind(TapInfoButton, DialogId);
+        infoContinueButton.Bind(TapInfoButton, DialogId);
+        playButton.Bind(Play, DialogId);
+        timerText.StatusChanged += EventEnded;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        leaderboardViewport.ValueChanged += FollowScroll;
+        var debug = DebugSettings.GetSettings().build.showDebugMenu && DebugHelper.CheatsEnabled;
+        debugEventText.Node.Parent!.SetActive(debug);
+        if (debug)
+        {
+            var id = GetActiveEventId();
+            debugEventText.Text = "DEBUG TEXT: EVENT ID: " + id;
+            debugGroupText.Text = "CURRENT GROUP ID: " + (Service.GetGroup(id)?.BandId ?? "null");
+        }
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        userElement.Node.SetActive(false);
+        leaderboardViewport.ValueChanged -= FollowScroll;
+        Service.OnGroupDetermined -= CreateEntries;
+        Service.OnGroupSyncFailed -= GroupFailed;
+    }
+
+    public virtual void EventEnded(bool running) { }
+
+    public virtual void TapInfoButton()
+    {
+        if (connectivityPopover.ActiveSelf)
+            return;
+        var show = !infoPopover.ActiveSelf;
+        infoPopover.SetActive(show);
+        modalContainer.SetActive(show);
+    }
+
+    public virtual void StartTutorialSequence()
+    {
+        modalContainer.SetActive(false);
+        connectivityPopover.SetActive(false);
+        tutorialElementsHolder.SetActive(true);
+        closeButton.Node.SetActive(false);
+        BackButtonListenerSystem.IsEnabled = false;
+        RemoveAllRows();
+        var sample = new PvPGroup.UserScore { userId = ServiceLocator.PVPEventManager.UserId, rank = 0 };
+        var row = CreateRow(leaderboardPanel);
+        row.Initialize(sample, null, cachedPowerUpTarget);
+        row.Node.SetAsFirstSibling();
+        noRankText.Node.SetActive(false);
+        loadingSpinner.SetActive(false);
+    }
+
+    /// <summary>Opens the briefing of the level that earns the next points.</summary>
+    protected void Play() => NextLevel.OpenBriefing("event");
+
+    protected void SyncGroup()
+    {
+        Service.OnGroupDetermined += CreateEntries;
+        Service.OnGroupSyncFailed += GroupFailed;
+        Service.SyncUserGroupForEvent(GetActiveEventId());
+    }
+
+    /// <summary>Without a group, from a late start or a lost connection, the list says so instead of waiting on.</summary>
+    void GroupFailed(string eventId)
+    {
+        if (eventId != GetActiveEventId())
+            return;
+        Service.OnGroupSyncFailed -= GroupFailed;
+        Service.OnGroupDetermined -= CreateEntries;
+        loadingSpinner.SetActive(false);
+        noRankText.Text = Texts.Get("Leaderboard_NoGroup");
+        noRankText.Node.SetActive(true);
+    }
+
+    protected void ShowPlayWhileRunning(TimeSpan remaining)
+    {
+        var running = remaining > TimeSpan.Zero;
+        playButton.Node.SetActive(running);
+        playButton.Interactable = running;
+    }
+
+    protected void RemoveAllRows()
+    {
+        foreach (var row in leaderboardPanel.Children.ToList())
+            row.DestroyNow();
+        canFloatPlayerScrore = false;
+        userElement.Node.SetActive(false);
+    }
+
+    /// <summary>Fills the list from a group reply; subscribed for one reply at a time.</summary>
+    public void CreateEntries(PvPGroup? group)
+    {
+        Service.OnGroupDetermined -= CreateEntries;
+        Service.OnGroupSyncFailed -= GroupFailed;
+        if (group is null)
+            return;
+        pvpEventRewards = Service.GetEvent(GetActiveEventId())?.finalRewards;
+        if (
+            cachedPowerUpTarget == PowerupType.None
+            && ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(GetActiveEventId(), out var data)
+        )
+            cachedPowerUpTarget = data.targetPowerUp;
+
+        RemoveAllRows();
+        var members = group.userScores;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var member = members[i];
+            var row = CreateRow(leaderboardPanel);
+            row.Initialize(member, pvpEventRewards, cachedPowerUpTarget);
+            row.Node.SetActive(true);
+            if (member.IsCurrentPlayer && i > maxElementsVisibleInScroll)
+            {
+                canFloatPlayerScrore = true;
+                requiredRatio = 1f - (float)i / members.Count;
+                userElement.Initialize(member, pvpEventRewards, cachedPowerUpTarget);
+            }
+        }
+        leaderboardViewport.VerticalNormalizedPosition = 1f;
+        FollowScroll(default);
+        noRankText.Node.SetActive(false);
+        loadingSpinner.SetActive(false);
+    }
+
+    /// <summary>1 is the top of the list, 0 its foot.</summary>
+    public void FollowScroll(Vector2 _) =>
+        userElement.Node.SetActive(
+            canFloatPlayerScrore && leaderboardViewport.VerticalNormalizedPosition >= requiredRatio
+        );
+}

@@ -1,0 +1,129 @@
+namespace Copperpot.Game;
+
+/// <summary>One ranked member of a group: place, name, club, points and the rewards of the place.</summary>
+public class PVPLeaderboardElement : Behaviour
+{
+    public const float Width = 640f;
+    public const float Height = 78f;
+
+    public Image trophyImage = null!;
+    public Sprite? silverTrophy;
+    public Sprite? bronzeTrophy;
+    public Sprite? goldTrophy;
+    public RectNode currentPlayerOverlay = null!;
+    public Label placeText = null!;
+    public Label nonPlaceText = null!;
+    public Label playerNameText = null!;
+    public Label clubNameText = null!;
+    public Label pointsText = null!;
+    public Image? scoreIconImage;
+    public RewardsInfoMediator rewardsBlock = null!;
+    public RectNode upArrow = null!;
+    public RectNode downArrow = null!;
+    public RectNode neutralArrow = null!;
+    public Label placementDeltaText = null!;
+    public List<RewardData> rewardDatas = [];
+    public Image cardImage = null!;
+
+    public static Template<PVPLeaderboardElement> Layout { get; } = new(row => Build(row));
+
+    /// <summary>The row's look; the power-up row adds a gift button beside the points.</summary>
+    public static RectNode Build(PVPLeaderboardElement row, params IEnumerable<Node> extras)
+    {
+        var giftInstead = extras.Any();
+        (row.goldTrophy, row.silverTrophy, row.bronzeTrophy) = (Icons.MedalGold, Icons.MedalSilver, Icons.MedalBronze);
+        var place = Kit.Box(
+                64f,
+                64f,
+                Kit.Icon(Icons.MedalGold, 64f, out row.trophyImage),
+                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out row.placeText, "1").At(0f, -4f),
+                Kit.Value(TextStyles.Outlined(30f, Palette.Cocoa), out row.nonPlaceText, "4")
+            )
+            .Named("Place");
+        var arrows = Kit.Box(
+                24f,
+                48f,
+                Kit.Icon(Glyphs.Up, 24f).Named("Up").Inactive(),
+                Kit.Icon(Glyphs.Down, 24f).Named("Down").Inactive(),
+                Kit.Icon(Glyphs.Minus, 24f).Named("Same").Inactive(),
+                Kit.Value(TextStyles.Caption, out row.placementDeltaText).Pinned(Alignment.Bottom).Inactive()
+            )
+            .Named("Arrows");
+        (row.upArrow, row.downArrow, row.neutralArrow) = (
+            (RectNode)arrows.Children[0],
+            (RectNode)arrows.Children[1],
+            (RectNode)arrows.Children[2]
+        );
+        var who = Kit.Column(
+                0f,
+                Kit.Value(TextStyles.Number, out row.playerNameText, "Player").AtMost(230f),
+                Kit.Value(TextStyles.Caption, out row.clubNameText).AtMost(230f)
+            )
+            .Aligned(Alignment.Left)
+            .Wide(230f);
+        var points = Kit.Pill(
+                Skin.CreamPill,
+                Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 34f, out var scoreIcon).Named("ScoreIcon"),
+                Kit.Value(TextStyles.Number, out row.pointsText, "0")
+            )
+            .AtLeast(110f);
+        row.scoreIconImage = scoreIcon;
+        var rewards = new RectNode("Rewards").With(new RewardsInfoMediator(), out row.rewardsBlock);
+        rewards.With(Kit.Slot(out row.rewardsBlock.rewardsContainer, 6f).Scaled(0.6f));
+        rewards.Wide(giftInstead ? 0f : 120f).Tall(60f);
+        var card = Kit.Card([place, arrows, who, Kit.Spring(), rewards, points, .. extras]).Wide(Width).Tall(Height);
+        var overlay = new RectNode("You").Filling().On(Skin.GoldCard).Inactive();
+        (row.currentPlayerOverlay, row.cardImage) = (overlay, card.Require<Image>());
+        return Kit.Box(Width, Height, overlay, card).Named("LeaderboardRow");
+    }
+
+    /// <param name="rankRanges">The event's rewards by rank; null shows none.</param>
+    public virtual void Initialize(
+        PvPGroup.UserScore? userScore,
+        List<LeaderboardRewardsList>? rankRanges,
+        PowerupType powerUpType
+    )
+    {
+        if (userScore is null)
+            return;
+        SetTopRank(userScore);
+        if (rankRanges?.Find(range => range.Contains(userScore.rank)) is { } range)
+        {
+            rewardDatas = [.. range.Rewards];
+            rewardsBlock.SetRewards(rewardDatas);
+        }
+    }
+
+    /// <summary>The first three places show a trophy with the place on it; the others the place alone.</summary>
+    public void SetTopRank(PvPGroup.UserScore userScore)
+    {
+        var rank = userScore.rank;
+        var onTrophy = rank is >= 0 and <= 2;
+        trophyImage.Node.SetActive(onTrophy);
+        placeText.Node.SetActive(onTrophy);
+        nonPlaceText.Node.SetActive(!onTrophy);
+        trophyImage.Sprite = rank switch
+        {
+            1 => silverTrophy,
+            2 => bronzeTrophy,
+            _ => goldTrophy,
+        };
+        (onTrophy ? placeText : nonPlaceText).Text = (rank + 1).ToString();
+        pointsText.Text = userScore.currentValue.ToString();
+        // The player's own id is their credential, so an unnamed player is called "You" rather than by it.
+        var name = userScore.GetUsersName();
+        playerNameText.Text =
+            name.Length > 0 ? name
+            : userScore.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
+            : userScore.userId;
+        currentPlayerOverlay.SetActive(userScore.IsCurrentPlayer);
+        cardImage.Enabled = !userScore.IsCurrentPlayer;
+        upArrow.SetActive(false);
+        downArrow.SetActive(false);
+        neutralArrow.SetActive(false);
+        placementDeltaText.Node.SetActive(false);
+        clubNameText.Text = userScore.GetClubName();
+        clubNameText.Node.SetActive(clubNameText.Text.Length > 0);
+        rewardsBlock.ClearRewards();
+    }
+}

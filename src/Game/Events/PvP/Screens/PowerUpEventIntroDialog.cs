@@ -1,0 +1,119 @@
+namespace Copperpot.Game;
+
+/// <summary>Introduces a power-up event: which power-up counts, and the kinds of reward that the best places win.</summary>
+public class PowerUpEventIntroDialog : BaseDialog
+{
+    public const string DialogId = PowerUpCreationEvent.IntroDialogId;
+
+    public UIButton closeButton = null!;
+    public UIButton letsGoButton = null!;
+    public Label titleText = null!;
+    public RectNode calloutContainer = null!;
+    public RectNode calloutTemplate = null!;
+    public Image backgroundImage = null!;
+    public Image foregroundImage = null!;
+    public PowerUpEventIconData backgrounds = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData foregrounds = PowerUpEventIconData.Badges;
+
+    readonly List<RectNode> callouts = [];
+    bool closedForWantOfEvent;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<PowerUpEventIntroDialog> Layout { get; } =
+        new(dialog =>
+        {
+            dialog.calloutTemplate = Callout().Inactive();
+            return Kit.Dialog<Label, UIButton>(
+                "",
+                out dialog.titleText,
+                out dialog.closeButton,
+                Kit.Box(
+                    360f,
+                    170f,
+                    Kit.Icon(Skin.Art("effects/glow"), 170f, out dialog.backgroundImage),
+                    Kit.Icon(null, 130f, out dialog.foregroundImage).Breathing()
+                ),
+                Kit.Body("PUC_Intro_Body", 460f),
+                Kit.Heading("PUC_Intro_Rewards"),
+                Kit.Slot(out dialog.calloutContainer).With(dialog.calloutTemplate),
+                Kit.Footer(Kit.Button("PUC_LetsGo", Tone.Go, out dialog.letsGoButton, ButtonSize.Large))
+            );
+        });
+
+    static RectNode Callout() => Kit.Tile(96f, Kit.Icon(null, 72f)).Named("Callout");
+
+    public override void OnCreate() => callouts.Add(calloutTemplate);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        closedForWantOfEvent = false;
+        OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+        closeButton.Bind(CloseDialog, DialogId);
+        letsGoButton.Bind(LetsGo, DialogId);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var events = LiveEventManager.Instance;
+        var id = events.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION);
+        if (id.Length == 0 || !ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(id, out var data))
+        {
+            closedForWantOfEvent = true;
+            CloseDialog();
+            return;
+        }
+        ShowCallouts(data.rewardTypesToBeCalledOutOnIntro ?? []);
+        if (PowerUpEventMainDialog.TitleKey(data.targetPowerUp) is { } title)
+            titleText.Text = Texts.Get(title);
+        if (backgrounds.GetIconSprite(data.targetPowerUp) is { } background)
+            backgroundImage.Sprite = background;
+        if (foregrounds.GetIconSprite(data.targetPowerUp) is { } foreground)
+            foregroundImage.Sprite = foreground;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        OutgameHudStateManager.Release(DialogId);
+        if (!closedForWantOfEvent)
+            SendTaskStart();
+        closeButton.RemoveAllPressedListeners();
+        letsGoButton.RemoveAllPressedListeners();
+    }
+
+    void ShowCallouts(IReadOnlyList<RewardType> types)
+    {
+        for (var i = callouts.Count; i < types.Count; i++)
+        {
+            var callout = Callout();
+            calloutContainer.With(callout);
+            callouts.Add(callout);
+        }
+        for (var i = 0; i < callouts.Count; i++)
+        {
+            callouts[i].SetActive(i < types.Count);
+            if (
+                i < types.Count
+                && callouts[i].GetAllInChildren<Image>(true).Find(image => image.Node != callouts[i]) is { } image
+            )
+                image.Sprite = types[i].GetRewardIcon();
+        }
+    }
+
+    void LetsGo()
+    {
+        CloseDialog();
+        UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
+        SendTaskStart();
+    }
+
+    static void SendTaskStart()
+    {
+        var id = LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION);
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskStartEvent>(task =>
+            (task.EventId, task.TaskType) = ("powerup_creation_" + id, "powerup_creation_event")
+        );
+    }
+}

@@ -1,0 +1,192 @@
+namespace Copperpot.Game;
+
+/// <summary>The power-up group, with the event's host beside it; a row's gift box shows the rewards of its place.</summary>
+public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
+{
+    public const string DialogName = PowerUpCreationEvent.MainDialogId;
+
+    public CameraImage renderTarget = null!;
+    public CharacterConfiguration characterConfiguration = new() { characterID = "Protagonist" };
+    public MidChapterRewardToolTip? rewardToolTip;
+    public RewardsInfoMediator rewardToolTipRewards = null!;
+    public RectNode rewardToolTipRoot = null!;
+    public Image backgroundImage = null!;
+    public Image topIcon = null!;
+    public Image leftSideIcon = null!;
+    public Image rightSideIcon = null!;
+    public PowerUpEventIconData floatingScoreIcons = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData backgrounds = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData topIcons = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData sideIcons = PowerUpEventIconData.Badges;
+
+    bool tooltipShown;
+    Texture? renderTexture;
+
+    static CharacterAnimationService Figure => ServiceRegistry.Get<CharacterAnimationService>();
+
+    [TemplateAt(UIManager.TemplateFolder + DialogName)]
+    static Template<PowerUpEventMainDialog> Layout { get; } =
+        new(dialog =>
+        {
+            var tip = RewardsInfoMediator.InBubble(out dialog.rewardToolTipRewards);
+            dialog.rewardToolTipRoot = tip.Inactive();
+            var screen = Build(
+                dialog,
+                Kit.Box(
+                    PVPLeaderboardElement.Width,
+                    70f,
+                    Kit.Icon(null, 60f, out dialog.leftSideIcon).Pinned(Alignment.Left, 10f),
+                    Kit.Icon(null, 70f, out dialog.topIcon),
+                    Kit.Icon(null, 60f, out dialog.rightSideIcon).Pinned(Alignment.Right, -10f),
+                    Kit.Picture(null, 0f, 0f, out dialog.backgroundImage).Inactive()
+                )
+            );
+            var character = new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
+            screen.With(character, new RectNode("Tooltip").Stretch().With(tip));
+            character.SetAsFirstSibling();
+            return screen;
+        });
+
+    protected override PVPLeaderboardElement CreateRow(Node? parent) => PowerUpLeaderboardElement.Layout.Create(parent);
+
+    public override string GetActiveEventId() => PowerUpCreationEvent.LatestEventId;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (renderTexture?.Width != Display.Width || renderTexture.Height != Display.Height)
+            renderTarget.Texture = renderTexture = new Texture(Display.Width, Display.Height);
+        ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTexture);
+        renderTarget.Node.SetAsFirstSibling();
+        Figure.Show(characterConfiguration);
+        MakeRoomForTheHost();
+        OutgameHudStateManager.Request(DialogName, OutgameHudState.Hidden);
+
+        var remaining = Events.GetEventTimeRemaining(LiveEventData.EventType.POWER_UP_CREATION);
+        timerText.SetTimer(remaining);
+        ShowPlayWhileRunning(remaining);
+        var online = Service.IsNetworkAvailable;
+        leaderboardPanel.SetActive(online);
+        modalContainer.SetActive(false);
+        infoPopover.SetActive(false);
+        connectivityPopover.SetActive(!online);
+        if (!online)
+            modalContainer.SetActive(true);
+        tutorialElementsHolder.SetActive(false);
+
+        var score = LiveEventManager.SavedEvents.GetEventStateForIdIfExists(GetActiveEventId())?.Score ?? 0;
+        var data = Events.GetLiveEventData(LiveEventData.EventType.POWER_UP_CREATION);
+        var target = cachedPowerUpTarget = data.targetPowerUp;
+        noRankText.Node.SetActive(score < 1);
+        loadingSpinner.SetActive(score >= 1);
+        noRankText.Text = Texts.Get(
+            "PUC_CreatePowerUp",
+            "<sprite name=inline_" + UIHelper.GetInlineIconByPowerUpType(target) + ">"
+        );
+        if (userElement is PowerUpLeaderboardElement floating && floating.ScoreIcon is { } icon)
+            icon.Sprite = floatingScoreIcons.GetIconSprite(target);
+        backgroundImage.Sprite = backgrounds.GetIconSprite(target);
+        topIcon.Sprite = topIcons.GetIconSprite(target);
+        leftSideIcon.Sprite = rightSideIcon.Sprite = sideIcons.GetIconSprite(target);
+        PowerUpLeaderboardElement.OnToolTip += ShowToolTip;
+        if (TitleKey(target) is { } title)
+            titleText.Text = Texts.Get(title);
+        Events.MarkEventIntroDialogAsSeen(LiveEventData.EventType.POWER_UP_CREATION);
+        if (score < 1)
+            RemoveAllRows();
+        else
+            SyncGroup();
+    }
+
+    /// <summary>On a wide screen the panel stands aside for the host on its left; on a narrow one it keeps the middle.</summary>
+    void MakeRoomForTheHost()
+    {
+        var panel = (RectNode)titleText.Node.Parent!.Parent!.Parent!;
+        var width = 720f * Display.Width / Math.Max(Display.Height, 1);
+        var room = (width - PVPLeaderboardElement.Width - 120f) / 2f - 150f;
+        panel.AnchoredPosition = new(Math.Clamp(room, 0f, 160f), panel.AnchoredPosition.Y);
+    }
+
+    public static string? TitleKey(PowerupType target) =>
+        target switch
+        {
+            PowerupType.Rainbow => "PUC_Rainbow_Title",
+            PowerupType.Bomb => "PUC_Barrel_Title",
+            PowerupType.Slicer => "PUC_Bottle_Title",
+            _ => null,
+        };
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        dayProgressMediator?.SetOnlyRewardMarkers(true);
+    }
+
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        dayProgressMediator?.SetProgress(null, true, true);
+        ServiceLocator.Async.AfterDelay(0.3f, () =>
+        {
+            if (!IsVisible || tooltipShown || GetActiveEventId().Length == 0)
+                return;
+            if (
+                leaderboardPanel.Children.FirstOrDefault()?.Get<PowerUpLeaderboardElement>() is
+                { rewardDatas.Count: > 0 } first
+            )
+            {
+                tooltipShown = true;
+                ShowToolTip(first, new(first.rewardDatas, first.userRank, 0f, 0f));
+            }
+        });
+    }
+
+    public override void TapInfoButton()
+    {
+        base.TapInfoButton();
+        if (!infoPopover.ActiveSelf)
+            return;
+        var (first, second) = cachedPowerUpTarget switch
+        {
+            PowerupType.Rainbow => ("PUC_Rainbow_Info1", "PUC_Rainbow_Info2"),
+            PowerupType.Bomb => ("PUC_Barrel_Info1", "PUC_Barrel_Info2"),
+            _ => ("PUC_Bottle_Info1", "PUC_Bottle_Info2"),
+        };
+        (infoText1.Text, infoText2.Text) = (Texts.Get(first), Texts.Get(second));
+        infoIcon.Sprite = topIcons.GetIconSprite(cachedPowerUpTarget);
+    }
+
+    public override void EventEnded(bool running) =>
+        ShowPlayWhileRunning(Events.GetTimeRemaining(PowerUpCreationEvent.LatestEventId));
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Figure.Hide();
+        rewardToolTipRoot.SetActive(false);
+        PowerUpLeaderboardElement.OnToolTip -= ShowToolTip;
+        if (GetActiveEventId().Length == 0)
+            RemoveAllRows();
+        OutgameHudStateManager.Release(DialogName);
+    }
+
+    public override void StartTutorialSequence() { }
+
+    /// <summary>The rewards of a row's place, over its gift box, until the next press elsewhere.</summary>
+    void ShowToolTip(PowerUpLeaderboardElement row, RewardToolTipData data)
+    {
+        rewardToolTipRewards.SetRewards(data.rewardDatas);
+        var gift = row.giftButton.Node;
+        rewardToolTipRoot.Position = gift.Position;
+        rewardToolTipRoot.SetActive(true);
+        tipFrame = Clock.FrameCount;
+    }
+
+    long tipFrame;
+
+    protected override void OnLateFrame()
+    {
+        if (rewardToolTipRoot.ActiveSelf && Input.PointerReleased && tipFrame != Clock.FrameCount)
+            rewardToolTipRoot.SetActive(false);
+    }
+}

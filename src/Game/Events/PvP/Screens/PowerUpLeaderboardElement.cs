@@ -1,0 +1,68 @@
+namespace Copperpot.Game;
+
+/// <summary>A row of the power-up event: its rewards wait in a gift box whose tier follows the place.</summary>
+public class PowerUpLeaderboardElement : PVPLeaderboardElement
+{
+    public static Action<PowerUpLeaderboardElement, RewardToolTipData>? OnToolTip;
+
+    public UIButton giftButton = null!;
+    public Image giftImage = null!;
+    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public int userRank;
+
+    public Image? ScoreIcon => scoreIconImage;
+
+    public static new Template<PowerUpLeaderboardElement> Layout { get; } =
+        new(row =>
+            Build(
+                row,
+                Kit.Pressable(Kit.Icon(null, 58f, out row.giftImage), out row.giftButton).Named("Gift").Inactive()
+            )
+        );
+
+    public override void Initialize(
+        PvPGroup.UserScore? userScore,
+        List<LeaderboardRewardsList>? rankRanges,
+        PowerupType powerUpType
+    )
+    {
+        giftButton.Node.SetActive(false);
+        var eventId = PowerUpCreationEvent.LatestEventId;
+        if (!ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(eventId, out var data))
+        {
+            HostLog.Error("Event not found: " + eventId);
+            return;
+        }
+        if (ScoreIcon is { } icon)
+            icon.Sprite = powerUpEventIconData.GetIconSprite(powerUpType);
+        if (userScore is not null)
+        {
+            SetTopRank(userScore);
+            userRank = userScore.rank;
+        }
+        if (rankRanges is not null)
+            rewardDatas = rankRanges.Find(range => range.Contains(userRank)) is { } range ? [.. range.Rewards] : [];
+        if (rewardDatas.Count > 0)
+            SetGiftBox(data);
+    }
+
+    void SetGiftBox(LiveEventData data)
+    {
+        var visual = RewardTypeHelper.GetRewardVisual(data.pvpRewardVisuals, userRank);
+        giftImage.Sprite = RewardIcons.GiftBox(visual);
+        giftButton.Node.SetActive(true);
+    }
+
+    protected override void OnCreated() => giftButton.Bind(PressGift, "PowerUpLeaderboardGift");
+
+    void PressGift()
+    {
+        if (rewardDatas.Count == 0 || OnToolTip is null)
+            return;
+        var position = giftButton.Node.Position;
+        OnToolTip(this, new(rewardDatas, userRank, position.X, position.Y));
+    }
+}
+
+/// <summary>What a row's reward tooltip shows, and where its gift stands.</summary>
+public sealed record RewardToolTipData(List<RewardData> rewardDatas, int userRank, float x, float y);

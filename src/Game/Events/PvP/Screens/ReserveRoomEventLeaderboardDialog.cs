@@ -1,0 +1,179 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>The golden-grape group. A first visit walks the player through the grapes, the milestones and the ranks.</summary>
+public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogName)
+{
+    public const string DialogName = ReserveRoomEvent.LeaderboardDialog;
+
+    public Image grapeIcon = null!;
+    LiveEventState? savedState;
+    IEnumerator? tutorial;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogName)]
+    static Template<ReserveRoomEventLeaderboardDialog> Layout { get; } =
+        new(dialog =>
+            Build(
+                dialog,
+                Kit.Row(
+                    10f,
+                    Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 44f, out dialog.grapeIcon),
+                    Kit.Caption("ReserveRm_Explain", 520f)
+                )
+            )
+        );
+
+    protected override PVPLeaderboardElement CreateRow(Node? parent) => PVPLeaderboardElement.Layout.Create(parent);
+
+    public override bool CloseDialogOnBGClick => ServiceLocator.UserState.ReserveRoomFTUESeen;
+
+    public override void OnClickBackground()
+    {
+        if (ServiceLocator.UserState.ReserveRoomFTUESeen)
+            base.OnClickBackground();
+    }
+
+    public override string GetActiveEventId() => ReserveRoomEvent.LatestEventId;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        OutgameHudStateManager.Request(DialogName, OutgameHudState.Hidden);
+        titleText.Text = Texts.Get("ReserveRm_Title");
+        var remaining = Events.GetActiveReserveRoomEventTimeRemaining();
+        timerText.SetTimer(remaining);
+        ShowPlayWhileRunning(remaining);
+        var online = Service.IsNetworkAvailable;
+        modalContainer.SetActive(!online);
+        connectivityPopover.SetActive(!online);
+        infoPopover.SetActive(false);
+        tutorialElementsHolder.SetActive(false);
+        savedState = LiveEventManager.SavedEvents.GetEventStateForIdIfExists(GetActiveEventId());
+        var score = savedState?.Score ?? 0;
+        ShowNoRank(score);
+        dayProgressMediator?.SetOnlyRewardMarkers(true);
+        if (!ServiceLocator.UserState.ReserveRoomFTUESeen)
+            StartTutorialSequence();
+        else if (score < 1)
+            RemoveAllRows();
+        else
+            SyncGroup();
+        Events.MarkEventIntroDialogAsSeen(LiveEventData.EventType.RESERVE_ROOM);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (ServiceLocator.UserState.ReserveRoomFTUESeen)
+            dayProgressMediator?.SetProgress(null, true, true);
+    }
+
+    public override void TapInfoButton()
+    {
+        base.TapInfoButton();
+        (infoText1.Text, infoText2.Text) = (Texts.Get("ReserveRm_Info1"), Texts.Get("ReserveRm_Info2"));
+        infoIcon.Sprite = RewardType.GoldenGrapes.GetRewardIcon();
+    }
+
+    public override void EventEnded(bool running) =>
+        ShowPlayWhileRunning(Events.GetTimeRemaining(ReserveRoomEvent.LatestEventId));
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (tutorial is not null)
+        {
+            ServiceLocator.Async.Stop(tutorial);
+            tutorial = null;
+            BackButtonListenerSystem.IsEnabled = true;
+        }
+        if (GetActiveEventId().Length == 0)
+            RemoveAllRows();
+        OutgameHudStateManager.Release(DialogName);
+    }
+
+    public override void StartTutorialSequence()
+    {
+        base.StartTutorialSequence();
+        tutorial = ServiceLocator.Async.Run(Tutorial());
+    }
+
+    void ShowNoRank(long score)
+    {
+        noRankText.Node.SetActive(score < 1);
+        noRankText.Text = Texts.Get("ReserveRm_NoRank");
+        loadingSpinner.SetActive(score >= 1);
+    }
+
+    IEnumerator Tutorial()
+    {
+        yield return Wait.Until(() => IsVisible);
+
+        var hud = OutgameHudAnimationController.Instance.OrNull()?.starsAndReserveRoomPanel;
+        using (hud is null ? null : new Lifted(hud, tutorialElementsHolder))
+            yield return TutorialSequencePopup.OpenAndWait(
+                new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
+                {
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+
+        OutgameHudStateManager.Request(DialogName, OutgameHudState.Hidden, true);
+        using (new Lifted(milestoneRewardViewport, tutorialElementsHolder))
+            yield return TutorialSequencePopup.OpenAndWait(
+                new("ReserveRmAccess_FTUE3", TutorialSequencePopUpShowType.Middle)
+                {
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+
+        using (new Lifted((RectNode)leaderboardViewport.Node, tutorialElementsHolder))
+            yield return TutorialSequencePopup.OpenAndWait(
+                new("ReserveRmAccess_FTUE4", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+
+        tutorial = null;
+        ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+        RemoveAllRows();
+        var score = savedState?.Score ?? 0;
+        ShowNoRank(score);
+        tutorialElementsHolder.SetActive(false);
+        var online = Service.IsNetworkAvailable;
+        modalContainer.SetActive(!online);
+        connectivityPopover.SetActive(!online);
+        infoPopover.SetActive(false);
+        closeButton.Node.SetActive(true);
+        BackButtonListenerSystem.IsEnabled = true;
+        if (score > 0)
+        {
+            SyncGroup();
+            dayProgressMediator?.SetOnlyRewardMarkers(true);
+            dayProgressMediator?.SetProgress(null, true, true);
+        }
+    }
+
+    /// <summary>Brings a part of the screen in front of the tutorial's shade, and puts it back where it was.</summary>
+    sealed class Lifted : IDisposable
+    {
+        readonly Node node;
+        readonly Node? parent;
+        readonly int index;
+
+        public Lifted(Node node, Node layer)
+        {
+            (this.node, parent, index) = (node, node.Parent, node.SiblingIndex);
+            node.SetParent(layer, keepWorld: true);
+            node.SetAsLastSibling();
+        }
+
+        public void Dispose()
+        {
+            node.SetParent(parent, keepWorld: true);
+            node.SiblingIndex = index;
+        }
+    }
+}

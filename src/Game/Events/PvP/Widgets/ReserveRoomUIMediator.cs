@@ -1,0 +1,38 @@
+namespace Copperpot.Game;
+
+/// <summary>The player's golden grapes beside the stars, shown while a golden-grape cup runs.</summary>
+public class ReserveRoomUIMediator : BaseUI
+{
+    public Label reserveRoomText = null!;
+
+    public static Template<ReserveRoomUIMediator> Layout { get; } =
+        new(label =>
+            Kit.Counter(RewardType.GoldenGrapes.GetRewardIcon()!, out label.reserveRoomText, 120f).Named("Grapes")
+        );
+
+    public override void Setup()
+    {
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventManagerInitializedEvent>(Refresh);
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(Refresh);
+        Refresh();
+    }
+
+    protected override void OnDestroyed()
+    {
+        ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventManagerInitializedEvent>(Refresh);
+        ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(Refresh);
+    }
+
+    protected override void OnEnabled() => Refresh();
+
+    public void Refresh()
+    {
+        if (LiveEventManager.Instance.GetActiveReserveRoomEventId() is not { Length: > 0 } id)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        Node.SetActive(true);
+        reserveRoomText.Text = LiveEventManager.SavedEvents.GetEventState(id).Score.ToString();
+    }
+}

@@ -1,5 +1,0 @@
-namespace zr.pvp;
-
-public interface PVPEventManager;
-
-public sealed class NullPVPEventManager : PVPEventManager;

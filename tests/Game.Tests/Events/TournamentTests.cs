@@ -1,0 +1,251 @@
+using System.Globalization;
+using Copperpot.Backend.Schedule;
+using zr;
+using zr.data;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Kind = Copperpot.Game.FilteringRequirement.Type;
+
+namespace Copperpot.Game.Tests;
+
+public class TournamentTests
+{
+    [Fact]
+    public void A_first_win_seats_the_player_among_nineteen_rivals_and_the_leaderboard_ranks_them() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            var grapes = LiveEventManager.Instance.GetLiveEvent(record.id)!;
+
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+
+            var group = PvPEventsService.Instance.GetGroup(record.id)!;
+            Assert.Equal(20, group.userScores.Count);
+            var me = Assert.Single(group.userScores, member => member.IsCurrentPlayer);
+            Assert.Equal(1, grapes.GetScore());
+            Assert.Equal(group.userScores.OrderByDescending(member => member.currentValue), group.userScores);
+            Assert.DoesNotContain(group.userScores, member =>
+                member.userId.StartsWith("p", StringComparison.Ordinal) && !member.IsCurrentPlayer
+            );
+
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+            var rows = dialog.Rows.ToList();
+            Assert.Equal(20, rows.Count);
+            Assert.Single(rows, row => row.currentPlayerOverlay.ActiveSelf);
+            Assert.All(rows.Take(3), row => Assert.True(row.placeText.Node.ActiveSelf));
+        });
+
+    [Fact]
+    public void Shared_places_and_a_floating_row_follow_the_ranks_and_the_scroll() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+
+            Show(dialog, record.id, [30, 30, 20], me: 2);
+            var rows = dialog.Rows.ToList();
+            Assert.Equal(["1", "1", "3"], rows.Select(row => row.placeText.Text));
+            Assert.Same(rows[2].bronzeTrophy, rows[2].trophyImage.Sprite);
+            Assert.False(dialog.IsPlayerRowFloating);
+
+            Show(dialog, record.id, [100, 90, 80, 70, 60, 50, 40, 30, 20, 10], me: 7);
+            dialog.leaderboardViewport.VerticalNormalizedPosition = 0.3f;
+            dialog.FollowScroll(default);
+            Assert.True(dialog.IsPlayerRowFloating);
+            dialog.leaderboardViewport.VerticalNormalizedPosition = 0.29f;
+            dialog.FollowScroll(default);
+            Assert.False(dialog.IsPlayerRowFloating);
+        });
+
+    [Fact]
+    public void Final_rewards_are_credited_once_and_acknowledged_so_that_a_second_end_only_shows_the_leaderboard() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            var coins = GameData.Coins;
+
+            game.Skip(TimeSpan.FromHours(73));
+            Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog),
+                "the leaderboard follows",
+                "Collect",
+                "btnCollect"
+            );
+
+            Assert.Equal(coins + 1000, GameData.Coins);
+            var claim = Ask("pvp.claimReward", Data.Obj("eventId", record.id, "ack", false), game);
+            Assert.True(Data.Get<bool>(claim, "ackedAt"));
+
+            var service = PvPEventsService.Instance;
+            service.CalculateRewardForEvent(record.id);
+            game.RunFor(1);
+            Assert.True(service.GetFinalCalculatedRewardsForEvent(record.id)!.isAcked);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            new ReserveRoomEvent(record).PerformEventEndFlow();
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
+            Assert.Equal(coins + 1000, GameData.Coins);
+        });
+
+    [Fact]
+    public void An_event_whose_start_is_refused_is_made_once_and_adds_no_handlers() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var registry = (PersistentEventRegistry)ServiceLocator.EventDispatcher.Registries["PERSISTENT"];
+            var before = registry.GetHandlersCount<EpisodeRefreshedEvent>();
+            Add(
+                new LiveEventData
+                {
+                    id = "fair",
+                    enabled = true,
+                    eventType = EventType.MOD_CON_EPISODE,
+                    startRequirements = Window(new DateTimeOffset(Clock.UtcNow), TimeSpan.FromHours(1)),
+                    modConEpisodeData = new() { episodeId = "NoSuchEpisode", maxPlayCount = 1 },
+                }
+            );
+            UIManager.Instance.CloseAllDialogs();
+
+            game.RunFor(20);
+
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE));
+            Assert.InRange(registry.GetHandlersCount<EpisodeRefreshedEvent>() - before, 0, 1);
+        });
+
+    [Fact]
+    public void An_event_the_server_does_not_know_is_asked_about_once_and_its_rewards_are_never_sent_for() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var service = PvPEventsService.Instance;
+
+            service.SyncUserGroupForEvent("nope");
+            game.RunFor(2);
+
+            Assert.Equal(zr.pvp.PvpErrorCode.INVALID_EVENT, service.failedReasonForEvent["nope"]);
+            Assert.False(service.CalculateRewardForEvent("nope"));
+            var failures = 0;
+            service.OnGroupSyncFailed += _ => failures++;
+            service.SyncUserGroupForEvent("nope");
+            service.UpdateUserScoreForEvent("nope");
+            game.RunFor(2);
+            Assert.Equal(0, failures);
+        });
+
+    [Fact]
+    public void A_power_up_win_without_the_power_up_adds_nothing_and_tells_the_server_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.POWER_UP_CREATION);
+            var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
+
+            PlayOneLevel(won: true);
+            game.RunFor(2);
+            Assert.Equal((0, 0), (contest.GetScore(), contest.eventCurrentProgress));
+            Assert.False(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
+
+            contest.eventState.Score = 3;
+            PlayOneLevel(won: true);
+            game.RunFor(2);
+            Assert.True(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
+            Assert.NotNull(contest.userRank);
+        });
+
+    /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
+    internal static LiveEventData Running(TestGame game, EventType kind)
+    {
+        GameData.MaxLevel = 12;
+        ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+        var record = game.StartEventNow(kind);
+        Idle(game, () => LiveEventManager.Instance.GetLiveEvent(record.id) is not null);
+        return record;
+    }
+
+    /// <summary>
+    /// Lets the manager start and end events while nothing else is shown: the intros of the events that it starts are
+    /// taken as seen, and whatever their starts open is closed, until the condition holds.
+    /// </summary>
+    internal static void Idle(TestGame game, Func<bool> until, int passes = 30)
+    {
+        for (var pass = 0; pass < passes && !until(); pass++)
+        {
+            foreach (var (kind, id) in LiveEventManager.Instance.GetActiveEvents().ToList())
+            {
+                LiveEventManager.Instance.MarkEventAsNotified(id);
+                LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
+            }
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2.1);
+        }
+        Assert.True(until(), "the map never fell idle");
+    }
+
+    static void Add(LiveEventData record)
+    {
+        ServiceLocator.Config.Get<LiveEventConfig>().Add(record.id, record);
+        LiveEventManager.Instance.Initialize();
+    }
+
+    static FilteringRequirement[] Window(DateTimeOffset start, TimeSpan length) =>
+        [
+            new() { type = Kind.StartTime, id = start.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture) },
+            new()
+            {
+                type = Kind.EndTime,
+                id = (start + length).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
+            },
+        ];
+
+    static T Open<T>(TestGame game, string dialogId)
+        where T : class, IDialog
+    {
+        UIManager.Instance.OpenDialog(dialogId);
+        game.RunUntil(() => TestGame.IsOpen(dialogId), 10);
+        game.RunFor(2);
+        return UIManager.Instance.GetDialog<T>(dialogId)!;
+    }
+
+    /// <summary>Hands the open leaderboard a group of these scores, in which the player holds the given index.</summary>
+    static void Show(BaseLeaderBoardDialog dialog, string eventId, long[] scores, int me)
+    {
+        var group = new PvPGroup { EventId = eventId, BandId = "test" };
+        for (var i = 0; i < scores.Length; i++)
+            group.userScores.Add(
+                new()
+                {
+                    userId = i == me ? ServiceLocator.PVPEventManager.UserId : "rival-" + i,
+                    currentValue = scores[i],
+                }
+            );
+        group.SortUserScores();
+        dialog.CreateEntries(group);
+    }
+
+    static DataMap Ask(string operation, DataMap parameters, TestGame game)
+    {
+        DataMap? reply = null;
+        ZR.Api.AsyncOp(operation, parameters, result => reply = result);
+        game.RunUntil(() => reply is not null, 5);
+        return Data.Get<DataMap>(reply, "r");
+    }
+
+    static void PlayOneLevel(bool won)
+    {
+        LiveEventManager.Instance.OnGameRoundInitialization();
+        if (won)
+            LiveEventManager.Instance.OnLevelWin();
+        else
+            LiveEventManager.Instance.OnLevelLose();
+    }
+}

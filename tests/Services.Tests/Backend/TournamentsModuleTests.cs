@@ -1,0 +1,240 @@
+using Copperpot.Backend;
+using Copperpot.Backend.Schedule;
+using Copperpot.Backend.Tournaments;
+using zr.data;
+
+namespace zr.tests;
+
+public abstract class TournamentsModuleTests : IDisposable
+{
+    public sealed class OnSqlite() : TournamentsModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : TournamentsModuleTests(StorageKind.Postgres);
+
+    // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
+    const string Schedule = """
+        {"events": [
+          {"id": "cup", "periodHours": 10, "lengthHours": 8,
+           "record": {"eventType": "RESERVE_ROOM", "isZrPvP": true},
+           "tournament": {"groupSize": 5, "assignmentShare": 0.5, "rewardDelayMinutes": 30,
+             "rivals": {"least": 10, "most": 60},
+             "finalRewards": [{"from": 0, "to": 1, "rewards": [{"type": "Coins", "amount": 500}]},
+                              {"from": 1, "to": 3, "type": "Coins", "amount": 200}]}},
+          {"id": "fair", "periodHours": 24, "offsetHours": 6, "lengthHours": 12,
+           "record": {"eventType": "LEVEL_WIN"}}
+        ]}
+        """;
+
+    const string Cup = "cup_50000";
+
+    readonly TempFolder folder = new();
+    readonly ServerRig rig;
+
+    readonly StorageKind kind;
+
+    protected TournamentsModuleTests(StorageKind kind)
+    {
+        this.kind = kind;
+        Directory.CreateDirectory(Path.Combine(folder.Path, "schedule"));
+        Directory.CreateDirectory(Path.Combine(folder.Path, "tournaments"));
+        File.WriteAllText(Path.Combine(folder.Path, "schedule", "test.json"), Schedule);
+        File.WriteAllText(
+            Path.Combine(folder.Path, "tournaments", "rivals.json"),
+            """{"names": ["Ada", "Bram", "Cleo"], "clubs": ["Tea Leaves"]}"""
+        );
+        rig = new([new ScheduleModule(), new TournamentsModule()], kind, new ServerContent(folder.Path));
+    }
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void A_player_alone_is_seated_among_rivals_whose_scores_follow_the_clock_and_never_fall()
+    {
+        var ann = rig.Login("ann");
+        var events = Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events");
+        Assert.Equal([Cup, "cup_50001", "cup_50002"], events.Keys);
+        Assert.Equal(
+            Start + (long)TimeSpan.FromHours(4).TotalMilliseconds,
+            Data.Get<long>(events, Cup + ".endAssignmentTime")
+        );
+        Assert.Contains(Cup, Data.Get<string>(events, Cup + ".clientExpr"));
+
+        Assert.Equal(Data.Obj(), Data.Get<DataMap>(Call(ann, "pvp.getGroup", "join", false), "group"));
+        var group = Users(Call(ann, "pvp.getGroup"));
+        Assert.Equal(5, group.Count);
+        Assert.Equal((ann, 0L), (group[0].Id, group[0].Score));
+        Assert.All(group.Skip(1), rival => Assert.Equal(0L, rival.Score));
+
+        var scores = new List<long[]>();
+        for (var hour = 0; hour < 10; hour++)
+        {
+            rig.Time.Advance(TimeSpan.FromHours(1));
+            scores.Add([.. Users(Call(ann, "pvp.getGroup")).Skip(1).Select(rival => rival.Score)]);
+        }
+        Assert.Equal(scores[^1], scores[^3]);
+        Assert.All(scores.Zip(scores.Skip(1)), pair =>
+            Assert.All(pair.First.Zip(pair.Second), s => Assert.True(s.First <= s.Second))
+        );
+        Assert.Contains(scores[^1], score => score >= 10);
+
+        using var again = new ServerRig(
+            [new ScheduleModule(), new TournamentsModule()],
+            kind,
+            new ServerContent(folder.Path)
+        );
+        var alike = again.Login("someone else");
+        Call(again, alike, "pvp.getGroup");
+        again.Time.Advance(TimeSpan.FromHours(10));
+        Assert.Equal(scores[^1], Users(Call(again, alike, "pvp.getGroup")).Skip(1).Select(rival => rival.Score));
+    }
+
+    [Fact]
+    public void Real_players_fill_a_group_first_and_see_one_another_only_by_public_id()
+    {
+        var players = Enumerable.Range(0, 6).Select(n => rig.Login("device " + n)).ToList();
+        var groups = players.Select(player => Call(player, "pvp.getGroup")).ToList();
+
+        var first = Users(groups[0]);
+        var full = Users(groups[4]);
+        Assert.Equal(Data.Get<string>(groups[0], "group.bandId"), Data.Get<string>(groups[4], "group.bandId"));
+        Assert.NotEqual(Data.Get<string>(groups[0], "group.bandId"), Data.Get<string>(groups[5], "group.bandId"));
+        Assert.Single(first, member => member.Id == players[0]);
+        Assert.Equal(players[4], full[4].Id);
+        Assert.Equal([.. players.Take(4).Select(rig.PublicIdOf)], full.Take(4).Select(member => member.Id));
+        Assert.DoesNotContain(players[0], JSON.Stringify(groups[4]));
+        Assert.Equal(4, Users(groups[5]).Count(member => member.Id.StartsWith("rival-", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Scores_count_until_the_end_and_final_rewards_rank_the_group_as_it_stood_then()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Call(ann, "pvp.getGroup");
+        Call(bob, "pvp.getGroup");
+        Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 9999L)).Single(m => m.Id == ann).Score);
+        Call(bob, "pvp.updateScore", "clientScore", 9998L);
+        Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Single(m => m.Id == ann).Score);
+
+        Assert.Equal(1L, Code(Call(ann, "pvp.claimReward")));
+        rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(1));
+        Assert.Equal(2L, Code(Call(ann, "pvp.updateScore", "clientScore", 99999L)));
+        Assert.Equal(8L, Code(Call(ann, "pvp.claimReward", "ack", false)));
+        rig.Time.Advance(TimeSpan.FromMinutes(30));
+
+        var calculated = Call(bob, "pvp.claimReward", "ack", false);
+        Assert.False(Data.Get<bool>(calculated, "ackedAt"));
+        Assert.Equal(
+            "{\"" + bob + "\":{\"rewards\":[{\"type\":\"Coins\",\"amount\":200}],\"position\":1}}",
+            JSON.Stringify(Data.Get<DataMap>(calculated, "group.finalRewards"))
+        );
+        Assert.False(Data.Get<bool>(Call(bob, "pvp.claimReward", "ack", false), "ackedAt"));
+        Assert.True(Data.Get<bool>(Call(bob, "pvp.ackReward"), "ackedAt"));
+        Assert.True(Data.Get<bool>(Call(bob, "pvp.claimReward", "ack", false), "ackedAt"));
+        Assert.Equal(0L, Data.Get<long>(Call(ann, "pvp.claimReward"), $"group.finalRewards.{ann}.position"));
+    }
+
+    [Theory]
+    [InlineData("pvp.getGroup", "elsewhere", 0, 5)]
+    [InlineData("pvp.getGroup", Cup, 5, 4)]
+    [InlineData("pvp.updateScore", Cup, 1, 10)]
+    [InlineData("pvp.claimReward", Cup, 9, 10)]
+    [InlineData("pvp.getGroup", "cup_50001", 0, 16)]
+    public void Each_refusal_has_the_code_that_the_game_acts_on(string operation, string eventId, int hours, int code)
+    {
+        var ann = rig.Login("ann");
+        rig.Time.Advance(TimeSpan.FromHours(hours));
+        Assert.Equal((long)code, Code(Call(ann, operation, eventId: eventId)));
+    }
+
+    [Fact]
+    public void The_schedule_publishes_rolling_windows_and_starts_any_kind_now_on_request()
+    {
+        var ann = rig.Login("ann");
+        DataMap Records() => rig.Server.WithCall(null, call =>
+            {
+                ScheduleModule.Publish(call);
+                return Data.Get<DataMap>(
+                    call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>
+                        JSON.Parse<DataMap>(row.GetString(0))
+                    )[0],
+                    ScheduleModule.ConfigurationRoot
+                );
+            });
+
+        for (var day = 0; day < 400; day += 37)
+        {
+            var records = Records();
+            Assert.Contains(records.Values.OfType<DataMap>(), record =>
+                Runs(record, rig.Time.GetUtcNow(), TimeSpan.FromDays(1))
+            );
+            rig.Time.Advance(TimeSpan.FromDays(37));
+        }
+
+        var started = Call(ann, "schedule.start", "kind", "LEVEL_WIN");
+        var id = Data.Get<string>(started, "id");
+        Assert.StartsWith("fair" + ScheduleTemplate.NowMark, id);
+        Assert.True(Runs(Data.Get<DataMap>(Records(), id), rig.Time.GetUtcNow()));
+        Assert.Equal(5L, Code(Call(ann, "schedule.start", "kind", "WHEEL")));
+    }
+
+    [Fact]
+    public void Check_names_each_broken_template()
+    {
+        File.WriteAllText(
+            Path.Combine(folder.Path, "schedule", "broken.json"),
+            """{"events": [{"id": "Bad-Id", "periodHours": 1, "lengthHours": 2, "record": {"eventType": "NONE"}}]}"""
+        );
+
+        var problems = rig.Server.Modules.Check(new ServerContent(folder.Path)).ToList();
+
+        Assert.Equal(3, problems.Count(problem => problem.Contains("schedule/Bad-Id", StringComparison.Ordinal)));
+        using var shipped = new ServerRig([new ScheduleModule(), new TournamentsModule()]);
+        Assert.Empty(shipped.Server.Modules.Check(ServerContent.Located()));
+    }
+
+    static long Start => 1_800_000_000_000;
+
+    static TimeSpan Hours(int hours) => TimeSpan.FromHours(hours);
+
+    /// <summary>Whether the record runs at the time, or starts within the lead.</summary>
+    static bool Runs(DataMap record, DateTimeOffset now, TimeSpan lead = default)
+    {
+        var times = Data.Get<DataList>(record, "startRequirements")
+            .OfType<DataMap>()
+            .ToDictionary(r => Data.Get<string>(r, "type"), r => long.Parse(Data.Get<string>(r, "id")));
+        return times["StartTime"] <= (now + lead).ToUnixTimeMilliseconds()
+            && now.ToUnixTimeMilliseconds() < times["EndTime"];
+    }
+
+    DataMap Call(string player, string operation, string key = "", object? value = null, string eventId = Cup) =>
+        Call(rig, player, operation, key, value, eventId);
+
+    static DataMap Call(
+        ServerRig on,
+        string player,
+        string operation,
+        string key = "",
+        object? value = null,
+        string eventId = Cup
+    )
+    {
+        var parameters = Data.Obj("eventId", eventId);
+        if (key.Length > 0)
+            parameters[key] = value;
+        return Data.Get<DataMap>(on.Operation(player, operation, parameters), "r");
+    }
+
+    static long Code(DataMap reply) => Data.Opt(reply, "error", -1L);
+
+    static List<(string Id, long Score)> Users(DataMap reply) =>
+        [
+            .. Data.Get<DataList>(reply, "group.users")
+                .OfType<DataMap>()
+                .SelectMany(one => one)
+                .Select(member => (member.Key, Data.Get<long>(member.Value, "currentVal"))),
+        ];
+}

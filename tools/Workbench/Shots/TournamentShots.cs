@@ -1,0 +1,108 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+using zr;
+using zr.data;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The golden-grape cup and the power-up contest: their notices, leaderboards and the first visit's tour.</summary>
+sealed class TournamentShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+
+        // High enough for the grapes, short of the power-up contest, whose own window is started below.
+        GameData.MaxLevel = 9;
+        var grapes = game.StartEventNow(EventType.RESERVE_ROOM);
+        Started(game, grapes.id);
+        OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType.Introduction);
+        Take("tournament-grapes-notifier", 1.5);
+        game.Click("LevelBegin");
+        Take("tournament-grapes-welcome", 2.5);
+        game.ClickOnUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), "the tour begins");
+        Take("tournament-grapes-tour", 1.5);
+        game.ClickOnUntil(() => ServiceLocator.UserState.ReserveRoomFTUESeen, "the tour is over", "btnContinue");
+        Take("tournament-grapes-empty", 1.5);
+        Close();
+
+        Win(game, grapes.id, 23);
+        game.Skip(TimeSpan.FromHours(20));
+        UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+        Take("tournament-grapes-leaderboard", 2.5);
+        game.Click("Info");
+        Take("tournament-grapes-info", 1);
+        Close();
+        Take("tournament-grapes-map", 1);
+        OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed);
+        Take("tournament-grapes-claimed", 1.5);
+        Close();
+
+        PvPEventsService.Instance.networkAvailable = false;
+        UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+        Take("tournament-grapes-offline", 2);
+        Close();
+        PvPEventsService.Instance.networkAvailable = true;
+
+        GameData.MaxLevel = 12;
+        var powerUp = game.StartEventNow(EventType.POWER_UP_CREATION);
+        Started(game, powerUp.id);
+        UIManager.Instance.OpenDialog(PowerUpCreationEvent.IntroDialogId);
+        Take("tournament-powerup-intro", 1.5);
+        game.Click("PUC_LetsGo");
+        Take("tournament-powerup-empty", 2.5);
+        Close();
+        Win(game, powerUp.id, 4);
+        game.Skip(TimeSpan.FromHours(10));
+        UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
+        Take("tournament-powerup-leaderboard", 3);
+        Close();
+
+        void OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType type) =>
+            UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(
+                ReserveRoomEventNotifierDialog.DialogId,
+                false,
+                dialog => dialog.SetNotifierType(type)
+            );
+
+        void Close()
+        {
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1.5);
+        }
+
+        void Take(string name, double after)
+        {
+            game.RunFor(after);
+            studio.Take(game, name);
+        }
+    }
+
+    static void Started(TestGame game, string eventId)
+    {
+        game.RunFor(1);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => LiveEventManager.Instance.GetLiveEvent(eventId) is not null, 10);
+        game.RunFor(1);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1.5);
+    }
+
+    /// <summary>A won level, and a score that puts the player mid-table.</summary>
+    static void Win(TestGame game, string eventId, long score)
+    {
+        LiveEventManager.Instance.OnGameRoundInitialization();
+        LiveEventManager.Instance.OnLevelWin();
+        game.RunFor(1);
+        LiveEventManager.Instance.GetLiveEvent(eventId)!.eventState.Score = score;
+        var sent = false;
+        ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), _ => sent = true);
+        game.RunUntil(() => sent, 5);
+        LiveEventManager.Instance.Initialize();
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+    }
+}
