@@ -55,6 +55,29 @@ public class OfferTests
             Assert.Equal(live, offer.buyButton.PriceText!.Text);
         });
 
+    /// <summary>The shipped cohorts, decided by their expressions over the offer's parameters.</summary>
+    [Theory]
+    [InlineData(100, 10, 0, "shortOfCoins")]
+    [InlineData(100, 5, 0, "boosterless")]
+    [InlineData(5000, 10, 3, "everyone")]
+    public void A_player_falls_in_the_first_cohort_whose_expression_holds(
+        int coins,
+        int level,
+        int powerups,
+        string cohort
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.Coins, GameData.MaxLevel) = (coins, level);
+            foreach (var type in (PowerupType[])[PowerupType.Slicer, PowerupType.Bomb, PowerupType.Rainbow])
+                PowerupHelper.AddPowerupCount(type, powerups - PowerupHelper.GetPowerupCount(type));
+            (GameData.HammerBoosterCount, GameData.GraterBoosterCount) = (0, 0);
+            (GameData.RollingPinBoosterCount, GameData.WhiskBoosterCount) = (0, 0);
+
+            Assert.Equal(cohort, ServiceRegistry.Get<PromoPackageService>().DeterminePlayerCohortType());
+        });
+
     [Fact]
     public void A_bought_package_shows_as_bought_once_and_its_rewards_arrive() =>
         Fresh.Run(() =>
