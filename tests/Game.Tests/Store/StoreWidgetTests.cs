@@ -122,6 +122,18 @@ public class StoreWidgetTests
             Assert.Equal(3f, shine.repeatDelay);
         });
 
+    [Theory]
+    [InlineData("\uFFE5120", "\u00A5120")]
+    [InlineData("$4.99", "$4.99")]
+    public void A_price_shows_as_the_catalogue_states_it_with_the_ordinary_yen_sign(string cost, string shown) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            PurchaseService.CatalogueItem("copperpot.coins.pouch")!.costText = cost;
+            Assert.Equal(shown, BuyButtonMediator.GetPriceText("copperpot.coins.pouch"));
+            Assert.Equal("", BuyButtonMediator.GetPriceText("no.such.product"));
+        });
+
     [Fact]
     public void A_tab_selected_again_keeps_the_mark_that_came_since() =>
         Fresh.Run(() =>

@@ -66,6 +66,7 @@ static class CrashPlayer
     /// </summary>
     static void Buy(TestGame game)
     {
+        Tell("buying");
         var bought = StoreFuture.BuySKU(
             Product,
             [new RewardModel { key = "Coins", quantity = 1000 }, new RewardModel { key = "OOMTokens", quantity = 1 }]
