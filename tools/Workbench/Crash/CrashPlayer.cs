@@ -40,7 +40,8 @@ static class CrashPlayer
         {
             game.ReachMap();
             CheckPurchases();
-            if (random.Next(2) == 0)
+            // A few purchases before each level, so that some kills land in one.
+            for (var purchases = random.Next(4); purchases > 0 && !quitting; purchases--)
                 Buy(game);
             GameData.Lives = GameData.MaxLives;
             game.PlayNextLevel();
