@@ -51,6 +51,7 @@ public sealed class LocalServer : HttpMessageHandler
                 options.Log
             );
             storage.Woken += Waits.Wake;
+            storage.Missed += Waits.WakeAll;
             storage.Transact(database =>
             {
                 database.ExecuteScript(Schema.Tables);
@@ -156,6 +157,7 @@ public sealed class LocalServer : HttpMessageHandler
         if (disposing)
         {
             storage.Woken -= Waits.Wake;
+            storage.Missed -= Waits.WakeAll;
             storage.Dispose();
             hashing.Dispose();
         }

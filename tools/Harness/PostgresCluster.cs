@@ -26,9 +26,12 @@ public sealed class PostgresCluster : IDisposable
 
     PostgresCluster(string folder, string binaries, string? runAs, int port, string password)
     {
-        (this.folder, this.binaries, this.runAs, Port) = (folder, binaries, runAs, port);
+        (this.folder, this.binaries, this.runAs, Port, Password) = (folder, binaries, runAs, port, password);
         Address = $"postgres://{User}:{password}@127.0.0.1:{port}/postgres";
     }
+
+    /// <summary>For a program started on the cluster: given in PGPASSWORD, it stays out of the command line.</summary>
+    public string Password { get; }
 
     /// <summary>"postgres://copperpot:PASSWORD@127.0.0.1:PORT/postgres": the cluster's own empty database.</summary>
     public string Address { get; }
@@ -42,11 +45,16 @@ public sealed class PostgresCluster : IDisposable
     /// </summary>
     public static PostgresCluster Start(bool durable = false, int maxConnections = 300)
     {
+        if (OperatingSystem.IsWindows())
+            throw new PlatformNotSupportedException(
+                "A throwaway PostgreSQL cluster is made with the Debian package's programs"
+            );
         var binaries = FindBinaries();
         var runAs = Environment.UserName == "root" ? ServiceUser : null;
         RemoveAbandoned(binaries, runAs);
 
-        var folder = Directory.CreateTempSubdirectory(FolderPrefix).FullName;
+        var folder = Path.Combine(Parent, FolderPrefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6)));
+        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         try
         {
             File.WriteAllText(Path.Combine(folder, OwnerFile), Environment.ProcessId.ToString());
@@ -123,6 +131,12 @@ public sealed class PostgresCluster : IDisposable
         );
     }
 
+    /// <summary>
+    /// Where clusters are made: a folder that the service user can enter (a root's own temporary folder may not be one),
+    /// with a path short enough for the server's socket.
+    /// </summary>
+    static string Parent => Environment.UserName == "root" ? "/tmp" : Path.GetTempPath();
+
     string LogTail() =>
         File.Exists(Path.Combine(folder, "server.log"))
             ? string.Join('\n', File.ReadLines(Path.Combine(folder, "server.log")).TakeLast(20))
@@ -170,7 +184,7 @@ public sealed class PostgresCluster : IDisposable
     /// <summary>Stops and removes the clusters whose owning process has ended without throwing them away.</summary>
     static void RemoveAbandoned(string binaries, string? runAs)
     {
-        foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), FolderPrefix + "*"))
+        foreach (var folder in Directory.GetDirectories(Parent, FolderPrefix + "*"))
         {
             var owner = Path.Combine(folder, OwnerFile);
             if (!File.Exists(owner) || !int.TryParse(File.ReadAllText(owner), out var pid) || IsRunning(pid))
@@ -226,7 +240,7 @@ public sealed class PostgresCluster : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
             // The service user may not enter the caller's folder.
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = Parent,
         };
         if (user is not null)
         {

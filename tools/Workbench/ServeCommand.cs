@@ -113,7 +113,12 @@ static class ServeCommand
             return 2;
         }
         catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+            when (error
+                    is IOException
+                        or UnauthorizedAccessException
+                        or ArgumentException
+                        or System.Data.Common.DbException
+            )
         {
             Console.Error.WriteLine(error.Message);
             return 1;

@@ -28,6 +28,8 @@ static class StateSync
 
     static DataMap Exchange(Call call, DataMap parameters)
     {
+        // Two server processes that took one player's changes at once would each build on the same head.
+        call.Database.Lock("state/" + call.Player.Id);
         var from = Data.Opt<string>(parameters, "v");
         var version = parameters.GetValueOrDefault("u") switch
         {

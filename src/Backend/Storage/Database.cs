@@ -18,6 +18,7 @@ public sealed class Database
     readonly DbTransaction transaction;
     readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
+    bool definingSchema;
 
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
@@ -91,7 +92,9 @@ public sealed class Database
     /// </summary>
     internal void ExecuteScript(string sql)
     {
-        Lock("copperpot schema");
+        if (!definingSchema)
+            Lock("copperpot schema");
+        definingSchema = true;
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = Dialect.Translate(sql);
@@ -107,11 +110,14 @@ public sealed class Database
     /// </summary>
     DbCommand Command(FormattableString statement)
     {
+        var values = new object[statement.ArgumentCount];
+        for (var i = 0; i < values.Length; i++)
+            values[i] = Value(statement.GetArgument(i));
         if (prepared is not null && prepared.Remove(statement.Format, out var ready))
         {
             ready.Transaction = transaction;
-            for (var i = 0; i < statement.ArgumentCount; i++)
-                ready.Parameters[i].Value = Value(statement.GetArgument(i));
+            for (var i = 0; i < values.Length; i++)
+                ready.Parameters[i].Value = values[i];
             return ready;
         }
         var command = connection.CreateCommand();
@@ -121,7 +127,7 @@ public sealed class Database
         {
             var parameter = command.CreateParameter();
             parameter.ParameterName = $"@p{i}";
-            parameter.Value = Value(statement.GetArgument(i));
+            parameter.Value = values[i];
             command.Parameters.Add(parameter);
             names[i] = parameter.ParameterName;
         }
@@ -140,6 +146,8 @@ public sealed class Database
         {
             null => DBNull.Value,
             Enum value => System.Convert.ToInt64(value, CultureInfo.InvariantCulture),
+            // PostgreSQL keeps no NUL in a text, so neither database is given one: both refuse it alike.
+            string value when value.Contains('\0') => throw Refusal.BadRequest("A text holds a NUL character"),
             var value => value,
         };
 }

@@ -15,7 +15,8 @@ public static class PostgresAddress
             throw new ArgumentException("A PostgreSQL address reads postgres://user:password@host:port/database");
         var settings = new NpgsqlConnectionStringBuilder
         {
-            Host = uri.Host,
+            // Without the brackets that an IPv6 address wears in an address.
+            Host = uri.DnsSafeHost,
             Port = uri.IsDefaultPort || uri.Port <= 0 ? 5432 : uri.Port,
             Database = Uri.UnescapeDataString(uri.AbsolutePath.TrimStart('/')) is { Length: > 0 } name
                 ? name
@@ -38,6 +39,7 @@ public static class PostgresAddress
     public static string Shown(string address)
     {
         var settings = Settings(address);
-        return $"postgres://{settings.Username}@{settings.Host}:{settings.Port}/{settings.Database}";
+        var host = settings.Host?.Contains(':') == true ? $"[{settings.Host}]" : settings.Host;
+        return $"postgres://{settings.Username}@{host}:{settings.Port}/{settings.Database}";
     }
 }

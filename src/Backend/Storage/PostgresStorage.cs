@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using Npgsql;
@@ -13,13 +14,13 @@ public sealed class PostgresStorage : Storage
 {
     const int Attempts = 8;
     const int AutoPrepared = 128;
+    const int PoolSize = 40;
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan ReconnectPause = TimeSpan.FromMilliseconds(500);
+    static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
 
     readonly NpgsqlDataSource source;
     readonly NpgsqlDataSource listenerSource;
     readonly CancellationTokenSource stopping = new();
-    readonly TaskCompletionSource listeningReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly string channel = "";
     readonly Task listening = Task.CompletedTask;
 
@@ -33,16 +34,25 @@ public sealed class PostgresStorage : Storage
         // The server's statements are few and run again and again: each connection plans each once.
         if (settings.MaxAutoPrepare == 0)
             settings.MaxAutoPrepare = AutoPrepared;
+        // PostgreSQL takes 100 connections unless told otherwise: two processes fit in that with room to spare, and the
+        // address may name another size (Maximum Pool Size) for more.
+        if (
+            !new DbConnectionStringBuilder { ConnectionString = settings.ConnectionString }.ContainsKey(
+                "Maximum Pool Size"
+            )
+        )
+            settings.MaxPoolSize = PoolSize;
         // A request leaves nothing on its connection that outlives its transaction, so none needs a reset.
         settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings);
         listenerSource = NpgsqlDataSource.Create(
             new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, MaxAutoPrepare = 0 }
         );
+        NpgsqlConnection? listener = null;
         try
         {
-            using (var connection = source.OpenConnection())
-            using (var command = new NpgsqlCommand("SELECT current_schema()", connection))
+            listener = listenerSource.OpenConnection();
+            using (var command = new NpgsqlCommand("SELECT current_schema()", listener))
             {
                 var schema =
                     command.ExecuteScalar() as string
@@ -50,12 +60,13 @@ public sealed class PostgresStorage : Storage
                 // Servers on other schemas of the same database hear nothing of this one's wakes.
                 channel = "copperpot " + Digest.Of(schema);
             }
-            listening = Task.Run(Listen);
-            // A wake committed before the listener stands would be lost, so the first request waits for it.
-            listeningReady.Task.GetAwaiter().GetResult();
+            // The listener stands before the first request, so that no wake committed since is lost.
+            StartListening(listener);
+            listening = Task.Run(() => Listen(listener));
         }
         catch
         {
+            listener?.Dispose();
             Stop();
             throw;
         }
@@ -69,6 +80,7 @@ public sealed class PostgresStorage : Storage
         {
             T result;
             IReadOnlyList<string> woken;
+            var committing = false;
             try
             {
                 using var connection = source.OpenConnection();
@@ -82,10 +94,21 @@ public sealed class PostgresStorage : Storage
                         $"SELECT pg_notify({channel}, {sender} || woken) FROM unnest({woken.ToArray()}) AS woken"
                     );
                 }
+                committing = true;
                 transaction.Commit();
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                // The idle connections went with it (the database restarted, or closed them), so none is used again.
+                source.Clear();
+                // Broken before its commit, the transaction kept nothing and runs again on a new connection; broken at
+                // its commit, it may or may not have been kept, and only the caller can tell.
+                if (committing || attempt >= Attempts)
+                    throw;
                 continue;
             }
             foreach (var name in woken)
@@ -107,6 +130,12 @@ public sealed class PostgresStorage : Storage
                 or PostgresErrorCodes.DeadlockDetected
                 or PostgresErrorCodes.UniqueViolation;
 
+    /// <summary>The link to the database broke: its server shut down, or the connection was cut.</summary>
+    static bool Lost(NpgsqlException error) =>
+        error is PostgresException { SqlState: var state }
+            ? state.StartsWith("57P", StringComparison.Ordinal) || state.StartsWith("08", StringComparison.Ordinal)
+            : error.InnerException is IOException or SocketException;
+
     void Stop()
     {
         if (stopping.IsCancellationRequested)
@@ -122,20 +151,29 @@ public sealed class PostgresStorage : Storage
         stopping.Dispose();
     }
 
-    async Task Listen()
+    void StartListening(NpgsqlConnection connection)
     {
-        while (!stopping.IsCancellationRequested)
+        connection.Notification += (_, notice) => Received(notice.Payload);
+        using var command = new NpgsqlCommand($"LISTEN \"{channel}\"", connection);
+        command.ExecuteNonQuery();
+    }
+
+    async Task Listen(NpgsqlConnection? connection)
+    {
+        while (true)
         {
             try
             {
-                await using var connection = await listenerSource.OpenConnectionAsync(stopping.Token);
-                connection.Notification += (_, notice) => Received(notice.Payload);
-                await using (var command = new NpgsqlCommand($"LISTEN \"{channel}\"", connection))
-                    await command.ExecuteNonQueryAsync(stopping.Token);
-                listeningReady.TrySetResult();
-                while (!stopping.IsCancellationRequested)
+                if (connection is null)
                 {
-                    // A quiet link is tried now and then, so that a lost one is found and opened again.
+                    connection = await listenerSource.OpenConnectionAsync(stopping.Token);
+                    StartListening(connection);
+                    // What was committed while the link was down is there to be seen now.
+                    ThreadPool.QueueUserWorkItem(_ => RaiseMissed());
+                }
+                // A quiet link is tried now and then, so that a lost one is found and opened again.
+                while (true)
+                {
                     if (!await connection.WaitAsync(Heartbeat, stopping.Token))
                     {
                         await using var ping = new NpgsqlCommand("SELECT 1", connection);
@@ -145,15 +183,23 @@ public sealed class PostgresStorage : Storage
             }
             catch (OperationCanceledException) when (stopping.IsCancellationRequested)
             {
+                connection?.Dispose();
                 return;
             }
-            catch (Exception error) when (error is NpgsqlException or SocketException or IOException)
+            // Whatever broke the link, the listener stands again.
+            catch (Exception) when (!stopping.IsCancellationRequested)
             {
-                // The first connection's failure is the constructor's; a later one is opened again, and the waits
-                // that it missed end at their time-outs.
-                if (listeningReady.TrySetException(error))
+                // Opened again, after which the held waits look again for the wakes that the lost link missed.
+                connection?.Dispose();
+                connection = null;
+                try
+                {
+                    await Task.Delay(ReconnectPause, stopping.Token);
+                }
+                catch (OperationCanceledException)
+                {
                     return;
-                await Task.Delay(ReconnectPause, stopping.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+                }
             }
         }
     }

@@ -13,6 +13,12 @@ public abstract class Storage : IDisposable
     /// </summary>
     public event Action<string>? Woken;
 
+    /// <summary>
+    /// Raised when wakes from the other processes may have been missed: the link that brings them was lost and stands
+    /// again. Every held wait should look again for what it waits for.
+    /// </summary>
+    public event Action? Missed;
+
     /// <summary>The work's changes are kept when this returns, and undone when it throws.</summary>
     public abstract T Transact<T>(Func<Database, T> work);
 
@@ -30,4 +36,6 @@ public abstract class Storage : IDisposable
     public abstract void Dispose();
 
     protected void Raise(string channel) => Woken?.Invoke(channel);
+
+    protected void RaiseMissed() => Missed?.Invoke();
 }

@@ -63,6 +63,16 @@ public sealed class Waits(TimeProvider time)
         });
     }
 
+    /// <summary>Ends every wait held now, on every channel: each looks again for what it waits for.</summary>
+    public void WakeAll()
+    {
+        List<string> channels;
+        lock (gate)
+            channels = [.. waiting.Keys];
+        foreach (var channel in channels)
+            Wake(channel);
+    }
+
     /// <summary>
     /// Runs work outside the caller's context and scheduler, so that the held requests that it ends resume here,
     /// at once: the runtime resumes an awaiting method on the spot only from a plain thread.

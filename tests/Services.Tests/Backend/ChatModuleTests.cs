@@ -5,11 +5,15 @@ using zr.data;
 
 namespace zr.tests;
 
-public sealed class ChatModuleTests : IDisposable
+public abstract class ChatModuleTests(StorageKind kind) : IDisposable
 {
-    readonly ServerRig rig = new([new ClansModule(), new ChatModule()]);
+    readonly ServerRig rig = new([new ClansModule(), new ChatModule()], kind);
 
     public void Dispose() => rig.Dispose();
+
+    public sealed class OnSqlite() : ChatModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : ChatModuleTests(StorageKind.Postgres);
 
     [Fact]
     public async Task A_members_message_wakes_the_other_members_held_poll_under_the_senders_public_id()

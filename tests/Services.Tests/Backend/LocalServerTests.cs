@@ -39,6 +39,29 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(expected, Send(method, path, new StringContent("{}")).StatusCode);
 
     [Fact]
+    public void Text_that_a_database_cannot_keep_is_refused_and_changes_nothing()
+    {
+        Assert.Equal(
+            HttpStatusCode.BadRequest,
+            Send("POST", "process_queue.php", new StringContent("a\0b")).StatusCode
+        );
+        Assert.Empty(server.ReadJournal(JournalKind.Analytics));
+        server.NamedOperations["note"] = (call, parameters) =>
+        {
+            foreach (var text in (string[])["first", Data.Get<string>(parameters, "text")])
+                call.Database.Execute($"INSERT INTO journal (kind, entry) VALUES ({JournalKind.Log}, {text})");
+            return [];
+        };
+        var note = Send("POST", "game/aOp", new StringContent("""{"n": "note", "p": {"text": "a\u0000b"}}"""), Device);
+        Assert.Equal(HttpStatusCode.BadRequest, note.StatusCode);
+        Assert.Empty(server.ReadJournal(JournalKind.Log));
+
+        // Inside JSON it is written as an escape, which both keep as it came.
+        Post("dsu", """{"u": {"a": "\u0000"}}""");
+        Assert.Equal("""{"a":"\u0000"}""", SavedState());
+    }
+
+    [Fact]
     public void A_player_reaches_only_their_own_state()
     {
         Post("dsu", "{u: {gold: 1}}", ("X-ZR-DeviceId", "ann"));
@@ -181,6 +204,19 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(5, Data.Get<int>(Post("aOp", "{n: 'echo', p: {x: 5}}"), "r.r.x"));
         var refused = Post("aOp", "{n: 'other', p: {}}");
         Assert.Equal((false, "Unknown operation: other"), (refused["s"], refused["m"]));
+    }
+
+    [Fact]
+    public void A_configuration_is_sent_until_acknowledged_and_only_a_change_makes_a_new_version()
+    {
+        server.PublishConfiguration("game", Data.Obj("lives", 5));
+        server.PublishConfiguration("game", Data.Obj("lives", 5));
+        Assert.Equal(1, Data.Get<int>(Post("nop", "{_: {c: {a: 0}}}"), "_.c.v"));
+
+        server.PublishConfiguration("game", Data.Obj("lives", 6));
+        var news = Post("nop", "{_: {c: {a: 1}}}");
+        Assert.Equal((2, 6), (Data.Get<int>(news, "_.c.v"), Data.Get<int>(news, "_.c.c.lives")));
+        Assert.Empty(Data.Get<DataMap>(Post("nop", "{_: {c: {a: 2}}}"), "_.c"));
     }
 
     [Fact]

@@ -47,6 +47,30 @@ public abstract class ModuleTests : IDisposable
         }
 
         [Fact]
+        public async Task A_poll_whose_server_lost_its_link_to_the_wakes_looks_again_once_the_link_stands()
+        {
+            using var other = Serve();
+            var (ann, bob) = (Login("ann"), Login("bob", other));
+            var bobPublic = server.WithPlayer(bob, player => player.PublicId);
+            var poll = Invoker(other).SendAsync(Request(bob, "notes/poll", "{}"), default);
+
+            // The note's wake goes out while no server listens for it.
+            server.WithCall(ann, call =>
+            {
+                call.Database.Rows(
+                    $"""
+                    SELECT pg_terminate_backend(pid, 30000) FROM pg_stat_activity
+                    WHERE datname = current_database() AND query LIKE 'LISTEN "copperpot %'
+                    """,
+                    row => row.GetBoolean(0)
+                );
+                return Notes.Leave(call, Data.Obj("to", bobPublic, "text", "unheard"));
+            });
+
+            Assert.Equal("""["unheard"]""", await (await poll.WaitAsync(Patience)).Content.ReadAsStringAsync());
+        }
+
+        [Fact]
         public async Task An_event_pushed_through_one_server_wakes_and_reaches_a_player_served_by_another()
         {
             using var other = Serve();
@@ -139,7 +163,7 @@ public abstract class ModuleTests : IDisposable
             module.Route("notes", Poll);
         }
 
-        static DataMap Leave(Call call, DataMap parameters)
+        internal static DataMap Leave(Call call, DataMap parameters)
         {
             var text = Data.Get<string>(parameters, "text");
             if (text.Length > 20)

@@ -44,6 +44,66 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Two_transactions_that_deadlock_both_commit_in_the_end()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db =>
+        {
+            db.Execute($"CREATE TABLE pair (id BIGINT PRIMARY KEY, n BIGINT NOT NULL)");
+            db.Execute($"INSERT INTO pair VALUES (1, 0), (2, 0)");
+        });
+        using var bothHoldOne = new CountdownEvent(2);
+        var attempts = 0;
+
+        Task Cross(long first, long second) =>
+            Task.Run(() =>
+            {
+                var holding = false;
+                storage.Transact(db =>
+                {
+                    Interlocked.Increment(ref attempts);
+                    db.Execute($"UPDATE pair SET n = n + 1 WHERE id = {first}");
+                    if (!holding)
+                    {
+                        holding = true;
+                        bothHoldOne.Signal();
+                    }
+                    bothHoldOne.Wait(TimeSpan.FromSeconds(30));
+                    db.Execute($"UPDATE pair SET n = n + 1 WHERE id = {second}");
+                });
+            });
+
+        await Task.WhenAll(Cross(1, 2), Cross(2, 1)).WaitAsync(TimeSpan.FromSeconds(60));
+        // The one undone ran again; its new try may meet the other once more, before the other took the row back.
+        Assert.True(attempts >= 3);
+        Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM pair ORDER BY id", r => r.GetInt64(0))));
+    }
+
+    [Fact]
+    public void Work_after_the_database_cut_every_connection_runs_on_new_ones()
+    {
+        var name = $"cut {Environment.ProcessId}";
+        using var storage = new PostgresStorage(database.Address + "&Application%20Name=" + Uri.EscapeDataString(name));
+        storage.Transact(db => db.Execute($"CREATE TABLE kept (n BIGINT NOT NULL)"));
+        // Three connections wait in the pool.
+        storage.Transact(_ => storage.Transact(_ => storage.Transact(_ => 0)));
+
+        using (var cutter = new NpgsqlConnection(PostgresAddress.Settings(database.Address).ConnectionString))
+        {
+            cutter.Open();
+            using var cut = new NpgsqlCommand(
+                "SELECT count(pg_terminate_backend(pid, 30000)) FROM pg_stat_activity WHERE application_name = @name",
+                cutter
+            );
+            cut.Parameters.AddWithValue("name", name);
+            Assert.Equal(4L, cut.ExecuteScalar());
+        }
+
+        storage.Transact(db => db.Execute($"INSERT INTO kept VALUES (1)"));
+        Assert.Equal(1L, storage.Transact(db => db.Scalar<long>($"SELECT count(*) FROM kept")));
+    }
+
+    [Fact]
     public async Task Servers_that_start_at_once_on_an_empty_database_all_stand()
     {
         var starting = Enumerable
@@ -62,6 +122,7 @@ public sealed class PostgresAddressTests
     [InlineData("postgres://ann:se%2Fcret@db.local:6543/game", "postgres://ann@db.local:6543/game")]
     [InlineData("postgresql://ann@127.0.0.1/game?Timeout=3", "postgres://ann@127.0.0.1:5432/game")]
     [InlineData("postgres://127.0.0.1", "postgres://@127.0.0.1:5432/postgres")]
+    [InlineData("postgres://ann:secret@[::1]:6543/game", "postgres://ann@[::1]:6543/game")]
     public void An_address_is_shown_without_its_password(string address, string shown)
     {
         Assert.Equal(shown, PostgresAddress.Shown(address));
@@ -76,6 +137,7 @@ public sealed class PostgresAddressTests
             ("db.local", 6543, "game", "ann", "se/cret", "one"),
             (settings.Host, settings.Port, settings.Database, settings.Username, settings.Password, settings.SearchPath)
         );
+        Assert.Equal("::1", PostgresAddress.Settings("postgres://[::1]/game").Host);
         Assert.Throws<ArgumentException>(() => PostgresAddress.Settings("mysql://ann@db/game"));
         Assert.Throws<ArgumentException>(() => PostgresAddress.Settings("postgres://ann@db/game?Unheard=1"));
     }
