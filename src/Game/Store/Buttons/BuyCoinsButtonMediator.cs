@@ -49,7 +49,7 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
                 StoreLayouts.PriceButton(out pack.button, out Label price, ButtonSize.Small)
             )
             .At(0f, 0f);
-        var badge = StoreLayouts.SaleBadge(out Label badgeText).Pinned(Alignment.TopRight, -46f, -18f).Inactive();
+        var badge = StoreLayouts.SaleBadge(out Label badgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
         (pack.icon, pack.CoinsText, pack.PriceText, pack.BadgeText, pack.SaleBadge) = (
             image,
             coins,

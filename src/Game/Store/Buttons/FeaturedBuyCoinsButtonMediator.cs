@@ -28,7 +28,7 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
                     StoreLayouts.PriceButton(out pack.button, out pack.PriceText)
                 )
                 .At(0f, 0f);
-            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -18f).Inactive();
+            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
             pack.SaleBadge = badge;
             return StoreLayouts.Tile(296f, StoreLayouts.TileHeight, face).With(badge).With(pack);
         });

@@ -138,6 +138,8 @@ public class RichBuyButtonMediator : BuyButtonMediator
 
     public void Translate()
     {
+        if (storeItem is not null)
+            salesBadgeInstance?.Get<StoreItemBadge>()?.SetText(BadgeText(storeItem));
         saleText.Text = saleTextLocKey.Length > 0 ? Texts.Get(saleTextLocKey) : "";
         foreach (var reward in rewardItems.Where(reward => reward.rewardType != RewardType.MapObject))
             reward.rewardText.Text = reward.rewardType.GetRewardTextFromType(reward.Amount);
