@@ -100,6 +100,10 @@ public class StoreDialogTests
             var again = OpenStore(game);
             Assert.Same(store, again);
             Assert.Same(first, again.Sales.tileObjects);
+            var coins = again.Sales.tabButtons!.Single(tab => tab.TabId == "Coins");
+            game.Click(coins.Node);
+            game.RunFor(1);
+            Assert.Equal(coins.TabTitle, again.Sales.headerText.Text);
         });
 
     internal static DynamicStoreDialog OpenStore(TestGame game)

@@ -161,6 +161,9 @@ public class StoreWidgetTests
         {
             using var game = TestGame.OnMap();
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            // Hidden and shown again, as whenever a dialog hides the map's bar, it still hears the sales.
+            badge.Node.SetActive(false);
+            badge.Node.SetActive(true);
 
             SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = -1 });
             Assert.True(badge.saleBadgeRoot.ActiveSelf);

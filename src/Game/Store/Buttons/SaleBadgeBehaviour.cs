@@ -33,19 +33,19 @@ public class SaleBadgeBehaviour : BaseUI
             return new RectNode("SaleBadgePlace").With(root).With(badge);
         });
 
-    protected override void OnCreated()
+    // Heard again each time the purse shows, since it is hidden whenever a dialog hides the map's bar.
+    protected override void OnEnabled()
     {
-        base.OnCreated();
+        ActivateCRMBadge -= OnActivate;
+        DeactivateCRMBadge -= OnDeactivate;
         ActivateCRMBadge += OnActivate;
         DeactivateCRMBadge += OnDeactivate;
-    }
-
-    protected override void OnEnabled() =>
         saleBadgeButton.Bind(
             () => ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_badge_click_sale),
             "map",
             "map_sale_badge"
         );
+    }
 
     protected override void OnDisabled()
     {

@@ -13,6 +13,8 @@ public class StoreTabButtonMediator : BaseUI
     public string titleLocKey = "";
     public bool? selected;
 
+    Action? pressed;
+
     public string TabId { get; private set; } = "";
 
     public string TabTitle { get; private set; } = "";
@@ -46,8 +48,8 @@ public class StoreTabButtonMediator : BaseUI
     public void Setup(StoreTabData tabData, Action<string, StoreTabButtonMediator> callback, string id)
     {
         titleLocKey = tabData.nameKey;
-        button.RemoveAllPressedListeners();
-        button.Bind(() => callback(id, this), "Marketplace", "tab_" + id);
+        pressed = () => callback(id, this);
+        Bind();
         notificationMarker.SetActive(false);
         TabId = id;
         Node.Name = "StoreTab_" + id;
@@ -75,5 +77,15 @@ public class StoreTabButtonMediator : BaseUI
 
     public void AddNotification() => notificationMarker.SetActive(true);
 
+    // A row kept for the next opening keeps its tabs, which must take presses again when shown.
+    protected override void OnEnabled() => Bind();
+
     protected override void OnDisabled() => button.RemoveAllPressedListeners();
+
+    void Bind()
+    {
+        button.RemoveAllPressedListeners();
+        if (pressed is { } press)
+            button.Bind(() => press(), "Marketplace", "tab_" + TabId);
+    }
 }
