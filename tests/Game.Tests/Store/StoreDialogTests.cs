@@ -106,6 +106,29 @@ public class StoreDialogTests
             Assert.Equal(coins.TabTitle, again.Sales.headerText.Text);
         });
 
+    [Fact]
+    public void A_purchase_that_passes_a_spending_threshold_changes_the_featured_offer_in_its_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            Assert.Equal("copperpot.featured.starter", featured.Sku);
+
+            // The large packs stand at the front of the row, beside the featured offer.
+            var barrel = Tiles(store).Single(tile => tile.StoreItem!.item.sku == "copperpot.coins.barrel");
+            game.Click(barrel.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
+            game.Click("Purchase_Accept");
+            CollectRewards(game);
+
+            Assert.True(featured.IsAlive);
+            Assert.Equal("copperpot.featured.feast", featured.Sku);
+            Assert.Single(Tiles(store).OfType<RichBuyButtonMediator>(), tile => tile.SpendingBased);
+        });
+
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
         CoinsDialogHelper.OpenStoreDialog();
