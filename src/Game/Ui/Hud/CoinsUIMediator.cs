@@ -53,11 +53,15 @@ public class CoinsUIMediator : BaseUI
         OnCoinsInteractableState += SetInteractable;
         GameData.OnCoinsChanged += ChangeCoinValue;
         coinsText.Text = GameData.Coins.ToString();
-        if (newOfferFlag is null || !StorePage.Exists)
+        if (newOfferFlag is null)
             return;
-        StoreListingService.Instance.UpdateItems();
-        newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
-        CheckForStoreIntro();
+        if (PurchaseService.IsReady)
+        {
+            StoreListingService.Instance.UpdateItems();
+            newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
+        }
+        if (StorePage.Exists)
+            CheckForStoreIntro();
     }
 
     protected override void OnDisabled()
