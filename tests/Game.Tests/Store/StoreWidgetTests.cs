@@ -134,6 +134,35 @@ public class StoreWidgetTests
             Assert.Equal("", BuyButtonMediator.GetPriceText("no.such.product"));
         });
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_sale_tile_offers_a_preview_only_of_its_one_decoration(int decorations, bool previewed) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ids = ServiceLocator
+                .Config.Get<MapObjectSetConfig>()
+                .Values.SelectMany(set => set.variantObjectIds)
+                .Take(2);
+            var item = PurchaseTests.Shown("test.sale", ("Coins", 500));
+            item.item.rewards.AddRange(
+                ids.Take(decorations).Select(id => new RewardModel { key = "MapObject." + id, quantity = 1 })
+            );
+            item.endTime = 0;
+            var tile = Content
+                .Require<Template>(RichBuyButtonMediator.TemplatePath)
+                .Create()
+                .Require<RichBuyButtonMediator>();
+
+            tile.SetupButton(item);
+
+            Assert.Equal(previewed, tile.previewRewardButton.Node.ActiveSelf);
+            Assert.Equal(1 + decorations, tile.rewardItems.Count);
+            Assert.False(tile.timerRoot.ActiveSelf);
+            Assert.True(tile.frontContents.ActiveSelf && !tile.backContents.ActiveSelf);
+        });
+
     [Fact]
     public void A_tab_selected_again_keeps_the_mark_that_came_since() =>
         Fresh.Run(() =>
