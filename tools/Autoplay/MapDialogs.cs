@@ -213,6 +213,8 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             "btnOk",
             ClosesOnEscape: false
         ),
+        new(ClansSearchDialog.SearchDialogId, () => OpenClubs(ClansSearchDialog.SearchDialogId), Close),
+        new(ClanShopDialog.DialogId, () => OpenClubs(ClanShopDialog.DialogId), Close),
         new(
             DailyRewardService.DialogId,
             () => OpenDaily(DailyRewardService.DialogId),
@@ -242,6 +244,13 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             GameData.MaxLevel,
             ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub
         );
+        OpenById(id);
+    }
+
+    /// <summary>Clubs open from their level on.</summary>
+    static void OpenClubs(string id)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, ServiceLocator.Config.Get<ClansConfig>().minClansLevel);
         OpenById(id);
     }
 
