@@ -23,6 +23,8 @@ partial class TestGame
         CostumeUnlockDialog.LaterButtonName,
         "WOFT_Spin",
         "TLC_AreYouSure_Exit",
+        "Purchase_Accept",
+        "PurchaseConfirm_Cancel",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

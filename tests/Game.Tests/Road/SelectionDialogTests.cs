@@ -324,6 +324,8 @@ public class SelectionDialogTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
+            // With the store open a shortfall of coins leads to it; the notice answers where it is closed.
+            PurchaseSettings.Current.enabled = false;
             var plum = Record("CounterPlum");
             (plum.flags, plum.priceToBuy, plum.price) = (
                 [MapObjectData.IS_PREMIUM_DECO],
