@@ -9,6 +9,7 @@ public class ClubInfo() : StateRecord("clubInfo")
     const string LAST_TEAM_MILESTONE = "lastTeamMilestone";
     const string LAST_CHAT_ANALYTIC_TIMESTAMP = "lastChatAnalyticTimestamp";
     const string HAS_JOINED_CLUB_ONCE = "hasJoinedClubOnce";
+    const string UNSENT_PROGRESS = "unsentTaskProgress";
 
     public MemberInfo MemberInfo { get; private set; } = null!;
 
@@ -46,6 +47,13 @@ public class ClubInfo() : StateRecord("clubInfo")
     {
         get => GetValue(HAS_JOINED_CLUB_ONCE, false);
         set => SetValue(HAS_JOINED_CLUB_ONCE, value);
+    }
+
+    /// <summary>Team-task progress that the server has not taken yet, by progress type.</summary>
+    public DataMap UnsentProgress
+    {
+        get => state.GetValueOrDefault(UNSENT_PROGRESS) as DataMap ?? [];
+        set => SetValue<DataMap>(UNSENT_PROGRESS, value);
     }
 
     public override void Setup(DataMap? parentState)
