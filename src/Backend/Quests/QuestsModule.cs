@@ -1,0 +1,57 @@
+using Copperpot.Backend.Schedule;
+
+namespace Copperpot.Backend.Quests;
+
+/// <summary>
+/// Server quests: the quests of the content go out in the game's remote configuration, under the client's own
+/// settings, where its quest engine looks for them. The engine keeps each quest's progress in the player's state.
+/// </summary>
+public sealed class QuestsModule : IServerModule
+{
+    const string File = "quests/quests.json";
+
+    public void Register(ModuleBuilder module)
+    {
+        module.OnStart(Publish);
+        module.Check(content => Problems(content.Json(File)));
+    }
+
+    static void Publish(Call call)
+    {
+        var quests = Data.Opt<DataMap>(call.Content.Json(File), "quests") ?? [];
+        var game = ScheduleModule.DefaultGame;
+        var document = call.Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row =>
+                JSON.Parse<DataMap>(row.GetString(0))
+            )
+            .FirstOrDefault()
+            ?? [];
+        if (document.GetValueOrDefault("__zr") is not DataMap settings)
+            document["__zr"] = settings = [];
+        settings["quests"] = Data.Clone(quests);
+        RemoteConfiguration.Publish(call.Database, game, document);
+    }
+
+    static IEnumerable<string> Problems(DataMap? content)
+    {
+        if (Data.Opt<DataMap>(content, "quests") is not { } quests)
+        {
+            yield return $"{File}: no quests";
+            yield break;
+        }
+        foreach (var (id, value) in quests)
+        {
+            if (id.Contains('.'))
+                yield return $"{File}: the quest id {id} holds a '.'";
+            if (value is not DataMap quest)
+            {
+                yield return $"{File}: {id} is not a record";
+                continue;
+            }
+            foreach (var sub in (quest.GetValueOrDefault("subquests") as DataList ?? []).OfType<string>())
+                if (!quests.ContainsKey(sub))
+                    yield return $"{File}: {id} names the subquest {sub}, which is not there";
+            if (quest.GetValueOrDefault("title") is not string)
+                yield return $"{File}: {id} has no title";
+        }
+    }
+}
