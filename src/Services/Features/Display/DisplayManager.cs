@@ -90,7 +90,18 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
 
     public event EventHandler? OnDisplayChanged;
 
-    public string? DisplayName => displayName ?? (backend.ClientId is { Length: > 0 } id ? "nox" + id[1..] : null);
+    /// <summary>
+    /// The chosen name, else a generic one. The generic name is drawn from the client id but never shows it, since
+    /// the client id is a credential and the name is what other players see.
+    /// </summary>
+    public string? DisplayName => displayName ?? (backend.ClientId is { Length: > 0 } id ? GenericName(id) : null);
+
+    public static string GenericName(string clientId) =>
+        "nox"
+        + Convert.ToHexStringLower(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(clientId))
+        )[..Math.Min(64, clientId.Length - 1)];
+
     public string DisplayImage => displayImage ?? defaultDisplayImage;
     public DataMap DisplayData => displayData ?? [];
 
