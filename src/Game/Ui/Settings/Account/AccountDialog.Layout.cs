@@ -22,7 +22,12 @@ partial class AccountDialog
                             .As(out dialog.codeRow)
                     )
                     .As(out dialog.signInRows),
-                Kit.Paragraph("", TextStyles.Caption with { Color = Palette.Coral }, 480f, out dialog.messageText),
+                // Room for two lines is kept, since the dialog is laid out before its message is known.
+                Kit.Box(
+                    480f,
+                    56f,
+                    Kit.Paragraph("", TextStyles.Caption with { Color = Palette.Coral }, 480f, out dialog.messageText)
+                ),
                 Kit.Footer(Kit.Button("Account_SignOut", Tone.Danger, out dialog.signOutButton))
             )
         );
