@@ -17,6 +17,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly Storage storage;
     readonly ServerScope scope;
     readonly ServerOptions options;
+    readonly SavedStates savedStates = new();
     readonly RateLimit rate;
     readonly PasswordHashing hashing;
 
@@ -316,28 +317,36 @@ public sealed class LocalServer : HttpMessageHandler
         var parameters = RequestBody.ReadJson(request);
         if (name == "aOp" && parameters.GetValueOrDefault("n") is string named)
             record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
-        return TransactFor(
+        // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
+        var upload = name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        var (reply, clientId) = TransactFor(
             request.Headers,
             gameId,
             call =>
             {
-                var reply = operation(call, parameters);
+                var reply = upload is null ? operation(call, parameters) : StateSync.Update(call, parameters, upload);
                 reply[SideChannel.Key] = SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []);
-
-                var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
-                response.Headers.Add(Authentication.ClientIdHeader, call.Player.Id);
-                return response;
+                return (reply, call.Player.Id);
             },
             record,
             proof
         );
+        upload?.KeepIn(savedStates);
+
+        var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
+        response.Headers.Add(Authentication.ClientIdHeader, clientId);
+        return response;
     }
+
+    /// <summary>The client id that a request names, before anything has checked it.</summary>
+    static string? ClaimedClientId(HttpRequestHeaders headers) =>
+        headers.TryGetValues(Authentication.ClientIdHeader, out var values) ? values.FirstOrDefault() : null;
 
     Func<Call, DataMap, DataMap> OperationNamed(string name) =>
         name switch
         {
             "srcv" => (call, _) => StateSync.Recover(call.Player),
-            "dsu" => StateSync.Update,
+            "dsu" => (call, parameters) => StateSync.Update(call, parameters),
             "nop" => (_, _) => Data.Obj("s", true),
             "aOp" => RunNamedOperation,
             _ => throw Refusal.NotFound(),

@@ -128,7 +128,76 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
                 ),
             Close
         ),
+        new(PDSInfoDialog.DialogId, () => OpenById(PDSInfoDialog.DialogId), Close),
+        new(
+            PDSIntroDialog.DialogId,
+            () =>
+            {
+                ServiceLocator.UserState.PremiumStoreFTUESeen = true;
+                OpenById(PDSIntroDialog.DialogId);
+            },
+            Close,
+            ClosesOnEscape: false
+        )
+        {
+            ClickFirst = [PDSIntroDialog.GoButtonName],
+        },
+        new(
+            PremiumDecoStoreDialog.DialogId,
+            () =>
+            {
+                ServiceLocator.UserState.PremiumStoreFTUESeen = true;
+                UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(
+                    PremiumDecoStoreDialog.DialogId,
+                    false,
+                    store => store.SetDefaultTab(),
+                    UIManager.MAP,
+                    UIManager.USER
+                );
+            },
+            Close
+        ),
+        new(
+            PremiumCostumeStoreDialog.DialogId,
+            () =>
+            {
+                ServiceLocator.UserState.PremiumCostumeFTUESeen = true;
+                PremiumCostumeService.Instance.InitUnlockedCostumes();
+                OpenById(PremiumCostumeStoreDialog.DialogId);
+            },
+            Close
+        ),
+        new(
+            PremiumCostumeIntroDialog.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<PremiumCostumeIntroDialog>(
+                    PremiumCostumeIntroDialog.DialogId,
+                    false,
+                    intro => intro.PopulateDialog(() => OutGameTutorialHelper.IsInTutorial = false)
+                ),
+            PremiumCostumeIntroDialog.GoButtonName,
+            ClosesOnEscape: false
+        ),
+        new(
+            CharacterUnlockDialog.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<CharacterUnlockDialog>(CharacterUnlockDialog.DialogId, false, dialog =>
+                    dialog.PopulateDialog("Cat")
+                ),
+            "btnOk"
+        ),
+        new(
+            CostumeUnlockDialog.DialogId,
+            () =>
+                UIManager.Instance.OpenDialog<CostumeUnlockDialog>(CostumeUnlockDialog.DialogId, false, dialog =>
+                    dialog.PopulateDialog("Protagonist", ["MiraSailor"], null)
+                ),
+            CostumeUnlockDialog.LaterButtonName,
+            ClosesOnEscape: false
+        ),
         new(EventHubDialog.DialogId, () => OpenDaily(EventHubDialog.DialogId), Close),
+        new(ClansSearchDialog.SearchDialogId, () => OpenClubs(ClansSearchDialog.SearchDialogId), Close),
+        new(ClanShopDialog.DialogId, () => OpenClubs(ClanShopDialog.DialogId), Close),
         new(
             DailyRewardService.DialogId,
             () => OpenDaily(DailyRewardService.DialogId),
@@ -158,6 +227,13 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             GameData.MaxLevel,
             ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub
         );
+        OpenById(id);
+    }
+
+    /// <summary>Clubs open from their level on.</summary>
+    static void OpenClubs(string id)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, ServiceLocator.Config.Get<ClansConfig>().minClansLevel);
         OpenById(id);
     }
 

@@ -18,6 +18,9 @@ partial class TestGame
         "Discovery_Close",
         MapMover.SkipButtonName,
         "DailyLoginCard",
+        PDSIntroDialog.GoButtonName,
+        PremiumCostumeIntroDialog.GoButtonName,
+        CostumeUnlockDialog.LaterButtonName,
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);
@@ -53,7 +56,12 @@ partial class TestGame
     public TestGame ReachMap()
     {
         ClickOnUntil(
-            () => IsOnMap && TakesClicks && !QuestsTool.IsPlaying && FindButton("Play") != null,
+            () =>
+                IsOnMap
+                && TakesClicks
+                && !QuestsTool.IsPlaying
+                && !PremiumStoreTutorials.IsUnderway
+                && FindButton("Play") != null,
             "the map is idle"
         );
         return this;
@@ -120,6 +128,15 @@ partial class TestGame
     static string[] TaughtOnMap() =>
         FirstOutgameTutorialController.Teaching switch
         {
+            _ when PremiumStoreTutorials.ButtonToPress is { } taught => [taught],
+            // A treasure that is bought and in place is confirmed already; pressing it again only plays it again.
+            _ when UIManager
+                    .Instance.OrNull()
+                    ?.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+                    ?.GetCurrentlySelectedObjectId()
+                    is { } chosen
+                    && MapObjectsController.Get(chosen) is { Data.IsPremiumDeco: true, Purchased: true }
+                    && MapObjectsController.IsVisible(chosen) => [Glyphs.Close.Name],
             OutGameTutorialHelper.TUTORIAL_TASKS =>
             [
                 "btnContinue",
@@ -150,6 +167,9 @@ partial class TestGame
 
     void ClickOn(string[] preferred)
     {
+        // A store's lesson is about to begin, and a press now would only leave the store before it.
+        if (PremiumStoreTutorials.IsAboutToTeach)
+            return;
         // The briefing's tutorial refuses Play until a power-up is picked.
         if (TutorialHelper.IsTutorialActive)
             preferred = [nameof(PowerupType.Slicer)];

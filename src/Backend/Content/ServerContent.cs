@@ -6,6 +6,12 @@ namespace Copperpot.Backend;
 /// </summary>
 public sealed class ServerContent(string? folder)
 {
+    /// <summary>Documents as last parsed, by full path, with the file's time and length when it was read.</summary>
+    readonly System.Collections.Concurrent.ConcurrentDictionary<
+        string,
+        (DateTime Written, long Length, DataMap Document)
+    > parsed = new(StringComparer.Ordinal);
+
     /// <summary>The folder, or null for a server that runs without content.</summary>
     public string? Folder { get; } = folder is null ? null : Path.GetFullPath(folder);
 
@@ -26,11 +32,29 @@ public sealed class ServerContent(string? folder)
     public string? Text(string path) =>
         Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllText(full) : null;
 
-    /// <summary>A JSON document, or null when the file is absent. A file that does not parse throws.</summary>
-    public DataMap? Json(string path) =>
-        Text(path) is { } text
-            ? JSON.Parse(text) as DataMap ?? throw new FormatException($"{path} does not hold a JSON object")
-            : null;
+    /// <summary>
+    /// A JSON document, or null when the file is absent. A file that does not parse throws. Requests read the same
+    /// files again and again, so a file is parsed again only once it has changed, and each caller gets a copy of its own.
+    /// </summary>
+    public DataMap? Json(string path)
+    {
+        if (Resolve(path) is not { } full)
+            return null;
+        var file = new FileInfo(full);
+        if (!file.Exists)
+            return null;
+        if (
+            parsed.TryGetValue(full, out var known)
+            && known.Written == file.LastWriteTimeUtc
+            && known.Length == file.Length
+        )
+            return Data.Clone(known.Document);
+        var document =
+            JSON.Parse(System.IO.File.ReadAllText(full)) as DataMap
+            ?? throw new FormatException($"{path} does not hold a JSON object");
+        parsed[full] = (file.LastWriteTimeUtc, file.Length, Data.Clone(document)!);
+        return document;
+    }
 
     /// <summary>The relative paths of the files in a folder, in order.</summary>
     public IReadOnlyList<string> Files(string folder, string pattern = "*") =>

@@ -22,18 +22,27 @@ static class RemoteConfiguration
         if (section is not null)
         {
             var held = command is "bsp" or "sfc" ? 0 : Data.Get<int>(section, "a");
-            database.Execute(
-                $"UPDATE players SET configuration = {held} WHERE id = {player.Id} AND configuration <> {held}"
-            );
+            if (held != player.Configuration || !player.KnowsPublishedConfiguration)
+            {
+                database.Execute(
+                    $"UPDATE players SET configuration = {held} WHERE id = {player.Id} AND configuration <> {held}"
+                );
+                player.Configuration = held;
+            }
         }
 
-        var news = database.Rows(
-            $"""
-            SELECT version, document FROM configurations JOIN players USING (game)
-            WHERE id = {player.Id} AND version <> configuration
-            """,
-            row => Data.Obj("v", row.GetInt64(0), "c", JSON.Parse(row.GetString(1)))
-        );
+        // The published version came with the player's row: only news is looked up.
+        var news =
+            player.KnowsPublishedConfiguration
+            && (player.PublishedConfiguration is null || player.PublishedConfiguration == player.Configuration)
+                ? []
+                : database.Rows(
+                    $"""
+                    SELECT version, document FROM configurations JOIN players USING (game)
+                    WHERE id = {player.Id} AND version <> configuration
+                    """,
+                    row => Data.Obj("v", row.GetInt64(0), "c", JSON.Parse(row.GetString(1)))
+                );
 
         // An empty section ends the client's acknowledgements.
         return news.FirstOrDefault() ?? (section is null ? null : []);

@@ -8,7 +8,39 @@ static class StateSync
     public static DataMap Recover(Player player) =>
         player.LoadState() is { } state ? Data.Obj("s", true, "u", state) : Data.Obj("s", true);
 
-    public static DataMap Update(Call call, DataMap parameters)
+    /// <summary>
+    /// Works out an upload before its transaction, from nothing that the database holds: a whole state's version and
+    /// text, or a delta applied to the player's state as this process last saved it. The transaction takes this work
+    /// only when the saved version is still the one it started from, so what the request means never changes.
+    /// </summary>
+    public static StateUpload Ahead(SavedStates saved, string? clientId, DataMap parameters)
+    {
+        var upload = new StateUpload(clientId);
+        try
+        {
+            switch (parameters.GetValueOrDefault("u"))
+            {
+                case DataMap whole:
+                    upload.Worked(null, null, whole, VersionOf(whole), JSON.Stringify(whole));
+                    break;
+                case DataList { Count: > 0 } delta
+                    when Data.isDelta(delta)
+                        && Data.Opt<string>(parameters, "v") is { } from
+                        && clientId is not null
+                        && saved.Take(clientId, from) is { } state:
+                    var change = ChangeOf(from, delta);
+                    var applied = Data.ApplyDeltaInPlace(state, delta);
+                    upload.Worked(from, change, applied, VersionOf(applied), JSON.Stringify(applied));
+                    break;
+            }
+        }
+        // A state that cannot be taken is refused by the transaction, as it would be without this.
+        catch (Exception error) when (error is DataError or Refusal or InvalidOperationException or ArgumentException)
+        { }
+        return upload;
+    }
+
+    public static DataMap Update(Call call, DataMap parameters, StateUpload? upload = null)
     {
         // A device that names an account's social id plays the account's save, whatever it held before.
         var owner = Data.Opt<string>(parameters, "s") is { } social ? call.OwnerOf(social) : null;
@@ -21,21 +53,21 @@ static class StateSync
                 ? Data.Obj("s", true, "sc", true)
                 : Data.Obj("s", true, "u", state, "v", version, "sc", true);
         }
-        var reply = Exchange(call, parameters);
+        var reply = Exchange(call, parameters, upload);
         reply["sc"] = owner is not null;
         return reply;
     }
 
-    static DataMap Exchange(Call call, DataMap parameters)
+    static DataMap Exchange(Call call, DataMap parameters, StateUpload? upload)
     {
         // Two server processes that took one player's changes at once would each build on the same head.
         call.Database.Lock("state/" + call.Player.Id);
         var from = Data.Opt<string>(parameters, "v");
         var version = parameters.GetValueOrDefault("u") switch
         {
-            DataMap whole => Replace(call, whole),
-            DataList delta when Data.isDelta(delta) => Apply(call, from, delta),
-            null when from is not null => Apply(call, from, []),
+            DataMap whole => Replace(call, whole, upload),
+            DataList delta when Data.isDelta(delta) => Apply(call, from, delta, upload),
+            null when from is not null => Apply(call, from, [], upload),
             _ => throw Refusal.BadRequest("The update is neither a state nor a delta"),
         };
 
@@ -43,10 +75,13 @@ static class StateSync
         return version is null ? Data.Obj("s", true) : Data.Obj("s", true, "v", version);
     }
 
-    static string Replace(Call call, DataMap state)
+    static string Replace(Call call, DataMap state, StateUpload? upload)
     {
         var (database, player) = (call.Database, call.Player.Id);
-        var version = VersionOf(state);
+        var ahead = upload?.Work;
+        var version = ahead?.Version ?? VersionOf(state);
+        var text = ahead?.Text ?? JSON.Stringify(state);
+        upload?.Saved(player, version, state);
         if (version == Head(call).Version)
             return version;
 
@@ -60,29 +95,42 @@ static class StateSync
                 (SELECT id FROM replaced_states WHERE player = {player} ORDER BY id DESC LIMIT {KeptReplacements})
             """
         );
-        Save(call, state, version, lastChange: null);
+        Save(call, text, version, lastChange: null);
         return version;
     }
 
-    static string? Apply(Call call, string? from, DataList delta)
+    static string? Apply(Call call, string? from, DataList delta, StateUpload? upload)
     {
         var head = Head(call);
         if (from is null || head.Version is null)
             return null;
 
         // When only the reply was lost, the client sends the very same change again.
-        var change = Digest.Of(from + JSON.StringifyWithOrder(delta));
+        var ahead =
+            upload?.Work is { From: { } start } work && start == from && upload.Player == call.Player.Id ? work : null;
+        var change = ahead?.Change ?? ChangeOf(from, delta);
         if (from != head.Version)
             return change == head.LastChange ? head.Version : null;
         if (delta.Count == 0)
             return from;
 
-        var state = Data.ApplyDeltaInPlace(call.Player.LoadState()!, delta);
-        var version = VersionOf(state);
+        // The state as this process last saved it is the saved one, as its version is a digest of its content.
+        var (state, version, text) = ahead is not null
+            ? (ahead.State, ahead.Version, ahead.Text)
+            : Applied(call.Player.LoadState()!, delta);
+        upload?.Saved(call.Player.Id, version, state);
         if (version != from)
-            Save(call, state, version, change);
+            Save(call, text, version, change);
         return version;
     }
+
+    static (DataMap State, string Version, string Text) Applied(DataMap state, DataList delta)
+    {
+        var applied = Data.ApplyDeltaInPlace(state, delta);
+        return (applied, VersionOf(applied), JSON.Stringify(applied));
+    }
+
+    static string ChangeOf(string from, DataList delta) => Digest.Of(from + JSON.StringifyWithOrder(delta));
 
     /// <summary>
     /// A version is a digest of the content, so it means the same state even to a restored or rebuilt database. It is
@@ -97,9 +145,8 @@ static class StateSync
             )
             .FirstOrDefault();
 
-    static void Save(Call call, DataMap state, string version, string? lastChange)
+    static void Save(Call call, string text, string version, string? lastChange)
     {
-        var text = JSON.Stringify(state);
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
         call.Database.Execute(

@@ -89,6 +89,12 @@ public sealed class ScheduleModule : IServerModule
                 )
                 .FirstOrDefault()
                 ?? [];
+            // Unchanged, it is not written: on PostgreSQL the write would hold the game's row for every caller.
+            if (
+                document.GetValueOrDefault(ConfigurationRoot) is { } published
+                && JSON.StringifyWithOrder(published) == JSON.StringifyWithOrder(records)
+            )
+                continue;
             document[ConfigurationRoot] = records;
             RemoteConfiguration.Publish(call.Database, game, document);
         }

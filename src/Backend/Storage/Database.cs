@@ -132,6 +132,9 @@ public sealed class Database
             names[i] = parameter.ParameterName;
         }
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        // A command is planned at its first run; prepared now, it stays planned for every run after.
+        if (prepared is not null)
+            command.Prepare();
         return command;
     }
 

@@ -7,6 +7,8 @@ public sealed class Player
 
     readonly Database database;
 
+    long acknowledged;
+
     Player(Database database, string id, string gameId, long installTime) =>
         (this.database, Id, GameId, InstallTime) = (database, id, gameId, installTime);
 
@@ -21,14 +23,36 @@ public sealed class Player
     /// <summary>Epoch milliseconds of the first request.</summary>
     public long InstallTime { get; }
 
+    /// <summary>The number of the last event pushed to the player, as this transaction knows it.</summary>
+    internal long LastEvent { get; private set; }
+
+    /// <summary>The version of the game's configuration that the player acknowledged.</summary>
+    internal long Configuration { get; set; }
+
+    /// <summary>
+    /// The version of the game's configuration that is published, or null for none; unknown (and to be looked up) for
+    /// a player made by this transaction.
+    /// </summary>
+    internal long? PublishedConfiguration { get; private init; }
+
+    internal bool KnowsPublishedConfiguration { get; private init; }
+
+    /// <summary>The player's row, and the version of the game's configuration beside it, read at once.</summary>
     public static Player? Find(Database database, string id) =>
         database
-            .Rows($"SELECT game, installed FROM players WHERE id = {id}", row => new Player(
-                database,
-                id,
-                row.GetString(0),
-                row.GetInt64(1)
-            ))
+            .Rows(
+                $"""
+                SELECT game, installed, last_event, configuration, configurations.version
+                FROM players LEFT JOIN configurations USING (game) WHERE id = {id}
+                """,
+                row => new Player(database, id, row.GetString(0), row.GetInt64(1))
+                {
+                    LastEvent = row.GetInt64(2),
+                    Configuration = row.GetInt64(3),
+                    PublishedConfiguration = row.IsDBNull(4) ? null : row.GetInt64(4),
+                    KnowsPublishedConfiguration = true,
+                }
+            )
             .FirstOrDefault();
 
     public static Player? FindByPublicId(Database database, string publicId) =>
@@ -55,6 +79,7 @@ public sealed class Player
             row => row.GetInt64(0)
         )[0];
         database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {JSON.Stringify(data)})");
+        LastEvent = Math.Max(LastEvent, number);
         return number;
     }
 
@@ -66,18 +91,28 @@ public sealed class Player
         return player;
     }
 
+    /// <summary>The events queued after the acknowledged ones; none to look for when none was pushed since.</summary>
     internal DataList PendingEvents() =>
-        database.Rows<object?>(
-            $"SELECT number, type, data FROM events WHERE player = {Id} ORDER BY number LIMIT {EventsPerReply}",
-            row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
-        );
+        LastEvent <= acknowledged
+            ? []
+            : database.Rows<object?>(
+                $"SELECT number, type, data FROM events WHERE player = {Id} ORDER BY number LIMIT {EventsPerReply}",
+                row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
+            );
 
     internal void AcknowledgeEvents(int number)
     {
+        if (number <= 0)
+            return;
+        acknowledged = Math.Max(acknowledged, number);
         database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
 
         // A client that is ahead of a rebuilt database would skip the numbers it has already seen.
-        database.Execute($"UPDATE players SET last_event = {number} WHERE id = {Id} AND last_event < {number}");
+        if (number > LastEvent)
+        {
+            database.Execute($"UPDATE players SET last_event = {number} WHERE id = {Id} AND last_event < {number}");
+            LastEvent = number;
+        }
     }
 
     /// <summary>Gives a public id to each player of a database made before public ids were.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
 namespace Copperpot.Backend;
@@ -8,9 +10,18 @@ public sealed class SqliteStorage : Storage
     const int Corrupt = 11;
     const int NotADatabase = 26;
 
+    /// <summary>The most transactions that one turn at the file runs together.</summary>
+    const int MostAtOnce = 64;
+
+    const string Savepoint = "request";
+
+    /// <summary>How long a waiting transaction sleeps before it looks at the file again, should a call go astray.</summary>
+    static readonly TimeSpan AwaitLongest = TimeSpan.FromMilliseconds(5);
+
     readonly Lock gate = new();
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
+    readonly ConcurrentQueue<Job> pending = new();
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
@@ -34,21 +45,92 @@ public sealed class SqliteStorage : Storage
     /// <summary>Where a damaged file was moved at opening, if one was.</summary>
     public string? SetAsidePath { get; }
 
+    /// <summary>The transactions waiting for their turn at the file now.</summary>
+    public int Waiting => pending.Count;
+
     public override T Transact<T>(Func<Database, T> work)
     {
-        T result;
-        IReadOnlyList<string> woken;
-        lock (gate)
+        var job = new Job<T>(work);
+        pending.Enqueue(job);
+        // A turn at the file runs every transaction waiting by then. One that finds the file taken waits to hear that
+        // a turn has run it, or that it is next in line and may take the next turn.
+        while (!job.Done)
         {
-            using var transaction = connection.BeginTransaction();
-            var database = new Database(connection, transaction, Dialect, prepared);
-            result = work(database);
-            transaction.Commit();
-            woken = database.Woken;
+            if (gate.TryEnter())
+            {
+                try
+                {
+                    if (!job.Done)
+                        RunWaiting();
+                }
+                finally
+                {
+                    gate.Exit();
+                }
+                if (pending.TryPeek(out var next))
+                    next.Call();
+            }
+            else
+                job.Await();
         }
-        foreach (var channel in woken)
-            Raise(channel);
-        return result;
+        return job.Outcome(Raise);
+    }
+
+    /// <summary>
+    /// Runs the waiting transactions as one, each in a savepoint of its own: one that throws undoes only its own
+    /// writes, and all are answered after the one commit, so none is acknowledged before it is kept. Alone, a
+    /// transaction runs as it is.
+    /// </summary>
+    void RunWaiting()
+    {
+        var batch = new List<Job>();
+        while (batch.Count < MostAtOnce && pending.TryDequeue(out var next))
+            batch.Add(next);
+        if (batch.Count == 0)
+            return;
+        SqliteTransaction transaction;
+        try
+        {
+            transaction = connection.BeginTransaction();
+        }
+        catch (Exception error)
+        {
+            batch.ForEach(job => job.Failed(error));
+            return;
+        }
+        using (transaction)
+        {
+            try
+            {
+                if (batch is [var alone])
+                    alone.Run(new Database(connection, transaction, Dialect, prepared));
+                else
+                {
+                    foreach (var job in batch)
+                    {
+                        transaction.Save(Savepoint);
+                        try
+                        {
+                            job.Run(new Database(connection, transaction, Dialect, prepared));
+                            transaction.Release(Savepoint);
+                        }
+                        catch (Exception error)
+                        {
+                            transaction.Rollback(Savepoint);
+                            transaction.Release(Savepoint);
+                            job.Failed(error);
+                        }
+                    }
+                }
+                transaction.Commit();
+                batch.ForEach(job => job.Kept());
+            }
+            catch (Exception error)
+            {
+                // Nothing of the turn was kept: the transaction is undone as it is disposed.
+                batch.ForEach(job => job.Failed(error));
+            }
+        }
     }
 
     public override void Dispose()
@@ -101,6 +183,72 @@ public sealed class SqliteStorage : Storage
                 System.IO.File.Move(from, to, overwrite: true);
             else
                 System.IO.File.Delete(to);
+        }
+    }
+
+    abstract class Job
+    {
+        // Holds no handle of the system's, so it needs no disposal: a late call finds it as it was left.
+        // It waits without spinning: a turn that it waits for takes longer than a spin would.
+        readonly ManualResetEventSlim called = new(initialState: false, spinCount: 0);
+        IReadOnlyList<string> woken = [];
+        protected ExceptionDispatchInfo? error;
+        volatile bool done;
+
+        /// <summary>Set once the transaction has been kept or undone.</summary>
+        public bool Done => done;
+
+        /// <summary>Waits to be called: the transaction is done, or it may take a turn.</summary>
+        public void Await()
+        {
+            called.Wait(AwaitLongest);
+            called.Reset();
+        }
+
+        public void Call() => called.Set();
+
+        public void Run(Database database)
+        {
+            Work(database);
+            woken = database.Woken;
+        }
+
+        public void Kept() => Finish();
+
+        /// <summary>The transaction threw, or the whole turn was undone and with it what this one wrote.</summary>
+        public void Failed(Exception failure)
+        {
+            error ??= ExceptionDispatchInfo.Capture(failure);
+            Finish();
+        }
+
+        void Finish()
+        {
+            done = true;
+            called.Set();
+        }
+
+        protected void Wake(Action<string> raise)
+        {
+            error?.Throw();
+            foreach (var channel in woken)
+                raise(channel);
+        }
+
+        protected abstract void Work(Database database);
+    }
+
+    sealed class Job<T>(Func<Database, T> work) : Job
+    {
+        T result = default!;
+
+        protected override void Work(Database database) => result = work(database);
+
+        /// <summary>The result, or the transaction's exception; raises the wakes of a kept transaction.</summary>
+        public T Outcome(Action<string> raise)
+        {
+            Wake(raise);
+            return result;
         }
     }
 }

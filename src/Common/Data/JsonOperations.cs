@@ -105,11 +105,19 @@ public abstract class JsonOperations<TFamily>
     )
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in sorted ? entries.OrderBy(entry => entry.Key, StringComparer.Ordinal) : entries)
+        foreach (var (key, value) in sorted ? Ordered(entries) : entries)
         {
             writer.WritePropertyName(key);
             WriteValue(writer, value, sorted, depth + 1);
         }
         writer.WriteEndObject();
+    }
+
+    /// <summary>The entries by key. Keys are unique, so a plain sort gives the one order there is.</summary>
+    static KeyValuePair<string, object?>[] Ordered(IEnumerable<KeyValuePair<string, object?>> entries)
+    {
+        var ordered = entries.ToArray();
+        Array.Sort(ordered, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return ordered;
     }
 }

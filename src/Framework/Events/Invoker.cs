@@ -6,6 +6,9 @@ public abstract class Invoker
     public abstract Delegate Target { get; }
 
     public abstract void Invoke(IGameEvent gameEvent);
+
+    /// <summary>Lets go of the handler, so that a pooled registration keeps nothing of the one who made it alive.</summary>
+    public abstract void Forget();
 }
 
 internal sealed class ParameterlessInvoker : Invoker
@@ -15,6 +18,8 @@ internal sealed class ParameterlessInvoker : Invoker
     public override Delegate Target => Handler;
 
     public override void Invoke(IGameEvent gameEvent) => Handler();
+
+    public override void Forget() => Handler = null!;
 }
 
 internal sealed class SpecificInvoker<T> : Invoker
@@ -25,4 +30,6 @@ internal sealed class SpecificInvoker<T> : Invoker
     public override Delegate Target => Handler;
 
     public override void Invoke(IGameEvent gameEvent) => Handler((T)gameEvent);
+
+    public override void Forget() => Handler = null!;
 }

@@ -37,6 +37,7 @@ public class PersistentEventRegistry : IEventRegistry
         var index = IndexOf(slots, handler);
         if (index < 0)
             return null;
+        slots[index]!.Forget();
         invokerPool.Release(slots[index]!);
         slots[index] = null;
         return slots;

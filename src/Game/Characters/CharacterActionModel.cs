@@ -78,6 +78,66 @@ public class CharacterActionModel : BaseModel
         return characterId.Split('_') is [var id, _, ..] ? figures.GetValueOrDefault(id) : GetAgent(characterId);
     }
 
+    /// <summary>What a character wears when no costume is chosen: the state's override, else the record's default.</summary>
+    public static string GetDefaultSkinToUse(CharacterData character, CharacterState state) =>
+        state.DefaultSkinOverride.Length > 0 ? state.DefaultSkinOverride : character.defaultSkinId;
+
+    /// <summary>
+    /// Dresses both forms of the character in a costume, the empty id standing for its default look. Only with
+    /// <paramref name="save"/> is the costume kept as the one it wears.
+    /// </summary>
+    public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onChanged, bool save)
+    {
+        var skins = ServiceLocator.Config.Get<CharacterSkinConfig>();
+        if (!Roster.TryGetValue(characterId, out var character))
+        {
+            onChanged?.Invoke(false);
+            return;
+        }
+        var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
+        var skin =
+            skins.TryGetValue(skinId, out var chosen)
+            || skins.TryGetValue(GetDefaultSkinToUse(character, state), out chosen)
+                ? chosen
+                : null;
+        if (skin is null)
+        {
+            onChanged?.Invoke(false);
+            return;
+        }
+        if (save)
+            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
+                skin.id,
+                skin.id == GetDefaultSkinToUse(character, state)
+            );
+        ServiceLocator.Async.Run(Redress(characterId, skin, onChanged));
+    }
+
+    /// <summary>Puts the character back into the costume it wears, after a preview.</summary>
+    public void ResetCharacterToActiveSkin(string characterId)
+    {
+        if (Roster.TryGetValue(characterId, out var character))
+            ChangeCharacterSkin(characterId, SkinOf(character).id, null, false);
+    }
+
+    IEnumerator Redress(string id, CharacterSkinData skin, Action<bool>? onChanged)
+    {
+        if (skin.dialogAsset.GUID != "" && figures.ContainsKey(id))
+            yield return LoadFigure(id, skin);
+        if (agents.Remove(id, out var agent))
+        {
+            var (position, parent) = (agent.Node.Position, agent.Node.Parent);
+            agent.DestroyCharacter();
+            var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
+            yield return Wait.Until(() => template.HasValue);
+            if (template.Value is not null && parent.Exists())
+                (agents[id] = template.Value.Create(position, MapPicture.Facing, parent).Require<BaseAgentMove>()).Init(
+                    id
+                );
+        }
+        onChanged?.Invoke(true);
+    }
+
     static void Destroy<T>(Dictionary<string, T> characters)
         where T : IAnimableCharacter
     {

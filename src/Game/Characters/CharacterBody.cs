@@ -28,7 +28,21 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     [AssetTable]
     static IEnumerable<AssetEntry> Templates() =>
-        ((string[])["mira", "hattie", "biscuit"]).SelectMany(name =>
+        (
+            (string[])
+                [
+                    "mira",
+                    "hattie",
+                    "biscuit",
+                    "mira-festival",
+                    "mira-sailor",
+                    "mira-baker",
+                    "hattie-garden",
+                    "hattie-evening",
+                    "biscuit-pirate",
+                    "biscuit-dapper",
+                ]
+        ).SelectMany(name =>
             (AssetEntry[])
                 [
                     new($"characters/{name}", () => new Template<BaseAgentMove>(agent => Build(agent, name))),

@@ -15,6 +15,7 @@ public class ClansAdminService : BaseService, IDisposable
     ClanManager? clanManager;
     DisplayManager? displayManager;
     Client? zrClient;
+    bool announcedMember;
 
     public ClansAdminService(Future<Client> client) =>
         client.WithValue(value =>
@@ -148,7 +149,16 @@ public class ClansAdminService : BaseService, IDisposable
         clanManager.OnSyncFail -= OnSyncFail;
     }
 
-    void OnSyncSuccess(object? sender, ClanManagerEventArgs args) => ClansSynced = true;
+    // The map's club badge listens for the first synchronisation of a run that finds the player in a club.
+    void OnSyncSuccess(object? sender, ClanManagerEventArgs args)
+    {
+        var first = !ClansSynced && !announcedMember;
+        ClansSynced = true;
+        if (!first || !PlayerInClan)
+            return;
+        announcedMember = true;
+        ServiceLocator.EventDispatcher.Dispatch<ClubMemberStateEvent>(_ => { });
+    }
 
     void OnSyncFail(object? sender, ClanManagerEventArgs args) => ClansSynced = false;
 }

@@ -17,7 +17,7 @@ public class ClansChatService : BaseService, IDisposable
     public const float UpdateDelay = 0.5f;
     const string GiftId = "help_club_life";
 
-    public static TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
 
     ClanManager? clanManager;
     ChatManager? chatManager;

@@ -16,7 +16,7 @@ public static class ClansConfigEntry
         ServiceRegistry.Bind(new ClansInboxService(client, async));
         ServiceRegistry.Bind(new ClansTasksService(client));
         ServiceRegistry.Bind(new SimpleSoftPurchaseService());
-        ServiceRegistry.Bind(new LootTableService());
+        ServiceRegistry.Bind(new LootTableService(client));
         ServiceRegistry.Bind(new ClansInviteService(client));
         ServiceRegistry.Bind(new ClansLanguageFilteringService(client));
         ServiceRegistry.Bind(new NameLookupService());

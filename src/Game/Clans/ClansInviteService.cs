@@ -119,7 +119,12 @@ public static class ClansInviteFlow
 /// The device's share sheet. This host has none yet, so a shared text goes nowhere; the clipboard of the desktop host
 /// is where it is to go.
 /// </summary>
+/// <summary>The desktop has no share sheet: a shared text goes to the clipboard, and the player is told so.</summary>
 public static class TextShare
 {
-    public static void Share(string text, string subject) { }
+    public static void Share(string text, string subject)
+    {
+        Clipboard.Text = text;
+        ClubPopups.ShowMessage(Texts.Get("ClubInviteCopiedTitle"), Texts.Get("ClubInviteCopied"));
+    }
 }

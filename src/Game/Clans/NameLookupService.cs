@@ -10,7 +10,7 @@ public class NameLookupService : BaseService
 {
     public const float COLLECTION_WINDOW = 0.5f;
 
-    public static TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
 
     readonly Dictionary<string, DataMap?> lookup = [];
     readonly HashSet<string> idsToCheck = [];

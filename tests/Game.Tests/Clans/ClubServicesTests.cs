@@ -129,4 +129,95 @@ public class ClubServicesTests
             Assert.Equal([70L, 35L], sent);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
+
+    [Fact]
+    public void Search_pages_reach_the_last_clubs_and_a_reset_drops_only_its_own_waiting_requests() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var search = ServiceRegistry.Get<ClansSearchService>();
+            // Every seeded club, of any permission: more than a page, and not a whole number of pages.
+            var explore = search.NameSearch("");
+            var shown = new List<string>();
+            for (var page = 0; page < 3; page++)
+            {
+                List<zr.clan.Clan>? found = null;
+                explore.Search(clans => found = [.. clans], Assert.Fail);
+                game.RunUntil(() => found is not null, 30, "a page");
+                shown.AddRange(found!.Select(clan => clan.id));
+                explore.Next();
+            }
+            Assert.Equal(shown.Distinct(), shown);
+            Assert.Equal(12, shown.Count);
+            List<zr.clan.Clan>? named = null;
+            search.IdSearch(shown[3]).Search(clans => named = [.. clans], Assert.Fail);
+            game.RunUntil(() => named is not null, 30, "the club of an invitation");
+            Assert.Equal(shown[3], Assert.Single(named!).id);
+
+            game.Skip(TimeSpan.FromSeconds(10));
+            game.RunFor(0.1);
+            var busy = Enumerable
+                .Range(0, ClansSearchService.MAX_RATE_LIMIT)
+                .Select(i => search.NameSearch("e" + i))
+                .ToList();
+            busy.ForEach(tracker => tracker.Search(_ => { }, Assert.Fail));
+            var (dropped, kept) = (search.NameSearch("a"), search.NameSearch("o"));
+            var (droppedAnswered, keptAnswered) = (false, false);
+            dropped.Search(_ => droppedAnswered = true, Assert.Fail);
+            kept.Search(_ => keptAnswered = true, Assert.Fail);
+            dropped.Reset();
+            game.RunUntil(() => keptAnswered, 20, "the other search's page");
+            game.RunFor(10);
+            Assert.False(droppedAnswered);
+        });
+
+    [Fact]
+    public void Clubs_open_at_their_level_and_a_club_made_by_the_player_is_current_and_seen() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            var level = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
+            GameData.MaxLevel = level - 1;
+            Assert.False(ClansAdminService.ClansUnlocked);
+            GameData.MaxLevel = level;
+            Assert.True(ClansAdminService.ClansUnlocked);
+            game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
+
+            zr.clan.Clan? made = null;
+            admin.Create(
+                "Copper Pots",
+                "We brew",
+                zr.clan.JoinPermission.Protected,
+                "icon_kettle",
+                "en_us",
+                1,
+                clan => made = clan,
+                error => Assert.Fail(error.Message)
+            );
+            game.RunUntil(() => made is not null, 10, "the new club");
+            Assert.Same(made, admin.CurrentClan);
+            Assert.False(admin.HasClanChanged);
+            Assert.Equal(zr.clan.JoinPermission.Protected, made!.joinPermission);
+            var sent = game
+                .Link.BodiesOf("aOp")
+                .Select(JSON.Parse<DataMap>)
+                .Last(body => Data.Opt<string>(body, "n") == "clan.create");
+            Assert.Equal(1L, Data.Get<long>(sent, "p.data.visibility"));
+            Assert.False(Data.Has(sent, "p", "data", "data"));
+
+            zr.api.APIError? refused = null;
+            admin.Create(
+                "Another",
+                "",
+                zr.clan.JoinPermission.Public,
+                "icon_kettle",
+                "en_us",
+                20,
+                _ => Assert.Fail(),
+                error => refused = error
+            );
+            game.RunUntil(() => refused is not null, 10, "the refusal");
+            Assert.IsType<zr.clan.AlreadyInClanError>(refused);
+        });
 }

@@ -58,6 +58,8 @@ public class QuestTests
         {
             using var game = TestGame.OnMap(folder);
             game.RunFor(60);
+            // The map offers the costumes that the last quests brought.
+            game.ReachMap();
 
             Assert.Equal(3, GameData.Stars);
             Assert.Empty(Unfinished);

@@ -36,14 +36,15 @@ static class BenchCommand
         };
         var postgres = new Option<string>("--postgres")
         {
-            Description = "With --server: the PostgreSQL database (postgres://...) that two server processes share.",
+            Description =
+                "With --server: the PostgreSQL database (postgres://...) that two server processes share; by default a cluster of its own, made with the installed server's initdb and pg_ctl.",
         };
         var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 200);
-        var rate = CommandOptions.WithDefault(
-            "--rate",
-            "With --server: steps a second that the clients send together; 0 for as fast as they are answered.",
-            6000.0
-        );
+        var rate = new Option<double?>("--rate")
+        {
+            Description =
+                "With --server: steps a second that the clients send together; by default enough for 5,500 state-sync requests.",
+        };
         var seconds = CommandOptions.WithDefault(
             "--seconds",
             "With --server: the steady stretch of each set-up.",

@@ -17,11 +17,14 @@ static class ServerBench
     public sealed record Settings(
         string? Postgres,
         int Clients,
-        double Rate,
+        double? Rate,
         TimeSpan Steady,
         TimeSpan Killing,
         int Cores
     );
+
+    /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
+    const double OfferedSync = 5500;
 
     static readonly (string Name, double Limit, bool AtMost)[] Targets =
     [
@@ -41,12 +44,13 @@ static class ServerBench
 
         using var work = new TempFolder();
         var sqlite = Measure("sqlite, 1 process", settings, [Path.Combine(work.Path, "server.db")], restart: true);
-        var postgres = settings.Postgres is { } address
-            ? Measure("postgres, 2 processes", settings, [address, address], restart: false)
+        // A cluster of its own flushes its commits to the disk, as one that players share would.
+        using var cluster = settings.Postgres is null
+            ? PostgresCluster.Start(durable: true, maxConnections: 300)
             : null;
-        Dictionary<string, double>[] all = postgres is null ? [sqlite] : [sqlite, postgres];
-        if (postgres is null)
-            Console.WriteLine("postgres: not measured: name a database with --postgres");
+        var address = settings.Postgres ?? cluster!.Address;
+        var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false);
+        Dictionary<string, double>[] all = [sqlite, postgres];
 
         var worst = Targets.ToDictionary(
             target => target.Name,
@@ -58,7 +62,7 @@ static class ServerBench
             .Select(target => target.Name)
             .ToList();
         Console.WriteLine($"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} {Line(worst)}");
-        return misses.Count == 0 && postgres is not null ? 0 : 1;
+        return misses.Count == 0 ? 0 : 1;
     }
 
     static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)
@@ -72,14 +76,19 @@ static class ServerBench
             var addresses = ports.Select(port => new Uri($"http://127.0.0.1:{port}/")).ToList();
             using var run = new LoadRun(
                 addresses,
-                new LoadSettings { Clients = settings.Clients, Rate = settings.Rate }
+                new LoadSettings { Clients = settings.Clients, Rate = settings.Rate ?? StepsForSync(LoadMix.Steps) }
             );
             run.LogIn().GetAwaiter().GetResult();
 
             var load = LoadAverage();
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost;
-            Console.WriteLine($"{name}, {settings.Clients} clients, load average {load} before the run:");
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{name}, {settings.Clients} clients offering {run.Settings.Rate:0} steps a second, load average {load} before the run:"
+                )
+            );
             Console.Write(steady.Table());
 
             // The kill: a third of the way into a stretch of the same mix.
@@ -125,6 +134,14 @@ static class ServerBench
         }
     }
 
+    /// <summary>The steps a second whose share of state sync makes the offered rate.</summary>
+    static double StepsForSync(IReadOnlyList<LoadStep> steps) =>
+        OfferedSync
+        * steps.Sum(step => step.Weight)
+        / steps
+            .Where(step => step.Name.StartsWith(SyncSteps.StepPrefix, StringComparison.Ordinal))
+            .Sum(step => step.Weight);
+
     /// <summary>Starts `serve` in a process of its own, and waits until it answers.</summary>
     static Process Serve(string database, int port)
     {
@@ -167,6 +184,16 @@ static class ServerBench
         }
         process.Kill();
         throw new InvalidOperationException("serve did not answer within a minute");
+    }
+
+    static (string Address, string? Password) WithoutPassword(string database)
+    {
+        if (!Backend.PostgresAddress.IsOne(database))
+            return (database, null);
+        var address = new UriBuilder(database);
+        var password = Uri.UnescapeDataString(address.Password);
+        address.Password = "";
+        return (address.Uri.ToString(), password.Length > 0 ? password : null);
     }
 
     static int FreePort()

@@ -33,6 +33,7 @@ sealed class LoadClient
     long writes;
     long pushes;
     long lastEvent;
+    long configuration;
     (int Slot, long Value)[]? attempt;
     Task? poll;
 
@@ -248,8 +249,9 @@ sealed class LoadClient
         (string Name, string Value)[]? headers = null
     )
     {
+        // As the game does, the client acknowledges the events and the remote configuration that it holds.
         lock (gate)
-            body["_"] = Data.Obj("e", Data.Obj("a", lastEvent));
+            body["_"] = Data.Obj("e", Data.Obj("a", lastEvent), "c", Data.Obj("a", configuration));
         var text = Encoding.UTF8.GetBytes(JSON.Stringify(body));
         var started = Stopwatch.GetTimestamp();
         var answer = await Send(label, operation, text, retry, headers);
@@ -345,6 +347,11 @@ sealed class LoadClient
 
     void Take(DataMap reply)
     {
+        if (Data.Opt<long?>(reply, "_.c.v") is { } version)
+        {
+            lock (gate)
+                configuration = Math.Max(configuration, version);
+        }
         if (Data.Opt<DataList>(reply, "_.e.q") is not { } events)
             return;
         foreach (var item in events)

@@ -14,7 +14,7 @@ static class LoadMix
         new("sync.delta", 60, SyncSteps.Delta),
         new("sync.full", 4, SyncSteps.Full),
         new("sync.recover", 10, SyncSteps.Recover),
-        new("login", 1, LoginSteps.Again),
+        new("login", 0.5, LoginSteps.Again),
         new("push", 14, ProbeSteps.Push),
         new("poll", 10, ProbeSteps.Poll),
         new("pvp", 6, TournamentSteps.Round),

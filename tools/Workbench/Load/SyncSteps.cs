@@ -5,6 +5,9 @@ namespace Copperpot.Workbench.Load;
 /// <summary>The state sync, as the game drives it: small deltas, now and then the whole state, and its recovery.</summary>
 static class SyncSteps
 {
+    /// <summary>The mix's steps of state sync are named so.</summary>
+    public const string StepPrefix = "sync.";
+
     public const string DeltaLabel = "dsu.delta";
     public const string FullLabel = "dsu.full";
     public const string RecoverLabel = "srcv";

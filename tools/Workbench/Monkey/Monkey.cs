@@ -129,6 +129,8 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         (string Name, int Value)[] balances =
         [
             ("coins", GameData.Coins),
+            ("gold", GameData.Gold),
+            ("silver", GameData.Silver),
             ("stars", GameData.Stars),
             ("lives", GameData.Lives),
             ("hammers", GameData.HammerBoosterCount),

@@ -57,6 +57,7 @@ public static class GameInstallers
                     typeof(WinStreakEventService),
                     typeof(StoreListingService),
                     typeof(PremiumDecoStoreService),
+                    typeof(PremiumCostumeService),
                     typeof(PremiumCurrencySystemService),
                     typeof(NewTOSService),
                     typeof(TOSService)

@@ -124,6 +124,7 @@ public class ClubActionEvent : AnalyticsEvent
     public zr.clan.Clan? Clan;
     public string? Action;
     public string? User;
+    public string? Target;
 }
 
 public class AppMessageEvent : AnalyticsEvent

@@ -53,7 +53,7 @@ public sealed class NullDisplayManager : DisplayManager
 /// </summary>
 public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
 {
-    public static string DISPLAY_DATA_CLUB_NAME_KEY = "clubName";
+    public static readonly string DISPLAY_DATA_CLUB_NAME_KEY = "clubName";
 
     /// <summary>The generic avatar, a picture of the game's own server.</summary>
     public const string DefaultAvatar = "avatars/default.png";

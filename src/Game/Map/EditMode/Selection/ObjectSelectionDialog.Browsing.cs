@@ -149,7 +149,11 @@ partial class ObjectSelectionDialog
                 _ => allowed,
             };
             if (source == Source.Premium && !allowed && confirmPressed)
-                UIManager.Instance.OpenDialog<BaseDialog>(PremiumInfoDialogId, true);
+                UIManager.Instance.OpenDialog<PDSInfoDialog>(PremiumInfoDialogId, true, info =>
+                {
+                    info.SetText(true);
+                    info.showbriefingDialog = true;
+                });
             if (source is Source.Event or Source.Premium)
                 return allowed;
         }

@@ -1,0 +1,59 @@
+namespace Copperpot.Backend;
+
+/// <summary>
+/// Players' states as this process last saved them, parsed, so that a delta can be applied and digested before its
+/// transaction. Each is only a guess: the transaction takes one only while the database still holds its version, so a
+/// state that another process has changed since is a miss and no more.
+/// </summary>
+public sealed class SavedStates
+{
+    /// <summary>The most players kept; the busiest come back soon enough to be kept again.</summary>
+    const int Most = 4096;
+
+    readonly Lock gate = new();
+    readonly Dictionary<string, (string Version, DataMap State)> states = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Takes the player's state out when it is the given version: the caller may change it, and a request of the same
+    /// player that runs meanwhile finds none.
+    /// </summary>
+    internal DataMap? Take(string player, string version)
+    {
+        lock (gate)
+            return states.Remove(player, out var saved) && saved.Version == version ? saved.State : null;
+    }
+
+    internal void Keep(string player, string version, DataMap state)
+    {
+        lock (gate)
+        {
+            if (states.Count < Most || states.ContainsKey(player))
+                states[player] = (version, state);
+        }
+    }
+}
+
+/// <summary>One state upload: the work done before its transaction, and what the transaction saved.</summary>
+public sealed class StateUpload(string? player)
+{
+    /// <summary>The client id that the work was done for: the transaction takes it only for that player.</summary>
+    internal string? Player => player;
+
+    internal Ahead? Work { get; private set; }
+
+    (string Player, string Version, DataMap State)? saved;
+
+    internal void Worked(string? from, string? change, DataMap state, string version, string text) =>
+        Work = new Ahead(from, change, state, version, text);
+
+    internal void Saved(string playerId, string version, DataMap state) => saved = (playerId, version, state);
+
+    /// <summary>Once the transaction has committed: the saved state is the one that the next delta starts from.</summary>
+    internal void KeepIn(SavedStates states)
+    {
+        if (saved is var (id, version, state))
+            states.Keep(id, version, state);
+    }
+
+    internal sealed record Ahead(string? From, string? Change, DataMap State, string Version, string Text);
+}

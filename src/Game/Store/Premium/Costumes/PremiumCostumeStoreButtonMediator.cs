@@ -1,0 +1,162 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// The map's way into the costume store. Until the store's lesson is over it introduces the store at each visit to the
+/// map and then points at itself; afterwards each visit offers the costumes that quests have unlocked.
+/// </summary>
+public class PremiumCostumeStoreButtonMediator : BaseUI
+{
+    public const string ButtonName = "CostumeStore";
+    public const float TUTORIAL_START_DELAY = 1f;
+    public const string tutorialMessage1 = "CC_FTUE_Body_02";
+
+    public UIButton pcsButton = null!;
+    public RectNode notificationIconGroup = null!;
+    public Vector2 tutorialSequencePopupOffset = new(0f, 160f);
+    public bool isFTUEShowing;
+
+    Label mark = null!;
+    RectNode face = null!;
+    bool subscribed;
+    bool started;
+
+    [TemplateAt("hud/MiddleLayer/PremiumCostumeStore")]
+    static Template<PremiumCostumeStoreButtonMediator> Layout { get; } =
+        new(button =>
+            Kit.Box(
+                    96f,
+                    96f,
+                    Kit.Box(
+                            96f,
+                            96f,
+                            Kit.RoundButton(Skin.Art("icons/closet"), Tone.Teal, out button.pcsButton, 92f)
+                                .Named(ButtonName)
+                                .WithBadge(out button.notificationIconGroup, out button.mark),
+                            Kit.Tag("CC_Button").Pinned(Alignment.Bottom, 0f, -4f)
+                        )
+                        .Named("Face")
+                        .Inactive()
+                        .As(out button.face)
+                )
+                .Named("PremiumCostumeStoreButton")
+                .Pinned(Alignment.Left, 78f, -70f)
+        );
+
+    static PremiumCostumeService Service => PremiumCostumeService.Instance;
+
+    static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
+
+    /// <summary>The button that the lesson points at, while it does.</summary>
+    public static string? TutorialButton =>
+        Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing)
+        && TutorialSequencePopup.IsTutorialSequenceInProgress
+            ? ButtonName
+            : null;
+
+    /// <summary>The store's introduction has closed and the button is, or is about to be, pointed at.</summary>
+    public static bool IsLeadingToTheStore =>
+        Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing);
+
+    public override void OnLoaded()
+    {
+        base.OnLoaded();
+        mark.Text = "!";
+    }
+
+    public bool IsShown => face.ActiveSelf;
+
+    // The player's quests are known only once the map has loaded, a frame after the interface is made.
+    protected override void OnStart()
+    {
+        started = true;
+        Enable();
+        // The map may have finished loading before the button heard of it.
+        if (face.ActiveSelf && !Transitions.IsTransitioning)
+            OnMapSceneLoadedTrigger();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (started)
+            Enable();
+    }
+
+    void Enable()
+    {
+        face.SetActive(PremiumCostumeService.IsStoreOpen());
+        if (!face.ActiveSelf || subscribed)
+            return;
+        Service.InitUnlockedCostumes();
+        pcsButton.RemoveAllPressedListeners();
+        if (ServiceLocator.UserState.PremiumCostumeFTUESeen)
+            pcsButton.AddPressedListener(OnPcsButtonPressed);
+        SetNotification();
+        PremiumCostumeService.UpdateMediatorNotifications += SetNotification;
+        Transitions.OnMapSceneLoaded += OnMapSceneLoadedTrigger;
+        subscribed = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        pcsButton.RemoveAllPressedListeners();
+        if (!subscribed)
+            return;
+        PremiumCostumeService.UpdateMediatorNotifications -= SetNotification;
+        Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
+        subscribed = false;
+    }
+
+    public void SetNotification() => notificationIconGroup.SetActive(Service.HasUnseenTilesInCostumeStore());
+
+    public void OnMapSceneLoadedTrigger()
+    {
+        if (ServiceLocator.UserState.PremiumCostumeFTUESeen)
+        {
+            if (!UIManager.Instance.IsDialogInQueueOrStack(PremiumCostumeService.CostumeUnlockDialogId))
+                Service.CanShowCostumeUnlockDialog("", null);
+        }
+        else if (!UIManager.Instance.IsDialogInQueueOrStack(PremiumCostumeIntroDialog.DialogId))
+            UIManager.Instance.QueueDialog<PremiumCostumeIntroDialog>(
+                PremiumCostumeIntroDialog.DialogId,
+                intro => intro.PopulateDialog(StartPremiumCostumeStoreFTUE),
+                UIManager.MAP,
+                UIManager.GAME
+            );
+    }
+
+    public void StartPremiumCostumeStoreFTUE()
+    {
+        isFTUEShowing = true;
+        Tween.Delay(TUTORIAL_START_DELAY, ShowPremiumCostumeTutorial, unscaled: true).For(Node);
+    }
+
+    public void ShowPremiumCostumeTutorial()
+    {
+        pcsButton.RemoveAllPressedListeners();
+        pcsButton.AddPressedListener(OnPcsButtonPressed);
+        TutorialSequencePopup.Open(
+            new(tutorialMessage1, TutorialSequencePopUpShowType.OutgameBottomLeft)
+            {
+                Background = TutorialSequencePopup.BgType.Unchanged,
+            }
+        );
+        UIHelper.Pulse(pcsButton.Node, 0.6f);
+    }
+
+    public void OnPcsButtonPressed()
+    {
+        if (isFTUEShowing)
+        {
+            OutGameTutorialHelper.IsInTutorial = false;
+            isFTUEShowing = false;
+            if (UIManager.Instance.TopOfDialogStack is TutorialSequencePopup)
+                UIManager.Instance.CloseLastDialog();
+        }
+        UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
+        {
+            e.ItemID = "CharacterCloset";
+            e.Src = "map";
+        });
+    }
+}

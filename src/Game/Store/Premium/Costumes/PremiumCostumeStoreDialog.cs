@@ -1,0 +1,320 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The costume store: a tab per story character, a strip of its costumes, and the character beside them, which the
+/// player turns by dragging and dresses by pressing a tile. Only buying or wearing a costume keeps it on.
+/// </summary>
+public partial class PremiumCostumeStoreDialog : BaseDialog
+{
+    public const string DialogId = "PremiumCostumeStoreDialog";
+    public const float COSTUME_TILES_INSTANTIATE_DELAY = 0.1f;
+    public const float SCROLL_ONBUY_FOCUS_DURATION = 0.5f;
+    public const float EDGE_IMAGE_MAXIMUM_ALPHA_FADE = 0.88f;
+    public const float ANIMATION_DELAY_TIME = 0.2f;
+    public const string tutorialMessage1 = "CC_FTUE_Body_03";
+    public const string tutorialMessage2 = "CC_FTUE_Body_04";
+
+    const float PreviewFigureHeight = 300f;
+
+    public int introSegments = 6;
+    public float introTime = 0.45f;
+    public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
+    public CharacterConfiguration characterConfiguration = new();
+    public readonly CharacterSkinUnlockSequenceProperties unlockSequenceProperties = new();
+
+    UIButton closeButton = null!;
+    CharacterPreviewMediator characterPreview = null!;
+    RectNode tabContent = null!;
+    RectNode loadingSpinner = null!;
+    ScrollView scrollContainer = null!;
+    Image previewBackground = null!;
+    RectNode tutorialElementsHolder = null!;
+    RectNode tutorialHand = null!;
+    RectNode inputBlocker = null!;
+    Image leftEdge = null!;
+    Image rightEdge = null!;
+    RectNode purchaseEffect = null!;
+
+    string activeTab = "";
+    readonly Dictionary<string, PremiumCostumeTabMediator> tabs = [];
+    List<CharacterData> characterConfigs = [];
+    string currentSkin = "";
+    string FTUESkinId = "";
+    readonly List<(RectNode Spacer, float Width)> introSpacers = [];
+    public int VisibleCountOfTile;
+    bool isAnimating;
+    float maxScrollValue;
+    bool tutorialRunning;
+    RectNode? handTarget;
+
+    static CharactersState States => ServiceLocator.UserState.CharactersState;
+
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+
+    RectNode tileContent => scrollContainer.Content;
+
+    PremiumCostumeTabMediator? ActiveTab => tabs.GetValueOrDefault(activeTab);
+
+    CharacterData? ActiveCharacter => characterConfigs.Find(character => character.id == activeTab);
+
+    /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
+    public static string? TutorialButton =>
+        UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId)
+            is { tutorialRunning: true, handTarget: { } target }
+            ? target.Name
+            : null;
+
+    /// <summary>The costume that the figure shows, for screens that check what was previewed.</summary>
+    public string PreviewedSkin { get; private set; } = "";
+
+    /// <summary>Open before its lesson, which starts once the first tiles have slid in.</summary>
+    public static bool IsAboutToTeach =>
+        UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId) is { tutorialRunning: false }
+        && !ServiceLocator.UserState.PremiumCostumeFTUESeen;
+
+    public override bool CloseDialogOnBGClick => !tutorialRunning;
+
+    public override void OnCreate()
+    {
+        // Columns hang from the top of the strip, so that a half-filled one lines up with its neighbours.
+        scrollContainer.Content.Aligned(Alignment.TopLeft);
+        unlockSequenceProperties.inputBlocker = inputBlocker;
+        foreach (var child in tabContent.Children.Concat(tileContent.Children).ToList())
+            child.Destroy();
+        characterConfigs =
+        [
+            .. ServiceLocator
+                .Config.Get<CharacterConfig>()
+                .Values.Where(character => character.showCharacterInPremiumCostume)
+                .OrderByDescending(character => character.priority),
+        ];
+        foreach (var character in characterConfigs.Where(character => !tabs.ContainsKey(character.id)))
+        {
+            var tab = PremiumCostumeTabMediator.Template.Create(tabContent);
+            tab.Node.Name = "CostumeTab_" + character.id;
+            tab.unlockSequenceProperties = unlockSequenceProperties;
+            tab.SetTileHolder(tileContent);
+            tab.introSegments = introSegments;
+            tab.animationTrigger = AnimationTrigger;
+            tab.OnBuy = OnBuy;
+            tab.onTileSelected = OnTileSelected;
+            tab.OnWear = OnWearClicked;
+            tab.SetDialogReference((RectNode)Node);
+            tab.TabData = character;
+            tab.OnClick += SetTabActive;
+            tab.Open = false;
+            tabs[character.id] = tab;
+        }
+        activeTab = characterConfigs.FirstOrDefault()?.id ?? "";
+        scrollContainer.ValueChanged += ScrollbarCallback;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        OutgameHudStateManager.Request(DialogId, OutgameHudState.HiddenWithPremiumCurrencyVisible);
+        purchaseEffect.SetActive(false);
+        unlockSequenceProperties.unlockBackground.SetActive(false);
+        closeButton.Bind(CancelDialog, DialogId);
+        tutorialElementsHolder.SetActive(false);
+        inputBlocker.SetActive(false);
+        if (ServiceLocator.UserState.PremiumCostumeFTUESeen)
+            SetTabActive(characterConfigs.FirstOrDefault()?.id ?? "");
+        else
+        {
+            FTUESkinId = ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId;
+            SetTabActive(PremiumCostumeService.Instance.GetCharacterForCostumeId(FTUESkinId));
+            tutorialElementsHolder.SetActive(true);
+            tutorialHand.SetActive(false);
+        }
+    }
+
+    public override void OnBackKeyPressed()
+    {
+        if (!tutorialRunning)
+            base.OnBackKeyPressed();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        UpdateTileSeenStatus();
+        PremiumCostumeService.UpdateMediatorNotifications.Fire();
+        characterPreview.ResetCharacterRotation();
+        if (tutorialRunning)
+            EndTutorial();
+        ChangeSkin(currentSkin, false);
+        Node.KillTweens();
+        OutgameHudStateManager.Release(DialogId);
+        closeButton.RemoveAllPressedListeners();
+        ServiceRegistry.Get<CharacterAnimationService>()?.Hide();
+    }
+
+    void SetTabActive(string tabID)
+    {
+        if (!tabs.TryGetValue(tabID, out var opened))
+            return;
+        currentSkin = States.GetCharacterState(tabID).CurrentSkin;
+        if (activeTab != "" && ActiveTab is { } previous)
+        {
+            previous.Open = false;
+            previous.HideTabTiles();
+            // What the character tried on stays in the store.
+            if (activeTab != tabID)
+                Characters.ResetCharacterToActiveSkin(activeTab);
+        }
+        UpdateTileSeenStatus();
+        activeTab = tabID;
+        ChangeSkin(currentSkin, false);
+        if (currentSkin != "")
+            opened.SetTileAsActive(currentSkin);
+        opened.Open = true;
+        opened.GetTiles().ForEach(tile => tile.UpdatePrice());
+        opened.ShowTabTiles();
+        opened.GetPreviewBackground(previewBackground);
+        if (opened.ContainerList.Count > 0)
+            opened.ReorderTiles(null);
+        else
+        {
+            loadingSpinner.SetActive(true);
+            isAnimating = true;
+            ServiceLocator.Async.AfterDelay(COSTUME_TILES_INSTANTIATE_DELAY, () =>
+            {
+                if (Node.ActiveInHierarchy && opened.ContainerList.Count == 0)
+                    StartRoutine(opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
+            });
+        }
+        UpdateEdges();
+    }
+
+    void OnTileSelected(string tileID, TILE_STATUS status) => ChangeSkin(tileID, false);
+
+    void ChangeSkin(string skinID, bool save)
+    {
+        if (ActiveCharacter is not { } character)
+            return;
+        var skin = skinID == character.id ? "" : skinID;
+        PreviewedSkin = skin == "" ? CostumeLook.WornSkinOf(character.id) : skin;
+        var figure = CostumeLook.Figure(skin == "" ? character.id : skin);
+        characterPreview.previewCharacter!.Sprite = figure;
+        // Figures keep their heights beside one another, so that the cat stays smaller than the cook.
+        var tallest = CostumeLook.Figure("Protagonist")?.Size.Y ?? 1f;
+        var height = PreviewFigureHeight * Math.Clamp((figure?.Size.Y ?? tallest) / tallest, 0.55f, 1f);
+        ((RectNode)characterPreview.previewCharacter.Node).SizeDelta = new(PreviewFigureHeight, height);
+        characterPreview.ResetCharacterRotation();
+        Characters.ChangeCharacterSkin(
+            character.id,
+            skin,
+            _ => characterConfiguration.characterID = character.id,
+            save
+        );
+        foreach (var connected in character.connectedCharacter)
+            Characters.ChangeCharacterSkin(connected, skin == connected ? "" : skin, null, save);
+    }
+
+    void OnBuy(string tileID, Action? onFocused)
+    {
+        purchaseEffect.SetActive(false);
+        RectNode? column = null;
+        foreach (var tile in ActiveTab?.GetTiles() ?? [])
+        {
+            if (tile.SkinId == tileID)
+                column = tile.Node.Parent as RectNode;
+            tile.UpdatePrice();
+        }
+        Wear(tileID);
+        if (column is null || ActiveTab is not { } tab)
+        {
+            onFocused?.Invoke();
+            return;
+        }
+        var columns = tab.ContainerList.Where(candidate => candidate.ActiveSelf).ToList();
+        var target = columns.Count > 1 ? (float)columns.IndexOf(column) / columns.Count : 0f;
+        var from = scrollContainer.HorizontalNormalizedPosition;
+        Tween
+            .Between(from, target, SCROLL_ONBUY_FOCUS_DURATION, x => scrollContainer.HorizontalNormalizedPosition = x)
+            .For(Node)
+            .OnComplete(() => onFocused?.Invoke());
+    }
+
+    void OnWearClicked(string tileID)
+    {
+        purchaseEffect.SetActive(false);
+        Wear(tileID);
+    }
+
+    void Wear(string tileID)
+    {
+        currentSkin = tileID;
+        if (ActiveCharacter is { } character)
+        {
+            var state = States.GetCharacterState(character.id);
+            state.CurrentSkin = tileID;
+            state.IsDefaultSkinApplied = tileID == CharacterActionModel.GetDefaultSkinToUse(character, state);
+        }
+        characterPreview.ResetCharacterRotation();
+        PlayCharacterAnimationAndPurchaseEffect(tileID);
+    }
+
+    void PlayCharacterAnimationAndPurchaseEffect(string skinId) =>
+        Tween
+            .Delay(
+                ANIMATION_DELAY_TIME,
+                () =>
+                {
+                    if (ServiceLocator.Config.Get<CharacterSkinConfig>().Find(skinId) is { } skin)
+                        characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
+                    if (Characters.AnimableCharacterAvailable(characterConfiguration.characterID))
+                        Characters
+                            .GetAnimableCharacterOrNull(
+                                characterConfiguration.characterID + CharacterActionModel.LeftSuffix
+                            )
+                            ?.TriggerAnimation(characterConfiguration.characterAnimationKey);
+                    purchaseEffect.SetActive(true);
+                    UIHelper.Pulse(characterPreview.previewCharacter!.Node, 0.5f);
+                },
+                unscaled: true
+            )
+            .For(Node);
+
+    void AnimationTrigger(int startPos, int endPos, Action? onComplete)
+    {
+        ClearSpacers();
+        var first = startPos == -1 ? -2 : startPos;
+        for (var k = 0; k < endPos - first; k++)
+        {
+            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
+            var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
+            spacer.SetParent(tileContent, keepWorld: false);
+            spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
+            introSpacers.Add((spacer, (float)width));
+        }
+        StartRoutine(Slide(onComplete));
+    }
+
+    IEnumerator Slide(Action? onComplete)
+    {
+        scrollContainer.NormalizedPosition = Vector2.Zero;
+        scrollContainer.Enabled = true;
+        for (var t = 0f; t < 1f; t += Clock.DeltaTime / introTime)
+        {
+            foreach (var (spacer, width) in introSpacers.Where(entry => entry.Spacer.Exists()))
+                spacer.SetSize(Axis.Horizontal, (1f - introMotion(t)) * width);
+            yield return null;
+        }
+        ClearSpacers();
+        onComplete?.Invoke();
+        if (!ServiceLocator.UserState.PremiumCostumeFTUESeen && !tutorialRunning)
+            StartRoutine(Tutorial());
+        isAnimating = false;
+        UpdateEdges();
+    }
+
+    void ClearSpacers()
+    {
+        introSpacers.ForEach(entry => entry.Spacer.Destroy());
+        introSpacers.Clear();
+    }
+}

@@ -1,0 +1,309 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>The views of the presentation of newly unlocked costumes, handed by the store to each tab.</summary>
+public class CharacterSkinUnlockSequenceProperties
+{
+    public RectNode unlockSequencePanel = null!;
+    public RectNode unlockBackground = null!;
+    public RectNode inputBlocker = null!;
+}
+
+/// <summary>
+/// A character's tab of the costume store: it builds the character's costume tiles once, keeps which one is selected
+/// and which is worn, and presents costumes that a quest has unlocked since the player last looked.
+/// </summary>
+public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTileMediator, CharacterData>
+{
+    public int availableTileCount;
+    public int purchasedTileCount;
+    public int animationStartPos;
+    public int animationEndPos;
+    public string selectedTile = "";
+    public string wornTile = "";
+    public readonly Dictionary<string, PremiumCostumeTileMediator> tileDatabase = [];
+    public Action<string, Action?>? OnBuy;
+    public Action<string>? OnWear;
+    public Action<string, TILE_STATUS>? onTileSelected;
+    public Action<int, int, Action?>? animationTrigger;
+    public RectNode? dialogReference;
+    public CharacterSkinUnlockSequenceProperties? unlockSequenceProperties;
+    public float cardsScaleUpValue = 1.2f;
+    public float scaleDuration = 0.25f;
+    public float flyBackDelay = 0.6f;
+    public bool isSlideSequenceFinished;
+    public List<PremiumCostumeTileMediator> unlockSequenceTiles = [];
+
+    public static Template<PremiumCostumeTabMediator> Template { get; } = new(tab => TabLayout(tab, "CostumeTab"));
+
+    static PremiumCostumeService Service => PremiumCostumeService.Instance;
+
+    static CharactersState States => ServiceLocator.UserState.CharactersState;
+
+    public override CharacterData? TabData
+    {
+        get => data;
+        set
+        {
+            base.TabData = value;
+            if (value is null)
+                return;
+            LoadIcons(value.tabImage, value.tabImage);
+            tabButton.RemoveAllPressedListeners();
+            tabButton.AddPressedListener(OnTabClick);
+        }
+    }
+
+    string CharacterId => data?.id ?? "";
+
+    IEnumerable<string> SkinIds => data is null ? [] : [data.defaultSkinId, .. data.variantSkinIds];
+
+    public void SetDialogReference(RectNode reference) => dialogReference = reference;
+
+    public void OnTabClick() => OnClick.Fire(CharacterId);
+
+    public void GetPreviewBackground(Image image) => UIHelper.LoadAndSetSprite(image, data?.previewBackground);
+
+    public List<PremiumCostumeTileMediator> GetTiles() => tiles;
+
+    public PremiumCostumeTileMediator? GetTileForSkin(string skinId) => tileDatabase.GetValueOrDefault(skinId);
+
+    public bool IsTileInstantiated(string skinId) => tiles.Count > 0 && tileDatabase.ContainsKey(skinId);
+
+    public void BlockInput(bool blocked) => unlockSequenceProperties?.inputBlocker.SetActive(blocked);
+
+    public IEnumerator InstantiateTiles(Action? callback)
+    {
+        unlockSequenceTiles.Clear();
+        var owned = Service.GetSkinsData(SkinIds, true);
+        var unowned = Service.GetSkinsData(SkinIds, false);
+        yield return BuildTiles(unowned);
+        tabDivitor = (RectNode)Divider.Create(tileHolder);
+        if (owned.Count > 0)
+        {
+            if (unowned.Count > 0)
+                currentHolder++;
+            else
+                tabDivitor.SetActive(false);
+            yield return BuildTiles(owned);
+        }
+        else
+            tabDivitor.SetActive(false);
+        (availableTileCount, purchasedTileCount) = (unowned.Count, owned.Count);
+
+        foreach (var skin in owned)
+            if (GetTileForSkin(skin.id) is { } tile)
+            {
+                tile.currentStatus = TILE_STATUS.COMPLETED;
+                tile.SetCheckmarkForSelectedCostume(false);
+                tile.UpdateTileStatus();
+            }
+
+        var state = States.GetCharacterState(CharacterId);
+        selectedTile = wornTile =
+            state.DefaultSkinOverride.Length > 0 ? state.DefaultSkinOverride
+            : state.CurrentSkin.Length > 0 ? state.CurrentSkin
+            : data!.defaultSkinId;
+        if (GetTileForSkin(wornTile) is { } worn)
+        {
+            worn.Selected = true;
+            worn.SetCheckmarkForSelectedCostume(true);
+        }
+        tiles.Where(tile => !tile.Seen).ToList().ForEach(tile => tile.ActivateRibbon(true));
+        callback?.Invoke();
+
+        while (!isSlideSequenceFinished || !ServiceLocator.UserState.PremiumCostumeFTUESeen)
+            yield return null;
+        if (unlockSequenceTiles.Count > 0)
+            ServiceLocator.Async.Run(SkinUnlockedSequence([.. unlockSequenceTiles]));
+    }
+
+    IEnumerator BuildTiles(List<CharacterSkinData> skins)
+    {
+        animationStartPos = tileHolder.Children.Count;
+        var first = ContainerList.Count;
+        AddContainers(skins.Count(skin => skin.isPremiumSkin));
+        currentHolder = Math.Max(currentHolder, first);
+        foreach (var skin in skins.Where(skin => skin.isPremiumSkin))
+        {
+            if (ContainerList[currentHolder].Children.Count >= 2)
+                currentHolder++;
+            var tile = PremiumCostumeTileMediator.Template.Create(ContainerList[currentHolder]);
+            tile.OnBuy = OnTileBought;
+            tile.OnWear = OnTileWear;
+            if (dialogReference is not null)
+                tile.SetDialogReference(dialogReference);
+            animationEndPos = tileHolder.Children.Count;
+            tiles.Add(tile);
+            totalInstantitatedCount++;
+            if (!isSlideDone)
+            {
+                isSlideDone = true;
+                animationTrigger?.Invoke(animationStartPos, animationEndPos, () => isSlideSequenceFinished = true);
+            }
+
+            tile.SetData(skin, OnTileClick);
+            if (JoinsPresentation(tile))
+                unlockSequenceTiles.Add(tile);
+            tile.Selected = false;
+            tile.isDefaultSkin = skin.id == data!.defaultSkinId;
+            tileDatabase[skin.id] = tile;
+            tile.UpdateTileStatus();
+            yield return null;
+        }
+    }
+
+    bool JoinsPresentation(PremiumCostumeTileMediator tile) =>
+        tile.data is { unlockRequirements.Length: > 0 }
+        && States.IsCostumeUnlocked(CharacterId, tile.SkinId)
+        && !tile.Seen;
+
+    public void ReorderTiles(Action? callback)
+    {
+        unlockSequenceTiles.Clear();
+        var owned = Service.GetSkinsData(SkinIds, true);
+        var unowned = Service.GetSkinsData(SkinIds, false);
+        if (ContainerList.Count == 0)
+            return;
+
+        var start = ContainerList[0].SiblingIndex;
+        for (var k = 0; k < ContainerList.Count; k++)
+            ContainerList[k].SiblingIndex = start + k;
+        foreach (var tile in tiles)
+            tile.Node.SetParent(Shelf, keepWorld: false);
+
+        var i = 0;
+        foreach (var skin in unowned)
+        {
+            if (GetTileForSkin(skin.id) is not { } tile)
+                continue;
+            if (ContainerList[i].Children.Count >= 2)
+                i++;
+            tile.UpdateTileSkinState();
+            tile.Node.SetParent(ContainerList[i], keepWorld: false);
+            tile.UpdateTileStatus();
+            if (callback is null && JoinsPresentation(tile))
+                unlockSequenceTiles.Add(tile);
+        }
+
+        (availableTileCount, purchasedTileCount) = (unowned.Count, owned.Count);
+        if (tabDivitor is not null)
+        {
+            tabDivitor.SiblingIndex = ContainerList[i].SiblingIndex + 1;
+            tabDivitor.SetActive(availableTileCount > 0 && purchasedTileCount > 0);
+        }
+
+        if (unowned.Count > 0)
+            i++;
+        foreach (var skin in owned)
+        {
+            if (GetTileForSkin(skin.id) is not { } tile)
+                continue;
+            if (i == ContainerList.Count)
+                AddContainer().SiblingIndex = ContainerList[^2].SiblingIndex + 1;
+            tile.Node.SetParent(ContainerList[i], keepWorld: false);
+            tile.UpdateTileSkinState();
+            tile.ActivateRibbon(false);
+            tile.UpdateTileStatus();
+            if (ContainerList[i].Children.Count >= 2)
+                i++;
+            if (callback is null && JoinsPresentation(tile))
+                unlockSequenceTiles.Add(tile);
+        }
+        // Columns that an earlier deal filled and this one leaves empty would show as gaps.
+        ContainerList.ForEach(column => column.SetActive(column.Children.Count > 0 && isOpen));
+
+        tiles.ForEach(tile => tile.UpdatePrice());
+        UpdateTilesSeenStatus();
+        GetTileForSkin(selectedTile)?.Selected = true;
+        callback?.Invoke();
+        if (unlockSequenceTiles.Count > 0)
+            ServiceLocator.Async.Run(SkinUnlockedSequence([.. unlockSequenceTiles]));
+    }
+
+    public void SetTileAsActive(string skinId)
+    {
+        if (GetTileForSkin(skinId) is not { } tile)
+            return;
+        GetTileForSkin(selectedTile)?.Selected = false;
+        selectedTile = skinId;
+        tile.Selected = true;
+        GetTileForSkin(wornTile)?.Selected = false;
+        wornTile = skinId;
+    }
+
+    public void OnTileClick(string skinId, TILE_STATUS status)
+    {
+        GetTileForSkin(selectedTile)?.Selected = false;
+        GetTileForSkin(wornTile)?.Selected = true;
+        GetTileForSkin(skinId)?.Selected = true;
+        selectedTile = skinId;
+        onTileSelected?.Invoke(skinId, status);
+    }
+
+    void OnTileWear(string skinId)
+    {
+        if (GetTileForSkin(wornTile) is { } previous)
+        {
+            previous.Selected = false;
+            previous.SetCheckmarkForSelectedCostume(false);
+        }
+        wornTile = skinId;
+        GetTileForSkin(skinId)?.SetCheckmarkForSelectedCostume(true);
+        OnWear?.Invoke(skinId);
+    }
+
+    void OnTileBought(string skinId)
+    {
+        GetTileForSkin(selectedTile)?.Selected = false;
+        GetTileForSkin(skinId)?.Selected = true;
+        selectedTile = skinId;
+        ReorderTiles(() =>
+        {
+            if (GetTileForSkin(wornTile) is { } previous)
+            {
+                previous.Selected = false;
+                previous.SetCheckmarkForSelectedCostume(false);
+            }
+            wornTile = skinId;
+            if (GetTileForSkin(skinId) is { } bought)
+            {
+                bought.Selected = true;
+                bought.SetWearItButton(false);
+            }
+            OnBuy?.Invoke(skinId, () => GetTileForSkin(wornTile)?.SetCheckmarkForSelectedCostume(true));
+        });
+    }
+
+    public void UpdateTilesSeenStatus()
+    {
+        foreach (
+            var tile in ContainerList.SelectMany(column =>
+                column.GetAllInChildren<PremiumCostumeTileMediator>(includeInactive: true)
+            )
+        )
+            UpdateTileSeenStatus(tile);
+    }
+
+    public void UpdateTileSeenStatus(PremiumCostumeTileMediator tile) => tile.ActivateRibbon(!tile.Seen);
+
+    /// <summary>Each newly unlocked costume swells in the light and settles back, while presses wait.</summary>
+    public IEnumerator SkinUnlockedSequence(List<PremiumCostumeTileMediator> presented)
+    {
+        BlockInput(true);
+        yield return null;
+        unlockSequenceProperties?.unlockBackground.SetActive(true);
+        foreach (var tile in presented.Where(tile => tile.Node.Exists()))
+            TriggerScaleSequence(tile, null);
+        yield return Wait.Seconds(scaleDuration * 2f + flyBackDelay);
+        unlockSequenceProperties?.unlockBackground.SetActive(false);
+        BlockInput(false);
+    }
+
+    public void TriggerScaleSequence(PremiumCostumeTileMediator card, Action? onComplete) =>
+        card
+            .Node.TweenScale(Vector3.One * cardsScaleUpValue, scaleDuration)
+            .Eased(Ease.OutBack)
+            .OnComplete(() => card.Node.TweenScale(Vector3.One, scaleDuration).OnComplete(() => onComplete?.Invoke()));
+}

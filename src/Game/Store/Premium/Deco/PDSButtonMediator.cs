@@ -1,0 +1,119 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// The map's way into the decoration store. It stays hidden until the store's first lesson is over; until then it
+/// announces the store as soon as the lesson's decoration stands on the map.
+/// </summary>
+public class PDSButtonMediator : BaseUI
+{
+    public const string ButtonName = "DecoStore";
+
+    public UIButton pdsButton = null!;
+    public RectNode notificationIconGroup = null!;
+
+    RectNode face = null!;
+    Label mark = null!;
+    bool started;
+
+    [TemplateAt("hud/MiddleLayer/PremiumDecoStore")]
+    static Template<PDSButtonMediator> Layout { get; } =
+        new(button =>
+            Kit.Box(
+                    96f,
+                    96f,
+                    Kit.Box(
+                            96f,
+                            96f,
+                            Kit.RoundButton(Skin.Art("icons/lamp"), Tone.Gold, out button.pdsButton, 92f)
+                                .Named(ButtonName)
+                                .WithBadge(out button.notificationIconGroup, out button.mark),
+                            Kit.Tag("PDS_Button").Pinned(Alignment.Bottom, 0f, -4f)
+                        )
+                        .Named("Face")
+                        .Inactive()
+                        .As(out button.face)
+                )
+                .Named("PremiumDecoStoreButton")
+                .Pinned(Alignment.Left, 78f, 70f)
+        );
+
+    static PremiumDecoStoreService Store => PremiumDecoStoreService.Instance;
+
+    static IUser User => ServiceLocator.UserState;
+
+    /// <summary>Whether the button shows; the store's lesson decides it, and the map's own lessons may hide it for a while.</summary>
+    public bool IsShown => face.ActiveSelf;
+
+    public override void OnLoaded()
+    {
+        base.OnLoaded();
+        mark.Text = "!";
+        if (!User.PremiumStoreFTUESeen)
+            Store.pdsUnlockedWithSDA = OnPDSUnlocked;
+        PremiumDecoStoreDialog.OnPremiumDecoStoreDialogClosed += CanShowNotification;
+    }
+
+    // The player's quests are known only once the map has loaded, a frame after the interface is made.
+    protected override void OnStart()
+    {
+        started = true;
+        var available = isPDSAvailable();
+        face.SetActive(available && User.PremiumStoreFTUESeen);
+        Enable();
+        if (available && !User.PremiumStoreFTUESeen && !User.IsIntro)
+            ServiceLocator.Async.Run(
+                Store.IsFTUEDecoIdLoaded(() =>
+                    UIManager.Instance.QueueDialog(PDSIntroDialog.DialogId, null, UIManager.MAP, UIManager.GAME)
+                )
+            );
+    }
+
+    protected override void OnEnabled()
+    {
+        if (started)
+            Enable();
+    }
+
+    void Enable()
+    {
+        if (!face.ActiveSelf)
+            return;
+        pdsButton.Bind(OnPdsButtonPressed);
+        CanShowNotification();
+        if (User.PremiumStoreFTUESeen && Store.IsAnyNewImportantPremiumDecoAdded())
+            Store.SetAllPremiumImportantDecoToStoreTabId();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Store.pdsUnlockedWithSDA == OnPDSUnlocked)
+            Store.pdsUnlockedWithSDA = null;
+        PremiumDecoStoreDialog.OnPremiumDecoStoreDialogClosed -= CanShowNotification;
+    }
+
+    public void CanShowNotification()
+    {
+        if (Node.Exists() && face.ActiveSelf)
+            notificationIconGroup.SetActive(Store.CanShowNotificationOnPDSButton());
+    }
+
+    public void OnPDSUnlocked()
+    {
+        face.SetActive(true);
+        Enable();
+    }
+
+    public void OnPdsButtonPressed()
+    {
+        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
+            store.SetDefaultTab()
+        );
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
+        {
+            e.ItemID = "DecoShop";
+            e.Src = "map";
+        });
+    }
+
+    static bool isPDSAvailable() => Store.IsPDSAvailable();
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>The map's purses of gold and silver, which count up to what a won level brought and explain the two.</summary>
+public class PDSCurrencyUIMediator : BaseUI
+{
+    public int numberOfStepsOfChangingCoinsAmount = 10;
+    public float timeBreakBetweenStepsOfChangingCoinsAmount = 0.075f;
+    public Label goldText = null!;
+    public Label goldAddedText = null!;
+    public Label silverText = null!;
+    public Label silverAddedText = null!;
+    public UIButton goldButton = null!;
+    public UIButton silverButton = null!;
+
+    Routine? goldCount;
+    Routine? silverCount;
+    bool subscribed;
+
+    [TemplateAt("hud/PremiumCurrencyPanel")]
+    static Template<PDSCurrencyUIMediator> Layout { get; } =
+        new(panel =>
+            Kit.Row(
+                    12f,
+                    Purse(Icons.Gold, out panel.goldText, out panel.goldButton, out panel.goldAddedText).Named("Gold"),
+                    Purse(Icons.Silver, out panel.silverText, out panel.silverButton, out panel.silverAddedText)
+                        .Named("Silver")
+                )
+                .Named("PremiumCurrency")
+        );
+
+    static RectNode Purse(Sprite icon, out Label amount, out UIButton button, out Label added) =>
+        Kit.Counter(icon, out amount, out button, 144f)
+            .With(
+                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out added, "+0").Pinned(Alignment.Bottom, 20f, -24f)
+            );
+
+    static PremiumCurrencySystemService Currency => PremiumCurrencySystemService.Instance;
+
+    static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
+
+    public override void OnLoaded()
+    {
+        base.OnLoaded();
+        Node.SetActive(Currency.IsPremiumCurrencyUnlocked());
+        Transitions.OnMapSceneLoaded += OnMapSceneLoadedTrigger;
+        subscribed = true;
+    }
+
+    public override void Setup()
+    {
+        if (!Currency.IsPremiumCurrencyUnlocked())
+            return;
+        goldText.Text = StringHelper.GetFormattedValue(GameData.Gold);
+        silverText.Text = StringHelper.GetFormattedValue(GameData.Silver);
+    }
+
+    public void AddButtonListeners()
+    {
+        RemoveButtonListeners();
+        goldButton.AddPressedListener(OpenInfo);
+        silverButton.AddPressedListener(OpenInfo);
+    }
+
+    public void RemoveButtonListeners()
+    {
+        goldButton.RemovePressedListener(OpenInfo);
+        silverButton.RemovePressedListener(OpenInfo);
+    }
+
+    protected override void OnEnabled()
+    {
+        goldAddedText.Node.SetActive(false);
+        silverAddedText.Node.SetActive(false);
+        goldText.Text = GameData.Gold.ToString();
+        silverText.Text = GameData.Silver.ToString();
+        AddButtonListeners();
+        GameData.OnGoldChanged += ChangeGoldValue;
+        GameData.OnSilverChanged += ChangeSilverValue;
+    }
+
+    protected override void OnDisabled()
+    {
+        GameData.OnGoldChanged -= ChangeGoldValue;
+        GameData.OnSilverChanged -= ChangeSilverValue;
+        RemoveButtonListeners();
+        StopRoutine(goldCount);
+        StopRoutine(silverCount);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (subscribed)
+            Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
+    }
+
+    public void ChangeGoldValue(int from, int to)
+    {
+        StopRoutine(goldCount);
+        goldCount = StartRoutine(Count(goldText, from, to));
+    }
+
+    public void ChangeSilverValue(int from, int to)
+    {
+        StopRoutine(silverCount);
+        silverCount = StartRoutine(Count(silverText, from, to));
+    }
+
+    IEnumerator Count(Label label, int from, int to)
+    {
+        var step = (to - from) / numberOfStepsOfChangingCoinsAmount;
+        var shown = from;
+        for (var i = 0; i < numberOfStepsOfChangingCoinsAmount; i++)
+        {
+            shown += step;
+            label.Text = shown.ToString();
+            yield return Wait.Seconds(timeBreakBetweenStepsOfChangingCoinsAmount);
+        }
+        label.Text = to.ToString();
+    }
+
+    /// <summary>After a won level, once the loading picture is gone, counts up to what the level brought.</summary>
+    public void OnMapSceneLoadedTrigger()
+    {
+        Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
+        subscribed = false;
+        if (Stage.Find<LoadingImageMediator>(includeInactive: true) is { IsDoingHideActionOrLimShown: true } loading)
+            StartRoutine(AfterLoading(loading));
+        else
+            ShowNumberUpAndWiggleAnimation();
+    }
+
+    IEnumerator AfterLoading(LoadingImageMediator loading)
+    {
+        while (loading.Exists() && loading.IsDoingHideActionOrLimShown)
+            yield return null;
+        ShowNumberUpAndWiggleAnimation();
+    }
+
+    public void ShowNumberUpAndWiggleAnimation()
+    {
+        var rewards = Currency.GetPdsRewardsApplied(reset: true);
+        var gold = (int)(rewards.FindLast(reward => reward.RewardType == RewardType.Gold)?.Amount ?? 0);
+        var silver = (int)(rewards.FindLast(reward => reward.RewardType == RewardType.Silver)?.Amount ?? 0);
+        if (!Node.ActiveInHierarchy)
+            return;
+        if (gold > 0)
+            Announce(goldAddedText, gold, () => ChangeGoldValue(GameData.Gold - gold, GameData.Gold));
+        if (silver > 0)
+            Announce(silverAddedText, silver, () => ChangeSilverValue(GameData.Silver - silver, GameData.Silver));
+    }
+
+    void Announce(Label added, int amount, Action count)
+    {
+        added.Text = "+" + amount;
+        added.Node.SetActive(true);
+        UIHelper.Pulse(added.Node, 0.6f);
+        count();
+        Tween.Delay(1.6f, () => added.Node.SetActive(false)).For(Node);
+    }
+
+    static void OpenInfo() => UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+        {
+            info.SetText(false);
+            info.showbriefingDialog = false;
+        });
+}

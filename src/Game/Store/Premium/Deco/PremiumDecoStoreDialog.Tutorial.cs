@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+partial class PremiumDecoStoreDialog
+{
+    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
+
+    public void ScrollbarCallback(Vector2 position)
+    {
+        if (!isAnimating)
+            maxScrollValue = Math.Clamp(MathF.Max(maxScrollValue, position.X), 0f, 1f);
+        UpdateEdges();
+    }
+
+    void UpdateEdges()
+    {
+        var columns = Columns;
+        TileStrip.Interval(scrollContainer, columns.Count, out VisibleCountOfTile);
+        TileStrip.UpdateEdges(scrollContainer, columns.Count, ActiveTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
+    }
+
+    /// <summary>Takes the new mark off the tiles of the columns that the player has scrolled into sight.</summary>
+    void UpdateTileSeenStatus()
+    {
+        if (isAnimating || Columns is not { Count: > 0 } columns)
+            return;
+        foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
+        foreach (var tile in column.GetAllInChildren<PDSTileMediator>(includeInactive: true))
+            tile.Seen = true;
+    }
+
+    void StartTutorialSequence()
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
+        activeTab = Store.GetTabIdForDecoId(Settings.FTUEDecoId);
+        if (!tabs.ContainsKey(activeTab))
+        {
+            lessonOver = true;
+            return;
+        }
+        tutorialRunning = true;
+        closeButton.Node.SetActive(false);
+        BackButtonListenerSystem.IsEnabled = false;
+        (firstDecoItemSelected, firstDecoTabSelected, decoItemsArranged) = (false, false, false);
+        StartRoutine(Tutorial());
+    }
+
+    IEnumerator Tutorial()
+    {
+        yield return null;
+        yield return TutorialSequencePopup.OpenAndWait(Say(tutorialMessage1));
+        premiumCurrecnyUiHolder.SetActive(true);
+        yield return TutorialSequencePopup.OpenAndWait(Say(tutorialMessage2));
+        yield return TutorialSequencePopup.OpenAndWait(Say(tutorialMessage3));
+
+        PointAt(tabs[activeTab].Node as RectNode);
+        while (!firstDecoTabSelected)
+            yield return null;
+        PointAt(null);
+
+        // Whether a slide has ended meanwhile does not matter: a column to point into is all that is needed.
+        while (
+            ActiveTab is not { ContainerList.Count: > 0 } tab
+            || tab.ContainerList[0].Children is not [{ ActiveSelf: true }, ..]
+        )
+            yield return null;
+        yield return Wait.EndOfFrame;
+
+        var first = ActiveTab!.ContainerList[0].Children[0].Get<PDSTileMediator>();
+        PointAt(first?.unlockedStatus);
+        while (!firstDecoItemSelected)
+            yield return null;
+        EndTutorial();
+    }
+
+    void EndTutorial()
+    {
+        PointAt(null);
+        (tutorialRunning, lessonOver) = (false, true);
+        pdsFTUESeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
+        tutorialElementsHolder.SetActive(false);
+        closeButton.Node.SetActive(true);
+        BackButtonListenerSystem.IsEnabled = true;
+    }
+
+    void PointAt(RectNode? target)
+    {
+        handTarget = target;
+        tutorialHand.SetActive(target is not null);
+        if (target is not null)
+            FollowTarget();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (handTarget is not null)
+            FollowTarget();
+    }
+
+    void FollowTarget()
+    {
+        var corners = handTarget!.GetWorldCorners();
+        tutorialHand.Position = (corners[0] + corners[2]) / 2f;
+    }
+
+    static TutorialMessage Say(string key) =>
+        new(key, TutorialSequencePopUpShowType.FromTop) { Background = TutorialSequencePopup.BgType.Disabled };
+}

@@ -1,0 +1,269 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The store of decorations for gold and silver: a tab per part of the grounds, each a strip of tiles two to a column.
+/// A chosen tile closes the store and shows the decoration on the map, where the player buys it.
+/// </summary>
+public partial class PremiumDecoStoreDialog : BaseDialog
+{
+    public const string DialogId = "PremiumDecoStoreDialog";
+    public const float DECO_TILES_INSTANTIATE_DELAY = 0.1f;
+    public const float EDGE_IMAGE_MAXIMUM_ALPHA_FADE = 0.88f;
+    public const string tutorialMessage1 = "PDS_FTUE_01";
+    public const string tutorialMessage2 = "PDS_FTUE_02";
+    public const string tutorialMessage3 = "PDS_FTUE_03";
+    const float TutorialDelay = 1.5f;
+
+    /// <summary>The tab that is or was last open; the map's button sets it back to the first before each opening.</summary>
+    public static string activeTab = "";
+    public static GenericAction? OnPremiumDecoStoreDialogClosed;
+
+    static readonly Dictionary<PremiumDecoStoreService.SortType, string> sortingAnalyticsValues = new()
+    {
+        [PremiumDecoStoreService.SortType.NewestToOldest] = "DecoShop_sorting_new_to_old",
+        [PremiumDecoStoreService.SortType.PriceLowestToHighest] = "DecoShop_sorting_low_to_high",
+        [PremiumDecoStoreService.SortType.PriceHighestToLowest] = "DecoShop_sorting_high_to_low",
+    };
+
+    public int introSegments = 6;
+    public float introTime = 0.45f;
+    public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
+
+    RectNode panel = null!;
+    RectNode tabHolder = null!;
+    RectNode premiumCurrecnyUiHolder = null!;
+    Label goldText = null!;
+    Label silverText = null!;
+    LocalizableText tabTitleText = null!;
+    LocalizableText storeHeaderText = null!;
+    RectNode loadingSpinner = null!;
+    LocalizableDropdown sortByDropdown = null!;
+    UIButton closeButton = null!;
+    UIButton headerTitleButton = null!;
+    ScrollView scrollContainer = null!;
+    RectNode tutorialElementsHolder = null!;
+    RectNode tutorialHand = null!;
+    Image leftEdge = null!;
+    Image rightEdge = null!;
+
+    readonly List<string> tabIDs = [];
+    readonly Dictionary<string, PDSTabMediator> tabs = [];
+    readonly List<(RectNode Spacer, float Width)> introSpacers = [];
+    bool firstDecoTabSelected;
+    bool decoItemsArranged;
+    bool firstDecoItemSelected;
+    bool pdsFTUESeen;
+    bool tutorialRunning;
+    bool lessonOver;
+    RectNode? handTarget;
+    public int VisibleCountOfTile;
+    bool isAnimating;
+    float maxScrollValue;
+    int selectedSortOption;
+
+    static PremiumDecoStoreService Store => PremiumDecoStoreService.Instance;
+
+    RectNode tileHolder => scrollContainer.Content;
+
+    PDSTabMediator? ActiveTab => tabs.GetValueOrDefault(activeTab);
+
+    /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
+    public static string? TutorialButton =>
+        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId)
+            is { tutorialRunning: true, handTarget: { } target }
+            ? target.Name
+            : null;
+
+    /// <summary>Open before its lesson, which starts a moment after the opening.</summary>
+    public static bool IsAboutToTeach =>
+        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId)
+            is { pdsFTUESeen: false, tutorialRunning: false, lessonOver: false };
+
+    public override bool CloseDialogOnBGClick => !tutorialRunning;
+
+    public void SetDefaultTab() => activeTab = tabIDs.FirstOrDefault() ?? "";
+
+    public override void OnCreate()
+    {
+        // Columns hang from the top of the strip, so that a half-filled one lines up with its neighbours.
+        scrollContainer.Content.Aligned(Alignment.TopLeft);
+        foreach (var child in tileHolder.Children.ToList())
+            child.Destroy();
+        tabIDs.AddRange(Store.GetTabIds());
+        foreach (var id in tabIDs)
+        {
+            var tab = PDSTabMediator.Template.Create(tabHolder);
+            tab.Node.Name = "DecoTab_" + id;
+            tab.SetTileHolder(tileHolder);
+            tab.introSegments = introSegments;
+            tab.animationTrigger = AnimationTrigger;
+            tab.TabData = Store.GetTabData(id);
+            tab.OnClick += SetTabActive;
+            tab.Open = false;
+            tab.onDecoTileSelected = OnDecoTileSelected;
+            tabs[id] = tab;
+        }
+        activeTab = tabIDs.FirstOrDefault() ?? "";
+        sortByDropdown.ValueChanged += SortBy;
+        scrollContainer.ValueChanged += position => ScrollbarCallback(position);
+        if (activeTab != "")
+            SetTabActive(activeTab);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        var location = ServiceLocator.Config.Get<PremiumStoreConfig>().Values.FirstOrDefault();
+        storeHeaderText.SetKey(location?.locationLocKey is { Length: > 0 } key ? key : "PDS_Store_Title");
+        pdsFTUESeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
+        lessonOver = false;
+        OutgameHudStateManager.Request(
+            DialogId,
+            pdsFTUESeen ? OutgameHudState.HiddenWithPremiumCurrencyVisible : OutgameHudState.Hidden
+        );
+        premiumCurrecnyUiHolder.SetActive(!pdsFTUESeen);
+        closeButton.Bind(CancelDialog, DialogId);
+        headerTitleButton.Bind(OnHeaderTitleClicked, DialogId);
+        tutorialElementsHolder.SetActive(false);
+        if (!pdsFTUESeen)
+        {
+            (goldText.Text, silverText.Text) = (GameData.Gold.ToString(), GameData.Silver.ToString());
+            tutorialElementsHolder.SetActive(true);
+            tutorialHand.SetActive(false);
+            Tween.Delay(TutorialDelay, StartTutorialSequence, unscaled: true).For(Node);
+        }
+        sortByDropdown.ChangeLocalizationText();
+        sortByDropdown.SetValueWithoutNotify(selectedSortOption);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (ActiveTab is { } tab && tab.GetTileCount() > 0)
+            SetTabActive(activeTab);
+    }
+
+    public override void OnBackKeyPressed()
+    {
+        if (!tutorialRunning)
+            base.OnBackKeyPressed();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Node.KillTweens();
+        if (tutorialRunning)
+            EndTutorial();
+        OutgameHudStateManager.Release(DialogId);
+        closeButton.RemoveAllPressedListeners();
+        headerTitleButton.RemoveAllPressedListeners();
+        OnPremiumDecoStoreDialogClosed.Fire();
+    }
+
+    void SetTabActive(string tabID)
+    {
+        if (activeTab != "")
+            foreach (var tab in tabs.Values)
+            {
+                tab.Open = false;
+                tab.HideTabTiles();
+            }
+        UpdateTileSeenStatus();
+        activeTab = tabID;
+        var opened = tabs[tabID];
+        opened.Open = true;
+        if (opened.GetTileCount() != 0)
+        {
+            opened.ShowTabTiles();
+            opened.Rearranged((PremiumDecoStoreService.SortType)selectedSortOption);
+        }
+        else
+        {
+            loadingSpinner.SetActive(true);
+            isAnimating = true;
+            ServiceLocator.Async.AfterDelay(DECO_TILES_INSTANTIATE_DELAY, () =>
+            {
+                if (Node.ActiveInHierarchy && opened.GetTileCount() == 0)
+                    StartRoutine(
+                        opened.InstantiateDeco(
+                            () => loadingSpinner.SetActive(false),
+                            (PremiumDecoStoreService.SortType)selectedSortOption
+                        )
+                    );
+            });
+        }
+        maxScrollValue = 0f;
+        tabTitleText.SetKey(opened.TabData?.tabNameLocKey ?? "");
+        if (handTarget == opened.Node)
+            firstDecoTabSelected = true;
+        UpdateEdges();
+    }
+
+    void SortBy(int option)
+    {
+        ActiveTab?.Rearranged((PremiumDecoStoreService.SortType)option);
+        var previous = selectedSortOption;
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
+        {
+            e.ItemID = sortingAnalyticsValues.GetValueOrDefault((PremiumDecoStoreService.SortType)option);
+            e.Src = sortingAnalyticsValues.GetValueOrDefault((PremiumDecoStoreService.SortType)previous);
+        });
+        selectedSortOption = option;
+    }
+
+    void OnHeaderTitleClicked() => UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+        {
+            info.SetText(false);
+            info.showbriefingDialog = false;
+        });
+
+    void OnDecoTileSelected()
+    {
+        firstDecoItemSelected = true;
+        CloseDialog();
+    }
+
+    void AnimationTrigger(int startPos, int endPos)
+    {
+        ClearSpacers();
+        var first = startPos == -1 ? -2 : startPos;
+        var count = endPos - first;
+        for (var k = 0; k < count; k++)
+        {
+            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
+            var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
+            spacer.SetParent(tileHolder, keepWorld: false);
+            spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
+            introSpacers.Add((spacer, (float)width));
+        }
+        StartRoutine(Slide());
+    }
+
+    IEnumerator Slide()
+    {
+        scrollContainer.NormalizedPosition = Vector2.Zero;
+        scrollContainer.Enabled = true;
+        for (var t = 0f; t < 1f; t += Clock.DeltaTime / introTime)
+        {
+            foreach (var (spacer, width) in introSpacers.Where(entry => entry.Spacer.Exists()))
+                spacer.SetSize(Axis.Horizontal, (1f - introMotion(t)) * width);
+            yield return null;
+        }
+        ClearSpacers();
+        if (!pdsFTUESeen && activeTab == Store.GetTabIdForDecoId(Settings.FTUEDecoId))
+            decoItemsArranged = true;
+        isAnimating = false;
+        UpdateEdges();
+    }
+
+    void ClearSpacers()
+    {
+        introSpacers.ForEach(entry => entry.Spacer.Destroy());
+        introSpacers.Clear();
+    }
+
+    static PremiumStoreSetUpConfig Settings => ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
+}

@@ -1,0 +1,237 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Shows costumes that a quest has just unlocked, the first of them on its character, and lets the player wear it at
+/// once, buying it where it has a price.
+/// </summary>
+public class CostumeUnlockDialog : BaseDialog
+{
+    public const string DialogId = "CostumeUnlockDialog";
+    public const string FREE_LOC_KEY = "Free";
+    public const string COSTUME_UNLOCK_HEADER_KEY = "CC_Discovery_Banner";
+    public const string COSTUME_UNLOCK_BODY_KEY = "CC_Cost_01_Name";
+    public const string GoldRange = "GoldInRange";
+    public const string GoldOutRange = "GoldOutRange";
+    public const string SilverRange = "SilverInRange";
+    public const string SilverOutRange = "SilverOutRange";
+    public const float CLOSE_DIALOG_DELAY = 3f;
+    public const string WearButtonName = "CC_WearIt";
+    public const string LaterButtonName = "CC_Later";
+
+    public CharacterConfiguration characterConfiguration = new();
+    public string characterId = "";
+    public string skinId = "";
+    public List<string> costumesList = [];
+    public Action? onCloseCallBack;
+
+    UIButton wearItButton = null!;
+    UIButton laterButton = null!;
+    Image figure = null!;
+    RectNode loadingSpinner = null!;
+    RectNode freeText = null!;
+    RectNode goldGroup = null!;
+    RectNode silverGroup = null!;
+    Label goldText = null!;
+    Label silverText = null!;
+    LocalizableText title = null!;
+    LocalizableText body = null!;
+    LocalizableText skinName = null!;
+    DifficultyVariationsVisuals? variations;
+    bool wearing;
+
+    public override bool CloseDialogOnBGClick => false;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<CostumeUnlockDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Framed(
+                    Kit.Ribbon(COSTUME_UNLOCK_HEADER_KEY, out dialog.title),
+                    Kit.Showcase(
+                        230f,
+                        Kit.Box(
+                            240f,
+                            260f,
+                            Kit.Icon(null, 250f, out dialog.figure),
+                            Kit.Spinner().As(out dialog.loadingSpinner)
+                        )
+                    ),
+                    Kit.Heading("", out dialog.skinName),
+                    Kit.Body(COSTUME_UNLOCK_BODY_KEY, out dialog.body),
+                    Kit.Row(
+                        18f,
+                        Kit.Pill(Skin.CreamPill, Kit.Text(FREE_LOC_KEY, TextStyles.Number)).As(out dialog.freeText),
+                        PriceTag(Icons.Gold, out dialog.goldText).As(out dialog.goldGroup),
+                        PriceTag(Icons.Silver, out dialog.silverText).As(out dialog.silverGroup)
+                    ),
+                    Kit.Footer(
+                        Kit.Button(LaterButtonName, Tone.Teal, out dialog.laterButton),
+                        Kit.Button(WearButtonName, Tone.Go, out dialog.wearItButton)
+                    )
+                )
+                .With(PriceVariations(dialog))
+        );
+
+    internal static RectNode PriceTag(Sprite icon, out Label amount) =>
+        Kit.Pill(Skin.CreamPill, Kit.Icon(icon, 40f), Kit.Value(TextStyles.Number, out amount, "0"));
+
+    static DifficultyVariationsVisuals PriceVariations(CostumeUnlockDialog dialog) =>
+        new()
+        {
+            fontColorChangesArray =
+            [
+                new(dialog.goldText, (GoldRange, Palette.Ink), (GoldOutRange, Palette.Coral)),
+                new(dialog.silverText, (SilverRange, Palette.Ink), (SilverOutRange, Palette.Coral)),
+            ],
+        };
+
+    static CharacterSkinConfig Skins => ServiceLocator.Config.Get<CharacterSkinConfig>();
+
+    static CharactersState States => ServiceLocator.UserState.CharactersState;
+
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+
+    public void PopulateDialog(string charId, List<string> costumes, Action? onCloseCallBack)
+    {
+        (characterId, costumesList, this.onCloseCallBack) = (charId, costumes, onCloseCallBack);
+        skinId = costumes.FirstOrDefault() ?? "";
+        characterConfiguration.characterID = charId;
+
+        loadingSpinner.SetActive(true);
+        figure.Node.SetActive(false);
+        Characters.ChangeCharacterSkin(
+            characterId,
+            skinId == characterId ? "" : skinId,
+            _ =>
+            {
+                characterConfiguration.characterID = characterId;
+                if (!Node.Exists())
+                    return;
+                figure.Sprite = CostumeLook.Figure(skinId);
+                figure.Node.SetActive(true);
+                loadingSpinner.SetActive(false);
+            },
+            false
+        );
+
+        var skin = Skins.Find(skinId);
+        skinName.SetKey(skin?.skinKey ?? "");
+        var price = skin?.priceToBuy ?? [];
+        freeText.SetActive(price.Length == 0);
+        var (gold, silver) = ((int)price.GetAmount(RewardType.Gold), (int)price.GetAmount(RewardType.Silver));
+        goldGroup.SetActive(price.Length > 0 && gold > 0);
+        silverGroup.SetActive(price.Length > 0 && silver > 0);
+        (goldText.Text, silverText.Text) = (gold.ToString(), silver.ToString());
+        if (price.Length > 0)
+        {
+            DifficultyVariationsVisuals.Set(Node, ref variations, GameData.Gold < gold ? GoldOutRange : GoldRange);
+            if (silver > 0)
+                DifficultyVariationsVisuals.Set(
+                    Node,
+                    ref variations,
+                    GameData.Silver < silver ? SilverOutRange : SilverRange
+                );
+        }
+        title.SetKey(COSTUME_UNLOCK_HEADER_KEY);
+        body.SetKey(COSTUME_UNLOCK_BODY_KEY);
+    }
+
+    public override void OnCreate()
+    {
+        wearItButton.Bind(WearIt, DialogId);
+        laterButton.Bind(CancelDialog, DialogId);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        wearing = false;
+        OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        (wearItButton.Interactable, laterButton.Interactable) = (!wearing, !wearing);
+        BackButtonListenerSystem.IsEnabled = false;
+    }
+
+    /// <summary>Later: the costumes are unlocked, and the character goes back to what it wore.</summary>
+    public override void CancelDialog()
+    {
+        if (wearing)
+            return;
+        UnlockAll();
+        Characters.ResetCharacterToActiveSkin(characterId);
+        CloseDialog();
+    }
+
+    public override void OnBackKeyPressed() { }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        BackButtonListenerSystem.IsEnabled = true;
+        PremiumCostumeService.UpdateMediatorNotifications.Fire();
+        OutgameHudStateManager.Release(DialogId);
+        var callback = onCloseCallBack;
+        onCloseCallBack = null;
+        callback?.Invoke();
+    }
+
+    void UnlockAll()
+    {
+        foreach (var costume in costumesList)
+        {
+            States.UnlockCostume(characterId, costume);
+            if (Skins.Find(costume)?.priceToBuy is null or [])
+                States.PurchaseSkin(characterId, costume);
+        }
+    }
+
+    void WearIt()
+    {
+        if (wearing)
+            return;
+        UnlockAll();
+        var skin = Skins.Find(skinId);
+        if (skin is not null)
+            characterConfiguration.characterAnimationKey = skin.skinPurchaseAnimationKey;
+
+        var service = PremiumCostumeService.Instance;
+        var free = skin?.priceToBuy is null or [];
+        if (!free && !(service.CanPurchaseCostume(skinId) && service.PurchaseCostume(skinId)))
+        {
+            if (!States.IsSkinOwned(characterId, skinId))
+            {
+                UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, true, info =>
+                {
+                    info.SetText(true);
+                    info.showbriefingDialog = true;
+                });
+                return;
+            }
+        }
+
+        wearing = true;
+        Characters
+            .GetAnimableCharacterOrNull(characterId + CharacterActionModel.LeftSuffix)
+            ?.TriggerAnimation(characterConfiguration.characterAnimationKey);
+        (wearItButton.Interactable, laterButton.Interactable) = (false, false);
+        UIHelper.Pulse(figure.Node, 0.6f);
+        var state = States.GetCharacterState(characterId);
+        state.CurrentSkin = skinId;
+        state.IsDefaultSkinApplied =
+            ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(characterId, out var character)
+            && skinId == CharacterActionModel.GetDefaultSkinToUse(character, state);
+        Characters.ChangeCharacterSkin(characterId, skinId, null, false);
+        StartRoutine(CloseLater());
+    }
+
+    IEnumerator CloseLater()
+    {
+        yield return Wait.Seconds(CLOSE_DIALOG_DELAY);
+        CloseDialog();
+    }
+}

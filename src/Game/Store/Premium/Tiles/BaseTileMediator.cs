@@ -1,0 +1,70 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// A tile of a premium store: one item in one of three states, each with its panel, picture and button, a ribbon that
+/// marks the item as new, and its gold and silver price.
+/// </summary>
+public abstract class BaseTileMediator<T> : Behaviour
+    where T : class
+{
+    public const string GoldRange = "GoldInRange";
+    public const string GoldOutRange = "GoldOutRange";
+    public const string SilverRange = "SilverInRange";
+    public const string SilverOutRange = "SilverOutRange";
+
+    public TILE_STATUS currentStatus;
+    public RectNode completedStatus = null!;
+    public RectNode unlockedStatus = null!;
+    public RectNode lockedStatus = null!;
+    public Image iconImage = null!;
+    public Image lockedIconImage = null!;
+    public Image completedIconImage = null!;
+    public RectNode newRibbon = null!;
+    public RectNode loadingAnimation = null!;
+    public Label goldPriceTxt = null!;
+    public Label silverPriceTxt = null!;
+    public UIButton unlockedButton = null!;
+    public UIButton lockedButton = null!;
+    public UIButton completedButton = null!;
+    public DifficultyVariationsVisuals? difficultyVariations;
+    public T? data;
+    public Action<string, TILE_STATUS>? onTileSelected;
+    public int gold;
+    public int silver;
+
+    /// <summary>The base keeps no mark of its own; tiles keep it in the player's state.</summary>
+    public virtual bool Seen
+    {
+        get => false;
+        set => newRibbon.SetActive(!value);
+    }
+
+    public virtual void UpdateTileStatus()
+    {
+        if (currentStatus is not (TILE_STATUS.LOCKED or TILE_STATUS.UNLOCKED or TILE_STATUS.COMPLETED))
+            return;
+        lockedStatus.SetActive(currentStatus == TILE_STATUS.LOCKED);
+        unlockedStatus.SetActive(currentStatus == TILE_STATUS.UNLOCKED);
+        completedStatus.SetActive(currentStatus == TILE_STATUS.COMPLETED);
+        if (currentStatus == TILE_STATUS.COMPLETED)
+            newRibbon.SetActive(false);
+    }
+
+    public virtual void SetData(T item, Action<string, TILE_STATUS>? onTileSelected)
+    {
+        loadingAnimation.SetActive(true);
+        (data, this.onTileSelected) = (item, onTileSelected);
+        unlockedButton.AddPressedListener(OnTileClicked);
+        lockedButton.AddPressedListener(OnTileClicked);
+        completedButton.AddPressedListener(OnTileClicked);
+    }
+
+    public T? GetData() => data;
+
+    public virtual void ActivateRibbon(bool active) => newRibbon.SetActive(active);
+
+    public abstract void OnTileClicked();
+
+    /// <summary>Tints a price by whether the balance covers it.</summary>
+    protected void ApplyVariation(string flag) => DifficultyVariationsVisuals.Set(Node, ref difficultyVariations, flag);
+}

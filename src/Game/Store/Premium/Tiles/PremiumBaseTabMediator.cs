@@ -1,0 +1,143 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// A tab of a premium store. Its tiles stand two to a column in the dialog's shared strip, beside the columns of the
+/// other tabs, and a tab shows or hides only its own.
+/// </summary>
+public abstract class PremiumBaseTabMediator<TTile, TData> : Behaviour
+    where TTile : Behaviour
+    where TData : class
+{
+    public const float ColumnSpacing = 12f;
+
+    public UIButton tabButton = null!;
+    public Image closeTabIcon = null!;
+    public Image openTabIcon = null!;
+    public RectNode closeTabImage = null!;
+    public RectNode openTabImage = null!;
+    public RectNode notificationIcon = null!;
+    public RectNode loadingSpinner = null!;
+
+    public bool isOpen;
+    public TData? data;
+    public bool firstImageLoaded;
+    public RectNode tileHolder = null!;
+    public GenericAction<string>? OnClick;
+    public int totalInstantitatedCount;
+    public int maxCountForSlide;
+    public bool isSlideDone;
+    public int introSegments;
+    public List<TTile> tiles = [];
+    public RectNode? tabDivitor;
+    public int currentHolder;
+
+    public List<RectNode> ContainerList { get; set; } = [];
+
+    public bool Open
+    {
+        get => isOpen;
+        set
+        {
+            isOpen = value;
+            UpdateBackground();
+        }
+    }
+
+    public virtual TData? TabData
+    {
+        get => data;
+        set
+        {
+            data = value;
+            loadingSpinner.SetActive(true);
+            firstImageLoaded = false;
+            notificationIcon.SetActive(false);
+        }
+    }
+
+    /// <summary>The look of a tab: an enamel knob, gold while open, with a picture and a mark for news.</summary>
+    protected static RectNode TabLayout(PremiumBaseTabMediator<TTile, TData> tab, string name)
+    {
+        const float size = 92f;
+        var face = Kit.Box(
+            size,
+            size,
+            Kit.Knob(Tone.Teal, size, Kit.Icon(null, size * 0.7f, out tab.closeTabIcon)).As(out tab.closeTabImage),
+            Kit.Knob(Tone.Gold, size, Kit.Icon(null, size * 0.7f, out tab.openTabIcon)).As(out tab.openTabImage),
+            Kit.Spinner(44f).As(out tab.loadingSpinner)
+        );
+        return Kit.Pressable(face, out tab.tabButton).Named(name).With(Badge(out tab.notificationIcon));
+    }
+
+    static RectNode Badge(out RectNode badge)
+    {
+        badge = Kit.Badge(out Label mark).Pinned(Alignment.TopRight, -8f, -8f);
+        mark.Text = "!";
+        return badge;
+    }
+
+    public static Template Column { get; } =
+        new(() => Kit.Column(ColumnSpacing).Named("TileColumn").Aligned(Alignment.Top).Wide(StoreTileLayout.Width));
+
+    public static Template Divider { get; } =
+        new(() =>
+            Kit.Box(10f, StoreTileLayout.Height * 2f + ColumnSpacing)
+                .Named("TileDivider")
+                .On(Skin.Capsule, Palette.Toast)
+        );
+
+    public void AssingTileHolder(RectNode holder) => tileHolder = holder;
+
+    public void SetTileHolder(RectNode holder) => tileHolder = holder;
+
+    public int GetTileCount() => tiles.Count;
+
+    public void UpdateBackground()
+    {
+        openTabImage.SetActive(isOpen);
+        closeTabImage.SetActive(!isOpen);
+    }
+
+    public void HideTabTiles()
+    {
+        ContainerList.ForEach(container => container.SetActive(false));
+        tabDivitor?.SetActive(false);
+    }
+
+    public void ShowTabTiles()
+    {
+        ContainerList.ForEach(container => container.SetActive(true));
+        tabDivitor?.SetActive(true);
+    }
+
+    /// <summary>Where tiles wait, out of sight, while the columns are dealt again.</summary>
+    protected Node Shelf => field ??= new Node("Shelf", Node).Inactive();
+
+    protected RectNode AddContainer()
+    {
+        var container = (RectNode)Column.Create(tileHolder);
+        ContainerList.Add(container);
+        return container;
+    }
+
+    protected void AddContainers(int tileCount)
+    {
+        for (var i = 0; i < (tileCount + 1) / 2; i++)
+            AddContainer();
+    }
+
+    /// <summary>Loads a tab's pictures; the spinner goes once both are in.</summary>
+    protected void LoadIcons(WeakReference closed, WeakReference opened)
+    {
+        UIHelper.LoadAndSetSprite(closeTabIcon, closed, _ => IconLoaded());
+        UIHelper.LoadAndSetSprite(openTabIcon, opened, _ => IconLoaded());
+    }
+
+    void IconLoaded()
+    {
+        if (!firstImageLoaded)
+            firstImageLoaded = true;
+        else if (Node.Exists())
+            loadingSpinner.SetActive(false);
+    }
+}

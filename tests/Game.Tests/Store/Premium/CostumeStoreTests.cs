@@ -1,0 +1,164 @@
+namespace Copperpot.Game.Tests;
+
+public class CostumeStoreTests
+{
+    static CharactersState States => TestGame.User.CharactersState;
+
+    static PremiumCostumeStoreDialog? Store =>
+        UIManager.Instance.GetDialog<PremiumCostumeStoreDialog>(PremiumCostumeStoreDialog.DialogId);
+
+    static void Open(TestGame game)
+    {
+        PremiumCostumeService.Instance.InitUnlockedCostumes();
+        UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+        game.RunUntil(
+            () => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the store opens"
+        );
+        game.RunFor(1.5);
+    }
+
+    static void Settle(TestGame game) => game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the screen is free");
+
+    [Fact]
+    public void A_pressed_costume_is_only_tried_on_and_buying_it_takes_enough_gold_or_explains_where_gold_comes_from() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            GameData.Gold = 10;
+            Open(game);
+
+            game.Click("TileForSale");
+            game.RunFor(0.5);
+            Assert.Equal("MiraFestival", Store!.PreviewedSkin);
+            Assert.Equal("", States.GetCharacterState("Protagonist").CurrentSkin);
+
+            game.Click(PremiumCostumeTileMediator.BuyButtonName);
+            game.RunUntil(() => TestGame.IsOpen(PDSInfoDialog.DialogId), 10, "the notice of gold opens");
+            Assert.Equal(10, GameData.Gold);
+            Assert.NotNull(TestHost.FindButton("Play now"));
+            game.PressKey(Key.Escape);
+            Settle(game);
+
+            GameData.Gold = 40;
+            game.Click(PremiumCostumeTileMediator.BuyButtonName);
+            game.RunFor(1.5);
+            Assert.Equal(10, GameData.Gold);
+            var mira = States.GetCharacterState("Protagonist");
+            Assert.Equal(("MiraFestival", false), (mira.CurrentSkin, mira.IsDefaultSkinApplied));
+            Assert.True(States.IsSkinOwned("Protagonist", "MiraFestival"));
+            var tile = Store
+                .Node.GetAllInChildren<PremiumCostumeTileMediator>()
+                .Single(t => t.SkinId == "MiraFestival");
+            Assert.Equal(TILE_STATUS.COMPLETED, tile.currentStatus);
+            Assert.True(tile.selectedIcon.ActiveSelf);
+        });
+
+    [Fact]
+    public void Closing_after_a_try_puts_the_worn_costume_back_and_another_tab_shows_its_own_character() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            var notified = 0;
+            PremiumCostumeService.UpdateMediatorNotifications += () => notified++;
+            Open(game);
+            game.Click("TileForSale");
+            game.RunFor(0.3);
+
+            game.Click("CostumeTab_Cat");
+            game.RunFor(1.5);
+            Assert.Equal("Biscuit", Store!.PreviewedSkin);
+            Assert.Contains(Store.Node.GetAllInChildren<PremiumCostumeTileMediator>(), tile =>
+                tile.SkinId == "BiscuitPirate"
+            );
+            Assert.DoesNotContain(Store.Node.GetAllInChildren<PremiumCostumeTileMediator>(), tile =>
+                tile.SkinId == "MiraFestival"
+            );
+
+            game.Click(Glyphs.Close.Name);
+            Settle(game);
+            Assert.Equal(1, notified);
+            Assert.Equal("", States.GetCharacterState("Protagonist").CurrentSkin);
+            game.RunFor(1);
+            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+            Assert.DoesNotContain("festival", mira.Node.GetInChildren<SpriteRenderer>()!.Sprite!.Name);
+        });
+
+    [Fact]
+    public void The_figure_turns_by_a_degree_for_each_point_dragged_and_faces_the_player_again_when_dressed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            Open(game);
+            var preview = Store!.Node.GetInChildren<CharacterPreviewMediator>()!;
+            var middle = TestHost.MiddleOf(preview.Node);
+
+            game.Drag(middle, middle - new Vector2(90f * Display.Size.X / 1280f, 0f), 12);
+            game.RunFor(0.2);
+            Assert.InRange(preview.Rotation, 255f, 285f);
+            Assert.True(MathF.Abs(preview.previewCharacter!.Node.LocalScale.X) < 0.3f);
+
+            game.Click("TileForSale");
+            game.RunFor(0.3);
+            Assert.Equal(180f, preview.Rotation);
+        });
+
+    [Fact]
+    public void The_first_visit_opens_on_the_lesson_costume_and_ends_its_lesson_after_two_messages() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId = "HattieGarden";
+            Open(game);
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
+            Assert.Contains(Store!.Node.GetAllInChildren<PremiumCostumeTileMediator>(), tile =>
+                tile.SkinId == "HattieGarden"
+            );
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+
+            game.Click("btnContinue", 10);
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress is not null,
+                10,
+                "the lesson points at its costume"
+            );
+            game.RunFor(1.5);
+            game.Click("btnContinue", 10);
+            game.RunFor(1);
+
+            Assert.True(TestGame.User.PremiumCostumeFTUESeen);
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.NotNull(TestHost.FindButton(Glyphs.Close.Name));
+        });
+
+    [Fact]
+    public void A_costume_that_a_quest_unlocked_is_presented_once_the_tiles_have_slid_in_while_presses_wait() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            States.UnlockCostume("Protagonist", "MiraBaker");
+            PremiumCostumeService.Instance.InitUnlockedCostumes();
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            var (largest, blocked) = (0f, false);
+            for (var frame = 0; frame < 180; frame++)
+            {
+                game.Step();
+                if (
+                    Store?.Node.GetAllInChildren<PremiumCostumeTileMediator>().Find(t => t.SkinId == "MiraBaker")
+                    is not { } baker
+                )
+                    continue;
+                largest = MathF.Max(largest, baker.Node.LocalScale.X);
+                blocked |= baker.Node.LocalScale.X > 1.05f && TestHost.FindButton("TileForSale") is null;
+            }
+
+            Assert.True(largest > 1.1f);
+            Assert.True(blocked);
+            Assert.NotNull(TestHost.FindButton("TileForSale"));
+        });
+}

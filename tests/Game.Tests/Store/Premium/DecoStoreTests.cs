@@ -1,0 +1,237 @@
+namespace Copperpot.Game.Tests;
+
+public class DecoStoreTests
+{
+    const string WholeTeahouse = "DecoTab_Teahouse";
+
+    static PremiumDecoStoreDialog? Store =>
+        UIManager.Instance.GetDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId);
+
+    static void Open(TestGame game, Action<PremiumDecoStoreDialog>? setUp = null)
+    {
+        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
+        {
+            store.SetDefaultTab();
+            setUp?.Invoke(store);
+        });
+        game.RunUntil(
+            () => TestGame.IsOpen(PremiumDecoStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the store opens"
+        );
+    }
+
+    static PDSTabMediator Tab(string name) => TestHost.FindButton(name)!.Node.Require<PDSTabMediator>();
+
+    static List<int> ShownColumns(PDSTabMediator tab) =>
+        [.. tab.ContainerList.Where(column => column.ActiveSelf).Select(column => column.Children.Count)];
+
+    [Fact]
+    public void Bought_decorations_follow_a_divider_and_join_the_others_once_all_are_bought() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumStoreFTUESeen = true;
+            foreach (var id in (string[])["KitchenTablePlum", "GardenBenchPlum"])
+                TestGame.User.MapObjects[id].Purchased = true;
+
+            Open(game);
+            game.Click(WholeTeahouse);
+            game.RunFor(2);
+            var tab = Tab(WholeTeahouse);
+
+            Assert.Equal([2, 2, 1, 2], ShownColumns(tab));
+            Assert.True(tab.tabDivitor!.ActiveSelf);
+            Assert.Equal(tab.ContainerList[2].SiblingIndex + 1, tab.tabDivitor.SiblingIndex);
+            Assert.All(tab.ContainerList[3].GetAllInChildren<PDSTileMediator>(), tile =>
+                Assert.Equal(TILE_STATUS.COMPLETED, tile.currentStatus)
+            );
+
+            foreach (var tile in tab.tiles)
+                TestGame.User.MapObjects[tile.data!.id].Purchased = true;
+            game.Click("DecoTab_Featured");
+            game.RunFor(1);
+            game.Click(WholeTeahouse);
+            game.RunFor(0.5);
+
+            Assert.False(tab.tabDivitor.ActiveSelf);
+            Assert.Equal([2, 2, 2, 1], [.. tab.ContainerList.Take(4).Select(column => column.Children.Count)]);
+            Assert.All(tab.tiles, tile => Assert.False(tile.newRibbon.ActiveSelf));
+        });
+
+    [Theory]
+    [InlineData(11, "GoldOutRange")]
+    [InlineData(12, "GoldInRange")]
+    public void A_price_shows_whether_the_balance_covers_it(int gold, string state) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumStoreFTUESeen = true;
+            ServiceLocator.Config.Get<MapObjectConfig>()["TablesGilded"].priceToBuy = [new(RewardType.Gold, 12)];
+            GameData.Gold = gold;
+
+            Open(game);
+            game.RunFor(2);
+            var tile = Tab("DecoTab_Featured").tiles.Single(candidate => candidate.data!.id == "TablesGilded");
+
+            Assert.Equal("12", tile.goldPriceTxt.Text);
+            Assert.Equal(state == "GoldOutRange" ? Palette.Coral : Palette.Ink, tile.goldPriceTxt.Color);
+            Assert.False(tile.silverPriceGroup.ActiveSelf);
+        });
+
+    [Fact]
+    public void The_first_sort_change_reports_the_order_left_and_tiles_lose_their_mark_only_when_a_tab_is_left() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var clicks = new List<(string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add((e.ItemID, e.Src)));
+            Open(game);
+            game.RunFor(2);
+            var featured = Tab("DecoTab_Featured");
+            Assert.All(featured.tiles, tile => Assert.False(tile.Seen));
+
+            Store!.Node.GetInChildren<LocalizableDropdown>()!.Value = 2;
+            game.RunFor(0.3);
+            Assert.Contains(("DecoShop_sorting_high_to_low", "DecoShop_sorting_new_to_old"), clicks);
+            // The dearest, 60 gold, comes first.
+            Assert.Equal(
+                "GardenFountainPlum",
+                featured.ContainerList[0].GetAllInChildren<PDSTileMediator>()[0].data!.id
+            );
+
+            game.Click(WholeTeahouse);
+            game.RunFor(0.5);
+            Assert.All(featured.tiles, tile => Assert.True(tile.Seen && !tile.newRibbon.ActiveSelf));
+            Assert.Contains(("DecoShop_Teahouse", "DecoShop"), clicks);
+        });
+
+    /// <summary>
+    /// A slide that ends after the lesson has begun, here the first tab's slowed one, once left the lesson waiting for
+    /// good, with the cross hidden and the back key dead.
+    /// </summary>
+    [Fact]
+    public void The_lesson_reaches_its_decoration_even_when_a_slide_ends_while_it_runs_and_then_gives_back_the_way_out() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Open(game, store => store.introTime = 4f);
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
+            Assert.Null(TestHost.FindButton(Glyphs.Close.Name));
+            game.PressKey(Key.Escape);
+            game.RunFor(0.5);
+            Assert.True(TestGame.IsOpen(PremiumDecoStoreDialog.DialogId));
+
+            for (var message = 0; message < 3; message++)
+            {
+                game.Click("btnContinue", 10);
+                game.RunFor(0.6);
+            }
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress == WholeTeahouse,
+                10,
+                "the lesson points at its tab"
+            );
+            game.RunFor(3);
+            game.Click(WholeTeahouse);
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress == "TileForSale",
+                10,
+                "the lesson points at a tile"
+            );
+            Assert.Equal(
+                "TablesGilded",
+                Tab(WholeTeahouse).ContainerList[0].GetAllInChildren<PDSTileMediator>(includeInactive: true)[0].data!.id
+            );
+
+            game.Click("TileForSale");
+            game.RunUntil(
+                () => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId),
+                10,
+                "choosing a tile closes the store"
+            );
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.False(OutGameTutorialHelper.IsInTutorial);
+            game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        });
+
+    [Fact]
+    public void Before_its_lesson_the_store_hides_the_hud_and_shows_its_own_purses_and_afterwards_keeps_the_hud_purses() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.Gold, GameData.Silver) = (7, 9);
+            Open(game);
+            var purses = Store!.Node.GetAllInChildren<Label>().ConvertAll(label => label.Text);
+            Assert.Contains("7", purses);
+            Assert.Contains("9", purses);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+            TestGame.User.PremiumStoreFTUESeen = true;
+            Open(game);
+            Assert.DoesNotContain("7", Store!.Node.GetAllInChildren<Label>().ConvertAll(label => label.Text));
+        });
+
+    static void FinishQuestsThrough(TestGame game, string last)
+    {
+        GameData.Stars = 200;
+        while (!EpisodeManager.Instance.IsQuestFinished(last))
+        {
+            game.Click("Tasks");
+            game.RunFor(3);
+            game.ClickOnUntil(() => QuestsTool.IsPlaying, "the quest begins", "Accept");
+            game.ReachMap();
+            game.RunFor(2);
+            game.ReachMap();
+        }
+    }
+
+    [Fact]
+    public void Once_the_tea_tables_are_in_the_store_is_introduced_and_its_lesson_ends_with_a_decoration_bought_for_gold()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            FinishQuestsThrough(game, "ch_01_q_06");
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ObjectSelectionDialog.DialogId),
+                "the store's lesson leads to its decoration on the map"
+            );
+            Assert.Equal(
+                "TablesGilded",
+                UIManager
+                    .Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)!
+                    .GetCurrentlySelectedObjectId()
+            );
+            Assert.Equal(50, GameData.Gold);
+
+            game.Click("ConfirmChoice");
+            game.RunUntil(() => MapObjectsController.IsPurchased("TablesGilded"), 10, "the decoration is bought");
+            Assert.Equal((25, 200), (GameData.Gold, GameData.Silver));
+            Assert.True(TestGame.User.PremiumStoreFTUESeen);
+            Assert.True(PremiumCurrencySystemService.Instance.IsPremiumCurrencyUnlocked());
+            game.Click(Glyphs.Close.Name);
+            game.ReachMap();
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            Assert.NotNull(TestHost.FindButton(PDSButtonMediator.ButtonName));
+            Assert.True(Stage.Find<PDSCurrencyUIMediator>(includeInactive: true)!.Node.ActiveSelf);
+        });
+    }
+}

@@ -1,0 +1,34 @@
+namespace Copperpot.Game.Tests;
+
+public class PremiumPurseTests
+{
+    [Fact]
+    public void A_won_level_counts_only_its_own_currency_up_in_ten_steps_to_the_balance() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var purse = Content.Require<Template>("hud/PremiumCurrencyPanel").Create(UIManager.Instance.Node.Parent);
+            purse.SetActive(true);
+            var panel = purse.Require<PDSCurrencyUIMediator>();
+            game.Step();
+            (GameData.Gold, GameData.Silver) = (112, 30);
+            game.RunFor(1);
+            panel.goldText.Text = "100";
+            var shown = new List<string> { "100" };
+
+            PremiumCurrencySystemService.Instance.appliedRewards = [new(RewardType.Gold, 12)];
+            panel.ShowNumberUpAndWiggleAnimation();
+            for (var frame = 0; frame < 120; frame++)
+            {
+                if (shown[^1] != panel.goldText.Text)
+                    shown.Add(panel.goldText.Text);
+                game.Step();
+            }
+
+            Assert.Equal(["100", "101", "102", "103", "104", "105", "106", "107", "108", "109", "110", "112"], shown);
+            Assert.Equal("30", panel.silverText.Text);
+            Assert.Equal("+12", panel.goldAddedText.Text);
+            Assert.Empty(PremiumCurrencySystemService.Instance.GetPdsRewardsApplied(reset: false));
+            purse.Destroy();
+        });
+}

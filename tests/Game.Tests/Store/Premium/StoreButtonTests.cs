@@ -1,0 +1,74 @@
+namespace Copperpot.Game.Tests;
+
+public class StoreButtonTests
+{
+    [Fact]
+    public void The_wardrobe_button_stays_away_until_its_store_opens_then_introduces_it_and_points_at_itself() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var template = Content.Require<Template>("hud/MiddleLayer/PremiumCostumeStore");
+            var hidden = template.Create(UIManager.Instance.Node.Parent);
+            game.Step();
+            Assert.False(hidden.Require<PremiumCostumeStoreButtonMediator>().IsShown);
+            Assert.False(TestGame.User.CharactersState.IsCostumeUnlocked("Protagonist", "Mira"));
+
+            hidden.Destroy();
+            ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];
+            var clicks = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add(e.ItemID));
+            var shown = template.Create(UIManager.Instance.Node.Parent);
+            var button = shown.Require<PremiumCostumeStoreButtonMediator>();
+            game.Step();
+            Assert.True(button.IsShown);
+            Assert.True(TestGame.User.CharactersState.IsCostumeUnlocked("Protagonist", "Mira"));
+            Assert.True(button.notificationIconGroup.ActiveSelf);
+
+            button.OnMapSceneLoadedTrigger();
+            game.Click(PremiumCostumeIntroDialog.GoButtonName, 10);
+            game.RunUntil(
+                () => TutorialSequencePopup.IsTutorialSequenceInProgress,
+                10,
+                "the lesson points at the button"
+            );
+            Assert.Equal(PremiumCostumeStoreButtonMediator.ButtonName, PremiumStoreTutorials.ButtonToPress);
+
+            button.pcsButton.OnPressed();
+            game.RunUntil(() => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store opens");
+            Assert.False(OutGameTutorialHelper.IsInTutorial);
+            Assert.False(button.isFTUEShowing);
+            Assert.Equal(["CharacterCloset"], clicks.Where(id => id == "CharacterCloset"));
+            game.RunFor(3);
+            UIManager.Instance.CloseAllDialogs();
+            shown.Destroy();
+        });
+
+    [Fact]
+    public void The_treasure_button_hides_until_the_lesson_is_over_and_opens_the_store_on_its_first_tab() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var template = Content.Require<Template>("hud/MiddleLayer/PremiumDecoStore");
+            ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
+            var waiting = template.Create(UIManager.Instance.Node.Parent);
+            game.Step();
+            Assert.False(waiting.Require<PDSButtonMediator>().IsShown);
+            waiting.Destroy();
+
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var button = template.Create(UIManager.Instance.Node.Parent).Require<PDSButtonMediator>();
+            game.Step();
+            Assert.True(button.IsShown);
+            PremiumDecoStoreDialog.activeTab = "Teahouse";
+            var clicks = new List<(string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add((e.ItemID, e.Src)));
+
+            button.pdsButton.OnPressed();
+            game.RunUntil(() => TestGame.IsOpen(PremiumDecoStoreDialog.DialogId), 10, "the store opens");
+            Assert.Equal("Featured", PremiumDecoStoreDialog.activeTab);
+            Assert.Equal([("DecoShop", "map")], clicks);
+            game.RunFor(1);
+            UIManager.Instance.CloseAllDialogs();
+            button.Node.Destroy();
+        });
+}

@@ -1,0 +1,72 @@
+using Copperpot.Backend;
+using Copperpot.Backend.Probe;
+using zr.data;
+
+namespace zr.tests;
+
+/// <summary>The probe that the load test drives: served only when asked, it pushes to another player and holds a poll.</summary>
+public sealed class ProbeModuleTests : IDisposable
+{
+    readonly ServerRig rig = new([new ProbeModule()]);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_built_in_server_leaves_the_probe_out()
+    {
+        Assert.DoesNotContain(ServerModules.BuiltIn(), module => module is ProbeModule);
+        using var plain = new ServerRig();
+        var ann = plain.Login("ann");
+        Assert.Equal(
+            """{"s":false,"m":"Unknown operation: probe.push"}""",
+            JSON.Stringify(Without(plain.Post(ann, "aOp", Push("p0", 1)), "_"))
+        );
+    }
+
+    [Fact]
+    public async Task A_push_ends_the_other_players_held_poll_and_arrives_with_their_next_reply()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var poll = rig.Server.Waits.Held;
+        var held = new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(Wait(bob, 30), default);
+        Assert.False(held.IsCompleted);
+        Assert.Equal(poll + 1, rig.Server.Waits.Held);
+
+        Assert.Equal(1L, Data.Get<long>(rig.Post(ann, "aOp", Push(rig.PublicIdOf(bob), 7)), "r.r"));
+        Assert.True(held.IsCompleted);
+        Assert.Equal("""{"w":true}""", await (await held).Content.ReadAsStringAsync());
+
+        var events = rig.Events(bob);
+        Assert.Equal(["probe"], events.Select(e => Data.Get<string>(e, "t")));
+        Assert.Equal(rig.PublicIdOf(ann), Data.Get<string>(events[0], "d.from"));
+        Assert.Equal(7L, Data.Get<long>(events[0], "d.n"));
+        Assert.DoesNotContain(ann, JSON.Stringify(events));
+
+        Assert.Equal(
+            """{"e":1,"m":"There is no such player"}""",
+            JSON.Stringify(Data.Get<DataMap>(rig.Post(ann, "aOp", Push("nobody", 8)), "r"))
+        );
+        var idle = new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(Wait(bob, 30), default);
+        rig.Time.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal("""{"w":false}""", await (await idle).Content.ReadAsStringAsync());
+    }
+
+    static string Push(string to, long number) =>
+        JSON.Stringify(Data.Obj("n", ProbeModule.PushOperation, "p", Data.Obj("to", to, "n", number)));
+
+    static HttpRequestMessage Wait(string clientId, double seconds)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/probe/wait")
+        {
+            Content = new StringContent(JSON.Stringify(Data.Obj("s", seconds))),
+        };
+        request.Headers.Add("X-ZR-ClientId", clientId);
+        return request;
+    }
+
+    static DataMap Without(DataMap reply, string key)
+    {
+        reply.Remove(key);
+        return reply;
+    }
+}

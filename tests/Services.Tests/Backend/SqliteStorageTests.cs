@@ -1,0 +1,62 @@
+using System.Collections.Concurrent;
+using Copperpot.Backend;
+
+namespace zr.tests;
+
+/// <summary>The SQLite file's turns: transactions that wait for one run together, and each keeps or loses only its own.</summary>
+public sealed class SqliteStorageTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly SqliteStorage storage;
+
+    public SqliteStorageTests()
+    {
+        storage = new SqliteStorage(Path.Combine(folder.Path, "server.db"));
+        storage.Transact(db => db.Execute($"CREATE TABLE notes (text TEXT NOT NULL)"));
+    }
+
+    public void Dispose()
+    {
+        storage.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public async Task Transactions_that_waited_together_keep_their_own_writes_and_a_refused_one_undoes_only_its_own()
+    {
+        var woken = new ConcurrentQueue<string>();
+        storage.Woken += woken.Enqueue;
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+
+        var first = Task.Run(() => Note("first", () =>
+            {
+                holding.Set();
+                release.Wait();
+            }));
+        holding.Wait();
+        var refused = Task.Run(() => Note("refused", () => throw Refusal.BadRequest("No")));
+        var kept = Task.Run(() => Note("kept"));
+        // Both queue behind the first, so the next turn runs them as one transaction.
+        Assert.True(SpinWait.SpinUntil(() => storage.Waiting == 2, TimeSpan.FromSeconds(30)));
+        release.Set();
+
+        Assert.Equal("first", await first);
+        Assert.Equal("kept", await kept);
+        await Assert.ThrowsAsync<Refusal>(() => refused);
+        Assert.Equal(["first", "kept"], Notes());
+        Assert.Equal(["first", "kept"], woken.Order(StringComparer.Ordinal));
+    }
+
+    string Note(string text, Action? meanwhile = null) =>
+        storage.Transact(db =>
+        {
+            db.Execute($"INSERT INTO notes VALUES ({text})");
+            db.Wake(text);
+            meanwhile?.Invoke();
+            return text;
+        });
+
+    List<string> Notes() =>
+        storage.Transact(db => db.Rows($"SELECT text FROM notes ORDER BY rowid", row => row.GetString(0)));
+}

@@ -1,0 +1,72 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The premium stores as a player who has come to them sees them: with gold, a choice made, a lesson running.</summary>
+sealed class PremiumShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        var user = TestGame.User;
+        (GameData.Gold, GameData.Silver) = (35, 140);
+
+        // The decoration store's lesson, before anything was bought there.
+        UIManager.Instance.OpenDialog(PremiumDecoStoreDialog.DialogId, false);
+        game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the store's lesson speaks");
+        game.RunFor(1);
+        studio.Take(game, "premium-DecoStore-lesson");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        user.PremiumStoreFTUESeen = true;
+        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
+            store.SetDefaultTab()
+        );
+        game.RunFor(1.5);
+        game.Click("DecoTab_Teahouse");
+        game.RunFor(2);
+        studio.Take(game, "premium-DecoStore-teahouse");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        user.PremiumCostumeFTUESeen = true;
+        PremiumCostumeService.Instance.InitUnlockedCostumes();
+        UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+        game.RunFor(1.5);
+        game.Click("TileForSale");
+        game.RunFor(1);
+        studio.Take(game, "premium-CostumeStore-trying");
+        game.Click("CostumeTab_Cat");
+        game.RunFor(1.5);
+        var turntable = TestHost.MiddleOf(Stage.Find<CharacterPreviewMediator>()!.Node);
+        game.Drag(turntable, turntable - new Vector2(85f * Display.Size.X / 1280f, 0f), 10);
+        game.RunFor(0.3);
+        studio.Take(game, "premium-CostumeStore-turning");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        // The map's two ways into the stores, once both are open to the player.
+        ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
+        ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];
+        Stage.Find<PDSButtonMediator>(includeInactive: true)?.OnPDSUnlocked();
+        if (Stage.Find<PremiumCostumeStoreButtonMediator>(includeInactive: true) is { } wardrobe)
+        {
+            wardrobe.Node.SetActive(false);
+            wardrobe.Node.SetActive(true);
+        }
+        game.RunFor(1);
+        studio.Take(game, "premium-Map-buttons");
+
+        UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, false, info =>
+        {
+            info.SetText(true);
+            info.showbriefingDialog = true;
+        });
+        game.RunFor(1);
+        studio.Take(game, "premium-PDSInfo-short");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+    }
+}
