@@ -13,6 +13,7 @@ public sealed class QuestsModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.OnStart(Publish);
+        module.Operation("quests.userState", UserState);
         module.Check(content => Problems(content.Json(File)));
     }
 
@@ -29,6 +30,16 @@ public sealed class QuestsModule : IServerModule
             document["__zr"] = settings = [];
         settings["quests"] = Data.Clone(quests);
         RemoteConfiguration.Publish(call.Database, game, document);
+    }
+
+    /// <summary>
+    /// The player's state in another game of this server, for cross-promotion quests. A player is known to one game
+    /// only, so another game's state is none: its quests see the other game as not installed.
+    /// </summary>
+    static DataMap UserState(Call call, DataMap parameters)
+    {
+        var game = Data.Opt<string>(parameters, "gid") ?? throw Refusal.BadRequest("The state names its game");
+        return Data.Obj("r", Data.Obj("userState", game == call.Player.GameId ? call.Player.LoadState() : null));
     }
 
     static IEnumerable<string> Problems(DataMap? content)
