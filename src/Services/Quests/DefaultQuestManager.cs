@@ -74,7 +74,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
         if (version == 1)
             questStatesObjectV1 = Data.Clone(stateManager.UserState.GetValueOrDefault(QUESTS_KEY) as DataMap);
         ReadFlavour();
-        questsConfigData = ResolveQuests();
+        questsConfigData = Data.Clone(ResolveQuests());
         if (questsConfigData is not null)
         {
             foreach (var id in questsConfigData.Keys)
