@@ -30,7 +30,7 @@ static class ServiceTables
             ["zr.net.Network"] = "zr.net.TrellisNetwork",
             ["zr.analytics.Analytics"] = "zr.analytics.DefaultAnalytics",
             ["zr.analytics.AnalyticsInnerTracker"] = "zr.analytics.LegacyAnalyticsInnerTracker",
-            ["zr.crm.CustomerRelationshipManager"] = "zr.crm.NullCustomerRelationshipManager",
+            ["zr.crm.CustomerRelationshipManager"] = "zr.crm.TrellisCustomerRelationshipManager",
             ["zr.file.FileSystem"] = "zr.file.TrellisFileSystem",
             ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
