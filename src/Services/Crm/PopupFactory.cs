@@ -31,8 +31,8 @@ public interface PopupFactory
 }
 
 /// <summary>
-/// The pop-up factories of the image pop-ups. Image pop-ups are not drawn in this game, so the factories list the
-/// files an event names but build no pop-up: the promotion itself still reaches the game.
+/// The pop-up factories of campaign events. Downloaded image pop-ups are not drawn here: every event's pop-up is a
+/// panel that draws nothing, and the game shows the promotion with its own dialogs.
 /// </summary>
 public class TrellisPopupFactory : Behaviour, PopupFactory
 {
@@ -44,7 +44,7 @@ public class TrellisPopupFactory : Behaviour, PopupFactory
 
     public bool filesValid(List<string> files) => true;
 
-    public Popup? build(string eventId, DataMap data) => null;
+    public Popup? build(string eventId, DataMap data) => new SocialPanelPopup();
 
     internal static List<string> FilesOf(DataMap? ev)
     {
@@ -75,3 +75,21 @@ public class TrellisPopupFactory : Behaviour, PopupFactory
 }
 
 public class TrellisDLCPopupFactory : TrellisPopupFactory;
+
+/// <summary>The pop-up of an event that the game shows with its own interface: it draws nothing and raises nothing.</summary>
+public sealed class SocialPanelPopup : Popup
+{
+    public event EventHandler? onPopupShown
+    {
+        add { }
+        remove { }
+    }
+
+    public event EventHandler<ButtonClickArgs>? onButtonClick
+    {
+        add { }
+        remove { }
+    }
+
+    public bool hasDisplayObject() => false;
+}

@@ -112,7 +112,7 @@ public sealed partial class TrellisCustomerRelationshipManager
             : new WaterfallCustomerRelationshipEvent(this, sys, trigger, copies, popupFactory);
     }
 
-    internal bool isEventValid(string eventId, string trigger)
+    public bool isEventValid(string eventId, string trigger)
     {
         var now = sys.EpochMilliseconds;
         if (events.GetValueOrDefault(eventId) is not DataMap ev)
@@ -223,7 +223,7 @@ public sealed partial class TrellisCustomerRelationshipManager
         }
     }
 
-    internal DataMap prepareEvent(string eventId, string trigger)
+    public DataMap prepareEvent(string eventId, string trigger)
     {
         var record = Data.Get<DataMap>(events, eventId);
         if (record.ContainsKey("runTime"))

@@ -34,25 +34,25 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
     private static partial Regex RESET_TEMPLATE();
 
     readonly Logger logger = LoggerFactory.GetLogger<TrellisCustomerRelationshipManager>();
-    internal DataMap userSession = [];
-    internal DataMap userTotal = [];
-    internal DataMap userCooldowns = [];
-    internal DataMap userTriggers = [];
-    internal DataMap userCompletes = [];
-    internal readonly List<int> userCompletedActions = [];
-    internal DataMap events = [];
-    internal DataMap triggers = [];
-    internal DataMap triggerCounts = [];
+    public DataMap userSession = [];
+    public DataMap userTotal = [];
+    public DataMap userCooldowns = [];
+    public DataMap userTriggers = [];
+    public DataMap userCompletes = [];
+    public readonly List<int> userCompletedActions = [];
+    public DataMap events = [];
+    public DataMap triggers = [];
+    public DataMap triggerCounts = [];
     readonly SystemServices sys;
     readonly Environment env;
     readonly Backend backend;
     readonly Network network;
     readonly StateManager stateManager;
     readonly Analytics analytics;
-    internal readonly PopupFactory popupFactory;
+    readonly PopupFactory popupFactory;
     readonly ConfigurationV2 userConfig;
     DataMap config = [];
-    internal string? baseUrl;
+    public string? baseUrl;
     readonly string analyticsCd;
     long lastFetchCall;
     long lastFetchComplete;
@@ -94,7 +94,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
 
     void onClientIdChange(object? sender, EventArgs args) => init();
 
-    internal void init()
+    public void init()
     {
         config = Data.Opt<DataMap>(env.StartupInfo, "crm") ?? [];
         var gameId = Data.Get<string>(env.StartupInfo, "gameId");
@@ -117,7 +117,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         sys.DelayedExecution(0, () => getInfo(false, null));
     }
 
-    internal void getInfo(bool forced, string? extraUrlParams)
+    public void getInfo(bool forced, string? extraUrlParams)
     {
         var now = sys.EpochMilliseconds;
         var currentFetchTs = now;
@@ -172,7 +172,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         }
     }
 
-    internal void parseResponse(NetworkResponse res)
+    public void parseResponse(NetworkResponse res)
     {
         try
         {
@@ -193,7 +193,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
     }
 
     /// <summary>Keeps the larger of each local and server count; a count that cannot be compared is dropped.</summary>
-    internal DataMap mergeAndTakeMax(DataMap oldVal, DataMap newVal, Type type)
+    public DataMap mergeAndTakeMax(DataMap oldVal, DataMap newVal, Type type)
     {
         foreach (var (key, value) in newVal)
         {
@@ -243,7 +243,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         popupFactory.updateFileCache(files);
     }
 
-    internal void OnDeeplink(string deeplink)
+    public void OnDeeplink(string deeplink)
     {
         try
         {
@@ -292,7 +292,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         return query;
     }
 
-    internal void OnForeground() => getInfo(false, null);
+    public void OnForeground() => getInfo(false, null);
 
     void onGameLocaleChange() => onStatusChange(this, EventArgs.Empty);
 
@@ -318,7 +318,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         remove => onCrmInitializedHandler -= value;
     }
 
-    internal void markSeen(string trigger, string eventId, DataMap analyticsData)
+    public void markSeen(string trigger, string eventId, DataMap analyticsData)
     {
         var ev = events.GetValueOrDefault(eventId) as DataMap;
         AnalyticsHelper.TrackEvent(CRMv2Event.PROMO_SEEN, trigger, eventId, ev, analyticsData);
@@ -347,7 +347,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         }
     }
 
-    internal void markComplete(string trigger, string eventId, DataMap analyticsData, DataList? actionIds)
+    public void markComplete(string trigger, string eventId, DataMap analyticsData, DataList? actionIds)
     {
         var ev = events.GetValueOrDefault(eventId) as DataMap;
         AnalyticsHelper.TrackEvent(CRMv2Event.PROMO_COMPLETED, trigger, eventId, ev, analyticsData);
