@@ -195,6 +195,8 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             ClosesOnEscape: false
         ),
         new(EventHubDialog.DialogId, () => OpenDaily(EventHubDialog.DialogId), Close),
+        new(ClansSearchDialog.SearchDialogId, () => OpenClubs(ClansSearchDialog.SearchDialogId), Close),
+        new(ClanShopDialog.DialogId, () => OpenClubs(ClanShopDialog.DialogId), Close),
         new(
             DailyRewardService.DialogId,
             () => OpenDaily(DailyRewardService.DialogId),
@@ -224,6 +226,13 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             GameData.MaxLevel,
             ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub
         );
+        OpenById(id);
+    }
+
+    /// <summary>Clubs open from their level on.</summary>
+    static void OpenClubs(string id)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, ServiceLocator.Config.Get<ClansConfig>().minClansLevel);
         OpenById(id);
     }
 

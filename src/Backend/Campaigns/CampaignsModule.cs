@@ -4,7 +4,7 @@ using System.Text;
 namespace Copperpot.Backend.Campaigns;
 
 /// <summary>
-/// The campaign server under /GAME/crm/v2/GAME/CLIENT/: "check" answers the campaigns of content/server/campaigns with
+/// The campaign server under /GAME/campaigns/crm/v2/GAME/CLIENT/: "check" answers the campaigns of content/server/campaigns with
 /// the player's own counts, "seen" and "completed" count them. The counts are the server's: a client starts each run
 /// from them, so limits and cool-downs hold across restarts.
 /// </summary>
@@ -26,14 +26,14 @@ public sealed class CampaignsModule : IServerModule
             );
             """
         );
-        module.Route("crm", Answer);
+        module.Route("campaigns", Answer);
         module.Check(Problems);
     }
 
     static Task<HttpResponseMessage> Answer(RouteRequest request)
     {
         // The client id travels in the path; it is used to find the player and never written anywhere.
-        if (request.Path is not ["v2", var gameId, var clientId, var verb] || gameId != request.GameId)
+        if (request.Path is not ["crm", "v2", var gameId, var clientId, var verb] || gameId != request.GameId)
             throw Refusal.NotFound();
         if (clientId.Length is 0 or > 256)
             throw Refusal.Forbidden("No client id");

@@ -23,7 +23,7 @@ namespace zr.crm;
 public sealed partial class TrellisCustomerRelationshipManager : CustomerRelationshipManager, Lifecycle, PriorityService
 {
     public const string VERSION = "2";
-    public const string BASE_URL = "http://localhost/copperpot";
+    public const string BASE_URL = "http://localhost/copperpot/campaigns";
     const string NotSupported = "Not implemented for CRM V2";
     const long FetchInterval = 60000;
 

@@ -17,7 +17,7 @@ public abstract class CampaignsModuleTests(StorageKind kind) : IDisposable
 
     HttpResponseMessage Send(HttpMethod method, string clientId, string verb, DataMap? body = null)
     {
-        var request = new HttpRequestMessage(method, $"http://localhost/copperpot/crm/v2/copperpot/{clientId}/{verb}");
+        var request = new HttpRequestMessage(method, $"http://localhost/copperpot/campaigns/crm/v2/copperpot/{clientId}/{verb}");
         if (body is not null)
             request.Content = new StringContent(JSON.Stringify(body));
         return new HttpMessageInvoker(rig.Server, disposeHandler: false).Send(request, default);
