@@ -1,3 +1,4 @@
+using zr.cache;
 using zr.dlc;
 using zr.net;
 using zr.system;
@@ -20,7 +21,7 @@ public sealed class ButtonClickArgs(string id) : EventArgs
 /// <summary>Turns a campaign event's pop-up description into the files it needs and the pop-up itself.</summary>
 public interface PopupFactory
 {
-    PopupFactory init(SystemServices sys, DLC dlc, Network network);
+    PopupFactory init(SystemServices sys, CacheManager cache, DLC dlc, Network network);
 
     /// <summary>The image addresses that the event's "popup" names, in order, duplicates kept.</summary>
     List<string> getFilesForEvent(DataMap? ev);
@@ -36,7 +37,7 @@ public interface PopupFactory
 /// </summary>
 public class TrellisPopupFactory : Behaviour, PopupFactory
 {
-    public PopupFactory init(SystemServices sys, DLC dlc, Network network) => this;
+    public PopupFactory init(SystemServices sys, CacheManager cache, DLC dlc, Network network) => this;
 
     public List<string> getFilesForEvent(DataMap? ev) => FilesOf(ev);
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using zr.analytics;
 using zr.backend;
+using zr.cache;
 using zr.configurationv2;
 using zr.di;
 using zr.dlc;
@@ -71,6 +72,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         Network network,
         StateManager stateManager,
         Analytics analytics,
+        CacheManager cache,
         ZRGameObjectFactory zrGameObjectFactory,
         DLC dlc,
         ConfigurationV2 userConfig,
@@ -82,7 +84,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         AnalyticsHelper = new CRMv2AnalyticsHelper(analyticsInnerTracker, sys);
         analyticsCd = Data.Opt<string>(env.StartupInfo, "analytics.id") ?? "";
         popupFactory = zrGameObjectFactory.GetPopupFactory();
-        popupFactory.init(sys, dlc, network);
+        popupFactory.init(sys, cache, dlc, network);
     }
 
     public void OnStartup()

@@ -33,6 +33,7 @@ static class ServiceTables
             ["zr.crm.CustomerRelationshipManager"] = "zr.crm.TrellisCustomerRelationshipManager",
             ["zr.file.FileSystem"] = "zr.file.TrellisFileSystem",
             ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
+            ["zr.cache.CacheManager"] = "zr.cache.LocalCacheManager",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
             ["zr.servertime.ServerTime"] = "zr.servertime.DefaultServerTime",
             ["zr.quest.QuestManager"] = "zr.quest.NullQuestManager",
