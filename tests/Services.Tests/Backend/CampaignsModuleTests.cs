@@ -11,13 +11,49 @@ public abstract class CampaignsModuleTests(StorageKind kind) : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    public sealed class OnSqlite() : CampaignsModuleTests(StorageKind.Sqlite);
+    public sealed class OnSqlite() : CampaignsModuleTests(StorageKind.Sqlite)
+    {
+        [Fact]
+        public void The_request_log_shows_the_public_id_and_never_the_client_id_of_the_path()
+        {
+            var log = new List<string>();
+            using var server = new LocalServer(
+                new ServerOptions
+                {
+                    Database = Database.InMemory,
+                    Modules = [new CampaignsModule()],
+                    Log = log.Add,
+                }
+            );
+            var invoker = new HttpMessageInvoker(server, disposeHandler: false);
+            var login = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/nop")
+            {
+                Content = new StringContent("{}"),
+            };
+            login.Headers.Add("X-ZR-DeviceId", "ana");
+            var clientId = invoker.Send(login, default).Headers.GetValues("x-zr-clientid").Single();
+            var publicId = server.WithPlayer(clientId, player => player.PublicId);
+            log.Clear();
+
+            var check = new HttpRequestMessage(
+                HttpMethod.Get,
+                $"http://localhost/copperpot/campaigns/crm/v2/copperpot/{clientId}/check"
+            );
+            invoker.Send(check, default).EnsureSuccessStatusCode();
+            var line = Assert.Single(log);
+            Assert.DoesNotContain(clientId, line);
+            Assert.Contains(publicId, line);
+        }
+    }
 
     public sealed class OnPostgres() : CampaignsModuleTests(StorageKind.Postgres);
 
     HttpResponseMessage Send(HttpMethod method, string clientId, string verb, DataMap? body = null)
     {
-        var request = new HttpRequestMessage(method, $"http://localhost/copperpot/campaigns/crm/v2/copperpot/{clientId}/{verb}");
+        var request = new HttpRequestMessage(
+            method,
+            $"http://localhost/copperpot/campaigns/crm/v2/copperpot/{clientId}/{verb}"
+        );
         if (body is not null)
             request.Content = new StringContent(JSON.Stringify(body));
         return new HttpMessageInvoker(rig.Server, disposeHandler: false).Send(request, default);
