@@ -269,7 +269,10 @@ public sealed class LocalCacheManager : CacheManager, Persistable
             fileSys.Write(path, asset);
             return;
         }
-        AssetCacheFailure?.Invoke(this, new(key, null, new System.IO.IOException("FileSystem does not have enough space")));
+        AssetCacheFailure?.Invoke(
+            this,
+            new(key, null, new System.IO.IOException("FileSystem does not have enough space"))
+        );
         clearSpace();
     }
 
