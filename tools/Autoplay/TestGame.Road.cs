@@ -21,6 +21,8 @@ partial class TestGame
         PDSIntroDialog.GoButtonName,
         PremiumCostumeIntroDialog.GoButtonName,
         CostumeUnlockDialog.LaterButtonName,
+        "WOFT_Spin",
+        "TLC_AreYouSure_Exit",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

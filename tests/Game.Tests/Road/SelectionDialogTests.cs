@@ -370,8 +370,14 @@ public class SelectionDialogTests
             Assert.Contains(Stage.FindAll<Label>(), label =>
                 label.IsActiveAndEnabled && label.PlainText == Texts.Get("SelectMode_Generic_Event")
             );
-            // The event's own dialog, which would explain the refusal, is not in the game; the menu stays usable.
-            game.ExpectError(TimeLimitedCurrencyEvent.IntroDialogId, () => game.Click("ConfirmChoice"));
+            // The event's own dialog explains the refusal, and the menu stays usable behind it.
+            game.Click("ConfirmChoice");
+            game.RunUntil(
+                () => TestGame.IsOpen(TimeLimitedCurrencyEvent.IntroDialogId),
+                10,
+                "the event explains itself"
+            );
+            UIManager.Instance.CloseDialog(TimeLimitedCurrencyEvent.IntroDialogId);
             game.RunFor(1);
             Assert.False(MapObjectsController.IsPurchased("CounterPlum"));
             game.Click(Glyphs.Close.Name);
