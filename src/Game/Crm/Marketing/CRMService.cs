@@ -57,7 +57,11 @@ public class CRMService : BaseService
         }
         actions.CheckForActions(
             NameForPlacement(placement),
-            ready => onSuccessOrNone?.Invoke(Show(ready, placement, onClose)),
+            ready =>
+            {
+                var shown = Show(ready, placement, onClose);
+                onSuccessOrNone?.Invoke(shown);
+            },
             _ => onSuccessOrNone?.Invoke(false)
         );
     }
