@@ -11,7 +11,14 @@ enum RendererKind
 /// <param name="Size">In the window system's own units; none for the default, which follows the display's scale.</param>
 /// <param name="Renderer">None to take whichever is faster here.</param>
 /// <param name="Backend">None to use the local server in this process.</param>
-sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, RendererKind? Renderer, Uri? Backend)
+/// <param name="Link">A link to follow once the game has started, such as a club invitation.</param>
+sealed record DesktopOptions(
+    string DataFolder,
+    (int Width, int Height)? Size,
+    RendererKind? Renderer,
+    Uri? Backend,
+    Uri? Link = null
+)
 {
     public const int MinWidth = 480;
     public const int MinHeight = 270;
@@ -41,7 +48,12 @@ sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, R
             Description = "A server to use in place of the built-in one.",
             HelpName = "URL",
         };
-        var command = new RootCommand("Copperpot") { data, size, renderer, backend };
+        var link = new Option<string>("--link")
+        {
+            Description = "A link to follow once the game has started, such as a club invitation.",
+            HelpName = "URL",
+        };
+        var command = new RootCommand("Copperpot") { data, size, renderer, backend, link };
 
         DesktopOptions? options = null;
         command.SetAction(line =>
@@ -49,7 +61,8 @@ sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, R
                 ReadFolder(line.GetValue(data) ?? DefaultDataFolder),
                 line.GetValue(size) is { } sizeText ? ReadSize(sizeText) : null,
                 line.GetValue(renderer) is { } name ? ReadRenderer(name) : null,
-                line.GetValue(backend) is { } address ? ReadAddress(address) : null
+                line.GetValue(backend) is { } address ? ReadAddress(address) : null,
+                line.GetValue(link) is { } linkText ? ReadLink(linkText) : null
             )
         );
 
@@ -78,6 +91,11 @@ sealed record DesktopOptions(string DataFolder, (int Width, int Height)? Size, R
             "cpu" => RendererKind.Cpu,
             _ => throw new StartupException($"--renderer takes gl or cpu, not '{text}'."),
         };
+
+    static Uri ReadLink(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? address
+            : throw new StartupException($"--link takes an http or https address, not '{text}'.");
 
     static Uri ReadAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"

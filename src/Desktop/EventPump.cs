@@ -74,9 +74,17 @@ sealed unsafe class EventPump(Engine engine, Window window)
         }
     }
 
+    // Editing shortcuts: Ctrl on most systems, Command on a Mac.
+    static Key? TranslateShortcut(SDL_KeyboardEvent e) =>
+        (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) == 0 ? null
+        : e.key == SDL_Keycode.SDLK_C ? Key.Copy
+        : e.key == SDL_Keycode.SDLK_X ? Key.Cut
+        : e.key == SDL_Keycode.SDLK_V ? Key.Paste
+        : null;
+
     void HandleKey(SDL_KeyboardEvent e)
     {
-        var key = Translate((uint)e.key);
+        var key = TranslateShortcut(e) ?? Translate((uint)e.key);
         var togglesFullScreen =
             e.key == SDL_Keycode.SDLK_F11 || key == Key.Enter && (e.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
 

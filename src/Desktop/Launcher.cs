@@ -19,6 +19,8 @@ static class Launcher
             {
                 DataFolder = options.DataFolder,
                 OpenUrl = address => SDL_OpenURL(address.AbsoluteUri),
+                Clipboard = new SdlClipboard(),
+                LaunchLink = options.Link?.OriginalString,
                 Width = window.Picture.Width,
                 Height = window.Picture.Height,
             },

@@ -31,6 +31,11 @@ public sealed record EngineOptions
 
     public Action<Uri>? OpenUrl { get; init; }
 
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>A link that the program was opened with, to be followed once it has started.</summary>
+    public string? LaunchLink { get; init; }
+
     public string Locale { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
 
     public int Width { get; init; } = 1280;

@@ -195,6 +195,26 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             ClosesOnEscape: false
         ),
         new(EventHubDialog.DialogId, () => OpenDaily(EventHubDialog.DialogId), Close),
+        new(DynamicStoreDialog.DialogId, () => OpenById(DynamicStoreDialog.DialogId), Close),
+        new(
+            PurchaseConfirmDialog.DialogId,
+            () => BuyButtonMediator.RequestPurchase(PurchaseService.CatalogueItem("copperpot.bundle.teatime")!, null),
+            "PurchaseConfirm_Cancel"
+        ),
+        new(
+            PromoPackagePurchasedDialog.DialogId,
+            () =>
+            {
+                ServiceRegistry.Get<PromoPackageService>().selectedPackageData = ServiceLocator
+                    .Config.Get<PlayerCohortPackageConfig>()
+                    .Values.First();
+                OpenById(PromoPackagePurchasedDialog.DialogId);
+            },
+            "btnOk",
+            ClosesOnEscape: false
+        ),
+        new(ClansSearchDialog.SearchDialogId, () => OpenClubs(ClansSearchDialog.SearchDialogId), Close),
+        new(ClanShopDialog.DialogId, () => OpenClubs(ClanShopDialog.DialogId), Close),
         new(
             DailyRewardService.DialogId,
             () => OpenDaily(DailyRewardService.DialogId),
@@ -224,6 +244,13 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             GameData.MaxLevel,
             ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub
         );
+        OpenById(id);
+    }
+
+    /// <summary>Clubs open from their level on.</summary>
+    static void OpenClubs(string id)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, ServiceLocator.Config.Get<ClansConfig>().minClansLevel);
         OpenById(id);
     }
 

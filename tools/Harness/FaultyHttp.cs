@@ -60,11 +60,15 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
                 Deliver(request).Dispose();
                 throw new HttpRequestException("Connection reset");
             default:
-                return Task.FromResult(Deliver(request));
+                return AnswersInline ? Exchange(request) : Task.FromResult(Deliver(request));
         }
     }
 
-    /// <summary>Waits for the whole answer, or the stepped clock would race past a real server's time-outs.</summary>
+    /// <summary>
+    /// Waits for the whole answer, or the stepped clock would race past a real server's time-outs. A server that
+    /// answers inline has answered by the time the call returns, unless it holds the request (a long poll): that one
+    /// stays a pending task, which a later request or the server's clock ends, as over a real link.
+    /// </summary>
     HttpResponseMessage Deliver(HttpRequestMessage request) =>
         (AnswersInline ? Exchange(request) : Task.Run(() => Exchange(request))).GetAwaiter().GetResult();
 

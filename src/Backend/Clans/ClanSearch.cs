@@ -7,7 +7,8 @@ namespace Copperpot.Backend.Clans;
 /// "clan.search": filters and orderings over the stored clan record, in a small language of our own. A term is a path
 /// into the envelope ("d.name") or the size of a map or list there ("poly_length(d.players)"); a filter compares a
 /// term with a number or a quoted text by =, !=, &lt;, &lt;=, &gt;, &gt;= or ~ (holds the text, in any case); an ordering is
-/// a term and "asc" or "desc".
+/// a term, or a filter (false before true), and "asc" or "desc". The term "key" is the clan's document key, "clan:" and
+/// its id.
 /// </summary>
 static partial class ClanSearch
 {
@@ -32,13 +33,13 @@ static partial class ClanSearch
             ordered = ordered is null
                 ? (
                     ordering.Descending
-                        ? found.OrderByDescending(ordering.Term.Key, Keys)
-                        : found.OrderBy(ordering.Term.Key, Keys)
+                        ? found.OrderByDescending(ordering.Key, Keys)
+                        : found.OrderBy(ordering.Key, Keys)
                 )
                 : (
                     ordering.Descending
-                        ? ordered.ThenByDescending(ordering.Term.Key, Keys)
-                        : ordered.ThenBy(ordering.Term.Key, Keys)
+                        ? ordered.ThenByDescending(ordering.Key, Keys)
+                        : ordered.ThenBy(ordering.Key, Keys)
                 );
         }
         return Data.Obj("clans", new DataList((ordered ?? found).Skip(offset).Take(size)));
@@ -77,8 +78,12 @@ static partial class ClanSearch
     {
         static readonly Regex Shape = TermShape();
 
+        public const string DocumentKey = "key";
+
         public static Term Parse(string text)
         {
+            if (text.Trim() == DocumentKey)
+                return new Term(DocumentKey, false);
             var match = Shape.Match(text.Trim());
             return match.Success
                 ? new Term(match.Groups["path"].Value, match.Groups["length"].Success)
@@ -87,6 +92,8 @@ static partial class ClanSearch
 
         public object? Key(DataMap clan)
         {
+            if (Path == DocumentKey)
+                return "clan:" + Data.Opt<string>(clan, "id");
             var value = Data.Opt<object>(clan, Path);
             return Length
                 ? value switch
@@ -135,7 +142,7 @@ static partial class ClanSearch
         }
     }
 
-    sealed record Ordering(Term Term, bool Descending)
+    sealed record Ordering(Func<DataMap, object?> Key, bool Descending)
     {
         public static Ordering Parse(string text)
         {
@@ -143,7 +150,12 @@ static partial class ClanSearch
             var descending = words.EndsWith(" desc", StringComparison.OrdinalIgnoreCase);
             if (descending || words.EndsWith(" asc", StringComparison.OrdinalIgnoreCase))
                 words = words[..words.LastIndexOf(' ')];
-            return new Ordering(Term.Parse(words), descending);
+            if (FilterShape().IsMatch(words))
+            {
+                var filter = Filter.Parse(words);
+                return new Ordering(clan => filter.Holds(clan), descending);
+            }
+            return new Ordering(Term.Parse(words).Key, descending);
         }
     }
 

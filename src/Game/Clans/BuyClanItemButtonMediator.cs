@@ -1,9 +1,66 @@
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
 namespace Copperpot.Game;
 
-/// <summary>A pack of the club store. Clubs are not built, so it shows nothing and sells nothing.</summary>
-public class BuyClanItemButtonMediator : BaseUI
+/// <summary>One pack of the club shop: its price, sale badge and amount; a press asks the transaction systems for it.</summary>
+public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
 {
-    public ClansConfig.SoftCurrencyItem? item;
+    /// <summary>Raised with each request this button makes, so that the shop can follow its own.</summary>
+    public event Action<StateEntity>? Requested;
 
-    public void SetupButton(ClansConfig.SoftCurrencyItem clanItem) => item = clanItem;
+    public Image iconImage = null!;
+
+    public ClansConfig.SoftCurrencyItem? Item => storeItem as ClansConfig.SoftCurrencyItem;
+
+    public static Template<BuyClanItemButtonMediator> Layout { get; } =
+        new(pack =>
+        {
+            var badge = Kit.Pill(
+                    Skin.CoralPill,
+                    Kit.Text("", TextStyles.Light with { Size = 19f }, out Label badgeText)
+                )
+                .Pinned(Alignment.TopRight, -10f, -8f)
+                .Inactive();
+            var buy = Kit.PriceButton("", out pack.button, out Label price, Icons.Club, Tone.Go, ButtonSize.Small);
+            var amount = Kit.Text("", TextStyles.Number with { Size = 30f }, out Label coins);
+            (pack.SaleBadge, pack.BadgeText, pack.PriceText, pack.CoinsText) = (badge, badgeText, price, coins);
+            return Kit.Card(Kit.Column(6f, Kit.Icon(null, 96f, out pack.iconImage), amount, buy))
+                .Padded(new Padding(16f, 14f, 16f, 18f))
+                .Wide(200f)
+                .With(badge)
+                .Named("ClubPack")
+                .With(pack);
+        });
+
+    public override void SetupButton(BriskStoreItem item)
+    {
+        storeItem = item;
+        PriceText?.Text = item.costText;
+        SetSaleBadge(item);
+        var sprite = item.assetName.Length > 0 ? $"<sprite name=\"{item.assetName}\">" : "";
+        var first = item.item.rewards.FirstOrDefault();
+        if (CoinsText is not null)
+        {
+            CoinsText.RichText = true;
+            CoinsText.Text =
+                sprite + (first?.Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
+        }
+        if (first is not null && Enum.TryParse<RewardType>(first.Key, out var type))
+            iconImage.ShowReward(type);
+    }
+
+    public override void BuyStoreItem() => BuyClanItem();
+
+    public void BuyClanItem()
+    {
+        if (Item is not { } item)
+            return;
+        var purchase = Contexts.sharedInstance.state.CreateEntity();
+        purchase.isTransaction = true;
+        purchase.AddSoftCurrencyTransactionRequest(item.item.sku);
+        purchase.AddSoftCurrencyPrice(item.currencyCost, item.costType);
+        purchase.isTransactionRequest = true;
+        purchase.isTransactionBegin = true;
+        Requested?.Invoke(purchase);
+    }
 }

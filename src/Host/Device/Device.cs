@@ -48,6 +48,9 @@ public static class Device
     /// <summary>The base address of the program's server; it ends with a slash.</summary>
     public static string ServerUrl => Engine.Current.Options.ServerUrl.AbsoluteUri.TrimEnd('/') + "/";
 
+    /// <summary>The link that the program was opened with, if any.</summary>
+    public static string? LaunchLink => Engine.Current.Options.LaunchLink;
+
     /// <summary>Opens a web or mail address in the player's own program. Any other address is refused.</summary>
     public static bool OpenUrl(string? url)
     {

@@ -15,4 +15,13 @@ public enum Key
     Down,
     Home,
     End,
+
+    /// <summary>Ctrl+C on a keyboard.</summary>
+    Copy,
+
+    /// <summary>Ctrl+X on a keyboard.</summary>
+    Cut,
+
+    /// <summary>Ctrl+V on a keyboard.</summary>
+    Paste,
 }

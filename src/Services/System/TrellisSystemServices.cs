@@ -28,7 +28,12 @@ public sealed class TrellisSystemServices : AbstractSystemServices, SystemServic
         component = PersistentNode.With<TrellisSystemServicesComponent>(env.Qualify("zrTrellisSystemServices"));
         component.Services = this;
         if (Data.Opt(env.StartupInfo, "enableDeeplinks", true))
+        {
             adapter.InitDeeplinks(component);
+            // A link the program was started with waits for the first handler, like one that arrives later.
+            if (Device.LaunchLink is { Length: > 0 } launchLink)
+                OnDeeplinkCalled(launchLink);
+        }
 
         PersistentDataPath = env.QualifyPath(Disk.SaveFolder);
         deviceInfo = new TrellisDeviceInfo(env, adapter)

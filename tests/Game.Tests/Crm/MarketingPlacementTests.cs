@@ -49,4 +49,28 @@ public class MarketingPlacementTests
         });
         Assert.False(shownAgain, "the cooldown holds across a restart");
     }
+
+    /// <summary>The coins sale goes through the purchase store, which grants the sale's own items.</summary>
+    [Fact]
+    public void The_coins_sale_sells_through_the_store_and_its_purchase_completes_the_action() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var coins = GameData.Coins;
+            bool? shown = null;
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_currency, seen => shown = seen);
+            game.RunUntil(() => shown is not null, 10, "the placement's answer");
+            Assert.True(shown);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale");
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            Assert.Equal("copperpot.coins.chest", Assert.Single(Crm.PendingPurchases.Values).Sku);
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => Crm.PendingPurchases.Count == 0, 10, "the purchase settles");
+            Assert.Equal(coins + 2500, GameData.Coins);
+        });
+
+    static TrellisCustomerRelationshipManager Crm =>
+        (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
 }

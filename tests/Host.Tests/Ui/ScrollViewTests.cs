@@ -94,6 +94,25 @@ public sealed class ScrollViewTests : WidgetTest
         Assert.Equal(expected, Position, tolerance: 1e-4f);
     }
 
+    [Theory]
+    [InlineData(false, -30)]
+    [InlineData(true, -30)]
+    [InlineData(true, 3)]
+    public void A_view_that_allows_it_is_pulled_past_its_end_by_the_wheel_and_springs_back(bool overPull, int notches)
+    {
+        view.WheelOverPull = overPull;
+        var reported = new List<float>();
+        view.ValueChanged += position => reported.Add(position.Y);
+
+        InputFeed.Current.MovePointer(Middle);
+        InputFeed.Current.Scroll(new(0, notches));
+        Host.Step();
+        Host.RunFor(2);
+
+        Assert.Equal(overPull, reported.Exists(y => y is < -0.05f or > 1.05f));
+        Assert.Equal(notches < 0 ? 0f : 1f, Position, tolerance: 1e-3f);
+    }
+
     [Fact]
     public void A_click_on_the_bar_moves_the_view_and_the_handle_goes_once_the_content_has_shrunk_to_fit()
     {

@@ -38,6 +38,34 @@ public sealed class TextFieldTests : WidgetTest
     }
 
     [Fact]
+    public void Copy_cut_and_paste_go_through_the_clipboard_and_paste_obeys_the_rules_of_typing()
+    {
+        field.CharacterLimit = 12;
+        Type("teapot");
+        Host.PressKey(Key.Copy);
+        Assert.Equal(("teapot", "teapot"), (Clipboard.Text, field.Text));
+
+        Host.PressKey(Key.Cut);
+        Assert.Equal(("teapot", ""), (Clipboard.Text, field.Text));
+
+        Clipboard.Text = "two\nlines\tand more";
+        Type("a");
+        Host.PressKey(Key.Paste);
+        Assert.Equal("atwo lines a", field.Text);
+    }
+
+    [Fact]
+    public void A_password_is_never_copied()
+    {
+        (field.IsPassword, Clipboard.Text) = (true, "kept");
+        Type("secret");
+        Host.PressKey(Key.Copy);
+        Host.PressKey(Key.Cut);
+
+        Assert.Equal(("kept", "secret"), (Clipboard.Text, field.Text));
+    }
+
+    [Fact]
     public void A_held_key_repeats()
     {
         Type("kettle");

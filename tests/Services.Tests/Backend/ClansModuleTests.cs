@@ -38,6 +38,14 @@ public abstract class ClansModuleTests(StorageKind kind) : IDisposable
             "r.clans"
         );
         Assert.Equal("The Copper Kettles", Data.Get<string>((DataMap)Assert.Single(named)!, "d.name"));
+        var fullLast = Data.Get<DataList>(
+                rig.Operation(ann, "clan.search", Search([], ["poly_length(d.players) >= 3", "d.name asc"], 100, 0)),
+                "r.clans"
+            )
+            .Cast<DataMap>()
+            .Select(c => Data.Get<DataMap>(c, "d.players").Count >= 3)
+            .ToList();
+        Assert.Equal(fullLast.Order(), fullLast);
         Assert.Equal(
             400,
             (int)

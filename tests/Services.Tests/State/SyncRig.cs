@@ -15,7 +15,13 @@ sealed class SyncRig : IDisposable
     /// <param name="overHttp">Puts real sockets between the client and the server.</param>
     /// <param name="describe">Changes the start-up descriptor.</param>
     /// <param name="serverLog">Receives the server's log lines.</param>
-    public SyncRig(bool overHttp = false, Action<DataMap>? describe = null, Action<string>? serverLog = null)
+    /// <param name="answersInline">Lets the server answer inside the call, so that it may hold a request.</param>
+    public SyncRig(
+        bool overHttp = false,
+        Action<DataMap>? describe = null,
+        Action<string>? serverLog = null,
+        bool answersInline = false
+    )
     {
         this.describe = describe;
         var time = new SteppedTime(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
@@ -28,7 +34,7 @@ sealed class SyncRig : IDisposable
             }
         );
         loopback = overHttp ? new LoopbackServer(Server) : null;
-        Link = new FaultyHttp(overHttp ? new SocketsHttpHandler() : Server);
+        Link = new FaultyHttp(overHttp ? new SocketsHttpHandler() : Server) { AnswersInline = answersInline };
         Host = new TestHost(options =>
             options with
             {

@@ -20,5 +20,11 @@ public static class ServiceRegistry
     public static void UnBind<T>()
         where T : BaseService => serviceMap.Remove(typeof(T));
 
-    public static void Clear() => serviceMap.Clear();
+    /// <summary>Empties the registry. A service that holds subscriptions is disposed, so that it leaves them.</summary>
+    public static void Clear()
+    {
+        foreach (var service in serviceMap.Values.OfType<IDisposable>().ToList())
+            service.Dispose();
+        serviceMap.Clear();
+    }
 }

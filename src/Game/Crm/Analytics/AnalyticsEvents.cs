@@ -22,6 +22,15 @@ public class GameBonusEvent : AnalyticsEvent
 
 public class GameItemBuyEvent : GameBonusEvent;
 
+/// <summary>How the player dealt with a marketing offer shown in a store.</summary>
+public class CrmOfferInteractionEvent : AnalyticsEvent
+{
+    public int NumClicks;
+    public int NumCompleted;
+    public string? Sku;
+    public string? Placement;
+}
+
 public class GamePowerupEvent : AnalyticsEvent
 {
     public string? ItemID;
@@ -124,9 +133,32 @@ public class ClubActionEvent : AnalyticsEvent
     public zr.clan.Clan? Clan;
     public string? Action;
     public string? User;
+    public string? Target;
 }
 
 public class AppMessageEvent : AnalyticsEvent
 {
     public string? Message;
 }
+
+/// <summary>A life asked for, given or received in a club.</summary>
+public abstract class SocialGiftEvent : AnalyticsEvent
+{
+    public string? Currency;
+    public long Amount;
+    public string? GiftId;
+    public string? RequestId;
+    public string? RecipientId;
+    public string? SenderId;
+    public string? TeamId;
+    public string? NetworkID;
+}
+
+public class SocialAskGiftEvent : SocialGiftEvent;
+
+public class SocialSendGiftEvent : SocialGiftEvent;
+
+public class SocialReceiveGiftEvent : SocialGiftEvent;
+
+/// <summary>A member reached the last personal milestone of a team task.</summary>
+public class ClubMemberTaskCompletedEvent : AnalyticsEvent;

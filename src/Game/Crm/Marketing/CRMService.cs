@@ -23,6 +23,7 @@ public class CRMService : BaseService
         map_ready,
         quest_end,
         chapter_end,
+        map_badge_click_sale,
     }
 
     /// <summary>The action now on screen; one at a time.</summary>
@@ -39,6 +40,9 @@ public class CRMService : BaseService
     public void ClickedPanelSale(string sku) { }
 
     public void SawPanelSale(string sku) { }
+
+    /// <summary>Whether the product is that of the sale that marketing offers now.</summary>
+    public bool IsCrmSale(string sku) => false;
 
     /// <param name="onSuccessOrNone">Learns whether a pop-up is shown.</param>
     /// <param name="onClose">Called once the shown pop-up has closed.</param>

@@ -9,6 +9,8 @@ public class ClubInfo() : StateRecord("clubInfo")
     const string LAST_TEAM_MILESTONE = "lastTeamMilestone";
     const string LAST_CHAT_ANALYTIC_TIMESTAMP = "lastChatAnalyticTimestamp";
     const string HAS_JOINED_CLUB_ONCE = "hasJoinedClubOnce";
+    const string CREDITED_INBOX_IDS = "creditedInboxIds";
+    const string UNSENT_PROGRESS = "unsentTaskProgress";
 
     public MemberInfo MemberInfo { get; private set; } = null!;
 
@@ -16,6 +18,13 @@ public class ClubInfo() : StateRecord("clubInfo")
     {
         get => GetValue(LAST_CLAN_ID, "");
         set => SetValue(LAST_CLAN_ID, value);
+    }
+
+    /// <summary>Club inbox messages whose rewards were credited, kept until the server has let go of them.</summary>
+    public IReadOnlyList<string> CreditedInboxIds
+    {
+        get => GetValue(CREDITED_INBOX_IDS, "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        set => SetValue(CREDITED_INBOX_IDS, string.Join(',', value));
     }
 
     public string LastTaskId
@@ -46,6 +55,13 @@ public class ClubInfo() : StateRecord("clubInfo")
     {
         get => GetValue(HAS_JOINED_CLUB_ONCE, false);
         set => SetValue(HAS_JOINED_CLUB_ONCE, value);
+    }
+
+    /// <summary>Team-task progress that the server has not taken yet, by progress type.</summary>
+    public DataMap UnsentProgress
+    {
+        get => state.GetValueOrDefault(UNSENT_PROGRESS) as DataMap ?? [];
+        set => SetValue<DataMap>(UNSENT_PROGRESS, value);
     }
 
     public override void Setup(DataMap? parentState)

@@ -62,6 +62,19 @@ public class LazyScroller<T> : ScrollView
         canAddResults = false;
     }
 
+    /// <summary>Where the wheel may pull past the top, a pull there fetches older items as a drag's release does.</summary>
+    public override void OnScroll(PointerEvent pointer)
+    {
+        base.OnScroll(pointer);
+        if (
+            WheelOverPull
+            && VerticalNormalizedPosition > 1f
+            && !addingResults
+            && olderItems?.GetNumberOfItemsToAdd() is >= 2 and var count
+        )
+            StartRoutine(AddOlder(count));
+    }
+
     protected override void OnDisabled()
     {
         base.OnDisabled();

@@ -125,7 +125,12 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
         var isInClub = ServiceRegistry.Get<ClansAdminService>().PlayerInClan;
         pendingClanPopup = !hasGifts && !isInClub;
         CloseDialog();
-        if (hasGifts || isInClub)
-            UIManager.Instance.OpenDialog(hasGifts ? InboxDialog.DialogId : "ClansHomeDialog");
+        if (hasGifts)
+            UIManager.Instance.OpenDialog(InboxDialog.DialogId);
+        else if (isInClub)
+            // The first tab is the club's chat, where lives are asked for.
+            UIManager.Instance.OpenDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId, false, home =>
+                home.StartWithTab(0)
+            );
     }
 }

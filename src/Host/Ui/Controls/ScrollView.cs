@@ -48,6 +48,9 @@ public class ScrollView
 
     public float WheelStep { get; set; } = 70f;
 
+    /// <summary>Lets the wheel pull elastic content up to one step past its ends, as a drag can, for lists that load more there.</summary>
+    public bool WheelOverPull { get; set; }
+
     public Scrollbar? VerticalScrollbar { get; set; }
 
     public Scrollbar? HorizontalScrollbar { get; set; }
@@ -121,7 +124,12 @@ public class ScrollView
         StopMovement();
         Content.AnchoredPosition +=
             new Vector2(Vertical ? -notches.X : notches.Y - notches.X, -notches.Y) * WheelStep * FreeAxes;
-        Content.AnchoredPosition += Overshoot;
+        var overshoot = Overshoot;
+        var kept =
+            WheelOverPull && Movement == ScrollMovement.Elastic
+                ? Vector2.Clamp(overshoot, new(-WheelStep), new(WheelStep))
+                : Vector2.Zero;
+        Content.AnchoredPosition += overshoot - kept;
     }
 
     protected internal override void OnDisabled() => (IsDragging, Velocity) = (false, Vector2.Zero);

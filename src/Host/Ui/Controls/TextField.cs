@@ -130,6 +130,12 @@ public class TextField : Control
             CaretPosition = 0;
         else if (Input.KeyPressed(Key.End))
             CaretPosition = text.Length;
+        else if (Input.KeyPressed(Key.Copy) && !IsPassword)
+            Clipboard.Text = text;
+        else if (Input.KeyPressed(Key.Cut) && !IsPassword)
+            (Clipboard.Text, Text, CaretPosition) = (text, "", 0);
+        else if (Input.KeyPressed(Key.Paste))
+            Paste(Clipboard.Text);
 
         ShowCaret();
         if (Input.KeyPressed(Key.Enter))
@@ -156,6 +162,13 @@ public class TextField : Control
 
         Text = text.Insert(caret, character.ToString());
         CaretPosition = caret + 1;
+    }
+
+    // A field holds one line of what the player could have typed: line breaks and tabs become spaces.
+    void Paste(string pasted)
+    {
+        foreach (var character in pasted.ReplaceLineEndings(" "))
+            Insert(character == '\t' ? ' ' : character);
     }
 
     void Remove(int start, int end)

@@ -1,0 +1,438 @@
+using zr;
+using zr.chat;
+using zr.clan;
+using zr.data;
+using zr.gifting;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The chat of the player's club: kept connected to the club's topic, its recent messages in time order, and the
+/// exchange of lives between members through the club's gifts.
+/// </summary>
+public class ClansChatService : BaseService, IDisposable
+{
+    public const string ICON_MESSAGE = "ICON";
+    public const int HEARTS_COUNT = 5;
+    public const float UpdateDelay = 0.5f;
+    const string GiftId = "help_club_life";
+
+    public static readonly TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
+
+    ClanManager? clanManager;
+    ChatManager? chatManager;
+    Gifting? gifting;
+    Client? client;
+    List<ChatMessage> currentMessages = [];
+    readonly Dictionary<string, OpenRequest> openRequests = [];
+    DateTimeOffset? requestCooldownTs;
+    DateTimeOffset? sendCooldownTs;
+    DataMap? currentItemData;
+    DateTime? lastCheck;
+    readonly List<(Action<IEnumerable<string>>? OnReceived, Action<string>? OnError)> callbackCache = [];
+    bool subscribed;
+
+    public ClansChatService(Future<Client> future)
+    {
+        lastCheck = Clock.LocalNow - timeBetweenChecks;
+        future.WithValue(Start);
+    }
+
+    public event Action<IEnumerable<ChatMessage>>? MessagesUpdated;
+
+    public event Action<int, long>? MessagesRejected;
+
+    public IReadOnlyList<ChatMessage> Messages => currentMessages;
+
+    public bool Connected => chatManager?.IsConnected ?? false;
+
+    public bool EnableTextMessages => Config.enableChatMessages;
+
+    public string? UserId => ServiceLocator.ClientID;
+
+    public int MaxChatCount => Config.maxMessagesToKeep;
+
+    public TimeSpan? RequestCooldown => TimeBeforeTs(requestCooldownTs);
+
+    public TimeSpan? SendCooldown => TimeBeforeTs(sendCooldownTs);
+
+    static ClansConfig Config => ServiceLocator.Config.Get<ClansConfig>();
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    Clan? CurrentClan => clanManager?.currentClan;
+
+    string NetworkId => client?.IdentityManager.HasActive == true ? "VXID" : "native";
+
+    public void SendStandardMessage(string body) =>
+        ServiceRegistry
+            .Get<ClansLanguageFilteringService>()
+            .GetCensored(body)
+            .WithValue(text =>
+            {
+                if (chatManager?.CreateMessage(ChatMessageType.TEXT, text, null, null) is { } message)
+                    chatManager.Send(message);
+            });
+
+    public void SendIconMessage(string icon)
+    {
+        if (chatManager?.CreateMessage(ChatMessageType.TEXT, icon, ICON_MESSAGE, null) is { } message)
+            chatManager.Send(message);
+    }
+
+    public void ReportMessage(ChatMessage message, string reason) => chatManager?.ReportMessage(message, reason);
+
+    public void TestConnection(Action<bool> onResult)
+    {
+        if (chatManager is not { } chat)
+        {
+            onResult(false);
+            return;
+        }
+        EventHandler<ChatEventArgs>? received = null;
+        EventHandler<ChatEventArgs>? error = null;
+        EventHandler? disconnected = null;
+        void End(bool result)
+        {
+            chat.Received -= received;
+            chat.Error -= error;
+            chat.Disconnected -= disconnected;
+            onResult(result);
+        }
+        received = (_, _) => End(true);
+        error = (_, _) => End(false);
+        disconnected = (_, _) => End(false);
+        chat.Received += received;
+        chat.Error += error;
+        chat.Disconnected += disconnected;
+        chat.GetMessages(0, 0);
+    }
+
+    public void ForceReconnect(Action<bool> onResult)
+    {
+        if (Connected)
+            onResult(true);
+        else if (CurrentClan is { } clan && chatManager is { } chat)
+        {
+            ClearState();
+            chat.Connect(clan.id, -1);
+            onResult(chat.IsConnected);
+        }
+        else
+            onResult(false);
+    }
+
+    public void SendRequest(string item, Action<string> onSuccess, Action<string> onFailure)
+    {
+        if (!Connected || CurrentClan is not { } clan || gifting is null)
+        {
+            onFailure("Not a member of a club.");
+            return;
+        }
+        gifting.Request(clan.id, item, null, (ok, reply) =>
+        {
+            UpdateCooldowns(reply);
+            if (!ok)
+            {
+                ClanDebug.DumpJson(reply);
+                onFailure("Request failed: " + Data.Opt<string>(reply, "message"));
+                return;
+            }
+            var rid = Data.Get<string>(reply, "rid");
+            AddRequest(rid, UserId ?? "");
+            onSuccess(rid);
+            Events.Dispatch<SocialAskGiftEvent>(ask =>
+            {
+                (ask.Currency, ask.Amount, ask.GiftId, ask.RequestId) = (item, HEARTS_COUNT, GiftId, rid);
+                (ask.RecipientId, ask.TeamId, ask.NetworkID) = (clanManager?.userId, clan.id, NetworkId);
+            });
+        });
+    }
+
+    public void FulfillRequest(string requestId, Action onSuccess, Action<string> onFailure)
+    {
+        if (!Connected || CurrentClan is not { } clan || gifting is null)
+        {
+            onFailure("Not a member of a club.");
+            return;
+        }
+        gifting.Fulfill(clan.id, requestId, (ok, reply) =>
+        {
+            UpdateCooldowns(reply);
+            if (!ok)
+            {
+                onFailure("Fulfilling request failed: " + requestId);
+                return;
+            }
+            var recipient = openRequests.GetValueOrDefault(requestId)?.User ?? "";
+            Events.Dispatch<SocialSendGiftEvent>(send =>
+            {
+                (send.Amount, send.GiftId, send.RequestId, send.SenderId) = (1, GiftId, requestId, clanManager?.userId);
+                (send.TeamId, send.NetworkID, send.RecipientId) = (clan.id, NetworkId, recipient);
+            });
+            Events.Dispatch<ClubActionEvent>(action =>
+                (action.Clan, action.Action, action.User) = (clan, "send_heart", clanManager?.userId)
+            );
+            MarkFulfilled(requestId, UserId ?? "", 0);
+            onSuccess();
+        });
+        MarkFulfilled(requestId, UserId ?? "", 0);
+    }
+
+    public bool IsRequestOpen(string? requestId) =>
+        !string.IsNullOrEmpty(requestId) && openRequests.ContainsKey(requestId);
+
+    public int? GetFulfillmentCount(string requestId) => openRequests.GetValueOrDefault(requestId)?.Fulfilled.Count;
+
+    public bool PlayerHasFulfilled(string requestId, string userId) =>
+        openRequests.GetValueOrDefault(requestId)?.Fulfilled.Contains(userId) ?? false;
+
+    public bool PlayerHasOpenRequest(string userId) => openRequests.Values.Any(request => request.User == userId);
+
+    public void GetAvailableItems(Action<IEnumerable<string>>? onReceived, Action<string>? onError)
+    {
+        callbackCache.Add((onReceived, onError));
+        if (lastCheck is not { } last)
+            return;
+        var delay = Math.Max(UpdateDelay, (last + timeBetweenChecks - Clock.LocalNow).TotalSeconds);
+        lastCheck = null;
+        ServiceLocator.Async.AfterDelay((float)delay, FetchItems);
+    }
+
+    public string? GetItemContents(string requestId) =>
+        Data.Opt<DataMap>(currentItemData, requestId) is { } item ? Data.Opt<string>(item, "type") : null;
+
+    public void CollectItem(string requestId, Action<bool>? onResult) =>
+        Collect(requestId, (ok, _) => onResult?.Invoke(ok));
+
+    /// <summary>
+    /// Moves the lives given to the player's own requests into the club inbox: each request is accepted first, and
+    /// only the lives the server says were taken are posted, in one message a request, so that nothing is posted twice
+    /// or for a request another device has collected already. Hands on the number of lives posted.
+    /// </summary>
+    public void ForwardGiftsToInbox(Action<int>? onDone = null) =>
+        GetAvailableItems(
+            ids =>
+            {
+                var posted = 0;
+                var outstanding = 1;
+                void Settle()
+                {
+                    if (--outstanding == 0)
+                        onDone?.Invoke(posted);
+                }
+                foreach (var id in ids)
+                {
+                    outstanding++;
+                    Collect(id, (ok, taken) =>
+                    {
+                        var inbox = ServiceRegistry.Get<ClansInboxService>();
+                        if (ok && inbox is not null && taken > 0)
+                        {
+                            outstanding++;
+                            inbox.AddGiftMessage(GetItemContents(id) ?? "hearts", (int)taken, sent =>
+                            {
+                                posted += sent ? (int)taken : 0;
+                                Settle();
+                            });
+                        }
+                        Settle();
+                    });
+                }
+                Settle();
+            },
+            _ => onDone?.Invoke(0)
+        );
+
+    public void Dispose()
+    {
+        if (!subscribed)
+            return;
+        subscribed = false;
+        clanManager!.OnConnect -= OnClanConnect;
+        clanManager.OnDisconnect -= OnClanDisconnect;
+        chatManager!.Received -= OnChatReceived;
+        chatManager.Rejected -= OnChatRejected;
+        chatManager.Disconnected -= OnChatDisconnected;
+        chatManager.Error -= OnChatError;
+    }
+
+    void Start(Client value)
+    {
+        (client, clanManager, chatManager, gifting) = (value, value.ClanManager, value.ChatManager, value.Gifting);
+        if (!Config.enableClans)
+            return;
+        subscribed = true;
+        clanManager.OnConnect += OnClanConnect;
+        clanManager.OnDisconnect += OnClanDisconnect;
+        chatManager.Received += OnChatReceived;
+        chatManager.Rejected += OnChatRejected;
+        chatManager.Disconnected += OnChatDisconnected;
+        chatManager.Error += OnChatError;
+        if (!chatManager.IsConnected && clanManager.currentClan is { } clan)
+            chatManager.Connect(clan.id, -1);
+    }
+
+    void OnClanConnect(object? sender, ClanManagerEventArgs args)
+    {
+        ClearState();
+        if ((args.data as DataMap)?.GetValueOrDefault("clan") is Clan clan)
+            chatManager?.Connect(clan.id, -1);
+    }
+
+    void OnClanDisconnect(object? sender, ClanManagerEventArgs args) => chatManager?.Disconnect();
+
+    void OnChatDisconnected(object? sender, EventArgs args) => ClearState();
+
+    void OnChatRejected(object? sender, ChatEventArgs args) =>
+        MessagesRejected?.Invoke(args.FilterReason, args.MutedUntil);
+
+    void OnChatError(object? sender, ChatEventArgs args) => ClanDebug.LogError(args.Error ?? "Chat error");
+
+    void OnChatReceived(object? sender, ChatEventArgs args)
+    {
+        var batch = args.Messages ?? [];
+        var now = GameData.IsClockValid() ? ((DateTimeOffset)Clock.UtcNow).ToUnixTimeMilliseconds() : 0;
+        var oldest = now == 0 ? long.MinValue : now - (long)(Config.maxDaysToDisplayMessages * 86_400_000d);
+        var kept = currentMessages.Concat(batch).Where(m => m.Timestamp > oldest).OrderBy(m => m.Timestamp).ToList();
+        if (kept.Count > Config.maxMessagesToKeep)
+            kept.RemoveRange(0, kept.Count - Config.maxMessagesToKeep);
+        currentMessages = kept;
+        foreach (var message in batch.Where(m => m.Tag == ChatMessageType.GIFT_REQUEST))
+        {
+            if (string.IsNullOrEmpty(message.Request))
+                ClanDebug.LogError($"Null Gift Request from {message.Source} at {message.Timestamp}");
+            else
+                AddRequest(message.Request, message.Source ?? "");
+        }
+        foreach (var message in batch.Where(m => m.Tag == ChatMessageType.GIFT_RECEIVE))
+            MarkFulfilled(message.Request ?? "", message.Source ?? "", message.Timestamp);
+        MessagesUpdated?.Invoke(batch);
+    }
+
+    void AddRequest(string id, string user)
+    {
+        if (!string.IsNullOrEmpty(id) && !openRequests.ContainsKey(id))
+            openRequests[id] = new OpenRequest(id, user);
+    }
+
+    void MarkFulfilled(string requestId, string senderId, long time)
+    {
+        if (openRequests.GetValueOrDefault(requestId) is not { } request || request.Fulfilled.Contains(senderId))
+            return;
+        if (MatchesSelf(request.User))
+        {
+            var club = GameData.UserState.ClubInfo;
+            if (club.LastChatAnalyticTimestamp < time)
+            {
+                Events.Dispatch<SocialReceiveGiftEvent>(received =>
+                {
+                    (received.GiftId, received.SenderId, received.Amount) = (GiftId, senderId, 1);
+                    (received.Currency, received.RequestId) = ("request_life", requestId);
+                    (received.RecipientId, received.TeamId, received.NetworkID) = (
+                        clanManager?.userId,
+                        CurrentClan?.id ?? "",
+                        NetworkId
+                    );
+                });
+                club.LastChatAnalyticTimestamp = time;
+            }
+            Events.Dispatch<UpdateInboxEvent>();
+        }
+        request.Fulfilled.Add(senderId);
+        if (request.Complete)
+            openRequests.Remove(requestId);
+    }
+
+    void FetchItems()
+    {
+        lastCheck = Clock.LocalNow;
+        var waiting = callbackCache.ToList();
+        callbackCache.Clear();
+        if (!Connected || CurrentClan is not { } clan || gifting is null)
+        {
+            waiting.ForEach(pair => pair.OnError?.Invoke("Not connected to a clan."));
+            return;
+        }
+        gifting.GetItems(clan.id, (ok, reply) =>
+        {
+            UpdateCooldowns(reply);
+            if (!ok)
+            {
+                waiting.ForEach(pair => pair.OnError?.Invoke("Not able to retrieve items."));
+                return;
+            }
+            currentItemData = Data.Opt<DataMap>(reply, "i") ?? [];
+            var mine = new List<string>();
+            foreach (var (id, value) in currentItemData)
+            {
+                if (value is not DataMap item)
+                    continue;
+                if (openRequests.GetValueOrDefault(id) is { } open)
+                    open.Fulfilled = [.. Donors(item)];
+                if (
+                    MatchesSelf(Data.Opt<string>(item, "oid") ?? Data.Opt<string>(item, "from"))
+                    && !Data.Opt(item, "accepted", false)
+                )
+                    mine.Add(id);
+            }
+            waiting.ForEach(pair => pair.OnReceived?.Invoke(mine));
+        });
+    }
+
+    static IEnumerable<string> Donors(DataMap item) =>
+        Data.Opt<DataMap>(item, "fulfillment")?.Keys ?? Data.Opt<DataList>(item, "donors")?.OfType<string>() ?? [];
+
+    void Collect(string requestId, Action<bool, long> onResult)
+    {
+        if (CurrentClan is not { } clan || gifting is null)
+        {
+            onResult(false, 0);
+            return;
+        }
+        gifting.Accept(clan.id, requestId, (ok, reply) =>
+        {
+            UpdateCooldowns(reply);
+            onResult(ok, ok ? Data.Opt(reply, "accepted", 1L) : 0);
+        });
+    }
+
+    void UpdateCooldowns(DataMap? reply)
+    {
+        requestCooldownTs = Instant(reply?.GetValueOrDefault("nextRequestTs"));
+        sendCooldownTs = Instant(reply?.GetValueOrDefault("nextFulfillTs"));
+    }
+
+    /// <summary>A reply's time, or now when it has none; a time beyond the calendar's ends counts as long past.</summary>
+    static DateTimeOffset Instant(object? milliseconds) =>
+        milliseconds is null
+            ? Clock.UtcNow
+            : DateTimeOffset.FromUnixTimeMilliseconds(
+                Math.Clamp(
+                    Convert.ToInt64(milliseconds, System.Globalization.CultureInfo.InvariantCulture),
+                    0,
+                    DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()
+                )
+            );
+
+    static TimeSpan? TimeBeforeTs(DateTimeOffset? instant) =>
+        instant is not { } at ? null
+        : at > Clock.UtcNow ? at - Clock.UtcNow
+        : TimeSpan.Zero;
+
+    bool MatchesSelf(string? id) => id is not null && (id == ServiceLocator.ClientID || id == clanManager?.userId);
+
+    void ClearState()
+    {
+        currentMessages = [];
+        openRequests.Clear();
+    }
+
+    public sealed class OpenRequest(string id, string user)
+    {
+        public string Id { get; } = id;
+        public string User { get; } = user;
+        public HashSet<string> Fulfilled { get; set; } = [];
+        public bool Complete => Fulfilled.Count >= HEARTS_COUNT;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using zr;
+using zr.clan;
+using zr.data;
+using zr.inbox;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The player's inbox on the server: the last list fetched, refreshed at most every three seconds unless forced, and
+/// the messages the player's own game posts there (gifts, notices, invitations).
+/// </summary>
+public class ClansInboxService : BaseService
+{
+    public static readonly TimeSpan InboxUpdateDelay = TimeSpan.FromSeconds(3);
+
+    readonly IAsyncService asyncService;
+    Inbox? inbox;
+    ClanManager? clanManager;
+    List<ClansInboxMessage> messages = [];
+    IEnumerator? updateRoutine;
+    readonly List<Action?> updateCallbacks = [];
+    DateTime updateTime = DateTime.MinValue;
+
+    public ClansInboxService(Future<Client> client, IAsyncService asyncService)
+    {
+        this.asyncService = asyncService;
+        client.WithValue(value => (inbox, clanManager) = (value.inbox, value.ClanManager));
+    }
+
+    public bool HasMessages => messages.Count > 0;
+
+    public bool NewMessagesPending => messages.Any(message => message.LocalTimeStamp > LastViewed);
+
+    public IEnumerable<ClansInboxMessage> Messages => messages;
+
+    public int GiftMessageCount => messages.Count(message => message.IsGift);
+
+    public DateTime LastViewed
+    {
+        get => ClansTimeUtils.TimestampToLocal(GameData.UserState.InboxViewedTime);
+        set => GameData.UserState.InboxViewedTime = ClansTimeUtils.LocalToTimestamp(value);
+    }
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    public void UpdateContents(Action? onComplete, bool force = false)
+    {
+        var now = Clock.LocalNow;
+        if (force)
+        {
+            if (updateRoutine is not null)
+                asyncService.Stop(updateRoutine);
+            updateRoutine = null;
+            updateTime = DateTime.MinValue;
+        }
+        if (updateRoutine is not null)
+            updateCallbacks.Add(onComplete);
+        else if (updateTime < now && inbox is not null)
+        {
+            updateCallbacks.Add(onComplete);
+            updateRoutine = asyncService.Run(UpdateContentsAndNotify(now));
+        }
+        else
+            onComplete?.Invoke();
+    }
+
+    public void AddGiftMessage(string item, int quantity, Action<bool>? onResult)
+    {
+        Events.Dispatch<ClubActionEvent>(action =>
+            (action.Clan, action.Action, action.User) = (clanManager?.currentClan, "receive_heart", clanManager?.userId)
+        );
+        Send(
+            ClansInboxMessage.TYPE_GIFT,
+            Texts.Get("Gifted"),
+            Data.Obj("subType", item, "quantity", quantity, ClansInboxMessage.CLUB_GIFT, true),
+            onResult
+        );
+    }
+
+    public void AddNoticeMessage(string notice, Action<bool>? onResult) =>
+        Send(ClansInboxMessage.TYPE_NOTICE, notice, [], onResult);
+
+    public void AddInviteMessage(string inviterId, string clubId, Action<bool>? onResult) =>
+        Send(
+            ClansInboxMessage.TYPE_INVITE,
+            Texts.Get("InvitedToClub"),
+            Data.Obj(ClansInboxMessage.INVITE_CLUB_ID, clubId, ClansInboxMessage.INVITE_USER_ID, inviterId),
+            onResult
+        );
+
+    public void RemoveMessage(ClansInboxMessage message, Action<bool>? onResult)
+    {
+        if (inbox is null)
+            onResult?.Invoke(false);
+        else
+            inbox.Del(message.Id, result => HandleChangeResult(result, onResult));
+    }
+
+    public void MarkInboxSeen() => LastViewed = Clock.LocalNow;
+
+    void Send(string type, string subject, DataMap parameters, Action<bool>? onResult)
+    {
+        if (inbox is null || clanManager?.userId is not { } self)
+        {
+            onResult?.Invoke(false);
+            return;
+        }
+        inbox.Send(self, type, subject, parameters, result => HandleChangeResult(result, onResult));
+    }
+
+    void HandleChangeResult(bool result, Action<bool>? onResult)
+    {
+        if (result)
+            UpdateContents(null, force: true);
+        else
+            ClanDebug.LogError("Inbox operation failed.");
+        onResult?.Invoke(result);
+    }
+
+    IEnumerator UpdateContentsAndNotify(DateTime startTime)
+    {
+        var done = false;
+        DataList? delivered = null;
+        inbox!.List(
+            list =>
+            {
+                delivered = list;
+                done = true;
+            },
+            false,
+            0,
+            0
+        );
+        while (!done)
+            yield return null;
+        // A failed fetch keeps the list as it was: an empty one would read as "nothing new" and be marked seen.
+        if (delivered is not null)
+            messages = [.. delivered.OfType<DataMap>().Select(message => new ClansInboxMessage(message))];
+        var waiting = updateCallbacks.ToList();
+        updateCallbacks.Clear();
+        foreach (var callback in waiting)
+            callback?.Invoke();
+        updateTime = startTime + InboxUpdateDelay;
+        updateRoutine = null;
+    }
+}

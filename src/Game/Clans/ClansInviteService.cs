@@ -1,0 +1,126 @@
+using System.Text.RegularExpressions;
+using zr;
+using zr.clan;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Makes a link that names the player's club and the player, and turns such a link, opened by another player, into an
+/// invitation in that player's club inbox.
+/// </summary>
+public partial class ClansInviteService : BaseService, IDisposable
+{
+    public const string InviteLinkKey = "clubInvite";
+    const string DefaultInviteBase = "copperpot://open/";
+
+    ClanManager? clanManager;
+    Invite? lastInvite;
+    Action<Invite>? onInvite;
+    readonly Client? deepLinks;
+
+    public ClansInviteService(Future<Client> client)
+    {
+        client.WithValue(value => clanManager = value.ClanManager);
+        if (client.HasValue)
+        {
+            deepLinks = client.Value;
+            deepLinks.OnDeepLink += OnDynamicLinkReceived;
+        }
+    }
+
+    public event Action<Invite> OnInviteReceived
+    {
+        add
+        {
+            onInvite += value;
+            if (lastInvite is not null)
+                value(lastInvite);
+        }
+        remove => onInvite -= value;
+    }
+
+    public int Recieved { get; set; }
+
+    public int Inboxed { get; set; }
+
+    static string InviteBase =>
+        ServiceLocator.Config.Get<URLConfig>().urlMap.GetValueOrDefault(InviteLinkKey) is { Length: > 0 } configured
+            ? configured
+            : DefaultInviteBase;
+
+    public void GetInviteLink(Action<string> onComplete, Action onFailed)
+    {
+        if (clanManager?.currentClan is not { } clan)
+        {
+            ClanDebug.LogError("Can't generate an invite link when not in a club!");
+            onFailed();
+            return;
+        }
+        onComplete(InviteBase + "club/invite/" + clan.id + "/" + clanManager.userId);
+    }
+
+    public void OnDynamicLinkReceived(string rawLink)
+    {
+        var link = Uri.UnescapeDataString(rawLink);
+        var match = InvitePath().Match(link);
+        Recieved++;
+        if (!match.Success)
+        {
+            ClanDebug.LogError("Failed to parse dynamic link: " + link);
+            return;
+        }
+        var invite = new Invite(match.Groups[2].Value, match.Groups[1].Value);
+        lastInvite = invite;
+        onInvite?.Invoke(invite);
+        Inboxed++;
+        ServiceRegistry.Get<ClansInboxService>()?.AddInviteMessage(invite.InvitingUser, invite.Club, null);
+    }
+
+    public void FakeReceiveLink(string link) => OnDynamicLinkReceived(link);
+
+    public void Dispose()
+    {
+        if (deepLinks is not null)
+            deepLinks.OnDeepLink -= OnDynamicLinkReceived;
+    }
+
+    [GeneratedRegex(@"/invite/(\w+)/(\w+)(/|\z)", RegexOptions.IgnoreCase)]
+    private static partial Regex InvitePath();
+
+    public sealed record Invite(string InvitingUser, string Club);
+}
+
+/// <summary>What the invite buttons do: make the link and hand it to the device's share sheet.</summary>
+public static class ClansInviteFlow
+{
+    public static void OnInvite(BaseButton button)
+    {
+        button.Interactable = false;
+        ServiceRegistry
+            .Get<ClansInviteService>()
+            .GetInviteLink(
+                link => ShareInvite(link, button),
+                () =>
+                {
+                    ClanDebug.LogError("Invite generation failed.");
+                    button.Interactable = true;
+                }
+            );
+    }
+
+    public static void ShareInvite(string link, BaseButton button)
+    {
+        button.Interactable = true;
+        TextShare.Share(Texts.Get("JoinMyClub", link), "");
+    }
+}
+
+/// <summary>The desktop has no share sheet: a shared text goes to the clipboard, and the player is told so.</summary>
+public static class TextShare
+{
+    public static void Share(string text, string subject)
+    {
+        Clipboard.Text = text;
+        ClubPopups.ShowMessage(Texts.Get("ClubInviteCopiedTitle"), Texts.Get("ClubInviteCopied"));
+    }
+}

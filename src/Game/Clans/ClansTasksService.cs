@@ -1,0 +1,217 @@
+using zr;
+using zr.clan;
+using zr.data;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The club's team task: fetched when needed, fed with the player's progress of its type, and the milestones that
+/// progress has newly passed announced. Progress that cannot be sent yet waits in the player's state.
+/// </summary>
+public class ClansTasksService : BaseService
+{
+    public static readonly TimeSpan UpdateFrequency = TimeSpan.FromMinutes(15);
+    public const string FirstTaskTutorial = "CLUB_FIRST_TASK_PARTICIPATION";
+
+    Client? backend;
+    ClanManager? clanManager;
+    ClansConfig? config;
+    ClansTask? currentTask;
+    ClansTask? lastTask;
+    DateTime lastUpdate = DateTime.MinValue;
+    DateTime? nextTaskTime;
+    readonly List<Action> onUpdated = [];
+    bool updating;
+
+    public ClansTasksService(Future<Client> client) =>
+        client.WithValue(value =>
+            (backend, clanManager, config) = (value, value.ClanManager, ServiceLocator.Config.Get<ClansConfig>())
+        );
+
+    public ClansTask? CurrentTask => currentTask;
+
+    public bool TasksEnabled => config?.enableTasks ?? false;
+
+    public bool UpdateRequired =>
+        currentTask is null || currentTask.Completed
+            ? Clock.LocalNow - lastUpdate > UpdateFrequency
+            : currentTask.Expired;
+
+    public bool HasTaskChanged => Club.LastTaskId != (currentTask?.Id ?? "");
+
+    public TimeSpan TimeToNextTask => nextTaskTime is { } next ? next - Clock.LocalNow : TimeSpan.Zero;
+
+    static ClubInfo Club => GameData.UserState.ClubInfo;
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    bool CanTakePart => ClansAdminService.ClansUnlocked && clanManager?.currentClan is not null && backend is not null;
+
+    public void UpdateCurrentTask(Action? onSuccess)
+    {
+        if (!CanTakePart)
+            return;
+        if (updating)
+        {
+            if (onSuccess is not null)
+                onUpdated.Add(onSuccess);
+            return;
+        }
+        updating = true;
+        lastUpdate = Clock.LocalNow;
+        backend!.AsyncOp("clan.tasks.getCurrent", [], reply => OnTasks(reply, onSuccess));
+    }
+
+    public void AddProgress(string progressType, int delta) => AddProgress(progressType, delta, retried: false);
+
+    public void GetLastTask(Action<ClansTask?> onResult)
+    {
+        if (lastTask is not null && nextTaskTime is { } next && next > Clock.LocalNow)
+        {
+            onResult(lastTask);
+            return;
+        }
+        if (backend is null)
+            return;
+        backend.AsyncOp("clan.tasks.getCompleted", Data.Obj("size", 1), reply =>
+        {
+            if (reply.ContainsKey("_error"))
+            {
+                Warn(Data.Opt<string>(reply, "_error.message") ?? "");
+                return;
+            }
+            var tasks = Data.Opt<DataMap>(reply, "r.tasks") ?? [];
+            if (tasks.Count > 1)
+                Warn("Multiple results received from getCompleted!");
+            lastTask = tasks.Count > 0 ? new ClansTask(tasks.First().Key, (DataMap)tasks.First().Value!) : null;
+            onResult(lastTask);
+        });
+    }
+
+    public void MarkTaskSeen()
+    {
+        var id = currentTask?.Id ?? "";
+        if (id == Club.LastTaskId)
+            return;
+        var previous = Club.LastTaskId;
+        Club.NewTask(id);
+        if (id == "")
+            return;
+        foreach (var kind in new[] { "team", "user" })
+            Events.Dispatch<GameTaskUpdateEvent>(update =>
+                (update.EventId, update.SubEventId, update.TaskType) = (previous, "club_task_timeup", kind)
+            );
+        foreach (var kind in new[] { "team", "user" })
+            Events.Dispatch<GameTaskStartEvent>(start => (start.EventId, start.TaskType) = (id, kind));
+    }
+
+    void AddProgress(string progressType, int delta, bool retried)
+    {
+        if (!CanTakePart || !TasksEnabled)
+            return;
+        if (updating)
+        {
+            // The answer under way decides which task this counts for; until then the progress waits with the player.
+            Keep(progressType, delta);
+            return;
+        }
+        if (UpdateRequired)
+        {
+            if (retried)
+                Keep(progressType, delta);
+            else
+                UpdateCurrentTask(() => AddProgress(progressType, delta, retried: true));
+            return;
+        }
+        if (currentTask is not { Completed: false } task || task.TaskType != progressType)
+            return;
+        var total = delta + Take(progressType);
+        if (total <= 0)
+            return;
+        if (!GameData.UserState.GetTutorialSeen(FirstTaskTutorial))
+        {
+            Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = 1004);
+            GameData.UserState.SetTutorialSeen(FirstTaskTutorial);
+        }
+        backend!.AsyncOp("clan.tasks.update", Data.Obj("scores", Data.Obj(task.Id, total)), reply =>
+        {
+            if (reply.ContainsKey("_error"))
+                Keep(progressType, total);
+            OnTasks(reply, CheckTaskUpdate);
+        });
+    }
+
+    static void Keep(string progressType, int amount)
+    {
+        var unsent = Data.Clone(Club.UnsentProgress)!;
+        unsent[progressType] = Data.Opt(unsent, progressType, 0L) + amount;
+        Club.UnsentProgress = unsent;
+    }
+
+    static int Take(string progressType)
+    {
+        var unsent = Data.Clone(Club.UnsentProgress)!;
+        var amount = (int)Data.Opt(unsent, progressType, 0L);
+        if (amount != 0 && unsent.Remove(progressType))
+            Club.UnsentProgress = unsent;
+        return amount;
+    }
+
+    void OnTasks(DataMap reply, Action? onSuccess)
+    {
+        updating = false;
+        if (reply.ContainsKey("_error"))
+        {
+            Warn(Data.Opt<string>(reply, "_error.message") ?? "");
+            return;
+        }
+        var tasks = Data.Opt<DataMap>(reply, "r.tasks") ?? [];
+        if (tasks.Count > 0)
+        {
+            if (tasks.Count > 1)
+                Warn("Multiple clan tasks active simultaneously!");
+            var (id, data) = tasks.First();
+            MakeCurrent(new ClansTask(id, (DataMap)data!));
+        }
+        else
+        {
+            nextTaskTime = ClansTimeUtils.TimestampToLocal(Data.Get<long>(reply, "r.nextRefreshTs"));
+            MakeCurrent(null);
+        }
+        onSuccess?.Invoke();
+    }
+
+    void MakeCurrent(ClansTask? task)
+    {
+        currentTask = task;
+        var waiting = onUpdated.ToList();
+        onUpdated.Clear();
+        waiting.ForEach(action => action());
+    }
+
+    void CheckTaskUpdate()
+    {
+        if (currentTask is not { } task)
+            return;
+        var team = ClansTask.GetMilestone(task.TeamProgress, task.TeamMilestones);
+        var personal = ClansTask.GetMilestone(task.PersonalProgress(clanManager?.userId), task.PersonalMilestones);
+        while (Club.LastTeamMilestone < team)
+        {
+            var count = ++Club.LastTeamMilestone;
+            Events.Dispatch<GameTaskUpdateEvent>(update =>
+                (update.EventId, update.SubEventId, update.TaskType) = (task.Id, $"club_task_milestone{count}", "team")
+            );
+        }
+        while (Club.LastUserMilestone < personal)
+        {
+            var count = ++Club.LastUserMilestone;
+            Events.Dispatch<GameTaskUpdateEvent>(update =>
+                (update.EventId, update.SubEventId, update.TaskType) = (task.Id, $"user_task_milestone{count}", "user")
+            );
+            if (count >= task.PersonalMilestones.Count)
+                Events.Dispatch<ClubMemberTaskCompletedEvent>();
+        }
+    }
+
+    static void Warn(string text) => ClanDebug.LogError("ClansTaskService: " + text);
+}

@@ -1,0 +1,80 @@
+using zr.clan;
+
+namespace Copperpot.Game;
+
+/// <summary>A page that lists clubs, each of which opens its information and, where the player may, a join button.</summary>
+public class BaseClansSearchTab : BaseClansTab
+{
+    public Template rowPrefab = ClansSearchRow.Layout;
+    public RectNode resultArea = null!;
+    public Label resultMessageField = null!;
+    public bool canJoin = true;
+    public ClansSearchService searchService = null!;
+    public RowPrefabPool<ClansSearchRow> rowPool = null!;
+
+    public override void Setup()
+    {
+        searchService = ServiceRegistry.Get<ClansSearchService>();
+        rowPool = new(rowPrefab, resultArea, row => row.Clear());
+    }
+
+    public void OnSearchSuccess(IEnumerable<Clan> clans)
+    {
+        rowPool.Clear();
+        var found = clans.ToList();
+        if (found.Count > 0)
+        {
+            ShowSearchMessage("");
+            AddSearchResults(found);
+        }
+        else
+            ShowSearchMessage(DialogTranslationHelper.TranslateMessage("NoResultsFound"));
+    }
+
+    public void OnSearchFailure(string error)
+    {
+        rowPool.Clear();
+        ShowSearchMessage(ClanErrorMessaging.For(error, true));
+    }
+
+    public void ShowSearchMessage(string message)
+    {
+        resultMessageField.Text = message;
+        resultMessageField.Node.SetActive(message.Length > 0);
+    }
+
+    public void AddSearchResults(IEnumerable<Clan> clans)
+    {
+        foreach (var club in clans)
+            rowPool.AddResult(row => row.SetClan(club, OnClanInfo));
+    }
+
+    public void OnClanInfo(Clan club) =>
+        TryNetworkAction(() =>
+        {
+            SendClickAnalytic("info");
+            if (!canJoin || ClanJoinFlow.GetUnableToJoinReason(club) is not null)
+                ClanJoinFlow.ShowInfo(club);
+            else
+                ClanJoinFlow.ShowInfoToJoin(club, _ => { }, SendClickAnalytic);
+        });
+
+    /// <summary>The list and the line above it, as each search page lays them out.</summary>
+    protected static RectNode Results(BaseClansSearchTab tab, out ScrollView view, float height)
+    {
+        var list = ClubKit.PullList(out view, 740f, height);
+        tab.resultArea = view.Content;
+        var message = Kit.Paragraph(
+                "",
+                TextStyles.Body with
+                {
+                    Color = Palette.Cocoa,
+                },
+                640f,
+                out tab.resultMessageField
+            )
+            .Pinned(Alignment.Top, 0f, -40f);
+        tab.resultMessageField.Alignment = Alignment.Center;
+        return list.With(message);
+    }
+}

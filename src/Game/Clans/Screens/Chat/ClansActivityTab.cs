@@ -1,0 +1,242 @@
+using System.Collections;
+using zr.chat;
+using zr.clan;
+using zr.data;
+
+namespace Copperpot.Game;
+
+/// <summary>The club's chat: messages paged in as the list is pulled past its top, lives asked for and given, join requests.</summary>
+/// <summary>The club chat's list: new messages at the bottom, older ones paged in past the top.</summary>
+public class LazyClubChatScroller : LazyScroller<ChatMessage>;
+
+public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlderItemSource
+{
+    public const int MAX_GIFTS_PENDING = 10;
+    public static readonly float[] CONNECT_RETRY_INTERVALS = [3f, 10f, 30f];
+    public static readonly TimeSpan CONNECT_TEST_INTERVAL = TimeSpan.FromMinutes(5);
+
+    public ClansChatMessageSO messageConfig = ClansChatMessageSO.Shared;
+    public LazyClubChatScroller chatScroller = null!;
+    public RectNode displayArea = null!;
+    public RectNode connectionOverlay = null!;
+    public TextField chatField = null!;
+    public UIButton postButton = null!;
+    public UIButton requestButton = null!;
+    public UIButton inviteButton = null!;
+    public CountdownTimer requestTimer = null!;
+
+    public ClansAdminService adminService = null!;
+    public ClansChatService chatService = null!;
+    public ClansInboxService inboxService = null!;
+    public Dictionary<ChatMessageType, RowMultiPrefabPool<ClansChatRow>> pools = [];
+    public bool selfAdmin;
+    public string? requestLockReason;
+    public bool refreshOnSync;
+    public Clan? syncedTo;
+    public bool clearPoolsWhenReady;
+    public IEnumerator? retryCoroutine;
+    public string lastClan = "";
+    public long latestTimestamp;
+    public DateTime? lastConnectionCheck;
+    public int noOfMessagesCurrentlyDisplayed;
+    public List<ChatMessage> messagesBuffer = [];
+
+    public event Action? RequestsUpdated;
+
+    static int MessagesPerRequest => ServiceLocator.Config.Get<ClansConfig>().numMessagesToLoadPerRequest;
+
+    public override void Setup()
+    {
+        adminService = ServiceRegistry.Get<ClansAdminService>();
+        chatService = ServiceRegistry.Get<ClansChatService>();
+        inboxService = ServiceRegistry.Get<ClansInboxService>();
+        foreach (var type in Enum.GetValues<ChatMessageType>())
+            pools[type] = new(
+                displayArea,
+                row => row.Clear(),
+                messageConfig.PrefabForType(type, false),
+                messageConfig.PrefabForType(type, true)
+            );
+        chatScroller.olderItems = this;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        chatField.Submitted += OnSubmitted;
+        chatField.Node.SetActive(false);
+        postButton.Bind(StartPost, Node.Name);
+        postButton.Node.SetActive(chatService.EnableTextMessages);
+        requestButton.Bind(OnRequest, Node.Name);
+        inviteButton.Bind(OnInvite, Node.Name);
+        chatService.MessagesUpdated += AddMessages;
+        chatService.MessagesRejected += MessagesRejected;
+        syncedTo = adminService.CurrentClan;
+        syncedTo?.OnChange += OnClanChanged;
+        selfAdmin = ClansInfoTab.RankOf(syncedTo, adminService.UserId) is < Rank.Member;
+        inviteButton.Node.SetActive(
+            ServiceLocator.Config.Get<ClansConfig>().enableInvite
+                && (syncedTo?.joinPermission == JoinPermission.Public || selfAdmin)
+        );
+        CheckConnectionStatus();
+        if (syncedTo is { } club && club.id != lastClan)
+        {
+            lastClan = club.id;
+            clearPoolsWhenReady = true;
+            chatScroller.Setup(CreateMessageView);
+            noOfMessagesCurrentlyDisplayed = 0;
+            messagesBuffer = [.. chatService.Messages];
+            SearchNext(MessagesPerRequest);
+        }
+        else
+        {
+            AddMessagesData([.. chatService.Messages.Where(m => m.Timestamp > latestTimestamp)], true);
+            RequestsUpdated?.Invoke();
+        }
+
+        requestTimer.StatusChanged += UpdateRequestButtonState;
+        UpdateRequestButton();
+    }
+
+    public override void Hide()
+    {
+        chatField.Submitted -= OnSubmitted;
+        Unsubscribe(postButton, requestButton, inviteButton);
+        chatService.MessagesUpdated -= AddMessages;
+        chatService.MessagesRejected -= MessagesRejected;
+        requestTimer.StatusChanged -= UpdateRequestButtonState;
+        StopRetry();
+        syncedTo?.OnChange -= OnClanChanged;
+        syncedTo = null;
+        base.Hide();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused || !Node.ActiveInHierarchy)
+            return;
+        CheckConnectionStatus();
+        RequestsUpdated?.Invoke();
+    }
+
+    RectNode? CreateMessageView(ChatMessage message)
+    {
+        if (!ShouldDisplay(message))
+            return null;
+        var own = message.Source is { } source && (source == chatService.UserId || source == adminService.UserId);
+        var row = pools[message.Tag][own].AddResult(row => row.SetMessage(message, this));
+        return (RectNode)row.Node;
+    }
+
+    bool ShouldDisplay(ChatMessage message) =>
+        messageConfig.ShouldDisplay(message.Tag, selfAdmin)
+        && message.Tag switch
+        {
+            ChatMessageType.GIFT_REQUEST => chatService.IsRequestOpen(message.Request),
+            ChatMessageType.CLAN_REQUEST => message.Source is { } user
+                && IsJoinRequestOpen(user)
+                && !chatService.Messages.Any(later =>
+                    later.Tag == ChatMessageType.CLAN_REQUEST
+                    && later.Source == user
+                    && later.Timestamp > message.Timestamp
+                ),
+            ChatMessageType.TEXT => chatService.EnableTextMessages,
+            _ => true,
+        };
+
+    void AddMessages(IEnumerable<ChatMessage> messages) => AddMessagesData([.. messages], true);
+
+    public void AddMessagesData(IReadOnlyList<ChatMessage> messages, bool isNewMessage)
+    {
+        if (clearPoolsWhenReady)
+        {
+            foreach (var pool in pools.Values)
+                pool.Clear();
+            chatScroller.Clear();
+            clearPoolsWhenReady = false;
+        }
+
+        if (messages.Count > 0)
+            latestTimestamp = Math.Max(latestTimestamp, messages.Max(message => message.Timestamp));
+        if (
+            selfAdmin && messages.Any(message => message.Tag == ChatMessageType.CLAN_REQUEST && !ShouldDisplay(message))
+        )
+        {
+            refreshOnSync = true;
+            adminService.ForceUpdate();
+        }
+        if (messages.Any(message => message.Tag == ChatMessageType.GIFT_RECEIVE))
+            RequestsUpdated?.Invoke();
+        chatScroller.AddData(messages, isNewMessage);
+    }
+
+    public void SearchNext(int numberOfItems)
+    {
+        var left = messagesBuffer.Count - noOfMessagesCurrentlyDisplayed;
+        var size = Math.Min(Math.Min(MessagesPerRequest, numberOfItems), left);
+        if (size <= 0)
+            return;
+        var end = messagesBuffer.Count - noOfMessagesCurrentlyDisplayed;
+        var page = messagesBuffer.GetRange(end - size, size);
+        page.Reverse();
+        AddMessagesData(page, false);
+        noOfMessagesCurrentlyDisplayed += size;
+    }
+
+    public int GetNumberOfItemsToAdd()
+    {
+        var left = messagesBuffer.Count - noOfMessagesCurrentlyDisplayed;
+        if (left > 0)
+            return Math.Min(left, MessagesPerRequest);
+        noOfMessagesCurrentlyDisplayed = messagesBuffer.Count;
+        return 0;
+    }
+
+    void OnClanChanged(object? sender, ClanEventArgs args)
+    {
+        if (!refreshOnSync)
+            return;
+        clearPoolsWhenReady = true;
+        AddMessagesData([.. chatService.Messages], true);
+        refreshOnSync = false;
+    }
+
+    public bool CanSendLives => chatService.SendCooldown == TimeSpan.Zero;
+
+    public bool IsRequestOpen(string? requestId) => chatService.IsRequestOpen(requestId);
+
+    public int? GetFulfillmentCount(string requestId) => chatService.GetFulfillmentCount(requestId);
+
+    public bool SelfFulfilled(string requestId) => chatService.PlayerHasFulfilled(requestId, chatService.UserId ?? "");
+
+    public bool PlayerInClan(string userId) => adminService.CurrentClan?.players.ContainsKey(userId) == true;
+
+    public void AcceptJoinRequest(string userId) =>
+        adminService.CurrentClan?.accept(
+            userId,
+            [],
+            _ => RequestsUpdated?.Invoke(),
+            error => HostLog.Error(error.Message)
+        );
+
+    public void RejectJoinRequest(string userId) =>
+        adminService.CurrentClan?.decline(
+            userId,
+            _ => RequestsUpdated?.Invoke(),
+            error => HostLog.Error(error.Message)
+        );
+
+    public bool IsJoinRequestOpen(string userId) => adminService.CurrentClan?.pending.ContainsKey(userId) == true;
+
+    public void HideReportButtons()
+    {
+        foreach (var view in chatScroller.Views)
+            view.Get<ClansChatTextRow>()?.HideReportButton();
+    }
+
+    public void ReportMessage(ChatMessage message, string reason)
+    {
+        chatService.ReportMessage(message, reason);
+        ShowMessage("ChatMessageReported", "ReportChatButton");
+    }
+}

@@ -1,0 +1,60 @@
+using zr.chat;
+
+namespace Copperpot.Game;
+
+/// <summary>Which row shows which kind of chat message, which kinds never show and which only administrators see.</summary>
+public class ClansChatMessageSO
+{
+    public MessageEntry[] messageTypes = [];
+    public ChatMessageType[] nonDisplayedTypes = [];
+    public ChatMessageType[] adminOnlyTypes = [];
+    public Template defaultPrefab = null!;
+
+    public static ClansChatMessageSO Shared { get; } =
+        new()
+        {
+            messageTypes =
+            [
+                new(ChatMessageType.TEXT, ChatRowLayouts.Text(self: false), ChatRowLayouts.Text(self: true)),
+                new(ChatMessageType.GIFT_REQUEST, ChatRowLayouts.Gift(self: false), ChatRowLayouts.Gift(self: true)),
+                new(ChatMessageType.CLAN_REQUEST, ChatRowLayouts.Request()),
+                new(ChatMessageType.CLAN_JOIN, ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoined")),
+                new(ChatMessageType.CLAN_LEAVE, ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeft")),
+                new(ChatMessageType.CLAN_CREATE, ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreated")),
+                new(ChatMessageType.CLAN_ACCEPT, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAccepted")),
+                new(ChatMessageType.CLAN_KICK, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),
+                new(ChatMessageType.CLAN_BAN, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),
+                new(ChatMessageType.CLAN_PROMOTE, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromoted")),
+                new(ChatMessageType.CLAN_DEMOTE, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemoted")),
+                new(ChatMessageType.GIFT_RECEIVE, ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceived")),
+            ],
+            nonDisplayedTypes =
+            [
+                ChatMessageType.DISCONNECT,
+                ChatMessageType.SYSTEM,
+                ChatMessageType.GIFT_ACCEPT,
+                ChatMessageType.CLAN_INVITE,
+                ChatMessageType.CLAN_UNINVITE,
+                ChatMessageType.CLAN_UNBAN,
+            ],
+            adminOnlyTypes = [ChatMessageType.CLAN_REQUEST, ChatMessageType.CLAN_REJECT],
+            defaultPrefab = ChatRowLayouts.Notice<ClansChatRow>("ChatClubNews"),
+        };
+
+    public bool ShouldDisplay(ChatMessageType type, bool admin) =>
+        !nonDisplayedTypes.Contains(type) && (admin || !adminOnlyTypes.Contains(type));
+
+    public Template PrefabForType(ChatMessageType type, bool self) =>
+        messageTypes.FirstOrDefault(entry => entry.type == type) is { } entry
+            ? entry.Prefab(self) ?? defaultPrefab
+            : defaultPrefab;
+
+    public sealed class MessageEntry(ChatMessageType type, Template prefab, Template? selfPrefab = null)
+    {
+        public ChatMessageType type = type;
+        public Template? prefab = prefab;
+        public Template? selfPrefab = selfPrefab;
+
+        public Template? Prefab(bool self) => self && selfPrefab is not null ? selfPrefab : prefab;
+    }
+}

@@ -1,0 +1,144 @@
+using zr.chat;
+
+namespace Copperpot.Game;
+
+/// <summary>A chat row: a label built from players' names and the message's age, with the sender's prestige.</summary>
+public class ClansChatRow : BaseUI
+{
+    public string locKey = "";
+    public Label? senderLabel;
+    public Label? timeLabel;
+    public Label? prestigeLevel;
+    public Image? prestigeBadge;
+    public DateTime localTimestamp;
+    public Dictionary<int, LabelPart>? labelParts;
+    public string? prestigeId;
+    bool waitsForLabel;
+    bool waitsForPrestige;
+
+    static NameLookupService Names => ServiceRegistry.Get<NameLookupService>();
+
+    Dictionary<int, LabelPart> Parts => labelParts ??= [];
+
+    public virtual void SetMessage(ChatMessage message, IClanChatContainer container)
+    {
+        Parts[0] = LabelPart.Unknown(message.Source ?? "");
+        SetupForMessage(message);
+        SetLabel();
+        if (prestigeLevel is not null && prestigeBadge is not null)
+        {
+            prestigeId = message.Source;
+            SetPrestige();
+        }
+    }
+
+    public void SetMessageWithoutLabel(ChatMessage message)
+    {
+        SetupForMessage(message);
+        SetLabel();
+    }
+
+    public void SetLabelName(int part, string userId) => Parts[part] = LabelPart.Unknown(userId);
+
+    public void SetLabelPart(int part, string text) => Parts[part] = LabelPart.Known(text);
+
+    public virtual void Clear()
+    {
+        labelParts = null;
+        Node.SetActive(false);
+        StopWaiting();
+    }
+
+    protected override void OnDestroyed() => StopWaiting();
+
+    protected void SetupForMessage(ChatMessage message)
+    {
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
+        localTimestamp = ClansTimeUtils.TimestampToLocal(message.Timestamp);
+        UpdateTime();
+    }
+
+    public void UpdateTime() => timeLabel?.Text = ClansTimeUtils.FormatAge(Clock.LocalNow - localTimestamp);
+
+    public void SetLabel()
+    {
+        var parts = Parts.OrderBy(entry => entry.Key).Select(entry => entry.Value).ToList();
+        if (!parts.All(part => part.Fill()))
+        {
+            Wait(ref waitsForLabel, true);
+            return;
+        }
+
+        Wait(ref waitsForLabel, false);
+        if (senderLabel is null)
+            return;
+        var format = locKey.Length > 0 && locKey != "{0}" ? DialogTranslationHelper.TranslateMessage(locKey) : locKey;
+        senderLabel.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            format,
+            [.. parts.Select(part => (object?)part.Text)]
+        );
+    }
+
+    public void SetPrestige()
+    {
+        if (prestigeId is null || Names.PrestigeForId(prestigeId) is not { } level)
+        {
+            Wait(ref waitsForPrestige, prestigeId is not null);
+            return;
+        }
+
+        Wait(ref waitsForPrestige, false);
+        prestigeLevel!.Text = level >= 1 ? level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        PrestigeHelper.ApplyPrestigeLevelIcon(Math.Max(level, 1), prestigeBadge!);
+    }
+
+    void OnNamesUpdated()
+    {
+        if (waitsForLabel)
+            SetLabel();
+        if (waitsForPrestige)
+            SetPrestige();
+    }
+
+    void Wait(ref bool flag, bool wait)
+    {
+        var before = waitsForLabel || waitsForPrestige;
+        flag = wait;
+        var after = waitsForLabel || waitsForPrestige;
+        if (before == after || Names is not { } names)
+            return;
+        if (after)
+            names.Updated += OnNamesUpdated;
+        else
+            names.Updated -= OnNamesUpdated;
+    }
+
+    void StopWaiting()
+    {
+        if ((waitsForLabel || waitsForPrestige) && Names is { } names)
+            names.Updated -= OnNamesUpdated;
+        waitsForLabel = waitsForPrestige = false;
+    }
+
+    public sealed class LabelPart
+    {
+        public string userId = "";
+        public string? Text;
+
+        public bool IsKnown => Text is not null;
+
+        public static LabelPart Unknown(string userId) => new() { userId = userId };
+
+        public static LabelPart Known(string text) => new() { Text = text };
+
+        public bool Fill()
+        {
+            if (Text is not null)
+                return true;
+            Text = Names?.NameForId(userId);
+            return Text is not null;
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using zr.clan;
+
+namespace Copperpot.Game;
+
+/// <summary>Founds a club, for coins: its name, description, icon, privacy, required level and language.</summary>
+public class ClansCreateTab : BaseClansTab
+{
+    public const string CreateLabelFormat = "{0}  <sprite name=inline_coin>{1}";
+
+    public TextField createNameField = null!;
+    public TextField createDescriptionField = null!;
+    public UIButton createIconSelector = null!;
+    public UIButton createButton = null!;
+    public ClanIconSO iconConfig = ClanIconSO.Clubs;
+    public SelectorField privacySelect = null!;
+    public SelectorField levelSelect = null!;
+    public SelectorField languageSelect = null!;
+    public ClansAdminService adminService = null!;
+    public Image iconSelectorImage = null!;
+    public string currentIcon = "";
+    public int createCost;
+    Label createLabel = null!;
+
+    public static Template<ClansCreateTab> Layout { get; } =
+        new(tab =>
+            ClubKit
+                .Page(
+                    "CreateTab",
+                    ClubForm.Build(
+                        out tab.createNameField,
+                        out tab.createDescriptionField,
+                        out tab.createIconSelector,
+                        out tab.iconSelectorImage,
+                        out tab.privacySelect,
+                        out tab.levelSelect,
+                        out tab.languageSelect,
+                        Kit.Button("Create", Tone.Go, out tab.createButton).Ref(out tab.createLabel)
+                    )
+                )
+                .With(tab)
+        );
+
+    public override void Setup()
+    {
+        adminService = ServiceRegistry.Get<ClansAdminService>();
+        currentIcon = iconConfig.Icons.FirstOrDefault() ?? "";
+        iconSelectorImage.Sprite = iconConfig.SpriteForIcon(currentIcon);
+        createNameField.CharacterLimit = ClubForm.NameLimit;
+        createDescriptionField.CharacterLimit = ClubForm.DescriptionLimit;
+    }
+
+    public override void Show()
+    {
+        ServiceLocator.EventDispatcher.Dispatch<ClubJoinReasonEvent>(e => e.Reason = "create");
+        base.Show();
+        createIconSelector.Bind(OnCreateIcon, Node.Name);
+        createButton.Bind(OnCreateClan, Node.Name);
+        createButton.Interactable = true;
+        ClubSettings.Fill(privacySelect, levelSelect, languageSelect);
+        createCost = ServiceLocator.Config.Get<ClansConfig>().clanCreationCost;
+        createLabel.RichText = true;
+        createLabel.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            CreateLabelFormat,
+            Texts.Get("Create"),
+            createCost
+        );
+        createNameField.Validator = NameValidation.ValidateInput;
+        createNameField.Submitted += OnNameDone;
+        createNameField.EditEnded += OnNameDone;
+    }
+
+    public override void Hide()
+    {
+        createIconSelector.RemoveAllPressedListeners();
+        createButton.RemoveAllPressedListeners();
+        createNameField.Submitted -= OnNameDone;
+        createNameField.EditEnded -= OnNameDone;
+        base.Hide();
+    }
+
+    public void OnCreateIcon() =>
+        UIManager.Instance.OpenDialog<ClanIconSelectPopup>(ClanIconSelectPopup.DialogId, true, popup =>
+            popup.ChooseIcon(currentIcon, OnIconChosen)
+        );
+
+    public void OnIconChosen(string choice)
+    {
+        currentIcon = choice;
+        iconSelectorImage.Sprite = iconConfig.SpriteForIcon(choice);
+    }
+
+    public void OnCreateClan()
+    {
+        if (
+            ValidateParameters()
+            && ServiceRegistry.Get<SimpleSoftPurchaseService>().AttemptCoinPurchase(createCost, "club_create", 1, 0)
+        )
+            CreateClan();
+    }
+
+    public bool ValidateParameters()
+    {
+        if (NameValidation.GetProblemWithClubText(createNameField.Text, createDescriptionField.Text) is not { } problem)
+            return true;
+        ShowError(problem);
+        return false;
+    }
+
+    public void CreateClan()
+    {
+        var name = createNameField.Text;
+        createButton.Interactable = false;
+        adminService.Create(
+            name,
+            createDescriptionField.Text,
+            ClubSettings.Permission(privacySelect),
+            currentIcon,
+            languageSelect.SelectedOption,
+            ClubSettings.Level(levelSelect),
+            _ => SuccessfullyJoinedClan(),
+            error =>
+            {
+                ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(createCost, "club_create");
+                ShowError(ClanErrorMessaging.For(error, true, name));
+            }
+        );
+        SendClickAnalytic("create");
+        createNameField.Text = "";
+        createDescriptionField.Text = "";
+    }
+
+    public void ShowError(string error)
+    {
+        ClubPopups.ShowMessage(Texts.Get("ErrorCreatingClub"), error);
+        createButton.Interactable = true;
+    }
+
+    public void SuccessfullyJoinedClan()
+    {
+        var (club, user) = (adminService.CurrentClan, adminService.UserId);
+        ServiceLocator.EventDispatcher.Dispatch<ClubActionEvent>(e =>
+            (e.Clan, e.Action, e.User) = (club, "create", user)
+        );
+        UIManager.Instance.CloseDialogStack();
+        UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId, false, null, UIManager.MAP, UIManager.USER);
+    }
+
+    public bool IsAcceptable(string text) =>
+        ServiceRegistry.Get<ClansLanguageFilteringService>().IsLocallyAcceptable(text);
+
+    void OnNameDone(string _) => SendClickAnalytic("name");
+}

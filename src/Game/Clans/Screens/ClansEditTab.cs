@@ -1,0 +1,184 @@
+using zr.api;
+using zr.clan;
+using zr.data;
+
+namespace Copperpot.Game;
+
+/// <summary>Lets a club's leader change its name, description, icon, privacy, required level and language.</summary>
+public class ClansEditTab : BaseClansTab
+{
+    public const string PurchaseLabelFormat = "{0}  <sprite name=inline_coin>{1}";
+    public const string EditItemId = "clan_edit";
+
+    public TextField nameField = null!;
+    public TextField descriptionField = null!;
+    public UIButton iconSelectButton = null!;
+    public ClanIconSO iconConfig = ClanIconSO.Clubs;
+    public SelectorField levelSelect = null!;
+    public SelectorField languageSelect = null!;
+    public SelectorField privacySelect = null!;
+    public UIButton updateButton = null!;
+    public ClansAdminService adminService = null!;
+    public Image iconSelectImage = null!;
+    public string currentIcon = "";
+    public int changeCost;
+    Label updateLabel = null!;
+
+    public event Action? OnChangeComplete;
+
+    public static Template<ClansEditTab> Layout { get; } =
+        new(tab =>
+            ClubKit
+                .Page(
+                    "EditTab",
+                    ClubForm.Build(
+                        out tab.nameField,
+                        out tab.descriptionField,
+                        out tab.iconSelectButton,
+                        out tab.iconSelectImage,
+                        out tab.privacySelect,
+                        out tab.levelSelect,
+                        out tab.languageSelect,
+                        Kit.Button("Confirm", Tone.Go, out tab.updateButton).Ref(out tab.updateLabel)
+                    )
+                )
+                .With(tab)
+        );
+
+    public override void Setup()
+    {
+        adminService = ServiceRegistry.Get<ClansAdminService>();
+        currentIcon = iconConfig.Icons.FirstOrDefault() ?? "";
+        iconSelectImage.Sprite = iconConfig.SpriteForIcon(currentIcon);
+        nameField.CharacterLimit = ClubForm.NameLimit;
+        descriptionField.CharacterLimit = ClubForm.DescriptionLimit;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        iconSelectButton.Bind(OnSelectIcon, Node.Name);
+        updateButton.Bind(OnUpdateClan, Node.Name);
+        updateButton.Interactable = true;
+        ClubSettings.Fill(privacySelect, levelSelect, languageSelect);
+        changeCost = ServiceLocator.Config.Get<ClansConfig>().clanEditCost;
+        updateLabel.RichText = true;
+        updateLabel.Text =
+            changeCost > 0
+                ? string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    PurchaseLabelFormat,
+                    Texts.Get("Confirm"),
+                    changeCost
+                )
+                : Texts.Get("Confirm");
+        nameField.Validator = NameValidation.ValidateInput;
+        FillExistingSettings();
+    }
+
+    public void FillExistingSettings()
+    {
+        if (adminService.CurrentClan is not { } club)
+            return;
+        nameField.Text = club.displayName;
+        descriptionField.Text = club.description;
+        OnIconChosen(club.displayImage);
+        languageSelect.SetMatchingOption(club.language);
+        levelSelect.SetMatchingOption(
+            ClubSettings.ClubLevel(club).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+        privacySelect.SetMatchingOption(
+            Texts.Get(club.joinPermission != JoinPermission.Public ? "ClubPrivate" : "ClubPublic")
+        );
+    }
+
+    public override void Hide()
+    {
+        iconSelectButton.RemoveAllPressedListeners();
+        updateButton.RemoveAllPressedListeners();
+        base.Hide();
+    }
+
+    public void OnSelectIcon() =>
+        UIManager.Instance.OpenDialog<ClanIconSelectPopup>(ClanIconSelectPopup.DialogId, true, popup =>
+            popup.ChooseIcon(currentIcon, OnIconChosen)
+        );
+
+    public void OnIconChosen(string choice)
+    {
+        currentIcon = choice;
+        iconSelectImage.Sprite = iconConfig.SpriteForIcon(choice);
+    }
+
+    public void OnUpdateClan()
+    {
+        if (NameValidation.GetProblemWithClubText(nameField.Text, descriptionField.Text) is { } problem)
+        {
+            ShowError(problem);
+            return;
+        }
+
+        if (
+            changeCost > 0
+            && !ServiceRegistry.Get<SimpleSoftPurchaseService>().AttemptCoinPurchase(changeCost, EditItemId, 1, 0)
+        )
+            return;
+        ApplyChanges();
+    }
+
+    public void ApplyChanges()
+    {
+        if (adminService.CurrentClan is not { } club)
+            return;
+        updateButton.Interactable = false;
+        club.change(
+            Data.Obj(
+                "name",
+                nameField.Text,
+                "description",
+                descriptionField.Text,
+                "language",
+                languageSelect.SelectedOption,
+                "image",
+                currentIcon,
+                "joinPermission",
+                privacySelect.SelectedIndex == 0 ? 0 : 1
+            ),
+            _ => MainChangeApplied(),
+            ChangeError
+        );
+    }
+
+    public void MainChangeApplied()
+    {
+        var level = ClubSettings.Level(levelSelect);
+        if (adminService.CurrentClan is not { } club || level == ClubSettings.ClubLevel(club))
+        {
+            OnChangeComplete?.Invoke();
+            return;
+        }
+
+        club.updateData(Data.Obj("level", level), _ => OnChangeComplete?.Invoke(), ChangeError);
+    }
+
+    public void ChangeError(APIError error)
+    {
+        if (changeCost > 0)
+            ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(changeCost, EditItemId);
+        ClanDebug.LogError(error.Message);
+        ShowError(
+            ClanErrorMessaging.ErrorText(error) switch
+            {
+                "16" => Texts.Get("NotValidClubName", nameField.Text),
+                "17" => Texts.Get("NotValidClubDescription"),
+                _ => Texts.Get("ClubEditServerError"),
+            }
+        );
+    }
+
+    public void ShowError(string error)
+    {
+        ClubPopups.ShowMessage(Texts.Get("ErrorEditingClub"), error);
+        updateButton.Interactable = true;
+    }
+}

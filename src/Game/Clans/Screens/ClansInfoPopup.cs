@@ -1,0 +1,40 @@
+using zr.clan;
+
+namespace Copperpot.Game;
+
+/// <summary>The information of one club over the club screens; joining or leaving closes it.</summary>
+public class ClansInfoPopup : ClansTabPopup
+{
+    public const string DialogId = "ClansInfoPopup";
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ClansInfoPopup> Layout { get; } =
+        new(popup =>
+        {
+            var tab = ClansInfoTab.Layout.Create();
+            popup.content = tab;
+            return Kit.Dialog("ClubInfo", out popup.closeButton, tab.Node).With(popup);
+        });
+
+    public override bool CloseDialogOnBGClick => false;
+
+    public void SetupInfoPopup(Clan clan, bool admin)
+    {
+        GetContent<ClansInfoTab>()!.SetClan(clan, admin);
+        Ready();
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        onClanSuccessfullyJoined += CloseDialog;
+        onClanSuccessfullyLeft += CloseDialog;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        onClanSuccessfullyJoined -= CloseDialog;
+        onClanSuccessfullyLeft -= CloseDialog;
+    }
+}

@@ -1,0 +1,194 @@
+using zr.clan;
+using zr.data;
+
+namespace Copperpot.Game;
+
+/// <summary>One club: its name, description, icon, language, leader and members, and one action such as join or leave.</summary>
+public partial class ClansInfoTab : BaseClansTab
+{
+    public const int STYLE_LEAVE = 1;
+
+    public RectNode listArea = null!;
+    public Template rowTemplate = ClansPlayerRow.Layout;
+    public Label clanTitle = null!;
+    public Label clanDescription = null!;
+    public Image clanIcon = null!;
+    public ClanIconSO iconConfig = ClanIconSO.Clubs;
+    public Label clanStats = null!;
+    public Image clanLanguageIcon = null!;
+    public ClanIconSO languageConfig = ClanIconSO.Languages;
+    public UIButton actionButton = null!;
+    public UIButton inviteButton = null!;
+    public UIButton editButton = null!;
+    public AdminSubPopup adminPopup = new();
+    public QuerySubPopup queryPopup = new();
+    public QuerySubPopup leavePopup = new();
+    public ClansAdminService adminService = null!;
+    public RowPrefabPool<ClansPlayerRow> rowPool = null!;
+    public Clan? currentClan;
+    public Dictionary<string, Rank> playerRanks = [];
+    public Dictionary<string, string> playerNames = [];
+    public bool enableAdmin;
+    public Action? onQueryYes;
+
+    public override void Setup()
+    {
+        adminService = ServiceRegistry.Get<ClansAdminService>();
+        rowPool = new(rowTemplate, listArea, row => row.Clear());
+        playerRanks = [];
+        playerNames = [];
+    }
+
+    public void SetClan(Clan clan, bool admin)
+    {
+        (currentClan, enableAdmin) = (clan, admin);
+        HideButtons();
+    }
+
+    public void HideButtons()
+    {
+        actionButton.Node.SetActive(false);
+        inviteButton.Node.SetActive(false);
+        editButton.Node.SetActive(false);
+    }
+
+    public void SetButton(string label, Action onClick, int altStyle)
+    {
+        foreach (var text in actionButton.GetAllInChildren<Label>(includeInactive: true))
+            text.Text = label;
+        actionButton.Node.SetActive(true);
+        actionButton.AddPressedListener(() => onClick());
+        actionButton.SetElementState(altStyle);
+        actionButton.Interactable = true;
+    }
+
+    public void EnableButton() => actionButton.Interactable = true;
+
+    public void DisableButton() => actionButton.Interactable = false;
+
+    public void SetInviteButton(bool active)
+    {
+        var shown = ServiceLocator.Config.Get<ClansConfig>().enableInvite && active;
+        inviteButton.Node.SetActive(shown);
+        if (shown)
+            inviteButton.Bind(OnInvite);
+    }
+
+    public void SetEditButton(Action onClick)
+    {
+        editButton.Node.SetActive(true);
+        editButton.Bind(() => onClick());
+    }
+
+    public void OnInvite() => ClansInviteFlow.OnInvite(inviteButton);
+
+    public void OnPlayerSuccessfullyJoinedClub() => ClansTabPopup.onClanSuccessfullyJoined?.Invoke();
+
+    public override void Show()
+    {
+        clanIcon.Sprite ??= iconConfig.defaultImage;
+        clanLanguageIcon.Sprite ??= languageConfig.defaultImage;
+        currentClan ??= adminService.CurrentClan;
+        if (currentClan is { } club)
+        {
+            clanTitle.Text = club.displayName;
+            clanDescription.Text = club.description;
+            clanIcon.Sprite = iconConfig.SpriteForIcon(club.displayImage);
+            clanLanguageIcon.Sprite = languageConfig.SpriteForIcon(club.language);
+        }
+
+        BindQuery(queryPopup);
+        BindQuery(leavePopup);
+        adminPopup.CloseButton.Bind(() => adminPopup.SetActive(false));
+        adminPopup.SetActive(false);
+        UpdatePlayerList();
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        rowPool.Clear();
+        clanTitle.Text = clanDescription.Text = clanStats.Text = "";
+        clanIcon.Sprite = iconConfig.SpriteForIcon("");
+        Unsubscribe(actionButton, inviteButton, editButton);
+        queryPopup.Unsubscribe();
+        leavePopup.Unsubscribe();
+        adminPopup.Unsubscribe();
+        base.Hide();
+    }
+
+    void BindQuery(QuerySubPopup popup)
+    {
+        popup.PositiveButton.Bind(() =>
+        {
+            popup.SetActive(false);
+            onQueryYes?.Invoke();
+        });
+        popup.NegativeButton.Bind(() => popup.SetActive(false));
+        popup.SetActive(false);
+    }
+
+    public void UpdatePlayerList()
+    {
+        var names = ServiceRegistry.Get<NameLookupService>();
+        names.Updated -= UpdatePlayerList;
+        if (currentClan is not { } club)
+            return;
+        var map = club.players.Keys.Select(id => (id, name: names.NameForId(id))).ToList();
+        if (map.All(entry => entry.name is not null))
+            PopulatePlayerList(map.Select(entry => (entry.id, entry.name!)).ToList());
+        else
+            names.Updated += UpdatePlayerList;
+    }
+
+    public void PopulatePlayerList(IReadOnlyList<(string Id, string Name)> playerMap)
+    {
+        rowPool.Clear();
+        playerRanks.Clear();
+        var players = currentClan!.players;
+        var operatorRank = GetOperatorRank();
+        var leader = "Unknown";
+        foreach (var (id, name) in playerMap)
+        {
+            if (players.GetValueOrDefault(id) is not DataMap member)
+                continue;
+            var rank = (Rank)Data.Get<int>(member, "rank");
+            var prestige = Data.Opt(member, "prestige", 0);
+            if (rank == Rank.Leader)
+                leader = name;
+            playerRanks[id] = rank;
+            playerNames[id] = name;
+            rowPool.AddResult(row =>
+            {
+                row.SetPlayer(id, name, rank, prestige);
+                (row.operatorId, row.operatorRank, row.adminAction) = (adminService.UserId, operatorRank, ShowAdmin);
+                row.Setup();
+            });
+        }
+
+        clanStats.Text = FormatClanStats(leader, playerMap.Count);
+    }
+
+    public string FormatClanStats(string leader, int players)
+    {
+        var config = ServiceLocator.Config.Get<ClansConfig>();
+        var count = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0} / {1}",
+            players,
+            config.maxClanSize
+        );
+        var lines = new List<string> { Texts.Get("ClubLeader", leader), Texts.Get("ClubMembers", count) };
+        if (currentClan is { } club && ClubSettings.ClubLevel(club, 0) is >= 2 and var level)
+            lines.Add(Texts.Get("RequiredLevel", level));
+        return string.Join("\n", lines);
+    }
+
+    public Rank GetOperatorRank() =>
+        !enableAdmin ? Rank.Recruit : RankOf(currentClan, adminService.UserId) ?? Rank.Recruit;
+
+    public static Rank? RankOf(Clan? club, string? id) =>
+        id is not null && club?.players.GetValueOrDefault(id) is DataMap member
+            ? (Rank)Data.Get<int>(member, "rank")
+            : null;
+}

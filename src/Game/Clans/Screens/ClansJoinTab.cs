@@ -1,0 +1,66 @@
+namespace Copperpot.Game;
+
+/// <summary>Lists open clubs, and loads a page more each time the list is pulled past its end.</summary>
+public class ClansJoinTab : BaseClansSearchTab
+{
+    public float scrollThreshold = 0.05f;
+    public RectNode waitingObject = null!;
+    public bool addingResults;
+    ScrollView list = null!;
+
+    public static Template<ClansJoinTab> Layout { get; } =
+        new(tab =>
+        {
+            var results = Results(tab, out tab.list, 400f);
+            return ClubKit
+                .Page(
+                    "ExploreTab",
+                    results,
+                    Kit.Spinner(56f).Pinned(Alignment.Bottom, 0f, 44f).As(out tab.waitingObject)
+                )
+                .With(tab);
+        });
+
+    public override void Setup()
+    {
+        base.Setup();
+        list.ValueChanged += OnScroll;
+    }
+
+    public override void Show()
+    {
+        ServiceLocator.EventDispatcher.Dispatch<ClubJoinReasonEvent>(e => e.Reason = "explore");
+        base.Show();
+        waitingObject.SetActive(false);
+        addingResults = false;
+        searchService.DefaultSearch?.Reset();
+        searchService.DefaultSearch?.Search(OnSearchSuccess, OnSearchFailure);
+    }
+
+    public void OnScroll(Vector2 position)
+    {
+        if (addingResults || position.Y >= -MathF.Abs(scrollThreshold) || searchService.DefaultSearch is not { } search)
+            return;
+        SetAddingResults(true);
+        search.Next();
+        search.Search(GotMoreResults, NoMoreResults);
+    }
+
+    public void SetAddingResults(bool flag)
+    {
+        addingResults = flag;
+        waitingObject.SetActive(flag);
+    }
+
+    public void GotMoreResults(IEnumerable<zr.clan.Clan> clans)
+    {
+        AddSearchResults(clans);
+        ServiceLocator.Async.OnNextFrame(() => SetAddingResults(false));
+    }
+
+    public void NoMoreResults(string error)
+    {
+        HostLog.Error(error);
+        SetAddingResults(false);
+    }
+}

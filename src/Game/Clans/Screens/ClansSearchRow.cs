@@ -1,0 +1,49 @@
+using zr.clan;
+
+namespace Copperpot.Game;
+
+/// <summary>One club of a search: its icon, name and number of members, and a button to look at it.</summary>
+public class ClansSearchRow : BaseUI
+{
+    public Label nameField = null!;
+    public Label playersField = null!;
+    public UIButton infoButton = null!;
+    public Image icon = null!;
+    public ClanIconSO iconConfig = ClanIconSO.Clubs;
+
+    public static Template<ClansSearchRow> Layout { get; } =
+        new(row =>
+            Kit.Row(
+                    14f,
+                    Kit.Icon(null, 60f, out row.icon),
+                    Kit.Text("", TextStyles.Number, out row.nameField).Wide(330f).Aligned(Alignment.Left),
+                    Kit.Icon(Icons.Person, 34f),
+                    Kit.Text("", TextStyles.Number, out row.playersField).Wide(90f).Aligned(Alignment.Left),
+                    Kit.Spring(),
+                    Kit.Button("ClubInfo", Tone.Teal, out row.infoButton, ButtonSize.Small)
+                )
+                .Padded(new Padding(14f, 6f, 14f, 10f))
+                .On(Skin.Card)
+                .Sized(680f, 84f)
+                .Named("ClubRow")
+        );
+
+    public void SetClan(Clan club, Action<Clan> onInfo)
+    {
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
+        nameField.Text = club.displayName;
+        playersField.Text = club.players.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        icon.Sprite = iconConfig.SpriteForIcon(club.displayImage);
+        infoButton.RemoveAllPressedListeners();
+        infoButton.AddPressedListener(() => onInfo(club));
+    }
+
+    public void Clear()
+    {
+        Node.SetActive(false);
+        infoButton.RemoveAllPressedListeners();
+    }
+
+    protected override void OnDestroyed() => infoButton.RemoveAllPressedListeners();
+}

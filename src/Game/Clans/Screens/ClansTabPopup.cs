@@ -1,0 +1,45 @@
+namespace Copperpot.Game;
+
+/// <summary>A pop-up that hosts one club page; its notices let a page close the pop-up that hosts it.</summary>
+public class ClansTabPopup : BaseDialog
+{
+    public static Action? onClanSuccessfullyJoined;
+    public static Action? onClanSuccessfullyLeft;
+
+    public UIButton closeButton = null!;
+    public BaseClansTab content = null!;
+    public bool didEnable;
+
+    public T? GetContent<T>()
+        where T : BaseClansTab => content as T;
+
+    /// <summary>Shows new data on a pop-up that is already open; one about to open shows it anyway.</summary>
+    public void Ready()
+    {
+        if (didEnable)
+            content.Show();
+    }
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        content.Setup();
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        closeButton.Bind(CancelDialog, Node.Name);
+        didEnable = true;
+        content.Show();
+        Node.LocalScale = Vector3.One;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        content.Hide();
+        closeButton.RemoveAllPressedListeners();
+        didEnable = false;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Copperpot.Game;
+
+/// <summary>The pieces that the club screens share, composed from the kit.</summary>
+public static class ClubKit
+{
+    public const float PageWidth = 760f;
+    public const float PageHeight = 420f;
+
+    /// <summary>A tab button whose look follows <see cref="ClansTabbedDialog.TabInfo"/>: gold while shown.</summary>
+    public static RectNode TabButton(string key, Sprite icon, out UIButton button)
+    {
+        var shown = Face(Tone.Gold);
+        var other = Face(Tone.Teal).Inactive();
+        return Kit.Pressable(Kit.Box(200f, (float)ButtonSize.Small, shown, other), out button)
+            .Named(key)
+            .With(new ClubTabLook { faces = [shown, other] });
+
+        RectNode Face(Tone tone) =>
+            Kit.Row(8f, Kit.Icon(icon, 40f), Kit.ButtonText(key, tone, ButtonSize.Small))
+                .Named(tone.ToString())
+                .Padded(new Padding(18f, 0f, 18f, 6f))
+                .Filling()
+                .On(Skin.Button(tone));
+    }
+
+    /// <summary>A page of a tabbed club dialog, hidden until the dialog shows it.</summary>
+    public static RectNode Page(string name, params IEnumerable<Node> content) =>
+        Kit.Box(PageWidth, PageHeight, content).Named(name).Inactive();
+
+    /// <summary>A list that the wheel, too, pulls past its ends, for pages that load more there.</summary>
+    public static RectNode PullList(out ScrollView view, float width, float height)
+    {
+        var list = Kit.ScrollList(out view, width, height);
+        view.WheelOverPull = true;
+        return list;
+    }
+
+    /// <summary>A caption over a row of picks with arrows, as for a club's language.</summary>
+    public static RectNode Selector(string captionKey, out SelectorField selector, float width = 230f)
+    {
+        var field = new SelectorField();
+        var row = Kit.Row(
+            6f,
+            Kit.RoundButton(Glyphs.Left, Tone.Teal, out field.leftButton, 44f),
+            Kit.Text("", TextStyles.Speech, out field.nameField).Wide(width - 112f),
+            Kit.RoundButton(Glyphs.Right, Tone.Teal, out field.rightButton, 44f)
+        );
+        selector = field;
+        return Kit.Column(2f, Kit.Text(captionKey, TextStyles.Caption), row.On(Skin.Field).Sized(width, 56f))
+            .Named(captionKey)
+            .With(field);
+    }
+}

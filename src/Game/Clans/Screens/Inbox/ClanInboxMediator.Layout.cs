@@ -1,0 +1,47 @@
+namespace Copperpot.Game;
+
+partial class ClanInboxMediator
+{
+    public static Template<ClanInboxMediator> Layout { get; } =
+        new(tab =>
+        {
+            var list = Kit.ScrollList(out ScrollView view, 720f, 380f);
+            tab.messageArea = view.Content;
+            tab.listPanel = list;
+            var empty = Kit.Paragraph("ClubInboxEmpty", TextStyles.Body with { Color = Palette.Cocoa }, 520f)
+                .As(out tab.messageLabel)
+                .Inactive();
+            var reward = Kit.Card(
+                    Kit.Column(
+                        12f,
+                        Kit.Headline("ClubRewardTitle"),
+                        Kit.Icon(Icons.Chest, 120f, out tab.rewardPopup.ItemImage),
+                        Kit.Value(TextStyles.Number with { Size = 34f }, out tab.rewardPopup.ItemCount),
+                        Kit.Button("Collect", Tone.Go, out tab.rewardPopup.CollectButton)
+                    )
+                )
+                .Padded(30f)
+                .Solid()
+                .As(out tab.rewardPopup.Panel)
+                .Inactive();
+            var invite = Kit.Card(
+                    Kit.Column(
+                        12f,
+                        Kit.Paragraph("", TextStyles.Body, 480f, out tab.invitePopup.MainText),
+                        Kit.Paragraph("", TextStyles.Caption, 480f, out tab.invitePopup.SubText),
+                        Kit.Row(
+                            14f,
+                            Kit.Button("ClubDiscard", Tone.Teal, out tab.invitePopup.DiscardButton, ButtonSize.Small),
+                            Kit.Button("JoinClub", Tone.Go, out tab.invitePopup.JoinButton, ButtonSize.Small)
+                        )
+                    )
+                )
+                .Padded(new Padding(30f, 30f, 70f, 30f))
+                .WithClose(out tab.invitePopup.CloseButton)
+                .Solid()
+                .As(out tab.invitePopup.Panel)
+                .Inactive();
+            var holder = Kit.Box(10f, 10f).As(out tab.dooberHolder).Inactive();
+            return Kit.Box(720f, 380f, list, empty, reward, invite, holder).Named("ClubInbox").With(tab);
+        });
+}

@@ -1,0 +1,248 @@
+using zr.clan;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The club tab of the inbox: lives that members gave, team-task rewards, notices and invitations. A reward is credited
+/// before its message is deleted and at most once for each message, which the save remembers until the server has
+/// deleted it; a roll that fails leaves the message to be collected later.
+/// </summary>
+public partial class ClanInboxMediator : BaseTabMediator
+{
+    public const string ItemLives = "hearts";
+    public const string ItemLivesCS = "life";
+    public const string CountFormat = "x{0}";
+    public const string FLYING_REWARDS_SO_PATH = "SO/FlyingRewardsSettingsSO";
+
+    public enum PossibilityToCollect
+    {
+        Possible,
+        Impossible_UnlimitedLivesActive,
+        Impossible_LivesAreFull,
+    }
+
+    public Template rowTemplate = InboxMessageRow.Layout;
+    public RectNode listPanel = null!;
+    public RectNode messageLabel = null!;
+    public ClanIconSO rewardIcons = ClanIconSO.Clubs;
+    public RewardPopup rewardPopup = new();
+    public InvitePopup invitePopup = new();
+    public RectNode dooberHolder = null!;
+    public RowPrefabPool<InboxMessageRow> rowPool = null!;
+    public ClansAdminService adminService = null!;
+    public ClansSearchService searchService = null!;
+    public ClansInboxService inboxService = null!;
+    public LootTableService lootService = null!;
+    public ClansInboxMessage? currentMessage;
+    public Action? onClosePopup;
+    public RewardData? cachedDooberRewardData;
+    public string cachedDooberRewardOrigin = "";
+
+    public sealed class RewardPopup
+    {
+        public RectNode Panel = null!;
+        public UIButton CollectButton = null!;
+        public Image ItemImage = null!;
+        public Label ItemCount = null!;
+    }
+
+    public sealed class InvitePopup
+    {
+        public RectNode Panel = null!;
+        public Label MainText = null!;
+        public Label SubText = null!;
+        public UIButton CloseButton = null!;
+        public UIButton JoinButton = null!;
+        public UIButton DiscardButton = null!;
+    }
+
+    static ClubInfo Club => GameData.UserState.ClubInfo;
+
+    public override bool CanShowTab() => ClansAdminService.ClansUnlocked;
+
+    public override void OnCreate()
+    {
+        adminService = ServiceRegistry.Get<ClansAdminService>();
+        searchService = ServiceRegistry.Get<ClansSearchService>();
+        inboxService = ServiceRegistry.Get<ClansInboxService>();
+        lootService = ServiceRegistry.Get<LootTableService>();
+        rowPool = new(rowTemplate, messageArea, row => row.Clear());
+    }
+
+    public override void OnOpen()
+    {
+        invitePopup.CloseButton.Bind(CloseSubPopup);
+        inboxService.UpdateContents(PopulateMessages, true);
+        listPanel.SetActive(true);
+        dooberHolder.SetActive(false);
+        UpdatePip();
+    }
+
+    public override void OnClose()
+    {
+        rewardPopup.CollectButton.RemoveAllPressedListeners();
+        invitePopup.CloseButton.RemoveAllPressedListeners();
+        invitePopup.JoinButton.RemoveAllPressedListeners();
+        invitePopup.DiscardButton.RemoveAllPressedListeners();
+    }
+
+    public override void CloseSubPopup()
+    {
+        activePopup?.SetActive(false);
+        activePopup = null;
+        var then = onClosePopup;
+        onClosePopup = null;
+        then?.Invoke();
+    }
+
+    public override void PopulateMessages()
+    {
+        rowPool.Clear();
+        var messages = inboxService.Messages.ToList();
+        foreach (var message in messages)
+            rowPool.AddResult(row =>
+                row.SetMessage(
+                    message,
+                    CollectRewardOrGift,
+                    DiscardMessage,
+                    OpenInvite,
+                    GetPossibilityToCollectGiftStatus(message) == PossibilityToCollect.Possible
+                )
+            );
+        messageLabel.SetActive(messages.Count == 0);
+        // The server has let go of every credited message that it no longer lists.
+        Club.CreditedInboxIds = [.. Club.CreditedInboxIds.Where(id => messages.Exists(message => message.Id == id))];
+        inboxService.MarkInboxSeen();
+        isPopulated = true;
+    }
+
+    public override void UpdatePip()
+    {
+        var count = inboxService.Messages.Count();
+        pipIcon.SetActive(count > 0);
+        pipCounter.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public static string AnalyticsType(ClansInboxMessage message) =>
+        message.IsGift ? (message.GiftType == ItemLives ? "inboxClubHeart" : "inboxCS")
+        : message.IsReward ? "inboxClubReward"
+        : "inboxMessage";
+
+    public void CollectRewardOrGift(ClansInboxMessage message, Node view)
+    {
+        currentMessage = message;
+        var origin = AnalyticsType(message);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = (origin, "inbox"));
+        if (Club.CreditedInboxIds.Contains(message.Id))
+        {
+            CollectItem(message, null, null);
+            return;
+        }
+
+        if (message.IsReward)
+            CollectReward(message, origin);
+        else if (message.IsGift)
+            CollectGift(message, view, origin);
+        else
+            HostLog.Error("Attempted to collect an invalid inbox message. " + zr.data.JSON.Stringify(message.Message));
+    }
+
+    void CollectReward(ClansInboxMessage message, string origin)
+    {
+        if (message.RewardItems is not [var item])
+        {
+            HostLog.Error("Reward message with incorrect items. " + zr.data.JSON.Stringify(message.Message));
+            return;
+        }
+
+        var prefix = message.RewardType switch
+        {
+            "userReward" => "task_user_",
+            "clanReward" => "task_club_",
+            _ => "",
+        };
+        // A team task posts the reward that the server rolled; a message that names only a table is rolled here.
+        if (
+            item.Amount > 0
+            && RewardTypeHelper.GetRewardTypeFromString(item.Item) is var rolled and not RewardType.Unknown
+        )
+            ShowAwardPopup(message, [new RewardData(rolled, item.Amount)], origin, prefix);
+        else
+            lootService.GetRewards(item.Item, rewards => ShowAwardPopup(message, [.. rewards], origin, prefix));
+    }
+
+    public void ShowAwardPopup(
+        ClansInboxMessage message,
+        IReadOnlyList<RewardData> rewards,
+        string origin,
+        string prefix
+    )
+    {
+        if (rewards.Count == 0)
+            return;
+        if (rewards.Count > 1)
+            HostLog.Error("Inbox message contains more than a single reward.");
+        var first = rewards[0];
+        rewardPopup.ItemImage.ShowReward(first.RewardType);
+        rewardPopup.ItemCount.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            CountFormat,
+            first.Amount
+        );
+        rewardPopup.CollectButton.Bind(CloseSubPopup);
+        activePopup = rewardPopup.Panel;
+        rewardPopup.Panel.SetActive(true);
+        onClosePopup = () => AwardItems(message, rewards, origin, prefix);
+    }
+
+    /// <summary>Credits the message's rewards unless they were credited before, then asks the server to delete it.</summary>
+    public void AwardItems(ClansInboxMessage message, IEnumerable<RewardData> rewards, string origin, string prefix)
+    {
+        if (!Club.CreditedInboxIds.Contains(message.Id))
+        {
+            Club.CreditedInboxIds = [.. Club.CreditedInboxIds, message.Id];
+            RewardProvider.ApplyRewardToUser(rewards, origin, prefix, purchased: false);
+        }
+        if (activePopup is not null)
+            CloseSubPopup();
+        CollectItem(message, null, null);
+    }
+
+    public PossibilityToCollect GetPossibilityToCollectGiftStatus(ClansInboxMessage message)
+    {
+        if (!message.IsGift || message.GiftType is not (ItemLives or ItemLivesCS))
+            return PossibilityToCollect.Possible;
+        if (GameData.ValidateUnlimitedLives())
+            return PossibilityToCollect.Impossible_UnlimitedLivesActive;
+        return GameData.HasMaxLives() ? PossibilityToCollect.Impossible_LivesAreFull : PossibilityToCollect.Possible;
+    }
+
+    public void CollectItem(ClansInboxMessage message, Action<ClansInboxMessage>? onSuccess, Action? onFailure) =>
+        inboxService.RemoveMessage(message, removed =>
+        {
+            if (removed)
+            {
+                onSuccess?.Invoke(message);
+                inboxService.UpdateContents(PopulateMessages, true);
+            }
+            else
+            {
+                onFailure?.Invoke();
+                HostLog.Error("Couldn't collect item!");
+            }
+        });
+
+    public void DiscardMessage(ClansInboxMessage message)
+    {
+        UpdatePip();
+        var origin = AnalyticsType(message);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = (origin, "inbox"));
+        inboxService.RemoveMessage(message, removed =>
+        {
+            if (removed)
+                inboxService.UpdateContents(PopulateMessages, true);
+            else
+                HostLog.Error("Couldn't discard message!. id = " + message.Id);
+        });
+    }
+}

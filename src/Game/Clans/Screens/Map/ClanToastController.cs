@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+public enum ClanToastType
+{
+    StandardTask,
+    InboxHearts,
+    InboxReward,
+    ClanTaskNew,
+    ClanTaskUpdate,
+}
+
+/// <summary>
+/// Club notices on the map, one toast at a time: it slides in, rests and flies off shrinking. Notices that come while
+/// one shows, or within the stacking delay, become one toast in a frame that says there were more.
+/// </summary>
+public class ClanToastController : Behaviour
+{
+    public PrefabEntry[] prefabs = [];
+    public Template stackIndicatorPrefab = StackFrame;
+    public RectNode toastOrigin = null!;
+    public float toastEntranceTime = 0.4f;
+    public RectNode toastLocation = null!;
+    public float toastDisplayTime = 2.5f;
+    public RectNode toastDestination = null!;
+    public float toastExitTime = 0.4f;
+    public float toastStackingDelay = 1f;
+    public List<ClanToastType> pendingToasts = [];
+    public Node? currentToast;
+    public float readyCounter;
+
+    public sealed record PrefabEntry(ClanToastType ToastType, Template Prefab);
+
+    /// <summary>The one controller of the map, for the club services that raise notices.</summary>
+    public static ClanToastController? Current => Stage.FindAll<ClanToastController>().FirstOrDefault();
+
+    [TemplateAt("hud/MiddleLayer/ClanToasts")]
+    static Template<ClanToastController> Layout { get; } =
+        new(toasts =>
+        {
+            toasts.prefabs =
+            [
+                new(ClanToastType.StandardTask, Toast(Icons.Tasks, "ToastClubTask")),
+                new(ClanToastType.InboxHearts, Toast(Icons.Heart, "ToastInboxHearts")),
+                new(ClanToastType.InboxReward, Toast(Icons.Chest, "ToastInboxReward")),
+                new(ClanToastType.ClanTaskNew, Toast(Icons.Tasks, "ToastClubTaskNew")),
+                new(ClanToastType.ClanTaskUpdate, Toast(Icons.Club, "ToastClubTaskUpdate")),
+            ];
+            return Kit.Screen(
+                    Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, 80f).As(out toasts.toastOrigin),
+                    Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, -150f).As(out toasts.toastLocation),
+                    Kit.Box(1f, 1f).Pinned(Alignment.TopLeft, 120f, -40f).As(out toasts.toastDestination)
+                )
+                .Named("ClanToasts")
+                .With(toasts);
+        });
+
+    static Template Toast(Sprite icon, string key) =>
+        new(() =>
+            Kit.Pill(Skin.CreamPill, Kit.Row(10f, Kit.Icon(icon, 44f), Kit.Text(key, TextStyles.Heading)))
+                .Padded(new Padding(18f, 6f, 26f, 8f))
+                .Tall(60f)
+                .Named("Toast")
+        );
+
+    static Template StackFrame { get; } =
+        new(() =>
+            Kit.Box(
+                    10f,
+                    10f,
+                    Kit.Pill(Skin.CoralPill, Kit.Text("ToastMore", TextStyles.Light with { Size = 18f }))
+                        .Pinned(Alignment.Bottom, 0f, -46f)
+                )
+                .Named("ToastStack")
+        );
+
+    public void QueueToast(ClanToastType type)
+    {
+        pendingToasts.Add(type);
+        TryShowToast();
+    }
+
+    public void TryShowToast()
+    {
+        if (currentToast is not null || readyCounter < toastStackingDelay || pendingToasts.Count == 0)
+            return;
+        var toast = CreateToast(pendingToasts[0], pendingToasts.Count > 1);
+        currentToast = toast;
+        StartRoutine(AnimateToast(toast, () => currentToast = null));
+        readyCounter = 0f;
+        pendingToasts.Clear();
+    }
+
+    protected override void OnFrame()
+    {
+        if (currentToast is not null || pendingToasts.Count == 0)
+            return;
+        readyCounter += Clock.DeltaTime;
+        TryShowToast();
+    }
+
+    RectNode CreateToast(ClanToastType type, bool stacked)
+    {
+        var toast = (RectNode)prefabs.Single(entry => entry.ToastType == type).Prefab.Create(Node);
+        if (stacked)
+        {
+            var frame = (RectNode)stackIndicatorPrefab.Create(Node);
+            toast.SetParent(frame, keepWorld: false);
+            toast.LocalPosition = Vector3.Zero;
+            toast = frame;
+        }
+        toast.Position = toastOrigin.Position;
+        toast.LocalScale = Vector3.One;
+        return toast;
+    }
+
+    IEnumerator AnimateToast(RectNode toast, Action onComplete)
+    {
+        toast.TweenMove(toastLocation.Position, toastEntranceTime);
+        yield return Wait.Seconds(toastEntranceTime + toastDisplayTime);
+        toast.TweenMove(toastDestination.Position, toastExitTime);
+        toast.TweenScale(0.01f, toastExitTime);
+        yield return Wait.Seconds(toastExitTime);
+        toast.Destroy();
+        onComplete();
+    }
+}

@@ -1,0 +1,47 @@
+namespace Copperpot.Game;
+
+/// <summary>What each kind of team task counts, as the format of its meter's label ({0} done of {1}).</summary>
+public class ClansTaskViewSO
+{
+    public TypeEntry[] taskTypes = [];
+
+    public static ClansTaskViewSO Shared { get; } =
+        new()
+        {
+            taskTypes =
+            [
+                .. new[]
+                {
+                    "blocks",
+                    "purple_blocks",
+                    "yellow_blocks",
+                    "green_blocks",
+                    "blue_blocks",
+                    "red_blocks",
+                    "orange_blocks",
+                    "line_powerups",
+                    "bomb_powerups",
+                    "rainbow_powerups",
+                    "combo_powerups",
+                    "powerups",
+                    "mugs",
+                    "boxes",
+                    "small_droppers",
+                    "large_droppers",
+                    "grapes",
+                    "bubbles",
+                    "strawberries",
+                    "coins",
+                    "levels",
+                    "hearts",
+                }.Select(type => new TypeEntry(type, "ClubTask_" + type)),
+            ],
+        };
+
+    public string GetDescription(string type) =>
+        taskTypes.FirstOrDefault(entry => entry.type == type) is { } entry
+            ? DialogTranslationHelper.TranslateMessage(entry.key)
+            : "{0}/{1}";
+
+    public sealed record TypeEntry(string type, string key);
+}

@@ -1,0 +1,202 @@
+namespace Copperpot.Game;
+
+/// <summary>The club's team task: the team's and the player's own progress toward its milestones, and time left.</summary>
+public class ClansTasksTab : BaseClansTab
+{
+    public UIButton groupButton = null!;
+    public TaskProgressMeter groupProgress = null!;
+    public UIButton personalButton = null!;
+    public TaskProgressMeter personalProgress = null!;
+    public Label timeLabel = null!;
+    public UIButton playButton = null!;
+    public UIButton storeButton = null!;
+    public RectNode completeMarker = null!;
+    public RectNode noTaskPanel = null!;
+    public RectNode tasksDisabledPanel = null!;
+    public ClansTaskViewSO taskViewConfig = ClansTaskViewSO.Shared;
+    public ClansAdminService adminService = null!;
+    public ClansTasksService tasksService = null!;
+
+    public static Template<ClansTasksTab> Layout { get; } =
+        new(tab =>
+        {
+            var switches = Kit.Row(
+                10f,
+                Kit.Button("ClubTaskTeam", Tone.Teal, out tab.groupButton, ButtonSize.Small),
+                Kit.Button("ClubTaskMine", Tone.Teal, out tab.personalButton, ButtonSize.Small)
+            );
+            var meters = Kit.Box(
+                700f,
+                220f,
+                Meter(out tab.groupProgress, "ClubTaskTeamTitle", false),
+                Meter(out tab.personalProgress, "ClubTaskMineTitle", true)
+            );
+            var clock = Kit.Row(
+                10f,
+                Kit.Timer<Label>(out tab.timeLabel),
+                Kit.Pill(Skin.CoralPill, Kit.Text("ClubTaskComplete", TextStyles.Light with { Size = 20f }))
+                    .As(out tab.completeMarker)
+            );
+            var buttons = Kit.Row(
+                16f,
+                Kit.Button("ClubTaskPlay", Tone.Go, out tab.playButton),
+                Kit.Button(
+                    Tone.Gold,
+                    ButtonSize.Medium,
+                    out tab.storeButton,
+                    Kit.Icon(Icons.Shop, 48f),
+                    Kit.ButtonText("ClubShop", Tone.Gold)
+                )
+            );
+            var content = Kit.Column(14f, Kit.Row(20f, switches, clock), meters, buttons);
+            return ClubKit
+                .Page(
+                    "TasksTab",
+                    content,
+                    Panel("ClubNoTask", out tab.noTaskPanel),
+                    Panel("ClubTasksOff", out tab.tasksDisabledPanel)
+                )
+                .With(tab);
+        });
+
+    static RectNode Panel(string key, out RectNode panel) =>
+        Kit.Card(Kit.Column(10f, Kit.Icon(Icons.Tasks, 90f), Kit.Paragraph(key, TextStyles.Body, 520f)))
+            .Padded(34f)
+            .Solid()
+            .As(out panel)
+            .Inactive();
+
+    static RectNode Meter(out TaskProgressMeter meter, string titleKey, bool personal)
+    {
+        meter = new TaskProgressMeter { changeLabelWhenComplete = personal };
+        var markers = new TaskProgressMeter.MilestoneMarker[3];
+        var marks = new RectNode[3];
+        for (var index = 0; index < marks.Length; index++)
+        {
+            var marker = markers[index] = new TaskProgressMeter.MilestoneMarker();
+            marks[index] = Kit.Row(
+                    4f,
+                    Kit.Box(
+                        44f,
+                        44f,
+                        Kit.Icon(Icons.Chest, 44f),
+                        Kit.Icon(Icons.Tick, 30f).As(out marker.completeImage)
+                    ),
+                    Kit.Value(TextStyles.Caption, out marker.label)
+                )
+                .Pinned(Alignment.Top, -270f + 270f * index, -30f);
+        }
+        meter.milestones = markers;
+        var bar = Kit.ProgressBar(out meter.meter, 600f, 40f, personal ? Tone.Gold : Tone.Go)
+            .WithProgressText(out meter.shortLabel);
+        var node = Kit.Column(
+            8f,
+            Kit.Row(12f, Kit.Text(titleKey, TextStyles.Heading), Kit.Value(TextStyles.Number, out meter.fullLabel)),
+            Kit.Box(
+                600f,
+                90f,
+                bar.Pinned(Alignment.Bottom, 0f, 10f),
+                marks[0],
+                marks[1],
+                marks[2],
+                Kit.Spacer(1f).Pinned(Alignment.Left).As(out var zero),
+                Kit.Spacer(1f).Pinned(Alignment.Right).As(out var max)
+            ),
+            Kit.Value(TextStyles.Caption, out meter.description)
+        );
+        (meter.zeroBound, meter.maxBound) = (zero, max);
+        return node.Filling().With(meter);
+    }
+
+    public override void Setup()
+    {
+        tasksService = ServiceRegistry.Get<ClansTasksService>();
+        adminService = ServiceRegistry.Get<ClansAdminService>();
+    }
+
+    public override void Show()
+    {
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("task", "map"));
+        base.Show();
+        groupButton.Bind(() => SetSubTab(true));
+        personalButton.Bind(() => SetSubTab(false));
+        playButton.Bind(OnQuickPlay, Node.Name);
+        storeButton.Bind(OnStore, Node.Name);
+        tasksDisabledPanel.SetActive(true);
+        if (tasksService.TasksEnabled)
+            tasksService.UpdateCurrentTask(DisplayCurrentTask);
+        SetSubTab(true);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Unsubscribe(groupButton, personalButton, playButton, storeButton);
+    }
+
+    public void SetSubTab(bool group)
+    {
+        groupButton.Interactable = !group;
+        personalButton.Interactable = group;
+        groupProgress.Node.SetActive(group);
+        personalProgress.Node.SetActive(!group);
+    }
+
+    public void DisplayCurrentTask()
+    {
+        tasksService.MarkTaskSeen();
+        if (!tasksService.TasksEnabled)
+        {
+            tasksDisabledPanel.SetActive(true);
+            return;
+        }
+
+        if (tasksService.CurrentTask is { } task)
+        {
+            DisplayTask(task, false);
+            return;
+        }
+
+        noTaskPanel.SetActive(true);
+        tasksService.GetLastTask(last =>
+        {
+            if (last is not null)
+                DisplayTask(last, true);
+        });
+    }
+
+    public void DisplayTask(ClansTask task, bool complete)
+    {
+        var format = taskViewConfig.GetDescription(task.TaskType);
+        groupProgress.Setup(task.TeamMilestones, format);
+        personalProgress.Setup(task.PersonalMilestones, format);
+        groupProgress.SetProgress(task.TeamProgress, true);
+        personalProgress.SetProgress(task.PersonalProgress(adminService.UserId), true);
+        timeLabel.Text = ClansTimeUtils.FormatCountdown(
+            complete ? tasksService.TimeToNextTask : task.LocalTimeRemaining
+        );
+        completeMarker.SetActive(complete);
+        noTaskPanel.SetActive(false);
+        tasksDisabledPanel.SetActive(false);
+    }
+
+    public void OnQuickPlay()
+    {
+        if (!GameData.IsCurrentLevelAvailable())
+        {
+            UIManager.Instance.OpenDialog("NoMoreLevelsPopup", false, null, "", "");
+            return;
+        }
+
+        var level = GameData.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameManager.Instance.CallBriefingDialog(
+            new LevelSetupService.LevelInfo(level, GamePlayType.LevelBased),
+            "clubs",
+            UIManager.USER
+        );
+    }
+
+    // The club's own shop stands beside the tabs, so the task's shortcut opens it.
+    public void OnStore() =>
+        UIManager.Instance.OpenDialog(ClanShopDialog.DialogId, false, null, "clubs", UIManager.USER);
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Copperpot.Game;
+
+/// <summary>A bar of a team task's progress, with a marker at each milestone.</summary>
+public class TaskProgressMeter : Behaviour
+{
+    public Slider meter = null!;
+    public Label shortLabel = null!;
+    public Label fullLabel = null!;
+    public Label description = null!;
+    public MilestoneMarker[] milestones = [];
+    public RectNode? zeroBound;
+    public RectNode? maxBound;
+    public Color completeMilestoneColor = Palette.Ink;
+    public Color pendingMilestoneColor = Palette.Shabby;
+    public float animationTime = 1.5f;
+    public bool changeLabelWhenComplete;
+    public string fullLabelFormat = "";
+    public int[] milestoneTotals = [];
+    public int fullTotal;
+    public bool validData;
+    IEnumerator? filling;
+
+    public sealed class MilestoneMarker
+    {
+        public Label label = null!;
+        public RectNode completeImage = null!;
+    }
+
+    protected override void OnCreated()
+    {
+        if (validData)
+            return;
+        shortLabel.Text = fullLabel.Text = description.Text = "";
+        meter.Value = 0f;
+        foreach (var marker in milestones)
+        {
+            marker.completeImage.SetActive(false);
+            marker.label.Text = "";
+        }
+    }
+
+    public void Setup(IReadOnlyList<int> totals, string labelFormat)
+    {
+        fullLabelFormat = labelFormat;
+        milestoneTotals = [.. totals];
+        fullTotal = milestoneTotals.LastOrDefault();
+        for (var index = 0; index < milestones.Length; index++)
+        {
+            var marker = milestones[index];
+            var total = index < milestoneTotals.Length ? milestoneTotals[index] : 0;
+            marker.label.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (zeroBound is null || maxBound is null || index == milestones.Length - 1 || fullTotal <= 0)
+                continue;
+            var share = Math.Clamp(total / (float)fullTotal, 0f, 1f);
+            var holder = (RectNode)marker.label.Node.Parent!;
+            holder.Position = Vector3.Lerp(zeroBound.Position, maxBound.Position, share) with { Y = holder.Position.Y };
+        }
+    }
+
+    public void SetProgress(int progress, bool animate)
+    {
+        validData = true;
+        shortLabel.Text = progress.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (changeLabelWhenComplete && progress >= fullTotal)
+        {
+            fullLabel.Text = Texts.Get("ClubUserCompleteTitle");
+            description.Text = Texts.Get("ClubsUserProgressBody");
+        }
+        else
+        {
+            fullLabel.Text = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                fullLabelFormat,
+                progress,
+                fullTotal
+            );
+            description.Text = "";
+        }
+
+        for (var index = 0; index < milestones.Length; index++)
+        {
+            var reached = index < milestoneTotals.Length && progress >= milestoneTotals[index];
+            milestones[index].completeImage.SetActive(reached);
+            milestones[index].label.Color = reached ? completeMilestoneColor : pendingMilestoneColor;
+        }
+
+        if (filling is not null)
+            StopRoutine(filling);
+        filling = null;
+        var target = fullTotal > 0 ? progress / (float)fullTotal : 0f;
+        if (animate && Node.ActiveInHierarchy)
+        {
+            meter.Value = 0f;
+            StartRoutine(filling = Fill(target));
+        }
+        else
+            meter.Value = target;
+    }
+
+    IEnumerator Fill(float target)
+    {
+        for (var elapsed = 0f; elapsed < animationTime; elapsed += Clock.DeltaTime)
+        {
+            meter.Value = target * Math.Clamp(elapsed / animationTime, 0f, 1f);
+            yield return null;
+        }
+        meter.Value = target;
+        filling = null;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// Spends coins or club money on a club action. Coins are taken before the server is asked and given back when it
+/// refuses.
+/// </summary>
+public class SimpleSoftPurchaseService : BaseService
+{
+    const string CoinsCurrency = "coins";
+    const string ClamsCurrency = "clams";
+
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    public bool AttemptCoinPurchase(int coinCost, string itemId, int quantity, int balance)
+    {
+        if (GameData.Coins < coinCost)
+        {
+            CoinsDialogHelper.ShowDialogIfPossible(null, canTrack: true, skipConnectivityCheck: false);
+            return false;
+        }
+        GameData.Coins -= coinCost;
+        SendAnalytic(CoinsCurrency, coinCost, itemId, quantity, balance);
+        return true;
+    }
+
+    public bool AttemptClanPurchase(int clamCost, string itemId, int quantity, int balance)
+    {
+        if (GameData.ClanCurrency < clamCost)
+        {
+            ShowClanCurrencyDialog();
+            return false;
+        }
+        GameData.ClanCurrency -= clamCost;
+        SendAnalytic(ClamsCurrency, clamCost, itemId, quantity, balance);
+        return true;
+    }
+
+    public void ShowClanCurrencyDialog() =>
+        UniversalPopup.Show(
+            new UniversalPopupInfo
+            {
+                Mode = UniversalPopupMode.OkCross,
+                IsBackgroundClickable = true,
+                Title = "Out of Club Money",
+                Description = "Complete Club Tasks to earn more!",
+                YesText = Texts.Get("btnOk"),
+            },
+            overlay: true
+        );
+
+    public void RefundCoinPurchase(int coinCost, string itemId)
+    {
+        GameData.Coins += coinCost;
+        Events.Dispatch<GameBonusEvent>(bonus =>
+            (bonus.Amount, bonus.Currency, bonus.ItemID) = (coinCost, CoinsCurrency, "refund_" + itemId)
+        );
+    }
+
+    static void SendAnalytic(string currency, int amount, string itemId, int quantity, int balance) =>
+        Events.Dispatch<GameItemBuyEvent>(buy =>
+        {
+            (buy.BundleID, buy.Amount, buy.ItemID) = (null, amount, itemId);
+            (buy.ItemQuantity, buy.ItemBalance, buy.Currency) = (quantity, balance, currency);
+        });
+}

@@ -1,5 +1,0 @@
-namespace zr.chat;
-
-public interface ChatManager;
-
-public sealed class NullChatManager : ChatManager;

@@ -1,5 +1,0 @@
-namespace zr.clan;
-
-public interface ClanManager;
-
-public sealed class NullClanManager : ClanManager;

@@ -1,5 +1,0 @@
-namespace zr.display;
-
-public interface DisplayManager;
-
-public sealed class NullDisplayManager : DisplayManager;

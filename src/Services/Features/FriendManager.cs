@@ -1,5 +1,0 @@
-namespace zr.friend;
-
-public interface FriendManager;
-
-public sealed class NullFriendManager : FriendManager;

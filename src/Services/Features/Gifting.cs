@@ -1,5 +1,0 @@
-namespace zr.gifting;
-
-public interface Gifting;
-
-public sealed class NullGifting : Gifting;

@@ -1,5 +1,0 @@
-namespace zr.inbox;
-
-public interface Inbox;
-
-public sealed class NullInbox : Inbox;

@@ -1,0 +1,376 @@
+using zr.clan;
+
+namespace Copperpot.Game.Tests;
+
+public class ClubScreenTests
+{
+    static T Open<T>(TestGame game, string id)
+        where T : class, IDialog
+    {
+        UIManager.Instance.OpenDialog(id);
+        game.RunUntil(() => TestGame.IsOpen(id), 10, id);
+        game.RunFor(1.5);
+        return UIManager.Instance.GetDialog<T>(id)!;
+    }
+
+    static TestGame ClubsOpen()
+    {
+        var game = TestGame.OnMap();
+        UIManager.Instance.CloseAllDialogs();
+        GameData.MaxLevel = 30;
+        game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+        return game;
+    }
+
+    [Fact]
+    public void Club_errors_read_as_the_players_messages_and_a_filtered_name_is_known_by_its_code_too() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Assert.Equal(Texts.Get("NotValidClubName", "Kettle"), ClanErrorMessaging.For("16", false, "Kettle"));
+            Assert.Equal(Texts.Get("NotValidClubDescription"), ClanErrorMessaging.For("17", false));
+            Assert.Equal(
+                Texts.Get("SomethingDisconnected"),
+                ClanErrorMessaging.For("Server error: 404 Not Found <html>gone</html>", false)
+            );
+            Assert.Equal(Texts.Get("SomethingWrong"), ClanErrorMessaging.For("Server error: 404 Not Found", false));
+            Assert.Equal(Texts.Get("SomethingWrong"), ClanErrorMessaging.For(new NameFilteredError().Message, false));
+            Assert.Equal(
+                Texts.Get("NotValidClubName", "Kettle"),
+                ClanErrorMessaging.For(ClanError.create(ClanErrorCode.NAME_FILTERED), false, "Kettle")
+            );
+            Assert.Equal(
+                Texts.Get("NotValidClubDescription"),
+                ClanErrorMessaging.For(new zr.api.APIError((int)ClanErrorCode.DESCRIPTION_FILTERED, "filtered"), false)
+            );
+        });
+
+    [Fact]
+    public void A_player_explores_joins_a_club_by_its_info_and_lands_in_its_chat_where_a_typed_line_appears() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var search = Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            var explore = (ClansJoinTab)search.tabs[0].content;
+            game.RunUntil(() => explore.resultArea.Children.Any(row => row.ActiveSelf), 10, "the explore page");
+            Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClansSearchDialog.FirstExploreFlag));
+
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.Click(Texts.Get("JoinClub"));
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(
+                () => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId),
+                20,
+                "the club home"
+            );
+            Assert.Equal(admin.CurrentClan!.id, GameData.UserState.ClubInfo.LastClanId);
+            Assert.True(GameData.UserState.ClubInfo.HasJoinedClubOnce);
+            Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClanJoinFlow.FirstJoinFlag));
+            Assert.False(TestGame.IsOpen(ClansSearchDialog.SearchDialogId));
+
+            var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+            var chat = (ClansActivityTab)home.tabs[0].content;
+            game.RunUntil(() => ServiceRegistry.Get<ClansChatService>().Connected, 10, "the chat");
+            game.RunFor(1);
+            game.Click("ClubChatPost");
+            InputFeed.Current.Type("Fresh scones at mine");
+            game.PressKey(Key.Enter);
+            game.RunUntil(
+                () =>
+                    chat.chatScroller.Views.Any(view =>
+                        view.Get<ClansChatTextRow>() is { messageObject.Body: "Fresh scones at mine" } row
+                        && row.Node.ActiveSelf
+                    ),
+                10,
+                "the line in the chat"
+            );
+            Assert.False(chat.chatField.Node.ActiveSelf);
+        });
+
+    [Fact]
+    public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var posted = false;
+            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the gift in the inbox");
+            var livesMoved = 0;
+            GameData.OnLivesChanged += _ => livesMoved++;
+
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            var coins = GameData.Coins;
+            var gift = inbox.Messages.Single();
+            tab.CollectRewardOrGift(gift, tab.Node);
+            game.RunUntil(() => !inbox.Messages.Any() && !UIManager.Instance.IsUIBlocked, 20, "the gift collected");
+            Assert.Equal(coins + 50, GameData.Coins);
+            Assert.Equal(0, livesMoved);
+
+            // As after a crash between the credit and the delete: the message is there, its credit is remembered.
+            posted = false;
+            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "a second gift");
+            var again = inbox.Messages.Single();
+            GameData.UserState.ClubInfo.CreditedInboxIds = [again.Id];
+            tab.CollectRewardOrGift(again, tab.Node);
+            game.RunUntil(() => !inbox.Messages.Any(), 20, "the second message deleted");
+            Assert.Equal(coins + 50, GameData.Coins);
+        });
+
+    [Fact]
+    public void The_club_shop_follows_only_its_own_purchases_and_a_short_balance_shows_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var other = Contexts.sharedInstance.state.CreateEntity();
+            other.AddSoftCurrencyTransactionRequest("elsewhere");
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            Assert.True(other.IsAlive);
+
+            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
+            var first = packs[0];
+            GameData.ClanCurrency = first.Item!.currencyCost - 1;
+            first.BuyClanItem();
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.Equal(first.Item.currencyCost - 1, GameData.ClanCurrency);
+
+            GameData.ClanCurrency = first.Item.currencyCost;
+            GameData.Lives = 0;
+            first.BuyClanItem();
+            game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the purchase's pop-up");
+            Assert.False(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.Equal(0, GameData.ClanCurrency);
+            Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
+            Assert.True(other.IsAlive);
+        });
+}
+
+public class ClubScreenRulesTests
+{
+    [Theory]
+    [InlineData(Rank.Admin, Rank.Recruit, true, false)]
+    [InlineData(Rank.Admin, Rank.Member, true, false)]
+    [InlineData(Rank.Admin, Rank.Admin, false, false)]
+    [InlineData(Rank.Member, Rank.Recruit, false, false)]
+    [InlineData(Rank.Leader, Rank.Admin, true, false)]
+    [InlineData(Rank.Recruit, Rank.Recruit, false, true)]
+    public void Only_an_admin_or_higher_who_outranks_a_member_gets_the_admin_button(
+        Rank viewer,
+        Rank member,
+        bool administers,
+        bool self
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ClansPlayerRow.Layout.Create();
+            row.SetPlayer(self ? "me" : "them", "Tilly", member, 0).SetOperator("me", viewer, (_, _, _) => { });
+
+            Assert.Equal(administers, row.adminButton.Node.ActiveSelf);
+            Assert.Equal(self, row.selfDecoration.ActiveSelf);
+            Assert.Equal(Texts.Get(member.ToString()), row.rankField.Text);
+        });
+
+    [Fact]
+    public void The_map_entry_offers_the_clubs_tour_once_and_caps_its_counter() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
+            // Reaching the level opens other features' notices first.
+            for (var round = 0; round < 10 && (UIManager.Instance.IsAnyDialogOpen || round == 0); round++)
+            {
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+            var entry = Stage.FindAll<ClansUIMediator>().Single();
+            entry.Node.SetActive(false);
+            entry.Node.SetActive(true);
+            Assert.True(entry.clansButton.Node.ActiveSelf);
+
+            game.RunUntil(() => TestGame.IsOpen(ClansTutorialPopup.ClansTutorialPopupId), 5, "the clubs tour");
+            Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClansUIMediator.IntroSeenFlag));
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.CloseAllDialogs();
+            entry.CheckForUpdates();
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(ClansTutorialPopup.ClansTutorialPopupId));
+
+            entry.inboxMessagesCounter = 12;
+            entry.inboxCounterLimit = 9;
+            entry.PlayInboxEnvelopeAnimation();
+            game.RunFor(1);
+            Assert.Equal("9+", entry.inboxCounter.Text);
+        });
+
+    [Fact]
+    public void Founding_a_club_charges_its_price_keeps_its_choices_and_a_refused_name_costs_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            (GameData.MaxLevel, GameData.Coins) = (30, 2000);
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
+                dialog.StartWithTab(2)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            game.RunFor(1.5);
+            var create = (ClansCreateTab)
+                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+            var cost = ServiceLocator.Config.Get<ClansConfig>().clanCreationCost;
+
+            create.createNameField.Text = "";
+            game.Click(create.createButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the missing name");
+            Assert.Equal(2000, GameData.Coins);
+            UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
+            game.RunFor(1);
+
+            create.createNameField.Text = "Scone Society";
+            create.createDescriptionField.Text = "Warm scones and lives";
+            create.privacySelect.Move(1);
+            create.levelSelect.SetMatchingOption("50");
+            create.OnIconChosen("clan_icon_05");
+            game.Click(create.createButton.Node);
+            game.RunUntil(
+                () => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId),
+                20,
+                "the new club"
+            );
+            var club = admin.CurrentClan!;
+            Assert.Equal(
+                ("Scone Society", JoinPermission.Protected, "clan_icon_05"),
+                (club.displayName, club.joinPermission, club.displayImage)
+            );
+            Assert.Equal(50, ClubSettings.ClubLevel(club));
+            Assert.Equal(2000 - cost, GameData.Coins);
+            Assert.Equal("", create.createNameField.Text);
+        });
+}
+
+public class ClanToastTests
+{
+    [Theory]
+    [InlineData(1f, 1, false)]
+    [InlineData(1f, 3, true)]
+    [InlineData(0f, 1, false)]
+    public void Notices_within_the_stacking_delay_become_one_toast_of_the_first_kind(
+        float delay,
+        int notices,
+        bool stacked
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var toasts = ClanToastController.Current!;
+            toasts.toastStackingDelay = delay;
+            for (var index = 0; index < notices; index++)
+                toasts.QueueToast(index == 0 ? ClanToastType.InboxHearts : ClanToastType.InboxReward);
+
+            Assert.Equal(delay == 0f, toasts.currentToast is not null);
+            game.RunFor(delay + 0.1);
+            var shown = Assert.IsType<RectNode>(toasts.currentToast, exactMatch: false);
+            Assert.Equal(stacked ? "ToastStack" : "Toast", shown.Name);
+            Assert.Empty(toasts.pendingToasts);
+
+            toasts.QueueToast(ClanToastType.ClanTaskNew);
+            game.RunFor(toasts.toastEntranceTime + toasts.toastDisplayTime + toasts.toastExitTime + 0.1);
+            Assert.False(shown.IsAlive);
+            Assert.Equal(delay > 0f ? 1 : 0, toasts.pendingToasts.Count);
+            game.RunFor(delay + 0.1);
+            Assert.NotNull(toasts.currentToast);
+        });
+}
+
+public class ClansTabbedDialogTests
+{
+    [Fact]
+    public void A_reopened_club_dialog_lands_on_the_tab_shown_last_and_reports_each_landing_and_the_exit() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var heard = new List<string>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e =>
+            {
+                if (e.ItemID?.StartsWith("clubs_", StringComparison.Ordinal) == true)
+                    heard.Add($"{e.Src}>{e.ItemID}");
+            });
+
+            UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            game.RunFor(1.5);
+            game.Click("ClubCreate");
+            game.RunFor(0.5);
+            var dialog = UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!;
+            Assert.False(dialog.tabs[2].button.Interactable);
+            Assert.True(dialog.tabs[0].button.Interactable);
+            dialog.closeButton.OnPressed();
+            game.RunFor(1.5);
+
+            UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search again");
+            game.RunFor(1.5);
+            Assert.Same(dialog.tabs[2], dialog.currentTab);
+            Assert.True(dialog.tabs[2].content.Node.ActiveSelf);
+            Assert.False(dialog.tabs[0].content.Node.ActiveSelf);
+            Assert.Equal(
+                [
+                    ">clubs_explore_landing",
+                    "clubs_explore>clubs_create_landing",
+                    "clubs_create>clubs_create_exit",
+                    "clubs_create>clubs_create_landing",
+                ],
+                heard.Where(line => !line.EndsWith("_create", StringComparison.Ordinal) && !line.Contains("_name"))
+            );
+        });
+
+    [Fact]
+    public void The_wheel_pulling_the_explore_list_past_its_end_asks_for_the_next_page_and_keeps_the_rows() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            var explore = (ClansJoinTab)
+                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[0].content;
+            int Rows() => explore.resultArea.Children.Count(row => row.ActiveSelf);
+            game.RunUntil(() => Rows() > 0, 10, "the first page");
+            game.RunFor(1);
+            var first = Rows();
+
+            var asked = false;
+            explore.resultArea.Parent!.Parent!.Require<ScrollView>().ValueChanged += _ =>
+                asked |= explore.addingResults;
+            InputFeed.Current.MovePointer(TestHost.MiddleOf(explore.resultArea.Parent!));
+            InputFeed.Current.Scroll(new(0f, -40f));
+            game.RunFor(2);
+
+            // The seeded clubs fit on one page, so the next one brings none, and those shown stay.
+            Assert.True(asked);
+            Assert.False(explore.addingResults);
+            Assert.Equal(first, Rows());
+        });
+}

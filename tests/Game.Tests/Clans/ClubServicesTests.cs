@@ -1,0 +1,223 @@
+using zr.clan;
+using zr.data;
+
+namespace Copperpot.Game.Tests;
+
+public class ClubServicesTests
+{
+    /// <summary>Joins the first public seeded club that the explore search shows, and waits for its chat.</summary>
+    static Clan JoinSeededClub(TestGame game)
+    {
+        GameData.MaxLevel = 12;
+        List<Clan>? page = null;
+        ServiceRegistry.Get<ClansSearchService>().DefaultSearch!.Search(found => page = [.. found], Assert.Fail);
+        game.RunUntil(() => page is not null, 10, "the explore page");
+        Assert.InRange(page!.Count, 1, ClansSearchService.RESULT_COUNT);
+        var joined = false;
+        page[0].join([], _ => joined = true, error => Assert.Fail(error.Message));
+        game.RunUntil(
+            () =>
+                joined
+                && ServiceRegistry.Get<ClansAdminService>().PlayerInClan
+                && ServiceRegistry.Get<ClansChatService>().Connected,
+            10,
+            "membership and its chat"
+        );
+        return ServiceRegistry.Get<ClansAdminService>().CurrentClan!;
+    }
+
+    [Fact]
+    public void A_member_chats_censored_asks_for_lives_and_each_life_given_reaches_the_inbox_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+
+            chat.SendStandardMessage("what the fuck");
+            game.RunUntil(() => chat.Messages.Any(m => m.Body == "what the ****"), 5, "the censored line comes back");
+
+            string? request = null;
+            chat.SendRequest("hearts", rid => request = rid, Assert.Fail);
+            game.RunUntil(() => request is not null, 5, "the request");
+            Assert.True(chat.RequestCooldown > TimeSpan.Zero);
+            game.Skip(TimeSpan.FromHours(3));
+            game.RunFor(1);
+
+            int? posted = null;
+            chat.ForwardGiftsToInbox(count => posted = count);
+            game.RunUntil(() => posted is not null, 10, "the gifts forwarded");
+            // Past the client's own limit on calls in a burst, which the forwarding's refreshes may have reached.
+            game.Skip(TimeSpan.FromMinutes(1));
+            var updated = false;
+            inbox.UpdateContents(() => updated = true, force: true);
+            game.RunUntil(() => updated, 10, "the inbox");
+            Assert.InRange(posted!.Value, 1, ClansChatService.HEARTS_COUNT);
+            Assert.Equal(posted, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
+            Assert.All(inbox.Messages.Where(m => m.IsGift), gift => Assert.True(gift.IsClubGift));
+
+            posted = null;
+            chat.ForwardGiftsToInbox(count => posted = count);
+            game.RunUntil(() => posted is not null, 10, "a second forwarding");
+            Assert.Equal(0, posted);
+        });
+
+    [Fact]
+    public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_waits_in_the_save_while_the_server_fails() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var sent = new List<long>();
+            var failing = false;
+            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+            DataMap Task() =>
+                Data.Obj(
+                    "r",
+                    Data.Obj(
+                        "tasks",
+                        Data.Obj(
+                            "t1",
+                            Data.Obj(
+                                "type",
+                                "coins",
+                                "endTime",
+                                end,
+                                "userRewards",
+                                Data.Arr(Data.Obj("atScore", 50)),
+                                "clanRewards",
+                                Data.Arr(Data.Obj("atScore", 500)),
+                                "users",
+                                Data.Obj(ServiceRegistry.Get<ClansAdminService>().UserId, sent.Sum())
+                            )
+                        )
+                    )
+                );
+            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => Task();
+            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+            {
+                if (failing)
+                    return Data.Obj("_error", Data.Obj("message", "down"));
+                sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                return Task();
+            };
+            // Game data is reset: the club services are made again, and the old ones must stop counting.
+            DependencyResolver.Execute();
+
+            void PlayLevel(params long[] coins)
+            {
+                var events = ServiceLocator.EventDispatcher;
+                events.Dispatch<GameRoundStartEvent>();
+                foreach (var amount in coins)
+                    events.Dispatch<GameBonusEvent>(bonus => (bonus.Amount, bonus.Currency) = (amount, "coins"));
+                events.Dispatch<GameRoundEndEvent>(round => round.Result = "Win");
+                game.RunFor(1);
+            }
+
+            PlayLevel(50, -1, 20, -1);
+            Assert.Equal([70L], sent);
+
+            failing = true;
+            game.AllowErrors = true;
+            PlayLevel(30);
+            Assert.Equal(30L, Data.Opt(GameData.UserState.ClubInfo.UnsentProgress, "coins", 0L));
+
+            failing = false;
+            game.AllowErrors = false;
+            PlayLevel(5);
+            Assert.Equal([70L, 35L], sent);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
+        });
+
+    [Fact]
+    public void Search_pages_reach_the_last_clubs_and_a_reset_drops_only_its_own_waiting_requests() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var search = ServiceRegistry.Get<ClansSearchService>();
+            // Every seeded club, of any permission: more than a page, and not a whole number of pages.
+            var explore = search.NameSearch("");
+            var shown = new List<string>();
+            for (var page = 0; page < 3; page++)
+            {
+                List<zr.clan.Clan>? found = null;
+                explore.Search(clans => found = [.. clans], Assert.Fail);
+                game.RunUntil(() => found is not null, 30, "a page");
+                shown.AddRange(found!.Select(clan => clan.id));
+                explore.Next();
+            }
+            Assert.Equal(shown.Distinct(), shown);
+            Assert.Equal(12, shown.Count);
+            List<zr.clan.Clan>? named = null;
+            search.IdSearch(shown[3]).Search(clans => named = [.. clans], Assert.Fail);
+            game.RunUntil(() => named is not null, 30, "the club of an invitation");
+            Assert.Equal(shown[3], Assert.Single(named!).id);
+
+            game.Skip(TimeSpan.FromSeconds(10));
+            game.RunFor(0.1);
+            var busy = Enumerable
+                .Range(0, ClansSearchService.MAX_RATE_LIMIT)
+                .Select(i => search.NameSearch("e" + i))
+                .ToList();
+            busy.ForEach(tracker => tracker.Search(_ => { }, Assert.Fail));
+            var (dropped, kept) = (search.NameSearch("a"), search.NameSearch("o"));
+            var (droppedAnswered, keptAnswered) = (false, false);
+            dropped.Search(_ => droppedAnswered = true, Assert.Fail);
+            kept.Search(_ => keptAnswered = true, Assert.Fail);
+            dropped.Reset();
+            game.RunUntil(() => keptAnswered, 20, "the other search's page");
+            game.RunFor(10);
+            Assert.False(droppedAnswered);
+        });
+
+    [Fact]
+    public void Clubs_open_at_their_level_and_a_club_made_by_the_player_is_current_and_seen() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            var level = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
+            GameData.MaxLevel = level - 1;
+            Assert.False(ClansAdminService.ClansUnlocked);
+            GameData.MaxLevel = level;
+            Assert.True(ClansAdminService.ClansUnlocked);
+            game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
+
+            zr.clan.Clan? made = null;
+            admin.Create(
+                "Copper Pots",
+                "We brew",
+                zr.clan.JoinPermission.Protected,
+                "icon_kettle",
+                "en_us",
+                1,
+                clan => made = clan,
+                error => Assert.Fail(error.Message)
+            );
+            game.RunUntil(() => made is not null, 10, "the new club");
+            Assert.Same(made, admin.CurrentClan);
+            Assert.False(admin.HasClanChanged);
+            Assert.Equal(zr.clan.JoinPermission.Protected, made!.joinPermission);
+            var sent = game
+                .Link.BodiesOf("aOp")
+                .Select(JSON.Parse<DataMap>)
+                .Last(body => Data.Opt<string>(body, "n") == "clan.create");
+            Assert.Equal(1L, Data.Get<long>(sent, "p.data.visibility"));
+            Assert.False(Data.Has(sent, "p", "data", "data"));
+
+            zr.api.APIError? refused = null;
+            admin.Create(
+                "Another",
+                "",
+                zr.clan.JoinPermission.Public,
+                "icon_kettle",
+                "en_us",
+                20,
+                _ => Assert.Fail(),
+                error => refused = error
+            );
+            game.RunUntil(() => refused is not null, 10, "the refusal");
+            Assert.IsType<zr.clan.AlreadyInClanError>(refused);
+        });
+}

@@ -1,0 +1,186 @@
+using System.Text;
+using zr.backend;
+using zr.chat;
+using zr.configurationv2;
+using zr.data;
+using zr.display;
+using zr.net;
+using zr.persist;
+using zr.state;
+using zr.system;
+
+namespace zr.tests;
+
+/// <summary>The chat client over a network whose answers the test gives, one request at a time.</summary>
+public sealed class ChatClientTests : IDisposable
+{
+    readonly ClubRig rig = new ClubRig().Start();
+    readonly ScriptedNetwork network = new();
+    readonly DefaultChatManager chat;
+
+    public ChatClientTests() =>
+        chat = new DefaultChatManager(
+            rig.Sync.Service<environment.Environment>(),
+            rig.Sync.Service<ConfigurationV2>(),
+            rig.Sync.Service<SystemServices>(),
+            network,
+            rig.Sync.Service<DisplayManager>(),
+            rig.Sync.Service<Persistence>(),
+            rig.Sync.Service<Backend>(),
+            rig.Sync.Service<StateManager>()
+        );
+
+    public void Dispose() => rig.Dispose();
+
+    void Open(string topic, string session)
+    {
+        chat.Connect(topic, -1);
+        network.Answer("connect", 200, Data.Obj("l", -1, "r", "c"), session);
+        Assert.True(chat.IsConnected);
+    }
+
+    DataList Failed(string topic) => Data.Opt<DataList>(chat.persist(""), "failedMessages." + topic) ?? [];
+
+    [Fact]
+    public void A_reply_that_arrives_after_the_session_ended_opens_no_session_again()
+    {
+        Open("clubA", "s1");
+        var disconnected = 0;
+        chat.Disconnected += (_, _) => disconnected++;
+
+        chat.Disconnect();
+        network.Answer("poll", 200, Data.Obj("m", new DataList()), "s1");
+
+        Assert.False(chat.IsConnected);
+        Assert.Equal(1, disconnected);
+        chat.GetMessages(0, 1);
+        Assert.DoesNotContain("X-ZR-SessionId", network.Sent[^1].Headers.Keys);
+    }
+
+    [Fact]
+    public void A_failed_send_waits_in_the_topic_it_was_written_for_and_goes_out_with_that_topic_next_poll()
+    {
+        rig.Host.AllowErrors = true;
+        Open("clubA", "s1");
+        chat.Send(chat.CreateMessage(ChatMessageType.TEXT, "for A", null, null)!);
+        chat.Disconnect();
+        Open("clubB", "s2");
+
+        network.Answer("send", 500, Data.Obj("e", "busy"));
+
+        Assert.Single(Failed("clubA"));
+        Assert.Empty(Failed("clubB"));
+        network.Answer("poll", 200, Data.Obj("r", "c"));
+        Assert.DoesNotContain(network.Pending, request => request.Url!.EndsWith("/send"));
+    }
+
+    [Fact]
+    public void A_failed_poll_is_retried_on_the_back_off_even_when_other_requests_go_out_meanwhile()
+    {
+        rig.Host.AllowErrors = true;
+        Open("clubA", "s1");
+        network.Answer("poll", 503, Data.Obj("e", "later"));
+
+        chat.GetMessages(0, 10);
+        network.Answer("get", 200, Data.Obj("m", new DataList()));
+        rig.Host.RunFor(16);
+
+        Assert.Contains(network.Pending, request => request.Url!.EndsWith("/poll"));
+    }
+
+    [Fact]
+    public void Replies_raise_rejections_and_messages_and_errors_carry_the_server_code()
+    {
+        rig.Host.AllowErrors = true;
+        Open("clubA", "s1");
+        var events = new List<ChatEventArgs>();
+        chat.Rejected += (_, args) => events.Add(args);
+        chat.Received += (_, args) => events.Add(args);
+        chat.Error += (_, args) => events.Add(args);
+
+        chat.GetMessages(0, 2);
+        network.Answer(
+            "get",
+            200,
+            Data.Obj("f", 3, "b", 5000L, "l", 40, "m", Data.Arr(Data.Obj("ts", 5L, "t", 1, "b", "hi"), 7, Data.Obj()))
+        );
+        chat.GetMessages(0, 2);
+        network.Answer("get", 400, Data.Obj("e", "x", "c", 7));
+
+        Assert.Equal((3, 5000L), (events[0].FilterReason, events[0].MutedUntil));
+        Assert.Equal(2, events[1].Messages!.Count);
+        Assert.Equal(40, chat.LastMessage);
+        Assert.Equal((ChatError.BAD_REQUEST, "400 - x"), (events[2].ErrorCode, events[2].Error));
+        Assert.Equal(
+            """{"ts":5,"t":1,"s":null,"n":null,"d":null,"b":"hi"}""",
+            JSON.Stringify(events[1].Messages![0].asJSONValue())
+        );
+    }
+
+    /// <summary>Keeps every request until the test answers it.</summary>
+    sealed class ScriptedNetwork : Network
+    {
+        public List<NetworkRequest> Sent { get; } = [];
+        public List<NetworkRequest> Pending { get; } = [];
+
+        public event EventHandler? OnConnectionStatusChange
+        {
+            add { }
+            remove { }
+        }
+
+        public void Answer(string path, int status, DataMap body, string? session = null)
+        {
+            var request = Pending.First(pending => pending.Url!.EndsWith("/" + path));
+            Pending.Remove(request);
+            var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" };
+            if (session is not null)
+                headers["X-ZR-SessionId"] = session;
+            request.Callback!(
+                new NetworkResponse
+                {
+                    Result = NetworkResult.Success,
+                    Status = status,
+                    Headers = headers,
+                    Body = Encoding.UTF8.GetBytes(JSON.Stringify(body)),
+                }
+            );
+        }
+
+        public void Load(NetworkRequest request)
+        {
+            Sent.Add(request);
+            Pending.Add(request);
+        }
+
+        public void Get(
+            string id,
+            string url,
+            DataMap? query,
+            float timeout,
+            NetworkCallback? callback,
+            bool ignoreConnectivity = false
+        ) => throw new NotSupportedException();
+
+        public void Post(
+            string id,
+            string url,
+            DataMap? query,
+            DataMap? postData,
+            float timeout,
+            NetworkCallback? callback
+        ) => throw new NotSupportedException();
+
+        public void Post(
+            string id,
+            string url,
+            DataMap? query,
+            byte[]? postData,
+            float timeout,
+            NetworkCallback? callback,
+            IDictionary<string, string>? headers
+        ) => throw new NotSupportedException();
+
+        public void Cancel(uint requestId) { }
+    }
+}

@@ -1,0 +1,134 @@
+using Copperpot.Autoplay;
+using Copperpot.Game;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The club screens: exploring, searching and founding clubs, a club's information, and a member's home.</summary>
+sealed class ClubShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        UIManager.Instance.CloseAllDialogs();
+        GameData.MaxLevel = 30;
+        GameData.Coins = 5000;
+        var admin = ServiceRegistry.Get<ClansAdminService>();
+        game.RunUntil(() => admin.ClansSynced, 30);
+        UIManager.Instance.CloseAllDialogs();
+        // The club button shows from the next activation of the map's club entry after clubs unlock.
+        var entry = Stage.FindAll<ClansUIMediator>().First().Node;
+        entry.SetActive(false);
+        entry.SetActive(true);
+        game.RunFor(1);
+        Take("club-map-unlocked", 1);
+
+        UIManager.Instance.OpenDialog(ClansTutorialPopup.ClansTutorialPopupId);
+        Take("club-intro", 1.5);
+        Close();
+
+        UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+        Take("club-explore", 3);
+        game.Click("ClubSearch");
+        var search = UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!;
+        var searchTab = (ClansSearchTab)search.tabs[1].content;
+        searchTab.searchField.Text = "kettle";
+        searchTab.OnCustomSearch();
+        Take("club-search", 3);
+        game.Click("ClubCreate");
+        Take("club-create", 1.5);
+        game.Click("ClubIcon");
+        Take("club-icons", 1.5);
+        UIManager.Instance.CloseDialog(ClanIconSelectPopup.DialogId);
+        game.RunFor(1);
+
+        game.Click("ClubExplore");
+        game.RunFor(3);
+        game.Click("ClubInfo");
+        Take("club-info-join", 3);
+        game.Click(Texts.Get("JoinClub"));
+        game.RunUntil(() => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 30);
+        Take("club-home-chat", 4);
+        game.Click("ClubTasks");
+        Take("club-home-tasks", 3);
+        game.Click("ClubActivity");
+        game.RunFor(1);
+        game.Click("ClubInfo");
+        Take("club-info-own", 3);
+        Close();
+
+        UIManager.Instance.OpenDialog(ClanShopDialog.DialogId);
+        Take("club-shop", 2);
+        Close();
+
+        var inbox = ServiceRegistry.Get<ClansInboxService>();
+        inbox.AddGiftMessage("hearts", 1, null);
+        inbox.AddNoticeMessage(Texts.Get("RemovedClub"), null);
+        game.RunFor(2);
+        UIManager.Instance.OpenDialog<InboxDialog>(InboxDialog.DialogId, false, dialog =>
+            dialog.SetDefaultTab(InboxTabType.Inbox)
+        );
+        Take("club-inbox", 3);
+        Close();
+        ClanToastController.Current?.QueueToast(ClanToastType.InboxHearts);
+        Take("club-toast", 1.6);
+
+        Take("club-map", 2);
+
+        void Close()
+        {
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1.5);
+        }
+
+        void Take(string name, double after)
+        {
+            game.RunFor(after);
+            studio.Take(game, name);
+        }
+    }
+}
+
+/// <summary>A club that the player founded and leads: its home, its information with the edit button, and the edit.</summary>
+sealed class ClubOwnerShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        UIManager.Instance.CloseAllDialogs();
+        (GameData.MaxLevel, GameData.Coins) = (30, 5000);
+        var admin = ServiceRegistry.Get<ClansAdminService>();
+        game.RunUntil(() => admin.ClansSynced, 30);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+        UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
+            dialog.StartWithTab(2)
+        );
+        game.RunFor(2);
+        var create = (ClansCreateTab)
+            UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+        create.createNameField.Text = "Scone Society";
+        create.createDescriptionField.Text = "Warm scones, spare lives and a team task every week.";
+        game.Click(create.createButton.Node);
+        game.RunUntil(() => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 30);
+        Take("club-home-own", 3);
+        game.Click("ClubInfo");
+        game.RunFor(2);
+        Take("club-info-leader", 1);
+        var info = UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!;
+        game.Click(info.GetContent<ClansInfoTab>()!.editButton.Node);
+        Take("club-edit", 3);
+        Close();
+
+        void Close()
+        {
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1.5);
+        }
+
+        void Take(string name, double after)
+        {
+            game.RunFor(after);
+            studio.Take(game, name);
+        }
+    }
+}
