@@ -24,11 +24,11 @@ public abstract class CrmModuleTests(StorageKind kind) : IDisposable
                 using (var first = new ServerRig([new CrmModule()], file))
                 {
                     player = first.Login("ann");
-                    Assert.Single(Ids(first, player, "game_launch"));
-                    Report(first, player, "e1", "launch-gift", "start");
+                    Assert.Single(Ids(first, player, "out_of_lives"));
+                    Report(first, player, "e1", "lives-gift", "start");
                 }
                 using var second = new ServerRig([new CrmModule()], file);
-                Assert.Empty(Ids(second, player, "game_launch"));
+                Assert.Empty(Ids(second, player, "out_of_lives"));
             }
             finally
             {

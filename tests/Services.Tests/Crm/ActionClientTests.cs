@@ -195,4 +195,79 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal(ActionLifecycleState.Cancelled, gift.State);
         Assert.Empty(RecordingItemHandler.Granted);
     }
+
+    static DataMap Stored(string type, string uuid = "0b6f2d7e-1c1a-4a4e-9d7a-2b1e3c4d5e6f") =>
+        Data.Obj(
+            "a",
+            "s1",
+            "type",
+            type,
+            "t",
+            "out_of_currency",
+            "tc",
+            uuid,
+            "asts",
+            0L,
+            "psts",
+            1234L,
+            "s",
+            "sku.a",
+            "i",
+            Data.Obj("Coins", Data.Obj("amount", 10L)),
+            "ad",
+            Data.Obj(),
+            "ui",
+            Data.Arr()
+        );
+
+    [Fact]
+    public void An_unreadable_stored_purchase_is_skipped_and_the_others_are_kept_and_completed_with_their_start_time()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        Manager.recover(
+            "k",
+            3,
+            Data.Obj(
+                "pp",
+                Data.Obj(
+                    "p1",
+                    Stored("Sale"),
+                    "p2",
+                    Stored("NoSuchKind"),
+                    "p3",
+                    Stored("Gift", "not-a-uuid"),
+                    "p4",
+                    Stored("Gift")
+                )
+            )
+        );
+        Assert.Equal(["p1", "p4"], Manager.PendingPurchases.Keys.Order());
+        Assert.Equal(["p1", "p4"], Data.Get<DataMap>(Manager.persist("k"), "pp").Keys.Order());
+
+        Manager.PendingPurchases["p1"].Complete();
+        client.Host.RunUntil(() => crmCalls.Any(call => call.Url.AbsolutePath.EndsWith("/complete")));
+        var report = crmCalls.Last(call => call.Url.AbsolutePath.EndsWith("/complete"));
+        Assert.EndsWith("/events/0b6f2d7e-1c1a-4a4e-9d7a-2b1e3c4d5e6f/complete", report.Url.AbsolutePath);
+        Assert.Equal(1234L, Data.Get<long>(report.Json, "ts"));
+        Assert.Equal(["p4"], Manager.PendingPurchases.Keys);
+
+        // A version older than 2 is not read.
+        Manager.recover("k", 1, Data.Obj("pp", Data.Obj("p1", Stored("Sale"))));
+        Assert.Empty(Manager.PendingPurchases);
+    }
+
+    [Fact]
+    public void A_full_report_queue_drops_the_oldest_waiting_report_but_never_the_one_on_its_way()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)Manager.ActionEventTracker;
+        crmServer = sent => sent.Url.AbsolutePath.Contains("/events/") ? null : Answer(sent, Actions());
+        for (var i = 0; i < 52; i++)
+            tracker.TrackStartEvent($"e{i}", Data.Obj("actionId", $"a{i}"));
+
+        Assert.Equal(50, tracker.Queue.Count);
+        Assert.Equal("e0", tracker.Queue[0].id);
+        Assert.Equal("e3", tracker.Queue[1].id);
+        Assert.Equal(Data.Get<DataList>(tracker.persist("k"), "q").Count, tracker.Queue.Count);
+    }
 }
