@@ -270,4 +270,44 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal("e3", tracker.Queue[1].id);
         Assert.Equal(Data.Get<DataList>(tracker.persist("k"), "q").Count, tracker.Queue.Count);
     }
+
+    [Fact]
+    public void A_link_is_rendered_from_the_action_with_escaping_and_a_link_without_url_is_not_valid()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        crmServer = sent =>
+            Answer(
+                sent,
+                Data.Arr(
+                    Data.Obj(
+                        "type",
+                        "xpromo",
+                        "id",
+                        "a1",
+                        "data",
+                        Data.Obj(
+                            "link",
+                            Data.Obj("url", "https://x.test/p?id={{actionId}}&t={{actionType}}&n={{nothing}}")
+                        ),
+                        "analytics",
+                        Data.Obj()
+                    ),
+                    Data.Obj(
+                        "type",
+                        "webLink",
+                        "id",
+                        "a2",
+                        "data",
+                        Data.Obj("link", Data.Obj()),
+                        "analytics",
+                        Data.Obj()
+                    )
+                )
+            );
+        var link = (XpromoAction)Assert.Single(Check("map_ready"));
+        link.Start();
+        link.ButtonClicked("go", [new RelatedAction("link", "")]);
+        Assert.Equal("https://x.test/p?id=a1&t=Xpromo&n=", link.OpenedUrl);
+        Assert.Equal("a%20b%C3%A9/c", BaseLinkAction.EscapeUri("a b\u00e9/c"));
+    }
 }

@@ -125,7 +125,9 @@ namespace zr.crm.v3.actions.factories
             }
             kinds[CustomAction.TYPE] = () => new CustomAction();
             kinds[SaleAction.TYPE] = () => new SaleAction();
+            kinds[XpromoAction.TYPE] = () => new XpromoAction();
             kinds[GiftAction.TYPE] = () => new GiftAction();
+            kinds[WebLinkAction.TYPE] = () => new WebLinkAction();
             kinds[MissingAction.TYPE] = () => new MissingAction();
             foreach (var definition in actionsMapper.GetDefinitions())
                 Register(resolver, definition.GetActionType(), definition.GetClassname());
