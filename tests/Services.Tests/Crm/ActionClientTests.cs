@@ -310,4 +310,46 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal("https://x.test/p?id=a1&t=Xpromo&n=", link.OpenedUrl);
         Assert.Equal("a%20b%C3%A9/c", BaseLinkAction.EscapeUri("a b\u00e9/c"));
     }
+
+    [Fact]
+    public void A_map_badge_click_reports_the_badge_then_starts_its_linked_gift_whose_outcome_it_passes_on()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        crmServer = sent =>
+            Answer(
+                sent,
+                Data.Arr(
+                    Data.Obj("type", "mapBadge", "id", "b0", "data", Data.Obj(), "analytics", Data.Obj()),
+                    Data.Obj(
+                        "type",
+                        "mapBadge",
+                        "id",
+                        "b1",
+                        "data",
+                        Data.Obj(),
+                        "analytics",
+                        Data.Obj(),
+                        "linkedAction",
+                        Gift("g1")
+                    )
+                )
+            );
+        var badge = (MapBadgeAction)Assert.Single(Check("map_ready"));
+        Assert.Equal(("b1", ActionLifecycleState.Ready), (badge.ActionId, badge.State));
+        Assert.Equal(badge.EventId, badge.LinkedAction!.EventId);
+        var outcomes = new List<string>();
+        badge.OnLinkedActionStarted += (_, _) => outcomes.Add("started");
+        badge.OnLinkedActionCompleted += (_, _) => outcomes.Add("completed");
+
+        badge.Start();
+        badge.ButtonClicked("badge", [new RelatedAction("close", ""), new RelatedAction("close", "")]);
+        client.Host.RunUntil(() => badge.MapBadgeState == MapBadgeAction.MapBadgeLifecycleState.LinkedActionDisplay);
+        Assert.Equal(ActionLifecycleState.Started, badge.LinkedAction.State);
+
+        ((GiftAction)badge.LinkedAction).ButtonClicked("g", [new RelatedAction("gift", "")]);
+        client.Host.RunUntil(() => badge.LinkedAction.State == ActionLifecycleState.Completed);
+        Assert.Equal(["started", "completed"], outcomes);
+        Assert.Equal(ActionLifecycleState.Started, badge.State);
+        Assert.Equal([("Coins", 100, true), ("Hammer", 2, true)], RecordingItemHandler.Granted);
+    }
 }

@@ -128,6 +128,7 @@ namespace zr.crm.v3.actions.factories
             kinds[XpromoAction.TYPE] = () => new XpromoAction();
             kinds[GiftAction.TYPE] = () => new GiftAction();
             kinds[WebLinkAction.TYPE] = () => new WebLinkAction();
+            kinds[MapBadgeAction.TYPE] = () => new MapBadgeAction();
             kinds[MissingAction.TYPE] = () => new MissingAction();
             foreach (var definition in actionsMapper.GetDefinitions())
                 Register(resolver, definition.GetActionType(), definition.GetClassname());
