@@ -352,4 +352,15 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal(ActionLifecycleState.Started, badge.State);
         Assert.Equal([("Coins", 100, true), ("Hammer", 2, true)], RecordingItemHandler.Granted);
     }
+
+    [Theory]
+    [InlineData("img/sale.png", true)]
+    [InlineData("img//sale.png", true)]
+    [InlineData("../secrets.txt", false)]
+    [InlineData("img/%2e%2e/%2e%2e/x", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("C:\\x.png", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void Asset_paths_from_the_server_stay_inside_the_download_folder(string path, bool kept) =>
+        Assert.Equal(kept, DLCAssetManager.IsConfined(path.Replace("//", "/")));
 }

@@ -22,10 +22,25 @@ public sealed class DLCAssetManager(DLC dlc) : AssetManager
     public void LoadAssets(List<string> assets) => dlc.Start("crm_v3", GenerateManifestWith(assets), 1, true);
 
     /// <summary>The local file of a downloaded asset, or none while it is not there.</summary>
+    /// <remarks>
+    /// The path comes from the server, so one that could leave the download folder (a parent step, a root, a drive or
+    /// a scheme, also when escaped) is refused.
+    /// </remarks>
     public string? resolvePath(string pathname)
     {
         var path = pathname.Replace("//", "/");
+        if (!IsConfined(path))
+            return null;
         return dlc.ResolvePath(path, false) is { } local ? "file://" + Uri.UnescapeDataString(local) : null;
+    }
+
+    public static bool IsConfined(string path)
+    {
+        var plain = Uri.UnescapeDataString(path).Replace('\\', '/');
+        return plain.Length > 0
+            && !plain.StartsWith('/')
+            && !plain.Contains(':')
+            && !plain.Split('/').Any(segment => segment is ".." or ".");
     }
 }
 
