@@ -8,7 +8,7 @@ static class EventButtonTemplates
     static Template MapColumn { get; } =
         new(() =>
             Kit.Grid(
-                    2,
+                    3,
                     EventButtonLayout.Width,
                     150f,
                     EventEpisodeButtonMediator.Layout.Create().Node,
@@ -16,9 +16,12 @@ static class EventButtonTemplates
                     EventLevelWinButtonMediator.Button.Create().Node,
                     WOFTEventMediator.Button.Create().Node,
                     EventWinStreakButtonMediator.Button.Create().Node,
-                    EventTLCButtonMediator.Button.Create().Node
+                    EventTLCButtonMediator.Button.Create().Node,
+                    EventReserveRoomButtonMediator.Button.Create().Node,
+                    EventPowerUpButtonMediator.Button.Create().Node
                 )
-                .Pinned(Alignment.TopLeft, 150f, -330f)
+                // Grows downward from under the top bar, three kinds to a row.
+                .Docked(Alignment.TopLeft, 16f, -84f)
                 .Scaled(0.8f)
                 .Named("EventButtons")
         );
