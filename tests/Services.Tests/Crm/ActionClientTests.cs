@@ -1,6 +1,7 @@
 using zr.api;
 using zr.crm;
 using zr.crm.v3;
+using TrellisCustomerRelationshipManager = zr.crm.v3.TrellisCustomerRelationshipManager;
 using zr.crm.v3.actions;
 using zr.data;
 using zr.tests.core;
