@@ -1,13 +1,23 @@
+using zr.crm.v3;
+using zr.crm.v3.actions;
+
 namespace zr.crm;
 
-/// <summary>The marketing client: which promotion, if any, the game shows at a trigger.</summary>
+/// <summary>
+/// The marketing client: which promotion, if any, the game shows at a trigger. The campaign client answers the event
+/// operations, the action client the trigger checks; each refuses the other's.
+/// </summary>
 public interface CustomerRelationshipManager
 {
     CustomerRelationshipEvent? checkForEvent(string trigger);
     bool isEventAvailable(string trigger);
     List<string> GetAvailableTriggers();
-    DataMap PendingPurchases { get; }
-    void CheckForActions(string triggerId, Action<object?>? onSuccess, Action<object?>? onFailure);
+    IDictionary<string, PendingPurchase> PendingPurchases { get; }
+    void CheckForActions(
+        string triggerId,
+        Action<List<CustomerRelationshipAction>> onSuccess,
+        Action<APIError> onFailure
+    );
     event EventHandler? OnCrmInitialized;
     bool IsInitialized();
 }
@@ -21,9 +31,13 @@ public sealed class NullCustomerRelationshipManager : CustomerRelationshipManage
 
     public List<string> GetAvailableTriggers() => [];
 
-    public DataMap PendingPurchases => [];
+    public IDictionary<string, PendingPurchase> PendingPurchases { get; } = new Dictionary<string, PendingPurchase>();
 
-    public void CheckForActions(string triggerId, Action<object?>? onSuccess, Action<object?>? onFailure) { }
+    public void CheckForActions(
+        string triggerId,
+        Action<List<CustomerRelationshipAction>> onSuccess,
+        Action<APIError> onFailure
+    ) { }
 
     public event EventHandler? OnCrmInitialized
     {

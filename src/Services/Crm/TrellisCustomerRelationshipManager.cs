@@ -307,10 +307,14 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
 
     public List<string> GetAvailableTriggers() => [.. triggers.Keys];
 
-    public DataMap PendingPurchases => throw new NotSupportedException(NotSupported);
-
-    public void CheckForActions(string triggerId, Action<object?>? onSuccess, Action<object?>? onFailure) =>
+    public IDictionary<string, zr.crm.v3.PendingPurchase> PendingPurchases =>
         throw new NotSupportedException(NotSupported);
+
+    public void CheckForActions(
+        string triggerId,
+        Action<List<zr.crm.v3.actions.CustomerRelationshipAction>> onSuccess,
+        Action<APIError> onFailure
+    ) => throw new NotSupportedException(NotSupported);
 
     public bool IsInitialized() => throw new NotSupportedException(NotSupported);
 

@@ -34,6 +34,12 @@ static class ServiceTables
             ["zr.file.FileSystem"] = "zr.file.TrellisFileSystem",
             ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
             ["zr.cache.CacheManager"] = "zr.cache.LocalCacheManager",
+            ["zr.crm.v3.AssetManager"] = "zr.crm.v3.DLCAssetManager",
+            ["zr.crm.v3.actions.mappers.CustomerRelationshipActionsMapper"] =
+                "zr.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper",
+            ["zr.crm.v3.PaystallHandler"] = "zr.crm.v3.NullPaystallHandler",
+            ["zr.crm.v3.BundleHandler"] = "zr.crm.v3.DefaultBundleHandler",
+            ["zr.crm.v3.ItemHandler"] = "zr.crm.v3.NullItemHandler",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
             ["zr.servertime.ServerTime"] = "zr.servertime.DefaultServerTime",
             ["zr.quest.QuestManager"] = "zr.quest.DefaultQuestManager",
@@ -72,6 +78,7 @@ static class ServiceTables
             ["zr.store.Store"] = "zr.store.RemoteStore",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisGameObjectFactory",
             ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
+            ["zr.crm.v3.AssetManager"] = "zr.crm.v3.MemoryAssetManager",
             ["zr.companion.CompanionService"] = "zr.companion.NullCompanionService",
             ["zr.file.FileSystem"] = "zr.file.NullFileSystem",
             ["zr.state.StateManager"] =
