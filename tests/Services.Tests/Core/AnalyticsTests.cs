@@ -49,7 +49,13 @@ public class AnalyticsTests
     [InlineData(599, 2)]
     public void A_post_is_sent_again_only_after_a_server_error(int status, int sendings)
     {
-        using var client = new ScriptedClient { Server = _ => Json("", status) };
+        // This is about the analytics client alone: a marketing client asking the same failing server changes when it retries.
+        using var client = new ScriptedClient(
+            Data.Obj("di", Data.Obj("zr.crm.CustomerRelationshipManager", "zr.crm.NullCustomerRelationshipManager"))
+        )
+        {
+            Server = _ => Json("", status),
+        };
         client.Host.RunFor(1);
         var analytics = ZR.Api.Analytics;
         client.Host.RunFor(1);

@@ -1,11 +1,11 @@
 using zr.api;
 using zr.crm;
 using zr.crm.v3;
-using TrellisCustomerRelationshipManager = zr.crm.v3.TrellisCustomerRelationshipManager;
 using zr.crm.v3.actions;
 using zr.data;
 using zr.tests.core;
 using static zr.tests.core.ScriptedClient;
+using TrellisCustomerRelationshipManager = zr.crm.v3.TrellisCustomerRelationshipManager;
 
 namespace zr.tests.crm;
 
