@@ -195,6 +195,24 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
             ClosesOnEscape: false
         ),
         new(EventHubDialog.DialogId, () => OpenDaily(EventHubDialog.DialogId), Close),
+        new(DynamicStoreDialog.DialogId, () => OpenById(DynamicStoreDialog.DialogId), Close),
+        new(
+            PurchaseConfirmDialog.DialogId,
+            () => BuyButtonMediator.RequestPurchase(PurchaseService.CatalogueItem("copperpot.bundle.teatime")!, null),
+            "PurchaseConfirm_Cancel"
+        ),
+        new(
+            PromoPackagePurchasedDialog.DialogId,
+            () =>
+            {
+                ServiceRegistry.Get<PromoPackageService>().selectedPackageData = ServiceLocator
+                    .Config.Get<PlayerCohortPackageConfig>()
+                    .Values.First();
+                OpenById(PromoPackagePurchasedDialog.DialogId);
+            },
+            "btnOk",
+            ClosesOnEscape: false
+        ),
         new(ClansSearchDialog.SearchDialogId, () => OpenClubs(ClansSearchDialog.SearchDialogId), Close),
         new(ClanShopDialog.DialogId, () => OpenClubs(ClanShopDialog.DialogId), Close),
         new(

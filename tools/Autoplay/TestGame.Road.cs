@@ -21,6 +21,10 @@ partial class TestGame
         PDSIntroDialog.GoButtonName,
         PremiumCostumeIntroDialog.GoButtonName,
         CostumeUnlockDialog.LaterButtonName,
+        "WOFT_Spin",
+        "TLC_AreYouSure_Exit",
+        "Purchase_Accept",
+        "PurchaseConfirm_Cancel",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

@@ -19,5 +19,6 @@ var root = new RootCommand("The developers' commands.")
     BenchCommand.Create(),
     MonkeyCommand.Create(),
     CrashCommand.Create(),
+    WeekCommand.Create(),
 };
 return root.Parse(args).Invoke();

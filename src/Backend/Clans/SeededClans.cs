@@ -18,7 +18,7 @@ public static class SeededClans
         var clans = Data.Get<DataList>(seeded, "clans");
         for (var i = 0; i < clans.Count; i++)
         {
-            var id = $"seed-{i + 1:00}";
+            var id = $"seed_{i + 1:00}";
             if (call.Database.Scalar<long>($"SELECT count(*) FROM clans WHERE id = {id}") > 0)
                 continue;
             var record = Record(call, id, (DataMap)clans[i]!);

@@ -52,7 +52,12 @@ public class ClansAdminService : BaseService, IDisposable
 
     public void UpdateName(string playerName)
     {
-        if (displayManager is not AsyncOpDisplayManager display || display.DisplayName == playerName)
+        // A player who has chosen no name yet has none to push: an empty one would wipe the server's.
+        if (
+            playerName.Length == 0
+            || displayManager is not AsyncOpDisplayManager display
+            || display.DisplayName == playerName
+        )
             return;
         display.ChangeDisplayName(
             playerName,

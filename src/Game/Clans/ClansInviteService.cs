@@ -115,10 +115,6 @@ public static class ClansInviteFlow
     }
 }
 
-/// <summary>
-/// The device's share sheet. This host has none yet, so a shared text goes nowhere; the clipboard of the desktop host
-/// is where it is to go.
-/// </summary>
 /// <summary>The desktop has no share sheet: a shared text goes to the clipboard, and the player is told so.</summary>
 public static class TextShare
 {

@@ -18,6 +18,7 @@ public interface IUser : IUserStateService, IConditionallyValidState
     UnlockedArea UnlockedAreaData { get; }
     DiscoveryObjectsState DiscoveryObjectsState { get; }
     PurchaseHistory PurchaseHistory { get; }
+    PendingPurchases PendingPurchases { get; }
     ClubInfo ClubInfo { get; }
     UnlimitedBoostersState UnlimitedBoostersState { get; }
     AdsState AdsState { get; }

@@ -25,6 +25,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
     public UnlockedArea UnlockedAreaData { get; private set; } = null!;
     public DiscoveryObjectsState DiscoveryObjectsState { get; private set; } = null!;
     public PurchaseHistory PurchaseHistory { get; private set; } = null!;
+    public PendingPurchases PendingPurchases { get; private set; } = null!;
     public ClubInfo ClubInfo { get; private set; } = null!;
     public UnlimitedBoostersState UnlimitedBoostersState { get; private set; } = null!;
     public AdsState AdsState { get; private set; } = null!;
@@ -55,6 +56,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         UnlockedAreaData = AddChild<UnlockedArea>();
         DiscoveryObjectsState = AddChild<DiscoveryObjectsState>();
         PurchaseHistory = AddChild<PurchaseHistory>();
+        PendingPurchases = AddChild<PendingPurchases>();
         ClubInfo = AddChild<ClubInfo>();
         UnlimitedBoostersState = AddChild<UnlimitedBoostersState>();
         AdsState = AddChild<AdsState>();

@@ -21,6 +21,8 @@ public class LiveEventTests
             eventType = EventType.WIN_ON_FIRST_TRY,
             startRequirements = [Requirement(Kind.Level, "5"), Requirement(Kind.StartTime, "1000")],
             featuredInfo = new() { title = "HarvestTitle" },
+            priority = 7,
+            isImportant = true,
             eventHubItemPrefabId = "hub_harvest",
             woftRewardData = [new() { id = "set" }],
             woftRewardWeightData = [new() { id = "weights" }],
@@ -39,6 +41,7 @@ public class LiveEventTests
             Assert.Same(template.woftRewardData, instance.woftRewardData);
             Assert.Same(template.woftRewardWeightData, instance.woftRewardWeightData);
             Assert.Equal((PowerupType.Bomb, 2), (instance.targetPowerUp, instance.pvpRewardVisuals!.GoldBoxCount));
+            Assert.Equal((7, true), (instance.priority, instance.isImportant));
         });
         Assert.Equal("1000", template.startRequirements[1].id);
     }

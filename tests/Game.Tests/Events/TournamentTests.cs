@@ -23,7 +23,11 @@ public class TournamentTests
             var group = PvPEventsService.Instance.GetGroup(record.id)!;
             Assert.Equal(20, group.userScores.Count);
             var me = Assert.Single(group.userScores, member => member.IsCurrentPlayer);
-            Assert.Equal(1, grapes.GetScore());
+            Assert.Equal((1L, 1), (me.currentValue, grapes.GetScore()));
+            var onServer = Ask("pvp.getGroup", Data.Obj("eventId", record.id, "join", false), game);
+            Assert.Contains(Data.Get<DataList>(onServer, "group.users").OfType<DataMap>(), one =>
+                one.GetValueOrDefault(me.userId) is DataMap own && Data.Get<long>(own, "currentVal") == 1
+            );
             Assert.Equal(group.userScores.OrderByDescending(member => member.currentValue), group.userScores);
             Assert.DoesNotContain(group.userScores, member =>
                 member.userId.StartsWith("p", StringComparison.Ordinal) && !member.IsCurrentPlayer
@@ -82,6 +86,7 @@ public class TournamentTests
             );
 
             Assert.Equal(coins + 1000, GameData.Coins);
+            game.RunFor(2);
             var claim = Ask("pvp.claimReward", Data.Obj("eventId", record.id, "ack", false), game);
             Assert.True(Data.Get<bool>(claim, "ackedAt"));
 
@@ -96,6 +101,53 @@ public class TournamentTests
             Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
             Assert.Equal(coins + 1000, GameData.Coins);
         });
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(3)]
+    public void A_kill_after_the_credit_of_final_rewards_neither_loses_them_nor_credits_them_again(double seconds)
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var (eventId, credited) = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            var coins = GameData.Coins;
+            game.Skip(TimeSpan.FromHours(73));
+            Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
+            game.ClickOnUntil(() => GameData.Coins > coins, "the rewards are credited", "Collect", "btnClaim");
+            game.RunFor(seconds);
+            return (record.id, GameData.Coins);
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            // A credit that never reached the disk is offered again; one that did is not.
+            Idle(game, () =>
+            {
+                if (TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId))
+                    game.ClickOnUntil(
+                        () => !TestGame.IsOpen(ItemRewardsDialog.DialogId),
+                        "the rewards are collected",
+                        "Collect",
+                        "btnClaim"
+                    );
+                return LiveEventManager.SavedEvents.GetEventStateForIdIfExists(eventId) is { Active: false };
+            });
+            game.RunFor(2);
+
+            Assert.Equal(credited, GameData.Coins);
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
+            Assert.True(
+                Data.Get<bool>(Ask("pvp.claimReward", Data.Obj("eventId", eventId, "ack", false), game), "ackedAt")
+            );
+        });
+    }
 
     [Fact]
     public void An_event_whose_start_is_refused_is_made_once_and_adds_no_handlers() =>

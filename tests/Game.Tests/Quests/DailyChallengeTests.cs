@@ -14,6 +14,10 @@ public class DailyChallengeTests
             using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            // The schedule's events stay away: the intro of a new one would stand between the challenge and the hub.
+            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                record.enabled = false;
+            LiveEventManager.Instance.Initialize();
 
             game.Click("EventHub");
             game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);

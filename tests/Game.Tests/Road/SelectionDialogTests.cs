@@ -324,6 +324,8 @@ public class SelectionDialogTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
+            // With the store open a shortfall of coins leads to it; the notice answers where it is closed.
+            PurchaseSettings.Current.enabled = false;
             var plum = Record("CounterPlum");
             (plum.flags, plum.priceToBuy, plum.price) = (
                 [MapObjectData.IS_PREMIUM_DECO],
@@ -370,8 +372,14 @@ public class SelectionDialogTests
             Assert.Contains(Stage.FindAll<Label>(), label =>
                 label.IsActiveAndEnabled && label.PlainText == Texts.Get("SelectMode_Generic_Event")
             );
-            // The event's own dialog, which would explain the refusal, is not in the game; the menu stays usable.
-            game.ExpectError(TimeLimitedCurrencyEvent.IntroDialogId, () => game.Click("ConfirmChoice"));
+            // The event's own dialog explains the refusal, and the menu stays usable behind it.
+            game.Click("ConfirmChoice");
+            game.RunUntil(
+                () => TestGame.IsOpen(TimeLimitedCurrencyEvent.IntroDialogId),
+                10,
+                "the event explains itself"
+            );
+            UIManager.Instance.CloseDialog(TimeLimitedCurrencyEvent.IntroDialogId);
             game.RunFor(1);
             Assert.False(MapObjectsController.IsPurchased("CounterPlum"));
             game.Click(Glyphs.Close.Name);

@@ -8,6 +8,8 @@ public class NoMoneyPopupTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
+            // With the store open the player is sent to it; the notice answers where it is closed.
+            PurchaseSettings.Current.enabled = false;
             (GameData.Lives, GameData.Coins) = (1, 0);
             UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
             game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10, "lives");

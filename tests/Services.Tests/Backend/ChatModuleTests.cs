@@ -66,12 +66,12 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         {
             using var other = new ServerRig([new ClansModule(), new ChatModule()]);
             var ann = other.Login("ann");
-            other.Operation(ann, "clan.join", Data.Obj("id", "seed-01", "data", Data.Obj()));
+            other.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
             var session = other
                 .Send(
                     ann,
                     "chat/connect",
-                    JSON.Stringify(Data.Obj("t", 1, "d", "seed-01", "l", -1, "n", "Ann")),
+                    JSON.Stringify(Data.Obj("t", 1, "d", "seed_01", "l", -1, "n", "Ann")),
                     ("X-ZR-UserId", ann)
                 )
                 .Headers.GetValues("x-zr-sessionid")

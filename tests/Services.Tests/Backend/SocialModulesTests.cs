@@ -31,7 +31,7 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         rig.Operation(ann, "id.data", Data.Obj("d", Data.Obj("prestige", 2)));
         rig.Operation(ann, "id.data", Data.Obj("d", Data.Obj("clubName", "Tea")));
         rig.Operation(bob, "id.name", Data.Obj("n", "nox" + bob[1..]));
-        var bot = SeededClans.BotId("seed-01", 0);
+        var bot = SeededClans.BotId("seed_01", 0);
 
         var info = Data.Get<DataMap>(
             rig.Operation(bob, "id.display", Data.Obj("ids", Data.Arr(annId, bobId, bot, "nobody"))),
@@ -135,16 +135,16 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
     public void A_seeded_clubs_members_answer_a_request_as_the_clock_moves()
     {
         var ann = rig.Login("ann");
-        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-01", "data", Data.Obj()));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
         var rid = Data.Get<string>(
-            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed-01", "type", "life")),
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "life")),
             "r.rid"
         );
 
         rig.Time.Advance(TimeSpan.FromHours(2));
 
         var accepted = Data.Get<int>(
-            rig.Operation(ann, "gift.accept", Data.Obj("gid", "seed-01", "rid", rid)),
+            rig.Operation(ann, "gift.accept", Data.Obj("gid", "seed_01", "rid", rid)),
             "r.accepted"
         );
         Assert.InRange(accepted, 1, 5);

@@ -17,7 +17,7 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
     public void Progress_adds_to_the_players_score_and_each_milestone_pays_one_reward_message_once()
     {
         var ann = rig.Login("ann");
-        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-02", "data", Data.Obj()));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
         var (id, task) = Current(ann);
         var first = Data.Get<long>((DataMap)Data.Get<DataList>(task, "userRewards")[0]!, "atScore");
 
@@ -37,7 +37,7 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
     public void Simulated_members_score_as_the_task_runs_and_the_team_milestones_pay_every_real_member()
     {
         var ann = rig.Login("ann");
-        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-03", "data", Data.Obj()));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_03", "data", Data.Obj()));
         var (_, early) = Current(ann);
         var end = Data.Get<long>(early, "endTime");
         rig.Time.Advance(
@@ -55,7 +55,7 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         Assert.True(rig.Operation(bob, "clan.tasks.getCurrent", []).ContainsKey("_error"));
-        rig.Operation(ann, "clan.join", Data.Obj("id", "seed-02", "data", Data.Obj()));
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
         var end = Data.Get<long>(Current(ann).Task, "endTime");
         rig.Time.Advance(TimeSpan.FromMilliseconds(end - rig.Time.GetUtcNow().ToUnixTimeMilliseconds() + 1));
 

@@ -77,7 +77,7 @@ public sealed class ClanClientTests : IDisposable
             rig.Clans.createLocal(
                 Data.Obj(
                     "id",
-                    "seed-02",
+                    "seed_02",
                     "v",
                     0L,
                     "d",

@@ -28,7 +28,7 @@ public sealed class FeatureClientTests : IDisposable
     public void A_clan_whose_fetch_keeps_answering_nonsense_asks_again_only_as_the_back_off_allows()
     {
         rig.Sync.Server.NamedOperations["clan.fetch"] = (_, _) => Data.Obj("r", Data.Obj("d", 12));
-        var clan = (AsyncOpClan)rig.Clans.createLocal(Data.Obj("id", "seed-01"))!;
+        var clan = (AsyncOpClan)rig.Clans.createLocal(Data.Obj("id", "seed_01"))!;
 
         rig.Host.RunFor(0.5);
         Assert.Single(Calls("clan.fetch"));
@@ -127,7 +127,7 @@ public sealed class FeatureClientTests : IDisposable
         var gifting = rig.Sync.Client.Gifting;
         (bool Ok, DataMap? Reply)? answer = null;
 
-        gifting.Request("seed-01", "hearts", null, (ok, reply) => answer = (ok, reply));
+        gifting.Request("seed_01", "hearts", null, (ok, reply) => answer = (ok, reply));
         rig.Host.RunUntil(() => answer is not null);
 
         Assert.False(answer!.Value.Ok);

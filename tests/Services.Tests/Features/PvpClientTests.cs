@@ -44,6 +44,37 @@ public class PvpClientTests
         Assert.Equal(1L, Data.Get<long>(Sent(client, "pvp.updateScore"), "clientScore"));
     }
 
+    [Theory]
+    [InlineData(7L, 21L)]
+    [InlineData(-1L, -3L)]
+    public void The_score_is_the_expression_over_the_saved_state_with_the_level_put_in(long level, long expected)
+    {
+        const string events =
+            """{"ev": {"endTime": 4102444800000, "clientExpr": "liveEventManager.LiveEvents[\"ev\"].score * %levelId%"}}""";
+        using var client = Serving(
+            group: $$$"""{"users": [{"{{{Me}}}": {"currentVal": 0}}]}""",
+            events,
+            withState: true
+        );
+        client.Get<state.StateManager>().UserState["liveEventManager"] = Data.Obj(
+            "LiveEvents",
+            Data.Obj("ev", Data.Obj("score", 3L))
+        );
+        var pvp = client.Get<PVPEventManager>();
+        Await(client, pvp.getEvents);
+        Await(client, (s, f) => pvp.getGroup("ev", s, f));
+
+        if (level == -1)
+            pvp.updateScore("ev", _ => { }, _ => { });
+        else
+            pvp.updateScore("ev", level, _ => { }, _ => { });
+        client.Host.RunFor(1);
+
+        var sent = Sent(client, "pvp.updateScore");
+        Assert.Equal(expected, Data.Get<long>(sent, "clientScore"));
+        Assert.False(sent.ContainsKey("hmac"));
+    }
+
     [Fact]
     public void The_event_list_is_asked_for_once_in_ten_minutes_and_an_empty_group_keeps_the_cached_one()
     {
@@ -124,14 +155,23 @@ public class PvpClientTests
         Assert.Equal("old", Data.Get<string>(pvp.getCachedInfo("ev"), "group.bandId"));
     }
 
-    static ScriptedClient Serving(string group)
+    static ScriptedClient Serving(string group, string events = Events, bool withState = false)
     {
-        var client = new ScriptedClient(Data.Obj("appSecret", "secret"));
+        var client = new ScriptedClient(
+            withState
+                ? Data.Obj(
+                    "appSecret",
+                    "secret",
+                    "di",
+                    Data.Obj("zr.state.StateManager", "zr.state.DefaultStateManager")
+                )
+                : Data.Obj("appSecret", "secret")
+        );
         client.Server = sent =>
             Json(
                 Data.Opt<string>(sent.Json, "n") switch
                 {
-                    "pvp.getEvents" => Envelope("{\"events\": " + Events + "}"),
+                    "pvp.getEvents" => Envelope("{\"events\": " + events + "}"),
                     "pvp.getGroup" => Envelope("{\"group\": " + group + "}"),
                     "pvp.updateScore" => Envelope("{\"group\": " + group + "}"),
                     _ => "{}",

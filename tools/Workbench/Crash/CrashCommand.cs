@@ -50,6 +50,7 @@ static class CrashCommand
         var (needed, exact) = (0, (int?)null);
         // The figures: how each round ended, and how many levels a start came back behind the last one reported.
         var (inPlay, whileStarting, closed, lost, reached) = (0, 0, 0, 0, (int?)null);
+        var whileBuying = 0;
         for (var round = 0; round < rounds; round++)
         {
             var closes = round % CloseEvery == CloseEvery - 1;
@@ -99,12 +100,14 @@ static class CrashCommand
                 whileStarting++;
             else
                 inPlay++;
+            if (!closes && reports is [.., { What: "buying" }])
+                whileBuying++;
             Console.WriteLine(
                 $"round {round}: {(closes ? "closed" : "killed")} {where}; the next start must reach level {exact ?? needed}"
             );
         }
         Console.WriteLine(
-            $"crash: {rounds} rounds ok: {inPlay} kills in play, {whileStarting} while starting, {closed} closes; "
+            $"crash: {rounds} rounds ok: {inPlay} kills in play ({whileBuying} while buying), {whileStarting} while starting, {closed} closes; "
                 + $"a start came back at most {lost} {(lost == 1 ? "level" : "levels")} behind the last one reported"
         );
         return 0;

@@ -35,9 +35,14 @@ static class CrashPlayer
         }
         game.Step(2);
         Tell("ready");
+        var random = new Random(seed);
         while (!quitting)
         {
             game.ReachMap();
+            CheckPurchases(folder);
+            // A few purchases before each level, so that some kills land in one.
+            for (var purchases = random.Next(4); purchases > 0 && !quitting; purchases--)
+                Buy(game, folder);
             GameData.Lives = GameData.MaxLives;
             game.PlayNextLevel();
             var bot = new Bot(game);
@@ -53,6 +58,46 @@ static class CrashPlayer
         game.Quit();
         Tell("closed");
     }
+
+    const string Product = "copperpot.coins.pouch";
+
+    /// <summary>
+    /// Buys a pack that also grants an out-of-moves token, which nothing else in this play grants or takes, so that the
+    /// tokens count the purchases that were credited. A kill may land anywhere in it.
+    /// </summary>
+    static void Buy(TestGame game, string folder)
+    {
+        Tell("buying");
+        // Counted before it is confirmed, so that the count holds every purchase that can have been credited.
+        File.WriteAllText(Ledger(folder), $"{Confirmed(folder) + 1}");
+        var bought = StoreFuture.BuySKU(
+            Product,
+            [new RewardModel { key = "Coins", quantity = 1000 }, new RewardModel { key = "OOMTokens", quantity = 1 }]
+        );
+        game.ClickOnUntil(() => bought.HasValue, "the purchase is made", "PurchaseConfirm_Buy");
+        Tell("beat");
+    }
+
+    /// <summary>
+    /// No purchase was credited twice: the tokens never outnumber the purchases confirmed. The wallet and the rest of
+    /// the state are saved apart, so a kill can leave a credited purchase unrecorded, and that is told, not failed.
+    /// </summary>
+    static void CheckPurchases(string folder)
+    {
+        var recorded = GameData.UserState.PurchaseHistory.AllPurchases().Count(purchase => purchase.sku == Product);
+        var credited = GameData.OOMTokens - GameData.InitConfig.startingOOMTokens;
+        if (credited > Confirmed(folder) || GameData.UserState.PendingPurchases.Ids.Count > 0)
+            throw new HarnessException(
+                $"{credited} purchases are credited of {Confirmed(folder)} confirmed, with {GameData.UserState.PendingPurchases.Ids.Count} pending"
+            );
+        if (credited != recorded)
+            Console.Error.WriteLine($"{credited} purchases are credited and {recorded} recorded");
+    }
+
+    static string Ledger(string folder) => Path.Combine(folder, "purchases-confirmed");
+
+    static int Confirmed(string folder) =>
+        File.Exists(Ledger(folder)) ? int.Parse(File.ReadAllText(Ledger(folder))) : 0;
 
     static void Tell(string what) => Console.WriteLine($"{what} at={Clock.UtcNow.Ticks} level={GameData.MaxLevel}");
 }

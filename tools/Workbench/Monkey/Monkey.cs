@@ -23,6 +23,9 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
     /// <summary>Plays until the time is up or the player has closed the game, and tells how long it played.</summary>
     public TimeSpan Run(TimeSpan span)
     {
+        // The store's confirmation also offers to fail, so that failed purchases are tried as well as bought and
+        // cancelled ones.
+        PurchaseSettings.Current.offerFailure = true;
         var start = Clock.FrameCount;
         TimeSpan Played() => TimeSpan.FromSeconds((Clock.FrameCount - start) * TestHost.FrameSeconds);
         var nextCheck = TimeSpan.FromSeconds(CheckEverySeconds);
@@ -47,7 +50,9 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
     {
         Actions++;
         var roll = random.NextDouble();
-        if (roll < 0.45 && Reachable() is { Count: > 0 } buttons)
+        if (roll < 0.02 && UIManager.Instance.OrNull() is { IsUIBlocked: false })
+            Shop();
+        else if (roll < 0.45 && Reachable() is { Count: > 0 } buttons)
             game.Click(buttons[random.Next(buttons.Count)].Node);
         else if (roll < 0.8)
             game.Click(AnyPoint());
@@ -62,6 +67,37 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         }
         else
             Pause();
+    }
+
+    static readonly string[] Answers =
+    [
+        "PurchaseConfirm_Buy",
+        "PurchaseConfirm_Cancel",
+        "PurchaseConfirm_Fail",
+        Glyphs.Close.Name,
+    ];
+
+    /// <summary>Goes to the store by the purse, and buys, cancels or fails the purchase of a tile in view.</summary>
+    void Shop()
+    {
+        // Early on the map shows no purse; the store is then reached as the game's own offers reach it.
+        if (TestHost.FindButton("Coins") is { } purse)
+            game.Click(purse.Node);
+        else
+            CoinsDialogHelper.ShowDialogIfPossible();
+        for (var frame = 0; frame < 240 && TestHost.FindButton("BuyPrice") is null; frame++)
+            game.Step();
+        var tiles = Reachable().FindAll(button => button.Node.Name == "BuyPrice");
+        if (tiles.Count == 0)
+            return;
+        game.Click(tiles[random.Next(tiles.Count)].Node);
+        for (var frame = 0; frame < 240 && TestHost.FindButton("PurchaseConfirm_Cancel") is null; frame++)
+            game.Step();
+        if (
+            Array.Find(Answers[random.Next(Answers.Length)..], answer => TestHost.FindButton(answer) != null) is
+            { } chosen
+        )
+            game.Click(chosen);
     }
 
     /// <summary>As when the window is minimised or loses focus for a while, or the machine sleeps.</summary>
@@ -137,6 +173,10 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
             ("graters", GameData.GraterBoosterCount),
             ("whisks", GameData.WhiskBoosterCount),
             ("rolling pins", GameData.RollingPinBoosterCount),
+            ("gold", GameData.Gold),
+            ("silver", GameData.Silver),
+            ("club currency", GameData.ClanCurrency),
+            ("out-of-moves tokens", GameData.OOMTokens),
         ];
         foreach (var (name, value) in balances)
         {
@@ -204,7 +244,7 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         }
         log.WriteLine(
             FormattableString.Invariant(
-                $"seed {seed}: back on the map after {(Clock.Elapsed - watch).TotalSeconds:F0} s, after {Actions} actions"
+                $"seed {seed}: back on the map after {(Clock.Elapsed - watch).TotalSeconds:F0} s, after {Actions} actions and {GameData.UserState.PurchaseHistory.NumberOfPurchases()} purchases"
             )
         );
     }

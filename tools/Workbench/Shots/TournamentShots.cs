@@ -32,7 +32,9 @@ sealed class TournamentShots : IShotSource
         Win(game, grapes.id, 23);
         game.Skip(TimeSpan.FromHours(20));
         UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
-        Take("tournament-grapes-leaderboard", 2.5);
+        Take("tournament-grapes-milestone", 2.5);
+        Settle(game, ReserveRoomEvent.LeaderboardDialog);
+        Take("tournament-grapes-leaderboard", 1);
         game.Click("Info");
         Take("tournament-grapes-info", 1);
         Close();
@@ -58,7 +60,33 @@ sealed class TournamentShots : IShotSource
         Win(game, powerUp.id, 4);
         game.Skip(TimeSpan.FromHours(10));
         UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
-        Take("tournament-powerup-leaderboard", 3);
+        game.RunFor(2);
+        Settle(game, PowerUpCreationEvent.MainDialogId);
+        Take("tournament-powerup-leaderboard", 1);
+        Close();
+        Take("tournament-map-buttons", 2);
+        game.Click("Play");
+        Take("tournament-briefing-badges", 2);
+        Close();
+
+        // The cup's end: the prize of the player's place, then the group as it stood.
+        ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", grapes.id, "clientScore", 400L), _ => { });
+        game.RunFor(1);
+        game.Skip(TimeSpan.FromDays(3));
+        for (var pass = 0; pass < 30 && !TestGame.IsOpen(ChestRewardPopup.DialogId); pass++)
+        {
+            if (!TestGame.IsOpen(ItemRewardsDialog.DialogId))
+                UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2.1);
+        }
+        Take("tournament-grapes-prize", 2.5);
+        game.ClickOnUntil(
+            () => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog),
+            "the cup's end is shown",
+            "btnClaim",
+            "Collect"
+        );
+        Take("tournament-grapes-ended", 2.5);
         Close();
 
         void OpenNotifier(ReserveRoomEventNotifierDialog.NotifierType type) =>
@@ -80,6 +108,15 @@ sealed class TournamentShots : IShotSource
             studio.Take(game, name);
         }
     }
+
+    /// <summary>Collects the milestones that the bar pays out, until the leaderboard is free again.</summary>
+    static void Settle(TestGame game, string dialogId) =>
+        game.ClickOnUntil(
+            () => UIManager.Instance.TopOfDialogStack?.transform.Name == dialogId && !UIManager.Instance.IsUIBlocked,
+            "the milestones are paid",
+            "btnClaim",
+            "Collect"
+        );
 
     static void Started(TestGame game, string eventId)
     {

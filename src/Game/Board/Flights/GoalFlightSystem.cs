@@ -12,12 +12,14 @@ public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> fl
 
     protected CollectingGoalSO Settings => Service.GetSo();
 
-    protected static Vector3 IconOf(GameEntity goalView) =>
-        UIManager
-            .Instance.IngameInfoMediator.Goals[goalView.updateGoalView.Index]
-            .GetGameObjectForIcon()
-            .Position.Xy()
-            .WithZ();
+    // A goal without a place on the panel, such as a collection event's, flies to the panel as a whole.
+    protected static Vector3 IconOf(GameEntity goalView)
+    {
+        var hud = UIManager.Instance.IngameInfoMediator;
+        var icon = hud.Goals.ElementAtOrDefault(goalView.updateGoalView.Index)?.GetGameObjectForIcon()
+            ?? hud.GoalsPanel.Node;
+        return icon.Position.Xy().WithZ();
+    }
 
     protected static void Raise(GameEntity goalView)
     {

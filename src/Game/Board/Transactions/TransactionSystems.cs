@@ -14,7 +14,9 @@ public sealed class TransactionSystems(Contexts contexts)
         new GrantTransactionFinalizeSystem(contexts),
         new UpdateCoinsUsedTransactionSystem(contexts),
         new TransactionNotValidatedSystem(contexts),
-        new TransactionFinalizeSystem(contexts)
+        new TransactionFinalizeSystem(contexts),
+        new HardCurrencyPurchaseSystem(contexts),
+        new HardCurrencyTransactionCleanupSystem(contexts)
     );
 
 public sealed class TransactionBeginValidationSystem(Contexts contexts)

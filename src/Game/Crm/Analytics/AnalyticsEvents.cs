@@ -22,6 +22,15 @@ public class GameBonusEvent : AnalyticsEvent
 
 public class GameItemBuyEvent : GameBonusEvent;
 
+/// <summary>How the player dealt with a marketing offer shown in a store.</summary>
+public class CrmOfferInteractionEvent : AnalyticsEvent
+{
+    public int NumClicks;
+    public int NumCompleted;
+    public string? Sku;
+    public string? Placement;
+}
+
 public class GamePowerupEvent : AnalyticsEvent
 {
     public string? ItemID;

@@ -4,6 +4,9 @@ namespace Copperpot.Game;
 public static class ScreenMashTracker
 {
     public static void StartTrackingTouches() { }
+
+    /// <summary>The touches since the start, and the count stops.</summary>
+    public static int StopTrackingTouches() => 0;
 }
 
 /// <summary>Sends the start-up measurements of a phone's launcher; a desktop records none.</summary>

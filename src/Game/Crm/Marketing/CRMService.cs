@@ -15,6 +15,7 @@ public class CRMService : BaseService
         map_ready,
         quest_end,
         chapter_end,
+        map_badge_click_sale,
     }
 
     public static string NameForPlacement(Placement placement) => placement.ToString();
@@ -24,6 +25,9 @@ public class CRMService : BaseService
     public void ClickedPanelSale(string sku) { }
 
     public void SawPanelSale(string sku) { }
+
+    /// <summary>Whether the product is that of the sale that marketing offers now.</summary>
+    public bool IsCrmSale(string sku) => false;
 
     /// <param name="onSuccessOrNone">Learns whether a pop-up is shown.</param>
     public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null) =>

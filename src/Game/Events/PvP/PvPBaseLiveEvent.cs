@@ -48,13 +48,17 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
 
     /// <summary>
     /// Shows the final rewards, if any, then the leaderboard, which finishes the event once it is set up. Rewards are
-    /// acknowledged as soon as they are credited, and acknowledged rewards are never shown or credited again.
+    /// acknowledged as soon as they are credited, and rewards that the backend or this device knows to be credited are
+    /// never shown or credited again.
     /// </summary>
     public override bool PerformEventEndFlow()
     {
         var id = eventData.id;
         SetCurrentlyEndingEvent(id);
-        if (Service.GetFinalCalculatedRewardsForEvent(id) is { Rewards: [_, ..], isAcked: false } final)
+        var credited = eventState.GetCustomData(RewardsCreditedKey) != 0;
+        if (credited)
+            Service.AcknowledgeRewardForEvent(id);
+        if (!credited && Service.GetFinalCalculatedRewardsForEvent(id) is { Rewards: [_, ..], isAcked: false } final)
         {
             UIManager.Instance.OpenDialog<ItemRewardsDialog>(
                 ItemRewardsDialog.DialogId,
@@ -70,7 +74,13 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
                             AnalyticsPrefix = RewardsAnalyticsPrefix,
                             OnRewardCollected = () =>
                             {
-                                Service.AcknowledgeRewardForEvent(id);
+                                // Marked in the frame of the credit, so that the saved state never holds one without
+                                // the other; the backend hears of it once that state has been saved.
+                                eventState.SetCustomData(RewardsCreditedKey, 1);
+                                ServiceLocator.Client.Update();
+                                ServiceLocator.Async.AfterDelay(AcknowledgeDelaySeconds, () =>
+                                    Service.AcknowledgeRewardForEvent(id)
+                                );
                                 ShowLeaderboard();
                             },
                         }
@@ -83,6 +93,11 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
             ShowLeaderboard();
         return true;
     }
+
+    const string RewardsCreditedKey = "finalRewardsCredited";
+
+    /// <summary>Longer than the state takes to reach the disk after the credit.</summary>
+    const float AcknowledgeDelaySeconds = 1f;
 
     protected abstract string LeaderboardDialogId { get; }
 

@@ -50,6 +50,7 @@ public class PvPEventsService : SingletonService<PvPEventsService>
 
     public Action? OnEventsRefreshed;
     public Action<PvPGroup?>? OnGroupDetermined;
+    public Action<string>? OnGroupSyncFailed;
     public Action<string>? OnEventRewardsCalculated;
     public Action<string, APIError, bool>? OnEventRewardsCalculationFailed;
 
@@ -123,8 +124,6 @@ public class PvPEventsService : SingletonService<PvPEventsService>
             }
         );
     }
-
-    public Action<string>? OnGroupSyncFailed;
 
     public void UpdateUserScoreForEvent(string eventId)
     {

@@ -79,6 +79,8 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
             timeLimitedCurrencyData = template.timeLimitedCurrencyData,
             targetPowerUp = template.targetPowerUp,
             pvpRewardVisuals = template.pvpRewardVisuals,
+            priority = template.priority,
+            isImportant = template.isImportant,
         };
 
     /// <summary>The template's requirements with the instance's start and end; an end is added when there is none.</summary>

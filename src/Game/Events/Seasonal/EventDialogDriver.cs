@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Copperpot.Game;
 
-/// <summary>Waits, after each start of the event manager, for the dialog manager to exist.</summary>
+/// <summary>
+/// Offers the seasonal gift once for each seasonal event: after each start of the event manager, and each time an event
+/// starts, it waits until the map is idle and queues the holiday dialog for a running gift that was never offered.
+/// </summary>
 [ConstructorInject]
 public class EventDialogDriver : SingletonService<EventDialogDriver>
 {
@@ -15,7 +18,20 @@ public class EventDialogDriver : SingletonService<EventDialogDriver>
         if (manager.Initialized)
             QueueDialogs();
         eventService.Persistent.AddEventHandler<LiveEventManagerInitializedEvent>(QueueDialogs);
+        eventService.Persistent.AddEventHandler<LiveEventsStartEndEvent>(started =>
+        {
+            if (started.isStarted)
+                QueueDialogs();
+        });
     }
+
+    static BaseLiveEvent? Gift => LiveEventManager.Instance.GetLiveEvent(LiveEventData.EventType.SEASONAL_REWARD);
+
+    /// <summary>A gift that runs and was neither claimed nor offered yet.</summary>
+    public static bool IsGiftWaiting =>
+        Gift is { } gift
+        && !gift.IsEventExpired()
+        && gift.eventState is { RewardsCollected: 0, IsSeenIntroDialog: false };
 
     public void QueueDialogs()
     {
@@ -26,6 +42,16 @@ public class EventDialogDriver : SingletonService<EventDialogDriver>
     IEnumerator WaitForDialogs()
     {
         yield return Wait.Until(() => UIManager.IsInstantiated);
+        while (IsGiftWaiting)
+        {
+            if (LiveEventManager.IsUIAvailable && !UIManager.Instance.IsAnyDialogOpen)
+            {
+                LiveEventManager.Instance.MarkEventIntroDialogAsSeen(LiveEventData.EventType.SEASONAL_REWARD);
+                UIManager.Instance.QueueDialog(HolidayDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+                break;
+            }
+            yield return null;
+        }
         queueRoutine = null;
     }
 }

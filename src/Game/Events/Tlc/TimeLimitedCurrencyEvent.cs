@@ -68,6 +68,14 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
         }
     }
 
+    /// <summary>The sequence of that id, or none for an empty or unknown id.</summary>
+    public static WeakReference? FindSequence(string? sequenceId) =>
+        !string.IsNullOrEmpty(sequenceId)
+        && ServiceLocator.Config.Get<SequenceConfig>().TryGetValue(sequenceId, out var data)
+        && data.sequence is { GUID.Length: > 0 } sequence
+            ? sequence
+            : null;
+
     public int TLCFTUESeen
     {
         get => (int)eventState.GetCustomData(TLC_FTUE_Seen);
@@ -125,12 +133,31 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
             eventState.RewardsCollected < LiveEventData.GetRewards(eventData).Length
                 ? tlc.eventEndIncompleteChatSequenceId
                 : tlc.eventEndCompleteChatSequenceId;
-        OutgameHudStateManager.Request(MainDialogId, OutgameHudState.Hidden);
-        QuestsTool.Instance.StartSequence(SequenceHelper.GetSequence(sequenceId), null, () =>
+        // An outcome without its own sequence, or a sequence that cannot play, goes straight to the end screen.
+        if (FindSequence(sequenceId) is not { } sequence)
         {
+            OpenEndScreen("main_space", "game");
+            return true;
+        }
+        OutgameHudStateManager.Request(MainDialogId, OutgameHudState.Hidden);
+        var ended = false;
+        void End()
+        {
+            if (ended)
+                return;
+            ended = true;
             OutgameHudStateManager.Release(MainDialogId);
             OpenEndScreen("", "");
-        });
+        }
+        try
+        {
+            QuestsTool.Instance.StartSequence(sequence, null, End);
+        }
+        catch (Exception failure)
+        {
+            HostLog.Warning($"The end sequence {sequenceId} could not play: {failure.Message}");
+            End();
+        }
         return true;
     }
 

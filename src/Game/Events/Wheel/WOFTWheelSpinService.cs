@@ -94,7 +94,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
             return;
 
         surpriseDialogIsInProgress = true;
-        ServiceLocator.Async.Run(LevelStartDialog.QueueWhenClear("WOFTSurpriseDialog"));
+        ServiceLocator.Async.Run(
+            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => surpriseDialogIsInProgress = false)
+        );
     }
 
     /// <summary>Skips, for good, the items that can no longer be handed out; after the last, the last enabled one repeats.</summary>

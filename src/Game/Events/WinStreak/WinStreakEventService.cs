@@ -58,8 +58,11 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
 
         isWSRewardDialogInProgress = true;
         ServiceLocator.Async.Run(
-            LevelStartDialog.QueueWhenClear("WSRewardsApplicationDialog", () =>
-                Board.GetGroup(GameMatcher.FallingHolder).Count + Board.GetGroup(GameMatcher.Reshuffling).Count > 0
+            LevelStartDialog.QueueWhenClear(
+                WSRewardsApplicationDialog.DialogId,
+                () => isWSRewardDialogInProgress = false,
+                () =>
+                    Board.GetGroup(GameMatcher.FallingHolder).Count + Board.GetGroup(GameMatcher.Reshuffling).Count > 0
             )
         );
     }

@@ -26,6 +26,7 @@ partial class BriefingDialog
                     .Docked(Alignment.Bottom, -330f, -6f)
                     .Breathing(0.006f),
                 dialog.BuildPanel().At(PanelX, 6f),
+                dialog.BuildOffer(),
                 Kit.Backdrop().With(Kit.Spinner()).Inactive().As(out dialog.inputBlocker)
             )
         );

@@ -22,6 +22,10 @@ public class RewardItem : Behaviour
 
     public RewardType rewardType { get; protected set; }
 
+    public int Amount => rewardAmount;
+
+    public void PreviewMapObjectReward() => RewardIcons.OpenPreview(mapObjectRewardId);
+
     public virtual void SetReward(
         RewardType type,
         long amount,

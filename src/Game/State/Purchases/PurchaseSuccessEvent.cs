@@ -1,10 +1,13 @@
 namespace Copperpot.Game;
 
-/// <summary>A payment service has completed a purchase.</summary>
+/// <summary>The store has completed a purchase and credited it.</summary>
 public class PurchaseSuccessEvent : IGameEvent
 {
     public StoreItem item = null!;
     public string transactionID = "";
 
-    public void Reset() => (item, transactionID) = (null!, "");
+    /// <summary>The entity that asked for the purchase; none for one settled after a restart.</summary>
+    public StateEntity? request;
+
+    public void Reset() => (item, transactionID, request) = (null!, "", null);
 }

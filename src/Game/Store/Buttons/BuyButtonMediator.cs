@@ -22,17 +22,11 @@ public abstract class BuyButtonMediator : BaseUI
     public static string GetPriceText(string sku) =>
         PurchaseService.GetLocalizedPrice(sku).Replace(WIDE_YEN, REGULAR_YEN);
 
-    /// <summary>Gives every configured item of the same product the item's rewards, so that a marketing offer grants its own.</summary>
-    public static void OverrideSourceData(BriskStoreItem item)
-    {
-        foreach (var store in ServiceLocator.Config.Get<StoreConfig>().entries)
-        {
-            if (store.skus.FirstOrDefault(configured => configured.item.sku == item.item.sku) is { } configured)
-                configured.item.rewards = item.item.rewards;
-        }
-    }
-
     public abstract void SetupButton(BriskStoreItem item);
+
+    /// <summary>Whether a request came from a button of this screen.</summary>
+    public static bool IsFrom(StateEntity request, BaseDialog screen) =>
+        request.hasHardCurrencyTransactionOrigin && request.hardCurrencyTransactionOrigin.screen == screen;
 
     public void SetPriceText(string sku)
     {
@@ -44,11 +38,24 @@ public abstract class BuyButtonMediator : BaseUI
 
     public void OnCloseDialog(GenericAction handler) => OnClose += handler;
 
+    /// <summary>
+    /// Hands the item over for purchase with the rewards that this tile shows, so that the purchase grants them whichever
+    /// tile or offer listed the product, and the catalogue is left as configured.
+    /// </summary>
+    public static StateEntity RequestPurchase(BriskStoreItem item, BaseDialog? screen)
+    {
+        var request = Contexts.sharedInstance.state.CreateEntity();
+        request.AddHardCurrencyTransactionRewards([.. item.item.rewards]);
+        request.AddHardCurrencyTransactionOrigin(screen);
+        request.AddHardCurrencyTransactionRequest(item.item.sku);
+        return request;
+    }
+
     public virtual void BuyStoreItem()
     {
         if (storeItem is null)
             return;
-        Contexts.sharedInstance.state.CreateEntity().AddHardCurrencyTransactionRequest(storeItem.item.sku);
+        RequestPurchase(storeItem, Node.GetInParent<BaseDialog>(includeInactive: true));
         ServiceRegistry.Get<CRMService>().ClickedPanelSale(storeItem.item.sku);
     }
 

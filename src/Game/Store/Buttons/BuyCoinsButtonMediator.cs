@@ -11,6 +11,8 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
     public RectNode? RewardContainer;
     public Image? icon;
 
+    protected static int FirstRewardQuantity(BriskStoreItem item) => item.item.rewards.FirstOrDefault()?.quantity ?? 0;
+
     public void SetSaleBadge(BriskStoreItem item)
     {
         SaleBadge?.SetActive(item.saleBadgeEnabled);
@@ -24,7 +26,78 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
             HostLog.Error("Setting Icon of id null");
         else if (icon is null)
             HostLog.Error("trying to set icon " + id + "but icon icon placement not set");
-        else if (ServiceRegistry.Get<StoreIconService>().GetIcon(id) is { } sprite)
+        else if (ServiceRegistry.Get<StoreIconService>().GetStoreIcon(id) is { } sprite)
             icon.Sprite = sprite;
+    }
+
+    public void StartShine(float delay) => button.Node.GetInChildren<ButtonShinyEffect>(true)?.TriggerShine(delay);
+
+    /// <summary>A pack's face: its badge, its picture and its coins over a price.</summary>
+    protected static RectNode Pack(
+        BuyCoinsButtonMediator pack,
+        float width,
+        float height,
+        float iconSize,
+        float coinsSize
+    )
+    {
+        var picture = Kit.Icon(Icons.CoinPile(3), iconSize, out var image).With(new IconShinyEffect());
+        var face = Kit.Column(
+                4f,
+                Kit.Box(iconSize, iconSize, Kit.Glow(iconSize * 1.2f), picture),
+                Kit.Value(TextStyles.Outlined(coinsSize, Tone.Gold), out Label coins, "1,000"),
+                StoreLayouts.PriceButton(out pack.button, out Label price, ButtonSize.Small)
+            )
+            .At(0f, 0f);
+        var badge = StoreLayouts.SaleBadge(out Label badgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
+        (pack.icon, pack.CoinsText, pack.PriceText, pack.BadgeText, pack.SaleBadge) = (
+            image,
+            coins,
+            price,
+            badgeText,
+            badge
+        );
+        return StoreLayouts.Tile(width, height, face).With(badge).With(pack);
+    }
+}
+
+/// <summary>A pack that takes a whole column: the configured price, and the coins as a plain number.</summary>
+public class BigBuyCoinsButtonMediator : BuyCoinsButtonMediator
+{
+    public const string TemplatePath = "store/tiles/coins-big";
+
+    [TemplateAt(TemplatePath)]
+    static Template<BigBuyCoinsButtonMediator> Layout { get; } =
+        new(pack => Pack(pack, 210f, StoreLayouts.TileHeight, 150f, 40f));
+
+    public override void SetupButton(BriskStoreItem item)
+    {
+        storeItem = item;
+        PriceText?.Text = item.costText;
+        CoinsText?.Text = FirstRewardQuantity(item).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetSaleBadge(item);
+        if (item.assetName.Length > 0)
+            SetIcon(item.assetName);
+    }
+}
+
+/// <summary>A pack that takes half a column, paired with another.</summary>
+public class SmallBuyCoinsButtonMediator : BuyCoinsButtonMediator
+{
+    public const string TemplatePath = "store/tiles/coins-small";
+
+    public override bool IsLarge => false;
+
+    [TemplateAt(TemplatePath)]
+    static Template<SmallBuyCoinsButtonMediator> Layout { get; } =
+        new(pack => Pack(pack, 210f, StoreLayouts.SmallTileHeight, 72f, 30f));
+
+    public override void SetupButton(BriskStoreItem item)
+    {
+        storeItem = item;
+        CoinsText?.Text = StringHelper.GetFormattedValue(FirstRewardQuantity(item)).Trim();
+        SetSaleBadge(item);
+        SetPriceText(item.item.sku);
+        SetIcon(item.assetName);
     }
 }

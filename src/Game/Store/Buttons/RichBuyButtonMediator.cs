@@ -2,13 +2,36 @@ using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game;
 
-/// <summary>A featured sale tile: its sale text, price, former price and time left, centred in its panel.</summary>
+/// <summary>
+/// A sale tile: its sale text, picture, badge, rewards, time left and former price. While its purchase is shown it
+/// flips to its back, and flips back afterwards.
+/// </summary>
 public class RichBuyButtonMediator : BuyButtonMediator
 {
-    public Label? saleText;
-    public Label? oldCostText;
-    public Node? timer;
+    public const string TemplatePath = "store/tiles/rich";
+
+    public RectNode frontContents = null!;
+    public RectNode backContents = null!;
+    public Label saleText = null!;
+    public Label oldCostText = null!;
+    public RectNode saleImageContainer = null!;
+    public RectNode saleBadgeContainer = null!;
+    public RectNode rewardContainer = null!;
+    public Template<RewardItem> rewardTemplate = StoreLayouts.RewardChip;
+    public Template<RewardItem> rewardCoinsTemplate = StoreLayouts.CoinsChip;
+    public CountdownTimer timer = null!;
+    public RectNode timerRoot = null!;
+    public RectNode loadingSpinner = null!;
+    public float flipTime = 0.4f;
+    public UIButton previewRewardButton = null!;
+    public readonly List<RewardItem> rewardItems = [];
+    public Node? salesImageInstance;
+    public Node? salesBadgeInstance;
+    public string saleTextLocKey = "";
     public string? CrmEvent;
+
+    /// <summary>Loads of pictures and badges for an earlier item, whose arrival must not be shown.</summary>
+    int setups;
 
     public event Action<RichBuyButtonMediator, BriskStoreItem>? OnPurchase;
 
@@ -18,18 +41,149 @@ public class RichBuyButtonMediator : BuyButtonMediator
 
     public string Sku => storeItem?.item.sku ?? "";
 
+    [TemplateAt(TemplatePath)]
+    static Template<RichBuyButtonMediator> Layout { get; } =
+        new(tile =>
+        {
+            var front = Kit.Column(
+                    6f,
+                    Kit.Text("", TextStyles.Outlined(30f, Tone.Danger), out tile.saleText).AtMost(260f),
+                    Kit.Box(
+                        250f,
+                        96f,
+                        Kit.Glow(160f),
+                        new RectNode("Picture").Stretch().As(out tile.saleImageContainer),
+                        Kit.Spinner(60f).Inactive().As(out tile.loadingSpinner),
+                        Kit.Timer(out Label time)
+                            .Pinned(Alignment.Bottom, 0f, -8f)
+                            .With(new CountdownTimer { textField = time }, out tile.timer)
+                            .As(out tile.timerRoot),
+                        Kit.RoundButton(Glyphs.Info, Tone.Teal, out tile.previewRewardButton, 56f)
+                            .Pinned(Alignment.TopLeft, -6f, 4f)
+                            .Inactive(),
+                        new RectNode("Badge").Pinned(Alignment.TopRight, -20f, 0f).As(out tile.saleBadgeContainer)
+                    ),
+                    StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(92f),
+                    Kit.Box(
+                        250f,
+                        100f,
+                        StoreLayouts.PriceButton(out tile.button, out tile.PriceText).Pinned(Alignment.Bottom, 0f, 40f),
+                        StoreLayouts.StruckPrice(out tile.oldCostText).Pinned(Alignment.Top, 0f, -2f)
+                    )
+                )
+                .Named("Front")
+                .At(0f, 0f)
+                .As(out tile.frontContents);
+            var back = Kit.Column(
+                    Kit.Showcase(150f, Kit.Icon(Icons.Gift, 120f)),
+                    Kit.Text("StoreTile_Thanks", TextStyles.Outlined(30f, Tone.Teal)).AtMost(250f)
+                )
+                .Named("Back")
+                .At(0f, 0f)
+                .Inactive()
+                .As(out tile.backContents);
+            return StoreLayouts.Tile(296f, StoreLayouts.TileHeight, front, back).With(tile);
+        });
+
     public override void SetupButton(BriskStoreItem item)
     {
         storeItem = item;
-        saleText?.Text = item.saleTextKey.Length > 0 ? Texts.Get(item.saleTextKey) : "";
+        var setup = ++setups;
+        saleTextLocKey = item.saleTextKey;
+        saleText.Text = saleTextLocKey.Length > 0 ? Texts.Get(saleTextLocKey) : "";
         SetPriceText(item.item.sku);
         var oldPrice = item.oldCostSku.Length > 0 ? GetPriceText(item.oldCostSku) : "";
-        oldCostText?.Text = oldPrice;
-        oldCostText?.Node.SetActive(oldPrice.Length > 0);
+        oldCostText.Text = oldPrice;
+        oldCostText.Node.SetActive(oldPrice.Length > 0);
         CrmEvent = item.crmEvent.Length > 0 ? item.crmEvent : null;
-        timer?.SetActive(item.endTime >= 1);
+
+        salesImageInstance?.Destroy();
+        salesImageInstance = null;
+        loadingSpinner.SetActive(false);
+        if (LoadStoreAsset(item.assetName) is { } picture)
+        {
+            loadingSpinner.SetActive(true);
+            picture.WithValue(template =>
+            {
+                if (setup != setups || !IsAlive)
+                    return;
+                loadingSpinner.SetActive(false);
+                if (template is null)
+                    return;
+                salesImageInstance = template.Create(saleImageContainer);
+                salesImageInstance.SiblingIndex = Math.Max(saleImageContainer.Children.Count - 2, 0);
+            });
+        }
+
+        salesBadgeInstance?.Destroy();
+        salesBadgeInstance = null;
+        LoadStoreAsset(item.salesBadgeAsset)
+            ?.WithValue(template =>
+            {
+                if (setup != setups || !IsAlive || template is null)
+                    return;
+                salesBadgeInstance = template.Create(saleBadgeContainer);
+                salesBadgeInstance.Get<StoreItemBadge>()?.SetText(BadgeText(item));
+            });
+
+        timerRoot.SetActive(item.endTime >= 1);
+        if (item.endTime >= 1)
+            timer.SetTimer(RequirementHelper.GetUtcDateTime(item.endTime));
+
         if (CrmEvent is not null)
             ServiceRegistry.Get<CRMService>().SawPanelSale(item.item.sku);
+        ShowRewards(item);
+        SetContents(front: true);
+    }
+
+    public void Translate()
+    {
+        if (storeItem is not null)
+            salesBadgeInstance?.Get<StoreItemBadge>()?.SetText(BadgeText(storeItem));
+        saleText.Text = saleTextLocKey.Length > 0 ? Texts.Get(saleTextLocKey) : "";
+        foreach (var reward in rewardItems.Where(reward => reward.rewardType != RewardType.MapObject))
+            reward.rewardText.Text = reward.rewardType.GetRewardTextFromType(reward.Amount);
+    }
+
+    /// <summary>Turns the tile to its back; resolves once turned, and the tile hides half a second later.</summary>
+    public Future<bool> Flip()
+    {
+        var turned = new Future<bool>();
+        Turn(toBack: true);
+        Tween
+            .Delay(flipTime, () =>
+            {
+                turned.Value = true;
+                Tween.Delay(0.5f, () => Node.SetActive(false)).For(this);
+            })
+            .For(this);
+        return turned;
+    }
+
+    public Future<bool> Unflip()
+    {
+        var turned = new Future<bool>();
+        Node.SetActive(true);
+        Turn(toBack: false);
+        Tween.Delay(flipTime, () => turned.Value = true).For(this);
+        return turned;
+    }
+
+    public void StartShine(float delay) => button.Node.GetInChildren<ButtonShinyEffect>(true)?.TriggerShine(delay);
+
+    public void SetEffectsVisible(bool visible)
+    {
+        if (salesImageInstance is null)
+            return;
+        foreach (var emitter in salesImageInstance.GetAllInChildren<ParticleEmitter>(true))
+        {
+            if (visible)
+                emitter.Play();
+            else
+                emitter.Stop();
+        }
+        foreach (var sparkles in salesImageInstance.GetAllInChildren<SparkleMotion>(true))
+            sparkles.Node.SetActive(visible);
     }
 
     public void ResetPosition()
@@ -38,12 +192,80 @@ public class RichBuyButtonMediator : BuyButtonMediator
         rectTransform.AnchoredPosition = Vector2.Zero;
     }
 
+    public void SetContents(bool front)
+    {
+        frontContents.SetActive(front);
+        backContents.SetActive(!front);
+    }
+
     public override void BuyStoreItem()
     {
         if (storeItem is null)
             return;
-        OverrideSourceData(storeItem);
         OnPurchase?.Invoke(this, storeItem);
         base.BuyStoreItem();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        previewRewardButton.Bind(() =>
+            rewardItems.FirstOrDefault(r => r.rewardType == RewardType.MapObject)?.PreviewMapObjectReward()
+        );
+    }
+
+    /// <summary>Half a turn about the upright axis, changing sides at the edge.</summary>
+    void Turn(bool toBack)
+    {
+        Node.KillTweens();
+        var half = flipTime / 2f;
+        Node.TweenScaleX(0f, half)
+            .Eased(Ease.InQuad)
+            .OnComplete(() =>
+            {
+                SetContents(front: !toBack);
+                Node.TweenScaleX(1f, half).Eased(Ease.OutBack);
+            });
+    }
+
+    void ShowRewards(BriskStoreItem item)
+    {
+        rewardItems.ForEach(view => view.Node.Destroy());
+        rewardItems.Clear();
+        var rewards = item
+            .item.rewards.Select(model =>
+                RewardTypeHelper.GetRewardDataFromString(model.key).WithQuantity(model.quantity)
+            )
+            .ToList();
+        var showPreview =
+            Stage.ActiveScene.Name == SRScenes.MapScene.Name
+            && rewards.Count(reward => reward.RewardType == RewardType.MapObject) == 1;
+        previewRewardButton.Node.SetActive(showPreview);
+        foreach (var reward in rewards)
+        {
+            var view = (reward.RewardType == RewardType.Coins ? rewardCoinsTemplate : rewardTemplate).Create(
+                rewardContainer
+            );
+            view.SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId, !showPreview);
+            rewardItems.Add(view);
+        }
+    }
+
+    static string BadgeText(BriskStoreItem item) =>
+        item.salesBadgeText.Length == 0 ? ""
+        : item.salesBadgeValue.Length == 0 ? Texts.Get(item.salesBadgeText)
+        : Texts.Get(item.salesBadgeText, item.salesBadgeValue);
+
+    /// <summary>The template of a store asset by name; none for an empty name, and a logged error for an unknown one.</summary>
+    public static Future<Template?>? LoadStoreAsset(string name)
+    {
+        if (name.Length == 0)
+            return null;
+        if (!ServiceLocator.Config.Get<StoreAssetConfig>().TryGetValue(name, out var asset))
+        {
+            HostLog.Error("Missing Store Asset: " + name);
+            return null;
+        }
+        return ServiceLocator.AssetService.Load<Template>(asset.prefab);
     }
 }

@@ -14,6 +14,8 @@ public class StoreListingService(IConfigService configService) : SingletonServic
 
     public List<BriskStoreItem> SpenderSales { get; private set; } = [];
 
+    public List<BriskStoreItem> currentSpenderSales => SpenderSales;
+
     static UserState User => (UserState)ServiceLocator.UserState;
 
     List<string> Condensed => [.. Current!.Items.Select(listed => listed.item.sku.Split('.')[^1])];

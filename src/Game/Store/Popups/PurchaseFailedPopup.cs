@@ -1,14 +1,10 @@
 namespace Copperpot.Game;
 
-public enum PurchaseStatus
-{
-    Success,
-    Failure,
-    Error,
-}
-
+/// <summary>Tells that a purchase was cancelled or did not go through, and that nothing was charged.</summary>
 public class PurchaseFailedPopup : BaseDialog
 {
+    public const string DialogId = "PurchaseFailedPopup";
+
     const float FLIP_TIME = 0.25f;
 
     UIButton acceptButton = null!;
@@ -16,7 +12,7 @@ public class PurchaseFailedPopup : BaseDialog
     RectNode otherPanel = null!;
     Action? callback;
 
-    [TemplateAt("dialogs/PurchaseFailedPopup")]
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
     public static Template<PurchaseFailedPopup> Layout { get; } =
         new(dialog =>
             Kit.Dialog(
@@ -29,10 +25,15 @@ public class PurchaseFailedPopup : BaseDialog
 
     public static bool WasCancelled(int reason) => reason is 5 or 6;
 
-    public void ShowFailure(PurchaseStatus status, string message, int reason, Action? callback)
+    public void ShowFailure(
+        TransactionComponents.TransactionStatus status,
+        string message,
+        int reason,
+        Action? callback
+    )
     {
         this.callback = callback;
-        cancelledPanel.SetActive(status == PurchaseStatus.Failure && WasCancelled(reason));
+        cancelledPanel.SetActive(status == TransactionComponents.TransactionStatus.Failure && WasCancelled(reason));
         otherPanel.SetActive(!cancelledPanel.ActiveSelf);
     }
 

@@ -3,6 +3,8 @@ namespace Copperpot.Game;
 /// <summary>Shows what a completed purchase has credited.</summary>
 public class PurchasePopup : BaseDialog
 {
+    public const string DialogId = "PurchasePopup";
+
     const int VFX_THRESHOLD = 3;
     const float FlipTime = 0.25f;
 
@@ -17,7 +19,7 @@ public class PurchasePopup : BaseDialog
     Action? callback;
     bool applyRewards;
 
-    [TemplateAt("dialogs/PurchasePopup")]
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
     public static Template<PurchasePopup> Layout { get; } =
         new(dialog =>
             Kit.Dialog(
@@ -71,7 +73,7 @@ public class PurchasePopup : BaseDialog
         smallEffect.SetActive(false);
         bigEffect.SetActive(false);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
-        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name || rewardItemsdata.Count == 0)
         {
             callback?.Invoke();
             return;

@@ -33,6 +33,7 @@ public class CoinsUIMediator : BaseUI
                         .Scaled(0.7f)
                         .Inactive()
                 )
+                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 0f, -70f))
         );
 
     /// <summary>The purse for screens of a level.</summary>
@@ -52,11 +53,15 @@ public class CoinsUIMediator : BaseUI
         OnCoinsInteractableState += SetInteractable;
         GameData.OnCoinsChanged += ChangeCoinValue;
         coinsText.Text = GameData.Coins.ToString();
-        if (newOfferFlag is null || !StorePage.Exists)
+        if (newOfferFlag is null)
             return;
-        StoreListingService.Instance.UpdateItems();
-        newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
-        CheckForStoreIntro();
+        if (PurchaseService.IsReady)
+        {
+            StoreListingService.Instance.UpdateItems();
+            newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
+        }
+        if (StorePage.Exists)
+            CheckForStoreIntro();
     }
 
     protected override void OnDisabled()

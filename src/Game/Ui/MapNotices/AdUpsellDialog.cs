@@ -1,10 +1,14 @@
 namespace Copperpot.Game;
 
-/// <summary>Warns that an advertisement comes before the level. The level opens whether or not it could be shown.</summary>
-public class AdUpsellDialog : BaseDialog
+/// <summary>
+/// Warns that an advertisement comes before the level, and offers the products that end ads. The level opens whether or
+/// not the ad could be shown, and without one after a purchase.
+/// </summary>
+public class AdUpsellDialog : BaseDialog, IHardCurrencyTransactionRequestListener, IHardCurrencyTransactionDoneListener
 {
     public const string DialogId = "AdUpsellDialog";
     const string analyticStoreOrigin = "interstitial_ads_upsell_ui";
+    const float OffersScale = 0.84f;
 
     public static Action? OnDialogOpen;
     public static Action? OnDialogClosed;
@@ -16,7 +20,13 @@ public class AdUpsellDialog : BaseDialog
     UIButton closeButton = null!;
     UIButton playButton = null!;
     RectNode inputBlocker = null!;
+    AdUpsellSalesMediator salesMediator = null!;
+    StateEntity? hardCurrencyTransactionListener;
+    StateEntity? transactionStartedListener;
+    string skuPurchaseStarted = "";
     bool adPending;
+    bool purchasedItem;
+    bool closeOnRewardsFinished;
 
     static EventDispatcher Events => ServiceLocator.EventDispatcher;
 
@@ -25,12 +35,28 @@ public class AdUpsellDialog : BaseDialog
         new(dialog =>
             Kit.Screen(
                 Kit.Dialog(
-                    "AdUpsell_Title",
-                    out dialog.closeButton,
-                    Kit.Icon(Icons.Video, 140f),
-                    Kit.Body("AdUpsell_Body"),
-                    Kit.Footer(Kit.Button("AdUpsell_Play", Tone.Go, out dialog.playButton))
-                ),
+                        "AdUpsell_Title",
+                        out dialog.closeButton,
+                        Kit.Body("AdUpsell_Body", 640f),
+                        Kit.Box(
+                            OffersScale * 640f,
+                            OffersScale * StoreLayouts.TileHeight,
+                            Kit.Row(24f).Named("Offers").At(0f, 0f).Scaled(OffersScale).As(out var offers),
+                            Kit.Spinner().Inactive().As(out var spinner)
+                        ),
+                        Kit.Caption("AdUpsell_Free", 640f),
+                        Kit.Footer(Kit.Button("AdUpsell_Play", Tone.Go, out dialog.playButton))
+                    )
+                    .With(
+                        dialog.salesMediator = new AdUpsellSalesMediator
+                        {
+                            iapContainer = offers,
+                            loadingSpinner = spinner,
+                            duplexPrefab = Content.Require<Template>(StoreTemplates.PairPath),
+                        }
+                    )
+                    .With(new StorePackAnimationsController()),
+                new RectNode("Lifted").Stretch().As(out dialog.salesMediator.animationArea),
                 Kit.Backdrop().With(Kit.Spinner()).As(out dialog.inputBlocker)
             )
         );
@@ -41,6 +67,7 @@ public class AdUpsellDialog : BaseDialog
 
     public override void OnCreate()
     {
+        base.OnCreate();
         playButton.Bind(OnPlayPressed, Node.Name);
         closeButton.Bind(CancelDialog, Node.Name);
     }
@@ -49,7 +76,21 @@ public class AdUpsellDialog : BaseDialog
     {
         var source = Stage.ActiveScene.Name == SRScenes.MapScene.Name ? UIManager.MAP : UIManager.GAME;
         Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = (analyticStoreOrigin, source));
+        base.OnOpen();
+        purchasedItem = false;
+        ScreenMashTracker.StartTrackingTouches();
+
+        // Only this dialog's own listeners are replaced, so that a screen beneath it goes on hearing its purchases.
+        if (transactionStartedListener is { IsAlive: true })
+            transactionStartedListener.Destroy();
+        var state = Contexts.sharedInstance.state;
+        hardCurrencyTransactionListener = state.CreateEntity();
+        hardCurrencyTransactionListener.AddHardCurrencyTransactionDoneListener(this);
+        transactionStartedListener = state.CreateEntity();
+        transactionStartedListener.AddHardCurrencyTransactionRequestListener(this);
+
         BlockInput(false);
+        salesMediator.Populate();
         OnDialogOpen?.Invoke();
     }
 
@@ -63,7 +104,78 @@ public class AdUpsellDialog : BaseDialog
     {
         base.OnClose();
         OutgameHudStateManager.Release(DialogId);
+        if (hardCurrencyTransactionListener is { IsAlive: true })
+            hardCurrencyTransactionListener.Destroy();
+        hardCurrencyTransactionListener = null;
+        if (transactionStartedListener is { IsAlive: true })
+            transactionStartedListener.Destroy();
+        transactionStartedListener = null;
+        BlockInput(false);
         OnDialogClosed?.Invoke();
+    }
+
+    /// <summary>A purchase cancelled by the player, or a payment declined, keeps the dialog open.</summary>
+    public static bool WasCancelled(int reason) => PurchaseFailedPopup.WasCancelled(reason);
+
+    public void OnHardCurrencyTransactionRequest(StateEntity entity, string skuId)
+    {
+        if (!BuyButtonMediator.IsFrom(entity, this))
+            return;
+        skuPurchaseStarted = skuId;
+        BlockInput(true);
+        var permanent = ServiceLocator.Config.Get<InterstitialAdsConfig>().AdsOffPermanentlySKU;
+        Events.Dispatch<GameAppItemClickedEvent>(e =>
+            (e.ItemID, e.Src) = (
+                skuId == permanent ? "interstitial_ads_off_permanetly" : "interstitial_ads_off_n_days",
+                analyticStoreOrigin
+            )
+        );
+    }
+
+    /// <summary>Decided by the outcome's status: a product that ends ads may credit nothing at all.</summary>
+    public void OnHardCurrencyTransactionDone(
+        StateEntity entity,
+        TransactionComponents.TransactionStatus status,
+        string message,
+        int reason
+    )
+    {
+        if (!BuyButtonMediator.IsFrom(entity, this))
+            return;
+        salesMediator
+            .StartPurchase()
+            .WithValue(_ =>
+            {
+                purchasedItem = status == TransactionComponents.TransactionStatus.Success;
+                if (purchasedItem)
+                {
+                    closeOnRewardsFinished = false;
+                    UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, true, popup =>
+                        popup.ShowRewards(OnFinishedShowingRewards, false)
+                    );
+                }
+                else
+                {
+                    PurchasePopup.staticRewardsCache.Clear();
+                    closeOnRewardsFinished =
+                        status == TransactionComponents.TransactionStatus.Failure && !WasCancelled(reason);
+                    UIManager.Instance.OpenDialog<PurchaseFailedPopup>(PurchaseFailedPopup.DialogId, true, popup =>
+                        popup.ShowFailure(status, message, reason, OnFinishedShowingRewards)
+                    );
+                }
+                skuPurchaseStarted = "";
+            });
+    }
+
+    void OnFinishedShowingRewards()
+    {
+        BlockInput(false);
+        if (purchasedItem)
+            PlayLevel();
+        else if (closeOnRewardsFinished)
+            CloseDialog();
+        else
+            salesMediator.FinishPurchase();
     }
 
     public override void CancelDialog()

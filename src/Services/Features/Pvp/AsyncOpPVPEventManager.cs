@@ -207,7 +207,7 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
         try
         {
             var text = expression.Replace(LEVELID_KEY, levelId.ToString(CultureInfo.InvariantCulture));
-            var score = ToScore(new ExpressionEvaluator(text).evaluate(stateManager.UserState, null, false));
+            var score = ToScore(new ExpressionEvaluator(system, text).evaluate(stateManager.UserState, null, false));
             WriteOwnScore(entry, score);
             parameters["clientScore"] = score;
             if (Data.OptPath(config, false, "hmac", "validation"))

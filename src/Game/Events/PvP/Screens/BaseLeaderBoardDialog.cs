@@ -54,8 +54,11 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
 
     public abstract string GetActiveEventId();
 
+    /// <summary>The event's milestone bar, which pays out the milestones that the score has reached.</summary>
+    protected abstract RewardProgressBase CreateProgress();
+
     /// <summary>The panel of either leaderboard: the caller adds what only its kind shows.</summary>
-    protected static RectNode Build(BaseLeaderBoardDialog dialog, RectNode extra)
+    protected static RectNode Build(BaseLeaderBoardDialog dialog, params IEnumerable<Node> extras)
     {
         var list = Kit.ScrollList(out dialog.leaderboardViewport, PVPLeaderboardElement.Width + 34f, ListHeight);
         dialog.leaderboardPanel = dialog.leaderboardViewport.Content;
@@ -68,9 +71,10 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         var floating = ((RectNode)dialog.userElement.Node).Named("PlayerRow").Pinned(Alignment.Bottom, -8f, 6f);
         list.With(empty, floating.Inactive());
 
+        dialog.dayProgressMediator = dialog.CreateProgress();
         var head = Kit.Row(
             EventTimer(out dialog.timerText),
-            Kit.Slot(out dialog.milestoneRewardViewport),
+            Kit.Slot(out dialog.milestoneRewardViewport).With(dialog.dayProgressMediator.Node),
             Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 56f).Named("Info")
         );
         var debug = Kit.Column(
@@ -104,10 +108,12 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
                     "",
                     out dialog.titleText,
                     out dialog.closeButton,
-                    head,
-                    extra,
-                    list,
-                    Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large))
+                    [
+                        head,
+                        .. extras,
+                        list,
+                        Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large)),
+                    ]
                 )
                 .With(debug, modal),
             dialog.tutorialElementsHolder
@@ -120,7 +126,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     static RectNode EventTimer(out CountdownTimer timer)
     {
         var pill = Kit.Timer(out Label text);
-        return pill.With(new CountdownTimer { textField = text }, out timer).Named("Timer");
+        return pill.With(new CountdownTimer { textField = text, zeroLocKey = "Leaderboard_Ended" }, out timer)
+            .Named("Timer");
     }
 
     public override void OnCreate()

@@ -16,6 +16,14 @@ public sealed class PowerUpEventIconData(params PowerUpEventIcon[] icons)
             new(PowerupType.Rainbow, RewardType.Rainbow.GetRewardIcon())
         );
 
+    /// <summary>The glow behind a power-up, alike for every kind.</summary>
+    public static PowerUpEventIconData Glows =>
+        new(
+            new(PowerupType.Slicer, Skin.Art("effects/glow")),
+            new(PowerupType.Bomb, Skin.Art("effects/glow")),
+            new(PowerupType.Rainbow, Skin.Art("effects/glow"))
+        );
+
     public Sprite? GetIconSprite(PowerupType type) =>
         powerUpEventIcons.FirstOrDefault(icon => icon.type == type)?.sprite;
 }

@@ -15,7 +15,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     public Image leftSideIcon = null!;
     public Image rightSideIcon = null!;
     public PowerUpEventIconData floatingScoreIcons = PowerUpEventIconData.Badges;
-    public PowerUpEventIconData backgrounds = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData backgrounds = PowerUpEventIconData.Glows;
     public PowerUpEventIconData topIcons = PowerUpEventIconData.Badges;
     public PowerUpEventIconData sideIcons = PowerUpEventIconData.Badges;
 
@@ -32,14 +32,18 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             dialog.rewardToolTipRoot = tip.Inactive();
             var screen = Build(
                 dialog,
-                Kit.Box(
-                    PVPLeaderboardElement.Width,
-                    70f,
-                    Kit.Icon(null, 60f, out dialog.leftSideIcon).Pinned(Alignment.Left, 10f),
-                    Kit.Icon(null, 70f, out dialog.topIcon),
-                    Kit.Icon(null, 60f, out dialog.rightSideIcon).Pinned(Alignment.Right, -10f),
-                    Kit.Picture(null, 0f, 0f, out dialog.backgroundImage).Inactive()
-                )
+                Kit.Row(
+                    12f,
+                    Kit.Box(
+                        56f,
+                        56f,
+                        Kit.Icon(Skin.Art("effects/glow"), 56f, out dialog.backgroundImage),
+                        Kit.Icon(null, 44f, out dialog.leftSideIcon)
+                    ),
+                    Kit.Caption("PUC_Intro_Body", 480f),
+                    Kit.Icon(null, 44f, out dialog.rightSideIcon)
+                ),
+                Kit.Icon(null, 64f, out dialog.topIcon).Pinned(Alignment.TopLeft, 40f, -40f)
             );
             var character = new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
             screen.With(character, new RectNode("Tooltip").Stretch().With(tip));
@@ -50,6 +54,8 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     protected override PVPLeaderboardElement CreateRow(Node? parent) => PowerUpLeaderboardElement.Layout.Create(parent);
 
     public override string GetActiveEventId() => PowerUpCreationEvent.LatestEventId;
+
+    protected override RewardProgressBase CreateProgress() => PowerUpProgressMediator.Create(300f);
 
     public override void OnOpen()
     {

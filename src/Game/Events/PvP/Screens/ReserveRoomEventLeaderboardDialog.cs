@@ -36,6 +36,8 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
 
     public override string GetActiveEventId() => ReserveRoomEvent.LatestEventId;
 
+    protected override RewardProgressBase CreateProgress() => ReserveRoomProgressMediator.Create(300f);
+
     public override void OnOpen()
     {
         base.OnOpen();

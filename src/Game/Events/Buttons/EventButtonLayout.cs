@@ -1,0 +1,40 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>How every event button is drawn: the kind's emblem on a knob, its countdown, and a bar to the next gift.</summary>
+public static class EventButtonLayout
+{
+    public const float Width = 132f;
+
+    /// <summary>The map's column of event buttons, each hidden while its kind has no event.</summary>
+    public const string MapFolder = "hud/MiddleLayer/Events";
+
+    public static RectNode Build(GeneralEventButtonMediator button, EventType kind, params IEnumerable<Node> extras)
+    {
+        var face = Kit.Pressable(
+                Kit.Knob(Tone.Gold, 92f, Kit.Icon(EventLook.Emblem(kind), 78f, out var emblem)),
+                out button.eventButton
+            )
+            .Named(EventLook.Name(kind) + "Button");
+        button.bgImage = emblem;
+        var lost = Kit.Icon(Icons.HeartBroken, 46f).Pinned(Alignment.TopRight, 4f, 4f).Inactive();
+        button.lossPanel = lost;
+        var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Gold).WithProgressText(out Label tier);
+        (button.progressFillbar, button.tierProgress) = (slider, tier);
+        var gift = Kit.Icon(Icons.Gift, 38f, out var giftImage).Pinned(Alignment.Right, 20f, 0f);
+        button.rewardIcon = giftImage;
+        var next = Kit.Box(Width, 30f, bar.At(-8f, 0f), gift).Named("NextReward");
+        button.nextRewards = next;
+        var total = Kit.Value(TextStyles.Outlined(24f, Palette.Ink), out Label totalText).Inactive();
+        button.totalScoreText = totalText;
+        var timer = EventLook.Timer(out button.timerText).Scaled(0.85f);
+        button.timerContainer = timer;
+        return Kit.Box(
+                Width,
+                160f,
+                [face.At(0f, 30f), lost, Kit.Box(Width, 30f, next, total).At(0f, -38f), timer.At(0f, -66f), .. extras]
+            )
+            .Named(EventLook.Name(kind) + "Event");
+    }
+}

@@ -1,0 +1,84 @@
+namespace Copperpot.Game;
+
+/// <summary>Where the event buttons stand: beside the map's HUD, on the briefing and on the level's end screens.</summary>
+static class EventButtonTemplates
+{
+    /// <summary>One button per kind, down the map's left edge; a kind without an event takes no room.</summary>
+    [TemplateAt(EventButtonLayout.MapFolder)]
+    static Template MapColumn { get; } =
+        new(() =>
+            Kit.Grid(
+                    3,
+                    EventButtonLayout.Width,
+                    150f,
+                    EventEpisodeButtonMediator.Layout.Create().Node,
+                    EventCollectionButtonMediator.Button.Create().Node,
+                    EventLevelWinButtonMediator.Button.Create().Node,
+                    WOFTEventMediator.Button.Create().Node,
+                    EventWinStreakButtonMediator.Button.Create().Node,
+                    EventTLCButtonMediator.Button.Create().Node,
+                    EventReserveRoomButtonMediator.Button.Create().Node,
+                    EventPowerUpButtonMediator.Button.Create().Node
+                )
+                // Grows downward from under the top bar, three kinds to a row.
+                .Docked(Alignment.TopLeft, 16f, -84f)
+                .Scaled(0.8f)
+                .Named("EventButtons")
+        );
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/CollectionPoints")]
+    static Template CollectionRow { get; } = Row(EventCollectionButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/CollectionPoints")]
+    static Template CollectionDangler { get; } = Row(EventCollectionButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/LevelWin")]
+    static Template LevelWinRow { get; } = Row(EventLevelWinButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/LevelWin")]
+    static Template LevelWinDangler { get; } = Row(EventLevelWinButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/TimeLimitedCurrency")]
+    static Template CurrencyRow { get; } = Row(EventTLCButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/TimeLimitedCurrency")]
+    static Template CurrencyDangler { get; } = Row(EventTLCButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/WinOnFirstTry")]
+    static Template WheelDangler { get; } = Row(WOFTEventMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/WinStreak")]
+    static Template StreakRow { get; } = Row(EventWinStreakButtonMediator.Button);
+
+    [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/WinStreak")]
+    static Template StreakDangler { get; } = Row(EventWinStreakButtonMediator.Button);
+
+    [TemplateAt(BriefingDialog.BadgeFolder + nameof(LiveEventData.EventType.COLLECT_ITEM))]
+    static Template CollectionBadge { get; } = Badge(EventCollectionButtonMediator.Button);
+
+    [TemplateAt(BriefingDialog.BadgeFolder + nameof(LiveEventData.EventType.LEVEL_WIN))]
+    static Template LevelWinBadge { get; } = Badge(EventLevelWinButtonMediator.Button);
+
+    [TemplateAt(BriefingDialog.BadgeFolder + nameof(LiveEventData.EventType.WIN_ON_FIRST_TRY))]
+    static Template WheelBadge { get; } = Badge(WOFTEventMediator.Button);
+
+    [TemplateAt(BriefingDialog.BadgeFolder + nameof(LiveEventData.EventType.WIN_STREAK_EVENT))]
+    static Template StreakBadge { get; } = Badge(EventWinStreakButtonMediator.Button);
+
+    static Template Row<T>(Template<T> button)
+        where T : GeneralEventButtonMediator =>
+        new(() =>
+        {
+            var node = button.Create();
+            return ((RectNode)node.Node).Scaled(0.9f);
+        });
+
+    static Template Badge<T>(Template<T> button)
+        where T : GeneralEventButtonMediator =>
+        new(() =>
+        {
+            var node = button.Create();
+            node.isBriefingBadge = true;
+            return ((RectNode)node.Node).Scaled(0.8f);
+        });
+}

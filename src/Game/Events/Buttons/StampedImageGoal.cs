@@ -1,0 +1,33 @@
+namespace Copperpot.Game;
+
+/// <summary>A goal's picture with a stamp over it, as the collection event shows what it collects.</summary>
+public class StampedImageGoal : Behaviour
+{
+    public Image baseImage = null!;
+    public Image stampImage = null!;
+
+    public static RectNode Build(float size, out StampedImageGoal goal)
+    {
+        goal = new StampedImageGoal();
+        return Kit.Box(
+                size,
+                size,
+                Kit.Icon(null, size, out goal.baseImage),
+                Kit.Icon(Icons.Tick, size * 0.45f, out goal.stampImage).Pinned(Alignment.BottomRight).Inactive()
+            )
+            .Named("Goal")
+            .With(goal);
+    }
+
+    /// <summary>A plain token shows as its colour's collectable with a stamp; any other goal as its own picture.</summary>
+    public void SetImageForIcon(Target targetType, TokenColorId tokenColor)
+    {
+        var sprites = ServiceRegistry.Get<TokenSpriteService>();
+        var isToken = targetType == Target.STANDARD;
+        baseImage.Sprite = isToken
+            ? sprites.GetCollectableSprite(tokenColor)
+            : sprites.GetGoalSprite(targetType, tokenColor);
+        stampImage.Sprite = isToken ? sprites.GetCollectablesTokenStamp(tokenColor) : null;
+        stampImage.Node.SetActive(isToken && stampImage.Sprite is not null);
+    }
+}

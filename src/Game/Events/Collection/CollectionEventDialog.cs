@@ -1,0 +1,79 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The collection event's home: what is collected, the milestone bar, and a way to the next level.</summary>
+public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId, EventType.COLLECT_ITEM)
+{
+    Label headerText = null!;
+    CollectionProgressMediator bar = null!;
+    UIButton playButton = null!;
+    UIButton closeButton = null!;
+    UIButton infoButton = null!;
+    RectNode infoPopover = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + CollectionEvent.MainDialogId)]
+    static Template<CollectionEventDialog> Layout { get; } =
+        new(dialog =>
+        {
+            dialog.bar = CollectionProgressMediator.Create(440f);
+            return EventFrame.Build(
+                EventType.COLLECT_ITEM,
+                out dialog.titleText!,
+                out dialog.closeButton,
+                150f,
+                Kit.Row(
+                    EventLook.Timer(out dialog.timer!),
+                    Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
+                ),
+                Kit.Body<Label>("", out dialog.headerText),
+                Kit.Row(Kit.Icon(null, 70f, out dialog.bar.catBowl), dialog.bar.Node),
+                Kit.Card(Kit.Body("Collections_Info_Body")).Inactive().As(out dialog.infoPopover),
+                Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))
+            );
+        });
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, DialogName);
+        playButton.Bind(Play, DialogName);
+        infoButton.Bind(() => infoPopover.SetActive(!infoPopover.ActiveSelf), DialogName);
+    }
+
+    protected override void Refresh()
+    {
+        headerText.Text = CollectionEventIntroDialog.HeaderText(Data.collectionEventTarget?.colorTarget ?? default);
+        infoPopover.SetActive(false);
+        bar.SetOnlyRewardMarkers(true);
+        Events.MarkEventIntroDialogAsSeen(EventType.COLLECT_ITEM);
+        bar.OnRewardsDone = OnRewardsDone;
+        playButton.Interactable = !bar.SetProgress(null, true, true);
+    }
+
+    void OnRewardsDone()
+    {
+        bar.OnRewardsDone = null;
+        if (LiveEvent is { } collection && collection.eventState.RewardsCollected >= Milestones.Length)
+        {
+            playButton.Interactable = false;
+            CancelDialog();
+            UIManager.Instance.OpenDialog<CollectionEventIntroDialog>(CollectionEvent.IntroDialogId, false, intro =>
+                intro.ApplyEventEndData()
+            );
+        }
+        else
+            playButton.Interactable = true;
+    }
+
+    public override void CancelDialog()
+    {
+        ServiceLocator.EventDispatcher.Dispatch<CollectionEventDialogClosed>();
+        CloseDialog();
+    }
+
+    void Play()
+    {
+        CancelDialog();
+        NextLevel.OpenBriefing("event");
+    }
+}

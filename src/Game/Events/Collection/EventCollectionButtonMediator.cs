@@ -1,0 +1,69 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The collection event's button, which shows the goal being collected.</summary>
+public class EventCollectionButtonMediator : GeneralEventButtonMediator
+{
+    public StampedImageGoal stampedImage = null!;
+
+    public static Template<EventCollectionButtonMediator> Button { get; } =
+        new(button =>
+            EventButtonLayout.Build(
+                button,
+                EventType.COLLECT_ITEM,
+                StampedImageGoal.Build(44f, out button.stampedImage).Pinned(Alignment.TopLeft, 6f, -4f)
+            )
+        );
+
+    public override EventType Kind => EventType.COLLECT_ITEM;
+
+    public override string GetActiveEvent() => Events.GetActiveCollectionEventId();
+
+    public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(CollectionEvent.MainDialogId, queueDialog);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RewardProgressBase.OnEventMilestoneRewardCollected += RefreshSelf;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+    }
+
+    public override void SetupAsEventBadgeForBriefing()
+    {
+        base.SetupAsEventBadgeForBriefing();
+        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+    }
+
+    public override void SetupEventButton(bool levelWon, bool showLossPanel)
+    {
+        base.SetupEventButton(levelWon, showLossPanel);
+        if (!liveEventConfig.TryGetValue(GetActiveEvent(), out var record))
+            return;
+        if (record.collectionEventTarget is { goals: [var goal, ..] } target)
+            stampedImage.SetImageForIcon(goal, target.colorTarget);
+        if (!levelWon && !showLossPanel)
+            HideAmountText();
+    }
+
+    public override void SetProgressSlider(float progress) => base.SetProgressSlider(Math.Clamp(progress, 0f, 1f));
+
+    public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)
+    {
+        (rewardType, amount) = (type, amt);
+        SetRewardView(null, amt < 1 ? "" : type.GetRewardTextFromType(amt), desc);
+        HideImage();
+        HideDescriptionText();
+        isEventButtonEnabled = false;
+        eventButton.Interactable = false;
+        timerContainer?.SetActive(false);
+        SetupEventButton(levelWon, !levelWon);
+        StopRefreshing();
+        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+    }
+}

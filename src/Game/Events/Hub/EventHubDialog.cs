@@ -1,0 +1,373 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The player's time-limited content in one screen: a carousel of featured events, a tile for every running event, and
+/// the daily challenges. Tiles are kept between openings and rebuilt only when the set of running events changes.
+/// </summary>
+public class EventHubDialog() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "EventHubDialog";
+    const float SlideDuration = 0.35f;
+    const float FeaturedWidth = 560f;
+
+    public static GenericAction? OnClosedEventHubDialog;
+
+    public float autoScrollTime = 5f;
+    public readonly Dictionary<string, GeneralEventHubTile> eventBadgeCache = [];
+    public readonly Dictionary<string, FeaturedEventHubTile> featuredEventBadgeCache = [];
+    public readonly Dictionary<EventType, string> activeEventsDict = [];
+    public readonly Dictionary<EventType, string> activeImportantEventsDict = [];
+    public readonly List<FeaturedEventHubTile> featuredPrefabsList = [];
+    public readonly List<EventHubPipIndex> pipsPrefabsList = [];
+    public int featuredItemActiveIndex;
+    public int previousActiveIndex;
+    public FeaturedAreaSlideDirection featuredAreaSlideDirection;
+    public float featuredAreaAutoScrollCurrentLerpTime;
+    public int currentShowingPanel;
+
+    UIButton closeButton = null!;
+    UIButton eventsButton = null!;
+    UIButton dailyChallengesButton = null!;
+    Label header = null!;
+    RectNode eventsPanel = null!;
+    RectNode dailyPanel = null!;
+    RectNode featuredPanelParent = null!;
+    RectNode featuredContent = null!;
+    RectNode pipHolder = null!;
+    ScrollView eventsList = null!;
+    RectNode eventsCommingSoonObject = null!;
+    RectNode eventsTabSelected = null!;
+    RectNode dailyTabSelected = null!;
+    RectNode dailyTimerPill = null!;
+    Label dailyChallengesTimerText = null!;
+    string timerPrefix = "";
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<EventHubDialog> Layout { get; } =
+        new(dialog =>
+        {
+            var swipe = new PlayerSwipeDetection { eventHubDialog = dialog };
+            var featured = Kit.Column(
+                    6f,
+                    Kit.Box(FeaturedWidth, 200f).Named("Featured").Solid().With(swipe).As(out dialog.featuredContent),
+                    Kit.Row(6f).Named("Pips").As(out dialog.pipHolder)
+                )
+                .As(out dialog.featuredPanelParent);
+            var events = Kit.Column(
+                    8f,
+                    featured,
+                    Kit.ScrollList(out dialog.eventsList, 780f, 260f, Axis.Horizontal),
+                    Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
+                        .Inactive()
+                        .As(out dialog.eventsCommingSoonObject)
+                )
+                .As(out dialog.eventsPanel);
+            var tabs = Kit.Row(
+                Tab("EventHub_EventsTab", out dialog.eventsButton, out dialog.eventsTabSelected),
+                Tab("EventHub_DailyTab", out dialog.dailyChallengesButton, out dialog.dailyTabSelected),
+                Kit.Pill(
+                        Skin.TealPill,
+                        Kit.Value(TextStyles.Light with { Size = 22f }, out dialog.dailyChallengesTimerText)
+                    )
+                    .Inactive()
+                    .As(out dialog.dailyTimerPill)
+            );
+            return Kit.Screen(
+                Kit.Framed(
+                        Kit.Ribbon("EventHub_Events", out dialog.header),
+                        tabs,
+                        Kit.Box(
+                            820f,
+                            480f,
+                            events,
+                            ((RectNode)DailyChallengeMediator.Section.Create().Node)
+                                .Named("Daily")
+                                .As(out dialog.dailyPanel)
+                        )
+                    )
+                    .WithClose(out dialog.closeButton)
+                    .At(0f, -20f)
+            );
+        });
+
+    static RectNode Tab(string key, out UIButton button, out RectNode selected) =>
+        Kit.Pressable(
+            Kit.Box(
+                200f,
+                56f,
+                Kit.Box(200f, 56f).On(Skin.Button(Tone.Muted)),
+                Kit.Box(200f, 56f).On(Skin.Button(Tone.Gold)).Inactive().As(out selected),
+                Kit.Text(key, TextStyles.Light with { Size = 24f }).AtMost(180f)
+            ),
+            out button
+        );
+
+    static DailyChallengeService Service => DailyChallengeService.Instance;
+
+    static LiveEventManager Events => LiveEventManager.Instance;
+
+    static EventHubConfig Config => ServiceLocator.Config.Get<EventHubConfig>();
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, DialogId);
+        eventsButton.Bind(() => ShowPanel(0), DialogId, "EventsButton");
+        dailyChallengesButton.Bind(() => ShowPanel(1), DialogId, "DailyButton");
+    }
+
+    // The panels are laid out as the dialog opens, so that the day's challenges start their show with it.
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        Service.forceScrollToDC += ScrollToDailyChallenges;
+        timerPrefix = Texts.Get("DC_Resets") + " : ";
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
+        RefreshEvents();
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Service.forceScrollToDC -= ScrollToDailyChallenges;
+        ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
+        OnClosedEventHubDialog?.Invoke();
+    }
+
+    // Rewards in flight finish before the hub may go.
+    public override void CancelDialog()
+    {
+        if (!Service.isInputBlocked)
+            CloseDialog();
+    }
+
+    void OnStartEnd(LiveEventsStartEndEvent notice)
+    {
+        if (notice.isStarted && Events.IsThereAnyNewEvent() && !Events.GetLiveEventData(notice.liveEventId).isImportant)
+            RefreshEvents();
+    }
+
+    public void RefreshEvents()
+    {
+        var scrollToDaily = Service.AutoOpenEventHub || Service.autoScrollToDailyChallenges;
+        (Service.AutoOpenEventHub, Service.autoScrollToDailyChallenges) = (false, false);
+        activeEventsDict.Clear();
+        activeImportantEventsDict.Clear();
+        foreach (var (kind, id) in Events.activeEventsDictionary)
+        {
+            if (kind == EventType.SEASONAL_REWARD)
+                continue;
+            activeEventsDict[kind] = id;
+            if (Events.GetLiveEventData(kind).isImportant)
+                activeImportantEventsDict[kind] = id;
+        }
+        var anyActive = activeEventsDict.Count > 0;
+        eventsCommingSoonObject.SetActive(!anyActive);
+        dailyChallengesButton.Node.SetActive(ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled);
+
+        CheckAndCreateEvents(false, activeEventsDict, false);
+        if (activeImportantEventsDict.Count > 0)
+            CheckAndCreateEvents(true, activeImportantEventsDict, false);
+        else if (anyActive && Config.nonFeaturedEventsMaxLength >= 1)
+            CheckAndCreateEvents(true, activeEventsDict, true);
+        else
+            ClearFeatured();
+        featuredPanelParent.SetActive(anyActive);
+        (featuredItemActiveIndex, previousActiveIndex, featuredAreaAutoScrollCurrentLerpTime) = (0, 0, 0f);
+        EnableFirstFeaturedItemOnStart();
+        ShowPanel(!anyActive || scrollToDaily ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The kinds to show in order: highest priority first, equal ones in the reverse of the manager's order; a forced
+    /// carousel holds at most the configured number.
+    /// </summary>
+    public static List<EventType> Order(
+        IEnumerable<KeyValuePair<EventType, string>> events,
+        Func<EventType, int> priority,
+        int? limit
+    )
+    {
+        var ordered = events.Select(entry => entry.Key).OrderBy(priority).Reverse().ToList();
+        return limit is { } max ? [.. ordered.Take(max)] : ordered;
+    }
+
+    void CheckAndCreateEvents(bool isFeatured, Dictionary<EventType, string> events, bool forced)
+    {
+        var kinds = Order(
+            events,
+            kind => Events.GetLiveEventData(kind).priority,
+            forced ? Config.nonFeaturedEventsMaxLength : null
+        );
+        if (!isFeatured)
+        {
+            foreach (var tile in eventBadgeCache.Values)
+                tile.Node.SetActive(false);
+            if (kinds.Any(kind => !eventBadgeCache.ContainsKey(kind.ToString())))
+            {
+                foreach (var tile in eventBadgeCache.Values)
+                    tile.Node.DestroyNow();
+                eventBadgeCache.Clear();
+                foreach (var kind in kinds)
+                {
+                    var tile = GeneralEventHubTile.Layout.Create(eventsList.Content);
+                    eventBadgeCache[kind.ToString()] = tile;
+                    tile.OnEventExpired = OnEventExpired;
+                    tile.SetUpHubItem(kind, _ => { });
+                }
+            }
+            foreach (var kind in kinds)
+                eventBadgeCache[kind.ToString()].Node.SetActive(true);
+            return;
+        }
+
+        foreach (var tile in featuredEventBadgeCache.Values)
+            tile.Node.SetActive(false);
+        var rebuild =
+            kinds.Any(kind => !featuredEventBadgeCache.ContainsKey(kind.ToString()))
+            || featuredEventBadgeCache.Count != kinds.Count;
+        if (!rebuild)
+            return;
+        ClearFeatured();
+        foreach (var kind in kinds)
+        {
+            var tile = FeaturedEventHubTile.Layout.Create(featuredContent);
+            tile.Node.SetActive(false);
+            featuredEventBadgeCache[kind.ToString()] = tile;
+            tile.SetUpHubItem(kind, OnFeaturedPrefabInstantiated);
+        }
+    }
+
+    /// <summary>Whether the carousel would be rebuilt for these events, as a refresh decides it.</summary>
+    public bool FeaturedNeedsRebuild(IReadOnlyCollection<EventType> kinds) =>
+        kinds.Any(kind => !featuredEventBadgeCache.ContainsKey(kind.ToString()))
+        || featuredEventBadgeCache.Count != kinds.Count;
+
+    void ClearFeatured()
+    {
+        foreach (var tile in featuredEventBadgeCache.Values)
+            tile.Node.DestroyNow();
+        featuredEventBadgeCache.Clear();
+        foreach (var pip in pipsPrefabsList)
+            pip.Node.DestroyNow();
+        pipsPrefabsList.Clear();
+        featuredPrefabsList.Clear();
+    }
+
+    void OnFeaturedPrefabInstantiated(EventType kind)
+    {
+        if (!featuredEventBadgeCache.TryGetValue(kind.ToString(), out var tile) || !Node.Exists())
+            return;
+        featuredPrefabsList.Add(tile);
+        var pip = EventHubPipIndex.Layout.Create(pipHolder);
+        pip.PipIndex = pipsPrefabsList.Count;
+        pip.OnPipButtonPressed += OnPipButtonPressed;
+        pipsPrefabsList.Add(pip);
+        pipHolder.SetActive(pipsPrefabsList.Count > 1);
+        EnableFirstFeaturedItemOnStart();
+    }
+
+    void OnEventExpired()
+    {
+        foreach (var tile in eventBadgeCache.Values)
+            tile.Node.DestroyNow();
+        eventBadgeCache.Clear();
+        ClearFeatured();
+        Tween.Delay(0.5f, RefreshEvents, unscaled: true).For(this);
+    }
+
+    void EnableFirstFeaturedItemOnStart()
+    {
+        if (featuredPrefabsList.Count == 0)
+            return;
+        foreach (var tile in featuredPrefabsList)
+            tile.Node.SetActive(false);
+        pipsPrefabsList.ForEach(pip => pip.DeActivateIcon());
+        featuredItemActiveIndex = Math.Clamp(featuredItemActiveIndex, 0, featuredPrefabsList.Count - 1);
+        var first = featuredPrefabsList[featuredItemActiveIndex];
+        first.Node.SetActive(true);
+        ((RectNode)first.Node).AnchoredPosition = Vector2.Zero;
+        pipsPrefabsList.ElementAtOrDefault(featuredItemActiveIndex)?.ActivateIcon();
+    }
+
+    protected override void OnFrame()
+    {
+        dailyChallengesTimerText.Text = timerPrefix + Service.GetNewDayRemainingTime().ToString(@"hh\:mm\:ss");
+        if (featuredEventBadgeCache.Count <= 1)
+            return;
+        featuredAreaAutoScrollCurrentLerpTime += Clock.DeltaTime;
+        if (featuredAreaAutoScrollCurrentLerpTime > autoScrollTime)
+            IncrementPip(1, FeaturedAreaSlideDirection.LEFT);
+    }
+
+    public void IncrementPip(int value, FeaturedAreaSlideDirection direction)
+    {
+        if (featuredEventBadgeCache.Count <= 1)
+            return;
+        previousActiveIndex = featuredItemActiveIndex;
+        featuredAreaSlideDirection = direction;
+        featuredAreaAutoScrollCurrentLerpTime = 0f;
+        featuredItemActiveIndex += value;
+        PlayFeaturedItemSlideAnim();
+    }
+
+    /// <summary>A press on the page already shown changes nothing.</summary>
+    public void OnPipButtonPressed(int index)
+    {
+        if (index == featuredItemActiveIndex)
+            return;
+        featuredAreaAutoScrollCurrentLerpTime = 0f;
+        previousActiveIndex = featuredItemActiveIndex;
+        featuredAreaSlideDirection =
+            index >= featuredItemActiveIndex ? FeaturedAreaSlideDirection.RIGHT : FeaturedAreaSlideDirection.LEFT;
+        featuredItemActiveIndex = index;
+        PlayFeaturedItemSlideAnim();
+    }
+
+    void PlayFeaturedItemSlideAnim()
+    {
+        if (pipsPrefabsList.Count == 0 || featuredPrefabsList.Count == 0)
+            return;
+        pipsPrefabsList.ElementAtOrDefault(previousActiveIndex)?.DeActivateIcon();
+        if (featuredItemActiveIndex > pipsPrefabsList.Count - 1)
+            featuredItemActiveIndex = 0;
+        if (featuredItemActiveIndex < 0)
+            featuredItemActiveIndex = pipsPrefabsList.Count - 1;
+        var sign = featuredAreaSlideDirection == FeaturedAreaSlideDirection.LEFT ? -1f : 1f;
+        var previous = (RectNode)featuredPrefabsList[previousActiveIndex].Node;
+        var next = (RectNode)featuredPrefabsList[featuredItemActiveIndex].Node;
+        previous.KillTweens(true);
+        next.KillTweens(true);
+        previous
+            .TweenAnchoredX(sign * FeaturedWidth, SlideDuration)
+            .OnComplete(() => previous.SetActive(false))
+            .For(previous);
+        next.SetActive(true);
+        next.AnchoredPosition = new Vector2(-sign * FeaturedWidth, 0f);
+        next.TweenAnchoredX(0f, SlideDuration).For(next);
+        pipsPrefabsList[featuredItemActiveIndex].ActivateIcon();
+    }
+
+    void ScrollToDailyChallenges() => ShowPanel(1);
+
+    void ShowPanel(int panel)
+    {
+        if (panel == 1 && !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled)
+            panel = 0;
+        currentShowingPanel = panel;
+        eventsPanel.SetActive(panel == 0);
+        // The challenges stay enabled behind the events, since enabling them plays the day's shuffle again.
+        var daily = dailyPanel.Get<CanvasGroup>() ?? dailyPanel.Add<CanvasGroup>();
+        (daily.Alpha, daily.BlocksRaycasts, daily.Interactable) = panel == 1 ? (1f, true, true) : (0f, false, false);
+        eventsTabSelected.SetActive(panel == 0);
+        dailyTabSelected.SetActive(panel == 1);
+        dailyTimerPill.SetActive(panel == 1 && Service.HasUnfinishedChallenges());
+        header.Text = Texts.Get(panel == 0 ? "EventHub_Events" : "EventHub_Title");
+        if (panel == 1)
+            foreach (var challenge in Service.GetActiveChallenges())
+                ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                    (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
+                );
+    }
+}

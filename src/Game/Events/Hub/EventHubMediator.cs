@@ -1,0 +1,307 @@
+using System.Collections;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The map's button into the event hub. It opens the hub by itself after the map loads, at most once per configured
+/// interval (the very first time its start dialog instead), again on a new day of challenges, and announces new events:
+/// an important one with its intro, any other with a toast and a badge.
+/// </summary>
+public class EventHubMediator : BaseUI
+{
+    const float DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG = 2f;
+
+    public UIButton eventHudButton = null!;
+    public RectNode notificationPopOutIcon = null!;
+    public RectNode toastNotificationRoot = null!;
+    public readonly List<QuestToastVc> toasts = [];
+    public float disappearDelayGlobal = 5f;
+    public float timer = -1f;
+    public readonly List<EventType> activeImportantEvents = [];
+    public bool hasSeenImportantEventIntroDialog;
+    Label count = null!;
+
+    /// <summary>Whether the event episode's quests were looked at since the game started.</summary>
+    static bool isAppLoadedFromInitScene = true;
+
+    [TemplateAt("hud/EventButton")]
+    static Template<EventHubMediator> Layout { get; } =
+        new(hub =>
+            Kit.Box(
+                96f,
+                96f,
+                Kit.RoundButton(Icons.Calendar, Tone.Gold, out hub.eventHudButton, 96f)
+                    .Named("EventHub")
+                    .WithBadge(out hub.notificationPopOutIcon, out hub.count),
+                Kit.Box(0f, 0f).Named("Toasts").Pinned(Alignment.Top, 0f, 110f).As(out hub.toastNotificationRoot)
+            )
+        );
+
+    static DailyChallengeService Daily => DailyChallengeService.Instance;
+
+    static LiveEventManager Events => LiveEventManager.Instance;
+
+    static EventHubConfig Config => ServiceLocator.Config.Get<EventHubConfig>();
+
+    public static bool CanShowEventHub() =>
+        GameData.MaxLevel >= Config.minimumLevelToOpenEventHub
+        && (Config.requiredQuest.Length == 0 || EpisodeManager.Instance.IsQuestFinished(Config.requiredQuest));
+
+    public override void Setup()
+    {
+        count.Text = "!";
+        eventHudButton.Bind(OpenEventHubDialog, "EventHub");
+        Daily.autoOpenEventHubCallback += AutoOpenEventHubDialogForDC;
+        EventHubDialog.OnClosedEventHubDialog += OnEventHubClosed;
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnNewEventsStarted);
+        notificationPopOutIcon.SetActive(false);
+        if (Stage.ActiveScene.Name == SRScenes.MapScene.Name)
+            ServiceLocator.Async.OnNextFrame(OnMapSceneLoadedTrigger);
+        SetActiveImportantEvents();
+        OpenNewEventIntroDialog();
+        if (Events.IsThereAnyNewEvent() && Events.IsAnyNewEventNotified() && Events.IsAnyPendingIntroDialogs())
+            notificationPopOutIcon.SetActive(true);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Daily.autoOpenEventHubCallback -= AutoOpenEventHubDialogForDC;
+        EventHubDialog.OnClosedEventHubDialog -= OnEventHubClosed;
+        ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnNewEventsStarted);
+    }
+
+    protected override void OnFrame()
+    {
+        eventHudButton.Node.SetActive(CanShowEventHub());
+        if (Daily.AutoOpenEventHub || Daily.IsNewDay)
+            notificationPopOutIcon.SetActive(CanShowEventHub());
+        if (timer >= 0f)
+            timer += Clock.DeltaTime;
+        if (timer >= disappearDelayGlobal)
+        {
+            timer = -1f;
+            foreach (var toast in toasts.Where(toast => toast.State == BaseToastVc.StateType.Idle))
+                toast.DisappearEventHubToast();
+            UIHelper.Pulse(eventHudButton);
+        }
+        foreach (var toast in toasts.Where(toast => toast.HasHidden).ToList())
+        {
+            toasts.Remove(toast);
+            if (!toast.HasClicked)
+                notificationPopOutIcon.SetActive(true);
+            toast.Node.Destroy();
+        }
+    }
+
+    public void OpenEventHubDialog()
+    {
+        // A tap on the idle map opens the hub at once; over another dialog it waits its turn.
+        if (UIManager.Instance.IsAnyDialogOpen)
+            UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
+        else
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        if (notificationPopOutIcon.ActiveSelf && Events.IsThereAnyNewEvent())
+            notificationPopOutIcon.SetActive(false);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+            (click.ItemID, click.Src) = ("EventHub", UIManager.MAP)
+        );
+    }
+
+    void OnEventHubClosed()
+    {
+        if (
+            Node.Exists()
+            && Events.IsThereAnyNewEvent()
+            && Events.IsAnyNewEventNotified()
+            && Events.IsAnyPendingIntroDialogs()
+        )
+            notificationPopOutIcon.SetActive(true);
+    }
+
+    void OnMapSceneLoadedTrigger()
+    {
+        if (!Node.Exists())
+            return;
+        foreach (var id in Events.activeEventsDictionary.Values.ToList())
+            Events.ResurfaceEventIfNeeded(id);
+        Tween.Delay(0.5f, AutoOpenEventHubDialog, unscaled: true).For(this);
+    }
+
+    /// <summary>The first time the start dialog; afterwards the hub, at most once per interval.</summary>
+    public void AutoOpenEventHubDialog()
+    {
+        // Without a running event the hub holds only the day's challenges, which open it themselves.
+        if (!CanShowEventHub() || !Events.activeEventsDictionary.Keys.Any(kind => kind != EventType.SEASONAL_REWARD))
+            return;
+        var user = ServiceLocator.UserState;
+        if (!user.ShownEventHubStartDialog)
+        {
+            UIManager.Instance.QueueDialog(EventHubStartDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+            return;
+        }
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+        if (user.NextEventHubTime < now)
+        {
+            user.NextEventHubTime = now + Config.secondsUntilNextAutoOpenEventHubDialog;
+            UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = ("EventHub", "game_launch")
+            );
+        }
+        AutoOpenEventHubDialogForModConQuest();
+        AutoOpenEventHubDialogForDC();
+    }
+
+    void AutoOpenEventHubDialogForModConQuest()
+    {
+        var episodeId = EpisodeManager.Instance.GetFirstActiveEpisodeModConId();
+        if (episodeId.Length == 0)
+        {
+            isAppLoadedFromInitScene = false;
+            return;
+        }
+        var ready = isAppLoadedFromInitScene && HasReadyQuest(episodeId);
+        if (BriefingDialog.lastLevelInfo.episodeId == episodeId)
+            ServiceLocator.Async.AfterDelay(0.1f, () => Events.OpenEventMainModal(EventType.MOD_CON_EPISODE, true));
+        else if (ready)
+            Tween
+                .Delay(
+                    DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG,
+                    () => UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME),
+                    unscaled: true
+                )
+                .For(this);
+        isAppLoadedFromInitScene = false;
+    }
+
+    /// <summary>A quest of the episode whose levels are all won, waiting to be finished.</summary>
+    static bool HasReadyQuest(string episodeId)
+    {
+        var quests = ServiceLocator.Config.Get<QuestConfig>();
+        return ServiceLocator
+            .Config.Get<EpisodeConfig>()[episodeId]
+            .questIds.Any(questId =>
+                EpisodeManager.GetQuestState(episodeId, questId)
+                    is { Status: QuestStatusId.Active or QuestStatusId.ReadyToFinish } state
+                && quests.TryGetValue(questId, out var quest)
+                && quest.LevelCost() >= 1
+                && state.NumLevelsFinished >= quest.LevelCost()
+            );
+    }
+
+    public void AutoOpenEventHubDialogForDC()
+    {
+        if (
+            !CanShowEventHub()
+            || !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled
+            || !Daily.AutoOpenEventHub
+            || UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId)
+        )
+            return;
+        Daily.autoScrollToDailyChallenges = true;
+        UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+        UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+            (shown.ItemID, shown.Src) = ("EventHub", "daily_challenge")
+        );
+    }
+
+    void SetActiveImportantEvents()
+    {
+        foreach (var (kind, id) in Events.activeEventsDictionary)
+        {
+            if (
+                Events.GetLiveEventData(kind).isImportant
+                && !Events.IsSeenIntroDialog(id)
+                && !activeImportantEvents.Contains(kind)
+            )
+                activeImportantEvents.Add(kind);
+        }
+    }
+
+    void OpenNewEventIntroDialog()
+    {
+        if (UIManager.IsInstantiated && UIManager.Instance.OpenedDialog is EventHubDialog)
+            UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+        if (activeImportantEvents.Count > 0 && !hasSeenImportantEventIntroDialog)
+        {
+            Events.OpenEventIntroDialog(activeImportantEvents[0], true);
+            hasSeenImportantEventIntroDialog = true;
+        }
+    }
+
+    void OnNewEventsStarted(LiveEventsStartEndEvent started)
+    {
+        if (started.isStarted && Events.IsThereAnyNewEvent() && Node.Exists())
+            StartRoutine(AnnounceNewEvent(started.liveEventId));
+    }
+
+    IEnumerator AnnounceNewEvent(string eventId)
+    {
+        yield return Wait.Until(CanShowEventHub);
+        yield return Wait.Seconds(1f);
+        if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
+            yield break;
+        Events.MarkEventAsNotified(eventId);
+        if (!Events.IsThereAnyNewEvent())
+            yield break;
+        if (Events.IsThereAnyImportantNewEvent())
+        {
+            SetActiveImportantEvents();
+            OpenNewEventIntroDialog();
+            OnEventHubClosed();
+        }
+        else
+            ShowNotificationBadge();
+    }
+
+    void ShowNotificationBadge()
+    {
+        if (Events.GetNewEventsAddedRecently(false) is not [.., var latest])
+            return;
+        foreach (var older in toasts.Where(toast => toast.State == BaseToastVc.StateType.Idle))
+            older.MoveUp(0f);
+        var toast = QuestToastVc.Layout.Create(toastNotificationRoot);
+        toast.eventType = latest;
+        toast.Setup(EventLook.Emblem(latest), EventLook.Title(Events.GetLiveEventData(latest)), 0);
+        toasts.Add(toast);
+        toast.BottomUpAppear();
+        timer = 0f;
+    }
+}
+
+/// <summary>Shown once, before the hub opens by itself for the first time.</summary>
+public class EventHubStartDialog() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "EventHubStartDialog";
+
+    UIButton letsGoButton = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<EventHubStartDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "EventHub_Start_Title",
+                Kit.Showcase(170f, Kit.Icon(Icons.Calendar, 150f)),
+                Kit.Body("EventHub_Start_Body"),
+                Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
+            )
+        );
+
+    public override void OnCreate() =>
+        letsGoButton.Bind(
+            () =>
+            {
+                CloseDialog();
+                UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, "", "");
+            },
+            DialogId
+        );
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        ServiceLocator.UserState.ShownEventHubStartDialog = true;
+    }
+}

@@ -1,0 +1,308 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+public enum FeaturedAreaSlideDirection
+{
+    LEFT = 0,
+    RIGHT = 1,
+}
+
+/// <summary>An event's tile in the hub: its title and countdown; a press opens the event's main dialog.</summary>
+public abstract class BaseEventHubTile : Behaviour
+{
+    public Label title = null!;
+    public CountdownTimer timerText = null!;
+    public EventType eventTypeToOpenDialog;
+    public UIButton eventButton = null!;
+    public string titleText = "";
+    public LiveEventData liveEventData = new();
+    public GenericAction? OnEventExpired;
+
+    protected static LiveEventManager Events => LiveEventManager.Instance;
+
+    public virtual void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
+    {
+        liveEventData = Events.GetLiveEventData(eventType);
+        eventTypeToOpenDialog = eventType;
+        titleText = liveEventData.featuredInfo?.title ?? "";
+        SetTitle();
+    }
+
+    protected void SetTitle()
+    {
+        if (titleText.Length > 0)
+            title.Text = Texts.Get(titleText);
+    }
+
+    protected override void OnEnabled()
+    {
+        timerText.SetTimer(Events.GetEventTimeRemaining(eventTypeToOpenDialog));
+        eventButton.Bind(() => Events.OpenEventMainModal(eventTypeToOpenDialog, false), "EventHub");
+        timerText.StatusChanged += OnCountdown;
+        SetTitle();
+    }
+
+    protected override void OnDisabled()
+    {
+        eventButton.RemoveAllPressedListeners();
+        timerText.StatusChanged -= OnCountdown;
+    }
+
+    void OnCountdown(bool ended)
+    {
+        if (ended)
+            OnEventExpired?.Invoke();
+    }
+}
+
+/// <summary>A large tile of the hub's carousel: the event's three picture layers and its description.</summary>
+public class FeaturedEventHubTile : BaseEventHubTile
+{
+    public Label description = null!;
+    public string descriptionTextKey = "";
+    public Image backgroundImage = null!;
+    public Image middlegroundImage = null!;
+    public Image foregroundImage = null!;
+
+    public static Template<FeaturedEventHubTile> Layout { get; } =
+        new(tile =>
+            Kit.Pressable(
+                    Kit.Box(
+                        560f,
+                        200f,
+                        Kit.Picture(null, 560f, 200f, out tile.backgroundImage),
+                        Kit.Icon(null, 160f, out tile.middlegroundImage).At(-180f, -6f),
+                        Kit.Picture(null, 560f, 60f, out tile.foregroundImage).At(0f, 70f),
+                        Kit.Column(
+                                4f,
+                                Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(320f),
+                                Kit.Paragraph(
+                                    "",
+                                    TextStyles.Caption with
+                                    {
+                                        Color = Palette.Ink,
+                                    },
+                                    300f,
+                                    out tile.description
+                                ),
+                                EventLook.Timer(out tile.timerText)
+                            )
+                            .Padded(10f, 8f)
+                            .On(Skin.Card)
+                            .At(100f, -10f)
+                    ),
+                    out tile.eventButton
+                )
+                .Named("FeaturedTile")
+        );
+
+    public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
+    {
+        base.SetUpHubItem(eventType, onHubItemInstantiated);
+        descriptionTextKey = liveEventData.featuredInfo?.description ?? "";
+        description.Text = EventLook.Translate(descriptionTextKey);
+        var info = liveEventData.featuredInfo ?? new();
+        var pending = 3;
+        Place(
+            backgroundImage,
+            info.backgroundImageId,
+            info.backgroundImage,
+            info.backgroundCache,
+            EventLook.Scene(eventType)
+        );
+        Place(
+            middlegroundImage,
+            info.middlegroundImageId,
+            info.middlegroundImage,
+            info.middlegroundCache,
+            EventLook.Emblem(eventType)
+        );
+        Place(foregroundImage, info.foregroundImageId, info.foregroundImage, info.foregroundCache, null);
+        timerText.SetTimer(Events.GetEventTimeRemaining(eventType));
+
+        // A picture the record does not name shows the kind's own art, so that every tile is ready.
+        void Place(Image image, string id, WeakReference own, Sprite? cached, Sprite? fallback)
+        {
+            if (cached is not null)
+            {
+                image.Sprite = cached;
+                Done();
+            }
+            else if (EventPictures.Choose(id, own) is { GUID.Length: > 0 } asset)
+                UIHelper.LoadAndSetSprite(image, asset, _ => Done());
+            else
+            {
+                image.Sprite = fallback;
+                image.Enabled = fallback is not null;
+                Done();
+            }
+        }
+
+        void Done()
+        {
+            if (--pending == 0)
+                onHubItemInstantiated(eventType);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        description.Text = EventLook.Translate(descriptionTextKey);
+    }
+}
+
+/// <summary>A tile of the hub's list: the event's own button in hub form, its countdown and a new or ending badge.</summary>
+public class GeneralEventHubTile : BaseEventHubTile
+{
+    public RectNode newEventBadgeIcon = null!;
+    public RectNode endEventBadgeIcon = null!;
+    public RectNode progressPanel = null!;
+    public float startAndEndBadgesDelay = 0.3f;
+
+    public string eventId => Events.GetActiveEventForType(eventTypeToOpenDialog);
+
+    public static Template<GeneralEventHubTile> Layout { get; } =
+        new(tile =>
+            Kit.Pressable(
+                    Kit.Box(
+                            EventLook.TileWidth,
+                            250f,
+                            Kit.Text("", TextStyles.Heading, out tile.title)
+                                .AtMost(210f)
+                                .Pinned(Alignment.Top, 0f, -14f),
+                            Kit.Box(EventLook.TileWidth, 160f).Named("Progress").At(0f, 0f).As(out tile.progressPanel),
+                            EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 14f),
+                            Kit.Tag("EventHub_New")
+                                .Pinned(Alignment.TopRight, 6f, 10f)
+                                .Inactive()
+                                .As(out tile.newEventBadgeIcon),
+                            Kit.Tag("EventHub_Ending")
+                                .Pinned(Alignment.TopRight, 6f, 10f)
+                                .Inactive()
+                                .As(out tile.endEventBadgeIcon)
+                        )
+                        .On(Skin.Card),
+                    out tile.eventButton
+                )
+                .Named("EventTile")
+        );
+
+    /// <summary>The kind's own button, made for the hub.</summary>
+    public static Template? HubItem(EventType kind) =>
+        kind switch
+        {
+            EventType.COLLECT_ITEM => EventCollectionButtonMediator.Button,
+            EventType.LEVEL_WIN => EventLevelWinButtonMediator.Button,
+            EventType.WIN_ON_FIRST_TRY => WOFTEventMediator.Button,
+            EventType.WIN_STREAK_EVENT => EventWinStreakButtonMediator.Button,
+            EventType.TIME_LIMITED_CURRENCY => EventTLCButtonMediator.Button,
+            EventType.MOD_CON_EPISODE => EventEpisodeButtonMediator.Layout,
+            _ => Content.Load<Template>($"eventHub/items/{kind}"),
+        };
+
+    public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
+    {
+        base.SetUpHubItem(eventType, onHubItemInstantiated);
+        if (HubItem(eventType) is not { } template)
+            return;
+        var item = template.Create(progressPanel);
+        if (item.Get<GeneralEventButtonMediator>() is { } button)
+        {
+            button.isEventHubItem = true;
+            button.eventButton.Interactable = false;
+            button.timerContainer?.SetActive(false);
+            button.RefreshSelf();
+        }
+        item.SetActive(true);
+        ServiceLocator.Async.OnNextFrame(() => onHubItemInstantiated(eventType));
+        ShowBadges();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        ShowBadges();
+    }
+
+    void ShowBadges()
+    {
+        newEventBadgeIcon.SetActive(false);
+        endEventBadgeIcon.SetActive(false);
+        timerText.SetTimer(Events.GetEventTimeRemaining(eventTypeToOpenDialog));
+        var id = eventId;
+        if (id.Length == 0)
+            return;
+        var isNew = Events.IsThereAnyNewEvent() && !Events.IsSeenIntroDialog(id);
+        var isEnding = IsEnding(
+            Events.GetTimeRemaining(id),
+            ServiceLocator.Config.Get<EventHubConfig>().timeInHoursToShowEventEndBadge
+        );
+        Tween
+            .Delay(
+                startAndEndBadgesDelay,
+                () =>
+                {
+                    if (!Node.Exists())
+                        return;
+                    newEventBadgeIcon.SetActive(isNew && !isEnding);
+                    endEventBadgeIcon.SetActive(isEnding);
+                },
+                unscaled: true
+            )
+            .For(this);
+    }
+
+    public static bool IsEnding(TimeSpan left, float hours) => left.TotalHours <= hours;
+}
+
+/// <summary>A page dot of the hub's carousel.</summary>
+public class EventHubPipIndex : Behaviour
+{
+    public int PipIndex;
+    public RectNode activeIcon = null!;
+    public UIButton button = null!;
+    public GenericAction<int>? OnPipButtonPressed;
+
+    public static Template<EventHubPipIndex> Layout { get; } =
+        new(pip =>
+            Kit.Pressable(
+                    Kit.Box(
+                        30f,
+                        30f,
+                        Kit.Icon(Skin.Art("effects/ring"), 26f),
+                        Kit.Icon(Skin.Art("effects/spark"), 24f).Inactive().As(out pip.activeIcon)
+                    ),
+                    out pip.button
+                )
+                .Named("Pip")
+        );
+
+    protected override void OnCreated() => button.Bind(OnButtonClicked, "EventHubPip");
+
+    public void OnButtonClicked() => OnPipButtonPressed?.Invoke(PipIndex);
+
+    public void ActivateIcon() => activeIcon.SetActive(true);
+
+    public void DeActivateIcon() => activeIcon.SetActive(false);
+}
+
+/// <summary>Turns a swipe across the hub's featured area into a page turn.</summary>
+public class PlayerSwipeDetection : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public Vector2 dragStartPosition;
+    public EventHubDialog eventHubDialog = null!;
+
+    public void OnBeginDrag(PointerEvent pointer) => dragStartPosition = pointer.PressPosition;
+
+    public void OnDrag(PointerEvent pointer) { }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (pointer.Position.X < dragStartPosition.X)
+            eventHubDialog.IncrementPip(1, FeaturedAreaSlideDirection.LEFT);
+        else if (pointer.Position.X > dragStartPosition.X)
+            eventHubDialog.IncrementPip(-1, FeaturedAreaSlideDirection.RIGHT);
+    }
+}

@@ -1,0 +1,199 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The event episode's button: while the episode runs, its progress and countdown, and a tap opens its quests; while
+/// none runs, a locked teaser of the next one with the level that opens it.
+/// </summary>
+public class EventEpisodeButtonMediator : Behaviour
+{
+    public const string ModConDialogId = ModConEvent.ModConMainDialogId;
+    public const string ModConTeaseDialogId = ModConLockedDialog.DialogId;
+
+    public UIButton button = null!;
+    public Slider? progressSlider;
+    public CountdownTimer countdown = null!;
+    public RectNode newLabel = null!;
+    public RectNode lockedState = null!;
+    public Label unlockText = null!;
+    public Image badge = null!;
+    public Image giftBox = null!;
+    public RectNode? eventHubTile;
+
+    bool isUpdating;
+    string teasedEpisode = "";
+
+    public static Template<EventEpisodeButtonMediator> Layout { get; } =
+        new(view =>
+        {
+            var face = Kit.Pressable(
+                    Kit.Knob(
+                        Tone.Teal,
+                        92f,
+                        Kit.Icon(EventLook.Emblem(EventType.MOD_CON_EPISODE), 78f, out view.badge)
+                    ),
+                    out view.button
+                )
+                .Named("episodeButton");
+            var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Teal);
+            view.progressSlider = slider;
+            var timer = EventLook.Timer(out view.countdown).Scaled(0.85f);
+            return Kit.Box(
+                    EventButtonLayout.Width,
+                    160f,
+                    face.At(0f, 30f),
+                    Kit.Box(
+                            EventButtonLayout.Width,
+                            30f,
+                            bar.At(-8f, 0f),
+                            Kit.Icon(Icons.Gift, 38f, out view.giftBox).Pinned(Alignment.Right, 20f, 0f)
+                        )
+                        .At(0f, -38f),
+                    timer.At(0f, -66f),
+                    Kit.Tag("ModCon_New").At(0f, -66f).Inactive().As(out view.newLabel),
+                    Kit.Box(
+                            EventButtonLayout.Width,
+                            150f,
+                            Kit.Icon(Icons.Lock, 46f).At(30f, 6f),
+                            Kit.Pill(
+                                    Skin.CreamPill,
+                                    Kit.Value(TextStyles.Number with { Size = 21f }, out view.unlockText)
+                                )
+                                .At(0f, -52f)
+                        )
+                        .Inactive()
+                        .As(out view.lockedState)
+                )
+                .Named("episodeEvent");
+        });
+
+    static EpisodeManager Episodes => EpisodeManager.Instance;
+
+    protected override void OnCreated()
+    {
+        ServiceLocator.EventDispatcher.AddEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
+        countdown.StatusChanged += OnCountdown;
+        button.Enabled = false;
+        UpdateVisibility();
+    }
+
+    protected override void OnDestroyed()
+    {
+        ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
+        ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
+        countdown.StatusChanged -= OnCountdown;
+    }
+
+    protected override void OnEnabled() => UpdateVisibility();
+
+    void OnStartEnd(LiveEventsStartEndEvent _) => UpdateVisibility();
+
+    void OnEpisodeRefreshed(EpisodeRefreshedEvent refreshed)
+    {
+        var isEvent =
+            ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(refreshed.episodeId, out var episode)
+            && episode.HasTag(EpisodeData.EventTag);
+        if (!refreshed.started || isEvent)
+            UpdateVisibility();
+    }
+
+    void OnCountdown(bool ended)
+    {
+        if (ended)
+            UpdateVisibility();
+    }
+
+    public void UpdateVisibility()
+    {
+        if (isUpdating || !Node.Exists())
+            return;
+        isUpdating = true;
+        try
+        {
+            var episodeId = Episodes.GetFirstActiveEpisodeModConId();
+            var events = LiveEventManager.Instance;
+            var visible =
+                episodeId.Length > 0 && events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE) > TimeSpan.Zero;
+            eventHubTile?.SetActive(visible);
+            Node.SetActive(visible);
+            button.RemoveAllPressedListeners();
+            if (visible)
+                ShowRunning(episodeId);
+            else if (EpisodeModConManager.Instance.GetModConEpisodeToTease() is { Length: > 0 } teased)
+                ShowLocked(teased);
+        }
+        finally
+        {
+            isUpdating = false;
+        }
+    }
+
+    void ShowRunning(string episodeId)
+    {
+        var events = LiveEventManager.Instance;
+        progressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
+        button.Bind(OpenQuests, Node.Name);
+        lockedState.SetActive(false);
+        var isNew = events
+            .GetNewEventsAddedRecently(false)
+            .Concat(events.GetNewEventsAddedRecently(true))
+            .Contains(EventType.MOD_CON_EPISODE);
+        newLabel.SetActive(isNew);
+        countdown.Node.SetActive(!isNew);
+        if (!isNew)
+            countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
+        ShowBadge();
+        button.Enabled = true;
+        var visual = EpisodeManager.GetNextRewardVisual(episodeId);
+        var key = RewardTypeHelper.GetRewardVisualId(visual);
+        if (ServiceLocator.Config.Get<UISpriteConfig>().ContainsKey(key))
+            UIHelper.LoadAndSetSprite(giftBox, key);
+        else
+            HostLog.Error($"Reward Giftbox Visual is missing: {visual}");
+    }
+
+    void ShowLocked(string episodeId)
+    {
+        teasedEpisode = episodeId;
+        button.Bind(
+            () =>
+                UIManager.Instance.QueueDialog<ModConLockedDialog>(
+                    ModConTeaseDialogId,
+                    dialog => dialog.Init(teasedEpisode),
+                    UIManager.MAP,
+                    UIManager.USER
+                ),
+            Node.Name
+        );
+        Node.SetActive(true);
+        button.Enabled = true;
+        lockedState.SetActive(true);
+        countdown.Node.SetActive(false);
+        newLabel.SetActive(false);
+        if (LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE))
+            ShowBadge();
+        var episode = ServiceLocator.Config.Get<EpisodeConfig>()[episodeId];
+        unlockText.Text = string.Format(
+            EventLook.Translate(episode.unlockIconKey),
+            RequirementHelper.GetLevel(episode.startRequirements)
+        );
+    }
+
+    /// <summary>A tap shows the countdown in place of the "new" label and opens the episode's quests.</summary>
+    void OpenQuests()
+    {
+        var events = LiveEventManager.Instance;
+        countdown.Node.SetActive(true);
+        countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
+        newLabel.SetActive(false);
+        events.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
+    }
+
+    void ShowBadge()
+    {
+        var data = LiveEventManager.Instance.GetLiveEventData(EventType.MOD_CON_EPISODE).modConEpisodeData ?? new();
+        EventPictures.Load(badge, data.eventBadgeSpriteId, data.eventBadgeSprite);
+    }
+}

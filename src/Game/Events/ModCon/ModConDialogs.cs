@@ -1,0 +1,371 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>Announces the event episode: its pictures, what it pays and the time left, and starts its intro quest.</summary>
+public class ModConEventIntroDialog() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = ModConEvent.ModConIntroDialogId;
+    public const string QuestDialogId = ModConEvent.ModConMainDialogId;
+
+    string liveEventId = "";
+    string episodeId = "";
+    bool fromDetails;
+    Label titleText = null!;
+    Label descriptionText = null!;
+    CountdownTimer timer = null!;
+    Image background = null!;
+    Image decoration = null!;
+    readonly Image[] rewardImages = new Image[EpisodeData.NumEpisodeStartRewardIcons];
+    UIButton okButton = null!;
+    UIButton backButton = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ModConEventIntroDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                Kit.Framed(
+                        Kit.Ribbon("", out dialog.titleText),
+                        Kit.Box(
+                            560f,
+                            200f,
+                            Kit.Picture(EventLook.Scene(EventType.MOD_CON_EPISODE), 560f, 200f, out dialog.background),
+                            Kit.Icon(EventLook.Emblem(EventType.MOD_CON_EPISODE), 170f, out dialog.decoration)
+                                .Breathing()
+                        ),
+                        EventLook.Timer(out dialog.timer),
+                        Kit.Body<Label>("", out dialog.descriptionText),
+                        Kit.Row(
+                            Kit.Saucer(96f, Kit.Icon(Icons.Gift, 70f, out dialog.rewardImages[0])),
+                            Kit.Saucer(96f, Kit.Icon(Icons.Gift, 70f, out dialog.rewardImages[1])),
+                            Kit.Saucer(96f, Kit.Icon(Icons.Gift, 70f, out dialog.rewardImages[2]))
+                        ),
+                        Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.okButton))
+                    )
+                    .WithClose(out dialog.backButton)
+            )
+        );
+
+    public void Init(string liveEventId, string episodeId, bool fromDetails) =>
+        (this.liveEventId, this.episodeId, this.fromDetails) = (liveEventId, episodeId, fromDetails);
+
+    public override void OnCreate()
+    {
+        okButton.Bind(OnOk, DialogId);
+        backButton.Bind(CancelDialog, DialogId);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (
+            !ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(liveEventId, out var data)
+            || !GameData.UserState.EpisodeManagerState.IsActive(episodeId)
+        )
+        {
+            CloseDialog();
+            return;
+        }
+        timer.SetTimer(EpisodeManager.GetTimeRemaining(episodeId));
+        var pictures = data.modConEpisodeData ?? new();
+        EventPictures.Load(background, pictures.eventIntroBgSpriteId, pictures.eventIntroBgSprite);
+        EventPictures.Load(decoration, pictures.eventDecoSpriteId, pictures.eventDecoSprite);
+        for (var i = 0; i < rewardImages.Length; i++)
+        {
+            var own = pictures.episodeRewardIcons.ElementAtOrDefault(i);
+            var id = pictures.episodeRewardIconIds.ElementAtOrDefault(i);
+            if (pictures.episodeRewardIconIds.Length == 0)
+                UIHelper.LoadAndSetSprite(rewardImages[i], own);
+            else
+                EventPictures.Load(rewardImages[i], id, own);
+        }
+        titleText.Text = EventLook.Title(data);
+        descriptionText.Text = EventLook.Description(data);
+        LiveEventManager.Instance.MarkEventIntroDialogAsSeen(EventType.MOD_CON_EPISODE);
+    }
+
+    static bool IsRefused => OutGameTutorialHelper.IsInTutorial || UIManager.Instance.IsUIBlocked;
+
+    public override void CancelDialog()
+    {
+        if (IsRefused)
+            return;
+        CloseDialog();
+        if (!fromDetails)
+            ReportStart();
+    }
+
+    void OnOk()
+    {
+        CloseDialog();
+        if (fromDetails)
+            return;
+        ReportStart();
+        var episode = ServiceLocator.Config.Get<EpisodeConfig>()[episodeId];
+        var (eventId, episodeKey) = (liveEventId, episodeId);
+        if (episode.introQuestId.Length > 0 && !EpisodeManager.Instance.IsQuestFinished(episode.introQuestId))
+        {
+            if (EpisodeManager.Instance.CanStartQuest(episode.introQuestId))
+                EpisodeManager.Instance.StartQuest(episode.introQuestId, () =>
+                    ModConEventQuestDialog.Open(eventId, episodeKey, false)
+                );
+        }
+        else
+            ModConEventQuestDialog.Open(eventId, episodeKey, false);
+    }
+
+    void ReportStart()
+    {
+        var id = episodeId;
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskStartEvent>(task =>
+            (task.TaskType, task.EventId) = ("modular_content_event", id)
+        );
+    }
+}
+
+/// <summary>The event episode's open tasks, its reward bar and the event's countdown.</summary>
+public class ModConEventQuestDialog : BaseQuestDialog
+{
+    public const string DialogId = ModConEvent.ModConMainDialogId;
+    public const string EventStartPopupId = ModConEvent.ModConIntroDialogId;
+
+    string liveEventId = "";
+    string episodeId = "";
+    Label titleText = null!;
+    Label descriptionText = null!;
+    CountdownTimer timer = null!;
+    Image finalReward = null!;
+    ScrollView taskList = null!;
+    DayProgressMediator dayProgressMediator = null!;
+    Label progressText = null!;
+    UIButton backButton = null!;
+    UIButton infoButton = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ModConEventQuestDialog> Layout { get; } =
+        new(dialog =>
+        {
+            var crest = Kit.Ribbon("", out dialog.titleText);
+            dialog.dayProgressMediator = DayProgressMediator.Create(new Label(), 520f, out dialog.progressText);
+            return Kit.Screen(
+                Kit.Framed(
+                        crest,
+                        Kit.Row(
+                            EventLook.Timer(out dialog.timer),
+                            Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
+                        ),
+                        Kit.Caption<Label>("", out dialog.descriptionText, 640f),
+                        dialog.dayProgressMediator.Node,
+                        Kit.Row(
+                            Kit.ScrollList(out dialog.taskList, 560f, 250f),
+                            Kit.Saucer(130f, Kit.Icon(Icons.Gift, 100f, out dialog.finalReward))
+                        )
+                    )
+                    .WithClose(out dialog.backButton)
+                    .At(0f, -40f)
+            );
+        });
+
+    static EpisodeManager Episodes => EpisodeManager.Instance;
+
+    public static void Open(string liveEventId, string episodeId, bool queue)
+    {
+        if (queue)
+            UIManager.Instance.QueueDialog<ModConEventQuestDialog>(
+                DialogId,
+                dialog => dialog.Init(liveEventId, episodeId),
+                UIManager.MAP,
+                UIManager.GAME
+            );
+        else
+            UIManager.Instance.OpenDialog<ModConEventQuestDialog>(DialogId, false, dialog =>
+                dialog.Init(liveEventId, episodeId)
+            );
+    }
+
+    public void Init(string liveEventId, string episodeId) =>
+        (this.liveEventId, this.episodeId) = (liveEventId, episodeId);
+
+    public override void OnCreate()
+    {
+        backButton.Bind(CancelDialog, DialogId);
+        infoButton.Bind(OpenInfo, DialogId);
+        timer.StatusChanged += ended =>
+        {
+            if (ended && Node.ActiveInHierarchy)
+                CloseDialog();
+        };
+    }
+
+    public override void OnOpen() => OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var episodes = ServiceLocator.Config.Get<EpisodeConfig>();
+        if (
+            !ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(liveEventId, out var data)
+            || !episodes.TryGetValue(episodeId, out var episode)
+            || !GameData.UserState.EpisodeManagerState.IsActive(episodeId)
+            || StartSpecialQuest(episode)
+        )
+        {
+            CloseDialog();
+            return;
+        }
+        timer.SetTimer(LiveEventManager.Instance.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
+        titleText.Text = EventLook.Title(data);
+        descriptionText.Text = EventLook.Description(data);
+        var pictures = data.modConEpisodeData ?? new();
+        var ids = pictures.episodeRewardIconIds;
+        EventPictures.Load(
+            finalReward,
+            ids.Length == 3 ? ids[2] : null,
+            pictures.episodeRewardIcons.ElementAtOrDefault(2)
+        );
+        ListTasks(episode);
+        dayProgressMediator.SetChapter(episodeId, false);
+        dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveModcons);
+        dayProgressMediator.SetViewAndProgress(true);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        OutgameHudStateManager.Release(DialogId);
+    }
+
+    public override void CancelDialog()
+    {
+        if (!OutGameTutorialHelper.IsInTutorial && !UIManager.Instance.IsUIBlocked)
+            CloseDialog();
+    }
+
+    public override void TryStartTaskSequence(string questId)
+    {
+        var (eventId, episodeKey) = (liveEventId, episodeId);
+        CloseDialog();
+        Episodes.StartQuest(questId, () => Reopen(eventId, episodeKey));
+    }
+
+    /// <summary>The intro quest comes first and the outro last: while one can start, it starts in place of the list.</summary>
+    bool StartSpecialQuest(EpisodeData episode)
+    {
+        var (eventId, episodeKey) = (liveEventId, episodeId);
+        if (TryStart(episode.introQuestId, () => Reopen(eventId, episodeKey)))
+            return true;
+        return TryStart(episode.outroQuestId, null);
+    }
+
+    static bool TryStart(string questId, Action? onFinish)
+    {
+        if (questId.Length == 0 || Episodes.IsQuestFinished(questId) || !Episodes.CanStartQuest(questId))
+            return false;
+        Episodes.StartQuest(questId, onFinish);
+        return true;
+    }
+
+    static void Reopen(string liveEventId, string episodeId)
+    {
+        var episode = ServiceLocator.Config.Get<EpisodeConfig>()[episodeId];
+        if (EpisodeManager.GetNumQuestsCompleted(episodeId) != episode.questIds.Length)
+            Open(liveEventId, episodeId, true);
+    }
+
+    void ListTasks(EpisodeData episode)
+    {
+        foreach (var row in taskList.Content!.Children.ToList())
+            row.DestroyNow();
+        var quests = ServiceLocator.Config.Get<QuestConfig>();
+        foreach (var questId in episode.questIds)
+        {
+            var status = EpisodeManager.GetQuestState(episodeId, questId).Status;
+            if (
+                questId == episode.outroQuestId
+                || status is not (QuestStatusId.Active or QuestStatusId.ReadyToFinish)
+                || !quests.TryGetValue(questId, out var quest)
+            )
+                continue;
+            var row =
+                quest.stepsTotal > 1
+                    ? TaskElementChained.Layout.Create(taskList.Content)
+                    : TaskElementNormal.Layout.Create(taskList.Content);
+            row.SetupData(this, episode, quest, false);
+        }
+    }
+
+    void OpenInfo()
+    {
+        if (OutGameTutorialHelper.IsInTutorial || UIManager.Instance.IsUIBlocked)
+            return;
+        var (eventId, episodeKey) = (liveEventId, episodeId);
+        UIManager.Instance.OpenDialog<ModConEventIntroDialog>(
+            EventStartPopupId,
+            true,
+            intro => intro.Init(eventId, episodeKey, true),
+            DialogId,
+            UIManager.USER
+        );
+    }
+}
+
+/// <summary>Teases an event episode to come, and the level that opens it.</summary>
+public class ModConLockedDialog() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "ModConLockedDialog";
+
+    string episodeId = "";
+    Label titleText = null!;
+    Label descriptionText = null!;
+    Image background = null!;
+    Image foreground = null!;
+    UIButton cancelButton = null!;
+    UIButton okButton = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<ModConLockedDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                Kit.Framed(
+                        Kit.Ribbon("", out dialog.titleText),
+                        Kit.Box(
+                            520f,
+                            180f,
+                            Kit.Picture(EventLook.Scene(EventType.MOD_CON_EPISODE), 520f, 180f, out dialog.background),
+                            Kit.Icon(EventLook.Emblem(EventType.MOD_CON_EPISODE), 150f, out dialog.foreground),
+                            Kit.Icon(Icons.Lock, 70f).Pinned(Alignment.BottomRight, -20f, 16f)
+                        ),
+                        Kit.Body<Label>("", out dialog.descriptionText),
+                        Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.okButton))
+                    )
+                    .WithClose(out dialog.cancelButton)
+            )
+        );
+
+    public void Init(string episodeId) => this.episodeId = episodeId;
+
+    public override void OnCreate()
+    {
+        cancelButton.Bind(CancelDialog, DialogId);
+        okButton.Bind(CancelDialog, DialogId);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (!ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode))
+            return;
+        titleText.Text = EventLook.Translate(episode.titleKey);
+        descriptionText.Text = string.Format(
+            EventLook.Translate(episode.unlockIconKey),
+            RequirementHelper.GetLevel(episode.startRequirements)
+        );
+        if (LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE))
+        {
+            var pictures = LiveEventManager.Instance.GetLiveEventData(EventType.MOD_CON_EPISODE).modConEpisodeData
+                ?? new();
+            EventPictures.Load(background, pictures.eventIntroBgSpriteId, null);
+            EventPictures.Load(foreground, pictures.eventDecoSpriteId, null);
+        }
+    }
+}

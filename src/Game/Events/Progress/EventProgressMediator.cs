@@ -1,0 +1,174 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The milestone bar of a live event: milestones from the event's record, progress from the event, the collected count
+/// from its saved state. Each milestone owns an equal stretch of the bar, however far apart the thresholds lie.
+/// </summary>
+public abstract class EventProgressMediator : RewardProgressBase
+{
+    public MidChapterRewardToolTip? rewardToolTip;
+    public UIButton? topGift;
+
+    public string ActiveEventID => GetActiveEventID();
+
+    public EventType ActiveAssociatedEventType => GetActiveEventType();
+
+    protected static LiveEventManager Events => LiveEventManager.Instance;
+
+    protected LiveEventData? Record =>
+        ServiceLocator.Config.Get<LiveEventConfig>().TryGetValue(ActiveEventID, out var data) ? data : null;
+
+    protected LiveEventState? State => Events.GetLiveEvent(ActiveEventID)?.eventState;
+
+    protected override bool SpacesMarkersEvenly => true;
+
+    public abstract string GetActiveEventID();
+
+    public abstract EventType GetActiveEventType();
+
+    public override ProgressReward[] GetRewards() =>
+        [
+            .. LiveEventData
+                .GetRewards(Record ?? new())
+                .Select(milestone => new ProgressReward
+                {
+                    progressToComplete = milestone.progressToComplete,
+                    rewardVisual = milestone.rewardVisual,
+                    rewards = milestone.rewards,
+                }),
+        ];
+
+    public override long GetProgressAmount() =>
+        Record is { } record ? Events.GetLiveEvent(record.eventType)?.GetScore() ?? 0 : 0;
+
+    public override int GetCollectedRewardsCount() => State?.RewardsCollected ?? 0;
+
+    public override int GetNextRewardIndex() =>
+        Record is { } record && GetCollectedRewardsCount() < LiveEventData.GetRewards(record).Length
+            ? GetCollectedRewardsCount()
+            : -1;
+
+    public override bool IsRewardAvailable() => Events.IsRewardAvailable(ActiveEventID);
+
+    public override bool GetRewardReady() => IsRewardAvailable();
+
+    public override void IncrementReward()
+    {
+        if (State is not { } state)
+            return;
+        state.RewardsCollected++;
+        OnEventMilestoneRewardCollected?.Invoke();
+        var eventId = ActiveEventID;
+        var collected = state.RewardsCollected;
+        ServiceLocator.EventDispatcher.Dispatch<GameTaskUpdateEvent>(task =>
+            (task.EventId, task.SubEventId, task.TaskType) = (
+                eventId,
+                $"milestone_{collected}_complete",
+                LiveEventManager.GetTaskTypeForEventType(GetActiveEventType())
+            )
+        );
+    }
+
+    public override string GetAnalyticsSourceId() => ActiveEventID;
+
+    public override float GetProgressPercent() =>
+        GetRewards() is [.., var last] && last.progressToComplete > 0
+            ? (float)GetProgressAmount() / last.progressToComplete
+            : 0f;
+
+    public override float GetEvenlySpacedProgressPercent() => EvenlySpaced(GetRewards(), GetProgressAmount());
+
+    /// <summary>Each of n milestones owns 1/n of the bar, filled by the share of its own stretch that is reached.</summary>
+    public static float EvenlySpaced(ProgressReward[] milestones, long amount)
+    {
+        if (milestones.Length == 0)
+            return 0f;
+        var (previous, sum) = (0, 0f);
+        foreach (var milestone in milestones)
+        {
+            var span = milestone.progressToComplete - previous;
+            sum +=
+                span <= 0
+                    ? (amount >= milestone.progressToComplete ? 1f : 0f)
+                    : Math.Clamp((float)(amount - previous) / span, 0f, 1f);
+            previous = milestone.progressToComplete;
+        }
+        return sum / milestones.Length;
+    }
+
+    public override void SetFinalImage()
+    {
+        if (GetRewards() is [.., var last])
+            finalRewardImage.Sprite = RewardIcons.GiftBox(last.rewardVisual);
+    }
+
+    /// <summary>Shows the last milestone's rewards over the gift at the end of the bar.</summary>
+    public virtual void TapTopGift()
+    {
+        if (rewardToolTip is null || GetRewards() is not [.., var last])
+            return;
+        rewardToolTip.SetRewards(last.rewards, null);
+        rewardToolTip.ToggleToolTip();
+    }
+
+    /// <summary>Builds the bar under the given width, with its score text.</summary>
+    protected static T Create<T>(T bar, float width, out Label progressText)
+        where T : EventProgressMediator
+    {
+        bar.BuildBar(width, out progressText).With(bar);
+        return bar;
+    }
+}
+
+/// <summary>The bar of the level-win event.</summary>
+public class LiveEventProgressMediator : EventProgressMediator
+{
+    public static LiveEventProgressMediator Create(float width, out Label progressText) =>
+        Create(new LiveEventProgressMediator(), width, out progressText);
+
+    public override string GetActiveEventID() => Events.GetActiveEventForType(GetActiveEventType());
+
+    public override EventType GetActiveEventType() => EventType.LEVEL_WIN;
+
+    public override string GetAnalyticsPrefix(int rewardIndex) =>
+        LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.LEVEL_WIN) + (rewardIndex + 1);
+}
+
+/// <summary>The bar of the collection event, with a bowl that fills as milestones are collected.</summary>
+public class CollectionProgressMediator : EventProgressMediator
+{
+    public Image? catBowl;
+    public Label? progressText;
+
+    public static CollectionProgressMediator Create(float width)
+    {
+        var bar = Create(new CollectionProgressMediator(), width, out var text);
+        bar.progressText = text;
+        return bar;
+    }
+
+    /// <summary>Which of the four bowls shows, by the share of milestones collected.</summary>
+    public static int BowlFor(int collected, int milestones) =>
+        collected < milestones / 4 ? 0
+        : collected < milestones / 2 ? 1
+        : collected < 3 * milestones / 4 ? 2
+        : 3;
+
+    public override string GetActiveEventID() => Events.GetActiveCollectionEventId();
+
+    public override EventType GetActiveEventType() => EventType.COLLECT_ITEM;
+
+    public override string GetAnalyticsPrefix(int rewardIndex) => "collection_milestone" + (rewardIndex + 1);
+
+    public override void SetRewardMarkers(bool addRewards)
+    {
+        base.SetRewardMarkers(addRewards);
+        var milestones = GetRewards();
+        catBowl?.Sprite = Content.Require<Sprite>(
+            $"art/events/emblems#bowl{BowlFor(GetCollectedRewardsCount(), milestones.Length)}"
+        );
+        progressText?.Text = $"{GetProgressAmount()}/{(milestones is [.., var last] ? last.progressToComplete : 0)}";
+    }
+}

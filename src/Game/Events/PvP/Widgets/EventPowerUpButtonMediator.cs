@@ -1,0 +1,130 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The power-up contest's button: the power-up that counts, the player's place and the next gift.</summary>
+public class EventPowerUpButtonMediator : GeneralEventButtonMediator
+{
+    public const string NO_RANK_KEY = "Leaderboard_Unranked";
+
+    public RectNode rankObject = null!;
+    public Label rankText = null!;
+    public RectNode lossBadge = null!;
+    public Image powerUpIcon = null!;
+    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public LiveEventData? eventData;
+
+    public static Template<EventPowerUpButtonMediator> Button { get; } =
+        new(button =>
+        {
+            var rank = Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 18f }, out button.rankText))
+                .Pinned(Alignment.Top, 0f, -2f);
+            var icon = Kit.Icon(null, 44f, out button.powerUpIcon).At(42f, 12f);
+            var loss = Kit.Icon(Icons.HeartBroken, 40f).Pinned(Alignment.TopLeft, 22f, -8f).Inactive();
+            (button.rankObject, button.lossBadge) = (rank, loss);
+            return EventButtonLayout
+                .Build(button, EventType.POWER_UP_CREATION, icon, rank, loss)
+                .Named("EventPowerUpButtonMediator");
+        });
+
+    public override EventType Kind => EventType.POWER_UP_CREATION;
+
+    public override void OpenEventDialog(bool queueDialog) =>
+        OpenOrQueue(PowerUpCreationEvent.MainDialogId, queueDialog);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RewardProgressBase.OnEventMilestoneRewardCollected += RefreshSelf;
+        if (isEventHubItem)
+            return;
+        var id = GetActiveEvent();
+        if (LiveEventManager.SavedEvents.GetEventStateForIdIfExists(id) is not { Score: >= 1 })
+        {
+            rankText.Text = Texts.Get(NO_RANK_KEY);
+            return;
+        }
+        PvPEventsService.Instance.OnGroupDetermined += ShowRank;
+        PvPEventsService.Instance.SyncUserGroupForEvent(id);
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+        PvPEventsService.Instance.OnGroupDetermined -= ShowRank;
+    }
+
+    void ShowRank(PvPGroup? group)
+    {
+        PvPEventsService.Instance.OnGroupDetermined -= ShowRank;
+        if (!Node.Exists())
+            return;
+        rankText.Text = group?.userScores.Find(member => member.IsCurrentPlayer) is { } me
+            ? UIHelper.GetNumberSuffix(me.rank + 1)
+            : Texts.Get(NO_RANK_KEY);
+    }
+
+    public override void RefreshSelf()
+    {
+        if (!Node.Exists())
+            return;
+        var id = GetActiveEvent();
+        if (id.Length > 0 && !Events.CheckIfEventIsExpired(id))
+        {
+            Node.SetActive(true);
+            lossBadge.SetActive(false);
+            SetupEventButton(false, lossPanel?.ActiveSelf == true);
+        }
+        else if (!isEventHubItem)
+            Node.SetActive(false);
+    }
+
+    public override void SetupEventButton(bool levelWon, bool showLossPanel)
+    {
+        var id = GetActiveEvent();
+        if (!liveEventConfig.TryGetValue(id, out var record))
+            return;
+        eventData = record;
+        var state = LiveEventManager.SavedEvents.GetEventState(id);
+        timerText?.SetTimer(GetActiveEventTimeRemaining());
+        lossPanel?.SetActive(showLossPanel);
+        if (Stage.ActiveScene.Name == SRScenes.MapScene.Name)
+        {
+            rankObject.SetActive(!showLossPanel);
+            lossBadge.SetActive(showLossPanel);
+        }
+        var milestones = LiveEventData.GetRewards(record);
+        var index = Math.Min(state.RewardsCollected, milestones.Length - 1);
+        if (index < 0 && milestones.Length > 0)
+            HostLog.Error("RewardsCollected should not ever become a negative number");
+        else if (milestones.Length > 0)
+            SetupRewardIcon(milestones[index].rewardVisual);
+        nextRewards?.SetActive(milestones.Length > 0);
+        if (powerUpEventIconData.GetIconSprite(record.targetPowerUp) is { } sprite)
+            powerUpIcon.Sprite = sprite;
+        progressFillbar?.Node.SetActive(false);
+        tierProgress?.Node.SetActive(false);
+    }
+
+    public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)
+    {
+        (rewardType, amount) = (type, amt);
+        SetupEventButton(levelWon, !levelWon);
+        HideImage();
+        HideDescriptionText();
+        isEventButtonEnabled = false;
+        eventButton.Interactable = false;
+        timerContainer?.SetActive(false);
+        totalScoreText?.Node.SetActive(amt >= 1);
+        totalScoreText?.Text = amt < 1 ? "" : type.GetRewardTextFromType(amt, false);
+        StopRefreshing();
+        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+    }
+
+    public override void SetupAsEventBadgeForBriefing()
+    {
+        base.SetupAsEventBadgeForBriefing();
+        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+    }
+}

@@ -1,0 +1,83 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The grapes that the next win picks, as one, a bunch or a heaped bunch with stars; for the power-up contest, the
+/// power-up and its points.
+/// </summary>
+public class RRStreakIcon : StreakIcon
+{
+    public EventType eventType = EventType.RESERVE_ROOM;
+    public RectNode topTierStars = null!;
+    public RectNode collectingNumberContainer = null!;
+    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public RectNode? visibleGrapeIconTransform;
+
+    public static RectNode Build(float size, EventType kind, out RRStreakIcon icon)
+    {
+        icon = new RRStreakIcon { eventType = kind };
+        var grapes = RewardType.GoldenGrapes.GetRewardIcon();
+        var pictures = new[]
+        {
+            Kit.Icon(grapes, size * 0.7f, out Image single),
+            Kit.Icon(grapes, size * 0.85f, out Image bunch),
+            Kit.Icon(grapes, size, out Image heap),
+        };
+        var stars = Kit.Row(
+                -6f,
+                Kit.Icon(Icons.Star, size * 0.32f),
+                Kit.Icon(Icons.Star, size * 0.4f),
+                Kit.Icon(Icons.Star, size * 0.32f)
+            )
+            .Pinned(Alignment.Top, 0f, 4f)
+            .Inactive();
+        var number = Kit.Pill(Skin.CoralPill, Kit.Value(TextStyles.Light with { Size = 20f }, out icon.streakText))
+            .Pinned(Alignment.BottomRight, 4f, 2f);
+        (icon.icons, icon.topTierStars, icon.collectingNumberContainer) = ([single, bunch, heap], stars, number);
+        return Kit.Box(size, size, [.. pictures, stars, number]).Named("GrapeIcon").With(icon);
+    }
+
+    public override void SetupIcon(bool levelWon)
+    {
+        var events = LiveEventManager.Instance;
+        if (events.GetLiveEvent(eventType) is not { } live)
+            return;
+        var state = live.eventState;
+        if (eventType == EventType.POWER_UP_CREATION)
+        {
+            streakText.Text = state.Score.ToString();
+            icons[0].Sprite = powerUpEventIconData.GetIconSprite(live.eventData.targetPowerUp);
+            return;
+        }
+        if (eventType != EventType.RESERVE_ROOM)
+            return;
+
+        var data = live.eventData;
+        var points = data.GetPointsForWinstreak(levelWon ? state.winStreakCache : state.winStreakCache + 1);
+        var (bottom, top) =
+            data.winstreakPoints is [var first, .., var last] ? (first.pointsAwarded, last.pointsAwarded)
+            : data.winstreakPoints is [var only] ? (only.pointsAwarded, only.pointsAwarded)
+            : (int.MinValue, int.MaxValue);
+        topTierStars.SetActive(points == top);
+        streakText.Text = Texts.Get("ReserveRmAccess_StreakVariable", points);
+        icons[0].Node.SetActive(points == bottom);
+        icons[1].Node.SetActive(points != bottom && points != top);
+        icons[2].Node.SetActive(points == top);
+        visibleGrapeIconTransform = (RectNode)(
+            points == top ? icons[2].Node
+            : points != bottom ? icons[1].Node
+            : icons[0].Node
+        );
+    }
+
+    /// <summary>On a level's end screen the grapes fly on their own, without the number.</summary>
+    public void SetupForCollection()
+    {
+        collectingNumberContainer.SetActive(false);
+        streakText.Node.SetActive(false);
+        topTierStars.SetActive(false);
+    }
+
+    public RectNode? GetVisibleGrapeIconTransform() => visibleGrapeIconTransform;
+}

@@ -1,0 +1,70 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The seasonal gift: the first milestone's rewards, granted once while the event runs.</summary>
+public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)
+{
+    public const string DialogId = SeasonalEvent.HolidayDialogId;
+
+    UIButton okButton = null!;
+    Label headerText = null!;
+    Label descriptionText = null!;
+    RectNode rewardItems = null!;
+    bool previousBackButtonState;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<HolidayDialog> Layout { get; } =
+        new(dialog =>
+            EventFrame.Build(
+                EventType.SEASONAL_REWARD,
+                out dialog.headerText,
+                200f,
+                Kit.Body<Label>("WinterGiftBody", out dialog.descriptionText),
+                EventLook.RewardRow(out dialog.rewardItems),
+                Kit.Footer(Kit.Button("btnClaim", Tone.Go, out dialog.okButton))
+            )
+        );
+
+    public override bool CloseDialogOnBGClick => false;
+
+    public override void OnCreate()
+    {
+        headerText.Text = Texts.Get("WinterGiftBanner");
+        descriptionText.Text = Texts.Get("WinterGiftBody");
+        okButton.Bind(Claim, DialogId);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        previousBackButtonState = BackButtonListenerSystem.IsEnabled;
+        BackButtonListenerSystem.IsEnabled = false;
+        EventLook.ShowRewards(rewardItems, Milestones.FirstOrDefault()?.rewards ?? []);
+    }
+
+    public override void OnShow()
+    {
+        PlayOpenSound();
+        headerText.Text = Texts.Get("WinterGiftBanner");
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        BackButtonListenerSystem.IsEnabled = previousBackButtonState;
+    }
+
+    public override void CancelDialog() { }
+
+    /// <summary>Grants once for each event, and only while it runs.</summary>
+    public void Claim()
+    {
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
+            (click.Src, click.ItemID) = ("gift_popup", "gift_claim")
+        );
+        if (LiveEvent is { } seasonal && !seasonal.IsEventExpired() && seasonal.eventState.RewardsCollected == 0)
+            LiveEventData.GrantRewards(seasonal.eventData, () => seasonal.eventState.RewardsCollected++);
+        CloseDialog();
+    }
+}

@@ -1,0 +1,177 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The currency event's button: the progress of what was spent, the attempt the level stands at, and on returning to the
+/// map the amount that the last levels earned.
+/// </summary>
+public class EventTLCButtonMediator : GeneralEventButtonMediator
+{
+    public const float BADGE_ANIMATION_DELAY = 1f;
+    public const string TRIES_1 = "OOM_Screen_2";
+    public const string TRIES_2 = "OOM_Screen_3";
+    public const string TRIES_3 = "OOM_Screen_4";
+
+    public RectNode notificationIcon = null!;
+    public Label amountEarnedText = null!;
+    public Label attemptText = null!;
+
+    /// <summary>The balance last seen, and whether the first map visit has been counted, for the whole run of the game.</summary>
+    static int cachedTLCScore;
+    static bool isNotCameFromInitScene;
+    bool listensForMap;
+
+    public static Template<EventTLCButtonMediator> Button { get; } =
+        new(button =>
+            EventButtonLayout.Build(
+                button,
+                EventType.TIME_LIMITED_CURRENCY,
+                Kit.Badge(out button.amountEarnedText, "+30").Pinned(Alignment.TopLeft, 0f, 0f).Inactive(),
+                Kit.Icon(Icons.Warning, 34f)
+                    .Pinned(Alignment.TopRight, 2f, 2f)
+                    .Inactive()
+                    .As(out button.notificationIcon),
+                Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()
+            )
+        );
+
+    public override EventType Kind => EventType.TIME_LIMITED_CURRENCY;
+
+    public override string OOMIdleAnimationKey => "OOM_Idle";
+
+    public override string OOMBrokenAnimationKey => "OOM_broken";
+
+    static TimeLimitedCurrencyEvent? Currency =>
+        Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+
+    /// <summary>Forgets the balance seen, as a fresh start of the game does.</summary>
+    public static void ResetSeenBalance() => (cachedTLCScore, isNotCameFromInitScene) = (0, false);
+
+    public override void OpenEventDialog(bool queueDialog) =>
+        OpenOrQueue(TimeLimitedCurrencyEvent.MainDialogId, queueDialog);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        StopListeningForMap();
+    }
+
+    public override void RefreshSelf()
+    {
+        if (!Node.Exists())
+            return;
+        if (Currency is { } currency && !Events.CheckIfEventIsExpired(currency.eventData.id))
+        {
+            Node.SetActive(true);
+            if (!isNotCameFromInitScene)
+                cachedTLCScore = currency.GetCurrentTLCAvilable();
+            if (!isEventHubItem && Stage.ActiveScene.Name != SRScenes.Ingame.Name && !listensForMap)
+            {
+                ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OnMapSceneLoaded;
+                listensForMap = true;
+                if (Stage.ActiveScene.Name == SRScenes.MapScene.Name)
+                    OnMapSceneLoaded();
+            }
+            SetupEventButton(false, lossPanel?.ActiveSelf == true);
+            SetAttemptText();
+        }
+        else if (!isEventHubItem)
+            Node.SetActive(false);
+    }
+
+    public override void SetupEventButton(bool levelWon, bool showLossPanel)
+    {
+        base.SetupEventButton(levelWon, showLossPanel);
+        if (Currency is not { } currency)
+            return;
+        var milestones = LiveEventData.GetRewards(currency.eventData);
+        if (milestones.Length > 0)
+            SetupRewardIcon(
+                milestones[Math.Clamp(currency.eventState.RewardsCollected, 0, milestones.Length - 1)].rewardVisual
+            );
+    }
+
+    /// <summary>Which attempt the current level stands at, capped at the third.</summary>
+    public static string AttemptKey(int attempts) =>
+        Math.Min(attempts, 3) switch
+        {
+            <= 1 => TRIES_1,
+            2 => TRIES_2,
+            _ => TRIES_3,
+        };
+
+    void SetAttemptText()
+    {
+        if (attemptText is null)
+            return;
+        var level = LevelSetupService.activeLevelInfo.levelId;
+        attemptText.Text = Texts.Get(AttemptKey(string.IsNullOrEmpty(level) ? 0 : LevelAttempts.SinceLastWin(level)));
+    }
+
+    public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)
+    {
+        (rewardType, amount) = (type, amt);
+        SetRewardView(null, amt < 1 ? "" : type.GetRewardTextFromType(amt), desc);
+        lossPanel?.SetActive(!levelWon);
+        HideDescriptionText();
+        timerContainer?.SetActive(false);
+        isEventButtonEnabled = false;
+        eventButton.Interactable = false;
+        SetupEventButton(levelWon, !levelWon);
+        attemptText?.Node.SetActive(!levelWon);
+        SetAttemptText();
+        StopRefreshing();
+    }
+
+    public override void SetupForCollection()
+    {
+        base.SetupForCollection();
+        HideAmountText();
+    }
+
+    /// <summary>The first visit after the start only notes the balance; later ones show what was earned since.</summary>
+    void OnMapSceneLoaded()
+    {
+        StopListeningForMap();
+        if (Currency is not { } currency)
+            return;
+        var balance = currency.GetCurrentTLCAvilable();
+        var numberUp = isNotCameFromInitScene && balance > 0 && cachedTLCScore < balance;
+        if (numberUp)
+            cachedTLCScore = balance;
+        isNotCameFromInitScene = true;
+        var canBuy = currency.CanShowNotificationOnBadge();
+        if (numberUp)
+        {
+            amountEarnedText?.Node.Parent?.SetActive(true);
+            amountEarnedText?.Text = $"+{currency.CurrencyForAttemptsCache}";
+            ServiceLocator.Async.AfterDelay(BADGE_ANIMATION_DELAY * 4, () =>
+            {
+                if (amountEarnedText.Exists())
+                    amountEarnedText.Node.Parent?.SetActive(false);
+            });
+        }
+        if (canBuy && notificationIcon is not null)
+            notificationIcon.SetActive(true);
+        var clip = (canBuy && notificationIcon is not null, numberUp) switch
+        {
+            (true, true) => "TLCBadge_WiggleandNumberGoUp",
+            (false, true) => "TLCBadge_NumberGoUp",
+            (true, false) => "TLCBadge_Wiggle",
+            _ => null,
+        };
+        if (clip is not null && badgeAnimator is not null)
+            ServiceLocator.Async.AfterDelay(BADGE_ANIMATION_DELAY, () => badgeAnimator?.Play(clip));
+        else if (clip is not null)
+            ServiceLocator.Async.AfterDelay(BADGE_ANIMATION_DELAY, () => UIHelper.Pulse(eventButton));
+    }
+
+    void StopListeningForMap()
+    {
+        if (!listensForMap)
+            return;
+        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= OnMapSceneLoaded;
+        listensForMap = false;
+    }
+}

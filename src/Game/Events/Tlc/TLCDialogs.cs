@@ -1,0 +1,409 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>Announces the currency event, then plays its opening sequence and leads to its main dialog.</summary>
+public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
+{
+    public const string DialogId = TimeLimitedCurrencyEvent.IntroDialogId;
+
+    public bool showIntroSequence = true;
+    Label descriptionText = null!;
+    RectNode calledOutRewards = null!;
+    UIButton closeButton = null!;
+    UIButton letsGoButton = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<TLCEventIntroDialog> Layout { get; } =
+        new(dialog =>
+            EventFrame.Build(
+                EventType.TIME_LIMITED_CURRENCY,
+                out dialog.titleText!,
+                out dialog.closeButton,
+                190f,
+                EventLook.Timer(out dialog.timer!),
+                Kit.Body<Label>("", out dialog.descriptionText),
+                EventLook.RewardRow(out dialog.calledOutRewards),
+                Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
+            )
+        );
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CloseDialog, DialogId);
+        letsGoButton.Bind(LetsGo, DialogId);
+    }
+
+    protected override void Refresh()
+    {
+        descriptionText.Text = EventLook.Translate(Data.timeLimitedCurrencyData?.introDescription);
+        EventLook.ShowRewardTypes(calledOutRewards, Data.rewardTypesToBeCalledOutOnIntro ?? []);
+    }
+
+    void LetsGo()
+    {
+        CloseDialog();
+        var sequenceId = Data.timeLimitedCurrencyData?.eventStartChatSequenceId ?? "";
+        if (showIntroSequence && TimeLimitedCurrencyEvent.FindSequence(sequenceId) is { } sequence)
+        {
+            OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+            QuestsTool.Instance.StartSequence(sequence, null, () =>
+            {
+                OutgameHudStateManager.Release(DialogId);
+                OpenMain();
+            });
+        }
+        else
+            OpenMain();
+
+        static void OpenMain() =>
+            UIManager.Instance.OpenDialog(
+                TimeLimitedCurrencyEvent.MainDialogId,
+                false,
+                null,
+                UIManager.MAP,
+                UIManager.USER
+            );
+    }
+}
+
+/// <summary>
+/// The currency event's home: the balance, the decorations it buys and the milestones of what was spent. In end mode,
+/// entered when the event is over, only the end action leaves it, through the end screen.
+/// </summary>
+public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
+{
+    public const string DialogId = TimeLimitedCurrencyEvent.MainDialogId;
+    public const float TUTORIAL_START_DELAY = 1f;
+    public const string tutorialMessage1 = "TLC_FTUE_00";
+    public const string tutorialMessage2 = "TLC_FTUE_01";
+    public const string tutorialMessage3 = "TLC_FTUE_02";
+
+    readonly Dictionary<string, TLCDecoTileMediator> currentDecoTiles = [];
+    string tilesMadeFor = "";
+    Label descriptionText = null!;
+    Label currentTLCScoreText = null!;
+    TLCEventProgressMediator dayProgressMediator = null!;
+    ScrollView scrollContainer = null!;
+    UIButton closeButton = null!;
+    UIButton infoButton = null!;
+    UIButton grandPrizeButton = null!;
+    RectNode infoPopover = null!;
+    bool isEventEndFlowStarted;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<TLCEventMainDialog> Layout { get; } =
+        new(dialog =>
+        {
+            dialog.dayProgressMediator = TLCEventProgressMediator.Create(470f, out _);
+            return Kit.Screen(
+                Kit.Framed(
+                        Kit.Ribbon<Label>("", out dialog.titleText!),
+                        Kit.Row(
+                            EventLook.Timer(out dialog.timer!),
+                            Kit.Counter(Icons.EventCoin, out dialog.currentTLCScoreText, 170f),
+                            Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f),
+                            Kit.RoundButton(Glyphs.Search, Tone.Gold, out dialog.grandPrizeButton, 52f)
+                        ),
+                        Kit.Caption<Label>("", out dialog.descriptionText, 700f),
+                        Kit.ScrollList(out dialog.scrollContainer, 760f, 220f, Axis.Horizontal),
+                        dialog.dayProgressMediator.Node,
+                        Kit.Card(Kit.Body("TLC_Info_Body", 680f)).Inactive().As(out dialog.infoPopover)
+                    )
+                    .WithClose(out dialog.closeButton)
+            );
+        });
+
+    public bool IsInEndMode => isEventEndFlowStarted;
+
+    TimeLimitedCurrencyEvent? Currency => LiveEvent as TimeLimitedCurrencyEvent;
+
+    public override void OnCreate()
+    {
+        infoButton.Bind(TapInfoButton, DialogId);
+        grandPrizeButton.Bind(OpenPreview, DialogId);
+        closeButton.Bind(OnCloseButton, DialogId);
+    }
+
+    /// <summary>A new opening leaves end mode, unless the event has indeed ended.</summary>
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        OutgameHudStateManager.Request(DialogId, OutgameHudState.ObjectSelectionMenuEvent);
+        if (Currency is not { } currency || !currency.IsEventExpired())
+            isEventEndFlowStarted = false;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        OutgameHudStateManager.Release(DialogId);
+    }
+
+    protected override void Refresh()
+    {
+        if (Currency is not { } currency)
+            return;
+        descriptionText.Text = EventLook.Description(Data);
+        currentTLCScoreText.Text = currency.GetCurrentTLCAvilable().ToString();
+        infoPopover.SetActive(false);
+        MakeTiles(currency);
+        dayProgressMediator.SetOnlyRewardMarkers(true);
+        dayProgressMediator.SetProgress(null, true, true);
+        if (currency.TLCFTUESeen == 0)
+        {
+            currency.TLCFTUESeen = 1;
+            Tween.Delay(TUTORIAL_START_DELAY, () => infoPopover.SetActive(true), unscaled: true).For(this);
+        }
+        Events.MarkEventIntroDialogAsSeen(EventType.TIME_LIMITED_CURRENCY);
+        EventTLCUIMediator.OnTLCScoreChanged?.Invoke();
+    }
+
+    /// <summary>Tiles are made for each event anew and refreshed for the same one; bought ones go last.</summary>
+    void MakeTiles(TimeLimitedCurrencyEvent currency)
+    {
+        var decorations = currency.eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [];
+        if (tilesMadeFor != currency.eventData.id || currentDecoTiles.Count != decorations.Length)
+        {
+            foreach (var tile in currentDecoTiles.Values)
+                tile.Node.DestroyNow();
+            currentDecoTiles.Clear();
+            foreach (var decoration in decorations)
+            {
+                var tile = TLCDecoTileMediator.Layout.Create(scrollContainer.Content);
+                tile.SetupTileData(decoration.decoId, decoration.price);
+                currentDecoTiles[decoration.decoId] = tile;
+            }
+            tilesMadeFor = currency.eventData.id;
+        }
+        foreach (var tile in currentDecoTiles.Values)
+            tile.SetDecoTileStatus();
+        foreach (
+            var tile in currentDecoTiles.Values.Where(tile => tile.currentTileStatus == TILE_STATUS.COMPLETED).ToList()
+        )
+            tile.Node.SetAsLastSibling();
+    }
+
+    public IReadOnlyList<string> TileOrder() =>
+        [.. scrollContainer.Content!.Children.Select(child => child.Require<TLCDecoTileMediator>().decoId)];
+
+    public void TapInfoButton() => infoPopover.SetActive(!infoPopover.ActiveSelf);
+
+    void OpenPreview()
+    {
+        var ids = (Data.timeLimitedCurrencyData?.eventDecoRewardData ?? []).Select(deco => deco.decoId).ToList();
+        ids.AddRange(
+            Milestones
+                .SelectMany(milestone => milestone.rewards)
+                .Where(reward =>
+                    reward.RewardType == RewardType.MapObject && !string.IsNullOrEmpty(reward.OptionalRewardId)
+                )
+                .Select(reward => reward.OptionalRewardId!)
+        );
+        if (ids.Count > 0)
+            RewardIcons.OpenPreview(ids[0]);
+    }
+
+    /// <summary>Enters end mode: the last currency can still buy decorations, and the close button ends the event.</summary>
+    public void ApplyEventEndData()
+    {
+        isEventEndFlowStarted = true;
+        if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId))
+            UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+    }
+
+    void OnCloseButton()
+    {
+        if (!isEventEndFlowStarted)
+        {
+            CloseDialog();
+            return;
+        }
+        if (Currency?.IsAllEventDecoItemsPurchased() != false)
+        {
+            CloseDialog();
+            UIManager.Instance.OpenDialog(
+                TLCEventEndDialog.DialogId,
+                false,
+                null,
+                UIManager.MAIN_SPACE,
+                UIManager.GAME
+            );
+        }
+        else
+            UIManager.Instance.OpenDialog(TLCAreYouSureDialog.DialogId, true, null, DialogId, UIManager.USER);
+    }
+
+    public override void CancelDialog()
+    {
+        if (!isEventEndFlowStarted)
+            CloseDialog();
+    }
+}
+
+/// <summary>What a win pays on the first three attempts at a level.</summary>
+public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
+{
+    public const string DialogId = "TLCHowToPlayDialog";
+
+    UIButton closeButton = null!;
+    UIButton okButton = null!;
+    readonly Label[] attemptRewards = new Label[3];
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<TLCEventHowToPlay> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "TLC_HowToPlay_Title",
+                out dialog.closeButton,
+                Kit.Body("TLC_HowToPlay_Body"),
+                Kit.Row(
+                    20f,
+                    Attempt("TLC_Attempt_1", out dialog.attemptRewards[0]),
+                    Attempt("TLC_Attempt_2", out dialog.attemptRewards[1]),
+                    Attempt("TLC_Attempt_3", out dialog.attemptRewards[2])
+                ),
+                Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.okButton))
+            )
+        );
+
+    static RectNode Attempt(string key, out Label amount) =>
+        Kit.Column(
+            4f,
+            Kit.Caption(key, 150f),
+            Kit.Saucer(100f, Kit.Icon(Icons.EventCoin, 64f)),
+            Kit.Value(TextStyles.Outlined(30f, Palette.Ink), out amount, "x30")
+        );
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, DialogId);
+        okButton.Bind(CancelDialog, DialogId);
+    }
+
+    protected override void Refresh()
+    {
+        var perAttempt = Data.timeLimitedCurrencyData?.currencyRewardPerLevelAttempts ?? [];
+        for (var i = 0; i < attemptRewards.Length; i++)
+            attemptRewards[i].Text = "x" + perAttempt.ElementAtOrDefault(i);
+    }
+}
+
+/// <summary>Asks whether to end the event while currency is left and decorations remain to buy.</summary>
+public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
+{
+    public const string DialogId = "TLCAreYouSureDialog";
+
+    UIButton closeButton = null!;
+    UIButton okButton = null!;
+    UIButton exitButton = null!;
+    Label currency = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<TLCAreYouSureDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Dialog(
+                "TLC_AreYouSure_Title",
+                out dialog.closeButton,
+                Kit.Body("TLC_AreYouSure_Body"),
+                Kit.Counter(Icons.EventCoin, out dialog.currency, 170f),
+                Kit.Footer(
+                    Kit.Button("TLC_AreYouSure_Exit", Tone.Danger, out dialog.exitButton),
+                    Kit.Button("TLC_AreYouSure_Keep", Tone.Go, out dialog.okButton)
+                )
+            )
+        );
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CancelDialog, DialogId);
+        okButton.Bind(CancelDialog, DialogId);
+        exitButton.Bind(Exit, DialogId);
+    }
+
+    protected override void Refresh() => currency.Text = LiveEvent!.eventState.Score.ToString();
+
+    void Exit()
+    {
+        CancelDialog();
+        UIManager.Instance.CloseDialog(TLCEventMainDialog.DialogId);
+        UIManager.Instance.OpenDialog(TLCEventEndDialog.DialogId, false, null, UIManager.MAIN_SPACE, UIManager.GAME);
+    }
+}
+
+/// <summary>Turns the currency left over into rewards by its tier, pays them and finishes the event.</summary>
+public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
+{
+    public const string DialogId = TimeLimitedCurrencyEvent.EndDialogId;
+
+    Label tlcCoinsText = null!;
+    RectNode rewardsFlowContainer = null!;
+    RectNode rewards = null!;
+    RectNode arrow = null!;
+    UIButton claimButton = null!;
+    bool claiming;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<TLCEventEndDialog> Layout { get; } =
+        new(dialog =>
+            EventFrame.Build(
+                EventType.TIME_LIMITED_CURRENCY,
+                out dialog.titleText!,
+                150f,
+                Kit.Body("TLC_End_Body"),
+                Kit.Row(
+                        Kit.Counter(Icons.EventCoin, out dialog.tlcCoinsText, 170f),
+                        Kit.Icon(Glyphs.Right, 44f).Tinted(Palette.Cocoa).As(out dialog.arrow),
+                        EventLook.RewardRow(out dialog.rewards)
+                    )
+                    .As(out dialog.rewardsFlowContainer),
+                Kit.Footer(Kit.Button("btnClaim", Tone.Go, out dialog.claimButton))
+            )
+        );
+
+    public override bool CloseDialogOnBGClick => false;
+
+    public override void OnClickBackground() { }
+
+    public override void OnBackKeyPressed() { }
+
+    TimeLimitedCurrencyEvent? Currency => LiveEvent as TimeLimitedCurrencyEvent;
+
+    public override void OnCreate() => claimButton.Bind(Claim, DialogId);
+
+    protected override void Refresh()
+    {
+        claiming = false;
+        claimButton.Node.SetActive(true);
+        rewardsFlowContainer.SetActive(true);
+        tlcCoinsText.Text = Currency!.GetCurrentTLCAvilable().ToString();
+        var prize = Currency.GetEventEndRewards();
+        EventLook.ShowRewards(rewards, prize, 72f);
+        arrow.SetActive(prize.Count > 0);
+    }
+
+    /// <summary>Pays the conversion, clears the balance and finishes the event, all at once, so a kill pays once or not.</summary>
+    void Claim()
+    {
+        if (claiming || Currency is not { } currency)
+            return;
+        claiming = true;
+        claimButton.Node.SetActive(false);
+        var prize = currency.GetEventEndRewards();
+        RewardProvider.ApplyRewardToUser(prize, "time_limited_currency", "", false);
+        currency.SendEventEndAnalytics();
+        Events.FinishEvent(currency.eventData.id, true);
+        if (prize.Count > 0)
+            ItemRewardsDialog.Show(
+                new ItemRewardingSetupProperties
+                {
+                    RewardData = prize,
+                    AnalyticsBundleId = currency.eventData.id,
+                    AnalyticsPrefix = "",
+                    Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                    skipApplyRewardToUser = true,
+                }
+            );
+        CloseDialog();
+    }
+}

@@ -1,0 +1,342 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>
+public class EventTLCUIMediator : Behaviour
+{
+    public static GenericAction? OnTLCScoreChanged;
+
+    Label tlcEventText = null!;
+
+    [TemplateAt("hud/EventCurrencyPanel")]
+    static Template<EventTLCUIMediator> Layout { get; } =
+        new(counter => Kit.Counter(Icons.EventCoin, out counter.tlcEventText, 200f).Named("EventCurrency"));
+
+    static TimeLimitedCurrencyEvent? Currency =>
+        LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+
+    protected override void OnCreated()
+    {
+        OnTLCScoreChanged += SetAmountText;
+        SetAmountText();
+    }
+
+    protected override void OnEnabled() => SetAmountText();
+
+    protected override void OnDestroyed() => OnTLCScoreChanged -= SetAmountText;
+
+    public void SetAmountText()
+    {
+        if (!Node.Exists())
+            return;
+        var currency = Currency;
+        foreach (var child in Node.Children)
+            child.SetActive(currency is not null);
+        if (currency is not null)
+            tlcEventText.Text = currency.GetCurrentTLCAvilable().ToString();
+    }
+}
+
+/// <summary>The currency's milestone bar, filled by what was spent: on the HUD for the next milestone, in the dialog for all.</summary>
+public class TLCEventProgressMediator : EventProgressMediator
+{
+    public const string TLC_DISCOVERYOBJECT_ID = TimeLimitedCurrencyEvent.TLC_DISCOVERYOBJECT_ID;
+
+    public bool isHudProgressBar;
+    bool isMidProgressRewardAvailable;
+    bool isDecoRewardAvailable;
+
+    [TemplateAt("hud/EventProgressPanel")]
+    static Template HudBar { get; } =
+        new(() =>
+        {
+            var bar = new TLCEventProgressMediator { isHudProgressBar = true };
+            return bar.BuildBar(150f, out _).Scaled(0.8f).With(bar);
+        });
+
+    public static TLCEventProgressMediator Create(float width, out Label progressText)
+    {
+        var bar = Create(new TLCEventProgressMediator(), width, out progressText);
+        return bar;
+    }
+
+    TimeLimitedCurrencyEvent? Currency =>
+        Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+
+    public override string GetActiveEventID() => Events.GetActiveEventForType(EventType.TIME_LIMITED_CURRENCY);
+
+    public override EventType GetActiveEventType() => EventType.TIME_LIMITED_CURRENCY;
+
+    public override string GetAnalyticsPrefix(int rewardIndex) =>
+        LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.TIME_LIMITED_CURRENCY)
+        + (rewardIndex + 1);
+
+    protected override void OnEnabled()
+    {
+        if (isHudProgressBar)
+        {
+            if (Currency is { } currency)
+                currency.ShowSliderSequence = CheckAndSetProgress;
+            SetOnlyRewardMarkers(false);
+            SetProgress(null, false, true);
+            storedBarProgress = dayProgressFillbar.Value;
+        }
+    }
+
+    /// <summary>On the HUD only the next milestone's stretch fills; in the dialog each milestone owns an equal share.</summary>
+    public override float GetEvenlySpacedProgressPercent()
+    {
+        var milestones = GetRewards();
+        if (!isHudProgressBar)
+            return EvenlySpaced(milestones, GetProgressAmount());
+        var next = GetCollectedRewardsCount();
+        if (next >= milestones.Length)
+            return 1f;
+        var previous = next == 0 ? 0 : milestones[next - 1].progressToComplete;
+        var span = milestones[next].progressToComplete - previous;
+        return span <= 0 ? 1f : Math.Clamp((float)(GetProgressAmount() - previous) / span, 0f, 1f);
+    }
+
+    public override string? GetDiscoveryObjectId()
+    {
+        var next = GetNextRewardIndex();
+        if (next < 0)
+            return null;
+        var decoration = GetRewards()[next].rewards.FirstOrDefault(reward => reward.RewardType == RewardType.MapObject);
+        return
+            decoration is not null
+            && RewardIcons.FindDecoration(decoration.OptionalRewardId) is { isAvailableViaTLC: true }
+            ? TLC_DISCOVERYOBJECT_ID
+            : null;
+    }
+
+    public override void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition)
+    {
+        if (isHudProgressBar)
+            storedBarProgress = 0f;
+        base.ShowReward(rewardIndex, discoveryObjectId, true);
+    }
+
+    /// <summary>After edit mode bought a decoration with the currency: fill, then award a reached milestone.</summary>
+    public void CheckAndSetProgress()
+    {
+        if (Currency is not { } currency)
+            return;
+        currency.EventProgressFlowDone = false;
+        currency.isRewardAvailable = false;
+        isMidProgressRewardAvailable = false;
+        isMidProgressRewardAvailable = SetProgress(OnFillComplete, true, false);
+
+        void OnFillComplete()
+        {
+            if (!isMidProgressRewardAvailable)
+            {
+                CompleteSequence(currency);
+                return;
+            }
+            currency.isRewardAvailable = true;
+            var milestone = LiveEventData.GetRewards(currency.eventData)[currency.eventState.RewardsCollected];
+            OnRewardsDone = () =>
+            {
+                OnRewardsDone = null;
+                if (!isDecoRewardAvailable)
+                    CompleteSequence(currency);
+                UIManager.Instance.OpenDialog(
+                    TimeLimitedCurrencyEvent.MainDialogId,
+                    false,
+                    null,
+                    UIManager.MAP,
+                    UIManager.USER
+                );
+            };
+            isDecoRewardAvailable = milestone.rewards.Any(reward => reward.RewardType == RewardType.MapObject);
+            if (isDecoRewardAvailable)
+            {
+                if (UIManager.Instance.GetDialog<IDialog>("ObjectSelectionDialog") is { } selection)
+                    UIManager.Instance.CloseDialog(selection, false);
+                OutgameHudStateManager.Release("ObjectSelectionDialog");
+                CompleteSequence(currency);
+            }
+            TriggerRewardAwarding();
+        }
+    }
+
+    static void CompleteSequence(TimeLimitedCurrencyEvent currency)
+    {
+        currency.EventProgressFlowDone = true;
+        var complete = currency.OnEventProgressSequenceComplete;
+        currency.OnEventProgressSequenceComplete = null;
+        complete?.Invoke();
+    }
+}
+
+/// <summary>One event decoration of the main dialog: its picture, name and price; a tap chooses it on the map.</summary>
+public class TLCDecoTileMediator : Behaviour
+{
+    public UIButton button = null!;
+    public RectNode unlockedState = null!;
+    public RectNode completedState = null!;
+    public Image decoImage = null!;
+    public Label decoPriceText = null!;
+    public Label headerText = null!;
+    public TILE_STATUS currentTileStatus;
+    public int decoPrice;
+    public string decoId = "";
+
+    public static Template<TLCDecoTileMediator> Layout { get; } =
+        new(tile =>
+            Kit.Pressable(
+                    Kit.Box(
+                            170f,
+                            210f,
+                            Kit.Caption<Label>("", out tile.headerText, 160f).Pinned(Alignment.Top, 0f, -10f),
+                            Kit.Icon(null, 110f, out tile.decoImage).At(0f, 6f),
+                            Kit.Pill(
+                                    Skin.CreamPill,
+                                    Kit.Row(
+                                        4f,
+                                        Kit.Icon(Icons.EventCoin, 32f),
+                                        Kit.Value(TextStyles.Number, out tile.decoPriceText, "250")
+                                    )
+                                )
+                                .Pinned(Alignment.Bottom, 0f, 12f)
+                                .As(out tile.unlockedState),
+                            Kit.Icon(Icons.Tick, 56f)
+                                .Pinned(Alignment.Bottom, 0f, 8f)
+                                .Inactive()
+                                .As(out tile.completedState)
+                        )
+                        .On(Skin.Card),
+                    out tile.button
+                )
+                .Named("DecoTile")
+        );
+
+    protected override void OnCreated() => button.Bind(OnTap, "TLCDecoTile");
+
+    public void SetupTileData(string id, int price)
+    {
+        (decoId, decoPrice) = (id, price);
+        decoPriceText.Text = price.ToString();
+        if (RewardIcons.FindDecoration(id) is { } data)
+        {
+            headerText.Text = EventLook.Translate(data.titleKey);
+            UIHelper.LoadAndSetSprite(decoImage, data.icon);
+        }
+        SetDecoTileStatus();
+    }
+
+    public void SetDecoTileStatus()
+    {
+        var purchased = TimeLimitedCurrencyEvent.IsDecoPurchased(decoId);
+        currentTileStatus = purchased ? TILE_STATUS.COMPLETED : TILE_STATUS.UNLOCKED;
+        completedState.SetActive(purchased);
+        unlockedState.SetActive(!purchased);
+        button.Interactable = !purchased;
+    }
+
+    public void EnableOrDisableButton(bool active) =>
+        button.Interactable = active && currentTileStatus == TILE_STATUS.UNLOCKED;
+
+    void OnTap()
+    {
+        if (currentTileStatus != TILE_STATUS.UNLOCKED)
+            return;
+        UIManager.Instance.CloseDialog(TimeLimitedCurrencyEvent.MainDialogId);
+        if (UIManager.Instance.GetDialog<IDialog>("ObjectSelectionDialog") is { } selection)
+            UIManager.Instance.CloseDialog(selection, false);
+        var mapObject = MapObjectsController.Get(decoId);
+        var shown = mapObject?.SetData?.MapObjectIds().FirstOrDefault(MapObjectsController.IsVisible) is { } visible
+            ? MapObjectsController.Get(visible)
+            : mapObject;
+        if (shown?.View is { } view)
+            ServiceRegistry
+                .Get<EditModeService>()
+                .TriggerObjectSelection(view, decoId, SelectionRequestSource.FromTLCEvent);
+    }
+}
+
+/// <summary>The briefing's tag: which attempt the level stands at and what a win pays in the event's currency.</summary>
+public class EventTLCTagMediator : Behaviour
+{
+    public Label attemptText = null!;
+    public Label rewardText = null!;
+    public UIButton tagButton = null!;
+    public LiveEventData? eventData;
+
+    [TemplateAt(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))]
+    static Template<EventTLCTagMediator> Layout { get; } =
+        new(tag =>
+            Kit.Pressable(
+                    Kit.Column(
+                            2f,
+                            Kit.Row(
+                                4f,
+                                Kit.Icon(Icons.EventCoin, 44f),
+                                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out tag.rewardText, "x30")
+                            ),
+                            Kit.Value(TextStyles.Caption, out tag.attemptText, "1st try")
+                        )
+                        .Padded(12f, 8f)
+                        .On(Skin.Card),
+                    out tag.tagButton
+                )
+                .Named("TlcTag")
+        );
+
+    protected override void OnEnabled() => TagSetup(BriefingDialog.lastLevelInfo.levelId);
+
+    protected override void OnDisabled() => tagButton.RemoveAllPressedListeners();
+
+    /// <summary>The tag reads the level's history and changes none of it.</summary>
+    public void TagSetup(string levelId)
+    {
+        tagButton.RemoveAllPressedListeners();
+        tagButton.Bind(
+            () => UIManager.Instance.OpenDialog(TLCEventHowToPlay.DialogId, true, null, "", UIManager.USER),
+            "TlcTag"
+        );
+        var attempts = string.IsNullOrEmpty(levelId) ? 0 : LevelAttempts.SinceLastWin(levelId);
+        var tier = Math.Clamp(attempts, 0, 2);
+        eventData ??= LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
+        attemptText.Text = AttemptText(attempts);
+        var perAttempt = eventData.timeLimitedCurrencyData?.currencyRewardPerLevelAttempts ?? [];
+        rewardText.Text = "x" + perAttempt.ElementAtOrDefault(tier);
+        Node.SetActive(
+            LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent currency
+                && currency.GetTLCurrencyForLevelAttempts(levelId, true, false) > 0
+        );
+    }
+
+    public static string AttemptText(int attempts)
+    {
+        var tier = Math.Clamp(attempts, 0, 2);
+        return attempts < 2
+            ? string.Format(Texts.Get("TLC_Tries_1"), UIHelper.GetNumberSuffix(tier + 1))
+            : string.Format(Texts.Get("TLC_Tries_2"), tier + 1);
+    }
+}
+
+/// <summary>The balance on the level-complete screen, before and after what the level earned.</summary>
+public class TLCEventHudDisplay : Behaviour
+{
+    public Label tlcEventScore = null!;
+
+    static TimeLimitedCurrencyEvent? Currency =>
+        LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+
+    public void SetTLCAmount()
+    {
+        Node.SetActive(Currency is not null);
+        if (Currency is { } currency)
+            tlcEventScore.Text = currency.GetCurrentTLCAvilable().ToString();
+    }
+
+    public void SetAmountWithoutJustEarned()
+    {
+        Node.SetActive(Currency is not null);
+        if (Currency is { } currency)
+            tlcEventScore.Text = (currency.GetCurrentTLCAvilable() - currency.CurrencyForAttemptsCache).ToString();
+    }
+}

@@ -1,0 +1,194 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// After a hard level won on its first try: the wheel of the event's reward sets, spun once to the segment already
+/// drawn, and its prize claimed; the prize is credited on the map.
+/// </summary>
+public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "WOFTSpinWheelDialog";
+    public const float SCENE_LOAD_DELAY = 1.5f;
+    public const float FADE_DURATION = 1f;
+    public const float SCALE_DURATION = 2f;
+    public const float DECO_REWARD_SCALE = 1.5f;
+    public const float REWARD_SCALE = 1.1f;
+    const int Slots = 8;
+    const float Radius = 150f;
+
+    readonly Image[] slotIcons = new Image[Slots];
+    readonly RectNode[] jackpotBackgrounds = new RectNode[Slots];
+    WOFTSpinMediator spinMediator = null!;
+    UIButton spinButton = null!;
+    UIButton claimButton = null!;
+    RectNode resultGroup = null!;
+    Image resultIcon = null!;
+    Label quantityText = null!;
+    List<SpinWheelSegmentData> eligibleRewards = [];
+    int rewardIndex = -1;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<WOFTSpinWheelDialog> Layout { get; } =
+        new(dialog =>
+        {
+            var wheel = Kit.Box(400f, 400f, Kit.Picture(Content.Require<Sprite>("art/events/wheel#wheel"), 400f, 400f))
+                .Named("Wheel");
+            for (var slot = 0; slot < Slots; slot++)
+            {
+                var angle = (90f - 45f * slot) * MathF.PI / 180f;
+                var jackpot = Kit.Icon(Content.Require<Sprite>("art/events/wheel#jackpot"), 90f).Inactive();
+                wheel.With(
+                    Kit.Box(90f, 90f, jackpot, Kit.Icon(Icons.Coin, 62f, out dialog.slotIcons[slot]))
+                        .At(Radius * MathF.Cos(angle), Radius * MathF.Sin(angle))
+                        .Rotated(-45f * slot)
+                );
+                dialog.jackpotBackgrounds[slot] = jackpot;
+            }
+            dialog.spinMediator = new WOFTSpinMediator { rewardWheel = wheel };
+            return Kit.Screen(
+                Kit.Column(
+                        Kit.Ribbon("WOFT_Wheel_Title"),
+                        Kit.Box(
+                            420f,
+                            420f,
+                            wheel,
+                            Kit.Icon(Content.Require<Sprite>("art/events/wheel#pointer"), 70f)
+                                .Pinned(Alignment.Top, 0f, 8f),
+                            Kit.Icon(Content.Require<Sprite>("art/events/wheel#hub"), 110f)
+                        ),
+                        Kit.Box(
+                            300f,
+                            90f,
+                            Kit.Button("WOFT_Spin", Tone.Go, out dialog.spinButton),
+                            Kit.Button("btnClaim", Tone.Go, out dialog.claimButton).Inactive()
+                        )
+                    )
+                    .With(dialog.spinMediator),
+                Kit.Box(
+                        300f,
+                        300f,
+                        Kit.Rays(300f),
+                        Kit.Icon(null, 150f, out dialog.resultIcon),
+                        Kit.Value(TextStyles.Outlined(40f, Palette.Ink), out dialog.quantityText)
+                            .Pinned(Alignment.Bottom, 0f, 30f)
+                    )
+                    .With(new CanvasGroup { Alpha = 0f })
+                    .Inactive()
+                    .As(out dialog.resultGroup)
+            );
+        });
+
+    public override bool CloseDialogOnBGClick => false;
+
+    public override void OnClickBackground() { }
+
+    public override void OnBackKeyPressed() { }
+
+    public override void OnCreate()
+    {
+        spinButton.Bind(Spin, DialogId);
+        claimButton.Bind(Claim, DialogId);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        eligibleRewards = WOFTWheelSpinService.Instance.GetEligibleRewardItems();
+        for (var slot = 0; slot < Slots; slot++)
+            DrawSegment(slot, eligibleRewards.ElementAtOrDefault(slot));
+        spinButton.Node.SetActive(true);
+        claimButton.Node.SetActive(false);
+        resultGroup.SetActive(false);
+        rewardIndex = -1;
+        LiveEventManager.Instance.MarkEventIntroDialogAsSeen(EventType.WIN_ON_FIRST_TRY);
+    }
+
+    void DrawSegment(int slot, SpinWheelSegmentData? segment)
+    {
+        var icon = slotIcons[slot];
+        icon.Node.LocalScale = new Vector3(REWARD_SCALE);
+        if (segment is null)
+            return;
+        Draw(icon, segment);
+        jackpotBackgrounds[slot].SetActive(segment.isJackpot || segment.itemBundle.Count > 1);
+    }
+
+    static void Draw(Image icon, SpinWheelSegmentData segment)
+    {
+        icon.PreserveAspect = true;
+        if (segment.itemBundle.Count > 1)
+            icon.Sprite = Icons.Gift;
+        else if (segment.itemBundle.FirstOrDefault() is { } reward)
+        {
+            icon.ShowReward(reward.RewardType, reward.OptionalRewardId);
+            if (reward.RewardType == RewardType.MapObject)
+                icon.Node.LocalScale = new Vector3(DECO_REWARD_SCALE);
+        }
+    }
+
+    void Spin()
+    {
+        rewardIndex = WOFTWheelSpinService.Instance.GetChoosenRewardIndex();
+        spinMediator.OnSpinComplete += OnSpinComplete;
+        spinMediator.InitiateWheelSpin(rewardIndex);
+        spinButton.Node.SetActive(false);
+    }
+
+    void OnSpinComplete()
+    {
+        spinMediator.OnSpinComplete -= OnSpinComplete;
+        if (eligibleRewards.ElementAtOrDefault(rewardIndex) is not { } result)
+        {
+            claimButton.Node.SetActive(true);
+            return;
+        }
+        Draw(resultIcon, result);
+        quantityText.Text = result.itemBundle is [{ RewardType: not RewardType.MapObject } single]
+            ? single.RewardType.GetRewardTextFromType(single.Amount)
+            : "";
+        resultGroup.SetActive(true);
+        var (from, to) = result.isJackpot ? (1f, 4f) : (0.5f, 3f);
+        resultIcon.Node.LocalScale = new Vector3(from * 0.4f);
+        resultGroup.Require<CanvasGroup>().TweenFade(1f, FADE_DURATION).For(this);
+        resultIcon
+            .Node.TweenScale(to * 0.4f, SCALE_DURATION)
+            .OnComplete(() => claimButton.Node.SetActive(true))
+            .For(this);
+    }
+
+    void Claim()
+    {
+        claimButton.Node.SetActive(false);
+        var service = WOFTWheelSpinService.Instance;
+        var prize = eligibleRewards.ElementAtOrDefault(rewardIndex)?.itemBundle ?? [];
+        service.OnRewardClaimed();
+        var rewardId = service.GetCurrentRewardID();
+        Tween
+            .Delay(
+                SCENE_LOAD_DELAY,
+                () =>
+                {
+                    var transitions = ServiceRegistry.Get<SceneTransitionService>();
+                    void ShowOnMap()
+                    {
+                        transitions.OnMapSceneLoaded -= ShowOnMap;
+                        ItemRewardsDialog.Show(
+                            new ItemRewardingSetupProperties
+                            {
+                                RewardData = [.. prize],
+                                AnalyticsBundleId = rewardId,
+                                AnalyticsPrefix = "woft_event_",
+                                Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                            }
+                        );
+                    }
+                    transitions.OnMapSceneLoaded += ShowOnMap;
+                    CloseDialog();
+                    service.onWoftRewardsCollected?.Invoke();
+                },
+                unscaled: true
+            )
+            .For(this);
+    }
+}

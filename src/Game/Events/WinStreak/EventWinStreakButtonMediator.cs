@@ -1,0 +1,116 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The win-streak event's button: the tier that the streak has reached, and in the hub what it pays.</summary>
+public class EventWinStreakButtonMediator : GeneralEventButtonMediator
+{
+    public WinStreakIcon sandwichIcon = null!;
+    public RectNode rewardSlots = null!;
+    public RectNode? noStreakHolder;
+    public RectNode? currentStreakHolder;
+    public bool setupWinStreakCache;
+
+    public static Template<EventWinStreakButtonMediator> Button { get; } =
+        new(button =>
+            EventButtonLayout.Build(
+                button,
+                EventType.WIN_STREAK_EVENT,
+                WinStreakIcon.Build(44f, out button.sandwichIcon).Pinned(Alignment.TopLeft, 4f, -2f),
+                Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive().As(out button.rewardSlots)
+            )
+        );
+
+    public override EventType Kind => EventType.WIN_STREAK_EVENT;
+
+    static WinStreakEventService Service => WinStreakEventService.Instance;
+
+    public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(WSEventIntroDialog.DialogId, queueDialog);
+
+    protected override void OnCreated()
+    {
+        if (setupWinStreakCache && Service.WinStreakEventState() is { } state)
+            state.winStreakCache = state.WinStreak;
+        base.OnCreated();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (!isEventHubItem)
+            return;
+        var tier = Service.GetCurrentWinStreak();
+        nextRewards?.SetActive(false);
+        rewardSlots.SetActive(tier > 0);
+        if (tier > 0)
+            EventLook.ShowRewards(rewardSlots, Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 40f);
+    }
+
+    public override void SetupEventButton(bool levelWon, bool showLossPanel)
+    {
+        timerText?.SetTimer(Service.WinStreakEventTimeRemaining());
+        sandwichIcon.SetupIcon(levelWon);
+        nextRewards?.SetActive(false);
+        totalScoreText?.Node.SetActive(false);
+    }
+
+    public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)
+    {
+        (rewardType, amount) = (type, amt);
+        HideImage();
+        HideAmountText();
+        HideDescriptionText();
+        isEventButtonEnabled = false;
+        eventButton.Interactable = false;
+        timerContainer?.SetActive(false);
+        lossPanel?.SetActive(!levelWon);
+        SetupEventButton(levelWon, !levelWon);
+        StopFollowingStarts();
+        StopRefreshing();
+    }
+
+    public override void SetupAsEventBadgeForBriefing()
+    {
+        StopFollowingStarts();
+        SetupEventButton(false, false);
+        eventButton.Interactable = Stage.ActiveScene.Name == SRScenes.MapScene.Name;
+    }
+}
+
+/// <summary>A picture and a number for a streak.</summary>
+public abstract class StreakIcon : Behaviour
+{
+    public Image[] icons = [];
+    public Label streakText = null!;
+
+    public abstract void SetupIcon(bool levelWon);
+}
+
+/// <summary>The win streak's tier, from none up to the last.</summary>
+public class WinStreakIcon : StreakIcon
+{
+    public static RectNode Build(float size, out WinStreakIcon icon)
+    {
+        icon = new WinStreakIcon();
+        var node = Kit.Box(
+                size,
+                size,
+                Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), size, out Image flame),
+                Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out icon.streakText).At(0f, -4f)
+            )
+            .Named("StreakIcon")
+            .With(icon);
+        icon.icons = [flame];
+        return node;
+    }
+
+    public override void SetupIcon(bool levelWon)
+    {
+        var tier = WinStreakEventService.Instance.GetCurrentWinStreak();
+        foreach (var image in icons)
+            image.Node.SetActive(false);
+        if (icons.Length > 0)
+            icons[0].Node.SetActive(true);
+        streakText.Text = tier.ToString();
+    }
+}

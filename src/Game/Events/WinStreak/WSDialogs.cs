@@ -1,0 +1,212 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>The win-streak event on the map: its tiers and what each pays, with the reached one lit.</summary>
+public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_EVENT)
+{
+    public const string DialogId = "WSEventIntroDialog";
+
+    UIButton closeButton = null!;
+    UIButton letsGoButton = null!;
+    UIButton infoButton = null!;
+    UIButton infoContinueButton = null!;
+    RectNode introPopover = null!;
+    RectNode infoPopover = null!;
+    WSEventIntroMediator tiers = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<WSEventIntroDialog> Layout { get; } =
+        new(dialog =>
+            EventFrame.Build(
+                EventType.WIN_STREAK_EVENT,
+                out dialog.titleText!,
+                out dialog.closeButton,
+                130f,
+                Kit.Row(
+                    EventLook.Timer(out dialog.timer!),
+                    Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
+                ),
+                Kit.Column(
+                        Kit.Caption("WSEvent_Intro_Body", 560f),
+                        WSEventIntroMediator.Build(out dialog.tiers),
+                        Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
+                    )
+                    .As(out dialog.introPopover),
+                Kit.Column(
+                        Kit.Body("WSEvent_Info_Body"),
+                        Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.infoContinueButton))
+                    )
+                    .Inactive()
+                    .As(out dialog.infoPopover)
+            )
+        );
+
+    public override void OnCreate()
+    {
+        closeButton.Bind(CloseEventDialog, DialogId);
+        letsGoButton.Bind(LetsGo, DialogId);
+        infoContinueButton.Bind(ResetToDefaultPanelVisibility, DialogId);
+        infoButton.Bind(
+            () =>
+            {
+                introPopover.SetActive(infoPopover.ActiveSelf);
+                infoPopover.SetActive(!infoPopover.ActiveSelf);
+            },
+            DialogId
+        );
+    }
+
+    public void CloseEventDialog() => UIManager.Instance.CloseDialog(this, false);
+
+    public void ResetToDefaultPanelVisibility()
+    {
+        introPopover.SetActive(true);
+        infoPopover.SetActive(false);
+    }
+
+    protected override void Refresh()
+    {
+        ResetToDefaultPanelVisibility();
+        tiers.Show();
+        Events.MarkEventIntroDialogAsSeen(EventType.WIN_STREAK_EVENT);
+    }
+
+    void LetsGo()
+    {
+        CloseDialog();
+        if (!Events.IsThereAnyImportantNewEvent())
+            NextLevel.OpenBriefing("event");
+    }
+}
+
+/// <summary>The tiers of the win streak: one panel each, the reached one lit, the ones below it dimmed.</summary>
+public class WSEventIntroMediator : Behaviour
+{
+    public const int MAX_REWARDS_COUNT = 3;
+    public const float ACTIVE_ALPHA_VALUE = 1f;
+
+    public float inactiveAlphaValue = 0.6f;
+    public float rewardAngle = 20f;
+    public int currentWinStreak;
+    readonly List<(CanvasGroup Parent, RectNode Highlight, RectNode Rewards)> entries = [];
+
+    public static RectNode Build(out WSEventIntroMediator mediator)
+    {
+        var tiers = mediator = new WSEventIntroMediator();
+        var row = Kit.Row(14f).Named("Tiers");
+        for (var tier = 1; tier <= MAX_REWARDS_COUNT; tier++)
+        {
+            var highlight = Kit.Glow(200f).Inactive();
+            var rewards = Kit.Row(2f).Named("TierRewards");
+            var group = new CanvasGroup();
+            row.With(
+                Kit.Box(
+                        170f,
+                        170f,
+                        highlight,
+                        Kit.Card(
+                            Kit.Column(
+                                4f,
+                                Kit.Row(
+                                    4f,
+                                    Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), 40f),
+                                    Kit.Value(TextStyles.Heading, out Label label, "3")
+                                ),
+                                rewards
+                            )
+                        )
+                    )
+                    .With(group)
+            );
+            label.Text = tier.ToString();
+            tiers.entries.Add((group, highlight, rewards));
+        }
+        return row.With(mediator);
+    }
+
+    /// <summary>The turn of each of n fanned reward icons: two lean +20 and −20, three +20, 0 and −20.</summary>
+    public static float[] FanAngles(int count, float rewardAngle)
+    {
+        var angles = new float[count];
+        if (count < 2)
+            return angles;
+        var half = count / 2;
+        for (var j = 0; j < count; j++)
+        {
+            var b = j - half;
+            if (b >= 0 && count % 2 == 0)
+                b++;
+            angles[j] = -((float)b / half) * rewardAngle;
+        }
+        return angles;
+    }
+
+    public void Show()
+    {
+        var service = WinStreakEventService.Instance;
+        currentWinStreak = service.GetCurrentWinStreak();
+        var milestones = service.GetRewardDataForWinStreakEvent() ?? [];
+        foreach (var (index, (parent, highlight, rewards)) in entries.Index())
+        {
+            var isActive = index == currentWinStreak - 1;
+            highlight.SetActive(isActive);
+            parent.Alpha =
+                currentWinStreak >= 1 && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
+            EventLook.ShowRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? [], 56f);
+            var angles = FanAngles(rewards.Children.Count, rewardAngle);
+            foreach (var (slot, child) in rewards.Children.Index())
+                child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angles[slot] * MathF.PI / 180f);
+        }
+    }
+}
+
+/// <summary>At the start of a level, the streak's rewards go onto the board while the board waits.</summary>
+public class WSRewardsApplicationDialog : BaseDialog
+{
+    public const string DialogId = "WSRewardsApplicationDialog";
+
+    public float characterHideDelay = 3.75f;
+    public float dialogHideDelay = 0.5f;
+    RectNode rewards = null!;
+    Label tierText = null!;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<WSRewardsApplicationDialog> Layout { get; } =
+        new(dialog =>
+            Kit.Screen(
+                Kit.Framed(
+                        Kit.Ribbon("WSEvent_Rewards_Title"),
+                        Kit.Row(
+                            Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), 90f),
+                            Kit.Text("", TextStyles.Headline, out dialog.tierText)
+                        ),
+                        Kit.Body("WSEvent_Rewards_Body"),
+                        EventLook.RewardRow(out dialog.rewards)
+                    )
+                    .At(0f, 60f)
+            )
+        );
+
+    public override bool RequiresClickBg() => false;
+
+    public override void OnBackKeyPressed() { }
+
+    public override void OnOpen()
+    {
+        var service = WinStreakEventService.Instance;
+        var tier = service.GetCurrentWinStreak();
+        tierText.Text = tier.ToString();
+        EventLook.ShowRewards(rewards, service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 80f);
+        service.ApplyWinStreakRewards();
+        LiveEventManager.Instance.MarkEventIntroDialogAsSeen(EventType.WIN_STREAK_EVENT);
+        Tween.Delay(characterHideDelay + dialogHideDelay, CloseDialog, unscaled: true).For(this);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        this.KillTweens();
+        WinStreakEventService.Instance.isWSRewardDialogInProgress = false;
+    }
+}

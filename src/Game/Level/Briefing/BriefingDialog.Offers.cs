@@ -1,0 +1,28 @@
+namespace Copperpot.Game;
+
+partial class BriefingDialog
+{
+    PromoPackageMediator promoPackage = null!;
+    bool promoPurchaseInProgress;
+
+    public bool PromoPurchaseInProgress => promoPurchaseInProgress;
+
+    /// <summary>The offer before the level and the view that follows its purchase.</summary>
+    RectNode BuildOffer()
+    {
+        var offer = PromoPackageMediator.Build(this, out promoPackage).Pinned(Alignment.Center, PanelX - 520f, 20f);
+        return offer.With(new PreGameTransactionMediator { briefingDialog = this });
+    }
+
+    public void PromoPurchaseTransctionStarted()
+    {
+        promoPurchaseInProgress = true;
+        BlockInput(true);
+    }
+
+    public void PromoPurchaseTransactionDone()
+    {
+        promoPurchaseInProgress = false;
+        BlockInput(false);
+    }
+}

@@ -1,0 +1,62 @@
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
+namespace Copperpot.Game;
+
+/// <summary>A pack of several rewards: one view for each, made from the first as needed.</summary>
+public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
+{
+    public const string TemplatePath = "store/tiles/featured";
+
+    public readonly List<RewardItem> rewardViews = new(7);
+
+    [TemplateAt(TemplatePath)]
+    static Template<FeaturedBuyCoinsButtonMediator> Layout { get; } =
+        new(pack =>
+        {
+            var rewards = StoreLayouts.RewardGrid(out var container).With(StoreLayouts.RewardChip.Create().Node);
+            pack.RewardContainer = container;
+            var face = Kit.Column(
+                    6f,
+                    Kit.Text("StoreTile_Bundle", TextStyles.Outlined(30f, Tone.Danger)).AtMost(260f),
+                    Kit.Box(
+                        130f,
+                        100f,
+                        Kit.Glow(150f),
+                        Kit.Icon(Icons.Chest, 100f, out pack.icon).With(new IconShinyEffect())
+                    ),
+                    rewards.Tall(138f),
+                    StoreLayouts.PriceButton(out pack.button, out pack.PriceText)
+                )
+                .At(0f, 0f);
+            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
+            pack.SaleBadge = badge;
+            return StoreLayouts.Tile(296f, StoreLayouts.TileHeight, face).With(badge).With(pack);
+        });
+
+    public override void SetupButton(BriskStoreItem item)
+    {
+        storeItem = item;
+        var rewards = item.item.rewards;
+        CoinsText?.Node.SetActive(rewards.Count > 0);
+        // The template's own view is the first; more are copied from it as a product needs them.
+        if (rewardViews.Count == 0)
+            rewardViews.AddRange(
+                RewardContainer!.Children.Select(child => child.Get<RewardItem>()).OfType<RewardItem>()
+            );
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var reward = RewardTypeHelper.GetRewardDataFromString(rewards[i].key).WithQuantity(rewards[i].quantity);
+            if (i >= rewardViews.Count)
+                rewardViews.Add(StoreLayouts.RewardChip.Create(RewardContainer!));
+            rewardViews[i].SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
+            rewardViews[i].Node.SetActive(true);
+        }
+        SetSaleBadge(item);
+        SetPriceText(item.item.sku);
+        if (item.assetName.Length > 0)
+            SetIcon(item.assetName);
+        ServiceRegistry.Get<CRMService>().SawPanelSale(item.item.sku);
+    }
+
+    public void TearDown() => rewardViews.ForEach(view => view.Node.SetActive(false));
+}

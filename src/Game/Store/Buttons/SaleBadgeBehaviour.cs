@@ -1,0 +1,81 @@
+using zr.crm;
+
+namespace Copperpot.Game;
+
+/// <summary>The map's badge of a marketing sale: its time left, or "for you" when the sale has no end.</summary>
+public class SaleBadgeBehaviour : BaseUI
+{
+    public const string SALE_BADGE_NO_TIME_SET_KEY = "ForYou";
+
+    /// <summary>Raised by marketing when it finds a sale for the map, and when the sale is bought.</summary>
+    public static GenericAction<CustomerRelationshipEvent>? ActivateCRMBadge;
+    public static GenericAction? DeactivateCRMBadge;
+
+    public CountdownTimer timer = null!;
+    public Node timerHolder = null!;
+    public Label counterText = null!;
+    public UIButton saleBadgeButton = null!;
+    public Node saleBadgeRoot = null!;
+
+    public static Template<SaleBadgeBehaviour> Layout { get; } =
+        new(badge =>
+        {
+            var time = Kit.Timer(out Label left).With(new CountdownTimer { textField = left }, out badge.timer);
+            var face = Kit.Column(
+                4f,
+                Kit.Icon(Icons.Shop, 64f),
+                time.As(out var holder),
+                Kit.Value(TextStyles.Light with { Size = 21f }, out badge.counterText, "For you").Inactive()
+            );
+            badge.timerHolder = holder;
+            var root = Kit.Pressable(face, out badge.saleBadgeButton).Named("SaleBadge").Inactive();
+            badge.saleBadgeRoot = root;
+            return new RectNode("SaleBadgePlace").With(root).With(badge);
+        });
+
+    // Heard again each time the purse shows, since it is hidden whenever a dialog hides the map's bar.
+    protected override void OnEnabled()
+    {
+        ActivateCRMBadge -= OnActivate;
+        DeactivateCRMBadge -= OnDeactivate;
+        ActivateCRMBadge += OnActivate;
+        DeactivateCRMBadge += OnDeactivate;
+        saleBadgeButton.Bind(
+            () => ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_badge_click_sale),
+            "map",
+            "map_sale_badge"
+        );
+    }
+
+    protected override void OnDisabled()
+    {
+        ActivateCRMBadge -= OnActivate;
+        DeactivateCRMBadge -= OnDeactivate;
+        timer.StatusChanged -= OnTimerStatus;
+        saleBadgeButton.RemoveAllPressedListeners();
+    }
+
+    void OnActivate(CustomerRelationshipEvent sale)
+    {
+        saleBadgeRoot.SetActive(true);
+        timer.StatusChanged -= OnTimerStatus;
+        timer.StatusChanged += OnTimerStatus;
+        var endless = sale.expireAt == -1;
+        timerHolder.SetActive(!endless);
+        counterText.Node.SetActive(endless);
+        if (endless)
+            counterText.Text = Texts.Get(SALE_BADGE_NO_TIME_SET_KEY);
+        else
+            timer.SetTimer(RequirementHelper.GetUtcDateTime(sale.expireAt));
+    }
+
+    void OnTimerStatus(bool finished)
+    {
+        if (!finished)
+            return;
+        timer.StatusChanged -= OnTimerStatus;
+        saleBadgeRoot.SetActive(false);
+    }
+
+    void OnDeactivate() => saleBadgeRoot.SetActive(false);
+}

@@ -1,0 +1,68 @@
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
+namespace Copperpot.Game;
+
+/// <summary>The ad upsell's offer: the product that ends ads for good, then the one that ends them for some days.</summary>
+public class AdUpsellSalesMediator : SalesTilesMediator
+{
+    public RectNode iapContainer = null!;
+
+    public void Populate()
+    {
+        if (contentsPopulated)
+        {
+            OnPopulated();
+            return;
+        }
+
+        Clear();
+        var ads = ServiceLocator.Config.Get<InterstitialAdsConfig>();
+        BriskStoreItem? permanent = null;
+        BriskStoreItem? timed = null;
+        foreach (var entry in ServiceLocator.Config.Get<StoreConfig>().entries)
+        {
+            permanent ??= entry.skus.FirstOrDefault(item => item.item.sku == ads.AdsOffPermanentlySKU);
+            timed ??= entry.skus.FirstOrDefault(item => item.item.sku == ads.AdsOffNDaysSKU);
+        }
+        List<BriskStoreItem> offers = [.. new[] { permanent, timed }.OfType<BriskStoreItem>()];
+        if (offers.Count == 0)
+            return;
+
+        toPopulate = 1;
+        loadingSpinner.SetActive(true);
+        DynamicStorePopulation
+            .CreateStoreTiles(offers, AdditionalTileSetup, iapContainer, duplexPrefab)
+            .WithValue(tiles =>
+            {
+                tileObjects = [.. tiles];
+                if (--toPopulate == 0)
+                    OnPopulated();
+            });
+    }
+
+    /// <summary>A tile lifted for a purchase that failed goes back to its place.</summary>
+    public override void FinishPurchase()
+    {
+        SetTileEffectsVisible(true);
+        if (selectedItem is { } tile)
+            StartRoutine(ReplaceTile(tile));
+        selectedItem = null;
+    }
+
+    void OnPopulated()
+    {
+        foreach (var translate in Translate.ToList())
+            translate();
+        loadingSpinner.SetActive(false);
+        StartButtonShine();
+        contentsPopulated = true;
+    }
+
+    void Clear()
+    {
+        contentsPopulated = false;
+        tileObjects?.ForEach(tile => tile.Destroy());
+        tileObjects = null;
+        Translate.Clear();
+    }
+}

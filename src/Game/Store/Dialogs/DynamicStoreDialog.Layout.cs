@@ -1,0 +1,31 @@
+namespace Copperpot.Game;
+
+partial class DynamicStoreDialog
+{
+    const float RowWidth = 820f;
+    const float RowHeight = 412f;
+
+    [TemplateAt(UIManager.TemplateFolder + DialogId)]
+    static Template<DynamicStoreDialog> Layout { get; } =
+        new(dialog =>
+        {
+            var sales = dialog.salesMediator = new UnifiedSalesMediator
+            {
+                duplexPrefab = Content.Require<Template>(StoreTemplates.PairPath),
+            };
+            var row = Kit.ScrollList(out sales.scrollContainer, RowWidth, RowHeight, Axis.Horizontal);
+            sales.scrollContainer.Content.With(new StorePackAnimationsController());
+            return Kit.Screen(
+                Kit.Dialog(
+                        "StoreTab_Featured",
+                        out sales.headerText,
+                        out dialog.closeButton,
+                        Kit.Row(12f).Named("Tabs").As(out sales.tabButtonsContainer),
+                        Kit.Box(RowWidth, RowHeight, row, Kit.Spinner().Inactive().As(out sales.loadingSpinner))
+                    )
+                    .With(sales),
+                new RectNode("Lifted").Stretch().As(out sales.animationArea),
+                Kit.Backdrop(Color.Clear).Inactive().As(out dialog.inputBlocker)
+            );
+        });
+}

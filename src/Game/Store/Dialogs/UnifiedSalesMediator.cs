@@ -1,0 +1,352 @@
+using System.Collections;
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// The coin store's body: a scrolling row of tiles under tabs, rebuilt only when the listing changed. A bought tile
+/// lifts out of the row and flips while the outcome is shown, then returns, or leaves when its sale has ended.
+/// </summary>
+public class UnifiedSalesMediator : SalesTilesMediator
+{
+    public ScrollView scrollContainer = null!;
+    public RectNode tabButtonsContainer = null!;
+    public Label headerText = null!;
+    public float scrollTime = 0.45f;
+    public Curve scrollMotion = Curve.Through((0f, 0f), (0.5f, 0.8f), (1f, 1f));
+    public float introTime = 0.7f;
+    public Curve introMotion = Curve.Through((0f, 0f), (0.6f, 0.92f), (1f, 1f));
+    public int introSegments = 3;
+
+    public List<StoreTabButtonMediator>? tabButtons;
+    public Dictionary<string, int> tabIndexes = [];
+    public Routine? scrollRoutine;
+    public int? currentScrollIndex;
+    public readonly List<RectNode> introSpacers = [];
+    public string? currentContents;
+    public bool slideOnEnable;
+
+    /// <summary>Counts the populations, so that pieces of one that a later one replaced are thrown away.</summary>
+    int populations;
+
+    static string Listing => ServiceLocator.UserState.LastStoreListing;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        scrollContainer.ValueChanged += OnScroll;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (slideOnEnable)
+            StartRoutine(IntroSlide());
+        slideOnEnable = false;
+    }
+
+    public void Populate()
+    {
+        var listing = StoreListingService.Instance;
+        listing.UpdateItems();
+        listing.MarkVisited();
+        if (currentContents is not null && currentContents == Listing)
+        {
+            OnPopulated();
+            return;
+        }
+
+        Clear();
+        var population = ++populations;
+        var ordering = listing.Current!;
+        toPopulate = ordering.Tabs.Count + 1;
+        loadingSpinner.SetActive(true);
+        DynamicStorePopulation
+            .CreateStoreTiles(ordering.Items, AdditionalTileSetup, scrollContainer.Content, duplexPrefab)
+            .WithValue(tiles =>
+            {
+                if (population != populations)
+                {
+                    tiles.ToList().ForEach(tile => tile.Destroy());
+                    return;
+                }
+                tileObjects = [.. tiles];
+                tabIndexes = ordering.Tabs.ToDictionary(
+                    tab => tab.TabId,
+                    tab => TileIndexOf(ordering.Items[tab.Index])
+                );
+                PieceDone(population);
+            });
+        tabButtons = [];
+        foreach (var tab in ordering.Tabs)
+        {
+            if (!ServiceLocator.Config.Get<StoreTabConfig>().TryGetValue(tab.TabId, out var record))
+            {
+                HostLog.Error("Missing store tab: " + tab.TabId);
+                PieceDone(population);
+                continue;
+            }
+            ServiceLocator
+                .AssetService.Load<Template>(record.prefab)
+                .WithValue(template =>
+                {
+                    if (population != populations)
+                        return;
+                    if (template?.Create(tabButtonsContainer).Get<StoreTabButtonMediator>() is { } button)
+                    {
+                        button.Setup(record, OnTabSelected, tab.TabId);
+                        tabButtons.Add(button);
+                    }
+                    PieceDone(population);
+                });
+        }
+    }
+
+    public void OnTabSelected(string tabId, StoreTabButtonMediator button)
+    {
+        SetSelectedButton(button);
+        StopRoutine(scrollRoutine);
+        var target = IndexToRelative(tabIndexes.GetValueOrDefault(tabId));
+        scrollRoutine = StartRoutine(SmoothScrollTo(target, scrollTime));
+    }
+
+    public void SetSelectedButton(StoreTabButtonMediator selected)
+    {
+        headerText.Text = selected.TabTitle;
+        foreach (var button in tabButtons ?? [])
+            button.SetSelected(button == selected);
+    }
+
+    protected override void StopScrolling()
+    {
+        scrollContainer.StopMovement();
+        scrollContainer.Enabled = false;
+    }
+
+    protected override void ResumeScrolling() => scrollContainer.Enabled = true;
+
+    public override void FinishPurchase()
+    {
+        SetTileEffectsVisible(true);
+        if (selectedItem is { } tile)
+        {
+            if (tile.CrmEvent is { } sale && !GetItemsFromCRM().Exists(item => item.crmEvent == sale))
+            {
+                RemoveItem(tile);
+                selectedPlaceholder?.Destroy();
+                selectedPlaceholder = null;
+                scrollContainer.Enabled = true;
+            }
+            else
+            {
+                StartRoutine(ReplaceTile(tile));
+            }
+            selectedItem = null;
+        }
+        UpdateSpendingBasedItems();
+    }
+
+    public List<BriskStoreItem> GetItemsFromCRM()
+    {
+        var trigger = ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger;
+        if (ServiceRegistry.Get<CRMService>().CheckForPanelEvent(trigger) is not { } sale)
+            return [];
+        if (sale.data.TryGetValue("show_in_store", out var shown) && shown is false)
+            return [];
+        return DynamicStoreHelpers.CreateStoreItem(sale) is { } item ? [item] : [];
+    }
+
+    public void RemoveItem(RichBuyButtonMediator tile)
+    {
+        var category = tile.StoreCategory;
+        tileObjects?.Remove(tile.Node);
+        Translate.Remove(tile.Translate);
+        tile.Node.Destroy();
+        if (RichTiles.Any(other => other != tile && other.StoreCategory == category))
+            return;
+        if (tabButtons?.Where(button => button.TabId == category).ToList() is [var only])
+        {
+            tabButtons.Remove(only);
+            only.Node.Destroy();
+        }
+    }
+
+    /// <summary>Sets up again, in place, the tiles whose offers follow the player's spending.</summary>
+    public void UpdateSpendingBasedItems()
+    {
+        var current = RichTiles.Where(tile => tile.SpendingBased).ToList();
+        StoreListingService.Instance.UpdateItems();
+        var updated = StoreListingService.Instance.currentSpenderSales;
+        var added = updated.Where(item => current.TrueForAll(tile => tile.Sku != item.item.sku)).ToList();
+        var removed = current.Where(tile => updated.TrueForAll(item => item.item.sku != tile.Sku)).ToList();
+        if (added.Count == 1 && removed.Count == 1)
+        {
+            removed[0].SetupButton(added[0]);
+            return;
+        }
+        if (added.Count == 0 && removed.Count == 0)
+            return;
+        // With no spending-based tile in the row there is no place to insert new ones.
+        if (current.Count == 0)
+            return;
+
+        var insertPoint = current[0].Node.SiblingIndex;
+        DynamicStorePopulation
+            .CreateStoreTiles(added, AdditionalTileSetup, scrollContainer.Content, duplexPrefab)
+            .WithValue(tiles =>
+            {
+                foreach (var tile in tiles.ToList())
+                {
+                    tileObjects?.Add(tile);
+                    tile.SiblingIndex = insertPoint;
+                }
+                removed.ForEach(RemoveItem);
+            });
+    }
+
+    /// <summary>
+    /// The place in the row of the tile that shows an item. Large tiles stand before the pairs of small ones, so the
+    /// row's order is not the listing's, and a tab must scroll to where its first item actually stands.
+    /// </summary>
+    int TileIndexOf(BriskStoreItem item) =>
+        Math.Max(
+            (tileObjects ?? []).FindIndex(tile =>
+                tile.GetAllInChildren<BuyButtonMediator>(true).Exists(button => button.StoreItem == item)
+            ),
+            0
+        );
+
+    void PieceDone(int population)
+    {
+        if (population == populations && --toPopulate == 0)
+            OnPopulated();
+    }
+
+    void OnPopulated()
+    {
+        foreach (var button in tabButtons ?? [])
+            button.Translate();
+        foreach (var translate in Translate.ToList())
+            translate();
+        loadingSpinner.SetActive(false);
+        scrollContainer.Enabled = false;
+        SetupIntroSpacers();
+        StartButtonShine();
+        if (tabButtons is [var first, ..])
+            SetSelectedButton(first);
+        contentsPopulated = true;
+        currentContents = Listing;
+        if (Node.ActiveInHierarchy)
+            StartRoutine(IntroSlide());
+        else
+            slideOnEnable = true;
+    }
+
+    void Clear()
+    {
+        contentsPopulated = false;
+        tileObjects?.ForEach(tile => tile.Destroy());
+        tabButtons?.ForEach(button => button.Node.Destroy());
+        Translate.Clear();
+        (currentContents, tileObjects, tabButtons) = (null, null, null);
+    }
+
+    void SetupIntroSpacers()
+    {
+        introSpacers.ForEach(spacer => spacer.Destroy());
+        introSpacers.Clear();
+        var content = scrollContainer.Content;
+        var spacerCount = Math.Min(content.Children.Count - 1, introSegments);
+        var spacerWidth = ScreenWidth();
+        for (var spacerIndex = 0; spacerIndex < spacerCount; spacerIndex++)
+        {
+            var spacer = (RectNode)spacerPrefab.Create(content);
+            spacer.SiblingIndex = 2 * spacerIndex;
+            spacer.SizeDelta = new(spacerWidth, 1f);
+            introSpacers.Add(spacer);
+            spacerWidth /= 2f;
+        }
+    }
+
+    float ScreenWidth()
+    {
+        var root = Node;
+        while (root.Parent is { } parent)
+            root = parent;
+        return root is RectNode canvas ? canvas.Rect.Width : 1280f;
+    }
+
+    IEnumerator IntroSlide()
+    {
+        var widths = introSpacers.Select(spacer => spacer.SizeDelta.X).ToList();
+        scrollContainer.HorizontalNormalizedPosition = 0f;
+        scrollContainer.Enabled = true;
+        for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / introTime)
+        {
+            for (var i = 0; i < introSpacers.Count; i++)
+                introSpacers[i].SizeDelta = new((1f - introMotion.Evaluate(progress)) * widths[i], 1f);
+            yield return null;
+        }
+        introSpacers.ForEach(spacer => spacer.Destroy());
+        introSpacers.Clear();
+    }
+
+    IEnumerator SmoothScrollTo(float target, float time)
+    {
+        scrollContainer.StopMovement();
+        var start = scrollContainer.HorizontalNormalizedPosition;
+        for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / time)
+        {
+            scrollContainer.HorizontalNormalizedPosition =
+                start + (target - start) * Maths.Clamp01(scrollMotion.Evaluate(progress));
+            yield return null;
+        }
+        scrollContainer.HorizontalNormalizedPosition = target;
+        scrollRoutine = null;
+    }
+
+    public float IndexToRelative(int index)
+    {
+        if (tileObjects is not { Count: > 2 } tiles)
+            return 0f;
+        var (firstX, lastX) = (tiles[0].LocalPosition.X, tiles[^3].LocalPosition.X);
+        if (firstX == lastX)
+            return 0f;
+        var tileX = tiles[Math.Clamp(index, 0, tiles.Count - 1)].LocalPosition.X;
+        return Maths.Clamp01((tileX - firstX) / (lastX - firstX));
+    }
+
+    public int RelativeToIndex(float relative)
+    {
+        if (tileObjects is not { Count: > 2 } tiles)
+            return 0;
+        var (firstX, lastX) = (tiles[0].LocalPosition.X, tiles[^3].LocalPosition.X);
+        var target = firstX + Maths.Clamp01(relative) * (lastX - firstX);
+        var best = 0;
+        for (var i = 1; i < tiles.Count; i++)
+        {
+            if (MathF.Abs(tiles[i].LocalPosition.X - target) < MathF.Abs(tiles[best].LocalPosition.X - target))
+                best = i;
+        }
+        return best;
+    }
+
+    void OnScroll(Vector2 position)
+    {
+        if (!contentsPopulated || scrollRoutine is { IsRunning: true } || introSpacers.Count > 0)
+            return;
+        var index = RelativeToIndex(position.X);
+        if (currentScrollIndex == index)
+            return;
+        currentScrollIndex = index;
+        if (tabIndexes.Count == 0)
+            return;
+        var best = tabIndexes.First();
+        foreach (var entry in tabIndexes)
+        {
+            if (index >= entry.Value && best.Value < entry.Value)
+                best = entry;
+        }
+        if (tabButtons?.Find(button => button.TabId == best.Key) is { } selected)
+            SetSelectedButton(selected);
+    }
+}

@@ -1,0 +1,29 @@
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
+namespace Copperpot.Game;
+
+/// <summary>The buy button of the offer in the briefing; it holds the briefing still while the purchase runs.</summary>
+public class PromoBuyButtonMediator : BuyButtonMediator
+{
+    public BriefingDialog? briefingDialog;
+
+    public override void SetupButton(BriskStoreItem item)
+    {
+        storeItem = item;
+        SetPriceText(item.item.sku);
+    }
+
+    public override void BuyStoreItem()
+    {
+        if (storeItem is null)
+            return;
+        briefingDialog?.BlockInput(true);
+        base.BuyStoreItem();
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(clicked =>
+            (clicked.ItemID, clicked.Src) = (
+                "pregame_promo_clicked",
+                Stage.ActiveScene.Name == SRScenes.MapScene.Name ? UIManager.MAP : UIManager.GAME
+            )
+        );
+    }
+}

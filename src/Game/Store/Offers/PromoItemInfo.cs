@@ -1,0 +1,33 @@
+namespace Copperpot.Game;
+
+/// <summary>One reward's place in an offer: its view, picture and amount.</summary>
+public class PromoItemInfo
+{
+    public RectNode Base = null!;
+    public Image Icon = null!;
+    public Label QuantityText = null!;
+
+    /// <summary>A picture on a saucer over its amount.</summary>
+    public static RectNode Build<T>(out T slot, float size = 96f)
+        where T : PromoItemInfo, new()
+    {
+        slot = new T();
+        return slot.Base = Kit.Reward(null, out slot.Icon, out slot.QuantityText, size);
+    }
+
+    /// <summary>Shows a reward of a product in the slot, unless the product names no known kind of reward.</summary>
+    public static void Show(IReadOnlyList<PromoItemInfo> slots, IReadOnlyList<RewardModel> rewards)
+    {
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var type = RewardTypeHelper.GetRewardTypeFromString(rewards[i].key);
+            if (type == RewardType.Unknown || i >= slots.Count)
+                continue;
+            slots[i].Icon.Sprite = type.GetRewardIcon();
+            slots[i].QuantityText.Text = rewards[i]
+                .quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}
+
+public class PromoPurchasedItemInfo : PromoItemInfo;

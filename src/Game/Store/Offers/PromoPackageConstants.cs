@@ -1,0 +1,7 @@
+namespace Copperpot.Game;
+
+public static class PromoPackageConstants
+{
+    /// <summary>The store entry that lists the packages of the pre-level offer.</summary>
+    public const string PRE_GAME_OFFER_LIVE = "Pre Game Offers Live";
+}

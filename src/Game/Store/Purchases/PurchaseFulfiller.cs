@@ -1,0 +1,16 @@
+namespace Copperpot.Game;
+
+/// <summary>Credits what a purchase grants.</summary>
+public static class PurchaseFulfiller
+{
+    /// <summary>The rewards of a store product, as its catalogue or a request names them.</summary>
+    public static List<RewardData> RewardsOf(IEnumerable<RewardModel> models) =>
+        [.. models.Select(model => RewardTypeHelper.GetRewardDataFromString(model.key).WithQuantity(model.quantity))];
+
+    /// <summary>Credits the rewards and leaves exactly these, and no earlier purchase's, for the purchase pop-up.</summary>
+    public static void FulfillPurchase(string sku, List<RewardData> rewards)
+    {
+        RewardProvider.ApplyRewardToUser(rewards, sku, "", true);
+        PurchasePopup.staticRewardsCache = [.. rewards.Select(DeepCopy.Of)];
+    }
+}

@@ -1,0 +1,12 @@
+namespace Copperpot.Game;
+
+/// <summary>Whether the game's own store sells anything.</summary>
+public class PurchaseSettings : SettingsAsset
+{
+    public bool enabled = true;
+
+    /// <summary>Offers to fail a purchase outside a debug build, for the tools that try what a failure does.</summary>
+    public bool offerFailure;
+
+    public static PurchaseSettings Current => Content.Require<PurchaseSettings>("settings/purchases");
+}

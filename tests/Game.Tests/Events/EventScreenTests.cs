@@ -1,0 +1,332 @@
+using System.Globalization;
+using Copperpot.Autoplay;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Kind = Copperpot.Game.FilteringRequirement.Type;
+
+namespace Copperpot.Game.Tests;
+
+public class EventScreenTests
+{
+    [Theory]
+    [InlineData(5, 3, new[] { 1, 2, 3 })]
+    [InlineData(5, 2, new[] { 1, 3 })]
+    [InlineData(5, 4, new[] { 0, 1, 3, 4 })]
+    [InlineData(4, 3, new[] { 0, 1, 3 })]
+    [InlineData(5, 7, new[] { 0, 1, 2, 3, 4 })]
+    public void The_level_win_row_centres_its_milestones_and_skips_the_middle_slot_when_the_parities_differ(
+        int slots,
+        int milestones,
+        int[] expected
+    ) => Assert.Equal(expected, LevelWinEventProgressDialog.SlotIndices(slots, milestones));
+
+    [Fact]
+    public void Milestones_fill_equal_stretches_of_the_bar_and_the_collection_bowl_follows_the_collected_share()
+    {
+        ProgressReward[] steps =
+        [
+            new() { progressToComplete = 10 },
+            new() { progressToComplete = 20 },
+            new() { progressToComplete = 40 },
+        ];
+        Assert.Equal(0.5f, EventProgressMediator.EvenlySpaced(steps, 15), 4);
+        Assert.Equal(0f, EventProgressMediator.EvenlySpaced([], 15));
+        Assert.Equal(
+            [0, 1, 2, 3, 3],
+            Enumerable.Range(0, 5).Select(collected => CollectionProgressMediator.BowlFor(collected, 4))
+        );
+        Assert.Equal(1, CollectionProgressMediator.BowlFor(0, 3));
+    }
+
+    [Fact]
+    public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
+        Fresh.Run(() =>
+        {
+            Assert.Equal(270f, WOFTSpinMediator.AngleToTarget(0f, 90f, WheelDirection.CLOCKWISE));
+            Assert.Equal(90f, WOFTSpinMediator.AngleToTarget(0f, 90f, WheelDirection.ANTICOLOCKWISE));
+            Assert.Equal(
+                [20f, -20f, 20f, 0f, -20f],
+                WSEventIntroMediator.FanAngles(2, 20f).Concat(WSEventIntroMediator.FanAngles(3, 20f))
+            );
+
+            using var game = TestGame.OnMap();
+            foreach (var segment in new[] { 0, 2, 7 })
+            {
+                var wheel = new RectNode("Wheel");
+                var spin = new WOFTSpinMediator { rewardWheel = wheel };
+                var holder = new RectNode("Holder").With(wheel).With(spin);
+                holder.SetParent(Stage.Find<UIManager>()!.Node);
+                var rested = false;
+                spin.OnSpinComplete += () => rested = true;
+                spin.InitiateWheelSpin(segment);
+                game.RunUntil(() => rested, 30, "the wheel rests");
+
+                var distance = MathF.Abs(WOFTSpinMediator.Normalised(spin.Angle - segment * 45f + 180f) - 180f);
+                Assert.True(distance < 22.5f, $"segment {segment} rests {distance} degrees from its middle");
+                holder.Destroy();
+            }
+        });
+
+    [Fact]
+    public void A_win_streak_level_gives_the_board_back_after_its_rewards_and_also_when_their_dialog_cannot_open() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2], record =>
+                record.rewards[0].rewards = [new(RewardType.ExtraMoves, 2)]
+            );
+            Settle(game, EventType.WIN_STREAK_EVENT);
+            var streak = LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT)!;
+            streak.eventState.WinStreak = streak.eventState.winStreakCache = 1;
+
+            var shown = 0;
+            UIManager.OnDialogOpen += dialog => shown += dialog is WSRewardsApplicationDialog ? 1 : 0;
+            game.OpenLevel(30);
+            var service = WinStreakEventService.Instance;
+            game.RunUntil(() => shown == 1 && !service.isWSRewardDialogInProgress, 20, "the rewards show and go");
+            Assert.True(Contexts.sharedInstance.game.GetMovesLeft() > 0);
+
+            var released = false;
+            ServiceLocator.Async.Run(LevelStartDialog.QueueWhenClear("NoSuchDialog", () => released = true));
+            game.RunFor(3);
+            Assert.True(released);
+        });
+
+    [Fact]
+    public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("gift", EventType.SEASONAL_REWARD, [1], record =>
+                record.rewards[0].rewards = [new(RewardType.Coins, 250)]
+            );
+            CloseOthersUntil(game, HolidayDialog.DialogId);
+            var coins = GameData.Coins;
+
+            game.Click("btnClaim");
+            game.RunFor(1);
+            Assert.Equal(coins + 250, GameData.Coins);
+
+            LiveEventManager.Instance.Initialize();
+            game.RunFor(5);
+            Assert.False(TestGame.IsOpen(HolidayDialog.DialogId));
+            UIManager.Instance.OpenDialog(HolidayDialog.DialogId);
+            game.RunFor(1);
+            UIManager.Instance.GetDialog<HolidayDialog>(HolidayDialog.DialogId)!.Claim();
+            Assert.Equal(coins + 250, GameData.Coins);
+        });
+
+    [Fact]
+    public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            StartCurrency(game);
+            var level = TestGame.User.Levels["7"];
+            level.attempts = 5;
+
+            var tag = Content
+                .Require<Template>(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))
+                .Create()
+                .Require<EventTLCTagMediator>();
+            tag.TagSetup("7");
+
+            Assert.Equal((5, false), (level.attempts, level.hasBeenCompleted));
+            Assert.Equal("x10", tag.rewardText.Text);
+            Assert.Equal(string.Format(Texts.Get("TLC_Tries_2"), 3), tag.attemptText.Text);
+            Assert.Equal(string.Format(Texts.Get("TLC_Tries_1"), "1st"), EventTLCTagMediator.AttemptText(0));
+            Assert.Equal(
+                ["OOM_Screen_2", "OOM_Screen_2", "OOM_Screen_3", "OOM_Screen_4", "OOM_Screen_4"],
+                Enumerable.Range(0, 5).Select(EventTLCButtonMediator.AttemptKey)
+            );
+        });
+
+    [Fact]
+    public void The_currency_events_end_opens_its_end_screen_at_once_without_a_sequence_for_its_outcome_and_pays_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game, data => data.eventEndCompleteChatSequenceId = "SomeEnding");
+            currency.eventState.Score = 40;
+            var coins = GameData.Coins;
+
+            currency.OnEventExpired();
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the main dialog opens in end mode");
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            game.RunFor(0.5);
+            Assert.True(main.IsInEndMode);
+
+            main.CancelDialog();
+            Assert.True(TestGame.IsOpen(TLCEventMainDialog.DialogId));
+            game.Click(Glyphs.Close.Name);
+            game.RunUntil(() => TestGame.IsOpen(TLCAreYouSureDialog.DialogId), 10, "the player is asked");
+            game.Click("TLC_AreYouSure_Exit");
+            game.RunUntil(() => TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen opens");
+            game.Click("btnClaim");
+            game.RunFor(1);
+
+            Assert.Equal(coins + 10, GameData.Coins);
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
+            Assert.Equal(0, currency.eventState.Score);
+        });
+
+    [Fact]
+    public void The_pooled_currency_dialog_leaves_end_mode_for_a_running_event_and_makes_new_tiles_for_another() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            main.ApplyEventEndData();
+            Assert.Equal(["GardenBenchHoney", "GardenBushesHoney"], main.TileOrder());
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            MapObjectsController.Get("GardenBenchHoney")?.Purchased = true;
+            ServiceLocator.Config.Get<LiveEventConfig>()["fair_coins"].timeLimitedCurrencyData.eventDecoRewardData =
+            [
+                new() { decoId = "GardenBenchHoney", price = 5 },
+                new() { decoId = "GardenBushesHoney", price = 5 },
+                new() { decoId = "GardenFountainHoney", price = 5 },
+            ];
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+
+            Assert.Same(main, UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId));
+            Assert.False(main.IsInEndMode);
+            Assert.Equal(["GardenBushesHoney", "GardenFountainHoney", "GardenBenchHoney"], main.TileOrder());
+        });
+
+    [Fact]
+    public void The_hub_orders_its_events_keeps_a_truncated_carousel_and_ignores_a_press_on_the_page_shown() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = 2;
+            Running("a", EventType.LEVEL_WIN, [3], record => record.priority = 5);
+            Running("b", EventType.COLLECT_ITEM, [30], record => record.priority = 9);
+            Running("c", EventType.WIN_STREAK_EVENT, [1], record => record.priority = 5);
+            Settle(game, EventType.LEVEL_WIN, EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT);
+
+            var order = EventHubDialog.Order(
+                LiveEventManager.Instance.activeEventsDictionary,
+                kind => LiveEventManager.Instance.GetLiveEventData(kind).priority,
+                null
+            );
+            Assert.Equal([EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT, EventType.LEVEL_WIN], order);
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            var carousel = hub.featuredPrefabsList.ToList();
+            Assert.Equal(2, carousel.Count);
+            hub.RefreshEvents();
+            game.RunFor(1);
+            Assert.Equal(carousel, hub.featuredPrefabsList);
+
+            var shown = hub.featuredItemActiveIndex;
+            hub.OnPipButtonPressed(shown);
+            game.RunFor(1);
+            Assert.True(hub.featuredPrefabsList[shown].Node.ActiveSelf);
+        });
+
+    static string At(TimeSpan fromNow) =>
+        new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+
+    static LiveEventData Running(string id, EventType kind, int[] milestones, Action<LiveEventData>? configure = null)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, 20);
+        var record = new LiveEventData
+        {
+            id = id,
+            enabled = true,
+            eventType = kind,
+            featuredInfo = new() { title = "LevelWinEvent_Title", description = "LevelWinEvent_Description" },
+            startRequirements =
+            [
+                new() { type = Kind.StartTime, id = At(-TimeSpan.FromHours(1)) },
+                new() { type = Kind.EndTime, id = At(TimeSpan.FromHours(5)) },
+            ],
+            rewards =
+            [
+                .. milestones.Select(progress => new LiveEventData.LiveEventMilestoneReward
+                {
+                    progressToComplete = progress,
+                    rewards = [new(RewardType.Coins, 10)],
+                }),
+            ],
+        };
+        configure?.Invoke(record);
+        var config = ServiceLocator.Config.Get<LiveEventConfig>();
+        // The shipped schedule stands aside, so that only the events of the test run.
+        foreach (var other in config.Values.Where(data => data.eventHubItemPrefabId != TestMark))
+            other.enabled = false;
+        record.eventHubItemPrefabId = TestMark;
+        (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (
+            true,
+            long.MaxValue
+        );
+        config.Add(id, record);
+        LiveEventManager.Instance.Initialize();
+        return record;
+    }
+
+    const string TestMark = "test";
+
+    /// <summary>Closes what the map opens by itself, such as the day's dialogs, until the one awaited is open.</summary>
+    static void CloseOthersUntil(TestGame game, string dialogId)
+    {
+        for (var step = 0; step < 60 && !TestGame.IsOpen(dialogId); step++)
+        {
+            if (UIManager.Instance.TopOfDialogStack is { } other && !UIManager.Instance.IsUIBlocked)
+                UIManager.Instance.CloseDialog(other, true);
+            game.RunFor(0.5);
+        }
+        Assert.True(TestGame.IsOpen(dialogId), dialogId + " opens");
+    }
+
+    /// <summary>Lets the manager start the events, one a pass, closing what each start opens.</summary>
+    static void Settle(TestGame game, params EventType[] kinds)
+    {
+        for (var pass = 0; pass < 10 && !kinds.All(LiveEventManager.Instance.IsEventEnabled); pass++)
+        {
+            LiveEventStage.Quiet(game);
+            game.RunFor(2.1);
+        }
+        Assert.All(kinds, kind => Assert.True(LiveEventManager.Instance.IsEventEnabled(kind), $"{kind} runs"));
+        LiveEventStage.Quiet(game);
+    }
+
+    static TimeLimitedCurrencyEvent StartCurrency(TestGame game, Action<LiveEventData.TLCEventData>? configure = null)
+    {
+        Running("fair_coins", EventType.TIME_LIMITED_CURRENCY, [50], record =>
+        {
+            record.timeLimitedCurrencyData = new()
+            {
+                intitialCurrencyToBeGivenOnIntro = 100,
+                currencyRewardPerLevelAttempts = [30, 20, 10],
+                eventDecoRewardData =
+                [
+                    new() { decoId = "GardenBenchHoney", price = 30 },
+                    new() { decoId = "GardenBushesHoney", price = 30 },
+                ],
+                currencyRewardConversion =
+                [
+                    new() { minCurrency = 10, conversionRewards = [new(RewardType.Coins, 10)] },
+                    new() { minCurrency = 50, conversionRewards = [new(RewardType.Coins, 50)] },
+                ],
+            };
+            configure?.Invoke(record.timeLimitedCurrencyData);
+        });
+        Settle(game, EventType.TIME_LIMITED_CURRENCY);
+        return (TimeLimitedCurrencyEvent)LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)!;
+    }
+}

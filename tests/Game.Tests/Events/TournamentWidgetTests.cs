@@ -1,0 +1,93 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+public class TournamentWidgetTests
+{
+    [Fact]
+    public void The_grape_button_counts_to_the_next_milestone_then_shows_the_total_and_a_row_takes_off_the_levels_points() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            record.rewards = [new() { progressToComplete = 10 }, new() { progressToComplete = 25 }];
+            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+            var button = EventReserveRoomButtonMediator.Button.Create();
+            game.RunFor(0.1);
+
+            (state.Score, state.RewardsCollected) = (14, 1);
+            button.RefreshSelf();
+            Assert.Equal(("14/25", false), (button.tierProgress!.Text, button.totalScoreText!.Node.ActiveSelf));
+            Assert.Equal(14f / 25f, button.progressFillbar!.Value, 3);
+
+            (state.Score, state.RewardsCollected) = (40, 2);
+            button.RefreshSelf();
+            Assert.Equal(("40", 1f), (button.totalScoreText.Text, button.progressFillbar.Value));
+
+            state.WinStreak = 3;
+            button.SetupEventButton(levelWon: true, showLossPanel: false);
+            Assert.Equal((40L - button.GetPointsForVictory()).ToString(), button.totalScoreText.Text);
+        });
+
+    [Theory]
+    [InlineData(2, 2, 1, false)]
+    [InlineData(4, 4, 2, true)]
+    [InlineData(0, 1, 0, false)]
+    public void The_grapes_show_what_the_next_win_picks(int cachedStreak, int points, int picture, bool stars) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            record.winstreakPoints =
+            [
+                new() { streakRequired = 1, pointsAwarded = 1 },
+                new() { streakRequired = 3, pointsAwarded = 2 },
+                new() { streakRequired = 5, pointsAwarded = 4 },
+            ];
+            LiveEventManager.SavedEvents.GetEventState(record.id).winStreakCache = cachedStreak;
+            RRStreakIcon.Build(60f, EventType.RESERVE_ROOM, out var icon);
+
+            icon.SetupIcon(levelWon: false);
+
+            Assert.Equal(Texts.Get("ReserveRmAccess_StreakVariable", points), icon.streakText.Text);
+            Assert.Equal(picture, Array.FindIndex(icon.icons, image => image.Node.ActiveSelf));
+            Assert.Equal(stars, icon.topTierStars.ActiveSelf);
+        });
+
+    [Fact]
+    public void The_power_up_button_shows_unranked_without_points_and_the_place_once_ranked() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            var button = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(1);
+            Assert.Equal(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
+            Assert.False(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
+
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            var ranked = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(2);
+            var me = PvPEventsService.Instance.GetGroup(record.id)!.userScores.Single(member => member.IsCurrentPlayer);
+            Assert.Equal(UIHelper.GetNumberSuffix(me.rank + 1), ranked.rankText.Text);
+        });
+
+    [Fact]
+    public void Without_a_cup_the_grape_counter_and_button_hide_but_a_hub_copy_stays() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var counter = ReserveRoomUIMediator.Layout.Create();
+            var button = EventReserveRoomButtonMediator.Button.Create();
+            var hub = EventReserveRoomButtonMediator.Button.Create();
+            game.RunFor(0.1);
+            hub.isEventHubItem = true;
+            hub.Node.SetActive(true);
+
+            counter.Refresh();
+            button.RefreshSelf();
+            hub.RefreshSelf();
+
+            Assert.Equal((false, false, true), (counter.Node.ActiveSelf, button.Node.ActiveSelf, hub.Node.ActiveSelf));
+        });
+}

@@ -1,0 +1,127 @@
+using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+
+namespace Copperpot.Game.Tests;
+
+public class OfferTests
+{
+    [Theory]
+    [InlineData("$4.99", 4.99f)]
+    [InlineData("$5", 5f)]
+    [InlineData("1,299.00", 1299f)]
+    [InlineData("€ 12.50", 12.5f)]
+    public void A_price_reads_as_its_number(string cost, float expected) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Assert.Equal(expected, PromoPackageMediator.RetrieveCurrencyValue(Item("a", cost)), 3);
+        });
+
+    [Fact]
+    public void A_price_without_digits_reads_as_nothing_and_says_so() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var value = -1f;
+            game.ExpectError("Could not parse Free for sku a", () =>
+                value = PromoPackageMediator.RetrieveCurrencyValue(Item("a", "Free"))
+            );
+            Assert.Equal(0f, value);
+        });
+
+    /// <summary>A dearer reference shows a discount, or "free" for a live price of nothing; otherwise the flag's text.</summary>
+    [Theory]
+    [InlineData("$4.99", "$9.99", "PercentOffBadge", true)]
+    [InlineData("$5", "$10", "PercentOffBadge", true)]
+    [InlineData("$9.99", "$9.99", "PreGamePurchase1", false)]
+    [InlineData("$12.99", "$9.99", "PreGamePurchase1", false)]
+    public void The_banner_weighs_the_price_against_the_reference(
+        string live,
+        string reference,
+        string banner,
+        bool showsReference
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var briefing = StoreDialogTests.OpenBriefingWithOffer(game);
+            var offer = briefing.Node.GetInChildren<PromoPackageMediator>()!;
+
+            offer.ShowContent(PromoPackageMediator.PromoPackageDisplayMode.Active, 0);
+            offer.UpdateBannerContent(Item("ref", reference), Item("live", live));
+
+            var expected = banner == "PercentOffBadge" ? Texts.Get(banner, 50) : Texts.Get(banner);
+            Assert.Equal(expected, offer.bannerText.Text);
+            Assert.Equal(showsReference, offer.defaultPriceText.Node.ActiveSelf);
+            Assert.Equal(live, offer.buyButton.PriceText!.Text);
+        });
+
+    /// <summary>The shipped cohorts, decided by their expressions over the offer's parameters.</summary>
+    [Theory]
+    [InlineData(100, 10, 0, "shortOfCoins")]
+    [InlineData(100, 5, 0, "boosterless")]
+    [InlineData(5000, 10, 3, "everyone")]
+    public void A_player_falls_in_the_first_cohort_whose_expression_holds(
+        int coins,
+        int level,
+        int powerups,
+        string cohort
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.Coins, GameData.MaxLevel) = (coins, level);
+            foreach (var type in (PowerupType[])[PowerupType.Slicer, PowerupType.Bomb, PowerupType.Rainbow])
+                PowerupHelper.AddPowerupCount(type, powerups - PowerupHelper.GetPowerupCount(type));
+            (GameData.HammerBoosterCount, GameData.GraterBoosterCount) = (0, 0);
+            (GameData.RollingPinBoosterCount, GameData.WhiskBoosterCount) = (0, 0);
+
+            Assert.Equal(cohort, ServiceRegistry.Get<PromoPackageService>().DeterminePlayerCohortType());
+        });
+
+    [Fact]
+    public void A_bought_package_shows_as_bought_once_and_its_rewards_arrive() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var briefing = StoreDialogTests.OpenBriefingWithOffer(game);
+            var offer = briefing.Node.GetInChildren<PromoPackageMediator>()!;
+            var package = offer.playerCohortPackageData!;
+            var live = PromoPackageMediator.GetPackageStoreItem(
+                package.liveSku,
+                PromoPackageConstants.PRE_GAME_OFFER_LIVE
+            )!;
+            var before = live.item.rewards.Select(reward => Count(reward.key)).ToList();
+
+            game.Click("PromoBuy");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PromoPackagePurchasedDialog.DialogId), 5, "the package shows");
+            game.RunFor(1);
+            game.Click("btnOk");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 5, "back");
+
+            Assert.Equal(
+                live.item.rewards.Select((reward, i) => before[i] + reward.quantity),
+                live.item.rewards.Select(reward => Count(reward.key))
+            );
+            Assert.True(offer.purchaseSuccessText.Node.ActiveInHierarchy);
+            Assert.Null(TestHost.FindButton("PromoBuy"));
+            Assert.NotEqual(0L, TestGame.User.PurchaseHistory.LastPurchasePromoPackageDate());
+        });
+
+    static long Count(string key) =>
+        RewardTypeHelper.GetRewardTypeFromString(key) switch
+        {
+            RewardType.Coins => GameData.Coins,
+            RewardType.Hammer => GameData.HammerBoosterCount,
+            RewardType.UnlimitedLivesMinutes => (long)Math.Round(GameData.UnlimitedLives.TimeLeft.TotalMinutes),
+            var type => PowerupHelper.GetPowerupCount(Enum.Parse<PowerupType>(type.ToString())),
+        };
+
+    static BriskStoreItem Item(string sku, string cost) =>
+        new()
+        {
+            item = new StoreItem { sku = sku },
+            costText = cost,
+        };
+}

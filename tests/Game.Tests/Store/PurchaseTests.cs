@@ -1,0 +1,191 @@
+using Status = Copperpot.Game.TransactionComponents.TransactionStatus;
+
+namespace Copperpot.Game.Tests;
+
+public class PurchaseTests
+{
+    const string Pouch = "copperpot.coins.pouch";
+
+    [Fact]
+    public void Buying_credits_what_the_tile_showed_once_leaves_only_that_for_the_pop_up_and_records_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var coins = GameData.Coins;
+            var catalogue = PurchaseService.CatalogueItem(Pouch)!;
+            var shown = Shown(Pouch, ("Coins", 1234), ("Hammer", 2));
+            var outcomes = new Outcomes();
+            PurchasePopup.staticRewardsCache = [new(RewardType.Life, 3)];
+
+            var request = Ask(game, shown);
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+
+            Assert.Equal([(Status.Success, 0)], outcomes.Seen);
+            Assert.Equal(coins + 1234, GameData.Coins);
+            Assert.Equal(1000, catalogue.item.rewards.Single().quantity);
+            Assert.Equal(
+                ["Coins 1234", "Hammer 2"],
+                PurchasePopup.staticRewardsCache.Select(reward => $"{reward.RewardType} {reward.Amount}")
+            );
+            Assert.NotEqual(0L, TestGame.User.HasPaid);
+            Assert.Single(TestGame.User.PurchaseHistory.AllPurchases(), purchase => purchase.sku == Pouch);
+            Assert.Empty(TestGame.User.PendingPurchases.Ids);
+            Assert.False(request.IsAlive);
+        });
+
+    [Theory]
+    [InlineData("PurchaseConfirm_Cancel", Status.Failure, PurchaseService.CancelledReason)]
+    [InlineData("Escape", Status.Failure, PurchaseService.CancelledReason)]
+    [InlineData("PurchaseConfirm_Fail", Status.Error, 0)]
+    public void A_purchase_that_is_cancelled_or_fails_credits_nothing_and_ends_once(
+        string way,
+        Status status,
+        int reason
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<MapHudConfig>().cheatsEnabled = true;
+            var coins = GameData.Coins;
+            var outcomes = new Outcomes();
+            var failures = new List<string>();
+            ServiceLocator.EventDispatcher.AddEventHandler<PurchaseFailedEvent>(notice => failures.Add(notice.sku));
+
+            Ask(game, Shown(Pouch, ("Coins", 500)));
+            if (way == "Escape")
+                game.PressKey(Key.Escape);
+            else
+                game.Click(way);
+            game.RunFor(0.5);
+
+            Assert.Equal([(status, reason)], outcomes.Seen);
+            Assert.Equal([Pouch], failures);
+            Assert.Equal(coins, GameData.Coins);
+            Assert.Empty(TestGame.User.PurchaseHistory.AllPurchases());
+            Assert.Equal(0L, TestGame.User.HasPaid);
+        });
+
+    [Fact]
+    public void The_fail_button_is_only_for_developers_and_a_closed_store_fails_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Ask(game, Shown(Pouch, ("Coins", 1)));
+            Assert.Null(TestHost.FindButton("PurchaseConfirm_Fail"));
+            game.Click("PurchaseConfirm_Cancel");
+            game.RunFor(0.5);
+
+            var outcomes = new Outcomes();
+            PurchaseSettings.Current.enabled = false;
+            try
+            {
+                BuyButtonMediator.RequestPurchase(Shown(Pouch, ("Coins", 1)), null);
+                game.RunFor(0.2);
+            }
+            finally
+            {
+                PurchaseSettings.Current.enabled = true;
+            }
+            Assert.Equal([(Status.Error, 0)], outcomes.Seen);
+            Assert.False(TestGame.IsOpen(PurchaseConfirmDialog.DialogId));
+        });
+
+    [Fact]
+    public void A_product_that_would_take_from_a_balance_is_refused() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var coins = GameData.Coins;
+            var outcomes = new Outcomes();
+
+            Ask(game, Shown(Pouch, ("Coins", -100)));
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+
+            Assert.Equal([(Status.Error, 0)], outcomes.Seen);
+            Assert.Equal(coins, GameData.Coins);
+        });
+
+    /// <summary>Each pending record stands for a game killed mid-purchase, before or after its credit was saved.</summary>
+    [Fact]
+    public void A_purchase_left_pending_by_a_killed_game_is_credited_at_most_once()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var coins = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            var pending = TestGame.User.PendingPurchases;
+            pending.Add("before-credit", Pouch, [new() { key = "Coins", quantity = 100 }]);
+            pending.Add("after-credit", Pouch, [new() { key = "Coins", quantity = 40 }]);
+            pending.MarkCredited("after-credit");
+            var balance = GameData.Coins;
+            Flush(game);
+            game.Quit();
+            return balance;
+        });
+
+        int Restarted() =>
+            Fresh.Run(() =>
+            {
+                using var game = TestGame.OnMap(folder);
+                Assert.Empty(TestGame.User.PendingPurchases.Ids);
+                Assert.Equal(
+                    ["after-credit", "before-credit"],
+                    TestGame.User.PurchaseHistory.AllPurchases().Select(purchase => purchase.transactionID).Order()
+                );
+                var balance = GameData.Coins;
+                Flush(game);
+                game.Quit();
+                return balance;
+            });
+
+        Assert.Equal(coins + 100, Restarted());
+        Assert.Equal(coins + 100, Restarted());
+    }
+
+    static void Flush(TestGame game)
+    {
+        ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+        game.RunFor(0.1);
+    }
+
+    /// <summary>A product as a tile shows it, with rewards that the catalogue need not share.</summary>
+    internal static StoreConfig.BriskStoreItem Shown(string sku, params (string Key, int Quantity)[] rewards) =>
+        new()
+        {
+            item = new StoreItem
+            {
+                sku = sku,
+                rewards =
+                [
+                    .. rewards.Select(reward => new RewardModel { key = reward.Key, quantity = reward.Quantity }),
+                ],
+            },
+            enabled = true,
+            costText = "$1.99",
+        };
+
+    internal static StateEntity Ask(TestGame game, StoreConfig.BriskStoreItem item)
+    {
+        var request = BuyButtonMediator.RequestPurchase(item, null);
+        game.RunUntil(
+            () => TestGame.IsOpen(PurchaseConfirmDialog.DialogId) && TestHost.FindButton("PurchaseConfirm_Buy") != null,
+            5,
+            "the confirmation opens"
+        );
+        return request;
+    }
+
+    /// <summary>Hears every purchase's outcome, as a screen does.</summary>
+    internal sealed class Outcomes : IHardCurrencyTransactionDoneListener
+    {
+        public readonly List<(Status, int)> Seen = [];
+
+        public Outcomes() => Contexts.sharedInstance.state.CreateEntity().AddHardCurrencyTransactionDoneListener(this);
+
+        public void OnHardCurrencyTransactionDone(StateEntity entity, Status status, string message, int reason) =>
+            Seen.Add((status, reason));
+    }
+}

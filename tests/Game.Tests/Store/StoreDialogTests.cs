@@ -1,0 +1,179 @@
+using Status = Copperpot.Game.TransactionComponents.TransactionStatus;
+
+namespace Copperpot.Game.Tests;
+
+public class StoreDialogTests
+{
+    /// <summary>
+    /// The outcome is the store's, not the reward cache's: a cache that another purchase left full must not make a
+    /// cancellation look bought, and a product that credits nothing must not look failed.
+    /// </summary>
+    [Theory]
+    [InlineData("copperpot.coins.pouch", "PurchaseConfirm_Buy", "PurchasePopup")]
+    [InlineData("copperpot.noads.forever", "PurchaseConfirm_Buy", "PurchasePopup")]
+    [InlineData("copperpot.coins.pouch", "PurchaseConfirm_Cancel", "PurchaseFailedPopup")]
+    public void The_store_shows_the_outcome_that_the_purchase_had(string sku, string choice, string shown) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var coins = GameData.Coins;
+            var store = OpenStore(game);
+            PurchasePopup.staticRewardsCache = [new(RewardType.Life, 5)];
+
+            var tile = Tiles(store).Single(tile => tile.StoreItem!.item.sku == sku);
+            Reveal(game, store, tile);
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click(choice);
+            game.RunUntil(() => TestGame.IsOpen(shown), 5, $"{shown} opens");
+
+            var credited = PurchaseService.CatalogueItem(sku)!.item.rewards.Sum(reward => reward.quantity);
+            Assert.Equal(choice.EndsWith("Buy") ? coins + credited : coins, GameData.Coins);
+            game.Click("Purchase_Accept");
+            CollectRewards(game);
+            Assert.True(TestGame.IsOpen(DynamicStoreDialog.DialogId));
+            Assert.True(tile.IsAlive && tile.Node.ActiveInHierarchy, "the tile is back in the row");
+            Assert.False(store.Sales.animationArea.Children.Any(), "nothing is left lifted");
+        });
+
+    [Fact]
+    public void The_store_opened_over_the_briefing_leaves_the_briefing_its_offer() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var briefing = OpenBriefingWithOffer(game);
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the store's rewards show");
+            Assert.False(briefing.PromoPurchaseInProgress, "the briefing took the store's purchase for its own");
+            Assert.False(TestGame.IsOpen(PromoPackagePurchasedDialog.DialogId));
+            game.Click("Purchase_Accept");
+            CollectRewards(game);
+            store.CancelDialog();
+            game.RunUntil(
+                () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                5,
+                "the store closes"
+            );
+
+            game.Click("PromoBuy");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the offer's confirmation opens");
+            Assert.True(briefing.PromoPurchaseInProgress);
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PromoPackagePurchasedDialog.DialogId), 5, "the package shows");
+            Assert.False(briefing.PromoPurchaseInProgress);
+        });
+
+    [Fact]
+    public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var sales = store.Sales;
+            var first = sales.tileObjects!;
+
+            foreach (var tab in sales.tabButtons!)
+            {
+                game.Click(tab.Node);
+                game.RunFor(1);
+                var shown = sales.RelativeToIndex(sales.scrollContainer.HorizontalNormalizedPosition);
+                var starts = sales.tabIndexes[tab.TabId];
+                Assert.True(shown <= starts || sales.IndexToRelative(starts) >= 1f, $"{tab.TabId} scrolled past");
+                Assert.Equal(tab.TabTitle, sales.headerText.Text);
+                Assert.Contains(sales.tileObjects![starts].GetAllInChildren<BuyButtonMediator>(true), button =>
+                    button.StoreItem!.tags.Contains(tab.TabId)
+                );
+            }
+
+            store.CancelDialog();
+            game.RunUntil(
+                () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                5,
+                "the store closes"
+            );
+            var again = OpenStore(game);
+            Assert.Same(store, again);
+            Assert.Same(first, again.Sales.tileObjects);
+            var coins = again.Sales.tabButtons!.Single(tab => tab.TabId == "Coins");
+            game.Click(coins.Node);
+            game.RunFor(1);
+            Assert.Equal(coins.TabTitle, again.Sales.headerText.Text);
+        });
+
+    [Fact]
+    public void A_purchase_that_passes_a_spending_threshold_changes_the_featured_offer_in_its_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            Assert.Equal("copperpot.featured.starter", featured.Sku);
+
+            // The large packs stand at the front of the row, beside the featured offer.
+            var barrel = Tiles(store).Single(tile => tile.StoreItem!.item.sku == "copperpot.coins.barrel");
+            game.Click(barrel.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
+            game.Click("Purchase_Accept");
+            CollectRewards(game);
+
+            Assert.True(featured.IsAlive);
+            Assert.Equal("copperpot.featured.feast", featured.Sku);
+            Assert.Single(Tiles(store).OfType<RichBuyButtonMediator>(), tile => tile.SpendingBased);
+        });
+
+    internal static DynamicStoreDialog OpenStore(TestGame game)
+    {
+        CoinsDialogHelper.OpenStoreDialog();
+        game.RunUntil(
+            () =>
+                UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)
+                    is { Sales.contentsPopulated: true }
+                && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the store opens"
+        );
+        game.RunFor(1.5);
+        return UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!;
+    }
+
+    internal static BriefingDialog OpenBriefingWithOffer(TestGame game)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
+        GameData.UserState.HardLevelFTUESeen = true;
+        GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+        game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 10, "the briefing offers a package");
+        return UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+    }
+
+    /// <summary>On the map the rewards of a purchase fly to their counters once collected.</summary>
+    internal static void CollectRewards(TestGame game)
+    {
+        game.ClickOnUntil(
+            () => TestGame.IsOpen(DynamicStoreDialog.DialogId) && TopIsStore() && !UIManager.Instance.IsUIBlocked,
+            "the store is back on top",
+            "btnClaim",
+            "Collect"
+        );
+        game.RunFor(1.5);
+    }
+
+    static bool TopIsStore() => UIManager.Instance.TopOfDialogStack is DynamicStoreDialog;
+
+    /// <summary>Scrolls to the tab of the tile.</summary>
+    static void Reveal(TestGame game, DynamicStoreDialog store, BuyButtonMediator tile)
+    {
+        game.Click(store.Sales.tabButtons!.Single(tab => tab.TabId == tile.StoreItem!.tags[0]).Node);
+        game.RunFor(1);
+    }
+
+    static IEnumerable<BuyButtonMediator> Tiles(DynamicStoreDialog store) =>
+        store.Sales.tileObjects!.SelectMany(tile => tile.GetAllInChildren<BuyButtonMediator>(true));
+}

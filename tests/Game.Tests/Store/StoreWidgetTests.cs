@@ -1,0 +1,223 @@
+namespace Copperpot.Game.Tests;
+
+public class StoreWidgetTests
+{
+    /// <summary>Two marketing purchases side by side: each future hears its own outcome, not the first one reported.</summary>
+    [Fact]
+    public void A_marketing_purchase_resolves_with_its_own_outcome() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var first = StoreFuture.BuySKU("copperpot.coins.pouch");
+            var second = StoreFuture.BuySKU("copperpot.coins.tin");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "a confirmation opens");
+
+            Answer(game, "copperpot.coins.pouch", "PurchaseConfirm_Cancel");
+            Assert.Equal((true, false), (first.HasValue, second.HasValue));
+            Assert.False(first.Value);
+
+            Answer(game, "copperpot.coins.tin", "PurchaseConfirm_Buy");
+            Assert.True(second.HasValue && second.Value);
+        });
+
+    [Fact]
+    public void The_upsell_puts_a_tile_back_after_a_failed_purchase_and_plays_without_an_ad_after_a_bought_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.OpenDialog<AdUpsellDialog>(AdUpsellDialog.DialogId, false, upsell =>
+                upsell.SetLevelInfo(new("3", GamePlayType.LevelBased))
+            );
+            game.RunUntil(
+                () => TestHost.FindButton("BuyPrice") != null && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the upsell offers its products"
+            );
+            var tiles = Stage.FindAll<RichBuyButtonMediator>().FindAll(tile => tile.Node.ActiveInHierarchy);
+            var ads = ServiceLocator.Config.Get<InterstitialAdsConfig>();
+            Assert.Equal([ads.AdsOffPermanentlySKU, ads.AdsOffNDaysSKU], tiles.Select(tile => tile.Sku));
+
+            var permanent = tiles[0];
+            var row = permanent.Node.Parent;
+            game.Click(permanent.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Cancel");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseFailedPopup.DialogId), 5, "the failure shows");
+            game.Click("Purchase_Accept");
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(AdUpsellDialog.DialogId));
+            Assert.Same(row, permanent.Node.Parent);
+            Assert.True(permanent.Node.ActiveInHierarchy && permanent.frontContents.ActiveSelf);
+
+            game.Click(permanent.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens again");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestHost.FindButton("Purchase_Accept") != null, 5, "the purchase is shown");
+            game.Click("Purchase_Accept");
+            game.RunUntil(() => TestGame.IsInLevel, 20, "the level opens");
+            Assert.Contains(TestGame.User.PurchaseHistory.AllPurchases(), purchase =>
+                purchase.sku == ads.AdsOffPermanentlySKU
+            );
+        });
+
+    [Fact]
+    public void Panels_pop_in_one_after_another_and_one_already_shown_is_left_alone() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var config = ServiceLocator.Config.Get<StorePacksAnimationConfig>();
+            (config.storePanelAppearDelay, config.storePanelAppearDuration) = (0.5f, 0.2f);
+            var packs = Enumerable.Range(0, 3).Select(_ => new StorePackAnimation()).ToList();
+            var root = new RectNode("Packs").With(packs.Select(pack => new RectNode("Pack").With(pack)));
+            var controller = new StorePackAnimationsController();
+            root.SetActive(false);
+            root.With(controller);
+            foreach (var pack in packs)
+                controller.animations.Add(pack);
+            packs[1].Visible = true;
+            packs[1].Node.LocalScale = new Vector3(0.7f);
+
+            controller.FirePacksAppearAnimations();
+            game.RunFor(0.3);
+            var early = packs.Select(pack => pack.Node.LocalScale.X).ToList();
+            game.RunFor(1);
+
+            Assert.Equal(1f, early[0], 2);
+            Assert.Equal(0.7f, early[1], 2);
+            Assert.Equal(0f, early[2], 2);
+            Assert.Equal(1f, packs[2].Node.LocalScale.X, 2);
+        });
+
+    [Fact]
+    public void A_shine_keeps_its_settings_in_range_and_a_trigger_before_its_settings_waits_for_them() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var config = ServiceLocator.Config.Get<StorePacksAnimationConfig>();
+            config.buttonShineParams = new()
+            {
+                initialDelay = 9f,
+                duration = 0.5f,
+                repeatDelay = 3f,
+                shineWidth = 1.5f,
+                shineSoftness = 0f,
+                shineBrightness = 0.6f,
+                shineHighlight = 2f,
+            };
+            var shine = new ButtonShinyEffect { waitForTrigger = true };
+            var node = new RectNode("Button") { SizeDelta = new(200f, 80f) };
+            shine.TriggerShine(2f);
+            Assert.True(shine.triggered);
+
+            node.With(shine);
+            game.RunFor(1.9);
+            Assert.Equal(0f, shine.location);
+            game.RunFor(0.35);
+
+            Assert.Equal(
+                (2f, 1f, 0.01f, 0.6f, 1f),
+                (shine.initialDelay, shine.width, shine.softness, shine.brightness, shine.highlight)
+            );
+            Assert.InRange(shine.location, 0.1f, 0.9f);
+            Assert.Equal(3f, shine.repeatDelay);
+        });
+
+    [Theory]
+    [InlineData("\uFFE5120", "\u00A5120")]
+    [InlineData("$4.99", "$4.99")]
+    public void A_price_shows_as_the_catalogue_states_it_with_the_ordinary_yen_sign(string cost, string shown) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            PurchaseService.CatalogueItem("copperpot.coins.pouch")!.costText = cost;
+            Assert.Equal(shown, BuyButtonMediator.GetPriceText("copperpot.coins.pouch"));
+            Assert.Equal("", BuyButtonMediator.GetPriceText("no.such.product"));
+        });
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_sale_tile_offers_a_preview_only_of_its_one_decoration(int decorations, bool previewed) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ids = ServiceLocator
+                .Config.Get<MapObjectSetConfig>()
+                .Values.SelectMany(set => set.variantObjectIds)
+                .Take(2);
+            var item = PurchaseTests.Shown("test.sale", ("Coins", 500));
+            item.item.rewards.AddRange(
+                ids.Take(decorations).Select(id => new RewardModel { key = "MapObject." + id, quantity = 1 })
+            );
+            item.endTime = 0;
+            var tile = Content
+                .Require<Template>(RichBuyButtonMediator.TemplatePath)
+                .Create()
+                .Require<RichBuyButtonMediator>();
+
+            tile.SetupButton(item);
+
+            Assert.Equal(previewed, tile.previewRewardButton.Node.ActiveSelf);
+            Assert.Equal(1 + decorations, tile.rewardItems.Count);
+            Assert.False(tile.timerRoot.ActiveSelf);
+            Assert.True(tile.frontContents.ActiveSelf && !tile.backContents.ActiveSelf);
+        });
+
+    [Fact]
+    public void A_tab_selected_again_keeps_the_mark_that_came_since() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var tab = Content
+                .Require<Template>(StoreTabButtonMediator.TemplatePath)
+                .Create()
+                .Require<StoreTabButtonMediator>();
+            tab.Setup(new StoreTabData { nameKey = "StoreTab_Coins" }, (_, _) => { }, "Coins");
+
+            tab.SetSelected(true);
+            tab.AddNotification();
+            tab.SetSelected(true);
+            Assert.True(tab.notificationMarker.ActiveSelf);
+
+            tab.SetSelected(false);
+            Assert.False(tab.notificationMarker.ActiveSelf);
+            Assert.Equal((false, true), (tab.selectedImage.ActiveSelf, tab.inactiveImage.ActiveSelf));
+        });
+
+    [Fact]
+    public void The_map_badge_of_a_sale_counts_down_or_says_it_is_for_the_player() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            // Hidden and shown again, as whenever a dialog hides the map's bar, it still hears the sales.
+            badge.Node.SetActive(false);
+            badge.Node.SetActive(true);
+
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = -1 });
+            Assert.True(badge.saleBadgeRoot.ActiveSelf);
+            Assert.Equal((Texts.Get("ForYou"), false), (badge.counterText.Text, badge.timerHolder.ActiveSelf));
+
+            var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(2)).ToUnixTimeMilliseconds();
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = end });
+            Assert.True(badge.timerHolder.ActiveSelf);
+            game.Skip(TimeSpan.FromMinutes(3));
+            game.Step(2);
+            Assert.False(badge.saleBadgeRoot.ActiveSelf);
+        });
+
+    static void Answer(TestGame game, string sku, string choice)
+    {
+        game.RunUntil(
+            () =>
+                UIManager.Instance.GetDialog<PurchaseConfirmDialog>(PurchaseConfirmDialog.DialogId)?.Request
+                    is { } asked
+                && asked.hardCurrencyTransactionRequest.skuId == sku
+                && TestHost.FindButton(choice) != null,
+            5,
+            $"the confirmation of {sku}"
+        );
+        game.Click(choice);
+        game.RunFor(0.5);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Copperpot.Game;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+using Kind = Copperpot.Game.FilteringRequirement.Type;
+
+namespace Copperpot.Autoplay;
+
+/// <summary>Puts the configured events of some kinds on now, as their schedule would on a later day.</summary>
+public static class LiveEventStage
+{
+    /// <summary>The earliest configured run of each kind, moved to run from an hour ago for two days.</summary>
+    public static void StartNow(TestGame game, params EventType[] kinds)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, 20);
+        var config = ServiceLocator.Config.Get<LiveEventConfig>();
+        foreach (var kind in kinds)
+        {
+            var run = config
+                .Values.Where(data => data.eventType == kind && data.enabled && !data.repeatable)
+                .OrderBy(data => data.Required(Kind.StartTime).FirstOrDefault())
+                .FirstOrDefault();
+            if (run is null)
+                continue;
+            run.startRequirements =
+            [
+                .. run.startRequirements.Where(requirement => requirement.type is not (Kind.StartTime or Kind.EndTime)),
+                new() { type = Kind.StartTime, id = At(-TimeSpan.FromHours(1)) },
+                new() { type = Kind.EndTime, id = At(TimeSpan.FromDays(2)) },
+            ];
+        }
+        LiveEventManager.Instance.Initialize();
+        // The manager starts one event for each pass while the map is free, and a start may open a dialog.
+        for (var pass = 0; pass < 30; pass++)
+        {
+            if (kinds.All(kind => LiveEventManager.Instance.IsEventEnabled(kind) || !Configured(kind)))
+                return;
+            Quiet(game);
+            game.RunFor(2.1);
+        }
+        throw new InvalidOperationException("The events did not start: " + string.Join(", ", kinds));
+    }
+
+    static bool Configured(EventType kind) =>
+        ServiceLocator.Config.Get<LiveEventConfig>().Values.Any(data => data.eventType == kind && data.enabled);
+
+    public static string At(TimeSpan fromNow) =>
+        new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Marks every running event's intro as seen and shuts what the starts queued, so the map is idle again.</summary>
+    public static void Quiet(TestGame game)
+    {
+        foreach (var kind in LiveEventManager.Instance.activeEventsDictionary.Keys.ToList())
+        {
+            LiveEventManager.Instance.MarkEventAsNotified(LiveEventManager.Instance.GetActiveEventForType(kind));
+            LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
+        }
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+    }
+}
