@@ -10,6 +10,7 @@ var root = new RootCommand("The developers' commands.")
     ServeCommand.Create(),
     LoginStallCommand.Create(),
     MailCommand.Create(),
+    SocialCommand.Create(),
     LoadCommand.Create(),
     ShotsCommand.Create(),
     PlayCommand.Create(),

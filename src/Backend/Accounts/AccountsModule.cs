@@ -98,11 +98,13 @@ public sealed partial class AccountsModule : IServerModule
     {
         try
         {
-            return operation();
+            return Data.Obj("r", operation());
         }
         catch (AccountFailure failure)
         {
-            return Data.Obj("error", (int)failure.Code, "cls", "AccountError", "message", failure.Message);
+            // Beside the result, where the client's helper looks, and inside it for callers that read only "r".
+            var error = Data.Obj("error", (int)failure.Code, "cls", "AccountError", "message", failure.Message);
+            return new DataMap(error) { ["r"] = Data.Clone(error) };
         }
     }
 

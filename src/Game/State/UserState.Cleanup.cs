@@ -70,14 +70,24 @@ partial class UserState
     void TryQuestsUpdate()
     {
         state.Remove(OldRewards, out var storedRewards);
-        if (state.GetValueOrDefault(OldQuests) is not DataMap quests)
+        if (state.GetValueOrDefault(OldQuests) is not DataMap held)
+            return;
+        // The server's quests keep their records under the same key, each with a "state"; the story's old quests
+        // carry a "status" instead, and only they are moved.
+        var quests = new DataMap(
+            held.Where(entry => entry.Value is not DataMap record || !record.ContainsKey("state"))
+        );
+        if (quests.Count == 0)
             return;
 
         var chapter = GetInt(CHAPTER_PROGRESS, 1);
         var rewards = storedRewards as DataMap ?? [];
         var collected = rewards.Records().Count(reward => IsOfChapter(reward.Key) && IsClaimed(reward.Record));
         EpisodeManagerState.TransferFromQuestsState(quests, collected, chapter, ChapterRewardsPending);
-        state.Remove(OldQuests);
+        foreach (var id in quests.Keys)
+            held.Remove(id);
+        if (held.Count == 0)
+            state.Remove(OldQuests);
         state.Remove(CHAPTER_PROGRESS);
         SetValue(
             OldQuests + Archived,

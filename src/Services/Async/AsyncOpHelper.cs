@@ -38,7 +38,13 @@ public class AsyncOpHelper(AsyncOpManager client, Action<DataMap>? success, Acti
         if (response.ContainsKey("_error"))
             CallFailure(new APIError(response.OptText("_error.message")));
         else if (response.GetValueOrDefault("r") is not DataMap result)
-            CallSuccess([]);
+        {
+            // A feature may put its refusal beside the result, with no result at all.
+            if (response.ContainsKey("error"))
+                CallFailure(MapErrorCode(new AsyncOpError(response)));
+            else
+                CallSuccess([]);
+        }
         else if (result.ContainsKey("_error"))
             CallFailure(new APIError(result.OptText("_error.message")));
         else if (result.ContainsKey("error"))

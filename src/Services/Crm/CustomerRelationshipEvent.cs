@@ -1,11 +1,17 @@
 namespace zr.crm;
 
-/// <summary>A marketing event with its settings.</summary>
-public class CustomerRelationshipEvent
+/// <summary>A marketing event offered at a trigger: its promotion, its pop-up and its seen and completed reports.</summary>
+public interface CustomerRelationshipEvent
 {
-    public string? eventId { get; set; }
-    public DataMap data { get; set; } = [];
+    DataMap? data { get; }
+    Popup? popup { get; }
+    string? eventId { get; }
+    string trigger { get; }
 
     /// <summary>Epoch milliseconds, or -1 for an event without an end.</summary>
-    public long expireAt { get; set; } = -1;
+    long expireAt { get; }
+    string? type { get; }
+    void seen();
+    void complete();
+    bool hasNext();
 }

@@ -1,3 +1,4 @@
+using zr.backend;
 using zr.oob;
 using zr.persist;
 
@@ -9,8 +10,19 @@ public sealed class ServerInformationService : LocalServerInformationService, OO
     int version = -1;
     bool answered;
 
-    public ServerInformationService(MandatoryPersistence persistence, OOBManager oob)
-        : base(persistence) => oob.register("i", this);
+    public ServerInformationService(MandatoryPersistence persistence, OOBManager oob, Backend backend)
+        : base(persistence)
+    {
+        oob.register("i", this);
+        var known = backend.ClientId;
+        // A device that signs in to an account becomes the account's owner: what the server knows of it is asked again.
+        backend.OnClientIdChange += (_, _) =>
+        {
+            if (known is not null && backend.ClientId != known)
+                answered = false;
+            known = backend.ClientId;
+        };
+    }
 
     public object? oobBuildRequest()
     {

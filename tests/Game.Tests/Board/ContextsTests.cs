@@ -11,7 +11,7 @@ public class ContextsTests
     [InlineData(0, 267, "ToSwitchWithOtherToken", 227)]
     [InlineData(1, 18, "Id", 2)]
     [InlineData(2, 5, "InputFixed", 2)]
-    [InlineData(3, 46, "Transaction", 32)]
+    [InlineData(3, 52, "Transaction", 38)]
     public void Components_are_numbered_by_their_class_names(int context, int count, string name, int index)
     {
         var names = contexts.allContexts[context].ComponentNames;

@@ -7,7 +7,7 @@ namespace Copperpot.Game.Tests;
 public class ClubServicesTests
 {
     /// <summary>Joins the first public seeded club that the explore search shows, and waits for its chat.</summary>
-    static Clan JoinSeededClub(TestGame game)
+    internal static Clan JoinSeededClub(TestGame game)
     {
         GameData.MaxLevel = 12;
         List<Clan>? page = null;

@@ -194,17 +194,37 @@ public class StoreWidgetTests
             badge.Node.SetActive(false);
             badge.Node.SetActive(true);
 
-            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = -1 });
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(-1));
             Assert.True(badge.saleBadgeRoot.ActiveSelf);
             Assert.Equal((Texts.Get("ForYou"), false), (badge.counterText.Text, badge.timerHolder.ActiveSelf));
 
             var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(2)).ToUnixTimeMilliseconds();
-            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new zr.crm.CustomerRelationshipEvent { expireAt = end });
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(end));
             Assert.True(badge.timerHolder.ActiveSelf);
             game.Skip(TimeSpan.FromMinutes(3));
             game.Step(2);
             Assert.False(badge.saleBadgeRoot.ActiveSelf);
         });
+
+    /// <summary>A sale that the marketing client hands out, with only its end.</summary>
+    sealed record Sale(long expireAt) : zr.crm.CustomerRelationshipEvent
+    {
+        public DataMap? data => null;
+
+        public zr.crm.Popup? popup => null;
+
+        public string? eventId => "sale";
+
+        public string trigger => "map_badge_click_sale";
+
+        public string? type => null;
+
+        public void seen() { }
+
+        public void complete() { }
+
+        public bool hasNext() => false;
+    }
 
     static void Answer(TestGame game, string sku, string choice)
     {

@@ -20,7 +20,7 @@ public abstract class AccountsModuleTests(StorageKind kind) : IDisposable
         var first = rig.Login("first computer");
         rig.Post(first, "dsu", """{"u":{"level":42}}""");
         var account = SignIn(first, "Ann@Example.org");
-        Assert.Equal(account, Data.Get<string>(rig.Operation(first, "id.sync", []), "a"));
+        Assert.Equal(account, Data.Get<string>(rig.Operation(first, "id.sync", []), "r.a"));
 
         var second = rig.Login("second computer");
         rig.Post(second, "dsu", """{"u":{"level":1}}""");
@@ -63,7 +63,7 @@ public abstract class AccountsModuleTests(StorageKind kind) : IDisposable
     {
         rig.Operation(clientId, "id.sendAuthCode", Data.Obj("e", email));
         var reply = Authorize(clientId, email, LastCode(email.ToLowerInvariant()));
-        return Data.Get<string>(reply, "r.a");
+        return Data.Get<string>(reply, "r.r.a");
     }
 
     DataMap Authorize(string clientId, string email, string code) =>

@@ -32,6 +32,7 @@ public static class DependencyResolver
         ClansConfigEntry.SetupServicesBindings();
         Bind<EditModeService>();
         Bind<CRMService>();
+        Bind<ServerQuestService>();
         Bind<StoreIconService>();
         Bind<AreaUnlockEffectEventDispatcherService>();
         Bind<PrestigeService>();

@@ -150,7 +150,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
         var trigger = ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger;
         if (ServiceRegistry.Get<CRMService>().CheckForPanelEvent(trigger) is not { } sale)
             return [];
-        if (sale.data.TryGetValue("show_in_store", out var shown) && shown is false)
+        if (sale.data is { } data && data.TryGetValue("show_in_store", out var shown) && shown is false)
             return [];
         return DynamicStoreHelpers.CreateStoreItem(sale) is { } item ? [item] : [];
     }

@@ -8,7 +8,7 @@ public static class DynamicStoreHelpers
     /// <summary>The item that marketing has placed at a trigger, unless it asks to stay out of the store.</summary>
     public static BriskStoreItem? GetPanelItem(string trigger) =>
         ServiceRegistry.Get<CRMService>().CheckForPanelEvent(trigger) is { } offer
-        && offer.data.GetValueOrDefault("show_in_store") is not false
+        && (offer.data ?? []).GetValueOrDefault("show_in_store") is not false
             ? CreateStoreItem(offer)
             : null;
 
@@ -32,7 +32,7 @@ public static class DynamicStoreHelpers
 
     public static BriskStoreItem? CreateStoreItem(zr.crm.CustomerRelationshipEvent offer)
     {
-        var data = offer.data;
+        var data = offer.data ?? [];
         try
         {
             return new BriskStoreItem

@@ -4,6 +4,7 @@ public enum InboxTabType
 {
     Inbox,
     Newsfeed,
+    Quests,
 }
 
 /// <summary>The player's messages, in tabs.</summary>
@@ -32,17 +33,21 @@ public class InboxDialog() : HudHidingDialog(DialogId)
             var news = NewsfeedMediator.Layout.Create();
             var newsTab = Kit.Button("Newsfeed_Tab", Tone.Gold, out UIButton newsButton, ButtonSize.Small)
                 .WithBadge(out news.pipIcon, out news.pipCounter);
+            var quests = ServerQuestsMediator.Layout.Create();
+            var questsTab = Kit.Button("ServerQuests_Tab", Tone.Gold, out UIButton questsButton, ButtonSize.Small)
+                .WithBadge(out quests.pipIcon, out quests.pipCounter);
             dialog.tabs =
             [
                 new(InboxTabType.Inbox, clubButton, club, club.Node, "Inbox_Title"),
                 new(InboxTabType.Newsfeed, newsButton, news, news.Node, "Newsfeed_Title"),
+                new(InboxTabType.Quests, questsButton, quests, quests.Node, "ServerQuests_Title"),
             ];
             return Kit.Dialog(
                 "",
                 out dialog.banner,
                 out dialog.closeButton,
-                Kit.Row(clubTab, newsTab),
-                Kit.Box(720f, 380f, club.Node, news.Node)
+                Kit.Row(clubTab, newsTab, questsTab),
+                Kit.Box(720f, 380f, club.Node, news.Node, quests.Node)
             );
         });
 

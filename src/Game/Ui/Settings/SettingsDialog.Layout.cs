@@ -21,7 +21,8 @@ partial class SettingsDialog
                     Entry("RenamePlayer", out dialog.renameButton),
                     Entry("RateUs", out dialog.rateButton),
                     Entry("HelpSupport", out dialog.helpSupportButton),
-                    Entry("Settings_Privacy", out dialog.ccpaButton)
+                    Entry("Settings_Privacy", out dialog.ccpaButton),
+                    Entry("Settings_Account", out dialog.accountButton)
                 ),
                 Kit.Column(
                     0f,

@@ -14,6 +14,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
     UIButton languageButton = null!;
     UIButton renameButton = null!;
     UIButton ccpaButton = null!;
+    UIButton accountButton = null!;
     RectNode skinButtonContainer = null!;
     bool blockBgClick;
 
@@ -28,6 +29,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
         languageButton.Bind(OnLanguageClicked, Node.Name);
         ccpaButton.Bind(OnCCPAButtonClicked, Node.Name);
         renameButton.Bind(OnRenameClicked);
+        accountButton.Bind(OnAccountClicked, Node.Name);
     }
 
     /// <summary>Rasterises the pictures, also at the size they swell to as the dialog appears.</summary>
@@ -95,6 +97,8 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
     void OnHelpSupportClicked() => CustomerSupportHelper.ShowFaq();
 
     void OnCCPAButtonClicked() => UIManager.Instance.OpenDialog(PrivacyDialogId);
+
+    void OnAccountClicked() => UIManager.Instance.OpenDialog(AccountDialog.DialogId);
 
     void OnLanguageClicked() => UIManager.Instance.OpenDialog(LanguageDialog.DialogId);
 

@@ -89,11 +89,15 @@ public sealed class DefaultChatManager : ChatManager, Persistable
 
     public uint PersistableVersion => 1;
 
+    // The server knows a chat user by the credential of its requests. A device signed in to an account plays as the
+    // account's owner under the owner's client id, which the account's social id would not prove.
+    string ChatUser => backend.ClientId ?? "";
+
     public bool Connect(string topic, int lastMessage)
     {
         if (sessionId is not null)
             return false;
-        userId = state.SocialId ?? backend.ClientId ?? "";
+        userId = ChatUser;
         sessionHeaders["X-ZR-UserId"] = userId;
         if (!subscribed)
         {
@@ -343,7 +347,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
 
     void OnStateChange(object? sender, StateEventArgs args)
     {
-        var id = state.SocialId ?? backend.ClientId ?? "";
+        var id = ChatUser;
         if (id != userId && sessionId is not null)
             Disconnect();
         userId = id;

@@ -1,0 +1,156 @@
+using System.Net;
+using System.Text;
+
+namespace Copperpot.Backend.Crm;
+
+/// <summary>
+/// The marketing server of the action client: it registers devices, names the asset bundle and its files, answers
+/// each trigger with the actions of content/server/crm whose limits the player has not reached, and counts the
+/// starts and completions that the client reports. The counts are kept per player, so they outlast restarts; a report
+/// sent again after a lost reply is counted once.
+/// </summary>
+public sealed class CrmModule : IServerModule
+{
+    internal const string File = "crm/actions.json";
+
+    public void Register(ModuleBuilder module)
+    {
+        module.Tables(
+            """
+            CREATE TABLE IF NOT EXISTS crm_action_counts (
+                player TEXT NOT NULL,
+                action TEXT NOT NULL,
+                started BIGINT NOT NULL,
+                completed BIGINT NOT NULL,
+                last_start BIGINT NOT NULL,
+                PRIMARY KEY (player, action)
+            );
+            CREATE TABLE IF NOT EXISTS crm_reports (
+                player TEXT NOT NULL,
+                event TEXT NOT NULL,
+                action TEXT NOT NULL,
+                kind TEXT NOT NULL,
+                PRIMARY KEY (player, event, action, kind)
+            );
+            """
+        );
+        module.Route("crm", Answer);
+        module.Check(Problems);
+    }
+
+    static Task<HttpResponseMessage> Answer(RouteRequest request)
+    {
+        var reply = request.Path switch
+        {
+            ["devices", _, "init"] => request.Transact(call => Bundle(call)),
+            ["assets", var bundle] => request.Transact(call => Assets(call, bundle)),
+            ["devices", _, "triggers", var trigger, "check"] => request.Transact(call => Check(call, trigger)),
+            ["devices", _, "events", var eventId, "start" or "complete"] => Report(
+                request,
+                eventId,
+                request.Path[^1],
+                request.ReadJson()
+            ),
+            _ => throw Refusal.NotFound(),
+        };
+        return Task.FromResult(Json(reply));
+    }
+
+    static DataMap Campaigns(Call call) => call.Content.Json(File) ?? [];
+
+    static string BundleId(Call call) => Data.Opt(Campaigns(call), "assetBundleId", "none")!;
+
+    static DataMap Bundle(Call call) => Data.Obj("assetBundleId", BundleId(call), "tests", new DataMap());
+
+    static DataMap Assets(Call call, string bundle) =>
+        Data.Obj(
+            "assets",
+            bundle == BundleId(call) ? Data.Opt<DataList>(Campaigns(call), "assets") ?? [] : new DataList()
+        );
+
+    static IEnumerable<DataMap> Entries(Call call) =>
+        (Data.Opt<DataList>(Campaigns(call), "actions") ?? []).OfType<DataMap>();
+
+    /// <summary>The actions of the trigger, in the content's order, that the player may still see now.</summary>
+    static DataMap Check(Call call, string trigger)
+    {
+        var player = call.Player.Id;
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var actions = new DataList();
+        foreach (var entry in Entries(call))
+        {
+            var triggers = Data.Opt<DataList>(entry, "triggers") ?? [];
+            if (!triggers.Contains(trigger) || Data.Opt<DataMap>(entry, "definition") is not { } definition)
+                continue;
+            var id = Data.Get<string>(entry, "id");
+            var (started, completed, lastStart) = Counts(call, player, id);
+            if (Data.Opt<long?>(entry, "limit", null) is { } limit && started >= limit)
+                continue;
+            if (Data.Opt<long?>(entry, "completedLimit", null) is { } completedLimit && completed >= completedLimit)
+                continue;
+            var cooldown = Data.Opt(entry, "cooldownMinutes", 0L) * 60_000;
+            if (started > 0 && now - lastStart < cooldown)
+                continue;
+            var action = (DataMap)Data.Clone(definition)!;
+            action["id"] = id;
+            actions.Add(action);
+        }
+        return Data.Obj("assetBundleId", BundleId(call), "actions", actions);
+    }
+
+    static (long Started, long Completed, long LastStart) Counts(Call call, string player, string action) =>
+        call.Database.Rows(
+            $"SELECT started, completed, last_start FROM crm_action_counts WHERE player = {player} AND action = {action}",
+            row => (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2))
+        )
+            is [var counts]
+            ? counts
+            : (0, 0, 0);
+
+    static DataMap Report(RouteRequest request, string eventId, string kind, DataMap body)
+    {
+        var action = Data.Get<string>(body, "actionId");
+        if (eventId.Length > 64 || action.Length > 128)
+            throw Refusal.BadRequest("Identifiers too long");
+        return request.Transact(call =>
+        {
+            if (!Entries(call).Any(entry => Data.Opt<string>(entry, "id") == action))
+                return Data.Obj("assetBundleId", BundleId(call));
+            var player = call.Player.Id;
+            var fresh = call.Database.Execute(
+                $"INSERT INTO crm_reports (player, event, action, kind) VALUES ({player}, {eventId}, {action}, {kind}) ON CONFLICT (player, event, action, kind) DO NOTHING"
+            );
+            if (fresh > 0)
+            {
+                var now = call.Now.ToUnixTimeMilliseconds();
+                var (started, completed) = kind == "start" ? (1L, 0L) : (0L, 1L);
+                call.Database.Execute(
+                    $"INSERT INTO crm_action_counts (player, action, started, completed, last_start) VALUES ({player}, {action}, {started}, {completed}, {(started > 0 ? now : 0L)}) ON CONFLICT (player, action) DO UPDATE SET started = crm_action_counts.started + {started}, completed = crm_action_counts.completed + {completed}, last_start = CASE WHEN {started} > 0 THEN {now} ELSE crm_action_counts.last_start END"
+                );
+            }
+            return Data.Obj("assetBundleId", BundleId(call));
+        });
+    }
+
+    static IEnumerable<string> Problems(ServerContent content)
+    {
+        if (content.Json(File) is not { } campaigns)
+            yield break;
+        var ids = new HashSet<string>();
+        foreach (var entry in (Data.Opt<DataList>(campaigns, "actions") ?? []).OfType<DataMap>())
+        {
+            var id = Data.Opt<string>(entry, "id");
+            if (id is null || !ids.Add(id))
+                yield return $"{File}: an action without a unique id";
+            if (Data.Opt<DataMap>(entry, "definition") is not { } definition)
+                yield return $"{File}: {id} has no definition";
+            else if (Data.Opt<string>(definition, "type") is null || Data.Opt<DataMap>(definition, "data") is null)
+                yield return $"{File}: {id} needs a type and data";
+            else if (Data.Opt<DataMap>(definition, "analytics") is null)
+                yield return $"{File}: {id} needs an analytics object";
+        }
+    }
+
+    static HttpResponseMessage Json(DataMap body) =>
+        new(HttpStatusCode.OK) { Content = new StringContent(JSON.Stringify(body), Encoding.UTF8, "application/json") };
+}

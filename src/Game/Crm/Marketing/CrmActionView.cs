@@ -1,0 +1,41 @@
+using zr.crm.v3.actions;
+
+namespace Copperpot.Game.Crm.Marketing;
+
+/// <summary>
+/// The game's own view of a gift or a sale that brings no pop-up of its own: the offer's title and text with one
+/// button, whose press is the action's "gift" or "purchase" and whose cross is its "close".
+/// </summary>
+public static class CrmActionView
+{
+    public static bool CanShow(CustomerRelationshipAction action) =>
+        action.HasDisplay() || action is GiftAction or SaleAction;
+
+    public static void Show(CustomerRelationshipAction action)
+    {
+        if (action is not BaseAction shown)
+            return;
+        var (button, verb) = action switch
+        {
+            SaleAction sale => (
+                sale.Price is { Length: > 0 } price ? price : Text(action, "button", "Buy"),
+                "purchase"
+            ),
+            _ => (Text(action, "button", "Collect"), GiftAction.GIFT_ACTION),
+        };
+        UniversalPopup.Show(
+            new UniversalPopupInfo
+            {
+                Mode = UniversalPopupMode.OkCross,
+                Title = Text(action, "title", ""),
+                Description = Text(action, "text", ""),
+                YesText = button,
+                OnYesButtonEvent = () => shown.ButtonClicked("buy", [new RelatedAction(verb, "")]),
+                OnCrossButtonEvent = () => shown.ButtonClicked("close", [new RelatedAction("close", "")]),
+            }
+        );
+    }
+
+    static string Text(CustomerRelationshipAction action, string key, string fallback) =>
+        action.Data.GetValueOrDefault(key) as string is { Length: > 0 } text ? text : fallback;
+}

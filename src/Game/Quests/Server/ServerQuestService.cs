@@ -1,0 +1,132 @@
+using zr;
+using zr.data;
+using zr.quest;
+using ServerQuestState = zr.quest.QuestState;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Runs the server quests' checks when the map is ready and when a level ends: starts the quests that have opened,
+/// credits the finished ones through the reward routine, and lets recurring ones start over once their time is up.
+/// </summary>
+public class ServerQuestService : BaseService, IDisposable
+{
+    readonly IEventService events;
+    readonly Future<Client> client;
+
+    public ServerQuestService()
+    {
+        events = ServiceLocator.EventDispatcher;
+        client = ServiceLocator.Get<Future<Client>>();
+        events.AddEventHandler<MapSystemsInitializedEvent>(OnMapReady);
+        events.AddEventHandler<GameRoundEndEvent>(OnLevelEnd);
+    }
+
+    /// <summary>Raised after a pass that changed what the quest list shows.</summary>
+    public event Action? Changed;
+
+    QuestManager? Quests => client.HasNotNullValue ? client.Value.QuestManager : null;
+
+    public void Dispose()
+    {
+        events.RemoveEventHandler<MapSystemsInitializedEvent>(OnMapReady);
+        events.RemoveEventHandler<GameRoundEndEvent>(OnLevelEnd);
+    }
+
+    /// <summary>Every quest the player can see: running, waiting to be taken, done.</summary>
+    public List<ServerQuestRow> Rows()
+    {
+        if (Quests is not { } quests)
+            return [];
+        var rows = new List<ServerQuestRow>();
+        foreach (
+            var state in new[]
+            {
+                ServerQuestState.InProgress,
+                ServerQuestState.AbleToComplete,
+                ServerQuestState.Completed,
+                ServerQuestState.RewardsGranted,
+            }
+        )
+        foreach (var (id, _) in quests.GetQuestStates(state) ?? [])
+            rows.Add(new(id, TitleOf(quests, id), state, ProgressOf(quests, id)));
+        return rows;
+    }
+
+    void OnMapReady(MapSystemsInitializedEvent _)
+    {
+        if (!client.HasNotNullValue)
+            return;
+        client.Value.FireGameEvent(ZREvent.MAP_READY);
+        Run();
+    }
+
+    void OnLevelEnd(GameRoundEndEvent _) => Run();
+
+    // Each step stands alone: a quest whose expression does not compile must not hold up the others.
+    public void Run()
+    {
+        if (Quests is not { } quests)
+            return;
+        Step("checks", quests.RunChecks);
+        Step("starts", () => ForEach(quests, ServerQuestState.Available, id => quests.ActivateQuest(id)));
+        Step("checks after starting", quests.RunChecks);
+        Step("rewards", () => ForEach(quests, ServerQuestState.Completed, id => Credit(quests, id)));
+        Step("restarts", () => ForEach(quests, ServerQuestState.Expired, quests.ResetQuest));
+        Step("restarts of rewarded quests", () => ForEach(quests, ServerQuestState.RewardsGranted, id =>
+            {
+                if (quests.GetTimeToExpiration(id) < 0 && quests.GetQuestConfig(id)?.ContainsKey("recurrence") == true)
+                    quests.ResetQuest(id);
+            }));
+        Changed?.Invoke();
+    }
+
+    static void ForEach(QuestManager quests, int state, Action<string> act)
+    {
+        foreach (var id in (quests.GetQuestStates(state) ?? []).Keys.ToList())
+            act(id);
+    }
+
+    static void Credit(QuestManager quests, string id)
+    {
+        if (quests.GetReward(id) is not { } rewards)
+            return;
+        var credited = new List<RewardData>();
+        foreach (var (_, value) in rewards)
+        {
+            if (value is not DataMap reward)
+                continue;
+            if (Enum.TryParse<RewardType>(Data.Opt<string>(reward, "type"), ignoreCase: true, out var type))
+                credited.Add(new(type, Data.Opt(reward, "amount", 0L)));
+            else
+                HostLog.Warning($"The server quest {id} names a reward this game does not know: {reward}");
+        }
+        RewardProvider.ApplyRewardToUser(credited, "serverQuest", id);
+    }
+
+    static string TitleOf(QuestManager quests, string id) =>
+        quests.GetQuestConfig(id)?.GetValueOrDefault("title") is string key ? Texts.Get(key) : id;
+
+    static int ProgressOf(QuestManager quests, string id)
+    {
+        var lowest = 100.0;
+        foreach (var (_, entry) in quests.GetProgress(id) ?? [])
+            if (Data.Opt<object>(entry, "progress") is { } value && Data.IsNumber(value))
+                lowest = Math.Min(lowest, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
+        return (int)Math.Round(lowest);
+    }
+
+    static void Step(string what, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            HostLog.Warning($"Server quests: the {what} stopped: {e.Message}");
+        }
+    }
+}
+
+public sealed record ServerQuestRow(string Id, string Title, int State, int Progress);

@@ -1,0 +1,171 @@
+using zr.api;
+using zr.id;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Signs the player in to an account by e-mail and a mailed code, so that another computer can play the same save,
+/// club and tournaments; and signs out. E-mail is the only way offered.
+/// </summary>
+public partial class AccountDialog() : HudHidingDialog(DialogId)
+{
+    public const string DialogId = "AccountDialog";
+    const int LongestAddress = 254;
+    const int CodeLength = 6;
+
+    Label statusText = null!;
+    Label messageText = null!;
+    TextField emailField = null!;
+    TextField codeField = null!;
+    UIButton sendCodeButton = null!;
+    UIButton signInButton = null!;
+    UIButton signOutButton = null!;
+    UIButton closeButton = null!;
+    RectNode signInRows = null!;
+    RectNode codeRow = null!;
+    bool busy;
+
+    static IdentityManager Accounts => ServiceLocator.Client.IdentityManager;
+
+    public override bool CloseDialogOnBGClick => false;
+
+    public override void OnCreate()
+    {
+        (emailField.CharacterLimit, codeField.CharacterLimit) = (LongestAddress, CodeLength);
+        codeField.Validator = (_, _, added) => char.IsAsciiDigit(added) ? added : '\0';
+        emailField.ValueChanged += _ => Refresh();
+        codeField.ValueChanged += _ => Refresh();
+        emailField.Submitted += _ => sendCodeButton.OnPressed();
+        codeField.Submitted += _ => signInButton.OnPressed();
+        sendCodeButton.Bind(OnSendCode);
+        signInButton.Bind(OnSignIn);
+        signOutButton.Bind(OnSignOut);
+        closeButton.Bind(CancelDialog);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        (messageText.Text, codeField.Text, busy) = ("", "", false);
+        emailField.Text = Accounts.ActiveId ?? "";
+        codeRow.SetActive(Accounts.PendingAccounts.ContainsKey(Address));
+        Refresh();
+        Accounts.Sync(_ => Refresh(), _ => { });
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        emailField.Unfocus();
+        codeField.Unfocus();
+    }
+
+    string Address => emailField.Text.Trim().ToLowerInvariant();
+
+    void Refresh()
+    {
+        var active = Accounts.ActiveId;
+        statusText.Text = active is null ? Texts.Get("Account_SignedOut") : Texts.Get("Account_SignedIn", active);
+        signInRows.SetActive(active is null);
+        signOutButton.Node.SetActive(active is not null);
+        Enable(sendCodeButton, !busy && LooksLikeAddress(Address));
+        Enable(signInButton, !busy && LooksLikeAddress(Address) && codeField.Text.Length == CodeLength);
+        Enable(signOutButton, !busy);
+    }
+
+    static void Enable(UIButton button, bool enabled) => button.PseudoDisabled = !(button.Interactable = enabled);
+
+    static bool LooksLikeAddress(string text) =>
+        text.IndexOf('@') is > 0 and var at && at < text.Length - 1 && !text.Contains(' ');
+
+    void OnSendCode()
+    {
+        var address = Address;
+        if (Accounts.AuthorizedAccounts.ContainsKey(address))
+        {
+            SignIn(address, (s, f) => Accounts.Login(address, false, s, f));
+            return;
+        }
+        Begin();
+        Accounts.SendAuthCode(
+            address,
+            _ => CodeSent("Account_CodeSent", address),
+            error =>
+            {
+                if (error is TooManyAuthRequestsError)
+                    CodeSent("Account_CodeAlreadySent", address);
+                else
+                    Failed(error);
+            }
+        );
+    }
+
+    void CodeSent(string key, string address)
+    {
+        busy = false;
+        codeRow.SetActive(true);
+        messageText.Text = Texts.Get(key, address);
+        Refresh();
+        codeField.Focus();
+    }
+
+    void OnSignIn()
+    {
+        var (address, code) = (Address, codeField.Text);
+        SignIn(address, (s, f) => Accounts.Authorize(address, code, true, true, false, s, f));
+    }
+
+    // The server answers the next state sync with the account's save; the map is built again around it.
+    void SignIn(string address, Action<Action<DataMap>, Action<APIError>> operation)
+    {
+        Begin();
+        operation(
+            _ =>
+            {
+                busy = false;
+                ServiceLocator.EventDispatcher.Dispatch<RequestRefreshEvent>();
+                (messageText.Text, codeField.Text) = (Texts.Get("Account_Welcome", address), "");
+                codeRow.SetActive(false);
+                Refresh();
+            },
+            Failed
+        );
+    }
+
+    void OnSignOut()
+    {
+        Begin();
+        Accounts.Logout(
+            false,
+            _ =>
+            {
+                busy = false;
+                messageText.Text = Texts.Get("Account_SignedOutNow");
+                Refresh();
+            },
+            Failed
+        );
+    }
+
+    void Begin()
+    {
+        busy = true;
+        messageText.Text = "";
+        Refresh();
+    }
+
+    void Failed(APIError error)
+    {
+        busy = false;
+        messageText.Text = error switch
+        {
+            InvalidAuthCodeError => Texts.Get("Account_BadCode"),
+            InvalidEmailFormatError => Texts.Get("Account_BadEmail"),
+            NotPendingError => Texts.Get("Account_AskCodeFirst"),
+            ThirdPartyAuthServiceNotSupportedError => Texts.Get("Account_EmailOnly"),
+            _ => Texts.Get("Account_Failed"),
+        };
+        HostLog.Info($"The account operation failed: {error.Message}");
+        Refresh();
+    }
+}

@@ -1,0 +1,184 @@
+using zr.crm.v3.actions.mappers;
+using zr.crm.v3.tracking;
+using zr.net;
+
+namespace zr.crm.v3.actions.displayables.helpers
+{
+    public sealed class SaleActionHelper(AssetManager assetManager, PaystallHandler paystallHandler)
+        : DisplayableActionHelper(assetManager)
+    {
+        public string? GetPrice(string sku, Action? onInitialized = null) => paystallHandler.GetPrice(sku);
+    }
+}
+
+namespace zr.crm.v3.actions.mappers
+{
+    public sealed class CustomerRelationshipActionDefinition(string type, string classname)
+    {
+        public string GetActionType() => type;
+
+        public string GetClassname() => classname;
+    }
+
+    public interface CustomerRelationshipActionsMapper
+    {
+        List<CustomerRelationshipActionDefinition> GetDefinitions();
+    }
+
+    public sealed class DefaultCustomerRelationshipActionsMapper : CustomerRelationshipActionsMapper
+    {
+        public List<CustomerRelationshipActionDefinition> GetDefinitions() => [];
+    }
+}
+
+namespace zr.crm.v3.actions.factories
+{
+    /// <summary>The services and the trigger check an action is built with.</summary>
+    public sealed class CustomerRelationshipActionMeta(
+        SystemServices system,
+        PaystallHandler paystallHandler,
+        AssetManager assetManager,
+        ActionEventTracker eventTracker,
+        zr.analytics.AnalyticsInnerTracker analyticsTracker,
+        BundleHandler bundleHandler,
+        CustomerRelationshipActionsFactory actionsFactory,
+        PendingTransactionHandler manager,
+        CustomerRelationshipSession? session = null,
+        Guid triggerCheckUUID = default,
+        string? triggerId = null,
+        DataMap? data = null
+    )
+    {
+        public readonly AssetManager assetManager = assetManager;
+        public readonly SystemServices system = system;
+        public readonly PaystallHandler paystallHandler = paystallHandler;
+        public readonly BundleHandler bundleHandler = bundleHandler;
+        public readonly ActionEventTracker eventTracker = eventTracker;
+        public readonly zr.analytics.AnalyticsInnerTracker analyticsTracker = analyticsTracker;
+        public readonly CustomerRelationshipSession? session = session;
+        public readonly CustomerRelationshipActionsFactory actionsFactory = actionsFactory;
+        public readonly PendingTransactionHandler manager = manager;
+        public readonly Guid triggerCheckUUID = triggerCheckUUID;
+        public readonly string? triggerId = triggerId;
+        public readonly DataMap? data = data;
+        public CustomerRelationshipPopupFactory? popupFactory { get; init; }
+        public DataMap config { get; init; } = [];
+
+        public CustomerRelationshipActionMeta CloneWith(
+            CustomerRelationshipSession? session,
+            Guid triggerCheckUUID,
+            string triggerId,
+            DataMap data
+        ) =>
+            new(
+                system,
+                paystallHandler,
+                assetManager,
+                eventTracker,
+                analyticsTracker,
+                bundleHandler,
+                actionsFactory,
+                manager,
+                session,
+                triggerCheckUUID,
+                triggerId,
+                data
+            )
+            {
+                popupFactory = popupFactory,
+                config = config,
+            };
+    }
+
+    /// <summary>Turns each action definition of a trigger check into an action of its kind.</summary>
+    public sealed class CustomerRelationshipActionsFactory
+    {
+        public const string KEY_FACTORY_NAME = "crmV3Action";
+        public const string KEY_CLASS = "class";
+        public const string KEY_TYPE = "type";
+
+        static readonly Logger logger = LoggerFactory.GetLogger<CustomerRelationshipActionsFactory>();
+
+        readonly Dictionary<string, Func<BaseCustomerRelationshipAction>> kinds = [];
+        readonly CustomerRelationshipActionMeta baseMeta;
+
+        public CustomerRelationshipActionsFactory(
+            SystemServices sys,
+            Network net,
+            Environment env,
+            CustomerRelationshipActionsMapper actionsMapper,
+            PaystallHandler paystallHandler,
+            AssetManager assetManager,
+            ActionEventTracker eventTracker,
+            zr.analytics.AnalyticsInnerTracker analyticsInnerTracker,
+            BundleHandler bundleHandler,
+            TrellisCustomerRelationshipManager manager,
+            CustomerRelationshipPopupFactory? popupFactory = null
+        )
+        {
+            var resolver = new TypeResolver(env);
+            foreach (var (name, spec) in Data.Opt<DataMap>(env.StartupInfo, KEY_FACTORY_NAME + "s") ?? [])
+            {
+                if (spec is not DataMap specObject)
+                    throw new APIError("Invalid spec for {0} named '{1}'", KEY_FACTORY_NAME, name);
+                Register(resolver, name, Data.Opt<string>(specObject, KEY_CLASS));
+            }
+            kinds[CustomAction.TYPE] = () => new CustomAction();
+            kinds[SaleAction.TYPE] = () => new SaleAction();
+            kinds[XpromoAction.TYPE] = () => new XpromoAction();
+            kinds[GiftAction.TYPE] = () => new GiftAction();
+            kinds[WebLinkAction.TYPE] = () => new WebLinkAction();
+            kinds[MapBadgeAction.TYPE] = () => new MapBadgeAction();
+            kinds[MissingAction.TYPE] = () => new MissingAction();
+            foreach (var definition in actionsMapper.GetDefinitions())
+                Register(resolver, definition.GetActionType(), definition.GetClassname());
+            baseMeta = new CustomerRelationshipActionMeta(
+                sys,
+                paystallHandler,
+                assetManager,
+                eventTracker,
+                analyticsInnerTracker,
+                bundleHandler,
+                this,
+                manager
+            )
+            {
+                popupFactory = popupFactory,
+                config = manager.Config,
+            };
+        }
+
+        void Register(TypeResolver resolver, string name, string? className)
+        {
+            var type = (className is null ? null : resolver.TryResolve(className))
+                ?? throw new APIError("Spec for '{0}' missing class attribute", name);
+            if (!typeof(BaseCustomerRelationshipAction).IsAssignableFrom(type))
+                throw new APIError("Spec for '{0}' missing class attribute", name);
+            kinds[name] = () => (BaseCustomerRelationshipAction)Activator.CreateInstance(type)!;
+        }
+
+        public CustomerRelationshipAction BuildAction(
+            CustomerRelationshipSession? session,
+            Guid triggerCheckId,
+            string triggerId,
+            object? data
+        )
+        {
+            var definition = data as DataMap ?? throw new DataError("An action definition must be an object");
+            var meta = baseMeta.CloneWith(session, triggerCheckId, triggerId, definition);
+            BaseCustomerRelationshipAction action;
+            try
+            {
+                action = kinds[Data.Get<string>(definition, KEY_TYPE)]();
+            }
+            catch (Exception error)
+            {
+                logger.Debug("Unknown marketing action kind: {0}", error.Message);
+                definition[KEY_TYPE] = MissingAction.TYPE;
+                action = new MissingAction();
+            }
+            action.Init(meta);
+            return action;
+        }
+    }
+}

@@ -1,5 +1,0 @@
-namespace zr.idmapper;
-
-public interface IdMapper;
-
-public sealed class NullIdMapper : IdMapper;

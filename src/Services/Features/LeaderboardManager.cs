@@ -1,5 +1,0 @@
-namespace zr.leaderboard;
-
-public interface LeaderboardManager;
-
-public sealed class NullLeaderboardManager : LeaderboardManager;

@@ -1,5 +1,0 @@
-namespace zr.rating;
-
-public interface Rating;
-
-public sealed class NullRating : Rating;

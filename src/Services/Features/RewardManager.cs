@@ -1,5 +1,0 @@
-namespace zr.reward;
-
-public interface RewardManager;
-
-public sealed class NullRewardManager : RewardManager;

@@ -1,5 +1,0 @@
-namespace zr.skirmish;
-
-public interface SkirmishManager;
-
-public sealed class NullSkirmishManager : SkirmishManager;

@@ -1,5 +1,0 @@
-namespace zr.trading;
-
-public interface Trading;
-
-public sealed class NullTrading : Trading;

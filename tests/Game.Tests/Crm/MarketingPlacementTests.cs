@@ -1,0 +1,76 @@
+using zr.crm.v3;
+
+namespace Copperpot.Game.Tests;
+
+public class MarketingPlacementTests
+{
+    static bool MarketingReady =>
+        Services.Container.Resolve<zr.Client>()?.CRM is TrellisCustomerRelationshipManager { } crm
+        && crm.IsInitialized();
+
+    static void RunOutOfLives(TestGame game)
+    {
+        GameData.Lives = 0;
+        UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10, "lives");
+        game.PressKey(Key.Escape);
+        game.RunUntil(() => !TestGame.IsOpen(HeartDialog.DialogId), 10, "the lives dialog closes");
+        game.RunFor(2);
+    }
+
+    /// <summary>The server's lives gift: shown when lives run out, granted once, then held back by its cooldown.</summary>
+    [Fact]
+    public void The_lives_gift_shows_when_lives_run_out_grants_once_and_waits_out_its_cooldown_across_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("crm-game").FullName;
+        var first = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            RunOutOfLives(game);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the lives gift");
+            var shown = TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
+            game.Click("Yes");
+            game.RunUntil(() => GameData.Lives == 2, 10, "the gift's two lives");
+            game.RunFor(2);
+            var lives = GameData.Lives;
+            var closed = !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
+            game.Quit();
+            return (shown, lives, closed);
+        });
+        Assert.Equal((true, 2, true), first);
+
+        var shownAgain = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder).ReachMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            RunOutOfLives(game);
+            return TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
+        });
+        Assert.False(shownAgain, "the cooldown holds across a restart");
+    }
+
+    /// <summary>The coins sale goes through the purchase store, which grants the sale's own items.</summary>
+    [Fact]
+    public void The_coins_sale_sells_through_the_store_and_its_purchase_completes_the_action() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var coins = GameData.Coins;
+            bool? shown = null;
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_currency, seen => shown = seen);
+            game.RunUntil(() => shown is not null, 10, "the placement's answer");
+            Assert.True(shown);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale");
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            Assert.Equal("copperpot.coins.chest", Assert.Single(Crm.PendingPurchases.Values).Sku);
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => Crm.PendingPurchases.Count == 0, 10, "the purchase settles");
+            Assert.Equal(coins + 2500, GameData.Coins);
+        });
+
+    static TrellisCustomerRelationshipManager Crm =>
+        (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
+}

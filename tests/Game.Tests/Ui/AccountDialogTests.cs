@@ -1,0 +1,85 @@
+using Copperpot.Backend.Accounts;
+using zr.data;
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+public class AccountDialogTests
+{
+    const string Email = "hattie@example.org";
+
+    [Fact]
+    public void An_account_made_on_one_computer_opens_its_level_club_and_tournament_group_on_a_fresh_one()
+    {
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var firstFolder = first.Path;
+        var secondFolder = second.Path;
+        var (club, eventId) = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(firstFolder);
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            LiveEventManager.Instance.OnGameRoundInitialization();
+            LiveEventManager.Instance.OnLevelWin();
+            game.RunUntil(() => PvPEventsService.Instance.GetGroup(record.id) is not null, 10, "a tournament group");
+            var joined = ClubServicesTests.JoinSeededClub(game).id;
+            GameData.MaxLevel = 14;
+            SignIn(game);
+            game.RunFor(3);
+            return (joined, record.id);
+        });
+
+        // The second computer has a save of its own and meets the same server, whose database moves with it.
+        CopyFolder(Path.Combine(firstFolder, "server"), Path.Combine(secondFolder, "server"));
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(secondFolder);
+            Assert.Equal(1, GameData.MaxLevel);
+            SignIn(game);
+            game.RunUntil(() => GameData.MaxLevel == 14, 20, "the account's save");
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().CurrentClan?.id == club, 20, "the club");
+            // The group is the first computer's: the one win in it is that player's.
+            PvPEventsService.Instance.SyncUserGroupForEvent(eventId);
+            game.RunUntil(
+                () =>
+                    PvPEventsService.Instance.GetGroup(eventId)?.userScores.Count(member => member.currentValue == 1)
+                    == 1,
+                20,
+                "the tournament group"
+            );
+        });
+    }
+
+    /// <summary>Asks for a code in the account screen, reads it from the server's mailbox and signs in.</summary>
+    static void SignIn(TestGame game)
+    {
+        UIManager.Instance.OpenDialog(AccountDialog.DialogId);
+        game.RunUntil(
+            () => TestGame.IsOpen(AccountDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the screen"
+        );
+        var dialog = UIManager.Instance.GetDialog<AccountDialog>(AccountDialog.DialogId)!;
+        var fields = dialog
+            .Node.SelfAndDescendants()
+            .Select(node => node.Get<TextField>())
+            .OfType<TextField>()
+            .ToList();
+        fields[0].Text = Email;
+        game.Click("Account_SendCode");
+        game.RunUntil(() => fields[1].Node.ActiveInHierarchy, 10, "the code row");
+        var mail = game.Server.WithCall(null, call => AccountsModule.Mail(call.Database)).Last(m => m.Address == Email);
+        fields[1].Text = mail.Body.Split(' ')[5].TrimEnd('.');
+        game.RunFor(0.5);
+        game.Click("Account_SignIn");
+        game.RunUntil(() => ServiceLocator.Client.IdentityManager.HasActive, 10, "the sign-in");
+        UIManager.Instance.CloseAllDialogs();
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+}

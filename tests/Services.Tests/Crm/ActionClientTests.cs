@@ -1,0 +1,367 @@
+using zr.api;
+using zr.crm;
+using zr.crm.v3;
+using TrellisCustomerRelationshipManager = zr.crm.v3.TrellisCustomerRelationshipManager;
+using zr.crm.v3.actions;
+using zr.data;
+using zr.tests.core;
+using static zr.tests.core.ScriptedClient;
+
+namespace zr.tests.crm;
+
+/// <summary>Accepts coins and hammers, and records what it grants.</summary>
+public sealed class RecordingItemHandler : ItemHandler
+{
+    public static List<(string Item, int Amount, bool Gift)> Granted { get; } = [];
+
+    public bool IsValid(string itemId, DataMap? data) => itemId is "Coins" or "Hammer";
+
+    public void GiveItem(string itemId, int amount, bool isGift, DataMap? data) =>
+        Granted.Add((itemId, amount, isGift));
+}
+
+public sealed class ActionClientTests : IDisposable
+{
+    const string Crm = "http://crm.test/c";
+
+    readonly ScriptedClient client;
+    readonly List<Sent> crmCalls = [];
+
+    /// <summary>The marketing server's reply to each call, by the address's last segments.</summary>
+    Func<Sent, HttpResponseMessage?> crmServer;
+
+    public ActionClientTests()
+    {
+        RecordingItemHandler.Granted.Clear();
+        crmServer = sent => Answer(sent, Actions());
+        client = new ScriptedClient(
+            Data.Obj(
+                "crm",
+                Data.Obj("url", Crm),
+                "assemblyPaths",
+                Data.Arr(typeof(ActionClientTests).Assembly.GetName().Name),
+                "di",
+                Data.Obj(
+                    "zr.crm.CustomerRelationshipManager",
+                    "zr.crm.v3.TrellisCustomerRelationshipManager",
+                    "zr.crm.v3.ItemHandler",
+                    "zr.tests.crm.RecordingItemHandler"
+                )
+            ),
+            start: false
+        );
+        client.Server = sent =>
+        {
+            if (sent.Url.Host != "crm.test")
+                return Json("{}", clientId: "client-1");
+            crmCalls.Add(sent);
+            return crmServer(sent);
+        };
+        client.Start();
+        client.Post();
+    }
+
+    public void Dispose() => client.Dispose();
+
+    TrellisCustomerRelationshipManager Manager =>
+        (TrellisCustomerRelationshipManager)client.Get<CustomerRelationshipManager>();
+
+    static DataMap Gift(string id, DataMap? bundle = null) =>
+        Data.Obj(
+            "type",
+            "gift",
+            "id",
+            id,
+            "data",
+            Data.Obj("bundle", bundle ?? Data.Obj("Coins", 100L, "Hammer", 2L)),
+            "analytics",
+            Data.Obj("c", id)
+        );
+
+    static DataList Actions() =>
+        Data.Arr(
+            Gift("g1"),
+            Data.Obj("type", "nonsense", "id", "x", "data", Data.Obj(), "analytics", Data.Obj()),
+            Gift("g2", Data.Obj("Stars", 5L))
+        );
+
+    static HttpResponseMessage Answer(Sent sent, DataList actions) =>
+        sent.Url.AbsolutePath switch
+        {
+            var path when path.EndsWith("/init") => Json("""{"assetBundleId":"b1","tests":{"t1":"A"}}"""),
+            var path when path.EndsWith("/check") => Json(
+                JSON.Stringify(Data.Obj("assetBundleId", "b1", "actions", actions))
+            ),
+            var path when path.Contains("/assets/") => Json("""{"assets":[]}"""),
+            _ => Json("""{"assetBundleId":"b1"}"""),
+        };
+
+    List<CustomerRelationshipAction> Check(string trigger)
+    {
+        List<CustomerRelationshipAction>? ready = null;
+        APIError? failure = null;
+        Manager.CheckForActions(trigger, actions => ready = actions, error => failure = error);
+        client.Host.RunUntil(() => ready is not null || failure is not null);
+        Assert.Null(failure);
+        return ready!;
+    }
+
+    [Fact]
+    public void The_device_registers_once_it_has_a_client_id_and_a_check_hands_out_only_valid_actions_in_order()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+
+        var init = crmCalls.Single(call => call.Url.AbsolutePath.EndsWith("/init"));
+        Assert.Equal("2.0.0", Data.Get<string>(init.Json, "identifiers.protocol"));
+        Assert.Equal("client-1", init.Headers["X-ZR-ClientId"]);
+        Assert.Equal("zr", init.Headers["x-vx-config-source"]);
+
+        var ready = Check("out_of_lives");
+        var gift = Assert.Single(ready);
+        Assert.Equal(("g1", ActionLifecycleState.Ready), (gift.ActionId, gift.State));
+        Assert.EndsWith("/triggers/out_of_lives/check", crmCalls[^1].Url.AbsolutePath);
+    }
+
+    [Fact]
+    public void A_check_before_the_first_good_init_fails_at_once_and_sends_nothing()
+    {
+        crmServer = _ => Json("{}", status: 503);
+        client.Host.RunUntil(() => crmCalls.Count >= 1);
+        var before = crmCalls.Count;
+        APIError? failure = null;
+        Manager.CheckForActions("out_of_lives", _ => Assert.Fail("no actions"), error => failure = error);
+        Assert.Equal((1, "CRM Manager is not initialized"), (failure!.Code, failure.Message));
+        Assert.Equal(before, crmCalls.Count);
+
+        // The init is retried until the server answers.
+        crmServer = sent => Answer(sent, Actions());
+        client.Host.RunUntil(() => Manager.IsInitialized());
+    }
+
+    [Fact]
+    public void A_gift_grants_once_even_when_clicked_again_while_its_completion_report_is_out()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var gift = (GiftAction)Check("game_launch")[0];
+        var reports = new List<string>();
+        crmServer = sent =>
+        {
+            if (sent.Url.AbsolutePath.Contains("/events/"))
+            {
+                reports.Add(sent.Url.AbsolutePath);
+                return null; // held: the completion stays out
+            }
+            return Answer(sent, Actions());
+        };
+
+        gift.Start();
+        Assert.Equal(ActionLifecycleState.Started, gift.State);
+        gift.ButtonClicked("b", [new RelatedAction("gift", "")]);
+        gift.ButtonClicked("b", [new RelatedAction("gift", "")]);
+        client.Host.RunFor(1);
+
+        Assert.Equal([("Coins", 100, true), ("Hammer", 2, true)], RecordingItemHandler.Granted);
+        Assert.Equal(ActionLifecycleState.Started, gift.State);
+        Assert.Equal(2, gift.UserInteractions.Count(interaction => interaction.Type == "click"));
+    }
+
+    [Fact]
+    public void Reports_go_out_in_order_the_completion_ends_the_action_and_a_new_bundle_is_fetched()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var gift = (GiftAction)Check("game_launch")[0];
+        crmServer = sent =>
+            sent.Url.AbsolutePath.Contains("/events/") ? Json("""{"assetBundleId":"b2"}""") : Answer(sent, Actions());
+
+        gift.Start();
+        gift.ButtonClicked("b", [new RelatedAction("gift", "")]);
+        client.Host.RunUntil(() => gift.State == ActionLifecycleState.Completed);
+
+        var events = crmCalls.Where(call => call.Url.AbsolutePath.Contains("/events/")).ToList();
+        Assert.Equal(2, events.Count);
+        Assert.EndsWith($"/events/{gift.EventId}/start", events[0].Url.AbsolutePath);
+        Assert.EndsWith($"/events/{gift.EventId}/complete", events[1].Url.AbsolutePath);
+        Assert.Equal("g1", Data.Get<string>(events[1].Json, "actionId"));
+        client.Host.RunUntil(() => crmCalls.Any(call => call.Url.AbsolutePath.EndsWith("/assets/b2")));
+        Assert.Equal("b2", Manager.AssetBundleId);
+    }
+
+    [Fact]
+    public void A_closed_gift_is_cancelled_and_grants_nothing()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var gift = (GiftAction)Check("game_launch")[0];
+        gift.Start();
+        gift.ButtonClicked("x", [new RelatedAction("close", "")]);
+        Assert.Equal(ActionLifecycleState.Cancelled, gift.State);
+        Assert.Empty(RecordingItemHandler.Granted);
+    }
+
+    static DataMap Stored(string type, string uuid = "0b6f2d7e-1c1a-4a4e-9d7a-2b1e3c4d5e6f") =>
+        Data.Obj(
+            "a",
+            "s1",
+            "type",
+            type,
+            "t",
+            "out_of_currency",
+            "tc",
+            uuid,
+            "asts",
+            0L,
+            "psts",
+            1234L,
+            "s",
+            "sku.a",
+            "i",
+            Data.Obj("Coins", Data.Obj("amount", 10L)),
+            "ad",
+            Data.Obj(),
+            "ui",
+            Data.Arr()
+        );
+
+    [Fact]
+    public void An_unreadable_stored_purchase_is_skipped_and_the_others_are_kept_and_completed_with_their_start_time()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        Manager.recover(
+            "k",
+            3,
+            Data.Obj(
+                "pp",
+                Data.Obj(
+                    "p1",
+                    Stored("Sale"),
+                    "p2",
+                    Stored("NoSuchKind"),
+                    "p3",
+                    Stored("Gift", "not-a-uuid"),
+                    "p4",
+                    Stored("Gift")
+                )
+            )
+        );
+        Assert.Equal(["p1", "p4"], Manager.PendingPurchases.Keys.Order());
+        Assert.Equal(["p1", "p4"], Data.Get<DataMap>(Manager.persist("k"), "pp").Keys.Order());
+
+        Manager.PendingPurchases["p1"].Complete();
+        client.Host.RunUntil(() => crmCalls.Any(call => call.Url.AbsolutePath.EndsWith("/complete")));
+        var report = crmCalls.Last(call => call.Url.AbsolutePath.EndsWith("/complete"));
+        Assert.EndsWith("/events/0b6f2d7e-1c1a-4a4e-9d7a-2b1e3c4d5e6f/complete", report.Url.AbsolutePath);
+        Assert.Equal(1234L, Data.Get<long>(report.Json, "ts"));
+        Assert.Equal(["p4"], Manager.PendingPurchases.Keys);
+
+        // A version older than 2 is not read.
+        Manager.recover("k", 1, Data.Obj("pp", Data.Obj("p1", Stored("Sale"))));
+        Assert.Empty(Manager.PendingPurchases);
+    }
+
+    [Fact]
+    public void A_full_report_queue_drops_the_oldest_waiting_report_but_never_the_one_on_its_way()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)Manager.ActionEventTracker;
+        crmServer = sent => sent.Url.AbsolutePath.Contains("/events/") ? null : Answer(sent, Actions());
+        for (var i = 0; i < 52; i++)
+            tracker.TrackStartEvent($"e{i}", Data.Obj("actionId", $"a{i}"));
+
+        Assert.Equal(50, tracker.Queue.Count);
+        Assert.Equal("e0", tracker.Queue[0].id);
+        Assert.Equal("e3", tracker.Queue[1].id);
+        Assert.Equal(Data.Get<DataList>(tracker.persist("k"), "q").Count, tracker.Queue.Count);
+    }
+
+    [Fact]
+    public void A_link_is_rendered_from_the_action_with_escaping_and_a_link_without_url_is_not_valid()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        crmServer = sent =>
+            Answer(
+                sent,
+                Data.Arr(
+                    Data.Obj(
+                        "type",
+                        "xpromo",
+                        "id",
+                        "a1",
+                        "data",
+                        Data.Obj(
+                            "link",
+                            Data.Obj("url", "https://x.test/p?id={{actionId}}&t={{actionType}}&n={{nothing}}")
+                        ),
+                        "analytics",
+                        Data.Obj()
+                    ),
+                    Data.Obj(
+                        "type",
+                        "webLink",
+                        "id",
+                        "a2",
+                        "data",
+                        Data.Obj("link", Data.Obj()),
+                        "analytics",
+                        Data.Obj()
+                    )
+                )
+            );
+        var link = (XpromoAction)Assert.Single(Check("map_ready"));
+        link.Start();
+        link.ButtonClicked("go", [new RelatedAction("link", "")]);
+        Assert.Equal("https://x.test/p?id=a1&t=Xpromo&n=", link.OpenedUrl);
+        Assert.Equal("a%20b%C3%A9/c", BaseLinkAction.EscapeUri("a b\u00e9/c"));
+    }
+
+    [Fact]
+    public void A_map_badge_click_reports_the_badge_then_starts_its_linked_gift_whose_outcome_it_passes_on()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        crmServer = sent =>
+            Answer(
+                sent,
+                Data.Arr(
+                    Data.Obj("type", "mapBadge", "id", "b0", "data", Data.Obj(), "analytics", Data.Obj()),
+                    Data.Obj(
+                        "type",
+                        "mapBadge",
+                        "id",
+                        "b1",
+                        "data",
+                        Data.Obj(),
+                        "analytics",
+                        Data.Obj(),
+                        "linkedAction",
+                        Gift("g1")
+                    )
+                )
+            );
+        var badge = (MapBadgeAction)Assert.Single(Check("map_ready"));
+        Assert.Equal(("b1", ActionLifecycleState.Ready), (badge.ActionId, badge.State));
+        Assert.Equal(badge.EventId, badge.LinkedAction!.EventId);
+        var outcomes = new List<string>();
+        badge.OnLinkedActionStarted += (_, _) => outcomes.Add("started");
+        badge.OnLinkedActionCompleted += (_, _) => outcomes.Add("completed");
+
+        badge.Start();
+        badge.ButtonClicked("badge", [new RelatedAction("close", ""), new RelatedAction("close", "")]);
+        client.Host.RunUntil(() => badge.MapBadgeState == MapBadgeAction.MapBadgeLifecycleState.LinkedActionDisplay);
+        Assert.Equal(ActionLifecycleState.Started, badge.LinkedAction.State);
+
+        ((GiftAction)badge.LinkedAction).ButtonClicked("g", [new RelatedAction("gift", "")]);
+        client.Host.RunUntil(() => badge.LinkedAction.State == ActionLifecycleState.Completed);
+        Assert.Equal(["started", "completed"], outcomes);
+        Assert.Equal(ActionLifecycleState.Started, badge.State);
+        Assert.Equal([("Coins", 100, true), ("Hammer", 2, true)], RecordingItemHandler.Granted);
+    }
+
+    [Theory]
+    [InlineData("img/sale.png", true)]
+    [InlineData("img//sale.png", true)]
+    [InlineData("../secrets.txt", false)]
+    [InlineData("img/%2e%2e/%2e%2e/x", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("C:\\x.png", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void Asset_paths_from_the_server_stay_inside_the_download_folder(string path, bool kept) =>
+        Assert.Equal(kept, DLCAssetManager.IsConfined(path.Replace("//", "/")));
+}

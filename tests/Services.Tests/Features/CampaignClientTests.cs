@@ -1,0 +1,174 @@
+using zr.crm;
+using zr.data;
+using zr.tests.core;
+using static zr.tests.core.ScriptedClient;
+
+namespace zr.tests.features;
+
+public class CampaignClientTests
+{
+    const string Me = "client-7";
+
+    const string Campaigns = """
+        {
+          "events": {
+            "A": {"type": "sale", "data": {"package": "p", "link": "http://shop/x"}, "limits": {"session": 1}},
+            "B": {"type": "image", "data": {}, "cooldown": 600000},
+            "C": {"type": "image", "data": {}, "delay": {"late": 2}},
+            "D": {"type": "image", "data": {}, "completes": 1, "actionIds": [4, 7]},
+            "L1": {"type": "image", "data": {}, "linkedTrigger": "loop2"},
+            "L2": {"type": "image", "data": {}, "linkedTrigger": "loop1"},
+            "T": {"type": "image", "data": {"link": "http://x/?u={{clientId}}&e={{ nothing.here }}"}, "runTime": 1000, "overrides": {"tmpl": [["data.extra", 1]]}},
+            "W": {"type": "gift", "data": {}}
+          },
+          "triggers": {
+            "sale": {"type": "seq", "events": ["A", "B"]},
+            "late": {"type": "seq", "events": ["C"]},
+            "done": {"type": "seq", "events": ["D"]},
+            "loop1": {"type": "seq", "events": ["L1"]},
+            "loop2": {"type": "seq", "events": ["L2"]},
+            "tmpl": {"type": "rand", "events": [{"id": "T", "weight": 1}, {"id": "W"}]},
+            "fall": {"type": "wat", "events": ["A", "W"]},
+            "odd": {"type": "what"}
+          }
+        }
+        """;
+
+    static ScriptedClient Serving(string user = """{"total": {}, "cooldowns": {}, "completes": {}}""")
+    {
+        var client = new ScriptedClient(Data.Obj("crm", Data.Obj("url", "http://crm.test/g")));
+        client.Server = sent =>
+            sent.Url.AbsolutePath.EndsWith("/check", StringComparison.Ordinal)
+                ? Json(Campaigns.TrimEnd().TrimEnd('}') + ", \"user\": " + user + "}")
+                : Json("{}", clientId: Me);
+        client.Post();
+        client.Host.RunFor(1);
+        return client;
+    }
+
+    static TrellisCustomerRelationshipManager Crm(ScriptedClient client) =>
+        (TrellisCustomerRelationshipManager)client.Get<CustomerRelationshipManager>();
+
+    [Fact]
+    public void A_trigger_offers_its_events_in_turn_within_their_limits_and_reports_them_to_the_server()
+    {
+        using var client = Serving();
+        var crm = Crm(client);
+        var check = Assert.Single(client.SentTo("check"));
+        Assert.StartsWith("/g/crm/v2/g/" + Me + "/check", check.Url.AbsolutePath);
+
+        var sale = crm.checkForEvent("sale")!;
+        Assert.Equal(("A", "sale", -1L), (sale.eventId, sale.type, sale.expireAt));
+        Assert.True(sale.hasNext());
+        Assert.False(sale.hasNext());
+        sale.seen();
+        Assert.Matches(@"^http://shop/x\?click_id=\d+-", Data.Get<string>(sale.data!, "link"));
+        var seen = Assert.Single(client.SentTo("seen"));
+        Assert.Equal(("sale", "A"), (Data.Get<string>(seen.Json, "trigger"), Data.Get<string>(seen.Json, "id")));
+
+        // A was seen once this run, its session limit: the sequence moves on to B, then finds only B.
+        Assert.Equal("B", crm.checkForEvent("sale")!.eventId);
+        var b = crm.checkForEvent("sale")!;
+        b.seen();
+        Assert.Null(crm.checkForEvent("sale"));
+        client.Host.Skip(TimeSpan.FromMinutes(10));
+        Assert.Equal("B", crm.checkForEvent("sale")!.eventId);
+    }
+
+    [Fact]
+    public void The_servers_counts_from_an_earlier_run_hold_its_limits()
+    {
+        using var client = Serving("""{"total": {"A": 9}, "cooldowns": {"B": 9999999999999}, "completes": {"D": 1}}""");
+        var crm = Crm(client);
+        Assert.Null(crm.checkForEvent("done"));
+        // B's cool-down, seen on the server, lasts; A's limit is per run, so the server's count does not end it.
+        var sale = crm.checkForEvent("sale")!;
+        Assert.Equal("A", sale.eventId);
+        sale.seen();
+        Assert.Null(crm.checkForEvent("sale"));
+        Assert.Equal(10L, crm.userTotal["A"]);
+
+        // A smaller count from the server keeps the larger local one; one that cannot be compared is dropped.
+        crm.userTotal["A"] = 20L;
+        crm.mergeAndTakeMax(crm.userTotal, Data.Obj("A", 3L, "Z", "text"), typeof(int));
+        crm.mergeAndTakeMax(crm.userTotal, Data.Obj("Z", 1L), typeof(int));
+        Assert.Equal((20L, false), (crm.userTotal["A"], crm.userTotal.ContainsKey("Z")));
+    }
+
+    [Fact]
+    public void Checks_count_towards_delays_and_a_completion_reports_its_action_ids()
+    {
+        using var client = Serving();
+        var crm = Crm(client);
+        Assert.Null(crm.checkForEvent("late"));
+        Assert.False(crm.isEventAvailable("late"));
+        Assert.Null(crm.checkForEvent("late"));
+        Assert.Equal("C", crm.checkForEvent("late")!.eventId);
+
+        var done = crm.checkForEvent("done")!;
+        done.complete();
+        var sent = Assert.Single(client.SentTo("completed")).Json;
+        Assert.Equal("4,7", Data.Get<string>(sent, "actionIds"));
+        Assert.Equal([4, 7], crm.userCompletedActions);
+        Assert.Null(crm.checkForEvent("done"));
+    }
+
+    [Fact]
+    public void Linked_triggers_in_a_cycle_end_and_odd_triggers_yield_nothing()
+    {
+        using var client = Serving();
+        var crm = Crm(client);
+        Assert.Null(crm.checkForEvent("loop1"));
+        Assert.Null(crm.checkForEvent("odd"));
+        Assert.Null(crm.checkForEvent("unknown"));
+        Assert.Equal(1L, crm.triggerCounts["odd"]);
+        Assert.False(crm.triggerCounts.ContainsKey("unknown"));
+    }
+
+    [Fact]
+    public void A_prepared_event_fills_its_link_takes_its_overrides_and_sets_its_run_time()
+    {
+        using var client = Serving();
+        var crm = Crm(client);
+        var ev = crm.checkForEvent("tmpl")!;
+        Assert.Equal("T", ev.eventId);
+        Assert.Equal("http://x/?u=" + Me + "&e=", Data.Get<string>(ev.data!, "link"));
+
+        Assert.Equal(1L, Data.Get<long>(ev.data!, "extra"));
+        Assert.NotEqual(-1L, ev.expireAt);
+        Assert.False(Data.Get<DataMap>(crm.events, "T").ContainsKey("runTime"));
+    }
+
+    [Fact]
+    public void A_waterfall_steps_through_its_events()
+    {
+        using var client = Serving();
+        var fall = Crm(client).checkForEvent("fall")!;
+        Assert.Null(fall.data);
+        Assert.True(fall.hasNext());
+        Assert.Equal("A", fall.eventId);
+        Assert.True(fall.hasNext());
+        Assert.Equal("W", fall.eventId);
+        Assert.False(fall.hasNext());
+        Assert.Equal(-1L, fall.expireAt);
+        fall.seen();
+        Assert.Empty(client.SentTo("seen"));
+    }
+
+    [Fact]
+    public void A_reset_link_forces_a_request_with_its_parameters_and_a_bad_reply_keeps_the_campaigns()
+    {
+        using var client = Serving();
+        var crm = Crm(client);
+        crm.OnDeeplink("game://x/CRM/RESET/a%3D1%26b%3D2");
+        client.Host.RunFor(1);
+        Assert.Matches(@"&width=\d+&a=1&b=2$", client.SentTo("check")[^1].Url.Query);
+
+        // A reply without the player's counts changes nothing of the campaigns.
+        client.Server = sent => Json("""{"events": {}, "triggers": {}}""", clientId: Me);
+        crm.OnDeeplink("game://x/CRM/RESET/c%3D3");
+        client.Host.RunFor(1);
+        Assert.Equal(3, client.SentTo("check").Count);
+        Assert.Contains("sale", crm.GetAvailableTriggers());
+    }
+}

@@ -1,0 +1,111 @@
+using zr.api;
+using zr.data;
+using zr.leaderboard;
+using zr.rating;
+using zr.reward;
+using zr.skirmish;
+using zr.trading;
+
+namespace zr.tests;
+
+/// <summary>The clients of leaderboards, trading, skirmish, server rewards and rating, against the real server.</summary>
+public sealed class SocialClientTests : IDisposable
+{
+    readonly ClubRig rig = new ClubRig().Start();
+
+    public void Dispose() => rig.Dispose();
+
+    int Asked(string operation) => rig.Sync.Sent("aOp").Count(sent => Data.Get<string>(sent, "n") == operation);
+
+    [Fact]
+    public void A_leaderboard_is_listed_once_in_ten_minutes_and_takes_the_score_of_its_own_expression()
+    {
+        var boards = rig.Sync.Client.leaderboard;
+        rig.Sync.Change("user", Data.Obj("stars", Data.Obj("total", 17)));
+        var list = rig.Await(boards.getLeaderboards);
+        var id = Assert.Single(Data.Get<DataMap>(list, "leaderboards")).Key;
+        rig.Await(boards.getLeaderboards);
+        Assert.Equal(1, Asked("ldrbd.getBoards"));
+
+        rig.Await((s, f) => boards.updateUserLeaderboards([id], s, f));
+        Assert.Equal(17L, Data.Get<long>(Data.Get<DataMap>(rig.Sync.Sent("aOp").Last(), "p.scores"), id));
+        ((AsyncOpLeaderboardManager)boards).Leaderboards = Data.Obj(id, Data.Obj());
+        rig.Await((s, f) => boards.updateUser(id, s, f));
+        Assert.Null(Data.Get<DataMap>(rig.Sync.Sent("aOp").Last(), "p")["score"]);
+        var top = rig.Await((s, f) => boards.fetchTopUsers(id, 10, 0, s, f));
+        Assert.NotEmpty(Assert.IsType<DataList>(Data.Get<DataMap>(top, "boards")[id]));
+
+        Assert.IsType<InvalidLeaderboardError>(rig.Refused((s, f) => boards.getReward("nowhere", s, f)));
+        rig.Host.Time.Advance(TimeSpan.FromMinutes(11));
+        rig.Await(boards.getLeaderboards);
+        Assert.Equal(2, Asked("ldrbd.getBoards"));
+    }
+
+    [Fact]
+    public void Trading_keeps_the_state_that_successful_replies_carry_and_checks_an_items_id_before_sending()
+    {
+        var trading = rig.Sync.Client.Trading;
+        Assert.Throws<ArgumentException>(() => trading.PutItem("short", "lives", null, null));
+        Assert.Throws<ArgumentException>(() => trading.PutItem("thirteen-char", "lives", null, null));
+        Assert.Equal(0, Asked("trading.putItem"));
+
+        var result = rig.Await((s, f) => trading.PutItem("abcdefghijkl", "lives", s, f));
+        Assert.True(Data.Get<bool>(result, "success"));
+        Assert.Equal(1, trading.PostCount);
+        Assert.True(trading.MaxDailyClaims > 0);
+
+        var refused = rig.Refused((s, f) => trading.ClaimItem("abcdefghijkl", s, f));
+        Assert.NotEqual(0, refused.Code);
+        Assert.Equal(1, trading.PostCount);
+    }
+
+    [Fact]
+    public void A_vote_counts_only_when_the_server_says_so_and_bad_asks_are_refused_before_sending()
+    {
+        var rating = rig.Sync.Client.Rating;
+        Assert.Equal(
+            "storyIds is undefined",
+            Assert.Throws<APIError>(() => rating.GetVotes(null, _ => { }, _ => { })).Message
+        );
+        Assert.Equal(
+            "storyIds is empty",
+            Assert.Throws<APIError>(() => rating.GetVotes([], _ => { }, _ => { })).Message
+        );
+        Assert.Equal(
+            "Missing success callback",
+            Assert.Throws<APIError>(() => rating.Vote(new LikeRatingVote("s1"), null, _ => { })).Message
+        );
+
+        var voted = false;
+        rating.Vote(new RangeRatingVote("s1", 4), () => voted = true, _ => { });
+        rig.Host.RunUntil(() => voted);
+        DataList? stories = null;
+        rating.GetVotes(["s1"], list => stories = list, _ => { });
+        rig.Host.RunUntil(() => stories is not null);
+        Assert.Equal(1L, Data.Get<long>(stories![0], "votes"));
+
+        string? refusal = null;
+        rating.Vote(
+            new LikeRatingVote(new string('x', 200)),
+            () => Assert.Fail("A refused vote succeeded"),
+            text => refusal = text
+        );
+        rig.Host.RunUntil(() => refusal is not null);
+        Assert.Equal("A vote names a story and is a like or a range", refusal);
+    }
+
+    [Fact]
+    public void Skirmish_scores_and_challengers_and_server_rewards_come_by_name_and_their_errors_keep_the_code()
+    {
+        var skirmish = rig.Sync.Client.skirmish;
+        Assert.Equal(30L, Data.Get<long>(rig.Await((s, f) => skirmish.setScore("c1", 30, "stars", s, f)), "score"));
+        Assert.True(rig.Await((s, f) => skirmish.getChallenger("c1", "stars", 1f, s, f)).ContainsKey("id"));
+        Assert.Throws<APIError>(() => skirmish.setScore("c1", 1, "stars", null, _ => { }));
+
+        var rewards = rig.Sync.Client.reward;
+        var granted = rig.Await((s, f) => rewards.getReward("welcome-back", s, f));
+        Assert.Equal(100L, Data.Get<long>(Data.Get<DataList>(granted, "rewards")[0], "amount"));
+        var again = Assert.IsType<RewardError>(rig.Refused((s, f) => rewards.getReward("welcome-back", s, f)));
+        Assert.Equal((2, "Error with code."), (again.Code, again.Message));
+    }
+}

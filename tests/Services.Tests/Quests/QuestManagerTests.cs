@@ -1,0 +1,154 @@
+using zr.data;
+using zr.quest;
+
+namespace zr.tests;
+
+/// <summary>Server quests from the server's configuration, in the real client, on the stepped clock.</summary>
+public sealed class QuestManagerTests : IDisposable
+{
+    // The rig's clock starts on 15 January 2027 at 08:00 UTC.
+    const string Quests = """
+        {
+          "stars": {
+            "unlock": {"eval": "level >= 3"},
+            "completion": {"stars": {"eval": "stars", "target": 10, "label": "{0}% of the stars"}},
+            "vars": {"startStars": {"value": "stars"}, "name": {"value": "level > 0"}},
+            "rewards": {"coins": {"type": "coins", "amount": 50}, "lives": {"type": "lives", "value": 2}}
+          },
+          "broken": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {"x": {"amount": 5}}},
+          "morning": {
+            "recurrence": {"start": "2027/01/01 00:00:00", "freq": "DAILY", "count": -1, "duration": "12:00:00",
+                           "timeZoneOffset": {"baseMin": 0}},
+            "completion": {"played": {"eval": "played >= 1"}},
+            "vars": {"expiresAt": {"value": "recurrenceStart + 43200000"}},
+            "expiration": {"eval": "ts > expiresAt", "target": 1},
+            "expQuestState": true
+          }
+        }
+        """;
+
+    readonly SyncRig rig = new SyncRig().StartAndSync();
+    readonly List<string> changes = [];
+
+    public QuestManagerTests() => Publish(Quests);
+
+    QuestManager Manager => rig.Client.QuestManager;
+
+    public void Dispose() => rig.Dispose();
+
+    int State(string id) => Data.Opt(Manager.GetQuestState(id), "state", -1);
+
+    void Publish(string quests)
+    {
+        rig.Server.PublishConfiguration("game", Data.Obj("__zr", Data.Obj("quests", JSON.Parse<DataMap>(quests))));
+        rig.Client.Update();
+        rig.Host.RunUntil(() => Data.Opt<DataMap>(rig.Client.Config, "__zr.quests") is not null);
+        rig.Host.RunFor(1);
+    }
+
+    [Fact]
+    public void A_quest_unlocks_runs_completes_on_its_requirements_and_pays_its_rewards_once()
+    {
+        Manager.OnQuestStateChanged += (_, args) => changes.Add(args.Id!);
+        rig.Change("stars", 4L);
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Locked, State("stars"));
+        Assert.False(Manager.ActivateQuest("stars"));
+
+        rig.Change("level", 3L);
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Available, State("stars"));
+        Assert.True(Manager.ActivateQuest("stars"));
+        Assert.Equal(QuestState.InProgress, State("stars"));
+        var vars = Data.Get<DataMap>(Manager.GetQuestState("stars"), "vars");
+        Assert.Equal((4L, false), (Data.Get<long>(vars, "startStars"), vars.ContainsKey("name")));
+
+        var progress = Data.Get<DataMap>(Manager.GetProgress("stars"), "stars");
+        Assert.Equal(
+            (40.0, "40% of the stars"),
+            (Data.Get<double>(progress, "progress"), Data.Get<string>(progress, "label"))
+        );
+        Assert.Null(Manager.GetReward("stars"));
+
+        rig.Change("stars", 12L);
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Completed, State("stars"));
+        Assert.Equal(100, Data.Get<int>(Manager.GetProgress("stars"), "stars.progress"));
+        var rewards = Manager.GetReward("stars");
+        Assert.Equal(
+            """{"coins":{"type":"coins","amount":50,"data":null},"lives":{"type":"lives","amount":2,"data":null}}""",
+            JSON.Stringify(rewards)
+        );
+        Assert.Null(Manager.GetReward("stars"));
+        Assert.Equal(QuestState.RewardsGranted, State("stars"));
+        Assert.Equal(1L, Data.Get<long>(Manager.GetQuestState("stars"), "vars.recurrenceCount"));
+        Assert.Equal(["stars", "stars", "stars", "stars"], changes.Where(id => id == "stars"));
+
+        rig.Host.RunFor(3);
+        var saved = rig.Server.WithPlayer(rig.Client.ClientId!, player => player.LoadState());
+        Assert.Equal(QuestState.RewardsGranted, Data.Get<int>(saved, "quests.stars.state"));
+    }
+
+    [Fact]
+    public void Rewards_that_cannot_be_built_leave_the_quest_completed_instead_of_losing_them()
+    {
+        Manager.RunChecks();
+        Assert.True(Manager.ActivateQuest("broken"));
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Completed, State("broken"));
+
+        Assert.Null(Manager.GetReward("broken"));
+        Assert.Equal(QuestState.Completed, State("broken"));
+    }
+
+    [Fact]
+    public void A_daily_quest_opens_inside_its_window_expires_after_it_and_starts_over_when_reset()
+    {
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Available, State("morning"));
+        Assert.True(Manager.ActivateQuest("morning"));
+        var start = new DateTimeOffset(2027, 1, 15, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        Assert.Equal(start + 43_200_000, Data.Get<long>(Manager.GetQuestState("morning"), "vars.expiresAt"));
+        Assert.InRange(Manager.GetTimeToExpiration("morning"), 1, 4 * 3_600_000);
+
+        rig.Host.Time.Advance(TimeSpan.FromHours(5));
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Expired, State("morning"));
+
+        Manager.ResetQuest("morning");
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Locked, State("morning"));
+        rig.Host.Time.Advance(TimeSpan.FromHours(12));
+        Manager.RemoveRecurrenceCacheEntry("morning");
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Available, State("morning"));
+    }
+
+    [Fact]
+    public void A_new_configuration_drops_quests_no_longer_offered_and_reopens_rewards_of_a_new_version()
+    {
+        var manager = (DefaultQuestManager)Manager;
+        var removed = new List<string>();
+        var reopened = new List<string>();
+        manager.QuestRemoved += (_, args) => removed.Add(Data.Get<string>(args.QuestObj, "id"));
+        manager.RewardConfigChanged += (_, args) => reopened.AddRange(args.IdList!);
+        rig.Change("level", 3L);
+        rig.Change("stars", 20L);
+        Manager.RunChecks();
+        Manager.ActivateQuest("stars");
+        Manager.RunChecks();
+        Assert.NotNull(Manager.GetReward("stars"));
+
+        Publish(
+            Quests
+                .Replace("\"rewards\": {\"coins\"", "\"rewardsVersion\": 2, \"rewards\": {\"coins\"")
+                .Replace("\"broken\"", "\"gone\"")
+        );
+
+        Assert.Equal(["broken"], removed);
+        Assert.Null(Manager.GetQuestState("broken"));
+        Assert.Equal(["stars"], reopened);
+        Assert.Equal(QuestState.Completed, State("stars"));
+        Assert.NotNull(Manager.GetReward("stars"));
+    }
+}
