@@ -140,6 +140,8 @@ public class ClansChatService : BaseService, IDisposable
             }
             var rid = Data.Get<string>(reply, "rid");
             AddRequest(rid, UserId ?? "");
+            // The club's members learn of the request from the chat, where they give to it.
+            chatManager?.RequestGift(item, rid);
             onSuccess(rid);
             Events.Dispatch<SocialAskGiftEvent>(ask =>
             {

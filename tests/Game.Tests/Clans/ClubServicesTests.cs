@@ -1,3 +1,4 @@
+using zr.chat;
 using zr.clan;
 using zr.data;
 
@@ -41,6 +42,11 @@ public class ClubServicesTests
             string? request = null;
             chat.SendRequest("hearts", rid => request = rid, Assert.Fail);
             game.RunUntil(() => request is not null, 5, "the request");
+            game.RunUntil(
+                () => chat.Messages.Any(m => m.Tag == ChatMessageType.GIFT_REQUEST && m.Request == request),
+                5,
+                "the request in the club's chat"
+            );
             Assert.True(chat.RequestCooldown > TimeSpan.Zero);
             game.Skip(TimeSpan.FromHours(3));
             game.RunFor(1);

@@ -58,6 +58,23 @@ public sealed class ChatClientTests : IDisposable
     }
 
     [Fact]
+    public void Refusals_of_a_club_the_player_has_left_raise_no_error_and_leave_the_new_session_open()
+    {
+        Open("clubA", "s1");
+        var errors = new List<ChatEventArgs>();
+        chat.Error += (_, args) => errors.Add(args);
+        var notMember = Data.Obj("e", "Not a member of this club", "c", 10);
+
+        chat.Disconnect();
+        Open("clubB", "s2");
+        network.Answer("poll", 403, notMember);
+        network.Answer("disconnect", 403, notMember);
+
+        Assert.Empty(errors);
+        Assert.True(chat.IsConnected);
+    }
+
+    [Fact]
     public void A_failed_send_waits_in_the_topic_it_was_written_for_and_goes_out_with_that_topic_next_poll()
     {
         rig.Host.AllowErrors = true;

@@ -75,6 +75,9 @@ sealed class LoadClient
 
     public LoadRun Run => run;
 
+    /// <summary>The client's place in its club, once it has one.</summary>
+    public ClubSeat? Club { get; set; }
+
     // What was measured since the last reset, read once the clients have stopped.
     public Dictionary<string, Latencies> Times { get; private set; } = [];
     public Dictionary<string, long> Errors { get; private set; } = [];
@@ -82,13 +85,15 @@ sealed class LoadClient
     public long Dropped { get; private set; }
     public long Woken { get; private set; }
     public long Unwoken { get; private set; }
+    public long ChatWoken { get; private set; }
+    public long ChatUnwoken { get; private set; }
 
     public void Reset()
     {
         lock (gate)
         {
             (Times, Errors, PushTimes) = ([], [], new());
-            (Dropped, Woken, Unwoken) = (0, 0, 0);
+            (Dropped, Woken, Unwoken, ChatWoken, ChatUnwoken) = (0, 0, 0, 0, 0);
         }
     }
 
@@ -129,6 +134,7 @@ sealed class LoadClient
     {
         if (poll is not null)
             await poll;
+        await ClubSteps.Settle(this);
         for (var i = 0; i < 20; i++)
         {
             var reply = await Post("settle", "nop", new DataMap(), retry: true);
@@ -234,6 +240,18 @@ sealed class LoadClient
         }
     }
 
+    /// <summary>Counts a held chat poll: woken by another member's line, or not.</summary>
+    public void CountChatPoll(bool woken)
+    {
+        lock (gate)
+        {
+            if (woken)
+                ChatWoken++;
+            else
+                ChatUnwoken++;
+        }
+    }
+
     // Requests.
 
     /// <summary>
@@ -276,21 +294,36 @@ sealed class LoadClient
     }
 
     /// <summary>Posts to a module's own route; gives the reply's map, or null after counting an error.</summary>
-    public async Task<DataMap?> PostRoute(string label, string path, DataMap body)
+    public async Task<DataMap?> PostRoute(string label, string path, DataMap body) =>
+        (await PostRoute(label, path, body, null, null)).Map;
+
+    /// <summary>
+    /// Posts to a module's own route with the given headers; gives the reply's map, or null after counting an error,
+    /// and the value of the named reply header.
+    /// </summary>
+    public async Task<(DataMap? Map, string? Header)> PostRoute(
+        string label,
+        string path,
+        DataMap body,
+        (string Name, string Value)[]? headers,
+        string? header
+    )
     {
         var started = Stopwatch.GetTimestamp();
-        var answer = await Send(label, path, Encoding.UTF8.GetBytes(JSON.Stringify(body)), retry: true, null);
+        var answer = await Send(label, path, Encoding.UTF8.GetBytes(JSON.Stringify(body)), retry: true, headers);
         if (answer is not { } response)
-            return null;
+            return (null, null);
         using (response)
         {
             if (response.StatusCode != HttpStatusCode.OK)
             {
                 CountError(label, (int)response.StatusCode);
-                return null;
+                return (null, null);
             }
             Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            return JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap;
+            var given =
+                header is not null && response.Headers.TryGetValues(header, out var values) ? values.First() : null;
+            return (JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap, given);
         }
     }
 
@@ -313,7 +346,10 @@ sealed class LoadClient
             {
                 Content = new ByteArrayContent(body) { Headers = { ContentType = Json } },
             };
-            if (ClientId != "" && headers is null)
+            if (
+                ClientId != ""
+                && (headers is null || headers.All(pair => pair.Name != "X-ZR-DeviceId" && pair.Name != "X-ZR-User"))
+            )
                 request.Headers.Add(ClientIdHeader, ClientId);
             foreach (var (name, value) in headers ?? [])
                 request.Headers.Add(name, value);
@@ -387,7 +423,7 @@ sealed class LoadClient
         }
     }
 
-    void CountError(string label, int status)
+    public void CountError(string label, int status)
     {
         var key = status == 0 ? $"{label} (no answer)" : $"{label} ({status})";
         lock (gate)

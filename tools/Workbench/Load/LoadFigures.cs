@@ -15,6 +15,8 @@ sealed class LoadFigures
     public required long Duplicates { get; init; }
     public required long Woken { get; init; }
     public required long Unwoken { get; init; }
+    public long ChatWoken { get; init; }
+    public long ChatUnwoken { get; init; }
 
     public long Requests => Times.Values.Sum(times => times.Count);
 
@@ -43,7 +45,9 @@ sealed class LoadFigures
         );
         long dropped = 0,
             woken = 0,
-            unwoken = 0;
+            unwoken = 0,
+            chatWoken = 0,
+            chatUnwoken = 0;
         foreach (var client in clients)
         {
             foreach (var (label, taken) in client.Times)
@@ -56,6 +60,7 @@ sealed class LoadFigures
                 errors[label] = errors.GetValueOrDefault(label) + count;
             pushes.AddRange(client.PushTimes);
             (dropped, woken, unwoken) = (dropped + client.Dropped, woken + client.Woken, unwoken + client.Unwoken);
+            (chatWoken, chatUnwoken) = (chatWoken + client.ChatWoken, chatUnwoken + client.ChatUnwoken);
         }
         return new LoadFigures
         {
@@ -68,6 +73,8 @@ sealed class LoadFigures
             Duplicates = duplicates,
             Woken = woken,
             Unwoken = unwoken,
+            ChatWoken = chatWoken,
+            ChatUnwoken = chatUnwoken,
         };
     }
 
@@ -83,6 +90,10 @@ sealed class LoadFigures
         text.AppendLine(Row("state sync", Sync));
         text.AppendLine(Row("push to reply", PushTimes));
         text.AppendLine(Invariant($"polls woken by a push: {Woken}, ended by their time: {Unwoken}"));
+        if (ChatWoken + ChatUnwoken > 0)
+            text.AppendLine(
+                Invariant($"chat polls woken by another member: {ChatWoken}, ended otherwise: {ChatUnwoken}")
+            );
         foreach (var (label, count) in Errors)
             text.AppendLine(Invariant($"errors of {label}: {count}"));
         if (Duplicates > 0)

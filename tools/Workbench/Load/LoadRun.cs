@@ -73,6 +73,9 @@ sealed class LoadRun : IDisposable
 
     internal HttpMessageInvoker Http => http;
 
+    /// <summary>The clubs that the clients share.</summary>
+    internal ClubBoard Clubs { get; } = new();
+
     public void Dispose() => http.Dispose();
 
     /// <summary>Every client logs in and uploads its first state.</summary>

@@ -18,6 +18,9 @@ static class LoadMix
         new("push", 14, ProbeSteps.Push),
         new("poll", 10, ProbeSteps.Poll),
         new("pvp", 6, TournamentSteps.Round),
+        new("club.chat", 4, ClubSteps.Chat),
+        new("club.gift", 1.5, ClubSteps.Gift),
+        new("club.task", 1.5, ClubSteps.TeamTask),
     ];
 
     /// <summary>Draws a step by weight.</summary>

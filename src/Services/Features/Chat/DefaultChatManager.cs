@@ -220,29 +220,30 @@ public sealed class DefaultChatManager : ChatManager, Persistable
             compressBody: false,
             body: request
         );
-        outgoing.Callback = response => OnReply(command, request, topic ?? "", response);
+        var session = sessionId;
+        outgoing.Callback = response => OnReply(command, request, topic ?? "", session, response);
         network.Load(outgoing);
     }
 
-    void OnReply(Command command, DataMap request, string topic, NetworkResponse response)
+    void OnReply(Command command, DataMap request, string topic, string? session, NetworkResponse response)
     {
         if (response.Result != NetworkResult.Success)
         {
             var text = $"Connection error: {response.Result} - {response.ErrorMessage}";
             logger.Info(text);
-            OnError(command, request, topic, text, ChatError.ERROR);
+            OnError(command, request, topic, session, text, ChatError.ERROR);
             return;
         }
         logger.Debug("responseHeaders: {0}", JSON.Stringify(response.Headers));
         if (
-            response.Headers?.GetValueOrDefault("x-zr-sessionid") is { Length: > 0 } session
-            && session != sessionId
+            response.Headers?.GetValueOrDefault("x-zr-sessionid") is { Length: > 0 } given
+            && given != sessionId
             && (connecting || sessionId is not null)
         )
         {
-            sessionId = session;
+            sessionId = given;
             connecting = false;
-            sessionHeaders[SessionHeader] = session;
+            sessionHeaders[SessionHeader] = given;
         }
         var body = response.GetJSONBody() as DataMap;
         if (response.Status == 200 && body is not null)
@@ -250,7 +251,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
         else if (response.Status == 200)
         {
             logger.Info("Bad response JSON from chat server: {0}", response.GetStringBody());
-            OnError(command, request, topic, "Bad response JSON from chat server", ChatError.BAD_JSON);
+            OnError(command, request, topic, session, "Bad response JSON from chat server", ChatError.BAD_JSON);
         }
         else
         {
@@ -258,7 +259,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
             var code = response.Status < 1 ? ChatError.ERROR : ChatError.HTTP_ERROR;
             if (Data.Opt(body, "c", 0) is var server and not 0)
                 code = (ChatError)server;
-            OnError(command, request, topic, $"{response.Status} - {body.OptText("e") ?? "Unknown"}", code);
+            OnError(command, request, topic, session, $"{response.Status} - {body.OptText("e") ?? "Unknown"}", code);
         }
     }
 
@@ -288,8 +289,21 @@ public sealed class DefaultChatManager : ChatManager, Persistable
         }
     }
 
-    void OnError(Command command, DataMap request, string topic, string text, ChatError code)
+    void OnError(Command command, DataMap request, string topic, string? session, string text, ChatError code)
     {
+        if (session is not null && session != sessionId)
+        {
+            // A late reply of a session that has ended, as the held poll and the goodbye of a club the player has
+            // left: the server no longer counts the player a member there, and the current session is not concerned.
+            logger.Info("Reply of an ended chat session: {0}", text);
+            if (command == Command.SEND)
+            {
+                RemoveRecords(ListOf(pendingMessages, topic), request);
+                ListOf(failedMessages, topic).AddRange(Data.Get<DataList>(request, "m"));
+                persistence.flush(this);
+            }
+            return;
+        }
         if (command != Command.DISCONNECT && sessionId is not null)
         {
             switch (code)
