@@ -7,30 +7,7 @@ sealed class TeamTask
     static readonly long Window = (long)TimeSpan.FromDays(4).TotalMilliseconds;
     static readonly long Length = (long)TimeSpan.FromDays(3.5).TotalMilliseconds;
 
-    public static readonly HashSet<string> ProgressTypes =
-    [
-        "purple_blocks",
-        "yellow_blocks",
-        "green_blocks",
-        "blue_blocks",
-        "red_blocks",
-        "orange_blocks",
-        "line_powerups",
-        "bomb_powerups",
-        "rainbow_powerups",
-        "combo_powerups",
-        "mugs",
-        "boxes",
-        "small_droppers",
-        "large_droppers",
-        "grapes",
-        "bubbles",
-        "strawberries",
-        "blocks",
-        "powerups",
-        "coins",
-        "levels",
-    ];
+    public static readonly HashSet<string> ProgressTypes = [.. zr.clan.ClanTaskTypes.All];
 
     readonly Call call;
     readonly string clan;

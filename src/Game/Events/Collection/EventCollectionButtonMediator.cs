@@ -3,7 +3,7 @@ using EventType = Copperpot.Game.LiveEventData.EventType;
 namespace Copperpot.Game;
 
 /// <summary>The collection event's button, which shows the goal being collected.</summary>
-public class EventCollectionButtonMediator : GeneralEventButtonMediator
+public class EventCollectionButtonMediator : MilestoneEventButtonMediator
 {
     public StampedImageGoal stampedImage = null!;
 
@@ -21,24 +21,6 @@ public class EventCollectionButtonMediator : GeneralEventButtonMediator
     public override string GetActiveEvent() => Events.GetActiveCollectionEventId();
 
     public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(CollectionEvent.MainDialogId, queueDialog);
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        RewardProgressBase.OnEventMilestoneRewardCollected += RefreshSelf;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
-    }
-
-    public override void SetupAsEventBadgeForBriefing()
-    {
-        base.SetupAsEventBadgeForBriefing();
-        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
-    }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)
     {

@@ -3,7 +3,7 @@ using EventType = Copperpot.Game.LiveEventData.EventType;
 namespace Copperpot.Game;
 
 /// <summary>The level-win event's button. As a row of the end screen it counts up from the score before the level.</summary>
-public class EventLevelWinButtonMediator : GeneralEventButtonMediator
+public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
 {
     public static Template<EventLevelWinButtonMediator> Button { get; } =
         new(button => EventButtonLayout.Build(button, EventType.LEVEL_WIN));
@@ -11,24 +11,6 @@ public class EventLevelWinButtonMediator : GeneralEventButtonMediator
     public override EventType Kind => EventType.LEVEL_WIN;
 
     public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(LevelWinEvent.ProgressDialogId, queueDialog);
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        RewardProgressBase.OnEventMilestoneRewardCollected += RefreshSelf;
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
-    }
-
-    public override void SetupAsEventBadgeForBriefing()
-    {
-        base.SetupAsEventBadgeForBriefing();
-        RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
-    }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)
     {

@@ -97,8 +97,9 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
     public void GetDisplayInfo(DataMap ids, Action<DataMap> success, Action<APIError> failure) =>
         displayManager.GetDisplayInfo([.. ids.Keys], success, failure);
 
+    /// <summary>The account manager keeps no friends: the friend manager does.</summary>
     public void GetFriends(Action<DataMap> success, Action<APIError> failure) =>
-        throw new NotImplementedException("Friends are the friend manager's");
+        throw new NotSupportedException("The account manager keeps no friends: ask the friend manager");
 
     public void Sync(Action<DataMap>? success, Action<APIError>? failure) =>
         new Helper(client, success, failure).CallAsyncOp("id.sync", [], result =>

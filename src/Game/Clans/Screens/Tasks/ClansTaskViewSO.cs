@@ -10,31 +10,7 @@ public class ClansTaskViewSO
         {
             taskTypes =
             [
-                .. new[]
-                {
-                    "blocks",
-                    "purple_blocks",
-                    "yellow_blocks",
-                    "green_blocks",
-                    "blue_blocks",
-                    "red_blocks",
-                    "orange_blocks",
-                    "line_powerups",
-                    "bomb_powerups",
-                    "rainbow_powerups",
-                    "combo_powerups",
-                    "powerups",
-                    "mugs",
-                    "boxes",
-                    "small_droppers",
-                    "large_droppers",
-                    "grapes",
-                    "bubbles",
-                    "strawberries",
-                    "coins",
-                    "levels",
-                    "hearts",
-                }.Select(type => new TypeEntry(type, "ClubTask_" + type)),
+                .. zr.clan.ClanTaskTypes.All.Append("hearts").Select(type => new TypeEntry(type, "ClubTask_" + type)),
             ],
         };
 
