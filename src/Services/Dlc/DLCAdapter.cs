@@ -55,9 +55,18 @@ public interface NativeDownloads
 /// <summary>The adapter over the platform's download library, which <see cref="DLCFactory"/> creates.</summary>
 public sealed class TrellisDLCAdapter(Environment env, Network network) : DLCAdapter
 {
+    /// <summary>The platform's class whose "createInstance" makes the download object.</summary>
+    public const string NativeClass = "com.nox.dlc.DLCFactory";
+
+    readonly Logger logger = LoggerFactory.GetLogger<TrellisDLCAdapter>();
+
     public NativeDownloads? dlc;
 
-    public void Init() => dlc = DLCFactory.createInstance(env, network);
+    public void Init()
+    {
+        logger.Debug("Creating the download library {0}", NativeClass);
+        dlc = DLCFactory.createInstance(env, network);
+    }
 
     public void Start(string processedId, string? json, int priority, bool forceUpdate) =>
         dlc?.start(processedId, json, priority, forceUpdate);

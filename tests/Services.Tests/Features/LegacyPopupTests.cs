@@ -152,3 +152,65 @@ public sealed class LegacyPopupTests : IDisposable
         );
     }
 }
+
+/// <summary>The factory that fetches pop-up images itself, over HTTP, and keeps them in the local cache.</summary>
+public sealed class WebPopupFactoryTests : IDisposable
+{
+    readonly SyncRig rig = new SyncRig(describe: descriptor =>
+    {
+        descriptor["gameId"] = "copperpot";
+        Data.Get<DataMap>(descriptor, "di")["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisGameObjectFactory";
+    }).StartAndSync();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_downloaded_image_goes_to_the_cache_within_four_minutes_and_leaves_memory_unless_a_pop_up_holds_it()
+    {
+        rig.Server.PublishConfiguration(
+            "copperpot",
+            Data.Obj("__zr", Data.Obj("cache", Data.Obj("enabled", true, "maxUsage", 10_000_000L)))
+        );
+        rig.Client.Update();
+        rig.Host.RunUntil(() => Data.Opt<DataMap>(rig.Client.Config, "__zr.cache") is not null);
+        var crm = (TrellisCustomerRelationshipManager)rig.Client.CRM;
+        CustomerRelationshipEvent? offered = null;
+        rig.Host.RunUntil(() => (offered = crm.checkForEvent("out_of_lives")) is not null, maxSeconds: 60);
+        var factory = Stage.Find<TrellisPopupFactory>()!;
+        var held = (FileCachePopup)offered!.popup!;
+        rig.Host.RunUntil(held.isLoaded);
+        var picture = Data.Get<string>(held.data, "assets[0].url");
+        var unclaimed = picture.Replace("kettle-lives", "launch-gift");
+        factory.updateFileCache([unclaimed]);
+        rig.Host.RunUntil(() => factory.filesLoaded([unclaimed]));
+
+        var cache = rig.Service<zr.cache.CacheManager>();
+        rig.Host.RunUntil(() => cache.HasAsset(TrellisPopupFactory.generateCacheKey(unclaimed)), maxSeconds: 245);
+        rig.Host.RunUntil(() => !factory.filesLoaded([unclaimed]));
+        Assert.Throws<KeyNotFoundException>(() => factory.getLoadedFile<Texture>(unclaimed));
+        rig.Host.RunUntil(() => cache.HasAsset(TrellisPopupFactory.generateCacheKey(picture)), maxSeconds: 245);
+        rig.Host.RunFor(1);
+        Assert.NotNull(factory.getLoadedFile<Texture>(picture));
+        Assert.Equal(
+            TrellisPopupFactory.generateCacheKey(unclaimed),
+            TrellisPopupFactory.generateCacheKey(unclaimed.Replace("http://", "https://"))
+        );
+
+        var popup = factory.build(
+            "again",
+            Data.Obj(
+                "popup",
+                Data.Obj(
+                    "width",
+                    10,
+                    "height",
+                    10,
+                    "assets",
+                    new DataList { Data.Obj("type", "img", "url", unclaimed) }
+                )
+            )
+        )!;
+        rig.Host.RunUntil(popup.isLoaded);
+        Assert.NotNull(factory.getLoadedFile<Texture>(unclaimed));
+    }
+}

@@ -118,8 +118,8 @@ public abstract class BasePopupFactory : Behaviour, PopupFactory
             if (Data.Opt<string>(popup, "url") is { } url)
                 files.Add(url);
             if (
-                popup.GetValueOrDefault("deactivateBtn") is DataMap button
-                && Data.Opt<string>(button, "url") is { } off
+                popup.GetValueOrDefault("deactivateBtn") is not (null or false)
+                && Data.Opt<string>(popup, "deactivateBtn.url") is { } off
             )
                 files.Add(off);
             return files;

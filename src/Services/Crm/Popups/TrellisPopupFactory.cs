@@ -18,7 +18,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
 
     public bool created;
     readonly Dictionary<string, Texture> fileCache = [];
-    readonly DataMap fileInUse = [];
+    readonly HashSet<string> fileInUse = [];
     readonly DataMap fileStatus = [];
     CacheManager? cache;
     EventHandler<PopupEventArgs>? assetLoaded;
@@ -89,7 +89,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
         {
             if (StatusOf(file) == "cached")
                 loadFile(file);
-            Data.Set(fileInUse, generateFileKey(file), true);
+            fileInUse.Add(generateFileKey(file));
         }
     }
 
@@ -151,7 +151,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
             // The cache may finish on a worker thread; textures belong to the main thread.
             sys!.DelayedExecution(0, () =>
             {
-                if (!fileInUse.ContainsKey(generateFileKey(url)))
+                if (!fileInUse.Contains(generateFileKey(url)))
                     unloadFile<Texture>(url);
             });
             cache.AssetCacheSuccess -= cached;
