@@ -49,7 +49,6 @@ public sealed class LegacyPopupTests : IDisposable
         Centre(popup);
         popup.show();
         rig.Host.Step();
-        rig.Host.SaveShot("/tmp/dlcshots/legacy-popup.png");
 
         Assert.Equal((1, 320, 160, 640, 400), (shown, popup.x, popup.y, popup.width, popup.height));
         var pieces = popup.Pieces;
@@ -59,9 +58,11 @@ public sealed class LegacyPopupTests : IDisposable
         Assert.NotEqual(picture.ColorAt(10, 10), picture.ColorAt(640, 360));
 
         var buy = (Button)pieces[1];
+        var face = (popup.x + buy.x + 24, popup.y + buy.y + 32);
+        var normal = Drawing.Capture().ColorAt(face.Item1, face.Item2);
         InputFeed.Current.MovePointer(Middle(popup, buy));
         rig.Host.Step();
-        rig.Host.SaveShot("/tmp/dlcshots/legacy-popup-hover.png");
+        Assert.NotEqual(normal, Drawing.Capture().ColorAt(face.Item1, face.Item2));
         rig.Host.Click(Middle(popup, buy));
         Assert.Equal(["buy"], clicks);
         Assert.Equal("sale", offer.type);
@@ -111,7 +112,6 @@ public sealed class LegacyPopupTests : IDisposable
         Assert.False(popup.IsVisible);
         rig.Host.Step();
         var picture = Drawing.Capture();
-        rig.Host.SaveShot("/tmp/dlcshots/legacy-popup-hidden.png");
         Assert.Equal(picture.ColorAt(10, 10), picture.ColorAt(320, 200));
     }
 
