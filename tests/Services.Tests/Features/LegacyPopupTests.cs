@@ -132,6 +132,49 @@ public sealed class LegacyPopupTests : IDisposable
         Assert.Null(factory.getLoadedFile<Texture>(picture));
     }
 
+    [Fact]
+    public void A_pop_up_disposed_before_its_pictures_arrive_is_released_only_once_they_are_or_when_it_is_destroyed()
+    {
+        var (_, shown) = Offered("out_of_lives");
+        var factory = Stage.Find<TrellisDLCPopupFactory>()!;
+        var missing = Data.Get<string>(shown.data, "assets[0].url").Replace("kettle-lives", "never-there");
+        var waiting = Data.Obj(
+            "width",
+            10,
+            "height",
+            10,
+            "assets",
+            new DataList { Data.Obj("type", "img", "url", missing) }
+        );
+        var popup = new Node("popupGameObject").Add<FileCachePopup>();
+        var failed = 0;
+        popup.PopupLoadFailed += (_, _) => failed++;
+        popup.init(factory, "waiting", waiting, [missing], rig.Service<zr.system.SystemServices>());
+        popup.show();
+        rig.Host.Step();
+        Assert.Equal((false, 0), (popup.isLoaded(), failed));
+
+        popup.Dispose();
+        rig.Host.RunFor(2);
+        Assert.True(popup.Exists(), "waiting for pictures that never come");
+        popup.Node.Destroy();
+        rig.Host.Step();
+        Assert.False(popup.Exists());
+
+        var panel = factory.build(
+            "panel",
+            Data.Obj("popup", Data.Obj("type", "sale_panel", "width", 1, "height", 1, "assets", new DataList()))
+        )!;
+        var clicks = 0;
+        panel.onButtonClick += (_, _) => clicks++;
+        panel.show();
+        panel.click("buy");
+        Assert.Equal((false, 0), (panel.hasDisplayObject(), clicks));
+        panel.Dispose();
+        rig.Host.Step();
+        Assert.False(((Behaviour)panel).Exists());
+    }
+
     [Theory]
     [InlineData("http://localhost/copperpot/dlc/files/crm/%2E%2E/%2E%2E/%2E%2E/saves/state.json")]
     [InlineData("http://localhost/../../saves/state.json")]
