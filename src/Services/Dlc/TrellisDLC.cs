@@ -32,8 +32,6 @@ public sealed class TrellisDLC : DLC
 
     public TrellisDLCComponent component { get; }
 
-    public int Timeout => timeout;
-
     public event EventHandler<DLCEventArgs>? InitError;
     public event EventHandler<DLCEventArgs>? ManifestReady;
     public event EventHandler<DLCEventArgs>? ManifestError;
