@@ -1,6 +1,6 @@
 using zr.crm;
-using zr.data;
 using zr.crm.v3.actions;
+using zr.data;
 
 namespace Copperpot.Game.Crm.Marketing;
 
