@@ -66,6 +66,7 @@ public static class GameInstallers
                 {
                     bootables =
                     [
+                        new TrellisSceneManagerAdapter(),
                         new AnalyticsRouter(),
                         new TimerDataSource(),
                         new SequenceTracker(),
