@@ -70,6 +70,12 @@ public class CRMService : BaseService
         );
     }
 
+    /// <summary>
+    /// Hides the pop-up on screen while the store asks the player to confirm its sale: the store's dialog sits under
+    /// the marketing pop-ups, and whatever the store decides ends the action.
+    /// </summary>
+    public void MakeWayForStore() => current?.GetPopup()?.Hide();
+
     /// <summary>Starts the first ready action that the game can show; the rest are left unstarted.</summary>
     bool Show(List<CustomerRelationshipAction> ready, Placement placement, Action? onClose)
     {
