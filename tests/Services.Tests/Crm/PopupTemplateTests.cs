@@ -183,6 +183,15 @@ public sealed class PopupTemplateTests : IDisposable
         Assert.Equal(message, Load(Popup(Template(Json(element)))));
 
     [Fact]
+    public void A_film_that_cannot_be_played_fails_the_load_without_an_error_object()
+    {
+        var video = Json(
+            "{'id': 'v', 'type': 'video', 'loop': true, 'l': {'x': 0, 'y': 0, 'w': 160, 'h': 90, 'url': 'films/none'}}"
+        );
+        Assert.Equal("no error object", Load(Popup(Template(video))));
+    }
+
+    [Fact]
     public void An_element_that_lacks_an_orientation_of_the_root_fails_the_load()
     {
         var template = Data.Obj("p", Panel(), "l", Panel(), "assets", new DataList { Image("a") });

@@ -3,7 +3,7 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The server's marketing pop-ups on the map: the lives gift and the coins sale, drawn from their templates.</summary>
+/// <summary>The server's marketing pop-ups on the map, drawn from their templates: the welcome back, the lives gift and the coins sale.</summary>
 sealed class MarketingShots : IShotSource
 {
     public void Shoot(Studio studio)
@@ -16,6 +16,16 @@ sealed class MarketingShots : IShotSource
             10,
             "the marketing client"
         );
+
+        // The welcome back is for a player who has been away half a day.
+        game.Skip(TimeSpan.FromHours(13));
+        ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.game_launch);
+        game.RunUntil(() => TestHost.FindButton("btn-collect") is not null, 10, "the welcome gift");
+        game.RunFor(1);
+        studio.Take(game, "marketing-welcome-gift");
+        game.Click("btn-collect");
+        game.RunUntil(() => Stage.Find<zr.crm.v3.ui.PopupView>() is null, 10, "the welcome gift closes");
+        game.RunFor(1);
 
         GameData.Lives = 0;
         UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
