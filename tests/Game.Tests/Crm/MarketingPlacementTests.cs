@@ -82,9 +82,12 @@ public class MarketingPlacementTests
             Assert.Equal(coins + 2500, GameData.Coins);
         });
 
-    /// <summary>The welcome back waits for a player who has been away half a day, and its close button gives nothing.</summary>
+    /// <summary>
+    /// The welcome back waits for a player who has been away half a day; the back key closes it, gives nothing, and
+    /// opens nothing of the game's.
+    /// </summary>
     [Fact]
-    public void The_welcome_gift_greets_a_returning_player_at_launch_and_its_close_gives_nothing()
+    public void The_welcome_gift_greets_a_returning_player_at_launch_and_the_back_key_closes_it_for_nothing()
     {
         var folder = Directory.CreateTempSubdirectory("crm-launch").FullName;
         Fresh.Run(() =>
@@ -100,9 +103,10 @@ public class MarketingPlacementTests
             using var game = new TestGame(folder);
             game.RunUntil(() => PopupShown("btn-close"), 60, "the welcome gift");
             var before = GameData.Coins;
-            game.Click("btn-close");
+            game.PressKey(Key.Escape);
             game.RunUntil(() => PopupGone, 10, "the gift closes");
             game.RunFor(1);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen, "the back key went to the pop-up alone");
             return (before, GameData.Coins);
         });
         Assert.Equal(coins, after);

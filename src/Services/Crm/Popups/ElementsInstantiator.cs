@@ -111,18 +111,18 @@ public sealed class ElementsInstantiator(ElementsInstantiator.Instantiator insta
     /// A label has one effect colour, for its stroke and its drop copy alike: a shadow takes the outline's colour when
     /// both are given.
     /// </summary>
-    public static void AddFontDetail(Label label, PopupFontDetail detail, bool shadow)
+    public static void AddFontDetail(Label shadowAsset, PopupFontDetail detail, bool shadow)
     {
-        var size = MathF.Max(1f, label.FontSize);
+        var size = MathF.Max(1f, shadowAsset.FontSize);
         if (shadow)
         {
-            label.DropOffset = MathF.Abs(detail.effectDistance.Y) / size;
-            if (label.OutlineWidth == 0f)
-                label.OutlineColor = HexToColor(detail.color, 255);
+            shadowAsset.DropOffset = MathF.Abs(detail.effectDistance.Y) / size;
+            if (shadowAsset.OutlineWidth == 0f)
+                shadowAsset.OutlineColor = HexToColor(detail.color, 255);
             return;
         }
-        label.OutlineColor = HexToColor(detail.color, 255);
-        label.OutlineWidth =
+        shadowAsset.OutlineColor = HexToColor(detail.color, 255);
+        shadowAsset.OutlineWidth =
             2f * MathF.Max(MathF.Abs(detail.effectDistance.X), MathF.Abs(detail.effectDistance.Y)) / size;
     }
 
