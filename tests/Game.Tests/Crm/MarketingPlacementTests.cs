@@ -80,6 +80,8 @@ public class MarketingPlacementTests
             game.Click("PurchaseConfirm_Buy");
             game.RunUntil(() => Crm.PendingPurchases.Count == 0, 10, "the purchase settles");
             Assert.Equal(coins + 2500, GameData.Coins);
+            game.Step(2);
+            Assert.True(PopupGone, "the sale's pop-up is gone once the store has settled");
         });
 
     /// <summary>

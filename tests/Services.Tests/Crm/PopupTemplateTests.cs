@@ -475,6 +475,19 @@ public sealed class PopupTemplateTests : IDisposable
         host.RunUntil(() => events.Count > 1, 5, "the closing slide");
         Assert.Equal(["open", "close"], events);
         Assert.False(view.Exists());
+
+        // Hidden, as while the store asks to confirm a sale, it closes at once.
+        var hidden = Popup(template);
+        var closed = false;
+        hidden.OnClose += (_, _) => closed = true;
+        Assert.Equal("ready", Load(hidden));
+        hidden.Open(false);
+        host.RunFor(2);
+        hidden.Hide();
+        hidden.Close();
+        Assert.True(closed);
+        host.Step();
+        Assert.False(hidden.View.Exists());
     }
 
     [Fact]

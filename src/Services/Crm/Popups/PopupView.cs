@@ -295,7 +295,11 @@ public class PopupView : Behaviour
         if (closing)
             return;
         closing = true;
-        popupAnimation!.Animate(false, TearDown);
+        // A hidden pop-up has no slide to show, and its routines do not run: it goes at once.
+        if (!Node.ActiveInHierarchy)
+            TearDown();
+        else
+            popupAnimation!.Animate(false, TearDown);
     }
 
     void TearDown()
