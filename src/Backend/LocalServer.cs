@@ -16,6 +16,8 @@ public sealed class LocalServer : HttpMessageHandler
 {
     readonly Storage storage;
     readonly ServerScope scope;
+
+    internal ServerContent Content => scope.Content;
     readonly ServerOptions options;
     readonly SavedStates savedStates = new();
     readonly RateLimit rate;

@@ -32,6 +32,10 @@ public sealed class ServerContent(string? folder)
     public string? Text(string path) =>
         Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllText(full) : null;
 
+    /// <summary>A file's bytes, such as a picture's, or null when it is absent.</summary>
+    public byte[]? Bytes(string path) =>
+        Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllBytes(full) : null;
+
     /// <summary>
     /// A JSON document, or null when the file is absent. A file that does not parse throws. Requests read the same
     /// files again and again, so a file is parsed again only once it has changed, and each caller gets a copy of its own.
