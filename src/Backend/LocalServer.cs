@@ -16,8 +16,6 @@ public sealed class LocalServer : HttpMessageHandler
 {
     readonly Storage storage;
     readonly ServerScope scope;
-
-    internal ServerContent Content => scope.Content;
     readonly ServerOptions options;
     readonly SavedStates savedStates = new();
     readonly RateLimit rate;

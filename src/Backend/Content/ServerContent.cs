@@ -70,10 +70,6 @@ public sealed class ServerContent(string? folder)
                 .ToList()
             : [];
 
-    /// <summary>A file's bytes, or null when it is absent.</summary>
-    public byte[]? Bytes(string path) =>
-        Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllBytes(full) : null;
-
     /// <summary>The relative paths of the files in a folder and all those below it, in order.</summary>
     public IReadOnlyList<string> AllFiles(string folder) =>
         Resolve(folder) is { } full && System.IO.Directory.Exists(full)
