@@ -32,14 +32,14 @@ public sealed class ScheduleModule : IServerModule
         module.OnStart(Publish);
     }
 
-    /// <summary>Every template, from every file of the folder.</summary>
-    public static List<ScheduleTemplate> Templates(ServerContent content) =>
-        [
-            .. content
-                .Files(Folder, "*.json")
-                .SelectMany(path => Data.Get<DataList>(content.Json(path)!, "events").OfType<DataMap>())
-                .Select(ScheduleTemplate.Read),
-        ];
+    /// <summary>Every template, from every file of the folder, read again only once a file has changed.</summary>
+    public static IReadOnlyList<ScheduleTemplate> Templates(ServerContent content) =>
+        content.FromFiles(Folder, "*.json", documents =>
+            documents
+                .SelectMany(document => Data.Get<DataList>(document, "events").OfType<DataMap>())
+                .Select(ScheduleTemplate.Read)
+                .ToList()
+        );
 
     /// <summary>
     /// The windows that overlap the span, and the events started by hand. A window started by hand stands in for the
@@ -82,22 +82,43 @@ public sealed class ScheduleModule : IServerModule
         var records = new DataMap();
         foreach (var occurrence in Occurrences(call, call.Now - Behind, call.Now + Ahead))
             records[occurrence.Id] = occurrence.Record();
+        var recordsText = JSON.StringifyWithOrder(records);
+        var published = call.Kept<PublishedRecords>();
         foreach (var game in Games(call))
         {
-            var document = call.Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row =>
-                    JSON.Parse<DataMap>(row.GetString(0))
-                )
-                .FirstOrDefault()
-                ?? [];
+            var text = call
+                .Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row => row.GetString(0))
+                .FirstOrDefault();
             // Unchanged, it is not written: on PostgreSQL the write would hold the game's row for every caller.
-            if (
-                document.GetValueOrDefault(ConfigurationRoot) is { } published
-                && JSON.StringifyWithOrder(published) == JSON.StringifyWithOrder(records)
-            )
+            if (text is not null && published.Of(game, text) == recordsText)
+                continue;
+            var document = text is null ? [] : JSON.Parse<DataMap>(text);
+            var current = document.GetValueOrDefault(ConfigurationRoot) is { } inDocument
+                ? JSON.StringifyWithOrder(inDocument)
+                : null;
+            if (text is not null)
+                published.Remember(game, text, current);
+            if (current == recordsText)
                 continue;
             document[ConfigurationRoot] = records;
             RemoteConfiguration.Publish(call.Database, game, document);
         }
+    }
+
+    /// <summary>
+    /// The records that each game's configuration document holds, as last read, by the document's text: a document
+    /// read again unchanged need not be parsed to be compared.
+    /// </summary>
+    sealed class PublishedRecords
+    {
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Document, string? Records)> known =
+            new(StringComparer.Ordinal);
+
+        /// <summary>The records' ordered text in the document, if it is the one last read; else null.</summary>
+        public string? Of(string game, string document) =>
+            known.TryGetValue(game, out var last) && last.Document == document ? last.Records : null;
+
+        public void Remember(string game, string document, string? records) => known[game] = (document, records);
     }
 
     public const string ConfigurationRoot = "liveEventConfig";
@@ -116,8 +137,8 @@ public sealed class ScheduleModule : IServerModule
     {
         var templates = Templates(call.Content);
         var template =
-            id is not null ? templates.Find(candidate => candidate.Id == id)
-            : kind is not null ? templates.Find(candidate => candidate.Kind == kind)
+            id is not null ? templates.FirstOrDefault(candidate => candidate.Id == id)
+            : kind is not null ? templates.FirstOrDefault(candidate => candidate.Kind == kind)
             : null;
         if (template is null)
             return null;

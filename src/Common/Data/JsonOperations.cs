@@ -50,6 +50,12 @@ public abstract class JsonOperations<TFamily>
 
     static string Text(object? obj, bool indent, bool sorted)
     {
+        if (!indent)
+        {
+            using var compact = new CompactJson();
+            compact.Value<TFamily>(obj, sorted, depth: 0);
+            return compact.ToString();
+        }
         var text = new StringWriter(new(128), CultureInfo.InvariantCulture);
         Write(obj, text, indent, sorted);
         return text.ToString();
@@ -57,6 +63,13 @@ public abstract class JsonOperations<TFamily>
 
     static void Write(object? obj, TextWriter text, bool indent, bool sorted)
     {
+        if (!indent)
+        {
+            using var compact = new CompactJson();
+            compact.Value<TFamily>(obj, sorted, depth: 0);
+            text.Write(compact.Written);
+            return;
+        }
         using var writer = new JsonTextWriter(text)
         {
             Formatting = indent ? Formatting.Indented : Formatting.None,
