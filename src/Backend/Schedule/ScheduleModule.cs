@@ -79,11 +79,9 @@ public sealed class ScheduleModule : IServerModule
     /// </summary>
     public static void Publish(Call call)
     {
-        var records = new DataMap();
-        foreach (var occurrence in Occurrences(call, call.Now - Behind, call.Now + Ahead))
-            records[occurrence.Id] = occurrence.Record();
-        var recordsText = JSON.StringifyWithOrder(records);
+        var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead).ToList();
         var published = call.Kept<PublishedRecords>();
+        var recordsText = published.TextOf(occurrences);
         foreach (var game in Games(call))
         {
             var text = call
@@ -100,9 +98,17 @@ public sealed class ScheduleModule : IServerModule
                 published.Remember(game, text, current);
             if (current == recordsText)
                 continue;
-            document[ConfigurationRoot] = records;
+            document[ConfigurationRoot] = RecordsOf(occurrences);
             RemoteConfiguration.Publish(call.Database, game, document);
         }
+    }
+
+    static DataMap RecordsOf(IEnumerable<ScheduledEvent> occurrences)
+    {
+        var records = new DataMap();
+        foreach (var occurrence in occurrences)
+            records[occurrence.Id] = occurrence.Record();
+        return records;
     }
 
     /// <summary>
@@ -111,14 +117,31 @@ public sealed class ScheduleModule : IServerModule
     /// </summary>
     sealed class PublishedRecords
     {
-        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Document, string? Records)> known =
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Document, string? Records)> read =
             new(StringComparer.Ordinal);
+
+        /// <summary>The windows last published, and their records' text.</summary>
+        Tuple<List<ScheduledEvent>, string>? written;
 
         /// <summary>The records' ordered text in the document, if it is the one last read; else null.</summary>
         public string? Of(string game, string document) =>
-            known.TryGetValue(game, out var last) && last.Document == document ? last.Records : null;
+            read.TryGetValue(game, out var seen) && seen.Document == document ? seen.Records : null;
 
-        public void Remember(string game, string document, string? records) => known[game] = (document, records);
+        public void Remember(string game, string document, string? records) => read[game] = (document, records);
+
+        /// <summary>
+        /// The ordered text of the windows' records. A window's record depends only on its id, its times and its
+        /// template, so the same windows of the same templates (the same objects, as the content keeps them until a
+        /// file changes) give the same text as last time.
+        /// </summary>
+        public string TextOf(List<ScheduledEvent> occurrences)
+        {
+            if (written is { } before && before.Item1.SequenceEqual(occurrences))
+                return before.Item2;
+            var text = JSON.StringifyWithOrder(RecordsOf(occurrences));
+            written = Tuple.Create(occurrences, text);
+            return text;
+        }
     }
 
     public const string ConfigurationRoot = "liveEventConfig";

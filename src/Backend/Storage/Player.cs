@@ -8,6 +8,7 @@ public sealed class Player
     readonly Database database;
 
     long acknowledged;
+    string? publicId;
 
     Player(Database database, string id, string gameId, long installTime) =>
         (this.database, Id, GameId, InstallTime) = (database, id, gameId, installTime);
@@ -16,7 +17,7 @@ public sealed class Player
     public string Id { get; }
 
     /// <summary>What other players know this player by. It cannot be turned back into the client id.</summary>
-    public string PublicId => PublicIdOf(Id);
+    public string PublicId => publicId ??= PublicIdOf(Id);
 
     public string GameId { get; }
 

@@ -17,7 +17,7 @@ sealed class CompactJson : IDisposable
     static readonly ArrayPool<char> Buffers = ArrayPool<char>.Shared;
     static readonly char[] Hex = "0123456789abcdef".ToCharArray();
 
-    char[] buffer = Buffers.Rent(1024);
+    char[] buffer = Buffers.Rent(4096);
     int length;
 
     public ReadOnlySpan<char> Written => buffer.AsSpan(0, length);
