@@ -136,7 +136,7 @@ static class StateSync
     /// A version is a digest of the content, so it means the same state even to a restored or rebuilt database. It is
     /// taken in the shape of a recovery reply, so a state too deep to be handed back is refused now.
     /// </summary>
-    static string VersionOf(DataMap state) => Digest.Of(JSON.StringifyWithOrder(Data.Obj("u", state)));
+    static string VersionOf(DataMap state) => JSON.WithText(Data.Obj("u", state), sorted: true, Digest.Of);
 
     static (string? Version, string? LastChange) Head(Call call) =>
         call

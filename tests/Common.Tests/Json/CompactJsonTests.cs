@@ -68,7 +68,11 @@ public sealed class CompactJsonTests
         object?[] trees = [map, .. Values, new List<object?> { map, map }];
 
         foreach (var tree in trees)
-            Assert.Equal(General(tree, sorted), sorted ? JSON.StringifyWithOrder(tree) : JSON.Stringify(tree));
+        {
+            var general = General(tree, sorted);
+            Assert.Equal(general, sorted ? JSON.StringifyWithOrder(tree) : JSON.Stringify(tree));
+            Assert.Equal(general, JSON.WithText(tree, sorted, text => new string(text)));
+        }
     }
 
     [Fact]
