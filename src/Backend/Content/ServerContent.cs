@@ -71,12 +71,14 @@ public sealed class ServerContent(string? folder)
     /// </summary>
     public IReadOnlyList<string> Files(string folder, string pattern = "*")
     {
-        if (Resolve(folder) is not { } full || !System.IO.Directory.Exists(full))
+        if (Resolve(folder) is not { } full)
             return [];
         var key = full + Path.DirectorySeparatorChar + pattern;
         var written = System.IO.Directory.GetLastWriteTimeUtc(full);
         if (listed.TryGetValue(key, out var known) && known.Written == written)
             return known.Files;
+        if (!System.IO.Directory.Exists(full))
+            return [];
         string[] files =
         [
             .. System
