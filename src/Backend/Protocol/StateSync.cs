@@ -5,8 +5,20 @@ static class StateSync
 {
     const int KeptReplacements = 10;
 
+    /// <summary>Where a reply holds a state.</summary>
+    public const string StateKey = "u";
+
     public static DataMap Recover(Player player) =>
-        player.LoadState() is { } state ? Data.Obj("s", true, "u", state) : Data.Obj("s", true);
+        player.LoadState() is { } state ? Data.Obj("s", true, StateKey, state) : Data.Obj("s", true);
+
+    /// <summary>
+    /// The recovery reply with a place for the state, whose saved text is given to be parsed outside the transaction.
+    /// </summary>
+    public static DataMap Recover(Player player, out string? text)
+    {
+        text = player.LoadStateText();
+        return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
+    }
 
     /// <summary>
     /// Works out an upload before its transaction, from nothing that the database holds: a whole state's version and
