@@ -25,6 +25,8 @@ public sealed class RouteRequest
 
     public DateTimeOffset Now => server.Time.GetUtcNow();
 
+    public ServerContent Content => server.Content;
+
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
     public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
 
