@@ -47,4 +47,7 @@ public sealed class RouteRequest
 
     /// <summary>The request's body as a JSON object, within the server's limits; anything else is refused.</summary>
     public DataMap ReadJson() => RequestBody.ReadJson(Http);
+
+    /// <summary>The request's body as text, within the server's limits; a body that is not UTF-8 is refused.</summary>
+    public string ReadText() => RequestBody.ReadText(Http);
 }
