@@ -39,7 +39,8 @@ public class ClansUIMediator : BaseUI
                     Kit.Badge(out entry.inboxCounter, "9+").Pinned(Alignment.TopRight, -6f, -6f).As(out entry.inboxDot)
                 );
             entry.inboxEnvelope = envelope;
-            return Kit.Box(96f, 96f, club.Filling(), envelope.Pinned(Alignment.Top, 0f, 96f))
+            // The envelope stands beside the club in the bottom row, clear of the map under the side buttons.
+            return Kit.Box(96f, 96f, club.Filling(), envelope.Pinned(Alignment.Right, 50f, 0f))
                 .Named("Clubs")
                 .With(entry);
         });
