@@ -26,7 +26,7 @@ public sealed class SqliteStorage : Storage
     public SqliteStorage(string path, bool flushToDisk = true)
     {
         if (path != Database.InMemory)
-            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            OwnerOnly(path);
         try
         {
             connection = Connect(path, flushToDisk);
@@ -36,6 +36,8 @@ public sealed class SqliteStorage : Storage
             // Each device holds its player's state and uploads it to a server that does not know its version.
             SetAside(path);
             SetAsidePath = path + ".damaged";
+            SetAsideReason = error.Message;
+            OwnerOnly(path);
             connection = Connect(path, flushToDisk);
         }
     }
@@ -44,6 +46,35 @@ public sealed class SqliteStorage : Storage
 
     /// <summary>Where a damaged file was moved at opening, if one was.</summary>
     public string? SetAsidePath { get; }
+
+    /// <summary>What was wrong with the file that was moved aside.</summary>
+    public string? SetAsideReason { get; }
+
+    /// <summary>The database holds every player's credential: its folder and file are for the owner only.</summary>
+    static void OwnerOnly(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (OperatingSystem.IsWindows())
+        {
+            System.IO.Directory.CreateDirectory(folder);
+            return;
+        }
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        System.IO.Directory.CreateDirectory(folder, file | UnixFileMode.UserExecute);
+        // The engine makes its log and index with the mode of the file.
+        if (!System.IO.File.Exists(path))
+            new FileStream(
+                path,
+                new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    UnixCreateMode = file,
+                }
+            ).Dispose();
+        else if ((System.IO.File.GetUnixFileMode(path) & ~file) != 0)
+            System.IO.File.SetUnixFileMode(path, file);
+    }
 
     /// <summary>The transactions waiting for their turn at the file now.</summary>
     public int Waiting => pending.Count;

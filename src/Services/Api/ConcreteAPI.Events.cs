@@ -24,6 +24,7 @@ partial class ConcreteAPI
     public event EventHandler? OnClientIdChange;
     public event EventHandler? OnWalletRefresh;
     public event EventHandler? OnStorageLow;
+    public event EventHandler? OnStorageFailure;
     public event EventHandler? OnStorageAvailable;
     public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
 
@@ -53,6 +54,8 @@ partial class ConcreteAPI
         wallet.OnRefresh += (_, _) => Raise(OnWalletRefresh);
         store.OnStorageLow += (_, _) => Raise(OnStorageLow);
         store.OnStorageAvailable += (_, _) => Raise(OnStorageAvailable);
+        if (store is zr.store.AbstractStore withFailures)
+            withFailures.OnStorageFailure += (_, _) => Raise(OnStorageFailure);
         connectionChecker.OnConnectionStatusChange += (_, args) => OnConnectionStatusChange?.Invoke(this, args);
     }
 

@@ -129,9 +129,14 @@ partial class FileStore
             written.Remove(key);
             WriteAndSwap(bytes, temp, file, backup);
             written[key] = bytes;
-            failureReported = false;
             if (StorageFailure)
                 Reactivate();
+            if (failureReported)
+            {
+                failureReported = false;
+                logger.Info("The store can write again; what it held in memory while it could not is being written");
+                NotifyAvailable();
+            }
             return true;
         }
         catch (Exception error)
