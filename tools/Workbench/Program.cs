@@ -21,5 +21,6 @@ var root = new RootCommand("The developers' commands.")
     MonkeyCommand.Create(),
     CrashCommand.Create(),
     WeekCommand.Create(),
+    FaultsCommand.Create(),
 };
 return root.Parse(args).Invoke();

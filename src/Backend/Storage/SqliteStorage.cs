@@ -60,7 +60,12 @@ public sealed class SqliteStorage : Storage
             return;
         }
         const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        System.IO.Directory.CreateDirectory(folder, file | UnixFileMode.UserExecute);
+        // The system's call gives the mode to the last folder only.
+        var missing = new Stack<string>();
+        for (var parent = folder; !System.IO.Directory.Exists(parent); parent = Path.GetDirectoryName(parent)!)
+            missing.Push(parent);
+        while (missing.TryPop(out var parent))
+            System.IO.Directory.CreateDirectory(parent, file | UnixFileMode.UserExecute);
         // The engine makes its log and index with the mode of the file.
         if (!System.IO.File.Exists(path))
             new FileStream(

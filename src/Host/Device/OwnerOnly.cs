@@ -11,8 +11,18 @@ public static class OwnerOnly
     public const UnixFileMode FolderMode = FileMode | UnixFileMode.UserExecute;
 
     /// <summary>Makes the folder and its missing parents for the owner only; one that exists is left as it is.</summary>
-    public static DirectoryInfo CreateFolder(string path) =>
-        OperatingSystem.IsWindows() ? Directory.CreateDirectory(path) : Directory.CreateDirectory(path, FolderMode);
+    public static DirectoryInfo CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return Directory.CreateDirectory(path);
+        // The system's call gives the mode to the last folder only, and its parents the default.
+        var missing = new Stack<string>();
+        for (var folder = Path.GetFullPath(path); !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)!)
+            missing.Push(folder);
+        while (missing.TryPop(out var folder))
+            Directory.CreateDirectory(folder, FolderMode);
+        return new DirectoryInfo(path);
+    }
 
     /// <summary>For a file that the program creates or overwrites.</summary>
     public static FileStreamOptions Writing(

@@ -31,7 +31,8 @@ static class SaveFailureNotice
             return;
         told = true;
         FreeArtCache();
-        HostLog.Warning("Progress cannot be saved; the player has been told.");
+        var (title, body) = (Texts.Get("SaveFailed_Title"), Texts.Get("SaveFailed_Body"));
+        HostLog.Warning($"Progress cannot be saved; the player was told: {title}: {body}");
         NetworkHelper.ShowNotice("SaveFailed_Title", "SaveFailed_Body");
     }
 
