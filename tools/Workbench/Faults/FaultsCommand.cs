@@ -30,7 +30,10 @@ static class FaultsCommand
             Description = "A few of the cases, for a quick check: one file of each kind, one pair, one database.",
         };
         var levels = CommandOptions.WithDefault<int>("--levels", "How far the player has come before the faults.", 3);
-        var command = new Command("faults", "Damages and fills the game's data folder and the server's database, and tells how they recover.")
+        var command = new Command(
+            "faults",
+            "Damages and fills the game's data folder and the server's database, and tells how they recover."
+        )
         {
             quick,
             levels,
@@ -110,7 +113,10 @@ static class FaultsCommand
         var files = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
-            .Where(file => file.StartsWith("saves", StringComparison.Ordinal) || file.StartsWith("preferences", StringComparison.Ordinal))
+            .Where(file =>
+                file.StartsWith("saves", StringComparison.Ordinal)
+                || file.StartsWith("preferences", StringComparison.Ordinal)
+            )
             .Order(StringComparer.Ordinal)
             .ToArray();
         Console.WriteLine($"save files: {string.Join(", ", files)}");
@@ -118,10 +124,23 @@ static class FaultsCommand
         var chosen = quick ? files.Where(file => QuickFiles.Any(file.EndsWith)).ToArray() : files;
         var cases = new List<string[]>();
         cases.AddRange(chosen.Select(file => new[] { file }));
-        // A file with its backup, and (in the whole run) every other pair.
+        // Each file with its backup, and (in the whole run) every pair of the files that hold the progress and the
+        // credential: the others only hold what the game makes again.
+        var withBackups = chosen
+            .Select(file => new[] { file, Path.ChangeExtension(file, ".bak") })
+            .Where(pair => pair[0] != pair[1] && files.Contains(pair[1]));
+        var progress = files.Where(file => ProgressFiles.Any(file.Contains)).ToArray();
         var pairs = quick
-            ? chosen.Select(file => new[] { file, Path.ChangeExtension(file, ".bak") }).Where(pair => files.Contains(pair[1]))
-            : files.SelectMany((a, i) => files.Skip(i + 1).Select(b => new[] { a, b }));
+            ? withBackups
+            : withBackups.Concat(
+                progress.SelectMany(
+                    (a, i) =>
+                        progress
+                            .Skip(i + 1)
+                            .Where(b => Path.ChangeExtension(a, ".bak") != b)
+                            .Select(b => new[] { a, b })
+                )
+            );
         cases.AddRange(pairs);
         var count = 0;
         foreach (var damaged in cases)
@@ -147,6 +166,8 @@ static class FaultsCommand
     }
 
     static readonly string[] QuickFiles = ["zr.state.LocalState.json", "zr.backend.HttpBackend.json"];
+
+    static readonly string[] ProgressFiles = ["zr.state.", "zr.backend.HttpBackend", "preferences.json"];
 
     static bool IsStateFile(string file) => file.EndsWith(".json", StringComparison.Ordinal);
 
@@ -218,7 +239,10 @@ static class FaultsCommand
         var holding = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
-            .Where(file => !file.StartsWith("saves", StringComparison.Ordinal) && !file.StartsWith("server", StringComparison.Ordinal))
+            .Where(file =>
+                !file.StartsWith("saves", StringComparison.Ordinal)
+                && !file.StartsWith("server", StringComparison.Ordinal)
+            )
             .Where(file => clientId.Length > 0 && Contains(Path.Combine(played, file), clientId))
             .ToList();
         var database = Path.Combine(played, "server", "game.db");
@@ -242,7 +266,9 @@ static class FaultsCommand
 
     static bool JournalHolds(string database, string text)
     {
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={database};Mode=ReadOnly;Pooling=False"
+        );
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT count(*) FROM journal WHERE instr(entry, $text) > 0";
@@ -259,7 +285,9 @@ static class FaultsCommand
         var open = new List<string>();
         foreach (var entry in Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories))
             if ((File.GetUnixFileMode(entry) & others) != 0)
-                open.Add($"{Path.GetRelativePath(folder, entry)} ({Convert.ToString((int)File.GetUnixFileMode(entry), 8)})");
+                open.Add(
+                    $"{Path.GetRelativePath(folder, entry)} ({Convert.ToString((int)File.GetUnixFileMode(entry), 8)})"
+                );
         return [.. open];
     }
 

@@ -27,13 +27,20 @@ static class FaultsGame
 
     /// <summary>Starts the game on the folder as it is, and looks at where it came back.</summary>
     /// <returns>Whether it reached the map, the level, what the player was told, the log's recovery lines, and why it failed.</returns>
-    public static (bool Started, int Level, string Told, string Recoveries, string Failure) Start(string folder, int seed)
+    public static (bool Started, int Level, string Told, string Recoveries, string Failure) Start(
+        string folder,
+        int seed
+    )
     {
         using var game = new TestGame(folder, configure: options => options with { Seed = seed });
         game.AllowErrors = true;
         try
         {
-            game.ClickOnUntil(() => CPBackendEventHandler.StateRecoveryCheckCompleted, "the state is loaded", "Continue");
+            game.ClickOnUntil(
+                () => CPBackendEventHandler.StateRecoveryCheckCompleted,
+                "the state is loaded",
+                "Continue"
+            );
             game.ReachMap();
         }
         catch (HarnessException error)
@@ -57,7 +64,10 @@ static class FaultsGame
         // A full disk: nothing new can be written, and a write that is under way leaves a part behind.
         game.Files.ShouldFail = (operation, path) =>
             path.StartsWith(folder, StringComparison.Ordinal)
-            && operation is nameof(IFileSystem.WriteAllBytes) or nameof(IFileSystem.OpenWrite) or nameof(IFileSystem.Copy);
+            && operation
+                is nameof(IFileSystem.WriteAllBytes)
+                    or nameof(IFileSystem.OpenWrite)
+                    or nameof(IFileSystem.Copy);
         var before = GameData.MaxLevel;
         for (var tries = 0; GameData.MaxLevel < before + levels && tries < 3 * levels; tries++)
             PlayOneLevel(game);
@@ -71,7 +81,9 @@ static class FaultsGame
             " | ",
             game.Log.Where(entry => entry.Kind >= LogKind.Warning || entry.Message.Contains("saved again"))
                 .Select(entry => entry.Message)
-                .Where(message => message.Contains("store", StringComparison.OrdinalIgnoreCase) || message.Contains("saved"))
+                .Where(message =>
+                    message.Contains("store", StringComparison.OrdinalIgnoreCase) || message.Contains("saved")
+                )
                 .Distinct()
                 .Take(4)
         );
@@ -116,8 +128,7 @@ static class FaultsGame
     static string Recoveries(TestGame game) =>
         string.Join(
             '\n',
-            game
-                .Log.Where(entry => entry.Kind >= LogKind.Warning)
+            game.Log.Where(entry => entry.Kind >= LogKind.Warning)
                 .Select(entry => entry.Message.Split('\n')[0])
                 .Where(message =>
                     message.Contains("Unable to read", StringComparison.Ordinal)

@@ -56,6 +56,7 @@ partial class FileStore
             if (RestoreBackup(key))
             {
                 var restored = ParseEntry(key);
+                restoredFromBackup.Add(key);
                 // At the level that the log keeps by default: the backup is older than what was lost.
                 logger.Error(
                     "The store file {0} could not be read ({1}); its backup {2}, one save older, is used in its place",
