@@ -26,9 +26,8 @@ public sealed class DataFolderTests
     {
         using var host = new TestHost();
         HostLog.Info($"A save held {{\"c\":\"{Id}\"}}");
-        host.ExpectError(
-            $"Unknown client {Secrets.Mark}",
-            () => HostLog.Exception(new InvalidOperationException($"Unknown client {Id}"))
+        host.ExpectError($"Unknown client {Secrets.Mark}", () =>
+            HostLog.Exception(new InvalidOperationException($"Unknown client {Id}"))
         );
 
         Assert.DoesNotContain(host.Log, entry => entry.ToString().Contains(Id, StringComparison.OrdinalIgnoreCase));
