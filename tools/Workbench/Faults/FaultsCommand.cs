@@ -169,7 +169,11 @@ static class FaultsCommand
 
     static readonly string[] ProgressFiles = ["zr.state.", "zr.backend.HttpBackend", "preferences.json"];
 
-    static bool IsStateFile(string file) => file.EndsWith(".json", StringComparison.Ordinal);
+    /// <summary>A file whose text the game reads, so that damage to it must be told. The store's layout marker counts by
+    /// being there; its text is never read.</summary>
+    static bool IsStateFile(string file) =>
+        file.EndsWith(".json", StringComparison.Ordinal)
+        && !file.EndsWith("migrationStatus.json", StringComparison.Ordinal);
 
     static void Serve(string work, string played, bool quick, List<string> failures)
     {
