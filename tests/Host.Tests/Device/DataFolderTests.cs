@@ -53,4 +53,19 @@ public sealed class DataFolderTests
             Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(Path.Combine(folder, file)));
         Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(Disk.SaveFolder));
     }
+
+    [Fact]
+    public void A_damaged_device_id_is_replaced_and_the_log_says_which_file()
+    {
+        using var host = new TestHost();
+        var id = Device.Id;
+        var file = Path.Combine(host.Options.DataFolder, "preferences", "device-id");
+        File.WriteAllText(file, "\u0001garbled");
+        host.Restart();
+
+        Assert.NotEqual(id, Device.Id);
+        Assert.Contains(host.Log, entry =>
+            entry.Message == $"The device id file {file} holds no id; a new id takes its place."
+        );
+    }
 }
