@@ -82,6 +82,8 @@ public sealed class LocalServer : HttpMessageHandler
 
     public ServerModules Modules => scope.Modules;
 
+    internal ServerContent Content => scope.Content;
+
     /// <summary>More "aOp" operations by name, beside the modules' own; for tests and tools.</summary>
     public Dictionary<string, NamedOperation> NamedOperations { get; } = [];
 

@@ -66,6 +66,20 @@ public sealed class ServerContent(string? folder)
                 .ToList()
             : [];
 
+    /// <summary>A file's bytes, or null when it is absent.</summary>
+    public byte[]? Bytes(string path) =>
+        Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllBytes(full) : null;
+
+    /// <summary>The relative paths of the files in a folder and all those below it, in order.</summary>
+    public IReadOnlyList<string> AllFiles(string folder) =>
+        Resolve(folder) is { } full && System.IO.Directory.Exists(full)
+            ? System
+                .IO.Directory.GetFiles(full, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(full, file).Replace('\\', '/'))
+                .Order(StringComparer.Ordinal)
+                .ToList()
+            : [];
+
     string? Resolve(string path)
     {
         if (Folder is null)

@@ -71,6 +71,46 @@ public class MarketingPlacementTests
             Assert.Equal(coins + 2500, GameData.Coins);
         });
 
+    /// <summary>A sale shown and closed stays on offer: the featured panel of the store sells it, once.</summary>
+    [Fact]
+    public void A_sale_closed_at_its_placement_is_the_featured_offer_of_the_store_until_it_is_bought() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var crm = ServiceRegistry.Get<CRMService>();
+            crm.CheckForEvent(CRMService.Placement.out_of_currency);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale");
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the sale is in place");
+            var popup = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId)!;
+            game.Click(
+                popup.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name is not ("Yes" or "No")).Node
+            );
+            game.RunUntil(() => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale closes");
+            Assert.True(crm.IsCrmSale("copperpot.coins.chest"));
+            Assert.False(crm.IsCrmSale(""));
+
+            var coins = GameData.Coins;
+            var store = StoreDialogTests.OpenStore(game);
+            var tile = Assert.Single(StoreDialogTests.Tiles(store), tile => tile.StoreItem!.crmEvent != "");
+            Assert.Equal(
+                ("copperpot.coins.chest", "Coins 2500, RollingPin 1"),
+                (
+                    tile.StoreItem!.item.sku,
+                    string.Join(", ", tile.StoreItem.item.rewards.Select(reward => $"{reward.key} {reward.quantity}"))
+                )
+            );
+            game.Click(store.Sales.tabButtons!.Single(tab => tab.TabId == "Featured").Node);
+            game.RunFor(1);
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the store's rewards show");
+            Assert.Equal(coins + 2500, GameData.Coins);
+            Assert.False(crm.IsCrmSale("copperpot.coins.chest"));
+            Assert.Null(crm.CheckForPanelEvent(ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger));
+        });
+
     static TrellisCustomerRelationshipManager Crm =>
         (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
 }

@@ -3,7 +3,10 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The server's marketing actions on the map: the lives gift and the coins sale.</summary>
+/// <summary>
+/// The server's marketing actions on the map: the lives gift and the coins sale, and the sale left on offer as the
+/// store's featured tile.
+/// </summary>
 sealed class MarketingShots : IShotSource
 {
     public void Shoot(Studio studio)
@@ -35,5 +38,23 @@ sealed class MarketingShots : IShotSource
         game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
         game.RunFor(0.5);
         studio.Take(game, "marketing-coins-sale-confirm");
+        game.Click("PurchaseConfirm_Cancel");
+        game.RunUntil(
+            () => !UIManager.Instance.IsAnyDialogOpen && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the map again"
+        );
+
+        CoinsDialogHelper.OpenStoreDialog();
+        game.RunUntil(
+            () =>
+                UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)
+                    is { Sales.contentsPopulated: true }
+                && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the store"
+        );
+        game.RunFor(1);
+        studio.Take(game, "marketing-store-featured-sale");
     }
 }
