@@ -34,6 +34,10 @@ sealed class RoadShots : IShotSource
         Take("level-complete", 3);
         game.ReachMap();
         Take("map-after-win");
+        game.Click(TasksMediator.ButtonName);
+        Take("tasks");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
         game.OpenLevel(8);
         game.Click("Settings");
