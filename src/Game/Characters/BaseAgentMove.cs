@@ -159,6 +159,16 @@ public class BaseAgentMove : CharacterBody
     {
         // Plain loops: the first stroll would otherwise compile their generic forms over vectors, in a frame.
         var everyone = Node.Parent!.GetAllInChildren<BaseAgentMove>();
+        // One strolls at a time, and only along a way that passes clear of those standing, so no one walks through
+        // another.
+        foreach (var agent in everyone)
+        {
+            if (agent != this && agent.isStrolling && agent.path.Count > 0)
+            {
+                restsUntil = Clock.Time + Rng.Show.Range(ShortestRest / 4, ShortestRest / 2);
+                return;
+            }
+        }
         var free = new List<Vector3>();
         foreach (var goal in Ground.GetClosestRandomWalkPositions(Node.Position))
         {
@@ -166,8 +176,43 @@ public class BaseAgentMove : CharacterBody
                 free.Add(goal);
         }
         Stop();
-        if (free.Count > 0)
-            SetDestinationTo(free[Rng.Show.Range(0, free.Count)]);
+        while (free.Count > 0)
+        {
+            var pick = Rng.Show.Range(0, free.Count);
+            var way = Ground.NavMesh.FindPath(Ground.NavMesh.Sample(Node.Position) ?? Node.Position, free[pick]);
+            if (way is not null && PassesClear(everyone, way))
+            {
+                SetDestinationTo(free[pick]);
+                break;
+            }
+            free.RemoveAt(pick);
+        }
         isStrolling = true;
+    }
+
+    /// <summary>
+    /// Whether a walk along the corners keeps clear of every other character, those it already stands too near to
+    /// aside, since walking away from them is what parts them.
+    /// </summary>
+    bool PassesClear(List<BaseAgentMove> everyone, List<Vector3> way)
+    {
+        const float Step = 0.5f;
+        foreach (var agent in everyone)
+        {
+            if (agent == this || !agent.IsVisible || !StandClear(agent.Node.Position, Node.Position))
+                continue;
+            var from = Node.Position;
+            foreach (var corner in way)
+            {
+                var steps = (int)float.Ceiling(Vector3.Distance(from, corner) / Step);
+                for (var step = 1; step <= steps; step++)
+                {
+                    if (!StandClear(agent.Goal, Vector3.Lerp(from, corner, step / (float)steps)))
+                        return false;
+                }
+                from = corner;
+            }
+        }
+        return true;
     }
 }

@@ -75,23 +75,23 @@ public class CharacterPlacesTests
         });
 
     [Fact]
-    public void Characters_who_come_onto_the_map_and_stroll_about_rest_clear_of_each_other()
+    public void Characters_who_come_onto_the_map_and_stroll_about_rest_and_walk_clear_of_each_other()
     {
         List<string> overlaps = [];
         foreach (var seed in Enumerable.Range(1, 6))
             Fresh.Run(() =>
             {
                 using var game = TestGame.OnMap(configure: options => options with { Seed = seed });
-                for (var second = 0; second < 40; second++)
+                for (var quarter = 0; quarter < 160; quarter++)
                 {
-                    var resting = Cast.Agents.Where(agent => agent.IsVisible && agent.ReachedDestination()).ToList();
-                    foreach (var (index, one) in resting.Index())
-                    foreach (var other in resting.Skip(index + 1))
+                    var shown = Cast.Agents.Where(agent => agent.IsVisible).ToList();
+                    foreach (var (index, one) in shown.Index())
+                    foreach (var other in shown.Skip(index + 1))
                     {
                         if (OnScreen(one).Overlaps(OnScreen(other)))
-                            overlaps.Add($"seed {seed}, {second} s: {one.Id} and {other.Id}");
+                            overlaps.Add($"seed {seed}, {quarter / 4f} s: {one.Id} and {other.Id}");
                     }
-                    game.RunFor(1);
+                    game.RunFor(0.25);
                 }
             });
 
