@@ -15,8 +15,9 @@ partial class OutgameHudAnimationController
                     InterfaceScene.MapHudOrder,
                     hud.BuildMiddleLayer(),
                     hud.BuildTopLayer(),
-                    hud.BuildBottomLayer(),
-                    Slot("ClanButton", 96f, 96f).Pinned(Alignment.BottomLeft, 226f, 66f).As(out hud.clanButton)
+                    // Under the bottom layer, so that the tasks' toasts pass in front of the club and its mail.
+                    Slot("ClanButton", 96f, 96f).Pinned(Alignment.BottomLeft, 226f, 66f).As(out hud.clanButton),
+                    hud.BuildBottomLayer()
                 )
                 .With(new OutgameHudStateManager { outgameHudAnimationController = hud })
         );
