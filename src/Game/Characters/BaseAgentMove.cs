@@ -71,6 +71,10 @@ public class BaseAgentMove : CharacterBody
     public static bool StandClear(Vector3 one, Vector3 other) =>
         float.Abs(one.X - other.X) >= ShoulderRoom || float.Abs(one.Z - other.Z) >= DepthRoom;
 
+    // A passer may brush another, in front or behind, but never walks over the middle of them.
+    static bool Covers(Vector3 one, Vector3 other) =>
+        float.Abs(one.X - other.X) < ShoulderRoom / 2 && float.Abs(one.Z - other.Z) < DepthRoom / 2;
+
     public void SetRotation(float angle) => picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
 
     public void SetDestinationTo(Vector3 position, float? yaw = null)
@@ -163,7 +167,7 @@ public class BaseAgentMove : CharacterBody
         // another.
         foreach (var agent in everyone)
         {
-            if (agent != this && agent.isStrolling && agent.path.Count > 0)
+            if (agent != this && agent.IsVisible && agent.isStrolling && agent.path.Count > 0)
             {
                 restsUntil = Clock.Time + Rng.Show.Range(ShortestRest / 4, ShortestRest / 2);
                 return;
@@ -191,8 +195,8 @@ public class BaseAgentMove : CharacterBody
     }
 
     /// <summary>
-    /// Whether a walk along the corners keeps clear of every other character, those it already stands too near to
-    /// aside, since walking away from them is what parts them.
+    /// Whether a walk along the corners passes over no other character, those it already stands too near to aside,
+    /// since walking away from them is what parts them.
     /// </summary>
     bool PassesClear(List<BaseAgentMove> everyone, List<Vector3> way)
     {
@@ -207,7 +211,7 @@ public class BaseAgentMove : CharacterBody
                 var steps = (int)float.Ceiling(Vector3.Distance(from, corner) / Step);
                 for (var step = 1; step <= steps; step++)
                 {
-                    if (!StandClear(agent.Goal, Vector3.Lerp(from, corner, step / (float)steps)))
+                    if (Covers(agent.Goal, Vector3.Lerp(from, corner, step / (float)steps)))
                         return false;
                 }
                 from = corner;

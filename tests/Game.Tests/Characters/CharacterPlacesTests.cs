@@ -78,24 +78,36 @@ public class CharacterPlacesTests
     public void Characters_who_come_onto_the_map_and_stroll_about_rest_and_walk_clear_of_each_other()
     {
         List<string> overlaps = [];
+        List<int> stillSeeds = [];
         foreach (var seed in Enumerable.Range(1, 6))
             Fresh.Run(() =>
             {
                 using var game = TestGame.OnMap(configure: options => options with { Seed = seed });
+                var strolled = false;
                 for (var quarter = 0; quarter < 160; quarter++)
                 {
+                    // Those at rest stand wholly apart; one walking by may brush another but never covers its middle.
                     var shown = Cast.Agents.Where(agent => agent.IsVisible).ToList();
+                    strolled |= shown.Any(agent => !agent.ReachedDestination());
                     foreach (var (index, one) in shown.Index())
                     foreach (var other in shown.Skip(index + 1))
                     {
-                        if (OnScreen(one).Overlaps(OnScreen(other)))
+                        var (first, second) = (OnScreen(one), OnScreen(other));
+                        if (
+                            one.ReachedDestination() && other.ReachedDestination()
+                                ? first.Overlaps(second)
+                                : first.Contains(second.Center) || second.Contains(first.Center)
+                        )
                             overlaps.Add($"seed {seed}, {quarter / 4f} s: {one.Id} and {other.Id}");
                     }
                     game.RunFor(0.25);
                 }
+                if (!strolled)
+                    stillSeeds.Add(seed);
             });
 
         Assert.Empty(overlaps);
+        Assert.Empty(stillSeeds);
     }
 
     [Fact]
