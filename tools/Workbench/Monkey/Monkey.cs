@@ -133,15 +133,21 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && !TestGame.IsOpen(PauseDialog.DialogId)
         && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
-    /// <summary>The level's settings show the way out, but not in every level.</summary>
-    void TryToQuitLevel()
+    /// <summary>
+    /// The level's settings show the way out, but not in every level. A dialog that opens over the level at that moment
+    /// (a booster's offer after a late tap) blocks or hides them; then the attempt is left for a later turn.
+    /// </summary>
+    bool TryToQuitLevel()
     {
-        game.Click("Settings");
+        if (UIManager.Instance.OrNull() is { IsUIBlocked: true } || TestHost.FindButton("Settings") is not { } settings)
+            return false;
+        game.Click(settings.Node);
         game.RunFor(0.6);
         if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
             game.Click(next.Node);
         for (var frame = 0; frame < 180 && !TestGame.IsOpen(PauseDialog.DialogId); frame++)
             game.Step();
+        return true;
     }
 
     const double HomeSettleSeconds = 10;
@@ -211,8 +217,7 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
                     throw new HarnessException($"Still not on the map after {MaxStepsHome} steps.");
                 if (CanQuitLevel && !quit)
                 {
-                    quit = true;
-                    TryToQuitLevel();
+                    quit = TryToQuitLevel();
                 }
                 else if (TakesTaps)
                 {
