@@ -134,13 +134,19 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
     /// <summary>
-    /// The level's settings show the way out, but not in every level. A dialog that opens over the level at that moment
-    /// (a booster's offer after a late tap) blocks or hides them; then the attempt is left for a later turn.
+    /// The level's settings show the way out, but not in every level. A dialog that comes or goes over the level at
+    /// that moment (a booster's offer after a late tap) first has its time; when it then hides the settings, the
+    /// attempt is left for a later turn.
     /// </summary>
     bool TryToQuitLevel()
     {
+        for (var frame = 0; frame < 120 && UIManager.Instance.OrNull() is { IsUIBlocked: true }; frame++)
+            game.Step();
         if (UIManager.Instance.OrNull() is { IsUIBlocked: true } || TestHost.FindButton("Settings") is not { } settings)
+        {
+            game.RunFor(0.5);
             return false;
+        }
         game.Click(settings.Node);
         game.RunFor(0.6);
         if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
