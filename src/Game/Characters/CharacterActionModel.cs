@@ -114,10 +114,46 @@ public class CharacterActionModel : BaseModel
     }
 
     /// <summary>Puts the character back into the costume it wears, after a preview.</summary>
-    public void ResetCharacterToActiveSkin(string characterId)
+    public void ResetCharacterToActiveSkin(string characterId, Action<bool>? onChanged = null)
     {
-        if (Roster.TryGetValue(characterId, out var character))
-            ChangeCharacterSkin(characterId, SkinOf(character).id, null, false);
+        if (Roster.TryGetValue(characterId, out var character) && character.showCharacterInPremiumCostume)
+            ChangeCharacterSkin(characterId, SkinOf(character).id, onChanged, false);
+    }
+
+    public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onReset, bool save) =>
+        ChangeCharacterSkin(characterId, "", onReset, save);
+
+    /// <summary>Reports once, when the last of the characters has been dressed.</summary>
+    public void ResetAllCharacterSkinsToDefault(Action<bool>? onReset, bool save, bool onlyPremiumCharacters)
+    {
+        var ids = Roster
+            .Where(pair => !onlyPremiumCharacters || pair.Value.showCharacterInPremiumCostume)
+            .Select(pair => pair.Key)
+            .ToList();
+        var (success, reported) = (true, 0);
+        if (ids.Count == 0)
+            onReset?.Invoke(true);
+        foreach (var id in ids)
+            ResetCharacterSkinToDefault(
+                id,
+                done =>
+                {
+                    success &= done;
+                    if (++reported == ids.Count)
+                        onReset?.Invoke(success);
+                },
+                save
+            );
+    }
+
+    /// <summary>After a scene that showed them otherwise, every character who wears costumes puts its own back on.</summary>
+    public void ResetAllCharactersToActiveSkins(Action<bool>? onChanged)
+    {
+        foreach (var (id, character) in Roster.Where(pair => pair.Value.showCharacterInPremiumCostume))
+        {
+            ServiceLocator.UserState.CharactersState.GetCharacterState(id).temporarySkinId = null;
+            ChangeCharacterSkin(id, SkinOf(character).id, onChanged, false);
+        }
     }
 
     IEnumerator Redress(string id, CharacterSkinData skin, Action<bool>? onChanged)

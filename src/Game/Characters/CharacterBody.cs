@@ -5,14 +5,27 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 {
     protected SpriteRenderer picture = null!;
     protected Animator animator = null!;
+    PropAnimationEventHandler? props;
+    Node? hand;
 
-    CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links);
+    internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 
     public void TriggerAnimation(string animationKey)
     {
         if (animationKey != "")
             Chains.TriggerAnimation(animationKey);
     }
+
+    /// <summary>Begins a chain part of the way into its first clip, as a cinematic that has already run asks.</summary>
+    /// <param name="keepActiveGraph">Clips here play on the character's own animator, so there is no other graph to keep.</param>
+    public void TriggerAnimation(string animationKey, float startTime, bool keepActiveGraph)
+    {
+        if (animationKey != "")
+            Chains.TriggerAnimation(animationKey, startTime);
+    }
+
+    /// <summary>Readies what the chain's clips hand the character, and reports once they are.</summary>
+    public void LoadAnimation(string animationKey, Action onLoaded) => Chains.LoadAnimation(animationKey, onLoaded);
 
     public void StopAnimation() => Chains.StopActiveClip();
 
@@ -22,7 +35,13 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     public void DestroyCharacter() => Node.Destroy();
 
-    protected override void OnLateFrame() => Chains.TickAnimationTime(Clock.DeltaTime);
+    protected override void OnLateFrame()
+    {
+        Chains.TickAnimationTime(Clock.DeltaTime);
+        // The picture turns by mirroring, and what it holds goes with the hand.
+        if (hand is not null && hand.LocalPosition.X > 0 == picture.FlipX)
+            hand.LocalPosition = hand.LocalPosition with { X = -hand.LocalPosition.X };
+    }
 
     protected override void OnDisabled() => StopAnimation();
 
@@ -52,6 +71,15 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
                 ]
         );
 
+    /// <summary>Where the figure's right hand is, in its picture, a little before it so that what it holds is seen.</summary>
+    static Vector3 HandOf(string spriteName) =>
+        spriteName.Split('-')[0] switch
+        {
+            "mira" => new(0.62f, 1.25f, -0.05f),
+            "hattie" => new(0.6f, 1.05f, -0.05f),
+            _ => new(0.3f, 0.4f, -0.05f),
+        };
+
     static Node Build(CharacterBody body, string spriteName)
     {
         var root = new Node();
@@ -60,6 +88,13 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
             new SpriteRenderer { Sprite = Content.Require<Sprite>("art/map/cast#" + spriteName) }
         );
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
+        if (!spriteName.EndsWith("-close"))
+        {
+            body.hand = new Node("jt_handR_bind", node) { LocalPosition = HandOf(spriteName) };
+            body.props = node.Attach(
+                new PropAnimationEventHandler { animator = body.animator, attachPoints = [body.hand] }
+            );
+        }
         return root;
     }
 }

@@ -21,6 +21,7 @@ public sealed class QuestsTool
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
     public QuestSequence? ActiveSequence { get; private set; }
     public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
+    public ActionSlotResolver? ActionSlots => resolver?.actionSlotResolver;
 
     static IEventService Events => ServiceLocator.EventDispatcher;
 

@@ -38,6 +38,10 @@ partial class CommandFactory
                 ),
             ["ShowCharacter"] = args => Direct(args, _ => { }),
             ["HideCharacter"] = args => Direct(args, agent => agent.Hide()),
+            ["ChangeCharacterSkin"] = SkinCommands.ChangeSkin,
+            ["ResetAllCharacterSkinsToDefault"] = _ => SkinCommands.ResetAll(),
+            ["ResetCharacterSkinToDefault"] = SkinCommands.Reset,
+            ["PlayCinematic"] = args => new PlayCinematicCommand(args[0], args.Number(1)),
             ["WaitForCharacterReachedDestination"] = args =>
                 Until(() => Characters.GetAgent(args[0])?.ReachedDestination() != false),
         };

@@ -1,0 +1,188 @@
+namespace Copperpot.Game.Tests;
+
+public class CinematicTests
+{
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+
+    static Command Warmed(TestGame game, string id, params string[] args)
+    {
+        var command = CommandFactory.CreateCommand(
+            new(new() { Id = id, Args = args }, new CommandReferenceResolver())
+        )!;
+        var warmed = false;
+        command.StartWarmUp(() => warmed = true);
+        game.RunUntil(() => warmed, 12, "the command is ready");
+        return command;
+    }
+
+    static bool Holds(string agentId, string propId) =>
+        Characters
+            .GetAgent(agentId)!
+            .Node.GetInChildren<PropAnimationEventHandler>()!
+            .PropAtAttachmentPoint("handR", propId);
+
+    static Node? Shown(string agentId, string propId) =>
+        Characters
+            .GetAgent(agentId)!
+            .Node.Find("Picture/jt_handR_bind")
+            ?.Children.FirstOrDefault(child => child.Name == propId && child.ActiveInHierarchy);
+
+    [Fact]
+    public void A_cinematic_stages_its_cast_hands_them_their_props_and_clears_up_after_its_timeline() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var play = Warmed(game, "PlayCinematic", "Cin_TeaForTwo", "3");
+            var cinematic = MapObjectsController.Get("Cin_TeaForTwo")!;
+            Assert.False(cinematic.Visible);
+
+            var elapsed = 0.0;
+            play.Start();
+            Run(0.2);
+            Assert.True(cinematic.Visible);
+            var slots = QuestsTool.Instance.ActionSlotResolver;
+            Assert.Equal(slots.Resolve("TearoomBack")!.Pos, Characters.GetAgent("Owner")!.Node.Position);
+            Assert.Equal(slots.Resolve("Tearoom")!.Pos, Characters.GetAgent("Protagonist")!.Node.Position);
+            Assert.NotNull(Shown("Owner", "kettle"));
+
+            Run(0.5);
+            Assert.NotNull(Shown("Protagonist", "teacup"));
+            var manager = cinematic.View!.Node.Require<CinematicAnimationsManager>();
+            var cup = manager.cinematicAnimationsAnimatedProp[0].objectInstance!;
+            Assert.True(cup.ActiveInHierarchy);
+
+            // The cup is held for 49 frames at thirty a second, from 0.3 s into the clip.
+            Run(1.4);
+            Assert.False(Holds("Protagonist", "teacup"));
+            Assert.Null(Shown("Protagonist", "teacup"));
+
+            while (!play.IsDone)
+                Run(0.05);
+            Assert.InRange(elapsed, 3.5, 3.9);
+            Assert.True(cinematic.Visible, "the timeline runs on after the sequence moves on");
+            Run(0.8);
+            Assert.False(cinematic.Visible);
+            Assert.False(cup.IsAlive);
+            Assert.False(Holds("Owner", "kettle"));
+            Assert.True(manager.Ready);
+
+            void Run(double seconds)
+            {
+                // As a sequence does, the command is updated in every frame.
+                for (var done = 0.0; done < seconds - 1e-6; done += TestHost.FrameSeconds)
+                {
+                    play.Update();
+                    game.RunFor(TestHost.FrameSeconds);
+                    elapsed += TestHost.FrameSeconds;
+                }
+            }
+        });
+
+    [Fact]
+    public void Props_stay_for_their_lifetime_share_a_pool_and_refuse_an_unknown_hand() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var (mira, hattie) = (Characters.GetAgent("Protagonist")!, Characters.GetAgent("Owner")!);
+            var props = mira.Node.GetInChildren<PropAnimationEventHandler>()!;
+            PropAnimationEventData Cup(int lifetime) =>
+                new()
+                {
+                    propId = "teacup",
+                    attachPoint = "handR",
+                    lifetime = lifetime,
+                };
+
+            props.CreatePropAnimationEvent(Cup(31));
+            game.RunFor(0.95);
+            Assert.True(props.PropAtAttachmentPoint("handR", "teacup"));
+            game.RunFor(0.1);
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+
+            props.CreatePropAnimationEvent(Cup(1));
+            game.RunFor(0.05);
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+
+            props.CreatePropAnimationEvent(Cup(0));
+            props.CreatePropAnimationEvent(Cup(0));
+            hattie.Node.GetInChildren<PropAnimationEventHandler>()!.CreatePropAnimationEvent(Cup(0));
+            game.RunFor(2);
+            Assert.Single(mira.Node.Find("Picture/jt_handR_bind")!.Children, child => child.ActiveInHierarchy);
+            Assert.NotNull(Shown("Owner", "teacup"));
+
+            // A clip that does not hand the cup on takes it away.
+            mira.TriggerAnimation("Cheer");
+            game.RunFor(0.1);
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+
+            game.ExpectError(
+                "Invalid attach point attempted to be overridden | Attach Point : tail | Requested Prop Id : teacup !",
+                () => props.OverridePropAtAttachPoint("jt_tail_bind", "teacup")
+            );
+            game.ExpectError("Prop 'nothing' doesn't exist in the prop config!", () =>
+                props.CreatePropAnimationEvent(new PropAnimationEventData { propId = "nothing", attachPoint = "handR" })
+            );
+            Assert.True(props.PropAtAttachmentPoint("handR", "nothing"));
+        });
+
+    [Fact]
+    public void Skin_commands_keep_a_chosen_costume_in_scenes_and_an_unknown_command_is_reported_at_load() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist");
+
+            GameData.ShowCostumeInCutSceneState = true;
+            var change = Warmed(game, "ChangeCharacterSkin", "Protagonist", "MiraSailor");
+            change.Start();
+            Assert.True(change.IsDone);
+            Assert.NotEqual("MiraSailor", state.CurrentSkin);
+
+            GameData.ShowCostumeInCutSceneState = false;
+            change = Warmed(game, "ChangeCharacterSkin", "Protagonist", "MiraSailor");
+            change.Start();
+            game.RunUntil(() => change.IsDone, 5, "the costume is put on");
+            Assert.Equal("MiraSailor", state.temporarySkinId);
+            Assert.NotEqual("MiraSailor", state.CurrentSkin);
+
+            var reset = Warmed(game, "ResetAllCharacterSkinsToDefault");
+            reset.Start();
+            game.RunUntil(() => reset.IsDone, 5, "everyone is in their own clothes");
+
+            game.ExpectError("Couldn't find the character data for characterId : Nobody", () =>
+            {
+                var nobody = Warmed(game, "ResetCharacterSkinToDefault", "Nobody");
+                nobody.Start();
+                Assert.True(nobody.IsDone);
+            });
+
+            game.ExpectError("Sequence 'Typo', line 2 of 'Main': there is no command 'waitForTime'", () =>
+            {
+                var sequence = new QuestSequence(
+                    new()
+                    {
+                        Id = "Typo",
+                        SubSequences =
+                        [
+                            new()
+                            {
+                                Commands =
+                                [
+                                    new() { Id = "// a note" },
+                                    new() { Id = "waitForTime", Args = ["1"] },
+                                    new() { Id = "Empty" },
+                                ],
+                            },
+                        ],
+                    },
+                    new CommandReferenceResolver()
+                );
+                sequence.Start();
+                sequence.Update();
+                Assert.True(sequence.IsDone);
+            });
+        });
+}
