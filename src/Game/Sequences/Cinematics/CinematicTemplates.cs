@@ -10,14 +10,14 @@ static class CinematicTemplates
     static Node TeaForTwo()
     {
         var root = new Node("Cin_TeaForTwo").With(new MapObjectView());
-        var table = MapPicture.Ground(440f, 362f);
+        var (table, otherTable) = (MapPicture.Ground(456f, 368f), MapPicture.Ground(330f, 336f));
         var timeline = new Clip("TeaForTwo", 4.2f);
         foreach (var (index, x) in ((float[])[-0.35f, 0.3f]).Index())
         {
             var name = $"Steam{index}";
             new Node(name, root)
             {
-                LocalPosition = table + new Vector3(x, 0f, 0.2f),
+                LocalPosition = table + new Vector3(x * 0.5f, 0f, 0f),
                 LocalRotation = MapPicture.Facing,
             }.Attach(
                 new SpriteRenderer { Sprite = Content.Require<Sprite>("art/map/cast#steam-prop"), SortingOrder = 2 }
@@ -25,7 +25,7 @@ static class CinematicTemplates
             var start = 1.2f + index * 0.5f;
             timeline
                 .Fade(name, (0f, 0f), (start, 0f), (start + 0.6f, 0.9f), (start + 2f, 0f))
-                .MoveY(name, (start, 0.6f), (start + 2f, 1.6f, Ease.OutQuad));
+                .MoveY(name, (start, 0.35f), (start + 2f, 0.9f, Ease.OutQuad));
         }
 
         var director = root.Attach(new Director { Clip = timeline });
@@ -58,7 +58,7 @@ static class CinematicTemplates
                         agentId = "Cat",
                         animationId = "Happy",
                         usePositionRotation = true,
-                        position = MapPicture.Ground(300f, 420f),
+                        position = MapPicture.Ground(430f, 398f),
                         rotation = 90f,
                     },
                 ],
@@ -66,9 +66,12 @@ static class CinematicTemplates
                 [
                     new()
                     {
-                        propId = "teacup",
+                        propId = "steam",
                         usePositionRotation = true,
-                        position = table,
+                        position = otherTable,
+                        animationClip = new Clip("Rise", 3f)
+                            .Fade("", (0f, 0f), (0.6f, 0f), (1.2f, 0.9f), (3f, 0f))
+                            .MoveY("", (0.6f, 0.35f), (3f, 1f, Ease.OutQuad)),
                     },
                 ],
             }
