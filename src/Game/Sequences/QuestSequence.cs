@@ -147,6 +147,9 @@ public sealed class SubSequence(
             if (!command.IsDone)
                 return;
             index++;
+            // A command that hurried itself along, as a cinematic in skip mode does, leaves the clock as it found it.
+            if (command.SkipRule == SkipRule.Stops)
+                Clock.TimeScale = 1f;
         }
     }
 

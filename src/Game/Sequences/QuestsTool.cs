@@ -71,6 +71,8 @@ public sealed class QuestsTool
         playing?.Update();
         if (playing != ActiveSequence || playing is { IsDone: true })
             playing?.Skip.End();
+        if (playing is not null && ActiveSequence is null && !isLoadingSequence)
+            HostLog.Error("Active Sequence was destroyed while running!");
         if (ActiveSequence is not { IsDone: true } finished)
             return;
 

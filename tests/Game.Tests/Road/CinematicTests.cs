@@ -67,6 +67,18 @@ public class CinematicTests
             Assert.False(Holds("Owner", "kettle"));
             Assert.True(manager.Ready);
 
+            // In skip mode a cinematic hurries itself, at its own speed if that is the faster.
+            foreach (var (speed, scale) in new[] { ("5", 5f), ("1", 3f) })
+            {
+                play = Warmed(game, "PlayCinematic", "Cin_TeaForTwo", speed);
+                EpisodeManager.Instance.isSkipModeEnabled = true;
+                play.Start();
+                Run(0.2);
+                Assert.Equal(scale, Clock.TimeScale);
+                (EpisodeManager.Instance.isSkipModeEnabled, Clock.TimeScale) = (false, 1f);
+                game.RunFor(5);
+            }
+
             void Run(double seconds)
             {
                 // As a sequence does, the command is updated in every frame.

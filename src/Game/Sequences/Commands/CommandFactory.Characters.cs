@@ -33,10 +33,17 @@ partial class CommandFactory
                 Do(() => Characters.GetAgent(args[0])?.UpdateOverrideController(null)),
             ["CharacterSetAnimation"] = args => Direct(args, agent => agent.TriggerAnimation(args[1])),
             ["CharacterStartBehaviour"] = args =>
-                Direct(args, agent =>
-                    agent.SetDefaultBehaviour(AgentIdleBehaviourTypeHelper.SafeStringToType(args[1]))
-                ),
-            ["ShowCharacter"] = args => Direct(args, _ => { }),
+                Direct(args, agent => agent.SetDefaultBehaviour(CharacterStartBehaviourHelper.StringToId(args[1]))),
+            ["ShowCharacter"] = args => new SimpleCommand(
+                () =>
+                {
+                    if (Characters.GetAgent(args[0]) is { } agent)
+                        agent.Show();
+                    else
+                        HostLog.Error("Agent was not found! Agents id: " + args[0]);
+                },
+                warmUp: Placed(args[0])
+            ),
             ["HideCharacter"] = args => Direct(args, agent => agent.Hide()),
             ["ChangeCharacterSkin"] = SkinCommands.ChangeSkin,
             ["ResetAllCharacterSkinsToDefault"] = _ => SkinCommands.ResetAll(),
@@ -107,8 +114,9 @@ partial class CommandFactory
                 agent.Show();
                 direct(agent);
             },
-            warmUp: When(() =>
-                !Characters.AnimableCharacterAvailable(args[0]) || Characters.GetAgent(args[0]) is not null
-            )
+            warmUp: Placed(args[0])
         );
+
+    static Action<Action> Placed(string characterId) =>
+        When(() => !Characters.AnimableCharacterAvailable(characterId) || Characters.GetAgent(characterId) is not null);
 }

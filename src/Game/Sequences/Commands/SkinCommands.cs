@@ -105,3 +105,19 @@ static class SkinCommands
                 ServiceLocator.AssetService.Load<Template>(asset);
     }
 }
+
+/// <summary>Behaviour names as sequences write them: exactly a member's name.</summary>
+public static class CharacterStartBehaviourHelper
+{
+    public static AgentDefaultBehaviourType StringToId(string idString)
+    {
+        if (
+            Enum.TryParse<AgentDefaultBehaviourType>(idString, ignoreCase: false, out var type)
+            && Enum.IsDefined(type)
+            && !int.TryParse(idString, out _)
+        )
+            return type;
+        HostLog.Error($"Failed to convert string to AgentDefaultBehaviourType: '{idString}'");
+        return AgentDefaultBehaviourType.Disabled;
+    }
+}
