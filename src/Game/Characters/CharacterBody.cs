@@ -8,6 +8,9 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     PropAnimationEventHandler? props;
     Node? hand;
 
+    /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
+    public PropAnimationEventHandler? EventHandler => props;
+
     internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 
     public void TriggerAnimation(string animationKey)
@@ -90,7 +93,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
         if (!spriteName.EndsWith("-close"))
         {
-            body.hand = new Node("jt_handR_bind", node) { LocalPosition = HandOf(spriteName) };
+            body.hand = new Node("handR", node) { LocalPosition = HandOf(spriteName) };
             body.props = node.Attach(
                 new PropAnimationEventHandler { animator = body.animator, attachPoints = [body.hand] }
             );

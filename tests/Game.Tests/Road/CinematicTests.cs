@@ -24,7 +24,7 @@ public class CinematicTests
     static Node? Shown(string agentId, string propId) =>
         Characters
             .GetAgent(agentId)!
-            .Node.Find("Picture/jt_handR_bind")
+            .Node.Find("Picture/handR")
             ?.Children.FirstOrDefault(child => child.Name == propId && child.ActiveInHierarchy);
 
     [Fact]
@@ -121,7 +121,7 @@ public class CinematicTests
             props.CreatePropAnimationEvent(Cup(0));
             hattie.Node.GetInChildren<PropAnimationEventHandler>()!.CreatePropAnimationEvent(Cup(0));
             game.RunFor(2);
-            Assert.Single(mira.Node.Find("Picture/jt_handR_bind")!.Children, child => child.ActiveInHierarchy);
+            Assert.Single(mira.Node.Find("Picture/handR")!.Children, child => child.ActiveInHierarchy);
             Assert.NotNull(Shown("Owner", "teacup"));
 
             // A clip that does not hand the cup on takes it away.
@@ -129,10 +129,26 @@ public class CinematicTests
             game.RunFor(0.1);
             Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
 
+            // A sequence can hand over another thing in the clip's place, and leave a decoration where it is put down.
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var sip = Warmed(game, "CharacterSetAnimation", "Protagonist", "SipTea", "jt_handR, Tables", "kettle");
+            sip.Start();
+            game.RunFor(0.5);
+            Assert.True(props.PropAtAttachmentPoint("handR", "kettle"));
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+            var hand = mira.Node.Find("Picture/handR")!.Position;
+            game.RunFor(1.5);
+            Assert.False(props.PropAtAttachmentPoint("handR", "kettle"));
+            Assert.True(MapObjectsController.IsVisible("Tables"));
+            // Where the hand was while it held the kettle, give or take the clip's little bob.
+            Assert.InRange(Vector3.Distance(hand, MapObjectsController.Get("Tables")!.Position), 0f, 0.06f);
+
             game.ExpectError(
                 "Invalid attach point attempted to be overridden | Attach Point : tail | Requested Prop Id : teacup !",
                 () => props.OverridePropAtAttachPoint("jt_tail_bind", "teacup")
             );
+            // The kettle stands in for the clip's prop until the next animation is asked for.
+            props.ClearPropOverrides();
             game.ExpectError("Prop 'nothing' doesn't exist in the prop config!", () =>
                 props.CreatePropAnimationEvent(new PropAnimationEventData { propId = "nothing", attachPoint = "handR" })
             );
