@@ -213,4 +213,30 @@ public class CinematicTests
                 Assert.True(sequence.IsDone);
             });
         });
+
+    [Fact]
+    public void A_chosen_style_holds_its_scene_until_it_stands_in_place_of_the_old_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
+            choice.Start();
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
+            game.RunFor(1);
+            game.Click("CounterCoral");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+
+            var frames = 0;
+            for (; !choice.IsDone && frames < 600; frames++)
+            {
+                choice.Update();
+                game.RunFor(TestHost.FrameSeconds);
+            }
+            Assert.True(choice.IsDone);
+            Assert.True(frames > 1, "the scene waited for the new counter");
+            Assert.True(MapObjectsController.IsLoadedAndVisible("CounterCoral"));
+            Assert.False(MapObjectsController.IsVisible("CounterOld"));
+        });
 }
