@@ -239,4 +239,58 @@ public class CinematicTests
             Assert.True(MapObjectsController.IsLoadedAndVisible("CounterCoral"));
             Assert.False(MapObjectsController.IsVisible("CounterOld"));
         });
+
+    [Fact]
+    public void A_cinematic_offers_the_skip_button_and_once_pressed_plays_on_at_its_own_speed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var sequence = new QuestSequence(
+                new()
+                {
+                    Id = "Tea",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "PlayCinematic", Args = ["Cin_TeaForTwo", "5"] },
+                                new() { Id = "WaitForTime", Args = ["1"] },
+                            ],
+                        },
+                    ],
+                },
+                new CommandReferenceResolver()
+            );
+            var started = false;
+            sequence.StartWarmup(() => started = true);
+            game.RunUntil(() => started, 12, "the scene is ready");
+            sequence.Start();
+            bool? offered = null;
+            EpisodeManager.Instance.skipCommandCallback += offer => offered = offer;
+
+            Step(0.5);
+            Assert.True(offered);
+            EpisodeManager.Instance.isSkipModeEnabled = true;
+            Step(0.1);
+            Assert.Equal(5f, Clock.TimeScale);
+            while (sequence.CurrentCommand is PlayCinematicCommand)
+                Step(TestHost.FrameSeconds);
+            Assert.NotEqual(5f, Clock.TimeScale);
+            while (!sequence.IsDone)
+                Step(TestHost.FrameSeconds);
+            sequence.Skip.End();
+            Assert.Equal(1f, Clock.TimeScale);
+
+            void Step(double seconds)
+            {
+                for (var done = 0.0; done < seconds - 1e-6; done += TestHost.FrameSeconds)
+                {
+                    sequence.Update();
+                    game.RunFor(TestHost.FrameSeconds);
+                }
+            }
+        });
 }
