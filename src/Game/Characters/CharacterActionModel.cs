@@ -162,14 +162,32 @@ public class CharacterActionModel : BaseModel
             yield return LoadFigure(id, skin);
         if (agents.Remove(id, out var agent))
         {
-            var (position, parent) = (agent.Node.Position, agent.Node.Parent);
+            // The new costume stands where the old one stood, facing the same way and doing the same: a walk ends,
+            // and whoever was hidden stays hidden.
+            var (position, parent, yaw, active) = (
+                agent.Node.Position,
+                agent.Node.Parent,
+                agent.Yaw,
+                agent.Node.ActiveSelf
+            );
+            var behaviour =
+                agent.DefaultBehaviour is AgentDefaultBehaviourType.None
+                    ? AgentDefaultBehaviourType.Disabled
+                    : agent.DefaultBehaviour;
             agent.DestroyCharacter();
             var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
             yield return Wait.Until(() => template.HasValue);
             if (template.Value is not null && parent.Exists())
-                (agents[id] = template.Value.Create(position, MapPicture.Facing, parent).Require<BaseAgentMove>()).Init(
-                    id
-                );
+            {
+                var dressed = agents[id] = template
+                    .Value.Create(position, MapPicture.Facing, parent)
+                    .Require<BaseAgentMove>();
+                dressed.Init(id);
+                dressed.SetRotation(yaw);
+                dressed.Node.SetActive(active);
+                if (active)
+                    dressed.SetDefaultBehaviour(behaviour);
+            }
         }
         onChanged?.Invoke(true);
     }

@@ -293,4 +293,34 @@ public class CinematicTests
                 }
             }
         });
+
+    [Fact]
+    public void A_character_dressed_anew_keeps_its_place_its_facing_and_whether_it_is_hidden() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            foreach (
+                var (behaviour, skin) in new[]
+                {
+                    (AgentDefaultBehaviourType.Disabled, "MiraSailor"),
+                    (AgentDefaultBehaviourType.Idle, ""),
+                }
+            )
+            {
+                var mira = Characters.GetAgent("Protagonist")!;
+                mira.SetDefaultBehaviour(behaviour);
+                mira.SetPositionTo(new Vector3(-2f, 0f, -6f), 270f);
+                var changed = false;
+                Characters.ChangeCharacterSkin("Protagonist", skin, _ => changed = true, save: false);
+                game.RunUntil(() => changed, 5, "the costume is changed");
+
+                var dressed = Characters.GetAgent("Protagonist")!;
+                Assert.NotSame(mira, dressed);
+                Assert.Equal(
+                    (behaviour, behaviour != AgentDefaultBehaviourType.Disabled, new Vector3(-2f, 0f, -6f), 270f),
+                    (dressed.DefaultBehaviour, dressed.IsVisible, dressed.Node.Position, dressed.Yaw)
+                );
+            }
+        });
 }
