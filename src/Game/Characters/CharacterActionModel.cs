@@ -88,28 +88,58 @@ public class CharacterActionModel : BaseModel
     /// </summary>
     public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onChanged, bool save)
     {
-        var skins = ServiceLocator.Config.Get<CharacterSkinConfig>();
+        if (characterId == "")
+        {
+            onChanged?.Invoke(true);
+            return;
+        }
         if (!Roster.TryGetValue(characterId, out var character))
         {
+            HostLog.Error($"Failed to change skin. Config for character {characterId} is not found");
             onChanged?.Invoke(false);
             return;
         }
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
-        var skin =
-            skins.TryGetValue(skinId, out var chosen)
-            || skins.TryGetValue(GetDefaultSkinToUse(character, state), out chosen)
-                ? chosen
-                : null;
-        if (skin is null)
+        if (save && state.CurrentSkin == skinId)
         {
+            onChanged?.Invoke(true);
+            return;
+        }
+
+        var defaultSkin = GetDefaultSkinToUse(character, state);
+        var skinToUse = skinId == "" ? defaultSkin : skinId;
+        // Besides its variants, a character may always be put back into its own default by name.
+        if (
+            skinId != ""
+            && skinId != defaultSkin
+            && skinId != character.defaultSkinId
+            && !character.variantSkinIds.Contains(skinId)
+        )
+        {
+            HostLog.Error(
+                $"Failed to apply skin {skinToUse} on character {characterId} as it is no defined as variant in config."
+            );
+            onChanged?.Invoke(false);
+            return;
+        }
+        if (!ServiceLocator.Config.Get<CharacterSkinConfig>().TryGetValue(skinToUse, out var skin))
+        {
+            HostLog.Error(
+                $"Failed to change skin on character {characterId}. Config for skin {skinToUse} is not found"
+            );
+            onChanged?.Invoke(false);
+            return;
+        }
+        if (skin.playSpaceAsset.GUID == "")
+        {
+            HostLog.Error(
+                $"Failed to apply skin {skinToUse} on character {characterId} as playspace asset for skin is null"
+            );
             onChanged?.Invoke(false);
             return;
         }
         if (save)
-            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
-                skin.id,
-                skin.id == GetDefaultSkinToUse(character, state)
-            );
+            (state.CurrentSkin, state.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
         ServiceLocator.Async.Run(Redress(characterId, skin, onChanged));
     }
 

@@ -323,4 +323,29 @@ public class CinematicTests
                 );
             }
         });
+
+    [Theory]
+    [InlineData(
+        "Protagonist",
+        "HattieGarden",
+        "Failed to apply skin HattieGarden on character Protagonist as it is no defined as variant in config."
+    )]
+    [InlineData("Nobody", "", "Failed to change skin. Config for character Nobody is not found")]
+    public void A_costume_that_is_not_the_characters_own_is_refused(string characterId, string skinId, string error) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var mira = Characters.GetAgent("Protagonist");
+            bool? changed = null;
+            game.ExpectError(error, () =>
+                Characters.ChangeCharacterSkin(characterId, skinId, done => changed = done, save: true)
+            );
+            game.RunFor(1);
+            Assert.Equal((false, mira), (changed, Characters.GetAgent("Protagonist")));
+            Assert.NotEqual(
+                "HattieGarden",
+                ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist").CurrentSkin
+            );
+        });
 }
