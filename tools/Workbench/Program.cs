@@ -5,6 +5,7 @@ using Copperpot.Workbench.Load;
 var root = new RootCommand("The developers' commands.")
 {
     ArtCommand.Create(),
+    CampaignArtCommand.Create(),
     CheckCommand.Create(),
     ComposeCommand.Create(),
     ServeCommand.Create(),

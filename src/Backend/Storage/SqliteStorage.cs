@@ -22,6 +22,7 @@ public sealed class SqliteStorage : Storage
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
     readonly ConcurrentQueue<Job> pending = new();
+    readonly Dictionary<string, SqliteCommand> savepoints = new(StringComparer.Ordinal);
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
@@ -108,16 +109,16 @@ public sealed class SqliteStorage : Storage
                 {
                     foreach (var job in batch)
                     {
-                        transaction.Save(Savepoint);
+                        Savepoints(transaction, $"SAVEPOINT {Savepoint}");
                         try
                         {
                             job.Run(new Database(connection, transaction, Dialect, prepared));
-                            transaction.Release(Savepoint);
+                            Savepoints(transaction, $"RELEASE {Savepoint}");
                         }
                         catch (Exception error)
                         {
-                            transaction.Rollback(Savepoint);
-                            transaction.Release(Savepoint);
+                            Savepoints(transaction, $"ROLLBACK TO {Savepoint}");
+                            Savepoints(transaction, $"RELEASE {Savepoint}");
                             job.Failed(error);
                         }
                     }
@@ -133,11 +134,24 @@ public sealed class SqliteStorage : Storage
         }
     }
 
+    /// <summary>Runs a savepoint's statement, kept prepared: a turn runs two for each of its transactions.</summary>
+    void Savepoints(SqliteTransaction transaction, string statement)
+    {
+        if (!savepoints.TryGetValue(statement, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = statement;
+            savepoints[statement] = command;
+        }
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
     public override void Dispose()
     {
         lock (gate)
         {
-            foreach (var command in prepared.Values)
+            foreach (var command in prepared.Values.Concat(savepoints.Values))
                 command.Dispose();
             connection.Dispose();
         }

@@ -5,6 +5,9 @@ using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Data;
 
+/// <summary>Reads JSON text that is only lent for the length of the call.</summary>
+public delegate T JsonTextUse<out T>(ReadOnlySpan<char> text);
+
 /// <summary>JSON text of data trees. Whole numbers are read as <c>long</c>, others as <c>double</c>.</summary>
 public abstract class JsonOperations<TFamily>
     where TFamily : IDataFamily
@@ -48,8 +51,25 @@ public abstract class JsonOperations<TFamily>
     /// <summary>As <see cref="Stringify(object, bool)"/>, with the keys of every dictionary sorted.</summary>
     public static string StringifyWithOrder(object? obj, bool indent = false) => Text(obj, indent, sorted: true);
 
+    /// <summary>
+    /// Hands the compact text of <paramref name="obj"/>, keys sorted or not, to <paramref name="use"/> without making a
+    /// string of it, for work such as a digest that only reads it once.
+    /// </summary>
+    public static T WithText<T>(object? obj, bool sorted, JsonTextUse<T> use)
+    {
+        using var compact = new CompactJson();
+        compact.Value<TFamily>(obj, sorted, depth: 0);
+        return use(compact.Written);
+    }
+
     static string Text(object? obj, bool indent, bool sorted)
     {
+        if (!indent)
+        {
+            using var compact = new CompactJson();
+            compact.Value<TFamily>(obj, sorted, depth: 0);
+            return compact.ToString();
+        }
         var text = new StringWriter(new(128), CultureInfo.InvariantCulture);
         Write(obj, text, indent, sorted);
         return text.ToString();
@@ -57,6 +77,13 @@ public abstract class JsonOperations<TFamily>
 
     static void Write(object? obj, TextWriter text, bool indent, bool sorted)
     {
+        if (!indent)
+        {
+            using var compact = new CompactJson();
+            compact.Value<TFamily>(obj, sorted, depth: 0);
+            text.Write(compact.Written);
+            return;
+        }
         using var writer = new JsonTextWriter(text)
         {
             Formatting = indent ? Formatting.Indented : Formatting.None,

@@ -7,6 +7,8 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     protected Animator animator = null!;
     PropAnimationEventHandler? props;
     Node? hand;
+    Sprite face = null!;
+    Sprite? worriedFace;
 
     /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
     public PropAnimationEventHandler? EventHandler => props;
@@ -15,16 +17,21 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     public void TriggerAnimation(string animationKey)
     {
-        if (animationKey != "")
-            Chains.TriggerAnimation(animationKey);
+        if (animationKey == "")
+            return;
+        // A character drawn with a second face wears it for the moves that fret, and its own for every other.
+        picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
+        Chains.TriggerAnimation(animationKey);
     }
 
     /// <summary>Begins a chain part of the way into its first clip, as a cinematic that has already run asks.</summary>
     /// <param name="keepActiveGraph">Clips here play on the character's own animator, so there is no other graph to keep.</param>
     public void TriggerAnimation(string animationKey, float startTime, bool keepActiveGraph)
     {
-        if (animationKey != "")
-            Chains.TriggerAnimation(animationKey, startTime);
+        if (animationKey == "")
+            return;
+        picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
+        Chains.TriggerAnimation(animationKey, startTime);
     }
 
     /// <summary>Readies what the chain's clips hand the character, and reports once they are.</summary>
@@ -87,9 +94,9 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     {
         var root = new Node();
         var node = new Node("Picture", root);
-        body.picture = node.Attach(
-            new SpriteRenderer { Sprite = Content.Require<Sprite>("art/map/cast#" + spriteName) }
-        );
+        body.face = Content.Require<Sprite>("art/map/cast#" + spriteName);
+        body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
+        body.picture = node.Attach(new SpriteRenderer { Sprite = body.face });
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
         if (!spriteName.EndsWith("-close"))
         {
