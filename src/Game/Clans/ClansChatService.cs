@@ -289,7 +289,15 @@ public class ClansChatService : BaseService, IDisposable
     void OnChatRejected(object? sender, ChatEventArgs args) =>
         MessagesRejected?.Invoke(args.FilterReason, args.MutedUntil);
 
-    void OnChatError(object? sender, ChatEventArgs args) => ClanDebug.LogError(args.Error ?? "Chat error");
+    void OnChatError(object? sender, ChatEventArgs args)
+    {
+        // The server refuses a member who has left or been taken out of the club, which ends that chat session; the
+        // club's own notice follows, and nothing has gone wrong.
+        if (args.ErrorCode == ChatError.BAD_CLAN_OR_USER)
+            ClanDebug.Log($"The chat session ended, the player is no longer in its club: {args.Error}");
+        else
+            ClanDebug.LogError(args.Error ?? "Chat error");
+    }
 
     void OnChatReceived(object? sender, ChatEventArgs args)
     {

@@ -70,6 +70,21 @@ public class ClubServicesTests
         });
 
     [Fact]
+    public void A_held_poll_refused_because_the_player_left_the_club_ends_the_chat_session_without_an_error() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            game.RunFor(2);
+            // Taken out on the server before the club's notice reaches the game, so the held poll hears it first.
+            game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                call.Database.Execute($"DELETE FROM clan_members WHERE player = {call.Player.Id}")
+            );
+            game.RunUntil(() => !chat.Connected, 120, "the chat session ended");
+        });
+
+    [Fact]
     public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_waits_in_the_save_while_the_server_fails() =>
         Fresh.Run(() =>
         {
