@@ -208,9 +208,9 @@ public class ClansChatService : BaseService, IDisposable
         Collect(requestId, (ok, _) => onResult?.Invoke(ok));
 
     /// <summary>
-    /// Moves the lives given to the player's own requests into the club inbox: each request is accepted first, and
-    /// only the lives the server says were taken are posted, in one message a request, so that nothing is posted twice
-    /// or for a request another device has collected already. Hands on the number of lives posted.
+    /// Moves the lives given to the player's own requests into the club inbox. The server takes the lives and posts
+    /// them in one step, one message a request, so that nothing is posted twice, lost to a failed post, or posted for a
+    /// request another device has collected already. Hands on the number of lives posted.
     /// </summary>
     public void ForwardGiftsToInbox(Action<int>? onDone = null) =>
         GetAvailableItems(
@@ -223,23 +223,29 @@ public class ClansChatService : BaseService, IDisposable
                     if (--outstanding == 0)
                         onDone?.Invoke(posted);
                 }
+                var message = Data.Obj("subject", Texts.Get("Gifted"));
                 foreach (var id in ids)
                 {
                     outstanding++;
-                    Collect(id, (ok, taken) =>
-                    {
-                        var inbox = ServiceRegistry.Get<ClansInboxService>();
-                        if (ok && inbox is not null && taken > 0)
+                    Collect(
+                        id,
+                        (ok, reply) =>
                         {
-                            outstanding++;
-                            inbox.AddGiftMessage(GetItemContents(id) ?? "hearts", (int)taken, sent =>
+                            if (ok && Data.Opt(reply, "posted", 0L) is > 0 and var lives)
                             {
-                                posted += sent ? (int)taken : 0;
-                                Settle();
-                            });
-                        }
-                        Settle();
-                    });
+                                posted += (int)lives;
+                                Events.Dispatch<ClubActionEvent>(action =>
+                                    (action.Clan, action.Action, action.User) = (
+                                        clanManager?.currentClan,
+                                        "receive_heart",
+                                        clanManager?.userId
+                                    )
+                                );
+                            }
+                            Settle();
+                        },
+                        message
+                    );
                 }
                 Settle();
             },
@@ -393,18 +399,23 @@ public class ClansChatService : BaseService, IDisposable
     static IEnumerable<string> Donors(DataMap item) =>
         Data.Opt<DataMap>(item, "fulfillment")?.Keys ?? Data.Opt<DataList>(item, "donors")?.OfType<string>() ?? [];
 
-    void Collect(string requestId, Action<bool, long> onResult)
+    void Collect(string requestId, Action<bool, DataMap?> onResult, DataMap? inbox = null)
     {
         if (CurrentClan is not { } clan || gifting is null)
         {
-            onResult(false, 0);
+            onResult(false, null);
             return;
         }
-        gifting.Accept(clan.id, requestId, (ok, reply) =>
-        {
-            UpdateCooldowns(reply);
-            onResult(ok, ok ? Data.Opt(reply, "accepted", 1L) : 0);
-        });
+        gifting.Accept(
+            clan.id,
+            requestId,
+            (ok, reply) =>
+            {
+                UpdateCooldowns(reply);
+                onResult(ok, reply);
+            },
+            inbox
+        );
     }
 
     void UpdateCooldowns(DataMap? reply)

@@ -51,19 +51,26 @@ public class ClubServicesTests
             game.Skip(TimeSpan.FromHours(3));
             game.RunFor(1);
 
-            int? posted = null;
-            chat.ForwardGiftsToInbox(count => posted = count);
-            game.RunUntil(() => posted is not null, 10, "the gifts forwarded");
+            // The map moves what was given into the inbox when the club's news asks it to.
+            ServiceLocator.EventDispatcher.Dispatch<UpdateInboxEvent>();
+            game.RunUntil(
+                () => inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity) > 0,
+                10,
+                "the gifts forwarded"
+            );
             // Past the client's own limit on calls in a burst, which the forwarding's refreshes may have reached.
             game.Skip(TimeSpan.FromMinutes(1));
             var updated = false;
             inbox.UpdateContents(() => updated = true, force: true);
             game.RunUntil(() => updated, 10, "the inbox");
-            Assert.InRange(posted!.Value, 1, ClansChatService.HEARTS_COUNT);
-            Assert.Equal(posted, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
+            var donated = game.Server.WithCall(null, call =>
+                call.Database.Scalar<long>($"SELECT count(*) FROM gift_donations WHERE request = {request}")
+            );
+            Assert.InRange(donated, 2, ClansChatService.HEARTS_COUNT);
+            Assert.Equal(donated, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
             Assert.All(inbox.Messages.Where(m => m.IsGift), gift => Assert.True(gift.IsClubGift));
 
-            posted = null;
+            int? posted = null;
             chat.ForwardGiftsToInbox(count => posted = count);
             game.RunUntil(() => posted is not null, 10, "a second forwarding");
             Assert.Equal(0, posted);

@@ -198,25 +198,12 @@ public class ClansUIMediator : BaseUI
 
     public void CheckInbox() => inboxService.UpdateContents(null, false);
 
-    public void OnUpdateInbox() => chatService?.GetAvailableItems(ForwardToInbox, error =>
-        {
-            ClanDebug.LogError(error);
-            CheckInbox();
-        });
-
-    public void ForwardToInbox(IEnumerable<string> ids)
+    public void OnUpdateInbox()
     {
-        foreach (var id in ids.ToList())
-        {
-            if (chatService?.GetItemContents(id) is not { Length: > 0 } contents)
-                continue;
-            inboxService.AddGiftMessage(contents, 1, accepted =>
-            {
-                if (accepted)
-                    chatService?.CollectItem(id, null);
-            });
-        }
-        CheckInbox();
+        if (chatService is null)
+            CheckInbox();
+        else
+            chatService.ForwardGiftsToInbox(_ => CheckInbox());
     }
 
     public void OnUpdateClubPip() =>
