@@ -207,50 +207,50 @@ public class ClansChatService : BaseService, IDisposable
     public void CollectItem(string requestId, Action<bool>? onResult) =>
         Collect(requestId, (ok, _) => onResult?.Invoke(ok));
 
+    /// <summary>Moves the lives given to all the player's own requests into the club inbox, as <see cref="Forward"/>.</summary>
+    public void ForwardGiftsToInbox(Action<int>? onDone = null) =>
+        GetAvailableItems(ids => Forward(ids, onDone), _ => onDone?.Invoke(0));
+
     /// <summary>
-    /// Moves the lives given to the player's own requests into the club inbox. The server takes the lives and posts
+    /// Moves the lives given to these requests of the player into the club inbox. The server takes the lives and posts
     /// them in one step, one message a request, so that nothing is posted twice, lost to a failed post, or posted for a
     /// request another device has collected already. Hands on the number of lives posted.
     /// </summary>
-    public void ForwardGiftsToInbox(Action<int>? onDone = null) =>
-        GetAvailableItems(
-            ids =>
-            {
-                var posted = 0;
-                var outstanding = 1;
-                void Settle()
+    public void Forward(IEnumerable<string> ids, Action<int>? onDone)
+    {
+        var posted = 0;
+        var outstanding = 1;
+        void Settle()
+        {
+            if (--outstanding == 0)
+                onDone?.Invoke(posted);
+        }
+        var message = Data.Obj("subject", Texts.Get("Gifted"));
+        foreach (var id in ids.ToList())
+        {
+            outstanding++;
+            Collect(
+                id,
+                (ok, reply) =>
                 {
-                    if (--outstanding == 0)
-                        onDone?.Invoke(posted);
-                }
-                var message = Data.Obj("subject", Texts.Get("Gifted"));
-                foreach (var id in ids)
-                {
-                    outstanding++;
-                    Collect(
-                        id,
-                        (ok, reply) =>
-                        {
-                            if (ok && Data.Opt(reply, "posted", 0L) is > 0 and var lives)
-                            {
-                                posted += (int)lives;
-                                Events.Dispatch<ClubActionEvent>(action =>
-                                    (action.Clan, action.Action, action.User) = (
-                                        clanManager?.currentClan,
-                                        "receive_heart",
-                                        clanManager?.userId
-                                    )
-                                );
-                            }
-                            Settle();
-                        },
-                        message
-                    );
-                }
-                Settle();
-            },
-            _ => onDone?.Invoke(0)
-        );
+                    if (ok && Data.Opt(reply, "posted", 0L) is > 0 and var lives)
+                    {
+                        posted += (int)lives;
+                        Events.Dispatch<ClubActionEvent>(action =>
+                            (action.Clan, action.Action, action.User) = (
+                                clanManager?.currentClan,
+                                "receive_heart",
+                                clanManager?.userId
+                            )
+                        );
+                    }
+                    Settle();
+                },
+                message
+            );
+        }
+        Settle();
+    }
 
     public void Dispose()
     {

@@ -198,13 +198,18 @@ public class ClansUIMediator : BaseUI
 
     public void CheckInbox() => inboxService.UpdateContents(null, false);
 
-    public void OnUpdateInbox()
-    {
-        if (chatService is null)
+    public void OnUpdateInbox() => chatService?.GetAvailableItems(ForwardToInbox, error =>
+        {
+            ClanDebug.LogError(error);
             CheckInbox();
-        else
-            chatService.ForwardGiftsToInbox(_ => CheckInbox());
-    }
+        });
+
+    /// <summary>
+    /// Each waiting gift goes to the inbox with all the lives given to it, which the server takes and posts in one
+    /// step, so that a gift is neither cut to one life nor lost or posted twice by a game stopped half-way.
+    /// </summary>
+    public void ForwardToInbox(IEnumerable<string> ids) =>
+        chatService?.Forward(ids.Where(id => chatService.GetItemContents(id) is { Length: > 0 }), _ => CheckInbox());
 
     public void OnUpdateClubPip() =>
         clanNotificationDot.SetActive(
