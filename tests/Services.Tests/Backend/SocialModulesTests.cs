@@ -94,6 +94,11 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
                 "r.messages"
             )
         );
+
+        // A later message never takes the id of one that is gone.
+        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(bobId), "type", "notice", "subject", "again"));
+        var later = (DataMap)Assert.Single(Data.Get<DataList>(rig.Operation(bob, "_rm", []), "r.messages"))!;
+        Assert.NotEqual(message["id"], later["id"]);
     }
 
     [Fact]
