@@ -25,14 +25,31 @@ static class ClubCrash
 
     public static void Play(TestGame game, Func<bool> quitting, Action<string> tell)
     {
-        // Clubs open at a level; the rounds play none.
-        GameData.MaxLevel = Math.Max(GameData.MaxLevel, 20);
+        // Clubs open at a level, which the first rounds reach by play.
+        while (!ClansAdminService.ClansUnlocked && !quitting())
+        {
+            game.ReachMap();
+            GameData.Lives = GameData.MaxLives;
+            game.PlayNextLevel();
+            var bot = new Bot(game);
+            while (!TestGame.IsDecided && !quitting())
+            {
+                bot.Move();
+                tell("beat");
+            }
+        }
+        if (quitting())
+            return;
+        game.ReachMap();
         if (!ServiceRegistry.Get<ClansAdminService>().PlayerInClan)
         {
             (GameData.UserState.BonusLifeCap, GameData.UserState.BonusLivesRefillSeconds) = (LivesCap, NoRefill);
-            // A new player's lives read as full until first set, and full lives take no gift. The refill's first
-            // due time is long past, so its catch-up is let run before the lives are emptied for good.
+            // Full lives take no gift. The refill's due times set before are let run out before the lives are
+            // emptied for good.
             GameData.Lives = 0;
+            game.RunFor(1);
+            // The life that was already due on the old interval comes too.
+            game.Skip(TimeSpan.FromHours(1));
             game.RunFor(1);
             GameData.Lives = 0;
             ClubWeek.Join(game);
