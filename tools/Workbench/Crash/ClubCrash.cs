@@ -25,6 +25,23 @@ static class ClubCrash
 
     public static void Play(TestGame game, Func<bool> quitting, Action<string> tell)
     {
+        try
+        {
+            PlayClub(game, quitting, tell);
+        }
+        catch (HarnessException)
+        {
+            Console.Error.WriteLine(
+                $"On the map: {TestGame.IsOnMap}, over it {UIManager.Instance.TopOfDialogStack?.GetType().Name ?? "nothing"}, "
+                    + $"blocked by {string.Join(",", UIManager.Instance.BlockedReasons)}, quest playing {QuestsTool.IsPlaying}, "
+                    + $"Play {TestGame.FindButton("Play") is not null}"
+            );
+            throw;
+        }
+    }
+
+    static void PlayClub(TestGame game, Func<bool> quitting, Action<string> tell)
+    {
         // Clubs open at a level, which the first rounds reach by play.
         while (!ClansAdminService.ClansUnlocked && !quitting())
         {
