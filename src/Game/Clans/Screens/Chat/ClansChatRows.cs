@@ -102,7 +102,8 @@ public class ClansChatGiftRow : ClansChatRow
         }
 
         var count = container.GetFulfillmentCount(requestId);
-        var canGive = count is not null && !ownRequest && !container.SelfFulfilled(requestId);
+        var canGive =
+            count is not null && !ownRequest && !container.OwnRequest(requestId) && !container.SelfFulfilled(requestId);
         fulfillButton?.Node.SetActive(canGive);
         if (count is not { } given)
         {
