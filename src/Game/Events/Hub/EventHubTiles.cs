@@ -199,6 +199,8 @@ public class GeneralEventHubTile : BaseEventHubTile
             EventType.WIN_STREAK_EVENT => EventWinStreakButtonMediator.Button,
             EventType.TIME_LIMITED_CURRENCY => EventTLCButtonMediator.Button,
             EventType.MOD_CON_EPISODE => EventEpisodeButtonMediator.Layout,
+            EventType.RESERVE_ROOM => EventReserveRoomButtonMediator.Button,
+            EventType.POWER_UP_CREATION => EventPowerUpButtonMediator.Button,
             _ => Content.Load<Template>($"eventHub/items/{kind}"),
         };
 
