@@ -17,7 +17,7 @@ public class WinstreakProgressMediator : EventProgressMediator
         var bar = new WinstreakProgressMediator { eventType = kind };
         var track = bar.BuildBar(width, out _);
         var banner = Kit.Tag("EventHub_Completed").At(-30f, -30f).Inactive();
-        var icon = RRStreakIcon.Build(50f, kind, out bar.grapeIcon).At(-(width + 90f) / 2f - 20f, 0f);
+        var icon = RRStreakIcon.Build(44f, kind, out bar.grapeIcon).At(-(width + 90f) / 2f + 20f, 0f);
         bar.completeBanner = banner;
         track.With(icon, banner).With(bar);
         return bar;

@@ -1,0 +1,57 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+public class TournamentProgressTests
+{
+    [Fact]
+    public void The_power_up_contests_points_have_a_picture_of_their_own() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Assert.NotNull(RewardType.PowerUpEvent.GetRewardIcon());
+            Assert.NotSame(RewardType.Coins.GetRewardIcon(), RewardType.PowerUpEvent.GetRewardIcon());
+            Assert.Contains("inline_powerup", RewardType.PowerUpEvent.GetRewardTextFromType(3, withSprite: true));
+        });
+
+    [Theory]
+    [InlineData(EventType.RESERVE_ROOM, true)]
+    [InlineData(EventType.POWER_UP_CREATION, false)]
+    public void Collecting_the_last_milestone_shows_the_banner_and_only_the_cup_says_so(EventType kind, bool tells) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, kind);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            var milestones = LiveEventData.GetRewards(record).Length;
+            state.RewardsCollected = milestones - 1;
+            var bar = WinstreakProgressMediator.Create(kind, 300f);
+            game.RunFor(0.2);
+            Assert.False(bar.completeBanner.ActiveSelf);
+
+            bar.IncrementReward();
+            game.RunFor(1);
+
+            Assert.Equal(milestones, state.RewardsCollected);
+            Assert.True(bar.completeBanner.ActiveSelf);
+            Assert.Equal(tells, TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
+        });
+
+    [Fact]
+    public void While_the_cups_lesson_runs_its_Play_cannot_be_pressed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10);
+            game.RunFor(1);
+
+            var dialog = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            Assert.True(dialog.playButton.Node.ActiveInHierarchy);
+            Assert.False(TestHost.CanClick(dialog.playButton.Node));
+        });
+}
