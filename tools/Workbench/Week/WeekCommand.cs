@@ -150,6 +150,13 @@ static class WeekCommand
                 throw new Killed();
         });
 
+        // An event may start and end between two looks, as a gift that is claimed as soon as the map is idle.
+        ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(change =>
+        {
+            if (change.isStarted && LiveEventManager.Instance.GetLiveEvent(change.liveEventId) is { } started)
+                seen.Add(started.eventData.eventType);
+        });
+
         try
         {
             // Four visits a day, each a few levels long.
