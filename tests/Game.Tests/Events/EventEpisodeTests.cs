@@ -30,5 +30,24 @@ public class EventEpisodeTests
             var texts = Stage.FindAll<Label>().Select(label => label.Text).ToList();
             Assert.Contains(Texts.Get("FairEvent_Title"), texts);
             Assert.Contains(Texts.Get("Quest_ev_fair_q_01"), texts);
+
+            // The first opening teaches the list, its first task and the reward bar, holding the tasks meanwhile.
+            Assert.True(TestGame.IsOpen(TutorialSequencePopup.DialogId));
+            Assert.Contains(Texts.Get("ModCon_FTUE1"), texts);
+            var accept = Stage.FindAll<TaskElement>().Single().acceptButton;
+            Assert.False(accept.Interactable);
+            game.ClickOnUntil(
+                () => GameData.UserState.EpisodeManagerState.TutorialSeen,
+                "the fair's lesson is over",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            Assert.True(accept.Interactable);
+            // What the lesson lifted is back in its place.
+            var lifted = Stage.FindAll<TaskElement>().Single().Node;
+            for (var node = lifted.Parent; node is not null; node = node.Parent)
+                Assert.NotEqual("Tutorial", node.Name);
+            Assert.Null(Stage.FindNode("Tutorial Placeholder"));
         });
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using EventType = Copperpot.Game.LiveEventData.EventType;
 
 namespace Copperpot.Game;
@@ -128,6 +129,10 @@ public class ModConEventQuestDialog : BaseQuestDialog
 {
     public const string DialogId = ModConEvent.ModConMainDialogId;
     public const string EventStartPopupId = ModConEvent.ModConIntroDialogId;
+    public const string tutorialMessage1 = "ModCon_FTUE1";
+    public const string tutorialMessage2 = "ModCon_FTUE2";
+    public const string tutorialMessage3 = "ModCon_FTUE3";
+    public const string tutorialMessage4 = "ModCon_FTUE4";
 
     string liveEventId = "";
     string episodeId = "";
@@ -140,6 +145,9 @@ public class ModConEventQuestDialog : BaseQuestDialog
     Label progressText = null!;
     UIButton backButton = null!;
     UIButton infoButton = null!;
+    RectNode tutorialRoot = null!;
+    RectNode backgroundRoot = null!;
+    IEnumerator? tutorial;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
@@ -162,7 +170,9 @@ public class ModConEventQuestDialog : BaseQuestDialog
                         )
                     )
                     .WithClose(out dialog.backButton)
-                    .At(0f, -40f)
+                    .At(0f, -40f),
+                Kit.Backdrop(Palette.Backdrop.WithAlpha(0.45f)).Named("TutorialShade").As(out dialog.backgroundRoot),
+                new RectNode("Tutorial").Stretch().Solid().Inactive().As(out dialog.tutorialRoot)
             );
         });
 
@@ -188,6 +198,7 @@ public class ModConEventQuestDialog : BaseQuestDialog
 
     public override void OnCreate()
     {
+        backgroundRoot.SetActive(false);
         backButton.Bind(CancelDialog, DialogId);
         infoButton.Bind(OpenInfo, DialogId);
         timer.StatusChanged += ended =>
@@ -226,18 +237,86 @@ public class ModConEventQuestDialog : BaseQuestDialog
         ListTasks(episode);
         dayProgressMediator.SetChapter(episodeId, false);
         dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveModcons);
+        if (!GameData.UserState.EpisodeManagerState.TutorialSeen && tutorial is null)
+            tutorial = ServiceLocator.Async.Run(Tutorial());
         dayProgressMediator.SetViewAndProgress(true);
     }
+
+    /// <summary>The first time: the tasks, the first of them, and the reward bar, each brought before the shade.</summary>
+    IEnumerator Tutorial()
+    {
+        yield return null;
+        tutorialRunning = true;
+        var tasks = taskList.Content!.Children.Select(row => row.Get<TaskElement>()).OfType<TaskElement>().ToList();
+        SetButtons(false);
+        backgroundRoot.SetActive(true);
+        backgroundRoot.SetParent(tutorialRoot, keepWorld: true);
+        tutorialRoot.SetActive(true);
+        yield return Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
+
+        var first = taskList.Content!.Children.FirstOrDefault();
+        RectNode? placeholder = null;
+        if (first is not null)
+        {
+            placeholder = new RectNode("Tutorial Placeholder") { SizeDelta = ((RectNode)first).SizeDelta };
+            placeholder.SetParent(taskList.Content);
+            placeholder.SiblingIndex = 0;
+            first.SetParent(tutorialRoot, keepWorld: true);
+        }
+        yield return Say(tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
+        yield return Say(tutorialMessage3, TutorialSequencePopUpShowType.FromTop);
+
+        placeholder?.DestroyNow();
+        if (first is not null)
+        {
+            first.SetParent(taskList.Content, keepWorld: true);
+            first.SiblingIndex = 0;
+        }
+        var bar = dayProgressMediator.Node;
+        var (barParent, barIndex) = (bar.Parent, bar.SiblingIndex);
+        bar.SetParent(tutorialRoot, keepWorld: true);
+        yield return Say(tutorialMessage4, TutorialSequencePopUpShowType.FromBottom);
+
+        bar.SetParent(barParent, keepWorld: true);
+        bar.SiblingIndex = barIndex;
+        backgroundRoot.SetParent(Node, keepWorld: true);
+        backgroundRoot.SiblingIndex = 0;
+        backgroundRoot.SetActive(false);
+        tutorialRoot.SetActive(false);
+        GameData.UserState.EpisodeManagerState.TutorialSeen = true;
+        tutorialRunning = false;
+        SetButtons(true);
+        tutorial = null;
+
+        void SetButtons(bool on)
+        {
+            foreach (var task in tasks)
+                task.SetButtonInteractivity(on);
+            backButton.Interactable = infoButton.Interactable = on;
+        }
+    }
+
+    static IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
+        TutorialSequencePopup.OpenAndWait(
+            new(key, placement) { Background = TutorialSequencePopup.BgType.Transparent }
+        );
 
     public override void OnClose()
     {
         base.OnClose();
         OutgameHudStateManager.Release(DialogId);
+        if (tutorial is { } running)
+        {
+            // Closed by its countdown mid-lesson: the lesson comes again at the next opening.
+            ServiceLocator.Async.Stop(running);
+            tutorial = null;
+            tutorialRunning = false;
+        }
     }
 
     public override void CancelDialog()
     {
-        if (!OutGameTutorialHelper.IsInTutorial && !UIManager.Instance.IsUIBlocked)
+        if (!OutGameTutorialHelper.IsInTutorial && !UIManager.Instance.IsUIBlocked && !tutorialRunning)
             CloseDialog();
     }
 
