@@ -23,6 +23,7 @@ sealed unsafe class AudioOutput : IDisposable
             channels = 2,
             freq = Mixer.SampleRate,
         };
+        QuietAlsa();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             output.stream = SDL_OpenAudioDeviceStream(
                 SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
@@ -42,6 +43,25 @@ sealed unsafe class AudioOutput : IDisposable
         SDL_ResumeAudioStreamDevice(output.stream);
         return output;
     }
+
+    // The sound library of Linux writes its own complaints to standard error when it finds no device; the game says
+    // once in its log that there is no sound, so those lines only clutter the terminal.
+    static void QuietAlsa()
+    {
+        if (
+            !OperatingSystem.IsLinux()
+            || !NativeLibrary.TryLoad("libasound.so.2", out var library)
+            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var export)
+        )
+            return;
+
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>, int>)export)(
+            &IgnoreAlsaError
+        );
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format) { }
 
     public void Dispose()
     {

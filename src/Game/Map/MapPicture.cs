@@ -26,4 +26,35 @@ public static class MapPicture
 
     public static Vector2 Pixel(Vector3 ground) =>
         new(ground.X * PixelsPerUnit + 640, 360 - ground.Z * PixelsPerUnit * Foreshortening);
+
+    static readonly Vector2[] Viewport = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f)];
+
+    /// <summary>The point of the ground under a point of the view.</summary>
+    public static Vector3 GroundAt(Camera camera, Vector2 viewport)
+    {
+        var ray = camera.ViewportPointToRay(viewport);
+        return ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
+    }
+
+    /// <summary>
+    /// How far the camera must move over the ground so that its view shows only the art, with no flat sea beyond;
+    /// a view wider or taller than the art is centred on it.
+    /// </summary>
+    public static Vector3 ShiftOntoArt(Camera camera)
+    {
+        var seen = Viewport.Select(corner => Pixel(GroundAt(camera, corner))).ToArray();
+        var (low, high) = (
+            new Vector2(seen.Min(point => point.X), seen.Min(point => point.Y)),
+            new Vector2(seen.Max(point => point.X), seen.Max(point => point.Y))
+        );
+        var shift = new Vector2(Shift(low.X, high.X, Art.X, Art.XMax), Shift(low.Y, high.Y, Art.Y, Art.YMax));
+        return new(shift.X / PixelsPerUnit, 0f, -shift.Y / (PixelsPerUnit * Foreshortening));
+    }
+
+    /// <summary>How far a span must move to lie between the bounds; a span wider than them is centred.</summary>
+    public static float Shift(float low, float high, float least, float most) =>
+        high - low > most - least ? (least + most - low - high) / 2
+        : low < least ? least - low
+        : high > most ? most - high
+        : 0f;
 }

@@ -32,6 +32,36 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>The spoon's lesson lends its spoon, so a player who keeps failing its level never pays for it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_booster_lesson_costs_the_player_nothing_on_each_start(int owned) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, owned);
+            var counts = new List<int>();
+            for (var start = 0; start < 3; start++)
+            {
+                game.OpenLevel(10);
+                // Opening the level has picked up the spoon that the lesson asks for.
+                game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
+                var cell = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data[0];
+                game.RunFor(0.5);
+                game.Tap(cell).RunFor(2);
+                game.RunUntil(() => !TestGame.Board.hasBoosterActive, 10);
+                counts.Add(BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+                game.QuitLevel();
+                game.ReachMap();
+            }
+
+            // The level that unlocks the spoon gives some once; the lesson on each start takes none of them.
+            Assert.All(counts, count => Assert.Equal(counts[0], count));
+            Assert.True(counts[0] >= owned, $"{counts[0]} spoons after the lesson, {owned} before");
+        });
+
     // The first levels fill the screen's height, and their power-ups are taught on a full board.
     [Theory]
     [InlineData(1280, 720)]

@@ -7,6 +7,13 @@ public class LoadingFromInitProgressBar : LoadingSceneProgressBar
 
     bool analyticsDispatched;
 
+    // The span that the bar stops measures a new player's wait from the moment the loading screen shows.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Timings.StartSpan("LoadingAssets100");
+    }
+
     protected override void OnFrame()
     {
         root.SetActive(!Transitions.ShowDownloadProgress);

@@ -44,7 +44,7 @@ public abstract class Singleton<T> : Behaviour
 
         var node = new Node("(singleton) " + typeof(T).FullName);
         node.KeepAcrossScenes();
-        HostLog.Info(
+        HostLog.Warning(
             $"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '{node}' was created to survive scene changes."
         );
         return (T)node.Add(typeof(T));

@@ -9,7 +9,8 @@ partial class InitScene
                     "Splash",
                     Overlay.Splash,
                     Overlay.Scenery("art/title"),
-                    Kit.Backdrop(Palette.DeepTeal.WithAlpha(0f)).Ref(out scene.fadeImage)
+                    // The splash fades to the loading screen's own picture, so that it goes on into the bar without a dip.
+                    Overlay.Scenery("art/title").Ref(out scene.fadeImage)
                 )
                 .With(new ProjectSpecificInit())
                 .With(new CopperpotMeasurementSender())

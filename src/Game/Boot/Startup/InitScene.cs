@@ -28,6 +28,7 @@ public partial class InitScene : TrellisCoreBehaviour
     protected override void OnStart()
     {
         startTime = Clock.RealTime;
+        fadeImage.Color = fadeImage.Color.WithAlpha(0f);
         Timings.StartMilestone("Init", nameof(InitScene));
         WhenAppIsInitialized(DelayedStart);
     }

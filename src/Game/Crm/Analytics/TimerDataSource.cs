@@ -23,6 +23,6 @@ public class TimerDataSource : AbstractBootableObject
                 )
             );
         else
-            HostLog.Info("TimespanId not found: " + stop.timespanID);
+            HostLog.Warning("TimespanId not found: " + stop.timespanID);
     }
 }

@@ -132,8 +132,14 @@ public partial class LevelCompleteDialog : BaseDialog
 
     void OnSkipButton()
     {
+        // A press while the rewards still arrive shows them at once and goes on, so that one press leaves; only the
+        // coins lesson of a first win holds the dialog until it has been read.
         if (state == State.Showcasing)
+        {
             OnShowcasingComplete();
+            if (ServiceLocator.UserState.GetTutorialSeen(CoinsTutorial))
+                OnContinueButton();
+        }
         else if (state == State.Idle)
             OnContinueButton();
         else

@@ -128,6 +128,8 @@ public partial class MapManager : Behaviour
             : bounded;
         SetCameraDistance(GetCameraDistance());
         MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / DefaultCameraSize;
+        // Whatever the zoom and the window's shape, the view never shows past the edge of the world.
+        cameraHolder.Position += MapPicture.ShiftOntoArt(MainCamera);
         OnZoom?.Invoke(GetZoomNormalizeValue());
     }
 

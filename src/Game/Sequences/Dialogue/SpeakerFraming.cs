@@ -40,24 +40,20 @@ public static class SpeakerFraming
             new Vector2(seen.Min(point => point.X), seen.Min(point => point.Y)),
             new Vector2(seen.Max(point => point.X), seen.Max(point => point.Y))
         );
-        var shift = new Vector2(Shift(low.X, high.X, Left, Right), Shift(low.Y, high.Y, Bottom, Top));
+        var shift = new Vector2(
+            MapPicture.Shift(low.X, high.X, Left, Right),
+            MapPicture.Shift(low.Y, high.Y, Bottom, Top)
+        );
         if (shift == Vector2.Zero)
             return;
 
         // The view is in perspective, so the move is measured at the edge that must come clear.
         var edge = new Vector2(Edge(low.X, high.X, shift.X), Edge(low.Y, high.Y, shift.Y));
-        var delta = GroundAt(camera, edge) - GroundAt(camera, edge + shift);
+        var delta = MapPicture.GroundAt(camera, edge) - MapPicture.GroundAt(camera, edge + shift);
         // The pan may pass the bounds that the player's panning keeps to, but never past the edge of the art.
-        var room = Viewport.Select(corner => Room(GroundAt(camera, corner), delta)).Min();
+        var room = Viewport.Select(corner => Room(MapPicture.GroundAt(camera, corner), delta)).Min();
         map.FrameInSequence(map.cameraHolder.Position + delta * room, PanSeconds);
     }
-
-    /// <summary>How far a span must move to lie between the bounds; a span wider than them is centred.</summary>
-    static float Shift(float low, float high, float least, float most) =>
-        high - low > most - least ? (least + most - low - high) / 2
-        : low < least ? least - low
-        : high > most ? most - high
-        : 0f;
 
     static readonly Vector2[] Viewport = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f)];
 
@@ -87,10 +83,4 @@ public static class SpeakerFraming
         from x in new[] { bounds.Min.X, bounds.Max.X }
         from y in new[] { bounds.Min.Y, bounds.Max.Y }
         select new Vector3(x, y, bounds.Center.Z);
-
-    static Vector3 GroundAt(Camera camera, Vector2 viewport)
-    {
-        var ray = camera.ViewportPointToRay(viewport);
-        return ray.Origin - ray.Direction * (ray.Origin.Y / ray.Direction.Y);
-    }
 }

@@ -65,7 +65,9 @@ partial class IngameTutorialSystem
     /// <summary>Has the player arm a booster and use it. The hammer must hit the first cell of the first step.</summary>
     public IEnumerable UseBooster(BoosterId id)
     {
-        if (BoosterHelpers.GetBoosterCount(id) == 0)
+        // The lesson lends the booster that it asks for: a player who owns some has as many after it as before.
+        var owned = BoosterHelpers.GetBoosterCount(id);
+        if (owned == 0)
             BoosterHelpers.SetBoosterCount(id, 1);
         var hud = Stage.Find<BoostersHudTutorial>();
         AllowOnly([]);
@@ -91,6 +93,8 @@ partial class IngameTutorialSystem
         Interactive = true;
         while (board.hasBoosterActive)
             yield return null;
+        if (BoosterHelpers.GetBoosterCount(id) < owned)
+            BoosterHelpers.SetBoosterCount(id, owned);
         hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: false);
     }
 

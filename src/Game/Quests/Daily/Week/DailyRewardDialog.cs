@@ -21,7 +21,13 @@ public class DailyRewardDialog : BaseDialog
                 Kit.Body("DailyReward_Body", 760f),
                 Kit.Row(
                     14f,
-                    Kit.Grid(3, DailyRewardSlotView.Width, DailyRewardSlotView.Height).As(out dialog.slotsContainer),
+                    Kit.Grid(
+                            3,
+                            DailyRewardSlotView.Width,
+                            // Room above each day for the label that names it.
+                            DailyRewardSlotView.Height + 22f
+                        )
+                        .As(out dialog.slotsContainer),
                     Kit.Slot(out dialog.lastDaySlotContainer)
                 ),
                 Kit.Footer(Kit.Button("DailyReward_Claim", Tone.Go, out dialog.claimButton).Named("btnClaim"))

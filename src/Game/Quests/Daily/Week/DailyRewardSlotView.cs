@@ -8,24 +8,13 @@ public class DailyRewardSlotView : Behaviour
     public const float Width = 118f;
     public const float Height = 150f;
 
-    static readonly Color[] colors =
-    [
-        new(0.96f, 0.55f, 0.44f),
-        new(0.98f, 0.70f, 0.30f),
-        new(0.55f, 0.78f, 0.35f),
-        new(0.24f, 0.74f, 0.72f),
-        new(0.38f, 0.60f, 0.88f),
-        new(0.67f, 0.49f, 0.82f),
-        new(0.93f, 0.42f, 0.58f),
-    ];
-
     Image bgImage = null!;
     Image rewardImage = null!;
     RectNode imagesRect = null!;
     Label amountText = null!;
     RectNode lockedView = null!;
     Image lockedTint = null!;
-    Label lockedDayText = null!;
+    Label dayText = null!;
     RectNode tickImage = null!;
     int myDay;
 
@@ -43,7 +32,6 @@ public class DailyRewardSlotView : Behaviour
         imagesRect.LocalScale = new(DailyRewardService.WidthFor(reward.Type) / DailyRewardService.SPATULA_IMAGE_WIDTH);
         amountText.Text = isToday ? $"x{reward.Amount}" : "";
         tickImage.SetActive(!isToday);
-        lockedTint.Color = colors[day - 1];
         SetBackground(day);
         if (day != int.Clamp(Service.GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK))
         {
@@ -52,15 +40,17 @@ public class DailyRewardSlotView : Behaviour
         }
 
         ShowLocked(day);
-        amountText.Text = $"x{reward.Amount}";
         // The lock falls away, and the picture is what then flies to the counter.
         Tween
             .Sequence()
             .AppendInterval(0.6f)
             .Append(lockedView.TweenLocalMoveY(lockedView.LocalPosition.Y - 160f, 0.45f).Eased(Ease.InBack))
             .Join(lockedTint.TweenFade(0f, 0.45f))
-            .Join(lockedDayText.TweenFade(0f, 0.3f))
-            .AppendCallback(() => lockedView.SetActive(false))
+            .AppendCallback(() =>
+            {
+                lockedView.SetActive(false);
+                amountText.Text = $"x{reward.Amount}";
+            })
             .Unscaled()
             .For(this);
         Tween
@@ -80,8 +70,6 @@ public class DailyRewardSlotView : Behaviour
     {
         myDay = day;
         lockedView.SetActive(true);
-        lockedDayText.Text = $"{Texts.Get("DailyReward_Day")}\n{day}";
-        lockedTint.Color = colors[day - 1];
         tickImage.SetActive(false);
         amountText.Text = "";
         var reward = Service.GetRewardForDay(day);
@@ -89,7 +77,13 @@ public class DailyRewardSlotView : Behaviour
         SetBackground(day);
     }
 
-    void SetBackground(int day) => (day == DAYS_IN_WEEK ? Skin.GoldCard : Skin.Card).ApplyTo(bgImage);
+    // Each day wears its own enamel while locked; the label above names the day whatever its state.
+    void SetBackground(int day)
+    {
+        (day == DAYS_IN_WEEK ? Skin.GoldCard : Skin.Card).ApplyTo(bgImage);
+        lockedTint.Sprite = Skin.Art($"daily/day-{day}");
+        dayText.Text = $"{Texts.Get("DailyReward_Day")} {day}";
+    }
 
     RectNode Build(bool lastDay)
     {
@@ -111,13 +105,13 @@ public class DailyRewardSlotView : Behaviour
                         width,
                         height,
                         Kit.Picture(null, width, height, out lockedTint),
-                        Kit.Icon(Icons.Lock, 46f).At(0f, height * 0.5f - 40f),
-                        Kit.Value(TextStyles.Outlined(30f, Palette.Ink), out lockedDayText, "Day\n7").At(0f, -16f)
+                        Kit.Icon(Icons.Lock, lastDay ? 64f : 54f).At(0f, -4f)
                     )
-                    .As(out lockedView)
+                    .As(out lockedView),
+                Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 22f }, out dayText, "Day 7"))
+                    .Pinned(Alignment.Top, 0f, -14f)
             )
             .Named($"DaySlot{(lastDay ? "Last" : "")}");
-        Skin.Rounded.ApplyTo(lockedTint);
         return box;
     }
 }
