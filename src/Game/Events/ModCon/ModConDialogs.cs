@@ -148,6 +148,8 @@ public class ModConEventQuestDialog : BaseQuestDialog
     RectNode tutorialRoot = null!;
     RectNode backgroundRoot = null!;
     IEnumerator? tutorial;
+    Node barParent = null!;
+    int barIndex;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
@@ -199,6 +201,7 @@ public class ModConEventQuestDialog : BaseQuestDialog
     public override void OnCreate()
     {
         backgroundRoot.SetActive(false);
+        (barParent, barIndex) = (dayProgressMediator.Node.Parent!, dayProgressMediator.Node.SiblingIndex);
         backButton.Bind(CancelDialog, DialogId);
         infoButton.Bind(OpenInfo, DialogId);
         timer.StatusChanged += ended =>
@@ -249,16 +252,12 @@ public class ModConEventQuestDialog : BaseQuestDialog
         tutorialRunning = true;
         var tasks = taskList.Content!.Children.Select(row => row.Get<TaskElement>()).OfType<TaskElement>().ToList();
         SetButtons(false);
-        backgroundRoot.SetActive(true);
-        backgroundRoot.SetParent(tutorialRoot, keepWorld: true);
-        tutorialRoot.SetActive(true);
+        Shade();
         yield return Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
 
-        var first = taskList.Content!.Children.FirstOrDefault();
-        RectNode? placeholder = null;
-        if (first is not null)
+        if (taskList.Content!.Children.FirstOrDefault() is RectNode first)
         {
-            placeholder = new RectNode("Tutorial Placeholder") { SizeDelta = ((RectNode)first).SizeDelta };
+            var placeholder = new RectNode(Placeholder) { SizeDelta = first.SizeDelta };
             placeholder.SetParent(taskList.Content);
             placeholder.SiblingIndex = 0;
             first.SetParent(tutorialRoot, keepWorld: true);
@@ -266,23 +265,12 @@ public class ModConEventQuestDialog : BaseQuestDialog
         yield return Say(tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
         yield return Say(tutorialMessage3, TutorialSequencePopUpShowType.FromTop);
 
-        placeholder?.DestroyNow();
-        if (first is not null)
-        {
-            first.SetParent(taskList.Content, keepWorld: true);
-            first.SiblingIndex = 0;
-        }
-        var bar = dayProgressMediator.Node;
-        var (barParent, barIndex) = (bar.Parent, bar.SiblingIndex);
-        bar.SetParent(tutorialRoot, keepWorld: true);
+        PutBack();
+        Shade();
+        dayProgressMediator.Node.SetParent(tutorialRoot, keepWorld: true);
         yield return Say(tutorialMessage4, TutorialSequencePopUpShowType.FromBottom);
 
-        bar.SetParent(barParent, keepWorld: true);
-        bar.SiblingIndex = barIndex;
-        backgroundRoot.SetParent(Node, keepWorld: true);
-        backgroundRoot.SiblingIndex = 0;
-        backgroundRoot.SetActive(false);
-        tutorialRoot.SetActive(false);
+        PutBack();
         GameData.UserState.EpisodeManagerState.TutorialSeen = true;
         tutorialRunning = false;
         SetButtons(true);
@@ -294,6 +282,40 @@ public class ModConEventQuestDialog : BaseQuestDialog
                 task.SetButtonInteractivity(on);
             backButton.Interactable = infoButton.Interactable = on;
         }
+    }
+
+    void Shade()
+    {
+        tutorialRoot.SetActive(true);
+        backgroundRoot.SetActive(true);
+        backgroundRoot.SetParent(tutorialRoot, keepWorld: true);
+        backgroundRoot.SiblingIndex = 0;
+    }
+
+    const string Placeholder = "Tutorial Placeholder";
+
+    /// <summary>Returns what the lesson lifted before the shade, also when the dialog closes in the middle of it.</summary>
+    void PutBack()
+    {
+        foreach (var row in taskList.Content!.Children.Where(row => row.Name == Placeholder).ToList())
+            row.DestroyNow();
+        foreach (var row in tutorialRoot.Children.Where(row => row.Get<TaskElement>() is not null).ToList())
+        {
+            row.SetParent(taskList.Content, keepWorld: true);
+            row.SiblingIndex = 0;
+        }
+        if (dayProgressMediator.Node.Parent == tutorialRoot)
+        {
+            dayProgressMediator.Node.SetParent(barParent, keepWorld: true);
+            dayProgressMediator.Node.SiblingIndex = barIndex;
+        }
+        if (backgroundRoot.Parent == tutorialRoot)
+        {
+            backgroundRoot.SetParent(tutorialRoot.Parent, keepWorld: true);
+            backgroundRoot.SiblingIndex = tutorialRoot.SiblingIndex;
+        }
+        backgroundRoot.SetActive(false);
+        tutorialRoot.SetActive(false);
     }
 
     static IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
@@ -311,6 +333,8 @@ public class ModConEventQuestDialog : BaseQuestDialog
             ServiceLocator.Async.Stop(running);
             tutorial = null;
             tutorialRunning = false;
+            PutBack();
+            backButton.Interactable = infoButton.Interactable = true;
         }
     }
 
