@@ -67,7 +67,9 @@ public class ModConEventIntroDialog() : HudHidingDialog(DialogId)
             CloseDialog();
             return;
         }
-        timer.SetTimer(EpisodeManager.GetTimeRemaining(episodeId));
+        // An episode that runs for as long as a window of a recurring event has no dates of its own: the window's are its.
+        var left = EpisodeManager.GetTimeRemaining(episodeId);
+        timer.SetTimer(left > TimeSpan.Zero ? left : LiveEventManager.Instance.GetTimeRemaining(liveEventId));
         var pictures = data.modConEpisodeData ?? new();
         EventPictures.Load(background, pictures.eventIntroBgSpriteId, pictures.eventIntroBgSprite);
         EventPictures.Load(decoration, pictures.eventDecoSpriteId, pictures.eventDecoSprite);
