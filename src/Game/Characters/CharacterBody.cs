@@ -5,13 +5,18 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 {
     protected SpriteRenderer picture = null!;
     protected Animator animator = null!;
+    Sprite face = null!;
+    Sprite? worriedFace;
 
     CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links);
 
     public void TriggerAnimation(string animationKey)
     {
-        if (animationKey != "")
-            Chains.TriggerAnimation(animationKey);
+        if (animationKey == "")
+            return;
+        // A character drawn with a second face wears it for the moves that fret, and its own for every other.
+        picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
+        Chains.TriggerAnimation(animationKey);
     }
 
     public void StopAnimation() => Chains.StopActiveClip();
@@ -56,9 +61,9 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     {
         var root = new Node();
         var node = new Node("Picture", root);
-        body.picture = node.Attach(
-            new SpriteRenderer { Sprite = Content.Require<Sprite>("art/map/cast#" + spriteName) }
-        );
+        body.face = Content.Require<Sprite>("art/map/cast#" + spriteName);
+        body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
+        body.picture = node.Attach(new SpriteRenderer { Sprite = body.face });
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
         return root;
     }

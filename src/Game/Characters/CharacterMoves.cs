@@ -62,6 +62,15 @@ static class CharacterMoves
     static IEnumerable<AssetEntry> Replacements() =>
         [new("characters/moves/hobble", () => Hobble), new("characters/moves/drowse", () => Drowse)];
 
+    /// <summary>The moves of a character that things go wrong for.</summary>
+    public static IReadOnlySet<string> Worried { get; } =
+        new HashSet<string>
+        {
+            "Sad",
+            CharacterAnimationService.OOM_SAD_KEY,
+            CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY,
+        };
+
     public static IReadOnlyList<AnimationLink> Links { get; } =
     [
         new("Cheer", Cheer),

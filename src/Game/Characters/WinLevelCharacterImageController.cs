@@ -7,8 +7,17 @@ public class WinLevelCharacterImageController : Behaviour
 
     CameraImage renderTarget = null!;
 
-    public void ShowAfterDelay(Vector2 offset = default)
+    /// <summary>
+    /// The cook comes in to cheer once the finale that turns the moves left into power-ups is over and the board
+    /// leaves, so that she never stands over the pieces that it plays on.
+    /// </summary>
+    public void ShowAfterDelay(Vector2 offset = default) => StartRoutine(ShowOnceTheBoardLeaves());
+
+    System.Collections.IEnumerator ShowOnceTheBoardLeaves()
     {
+        var leaving = Contexts.sharedInstance.game.GetGroup(GameMatcher.GridDisappear);
+        while (leaving.Count == 0)
+            yield return null;
         Show();
         ServiceRegistry
             .Get<CharacterAnimationService>()

@@ -122,9 +122,12 @@ public class LevelScreenTests
             LevelCompleteService.Instance.isWon = true;
             game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90);
             game.Click("Collect");
-            game.Click("Collect");
-            game.RunFor(1.5);
-            game.Click("Collect");
+            // One press leaves; the presses after it, while the dialog still shows, must not count again.
+            for (var press = 0; press < 8 && TestHost.FindButton("Collect") is { } button; press++)
+            {
+                game.Click(button.Node);
+                game.RunFor(0.25);
+            }
             game.RunUntil(() => TestGame.IsOnMap, 60);
 
             Assert.Equal(1, closings);

@@ -27,6 +27,8 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         acceptButton.Bind(BuyMoreMoves, Node.Name);
         checkBoardButton.Bind(() => ShowBoard(true), Node.Name);
         returnToDialogButton.Bind(() => ShowBoard(false), Node.Name);
+        // The cook comes in fretting over the moves that ran out; buying more makes her cheer.
+        characterConfiguration.characterAnimationKey = CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY;
     }
 
     public override void OnOpen()
