@@ -54,4 +54,23 @@ public class TournamentProgressTests
             Assert.True(dialog.playButton.Node.ActiveInHierarchy);
             Assert.False(TestHost.CanClick(dialog.playButton.Node));
         });
+
+    [Fact]
+    public void A_milestone_that_is_gone_by_the_time_the_bar_has_filled_leaves_the_screen_free() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            state.Score = LiveEventData.GetRewards(record)[0].progressToComplete;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10);
+            Assert.True(UIManager.Instance.IsUIBlocked);
+
+            // The cup ends while its bar is still filling.
+            LiveEventManager.Instance.FinishEvent(record.id, false);
+            game.RunFor(5);
+
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
 }
