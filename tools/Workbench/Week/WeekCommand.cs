@@ -172,6 +172,14 @@ static class WeekCommand
                 foreach (var kind in LiveEventManager.Instance.activeEventsDictionary.Keys.ToList())
                 {
                     LiveEventManager.Instance.OpenEventMainModal(kind, false);
+                    // A leaderboard's Play looks like the map's to the bot, so its screen is closed by its cross, or
+                    // by its Play where a lesson still hides the cross.
+                    game.ClickOnUntil(
+                        () => TestGame.IsOnMap && !UIManager.Instance.IsAnyDialogOpen && !QuestsTool.IsPlaying,
+                        "the event's screen is closed",
+                        Glyphs.Close.Name,
+                        "LevelBegin"
+                    );
                     game.ReachMap();
                 }
                 for (var level = 0; level < levelsPerVisit; level++)
