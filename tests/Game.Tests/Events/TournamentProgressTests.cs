@@ -73,4 +73,31 @@ public class TournamentProgressTests
 
             Assert.False(UIManager.Instance.IsUIBlocked);
         });
+
+    [Fact]
+    public void A_notifier_that_another_dialog_covered_still_says_what_it_said() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(
+                ReserveRoomEventNotifierDialog.DialogId,
+                false,
+                dialog => dialog.SetNotifierType(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId), 10);
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10);
+            game.RunFor(1);
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(1);
+
+            var notifier = UIManager.Instance.GetDialog<ReserveRoomEventNotifierDialog>(
+                ReserveRoomEventNotifierDialog.DialogId
+            )!;
+            Assert.Equal(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed, notifier.notifierType);
+            game.Click("LevelBegin");
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
+        });
 }
