@@ -53,6 +53,10 @@ public sealed class Engine : IDisposable
     public T Service<T>()
         where T : EngineService, new() => (T?)slots[Slot<T>.Index] ?? AddService<T>();
 
+    /// <summary>Whether the service has been made, without making it.</summary>
+    internal bool HasService<T>()
+        where T : EngineService, new() => slots[Slot<T>.Index] is not null;
+
     /// <summary>Runs the load hooks around the loading of the first scene.</summary>
     public void Start(string? firstScene = null)
     {

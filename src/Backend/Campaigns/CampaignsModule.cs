@@ -40,7 +40,9 @@ public sealed class CampaignsModule : IServerModule
         return Task.FromResult(
             verb switch
             {
-                "check" when request.Http.Method == HttpMethod.Get => Reply(request.TransactAs(clientId, Check)),
+                "check" when request.Http.Method == HttpMethod.Get => Reply(
+                    WithAddresses(request.TransactAs(clientId, Check), PicturesOf(request))
+                ),
                 "seen" when request.Http.Method == HttpMethod.Post => Count(request, clientId, Seen),
                 "completed" when request.Http.Method == HttpMethod.Post => Count(request, clientId, Completed),
                 _ => throw Refusal.NotFound(),
@@ -85,6 +87,27 @@ public sealed class CampaignsModule : IServerModule
             "analytics",
             Data.Opt<DataMap>(content, "analytics") ?? []
         );
+    }
+
+    /// <summary>Where this server serves the pop-ups' pictures, as the content-download library fetches them.</summary>
+    static string PicturesOf(RouteRequest request) =>
+        $"{request.Http.RequestUri!.GetLeftPart(UriPartial.Authority)}/{request.GameId}/dlc/files/crm/";
+
+    /// <summary>The pop-ups' pictures are named relative to the server's downloads; the client fetches them by address.</summary>
+    public static DataMap WithAddresses(DataMap answer, string pictures)
+    {
+        foreach (var (_, value) in Data.Opt<DataMap>(answer, "events") ?? [])
+        {
+            if (Data.Opt<DataMap>(value as DataMap, "popup") is not { } popup)
+                continue;
+            foreach (var asset in Data.Opt<DataList>(popup, "assets") ?? [])
+            foreach (var key in (string[])["url", "hitUrl", "overUrl"])
+                if (asset is DataMap entry && Data.Opt<string>(entry, key) is { } url && !url.Contains("://"))
+                    entry[key] = pictures + url;
+            if (Data.Opt<string>(popup, "url") is { } own && !own.Contains("://"))
+                popup["url"] = pictures + own;
+        }
+        return answer;
     }
 
     static string EventOf(Call call, DataMap body)

@@ -25,6 +25,9 @@ public sealed class RouteRequest
 
     public DateTimeOffset Now => server.Time.GetUtcNow();
 
+    /// <summary>The server's content, for answers that belong to no player.</summary>
+    public ServerContent Content => server.Content;
+
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
     public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
 
@@ -45,4 +48,7 @@ public sealed class RouteRequest
 
     /// <summary>The request's body as a JSON object, within the server's limits; anything else is refused.</summary>
     public DataMap ReadJson() => RequestBody.ReadJson(Http);
+
+    /// <summary>The request's body as text, within the server's limits; a body that is not UTF-8 is refused.</summary>
+    public string ReadText() => RequestBody.ReadText(Http);
 }

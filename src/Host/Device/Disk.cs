@@ -13,11 +13,14 @@ public static class Disk
 
     public static string LogFolder => Folder("logs");
 
+    /// <summary>Downloaded content; the only folder that a file address may read from.</summary>
+    public static string DownloadFolder => Folder("downloads");
+
     /// <summary>The shipped content; read-only.</summary>
     public static string ContentFolder => Engine.Current.Options.ContentFolder;
 
     internal static string PreferencesFolder => Folder("preferences");
 
     static string Folder(string name) =>
-        Directory.CreateDirectory(Path.Combine(Engine.Current.Options.DataFolder, name)).FullName;
+        OwnerOnly.CreateFolder(Path.Combine(Engine.Current.Options.DataFolder, name)).FullName;
 }

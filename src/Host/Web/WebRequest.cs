@@ -61,7 +61,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
             throw new InvalidOperationException("The request has been sent already.");
 
         sentAt = Clock.Elapsed;
-        exchange = Exchange(Engine.Current.Options.Http);
+        exchange = IsFileAddress(url) ? Task.FromResult(ReadLocal(url)) : Exchange(Engine.Current.Options.Http);
         Engine.Current.Service<WebPump>().Add(this);
         return this;
     }
@@ -138,6 +138,23 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
             Interlocked.Add(ref downloadedBytes, count);
         }
         return body.ToArray();
+    }
+
+    static bool IsFileAddress(string address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile;
+
+    /// <summary>
+    /// A file address answers like a server: the bytes of a file inside the download folder, 404 for a missing one and
+    /// 403 for any path outside it, however it is written.
+    /// </summary>
+    static Answer ReadLocal(string address)
+    {
+        var folder = Path.GetFullPath(Disk.DownloadFolder) + Path.DirectorySeparatorChar;
+        var path = Path.GetFullPath(new Uri(address).LocalPath);
+        if (!path.StartsWith(folder, StringComparison.Ordinal))
+            return new Answer(403, "Outside the download folder", [], []);
+        if (!Disk.Files.FileExists(path))
+            return new Answer(404, "Not Found", [], []);
+        return new Answer(200, "OK", new(StringComparer.OrdinalIgnoreCase), Disk.Files.ReadAllBytes(path));
     }
 
     sealed record Answer(int Status, string? Reason, Dictionary<string, string> Headers, byte[] Body);

@@ -32,7 +32,8 @@ static class ServiceTables
             ["zr.analytics.AnalyticsInnerTracker"] = "zr.analytics.LegacyAnalyticsInnerTracker",
             ["zr.crm.CustomerRelationshipManager"] = "zr.crm.TrellisCustomerRelationshipManager",
             ["zr.file.FileSystem"] = "zr.file.TrellisFileSystem",
-            ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
+            ["zr.dlc.DLC"] = "zr.dlc.TrellisDLC",
+            ["zr.dlc.DLCAdapter"] = "zr.dlc.NullDLCAdapter",
             ["zr.cache.CacheManager"] = "zr.cache.LocalCacheManager",
             ["zr.crm.v3.AssetManager"] = "zr.crm.v3.DLCAssetManager",
             ["zr.crm.v3.actions.mappers.CustomerRelationshipActionsMapper"] =
@@ -78,6 +79,7 @@ static class ServiceTables
             ["zr.store.Store"] = "zr.store.RemoteStore",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisGameObjectFactory",
             ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
+            ["zr.dlc.DLCAdapter"] = "zr.dlc.NullDLCAdapter",
             ["zr.crm.v3.AssetManager"] = "zr.crm.v3.MemoryAssetManager",
             ["zr.companion.CompanionService"] = "zr.companion.NullCompanionService",
             ["zr.file.FileSystem"] = "zr.file.NullFileSystem",
@@ -88,6 +90,7 @@ static class ServiceTables
     public static DataMap Device(StateVersion version) =>
         new()
         {
+            ["zr.dlc.DLCAdapter"] = "zr.dlc.TrellisDLCAdapter",
             ["zr.state.StateManager"] =
                 version == StateVersion.v2 ? "zr.state.DeviceStateManager" : "zr.state.DefaultStateManager",
         };

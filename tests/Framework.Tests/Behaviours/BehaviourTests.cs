@@ -7,6 +7,32 @@ public sealed class BehaviourTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
+    public void Loading_tips_follow_each_other_from_a_random_start_and_show_a_picture_only_for_a_tip_with_one()
+    {
+        var picture = new Node("TipPicture").Add<Image>();
+        var tips = new Node("Tips").Attach(
+            new CyclingLoadingTipDisplay
+            {
+                tips = [new("one", Sprite.White), new("two"), new("three", Sprite.White)],
+                tipImage = picture,
+                tipText = new Node("TipText").Add<Label>(),
+            }
+        );
+        app.Step();
+
+        var shown = new List<(string, bool)>();
+        for (var tip = 0; tip < 4; tip++)
+        {
+            shown.Add((tips.tipText.Text, picture.Node.ActiveSelf));
+            tips.NextTip();
+        }
+
+        string[] order = ["one", "two", "three"];
+        var start = Array.IndexOf(order, shown[0].Item1);
+        Assert.Equal(Enumerable.Range(start, 4).Select(at => (order[at % 3], at % 3 != 1)), shown);
+    }
+
+    [Fact]
     public void The_log_helper_reports_a_message_once_and_does_not_feed_on_its_own_report()
     {
         new Node().Add<LogHelper>().Block(BlockadeType.Input);

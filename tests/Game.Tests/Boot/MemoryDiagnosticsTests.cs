@@ -39,4 +39,16 @@ public class MemoryDiagnosticsTests
             lines[^2]
         );
     }
+
+    [Fact]
+    public void A_memory_report_is_kept_by_the_games_server_and_its_address_remembered() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            MemoryDiagnosticsHelper.LogAssetMemorySize();
+            game.RunUntil(() => MemoryDiagnosticsHelper.LatestDiagnosticsReport.Length > 0, 10, "the report is kept");
+
+            Assert.Equal("copperpot/diagnostics/memory/1", MemoryDiagnosticsHelper.LatestDiagnosticsReport);
+            Assert.Contains(game.Log, entry => entry.Message.StartsWith("Memory Diagnostics Report: "));
+        });
 }

@@ -86,4 +86,30 @@ public class SwapTransitionTests
             Assert.False(transition.IsRunning);
             Assert.All(colours, pair => Assert.Equal(pair.Value, pair.Key.Color));
         });
+
+    [Fact]
+    public void A_sweep_cut_short_by_disabling_still_restores_the_pictures_and_calls_every_caller_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            var colours = Pictures(old)
+                .Concat(Pictures(fresh))
+                .ToDictionary(picture => picture, picture => picture.Color);
+            var transition = FadingTransition.Instance;
+            var calls = new List<string>();
+
+            transition.DoUpgradeWhomp(old, fresh, () => calls.Add("first"), false);
+            game.RunFor(0.5);
+            transition.DoUpgradeWhomp(fresh, old, () => calls.Add("second"), false);
+            transition.Enabled = false;
+            transition.Enabled = true;
+
+            Assert.Equal(["first", "second"], calls);
+            Assert.False(transition.IsRunning);
+            Assert.Equal(Vector3.Zero, transition.FadeTransform.Position);
+            Assert.All(colours, pair => Assert.Equal((pair.Value, Masking.None), (pair.Key.Color, pair.Key.Masking)));
+            game.RunFor(transition.fadeLifetime);
+            Assert.Equal(["first", "second"], calls);
+        });
 }

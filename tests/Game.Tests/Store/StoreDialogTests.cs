@@ -168,12 +168,12 @@ public class StoreDialogTests
     static bool TopIsStore() => UIManager.Instance.TopOfDialogStack is DynamicStoreDialog;
 
     /// <summary>Scrolls to the tab of the tile.</summary>
-    static void Reveal(TestGame game, DynamicStoreDialog store, BuyButtonMediator tile)
+    internal static void Reveal(TestGame game, DynamicStoreDialog store, BuyButtonMediator tile)
     {
         game.Click(store.Sales.tabButtons!.Single(tab => tab.TabId == tile.StoreItem!.tags[0]).Node);
         game.RunFor(1);
     }
 
-    static IEnumerable<BuyButtonMediator> Tiles(DynamicStoreDialog store) =>
+    internal static IEnumerable<BuyButtonMediator> Tiles(DynamicStoreDialog store) =>
         store.Sales.tileObjects!.SelectMany(tile => tile.GetAllInChildren<BuyButtonMediator>(true));
 }

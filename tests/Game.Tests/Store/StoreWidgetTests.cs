@@ -2,6 +2,29 @@ namespace Copperpot.Game.Tests;
 
 public class StoreWidgetTests
 {
+    [Fact]
+    public void A_player_past_the_second_level_is_introduced_to_the_store_once_from_the_purse() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            (GameData.MaxLevel, GameData.UserState.StoreIntroSeen) = (5, false);
+
+            purse.Enabled = false;
+            purse.Enabled = true;
+            game.RunUntil(() => TestGame.IsOpen("StoreStartPopup"), 10, "the store is introduced");
+            Assert.True(GameData.UserState.StoreIntroSeen);
+
+            game.Click("btnOkay");
+            game.RunUntil(() => !TestGame.IsOpen("StoreStartPopup"), 10, "the introduction is closed");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            purse.Enabled = false;
+            purse.Enabled = true;
+            game.RunFor(1);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack("StoreStartPopup"));
+        });
+
     /// <summary>Two marketing purchases side by side: each future hears its own outcome, not the first one reported.</summary>
     [Fact]
     public void A_marketing_purchase_resolves_with_its_own_outcome() =>

@@ -43,6 +43,29 @@ public class MapTutorialTests
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
         });
 
+    [Fact]
+    public void Closing_the_task_list_without_a_choice_leaves_the_tasks_lesson_waiting_for_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.AcceptTerms();
+            game.ReachMap();
+            FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.ClickOnUntil(() => IsShown("FTUE_Tasks_4"), "the lesson asks for a task");
+
+            UIManager.Instance.CloseDialog(MainQuestDialog.DialogId);
+            game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 10, "the list is closed");
+            game.RunFor(1);
+            Assert.False(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
+            Assert.Equal(OutGameTutorialHelper.TUTORIAL_TASKS, FirstOutgameTutorialController.Teaching);
+
+            game.ClickOnUntil(
+                () => TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS),
+                "a task is taken from the list opened again"
+            );
+            Assert.Null(FirstOutgameTutorialController.Teaching);
+        });
+
     static bool IsShown(string key) =>
         Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 }

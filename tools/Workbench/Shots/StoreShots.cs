@@ -13,6 +13,7 @@ sealed class StoreShots : IShotSource
         {
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(0.5);
+            ShootIntro(game, studio, locale);
             ShootStore(game, studio, locale);
             ShootOffer(game, studio, locale);
             ShootAdUpsell(game, studio, locale);
@@ -40,6 +41,23 @@ sealed class StoreShots : IShotSource
         game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 10, "the rewards show");
         game.RunFor(0.8);
         studio.Take(game, $"store-{locale}-PurchasePopup");
+        Settle(game);
+    }
+
+    /// <summary>The purse's introduction of the store, to a player past the second level.</summary>
+    static void ShootIntro(TestGame game, Studio studio, string locale)
+    {
+        (GameData.MaxLevel, GameData.UserState.StoreIntroSeen) = (Math.Max(GameData.MaxLevel, 3), false);
+        var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+        purse.Enabled = false;
+        purse.Enabled = true;
+        game.RunUntil(
+            () => TestGame.IsOpen("StoreStartPopup") && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the intro opens"
+        );
+        game.RunFor(0.6);
+        studio.Take(game, $"store-{locale}-StoreStartPopup");
         Settle(game);
     }
 

@@ -65,9 +65,13 @@ public sealed class GridContent : IEquatable<GridContent>
             )
         && (PortalEntrance, PortalExit) == (other.PortalEntrance, other.PortalExit)
         && GiftBoxAdditionData == other.GiftBoxAdditionData
-        && ColoredBottlesColors.Order().SequenceEqual(other.ColoredBottlesColors.Order());
+        && SameColours(ColoredBottlesColors, other.ColoredBottlesColors);
 
     public override bool Equals(object? obj) => Equals(obj as GridContent);
+
+    // A level read from text can leave the list out altogether; two cells without one are alike.
+    static bool SameColours(List<TokenColorId>? one, List<TokenColorId>? other) =>
+        one is null || other is null ? one is null && other is null : one.Order().SequenceEqual(other.Order());
 
     // Tuning changes cells while it holds them in collections, so the hash must not follow the fields.
     public override int GetHashCode() => base.GetHashCode();

@@ -1,3 +1,5 @@
+using Quillon.Core.Service.Sprites;
+
 namespace Copperpot.Game;
 
 /// <summary>What the service container holds, in the order in which it is built.</summary>
@@ -29,6 +31,11 @@ public static class GameInstallers
                 new CopperpotConfigRetrieverInstaller { baseDatabase = CopperpotConfigDatabase.Load() },
                 BasicServiceInstaller.For(typeof(ProgressTracker)),
                 new KRUAssetLoaderInstaller(),
+                new SpriteAtlasServiceInstaller
+                {
+                    loadAtlasesAutomatically = true,
+                    nameToGuidStrategy = new DeclaredAtlasNames(),
+                },
                 new BriskTranslationServiceInstaller(),
                 new NotificationServiceInstaller(),
                 new SingletonServiceInstaller(
@@ -66,6 +73,7 @@ public static class GameInstallers
                 {
                     bootables =
                     [
+                        new TrellisSceneManagerAdapter(),
                         new AnalyticsRouter(),
                         new TimerDataSource(),
                         new SequenceTracker(),

@@ -1,9 +1,14 @@
 namespace Copperpot.Game;
 
-/// <summary>Names to pictures: the club icons a club stores as its "image", or the flags of club languages.</summary>
+/// <summary>
+/// Names to pictures: the club icons a club stores as its "image", or the flags of club languages. The pictures come
+/// from the clubs' sprite atlas, asked for by name whenever one is wanted; until the atlas has arrived each picture is
+/// read from its sheet on its own.
+/// </summary>
 public class ClanIconSO
 {
     public const string EmblemSheet = "art/ui/clubs/emblems";
+    public const string AtlasName = "ClubEmblems";
 
     public List<IconEntry> icons = [];
     public Sprite? defaultImage;
@@ -12,29 +17,52 @@ public class ClanIconSO
     public static ClanIconSO Clubs { get; } =
         new()
         {
-            icons =
-            [
-                .. Enumerable
-                    .Range(1, 8)
-                    .Select(index => new IconEntry($"clan_icon_{index:00}", $"emblem:c{index:00}")),
-            ],
-            defaultImage = Load("blank"),
+            icons = [.. ClubIconIds.Select((spriteId, index) => new IconEntry($"clan_icon_{index + 1:00}", spriteId))],
+            defaultImage = Load(Blank),
         };
 
     /// <summary>A club's language, by locale code.</summary>
     public static ClanIconSO Languages { get; } =
-        new() { icons = [new("en_us", "flag:en_us"), new("es_es", "flag:es_es")], defaultImage = Load("blank") };
+        new()
+        {
+            icons = [.. LanguageFlagIds.Select(spriteId => new IconEntry(spriteId["flag:".Length..], spriteId))],
+            defaultImage = Load(Blank),
+        };
+
+    const string Blank = "blank";
+
+    static IEnumerable<string> ClubIconIds => Enumerable.Range(1, 8).Select(index => $"emblem:c{index:00}");
+
+    static string[] LanguageFlagIds => ["flag:en_us", "flag:es_es"];
 
     public IEnumerable<string> Icons => icons.Select(entry => entry.name);
 
+    /// <summary>Every picture of the clubs' screens, as one atlas.</summary>
+    [AssetAt("atlases/" + AtlasName)]
+    static SpriteAtlas Atlas() =>
+        new() { Sprites = [.. ClubIconIds.Concat(LanguageFlagIds).Append(Blank).Select(Load).OfType<Sprite>()] };
+
     public Sprite? SpriteForIcon(string? icon) =>
-        icons.FirstOrDefault(entry => string.Equals(entry.name, icon, StringComparison.Ordinal))?.image ?? defaultImage;
+        icons.FirstOrDefault(entry => string.Equals(entry.name, icon, StringComparison.Ordinal)) is { } found
+            ? FromAtlas(found.spriteId) ?? found.image ?? defaultImage
+            : FromAtlas(Blank) ?? defaultImage;
+
+    /// <summary>A registered atlas answers at once; the first request for it starts its load and gets nothing yet.</summary>
+    static Sprite? FromAtlas(string spriteId)
+    {
+        Sprite? found = null;
+        SpriteAtlasRequests.Current.Request(AtlasName, atlas =>
+            found = atlas.Sprites.Find(sprite => sprite.Name == spriteId)
+        );
+        return found;
+    }
 
     static Sprite? Load(string id) => Content.Load<Sprite>($"{EmblemSheet}#{id}");
 
     public sealed class IconEntry(string name, string spriteId)
     {
         public string name = name;
+        public readonly string spriteId = spriteId;
 
         public Sprite? image => field ??= Load(spriteId);
     }

@@ -35,14 +35,111 @@ public class CRMService : BaseService
 
     static CustomerRelationshipManager? Client => Services.Container.Resolve<zr.Client>()?.CRM;
 
-    public CustomerRelationshipEvent? CheckForPanelEvent(string trigger) => null;
+    /// <summary>The sale that marketing offers now: the last one shown, or the featured panel's.</summary>
+    PanelSale? currentSale;
 
-    public void ClickedPanelSale(string sku) { }
+    /// <summary>The sales that marketing has ready for each store panel, fetched ahead since panels fill at once.</summary>
+    readonly Dictionary<string, PanelSale?> panelSales = [];
+    readonly HashSet<string> fetching = [];
+    bool listening;
 
-    public void SawPanelSale(string sku) { }
+    /// <summary>
+    /// The marketing sale of a store panel, or none. A panel asks while it fills, so the answer is the sale fetched
+    /// for it before, and the next one is fetched at once. The featured panel shows the sale that marketing offers now
+    /// first, and what it shows becomes that sale.
+    /// </summary>
+    public CustomerRelationshipEvent? CheckForPanelEvent(string trigger)
+    {
+        Listen();
+        var config = ServiceLocator.Config.Get<DynamicStoreConfig>();
+        if (trigger == config.featuredTrigger)
+        {
+            var featured = Live(currentSale) ?? PanelSaleOf(trigger + config.saleTriggerSuffix) ?? PanelSaleOf(trigger);
+            currentSale = featured;
+            return featured;
+        }
+        return PanelSaleOf(trigger);
+    }
+
+    /// <summary>A click on the buy button of a panel that shows the current sale.</summary>
+    public void ClickedPanelSale(string sku)
+    {
+        if (sku.Length > 0 && Live(currentSale) is { } sale && sale.Sku == sku)
+            sale.Action.ButtonClicked("buy", []);
+    }
+
+    /// <summary>A panel shows the current sale: marketing learns that it was seen.</summary>
+    public void SawPanelSale(string sku)
+    {
+        if (sku.Length > 0 && Live(currentSale) is { } sale && sale.Sku == sku)
+            sale.seen();
+    }
 
     /// <summary>Whether the product is that of the sale that marketing offers now.</summary>
-    public bool IsCrmSale(string sku) => false;
+    public bool IsCrmSale(string sku) =>
+        sku.Length > 0 && Live(currentSale)?.data?.GetValueOrDefault("package") as string == sku;
+
+    static PanelSale? Live(PanelSale? sale) => sale is { IsLive: true } ? sale : null;
+
+    PanelSale? PanelSaleOf(string trigger)
+    {
+        if (trigger.Length == 0)
+            return null;
+        var kept = Live(panelSales.GetValueOrDefault(trigger));
+        if (kept is null)
+            Fetch(trigger);
+        return kept;
+    }
+
+    void Fetch(string trigger)
+    {
+        if (
+            !Enabled
+            || Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions
+            || !actions.IsInitialized()
+            || !fetching.Add(trigger)
+        )
+            return;
+        actions.CheckForActions(
+            trigger,
+            ready =>
+            {
+                fetching.Remove(trigger);
+                panelSales[trigger] = ready.OfType<SaleAction>().FirstOrDefault() is { } sale
+                    ? new PanelSale(sale, trigger)
+                    : null;
+            },
+            _ => fetching.Remove(trigger)
+        );
+    }
+
+    /// <summary>Fetches the panels' sales once marketing is ready, and ends a sale that has been bought.</summary>
+    void Listen()
+    {
+        if (listening || Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions)
+            return;
+        listening = true;
+        void Prefetch()
+        {
+            var config = ServiceLocator.Config.Get<DynamicStoreConfig>();
+            foreach (var trigger in config.salesTriggers.Append(config.featuredTrigger + config.saleTriggerSuffix))
+                PanelSaleOf(trigger);
+        }
+        if (actions.IsInitialized())
+            Prefetch();
+        else
+            actions.OnCrmInitialized += (_, _) => Prefetch();
+        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseSuccessEvent>(bought =>
+        {
+            if (Live(currentSale) is not { } sale || sale.Sku != bought.item.sku)
+                return;
+            sale.complete();
+            currentSale = null;
+            panelSales.Remove(sale.trigger);
+            SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke();
+            PanelSaleOf(sale.trigger);
+        });
+    }
 
     /// <param name="onSuccessOrNone">Learns whether a pop-up is shown.</param>
     /// <param name="onClose">Called once the shown pop-up has closed.</param>
@@ -70,6 +167,18 @@ public class CRMService : BaseService
         );
     }
 
+    /// <summary>
+    /// A marketing pop-up lies over every screen of the game while it is open or sliding away, so the back key is its
+    /// own and reaches nothing underneath.
+    /// </summary>
+    public static bool HoldsBackKey => Stage.Find<zr.crm.v3.ui.PopupView>() is not null;
+
+    /// <summary>
+    /// Hides the pop-up on screen while the store asks the player to confirm its sale: the store's dialog sits under
+    /// the marketing pop-ups, and whatever the store decides ends the action.
+    /// </summary>
+    public void MakeWayForStore() => current?.GetPopup()?.Hide();
+
     /// <summary>Starts the first ready action that the game can show; the rest are left unstarted.</summary>
     bool Show(List<CustomerRelationshipAction> ready, Placement placement, Action? onClose)
     {
@@ -89,8 +198,12 @@ public class CRMService : BaseService
         action.OnCancelled += Ended;
         action.OnCompleted += Ended;
         action.OnClosed += Closed;
-        if (action is zr.crm.v3.actions.SaleAction)
+        if (action is zr.crm.v3.actions.SaleAction sale)
+        {
             lastSaleEventTrigger = NameForPlacement(placement);
+            Listen();
+            currentSale = new PanelSale(sale, lastSaleEventTrigger);
+        }
         action.Start();
         if (!action.HasDisplay())
             CrmActionView.Show(action);

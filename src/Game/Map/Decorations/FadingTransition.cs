@@ -25,6 +25,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
     Node? fadeTransform;
     SpriteMask? clip;
     Routine? movement;
+    Action? finishing;
 
     public bool IsRunning { get; private set; }
 
@@ -96,7 +97,8 @@ public sealed class FadingTransition : Singleton<FadingTransition>
             extents[picture] = Along(((Renderer)picture).Bounds, doHorizontal);
         if (!doHorizontal)
             StartClip(bounds, ((Renderer)fresh[0]).Node.Rotation);
-        movement = StartRoutine(Move(start, target, doHorizontal, onFinishCallback));
+        finishing = onFinishCallback;
+        movement = StartRoutine(Move(start, target, doHorizontal));
     }
 
     public void Finish(Action? callback)
@@ -114,7 +116,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
     static (float, float) Along(Bounds bounds, bool horizontal) =>
         horizontal ? (bounds.Min.Z, bounds.Max.Z) : (bounds.Min.Y, bounds.Max.Y);
 
-    IEnumerator Move(float start, float target, bool horizontal, Action? onFinishCallback)
+    IEnumerator Move(float start, float target, bool horizontal)
     {
         IsRunning = true;
         var plane = FadeTransform;
@@ -126,15 +128,24 @@ public sealed class FadingTransition : Singleton<FadingTransition>
             yield return null;
         }
 
+        Complete();
+    }
+
+    /// <summary>Ends the sweep, whether it ran its course or was cut short, and lets every caller go on.</summary>
+    void Complete()
+    {
         Restore();
-        (plane.Position, plane.EulerAngles) = (Vector3.Zero, Vector3.Zero);
+        (FadeTransform.Position, FadeTransform.EulerAngles) = (Vector3.Zero, Vector3.Zero);
         IsRunning = false;
         movement = null;
         emitterList.ForEach(emitter => emitter.Node.Destroy());
         emitterList.Clear();
-        onFinishCallback?.Invoke();
-        var held = waiting.ToList();
+        var held = new List<Action>();
+        if (finishing is not null)
+            held.Add(finishing);
+        held.AddRange(waiting);
         waiting.Clear();
+        finishing = null;
         held.ForEach(callback => callback());
     }
 
@@ -241,8 +252,6 @@ public sealed class FadingTransition : Singleton<FadingTransition>
             return;
 
         StopRoutine(movement);
-        movement = null;
-        Restore();
-        IsRunning = false;
+        Complete();
     }
 }

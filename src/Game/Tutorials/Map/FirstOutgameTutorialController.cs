@@ -118,13 +118,16 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         );
     }
 
-    // The rows are looked up anew, since the dialog rebuilds them whenever a pop-up uncovers it.
+    // The rows are looked up anew, since the dialog rebuilds them whenever a pop-up uncovers it. A list that is closed
+    // without a choice ends nothing: the lesson waits for the task to be taken from the list opened again.
     static IEnumerator WaitForTaskSelected()
     {
         var pressed = false;
         HashSet<BaseButton> watched = [];
-        while (!pressed && QuestDialog is not null)
+        while (!pressed)
         {
+            if (QuestDialog is null)
+                watched.RemoveWhere(button => !button.Exists());
             foreach (var button in GetTaskButtons().Where(watched.Add))
             {
                 button.AddPressedListener(OnPressed);
@@ -132,7 +135,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             }
             yield return null;
         }
-        foreach (var button in watched)
+        foreach (var button in watched.Where(button => button.Exists()))
             button.RemovePressedListener(OnPressed);
 
         void OnPressed() => pressed = true;

@@ -6,8 +6,8 @@ public class DebugSettings : SettingsAsset
 
     public Builds builds = new();
 
-    /// <summary>Where memory reports go: an address, or a path on the game's server.</summary>
-    public string memoryReportUrl = "diagnostics/memory";
+    /// <summary>Where memory reports go: an address, or a path on the game's server after its game id.</summary>
+    public string memoryReportUrl = "copperpot/diagnostics/memory";
 
     public Settings build => DebugHelper.CheatsEnabled ? builds.Devel : builds.Prod;
 

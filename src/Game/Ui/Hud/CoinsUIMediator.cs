@@ -55,19 +55,24 @@ public class CoinsUIMediator : BaseUI
         coinsText.Text = GameData.Coins.ToString();
         if (newOfferFlag is null)
             return;
-        if (PurchaseService.IsReady)
-        {
-            StoreListingService.Instance.UpdateItems();
-            newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
-        }
-        if (StorePage.Exists)
-            CheckForStoreIntro();
+        SaleBadgeBehaviour.ActivateCRMBadge += UpdateNewOfferFlag;
+        UpdateNewOfferFlag(null);
+        CheckForStoreIntro();
+    }
+
+    void UpdateNewOfferFlag(zr.crm.CustomerRelationshipEvent? _)
+    {
+        if (newOfferFlag is null || !PurchaseService.IsReady)
+            return;
+        StoreListingService.Instance.UpdateItems();
+        newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
     }
 
     protected override void OnDisabled()
     {
         OnCoinsInteractableState -= SetInteractable;
         GameData.OnCoinsChanged -= ChangeCoinValue;
+        SaleBadgeBehaviour.ActivateCRMBadge -= UpdateNewOfferFlag;
         StopRoutine(updateRoutine);
     }
 

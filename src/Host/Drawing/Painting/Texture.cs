@@ -64,6 +64,22 @@ public sealed unsafe class Texture
         return address;
     }
 
+    /// <summary>The picture of PNG or JPEG bytes at its own size, or none when they hold no picture.</summary>
+    public static Texture? Decode(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+            return null;
+        using var decoded = SKBitmap.Decode(bytes);
+        if (decoded is not { Width: > 0, Height: > 0 })
+            return null;
+        var texture = new Texture(decoded.Width, decoded.Height);
+        using var pixels = new SKPixmap(texture.Info, (nint)texture.Address);
+        if (!decoded.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Nearest)))
+            return null;
+        GC.KeepAlive(texture);
+        return texture;
+    }
+
     public byte[] EncodePng()
     {
         using var pixmap = new SKPixmap(Info, (nint)Address);

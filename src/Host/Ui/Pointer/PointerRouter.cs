@@ -34,6 +34,9 @@ public sealed class PointerRouter : EngineService
     public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
     {
         results.Clear();
+        // What an immediate-mode window covers is its own; the interface below it does not see the pointer there.
+        if (ImmediateGui.Covers(screenPoint))
+            return;
         Engine.Current.Service<CanvasList>().Raycast(screenPoint, results);
     }
 

@@ -39,6 +39,12 @@ public static class MemoryDiagnosticsHelper
         var address = new Uri(new Uri(Device.ServerUrl), DebugSettings.GetSettings().memoryReportUrl);
         using var request = new WebRequest(address.AbsoluteUri, "POST");
         request.Headers["Content-Type"] = $"multipart/form-data; boundary={boundary}";
+        // The game's server keeps each report for the player who sent it.
+        if (
+            ServiceLocator.Get<Future<zr.Client>>() is { HasNotNullValue: true } client
+            && client.Value.ClientId is { } clientId
+        )
+            request.Headers["X-ZR-ClientId"] = clientId;
         request.Body = Encoding.UTF8.GetBytes(
             $"--{boundary}\r\n"
                 + $"Content-Disposition: form-data; name=\"file\"; filename=\"report_{Clock.UtcNow.ToFileTimeUtc()}_.txt\"\r\n"

@@ -1,0 +1,32 @@
+namespace Copperpot.Game.Tests;
+
+public class GridContentTests
+{
+    const TokenColorId R = TokenColorId.Red;
+    const TokenColorId B = TokenColorId.Blue;
+
+    public static TheoryData<TokenColorId[]?, TokenColorId[]?, bool> Bottles =>
+        new()
+        {
+            { [R, B, R], [B, R, R], true },
+            { [R, B], [R, R], false },
+            { null, null, true },
+            { null, [], false },
+            { [R], null, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Bottles))]
+    public void Cells_compare_their_bottle_colours_in_any_order_and_absent_lists_alike(
+        TokenColorId[]? one,
+        TokenColorId[]? other,
+        bool equal
+    )
+    {
+        var first = new GridContent { ColoredBottlesColors = one?.ToList()!, SpawnAmount = 1 };
+        var second = new GridContent { ColoredBottlesColors = other?.ToList()!, HasCrossSection = true };
+
+        Assert.Equal(equal, first.Equals(second));
+        Assert.Equal(equal, second.Equals(first));
+    }
+}
