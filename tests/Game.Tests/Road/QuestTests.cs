@@ -2,11 +2,20 @@ namespace Copperpot.Game.Tests;
 
 public class QuestTests
 {
+    /// <summary>The story's quests that are left; an event episode's quests wait for their event.</summary>
     static IEnumerable<string> Unfinished =>
         ServiceLocator
             .Config.Get<QuestConfig>()
             .Select(pair => pair.Key)
-            .Where(id => !EpisodeManager.Instance.IsQuestFinished(id));
+            .Where(id => ChapterQuests.Contains(id) && !EpisodeManager.Instance.IsQuestFinished(id));
+
+    static HashSet<string> ChapterQuests =>
+        [
+            .. ServiceLocator
+                .Config.Get<EpisodeConfig>()
+                .Values.Where(episode => episode.HasTag(EpisodeData.ChapterTag))
+                .SelectMany(episode => episode.questIds),
+        ];
 
     /// <summary>The stars that the quests up to this one cost together, in the order of their ids.</summary>
     static int StarsThrough(string last) =>
@@ -69,7 +78,19 @@ public class QuestTests
             // The restarts came after the award's quest, yet before the chapters' prizes that it must not pay again.
             Assert.Equal(ChapterPrestige, GameData.PrestigePoints);
             Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
-            Assert.All(ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value), set =>
+            // An event episode's pieces wait for their event.
+            var quests = ServiceLocator.Config.Get<QuestConfig>();
+            HashSet<string> eventSets =
+            [
+                .. ServiceLocator
+                    .Config.Get<EpisodeConfig>()
+                    .Values.Where(episode => episode.HasTag(EpisodeData.EventTag))
+                    .SelectMany(episode => episode.questIds)
+                    .SelectMany(id => quests[id].questObjectUpdates)
+                    .Select(update => update.updateId),
+            ];
+            var sets = ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value);
+            Assert.All(sets.Where(set => !eventSets.Contains(set.id)), set =>
             {
                 Assert.False(set.baseObjectId != "" && MapObjectsController.IsVisible(set.baseObjectId));
                 Assert.Equal(
