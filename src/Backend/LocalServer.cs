@@ -41,8 +41,10 @@ public sealed class LocalServer : HttpMessageHandler
         storage = Storage.Open(options.Database, options.FlushToDisk);
         try
         {
-            if (storage is SqliteStorage { SetAsidePath: { } aside })
-                options.Log?.Invoke($"The damaged database was moved aside to {aside}");
+            if (storage is SqliteStorage { SetAsidePath: { } aside } sqlite)
+                options.Log?.Invoke(
+                    $"The database {options.Database} could not be read ({sqlite.SetAsideReason}); it was moved aside to {aside}, and a new, empty database is used in its place"
+                );
             scope = new ServerScope(
                 storage,
                 modules,

@@ -22,5 +22,6 @@ var root = new RootCommand("The developers' commands.")
     MonkeyCommand.Create(),
     CrashCommand.Create(),
     WeekCommand.Create(),
+    FaultsCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -20,12 +20,41 @@ public abstract class JsonOperations<TFamily>
         ArgumentNullException.ThrowIfNull(json);
         try
         {
-            return Parse<T>(new StringReader(json));
+            T value;
+            try
+            {
+                value = Parse<T>(new StringReader(json));
+            }
+            catch (NumberRangeException)
+            {
+                // The standard reader quotes the number as the text has it.
+                JsonText.Check(json);
+                throw;
+            }
+            // The token reader forgives what the standard does not: this refuses it, and anything after the value.
+            JsonText.Check(json);
+            return value;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
         {
             throw new ArgumentException($"Invalid JSON: {e.Message}, json: '{json}'", e);
         }
+    }
+
+    /// <summary>As <see cref="Parse{T}(string)"/>, for bytes that must be UTF-8.</summary>
+    /// <exception cref="ArgumentException">The bytes are not UTF-8, or not JSON, or their value is not a <typeparamref name="T"/>.</exception>
+    public static T Parse<T>(ReadOnlySpan<byte> utf8)
+    {
+        string json;
+        try
+        {
+            json = JsonText.Decode(utf8);
+        }
+        catch (FormatException e)
+        {
+            throw new ArgumentException($"Invalid JSON: {e.Message}", e);
+        }
+        return Parse<T>(json);
     }
 
     /// <summary>Reads the first value and leaves the reader open.</summary>
