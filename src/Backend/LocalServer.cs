@@ -41,8 +41,10 @@ public sealed class LocalServer : HttpMessageHandler
         storage = Storage.Open(options.Database, options.FlushToDisk);
         try
         {
-            if (storage is SqliteStorage { SetAsidePath: { } aside })
-                options.Log?.Invoke($"The damaged database was moved aside to {aside}");
+            if (storage is SqliteStorage { SetAsidePath: { } aside } sqlite)
+                options.Log?.Invoke(
+                    $"The database {options.Database} could not be read ({sqlite.SetAsideReason}); it was moved aside to {aside}, and a new, empty database is used in its place"
+                );
             scope = new ServerScope(
                 storage,
                 modules,
@@ -184,13 +186,15 @@ public sealed class LocalServer : HttpMessageHandler
         for (var attempt = 1; ; attempt++)
         {
             proof ??= Authentication.Prove(storage, credentials);
+            // The public id that the log shows is digested after the transaction, which holds the database.
+            string? identified = null;
             try
             {
                 return storage.Transact(database =>
                 {
                     var now = Time.GetUtcNow();
                     var player = Authentication.Identify(database, credentials, proof, now);
-                    record?.Player = player.PublicId;
+                    identified = player.Id;
                     return work(new Call(scope, database, player, now));
                 });
             }
@@ -198,6 +202,11 @@ public sealed class LocalServer : HttpMessageHandler
             catch (Authentication.SaltChanged) when (attempt < 3)
             {
                 proof = null;
+            }
+            finally
+            {
+                if (record is not null && identified is not null)
+                    record.Player = Player.PublicIdOf(identified);
             }
         }
     }
@@ -321,12 +330,17 @@ public sealed class LocalServer : HttpMessageHandler
             record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
         var upload = name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        // A recovery reads the state's text in its transaction, and parses it after.
+        string? recovered = null;
         var (reply, clientId) = TransactFor(
             request.Headers,
             gameId,
             call =>
             {
-                var reply = upload is null ? operation(call, parameters) : StateSync.Update(call, parameters, upload);
+                var reply =
+                    upload is not null ? StateSync.Update(call, parameters, upload)
+                    : name == "srcv" ? StateSync.Recover(call.Player, out recovered)
+                    : operation(call, parameters);
                 reply[SideChannel.Key] = SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []);
                 return (reply, call.Player.Id);
             },
@@ -334,6 +348,8 @@ public sealed class LocalServer : HttpMessageHandler
             proof
         );
         upload?.KeepIn(savedStates);
+        if (recovered is not null)
+            reply[StateSync.StateKey] = Player.ParseState(recovered);
 
         var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
         response.Headers.Add(Authentication.ClientIdHeader, clientId);

@@ -60,7 +60,7 @@ static class Launcher
     /// <summary>Two copies would overwrite each other's saves. The system frees the lock however the process ends.</summary>
     static FileStream Claim(string folder)
     {
-        var path = Path.Combine(Directory.CreateDirectory(folder).FullName, "lock");
+        var path = Path.Combine(OwnerOnly.CreateFolder(folder).FullName, "lock");
         File.Create(path + Environment.ProcessId, 0, FileOptions.DeleteOnClose).Dispose();
         try
         {

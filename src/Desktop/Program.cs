@@ -1,13 +1,15 @@
 using Copperpot.Desktop;
 
+DesktopOptions? options = null;
 try
 {
-    if (DesktopOptions.Parse(args) is { } options)
+    options = DesktopOptions.Parse(args);
+    if (options is not null)
         Launcher.Run(options);
     return 0;
 }
 catch (Exception error) when (error is StartupException or ContentException)
 {
-    Console.Error.WriteLine($"Copperpot: {error.Message}");
+    StartupFailure.Show(error.Message, options?.DataFolder);
     return 1;
 }

@@ -12,6 +12,12 @@ public sealed class Bot(TestGame game)
     /// <summary>Makes the worst move in place of the best.</summary>
     public bool TriesToLose { get; init; }
 
+    /// <summary>
+    /// Plays as a plain player does: fires a power-up as soon as there is one, else taps the largest group, and never
+    /// looks at the goals.
+    /// </summary>
+    public bool Plain { get; init; }
+
     public int Taps { get; private set; }
 
     /// <summary>The taps that cost a move, the last one included.</summary>
@@ -68,7 +74,11 @@ public sealed class Bot(TestGame game)
                 )
                 .Where(group => group[0].isPowerup || group.Count > 1)
                 .DistinctBy(group => group.Min(piece => (piece.position.Pos.y, piece.position.Pos.x)))
-                .OrderByDescending(group => TriesToLose ? -Worth(group) : Worth(group))
+                .OrderByDescending(group =>
+                    Plain ? (group[0].isPowerup ? 1000f : 0f) + group.Count
+                    : TriesToLose ? -Worth(group)
+                    : Worth(group)
+                )
                 .Select(group => group[0]),
         ];
     }

@@ -5,6 +5,7 @@ using Copperpot.Workbench.Load;
 var root = new RootCommand("The developers' commands.")
 {
     ArtCommand.Create(),
+    CampaignArtCommand.Create(),
     CheckCommand.Create(),
     ComposeCommand.Create(),
     ServeCommand.Create(),
@@ -21,5 +22,6 @@ var root = new RootCommand("The developers' commands.")
     MonkeyCommand.Create(),
     CrashCommand.Create(),
     WeekCommand.Create(),
+    FaultsCommand.Create(),
 };
 return root.Parse(args).Invoke();

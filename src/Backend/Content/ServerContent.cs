@@ -12,6 +12,15 @@ public sealed class ServerContent(string? folder)
         (DateTime Written, long Length, DataMap Document)
     > parsed = new(StringComparer.Ordinal);
 
+    /// <summary>The files of each folder as last listed, with the folder's time then.</summary>
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, (DateTime Written, string[] Files)> listed =
+        new(StringComparer.Ordinal);
+
+    /// <summary>What was last made from a folder's files, with the times and lengths of the files it was made from.</summary>
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Stamp, object Made)> made = new(
+        StringComparer.Ordinal
+    );
+
     /// <summary>The folder, or null for a server that runs without content.</summary>
     public string? Folder { get; } = folder is null ? null : Path.GetFullPath(folder);
 
@@ -31,6 +40,10 @@ public sealed class ServerContent(string? folder)
 
     public string? Text(string path) =>
         Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllText(full) : null;
+
+    /// <summary>A file's bytes, such as a picture's, or null when it is absent.</summary>
+    public byte[]? Bytes(string path) =>
+        Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllBytes(full) : null;
 
     /// <summary>
     /// A JSON document, or null when the file is absent. A file that does not parse throws. Requests read the same
@@ -56,19 +69,55 @@ public sealed class ServerContent(string? folder)
         return document;
     }
 
-    /// <summary>The relative paths of the files in a folder, in order.</summary>
-    public IReadOnlyList<string> Files(string folder, string pattern = "*") =>
-        Resolve(folder) is { } full && System.IO.Directory.Exists(full)
-            ? System
+    /// <summary>
+    /// The relative paths of the files in a folder, in order. A folder is listed again only once its time has
+    /// changed, as it does when a file is added, removed or renamed in it.
+    /// </summary>
+    public IReadOnlyList<string> Files(string folder, string pattern = "*")
+    {
+        if (Resolve(folder) is not { } full)
+            return [];
+        var key = full + Path.DirectorySeparatorChar + pattern;
+        var written = System.IO.Directory.GetLastWriteTimeUtc(full);
+        if (listed.TryGetValue(key, out var known) && known.Written == written)
+            return known.Files;
+        if (!System.IO.Directory.Exists(full))
+            return [];
+        string[] files =
+        [
+            .. System
                 .IO.Directory.GetFiles(full, pattern)
                 .Select(file => Path.GetRelativePath(Folder!, file).Replace('\\', '/'))
-                .Order(StringComparer.Ordinal)
-                .ToList()
-            : [];
+                .Order(StringComparer.Ordinal),
+        ];
+        listed[key] = (written, files);
+        return files;
+    }
 
-    /// <summary>A file's bytes, or null when it is absent.</summary>
-    public byte[]? Bytes(string path) =>
-        Resolve(path) is { } full && System.IO.File.Exists(full) ? System.IO.File.ReadAllBytes(full) : null;
+    /// <summary>
+    /// What <paramref name="make"/> makes of the JSON documents of a folder's files, in the order of their paths. It
+    /// is made again only once a file has been added, removed or changed, so what it returns is shared by every
+    /// caller and must not be changed.
+    /// </summary>
+    public T FromFiles<T>(string folder, string pattern, Func<IReadOnlyList<DataMap>, T> make)
+        where T : class
+    {
+        var files = Files(folder, pattern);
+        var stamp = new System.Text.StringBuilder();
+        foreach (var path in files)
+        {
+            var file = new FileInfo(Resolve(path)!);
+            stamp.Append(path).Append('|').Append(file.Exists ? file.LastWriteTimeUtc.Ticks : -1);
+            stamp.Append('|').Append(file.Exists ? file.Length : -1).Append('\n');
+        }
+        var key = folder + Path.DirectorySeparatorChar + pattern + Path.DirectorySeparatorChar + typeof(T).FullName;
+        var now = stamp.ToString();
+        if (made.TryGetValue(key, out var known) && known.Stamp == now && known.Made is T kept)
+            return kept;
+        var value = make([.. files.Select(path => Json(path)).OfType<DataMap>()]);
+        made[key] = (now, value);
+        return value;
+    }
 
     /// <summary>The relative paths of the files in a folder and all those below it, in order.</summary>
     public IReadOnlyList<string> AllFiles(string folder) =>

@@ -40,6 +40,8 @@ public sealed class CrmModule : IServerModule
 
     static Task<HttpResponseMessage> Answer(RouteRequest request)
     {
+        if (request.Path is ["files", _, ..])
+            return Task.FromResult(Picture(request.Content, string.Join('/', request.Path.Skip(1))));
         var reply = request.Path switch
         {
             ["devices", _, "init"] => request.Transact(call => Bundle(call)),
@@ -57,6 +59,23 @@ public sealed class CrmModule : IServerModule
     }
 
     static DataMap Campaigns(Call call) => call.Content.Json(File) ?? [];
+
+    /// <summary>The pictures of the pop-ups, under content/server/crm/files.</summary>
+    internal const string Files = "crm/files/";
+
+    /// <summary>
+    /// A picture of the bundle, which any client may fetch; only the files that the bundle lists are served, so no other
+    /// content can be read through this route.
+    /// </summary>
+    static HttpResponseMessage Picture(ServerContent content, string name)
+    {
+        var listed = Data.Opt<DataList>(content.Json(File), "assets") ?? [];
+        if (!listed.Contains(name) || content.Bytes(Files + name) is not { } bytes)
+            throw Refusal.NotFound();
+        var reply = new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(bytes) };
+        reply.Content.Headers.ContentType = new("image/png");
+        return reply;
+    }
 
     static string BundleId(Call call) => Data.Opt(Campaigns(call), "assetBundleId", "none")!;
 
@@ -87,6 +106,9 @@ public sealed class CrmModule : IServerModule
             if (Data.Opt<long?>(entry, "limit", null) is { } limit && started >= limit)
                 continue;
             if (Data.Opt<long?>(entry, "completedLimit", null) is { } completedLimit && completed >= completedLimit)
+                continue;
+            // A welcome back is for a player who has been away: a newcomer meets it only once this long has passed.
+            if (now - call.Player.InstallTime < Data.Opt(entry, "afterMinutes", 0L) * 60_000)
                 continue;
             var cooldown = Data.Opt(entry, "cooldownMinutes", 0L) * 60_000;
             if (started > 0 && now - lastStart < cooldown)
@@ -137,6 +159,7 @@ public sealed class CrmModule : IServerModule
         if (content.Json(File) is not { } campaigns)
             yield break;
         var ids = new HashSet<string>();
+        var listed = Data.Opt<DataList>(campaigns, "assets") ?? [];
         foreach (var entry in (Data.Opt<DataList>(campaigns, "actions") ?? []).OfType<DataMap>())
         {
             var id = Data.Opt<string>(entry, "id");
@@ -148,8 +171,27 @@ public sealed class CrmModule : IServerModule
                 yield return $"{File}: {id} needs a type and data";
             else if (Data.Opt<DataMap>(definition, "analytics") is null)
                 yield return $"{File}: {id} needs an analytics object";
+            else
+                foreach (var picture in Pictures(Data.Opt<DataMap>(definition, "popup")))
+                    if (!listed.Contains(picture))
+                        yield return $"{File}: {id} shows {picture}, which the bundle's assets do not list";
         }
+        foreach (var name in listed.OfType<string>())
+            if (!content.Exists(Files + name))
+                yield return $"{File}: the bundle lists {name}, which {Files} lacks";
     }
+
+    /// <summary>The pictures that a pop-up's images and buttons name, in either orientation.</summary>
+    static IEnumerable<string> Pictures(DataMap? popup) =>
+        from element in (Data.Opt<DataList>(popup, "assets") ?? []).OfType<DataMap>()
+        where Data.Opt<string>(element, "type") is "img" or "btn"
+        from orientation in new[] { "p", "l" }
+        let block = Data.Opt<DataMap>(element, orientation)
+        where block is not null
+        from key in new[] { "url", "hitUrl", "overUrl" }
+        let name = Data.Opt<string>(block, key)
+        where !string.IsNullOrEmpty(name)
+        select name;
 
     static HttpResponseMessage Json(DataMap body) =>
         new(HttpStatusCode.OK) { Content = new StringContent(JSON.Stringify(body), Encoding.UTF8, "application/json") };

@@ -36,6 +36,14 @@ public sealed class Call
     public ServerContent Content => scope.Content;
 
     /// <summary>
+    /// What a module keeps between the requests of this server, such as what it last derived from the database or
+    /// the content. Only what can be derived again belongs there: the database stays the truth, shared by every
+    /// process, and a transaction may yet be undone.
+    /// </summary>
+    public T Kept<T>()
+        where T : class, new() => scope.Kept<T>();
+
+    /// <summary>
     /// Queues an event for a player, by client id, which that player's replies carry in order until acknowledged.
     /// </summary>
     public long Push(string playerId, string type, DataMap data)

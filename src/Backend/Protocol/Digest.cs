@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -5,6 +6,24 @@ namespace Copperpot.Backend;
 
 static class Digest
 {
-    public static string Of(string text) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 16);
+    const int Bytes = 16;
+
+    public static string Of(string text) => Of(text.AsSpan());
+
+    /// <summary>The digest of the text's UTF-8, encoded into a lent buffer rather than an array of its own.</summary>
+    public static string Of(ReadOnlySpan<char> text)
+    {
+        var encoded = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            var count = Encoding.UTF8.GetBytes(text, encoded);
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(encoded.AsSpan(0, count), hash);
+            return Convert.ToHexStringLower(hash[..Bytes]);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(encoded);
+        }
+    }
 }

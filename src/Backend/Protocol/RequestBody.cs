@@ -22,7 +22,8 @@ public static class RequestBody
         }
         catch (Exception error) when (error is JsonException or ArgumentException)
         {
-            throw Refusal.BadRequest("The body is not valid JSON");
+            // The tree reader's message quotes the whole body; its cause says what is wrong without it.
+            throw Refusal.BadRequest($"The body is not valid JSON: {(error.InnerException ?? error).Message}");
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class RouteRequest
 
     public DateTimeOffset Now => server.Time.GetUtcNow();
 
+    /// <summary>The server's content, for answers that belong to no player.</summary>
     public ServerContent Content => server.Content;
 
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>

@@ -8,4 +8,11 @@ sealed record ServerScope(
     Waits Waits,
     string Seed,
     Action<string>? Log
-);
+)
+{
+    readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> kept = new();
+
+    /// <summary>The one <typeparamref name="T"/> of this server, made at its first use.</summary>
+    public T Kept<T>()
+        where T : class, new() => (T)kept.GetOrAdd(typeof(T), static _ => new T());
+}

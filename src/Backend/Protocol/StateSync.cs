@@ -5,8 +5,20 @@ static class StateSync
 {
     const int KeptReplacements = 10;
 
+    /// <summary>Where a reply holds a state.</summary>
+    public const string StateKey = "u";
+
     public static DataMap Recover(Player player) =>
-        player.LoadState() is { } state ? Data.Obj("s", true, "u", state) : Data.Obj("s", true);
+        player.LoadState() is { } state ? Data.Obj("s", true, StateKey, state) : Data.Obj("s", true);
+
+    /// <summary>
+    /// The recovery reply with a place for the state, whose saved text is given to be parsed outside the transaction.
+    /// </summary>
+    public static DataMap Recover(Player player, out string? text)
+    {
+        text = player.LoadStateText();
+        return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
+    }
 
     /// <summary>
     /// Works out an upload before its transaction, from nothing that the database holds: a whole state's version and
@@ -136,7 +148,7 @@ static class StateSync
     /// A version is a digest of the content, so it means the same state even to a restored or rebuilt database. It is
     /// taken in the shape of a recovery reply, so a state too deep to be handed back is refused now.
     /// </summary>
-    static string VersionOf(DataMap state) => Digest.Of(JSON.StringifyWithOrder(Data.Obj("u", state)));
+    static string VersionOf(DataMap state) => JSON.WithText(Data.Obj("u", state), sorted: true, Digest.Of);
 
     static (string? Version, string? LastChange) Head(Call call) =>
         call

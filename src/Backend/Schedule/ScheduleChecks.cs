@@ -20,7 +20,7 @@ static class ScheduleChecks
 
     public static IEnumerable<string> Problems(ServerContent content)
     {
-        List<ScheduleTemplate> templates;
+        IReadOnlyList<ScheduleTemplate> templates;
         try
         {
             templates = ScheduleModule.Templates(content);

@@ -32,14 +32,14 @@ public sealed class ScheduleModule : IServerModule
         module.OnStart(Publish);
     }
 
-    /// <summary>Every template, from every file of the folder.</summary>
-    public static List<ScheduleTemplate> Templates(ServerContent content) =>
-        [
-            .. content
-                .Files(Folder, "*.json")
-                .SelectMany(path => Data.Get<DataList>(content.Json(path)!, "events").OfType<DataMap>())
-                .Select(ScheduleTemplate.Read),
-        ];
+    /// <summary>Every template, from every file of the folder, read again only once a file has changed.</summary>
+    public static IReadOnlyList<ScheduleTemplate> Templates(ServerContent content) =>
+        content.FromFiles(Folder, "*.json", documents =>
+            documents
+                .SelectMany(document => Data.Get<DataList>(document, "events").OfType<DataMap>())
+                .Select(ScheduleTemplate.Read)
+                .ToList()
+        );
 
     /// <summary>
     /// The windows that overlap the span, and the events started by hand. A window started by hand stands in for the
@@ -79,24 +79,68 @@ public sealed class ScheduleModule : IServerModule
     /// </summary>
     public static void Publish(Call call)
     {
-        var records = new DataMap();
-        foreach (var occurrence in Occurrences(call, call.Now - Behind, call.Now + Ahead))
-            records[occurrence.Id] = occurrence.Record();
+        var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead).ToList();
+        var published = call.Kept<PublishedRecords>();
+        var recordsText = published.TextOf(occurrences);
         foreach (var game in Games(call))
         {
-            var document = call.Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row =>
-                    JSON.Parse<DataMap>(row.GetString(0))
-                )
-                .FirstOrDefault()
-                ?? [];
+            var text = call
+                .Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row => row.GetString(0))
+                .FirstOrDefault();
             // Unchanged, it is not written: on PostgreSQL the write would hold the game's row for every caller.
-            if (
-                document.GetValueOrDefault(ConfigurationRoot) is { } published
-                && JSON.StringifyWithOrder(published) == JSON.StringifyWithOrder(records)
-            )
+            if (text is not null && published.Of(game, text) == recordsText)
                 continue;
-            document[ConfigurationRoot] = records;
+            var document = text is null ? [] : JSON.Parse<DataMap>(text);
+            var current = document.GetValueOrDefault(ConfigurationRoot) is { } inDocument
+                ? JSON.StringifyWithOrder(inDocument)
+                : null;
+            if (text is not null)
+                published.Remember(game, text, current);
+            if (current == recordsText)
+                continue;
+            document[ConfigurationRoot] = RecordsOf(occurrences);
             RemoteConfiguration.Publish(call.Database, game, document);
+        }
+    }
+
+    static DataMap RecordsOf(IEnumerable<ScheduledEvent> occurrences)
+    {
+        var records = new DataMap();
+        foreach (var occurrence in occurrences)
+            records[occurrence.Id] = occurrence.Record();
+        return records;
+    }
+
+    /// <summary>
+    /// The records that each game's configuration document holds, as last read, by the document's text: a document
+    /// read again unchanged need not be parsed to be compared.
+    /// </summary>
+    sealed class PublishedRecords
+    {
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Document, string? Records)> read =
+            new(StringComparer.Ordinal);
+
+        /// <summary>The windows last published, and their records' text.</summary>
+        Tuple<List<ScheduledEvent>, string>? written;
+
+        /// <summary>The records' ordered text in the document, if it is the one last read; else null.</summary>
+        public string? Of(string game, string document) =>
+            read.TryGetValue(game, out var seen) && seen.Document == document ? seen.Records : null;
+
+        public void Remember(string game, string document, string? records) => read[game] = (document, records);
+
+        /// <summary>
+        /// The ordered text of the windows' records. A window's record depends only on its id, its times and its
+        /// template, so the same windows of the same templates (the same objects, as the content keeps them until a
+        /// file changes) give the same text as last time.
+        /// </summary>
+        public string TextOf(List<ScheduledEvent> occurrences)
+        {
+            if (written is { } before && before.Item1.SequenceEqual(occurrences))
+                return before.Item2;
+            var text = JSON.StringifyWithOrder(RecordsOf(occurrences));
+            written = Tuple.Create(occurrences, text);
+            return text;
         }
     }
 
@@ -116,8 +160,8 @@ public sealed class ScheduleModule : IServerModule
     {
         var templates = Templates(call.Content);
         var template =
-            id is not null ? templates.Find(candidate => candidate.Id == id)
-            : kind is not null ? templates.Find(candidate => candidate.Kind == kind)
+            id is not null ? templates.FirstOrDefault(candidate => candidate.Id == id)
+            : kind is not null ? templates.FirstOrDefault(candidate => candidate.Kind == kind)
             : null;
         if (template is null)
             return null;

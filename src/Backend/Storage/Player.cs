@@ -8,6 +8,7 @@ public sealed class Player
     readonly Database database;
 
     long acknowledged;
+    string? publicId;
 
     Player(Database database, string id, string gameId, long installTime) =>
         (this.database, Id, GameId, InstallTime) = (database, id, gameId, installTime);
@@ -16,7 +17,7 @@ public sealed class Player
     public string Id { get; }
 
     /// <summary>What other players know this player by. It cannot be turned back into the client id.</summary>
-    public string PublicId => PublicIdOf(Id);
+    public string PublicId => publicId ??= PublicIdOf(Id);
 
     public string GameId { get; }
 
@@ -62,8 +63,13 @@ public sealed class Player
 
     public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
 
-    public DataMap? LoadState() =>
-        database.Rows($"SELECT state FROM states WHERE player = {Id}", row => Parse(row.GetString(0))).FirstOrDefault();
+    public DataMap? LoadState() => LoadStateText() is { } text ? Parse(text) : null;
+
+    /// <summary>The saved state's text, as <see cref="ParseState"/> reads it.</summary>
+    public string? LoadStateText() =>
+        database.Rows($"SELECT state FROM states WHERE player = {Id}", row => row.GetString(0)).FirstOrDefault();
+
+    public static DataMap ParseState(string text) => Parse(text);
 
     /// <summary>The last states that full uploads overwrote, oldest first.</summary>
     public List<DataMap> ReplacedStates() =>

@@ -22,11 +22,12 @@ public sealed class SqliteStorage : Storage
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
     readonly ConcurrentQueue<Job> pending = new();
+    readonly Dictionary<string, SqliteCommand> savepoints = new(StringComparer.Ordinal);
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
         if (path != Database.InMemory)
-            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            OwnerOnly(path);
         try
         {
             connection = Connect(path, flushToDisk);
@@ -36,6 +37,8 @@ public sealed class SqliteStorage : Storage
             // Each device holds its player's state and uploads it to a server that does not know its version.
             SetAside(path);
             SetAsidePath = path + ".damaged";
+            SetAsideReason = error.Message;
+            OwnerOnly(path);
             connection = Connect(path, flushToDisk);
         }
     }
@@ -44,6 +47,40 @@ public sealed class SqliteStorage : Storage
 
     /// <summary>Where a damaged file was moved at opening, if one was.</summary>
     public string? SetAsidePath { get; }
+
+    /// <summary>What was wrong with the file that was moved aside.</summary>
+    public string? SetAsideReason { get; }
+
+    /// <summary>The database holds every player's credential: its folder and file are for the owner only.</summary>
+    static void OwnerOnly(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (OperatingSystem.IsWindows())
+        {
+            System.IO.Directory.CreateDirectory(folder);
+            return;
+        }
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        // The system's call gives the mode to the last folder only.
+        var missing = new Stack<string>();
+        for (var parent = folder; !System.IO.Directory.Exists(parent); parent = Path.GetDirectoryName(parent)!)
+            missing.Push(parent);
+        while (missing.TryPop(out var parent))
+            System.IO.Directory.CreateDirectory(parent, file | UnixFileMode.UserExecute);
+        // The engine makes its log and index with the mode of the file.
+        if (!System.IO.File.Exists(path))
+            new FileStream(
+                path,
+                new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.Write,
+                    UnixCreateMode = file,
+                }
+            ).Dispose();
+        else if ((System.IO.File.GetUnixFileMode(path) & ~file) != 0)
+            System.IO.File.SetUnixFileMode(path, file);
+    }
 
     /// <summary>The transactions waiting for their turn at the file now.</summary>
     public int Waiting => pending.Count;
@@ -108,16 +145,16 @@ public sealed class SqliteStorage : Storage
                 {
                     foreach (var job in batch)
                     {
-                        transaction.Save(Savepoint);
+                        Savepoints(transaction, $"SAVEPOINT {Savepoint}");
                         try
                         {
                             job.Run(new Database(connection, transaction, Dialect, prepared));
-                            transaction.Release(Savepoint);
+                            Savepoints(transaction, $"RELEASE {Savepoint}");
                         }
                         catch (Exception error)
                         {
-                            transaction.Rollback(Savepoint);
-                            transaction.Release(Savepoint);
+                            Savepoints(transaction, $"ROLLBACK TO {Savepoint}");
+                            Savepoints(transaction, $"RELEASE {Savepoint}");
                             job.Failed(error);
                         }
                     }
@@ -133,11 +170,24 @@ public sealed class SqliteStorage : Storage
         }
     }
 
+    /// <summary>Runs a savepoint's statement, kept prepared: a turn runs two for each of its transactions.</summary>
+    void Savepoints(SqliteTransaction transaction, string statement)
+    {
+        if (!savepoints.TryGetValue(statement, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = statement;
+            savepoints[statement] = command;
+        }
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+
     public override void Dispose()
     {
         lock (gate)
         {
-            foreach (var command in prepared.Values)
+            foreach (var command in prepared.Values.Concat(savepoints.Values))
                 command.Dispose();
             connection.Dispose();
         }

@@ -5,6 +5,9 @@ using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Data;
 
+/// <summary>Reads JSON text that is only lent for the length of the call.</summary>
+public delegate T JsonTextUse<out T>(ReadOnlySpan<char> text);
+
 /// <summary>JSON text of data trees. Whole numbers are read as <c>long</c>, others as <c>double</c>.</summary>
 public abstract class JsonOperations<TFamily>
     where TFamily : IDataFamily
@@ -17,12 +20,41 @@ public abstract class JsonOperations<TFamily>
         ArgumentNullException.ThrowIfNull(json);
         try
         {
-            return Parse<T>(new StringReader(json));
+            T value;
+            try
+            {
+                value = Parse<T>(new StringReader(json));
+            }
+            catch (NumberRangeException)
+            {
+                // The standard reader quotes the number as the text has it.
+                JsonText.Check(json);
+                throw;
+            }
+            // The token reader forgives what the standard does not: this refuses it, and anything after the value.
+            JsonText.Check(json);
+            return value;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
         {
             throw new ArgumentException($"Invalid JSON: {e.Message}, json: '{json}'", e);
         }
+    }
+
+    /// <summary>As <see cref="Parse{T}(string)"/>, for bytes that must be UTF-8.</summary>
+    /// <exception cref="ArgumentException">The bytes are not UTF-8, or not JSON, or their value is not a <typeparamref name="T"/>.</exception>
+    public static T Parse<T>(ReadOnlySpan<byte> utf8)
+    {
+        string json;
+        try
+        {
+            json = JsonText.Decode(utf8);
+        }
+        catch (FormatException e)
+        {
+            throw new ArgumentException($"Invalid JSON: {e.Message}", e);
+        }
+        return Parse<T>(json);
     }
 
     /// <summary>Reads the first value and leaves the reader open.</summary>
@@ -48,8 +80,25 @@ public abstract class JsonOperations<TFamily>
     /// <summary>As <see cref="Stringify(object, bool)"/>, with the keys of every dictionary sorted.</summary>
     public static string StringifyWithOrder(object? obj, bool indent = false) => Text(obj, indent, sorted: true);
 
+    /// <summary>
+    /// Hands the compact text of <paramref name="obj"/>, keys sorted or not, to <paramref name="use"/> without making a
+    /// string of it, for work such as a digest that only reads it once.
+    /// </summary>
+    public static T WithText<T>(object? obj, bool sorted, JsonTextUse<T> use)
+    {
+        using var compact = new CompactJson();
+        compact.Value<TFamily>(obj, sorted, depth: 0);
+        return use(compact.Written);
+    }
+
     static string Text(object? obj, bool indent, bool sorted)
     {
+        if (!indent)
+        {
+            using var compact = new CompactJson();
+            compact.Value<TFamily>(obj, sorted, depth: 0);
+            return compact.ToString();
+        }
         var text = new StringWriter(new(128), CultureInfo.InvariantCulture);
         Write(obj, text, indent, sorted);
         return text.ToString();
@@ -57,6 +106,13 @@ public abstract class JsonOperations<TFamily>
 
     static void Write(object? obj, TextWriter text, bool indent, bool sorted)
     {
+        if (!indent)
+        {
+            using var compact = new CompactJson();
+            compact.Value<TFamily>(obj, sorted, depth: 0);
+            text.Write(compact.Written);
+            return;
+        }
         using var writer = new JsonTextWriter(text)
         {
             Formatting = indent ? Formatting.Indented : Formatting.None,

@@ -5,6 +5,9 @@ using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Data;
 
+/// <summary>A number that no tree can hold: an integer beyond 64 bits, or a float beyond the range of a double.</summary>
+sealed class NumberRangeException(string message) : FormatException(message);
+
 static partial class JsonTreeReader
 {
     const string ColonPlaceholder = "<colon>";
@@ -34,8 +37,10 @@ static partial class JsonTreeReader
         reader.TokenType switch
         {
             JsonToken.Integer when reader.Value is BigInteger big => big.Sign > 0 && big <= ulong.MaxValue
-                ? (object)(ulong)big
-                : (double)big,
+                ? (ulong)big
+                : throw new NumberRangeException($"The number {big} is beyond 64 bits"),
+            JsonToken.Float when reader.Value is double number && !double.IsFinite(number) =>
+                throw new NumberRangeException($"The number {number} is not a finite double"),
             JsonToken.Integer or JsonToken.Float or JsonToken.String or JsonToken.Boolean or JsonToken.Null =>
                 reader.Value,
             JsonToken.StartArray => ParseArray(reader),

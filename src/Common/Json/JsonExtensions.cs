@@ -46,20 +46,48 @@ public static class JsonExtensions
     /// <summary>A dump for diagnostics, with the members that are otherwise not serialised.</summary>
     public static string ToFullJsonString(this object value) => value.ToJson(Formatting.Indented, FullSettings);
 
+    /// <exception cref="JsonReaderException">The text is not JSON (empty text included).</exception>
     public static T? FromJson<T>(this string json, JsonSerializerSettings? settings = null) =>
-        JsonConvert.DeserializeObject<T>(json, settings);
+        JsonConvert.DeserializeObject<T>(Checked(json), settings);
 
+    /// <exception cref="JsonReaderException">The bytes are not JSON in UTF-8.</exception>
     public static T? FromJson<T>(this byte[] json, JsonSerializerSettings? settings = null) =>
-        Encoding.UTF8.GetString(json).FromJson<T>(settings);
+        Decoded(json).FromJson<T>(settings);
 
     public static object? FromJson(this string json, Type type, JsonSerializerSettings? settings = null) =>
-        JsonConvert.DeserializeObject(json, type, settings);
+        JsonConvert.DeserializeObject(Checked(json), type, settings);
 
     public static void Populate(this string json, object target, JsonSerializerSettings? settings = null) =>
-        JsonConvert.PopulateObject(json, target, settings);
+        JsonConvert.PopulateObject(Checked(json), target, settings);
 
     public static void Populate(this byte[] json, object target, JsonSerializerSettings? settings = null) =>
-        Encoding.UTF8.GetString(json).Populate(target, settings);
+        Decoded(json).Populate(target, settings);
+
+    /// <summary>The serializer forgives what is not JSON (comments, trailing text, a cut-off end): this does not.</summary>
+    static string Checked(string json)
+    {
+        try
+        {
+            Quillon.CommonSdk.Data.JsonText.Check(json);
+            return json;
+        }
+        catch (FormatException error)
+        {
+            throw new JsonReaderException($"The text is not JSON: {error.Message}", error);
+        }
+    }
+
+    static string Decoded(byte[] json)
+    {
+        try
+        {
+            return Quillon.CommonSdk.Data.JsonText.Decode(json);
+        }
+        catch (FormatException error)
+        {
+            throw new JsonReaderException(error.Message, error);
+        }
+    }
 
     public static void Populate(this JToken json, object target, JsonSerializerSettings? settings = null)
     {

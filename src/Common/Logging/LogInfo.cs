@@ -30,10 +30,16 @@ public readonly record struct LogInfo
     public int LineNumber { get; init; }
     public string? Path { get; init; }
 
+    /// <summary>The text, with credentials masked: every writer takes it from here.</summary>
     [JsonIgnore]
-    public Func<string> Message => message.Function ?? Constant(message.Text ?? "");
+    public Func<string> Message
+    {
+        get
+        {
+            var raw = message;
+            return () => Copperpot.Host.Secrets.Mask(raw.Function?.Invoke() ?? raw.Text ?? "");
+        }
+    }
 
     public override string ToString() => this.ToJson();
-
-    private static Func<string> Constant(string text) => () => text;
 }

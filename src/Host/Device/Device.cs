@@ -71,10 +71,15 @@ public static class Device
             var path = Path.Combine(Disk.PreferencesFolder, "device-id");
             try
             {
-                if (Disk.Files.FileExists(path) && Guid.TryParse(Disk.Files.ReadAllText(path), out var stored))
+                var exists = Disk.Files.FileExists(path);
+                if (exists && Guid.TryParse(Disk.Files.ReadAllText(path), out var stored))
                     Id = stored.ToString("N");
                 else
+                {
+                    if (exists)
+                        HostLog.Warning($"The device id file {path} holds no id; a new id takes its place.");
                     Disk.Files.Replace(path, Id);
+                }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

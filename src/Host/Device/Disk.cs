@@ -22,5 +22,5 @@ public static class Disk
     internal static string PreferencesFolder => Folder("preferences");
 
     static string Folder(string name) =>
-        Directory.CreateDirectory(Path.Combine(Engine.Current.Options.DataFolder, name)).FullName;
+        OwnerOnly.CreateFolder(Path.Combine(Engine.Current.Options.DataFolder, name)).FullName;
 }

@@ -75,7 +75,13 @@ public static class HostLog
     static void Deliver(LogEntry entry)
     {
         if (entry.Kind >= Threshold)
-            State.Listeners?.Invoke(entry);
+            State.Listeners?.Invoke(
+                entry with
+                {
+                    Message = Secrets.Mask(entry.Message),
+                    StackTrace = Secrets.Mask(entry.StackTrace),
+                }
+            );
     }
 
     sealed class LogState : EngineService

@@ -13,7 +13,7 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
-        using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write))
+        using (var stream = new FileStream(path, OwnerOnly.Writing(FileMode.Create, FileShare.None)))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk);
@@ -24,11 +24,15 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
     }
 
     public Stream OpenWrite(string path, bool append = false) =>
-        new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write);
+        new FileStream(path, OwnerOnly.Writing(append ? FileMode.Append : FileMode.Create, FileShare.None));
 
     public void Move(string from, string to, bool overwrite = false) => File.Move(from, to, overwrite);
 
-    public void Copy(string from, string to, bool overwrite = false) => File.Copy(from, to, overwrite);
+    public void Copy(string from, string to, bool overwrite = false)
+    {
+        File.Copy(from, to, overwrite);
+        OwnerOnly.Narrow(to);
+    }
 
     // The old file becomes the backup by a second name, where the disk has links, and the new one takes its place by a
     // rename.
@@ -41,7 +45,7 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
             File.Delete(path);
     }
 
-    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+    public void CreateDirectory(string path) => OwnerOnly.CreateFolder(path);
 
     public void MoveDirectory(string from, string to) => Directory.Move(from, to);
 

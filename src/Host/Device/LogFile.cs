@@ -24,13 +24,14 @@ public sealed class LogFile : IDisposable
     void Open()
     {
         var path = Path.Combine(folder, "latest.log");
-        Directory.CreateDirectory(folder);
+        OwnerOnly.CreateFolder(folder);
         if (File.Exists(path))
+        {
             File.Move(path, Path.Combine(folder, "previous.log"), overwrite: true);
+            OwnerOnly.Narrow(Path.Combine(folder, "previous.log"));
+        }
         // Unbuffered, so that a killed process has lost no line and closing has nothing left to fail on.
-        writer = new StreamWriter(
-            new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)
-        )
+        writer = new StreamWriter(new FileStream(path, OwnerOnly.Writing(FileMode.Create, bufferSize: 0)))
         {
             AutoFlush = true,
         };

@@ -53,14 +53,24 @@ public static class Preferences
             try
             {
                 if (Disk.Files.FileExists(path))
-                    Values = JsonConvert.DeserializeObject<Dictionary<string, object>>(
-                        Disk.Files.ReadAllText(path),
-                        Plain
-                    ) ?? [];
+                {
+                    var text = Disk.Files.ReadAllText(path);
+                    // The serializer forgives a cut-off end and trailing text; the standard reader does not.
+                    System.Text.Json.JsonDocument.Parse(text).Dispose();
+                    Values = JsonConvert.DeserializeObject<Dictionary<string, object>>(text, Plain) ?? [];
+                }
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+            catch (Exception exception)
+                when (exception
+                        is IOException
+                            or UnauthorizedAccessException
+                            or JsonException
+                            or System.Text.Json.JsonException
+                )
             {
-                HostLog.Warning($"The preferences cannot be read and start anew: {exception.Message}");
+                HostLog.Warning(
+                    $"The preferences file {path} cannot be read ({exception.Message}); the default preferences are used instead."
+                );
             }
         }
 

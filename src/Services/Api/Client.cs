@@ -46,6 +46,11 @@ public interface Client
     event EventHandler? OnWalletRefresh;
     event EventHandler? OnClientIdChange;
     event EventHandler? OnStorageLow;
+
+    /// <summary>A write of the player's data failed: what it held stays in memory, and is written once writing works.</summary>
+    event EventHandler? OnStorageFailure;
+
+    /// <summary>Writing works again after a failure; what was held in memory is being written.</summary>
     event EventHandler? OnStorageAvailable;
     event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
     event Action<string>? OnDeepLink;

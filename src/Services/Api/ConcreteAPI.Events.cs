@@ -24,6 +24,7 @@ partial class ConcreteAPI
     public event EventHandler? OnClientIdChange;
     public event EventHandler? OnWalletRefresh;
     public event EventHandler? OnStorageLow;
+    public event EventHandler? OnStorageFailure;
     public event EventHandler? OnStorageAvailable;
     public event EventHandler<ConnectionStatusEventArgs>? OnConnectionStatusChange;
 
@@ -52,7 +53,18 @@ partial class ConcreteAPI
         backend.OnClientIdChange += (_, _) => Raise(OnClientIdChange);
         wallet.OnRefresh += (_, _) => Raise(OnWalletRefresh);
         store.OnStorageLow += (_, _) => Raise(OnStorageLow);
-        store.OnStorageAvailable += (_, _) => Raise(OnStorageAvailable);
+        store.OnStorageAvailable += (_, _) =>
+        {
+            Raise(OnStorageAvailable);
+            sys.NotifyEvent(ZREvent.STORAGE_AVAILABLE);
+        };
+        // Heard by the listeners of the event and by those registered for the game event of its name.
+        if (store is zr.store.AbstractStore withFailures)
+            withFailures.OnStorageFailure += (_, _) =>
+            {
+                Raise(OnStorageFailure);
+                sys.NotifyEvent(ZREvent.STORAGE_FAILURE);
+            };
         connectionChecker.OnConnectionStatusChange += (_, args) => OnConnectionStatusChange?.Invoke(this, args);
     }
 

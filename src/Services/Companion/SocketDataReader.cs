@@ -25,7 +25,7 @@ public static class SocketDataReader
 
             var payload = new byte[length];
             await channel.ReadExactlyAsync(payload).ConfigureAwait(false);
-            if (length > 0 && JSON.Parse<DataMap?>(Encoding.UTF8.GetString(payload)) is { } message)
+            if (length > 0 && JSON.Parse<DataMap?>((ReadOnlySpan<byte>)payload) is { } message)
                 onComplete(message);
         }
     }

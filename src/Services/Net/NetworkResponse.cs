@@ -69,7 +69,5 @@ public sealed class NetworkResponse(uint requestId = NetworkRequest.NoId)
     }
 
     object? ParsedBody() =>
-        jsonBody ??= Body is [_, ..]
-            ? Utils.Isolate(() => JSON.Parse<object>(Encoding.UTF8.GetString(Body)), null)
-            : null;
+        jsonBody ??= Body is [_, ..] ? Utils.Isolate(() => JSON.Parse<object>((ReadOnlySpan<byte>)Body), null) : null;
 }

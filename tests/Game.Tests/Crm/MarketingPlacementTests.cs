@@ -1,4 +1,5 @@
 using zr.crm.v3;
+using zr.crm.v3.ui;
 
 namespace Copperpot.Game.Tests;
 
@@ -7,6 +8,10 @@ public class MarketingPlacementTests
     static bool MarketingReady =>
         Services.Container.Resolve<zr.Client>()?.CRM is TrellisCustomerRelationshipManager { } crm
         && crm.IsInitialized();
+
+    static bool PopupShown(string button) => TestHost.FindButton(button) is not null;
+
+    static bool PopupGone => Stage.Find<PopupView>(includeInactive: true) is null;
 
     static void RunOutOfLives(TestGame game)
     {
@@ -18,7 +23,10 @@ public class MarketingPlacementTests
         game.RunFor(2);
     }
 
-    /// <summary>The server's lives gift: shown when lives run out, granted once, then held back by its cooldown.</summary>
+    /// <summary>
+    /// The server's lives gift, drawn from its template: shown when lives run out, granted once, then held back by its
+    /// cooldown.
+    /// </summary>
     [Fact]
     public void The_lives_gift_shows_when_lives_run_out_grants_once_and_waits_out_its_cooldown_across_a_restart()
     {
@@ -28,13 +36,16 @@ public class MarketingPlacementTests
             using var game = TestGame.OnMap(folder);
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             RunOutOfLives(game);
-            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the lives gift");
-            var shown = TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
-            game.Click("Yes");
+            game.RunUntil(() => PopupShown("btn-collect"), 10, "the lives gift");
+            var shown = !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
+            game.Click("btn-collect");
+            // A second press while the pop-up slides away grants nothing more.
+            if (TestHost.FindButton("btn-collect") is { } again)
+                game.Click(again.Node);
             game.RunUntil(() => GameData.Lives == 2, 10, "the gift's two lives");
             game.RunFor(2);
             var lives = GameData.Lives;
-            var closed = !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
+            var closed = PopupGone;
             game.Quit();
             return (shown, lives, closed);
         });
@@ -45,7 +56,7 @@ public class MarketingPlacementTests
             using var game = new TestGame(folder).ReachMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             RunOutOfLives(game);
-            return TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId);
+            return PopupShown("btn-collect");
         });
         Assert.False(shownAgain, "the cooldown holds across a restart");
     }
@@ -62,13 +73,15 @@ public class MarketingPlacementTests
             ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_currency, seen => shown = seen);
             game.RunUntil(() => shown is not null, 10, "the placement's answer");
             Assert.True(shown);
-            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale");
-            game.Click("Yes");
+            game.RunUntil(() => PopupShown("btn-buy"), 10, "the sale");
+            game.Click("btn-buy");
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
             Assert.Equal("copperpot.coins.chest", Assert.Single(Crm.PendingPurchases.Values).Sku);
             game.Click("PurchaseConfirm_Buy");
             game.RunUntil(() => Crm.PendingPurchases.Count == 0, 10, "the purchase settles");
             Assert.Equal(coins + 2500, GameData.Coins);
+            game.Step(2);
+            Assert.True(PopupGone, "the sale's pop-up is gone once the store has settled");
         });
 
     /// <summary>A sale shown and closed stays on offer: the featured panel of the store sells it, once.</summary>
@@ -80,13 +93,10 @@ public class MarketingPlacementTests
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             var crm = ServiceRegistry.Get<CRMService>();
             crm.CheckForEvent(CRMService.Placement.out_of_currency);
-            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale");
-            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the sale is in place");
-            var popup = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId)!;
-            game.Click(
-                popup.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name is not ("Yes" or "No")).Node
-            );
-            game.RunUntil(() => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the sale closes");
+            game.RunUntil(() => PopupShown("btn-close"), 10, "the sale");
+            game.RunFor(1);
+            game.Click("btn-close");
+            game.RunUntil(() => PopupGone, 10, "the sale closes");
             Assert.True(crm.IsCrmSale("copperpot.coins.chest"));
             Assert.False(crm.IsCrmSale(""));
 
@@ -110,6 +120,36 @@ public class MarketingPlacementTests
             Assert.False(crm.IsCrmSale("copperpot.coins.chest"));
             Assert.Null(crm.CheckForPanelEvent(ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger));
         });
+
+    /// <summary>
+    /// The welcome back waits for a player who has been away half a day; the back key closes it, gives nothing, and
+    /// opens nothing of the game's.
+    /// </summary>
+    [Fact]
+    public void The_welcome_gift_greets_a_returning_player_at_launch_and_the_back_key_closes_it_for_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("crm-launch").FullName;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            Assert.True(PopupGone, "a newcomer is not welcomed back");
+            game.Skip(TimeSpan.FromHours(13));
+            game.Quit();
+        });
+        var (coins, after) = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.RunUntil(() => PopupShown("btn-close"), 60, "the welcome gift");
+            var before = GameData.Coins;
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => PopupGone, 10, "the gift closes");
+            game.RunFor(1);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen, "the back key went to the pop-up alone");
+            return (before, GameData.Coins);
+        });
+        Assert.Equal(coins, after);
+    }
 
     static TrellisCustomerRelationshipManager Crm =>
         (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;

@@ -100,4 +100,25 @@ public abstract class CrmModuleTests(StorageKind kind) : IDisposable
         // An unknown action is not counted, and a report of it is still taken.
         Report(rig, ann, "e1", "no-such-action", "complete");
     }
+
+    [Fact]
+    public async Task The_bundles_pictures_are_served_to_any_client_and_no_other_file_is()
+    {
+        var picture = rig.Send(null, "crm/files/lives-card.png", "");
+        Assert.Equal(HttpStatusCode.OK, picture.StatusCode);
+        Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, (await picture.Content.ReadAsByteArrayAsync())[..4]);
+
+        foreach (var path in new[] { "actions.json", "../crm/actions.json", "..%2Factions.json", "missing.png" })
+            Assert.Equal(HttpStatusCode.NotFound, rig.Send(null, "crm/files/" + path, "").StatusCode);
+    }
+
+    [Fact]
+    public void The_welcome_back_waits_until_the_player_has_been_away_half_a_day()
+    {
+        var ann = rig.Login("ann");
+        Assert.Empty(Ids(rig, ann, "game_launch"));
+        rig.Time.Advance(TimeSpan.FromHours(13));
+        Assert.Equal(["welcome-gift"], Ids(rig, ann, "game_launch"));
+    }
 }

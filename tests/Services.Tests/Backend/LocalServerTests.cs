@@ -359,7 +359,15 @@ public abstract class LocalServerTests : IDisposable
                     Log = log.Add,
                 }
             );
-            Assert.Equal([$"The damaged database was moved aside to {DatabasePath}.damaged"], log);
+            // Which file, what was wrong with it, and what is used in its place.
+            var line = Assert.Single(log);
+            Assert.StartsWith($"The database {DatabasePath} could not be read (SQLite Error ", line);
+            Assert.EndsWith(
+                $"); it was moved aside to {DatabasePath}.damaged, and a new, empty database is used in its place",
+                line
+            );
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(DatabasePath));
 
             Assert.Equal(1_800_000_000_000, Data.Get<long>(Post("nop", "{}"), "_.ts.ts"));
             Post("dsu", "{u: {b: 3}}");

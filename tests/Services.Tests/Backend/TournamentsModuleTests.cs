@@ -182,6 +182,37 @@ public abstract class TournamentsModuleTests : IDisposable
     }
 
     [Fact]
+    public void A_schedule_file_added_or_changed_while_the_server_runs_is_published_at_the_next_request()
+    {
+        var ann = rig.Login("ann");
+        Assert.Equal([Cup, "cup_50001", "cup_50002"], Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events").Keys);
+        var added = Path.Combine(folder.Path, "schedule", "more.json");
+        File.WriteAllText(added, Schedule.Replace("\"cup\"", "\"bowl\"").Replace("\"fair\"", "\"show\""));
+
+        var events = Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events");
+        Assert.Contains("bowl_50000", events.Keys);
+        Assert.Contains(Published().Keys, id => id.StartsWith("show_", StringComparison.Ordinal));
+
+        File.WriteAllText(added, Schedule.Replace("\"cup\"", "\"vase\"").Replace("\"fair\"", "\"market\""));
+        events = Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events");
+        Assert.Contains("vase_50000", events.Keys);
+        Assert.DoesNotContain("bowl_50000", events.Keys);
+        Assert.DoesNotContain(Published().Keys, id => id.StartsWith("show_", StringComparison.Ordinal));
+        Assert.Contains(Published().Keys, id => id.StartsWith("market_", StringComparison.Ordinal));
+    }
+
+    /// <summary>The live events that the game's configuration holds now, as the requests left it.</summary>
+    DataMap Published() =>
+        Data.Get<DataMap>(
+            rig.Server.WithCall(null, call =>
+                call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>
+                    JSON.Parse<DataMap>(row.GetString(0))
+                )[0]
+            ),
+            ScheduleModule.ConfigurationRoot
+        );
+
+    [Fact]
     public void Check_names_each_broken_template()
     {
         File.WriteAllText(

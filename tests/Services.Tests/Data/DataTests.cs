@@ -118,7 +118,6 @@ public class DataTests
     [InlineData("{'n':9007199254740993}", "{'n':9007199254740992.0}", "[['n',9007199254740992.0]]")]
     [InlineData("{'n':5,'m':5.0}", "{'n':5.0,'m':5}", "[]")]
     [InlineData("{'a':null}", "{'b':null}", "[]")]
-    [InlineData("{'a':1}", "{'a':NaN}", "[]")]
     [InlineData("{'p':{'a':1,'b':2}}", "{'p':{'a':3,'b':4}}", "[['p',{'a':3,'b':4}]]")]
     [InlineData("{'p':{'q':{},'a':1}}", "{'p':{'q':{'x':2},'a':2}}", "[['p.q.x',2],['p.a',2]]")]
     [InlineData("{'l':[1,2,3]}", "{'l':[1,5]}", "[['l[1]',5],['l[2]']]")]
@@ -127,6 +126,13 @@ public class DataTests
     {
         Assert.Equal(expected, Text(Data.GetDelta(Map(old), Map(now))));
         Assert.Equal(expected, Text(Kit.Data.GetDelta(Map(old), Map(now))));
+    }
+
+    [Fact]
+    public void Both_layers_build_no_delta_to_a_number_that_is_not_one()
+    {
+        Assert.Empty(Data.GetDelta(Map("{'a':1}"), Data.Obj("a", double.NaN)));
+        Assert.Empty(Kit.Data.GetDelta(Map("{'a':1}"), Data.Obj("a", double.NaN)));
     }
 
     [Fact]
@@ -139,7 +145,7 @@ public class DataTests
         using var host = new TestHost();
 
         host.ExpectError("Detected invalid number in delta: a", () =>
-            Assert.Equal("[['a',1]]", Text(Data.GetDelta(Map("{'a':NaN}"), Map("{'a':1}"))))
+            Assert.Equal("[['a',1]]", Text(Data.GetDelta(Data.Obj("a", double.NaN), Map("{'a':1}"))))
         );
     }
 

@@ -51,8 +51,17 @@ public class FileStoreTests
             Array.ForEach(["a.json", "b.json", "b.bak"], name => File.WriteAllText(SyncRig.SaveFile(name), damage))
         );
 
-        Assert.Equal("old", Read(rig, "a"));
+        // Each recovery says which file was wrong, how, and what took its place.
+        rig.Host.ExpectError($"The store file {SyncRig.SaveFile("a.json")} could not be read", () =>
+            Assert.Equal("old", Read(rig, "a"))
+        );
+        Assert.Contains(rig.Host.Log, entry =>
+            entry.Message.Contains($"its backup {SyncRig.SaveFile("a.bak")}, one save older, is used in its place")
+        );
         rig.Host.ExpectError("Unable to read FileStore", () => Assert.Null(Read(rig, "b")));
+        Assert.Contains(rig.Host.Log, entry =>
+            entry.Message.Contains($"its backup {SyncRig.SaveFile("b.bak")} could not be read either")
+        );
     }
 
     [Fact]

@@ -16,6 +16,10 @@ static class PlayCommand
         };
         var seed = CommandOptions.WithDefault<int>("--seed", "The first seed.", 1);
         var seeds = CommandOptions.WithDefault<int>("--seeds", "How often each level is played.", 3);
+        var plain = new Option<bool>("--plain")
+        {
+            Description = "Play as a plain player: power-ups as soon as made, else the largest group, no boosters.",
+        };
         var command = new Command(
             "play",
             "A bot plays by real taps. Fails on a stall, an error or a level that it never wins."
@@ -24,6 +28,7 @@ static class PlayCommand
             levels,
             seed,
             seeds,
+            plain,
         };
         command.SetAction(line =>
         {
@@ -41,7 +46,7 @@ static class PlayCommand
             {
                 var rounds = Enumerable
                     .Range(line.GetValue(seed), line.GetValue(seeds))
-                    .Select(each => Play(level, each))
+                    .Select(each => Play(level, each, line.GetValue(plain)))
                     .ToList();
                 var wins = rounds.Count(round => round?.Won == true);
                 var taps = string.Join(
@@ -80,14 +85,14 @@ static class PlayCommand
         return levels;
     }
 
-    static (bool Won, int Taps, string Left)? Play(int level, int seed)
+    static (bool Won, int Taps, string Left)? Play(int level, int seed, bool plain)
     {
         try
         {
             return Fresh.Run(() =>
             {
                 using var game = TestGame.InLevel(level, options => options with { Seed = seed });
-                var bot = new Bot(game);
+                var bot = new Bot(game) { Plain = plain };
                 var won = bot.Play();
                 var left = string.Join(
                     ", ",

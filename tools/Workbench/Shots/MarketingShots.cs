@@ -4,8 +4,8 @@ using Copperpot.Game;
 namespace Copperpot.Workbench;
 
 /// <summary>
-/// The server's marketing actions on the map: the lives gift and the coins sale, and the sale left on offer as the
-/// store's featured tile.
+/// The server's marketing pop-ups on the map, drawn from their templates: the welcome back, the lives gift and the
+/// coins sale, and the sale left on offer as the store's featured tile.
 /// </summary>
 sealed class MarketingShots : IShotSource
 {
@@ -20,21 +20,32 @@ sealed class MarketingShots : IShotSource
             "the marketing client"
         );
 
+        // The welcome back is for a player who has been away half a day.
+        game.Skip(TimeSpan.FromHours(13));
+        ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.game_launch);
+        game.RunUntil(() => TestHost.FindButton("btn-collect") is not null, 10, "the welcome gift");
+        game.RunFor(1);
+        studio.Take(game, "marketing-welcome-gift");
+        game.Click("btn-collect");
+        game.RunUntil(() => Stage.Find<zr.crm.v3.ui.PopupView>() is null, 10, "the welcome gift closes");
+        game.RunFor(1);
+
         GameData.Lives = 0;
         UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
         game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10, "lives");
         game.PressKey(Key.Escape);
-        game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the lives gift");
-        game.RunFor(0.5);
+        game.RunUntil(() => TestHost.FindButton("btn-collect") is not null, 10, "the lives gift");
+        game.RunFor(1);
         studio.Take(game, "marketing-lives-gift");
-        game.Click("Yes");
-        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen && !UIManager.Instance.IsUIBlocked, 10, "the map");
+        game.Click("btn-collect");
+        game.RunUntil(() => Stage.Find<zr.crm.v3.ui.PopupView>() is null, 10, "the gift closes");
+        game.RunFor(1);
 
         ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_currency);
-        game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the coins sale");
-        game.RunFor(0.5);
+        game.RunUntil(() => TestHost.FindButton("btn-buy") is not null, 10, "the coins sale");
+        game.RunFor(1);
         studio.Take(game, "marketing-coins-sale");
-        game.Click("Yes");
+        game.Click("btn-buy");
         game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
         game.RunFor(0.5);
         studio.Take(game, "marketing-coins-sale-confirm");

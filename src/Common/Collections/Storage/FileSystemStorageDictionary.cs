@@ -61,7 +61,7 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
         }
         catch (Exception e)
         {
-            Log.Error(e, $"Bad key in filesystem: {file}");
+            Log.Error(e, $"Bad key in filesystem: {file} ({e.Message}); the file is deleted and the key is absent");
             Disk.Files.Delete(file);
         }
     }

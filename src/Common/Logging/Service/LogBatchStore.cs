@@ -81,7 +81,7 @@ internal sealed class LogBatchStore(string? cacheDir)
         }
         catch (Exception e)
         {
-            Log.Error(e, $"Failed loading log entry from storage: {e.Message}");
+            Log.Error(e, $"Failed loading log entry from storage: {e.Message}; the entry in {file} is left out");
             return null;
         }
     }

@@ -30,5 +30,5 @@ public abstract class FormattingLogWriter(string format = FormattingLogWriter.De
     protected static string WithException(string line, Exception? exception) =>
         exception is null
             ? line
-            : $"{line}\n{exception.GetType().FullName}: {exception.Message}\n{exception.StackTrace}";
+            : $"{line}\n{exception.GetType().FullName}: {Copperpot.Host.Secrets.Mask(exception.Message)}\n{exception.StackTrace}";
 }

@@ -12,7 +12,11 @@ public sealed class BackButtonListenerSystem : IExecuteSystem
 
     public void Execute()
     {
-        if (!Input.KeyReleased(Key.Escape) || Clock.RealTime - lastSavedTick <= SPAM_COOLDOWN)
+        if (
+            !Input.KeyReleased(Key.Escape)
+            || Clock.RealTime - lastSavedTick <= SPAM_COOLDOWN
+            || CRMService.HoldsBackKey
+        )
             return;
         lastSavedTick = Clock.RealTime;
         if (IsEnabled && OnBackButton?.GetInvocationList() is [.., GenericAction newest])

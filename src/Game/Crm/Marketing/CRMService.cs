@@ -167,6 +167,18 @@ public class CRMService : BaseService
         );
     }
 
+    /// <summary>
+    /// A marketing pop-up lies over every screen of the game while it is open or sliding away, so the back key is its
+    /// own and reaches nothing underneath.
+    /// </summary>
+    public static bool HoldsBackKey => Stage.Find<zr.crm.v3.ui.PopupView>() is not null;
+
+    /// <summary>
+    /// Hides the pop-up on screen while the store asks the player to confirm its sale: the store's dialog sits under
+    /// the marketing pop-ups, and whatever the store decides ends the action.
+    /// </summary>
+    public void MakeWayForStore() => current?.GetPopup()?.Hide();
+
     /// <summary>Starts the first ready action that the game can show; the rest are left unstarted.</summary>
     bool Show(List<CustomerRelationshipAction> ready, Placement placement, Action? onClose)
     {

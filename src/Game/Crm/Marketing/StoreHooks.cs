@@ -33,6 +33,7 @@ public sealed class StorePaystallHandler : PaystallHandler
             purchase.Cancel("The store is closed");
             return;
         }
+        ServiceRegistry.Get<CRMService>().MakeWayForStore();
         var request = Contexts.sharedInstance.state.CreateEntity();
         request.AddHardCurrencyTransactionRewards(RewardsOf(purchase.Items));
         requests[request] = purchase;

@@ -14,6 +14,7 @@ public class CPBackendEventHandler : AbstractBootableObject
     static void Subscribe(Client client)
     {
         client.OnStateChange += (_, _) => OnStateChange(client);
+        SaveFailureNotice.Subscribe(client);
         client.OnConfigChange += (_, _) => ServiceLocator.Config.Update();
         client.OnStateRecovered += (_, args) => OnStateRecovered(client, args);
         client.OnStateException += (_, args) =>

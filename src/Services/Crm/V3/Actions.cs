@@ -28,6 +28,8 @@ public interface CustomerRelationshipPopup
 {
     event EventHandler? OnReady;
     event EventHandler<Exception>? OnLoadError;
+    event EventHandler? OnOpen;
+    event EventHandler? OnClose;
     event Action<string, RelatedAction[]>? OnButtonClicked;
 
     void Load();
@@ -37,7 +39,11 @@ public interface CustomerRelationshipPopup
     void Close();
     void ShowAsset(string assetId);
     void HideAsset(string assetId);
+    void AttachTo(Copperpot.Host.Node go, zr.crm.v3.ui.PopupAttachmentOptions options);
     void GoToUrl(string url);
+    bool HasVideo();
+    void SetVideoOptions(zr.crm.v3.ui.containers.VideoOptions options);
+    void ActivateCurrentOrientation();
 }
 
 /// <summary>Makes the pop-up of an action from its template. Without one bound, templated actions cannot load.</summary>

@@ -184,7 +184,8 @@ public sealed class TrellisCustomerRelationshipManager
             actionEventTracker,
             analyticsInnerTracker,
             bundleHandler,
-            this
+            this,
+            new zr.crm.v3.ui.DefaultCustomerRelationshipPopupFactory()
         );
         pendingPurchases = [];
         persistenceHandle = persistence.register(this);

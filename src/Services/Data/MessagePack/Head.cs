@@ -1,5 +1,3 @@
-using System.IO;
-
 namespace zr.data.msgpack;
 
 /// <summary>The kind of the next item. It follows the encoding, not the value.</summary>
@@ -28,6 +26,9 @@ static class Head
     public const byte Bin8 = 0xc4;
     public const byte Bin16 = 0xc5;
     public const byte Bin32 = 0xc6;
+
+    public static bool IsBinary(byte head) => head is Bin8 or Bin16 or Bin32;
+
     public const byte Float32 = 0xca;
     public const byte Float64 = 0xcb;
     public const byte UInt8 = 0xcc;
@@ -59,7 +60,10 @@ static class Head
             Float32 or Float64 => ValueType.FLOAT,
             UInt32 or Int64 => ValueType.LONG,
             UInt64 => ValueType.ULONG,
-            _ => throw new IOException($"Invalid sbyte: {head}"),
+            0xc7 or 0xc8 or 0xc9 or (>= 0xd4 and <= 0xd8) => throw new MessagePackException(
+                $"Invalid sbyte: {head} (an ext value, timestamps included, which is not supported)"
+            ),
+            _ => throw new MessagePackException($"Invalid sbyte: {head}"),
         };
 
     /// <summary>The width in bytes of the number or size that follows the head.</summary>

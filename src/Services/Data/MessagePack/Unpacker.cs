@@ -72,14 +72,16 @@ public sealed partial class Unpacker(Stream input)
 
     /// <summary>
     /// Reads any value as a data tree. Unlike <see cref="JSONValueTemplate"/> it gives numbers their narrowest signed
-    /// type, keeps 32-bit floats, and replaces bytes that are not UTF-8.
+    /// type, keeps 32-bit floats, and keeps binary values as bytes.
     /// </summary>
+    /// <exception cref="MessagePackException">A text value is not UTF-8, a map repeats a key, or a type is not supported.</exception>
     public object? readValue() =>
         getNextType() switch
         {
             ValueType.ARRAY => JSONArrayTemplate.ReadList(this, null, readValue),
             ValueType.MAP => JSONObjectTemplate.ReadMap(this, null, readValue),
-            ValueType.RAW => Encoding.UTF8.GetString(readByteArray()),
+            ValueType.RAW when Head.IsBinary(Peek()) => readByteArray(),
+            ValueType.RAW => readString(),
             ValueType.FLOAT when Peek() == Head.Float32 => readFloat(),
             ValueType.LONG when Peek() == Head.UInt32 => readLong() switch
             {

@@ -18,6 +18,10 @@ public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, Mand
 
     public bool isSupported => true;
 
+    /// <summary>Whether what the source recovered came from a backup, older than the file that was lost.</summary>
+    public bool WasRestoredFromBackup(Persistable source) =>
+        store is AbstractStore files && files.WasRestoredFromBackup(KeyOf(source));
+
     protected int Count => registry.Count;
 
     public PersistenceHandle register(Persistable source, string? key = null)

@@ -68,6 +68,9 @@ public abstract class AbstractStore : Store
 
     public virtual void Commit() { }
 
+    /// <summary>Whether the entry had to be read from its backup, which is older than the file that was lost.</summary>
+    public virtual bool WasRestoredFromBackup(string name) => false;
+
     /// <summary>The dictionary key of an entry; null only on read access, for an entry that has none yet.</summary>
     protected virtual string? MapKey(string key, bool writeAccess) => key;
 

@@ -46,19 +46,34 @@ partial class FileStore
         }
     }
 
+    /// <summary>Every recovery says which file was wrong, how, and what takes its place.</summary>
     object? ReadBackup(string key, string path, Exception error)
     {
+        var backup = PathOf(key, Backup);
+        string instead;
         try
         {
             if (RestoreBackup(key))
-                return ParseEntry(key);
+            {
+                var restored = ParseEntry(key);
+                restoredFromBackup.Add(key);
+                // At the level that the log keeps by default: the backup is older than what was lost.
+                logger.Error(
+                    "The store file {0} could not be read ({1}); its backup {2}, one save older, is used in its place",
+                    path,
+                    error.Message,
+                    backup
+                );
+                return restored;
+            }
+            instead = "there is no backup, so the entry starts anew";
         }
         catch (Exception backupError)
         {
-            error = backupError;
+            instead = $"its backup {backup} could not be read either ({backupError.Message}), so the entry starts anew";
         }
 
-        errorContext.Report($"Unable to read FileStore at path {path} : {error.Message}", error);
+        errorContext.Report($"Unable to read FileStore at path {path} : {error.Message}; {instead}", error);
         return null;
     }
 
@@ -129,9 +144,14 @@ partial class FileStore
             written.Remove(key);
             WriteAndSwap(bytes, temp, file, backup);
             written[key] = bytes;
-            failureReported = false;
             if (StorageFailure)
                 Reactivate();
+            if (failureReported)
+            {
+                failureReported = false;
+                logger.Info("The store can write again; what it held in memory while it could not is being written");
+                NotifyAvailable();
+            }
             return true;
         }
         catch (Exception error)

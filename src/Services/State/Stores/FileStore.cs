@@ -18,6 +18,9 @@ public sealed partial class FileStore : AbstractFileStore
 
     /// <summary>The bytes that this store last wrote to each key's file.</summary>
     readonly Dictionary<string, byte[]> written = [];
+
+    /// <summary>The keys whose file was damaged and whose backup was read in its place.</summary>
+    readonly HashSet<string> restoredFromBackup = [];
     bool deactivated;
     bool failureReported;
 
@@ -29,6 +32,8 @@ public sealed partial class FileStore : AbstractFileStore
         errorContext = new ErrorContext(logger);
         InitStore(Open());
     }
+
+    public override bool WasRestoredFromBackup(string name) => restoredFromBackup.Contains(name);
 
     public override bool HasValue(string name)
     {

@@ -43,7 +43,25 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         pers.register(this);
         if (localState.State is null)
             InitState(env);
+        else if (pers is StorePersistence stored && stored.WasRestoredFromBackup(localState))
+            DistrustBackup();
         stateRecoveryCheckCompleted |= localState.StateVersion is not null;
+    }
+
+    /// <summary>
+    /// The state came from its backup, a save older than the file that was lost, while the server may hold the newer
+    /// one: the server is asked for its state before this one is sent, which would otherwise take the newer one's place.
+    /// Without a saved state on the server, this one goes on.
+    /// </summary>
+    void DistrustBackup()
+    {
+        logger.Error(
+            "The player's state was read from its backup, a save older than the file that was lost; the server's copy is asked for before it is sent"
+        );
+        stateRecoveryCheckCompleted = false;
+        localState.StateVersion = null;
+        serverUpdateState.StateDataSending = null;
+        serverUpdateState.SendFullUpdate = true;
     }
 
     /// <summary>While this is off, no request is scheduled.</summary>

@@ -11,7 +11,11 @@ public class JSONObjectTemplate(JSONValueTemplate values) : AbstractTemplate<Dat
         var map = to ?? new DataMap(Math.Min(count, TrustedCount));
         map.Clear();
         while (map.Count < count)
-            map.Add(u.readString(), readValue());
+        {
+            var key = u.readString();
+            if (!map.TryAdd(key, readValue()))
+                throw new MessagePackException($"The map holds the key '{key}' twice");
+        }
         u.readMapEnd(check: true);
         return map;
     }

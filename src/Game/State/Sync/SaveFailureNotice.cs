@@ -1,0 +1,54 @@
+using System.IO;
+using zr;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// Tells the player, once for each time the disk stops taking writes, that progress cannot be saved. The store keeps
+/// what it could not write and writes it as soon as it can; the cached art gives up its room to the saves.
+/// </summary>
+static class SaveFailureNotice
+{
+    const string ArtCache = "art";
+
+    static bool told;
+
+    public static void Subscribe(Client client)
+    {
+        told = false;
+        client.OnStorageFailure += (_, _) => ServiceLocator.Async.AtEndOfFrame(OnFailure);
+        client.OnStorageAvailable += (_, _) =>
+        {
+            if (told)
+                HostLog.Info("Progress is saved again.");
+            told = false;
+        };
+    }
+
+    static void OnFailure()
+    {
+        if (told)
+            return;
+        told = true;
+        FreeArtCache();
+        var (title, body) = (Texts.Get("SaveFailed_Title"), Texts.Get("SaveFailed_Body"));
+        HostLog.Warning($"Progress cannot be saved; the player was told: {title}: {body}");
+        NetworkHelper.ShowNotice("SaveFailed_Title", "SaveFailed_Body");
+    }
+
+    /// <summary>The rasters are made again from the art whenever they are missing, so their room may go to the saves.</summary>
+    static void FreeArtCache()
+    {
+        var folder = Path.Combine(Disk.CacheFolder, ArtCache);
+        try
+        {
+            Drawing.StopKeepingRasters();
+            Disk.Files.DeleteDirectory(folder);
+            HostLog.Info($"The cached art in {folder} was dropped to leave the room to the saves.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            HostLog.Warning($"The cached art in {folder} could not be dropped: {error.Message}");
+        }
+    }
+}
