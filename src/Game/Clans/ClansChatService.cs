@@ -158,6 +158,11 @@ public class ClansChatService : BaseService, IDisposable
             onFailure("Not a member of a club.");
             return;
         }
+        if (IsOwnRequest(requestId))
+        {
+            onFailure("A player cannot give to their own request: " + requestId);
+            return;
+        }
         gifting.Fulfill(clan.id, requestId, (ok, reply) =>
         {
             UpdateCooldowns(reply);
@@ -183,6 +188,9 @@ public class ClansChatService : BaseService, IDisposable
 
     public bool IsRequestOpen(string? requestId) =>
         !string.IsNullOrEmpty(requestId) && openRequests.ContainsKey(requestId);
+
+    public bool IsOwnRequest(string requestId) =>
+        openRequests.GetValueOrDefault(requestId) is { } request && MatchesSelf(request.User);
 
     public int? GetFulfillmentCount(string requestId) => openRequests.GetValueOrDefault(requestId)?.Fulfilled.Count;
 

@@ -91,6 +91,35 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void Joining_an_invitation_only_club_uninvited_tells_the_player_and_keeps_them_out() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            List<Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch("Earl Grey")
+                .Search(clubs => found = [.. clubs], Assert.Fail);
+            game.RunUntil(() => found is not null, 10, "the search");
+            var club = Assert.Single(found!);
+            Assert.Equal(JoinPermission.Private, club.joinPermission);
+
+            bool? joined = null;
+            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => joined is not null, 10, "the answer to the join");
+            game.RunFor(1);
+            Assert.False(joined);
+            Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
+            Assert.NotNull(TestHost.FindButton(Texts.Get("btnOk")));
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail")
+            );
+        });
+
+    [Fact]
     public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>
         Fresh.Run(() =>
         {

@@ -70,6 +70,45 @@ public class ClubServicesTests
         });
 
     [Fact]
+    public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            string? request = null;
+            chat.SendRequest("hearts", rid => request = rid, Assert.Fail);
+            game.RunUntil(
+                () => request is not null && chat.Messages.Any(m => m.Request == request),
+                5,
+                "the request in the club's chat"
+            );
+
+            UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 10, "the club home");
+            var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+            var tab = (ClansActivityTab)home.tabs[0].content;
+            ClansChatGiftRow? row = null;
+            game.RunUntil(
+                () =>
+                    (
+                        row = tab
+                            .chatScroller.Views.Select(view => view.Get<ClansChatGiftRow>())
+                            .FirstOrDefault(gift =>
+                                gift is not null && gift.requestId == request && gift.Node.ActiveSelf
+                            )
+                    )
+                        is not null,
+                10,
+                "the request's row"
+            );
+            game.RunFor(1);
+            Assert.Equal("0/5", row!.progressText.Text);
+            Assert.False(row.fulfillButton!.Node.ActiveSelf);
+            Assert.False(chat.PlayerHasFulfilled(request!, chat.UserId!));
+        });
+
+    [Fact]
     public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_waits_in_the_save_while_the_server_fails() =>
         Fresh.Run(() =>
         {

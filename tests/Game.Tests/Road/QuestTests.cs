@@ -348,6 +348,29 @@ public class QuestTests
             Assert.Contains(game.Log.Skip(start), entry => entry.Message == "[SDA] Condition Failed: IsQuestFinished");
         });
 
+    [Fact]
+    public void The_counter_quest_without_its_prestige_scene_still_finishes_and_an_unknown_mode_plays_its_own() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var prestige = ServiceLocator.Config.Get<PrestigeInitConfig>();
+            var finished = false;
+
+            prestige.mode = PrestigeInitConfig.PrestigeMode.ShortVersion;
+            game.ExpectError("No data exists for key : Ch1_ReplaceIslandCab_PrestigeShort", () =>
+                QuestPlayer.Instance.OnQuestStarted("ch_01_q_02", () => finished = true)
+            );
+            Assert.True(finished);
+            Assert.False(QuestsTool.IsPlaying);
+
+            prestige.mode = (PrestigeInitConfig.PrestigeMode)9;
+            game.ExpectError("Unknown prestige mode: '9'", () =>
+                QuestPlayer.Instance.OnQuestStarted("ch_01_q_02", () => { })
+            );
+            game.RunUntil(() => QuestsTool.IsPlaying, 5, "the quest's own scene plays");
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

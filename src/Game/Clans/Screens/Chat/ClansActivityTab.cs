@@ -209,6 +209,8 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
 
     public bool SelfFulfilled(string requestId) => chatService.PlayerHasFulfilled(requestId, chatService.UserId ?? "");
 
+    public bool OwnRequest(string requestId) => chatService.IsOwnRequest(requestId);
+
     public bool PlayerInClan(string userId) => adminService.CurrentClan?.players.ContainsKey(userId) == true;
 
     public void AcceptJoinRequest(string userId) =>

@@ -99,7 +99,7 @@ public class ClansChatGiftRow : ClansChatRow
         }
 
         var count = container.GetFulfillmentCount(requestId);
-        var canGive = count is not null && !container.SelfFulfilled(requestId);
+        var canGive = count is not null && !container.OwnRequest(requestId) && !container.SelfFulfilled(requestId);
         fulfillButton?.Node.SetActive(canGive);
         if (count is not { } given)
         {
