@@ -25,31 +25,37 @@ static class WeekCommand
             Description = "Kinds of event to keep out, such as POWER_UP_CREATION.",
             AllowMultipleArgumentsPerToken = true,
         };
+        var club = new Option<bool>("--club")
+        {
+            Description = "Also plays the week in a seeded club: its chat, its gifts of lives and its team tasks.",
+        };
         var command = new Command("week", "Plays a simulated week with every live event kind running in turn.")
         {
             seed,
             days,
             levelsPerVisit,
             skip,
+            club,
         };
         command.SetAction(line =>
             Run(
                 line.GetValue(seed),
                 line.GetValue(days),
                 line.GetValue(levelsPerVisit),
-                string.Join(' ', line.GetValue(skip) ?? [])
+                string.Join(' ', line.GetValue(skip) ?? []),
+                line.GetValue(club)
             )
         );
         return command;
     }
 
-    static int Run(int seed, int days, int levelsPerVisit, string skipped)
+    static int Run(int seed, int days, int levelsPerVisit, string skipped, bool club)
     {
         using var folder = new TempFolder();
         var path = folder.Path;
         try
         {
-            var seen = Fresh.Run(() => Play(path, seed, days, levelsPerVisit, skipped));
+            var seen = Fresh.Run(() => Play(path, seed, days, levelsPerVisit, skipped, club));
             Console.WriteLine($"week: seed {seed} ok, events {seen}");
             return 0;
         }
@@ -62,12 +68,13 @@ static class WeekCommand
     }
 
     /// <returns>The kinds of event that ran, as a text, since nothing of the game's own types leaves the run.</returns>
-    static string Play(string folder, int seed, int days, int levelsPerVisit, string skipped)
+    static string Play(string folder, int seed, int days, int levelsPerVisit, string skipped, bool inClub)
     {
         var skip = skipped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<EventType>).ToHashSet();
         using var game = new TestGame(folder, configure: options => options with { Seed = seed });
         game.ReachMap();
         GameData.MaxLevel = Math.Max(GameData.MaxLevel, Level);
+        var club = inClub ? ClubWeek.Join(game) : null;
         var paid = new HashSet<string>();
         var seen = new HashSet<EventType>();
         ServiceLocator.EventDispatcher.AddEventHandler<GameTaskUpdateEvent>(task =>
@@ -89,15 +96,33 @@ static class WeekCommand
             {
                 GameData.Lives = GameData.MaxLives;
                 KeepOut(skip);
-                game.PlayNextLevel();
+                try
+                {
+                    game.PlayNextLevel();
+                }
+                catch (HarnessException)
+                {
+                    Console.Error.WriteLine(
+                        $"over the map: {UIManager.Instance.TopOfDialogStack?.GetType().Name ?? "nothing"}, blocked by "
+                            + $"{string.Join(",", UIManager.Instance.BlockedReasons)}, lives {GameData.Lives} of {GameData.MaxLives}"
+                    );
+                    throw;
+                }
                 new Bot(game).Play();
                 game.ReachMap();
                 Check(visit);
             }
+            club?.Visit(visit);
             Console.WriteLine(
                 $"day {visit / 4 + 1} visit {visit % 4 + 1}: level {GameData.MaxLevel}, coins {GameData.Coins}, events "
                     + string.Join(' ', LiveEventManager.Instance.activeEventsDictionary.Keys)
             );
+        }
+        if (club is not null)
+        {
+            Console.WriteLine(club.Figures(out var complete));
+            if (!complete)
+                throw new InvalidOperationException("The week in the club brought no chat, no gift or no team task");
         }
         game.Quit();
         return string.Join(' ', seen.Order());

@@ -115,7 +115,9 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
     public override void OnPostHide()
     {
         base.OnPostHide();
-        SetNotifierType(NotifierType.None);
+        // A dialog that covered it hides it too, and its button must still lead on when it shows again.
+        if (!UIManager.Instance.IsDialogOpen(DialogId))
+            SetNotifierType(NotifierType.None);
     }
 
     void PlayToLeaderboard()
