@@ -25,6 +25,8 @@ partial class TestGame
         "TLC_AreYouSure_Exit",
         "Purchase_Accept",
         "PurchaseConfirm_Cancel",
+        // A marketing pop-up, such as the welcome back on launch, is closed without taking what it offers.
+        "btn-close",
     ];
 
     public static bool IsOnMap => IsIn(SRScenes.MapScene);

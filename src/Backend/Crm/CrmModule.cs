@@ -60,8 +60,8 @@ public sealed class CrmModule : IServerModule
 
     static DataMap Campaigns(Call call) => call.Content.Json(File) ?? [];
 
-    /// <summary>The pictures of the pop-ups, under content/server/crm/files.</summary>
-    internal const string Files = "crm/files/";
+    /// <summary>The pictures of the pop-ups, under content/server/downloads/crm_v3, which the content bridge downloads too.</summary>
+    internal const string Files = "downloads/crm_v3/";
 
     /// <summary>
     /// A picture of the bundle, which any client may fetch; only the files that the bundle lists are served, so no other

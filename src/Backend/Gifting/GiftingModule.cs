@@ -10,6 +10,7 @@ public sealed class GiftingModule : IServerModule
     const long RequestCooldown = 60 * 60 * 1000;
     const long FulfillCooldown = 60 * 1000;
     const int MaxDonors = 5;
+    const int MaxSubject = 200;
     static readonly long BotSlot = (long)TimeSpan.FromMinutes(10).TotalMilliseconds;
 
     public void Register(ModuleBuilder module)
@@ -112,7 +113,17 @@ public sealed class GiftingModule : IServerModule
         );
         if (Donors(call, request.Id).Count >= MaxDonors)
             call.Database.Execute($"UPDATE gift_requests SET closed = TRUE WHERE id = {request.Id}");
-        return Data.Obj("rid", request.Id, "accepted", taken);
+        var reply = Data.Obj("rid", request.Id, "accepted", taken);
+        // Taking the lives and posting them to the asker's inbox are one step, so that a game stopped or cut off
+        // between the two neither loses them nor posts them twice.
+        if (taken > 0 && Data.Opt<DataMap>(parameters, "inbox") is { } inbox)
+        {
+            var subject = Data.Opt<string>(inbox, "subject") is { Length: > 0 and <= MaxSubject } text ? text : "";
+            var gift = Data.Obj("subType", request.Type, "quantity", taken, "clubGift", true);
+            Inbox.InboxModule.Post(call, call.Player.PublicId, call.Player.PublicId, "gift", subject, gift);
+            reply["posted"] = taken;
+        }
+        return reply;
     }
 
     static DataMap List(Call call, string group, DataMap parameters)
@@ -156,14 +167,14 @@ public sealed class GiftingModule : IServerModule
         return Data.Obj("i", items);
     }
 
-    record OpenRequest(string Id, string Player);
+    record OpenRequest(string Id, string Player, string Type);
 
     static OpenRequest Open(Call call, string group, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "rid") ?? "";
         return call.Database.Rows(
-                $"SELECT id, player FROM gift_requests WHERE id = {id} AND grp = {group} AND NOT closed",
-                row => new OpenRequest(row.GetString(0), row.GetString(1))
+                $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group} AND NOT closed",
+                row => new OpenRequest(row.GetString(0), row.GetString(1), row.GetString(2))
             )
             .FirstOrDefault()
             ?? throw new GiftFailure("This request is over");

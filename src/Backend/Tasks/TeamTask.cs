@@ -157,14 +157,16 @@ sealed class TeamTask
             );
             if (paid == 0)
                 continue;
-            Inbox.InboxModule.Post(
-                call,
-                publicId,
-                null,
-                "reward",
-                "Team task reward",
-                Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Clone(milestones[i]["rewards"]))
-            );
+            // An inbox message carries one reward, so a milestone of several leaves one message for each.
+            foreach (var reward in (Data.Opt<DataList>(milestones[i], "rewards") ?? []).OfType<DataMap>())
+                Inbox.InboxModule.Post(
+                    call,
+                    publicId,
+                    null,
+                    "reward",
+                    "Team task reward",
+                    Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Arr(Data.Clone(reward)))
+                );
         }
     }
 }

@@ -88,36 +88,102 @@ public class CharacterActionModel : BaseModel
     /// </summary>
     public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onChanged, bool save)
     {
-        var skins = ServiceLocator.Config.Get<CharacterSkinConfig>();
+        if (characterId == "")
+        {
+            onChanged?.Invoke(true);
+            return;
+        }
         if (!Roster.TryGetValue(characterId, out var character))
         {
+            HostLog.Error($"Failed to change skin. Config for character {characterId} is not found");
             onChanged?.Invoke(false);
             return;
         }
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
-        var skin =
-            skins.TryGetValue(skinId, out var chosen)
-            || skins.TryGetValue(GetDefaultSkinToUse(character, state), out chosen)
-                ? chosen
-                : null;
-        if (skin is null)
+        if (save && state.CurrentSkin == skinId)
         {
+            onChanged?.Invoke(true);
+            return;
+        }
+
+        var defaultSkin = GetDefaultSkinToUse(character, state);
+        var skinToUse = skinId == "" ? defaultSkin : skinId;
+        // Besides its variants, a character may always be put back into its own default by name.
+        if (
+            skinId != ""
+            && skinId != defaultSkin
+            && skinId != character.defaultSkinId
+            && !character.variantSkinIds.Contains(skinId)
+        )
+        {
+            HostLog.Error(
+                $"Failed to apply skin {skinToUse} on character {characterId} as it is no defined as variant in config."
+            );
+            onChanged?.Invoke(false);
+            return;
+        }
+        if (!ServiceLocator.Config.Get<CharacterSkinConfig>().TryGetValue(skinToUse, out var skin))
+        {
+            HostLog.Error(
+                $"Failed to change skin on character {characterId}. Config for skin {skinToUse} is not found"
+            );
+            onChanged?.Invoke(false);
+            return;
+        }
+        if (skin.playSpaceAsset.GUID == "")
+        {
+            HostLog.Error(
+                $"Failed to apply skin {skinToUse} on character {characterId} as playspace asset for skin is null"
+            );
             onChanged?.Invoke(false);
             return;
         }
         if (save)
-            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
-                skin.id,
-                skin.id == GetDefaultSkinToUse(character, state)
-            );
+            (state.CurrentSkin, state.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
         ServiceLocator.Async.Run(Redress(characterId, skin, onChanged));
     }
 
     /// <summary>Puts the character back into the costume it wears, after a preview.</summary>
-    public void ResetCharacterToActiveSkin(string characterId)
+    public void ResetCharacterToActiveSkin(string characterId, Action<bool>? onChanged = null)
     {
-        if (Roster.TryGetValue(characterId, out var character))
-            ChangeCharacterSkin(characterId, SkinOf(character).id, null, false);
+        if (Roster.TryGetValue(characterId, out var character) && character.showCharacterInPremiumCostume)
+            ChangeCharacterSkin(characterId, SkinOf(character).id, onChanged, false);
+    }
+
+    public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onReset, bool save) =>
+        ChangeCharacterSkin(characterId, "", onReset, save);
+
+    /// <summary>Reports once, when the last of the characters has been dressed.</summary>
+    public void ResetAllCharacterSkinsToDefault(Action<bool>? onReset, bool save, bool onlyPremiumCharacters)
+    {
+        var ids = Roster
+            .Where(pair => !onlyPremiumCharacters || pair.Value.showCharacterInPremiumCostume)
+            .Select(pair => pair.Key)
+            .ToList();
+        var (success, reported) = (true, 0);
+        if (ids.Count == 0)
+            onReset?.Invoke(true);
+        foreach (var id in ids)
+            ResetCharacterSkinToDefault(
+                id,
+                done =>
+                {
+                    success &= done;
+                    if (++reported == ids.Count)
+                        onReset?.Invoke(success);
+                },
+                save
+            );
+    }
+
+    /// <summary>After a scene that showed them otherwise, every character who wears costumes puts its own back on.</summary>
+    public void ResetAllCharactersToActiveSkins(Action<bool>? onChanged)
+    {
+        foreach (var (id, character) in Roster.Where(pair => pair.Value.showCharacterInPremiumCostume))
+        {
+            ServiceLocator.UserState.CharactersState.GetCharacterState(id).temporarySkinId = null;
+            ChangeCharacterSkin(id, SkinOf(character).id, onChanged, false);
+        }
     }
 
     IEnumerator Redress(string id, CharacterSkinData skin, Action<bool>? onChanged)
@@ -126,14 +192,32 @@ public class CharacterActionModel : BaseModel
             yield return LoadFigure(id, skin);
         if (agents.Remove(id, out var agent))
         {
-            var (position, parent) = (agent.Node.Position, agent.Node.Parent);
+            // The new costume stands where the old one stood, facing the same way and doing the same: a walk ends,
+            // and whoever was hidden stays hidden.
+            var (position, parent, yaw, active) = (
+                agent.Node.Position,
+                agent.Node.Parent,
+                agent.Yaw,
+                agent.Node.ActiveSelf
+            );
+            var behaviour =
+                agent.DefaultBehaviour is AgentDefaultBehaviourType.None
+                    ? AgentDefaultBehaviourType.Disabled
+                    : agent.DefaultBehaviour;
             agent.DestroyCharacter();
             var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
             yield return Wait.Until(() => template.HasValue);
             if (template.Value is not null && parent.Exists())
-                (agents[id] = template.Value.Create(position, MapPicture.Facing, parent).Require<BaseAgentMove>()).Init(
-                    id
-                );
+            {
+                var dressed = agents[id] = template
+                    .Value.Create(position, MapPicture.Facing, parent)
+                    .Require<BaseAgentMove>();
+                dressed.Init(id);
+                dressed.SetRotation(yaw);
+                dressed.Node.SetActive(active);
+                if (active)
+                    dressed.SetDefaultBehaviour(behaviour);
+            }
         }
         onChanged?.Invoke(true);
     }

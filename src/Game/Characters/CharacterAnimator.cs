@@ -12,12 +12,23 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     AnimationLink? activeLink;
     float timeLeftInAnimation;
 
+    /// <summary>Shows the things that the clips hand the character, if it holds any.</summary>
+    public PropAnimationEventHandler? Props { get; set; }
+
+    /// <summary>Whether a chain is playing its clips.</summary>
+    public bool IsChainPlaying => activeLink is not null;
+
+    /// <summary>How far into its clip the playing link is.</summary>
+    public float? ActiveClipTime => activeLink is null ? null : activeLink.Clip.Length - timeLeftInAnimation;
+
     /// <summary>A name that begins no chain goes to the state machine as a trigger.</summary>
-    public void TriggerAnimation(string parameter)
+    /// <param name="startTime">Where in its first clip the chain begins, as when a timeline has already run.</param>
+    public void TriggerAnimation(string parameter, float startTime = 0f)
     {
+        Props?.ClearPropOverrides();
         if (Find(parameter) is { } link)
         {
-            Play(link);
+            Play(link, startTime);
             return;
         }
 
@@ -43,12 +54,41 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
             StopActiveClip();
     }
 
+    /// <summary>Readies the things that the chain's clips hand over, and reports once they are.</summary>
+    public void LoadAnimation(string name, Action onLoaded)
+    {
+        var events = new List<PropEvent>();
+        var seen = new HashSet<string>();
+        for (var link = Find(name); link is not null && seen.Add(link.Name); link = Find(link.ChainedAnimation))
+            events.AddRange(CharacterMoves.PropEventsOf(link.Clip));
+        if (Props is not { } props || events.Count == 0)
+        {
+            onLoaded();
+            return;
+        }
+        var waiting = events.Count;
+        foreach (var timed in events)
+            props
+                .LoadProp(timed.Data.propId, timed.Data.attachPoint)
+                .WithValue(_ =>
+                {
+                    if (--waiting == 0)
+                        onLoaded();
+                });
+    }
+
     AnimationLink? Find(string name) => links.FirstOrDefault(link => link.Name == name);
 
-    void Play(AnimationLink link)
+    void Play(AnimationLink link, float startTime = 0f)
     {
-        (activeLink, timeLeftInAnimation) = (link, link.Clip.Length);
+        startTime = float.Clamp(startTime, 0f, link.Clip.Length);
+        (activeLink, timeLeftInAnimation) = (link, link.Clip.Length - startTime);
         animator.ResetTrigger(StandardStateTrigger);
-        animator.Play(link.Clip.Name, fade: float.Min(link.BlendTime, link.Clip.Length));
+        Props?.OnAnimationStart(link.Clip);
+        animator.Play(
+            link.Clip.Name,
+            link.Clip.Length > 0f ? startTime / link.Clip.Length : 0f,
+            fade: float.Min(link.BlendTime, link.Clip.Length)
+        );
     }
 }

@@ -5,10 +5,15 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 {
     protected SpriteRenderer picture = null!;
     protected Animator animator = null!;
+    PropAnimationEventHandler? props;
+    Node? hand;
     Sprite face = null!;
     Sprite? worriedFace;
 
-    CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links);
+    /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
+    public PropAnimationEventHandler? EventHandler => props;
+
+    internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 
     public void TriggerAnimation(string animationKey)
     {
@@ -19,6 +24,19 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         Chains.TriggerAnimation(animationKey);
     }
 
+    /// <summary>Begins a chain part of the way into its first clip, as a cinematic that has already run asks.</summary>
+    /// <param name="keepActiveGraph">Clips here play on the character's own animator, so there is no other graph to keep.</param>
+    public void TriggerAnimation(string animationKey, float startTime, bool keepActiveGraph)
+    {
+        if (animationKey == "")
+            return;
+        picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
+        Chains.TriggerAnimation(animationKey, startTime);
+    }
+
+    /// <summary>Readies what the chain's clips hand the character, and reports once they are.</summary>
+    public void LoadAnimation(string animationKey, Action onLoaded) => Chains.LoadAnimation(animationKey, onLoaded);
+
     public void StopAnimation() => Chains.StopActiveClip();
 
     /// <summary>Null gives the character its own clips back.</summary>
@@ -27,7 +45,13 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     public void DestroyCharacter() => Node.Destroy();
 
-    protected override void OnLateFrame() => Chains.TickAnimationTime(Clock.DeltaTime);
+    protected override void OnLateFrame()
+    {
+        Chains.TickAnimationTime(Clock.DeltaTime);
+        // The picture turns by mirroring, and what it holds goes with the hand.
+        if (hand is not null && hand.LocalPosition.X > 0 == picture.FlipX)
+            hand.LocalPosition = hand.LocalPosition with { X = -hand.LocalPosition.X };
+    }
 
     protected override void OnDisabled() => StopAnimation();
 
@@ -57,6 +81,15 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
                 ]
         );
 
+    /// <summary>Where the figure's right hand is, in its picture, a little before it so that what it holds is seen.</summary>
+    static Vector3 HandOf(string spriteName) =>
+        spriteName.Split('-')[0] switch
+        {
+            "mira" => new(0.62f, 1.25f, -0.05f),
+            "hattie" => new(0.6f, 1.05f, -0.05f),
+            _ => new(0.3f, 0.4f, -0.05f),
+        };
+
     static Node Build(CharacterBody body, string spriteName)
     {
         var root = new Node();
@@ -65,6 +98,13 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
         body.picture = node.Attach(new SpriteRenderer { Sprite = body.face });
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
+        if (!spriteName.EndsWith("-close"))
+        {
+            body.hand = new Node("handR", node) { LocalPosition = HandOf(spriteName) };
+            body.props = node.Attach(
+                new PropAnimationEventHandler { animator = body.animator, attachPoints = [body.hand] }
+            );
+        }
         return root;
     }
 }

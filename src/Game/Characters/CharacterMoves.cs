@@ -4,6 +4,10 @@ namespace Copperpot.Game;
 static class CharacterMoves
 {
     public const string Walking = "Walking";
+    const string Hand = "handR";
+
+    // Filled as the clips below are made, and only then.
+    static readonly Dictionary<Clip, PropEvent[]> propEvents = [];
 
     static readonly Clip Idle = new Clip("Idle", 2.4f, loops: true).Stretch(
         "",
@@ -58,6 +62,80 @@ static class CharacterMoves
         .Turn("", (0f, 0f), (1.8f, -5f, Ease.InOutSine), (3.6f, 0f, Ease.InOutSine))
         .Stretch("", (0f, Vector2.One), (1.8f, new(1.02f, 0.97f), Ease.InOutSine), (3.6f, Vector2.One, Ease.InOutSine));
 
+    // The kettle tips to pour, and the cup is lifted and sipped from.
+    static readonly Clip Tip = new Clip("Tip", 1.8f).Turn(
+        "",
+        (0f, 0f),
+        (0.4f, -35f, Ease.OutQuad),
+        (1.3f, -35f),
+        (1.8f, 0f, Ease.InOutSine)
+    );
+
+    static readonly Clip Lift = new Clip("Lift", 1.2f).MoveY(
+        "",
+        (0f, 0f),
+        (0.4f, 0.25f, Ease.OutQuad),
+        (0.9f, 0.25f),
+        (1.2f, 0f, Ease.InQuad)
+    );
+
+    static readonly Clip PourTea = WithProps(
+        new Clip("PourTea", 2.4f)
+            .Turn("", (0f, 0f), (0.4f, -5f, Ease.OutQuad), (1.9f, -5f), (2.4f, 0f, Ease.InOutSine))
+            .Stretch("", (0f, Vector2.One), (0.4f, new(1.02f, 0.98f)), (2.4f, Vector2.One)),
+        new PropEvent(0.1f, Prop("kettle", lifetime: 64, Tip))
+    );
+
+    static readonly Clip SipTea = WithProps(
+        new Clip("SipTea", 2f).MoveY("", (0f, 0f), (0.5f, 0.05f, Ease.OutQuad), (1.6f, 0.05f), (2f, 0f, Ease.InQuad)),
+        new PropEvent(0.3f, Prop("teacup", lifetime: 49, Lift))
+    );
+
+    /// <summary>The things that a clip hands the character, by the time at which it does.</summary>
+    public static IReadOnlyList<PropEvent> PropEventsOf(Clip? clip) =>
+        clip is not null && propEvents.TryGetValue(clip, out var events) ? events : [];
+
+    static PropAnimationEventData Prop(string propId, int lifetime, Clip? clip) =>
+        new()
+        {
+            propId = propId,
+            attachPoint = Hand,
+            lifetime = lifetime,
+            animationClip = clip,
+        };
+
+    static Clip WithProps(Clip clip, params PropEvent[] events)
+    {
+        propEvents[clip] = events;
+        foreach (var timed in events)
+            clip.Event<PropAnimationEventHandler>(timed.Time, handler =>
+                handler.OnAnimationEvent(timed.FunctionName, timed.Data)
+            );
+        return clip;
+    }
+
+    [AssetTable]
+    static IEnumerable<AssetEntry> Props() =>
+        ((string[])["kettle", "teacup", "steam"]).Select(id => new AssetEntry($"props/{id}", () =>
+            new Template(() => PropOf(id))
+        ));
+
+    /// <summary>A thing to hold: a picture, whose own clips play through the animator that props share.</summary>
+    static Node PropOf(string id)
+    {
+        var root = new Node(id);
+        root.Attach(
+            new SpriteRenderer { Sprite = Content.Require<Sprite>("art/map/cast#" + id + "-prop"), SortingOrder = 1 }
+        );
+        root.Attach(new Animator(PropController));
+        return root;
+    }
+
+    static readonly StateMachine PropController = new(new AnimatorState("Held"))
+    {
+        Name = PropAnimationEventHandler.defaultPropController,
+    };
+
     [AssetTable]
     static IEnumerable<AssetEntry> Replacements() =>
         [new("characters/moves/hobble", () => Hobble), new("characters/moves/drowse", () => Drowse)];
@@ -74,6 +152,8 @@ static class CharacterMoves
     public static IReadOnlyList<AnimationLink> Links { get; } =
     [
         new("Cheer", Cheer),
+        new("PourTea", PourTea),
+        new("SipTea", SipTea, "Cheer"),
         new("Sway", Sway),
         new("Sad", Droop),
         new("Happy", Crouch, "Cheer"),
@@ -92,11 +172,16 @@ static class CharacterMoves
     ];
 
     public static StateMachine Machine { get; } =
-        new StateMachine([
-            new AnimatorState(Idle).When(Walking, true, Walk.Name),
-            new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
-            .. Links.Select(link => link.Clip).Distinct(),
-        ])
+        new StateMachine(
+            (
+                (AnimatorState[])
+                    [
+                        new AnimatorState(Idle).When(Walking, true, Walk.Name),
+                        new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
+                        .. Links.Select(link => link.Clip).Distinct().Select(clip => new AnimatorState(clip)),
+                    ]
+            ).Select(state => state.With(() => new AnimationEventsHandlerStateCleaner()))
+        )
         {
             RestsUndriven = true,
         }.FromAny(CharacterAnimator.StandardStateTrigger, Idle.Name, 0.1f);

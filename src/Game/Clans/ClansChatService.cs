@@ -158,6 +158,11 @@ public class ClansChatService : BaseService, IDisposable
             onFailure("Not a member of a club.");
             return;
         }
+        if (IsOwnRequest(requestId))
+        {
+            onFailure("A player cannot give to their own request: " + requestId);
+            return;
+        }
         gifting.Fulfill(clan.id, requestId, (ok, reply) =>
         {
             UpdateCooldowns(reply);
@@ -184,6 +189,9 @@ public class ClansChatService : BaseService, IDisposable
     public bool IsRequestOpen(string? requestId) =>
         !string.IsNullOrEmpty(requestId) && openRequests.ContainsKey(requestId);
 
+    public bool IsOwnRequest(string requestId) =>
+        openRequests.GetValueOrDefault(requestId) is { } request && MatchesSelf(request.User);
+
     public int? GetFulfillmentCount(string requestId) => openRequests.GetValueOrDefault(requestId)?.Fulfilled.Count;
 
     public bool PlayerHasFulfilled(string requestId, string userId) =>
@@ -207,44 +215,50 @@ public class ClansChatService : BaseService, IDisposable
     public void CollectItem(string requestId, Action<bool>? onResult) =>
         Collect(requestId, (ok, _) => onResult?.Invoke(ok));
 
-    /// <summary>
-    /// Moves the lives given to the player's own requests into the club inbox: each request is accepted first, and
-    /// only the lives the server says were taken are posted, in one message a request, so that nothing is posted twice
-    /// or for a request another device has collected already. Hands on the number of lives posted.
-    /// </summary>
+    /// <summary>Moves the lives given to all the player's own requests into the club inbox, as <see cref="Forward"/>.</summary>
     public void ForwardGiftsToInbox(Action<int>? onDone = null) =>
-        GetAvailableItems(
-            ids =>
-            {
-                var posted = 0;
-                var outstanding = 1;
-                void Settle()
+        GetAvailableItems(ids => Forward(ids, onDone), _ => onDone?.Invoke(0));
+
+    /// <summary>
+    /// Moves the lives given to these requests of the player into the club inbox. The server takes the lives and posts
+    /// them in one step, one message a request, so that nothing is posted twice, lost to a failed post, or posted for a
+    /// request another device has collected already. Hands on the number of lives posted.
+    /// </summary>
+    public void Forward(IEnumerable<string> ids, Action<int>? onDone)
+    {
+        var posted = 0;
+        var outstanding = 1;
+        void Settle()
+        {
+            if (--outstanding == 0)
+                onDone?.Invoke(posted);
+        }
+        var message = Data.Obj("subject", Texts.Get("Gifted"));
+        foreach (var id in ids.ToList())
+        {
+            outstanding++;
+            Collect(
+                id,
+                (ok, reply) =>
                 {
-                    if (--outstanding == 0)
-                        onDone?.Invoke(posted);
-                }
-                foreach (var id in ids)
-                {
-                    outstanding++;
-                    Collect(id, (ok, taken) =>
+                    if (ok && Data.Opt(reply, "posted", 0L) is > 0 and var lives)
                     {
-                        var inbox = ServiceRegistry.Get<ClansInboxService>();
-                        if (ok && inbox is not null && taken > 0)
-                        {
-                            outstanding++;
-                            inbox.AddGiftMessage(GetItemContents(id) ?? "hearts", (int)taken, sent =>
-                            {
-                                posted += sent ? (int)taken : 0;
-                                Settle();
-                            });
-                        }
-                        Settle();
-                    });
-                }
-                Settle();
-            },
-            _ => onDone?.Invoke(0)
-        );
+                        posted += (int)lives;
+                        Events.Dispatch<ClubActionEvent>(action =>
+                            (action.Clan, action.Action, action.User) = (
+                                clanManager?.currentClan,
+                                "receive_heart",
+                                clanManager?.userId
+                            )
+                        );
+                    }
+                    Settle();
+                },
+                message
+            );
+        }
+        Settle();
+    }
 
     public void Dispose()
     {
@@ -289,7 +303,15 @@ public class ClansChatService : BaseService, IDisposable
     void OnChatRejected(object? sender, ChatEventArgs args) =>
         MessagesRejected?.Invoke(args.FilterReason, args.MutedUntil);
 
-    void OnChatError(object? sender, ChatEventArgs args) => ClanDebug.LogError(args.Error ?? "Chat error");
+    void OnChatError(object? sender, ChatEventArgs args)
+    {
+        // The server refuses a member who has left or been taken out of the club, which ends that chat session; the
+        // club's own notice follows, and nothing has gone wrong.
+        if (args.ErrorCode == ChatError.BAD_CLAN_OR_USER)
+            ClanDebug.Log($"The chat session ended, the player is no longer in its club: {args.Error}");
+        else
+            ClanDebug.LogError(args.Error ?? "Chat error");
+    }
 
     void OnChatReceived(object? sender, ChatEventArgs args)
     {
@@ -385,18 +407,23 @@ public class ClansChatService : BaseService, IDisposable
     static IEnumerable<string> Donors(DataMap item) =>
         Data.Opt<DataMap>(item, "fulfillment")?.Keys ?? Data.Opt<DataList>(item, "donors")?.OfType<string>() ?? [];
 
-    void Collect(string requestId, Action<bool, long> onResult)
+    void Collect(string requestId, Action<bool, DataMap?> onResult, DataMap? inbox = null)
     {
         if (CurrentClan is not { } clan || gifting is null)
         {
-            onResult(false, 0);
+            onResult(false, null);
             return;
         }
-        gifting.Accept(clan.id, requestId, (ok, reply) =>
-        {
-            UpdateCooldowns(reply);
-            onResult(ok, ok ? Data.Opt(reply, "accepted", 1L) : 0);
-        });
+        gifting.Accept(
+            clan.id,
+            requestId,
+            (ok, reply) =>
+            {
+                UpdateCooldowns(reply);
+                onResult(ok, reply);
+            },
+            inbox
+        );
     }
 
     void UpdateCooldowns(DataMap? reply)

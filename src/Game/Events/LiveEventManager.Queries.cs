@@ -47,6 +47,13 @@ partial class LiveEventManager
 
     public BaseLiveEvent? GetLiveEvent(EventType eventType) => GetLiveEvent(GetActiveEventForType(eventType));
 
+    /// <summary>
+    /// Whether the event of this id exists, or a window of the recurring event of this id, which the schedule names
+    /// with the window's number after an underscore.
+    /// </summary>
+    public bool HasLiveEventOrWindow(string id) =>
+        liveEvents.ContainsKey(id) || liveEvents.Keys.Any(key => key.StartsWith(id + "_", StringComparison.Ordinal));
+
     /// <summary>A blank record when there is no such event.</summary>
     public LiveEventData GetLiveEventData(string? eventId) => GetLiveEvent(eventId)?.eventData ?? new();
 

@@ -9,6 +9,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     const float WarmupPatience = 10f;
 
     readonly List<SubSequence> subSequences = description.SubSequences.ConvertAll(line => new SubSequence(
+        description.Id,
         line,
         resolver
     ));
@@ -86,7 +87,11 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     }
 }
 
-public sealed class SubSequence(SubSequenceDescription description, CommandReferenceResolver resolver)
+public sealed class SubSequence(
+    string sequenceId,
+    SubSequenceDescription description,
+    CommandReferenceResolver resolver
+)
 {
     int index;
     int lastStartedCommandIndex = -1;
@@ -96,12 +101,25 @@ public sealed class SubSequence(SubSequenceDescription description, CommandRefer
     public bool IsDone => index >= Commands.Count;
     public Command? CurrentCommand => IsDone ? null : Commands[index];
 
-    public List<Command> Commands { get; } =
-    [
-        .. description
-            .Commands.Where(line => !line.Id.StartsWith("//"))
-            .Select(line => CommandFactory.CreateCommand(new(line, resolver))),
-    ];
+    public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
+
+    /// <summary>A line whose command is unknown is reported, and left out.</summary>
+    static List<Command> Build(string sequenceId, SubSequenceDescription description, CommandReferenceResolver resolver)
+    {
+        var commands = new List<Command>();
+        foreach (var (index, line) in description.Commands.Index())
+        {
+            if (line.Id.StartsWith("//", StringComparison.Ordinal))
+                continue;
+            if (CommandFactory.CreateCommand(new(line, resolver)) is { } command)
+                commands.Add(command);
+            else
+                HostLog.Error(
+                    $"Sequence '{sequenceId}', line {index + 1} of '{description.Id}': there is no command '{line.Id}'"
+                );
+        }
+        return commands;
+    }
 
     /// <summary>Runs commands until one of them has to wait.</summary>
     public void Update(SequenceSkip skip, bool isMainLine)
@@ -129,6 +147,9 @@ public sealed class SubSequence(SubSequenceDescription description, CommandRefer
             if (!command.IsDone)
                 return;
             index++;
+            // A command that hurried itself along, as a cinematic in skip mode does, leaves the clock as it found it.
+            if (command.SkipRule == SkipRule.Stops)
+                Clock.TimeScale = 1f;
         }
     }
 

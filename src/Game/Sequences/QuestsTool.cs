@@ -21,6 +21,7 @@ public sealed class QuestsTool
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
     public QuestSequence? ActiveSequence { get; private set; }
     public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
+    public ActionSlotResolver? ActionSlots => resolver?.actionSlotResolver;
 
     static IEventService Events => ServiceLocator.EventDispatcher;
 
@@ -70,6 +71,8 @@ public sealed class QuestsTool
         playing?.Update();
         if (playing != ActiveSequence || playing is { IsDone: true })
             playing?.Skip.End();
+        if (playing is not null && ActiveSequence is null && !isLoadingSequence)
+            HostLog.Error("Active Sequence was destroyed while running!");
         if (ActiveSequence is not { IsDone: true } finished)
             return;
 

@@ -35,3 +35,54 @@ public class BoardViewTests
             }
         });
 }
+
+public class RestingBoardTests
+{
+    [Fact]
+    public void Pieces_at_rest_breathe_by_a_fiftieth_out_of_step_with_their_neighbours() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard(
+                "moves 20\ngoals blue 50\ncolours red blue\nboard\n"
+                    + string.Join('\n', Enumerable.Repeat("r b r b", 4))
+            );
+            game.RunFor(2);
+            var bodies = Stage.FindAll<Breathing>().Select(breathing => breathing.Node).ToList();
+            Assert.Equal(16, bodies.Count);
+
+            var (least, most) = (float.MaxValue, float.MinValue);
+            var outOfStep = false;
+            for (var frame = 0; frame < 150; frame++)
+            {
+                game.Step();
+                var scales = bodies.Select(body => body.LocalScale.X).ToList();
+                (least, most) = (Math.Min(least, scales.Min()), Math.Max(most, scales.Max()));
+                outOfStep |= scales.Max() - scales.Min() > 0.002f;
+            }
+
+            Assert.InRange(least, 1f, 1.002f);
+            Assert.InRange(most, 1.018f, 1.02f);
+            Assert.True(outOfStep, "Every piece breathed at once.");
+        });
+
+    [Fact]
+    public void The_kitchen_cat_blinks_every_few_seconds_and_only_for_a_moment() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var lids = Stage.FindAll<CatBlink>().Single().lids;
+            var (blinks, longest, shut, wasShut) = (0, 0, 0, false);
+            for (var frame = 0; frame < 60 * 30; frame++)
+            {
+                game.Step();
+                var isShut = lids.IsActiveAndEnabled;
+                (blinks, shut) = (blinks + (isShut && !wasShut ? 1 : 0), isShut ? shut + 1 : 0);
+                (longest, wasShut) = (Math.Max(longest, shut), isShut);
+            }
+
+            Assert.InRange(blinks, 5, 15);
+            Assert.InRange(longest, 5, 12);
+        });
+}

@@ -71,10 +71,7 @@ public class ClubScreenTests
             Assert.True(ServiceLocator.UserState.GetTutorialSeen(ClanJoinFlow.FirstJoinFlag));
             Assert.False(TestGame.IsOpen(ClansSearchDialog.SearchDialogId));
 
-            var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
-            var chat = (ClansActivityTab)home.tabs[0].content;
-            game.RunUntil(() => ServiceRegistry.Get<ClansChatService>().Connected, 10, "the chat");
-            game.RunFor(1);
+            var chat = InChat(game);
             game.Click("ClubChatPost");
             InputFeed.Current.Type("Fresh scones at mine");
             game.PressKey(Key.Enter);
@@ -88,6 +85,102 @@ public class ClubScreenTests
                 "the line in the chat"
             );
             Assert.False(chat.chatField.Node.ActiveSelf);
+        });
+
+    static ClansActivityTab InChat(TestGame game)
+    {
+        var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+        var chat = (ClansActivityTab)home.tabs[0].content;
+        game.RunUntil(() => ServiceRegistry.Get<ClansChatService>().Connected, 10, "the chat");
+        game.RunFor(1);
+        return chat;
+    }
+
+    [Fact]
+    public void The_own_request_offers_no_give_the_chat_field_stands_clear_of_the_buttons_and_member_rows_line_up() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
+            var chat = InChat(game);
+
+            game.Click("ClubAskLives");
+            ClansChatGiftRow? own = null;
+            game.RunUntil(
+                () =>
+                    (
+                        own = chat
+                            .chatScroller.Views.Select(view => view.Get<ClansChatGiftRow>())
+                            .FirstOrDefault(row => row is { ownRequest: true, Node.ActiveSelf: true })
+                    )
+                        is not null,
+                10,
+                "the own request in the chat"
+            );
+            Assert.False(own!.fulfillButton!.Node.ActiveInHierarchy);
+
+            game.Click("ClubChatPost");
+            game.RunFor(0.5);
+            var field = chat.chatField.RectNode.ScreenRect();
+            var shown = chat
+                .Node.GetAllInChildren<UIButton>()
+                .Where(button => button.Node.ActiveInHierarchy && button.rectTransform.ScreenRect().Y > field.Y - 200f);
+            Assert.All(shown, button =>
+                Assert.False(button.rectTransform.ScreenRect().Overlaps(field), button.Node.Name)
+            );
+            game.Click("ClubChatPost");
+            game.RunFor(0.5);
+            Assert.False(chat.chatField.Node.ActiveSelf);
+            Assert.True(chat.requestButton.Node.ActiveSelf);
+
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the own club's information");
+            game.RunFor(1);
+            var rows = Stage.FindAll<ClansPlayerRow>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            Assert.Equal(admin.CurrentClan!.players.Count, rows.Count);
+            Assert.Single(rows, row => row.selfDecoration.ActiveSelf);
+            foreach (var row in rows)
+            {
+                var whole = ((RectNode)row.Node).ScreenRect();
+                var badge = row.prestigeBadge.RectNode.ScreenRect();
+                Assert.Equal(rows[0].prestigeBadge.RectNode.ScreenRect().X, badge.X, 1f);
+                if (row.selfDecoration.ActiveSelf)
+                    Assert.True(row.selfDecoration.ScreenRect().XMax <= whole.XMax, row.nameField.Text);
+            }
+        });
+
+    [Fact]
+    public void Joining_an_invitation_only_club_uninvited_tells_the_player_and_keeps_them_out() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            List<Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch("Earl Grey")
+                .Search(clubs => found = [.. clubs], Assert.Fail);
+            game.RunUntil(() => found is not null, 10, "the search");
+            var club = Assert.Single(found!);
+            Assert.Equal(JoinPermission.Private, club.joinPermission);
+
+            bool? joined = null;
+            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => joined is not null, 10, "the answer to the join");
+            game.RunFor(1);
+            Assert.False(joined);
+            Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
+            Assert.NotNull(TestHost.FindButton(Texts.Get("btnOk")));
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail")
+            );
         });
 
     [Fact]
@@ -108,7 +201,17 @@ public class ClubScreenTests
             var coins = GameData.Coins;
             var gift = inbox.Messages.Single();
             tab.CollectRewardOrGift(gift, tab.Node);
+            game.RunUntil(() => GameData.Coins == coins + 50, 20, "the gift credited");
+            // The server keeps the message until the credit is saved, and the inbox no longer offers it.
+            var listed = () =>
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    call.Database.Scalar<long>($"SELECT count(*) FROM inbox WHERE player = {call.Player.PublicId}")
+                );
+            game.RunFor(1);
+            Assert.Equal(1L, listed());
+            Assert.DoesNotContain(tab.messageArea.Children, row => row.ActiveSelf);
             game.RunUntil(() => !inbox.Messages.Any() && !UIManager.Instance.IsUIBlocked, 20, "the gift collected");
+            Assert.Equal(0L, listed());
             Assert.Equal(coins + 50, GameData.Coins);
             Assert.Equal(0, livesMoved);
 

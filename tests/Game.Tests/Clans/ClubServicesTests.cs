@@ -51,22 +51,83 @@ public class ClubServicesTests
             game.Skip(TimeSpan.FromHours(3));
             game.RunFor(1);
 
-            int? posted = null;
-            chat.ForwardGiftsToInbox(count => posted = count);
-            game.RunUntil(() => posted is not null, 10, "the gifts forwarded");
+            // The map moves what was given into the inbox when the club's news asks it to.
+            ServiceLocator.EventDispatcher.Dispatch<UpdateInboxEvent>();
+            game.RunUntil(
+                () => inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity) > 0,
+                10,
+                "the gifts forwarded"
+            );
             // Past the client's own limit on calls in a burst, which the forwarding's refreshes may have reached.
             game.Skip(TimeSpan.FromMinutes(1));
             var updated = false;
             inbox.UpdateContents(() => updated = true, force: true);
             game.RunUntil(() => updated, 10, "the inbox");
-            Assert.InRange(posted!.Value, 1, ClansChatService.HEARTS_COUNT);
-            Assert.Equal(posted, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
+            var donated = game.Server.WithCall(null, call =>
+                call.Database.Scalar<long>($"SELECT count(*) FROM gift_donations WHERE request = {request}")
+            );
+            Assert.InRange(donated, 2, ClansChatService.HEARTS_COUNT);
+            Assert.Equal(donated, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
             Assert.All(inbox.Messages.Where(m => m.IsGift), gift => Assert.True(gift.IsClubGift));
 
-            posted = null;
+            int? posted = null;
             chat.ForwardGiftsToInbox(count => posted = count);
             game.RunUntil(() => posted is not null, 10, "a second forwarding");
             Assert.Equal(0, posted);
+        });
+
+    [Fact]
+    public void A_held_poll_refused_because_the_player_left_the_club_ends_the_chat_session_without_an_error() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            game.RunFor(2);
+            // Taken out on the server before the club's notice reaches the game, so the held poll hears it first.
+            game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                call.Database.Execute($"DELETE FROM clan_members WHERE player = {call.Player.Id}")
+            );
+            game.RunUntil(() => !chat.Connected, 120, "the chat session ended");
+        });
+
+    [Fact]
+    public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            string? request = null;
+            chat.SendRequest("hearts", rid => request = rid, Assert.Fail);
+            game.RunUntil(
+                () => request is not null && chat.Messages.Any(m => m.Request == request),
+                5,
+                "the request in the club's chat"
+            );
+
+            UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 10, "the club home");
+            var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+            var tab = (ClansActivityTab)home.tabs[0].content;
+            ClansChatGiftRow? row = null;
+            game.RunUntil(
+                () =>
+                    (
+                        row = tab
+                            .chatScroller.Views.Select(view => view.Get<ClansChatGiftRow>())
+                            .FirstOrDefault(gift =>
+                                gift is not null && gift.requestId == request && gift.Node.ActiveSelf
+                            )
+                    )
+                        is not null,
+                10,
+                "the request's row"
+            );
+            game.RunFor(1);
+            Assert.Equal("0/5", row!.progressText.Text);
+            Assert.False(row.fulfillButton!.Node.ActiveSelf);
+            Assert.False(chat.PlayerHasFulfilled(request!, chat.UserId!));
         });
 
     [Fact]

@@ -28,6 +28,18 @@ public class DeltaProcessorTests
         Assert.Empty(DeltaProcessor.ErrorLog);
     }
 
+    [Fact]
+    public void A_live_event_that_says_nothing_of_picks_shows_them()
+    {
+        using var app = new ConfigApp(
+            ("liveEventConfig", "[{'id': 'plain'}, {'id': 'bare', 'guitarPicksEnabled': false}]")
+        );
+
+        var events = app.Get<LiveEventConfig>();
+        Assert.Equal((true, false), (events["plain"].guitarPicksEnabled, events["bare"].guitarPicksEnabled));
+        Assert.True(new LiveEventData().guitarPicksEnabled);
+    }
+
     [Theory]
     [InlineData("[]", "1 2 3")]
     [InlineData("[null]", "")]

@@ -214,6 +214,31 @@ public class TournamentTests
             Assert.NotNull(contest.userRank);
         });
 
+    [Fact]
+    public void The_reserve_room_notice_still_leads_on_after_another_dialog_covered_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Running(game, EventType.RESERVE_ROOM);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            const string notice = ReserveRoomEventNotifierDialog.DialogId;
+            UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(notice, false, dialog =>
+                dialog.SetNotifierType(ReserveRoomEventNotifierDialog.NotifierType.Introduction)
+            );
+            game.RunUntil(() => TestGame.IsOpen(notice), 10, "the notice");
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(InboxDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(InboxDialog.DialogId), 10, "a dialog over the notice");
+            game.RunFor(1);
+            UIManager.Instance.CloseDialog(InboxDialog.DialogId);
+            game.RunFor(1.5);
+
+            game.Click(UIManager.Instance.GetDialog<ReserveRoomEventNotifierDialog>(notice)!.playButton.Node);
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog));
+        });
+
     /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
     internal static LiveEventData Running(TestGame game, EventType kind)
     {

@@ -2,11 +2,20 @@ namespace Copperpot.Game.Tests;
 
 public class QuestTests
 {
+    /// <summary>The story's quests that are left; an event episode's quests wait for their event.</summary>
     static IEnumerable<string> Unfinished =>
         ServiceLocator
             .Config.Get<QuestConfig>()
             .Select(pair => pair.Key)
-            .Where(id => !EpisodeManager.Instance.IsQuestFinished(id));
+            .Where(id => ChapterQuests.Contains(id) && !EpisodeManager.Instance.IsQuestFinished(id));
+
+    static HashSet<string> ChapterQuests =>
+        [
+            .. ServiceLocator
+                .Config.Get<EpisodeConfig>()
+                .Values.Where(episode => episode.HasTag(EpisodeData.ChapterTag))
+                .SelectMany(episode => episode.questIds),
+        ];
 
     /// <summary>The stars that the quests up to this one cost together, in the order of their ids.</summary>
     static int StarsThrough(string last) =>
@@ -69,7 +78,19 @@ public class QuestTests
             // The restarts came after the award's quest, yet before the chapters' prizes that it must not pay again.
             Assert.Equal(ChapterPrestige, GameData.PrestigePoints);
             Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
-            Assert.All(ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value), set =>
+            // An event episode's pieces wait for their event.
+            var quests = ServiceLocator.Config.Get<QuestConfig>();
+            HashSet<string> eventSets =
+            [
+                .. ServiceLocator
+                    .Config.Get<EpisodeConfig>()
+                    .Values.Where(episode => episode.HasTag(EpisodeData.EventTag))
+                    .SelectMany(episode => episode.questIds)
+                    .SelectMany(id => quests[id].questObjectUpdates)
+                    .Select(update => update.updateId),
+            ];
+            var sets = ServiceLocator.Config.Get<MapObjectSetConfig>().Select(pair => pair.Value);
+            Assert.All(sets.Where(set => !eventSets.Contains(set.id)), set =>
             {
                 Assert.False(set.baseObjectId != "" && MapObjectsController.IsVisible(set.baseObjectId));
                 Assert.Equal(
@@ -346,6 +367,29 @@ public class QuestTests
             game.RunFor(2);
             Assert.False(QuestsTool.IsPlaying);
             Assert.Contains(game.Log.Skip(start), entry => entry.Message == "[SDA] Condition Failed: IsQuestFinished");
+        });
+
+    [Fact]
+    public void The_counter_quest_without_its_prestige_scene_still_finishes_and_an_unknown_mode_plays_its_own() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var prestige = ServiceLocator.Config.Get<PrestigeInitConfig>();
+            var finished = false;
+
+            prestige.mode = PrestigeInitConfig.PrestigeMode.ShortVersion;
+            game.ExpectError("No data exists for key : Ch1_ReplaceIslandCab_PrestigeShort", () =>
+                QuestPlayer.Instance.OnQuestStarted("ch_01_q_02", () => finished = true)
+            );
+            Assert.True(finished);
+            Assert.False(QuestsTool.IsPlaying);
+
+            prestige.mode = (PrestigeInitConfig.PrestigeMode)9;
+            game.ExpectError("Unknown prestige mode: '9'", () =>
+                QuestPlayer.Instance.OnQuestStarted("ch_01_q_02", () => { })
+            );
+            game.RunUntil(() => QuestsTool.IsPlaying, 5, "the quest's own scene plays");
         });
 
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)

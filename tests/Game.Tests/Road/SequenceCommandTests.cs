@@ -27,7 +27,7 @@ public class SequenceCommandTests
                     new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "Owner", "Listening", "Chapter"] },
                     new CommandReferenceResolver()
                 )
-            );
+            )!;
             line.Start();
             game.RunFor(1.5);
 
@@ -94,7 +94,7 @@ public class SequenceCommandTests
 
             Command Start(string id, params string[] args)
             {
-                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver));
+                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
                 command.Start();
                 return command;
             }
@@ -161,7 +161,7 @@ public class SequenceCommandTests
 
             Command Start(string id, params string[] args)
             {
-                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver));
+                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
                 var warmed = false;
                 command.StartWarmUp(() => warmed = true);
                 game.RunUntil(() => warmed);
@@ -189,7 +189,7 @@ public class SequenceCommandTests
                         },
                         resolver
                     )
-                );
+                )!;
                 command.Start();
                 game.RunFor(1.5);
                 Assert.Equal(find != "NoSuchPage", DiscoveryManager.Instance!.IsAnyItemShownNow);

@@ -94,6 +94,11 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
                 "r.messages"
             )
         );
+
+        // A later message never takes the id of one that is gone.
+        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(bobId), "type", "notice", "subject", "again"));
+        var later = (DataMap)Assert.Single(Data.Get<DataList>(rig.Operation(bob, "_rm", []), "r.messages"))!;
+        Assert.NotEqual(message["id"], later["id"]);
     }
 
     [Fact]
@@ -132,22 +137,27 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
-    public void A_seeded_clubs_members_answer_a_request_as_the_clock_moves()
+    public void A_seeded_clubs_members_answer_a_request_as_the_clock_moves_and_accepting_posts_all_they_gave_once()
     {
         var ann = rig.Login("ann");
         rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
         var rid = Data.Get<string>(
-            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "life")),
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "hearts")),
             "r.rid"
         );
 
         rig.Time.Advance(TimeSpan.FromHours(2));
 
-        var accepted = Data.Get<int>(
-            rig.Operation(ann, "gift.accept", Data.Obj("gid", "seed_01", "rid", rid)),
-            "r.accepted"
+        var into = Data.Obj("gid", "seed_01", "rid", rid, "inbox", Data.Obj("subject", "Gifted"));
+        var accepted = Data.Get<int>(rig.Operation(ann, "gift.accept", into), "r.accepted");
+        Assert.InRange(accepted, 2, 5);
+        rig.Operation(ann, "gift.accept", into);
+        var gift = Assert.Single(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages").OfType<DataMap>());
+        Assert.Equal(("gift", "Gifted"), (Data.Get<string>(gift, "type"), Data.Get<string>(gift, "subject")));
+        Assert.Equal(
+            ("hearts", accepted),
+            (Data.Get<string>(gift, "data.subType"), Data.Get<int>(gift, "data.quantity"))
         );
-        Assert.InRange(accepted, 1, 5);
     }
 
     [Fact]

@@ -30,7 +30,31 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
         Current(ann);
 
         var rewards = Rewards(ann).Where(m => Data.Get<string>(m, "data.type") == "userReward").ToList();
-        Assert.Equal(0L, Data.Get<long>(Assert.Single(rewards), "data.milestone"));
+        var firstRewards = Data.Get<DataList>((DataMap)Data.Get<DataList>(task, "userRewards")[0]!, "rewards");
+        Assert.Equal(firstRewards.Count, rewards.Count);
+        Assert.All(rewards, m => Assert.Equal(0L, Data.Get<long>(m, "data.milestone")));
+        Assert.Equal(
+            firstRewards.Select(reward => JSON.Stringify(reward)),
+            rewards.Select(m => JSON.Stringify(Assert.Single(Data.Get<DataList>(m, "data.rewards"))))
+        );
+    }
+
+    [Fact]
+    public void A_milestone_of_several_rewards_leaves_one_message_for_each()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        var (id, task) = Current(ann);
+        var milestones = Data.Get<DataList>(task, "userRewards").OfType<DataMap>().ToList();
+        var top = milestones.Max(m => Data.Get<long>(m, "atScore"));
+
+        rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, top)));
+        Current(ann);
+
+        var rewards = Rewards(ann).Where(m => Data.Get<string>(m, "data.type") == "userReward").ToList();
+        Assert.Contains(milestones, m => Data.Get<DataList>(m, "rewards").Count > 1);
+        Assert.Equal(milestones.Sum(m => Data.Get<DataList>(m, "rewards").Count), rewards.Count);
+        Assert.All(rewards, m => Assert.Single(Data.Get<DataList>(m, "data.rewards")));
     }
 
     [Fact]

@@ -9,14 +9,14 @@ namespace Copperpot.Workbench;
 static class CampaignArtCommand
 {
     const string Source = "art/campaigns";
-    const string Target = "server/crm/files";
+    const string Target = "server/downloads/crm_v3";
     const float Scale = 2f;
 
     public static Command Create()
     {
         var command = new Command(
             "campaign-art",
-            "Draws the marketing pop-ups' pictures into content/server/crm/files."
+            "Draws the marketing pop-ups' pictures into content/server/downloads/crm_v3."
         );
         command.SetAction(_ =>
         {

@@ -8,12 +8,12 @@ namespace Copperpot.Workbench;
 /// <summary>The least a program needs to show a Skia picture in an SDL window, to weigh the game's launch against.</summary>
 static unsafe class BareWindow
 {
-    public static double MillisecondsToFirstFrame()
+    public static double MillisecondsToFirstFrame(BenchSize size)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new InvalidOperationException($"Cannot start the video: {SDL_GetError()}");
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        var window = SDL_CreateWindow("Bare", 1280, 720, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        var window = SDL_CreateWindow("Bare", size.Width, size.Height, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         SDL_ShowWindow(window);
         var surface = SDL_GetWindowSurface(window);
         var info = new SKImageInfo(surface->w, surface->h, SKColorType.Bgra8888, SKAlphaType.Premul);

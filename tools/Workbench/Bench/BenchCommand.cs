@@ -12,23 +12,26 @@ static class BenchCommand
 {
     static readonly (string Name, double Limit, bool AtMost)[] Targets =
     [
-        ("frame_ratio", 1.5, true),
-        ("rainbow_p99_ms", 16.6, true),
-        ("pan_p99_ms", 16.6, true),
-        ("dialog_p99_ms", 16.6, true),
-        ("start_ratio", 2, true),
-        ("map_beyond_waits_ms", 1500, true),
-        ("sim_speed", 100, false),
+        ("frame_ratio", 0.5, true),
+        ("p99_max_ms", 8.3, true),
+        ("start_ratio", 0.5, true),
+        ("map_beyond_waits_ms", 500, true),
+        ("sim_speed", 400, false),
         ("rest_bytes_per_frame", 1024, true),
-        ("resident_mb_max", 300, true),
-        ("resident_growth_mb", 30, true),
-        ("window_resident_mb", 300, true),
-        ("minimised_core_percent", 2, true),
+        ("resident_mb", 200, true),
+        ("monkey_growth_percent", 5, true),
+        ("idle_map_core_percent", 8, true),
+        ("minimised_core_percent", 1, true),
     ];
 
     public static Command Create()
     {
         var part = new Option<string>("--part") { Hidden = true };
+        var size = CommandOptions.WithDefault<string>(
+            "--size",
+            "WxH: the size of the pictures drawn and of the window opened.",
+            BenchSize.Default.ToString()
+        );
         var data = new Option<string>("--data") { Hidden = true };
         var server = new Option<bool>("--server")
         {
@@ -61,6 +64,7 @@ static class BenchCommand
         )
         {
             part,
+            size,
             data,
             server,
             postgres,
@@ -70,7 +74,8 @@ static class BenchCommand
             cores,
         };
         command.SetAction(line =>
-            line.GetValue(server)
+            !BenchSize.TryParse(line.GetValue(size), out var sized) ? Refuse("The size must look like 1920x1080.")
+            : line.GetValue(server)
                 ? ServerBench.Run(
                     new ServerBench.Settings(
                         line.GetValue(postgres),
@@ -81,13 +86,19 @@ static class BenchCommand
                         line.GetValue(cores)
                     )
                 )
-            : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "")
-            : Run()
+            : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "", sized)
+            : Run(sized)
         );
         return command;
     }
 
-    static int RunPart(string name, string folder)
+    static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+
+    static int RunPart(string name, string folder, BenchSize size)
     {
         void Report(string figure, double value) =>
             Console.WriteLine(FormattableString.Invariant($"{figure}={value:0.###}"));
@@ -95,26 +106,29 @@ static class BenchCommand
         switch (name)
         {
             case "play":
-                GameBench.Play(folder, Report);
+                GameBench.Play(folder, size, Report);
                 break;
             case "returning":
-                GameBench.Returning(folder, Report);
+                GameBench.Returning(folder, size, Report);
                 break;
             case "visit":
-                GameBench.Visit(folder);
+                GameBench.Visit(folder, size);
                 break;
             case "travel":
-                GameBench.Travel(folder, Report);
+                GameBench.Travel(folder, size, Report);
+                break;
+            case "monkey":
+                GameBench.Monkey(folder, size, Report);
                 break;
             case "window":
                 using (var work = new TempFolder())
                 {
-                    foreach (var (figure, value) in WindowBench.Measure(folder, work.Path))
+                    foreach (var (figure, value) in WindowBench.Measure(folder, work.Path, size))
                         Report(figure, value);
                 }
                 break;
             case "bare-window":
-                Report("first_frame_ms", BareWindow.MillisecondsToFirstFrame());
+                Report("first_frame_ms", BareWindow.MillisecondsToFirstFrame(size));
                 break;
             default:
                 Console.Error.WriteLine($"There is no part '{name}'.");
@@ -123,12 +137,12 @@ static class BenchCommand
         return 0;
     }
 
-    static int Run()
+    static int Run(BenchSize size)
     {
         using var work = new TempFolder();
         var saved = Path.Combine(work.Path, "player");
         var figures = new Dictionary<string, double>();
-        void Take(Dictionary<string, double> more)
+        void Report(Dictionary<string, double> more)
         {
             foreach (var (name, value) in more)
             {
@@ -137,18 +151,31 @@ static class BenchCommand
             }
         }
 
-        Take(Part("play", saved));
-        Take(Part("returning", Copy(saved, Path.Combine(work.Path, "returning"))));
+        var loads = new List<double>();
+        void Take(Dictionary<string, double> more)
+        {
+            loads.Add(LoadAverage());
+            Console.WriteLine(FormattableString.Invariant($"load_average={loads[^1]:0.##}"));
+            Report(more);
+        }
+
+        Take(Part("play", saved, size));
+        Take(Part("returning", Copy(saved, Path.Combine(work.Path, "returning")), size));
         // The stepped clock packs fifty trips into half a minute, in which the runtime's delayed recompiles of hot code
         // would still be landing at the end; at a player's pace they land in the first trips.
         Take(
             Part(
                 "travel",
                 Copy(saved, Path.Combine(work.Path, "travel")),
+                size,
                 new Dictionary<string, string> { ["DOTNET_TC_CallCountingDelayMs"] = "0" }
             )
         );
-        Take(WindowBench.Measure(saved, work.Path));
+        Take(Part("monkey", Copy(saved, Path.Combine(work.Path, "monkey")), size));
+        Take(WindowBench.Measure(saved, work.Path, size));
+        if (figures.TryGetValue("resident_mb_max", out var travelled))
+            figures["resident_mb"] = Math.Max(travelled, figures.GetValueOrDefault("monkey_resident_mb_max"));
+        loads.Add(LoadAverage());
 
         var misses = Targets
             .Where(target =>
@@ -160,7 +187,7 @@ static class BenchCommand
         string Figure(string name) =>
             figures.TryGetValue(name, out var value) ? value.ToString("0.##", CultureInfo.InvariantCulture) : "none";
         Console.WriteLine(
-            $"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} frame_ratio={Figure("frame_ratio")} start_ratio={Figure("start_ratio")} sim_speed={Figure("sim_speed")}"
+            $"size={size} load_average={loads.Max().ToString("0.#", CultureInfo.InvariantCulture)} misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} frame_ratio={Figure("frame_ratio")} p99_max_ms={Figure("p99_max_ms")} start_ratio={Figure("start_ratio")} sim_speed={Figure("sim_speed")} resident_mb={Figure("resident_mb")} idle_map_core_percent={Figure("idle_map_core_percent")}"
         );
         return misses.Count == 0 ? 0 : 1;
     }
@@ -169,10 +196,11 @@ static class BenchCommand
     public static Dictionary<string, double> Part(
         string name,
         string folder,
+        BenchSize size,
         IDictionary<string, string>? environment = null
     )
     {
-        var start = Jobs.Start(["bench", "--part", name, "--data", folder]);
+        var start = Jobs.Start(["bench", "--part", name, "--data", folder, "--size", size.ToString()]);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>())
             start.Environment[key] = value;
 
@@ -183,6 +211,12 @@ static class BenchCommand
             throw new InvalidOperationException($"The bench's part '{name}' failed with status {process.ExitCode}.");
         return ReadFigures(output);
     }
+
+    /// <summary>The machine's load over the last minute, which the figures of a shared machine have to be read beside.</summary>
+    static double LoadAverage() =>
+        File.Exists("/proc/loadavg")
+            ? double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture)
+            : double.NaN;
 
     public static Dictionary<string, double> ReadFigures(string text) =>
         text.Split('\n')

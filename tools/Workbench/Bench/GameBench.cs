@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using Copperpot.Autoplay;
 using Copperpot.Game;
+using EventType = Copperpot.Game.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
 
 /// <summary>The figures taken in the game on the stepped clock. Each part runs in a process of its own.</summary>
 static class GameBench
 {
+    static readonly EventType[] EventKinds = [EventType.LEVEL_WIN, EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT];
+
     const int LevelsPlayed = 6;
     const int RainbowRounds = 5;
     const int RestFrames = 300;
@@ -24,9 +27,9 @@ static class GameBench
     /// A new player plays the first levels by bot, with no drawing; the save is left in the folder. The play is timed
     /// from the first usable map, and once more with the launch before it.
     /// </summary>
-    public static void Play(string folder, Action<string, double> report)
+    public static void Play(string folder, BenchSize size, Action<string, double> report)
     {
-        using var game = new TestGame(folder);
+        using var game = new TestGame(folder, configure: size.Apply);
         var (watch, start) = (Stopwatch.StartNew(), Clock.Elapsed);
         game.ReachMap();
         var (launched, onMap) = (watch.Elapsed, Clock.Elapsed);
@@ -46,11 +49,11 @@ static class GameBench
     /// The player of <see cref="Play"/> launches once to the map, in a process of its own, and then comes back; every
     /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
     /// </summary>
-    public static void Returning(string folder, Action<string, double> report)
+    public static void Returning(string folder, BenchSize size, Action<string, double> report)
     {
-        BenchCommand.Part("visit", folder);
+        BenchCommand.Part("visit", folder, size);
         var watch = Stopwatch.StartNew();
-        using var game = new TestGame(folder);
+        using var game = new TestGame(folder, configure: size.Apply);
 
         // Here every raster is read or made on the main thread, where a window mostly uses workers: so only the
         // launch reads the kept ones, and nothing here adds to them.
@@ -64,7 +67,8 @@ static class GameBench
         Drawing.StopKeepingRasters();
 
         game.ReachMap();
-        report("pan_p99_ms", Pan(screen).P99);
+        var panned = Pan(screen).P99;
+        report("pan_p99_ms", panned);
         game.ReachMap();
         var (dialogs, opened) = OpenDialogs(game, screen);
         report("dialog_p99_ms", dialogs.P99);
@@ -78,13 +82,35 @@ static class GameBench
         report("rainbow_bare_ms", bare.Median);
         report("rainbow_p99_ms", hosted.P99);
         report("frame_ratio", hosted.Median / bare.Median);
+        game.QuitLevel();
+        game.ReachMap();
+
+        var worst = new List<double> { hosted.P99, panned, dialogs.P99 };
+        void Scene(string figure, Func<TestGame, Screen, FrameTimes> play)
+        {
+            // A scene that cannot be played leaves its figure out, and the others still stand.
+            try
+            {
+                var times = play(game, screen);
+                report(figure, times.P99);
+                worst.Add(times.P99);
+            }
+            catch (Exception fault) when (fault is not OutOfMemoryException)
+            {
+                Console.Error.WriteLine($"{figure} left out: {fault.Message}");
+            }
+        }
+        Scene("carousel_p99_ms", Carousel);
+        Scene("chat_p99_ms", ClubChat);
+        Scene("map_dialog_p99_ms", EveryMapDialog);
+        report("p99_max_ms", worst.Max());
         game.Quit();
     }
 
     /// <summary>A launch to the map and a normal close, which leaves the art it drew in the cache as a window does.</summary>
-    public static void Visit(string folder)
+    public static void Visit(string folder, BenchSize size)
     {
-        using var game = new TestGame(folder);
+        using var game = new TestGame(folder, configure: size.Apply);
         Drawing.KeepRasters();
         ReachUsableMap(game, new Screen(game));
         game.Quit();
@@ -95,10 +121,14 @@ static class GameBench
     /// tenth to the last five, each after the collector has given back all it can. The pinned pixels of the art leave
     /// the heap a few megabytes more or less broken up from one trip to the next, which one trip at each end would add.
     /// </summary>
-    public static void Travel(string folder, Action<string, double> report)
+    public static void Travel(string folder, BenchSize size, Action<string, double> report)
     {
-        using var game = new TestGame(folder);
+        using var game = new TestGame(folder, configure: size.Apply);
         var screen = new Screen(game);
+        game.ReachMap();
+        JoinClub(game);
+        LiveEventStage.StartNow(game, EventKinds);
+        LiveEventStage.Quiet(game);
         game.ReachMap();
         var (resident, settled) = (new List<double>(), new List<double>());
         for (var trip = 0; trip < Trips; trip++)
@@ -109,6 +139,14 @@ static class GameBench
             game.QuitLevel();
             game.ReachMap();
             screen.Draw(30);
+            foreach (var dialog in TripDialogs)
+            {
+                UIManager.Instance.OpenDialog(dialog);
+                screen.Draw(45);
+                UIManager.Instance.CloseAllDialogs();
+                screen.Draw(20);
+            }
+            game.ReachMap();
             resident.Add(Resident());
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             settled.Add(Resident());
@@ -120,6 +158,131 @@ static class GameBench
         report("resident_mb_max", resident.Max());
         report("resident_growth_mb", Median(settled[^5..]) - Median(settled[5..10]));
         game.Quit();
+    }
+
+    static readonly string[] TripDialogs =
+    [
+        DynamicStoreDialog.DialogId,
+        EventHubDialog.DialogId,
+        ClansHomeDialog.HomeDialogId,
+    ];
+
+    /// <summary>
+    /// The monkey acts at random for an hour of game time, drawing nothing; memory is read at each game minute after
+    /// the collector has given back what it can.
+    /// </summary>
+    public static void Monkey(string folder, BenchSize size, Action<string, double> report)
+    {
+        const int Minutes = 60;
+        var byMinute = new List<double>();
+        // Closing the game from a menu ends a process; here the player starts it again in the same one.
+        for (var round = 0; byMinute.Count < Minutes && round < Minutes; round++)
+        {
+            var seed = 7000 + round;
+            Fresh.Run(() =>
+            {
+                using var game = new TestGame(folder, configure: options => size.Apply(options) with { Seed = seed });
+                var monkey = new Monkey(game, seed, TextWriter.Null);
+                while (byMinute.Count < Minutes && !game.Engine.QuitRequested)
+                {
+                    monkey.Run(TimeSpan.FromMinutes(1));
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    byMinute.Add(Resident());
+                }
+                if (!game.Engine.QuitRequested)
+                    game.Quit();
+            });
+        }
+        report("monkey_minutes", byMinute.Count);
+        report("monkey_resident_mb_max", byMinute.Max());
+        report("monkey_resident_mb_tenth_minute", byMinute[Math.Min(9, byMinute.Count - 1)]);
+        report("monkey_resident_mb_last", byMinute[^1]);
+        report(
+            "monkey_growth_percent",
+            100 * (byMinute[^1] - byMinute[Math.Min(9, byMinute.Count - 1)]) / byMinute[Math.Min(9, byMinute.Count - 1)]
+        );
+    }
+
+    /// <summary>The player joins the first club that the search offers, as a player would from the map.</summary>
+    static void JoinClub(TestGame game)
+    {
+        GameData.MaxLevel = Math.Max(GameData.MaxLevel, 30);
+        GameData.Coins = Math.Max(GameData.Coins, 5000);
+        var admin = ServiceRegistry.Get<ClansAdminService>();
+        game.RunUntil(() => admin.ClansSynced, 30);
+        UIManager.Instance.CloseAllDialogs();
+        if (admin.PlayerInClan)
+            return;
+        UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
+        game.RunFor(3);
+        game.Click("ClubInfo");
+        game.RunFor(3);
+        game.Click(Texts.Get("JoinClub"));
+        game.RunUntil(() => admin.PlayerInClan, 30);
+        UIManager.Instance.CloseAllDialogs();
+        game.ReachMap();
+    }
+
+    /// <summary>Opens the club's home, where thirty messages arrive a few frames apart.</summary>
+    static FrameTimes ClubChat(TestGame game, Screen screen)
+    {
+        JoinClub(game);
+        var times = new FrameTimes();
+        UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+        for (var frame = 0; frame < 90; frame++)
+            times.Add(screen.Frame());
+        var chat = ServiceRegistry.Get<ClansChatService>();
+        for (var message = 0; message < 30; message++)
+        {
+            chat.SendStandardMessage($"Who has a spare spoon? Ask number {message + 1}.");
+            for (var frame = 0; frame < 6; frame++)
+                times.Add(screen.Frame());
+        }
+        for (var frame = 0; frame < 60; frame++)
+            times.Add(screen.Frame());
+        UIManager.Instance.CloseAllDialogs();
+        game.ReachMap();
+        return times;
+    }
+
+    /// <summary>Opens the event hub over running events, and turns its carousel page by page.</summary>
+    static FrameTimes Carousel(TestGame game, Screen screen)
+    {
+        ServiceLocator.UserState.ShownEventHubStartDialog = true;
+        LiveEventStage.StartNow(game, EventKinds);
+        LiveEventStage.Quiet(game);
+        game.ReachMap();
+        var times = new FrameTimes();
+        UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        for (var frame = 0; frame < 90; frame++)
+            times.Add(screen.Frame());
+        var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId);
+        for (var page = 0; page < 8; page++)
+        {
+            hub?.IncrementPip(1, FeaturedAreaSlideDirection.LEFT);
+            for (var frame = 0; frame < 40; frame++)
+                times.Add(screen.Frame());
+        }
+        UIManager.Instance.CloseAllDialogs();
+        game.ReachMap();
+        return times;
+    }
+
+    /// <summary>Opens every dialog that can stand on the map, each for the first time in this process.</summary>
+    static FrameTimes EveryMapDialog(TestGame game, Screen screen)
+    {
+        var times = new FrameTimes();
+        foreach (var dialog in MapDialog.All)
+        {
+            dialog.Open();
+            for (var frame = 0; frame < 60; frame++)
+                times.Add(screen.Frame());
+            UIManager.Instance.CloseAllDialogs();
+            for (var frame = 0; frame < 30 && UIManager.Instance.IsUIBlocked; frame++)
+                screen.Frame();
+            game.ReachMap();
+        }
+        return times;
     }
 
     /// <returns>

@@ -6,16 +6,17 @@ namespace Copperpot.Workbench;
 
 /// <summary>
 /// The figures that need the real program in a real window: its launch against a bare window's, its memory on the
-/// map, and what it costs while minimised. Without a display it starts a virtual one.
+/// map, what the map costs when left alone, and what it costs while minimised. Without a display it starts a virtual one.
 /// </summary>
 static partial class WindowBench
 {
     const int Launches = 5;
     const double MinimisedSeconds = 10;
+    const double IdleSeconds = 15;
 
-    public static Dictionary<string, double> Measure(string saved, string work)
+    public static Dictionary<string, double> Measure(string saved, string work, BenchSize size)
     {
-        using var display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start(size);
         if (display.Name is null)
         {
             Console.Error.WriteLine("There is neither a display nor Xvfb: the window's figures are left out.");
@@ -29,8 +30,8 @@ static partial class WindowBench
         var launched = new List<double>();
         for (var i = 0; i < Launches; i++)
         {
-            bare.Add(BenchCommand.Part("bare-window", "", environment)["first_frame_ms"]);
-            using var run = new GameProcess(game, folder, environment);
+            bare.Add(BenchCommand.Part("bare-window", "", size, environment)["first_frame_ms"]);
+            using var run = new GameProcess(game, folder, size, environment);
             launched.Add(run.WaitFor(FirstFrame()) is { } match ? Number(match) : double.NaN);
         }
 
@@ -41,12 +42,15 @@ static partial class WindowBench
         };
         figures["start_ratio"] = figures["game_first_frame_ms"] / figures["bare_first_frame_ms"];
 
-        using (var run = new GameProcess(game, folder, environment))
+        using (var run = new GameProcess(game, folder, size, environment))
         {
             // The work of the start, such as art rasterised on worker threads, has to settle first.
             run.WaitFor(EnteredMap());
             Thread.Sleep(TimeSpan.FromSeconds(10));
             figures["window_resident_mb"] = run.ResidentMegabytes();
+            var (idle, idleWall) = (run.ProcessorTime(), Stopwatch.StartNew());
+            Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
+            figures["idle_map_core_percent"] = 100 * (run.ProcessorTime() - idle) / idleWall.Elapsed;
             run.Minimise();
             Thread.Sleep(TimeSpan.FromSeconds(5));
             var (cpu, wall) = (run.ProcessorTime(), Stopwatch.StartNew());
@@ -85,20 +89,20 @@ static partial class WindowBench
     [GeneratedRegex(@"Entered (MapScene)\.")]
     private static partial Regex EnteredMap();
 
-    /// <summary>The game in a window of 1280x720 on the CPU renderer, on the given data folder.</summary>
+    /// <summary>The game in a window of the bench's size on the CPU renderer, on the given data folder.</summary>
     sealed class GameProcess : IDisposable
     {
         readonly Process process;
         readonly string log;
 
-        public GameProcess(string game, string folder, Dictionary<string, string> environment)
+        public GameProcess(string game, string folder, BenchSize size, Dictionary<string, string> environment)
         {
             log = Path.Combine(folder, "logs", "latest.log");
             if (File.Exists(log))
                 File.Delete(log);
             var start = new ProcessStartInfo("dotnet")
             {
-                ArgumentList = { game, "--data", folder, "--renderer", "cpu", "--size", "1280x720" },
+                ArgumentList = { game, "--data", folder, "--renderer", "cpu", "--size", size.ToString() },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
@@ -194,7 +198,7 @@ static partial class WindowBench
 
         public string? Name { get; private set; }
 
-        public static VirtualDisplay Start()
+        public static VirtualDisplay Start(BenchSize size)
         {
             var display = new VirtualDisplay { Name = Environment.GetEnvironmentVariable("DISPLAY") };
             if (!string.IsNullOrEmpty(display.Name))
@@ -202,7 +206,7 @@ static partial class WindowBench
             try
             {
                 display.server = Process.Start(
-                    new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+                    new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {size}x24 -nolisten tcp")
                     {
                         RedirectStandardOutput = true,
                         RedirectStandardError = true,

@@ -115,11 +115,24 @@ sealed class ConfigurationCheck : IContentCheck
             FilteringRequirement.Type.LiveEvent => typeof(LiveEventData),
             _ => null,
         };
+        // An event episode waits for a window of a recurring event, which the schedule names after its template.
+        if (requirement.type == FilteringRequirement.Type.LiveEvent && ScheduledIds.Value.Contains(requirement.id))
+            return;
         if (target is not null)
             CheckId(place, requirement.id, target);
         else if (!long.TryParse(requirement.id, out _))
             Report(place, $"\"{requirement.id}\" is no number.");
     }
+
+    static readonly Lazy<HashSet<string>> ScheduledIds = new(() =>
+        [
+            .. Copperpot
+                .Backend.Schedule.ScheduleModule.Templates(
+                    new Copperpot.Backend.ServerContent(Path.Combine(Disk.ContentFolder, "server"))
+                )
+                .Select(template => template.Id),
+        ]
+    );
 
     void CheckId(ConfigPlace place, string id, Type recordType)
     {

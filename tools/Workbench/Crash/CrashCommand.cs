@@ -21,6 +21,10 @@ static class CrashCommand
         var rounds = CommandOptions.WithDefault<int>("--rounds", "How many times to stop the game.", 20);
         var seed = CommandOptions.WithDefault<int>("--seed", "Chooses the moments.", 1);
         var player = new Option<string>("--player") { Hidden = true };
+        var club = new Option<bool>("--club")
+        {
+            Description = "Plays in a seeded club instead: asks for lives, moves them to the inbox and collects it.",
+        };
         var command = new Command(
             "crash",
             "Kills a playing game at random moments, and checks what it has saved when it starts again."
@@ -29,21 +33,24 @@ static class CrashCommand
             rounds,
             seed,
             player,
+            club,
         };
         command.SetAction(line =>
         {
             if (line.GetValue(player) is { } folder)
             {
-                CrashPlayer.Run(folder, line.GetValue(seed));
+                CrashPlayer.Run(folder, line.GetValue(seed), line.GetValue(club));
                 return 0;
             }
-            return Run(line.GetValue(rounds), line.GetValue(seed));
+            return Run(line.GetValue(rounds), line.GetValue(seed), line.GetValue(club));
         });
         return command;
     }
 
-    static int Run(int rounds, int seed)
+    static int Run(int rounds, int seed, bool club)
     {
+        var ledger = new ClubCrash.Ledger();
+        var (whileForwarding, whileCollecting) = (0, 0);
         using var folder = new TempFolder();
         var before = Path.Combine(Path.GetTempPath(), $"crash-{seed}-before");
         var random = new Random(seed);
@@ -59,12 +66,21 @@ static class CrashCommand
                 Directory.Delete(before, recursive: true);
             BenchCommand.Copy(folder.Path, before);
             var failure = "";
+            var clubLines = new List<string>();
             var reports = Play(
                 folder.Path,
                 seed * 1000 + round,
                 closes,
-                TimeSpan.FromSeconds(0.3 + 8 * random.NextDouble())
+                TimeSpan.FromSeconds((club ? 4 : 0.3) + 8 * random.NextDouble()),
+                club ? clubLines : null
             );
+            foreach (var line in clubLines)
+            {
+                if (line.StartsWith("balance ", StringComparison.Ordinal))
+                    failure += ledger.Check(line);
+                else
+                    ledger.Read(line);
+            }
             var ready = reports.Find(report => report.What == "ready");
             if (ready is null)
                 failure = round == 0 ? "" : "the game was stopped before it was ready";
@@ -102,9 +118,22 @@ static class CrashCommand
                 inPlay++;
             if (!closes && reports is [.., { What: "buying" }])
                 whileBuying++;
+            if (!closes && reports is [.., { What: "forwarding" }])
+                whileForwarding++;
+            if (!closes && reports is [.., { What: "collecting" }])
+                whileCollecting++;
             Console.WriteLine(
                 $"round {round}: {(closes ? "closed" : "killed")} {where}; the next start must reach level {exact ?? needed}"
             );
+        }
+        if (club)
+        {
+            Console.WriteLine(
+                $"crash: {rounds} club rounds ok: {inPlay} kills ({whileForwarding} while moving lives to the inbox, "
+                    + $"{whileCollecting} while collecting it), {whileStarting} while starting, {closed} closes; "
+                    + $"{ledger.Checked} starts checked against the inbox, {ledger.Lost} lost, {ledger.Doubled} credited twice"
+            );
+            return 0;
         }
         Console.WriteLine(
             $"crash: {rounds} rounds ok: {inPlay} kills in play ({whileBuying} while buying), {whileStarting} while starting, {closed} closes; "
@@ -114,7 +143,7 @@ static class CrashCommand
     }
 
     /// <summary>Starts a player, and after the given time kills it, or asks it to close and waits.</summary>
-    static List<Report> Play(string folder, int seed, bool closes, TimeSpan after)
+    static List<Report> Play(string folder, int seed, bool closes, TimeSpan after, List<string>? clubLines)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -127,11 +156,20 @@ static class CrashCommand
             start.ArgumentList.Add(typeof(CrashCommand).Assembly.Location);
         foreach (var argument in new[] { "crash", "--player", folder, "--seed", $"{seed}" })
             start.ArgumentList.Add(argument);
+        if (clubLines is not null)
+            start.ArgumentList.Add("--club");
 
         var reports = new List<Report>();
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) =>
         {
+            if (
+                clubLines is not null
+                && line.Data is { } text
+                && (text.StartsWith("mail ") || text.StartsWith("balance "))
+            )
+                lock (reports)
+                    clubLines.Add(text);
             if (
                 line.Data?.Split(' ') is [var what, var at, var level]
                 && at.StartsWith("at=")

@@ -9,7 +9,7 @@ namespace Copperpot.Workbench;
 /// </summary>
 static class CrashPlayer
 {
-    public static void Run(string folder, int seed)
+    public static void Run(string folder, int seed, bool club)
     {
         var quitting = false;
         var reader = new Thread(() => quitting = Console.ReadLine() == "quit") { IsBackground = true };
@@ -35,6 +35,13 @@ static class CrashPlayer
         }
         game.Step(2);
         Tell("ready");
+        if (club)
+        {
+            ClubCrash.Play(game, () => quitting, Tell);
+            game.Quit();
+            Tell("closed");
+            return;
+        }
         var random = new Random(seed);
         while (!quitting)
         {

@@ -133,15 +133,27 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
         && !TestGame.IsOpen(PauseDialog.DialogId)
         && UIManager.Instance.OrNull() is { IsUIBlocked: false };
 
-    /// <summary>The level's settings show the way out, but not in every level.</summary>
-    void TryToQuitLevel()
+    /// <summary>
+    /// The level's settings show the way out, but not in every level. A dialog that comes or goes over the level at
+    /// that moment (a booster's offer after a late tap) first has its time; when it then hides the settings, the
+    /// attempt is left for a later turn.
+    /// </summary>
+    bool TryToQuitLevel()
     {
-        game.Click("Settings");
+        for (var frame = 0; frame < 120 && UIManager.Instance.OrNull() is { IsUIBlocked: true }; frame++)
+            game.Step();
+        if (UIManager.Instance.OrNull() is { IsUIBlocked: true } || TestHost.FindButton("Settings") is not { } settings)
+        {
+            game.RunFor(0.5);
+            return false;
+        }
+        game.Click(settings.Node);
         game.RunFor(0.6);
         if ((TestHost.FindButton("Exit") ?? TestHost.FindButton("Settings")) is { } next)
             game.Click(next.Node);
         for (var frame = 0; frame < 180 && !TestGame.IsOpen(PauseDialog.DialogId); frame++)
             game.Step();
+        return true;
     }
 
     const double HomeSettleSeconds = 10;
@@ -211,8 +223,7 @@ sealed class Monkey(TestGame game, int seed, TextWriter log)
                     throw new HarnessException($"Still not on the map after {MaxStepsHome} steps.");
                 if (CanQuitLevel && !quit)
                 {
-                    quit = true;
-                    TryToQuitLevel();
+                    quit = TryToQuitLevel();
                 }
                 else if (TakesTaps)
                 {

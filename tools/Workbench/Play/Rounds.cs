@@ -9,8 +9,9 @@ static class Rounds
     public readonly record struct Round(bool Won, int Taps, int Moves);
 
     /// <param name="moves">Moves to play with in place of the level's own, to see how many it takes.</param>
+    /// <param name="plain">Played as a plain player would, rather than as well as the bot can.</param>
     /// <returns>None when the round stalled or logged an error.</returns>
-    public static Round? Play(int level, int seed, int? moves = null)
+    public static Round? Play(int level, int seed, int? moves = null, bool plain = false)
     {
         try
         {
@@ -19,7 +20,7 @@ static class Rounds
                 using var game = TestGame.InLevel(level, options => options with { Seed = seed });
                 if (moves is { } given)
                     TestGame.GiveMoves(given);
-                var bot = new Bot(game);
+                var bot = new Bot(game) { Plain = plain };
                 var won = bot.Play();
                 if (won)
                     game.ReachMap();

@@ -10,12 +10,17 @@ namespace Copperpot.Workbench;
 /// <summary>
 /// Sets each level's move limit from the bot's play: it plays with moves to spare and counts those it used, and the
 /// limit is what lets it win as often as the level's place in the campaign wants. A teaching level keeps its limit.
+/// Played as a plain player instead, it only raises limits, to where that player wins most rounds, and keeps the
+/// wins it has.
 /// </summary>
 static partial class TuneCommand
 {
     /// <summary>More than any level takes.</summary>
     const int SpareMoves = 150;
     const int FewestMoves = 12;
+
+    /// <summary>How often a plain player should win a level of the first stretch.</summary>
+    public const double PlainTarget = 0.8;
 
     public static Command Create()
     {
@@ -28,6 +33,10 @@ static partial class TuneCommand
         var seeds = CommandOptions.WithDefault<int>("--seeds", "How often each level is played.", 5);
         var wins = CommandOptions.WithDefault<string>("--wins", "The file of kept wins to add to.", Wins.DefaultFile);
         var jobs = CommandOptions.WithDefault<int>("--jobs", "How many processes share the levels.", 1);
+        var plain = new Option<bool>("--plain")
+        {
+            Description = "Only raise limits, to where a plain player wins most rounds; the kept wins stay.",
+        };
         var command = new Command(
             "tune",
             "Sets move limits from the bot's play, and keeps a winning seed of each level."
@@ -38,6 +47,7 @@ static partial class TuneCommand
             seeds,
             wins,
             jobs,
+            plain,
         };
         command.SetAction(line =>
         {
@@ -53,13 +63,15 @@ static partial class TuneCommand
                 return 1;
             }
             return line.GetValue(jobs) > 1 && chosen.Count > 1
-                ? Share(
-                    chosen,
-                    line.GetValue(seed),
-                    line.GetValue(seeds),
-                    line.GetRequiredValue(wins),
-                    line.GetValue(jobs)
-                )
+                    ? Share(
+                        chosen,
+                        line.GetValue(seed),
+                        line.GetValue(seeds),
+                        line.GetRequiredValue(wins),
+                        line.GetValue(jobs),
+                        line.GetValue(plain)
+                    )
+                : line.GetValue(plain) ? RunPlain(chosen, line.GetValue(seed), line.GetValue(seeds))
                 : Run(chosen, line.GetValue(seed), line.GetValue(seeds), line.GetRequiredValue(wins));
         });
         return command;
@@ -100,7 +112,7 @@ static partial class TuneCommand
     /// are added to those once all have ended, so that no two processes ever write one file; a run that is stopped
     /// leaves them there.
     /// </summary>
-    static int Share(List<int> levels, int firstSeed, int seeds, string winsFile, int jobs)
+    static int Share(List<int> levels, int firstSeed, int seeds, string winsFile, int jobs, bool plain)
     {
         string JobFile(int job) => $"{Path.GetFullPath(winsFile)}.{job}";
         var (totals, succeeded) = Jobs.Run(levels, jobs, (share, job) =>
@@ -114,6 +126,7 @@ static partial class TuneCommand
                 seeds.ToString(CultureInfo.InvariantCulture),
                 "--wins",
                 JobFile(job),
+                .. plain ? ["--plain"] : Array.Empty<string>(),
             ]
         );
         var all = Wins.Read(winsFile);
@@ -155,6 +168,53 @@ static partial class TuneCommand
         }
         Console.WriteLine($"levels={levels.Count} kept={kept} never_won={unwon}");
         return unwon > 0 ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Raises each level's limit to where the plain player wins <see cref="PlainTarget"/> of the rounds, and never
+    /// lowers one, so that every kept win still holds. A teaching level is raised too: its layout and its steps are
+    /// its lesson, not its limit.
+    /// </summary>
+    static int RunPlain(List<int> levels, int firstSeed, int seeds)
+    {
+        var (raised, wanting) = (0, 0);
+        foreach (var level in levels)
+        {
+            var file = Path.Combine(Content.LocateFolder(), "levels", $"{level}.level");
+            if (!File.Exists(file))
+                continue;
+            List<int?> used =
+            [
+                .. Enumerable
+                    .Range(firstSeed, seeds)
+                    .Select(seed =>
+                        Rounds.Play(level, seed, SpareMoves, plain: true) is { Won: true } round
+                            ? round.Moves
+                            : (int?)null
+                    ),
+            ];
+            var text = File.ReadAllText(file);
+            var current = int.Parse(
+                MovesLine().Match(text).Value["moves ".Length..].Trim(),
+                CultureInfo.InvariantCulture
+            );
+            var limit = Math.Max(current, Limit(used, PlainTarget));
+            if (limit > current)
+            {
+                File.WriteAllText(file, MovesLine().Replace(text, $"moves {limit}", 1));
+                raised++;
+            }
+            var share = used.Count(moves => moves <= limit) / (double)used.Count;
+            wanting += share < PlainTarget ? 1 : 0;
+            var rounds = string.Join(' ', used.Select(moves => moves?.ToString(CultureInfo.InvariantCulture) ?? "-"));
+            Console.WriteLine(
+                FormattableString.Invariant(
+                    $"level {level}: used {rounds}, limit {current} to {limit}, wins {share:P0} for {PlainTarget:P0}"
+                )
+            );
+        }
+        Console.WriteLine($"levels={levels.Count} raised={raised} short={wanting}");
+        return wanting > 0 ? 1 : 0;
     }
 
     /// <summary>A level drawn by hand for its lesson keeps its limit; only a winning seed is looked for.</summary>

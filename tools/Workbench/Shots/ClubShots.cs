@@ -48,6 +48,13 @@ sealed class ClubShots : IShotSource
         game.Click(Texts.Get("JoinClub"));
         game.RunUntil(() => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 30);
         Take("club-home-chat", 4);
+        game.Click("ClubAskLives");
+        Take("club-home-asked", 2);
+        game.Click("ClubChatPost");
+        InputFeed.Current.Type("Fresh scones at mine");
+        Take("club-home-write", 1);
+        game.PressKey(Key.Enter);
+        game.RunFor(1);
         game.Click("ClubTasks");
         Take("club-home-tasks", 3);
         game.Click("ClubActivity");

@@ -68,6 +68,46 @@ sealed class EventShots : IShotSource
         game.Click(Texts.Get("WOFT_Spin"));
         game.RunFor(8);
         Take(game, studio, WOFTSpinWheelDialog.DialogId + "-won");
+        ShootEpisode(game, studio);
+    }
+
+    /// <summary>The jam fair: its intro, its quest list with and without the first lesson, its teaser and its map corner.</summary>
+    static void ShootEpisode(TestGame game, Studio studio)
+    {
+        LiveEventStage.StartNow(game, EventType.MOD_CON_EPISODE);
+        LiveEventStage.Quiet(game);
+        game.RunUntil(() => EpisodeManager.Instance.GetFirstActiveEpisodeModConId().Length > 0, 10);
+        var fair = LiveEventManager.Instance.GetLiveEvent(EventType.MOD_CON_EPISODE)!;
+        var episode = fair.eventData.modConEpisodeData!.episodeId;
+        fair.OpenIntroDialog(false);
+        Take(game, studio, ModConEventIntroDialog.DialogId, 1.2);
+
+        EpisodeManager.Instance.FinishQuest("ev_fair_q_00");
+        game.RunFor(1);
+        fair.OpenMainModal(false);
+        game.RunFor(2);
+        studio.Take(game, "event-" + ModConEventQuestDialog.DialogId + "-lesson");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(0.4);
+        ServiceLocator.UserState.EpisodeManagerState.TutorialSeen = true;
+        fair.OpenMainModal(false);
+        Take(game, studio, ModConEventQuestDialog.DialogId, 2);
+
+        UIManager.Instance.OpenDialog<ModConLockedDialog>(ModConLockedDialog.DialogId, false, d => d.Init(episode));
+        Take(game, studio, ModConLockedDialog.DialogId);
+
+        // The stall and the cart go up as the player plays the fair's quests.
+        GameData.Stars = 5;
+        foreach (var quest in new[] { "ev_fair_q_01", "ev_fair_q_02" })
+        {
+            var done = false;
+            EpisodeManager.Instance.StartQuest(quest, () => done = true);
+            game.ClickOnUntil(() => done, "the quest " + quest + " is played");
+        }
+        UIManager.Instance.CloseAllDialogs();
+        game.ReachMap();
+        game.RunFor(2);
+        studio.Take(game, "event-map-fair");
     }
 
     static void Open(TestGame game, Studio studio, string id, double after = 0.8)

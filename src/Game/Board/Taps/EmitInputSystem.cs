@@ -16,10 +16,21 @@ public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanu
 
     public void Execute()
     {
-        if (!Input.PointerPressed || IsAIsTurn || Camera.Main is not { } camera)
+        if (!(Input.PointerPressed || Input.PointerReleased) || IsAIsTurn || Camera.Main is not { } camera)
             return;
 
         var point = camera.ScreenToWorldPoint(Input.PointerPosition).Xy();
+        if (Input.PointerReleased)
+        {
+            // The release is marked on whatever lies under it; only the press makes a tap.
+            if (Physics.OverlapPoint(point)?.Node.Position is { } released)
+            {
+                var up = contexts.input.CreateEntity();
+                up.AddGridInput((int)released.X, (int)released.Y);
+                up.isTouchUp = true;
+            }
+            return;
+        }
         if (GameData.LevelWon)
             contexts.input.CreateEntity().AddGeneralInput(point.X, point.Y);
         if (Physics.OverlapPoint(point, TokenLayers)?.Node.Position is not { } piece)

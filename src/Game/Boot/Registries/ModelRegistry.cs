@@ -17,6 +17,10 @@ public static class ModelRegistry
         return (T)model!;
     }
 
+    /// <summary>Null, without a word, for a model that is not bound yet.</summary>
+    public static T? TryGet<T>()
+        where T : BaseModel => modelMap.GetValueOrDefault(typeof(T)) as T;
+
     public static void UnBind<T>()
         where T : BaseModel => modelMap.Remove(typeof(T));
 

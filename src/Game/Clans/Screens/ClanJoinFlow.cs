@@ -56,7 +56,11 @@ public static class ClanJoinFlow
             _ => SuccessfullyJoinedClan(club, onJoin, onAnalytic, onClubSuccessfullyJoined),
             error =>
             {
-                ClanDebug.LogError(error.Message);
+                // A refusal by the club's own rules, as of an invitation-only club, is the player's answer, no fault.
+                if (error is ClanError)
+                    HostLog.Warning("Joining a club was refused: " + error.Message);
+                else
+                    ClanDebug.LogError(error.Message);
                 ShowFailedJoinMessage();
                 tab.EnableButton();
                 onJoin(false);

@@ -31,13 +31,13 @@ public class ClansPlayerRow : BaseUI
             return Kit.Row(
                     12f,
                     badge,
+                    // The name takes the width that the decorations leave, so that every row starts at one edge.
                     Kit.Column(
                             0f,
                             Kit.Text("", TextStyles.Number, out row.nameField),
                             Kit.Text("", TextStyles.Caption, out row.rankField)
                         )
-                        .Wide(300f),
-                    Kit.Spring(),
+                        .Growing(),
                     Kit.Pill(Skin.TealPill, Kit.Text("ClubYou", TextStyles.Light with { Size = 20f }))
                         .As(out row.selfDecoration),
                     Kit.Icon(Icons.Star, 30f).As(out row.adminDecoration),

@@ -22,7 +22,7 @@ public partial class LiveEventData : LinkedConfigData
     public PowerupType targetPowerUp;
     public bool isZrPvP;
     public bool isTampTriggered;
-    public bool guitarPicksEnabled;
+    public bool guitarPicksEnabled = true;
     public RewardType[] rewardTypesToBeCalledOutOnIntro = [];
     public long extraTimespanAfterEndForUIFlow;
     public CollectionType collectionEventTarget = new();

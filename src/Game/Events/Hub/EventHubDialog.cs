@@ -58,7 +58,7 @@ public class EventHubDialog() : HudHidingDialog(DialogId)
             var events = Kit.Column(
                     8f,
                     featured,
-                    Kit.ScrollList(out dialog.eventsList, 780f, 260f, Axis.Horizontal),
+                    Kit.ScrollList(out dialog.eventsList, 780f, 256f, Axis.Horizontal),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
                         .Inactive()
                         .As(out dialog.eventsCommingSoonObject)

@@ -168,12 +168,12 @@ public class GeneralEventHubTile : BaseEventHubTile
             Kit.Pressable(
                     Kit.Box(
                             EventLook.TileWidth,
-                            250f,
+                            236f,
                             Kit.Text("", TextStyles.Heading, out tile.title)
                                 .AtMost(210f)
                                 .Pinned(Alignment.Top, 0f, -14f),
                             Kit.Box(EventLook.TileWidth, 160f).Named("Progress").At(0f, 0f).As(out tile.progressPanel),
-                            EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 14f),
+                            EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 24f),
                             Kit.Tag("EventHub_New")
                                 .Pinned(Alignment.TopRight, 6f, 10f)
                                 .Inactive()
@@ -199,6 +199,8 @@ public class GeneralEventHubTile : BaseEventHubTile
             EventType.WIN_STREAK_EVENT => EventWinStreakButtonMediator.Button,
             EventType.TIME_LIMITED_CURRENCY => EventTLCButtonMediator.Button,
             EventType.MOD_CON_EPISODE => EventEpisodeButtonMediator.Layout,
+            EventType.RESERVE_ROOM => EventReserveRoomButtonMediator.Button,
+            EventType.POWER_UP_CREATION => EventPowerUpButtonMediator.Button,
             _ => Content.Load<Template>($"eventHub/items/{kind}"),
         };
 
@@ -214,6 +216,11 @@ public class GeneralEventHubTile : BaseEventHubTile
             button.eventButton.Interactable = false;
             button.timerContainer?.SetActive(false);
             button.RefreshSelf();
+        }
+        if (item.Get<EventEpisodeButtonMediator>() is { } episode)
+        {
+            episode.isEventHubItem = true;
+            episode.UpdateVisibility();
         }
         item.SetActive(true);
         ServiceLocator.Async.OnNextFrame(() => onHubItemInstantiated(eventType));

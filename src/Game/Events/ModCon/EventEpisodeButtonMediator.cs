@@ -14,6 +14,9 @@ public class EventEpisodeButtonMediator : Behaviour
     public UIButton button = null!;
     public Slider? progressSlider;
     public CountdownTimer countdown = null!;
+
+    /// <summary>On a tile of the event hub, which shows the countdown itself.</summary>
+    public bool isEventHubItem;
     public RectNode newLabel = null!;
     public RectNode lockedState = null!;
     public Label unlockText = null!;
@@ -141,7 +144,7 @@ public class EventEpisodeButtonMediator : Behaviour
             .Concat(events.GetNewEventsAddedRecently(true))
             .Contains(EventType.MOD_CON_EPISODE);
         newLabel.SetActive(isNew);
-        countdown.Node.SetActive(!isNew);
+        countdown.Node.SetActive(!isNew && !isEventHubItem);
         if (!isNew)
             countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
         ShowBadge();

@@ -1,3 +1,4 @@
+using System.Collections;
 using EventType = Copperpot.Game.LiveEventData.EventType;
 
 namespace Copperpot.Game;
@@ -66,7 +67,9 @@ public class ModConEventIntroDialog() : HudHidingDialog(DialogId)
             CloseDialog();
             return;
         }
-        timer.SetTimer(EpisodeManager.GetTimeRemaining(episodeId));
+        // An episode that runs for as long as a window of a recurring event has no dates of its own: the window's are its.
+        var left = EpisodeManager.GetTimeRemaining(episodeId);
+        timer.SetTimer(left > TimeSpan.Zero ? left : LiveEventManager.Instance.GetTimeRemaining(liveEventId));
         var pictures = data.modConEpisodeData ?? new();
         EventPictures.Load(background, pictures.eventIntroBgSpriteId, pictures.eventIntroBgSprite);
         EventPictures.Load(decoration, pictures.eventDecoSpriteId, pictures.eventDecoSprite);
@@ -128,6 +131,10 @@ public class ModConEventQuestDialog : BaseQuestDialog
 {
     public const string DialogId = ModConEvent.ModConMainDialogId;
     public const string EventStartPopupId = ModConEvent.ModConIntroDialogId;
+    public const string tutorialMessage1 = "ModCon_FTUE1";
+    public const string tutorialMessage2 = "ModCon_FTUE2";
+    public const string tutorialMessage3 = "ModCon_FTUE3";
+    public const string tutorialMessage4 = "ModCon_FTUE4";
 
     string liveEventId = "";
     string episodeId = "";
@@ -140,6 +147,11 @@ public class ModConEventQuestDialog : BaseQuestDialog
     Label progressText = null!;
     UIButton backButton = null!;
     UIButton infoButton = null!;
+    RectNode tutorialRoot = null!;
+    RectNode backgroundRoot = null!;
+    IEnumerator? tutorial;
+    Node barParent = null!;
+    int barIndex;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
@@ -162,7 +174,9 @@ public class ModConEventQuestDialog : BaseQuestDialog
                         )
                     )
                     .WithClose(out dialog.backButton)
-                    .At(0f, -40f)
+                    .At(0f, -40f),
+                Kit.Backdrop(Palette.Backdrop.WithAlpha(0.45f)).Named("TutorialShade").As(out dialog.backgroundRoot),
+                new RectNode("Tutorial").Stretch().Solid().Inactive().As(out dialog.tutorialRoot)
             );
         });
 
@@ -188,6 +202,8 @@ public class ModConEventQuestDialog : BaseQuestDialog
 
     public override void OnCreate()
     {
+        backgroundRoot.SetActive(false);
+        (barParent, barIndex) = (dayProgressMediator.Node.Parent!, dayProgressMediator.Node.SiblingIndex);
         backButton.Bind(CancelDialog, DialogId);
         infoButton.Bind(OpenInfo, DialogId);
         timer.StatusChanged += ended =>
@@ -226,18 +242,107 @@ public class ModConEventQuestDialog : BaseQuestDialog
         ListTasks(episode);
         dayProgressMediator.SetChapter(episodeId, false);
         dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveModcons);
+        if (!GameData.UserState.EpisodeManagerState.TutorialSeen && tutorial is null)
+            tutorial = ServiceLocator.Async.Run(Tutorial());
         dayProgressMediator.SetViewAndProgress(true);
     }
+
+    /// <summary>The first time: the tasks, the first of them, and the reward bar, each brought before the shade.</summary>
+    IEnumerator Tutorial()
+    {
+        yield return null;
+        tutorialRunning = true;
+        var tasks = taskList.Content!.Children.Select(row => row.Get<TaskElement>()).OfType<TaskElement>().ToList();
+        SetButtons(false);
+        Shade();
+        yield return Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
+
+        if (taskList.Content!.Children.FirstOrDefault() is RectNode first)
+        {
+            var placeholder = new RectNode(Placeholder) { SizeDelta = first.SizeDelta };
+            placeholder.SetParent(taskList.Content);
+            placeholder.SiblingIndex = 0;
+            first.SetParent(tutorialRoot, keepWorld: true);
+        }
+        yield return Say(tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
+        yield return Say(tutorialMessage3, TutorialSequencePopUpShowType.FromTop);
+
+        PutBack();
+        Shade();
+        dayProgressMediator.Node.SetParent(tutorialRoot, keepWorld: true);
+        yield return Say(tutorialMessage4, TutorialSequencePopUpShowType.FromBottom);
+
+        PutBack();
+        GameData.UserState.EpisodeManagerState.TutorialSeen = true;
+        tutorialRunning = false;
+        SetButtons(true);
+        tutorial = null;
+
+        void SetButtons(bool on)
+        {
+            foreach (var task in tasks)
+                task.SetButtonInteractivity(on);
+            backButton.Interactable = infoButton.Interactable = on;
+        }
+    }
+
+    void Shade()
+    {
+        tutorialRoot.SetActive(true);
+        backgroundRoot.SetActive(true);
+        backgroundRoot.SetParent(tutorialRoot, keepWorld: true);
+        backgroundRoot.SiblingIndex = 0;
+    }
+
+    const string Placeholder = "Tutorial Placeholder";
+
+    /// <summary>Returns what the lesson lifted before the shade, also when the dialog closes in the middle of it.</summary>
+    void PutBack()
+    {
+        foreach (var row in taskList.Content!.Children.Where(row => row.Name == Placeholder).ToList())
+            row.DestroyNow();
+        foreach (var row in tutorialRoot.Children.Where(row => row.Get<TaskElement>() is not null).ToList())
+        {
+            row.SetParent(taskList.Content, keepWorld: true);
+            row.SiblingIndex = 0;
+        }
+        if (dayProgressMediator.Node.Parent == tutorialRoot)
+        {
+            dayProgressMediator.Node.SetParent(barParent, keepWorld: true);
+            dayProgressMediator.Node.SiblingIndex = barIndex;
+        }
+        if (backgroundRoot.Parent == tutorialRoot)
+        {
+            backgroundRoot.SetParent(tutorialRoot.Parent, keepWorld: true);
+            backgroundRoot.SiblingIndex = tutorialRoot.SiblingIndex;
+        }
+        backgroundRoot.SetActive(false);
+        tutorialRoot.SetActive(false);
+    }
+
+    static IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
+        TutorialSequencePopup.OpenAndWait(
+            new(key, placement) { Background = TutorialSequencePopup.BgType.Transparent }
+        );
 
     public override void OnClose()
     {
         base.OnClose();
         OutgameHudStateManager.Release(DialogId);
+        if (tutorial is { } running)
+        {
+            // Closed by its countdown mid-lesson: the lesson comes again at the next opening.
+            ServiceLocator.Async.Stop(running);
+            tutorial = null;
+            tutorialRunning = false;
+            PutBack();
+            backButton.Interactable = infoButton.Interactable = true;
+        }
     }
 
     public override void CancelDialog()
     {
-        if (!OutGameTutorialHelper.IsInTutorial && !UIManager.Instance.IsUIBlocked)
+        if (!OutGameTutorialHelper.IsInTutorial && !UIManager.Instance.IsUIBlocked && !tutorialRunning)
             CloseDialog();
     }
 

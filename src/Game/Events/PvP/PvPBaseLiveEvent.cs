@@ -141,6 +141,12 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
 
     void CalculateRewardOrFinishEvent()
     {
+        // A player who never scored joined no group and holds no place, so there is nothing to ask the server for.
+        if (eventManagerState.GetEventStateForIdIfExists(eventData.id) is not { Score: >= 1 })
+        {
+            liveEventManager.FinishEvent(eventData.id, false);
+            return;
+        }
         Service.OnEventRewardsCalculated += Calculated;
         Service.OnEventRewardsCalculationFailed += Failed;
         if (Service.CalculateRewardForEvent(eventData.id))
@@ -167,9 +173,14 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
 
         Unsubscribe();
         CancelTimer();
-        HostLog.Error(
-            "ZR Call to calculate rewards for event id " + eventId + " ended in failure with error " + error.Message
-        );
+        var message =
+            "ZR Call to calculate rewards for event id " + eventId + " ended in failure with error " + error.Message;
+        // A final answer, such as a player who scored only after the groups closed, ends the event without rewards,
+        // which is no fault of the game.
+        if (final)
+            HostLog.Warning(message);
+        else
+            HostLog.Error(message);
         if (final)
             liveEventManager.FinishEvent(eventId, false);
         else

@@ -322,21 +322,42 @@ public class EventTLCTagMediator : Behaviour
 public class TLCEventHudDisplay : Behaviour
 {
     public Label tlcEventScore = null!;
+    Image currencyIcon = null!;
 
     static TimeLimitedCurrencyEvent? Currency =>
         LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
 
+    /// <summary>The counter of the level-complete bar, which counts the level's earnings on to the balance.</summary>
+    public static RectNode Build(out HudDisplay counter, out TLCEventHudDisplay display)
+    {
+        display = new TLCEventHudDisplay();
+        var node = HudDisplay.Build(Icons.EventCoin, out counter);
+        display.tlcEventScore = counter.Amount;
+        display.currencyIcon = counter.Icon.Require<Image>();
+        return node.With(display);
+    }
+
     public void SetTLCAmount()
     {
-        Node.SetActive(Currency is not null);
-        if (Currency is { } currency)
+        if (Shows() is { } currency)
             tlcEventScore.Text = currency.GetCurrentTLCAvilable().ToString();
     }
 
     public void SetAmountWithoutJustEarned()
     {
-        Node.SetActive(Currency is not null);
-        if (Currency is { } currency)
+        if (Shows() is { } currency)
             tlcEventScore.Text = (currency.GetCurrentTLCAvilable() - currency.CurrencyForAttemptsCache).ToString();
+    }
+
+    /// <summary>Hides the counter while no currency event runs, and otherwise shows the event's own coin.</summary>
+    TimeLimitedCurrencyEvent? Shows()
+    {
+        if (Currency is not { } currency)
+        {
+            Node.SetActive(false);
+            return null;
+        }
+        currencyIcon.Sprite = BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin;
+        return currency;
     }
 }

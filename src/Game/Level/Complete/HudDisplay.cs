@@ -12,6 +12,8 @@ public class HudDisplay : Behaviour
 
     public RectNode Icon { get; private set; } = null!;
 
+    public Label Amount => amount;
+
     public static RectNode Build(Sprite icon, out HudDisplay display, float width = 170f)
     {
         display = new();

@@ -16,6 +16,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     HudDisplay oomHudDisplay = null!;
     HudDisplay reserveRoomHudDisplay = null!;
     HudDisplay tlcEventHudDisplay = null!;
+    TLCEventHudDisplay tlcEventHud = null!;
     HudDisplay goldDisplay = null!;
     HudDisplay silverDisplay = null!;
     Node heartsHudDisplay = null!;
@@ -51,7 +52,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
                         HudDisplay.Build(Icons.Moves, out hud.oomHudDisplay),
                         HudDisplay.Build(Icons.Star, out hud.starsHudDisplay, 140f),
                         HudDisplay.Build(Icons.Trophy, out hud.reserveRoomHudDisplay),
-                        HudDisplay.Build(Icons.Gift, out hud.tlcEventHudDisplay),
+                        TLCEventHudDisplay.Build(out hud.tlcEventHudDisplay, out hud.tlcEventHud),
                         HudDisplay.Build(Icons.Gold, out hud.goldDisplay),
                         HudDisplay.Build(Icons.Silver, out hud.silverDisplay)
                     )
@@ -119,7 +120,10 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         goldDisplay.SetAmount(GameData.Gold);
         silverDisplay.SetAmount(GameData.Silver);
         ShowScore(reserveRoomHudDisplay, ReserveRoomId);
-        ShowScore(tlcEventHudDisplay, CurrencyEventId);
+        if (withAllPlayerAmounts || ActiveLevel.Info.levelWon != true)
+            tlcEventHud.SetTLCAmount();
+        else
+            tlcEventHud.SetAmountWithoutJustEarned();
 
         void ShowScore(HudDisplay display, string eventId)
         {

@@ -57,6 +57,9 @@ public class TrellisAnimatorAnimatorController : MapAnimationController
     public const string Appear = "appear";
     public const string Disappear = "disappear";
 
+    /// <summary>A little bounce, as when a scene makes much of a decoration.</summary>
+    public const string Jiggle = "jiggle";
+
     public List<Node> options = [];
 
     public override void PlayShow()

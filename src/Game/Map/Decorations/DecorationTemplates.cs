@@ -93,9 +93,10 @@ static class DecorationTemplates
     static Node Build(DecorationLayout layout)
     {
         var root = new Node().With(new MapObjectView());
-        var (appear, disappear) = (
+        var (appear, disappear, jiggle) = (
             new Clip(TrellisAnimatorAnimatorController.Appear, Flourish),
-            new Clip(TrellisAnimatorAnimatorController.Disappear, Flourish)
+            new Clip(TrellisAnimatorAnimatorController.Disappear, Flourish),
+            new Clip(TrellisAnimatorAnimatorController.Jiggle, Flourish)
         );
         foreach (var (index, piece) in layout.pieces.Index())
         {
@@ -126,6 +127,12 @@ static class DecorationTemplates
             if (piece.order < 0)
                 continue;
             appear.Scale(path, (start, 0.3f), (start + 0.4f, 1f, Ease.OutBack));
+            jiggle.Stretch(
+                path,
+                (start, Vector2.One),
+                (start + 0.15f, new(1.05f, 0.95f), Ease.OutQuad),
+                (start + 0.4f, Vector2.One, Ease.OutBack)
+            );
             disappear.Scale(path, (start, 1f), (start + 0.3f, 0.3f, Ease.InBack));
         }
 
@@ -140,7 +147,7 @@ static class DecorationTemplates
         }
         layout.upgradeEffects.ForEach(effect => StagedView(effect, root));
 
-        return root.With(new Animator(StateMachine.Triggered(new("Idle"), appear, disappear)))
+        return root.With(new Animator(StateMachine.Triggered(new("Idle"), appear, disappear, jiggle)))
             .With(
                 new TrellisAnimatorAnimatorController
                 {

@@ -15,16 +15,15 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         var config = ServiceLocator.Config;
         if (
             !config.Get<QuestConfig>().TryGetValue(questId, out var quest)
-            || !config
-                .Get<SequenceConfig>()
-                .TryGetValue(questId == PrestigeQuestId ? PrestigeSequenceId() : quest.sequenceId, out var record)
+            || !config.Get<SequenceConfig>().TryGetValue(quest.sequenceId, out var record)
         )
         {
             HostLog.Error("Failed to start sequence for unknown quest : " + questId);
             return;
         }
 
-        if (record.sequence.GUID == "")
+        var sequence = questId == PrestigeQuestId ? PrestigeSequence(record) : record.sequence;
+        if (sequence is not { GUID.Length: > 0 })
         {
             onSequenceFinished();
             return;
@@ -32,7 +31,7 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
 
         MapManager.Instance.SetCameraCinematic(true);
         QuestsTool.Instance.StartSequence(
-            record.sequence,
+            sequence,
             null,
             () =>
             {
@@ -43,11 +42,29 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
         );
     }
 
-    static string PrestigeSequenceId() =>
-        ServiceLocator.Config.Get<PrestigeInitConfig>().mode switch
+    /// <summary>The arrival of the counter is told at the length that the prestige mode asks for.</summary>
+    static WeakReference? PrestigeSequence(SequenceData own)
+    {
+        var mode = ServiceLocator.Config.Get<PrestigeInitConfig>().mode;
+        string? id = mode switch
         {
             PrestigeInitConfig.PrestigeMode.LongVersion => "Ch1_ReplaceIslandCab_Prestige",
             PrestigeInitConfig.PrestigeMode.ShortVersion => "Ch1_ReplaceIslandCab_PrestigeShort",
-            _ => "Ch1_ReplaceIslandCab",
+            PrestigeInitConfig.PrestigeMode.Off => "Ch1_ReplaceIslandCab",
+            _ => null,
         };
+        if (id is null)
+        {
+            HostLog.Error($"Unknown prestige mode: '{mode}'");
+            return own.sequence;
+        }
+
+        var chosen = SequenceHelper.GetSequence(id);
+        if (chosen is { GUID.Length: > 0 } && id != own.id)
+            HostLog.Info(
+                $"Sequence id for a quest '{PrestigeQuestId}' has been replaced from '{own.sequence.GUID}' to "
+                    + $"'{chosen.GUID}' because of prestige mode '{mode}' set in the Config"
+            );
+        return chosen;
+    }
 }

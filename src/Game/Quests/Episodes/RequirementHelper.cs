@@ -44,7 +44,7 @@ public static class RequirementHelper
             Kind.Level => !(ServiceLocator.UserState.MaxLevel < Number(requirement)),
             Kind.StartTime => ignoreTimes || !(Clock.UtcNow <= TimeOf(requirement)),
             Kind.EndTime => ignoreTimes || !(Clock.UtcNow >= TimeOf(requirement)),
-            Kind.LiveEvent => LiveEventManager.Instance.GetLiveEvent(requirement.id) is not null,
+            Kind.LiveEvent => LiveEventManager.Instance.HasLiveEventOrWindow(requirement.id),
             _ => Unknown(requirement.type),
         };
 

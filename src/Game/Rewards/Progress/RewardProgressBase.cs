@@ -85,6 +85,9 @@ public abstract partial class RewardProgressBase : BaseUI
                 isProgressBarPaused = true;
                 Tween.Delay(rewardGiftboxDelay, TriggerRewardAwarding, unscaled: false).For(this);
             }
+            // The milestone that was due when the bar began to fill may be gone by now, as when its event ended.
+            else if (ready && !isProgressBarPaused)
+                UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
             onFillBarComplete?.Invoke();
         }
     }
@@ -94,8 +97,12 @@ public abstract partial class RewardProgressBase : BaseUI
     public virtual void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition)
     {
         isProgressBarPaused = rewardIndex >= 0;
+        // Nothing to award after all, as when the event closed meanwhile: the interface must not stay held for it.
         if (!isProgressBarPaused)
+        {
+            UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
             return;
+        }
         if (rewardIcons.ElementAtOrDefault(rewardIndex) is { } marker)
             marker.ShowComplete(() => OpenRewards(marker.GetIconTransform()));
         else

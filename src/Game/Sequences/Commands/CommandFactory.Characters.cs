@@ -31,16 +31,85 @@ partial class CommandFactory
             ["CharacterOverrideController"] = OverrideController,
             ["CharacterResetController"] = args =>
                 Do(() => Characters.GetAgent(args[0])?.UpdateOverrideController(null)),
-            ["CharacterSetAnimation"] = args => Direct(args, agent => agent.TriggerAnimation(args[1])),
+            ["CharacterSetAnimation"] = SetAnimation,
             ["CharacterStartBehaviour"] = args =>
-                Direct(args, agent =>
-                    agent.SetDefaultBehaviour(AgentIdleBehaviourTypeHelper.SafeStringToType(args[1]))
-                ),
-            ["ShowCharacter"] = args => Direct(args, _ => { }),
+                Direct(args, agent => agent.SetDefaultBehaviour(CharacterStartBehaviourHelper.StringToId(args[1]))),
+            ["ShowCharacter"] = args => new SimpleCommand(
+                () =>
+                {
+                    if (Characters.GetAgent(args[0]) is { } agent)
+                        agent.Show();
+                    else
+                        HostLog.Error("Agent was not found! Agents id: " + args[0]);
+                },
+                warmUp: Placed(args[0])
+            ),
             ["HideCharacter"] = args => Direct(args, agent => agent.Hide()),
+            ["ChangeCharacterSkin"] = SkinCommands.ChangeSkin,
+            ["ResetAllCharacterSkinsToDefault"] = _ => SkinCommands.ResetAll(),
+            ["ResetCharacterSkinToDefault"] = SkinCommands.Reset,
+            ["PlayCinematic"] = args => new PlayCinematicCommand(args[0], args.Number(1)),
             ["WaitForCharacterReachedDestination"] = args =>
                 Until(() => Characters.GetAgent(args[0])?.ReachedDestination() != false),
         };
+
+    /// <summary>
+    /// Plays an animation on the character's map agent, else on its figure beside a dialogue. An attach point, and
+    /// after a comma a decoration, make the clip's prop there the object named, and leave the decoration where it is
+    /// put down.
+    /// </summary>
+    static SimpleCommand SetAnimation(CommandArguments args)
+    {
+        var (characterId, animationId, prop) = (args[0], args[1], args[3]);
+        var spawnParent = args[2].Split(',', StringSplitOptions.TrimEntries);
+        var attachPoint = spawnParent[0];
+        var mapObjectId = spawnParent.Length > 1 ? spawnParent[1] : "";
+        return new(
+            () =>
+            {
+                CharacterBody? body = Characters.GetAgent(characterId);
+                if (body is BaseAgentMove agent)
+                    agent.Show();
+                else if (Characters.GetAnimableCharacterOrNull(characterId) is CharacterBody figure)
+                {
+                    figure.Node.SetActive(true);
+                    body = figure;
+                }
+                if (body is null)
+                {
+                    HostLog.Error("Character not found by id: " + characterId);
+                    return;
+                }
+                body.TriggerAnimation(animationId);
+                Dress(body.EventHandler);
+            },
+            // A figure beside a dialogue is named with a suffix; a map agent may not have been placed yet.
+            warmUp: report =>
+                (characterId.Contains('_') ? now => now() : Placed(characterId))(() =>
+                {
+                    if (Characters.GetAgent(characterId) is not { } agent)
+                    {
+                        report();
+                        return;
+                    }
+                    // The thing in the clip's place is readied with it. The decoration is left to the start: a clip
+                    // here begins as it is asked for, and would put the decoration down at once.
+                    if (attachPoint != "" && prop != "")
+                        agent.EventHandler?.OverridePropAtAttachPoint(attachPoint, prop);
+                    agent.LoadAnimation(animationId, report);
+                })
+        );
+
+        void Dress(PropAnimationEventHandler? handler)
+        {
+            if (attachPoint == "" || handler is null)
+                return;
+            if (prop != "")
+                handler.OverridePropAtAttachPoint(attachPoint, prop);
+            if (mapObjectId != "")
+                handler.PlaceMapObjectAtAttachPoint(attachPoint, mapObjectId);
+        }
+    }
 
     static SimpleCommand OverrideController(CommandArguments args)
     {
@@ -103,8 +172,9 @@ partial class CommandFactory
                 agent.Show();
                 direct(agent);
             },
-            warmUp: When(() =>
-                !Characters.AnimableCharacterAvailable(args[0]) || Characters.GetAgent(args[0]) is not null
-            )
+            warmUp: Placed(args[0])
         );
+
+    static Action<Action> Placed(string characterId) =>
+        When(() => !Characters.AnimableCharacterAvailable(characterId) || Characters.GetAgent(characterId) is not null);
 }

@@ -26,9 +26,10 @@ partial class CommandFactory
             ["PlayMapObjectAnimation"] = args => new CallbackCommand(done =>
                 MapObjectsController.PlayAnimation(Standing(Sets[args[0]]), args[1], done)
             ),
-            ["ReplaceMapObjectAndWaitForIt"] = args => new ReplaceMapObjectAndWaitForItCommand(Sets[args[0]]),
+            ["ReplaceMapObjectAndWaitForIt"] = args => new ReplaceMapObjectAndWaitForItCommand(Sets[args[0]], args[1]),
             ["PlaceMultiStepMapObjectAndWaitForIt"] = args => new PlaceMultiStepMapObjectAndWaitForItCommand(
-                Sets[args[0]]
+                Sets[args[0]],
+                args[1]
             ),
             ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
             ["ShowDiscoveryAndWaitForIt"] = ShowDiscovery,

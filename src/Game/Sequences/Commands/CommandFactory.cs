@@ -17,10 +17,11 @@ public static partial class CommandFactory
 
     public static bool Knows(string id) => Makers.ContainsKey(id);
 
-    /// <summary>An unknown id gives a command that does nothing.</summary>
-    public static Command CreateCommand(CommandArguments arguments)
+    /// <summary>Null for an id that names no command.</summary>
+    public static Command? CreateCommand(CommandArguments arguments)
     {
-        var command = Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) ?? new SimpleCommand();
+        if (Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) is not { } command)
+            return null;
         command.Id = arguments.Id;
         return command;
     }
@@ -40,7 +41,8 @@ public static partial class CommandFactory
             or "ShowEnterNameDialogAndWaitForIt"
             or "ReplaceMapObjectAndWaitForIt"
             or "PlaceMultiStepMapObjectAndWaitForIt"
-            or "ShowDiscoveryAndWaitForIt" => SkipRule.Stops,
+            or "ShowDiscoveryAndWaitForIt"
+            or "PlayCinematic" => SkipRule.Stops,
             _ => SkipRule.Hurries,
         };
 

@@ -1,8 +1,8 @@
 namespace Copperpot.Game;
 
 /// <summary>Lets the player build the next step of the decoration that stands; the sequence does not branch.</summary>
-public sealed class PlaceMultiStepMapObjectAndWaitForItCommand(MapObjectSetData set)
-    : ReplaceMapObjectAndWaitForItCommand(set)
+public sealed class PlaceMultiStepMapObjectAndWaitForItCommand(MapObjectSetData set, string upgradeEffectId = "")
+    : ReplaceMapObjectAndWaitForItCommand(set, upgradeEffectId)
 {
     public override void StartWarmUp(Action onComplete) => onComplete();
 

@@ -1,15 +1,27 @@
 namespace Copperpot.Game;
 
 /// <summary>Lets the player choose a set's first variant, and branches the sequence on the choice.</summary>
-public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
+public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string upgradeEffectId = "") : Command
 {
     const string HudRequester = nameof(ReplaceMapObjectAndWaitForItCommand);
     const string MainLine = "Main";
 
     string? currentSelectionId;
+    bool isConfirmed;
     bool isDone;
 
     public override bool IsDone => isDone;
+
+    /// <summary>The sequence goes on once the chosen style stands on the map.</summary>
+    public override void Update()
+    {
+        if (!isConfirmed || isDone)
+            return;
+        if (currentSelectionId is { } chosen && !MapObjectsController.IsLoadedAndVisible(chosen))
+            return;
+        Branch();
+        Finish();
+    }
 
     public override void StartWarmUp(Action onComplete)
     {
@@ -24,6 +36,7 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
 
     public override void Start()
     {
+        (isConfirmed, isDone) = (false, false);
         ServiceLocator.EventDispatcher.Dispatch<SequenceTimingPauseEvent>();
         OutgameHudStateManager.Request(HudRequester, OutgameHudState.Hidden);
         Open(
@@ -32,12 +45,20 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
                 MapObjectSetId = set.id,
                 InitialSelection = true,
                 IdOfPreviouslyVisibleObject = currentSelectionId,
+                UpgradeEffectId = upgradeEffectId is "" ? null : upgradeEffectId,
+                OnShown = () =>
+                {
+                    if (set.baseObjectId != "")
+                        MapObjectsController.HidePreview(set.baseObjectId);
+                },
                 OnOptionSelected = id => currentSelectionId = id,
                 OnCancel = Finish,
                 OnConfirm = () =>
                 {
-                    Branch();
-                    Finish();
+                    if (set.baseObjectId != "")
+                        MapObjectsController.Hide(set.baseObjectId);
+                    OutgameHudStateManager.Release(HudRequester);
+                    isConfirmed = true;
                 },
             }
         );
@@ -62,6 +83,8 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set) : Command
 
     void Finish()
     {
+        if (isDone)
+            return;
         OutgameHudStateManager.Release(HudRequester);
         ServiceLocator.EventDispatcher.Dispatch<SequenceTimingResumeEvent>();
         isDone = true;

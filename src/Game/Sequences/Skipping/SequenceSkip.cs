@@ -33,6 +33,9 @@ public sealed class SequenceSkip
         {
             isQuestFinishedCommandDone |= IsOn && command.Id == CommandFactory.StartSequencesIfQuestsFinished;
             End();
+            // A cinematic is watched from its start, and may then be hurried.
+            if (command is PlayCinematicCommand && !isQuestFinishedCommandDone)
+                OfferButton(true);
             return true;
         }
 
@@ -55,7 +58,15 @@ public sealed class SequenceSkip
 
     public void BeforeUpdate(Command running)
     {
-        if (running.SkipRule == SkipRule.Stops && IsOn)
+        if (running is PlayCinematicCommand)
+        {
+            // Every frame of a cinematic offers the button; pressed, it hurries the cinematic behind the iris.
+            if (IsOn)
+                Hurry();
+            else
+                OfferButton(true);
+        }
+        else if (running.SkipRule == SkipRule.Stops && IsOn)
             End();
         else if (IsOn)
             Hurry();
@@ -78,6 +89,7 @@ public sealed class SequenceSkip
     {
         if (!isFadeInStarted)
             UIHelper.FadeInEffectMediator();
-        (isFadeInStarted, Clock.TimeScale) = (true, FastForwardSpeed);
+        // A command that hurries itself faster, as a cinematic may, keeps its own speed.
+        (isFadeInStarted, Clock.TimeScale) = (true, float.Max(Clock.TimeScale, FastForwardSpeed));
     }
 }

@@ -34,6 +34,8 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
         sortingCanvas.OverrideSorting = overlay;
         if (overlay)
             sortingCanvas.SortingOrder = sorting;
+        // What lies behind the sheet is not what it was.
+        (bgImage as BlurredBackdrop)?.Retake();
     }
 
     public void OnPointerClick(PointerEvent pointer) => OnCLickBgPressed.Fire();

@@ -61,7 +61,7 @@ public static class InterfaceScene
         Drawing.PrewarmFolder("art/level");
         Drawing.PrewarmFolder("art/loading");
         var background = new ClickBgMediator();
-        var sheet = Kit.Backdrop(Palette.Backdrop.WithAlpha(0f))
+        var sheet = Kit.BlurredBackdrop(Palette.Backdrop.WithAlpha(0f))
             .Named("ClickBg")
             .Ref(out background.bgImage)
             .With(new Canvas { SortingOrder = BackgroundOrder }, out background.sortingCanvas)

@@ -67,9 +67,18 @@ public static partial class Kit
     public static RectNode Picture(Sprite? sprite, float width, float height, out Image image) =>
         Picture(sprite, width, height).Ref(out image);
 
-    /// <summary>A sheet of colour over the whole parent, which also stops the pointer.</summary>
+    /// <summary>
+    /// A sheet of colour over the whole parent, which also stops the pointer. With no colour given it is the dialogs'
+    /// dimmed blur of what lies behind.
+    /// </summary>
     public static RectNode Backdrop(Color? color = null) =>
-        new RectNode("Backdrop").Filling().With(new Image { Color = color ?? Palette.Backdrop });
+        color is { } given
+            ? new RectNode("Backdrop").Filling().With(new Image { Color = given })
+            : BlurredBackdrop(Palette.Backdrop);
+
+    /// <summary>The dialogs' backdrop, whose blur fades in and out with its colour on the way to <see cref="Palette.Backdrop"/>.</summary>
+    public static RectNode BlurredBackdrop(Color color) =>
+        new RectNode("Backdrop").Filling().With(new BlurredBackdrop { Color = color, FullAlpha = Palette.Backdrop.A });
 
     static RectNode Group(string name, LayoutGroup layout, IEnumerable<Node> children) =>
         new RectNode(name).With(layout).With(new SizeFitter()).With(children);

@@ -9,6 +9,7 @@ namespace Copperpot.Host;
 public sealed partial class Painter
 {
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    const int BlurShrink = 4;
 
     readonly RasterCache rasters;
     readonly SKPaint paint = new();
@@ -17,6 +18,10 @@ public sealed partial class Painter
     readonly SKRect[] atlasPart = new SKRect[1];
     readonly SKRotationScaleMatrix[] atlasPlace = [SKRotationScaleMatrix.Identity];
     readonly SKColor[] atlasTint = new SKColor[1];
+    readonly SKPaint behindPaint = new();
+    SKCanvasSaveLayerRec behindLayer;
+    SKImageFilter? blurBehind;
+    float blurSpread = float.NaN;
     SKCanvas canvas = null!;
     Texture? target;
     FrameCache? cache;
@@ -162,6 +167,69 @@ public sealed partial class Painter
     {
         clip = outerClips.Pop();
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Shows what has been drawn so far, blurred, over the whole picture. In main memory the blur is of a picture a
+    /// quarter the size, taken into <paramref name="kept"/> when it is missing, of another size, or <paramref
+    /// name="retake"/> asks, and shown again as it is otherwise; on the GPU it is made afresh in every frame.
+    /// </summary>
+    /// <param name="sigma">The blur's spread in pixels at the design height.</param>
+    public void DrawBlurredBehind(ref Texture? kept, bool retake, float sigma, float opacity)
+    {
+        if (!(opacity > 0f))
+            return;
+        var spread = sigma * Size.Y / RasterCache.DesignHeight;
+        if (target is null)
+        {
+            Flush();
+            if (blurSpread != spread)
+            {
+                blurBehind?.Dispose();
+                (blurBehind, blurSpread) = (SKImageFilter.CreateBlur(spread, spread, SKShaderTileMode.Clamp), spread);
+                behindLayer.Backdrop = blurBehind;
+                behindLayer.Paint = behindPaint;
+            }
+            behindPaint.Color = SKColors.White.WithAlpha((byte)(Maths.Clamp01(opacity) * 255f + 0.5f));
+            canvas.ResetMatrix();
+            canvas.SaveLayer(behindLayer);
+            canvas.Restore();
+            return;
+        }
+
+        var (width, height) = (Math.Max(1, (int)Size.X / BlurShrink), Math.Max(1, (int)Size.Y / BlurShrink));
+        if (kept is null || kept.Width != width || kept.Height != height)
+            (kept, retake) = (new Texture(width, height), true);
+        if (retake)
+            ShrinkAndBlur(kept, spread / BlurShrink);
+        var whole = new SKRect(0, 0, kept.Width, kept.Height);
+        var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
+        Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
+    }
+
+    unsafe void ShrinkAndBlur(Texture into, float spread)
+    {
+        Flush();
+        var source = target!;
+        using (var pixels = new SKPixmap(source.Info, (nint)source.Address))
+        using (var image = SKImage.FromPixels(pixels))
+        using (var blur = SKImageFilter.CreateBlur(spread, spread, SKShaderTileMode.Clamp))
+        using (var shrink = new SKPaint { ImageFilter = blur })
+        {
+            var drawn = SKRect.Create(origin.X, origin.Y, Size.X, Size.Y);
+            var small = into.Canvas;
+            small.Clear(SKColors.Transparent);
+            small.DrawImage(
+                image,
+                drawn,
+                new SKRect(0, 0, into.Width, into.Height),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
+                shrink
+            );
+            small.Flush();
+        }
+        GC.KeepAlive(source);
+        into.MarkChanged();
     }
 
     /// <summary>The sprite's pixels for drawing it over <paramref name="rect"/> with the given units to a design pixel.</summary>

@@ -37,7 +37,7 @@ public sealed unsafe class Texture
     internal int Version { get; private set; }
     internal SKRectI Area => new(0, 0, Width, Height);
 
-    SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+    internal SKImageInfo Info => new(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul);
 
     public void MarkChanged()
     {

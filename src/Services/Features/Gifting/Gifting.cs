@@ -7,7 +7,9 @@ public interface Gifting
 {
     void Request(string groupId, string type, DataMap? parameters, Action<bool, DataMap?>? callback);
     void Fulfill(string groupId, string requestId, Action<bool, DataMap?>? callback);
-    void Accept(string groupId, string requestId, Action<bool, DataMap?>? callback);
+
+    /// <summary>Takes what was given; with an inbox message, the server posts what it took there in the same step.</summary>
+    void Accept(string groupId, string requestId, Action<bool, DataMap?>? callback, DataMap? inbox = null);
     void GetItems(string groupId, Action<bool, DataMap?>? callback);
 }
 
@@ -21,7 +23,7 @@ public sealed class NullGifting : Gifting
     public void Fulfill(string groupId, string requestId, Action<bool, DataMap?>? callback) =>
         callback?.Invoke(false, Data.Clone(Off));
 
-    public void Accept(string groupId, string requestId, Action<bool, DataMap?>? callback) =>
+    public void Accept(string groupId, string requestId, Action<bool, DataMap?>? callback, DataMap? inbox = null) =>
         callback?.Invoke(false, Data.Clone(Off));
 
     public void GetItems(string groupId, Action<bool, DataMap?>? callback) => callback?.Invoke(false, Data.Clone(Off));
@@ -35,8 +37,14 @@ public sealed class DefaultGifting(AsyncOpManager _client) : Gifting
     public void Fulfill(string groupId, string requestId, Action<bool, DataMap?>? callback) =>
         Call("gift.fulfill", Data.Obj("gid", groupId, "rid", requestId), callback);
 
-    public void Accept(string groupId, string requestId, Action<bool, DataMap?>? callback) =>
-        Call("gift.accept", Data.Obj("gid", groupId, "rid", requestId), callback);
+    public void Accept(string groupId, string requestId, Action<bool, DataMap?>? callback, DataMap? inbox = null) =>
+        Call(
+            "gift.accept",
+            inbox is null
+                ? Data.Obj("gid", groupId, "rid", requestId)
+                : Data.Obj("gid", groupId, "rid", requestId, "inbox", inbox),
+            callback
+        );
 
     public void GetItems(string groupId, Action<bool, DataMap?>? callback) =>
         Call("gift.list", Data.Obj("gid", groupId), callback);

@@ -22,6 +22,7 @@ public sealed class SpriteAssetsSO : SettingsAsset
     public Sprite? ExtraMoves;
     public Sprite? OOMToken;
     public Sprite? TimeLimitedCurrency;
+    public Sprite? PowerUpEvent;
     public Sprite? Gold;
     public Sprite? Silver;
     public Sprite? LifeCap;

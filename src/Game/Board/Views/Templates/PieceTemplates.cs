@@ -9,9 +9,11 @@ internal static class PieceTemplates
         TokenColorIdHelper.Colors.SelectMany(color =>
             new[]
             {
-                View($"Piece{color}", () => Piece(Picture($"tokens#plain:{color}"), Picture($"tokens#stamp:{color}"))),
+                View($"Piece{color}", () =>
+                    Breathes(Piece(Picture($"tokens#plain:{color}"), Picture($"tokens#stamp:{color}")))
+                ),
                 View($"ArmoredBlocks/Armored{color}", () =>
-                    Piece(Picture($"tokens#tin:{color}"), Picture($"tokens#stamp:{color}"))
+                    Breathes(Piece(Picture($"tokens#tin:{color}"), Picture($"tokens#stamp:{color}")))
                 ),
                 View($"PowerUps/Rainbow{color}", () => Powerup($"cupcake:{color}")),
             }
@@ -82,6 +84,12 @@ internal static class PieceTemplates
             ["orderBrickWall"] = "obstacles#wall-1",
             ["bowl"] = "obstacles#bowl-icon:blue",
         }.Select(icon => new AssetEntry($"Sprites/GoalIcons/{icon.Key}", () => Art(icon.Value)));
+
+    private static Node Breathes(Node piece)
+    {
+        piece.Part("Body").With(new Breathing());
+        return piece;
+    }
 
     private static Node Powerup(string art, StateMachine? motion = null)
     {

@@ -61,7 +61,31 @@ internal static class TableTemplates
         var picture = Kit.Backdrop(Color.White).With(new InGameBackgroundThemer()).With(new CoverFit());
         var image = picture.Require<Image>();
         (image.Sprite, image.RaycastTarget) = (Art("kitchen"), false);
+        picture.With(CatLids(image));
         yield return new RectNode("Kitchen").With(canvas).With(picture);
+    }
+
+    /// <summary>The lids over the eyes of the cat in the kitchen's picture, which lies at 1280x720 with y down.</summary>
+    private static RectNode CatLids(Image kitchen)
+    {
+        var (middle, size) = (new Vector2(1052f, 591.6f), new Vector2(60f, 40f));
+        var (topLeft, bottomRight) = (middle - size / 2f, middle + size / 2f);
+        var lids = new RectNode("CatLids");
+        lids.SetAnchors(
+            new Vector2(topLeft.X / 1280f, 1f - bottomRight.Y / 720f),
+            new Vector2(bottomRight.X / 1280f, 1f - topLeft.Y / 720f)
+        );
+        lids.SetOffsets(Vector2.Zero, Vector2.Zero);
+        var shut = new Image { Sprite = Art("cat-blink"), RaycastTarget = false };
+        return lids.With(shut)
+            .With(
+                new CatBlink
+                {
+                    lids = shut,
+                    picture = kitchen,
+                    dusk = Art("kitchen-evening"),
+                }
+            );
     }
 
     /// <summary>Crops a stretched picture to the window in place of distorting it.</summary>

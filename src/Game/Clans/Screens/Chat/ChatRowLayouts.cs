@@ -37,7 +37,7 @@ public static class ChatRowLayouts
         new(row =>
         {
             row.locKey = self ? "ChatOwnLivesRequest" : "ChatLivesRequest";
-            row.invertProgress = false;
+            (row.invertProgress, row.ownRequest) = (false, self);
             var give = Kit.Button("ClubGiveLife", Tone.Go, out UIButton giveButton, ButtonSize.Small)
                 .With(new LockedLook());
             row.fulfillButton = giveButton;

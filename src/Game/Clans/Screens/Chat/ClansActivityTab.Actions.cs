@@ -62,8 +62,27 @@ partial class ClansActivityTab
 
     void StartPost()
     {
+        if (chatField.Node.ActiveSelf)
+        {
+            if (string.IsNullOrWhiteSpace(chatField.Text))
+                EndPost();
+            else
+                OnPost();
+            return;
+        }
+        requestButton.Node.SetActive(false);
+        inviteButton.Node.SetActive(false);
         chatField.Node.SetActive(true);
         chatField.Focus();
+    }
+
+    void EndPost()
+    {
+        chatField.Text = "";
+        chatField.Unfocus();
+        chatField.Node.SetActive(false);
+        requestButton.Node.SetActive(true);
+        SetInviteButton();
     }
 
     void OnSubmitted(string _) => OnPost();
@@ -76,9 +95,7 @@ partial class ClansActivityTab
         chatService.SendStandardMessage(text);
         ServiceLocator.Async.OnNextFrame(() =>
         {
-            chatField.Text = "";
-            chatField.Unfocus();
-            chatField.Node.SetActive(false);
+            EndPost();
             CheckConnectionStatus();
         });
     }

@@ -20,9 +20,8 @@ partial class ClansActivityTab
                 .Solid()
                 .As(out tab.connectionOverlay)
                 .Inactive();
-            var field = Kit.TextField("ClubChatHint", out tab.chatField, 520f)
-                .Pinned(Alignment.Bottom, -90f, 44f)
-                .Inactive();
+            // While the player writes, the field takes the place of the buttons beside the post button, which sends.
+            var field = Kit.TextField("ClubChatHint", out tab.chatField, 480f).Inactive();
             tab.chatField.CharacterLimit = ChatLineLength;
             var timer = new CountdownTimer();
             var requestFace = Kit.Row(
@@ -43,6 +42,7 @@ partial class ClansActivityTab
                 Kit.Pressable(requestFace, out tab.requestButton)
                     .Named("ClubAskLives")
                     .With(timer, out tab.requestTimer),
+                field,
                 Kit.Button(
                         Tone.Go,
                         ButtonSize.Medium,
@@ -53,7 +53,7 @@ partial class ClansActivityTab
                     .Named("ClubChatPost"),
                 Kit.RoundButton(Icons.Mail, Tone.Teal, out tab.inviteButton, 72f)
             );
-            return ClubKit.Page("ActivityTab", Kit.Column(10f, list.With(spinner, overlay), buttons), field).With(tab);
+            return ClubKit.Page("ActivityTab", Kit.Column(10f, list.With(spinner, overlay), buttons)).With(tab);
         });
 
     /// <summary>The longest chat line a player can type, as long as the chat server takes.</summary>

@@ -64,7 +64,6 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
     {
         base.Show();
         chatField.Submitted += OnSubmitted;
-        chatField.Node.SetActive(false);
         postButton.Bind(StartPost, Node.Name);
         postButton.Node.SetActive(chatService.EnableTextMessages);
         requestButton.Bind(OnRequest, Node.Name);
@@ -74,10 +73,7 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
         syncedTo = adminService.CurrentClan;
         syncedTo?.OnChange += OnClanChanged;
         selfAdmin = ClansInfoTab.RankOf(syncedTo, adminService.UserId) is < Rank.Member;
-        inviteButton.Node.SetActive(
-            ServiceLocator.Config.Get<ClansConfig>().enableInvite
-                && (syncedTo?.joinPermission == JoinPermission.Public || selfAdmin)
-        );
+        EndPost();
         CheckConnectionStatus();
         if (syncedTo is { } club && club.id != lastClan)
         {
@@ -97,6 +93,12 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
         requestTimer.StatusChanged += UpdateRequestButtonState;
         UpdateRequestButton();
     }
+
+    void SetInviteButton() =>
+        inviteButton.Node.SetActive(
+            ServiceLocator.Config.Get<ClansConfig>().enableInvite
+                && (syncedTo?.joinPermission == JoinPermission.Public || selfAdmin)
+        );
 
     public override void Hide()
     {
@@ -208,6 +210,8 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
     public int? GetFulfillmentCount(string requestId) => chatService.GetFulfillmentCount(requestId);
 
     public bool SelfFulfilled(string requestId) => chatService.PlayerHasFulfilled(requestId, chatService.UserId ?? "");
+
+    public bool OwnRequest(string requestId) => chatService.IsOwnRequest(requestId);
 
     public bool PlayerInClan(string userId) => adminService.CurrentClan?.players.ContainsKey(userId) == true;
 

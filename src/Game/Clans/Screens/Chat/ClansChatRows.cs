@@ -66,6 +66,9 @@ public class ClansChatGiftRow : ClansChatRow
     public Slider progress = null!;
     public Label progressText = null!;
     public bool invertProgress;
+
+    /// <summary>The player's own request, which others give to and the player never does.</summary>
+    public bool ownRequest;
     public IClanChatContainer? container;
     public string? requestId;
     long timestamp;
@@ -99,7 +102,8 @@ public class ClansChatGiftRow : ClansChatRow
         }
 
         var count = container.GetFulfillmentCount(requestId);
-        var canGive = count is not null && !container.SelfFulfilled(requestId);
+        var canGive =
+            count is not null && !ownRequest && !container.OwnRequest(requestId) && !container.SelfFulfilled(requestId);
         fulfillButton?.Node.SetActive(canGive);
         if (count is not { } given)
         {

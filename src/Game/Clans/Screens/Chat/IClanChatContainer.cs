@@ -13,6 +13,9 @@ public interface IClanChatContainer
 
     bool SelfFulfilled(string requestId);
 
+    /// <summary>Whether the request is the player's own, which only others can give to.</summary>
+    bool OwnRequest(string requestId);
+
     void FulfillRequest(string requestId, Action? onSuccess, Action<string>? onFailure);
 
     event Action? RequestsUpdated;

@@ -99,7 +99,10 @@ public partial class ClanInboxMediator : BaseTabMediator
     {
         rowPool.Clear();
         var messages = inboxService.Messages.ToList();
-        foreach (var message in messages)
+        // A credited message is done for the player; the server forgets it once the credit is saved.
+        foreach (var message in messages.Where(message => Club.CreditedInboxIds.Contains(message.Id)))
+            ForgetOnceSaved(message, 0f);
+        foreach (var message in messages.Where(message => !Club.CreditedInboxIds.Contains(message.Id)))
             rowPool.AddResult(row =>
                 row.SetMessage(
                     message,
@@ -109,7 +112,7 @@ public partial class ClanInboxMediator : BaseTabMediator
                     GetPossibilityToCollectGiftStatus(message) == PossibilityToCollect.Possible
                 )
             );
-        messageLabel.SetActive(messages.Count == 0);
+        messageLabel.SetActive(messages.All(message => Club.CreditedInboxIds.Contains(message.Id)));
         // The server has let go of every credited message that it no longer lists.
         Club.CreditedInboxIds = [.. Club.CreditedInboxIds.Where(id => messages.Exists(message => message.Id == id))];
         inboxService.MarkInboxSeen();
@@ -118,7 +121,7 @@ public partial class ClanInboxMediator : BaseTabMediator
 
     public override void UpdatePip()
     {
-        var count = inboxService.Messages.Count();
+        var count = inboxService.Messages.Count(message => !Club.CreditedInboxIds.Contains(message.Id));
         pipIcon.SetActive(count > 0);
         pipCounter.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -135,7 +138,7 @@ public partial class ClanInboxMediator : BaseTabMediator
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = (origin, "inbox"));
         if (Club.CreditedInboxIds.Contains(message.Id))
         {
-            CollectItem(message, null, null);
+            ForgetOnceSaved(message, 0f);
             return;
         }
 
@@ -198,14 +201,34 @@ public partial class ClanInboxMediator : BaseTabMediator
     /// <summary>Credits the message's rewards unless they were credited before, then asks the server to delete it.</summary>
     public void AwardItems(ClansInboxMessage message, IEnumerable<RewardData> rewards, string origin, string prefix)
     {
+        var saving = 0f;
         if (!Club.CreditedInboxIds.Contains(message.Id))
         {
             Club.CreditedInboxIds = [.. Club.CreditedInboxIds, message.Id];
             RewardProvider.ApplyRewardToUser(rewards, origin, prefix, purchased: false);
+            saving = SaveSeconds;
         }
         if (activePopup is not null)
             CloseSubPopup();
-        CollectItem(message, null, null);
+        ForgetOnceSaved(message, saving);
+        PopulateMessages();
+    }
+
+    /// <summary>
+    /// The longest that the save holds a change back. The credit and its mark are saved together; deleting the message
+    /// on the server before they are would lose the reward to a game stopped in between.
+    /// </summary>
+    public const float SaveSeconds = 6f;
+
+    readonly HashSet<string> forgetting = [];
+
+    void ForgetOnceSaved(ClansInboxMessage message, float seconds)
+    {
+        if (!forgetting.Add(message.Id))
+            return;
+        ServiceLocator.Async.AfterDelay(seconds, () =>
+            CollectItem(message, _ => forgetting.Remove(message.Id), () => forgetting.Remove(message.Id))
+        );
     }
 
     public PossibilityToCollect GetPossibilityToCollectGiftStatus(ClansInboxMessage message)

@@ -205,20 +205,12 @@ public class ClansUIMediator : BaseUI
             CheckInbox();
         });
 
-    public void ForwardToInbox(IEnumerable<string> ids)
-    {
-        foreach (var id in ids.ToList())
-        {
-            if (chatService?.GetItemContents(id) is not { Length: > 0 } contents)
-                continue;
-            inboxService.AddGiftMessage(contents, 1, accepted =>
-            {
-                if (accepted)
-                    chatService?.CollectItem(id, null);
-            });
-        }
-        CheckInbox();
-    }
+    /// <summary>
+    /// Each waiting gift goes to the inbox with all the lives given to it, which the server takes and posts in one
+    /// step, so that a gift is neither cut to one life nor lost or posted twice by a game stopped half-way.
+    /// </summary>
+    public void ForwardToInbox(IEnumerable<string> ids) =>
+        chatService?.Forward(ids.Where(id => chatService.GetItemContents(id) is { Length: > 0 }), _ => CheckInbox());
 
     public void OnUpdateClubPip() =>
         clanNotificationDot.SetActive(

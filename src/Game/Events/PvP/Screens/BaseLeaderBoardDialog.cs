@@ -101,7 +101,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
             )
             .Named("Info");
         modal.With(dialog.connectivityPopover, dialog.infoPopover);
-        dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Inactive();
+        // While the tutorial runs, only what it lifts into this layer shows through, and nothing behind takes a press.
+        dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Solid().Inactive();
 
         return Kit.Screen(
             Kit.Dialog<Label, UIButton>(

@@ -55,7 +55,8 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
 
     public override string GetActiveEventId() => PowerUpCreationEvent.LatestEventId;
 
-    protected override RewardProgressBase CreateProgress() => PowerUpProgressMediator.Create(300f);
+    protected override RewardProgressBase CreateProgress() =>
+        WinstreakProgressMediator.Create(LiveEventData.EventType.POWER_UP_CREATION, 300f);
 
     public override void OnOpen()
     {

@@ -36,7 +36,8 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
 
     public override string GetActiveEventId() => ReserveRoomEvent.LatestEventId;
 
-    protected override RewardProgressBase CreateProgress() => ReserveRoomProgressMediator.Create(300f);
+    protected override RewardProgressBase CreateProgress() =>
+        WinstreakProgressMediator.Create(LiveEventData.EventType.RESERVE_ROOM, 300f);
 
     public override void OnOpen()
     {

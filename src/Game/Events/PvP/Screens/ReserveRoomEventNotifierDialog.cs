@@ -26,6 +26,7 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
 
     public NotifierType notifierType = NotifierType.Introduction;
     GenericAction? onPlay;
+    bool closed;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ReserveRoomEventNotifierDialog> Layout { get; } =
@@ -98,6 +99,7 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
 
     public override void OnClose()
     {
+        closed = true;
         base.OnClose();
         OutgameHudStateManager.Release(DialogId);
         playButton.RemoveAllPressedListeners();
@@ -115,7 +117,10 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
     public override void OnPostHide()
     {
         base.OnPostHide();
-        SetNotifierType(NotifierType.None);
+        // Only a closed notifier forgets its kind: one that another dialog covered for a while must still lead on.
+        if (closed)
+            SetNotifierType(NotifierType.None);
+        closed = false;
     }
 
     void PlayToLeaderboard()

@@ -48,6 +48,10 @@ public class RRStreakIcon : StreakIcon
         {
             streakText.Text = state.Score.ToString();
             icons[0].Sprite = powerUpEventIconData.GetIconSprite(live.eventData.targetPowerUp);
+            // The contest counts one power-up, never a bunch of grapes.
+            for (var i = 0; i < icons.Length; i++)
+                icons[i].Node.SetActive(i == 0);
+            topTierStars.SetActive(false);
             return;
         }
         if (eventType != EventType.RESERVE_ROOM)

@@ -2,29 +2,76 @@ using EventType = Copperpot.Game.LiveEventData.EventType;
 
 namespace Copperpot.Game;
 
-/// <summary>The milestone bar of the golden-grape cup, which also follows a cup whose end is being shown.</summary>
-public class ReserveRoomProgressMediator : EventProgressMediator
+/// <summary>
+/// The milestone bar of a server-scored event, with the event's own score icon beside it and a banner once every
+/// milestone is collected. Collecting the golden-grape cup's last milestone tells the player so.
+/// </summary>
+public class WinstreakProgressMediator : EventProgressMediator
 {
-    public static ReserveRoomProgressMediator Create(float width) =>
-        Create(new ReserveRoomProgressMediator(), width, out _);
+    public EventType eventType = EventType.RESERVE_ROOM;
+    public RectNode completeBanner = null!;
+    public RRStreakIcon grapeIcon = null!;
 
-    public override string GetActiveEventID() => ReserveRoomEvent.LatestEventId;
+    public static WinstreakProgressMediator Create(EventType kind, float width)
+    {
+        var bar = new WinstreakProgressMediator { eventType = kind };
+        var track = bar.BuildBar(width, out _);
+        var banner = Kit.Tag("EventHub_Completed").At(-30f, -30f).Inactive();
+        var icon = RRStreakIcon.Build(44f, kind, out bar.grapeIcon).At(-(width + 90f) / 2f + 20f, 0f);
+        bar.completeBanner = banner;
+        track.With(icon, banner).With(bar);
+        return bar;
+    }
 
-    public override EventType GetActiveEventType() => EventType.RESERVE_ROOM;
+    /// <summary>The running event of the kind, or the one whose end is being shown.</summary>
+    public override string GetActiveEventID() =>
+        Events.GetActiveEventForType(eventType) is { Length: > 0 } active ? active
+        : eventType == EventType.RESERVE_ROOM ? ReserveRoomEvent.LatestEventId
+        : PowerUpCreationEvent.LatestEventId;
+
+    public override EventType GetActiveEventType() => eventType;
 
     public override string GetAnalyticsPrefix(int rewardIndex) =>
-        LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.RESERVE_ROOM) + (rewardIndex + 1);
-}
+        eventType == EventType.RESERVE_ROOM
+            ? "gg_milestone" + (rewardIndex + 1)
+            : "powerup_milestone" + (rewardIndex + 1) + "_";
 
-/// <summary>The milestone bar of the power-up contest.</summary>
-public class PowerUpProgressMediator : EventProgressMediator
-{
-    public static PowerUpProgressMediator Create(float width) => Create(new PowerUpProgressMediator(), width, out _);
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        ShowCompletion();
+    }
 
-    public override string GetActiveEventID() => PowerUpCreationEvent.LatestEventId;
+    public override void SetRewardMarkers(bool addRewards)
+    {
+        base.SetRewardMarkers(addRewards);
+        ShowCompletion();
+    }
 
-    public override EventType GetActiveEventType() => EventType.POWER_UP_CREATION;
+    void ShowCompletion()
+    {
+        var milestones = GetRewards().Length;
+        completeBanner.SetActive(milestones > 0 && GetCollectedRewardsCount() >= milestones);
+        grapeIcon.SetupIcon(false);
+    }
 
-    public override string GetAnalyticsPrefix(int rewardIndex) =>
-        LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.POWER_UP_CREATION) + (rewardIndex + 1);
+    public override void IncrementReward()
+    {
+        base.IncrementReward();
+        ShowCompletion();
+        if (
+            eventType == EventType.RESERVE_ROOM
+            && Record is { } record
+            && State is { } state
+            && state.RewardsCollected >= LiveEventData.GetRewards(record).Length
+        )
+            UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(
+                ReserveRoomEventNotifierDialog.DialogId,
+                false,
+                dialog =>
+                    dialog.SetNotifierType(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed),
+                "",
+                "user"
+            );
+    }
 }

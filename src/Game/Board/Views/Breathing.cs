@@ -1,0 +1,24 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// A piece at rest swells by a fiftieth and back, as if breathing. Neighbours are a little out of step, so that a wave
+/// runs slowly over the board instead of the whole board throbbing at once.
+/// </summary>
+public sealed class Breathing : Behaviour
+{
+    public const float Seconds = 2.4f;
+    public const float Swell = 0.02f;
+
+    // Of a breath, per cell along the board's diagonal.
+    const float StepPerCell = 0.09f;
+
+    protected override void OnFrame()
+    {
+        var place = Node.Position;
+        var breath = Clock.Time / Seconds + (place.X + place.Y) * StepPerCell;
+        var swell = 1f + Swell * 0.5f * (1f - MathF.Cos(MathF.Tau * breath));
+        Node.LocalScale = new Vector3(swell, swell, 1f);
+    }
+
+    protected override void OnDisabled() => Node.LocalScale = Vector3.One;
+}

@@ -1,0 +1,38 @@
+namespace Copperpot.Game;
+
+/// <summary>
+/// The kitchen's cat shuts its eyes for a moment every few seconds, now and then twice in a row. The lids lie over the
+/// eyes drawn in the kitchen's picture; at dusk they take the same shade as the picture.
+/// </summary>
+public sealed class CatBlink : Behaviour
+{
+    const float ShutSeconds = 0.13f;
+    const float AgainSeconds = 0.28f;
+    static readonly Color DuskShade = new(0.83f, 0.8f, 0.97f, 1f);
+
+    public Image lids = null!;
+    public Image picture = null!;
+    public Sprite? dusk;
+
+    float nextBlink;
+    float openAt;
+
+    protected override void OnEnabled()
+    {
+        lids.Enabled = false;
+        nextBlink = Clock.Time + Rng.Show.Range(1.5f, 4f);
+    }
+
+    protected override void OnFrame()
+    {
+        var now = Clock.Time;
+        if (lids.Enabled && now >= openAt)
+            lids.Enabled = false;
+        if (now < nextBlink)
+            return;
+        lids.Color = picture.Sprite == dusk && dusk is not null ? DuskShade : Color.White;
+        lids.Enabled = true;
+        openAt = now + ShutSeconds;
+        nextBlink = Rng.Show.Range(0f, 1f) < 0.2f ? now + AgainSeconds : now + Rng.Show.Range(2.5f, 6f);
+    }
+}

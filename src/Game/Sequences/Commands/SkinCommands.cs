@@ -1,0 +1,123 @@
+namespace Copperpot.Game;
+
+/// <summary>The commands that dress characters for a scene and undress them after.</summary>
+static class SkinCommands
+{
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+    static IConfigService Config => ServiceLocator.Config;
+
+    /// <summary>A character who wears a costume the player chose keeps it in scenes, unless the player said otherwise.</summary>
+    public static Command ChangeSkin(CommandArguments args)
+    {
+        var (characterId, skinId) = (args[0], args[1]);
+        return new CallbackCommand(
+            done =>
+            {
+                var premium =
+                    Config.Get<CharacterConfig>().TryGetValue(characterId, out var character)
+                    && character.showCharacterInPremiumCostume;
+                if (GameData.ShowCostumeInCutSceneState && premium)
+                {
+                    done();
+                    return;
+                }
+                if (!GameData.ShowCostumeInCutSceneState && premium)
+                    ServiceLocator.UserState.CharactersState.GetCharacterState(characterId).temporarySkinId = skinId;
+                Characters.ChangeCharacterSkin(
+                    characterId,
+                    skinId,
+                    changed =>
+                    {
+                        if (!changed)
+                            HostLog.Error($"ChangeCharacterSkinCommand failed for {characterId}:{skinId}");
+                        done();
+                    },
+                    save: GameData.ShowCostumeInCutSceneState || !premium
+                );
+            },
+            report =>
+            {
+                if (skinId != "")
+                    LoadAhead(skinId);
+                report();
+            }
+        );
+    }
+
+    public static Command ResetAll() =>
+        new CallbackCommand(done =>
+            Characters.ResetAllCharacterSkinsToDefault(
+                reset =>
+                {
+                    if (!reset)
+                        HostLog.Error("ResettAllCharacterSkinsToDefault command failed");
+                    done();
+                },
+                save: true,
+                onlyPremiumCharacters: false
+            )
+        );
+
+    public static Command Reset(CommandArguments args)
+    {
+        var characterId = args[0];
+        return new CallbackCommand(
+            done =>
+            {
+                if (!Config.Get<CharacterConfig>().TryGetValue(characterId, out var character))
+                {
+                    HostLog.Error("Couldn't find the character data for characterId : " + characterId);
+                    done();
+                    return;
+                }
+                Action<bool> report = reset =>
+                {
+                    if (!reset)
+                        HostLog.Error("ResetCharacterSkinToDefault failed for " + characterId);
+                    done();
+                };
+                if (character.showCharacterInPremiumCostume)
+                    Characters.ResetCharacterToActiveSkin(characterId, report);
+                else
+                    Characters.ResetCharacterSkinToDefault(characterId, report, save: true);
+            },
+            report =>
+            {
+                if (characterId != "" && Config.Get<CharacterConfig>().TryGetValue(characterId, out var character))
+                    LoadAhead(
+                        CharacterActionModel.GetDefaultSkinToUse(
+                            character,
+                            ServiceLocator.UserState.CharactersState.GetCharacterState(characterId)
+                        )
+                    );
+                report();
+            }
+        );
+    }
+
+    /// <summary>Starts reading a costume's two forms, so that the change does not wait on them.</summary>
+    static void LoadAhead(string skinId)
+    {
+        if (!Config.Get<CharacterSkinConfig>().TryGetValue(skinId, out var skin))
+            return;
+        foreach (var asset in (WeakReference[])[skin.playSpaceAsset, skin.dialogAsset])
+            if (asset.GUID != "")
+                ServiceLocator.AssetService.Load<Template>(asset);
+    }
+}
+
+/// <summary>Behaviour names as sequences write them: exactly a member's name.</summary>
+public static class CharacterStartBehaviourHelper
+{
+    public static AgentDefaultBehaviourType StringToId(string idString)
+    {
+        if (
+            Enum.TryParse<AgentDefaultBehaviourType>(idString, ignoreCase: false, out var type)
+            && Enum.IsDefined(type)
+            && !int.TryParse(idString, out _)
+        )
+            return type;
+        HostLog.Error($"Failed to convert string to AgentDefaultBehaviourType: '{idString}'");
+        return AgentDefaultBehaviourType.Disabled;
+    }
+}

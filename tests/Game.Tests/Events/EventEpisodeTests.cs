@@ -1,0 +1,53 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+public class EventEpisodeTests
+{
+    const string Episode = "FairEpisode";
+
+    [Fact]
+    public void The_fair_runs_its_own_episode_and_its_map_button_opens_the_quests_of_the_live_event() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 20;
+            var record = game.StartEventNow(EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
+            Assert.Equal(Episode, record.modConEpisodeData!.episodeId);
+
+            EventEpisodeButtonMediator? Shown() =>
+                Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
+            game.RunUntil(() => Shown() is not null, 5);
+            game.Click(Shown()!.Node);
+            // The first tap plays the fair's opening scene, after which the quests open of themselves.
+            game.ClickOnUntil(() => TestGame.IsOpen(ModConEventQuestDialog.DialogId), "the fair's quests are open");
+            Assert.True(EpisodeManager.Instance.IsQuestFinished("ev_fair_q_00"));
+            game.RunFor(2);
+
+            // The dialog closes at once when it lacks either id, so standing open, titled and listing tasks shows both.
+            Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            var texts = Stage.FindAll<Label>().Select(label => label.Text).ToList();
+            Assert.Contains(Texts.Get("FairEvent_Title"), texts);
+            Assert.Contains(Texts.Get("Quest_ev_fair_q_01"), texts);
+
+            // The first opening teaches the list, its first task and the reward bar, holding the tasks meanwhile.
+            Assert.True(TestGame.IsOpen(TutorialSequencePopup.DialogId));
+            Assert.Contains(Texts.Get("ModCon_FTUE1"), texts);
+            var accept = Stage.FindAll<TaskElement>().Single().acceptButton;
+            Assert.False(accept.Interactable);
+            game.ClickOnUntil(
+                () => GameData.UserState.EpisodeManagerState.TutorialSeen,
+                "the fair's lesson is over",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            Assert.True(accept.Interactable);
+            // What the lesson lifted is back in its place.
+            var lifted = Stage.FindAll<TaskElement>().Single().Node;
+            for (var node = lifted.Parent; node is not null; node = node.Parent)
+                Assert.NotEqual("Tutorial", node.Name);
+            Assert.Null(Stage.FindNode("Tutorial Placeholder"));
+        });
+}

@@ -1,0 +1,103 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+public class TournamentProgressTests
+{
+    [Fact]
+    public void The_power_up_contests_points_have_a_picture_of_their_own() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Assert.NotNull(RewardType.PowerUpEvent.GetRewardIcon());
+            Assert.NotSame(RewardType.Coins.GetRewardIcon(), RewardType.PowerUpEvent.GetRewardIcon());
+            Assert.Contains("inline_powerup", RewardType.PowerUpEvent.GetRewardTextFromType(3, withSprite: true));
+        });
+
+    [Theory]
+    [InlineData(EventType.RESERVE_ROOM, true)]
+    [InlineData(EventType.POWER_UP_CREATION, false)]
+    public void Collecting_the_last_milestone_shows_the_banner_and_only_the_cup_says_so(EventType kind, bool tells) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, kind);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            var milestones = LiveEventData.GetRewards(record).Length;
+            state.RewardsCollected = milestones - 1;
+            var bar = WinstreakProgressMediator.Create(kind, 300f);
+            game.RunFor(0.2);
+            Assert.False(bar.completeBanner.ActiveSelf);
+
+            bar.IncrementReward();
+            game.RunFor(1);
+
+            Assert.Equal(milestones, state.RewardsCollected);
+            Assert.True(bar.completeBanner.ActiveSelf);
+            Assert.Equal(tells, TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
+        });
+
+    [Fact]
+    public void While_the_cups_lesson_runs_its_Play_cannot_be_pressed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10);
+            game.RunFor(1);
+
+            var dialog = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            Assert.True(dialog.playButton.Node.ActiveInHierarchy);
+            Assert.False(TestHost.CanClick(dialog.playButton.Node));
+        });
+
+    [Fact]
+    public void A_milestone_that_is_gone_by_the_time_the_bar_has_filled_leaves_the_screen_free() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            state.Score = LiveEventData.GetRewards(record)[0].progressToComplete;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10);
+            Assert.True(UIManager.Instance.IsUIBlocked);
+
+            // The cup ends while its bar is still filling.
+            LiveEventManager.Instance.FinishEvent(record.id, false);
+            game.RunFor(5);
+
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+
+    [Fact]
+    public void A_notifier_that_another_dialog_covered_still_says_what_it_said() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(
+                ReserveRoomEventNotifierDialog.DialogId,
+                false,
+                dialog => dialog.SetNotifierType(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId), 10);
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10);
+            game.RunFor(1);
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(1);
+
+            var notifier = UIManager.Instance.GetDialog<ReserveRoomEventNotifierDialog>(
+                ReserveRoomEventNotifierDialog.DialogId
+            )!;
+            Assert.Equal(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed, notifier.notifierType);
+            game.Click("LevelBegin");
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
+        });
+}

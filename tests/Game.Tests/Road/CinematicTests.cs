@@ -1,0 +1,351 @@
+namespace Copperpot.Game.Tests;
+
+public class CinematicTests
+{
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+
+    static Command Warmed(TestGame game, string id, params string[] args)
+    {
+        var command = CommandFactory.CreateCommand(
+            new(new() { Id = id, Args = args }, new CommandReferenceResolver())
+        )!;
+        var warmed = false;
+        command.StartWarmUp(() => warmed = true);
+        game.RunUntil(() => warmed, 12, "the command is ready");
+        return command;
+    }
+
+    static bool Holds(string agentId, string propId) =>
+        Characters
+            .GetAgent(agentId)!
+            .Node.GetInChildren<PropAnimationEventHandler>()!
+            .PropAtAttachmentPoint("handR", propId);
+
+    static Node? Shown(string agentId, string propId) =>
+        Characters
+            .GetAgent(agentId)!
+            .Node.Find("Picture/handR")
+            ?.Children.FirstOrDefault(child => child.Name == propId && child.ActiveInHierarchy);
+
+    [Fact]
+    public void A_cinematic_stages_its_cast_hands_them_their_props_and_clears_up_after_its_timeline() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var play = Warmed(game, "PlayCinematic", "Cin_TeaForTwo", "3");
+            var cinematic = MapObjectsController.Get("Cin_TeaForTwo")!;
+            Assert.False(cinematic.Visible);
+
+            var elapsed = 0.0;
+            play.Start();
+            Run(0.2);
+            Assert.True(cinematic.Visible);
+            var slots = QuestsTool.Instance.ActionSlotResolver;
+            Assert.Equal(slots.Resolve("TearoomBack")!.Pos, Characters.GetAgent("Owner")!.Node.Position);
+            Assert.Equal(slots.Resolve("Tearoom")!.Pos, Characters.GetAgent("Protagonist")!.Node.Position);
+            Assert.NotNull(Shown("Owner", "kettle"));
+
+            Run(0.5);
+            Assert.NotNull(Shown("Protagonist", "teacup"));
+            var manager = cinematic.View!.Node.Require<CinematicAnimationsManager>();
+            var cup = manager.cinematicAnimationsAnimatedProp[0].objectInstance!;
+            Assert.True(cup.ActiveInHierarchy);
+
+            // The cup is held for 49 frames at thirty a second, from 0.3 s into the clip.
+            Run(1.4);
+            Assert.False(Holds("Protagonist", "teacup"));
+            Assert.Null(Shown("Protagonist", "teacup"));
+
+            while (!play.IsDone)
+                Run(0.05);
+            Assert.InRange(elapsed, 3.5, 3.9);
+            Assert.True(cinematic.Visible, "the timeline runs on after the sequence moves on");
+            Run(0.8);
+            Assert.False(cinematic.Visible);
+            Assert.False(cup.IsAlive);
+            Assert.False(Holds("Owner", "kettle"));
+            Assert.True(manager.Ready);
+
+            // In skip mode a cinematic hurries itself, at its own speed if that is the faster.
+            foreach (var (speed, scale) in new[] { ("5", 5f), ("1", 3f) })
+            {
+                play = Warmed(game, "PlayCinematic", "Cin_TeaForTwo", speed);
+                EpisodeManager.Instance.isSkipModeEnabled = true;
+                play.Start();
+                Run(0.2);
+                Assert.Equal(scale, Clock.TimeScale);
+                (EpisodeManager.Instance.isSkipModeEnabled, Clock.TimeScale) = (false, 1f);
+                game.RunFor(5);
+            }
+
+            void Run(double seconds)
+            {
+                // As a sequence does, the command is updated in every frame.
+                for (var done = 0.0; done < seconds - 1e-6; done += TestHost.FrameSeconds)
+                {
+                    play.Update();
+                    game.RunFor(TestHost.FrameSeconds);
+                    elapsed += TestHost.FrameSeconds;
+                }
+            }
+        });
+
+    [Fact]
+    public void Props_stay_for_their_lifetime_share_a_pool_and_refuse_an_unknown_hand() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var (mira, hattie) = (Characters.GetAgent("Protagonist")!, Characters.GetAgent("Owner")!);
+            var props = mira.Node.GetInChildren<PropAnimationEventHandler>()!;
+            PropAnimationEventData Cup(int lifetime) =>
+                new()
+                {
+                    propId = "teacup",
+                    attachPoint = "handR",
+                    lifetime = lifetime,
+                };
+
+            props.CreatePropAnimationEvent(Cup(31));
+            game.RunFor(0.95);
+            Assert.True(props.PropAtAttachmentPoint("handR", "teacup"));
+            game.RunFor(0.1);
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+
+            props.CreatePropAnimationEvent(Cup(1));
+            game.RunFor(0.05);
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+
+            props.CreatePropAnimationEvent(Cup(0));
+            props.CreatePropAnimationEvent(Cup(0));
+            hattie.Node.GetInChildren<PropAnimationEventHandler>()!.CreatePropAnimationEvent(Cup(0));
+            game.RunFor(2);
+            Assert.Single(mira.Node.Find("Picture/handR")!.Children, child => child.ActiveInHierarchy);
+            Assert.NotNull(Shown("Owner", "teacup"));
+
+            // A clip that does not hand the cup on takes it away.
+            mira.TriggerAnimation("Cheer");
+            game.RunFor(0.1);
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+
+            // A sequence can hand over another thing in the clip's place, and leave a decoration where it is put down.
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var sip = Warmed(game, "CharacterSetAnimation", "Protagonist", "SipTea", "jt_handR, Tables", "kettle");
+            sip.Start();
+            game.RunFor(0.5);
+            Assert.True(props.PropAtAttachmentPoint("handR", "kettle"));
+            Assert.False(props.PropAtAttachmentPoint("handR", "teacup"));
+            var hand = mira.Node.Find("Picture/handR")!.Position;
+            game.RunFor(1.5);
+            Assert.False(props.PropAtAttachmentPoint("handR", "kettle"));
+            Assert.True(MapObjectsController.IsVisible("Tables"));
+            // Where the hand was while it held the kettle, give or take the clip's little bob.
+            Assert.InRange(Vector3.Distance(hand, MapObjectsController.Get("Tables")!.Position), 0f, 0.06f);
+
+            game.ExpectError(
+                "Invalid attach point attempted to be overridden | Attach Point : tail | Requested Prop Id : teacup !",
+                () => props.OverridePropAtAttachPoint("jt_tail_bind", "teacup")
+            );
+            // The kettle stands in for the clip's prop until the next animation is asked for.
+            props.ClearPropOverrides();
+            game.ExpectError("Prop 'nothing' doesn't exist in the prop config!", () =>
+                props.CreatePropAnimationEvent(new PropAnimationEventData { propId = "nothing", attachPoint = "handR" })
+            );
+            Assert.True(props.PropAtAttachmentPoint("handR", "nothing"));
+        });
+
+    [Fact]
+    public void Skin_commands_keep_a_chosen_costume_in_scenes_and_an_unknown_command_is_reported_at_load() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist");
+
+            GameData.ShowCostumeInCutSceneState = true;
+            var change = Warmed(game, "ChangeCharacterSkin", "Protagonist", "MiraSailor");
+            change.Start();
+            Assert.True(change.IsDone);
+            Assert.NotEqual("MiraSailor", state.CurrentSkin);
+
+            GameData.ShowCostumeInCutSceneState = false;
+            change = Warmed(game, "ChangeCharacterSkin", "Protagonist", "MiraSailor");
+            change.Start();
+            game.RunUntil(() => change.IsDone, 5, "the costume is put on");
+            Assert.Equal("MiraSailor", state.temporarySkinId);
+            Assert.NotEqual("MiraSailor", state.CurrentSkin);
+
+            var reset = Warmed(game, "ResetAllCharacterSkinsToDefault");
+            reset.Start();
+            game.RunUntil(() => reset.IsDone, 5, "everyone is in their own clothes");
+
+            game.ExpectError("Couldn't find the character data for characterId : Nobody", () =>
+            {
+                var nobody = Warmed(game, "ResetCharacterSkinToDefault", "Nobody");
+                nobody.Start();
+                Assert.True(nobody.IsDone);
+            });
+
+            game.ExpectError("Sequence 'Typo', line 2 of 'Main': there is no command 'waitForTime'", () =>
+            {
+                var sequence = new QuestSequence(
+                    new()
+                    {
+                        Id = "Typo",
+                        SubSequences =
+                        [
+                            new()
+                            {
+                                Commands =
+                                [
+                                    new() { Id = "// a note" },
+                                    new() { Id = "waitForTime", Args = ["1"] },
+                                    new() { Id = "Empty" },
+                                ],
+                            },
+                        ],
+                    },
+                    new CommandReferenceResolver()
+                );
+                sequence.Start();
+                sequence.Update();
+                Assert.True(sequence.IsDone);
+            });
+        });
+
+    [Fact]
+    public void A_chosen_style_holds_its_scene_until_it_stands_in_place_of_the_old_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
+            choice.Start();
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
+            game.RunFor(1);
+            game.Click("CounterCoral");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+
+            var frames = 0;
+            for (; !choice.IsDone && frames < 600; frames++)
+            {
+                choice.Update();
+                game.RunFor(TestHost.FrameSeconds);
+            }
+            Assert.True(choice.IsDone);
+            Assert.True(frames > 1, "the scene waited for the new counter");
+            Assert.True(MapObjectsController.IsLoadedAndVisible("CounterCoral"));
+            Assert.False(MapObjectsController.IsVisible("CounterOld"));
+        });
+
+    [Fact]
+    public void A_cinematic_offers_the_skip_button_and_once_pressed_plays_on_at_its_own_speed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var sequence = new QuestSequence(
+                new()
+                {
+                    Id = "Tea",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "PlayCinematic", Args = ["Cin_TeaForTwo", "5"] },
+                                new() { Id = "WaitForTime", Args = ["1"] },
+                            ],
+                        },
+                    ],
+                },
+                new CommandReferenceResolver()
+            );
+            var started = false;
+            sequence.StartWarmup(() => started = true);
+            game.RunUntil(() => started, 12, "the scene is ready");
+            sequence.Start();
+            bool? offered = null;
+            EpisodeManager.Instance.skipCommandCallback += offer => offered = offer;
+
+            Step(0.5);
+            Assert.True(offered);
+            EpisodeManager.Instance.isSkipModeEnabled = true;
+            Step(0.1);
+            Assert.Equal(5f, Clock.TimeScale);
+            while (sequence.CurrentCommand is PlayCinematicCommand)
+                Step(TestHost.FrameSeconds);
+            Assert.NotEqual(5f, Clock.TimeScale);
+            while (!sequence.IsDone)
+                Step(TestHost.FrameSeconds);
+            sequence.Skip.End();
+            Assert.Equal(1f, Clock.TimeScale);
+
+            void Step(double seconds)
+            {
+                for (var done = 0.0; done < seconds - 1e-6; done += TestHost.FrameSeconds)
+                {
+                    sequence.Update();
+                    game.RunFor(TestHost.FrameSeconds);
+                }
+            }
+        });
+
+    [Fact]
+    public void A_character_dressed_anew_keeps_its_place_its_facing_and_whether_it_is_hidden() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            foreach (
+                var (behaviour, skin) in new[]
+                {
+                    (AgentDefaultBehaviourType.Disabled, "MiraSailor"),
+                    (AgentDefaultBehaviourType.Idle, ""),
+                }
+            )
+            {
+                var mira = Characters.GetAgent("Protagonist")!;
+                mira.SetDefaultBehaviour(behaviour);
+                mira.SetPositionTo(new Vector3(-2f, 0f, -6f), 270f);
+                var changed = false;
+                Characters.ChangeCharacterSkin("Protagonist", skin, _ => changed = true, save: false);
+                game.RunUntil(() => changed, 5, "the costume is changed");
+
+                var dressed = Characters.GetAgent("Protagonist")!;
+                Assert.NotSame(mira, dressed);
+                Assert.Equal(
+                    (behaviour, behaviour != AgentDefaultBehaviourType.Disabled, new Vector3(-2f, 0f, -6f), 270f),
+                    (dressed.DefaultBehaviour, dressed.IsVisible, dressed.Node.Position, dressed.Yaw)
+                );
+            }
+        });
+
+    [Theory]
+    [InlineData(
+        "Protagonist",
+        "HattieGarden",
+        "Failed to apply skin HattieGarden on character Protagonist as it is no defined as variant in config."
+    )]
+    [InlineData("Nobody", "", "Failed to change skin. Config for character Nobody is not found")]
+    public void A_costume_that_is_not_the_characters_own_is_refused(string characterId, string skinId, string error) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var mira = Characters.GetAgent("Protagonist");
+            bool? changed = null;
+            game.ExpectError(error, () =>
+                Characters.ChangeCharacterSkin(characterId, skinId, done => changed = done, save: true)
+            );
+            game.RunFor(1);
+            Assert.Equal((false, mira), (changed, Characters.GetAgent("Protagonist")));
+            Assert.NotEqual(
+                "HattieGarden",
+                ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist").CurrentSkin
+            );
+        });
+}

@@ -1,0 +1,99 @@
+namespace Copperpot.Host.Tests;
+
+public sealed class BlurredBackdropTests : IDisposable
+{
+    static readonly Color Clear = Color.White.WithAlpha(0f);
+
+    readonly TestHost host = new();
+    readonly RectNode canvas = new RectNode().With(new Canvas());
+    readonly RectNode left;
+    readonly BlurredBackdrop backdrop = new() { Color = Clear, RaycastTarget = false };
+
+    public BlurredBackdropTests()
+    {
+        // Red on the left half, blue on the right, and the backdrop over both.
+        left = Half(Color.Red, Vector2.Zero, new Vector2(0.5f, 1f));
+        Half(Color.Blue, new Vector2(0.5f, 0f), Vector2.One);
+        var sheet = new RectNode("Backdrop", canvas).With(backdrop);
+        sheet.SetAnchors(Vector2.Zero, Vector2.One);
+        sheet.SetOffsets(Vector2.Zero, Vector2.Zero);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Behind_a_shown_backdrop_an_edge_is_blurred_and_far_from_it_the_colour_stays()
+    {
+        host.Step();
+        Assert.Equal(Color.Red, Drawing.Capture().ColorAt(635, 360));
+
+        backdrop.Color = Color.White.WithAlpha(0.001f);
+        backdrop.FullAlpha = 0.001f;
+        host.Step();
+        var picture = Drawing.Capture();
+
+        var (nearEdge, far) = (picture.ColorAt(635, 360), picture.ColorAt(100, 360));
+        Assert.True(nearEdge.B > 0.15f && nearEdge.R > 0.15f, $"The edge shows {nearEdge}.");
+        Assert.True(far.R > 0.95f && far.B < 0.05f, $"Far from the edge shows {far}.");
+    }
+
+    [Fact]
+    public void Drawn_wholly_through_skia_as_on_the_gpu_the_edge_is_blurred_too()
+    {
+        (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.001f), 0.001f);
+        host.Step();
+        var picture = new Texture(Display.Width, Display.Height);
+        Drawing.Render(picture.Canvas, new SkiaSharp.SKRectI(0, 0, Display.Width, Display.Height));
+        picture.Canvas.Flush();
+
+        var (nearEdge, far) = (picture.ColorAt(635, 360), picture.ColorAt(100, 360));
+        Assert.True(nearEdge.B > 0.15f && nearEdge.R > 0.15f, $"The edge shows {nearEdge}.");
+        Assert.True(far.R > 0.95f && far.B < 0.05f, $"Far from the edge shows {far}.");
+    }
+
+    [Fact]
+    public void The_picture_behind_stands_until_the_backdrop_hides_or_is_asked_to_look_again()
+    {
+        (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.001f), 0.001f);
+        host.Step();
+        Drawing.Capture();
+
+        left.Require<Image>().Color = Color.Green;
+        host.Step();
+        Assert.True(
+            Drawing.Capture().ColorAt(100, 360).R > 0.95f,
+            $"The backdrop kept its first picture, not {Drawing.Capture().ColorAt(100, 360)}."
+        );
+
+        backdrop.Retake();
+        host.Step();
+        Drawing.Capture();
+        Assert.True(Drawing.Capture().ColorAt(100, 360).G > 0.95f, "The backdrop took the green half.");
+
+        left.Require<Image>().Color = Color.Red;
+        backdrop.Color = Clear;
+        host.Step();
+        Drawing.Capture();
+        backdrop.Color = Color.White.WithAlpha(0.001f);
+        host.Step();
+        Assert.True(Drawing.Capture().ColorAt(100, 360).R > 0.95f, "Shown again, the backdrop looked again.");
+    }
+
+    [Fact]
+    public void As_the_backdrop_fades_in_the_blur_fades_in_with_it()
+    {
+        (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.0005f), 0.001f);
+        host.Step();
+
+        var edge = Drawing.Capture().ColorAt(645, 360);
+        Assert.True(edge.B > 0.9f && edge.R is > 0.05f and < 0.45f, $"Half way, the edge shows {edge}.");
+    }
+
+    RectNode Half(Color color, Vector2 min, Vector2 max)
+    {
+        var half = new RectNode("Half", canvas).With(new Image { Color = color, RaycastTarget = false });
+        half.SetAnchors(min, max);
+        half.SetOffsets(Vector2.Zero, Vector2.Zero);
+        return half;
+    }
+}
