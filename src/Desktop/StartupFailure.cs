@@ -25,7 +25,6 @@ static unsafe class StartupFailure
         // Without a display there is no box to show, and the line above is all there can be.
         fixed (byte* title = Terminated(Title))
         fixed (byte* message = Terminated(text))
-            if (!SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null))
-                Console.Error.WriteLine($"Copperpot: no message box could be shown ({SDL_GetError()}).");
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
     }
 }
