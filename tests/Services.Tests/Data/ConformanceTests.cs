@@ -15,78 +15,57 @@ namespace zr.tests;
 /// </summary>
 public class ConformanceTests
 {
-    /// <summary>Texts that are not JSON, each with the kind of fault it shows.</summary>
-    public static TheoryData<string, string> NotJson =>
-        new()
+    /// <summary>Texts that are not JSON, by the kind of fault that they show.</summary>
+    static readonly (string Kind, string[] Texts)[] NotJsonByKind =
+    [
+        ("trailing content", ["[1]]", """{"a":1}xyz""", "1 2", "{}{}", "\"a\"\"b\"", "[1],[2]"]),
+        ("truncation", ["", "   ", "[1", """{"a":1""", """{"a":""", "\"abc", "[1,", "tru", "-", "1.", "1e+"]),
+        ("control character", ["[\"a\u0001b\"]", "[\"\t\"]", "[\"line\nbreak\"]", "[\"\u001f\"]", "[\"\0\"]"]),
+        ("escape", ["""["\x41"]""", """["\u12"]""", """["\'"]""", """["\a"]"""]),
+        (
+            "number form",
+            [
+                "NaN",
+                "[NaN]",
+                "[Infinity]",
+                "[-Infinity]",
+                "[0x1F]",
+                "[01]",
+                "[-01]",
+                "[+1]",
+                "[.5]",
+                "[1.e3]",
+                "[1e]",
+                "[- 1]",
+            ]
+        ),
+        (
+            "number range",
+            [
+                """{"a":1e309}""",
+                "[-1e309]",
+                "[123456789012345678901234567890]",
+                "[18446744073709551616]",
+                "[-9223372036854775809]",
+            ]
+        ),
+        ("quoting", ["['a']", "{'a':1}", "{a:1}", """{"a" 1}""", "{1:1}", "[True]", "[NULL]", "undefined", "[abc]"]),
+        ("comma", ["[1,]", """{"a":1,}""", "[,1]", "[1,,2]", "{,}", "[1 2]"]),
+        ("comment", ["[1 /* c */]", "[1] // c", "// c\n[1]", "{/* */}", "# c\n1"]),
+        ("nesting", [new string('[', 200) + new string(']', 200), "[1}", """{"a":[}""", "]"]),
+    ];
+
+    public static TheoryData<string, string> NotJson
+    {
+        get
         {
-            { "trailing content", "[1]]" },
-            { "trailing content", """{"a":1}xyz""" },
-            { "trailing content", "1 2" },
-            { "trailing content", "{}{}" },
-            { "trailing content", "\"a\"\"b\"" },
-            { "trailing content", "[1],[2]" },
-            { "truncation", "" },
-            { "truncation", "   " },
-            { "truncation", "[1" },
-            { "truncation", """{"a":1""" },
-            { "truncation", """{"a":""" },
-            { "truncation", "\"abc" },
-            { "truncation", "[1," },
-            { "truncation", "tru" },
-            { "truncation", "-" },
-            { "truncation", "1." },
-            { "truncation", "1e+" },
-            { "control character", "[\"a\u0001b\"]" },
-            { "control character", "[\"\t\"]" },
-            { "control character", "[\"line\nbreak\"]" },
-            { "control character", "[\"\u001f\"]" },
-            { "control character", "[\"\0\"]" },
-            { "escape", """["\x41"]""" },
-            { "escape", """["\u12"]""" },
-            { "escape", """["\'"]""" },
-            { "escape", """["\a"]""" },
-            { "number form", "NaN" },
-            { "number form", "[NaN]" },
-            { "number form", "[Infinity]" },
-            { "number form", "[-Infinity]" },
-            { "number form", "[0x1F]" },
-            { "number form", "[01]" },
-            { "number form", "[-01]" },
-            { "number form", "[+1]" },
-            { "number form", "[.5]" },
-            { "number form", "[1.e3]" },
-            { "number form", "[1e]" },
-            { "number form", "[- 1]" },
-            { "number range", """{"a":1e309}""" },
-            { "number range", "[-1e309]" },
-            { "number range", "[123456789012345678901234567890]" },
-            { "number range", "[18446744073709551616]" },
-            { "number range", "[-9223372036854775809]" },
-            { "quoting", "['a']" },
-            { "quoting", "{'a':1}" },
-            { "quoting", "{a:1}" },
-            { "quoting", """{"a" 1}""" },
-            { "quoting", "{1:1}" },
-            { "quoting", "[True]" },
-            { "quoting", "[NULL]" },
-            { "quoting", "undefined" },
-            { "quoting", "[abc]" },
-            { "comma", "[1,]" },
-            { "comma", """{"a":1,}""" },
-            { "comma", "[,1]" },
-            { "comma", "[1,,2]" },
-            { "comma", "{,}" },
-            { "comma", "[1 2]" },
-            { "comment", "[1 /* c */]" },
-            { "comment", "[1] // c" },
-            { "comment", "// c\n[1]" },
-            { "comment", "{/* */}" },
-            { "comment", "# c\n1" },
-            { "nesting", new string('[', 200) + new string(']', 200) },
-            { "nesting", "[1}" },
-            { "nesting", """{"a":[}""" },
-            { "nesting", "]" },
-        };
+            var data = new TheoryData<string, string>();
+            foreach (var (kind, texts) in NotJsonByKind)
+            foreach (var text in texts)
+                data.Add(kind, text);
+            return data;
+        }
+    }
 
     /// <summary>Texts that are JSON, each with the tree it reads as (written back in the compact form).</summary>
     public static TheoryData<string, string> Json =>

@@ -150,7 +150,7 @@ static class ClubCrash
         catch (HarnessException)
         {
             Console.Error.WriteLine(
-                $"DEBUG under {UIManager.Instance.TopOfDialogStack?.GetType().Name}, blocked by {string.Join(",", UIManager.Instance.BlockedReasons)}, populated {tab.isPopulated}, at {Clock.Elapsed}"
+                $"under {UIManager.Instance.TopOfDialogStack?.GetType().Name}, blocked by {string.Join(",", UIManager.Instance.BlockedReasons)}, populated {tab.isPopulated}, at {Clock.Elapsed}"
             );
             throw;
         }
@@ -160,36 +160,9 @@ static class ClubCrash
                 break;
             if (tab.GetPossibilityToCollectGiftStatus(message) != ClanInboxMediator.PossibilityToCollect.Possible)
                 continue;
-            tab.CollectRewardOrGift(message, tab.Node);
-            try
-            {
-                game.RunUntil(
-                    () =>
-                        !Inbox.Messages.Any(other => other.Id == message.Id)
-                        || tab.rewardPopup.Panel.ActiveSelf
-                        || TestGame.IsOpen(ItemRewardsDialog.DialogId),
-                    30,
-                    $"the message {message.Id} collected"
-                );
-            }
-            catch (HarnessException)
-            {
-                Console.Error.WriteLine(
-                    $"under {UIManager.Instance.TopOfDialogStack?.GetType().Name}, blocked by {string.Join(",", UIManager.Instance.BlockedReasons)}, "
-                        + $"lives {GameData.Lives} of {GameData.MaxLives}, credited {string.Join(",", GameData.UserState.ClubInfo.CreditedInboxIds)}: {zr.data.JSON.Stringify(message.Message)}"
-                );
-                throw;
-            }
-            for (var tries = 0; tab.rewardPopup.Panel.ActiveSelf && tries < 20; tries++)
-            {
-                game.RunFor(0.5);
-                // A click after the pop-up has gone would land on whatever lies behind it.
-                if (!tab.rewardPopup.Panel.ActiveSelf)
-                    break;
-                if (UIManager.Instance.TopOfDialogStack is not InboxDialog)
-                    break;
-                game.Click(tab.rewardPopup.CollectButton.Node);
-            }
+            ClubInboxCollection.Collect(game, tab, message, () =>
+                $"credited {string.Join(",", GameData.UserState.ClubInfo.CreditedInboxIds)}"
+            );
             if (TestGame.IsOpen(ItemRewardsDialog.DialogId))
                 game.ClickOnUntil(
                     () => !TestGame.IsOpen(ItemRewardsDialog.DialogId),

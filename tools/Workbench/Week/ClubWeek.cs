@@ -153,37 +153,9 @@ sealed class ClubWeek
             if (tab.GetPossibilityToCollectGiftStatus(message) != ClanInboxMediator.PossibilityToCollect.Possible)
                 continue;
             var (livesBefore, coinsBefore) = (GameData.Lives, GameData.Coins);
-            tab.CollectRewardOrGift(message, tab.Node);
-            try
-            {
-                game.RunUntil(
-                    () =>
-                        !Inbox.Messages.Any(other => other.Id == message.Id)
-                        || tab.rewardPopup.Panel.ActiveSelf
-                        || TestGame.IsOpen(ItemRewardsDialog.DialogId),
-                    30,
-                    $"the message {message.Id} collected"
-                );
-            }
-            catch (HarnessException)
-            {
-                Console.Error.WriteLine(
-                    $"under {UIManager.Instance.TopOfDialogStack?.GetType().Name}, blocked by {string.Join(",", UIManager.Instance.BlockedReasons)}, "
-                        + $"lives {GameData.Lives} of {GameData.MaxLives}, list shown {tab.listPanel.ActiveSelf}, flying {tab.dooberHolder.ActiveSelf}: {zr.data.JSON.Stringify(message.Message)}"
-                );
-                throw;
-            }
-            for (var tries = 0; tab.rewardPopup.Panel.ActiveSelf && tries < 20; tries++)
-            {
-                game.RunFor(0.5);
-                // A click after the pop-up has gone would land on whatever lies behind it.
-                if (!tab.rewardPopup.Panel.ActiveSelf)
-                    break;
-                // The map's own notices may open over the inbox; the rest waits for the next visit.
-                if (UIManager.Instance.TopOfDialogStack is not InboxDialog)
-                    break;
-                game.Click(tab.rewardPopup.CollectButton.Node);
-            }
+            ClubInboxCollection.Collect(game, tab, message, () =>
+                $"list shown {tab.listPanel.ActiveSelf}, flying {tab.dooberHolder.ActiveSelf}"
+            );
             if (UIManager.Instance.TopOfDialogStack is not (InboxDialog or ItemRewardsDialog))
                 break;
             if (tab.rewardPopup.Panel.ActiveSelf)
