@@ -76,7 +76,10 @@ static class CrashPlayer
     {
         Tell("buying");
         // Counted before it is confirmed, so that the count holds every purchase that can have been credited.
-        File.WriteAllText(Ledger(folder), $"{Confirmed(folder) + 1}");
+        // Written whole and renamed into place, since the kill can come at any moment of the write.
+        var next = Ledger(folder) + ".next";
+        File.WriteAllText(next, $"{Confirmed(folder) + 1}");
+        File.Move(next, Ledger(folder), overwrite: true);
         var bought = StoreFuture.BuySKU(
             Product,
             [new RewardModel { key = "Coins", quantity = 1000 }, new RewardModel { key = "OOMTokens", quantity = 1 }]
