@@ -2,7 +2,7 @@ namespace Copperpot.Game.Tests;
 
 public class TokenAuditTests
 {
-    const string Bowl = "Mechanics/Bowl";
+    const string Dice = "Mechanics/DiceGreen";
 
     [Fact]
     public void Every_kind_of_piece_is_placed_by_a_sample_board_and_built_with_a_view_that_draws()
@@ -14,22 +14,22 @@ public class TokenAuditTests
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
-    /// <summary>The bowl, the latest kind, loses one of the places that must know it.</summary>
+    /// <summary>The die loses one of the places that must know it.</summary>
     [Theory]
-    [InlineData("word", "Bowl: no sample board places it")]
-    [InlineData("template", $"Bowl: its view '{Bowl}' has no template")]
-    [InlineData("art", $"Bowl: its view '{Bowl}' does not build")]
+    [InlineData("word", "Dice: no sample board places it")]
+    [InlineData("template", $"Dice: its view '{Dice}' has no template")]
+    [InlineData("art", $"Dice: its view '{Dice}' does not build")]
     public void A_kind_that_one_place_lacks_is_named_with_what_it_lacks(string broken, string expected)
     {
         using var host = Host();
-        var boards = SampleBoards.All.Select(board => broken == "word" ? board.Replace("BOWLrbg", ".      ") : board);
+        var boards = SampleBoards.All.Select(board => broken == "word" ? board.Replace("DICEg3", ".     ") : board);
         Template? Find(string asset) =>
             (broken, asset) switch
             {
-                ("template", Bowl) => null,
-                ("art", Bowl) => new Template(() =>
-                    new Node("Bowl").With(
-                        new SpriteRenderer { Sprite = Content.Require<Sprite>("art/board/obstacles#no-such-bowl") }
+                ("template", Dice) => null,
+                ("art", Dice) => new Template(() =>
+                    new Node("Dice").With(
+                        new SpriteRenderer { Sprite = Content.Require<Sprite>("art/board/obstacles#no-such-die") }
                     )
                 ),
                 _ => Content.Load<Template>(asset),
