@@ -21,6 +21,17 @@ var files = game.SourceFiles().Where(file => file.StartsWith("src/Game/", String
 Console.WriteLine($"State: {reaching.Count} of {files.Count} game files reach process-wide state");
 foreach (var (kind, count) in state.Kinds(game, reaching))
     Console.WriteLine($"  {kind}: {count} files");
+Console.WriteLine(
+    "  by folder: "
+        + string.Join(
+            " ",
+            reaching
+                .Keys.Where(file => file.StartsWith("src/Game/", StringComparison.Ordinal))
+                .GroupBy(file => file.Split('/')[2])
+                .OrderByDescending(folder => folder.Count())
+                .Select(folder => $"{folder.Key}={folder.Count()}")
+        )
+);
 
 var folders = new FolderGraph(game);
 var pairs = folders.Pairs();
