@@ -19,6 +19,7 @@ public sealed partial class Painter
     readonly SKRotationScaleMatrix[] atlasPlace = [SKRotationScaleMatrix.Identity];
     readonly SKColor[] atlasTint = new SKColor[1];
     readonly SKPaint behindPaint = new();
+    readonly SKRectI[] whole = new SKRectI[1];
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
     float blurSpread = float.NaN;
@@ -285,13 +286,18 @@ public sealed partial class Painter
             canvas.Clear(color);
     }
 
-    internal void End()
+    /// <summary>Finishes the picture, and tells which parts of it may have changed since the frame before.</summary>
+    internal IReadOnlyList<SKRectI> End()
     {
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
         canvas.Restore();
         if (!unchanged)
             target?.MarkChanged();
         cache?.Seal();
+        if (cache is not null)
+            return cache.Changed;
+        whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+        return whole;
     }
 
     bool KeepsAxes => toPixels.IsAffine && MathF.Abs(toPixels.SkewX) + MathF.Abs(toPixels.SkewY) < 1e-4f;
