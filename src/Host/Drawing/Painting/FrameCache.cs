@@ -95,8 +95,7 @@ sealed class FrameCache
             return;
         }
 
-        CopyArea(picture!, target);
-        DrawUnmatched();
+        DrawWhere(matched: false, under: picture);
 
         // Much that has stood still since, and is not kept, is worth a new picture on the next frame.
         Match(last, lastKeys);
@@ -190,10 +189,11 @@ sealed class FrameCache
 
     void DrawUnmatched() => DrawWhere(matched: false);
 
-    void DrawWhere(bool matched)
+    /// <param name="under">A picture of the area that the blits go over, copied in row by row as they are drawn.</param>
+    void DrawWhere(bool matched, Texture? under = null)
     {
         var span = CollectionsMarshal.AsSpan(now);
-        var (pixels, rows) = (0L, SKRectI.Empty);
+        var (pixels, rows) = under is null ? (0L, SKRectI.Empty) : (Screen, area);
         for (var i = 0; i < span.Length; i++)
         {
             if (this.matched[i] != matched)
@@ -203,9 +203,11 @@ sealed class FrameCache
             rows = rows.IsEmpty ? span[i].Covered : SKRectI.Union(rows, span[i].Covered);
         }
         if (pixels >= BlitCrew.WorthSharing)
-            BlitCrew.Draw(batch, target, rows);
+            BlitCrew.Draw(batch, target, rows, under);
         else
         {
+            if (under is not null)
+                CopyArea(under, target);
             foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
                 command.Draw(target);
         }
