@@ -64,7 +64,8 @@ public sealed class BusyFrameTests : IDisposable
         var screen = new Texture(640, 360);
         for (var frame = 0; frame < 12; frame++)
         {
-            foreach (var piece in pieces.Where((_, i) => i % 3 == frame % 3))
+            // Now a third of the dots scattered among the rest, now a long run of them.
+            foreach (var piece in pieces.Where((_, i) => frame % 2 == 0 ? i % 3 == frame % 3 : i is >= 10 and < 110))
                 piece.Node.Position += new Vector3(0.3f, frame % 2 == 0 ? 0.2f : -0.2f, 0f);
             host.Step();
             Drawing.Render(screen);
