@@ -10,6 +10,12 @@ public sealed class Player
     long acknowledged;
     string? publicId;
 
+    /// <summary>
+    /// No event numbered below this is queued for the player. An event that a client acknowledges was committed before
+    /// the client saw it, so before this transaction looked: none below is queued by another meanwhile.
+    /// </summary>
+    long firstQueued;
+
     Player(Database database, string id, string gameId, long installTime) =>
         (this.database, Id, GameId, InstallTime) = (database, id, gameId, installTime);
 
@@ -43,7 +49,8 @@ public sealed class Player
         database
             .Rows(
                 $"""
-                SELECT game, installed, last_event, configuration, configurations.version
+                SELECT game, installed, last_event, configuration, configurations.version,
+                    (SELECT min(number) FROM events WHERE player = {id})
                 FROM players LEFT JOIN configurations USING (game) WHERE id = {id}
                 """,
                 row => new Player(database, id, row.GetString(0), row.GetInt64(1))
@@ -52,6 +59,7 @@ public sealed class Player
                     Configuration = row.GetInt64(3),
                     PublishedConfiguration = row.IsDBNull(4) ? null : row.GetInt64(4),
                     KnowsPublishedConfiguration = true,
+                    firstQueued = row.IsDBNull(5) ? long.MaxValue : row.GetInt64(5),
                 }
             )
             .FirstOrDefault();
@@ -86,32 +94,42 @@ public sealed class Player
         )[0];
         database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {JSON.Stringify(data)})");
         LastEvent = Math.Max(LastEvent, number);
+        firstQueued = Math.Min(firstQueued, number);
         return number;
     }
 
     internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
     {
-        var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds());
+        var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
         database.Execute($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})");
         database.Execute($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})");
         return player;
     }
 
     /// <summary>The events queued after the acknowledged ones; none to look for when none was pushed since.</summary>
-    internal DataList PendingEvents() =>
-        LastEvent <= acknowledged
-            ? []
-            : database.Rows<object?>(
-                $"SELECT number, type, data FROM events WHERE player = {Id} ORDER BY number LIMIT {EventsPerReply}",
-                row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
-            );
+    internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents();
+
+    /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
+    internal DataList QueuedEvents(long after = 0) =>
+        database.Rows<object?>(
+            $"""
+            SELECT number, type, data FROM events WHERE player = {Id} AND number > {after}
+            ORDER BY number LIMIT {EventsPerReply}
+            """,
+            row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
+        );
 
     internal void AcknowledgeEvents(int number)
     {
         if (number <= 0)
             return;
         acknowledged = Math.Max(acknowledged, number);
-        database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+        // Most replies find nothing left to drop, and are spared the statement.
+        if (firstQueued <= number)
+        {
+            database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+            firstQueued = number + 1;
+        }
 
         // A client that is ahead of a rebuilt database would skip the numbers it has already seen.
         if (number > LastEvent)
