@@ -46,28 +46,40 @@ public sealed class Player
 
     /// <summary>The player's row, and the version of the game's configuration beside it, read at once.</summary>
     public static Player? Find(Database database, string id) =>
+        Read(
+            database,
+            $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id)
+            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            """
+        );
+
+    public static Player? FindByPublicId(Database database, string publicId) =>
+        Read(
+            database,
+            $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id)
+            FROM public_ids JOIN players ON players.id = public_ids.player LEFT JOIN configurations USING (game)
+            WHERE public_id = {publicId}
+            """
+        );
+
+    static Player? Read(Database database, FormattableString query) =>
         database
             .Rows(
-                $"""
-                SELECT game, installed, last_event, configuration, configurations.version,
-                    (SELECT min(number) FROM events WHERE player = {id})
-                FROM players LEFT JOIN configurations USING (game) WHERE id = {id}
-                """,
-                row => new Player(database, id, row.GetString(0), row.GetInt64(1))
+                query,
+                row => new Player(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
                 {
-                    LastEvent = row.GetInt64(2),
-                    Configuration = row.GetInt64(3),
-                    PublishedConfiguration = row.IsDBNull(4) ? null : row.GetInt64(4),
+                    LastEvent = row.GetInt64(3),
+                    Configuration = row.GetInt64(4),
+                    PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
                     KnowsPublishedConfiguration = true,
-                    firstQueued = row.IsDBNull(5) ? long.MaxValue : row.GetInt64(5),
+                    firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
                 }
             )
             .FirstOrDefault();
-
-    public static Player? FindByPublicId(Database database, string publicId) =>
-        database.Scalar<string>($"SELECT player FROM public_ids WHERE public_id = {publicId}") is { } id
-            ? Find(database, id)
-            : null;
 
     public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
 
@@ -88,11 +100,27 @@ public sealed class Player
     /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
     public long PushEvent(string type, DataMap data)
     {
-        var number = database.Rows(
-            $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
-            row => row.GetInt64(0)
-        )[0];
-        database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {JSON.Stringify(data)})");
+        var text = JSON.Stringify(data);
+        long number;
+        if (database.Dialect == SqlDialect.Postgres)
+        {
+            // Numbered and queued in one round trip.
+            number = database.Rows(
+                $"""
+                WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event)
+                INSERT INTO events SELECT {Id}, last_event, {type}, {text} FROM next RETURNING number
+                """,
+                row => row.GetInt64(0)
+            )[0];
+        }
+        else
+        {
+            number = database.Rows(
+                $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
+                row => row.GetInt64(0)
+            )[0];
+            database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {text})");
+        }
         LastEvent = Math.Max(LastEvent, number);
         firstQueued = Math.Min(firstQueued, number);
         return number;
