@@ -68,17 +68,14 @@ public sealed class Player
 
     static Player? Read(Database database, FormattableString query) =>
         database
-            .Rows(
-                query,
-                row => new Player(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
-                {
-                    LastEvent = row.GetInt64(3),
-                    Configuration = row.GetInt64(4),
-                    PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
-                    KnowsPublishedConfiguration = true,
-                    firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
-                }
-            )
+            .Rows(query, row => new Player(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
+            {
+                LastEvent = row.GetInt64(3),
+                Configuration = row.GetInt64(4),
+                PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
+                KnowsPublishedConfiguration = true,
+                firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
+            })
             .FirstOrDefault();
 
     public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
