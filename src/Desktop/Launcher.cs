@@ -47,7 +47,11 @@ static class Launcher
         using var audio = AudioOutput.Open();
         engine.Start(GameWiring.FirstScene);
 
-        new FrameLoop(engine, window).RunUntil(() => signals.Received || engine.QuitRequested);
+        new FrameLoop(engine, window).RunUntil(() =>
+            signals.Received || engine.QuitRequested || ServerWiring.Refusal(engineOptions) is not null
+        );
+        if (ServerWiring.Refusal(engineOptions) is { } refusal)
+            throw refusal;
         engine.Quit();
         HostLog.Info("Closed.");
     }
