@@ -36,6 +36,7 @@ partial class MapLocationManager
     {
         if (location.sceneStatus == Status.Pending)
             AddOperation(new SceneLoadOperation(location));
+        StartLoading();
         if (requiredObjectsOnly && !location.locationData.alwaysKeepLocationActive)
             return;
 
@@ -45,9 +46,11 @@ partial class MapLocationManager
             : LoadOperation.GetLoadPriority(distance, location.Active);
         foreach (var entry in location.locationObjects.Values.Where(entry => entry.status == Status.Pending))
             AddOperation(new MapObjectLoadOperation(location, entry, priority));
+        StartLoading();
     }
 
-    void AddOperation(LoadOperation operation)
+    /// <summary>Queues behind every operation of the same or a lower priority. The loop is started apart.</summary>
+    internal void AddOperation(LoadOperation operation)
     {
         loadOperations.Insert(
             loadOperations.FindLastIndex(queued => queued.Priority <= operation.Priority) + 1,
@@ -55,8 +58,9 @@ partial class MapLocationManager
         );
         if (operation.Priority == LoadOperation.RequiredLoad)
             totalPriorityOperations++;
-        loadingOperationCoroutine ??= ServiceLocator.Async.Run(LoadingLoop());
     }
+
+    internal void StartLoading() => loadingOperationCoroutine ??= ServiceLocator.Async.Run(LoadingLoop());
 
     void StartLoadingExtraMapBundles()
     {
@@ -65,6 +69,7 @@ partial class MapLocationManager
             foreach (var bundle in location.locationData.bundles)
                 AddOperation(new BundleLoadOperation(location, bundle));
         }
+        StartLoading();
     }
 
     void StopLoading()
