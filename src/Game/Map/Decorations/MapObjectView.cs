@@ -94,7 +94,15 @@ public class MapObjectView : Behaviour
             ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
     }
 
-    protected override void OnDisabled() => animationControllers.ForEach(controller => controller.Hide());
+    // A hidden decoration offers no edit mark, as a later choice may show another variant in its place.
+    protected override void OnDisabled()
+    {
+        if (mapObject is null)
+            return;
+        animationControllers.ForEach(controller => controller.Hide());
+        if (Editable && ServiceLocator.Initialized)
+            ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
+    }
 
     void CacheMultiStepGameObjects()
     {

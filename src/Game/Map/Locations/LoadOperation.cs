@@ -23,7 +23,7 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
 
     protected LocationState Location => location;
     protected string BundleName => bundleName;
-    protected bool Cancelled => cancelled;
+    public bool Cancelled => cancelled;
     protected abstract bool OperationDone { get; }
 
     Status BundleStatus =>

@@ -12,6 +12,17 @@ partial class MapLocationManager
     int completedPriorityOperations;
     int totalPriorityOperations;
 
+    // The loading screen covers the map while a transition runs, so nothing needs to be spaced out then.
+    static bool LoadsInBackground => ServiceRegistry.Get<SceneTransitionService>().IsTransitioning;
+
+    static int allowedAsyncOperations =>
+        (int)
+            double.Round(
+                Profile.baseAsyncOperations * (LoadsInBackground ? Profile.asyncOperationsHighPriorityMultiplier : 1)
+            );
+
+    static float LOADING_DELAY => LoadsInBackground ? 0 : Profile.loadingDelay;
+
     /// <summary>Decorations that nobody waits for are not placed under the player's eyes in a dialog or a scene.</summary>
     public bool LoadingBlocked => UIManager.Instance is { IsAnyDialogOpen: true } || QuestsTool.IsPlaying || !inMap;
 
@@ -101,7 +112,7 @@ partial class MapLocationManager
 
         while (
             loadOperations is [var next, ..]
-            && (next.Priority == LoadOperation.RequiredLoad || activeAsyncOperations < Profile.baseAsyncOperations)
+            && (next.Priority == LoadOperation.RequiredLoad || activeAsyncOperations < allowedAsyncOperations)
         )
         {
             loadOperations.RemoveAt(0);
@@ -116,6 +127,6 @@ partial class MapLocationManager
         activeOperations.Remove(operation);
         if (operation.Priority == LoadOperation.RequiredLoad)
             completedPriorityOperations++;
-        ServiceLocator.Async.AfterDelay(Profile.loadingDelay, () => activeAsyncOperations--);
+        ServiceLocator.Async.AfterDelay(operation.Cancelled ? 0 : LOADING_DELAY, () => activeAsyncOperations--);
     }
 }
