@@ -13,10 +13,12 @@ public class DecorationViewTests
             var counter = MapObjectsController.Get("Counter")!.View!;
             var editMode = ServiceRegistry.Get<EditModeService>();
             Assert.Contains(counter, editMode.ViewsWithIcons);
+            Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
 
             MapObjectsController.Hide("Counter");
             game.RunFor(0.5);
             Assert.DoesNotContain(counter, editMode.ViewsWithIcons);
+            Assert.Null(TestHost.FindButton(EditModeIconBehaviour.NodeName));
 
             MapObjectsController.Show("Counter");
             game.RunFor(0.5);
