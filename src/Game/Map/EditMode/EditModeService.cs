@@ -83,6 +83,7 @@ public partial class EditModeService : BaseService
         if (view is null || view.SetId == "")
             return;
 
+        var introductionSeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
         ObjectSelectionDialog.Open(
             new()
             {
@@ -110,6 +111,14 @@ public partial class EditModeService : BaseService
                 {
                     if (source == SelectionRequestSource.FromTLCEvent && ChosenForCurrency())
                         CurrencyEvent?.ShowSliderSequence?.Invoke();
+                    else if (source == SelectionRequestSource.FromPDS && !introductionSeen)
+                        TutorialSequencePopup.Open(
+                            new("PDS_FTUE_04", TutorialSequencePopUpShowType.Middle)
+                            {
+                                Background = TutorialSequencePopup.BgType.Visible,
+                                OnContinue = () => { },
+                            }
+                        );
                 },
                 OnConfirm = () =>
                 {
@@ -119,6 +128,10 @@ public partial class EditModeService : BaseService
                         && CurrencyEvent is { isRewardAvailable: false }
                     )
                         UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+                    else if (source == SelectionRequestSource.FromPDS)
+                        UIManager
+                            .Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+                            ?.StopTutorialSequenceForConfirmButton();
                     ExitDialog(view);
                 },
             }
