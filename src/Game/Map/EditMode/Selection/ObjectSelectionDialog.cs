@@ -11,6 +11,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
     public const string ConfirmHintName = "ConfirmHint";
 
     const float CONFIRM_BUTTON_TUTORIAL_DELAY = 1f;
+    const string FreeDecorationPlacement = nameof(VideoAdService.PlacementNames.FreeDecoration);
 
     ObjectSelectionMenuVc editView = null!;
     PreviewInfoDisplay previewInfoDisplay = null!;
@@ -32,6 +33,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
     bool? focusModeActive;
     bool flyBadgesEnabled;
     bool isTutorialInProgress;
+    bool adPending;
+    bool adSuccess;
 
     public ObjectSelectionMenuRequest Request => request;
 
