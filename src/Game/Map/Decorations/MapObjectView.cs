@@ -94,15 +94,9 @@ public class MapObjectView : Behaviour
             ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
     }
 
-    // A hidden decoration offers no edit mark, as a later choice may show another variant in its place.
-    protected override void OnDisabled()
-    {
-        if (mapObject is null)
-            return;
-        animationControllers.ForEach(controller => controller.Hide());
-        if (Editable && ServiceLocator.Initialized)
-            ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
-    }
+    // A hidden view stays known to edit mode: its mark fades by itself while the view is away, and a mark is counted
+    // once a run, so forgetting it here would lose it for the rest of the run when the view comes back.
+    protected override void OnDisabled() => animationControllers.ForEach(controller => controller.Hide());
 
     void CacheMultiStepGameObjects()
     {

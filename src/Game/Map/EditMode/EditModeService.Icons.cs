@@ -39,12 +39,7 @@ partial class EditModeService
     /// <summary>The decorations whose marks offer a new look.</summary>
     public IEnumerable<MapObjectView> ViewsWithIcons => shownEditModeIconInfoForView.Keys;
 
-    /// <summary>The mark stands in an overlay of its own, so it goes with the view's record.</summary>
-    public void OnEditModeUnAvailable(MapObjectView view)
-    {
-        view.HideEditModeIcon();
-        shownEditModeIconInfoForView.Remove(view);
-    }
+    public void OnEditModeUnAvailable(MapObjectView view) => shownEditModeIconInfoForView.Remove(view);
 
     public void SetAllEditIconsActive(bool active)
     {

@@ -83,7 +83,6 @@ public partial class EditModeService : BaseService
         if (view is null || view.SetId == "")
             return;
 
-        var introductionSeen = ServiceLocator.UserState.PremiumStoreFTUESeen;
         ObjectSelectionDialog.Open(
             new()
             {
@@ -111,14 +110,6 @@ public partial class EditModeService : BaseService
                 {
                     if (source == SelectionRequestSource.FromTLCEvent && ChosenForCurrency())
                         CurrencyEvent?.ShowSliderSequence?.Invoke();
-                    else if (source == SelectionRequestSource.FromPDS && !introductionSeen)
-                        TutorialSequencePopup.Open(
-                            new("PDS_FTUE_04", TutorialSequencePopUpShowType.Middle)
-                            {
-                                Background = TutorialSequencePopup.BgType.Visible,
-                                OnContinue = () => { },
-                            }
-                        );
                 },
                 OnConfirm = () =>
                 {

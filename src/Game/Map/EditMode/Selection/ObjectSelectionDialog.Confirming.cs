@@ -257,7 +257,7 @@ partial class ObjectSelectionDialog
         DisableFlyBadgesMode();
         CoinsUIMediator.CoinsInteractable = true;
         PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
-        if (Current is not { Data.IsPremiumDeco: true, View: { } view } premium)
+        if (isTutorialInProgress || Current is not { Data.IsPremiumDeco: true, View: { } view } premium)
         {
             CloseDialog();
             return;

@@ -19,9 +19,9 @@ partial class ObjectSelectionDialog
                 Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f)
                     .Named("ConfirmChoice")
                     .With(
-                        Kit.PointingHand()
+                        Kit.PointingHand(84f)
                             .Named(ConfirmHintName)
-                            .Pinned(Alignment.Center, 0f, 0f)
+                            .Pinned(Alignment.Center, 14f, 16f)
                             .As(out dialog.tutorialArrowForConfirmButton)
                     ),
                 prices

@@ -126,12 +126,15 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
         }
     }
 
-    /// <summary>Ends the store's first lesson, which points at the button that buys the chosen piece.</summary>
+    /// <summary>
+    /// Takes away the store's first lesson, which points at the button that buys the chosen piece. The lesson counts as
+    /// running until the dialog turns to another request, so that its purchase ends the dialog rather than offering the
+    /// next piece.
+    /// </summary>
     public void StopTutorialSequenceForConfirmButton()
     {
         if (tutorialArrowForConfirmButton.ActiveSelf)
             BackButtonListenerSystem.IsEnabled = true;
-        isTutorialInProgress = false;
         tutorialArrowForConfirmButton.SetActive(false);
     }
 
@@ -231,7 +234,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
     void Begin(ObjectSelectionMenuRequest newRequest)
     {
         StopTutorialSequenceForConfirmButton();
-        (request, blockActivity, assetsLoaded) = (newRequest, true, false);
+        (request, blockActivity, assetsLoaded, isTutorialInProgress) = (newRequest, true, false, false);
         (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
         CoinsUIMediator.CoinsInteractable = false;
         set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];
