@@ -23,14 +23,18 @@ public sealed class SqliteStorage : Storage
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
     readonly ConcurrentQueue<Job> pending = new();
     readonly Dictionary<string, SqliteCommand> savepoints = new(StringComparer.Ordinal);
+    readonly LogCopies? copies;
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
         if (path != Database.InMemory)
+        {
             OwnerOnly(path);
+            copies = new LogCopies(path);
+        }
         try
         {
-            connection = Connect(path, flushToDisk);
+            connection = Connect(path, flushToDisk, copies is not null);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
         {
@@ -39,7 +43,7 @@ public sealed class SqliteStorage : Storage
             SetAsidePath = path + ".damaged";
             SetAsideReason = error.Message;
             OwnerOnly(path);
-            connection = Connect(path, flushToDisk);
+            connection = Connect(path, flushToDisk, copies is not null);
         }
     }
 
@@ -95,17 +99,20 @@ public sealed class SqliteStorage : Storage
         {
             if (gate.TryEnter())
             {
+                List<Job>? ran = null;
                 try
                 {
                     if (!job.Done)
-                        RunWaiting();
+                        ran = RunWaiting();
                 }
                 finally
                 {
                     gate.Exit();
                 }
+                // Waking a thread is a call into the system: the file is left, and the next turn called, first.
                 if (pending.TryPeek(out var next))
                     next.Call();
+                ran?.ForEach(finished => finished.Finish());
             }
             else
                 job.Await();
@@ -116,15 +123,21 @@ public sealed class SqliteStorage : Storage
     /// <summary>
     /// Runs the waiting transactions as one, each in a savepoint of its own: one that throws undoes only its own
     /// writes, and all are answered after the one commit, so none is acknowledged before it is kept. Alone, a
-    /// transaction runs as it is.
+    /// transaction runs as it is. Gives the transactions that it ran, to be told once the file is free again.
     /// </summary>
-    void RunWaiting()
+    List<Job>? RunWaiting()
     {
         var batch = new List<Job>();
         while (batch.Count < MostAtOnce && pending.TryDequeue(out var next))
             batch.Add(next);
         if (batch.Count == 0)
-            return;
+            return null;
+        RunBatch(batch);
+        return batch;
+    }
+
+    void RunBatch(List<Job> batch)
+    {
         SqliteTransaction transaction;
         try
         {
@@ -160,7 +173,7 @@ public sealed class SqliteStorage : Storage
                     }
                 }
                 transaction.Commit();
-                batch.ForEach(job => job.Kept());
+                copies?.Committed();
             }
             catch (Exception error)
             {
@@ -185,6 +198,7 @@ public sealed class SqliteStorage : Storage
 
     public override void Dispose()
     {
+        copies?.Dispose();
         lock (gate)
         {
             foreach (var command in prepared.Values.Concat(savepoints.Values))
@@ -193,7 +207,7 @@ public sealed class SqliteStorage : Storage
         }
     }
 
-    static SqliteConnection Connect(string path, bool flushToDisk)
+    static SqliteConnection Connect(string path, bool flushToDisk, bool copiedApart)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -207,7 +221,8 @@ public sealed class SqliteStorage : Storage
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText =
-                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};";
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};"
+                + (copiedApart ? $" PRAGMA wal_autocheckpoint = {LogCopies.MostPages};" : "");
             command.ExecuteNonQuery();
             // The log left by a killed process can hold the pages that open a damaged file, so only a look at every
             // page finds the damage before the first request does.
@@ -263,16 +278,11 @@ public sealed class SqliteStorage : Storage
             woken = database.Woken;
         }
 
-        public void Kept() => Finish();
-
         /// <summary>The transaction threw, or the whole turn was undone and with it what this one wrote.</summary>
-        public void Failed(Exception failure)
-        {
-            error ??= ExceptionDispatchInfo.Capture(failure);
-            Finish();
-        }
+        public void Failed(Exception failure) => error ??= ExceptionDispatchInfo.Capture(failure);
 
-        void Finish()
+        /// <summary>Tells the transaction's caller that it has been kept or undone.</summary>
+        public void Finish()
         {
             done = true;
             called.Set();
