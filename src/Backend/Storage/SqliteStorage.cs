@@ -22,7 +22,7 @@ public sealed class SqliteStorage : Storage
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
     readonly ConcurrentQueue<Job> pending = new();
-    readonly Dictionary<string, SqliteCommand> savepoints = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
     readonly LogCopies? copies;
 
     public SqliteStorage(string path, bool flushToDisk = true)
@@ -138,61 +138,66 @@ public sealed class SqliteStorage : Storage
 
     void RunBatch(List<Job> batch)
     {
-        SqliteTransaction transaction;
+        // The turn's own statements are kept prepared, as the library's transaction would make each afresh.
         try
         {
-            transaction = connection.BeginTransaction();
+            Run("BEGIN");
         }
         catch (Exception error)
         {
             batch.ForEach(job => job.Failed(error));
             return;
         }
-        using (transaction)
+        try
         {
-            try
+            if (batch is [var alone])
+                alone.Run(new Database(connection, null, Dialect, prepared));
+            else
             {
-                if (batch is [var alone])
-                    alone.Run(new Database(connection, transaction, Dialect, prepared));
-                else
+                foreach (var job in batch)
                 {
-                    foreach (var job in batch)
+                    Run($"SAVEPOINT {Savepoint}");
+                    try
                     {
-                        Savepoints(transaction, $"SAVEPOINT {Savepoint}");
-                        try
-                        {
-                            job.Run(new Database(connection, transaction, Dialect, prepared));
-                            Savepoints(transaction, $"RELEASE {Savepoint}");
-                        }
-                        catch (Exception error)
-                        {
-                            Savepoints(transaction, $"ROLLBACK TO {Savepoint}");
-                            Savepoints(transaction, $"RELEASE {Savepoint}");
-                            job.Failed(error);
-                        }
+                        job.Run(new Database(connection, null, Dialect, prepared));
+                        Run($"RELEASE {Savepoint}");
+                    }
+                    catch (Exception error)
+                    {
+                        Run($"ROLLBACK TO {Savepoint}");
+                        Run($"RELEASE {Savepoint}");
+                        job.Failed(error);
                     }
                 }
-                transaction.Commit();
-                copies?.Committed();
             }
-            catch (Exception error)
+            Run("COMMIT");
+            copies?.Committed();
+        }
+        catch (Exception error)
+        {
+            // Nothing of the turn was kept. An error of the file may have undone the transaction already.
+            batch.ForEach(job => job.Failed(error));
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
             {
-                // Nothing of the turn was kept: the transaction is undone as it is disposed.
-                batch.ForEach(job => job.Failed(error));
+                try
+                {
+                    Run("ROLLBACK");
+                }
+                // Each transaction has the turn's first error; the file's next turn meets this one anew.
+                catch (SqliteException) { }
             }
         }
     }
 
-    /// <summary>Runs a savepoint's statement, kept prepared: a turn runs two for each of its transactions.</summary>
-    void Savepoints(SqliteTransaction transaction, string statement)
+    /// <summary>Runs one of the turn's own statements, kept prepared: a turn runs two for each of its transactions.</summary>
+    void Run(string statement)
     {
-        if (!savepoints.TryGetValue(statement, out var command))
+        if (!statements.TryGetValue(statement, out var command))
         {
             command = connection.CreateCommand();
             command.CommandText = statement;
-            savepoints[statement] = command;
+            statements[statement] = command;
         }
-        command.Transaction = transaction;
         command.ExecuteNonQuery();
     }
 
@@ -201,7 +206,7 @@ public sealed class SqliteStorage : Storage
         copies?.Dispose();
         lock (gate)
         {
-            foreach (var command in prepared.Values.Concat(savepoints.Values))
+            foreach (var command in prepared.Values.Concat(statements.Values))
                 command.Dispose();
             connection.Dispose();
         }
