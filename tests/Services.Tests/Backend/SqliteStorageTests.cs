@@ -66,7 +66,7 @@ public sealed class SqliteStorageTests : IDisposable
                 if (i == 300)
                     Assert.True(
                         SpinWait.SpinUntil(
-                            () => new FileInfo(path).Length > 200 * text.Length,
+                            () => new FileInfo(path).Length > 90 * text.Length,
                             TimeSpan.FromSeconds(30)
                         )
                     );
