@@ -198,8 +198,7 @@ sealed class FrameCache
             return;
         }
 
-        CopyArea(picture!, target);
-        DrawUnmatched();
+        DrawWhere(matched: false, under: picture);
 
         // Much that has stood still since, and is not kept, is worth a new picture on the next frame.
         Match(last, lastKeys);
@@ -247,7 +246,7 @@ sealed class FrameCache
     /// </summary>
     int Match(List<BlitCommand> reference, List<int> referenceKeys)
     {
-        var (from, count) = (0, 0);
+        var (from, count, shift) = (0, 0, 0);
         var before = CollectionsMarshal.AsSpan(reference);
         var beforeKeys = CollectionsMarshal.AsSpan(referenceKeys);
         var span = CollectionsMarshal.AsSpan(now);
@@ -256,26 +255,46 @@ sealed class FrameCache
         for (var i = 0; i < span.Length; i++)
         {
             ref readonly var command = ref span[i];
-            var found = -1;
-            for (var j = from; j < before.Length && j < from + Lookahead; j++)
-            {
-                if (beforeKeys[j] == keys[i] && before[j].Equals(command))
-                {
-                    found = j;
-                    break;
-                }
-            }
+            var found = Find(before, beforeKeys, command, keys[i], from, from + Lookahead);
+            // After a run of changes longer than the lookahead, such as a board whose every piece moves, what follows
+            // is looked for where it stood when the two frames last agreed.
+            if (found < 0 && i + shift > from + Lookahead / 2)
+                found = Find(
+                    before,
+                    beforeKeys,
+                    command,
+                    keys[i],
+                    Math.Max(from + Lookahead, i + shift - Lookahead / 2),
+                    i + shift + Lookahead
+                );
 
             matched[i] = found >= 0 && !CoversChanged(command.Covered);
             if (matched[i])
             {
-                from = found + 1;
+                (from, shift) = (found + 1, found - i);
                 count++;
             }
             else
                 changed.Add(command.Covered);
         }
         return count;
+    }
+
+    static int Find(
+        ReadOnlySpan<BlitCommand> before,
+        ReadOnlySpan<int> beforeKeys,
+        in BlitCommand command,
+        int key,
+        int from,
+        int to
+    )
+    {
+        for (var j = from; j < before.Length && j < to; j++)
+        {
+            if (beforeKeys[j] == key && before[j].Equals(command))
+                return j;
+        }
+        return -1;
     }
 
     bool CoversChanged(SKRectI covered)
@@ -293,10 +312,11 @@ sealed class FrameCache
 
     void DrawUnmatched() => DrawWhere(matched: false);
 
-    void DrawWhere(bool matched)
+    /// <param name="under">A picture of the area that the blits go over, copied in row by row as they are drawn.</param>
+    void DrawWhere(bool matched, Texture? under = null)
     {
         var span = CollectionsMarshal.AsSpan(now);
-        var (pixels, rows) = (0L, SKRectI.Empty);
+        var (pixels, rows) = under is null ? (0L, SKRectI.Empty) : (Screen, area);
         for (var i = 0; i < span.Length; i++)
         {
             if (this.matched[i] != matched)
@@ -306,9 +326,11 @@ sealed class FrameCache
             rows = rows.IsEmpty ? span[i].Covered : SKRectI.Union(rows, span[i].Covered);
         }
         if (pixels >= BlitCrew.WorthSharing)
-            BlitCrew.Draw(batch, target, rows);
+            BlitCrew.Draw(batch, target, rows, under);
         else
         {
+            if (under is not null)
+                CopyArea(under, target);
             foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
                 command.Draw(target);
         }

@@ -31,6 +31,10 @@ public sealed partial class Painter
     SKMatrix toPixels;
     (SKRectI Bounds, bool Shaped) clip;
 
+    // Whether the frame so far is only a transparent clear.
+    bool blank;
+    bool drew;
+
     internal Painter(RasterCache rasters) => this.rasters = rasters;
 
     /// <summary>The size in pixels of the picture being drawn.</summary>
@@ -47,6 +51,7 @@ public sealed partial class Painter
     {
         get
         {
+            drew = true;
             Flush();
             return Placed;
         }
@@ -78,22 +83,30 @@ public sealed partial class Painter
     public bool IsVisible(Rect rect) => !toPixels.Cover(ToSkia(rect), clip.Bounds).IsEmpty;
 
     /// <summary>Stretches a sprite over a rectangle; a negative width or height mirrors it.</summary>
-    public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal)
+    /// <param name="detail">The share of the density drawn at that the sprite is rasterised at.</param>
+    public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal, float detail = 1f)
     {
         if (!(tint.A > 0f) || !IsVisible(rect))
             return;
-        var texture = RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size);
+        var texture = RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size, detail);
         DrawPart(texture, new SKRect(0, 0, texture.Width, texture.Height), rect, tint, blend, sprite == Sprite.White);
     }
 
     /// <summary>Stretches only a sprite's middle; each design pixel of its borders is <paramref name="borderScale"/> units.</summary>
-    public void DrawSliced(Sprite sprite, Rect rect, float borderScale, Color tint, Blend blend = Blend.Normal)
+    public void DrawSliced(
+        Sprite sprite,
+        Rect rect,
+        float borderScale,
+        Color tint,
+        Blend blend = Blend.Normal,
+        float detail = 1f
+    )
     {
         if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f || !IsVisible(rect))
             return;
 
         var border = sprite.Border;
-        var texture = RasterFor(sprite, rect, new Vector2(borderScale));
+        var texture = RasterFor(sprite, rect, new Vector2(borderScale), detail);
         var texels = new Vector2(texture.Width, texture.Height) / sprite.Size;
         var fitX = MathF.Min(borderScale, rect.Width / (border.Left + border.Right));
         var fitY = MathF.Min(borderScale, rect.Height / (border.Top + border.Bottom));
@@ -191,6 +204,7 @@ public sealed partial class Painter
                 behindLayer.Backdrop = blurBehind;
                 behindLayer.Paint = behindPaint;
             }
+            drew = true;
             behindPaint.Color = SKColors.White.WithAlpha((byte)(Maths.Clamp01(opacity) * 255f + 0.5f));
             canvas.ResetMatrix();
             canvas.SaveLayer(behindLayer);
@@ -234,16 +248,17 @@ public sealed partial class Painter
     }
 
     /// <summary>The sprite's pixels for drawing it over <paramref name="rect"/> with the given units to a design pixel.</summary>
-    internal Texture RasterFor(Sprite sprite, Rect rect, Vector2 unitsPerPixel)
+    internal Texture RasterFor(Sprite sprite, Rect rect, Vector2 unitsPerPixel, float detail = 1f)
     {
-        var density = ScaleAt(NearestToMiddle(rect)) * Vector2.Abs(unitsPerPixel);
-        return rasters.Get(sprite.Artwork, Larger(density), Size.Y / RasterCache.DesignHeight);
+        var density = ScaleAt(NearestToMiddle(rect)) * Vector2.Abs(unitsPerPixel) * detail;
+        return rasters.Get(sprite.Artwork, Larger(density), Size.Y / RasterCache.DesignHeight * detail);
     }
 
     /// <param name="cache">Lets the frame start from what stayed the same; only for a target in main memory.</param>
     internal void Begin(SKCanvas canvas, Texture? target, SKRectI area, FrameCache? cache = null)
     {
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
+        (blank, drew) = (false, false);
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
@@ -280,6 +295,7 @@ public sealed partial class Painter
     /// <summary>Clears the whole picture; with a cache, the frame's blits are held back from here.</summary>
     internal void Clear(SKColor color)
     {
+        blank = color.Alpha == 0 && !drew;
         if (cache is not null && target is not null)
             cache.Begin(target, clip.Bounds, color);
         else
@@ -294,6 +310,8 @@ public sealed partial class Painter
         if (!unchanged)
             target?.MarkChanged();
         cache?.Seal();
+        if (target is not null)
+            target.IsClear = blank && !drew;
         if (cache is not null)
             return cache.Changed;
         whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
@@ -360,9 +378,13 @@ public sealed partial class Painter
 
     void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend, bool uniform = false)
     {
+        // Either blend leaves the picture as it was under transparent pixels.
+        if (texture.IsClear)
+            return;
         var covered = texelsToPixels.Cover(part, clip.Bounds);
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
             return;
+        drew = true;
 
         if (DirectTarget is { } pixels)
         {
