@@ -65,6 +65,11 @@ sealed class TournamentShots : IShotSource
         Take("tournament-powerup-leaderboard", 1);
         Close();
         Take("tournament-map-buttons", 2);
+        UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.RunFor(2);
+        game.Click(Texts.Get("EventHub_EventsTab"));
+        Take("tournament-hub", 2);
+        Close();
         game.Click("Play");
         Take("tournament-briefing-badges", 2);
         Close();
