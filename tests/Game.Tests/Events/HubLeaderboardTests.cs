@@ -48,6 +48,21 @@ public class HubLeaderboardTests
             Assert.False(Listens(tile));
         });
 
+    [Fact]
+    public void The_contest_button_in_the_hub_leaves_the_place_to_the_rows_below_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            var hub = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(0.1);
+            hub.isEventHubItem = true;
+
+            hub.RefreshSelf();
+
+            Assert.False(hub.rankObject.ActiveSelf);
+        });
+
     static bool Listens(PowerUpEventHubTileLeaderboardMediator tile) =>
         PvPEventsService.Instance.OnGroupDetermined?.GetInvocationList().Any(each => each.Target == tile) == true;
 
