@@ -63,6 +63,25 @@ public class HubLeaderboardTests
             Assert.False(hub.rankObject.ActiveSelf);
         });
 
+    [Fact]
+    public void A_tile_whose_event_has_ended_shows_nothing_and_reports_no_error() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            var tile = Tile(EventType.POWER_UP_CREATION);
+            game.RunFor(0.1);
+
+            Assert.Equal(
+                (false, false, false),
+                (
+                    tile.noRankText.Node.ActiveSelf,
+                    tile.leaderboardElementHolder.ActiveSelf,
+                    tile.connectivityPopover.ActiveSelf
+                )
+            );
+        });
+
     static bool Listens(PowerUpEventHubTileLeaderboardMediator tile) =>
         PvPEventsService.Instance.OnGroupDetermined?.GetInvocationList().Any(each => each.Target == tile) == true;
 

@@ -77,6 +77,14 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     {
         var events = LiveEventManager.Instance;
         var eventId = events.GetActiveEventForType(eventType);
+        // A tile can outlive its event until the hub next fills its row; with no event there is no group to show.
+        if (eventId.Length == 0)
+        {
+            noRankText.Node.SetActive(false);
+            leaderboardElementHolder.SetActive(false);
+            connectivityPopover.SetActive(false);
+            return;
+        }
         var score = LiveEventManager.SavedEvents.GetEventStateForIdIfExists(eventId)?.Score ?? 0;
         eventData = events.GetLiveEvent(eventId)?.eventData;
         if (eventData is null)
