@@ -52,8 +52,15 @@ sealed class FrameCache
         IsRecording = true;
     }
 
-    public void Add(in BlitCommand command)
+    /// <param name="hidesArea">The blit leaves an opaque pixel wherever it reaches, whatever lay under it.</param>
+    public void Add(in BlitCommand command, bool hidesArea = false)
     {
+        // Nothing drawn before a blit that hides the whole area can show, nor its changes cost a pixel.
+        if (hidesArea && command.Covered == area)
+        {
+            now.Clear();
+            nowKeys.Clear();
+        }
         now.Add(command);
         nowKeys.Add(command.Key);
     }
