@@ -24,6 +24,9 @@ public class EventEpisodeButtonMediator : Behaviour
     public Image giftBox = null!;
     public RectNode? eventHubTile;
 
+    // The bar and its next reward, which a locked episode has none of.
+    RectNode progress = null!;
+
     bool isUpdating;
     string teasedEpisode = "";
 
@@ -52,18 +55,23 @@ public class EventEpisodeButtonMediator : Behaviour
                             bar.At(-8f, 0f),
                             Kit.Icon(Icons.Gift, 38f, out view.giftBox).Pinned(Alignment.Right, 20f, 0f)
                         )
-                        .At(0f, -38f),
+                        .At(0f, -38f)
+                        .As(out view.progress),
                     timer.At(0f, -66f),
                     Kit.Tag("ModCon_New").At(0f, -66f).Inactive().As(out view.newLabel),
                     Kit.Box(
                             EventButtonLayout.Width,
                             150f,
                             Kit.Icon(Icons.Lock, 46f).At(30f, 6f),
-                            Kit.Pill(
-                                    Skin.CreamPill,
-                                    Kit.Value(TextStyles.Number with { Size = 21f }, out view.unlockText)
+                            // The requirement is a sentence, which wraps within the column of buttons at the
+                            // screen's edge.
+                            Kit.Column(
+                                    0f,
+                                    Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 132f, out view.unlockText)
                                 )
-                                .At(0f, -52f)
+                                .Padded(12f, 6f)
+                                .On(Skin.CreamPill)
+                                .At(0f, -70f)
                         )
                         .Inactive()
                         .As(out view.lockedState)
@@ -139,6 +147,7 @@ public class EventEpisodeButtonMediator : Behaviour
         progressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
         button.Bind(OpenQuests, Node.Name);
         lockedState.SetActive(false);
+        progress.SetActive(true);
         var isNew = events
             .GetNewEventsAddedRecently(false)
             .Concat(events.GetNewEventsAddedRecently(true))
@@ -173,6 +182,7 @@ public class EventEpisodeButtonMediator : Behaviour
         Node.SetActive(true);
         button.Enabled = true;
         lockedState.SetActive(true);
+        progress.SetActive(false);
         countdown.Node.SetActive(false);
         newLabel.SetActive(false);
         if (LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE))

@@ -19,6 +19,7 @@ public sealed partial class Painter
     readonly SKRotationScaleMatrix[] atlasPlace = [SKRotationScaleMatrix.Identity];
     readonly SKColor[] atlasTint = new SKColor[1];
     readonly SKPaint behindPaint = new();
+    readonly SKRectI[] whole = new SKRectI[1];
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
     float blurSpread = float.NaN;
@@ -293,7 +294,8 @@ public sealed partial class Painter
             canvas.Clear(color);
     }
 
-    internal void End()
+    /// <summary>Finishes the picture, and tells which parts of it may have changed since the frame before.</summary>
+    internal IReadOnlyList<SKRectI> End()
     {
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
         canvas.Restore();
@@ -302,6 +304,10 @@ public sealed partial class Painter
         cache?.Seal();
         if (target is not null)
             target.IsClear = blank && !drew;
+        if (cache is not null)
+            return cache.Changed;
+        whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+        return whole;
     }
 
     bool KeepsAxes => toPixels.IsAffine && MathF.Abs(toPixels.SkewX) + MathF.Abs(toPixels.SkewY) < 1e-4f;
