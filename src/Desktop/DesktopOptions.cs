@@ -33,8 +33,45 @@ sealed record DesktopOptions(
             "Copperpot"
         );
 
+    static readonly string[] Names = ["--data", "--size", "--renderer", "--backend", "--link"];
+
     /// <summary>Null when the command line only asked for help or the version, which has then been printed.</summary>
-    public static DesktopOptions? Parse(string[] arguments)
+    public static DesktopOptions? Parse(string[] arguments) => ParsePlain(arguments) ?? ParseFull(arguments);
+
+    /// <summary>
+    /// A launch that only gives known options their values is read here, since loading and building the full parser
+    /// takes a good share of a launch; help, the version, an unknown option or a missing value go to the full one.
+    /// </summary>
+    static DesktopOptions? ParsePlain(string[] arguments)
+    {
+        var given = new Dictionary<string, string>();
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            var (name, value) = arguments[i].Split('=', 2) is [var before, var after]
+                ? (before, after)
+                : (arguments[i], i + 1 < arguments.Length ? arguments[++i] : null);
+            if (value is null or [] or ['-', ..] || !Names.Contains(name) || !given.TryAdd(name, value))
+                return null;
+        }
+        return Create(
+            given.GetValueOrDefault("--data"),
+            given.GetValueOrDefault("--size"),
+            given.GetValueOrDefault("--renderer"),
+            given.GetValueOrDefault("--backend"),
+            given.GetValueOrDefault("--link")
+        );
+    }
+
+    static DesktopOptions Create(string? data, string? size, string? renderer, string? backend, string? link) =>
+        new(
+            ReadFolder(data ?? DefaultDataFolder),
+            size is null ? null : ReadSize(size),
+            renderer is null ? null : ReadRenderer(renderer),
+            backend is null ? null : ReadAddress(backend),
+            link is null ? null : ReadLink(link)
+        );
+
+    static DesktopOptions? ParseFull(string[] arguments)
     {
         var data = new Option<string>("--data")
         {
@@ -57,12 +94,12 @@ sealed record DesktopOptions(
 
         DesktopOptions? options = null;
         command.SetAction(line =>
-            options = new DesktopOptions(
-                ReadFolder(line.GetValue(data) ?? DefaultDataFolder),
-                line.GetValue(size) is { } sizeText ? ReadSize(sizeText) : null,
-                line.GetValue(renderer) is { } name ? ReadRenderer(name) : null,
-                line.GetValue(backend) is { } address ? ReadAddress(address) : null,
-                line.GetValue(link) is { } linkText ? ReadLink(linkText) : null
+            options = Create(
+                line.GetValue(data),
+                line.GetValue(size),
+                line.GetValue(renderer),
+                line.GetValue(backend),
+                line.GetValue(link)
             )
         );
 

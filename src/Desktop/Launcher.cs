@@ -7,11 +7,12 @@ static class Launcher
 {
     public static void Run(DesktopOptions options)
     {
+        var still = TitleStill.ReadAhead(options.DataFolder);
         using var signals = new QuitSignals();
         using var claim = UsingFolder(options.DataFolder, () => Claim(options.DataFolder));
         using var video = new VideoSystem();
         using var window = Window.Open(options);
-        var shownStill = TitleStill.TryShow(window, options.DataFolder);
+        var shownStill = TitleStill.TryShow(window, still);
         var firstFrame = SinceLaunch();
 
         var engineOptions = GameWiring.Configure(
@@ -46,7 +47,11 @@ static class Launcher
         using var audio = AudioOutput.Open();
         engine.Start(GameWiring.FirstScene);
 
-        new FrameLoop(engine, window).RunUntil(() => signals.Received || engine.QuitRequested);
+        new FrameLoop(engine, window).RunUntil(() =>
+            signals.Received || engine.QuitRequested || ServerWiring.Refusal(engineOptions) is not null
+        );
+        if (ServerWiring.Refusal(engineOptions) is { } refusal)
+            throw refusal;
         engine.Quit();
         HostLog.Info("Closed.");
     }

@@ -22,16 +22,20 @@ static class ServerWiring
     /// <summary>The store wipes a folder that was saved against another host, so each host has its own.</summary>
     static string SaveFolderFor(Uri backend) => "saves-" + Uri.EscapeDataString(backend.IdnHost);
 
-    static LocalServer OpenLocalServer(EngineOptions engine)
+    /// <summary>Opens the server on a worker; <see cref="Refusal"/> tells why it could not be opened.</summary>
+    static OpeningServer OpenLocalServer(EngineOptions engine)
     {
-        var path = Path.Combine(engine.DataFolder, "server", "game.db");
-        try
-        {
-            return new LocalServer(path, engine.Time);
-        }
-        catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"Cannot open the server's database {path}: {error.Message}");
-        }
+        var path = DatabasePath(engine);
+        return new OpeningServer(() => new LocalServer(path, engine.Time));
     }
+
+    static string DatabasePath(EngineOptions engine) => Path.Combine(engine.DataFolder, "server", "game.db");
+
+    /// <summary>Why the local server could not be opened, as the player is told it; null while it opens or runs.</summary>
+    public static StartupException? Refusal(EngineOptions engine) =>
+        engine.Http is OpeningServer { Failure: { } error }
+            ? error is DbException or IOException or UnauthorizedAccessException
+                ? new StartupException($"Cannot open the server's database {DatabasePath(engine)}: {error.Message}")
+                : throw new InvalidOperationException("The local server failed to open.", error)
+            : null;
 }

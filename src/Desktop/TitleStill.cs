@@ -19,12 +19,18 @@ static class TitleStill
         }
     }
 
+    /// <summary>
+    /// Starts reading the still on a worker, so that it is ready about when the window is; null when there is none.
+    /// </summary>
+    public static Task<Texture?> ReadAhead(string dataFolder) =>
+        Task.Run(() => Stamp is [_, ..] stamp ? PictureFile.Read(PathIn(dataFolder), stamp) : null);
+
     /// <summary>False when there is no still of this title at this size.</summary>
-    public static bool TryShow(Window window, string dataFolder)
+    public static bool TryShow(Window window, Task<Texture?> reading)
     {
         if (
-            Stamp is not [_, ..] stamp
-            || PictureFile.Read(PathIn(dataFolder), stamp, window.Picture.Width, window.Picture.Height) is not { } still
+            reading.Result is not { } still
+            || (still.Width, still.Height) != (window.Picture.Width, window.Picture.Height)
         )
             return false;
         window.Show(still);

@@ -17,11 +17,16 @@ public sealed partial class TestGame : TestHost
         LinkFault link = LinkFault.None,
         Func<EngineOptions, EngineOptions>? configure = null
     )
-        : base(options => Wire(configure?.Invoke(options) ?? options, folder, link), GameProgram.FirstScene) { }
+        : base(options => Wire(configure?.Invoke(options) ?? options, folder, link), GameProgram.FirstScene)
+    {
+        // The server opens beside the engine's start, and is open before the first frame moves the stepped clock, so
+        // that it starts at the same moment in every run.
+        _ = Server;
+    }
 
     public FaultyHttp Link => (FaultyHttp)Options.Http!;
 
-    public LocalServer Server => (LocalServer)Link.Server;
+    public LocalServer Server => Link.Server is OpeningServer opening ? opening.Server : (LocalServer)Link.Server;
 
     public static IUser User => ServiceLocator.UserState;
 
@@ -46,7 +51,8 @@ public sealed partial class TestGame : TestHost
                 : options.Time.GetUtcNow().AddMinutes(options.Seed)
         );
         // Like the game's own files on the stepped host, the server's commits are not flushed to the disk.
-        var server = new LocalServer(Path.Combine(folder, "server", "game.db"), time, flushToDisk: false);
+        var database = Path.Combine(folder, "server", "game.db");
+        var server = new OpeningServer(() => new LocalServer(database, time, flushToDisk: false));
         return options.WithGame() with
         {
             DataFolder = folder,

@@ -14,6 +14,9 @@ public sealed class Call
     /// <summary>The player who sent the request. Its id is their credential: show others its public id.</summary>
     public Player Player => player ?? throw new InvalidOperationException("This call has no player");
 
+    /// <summary>The player of the request, when it has one.</summary>
+    public Player? Asker => player;
+
     public DateTimeOffset Now { get; }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Text;
-using System.Text.Json;
 
 namespace Copperpot.Backend;
 
@@ -9,25 +8,40 @@ public static class RequestBody
     public const int MaxBytes = 4 << 20;
 
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-    static readonly JsonDocumentOptions Strict = new() { MaxDepth = Quillon.CommonSdk.Data.Tree.MaxDepth };
 
     internal static DataMap ReadJson(HttpRequestMessage request)
     {
-        var text = ReadText(request);
+        var bytes = ReadBytes(request);
+        var text = Decoded(bytes);
         try
         {
-            // The tree reader forgives too much to be the judge of what is well formed.
-            JsonDocument.Parse(text, Strict).Dispose();
-            return JSON.Parse(text) as DataMap ?? throw Refusal.BadRequest("The body is not a JSON object");
+            // The tree reader forgives too much to be the judge of what is well formed: the strict reader judges the
+            // bytes, once, before it reads them.
+            Quillon.CommonSdk.Data.JsonText.Check(bytes);
+            return JSON.Parse<object?>(new StringReader(text)) as DataMap
+                ?? throw Refusal.BadRequest("The body is not a JSON object");
         }
-        catch (Exception error) when (error is JsonException or ArgumentException)
+        catch (Exception error) when (error is FormatException or InvalidCastException or Newtonsoft.Json.JsonException)
         {
-            // The tree reader's message quotes the whole body; its cause says what is wrong without it.
             throw Refusal.BadRequest($"The body is not valid JSON: {(error.InnerException ?? error).Message}");
         }
     }
 
-    internal static string ReadText(HttpRequestMessage request)
+    internal static string ReadText(HttpRequestMessage request) => Decoded(ReadBytes(request));
+
+    static string Decoded(byte[] bytes)
+    {
+        try
+        {
+            return StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw Refusal.BadRequest("The body cannot be decoded");
+        }
+    }
+
+    static byte[] ReadBytes(HttpRequestMessage request)
     {
         var content = request.Content ?? throw Refusal.BadRequest("The request has no body");
         var stream = content.ReadAsStream();
@@ -36,9 +50,9 @@ public static class RequestBody
             using var body = content.Headers.ContentEncoding.Contains("gzip")
                 ? new GZipStream(stream, CompressionMode.Decompress)
                 : stream;
-            return StrictUtf8.GetString(ReadBounded(body));
+            return ReadBounded(body);
         }
-        catch (Exception error) when (error is InvalidDataException or DecoderFallbackException)
+        catch (InvalidDataException)
         {
             throw Refusal.BadRequest("The body cannot be decoded");
         }

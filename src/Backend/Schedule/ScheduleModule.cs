@@ -176,10 +176,14 @@ public sealed class ScheduleModule : IServerModule
         return template.StartedAt(call.Now);
     }
 
-    /// <summary>The game of the player who asks, and every game that has players.</summary>
+    /// <summary>
+    /// Every game that has a configuration, the game of the player who asks, and the default game. A game's first
+    /// player publishes it; reading the small table of configurations keeps each publication from scanning the players.
+    /// </summary>
     static IEnumerable<string> Games(Call call) =>
         call
-            .Database.Rows($"SELECT DISTINCT game FROM players", row => row.GetString(0))
+            .Database.Rows($"SELECT game FROM configurations", row => row.GetString(0))
+            .Append(call.Asker?.GameId ?? DefaultGame)
             .Append(DefaultGame)
             .Distinct();
 

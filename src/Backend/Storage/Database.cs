@@ -15,17 +15,18 @@ public sealed class Database
     const int MostPrepared = 512;
 
     readonly DbConnection connection;
-    readonly DbTransaction transaction;
+    readonly DbTransaction? transaction;
     readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
     bool definingSchema;
 
+    /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
     /// </param>
     internal Database(
         DbConnection connection,
-        DbTransaction transaction,
+        DbTransaction? transaction,
         SqlDialect dialect,
         Dictionary<string, DbCommand>? prepared = null
     ) => (this.connection, this.transaction, Dialect, this.prepared) = (connection, transaction, dialect, prepared);

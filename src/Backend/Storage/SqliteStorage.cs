@@ -22,15 +22,19 @@ public sealed class SqliteStorage : Storage
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
     readonly ConcurrentQueue<Job> pending = new();
-    readonly Dictionary<string, SqliteCommand> savepoints = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
+    readonly LogCopies? copies;
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
         if (path != Database.InMemory)
+        {
             OwnerOnly(path);
+            copies = new LogCopies(path);
+        }
         try
         {
-            connection = Connect(path, flushToDisk);
+            connection = Connect(path, flushToDisk, copies is not null);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
         {
@@ -39,7 +43,7 @@ public sealed class SqliteStorage : Storage
             SetAsidePath = path + ".damaged";
             SetAsideReason = error.Message;
             OwnerOnly(path);
-            connection = Connect(path, flushToDisk);
+            connection = Connect(path, flushToDisk, copies is not null);
         }
     }
 
@@ -95,17 +99,20 @@ public sealed class SqliteStorage : Storage
         {
             if (gate.TryEnter())
             {
+                List<Job>? ran = null;
                 try
                 {
                     if (!job.Done)
-                        RunWaiting();
+                        ran = RunWaiting();
                 }
                 finally
                 {
                     gate.Exit();
                 }
+                // Waking a thread is a call into the system: the file is left, and the next turn called, first.
                 if (pending.TryPeek(out var next))
                     next.Call();
+                ran?.ForEach(finished => finished.Finish());
             }
             else
                 job.Await();
@@ -116,84 +123,96 @@ public sealed class SqliteStorage : Storage
     /// <summary>
     /// Runs the waiting transactions as one, each in a savepoint of its own: one that throws undoes only its own
     /// writes, and all are answered after the one commit, so none is acknowledged before it is kept. Alone, a
-    /// transaction runs as it is.
+    /// transaction runs as it is. Gives the transactions that it ran, to be told once the file is free again.
     /// </summary>
-    void RunWaiting()
+    List<Job>? RunWaiting()
     {
         var batch = new List<Job>();
         while (batch.Count < MostAtOnce && pending.TryDequeue(out var next))
             batch.Add(next);
         if (batch.Count == 0)
-            return;
-        SqliteTransaction transaction;
+            return null;
+        RunBatch(batch);
+        return batch;
+    }
+
+    void RunBatch(List<Job> batch)
+    {
+        // The turn's own statements are kept prepared, as the library's transaction would make each afresh.
         try
         {
-            transaction = connection.BeginTransaction();
+            Run("BEGIN");
         }
         catch (Exception error)
         {
             batch.ForEach(job => job.Failed(error));
             return;
         }
-        using (transaction)
+        try
         {
-            try
+            if (batch is [var alone])
+                alone.Run(new Database(connection, null, Dialect, prepared));
+            else
             {
-                if (batch is [var alone])
-                    alone.Run(new Database(connection, transaction, Dialect, prepared));
-                else
+                foreach (var job in batch)
                 {
-                    foreach (var job in batch)
+                    Run($"SAVEPOINT {Savepoint}");
+                    try
                     {
-                        Savepoints(transaction, $"SAVEPOINT {Savepoint}");
-                        try
-                        {
-                            job.Run(new Database(connection, transaction, Dialect, prepared));
-                            Savepoints(transaction, $"RELEASE {Savepoint}");
-                        }
-                        catch (Exception error)
-                        {
-                            Savepoints(transaction, $"ROLLBACK TO {Savepoint}");
-                            Savepoints(transaction, $"RELEASE {Savepoint}");
-                            job.Failed(error);
-                        }
+                        job.Run(new Database(connection, null, Dialect, prepared));
+                        Run($"RELEASE {Savepoint}");
+                    }
+                    catch (Exception error)
+                    {
+                        Run($"ROLLBACK TO {Savepoint}");
+                        Run($"RELEASE {Savepoint}");
+                        job.Failed(error);
                     }
                 }
-                transaction.Commit();
-                batch.ForEach(job => job.Kept());
             }
-            catch (Exception error)
+            Run("COMMIT");
+            copies?.Committed();
+        }
+        catch (Exception error)
+        {
+            // Nothing of the turn was kept. An error of the file may have undone the transaction already.
+            batch.ForEach(job => job.Failed(error));
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
             {
-                // Nothing of the turn was kept: the transaction is undone as it is disposed.
-                batch.ForEach(job => job.Failed(error));
+                try
+                {
+                    Run("ROLLBACK");
+                }
+                // Each transaction has the turn's first error; the file's next turn meets this one anew.
+                catch (SqliteException) { }
             }
         }
     }
 
-    /// <summary>Runs a savepoint's statement, kept prepared: a turn runs two for each of its transactions.</summary>
-    void Savepoints(SqliteTransaction transaction, string statement)
+    /// <summary>Runs one of the turn's own statements, kept prepared: a turn runs two for each of its transactions.</summary>
+    void Run(string statement)
     {
-        if (!savepoints.TryGetValue(statement, out var command))
+        if (!statements.TryGetValue(statement, out var command))
         {
             command = connection.CreateCommand();
             command.CommandText = statement;
-            savepoints[statement] = command;
+            statements[statement] = command;
         }
-        command.Transaction = transaction;
         command.ExecuteNonQuery();
     }
 
     public override void Dispose()
     {
+        copies?.Dispose();
         lock (gate)
         {
-            foreach (var command in prepared.Values.Concat(savepoints.Values))
+            foreach (var command in prepared.Values.Concat(statements.Values))
                 command.Dispose();
             connection.Dispose();
         }
     }
 
-    static SqliteConnection Connect(string path, bool flushToDisk)
+    static SqliteConnection Connect(string path, bool flushToDisk, bool copiedApart)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -207,7 +226,8 @@ public sealed class SqliteStorage : Storage
             connection.Open();
             using var command = connection.CreateCommand();
             command.CommandText =
-                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};";
+                $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};"
+                + (copiedApart ? $" PRAGMA wal_autocheckpoint = {LogCopies.MostPages};" : "");
             command.ExecuteNonQuery();
             // The log left by a killed process can hold the pages that open a damaged file, so only a look at every
             // page finds the damage before the first request does.
@@ -263,16 +283,11 @@ public sealed class SqliteStorage : Storage
             woken = database.Woken;
         }
 
-        public void Kept() => Finish();
-
         /// <summary>The transaction threw, or the whole turn was undone and with it what this one wrote.</summary>
-        public void Failed(Exception failure)
-        {
-            error ??= ExceptionDispatchInfo.Capture(failure);
-            Finish();
-        }
+        public void Failed(Exception failure) => error ??= ExceptionDispatchInfo.Capture(failure);
 
-        void Finish()
+        /// <summary>Tells the transaction's caller that it has been kept or undone.</summary>
+        public void Finish()
         {
             done = true;
             called.Set();

@@ -42,11 +42,13 @@ public static class MapPicture
     /// </summary>
     public static Vector3 ShiftOntoArt(Camera camera)
     {
-        var seen = Viewport.Select(corner => Pixel(GroundAt(camera, corner))).ToArray();
-        var (low, high) = (
-            new Vector2(seen.Min(point => point.X), seen.Min(point => point.Y)),
-            new Vector2(seen.Max(point => point.X), seen.Max(point => point.Y))
-        );
+        // Asked every frame on the map, so it runs without allocating.
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in Viewport)
+        {
+            var point = Pixel(GroundAt(camera, corner));
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        }
         var shift = new Vector2(Shift(low.X, high.X, Art.X, Art.XMax), Shift(low.Y, high.Y, Art.Y, Art.YMax));
         return new(shift.X / PixelsPerUnit, 0f, -shift.Y / (PixelsPerUnit * Foreshortening));
     }

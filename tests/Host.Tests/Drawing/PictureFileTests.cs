@@ -49,6 +49,18 @@ public sealed class PictureFileTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_names_no_size_takes_the_kept_one_and_refuses_a_size_no_window_has()
+    {
+        PictureFile.TryWrite(Kept, "stamp", Stripes(5, 3, 0xff804020));
+        Assert.Equal((5, 3), PictureFile.Read(Kept, "stamp") is { } read ? (read.Width, read.Height) : default);
+
+        var bytes = File.ReadAllBytes(Kept);
+        BitConverter.TryWriteBytes(bytes.AsSpan(1 + "stamp".Length), int.MaxValue);
+        File.WriteAllBytes(Kept, bytes);
+        Assert.Null(PictureFile.Read(Kept, "stamp"));
+    }
+
+    [Fact]
     public void A_place_that_cannot_be_written_is_reported_and_leaves_nothing()
     {
         File.WriteAllText(Path.Combine(folder.Path, "kept"), "a file where the folder should be");

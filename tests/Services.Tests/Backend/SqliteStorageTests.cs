@@ -48,6 +48,35 @@ public sealed class SqliteStorageTests : IDisposable
         Assert.Equal(["first", "kept"], woken.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void The_log_is_copied_into_the_file_while_commits_go_on_and_never_outgrows_its_bound()
+    {
+        var path = Path.Combine(folder.Path, "copied.db");
+        var text = new string('x', 16 * 1024);
+        const int Commits = 3000;
+        long longestLog = 0;
+        using (var busy = new SqliteStorage(path, flushToDisk: false))
+        {
+            busy.Transact(db => db.Execute($"CREATE TABLE notes (text TEXT NOT NULL)"));
+            for (var i = 0; i < Commits; i++)
+            {
+                busy.Transact(db => db.Execute($"INSERT INTO notes VALUES ({text})"));
+                longestLog = Math.Max(longestLog, new FileInfo(path + "-wal").Length);
+                // Far below the log's bound, the first commits reach the file all the same.
+                if (i == 300)
+                    Assert.True(
+                        SpinWait.SpinUntil(
+                            () => new FileInfo(path).Length > 90 * text.Length,
+                            TimeSpan.FromSeconds(30)
+                        )
+                    );
+            }
+            Assert.True(longestLog < 32 << 20, $"The log grew to {longestLog} bytes");
+        }
+        using var reopened = new SqliteStorage(path, flushToDisk: false);
+        Assert.Equal(Commits, reopened.Transact(db => db.Scalar<long>($"SELECT count(*) FROM notes")));
+    }
+
     string Note(string text, Action? meanwhile = null) =>
         storage.Transact(db =>
         {

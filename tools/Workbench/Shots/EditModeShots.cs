@@ -3,7 +3,10 @@ using Copperpot.Game;
 
 namespace Copperpot.Workbench;
 
-/// <summary>The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep, a premium style and a staged view.</summary>
+/// <summary>
+/// The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep, a premium style, a staged
+/// view and the store's lesson on buying.
+/// </summary>
 sealed class EditModeShots : IShotSource
 {
     public void Shoot(Studio studio)
@@ -73,6 +76,15 @@ sealed class EditModeShots : IShotSource
         game.RunFor(2);
         game.Click(PreviewInfoDisplay.PreviewButtonName);
         Take("staged", 1.5);
+
+        // The treasure store's first lesson goes on to the button that buys the piece it led to.
+        game.Click(Glyphs.Close.Name);
+        game.RunFor(1);
+        var counter = MapObjectsController.Get("Counter")!.View!;
+        ServiceRegistry
+            .Get<EditModeService>()
+            .TriggerObjectSelection(counter, "CounterPlum", SelectionRequestSource.FromPDS);
+        Take("store-lesson", 2);
 
         void Take(string name, double after)
         {

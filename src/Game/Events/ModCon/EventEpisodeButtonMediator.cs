@@ -67,7 +67,7 @@ public class EventEpisodeButtonMediator : Behaviour
                             // screen's edge.
                             Kit.Column(
                                     0f,
-                                    Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 132f, out view.unlockText)
+                                    Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 120f, out view.unlockText)
                                 )
                                 .Padded(12f, 6f)
                                 .On(Skin.CreamPill)

@@ -127,7 +127,7 @@ public class ModConEventIntroDialog() : HudHidingDialog(DialogId)
 }
 
 /// <summary>The event episode's open tasks, its reward bar and the event's countdown.</summary>
-public class ModConEventQuestDialog : BaseQuestDialog
+public class ModConEventQuestDialog : QuestDialogWithRenderTexture
 {
     public const string DialogId = ModConEvent.ModConMainDialogId;
     public const string EventStartPopupId = ModConEvent.ModConIntroDialogId;
@@ -160,13 +160,14 @@ public class ModConEventQuestDialog : BaseQuestDialog
             var crest = Kit.Ribbon("", out dialog.titleText);
             dialog.dayProgressMediator = DayProgressMediator.Create(new Label(), 520f, out dialog.progressText);
             return Kit.Screen(
+                CharacterPicture(dialog),
                 Kit.Framed(
                         crest,
                         Kit.Row(
                             EventLook.Timer(out dialog.timer),
                             Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
                         ),
-                        Kit.Caption<Label>("", out dialog.descriptionText, 640f),
+                        Kit.Caption<Label>("", out dialog.descriptionText, 560f),
                         dialog.dayProgressMediator.Node,
                         Kit.Row(
                             Kit.ScrollList(out dialog.taskList, 560f, 250f),
@@ -174,7 +175,8 @@ public class ModConEventQuestDialog : BaseQuestDialog
                         )
                     )
                     .WithClose(out dialog.backButton)
-                    .At(0f, -40f),
+                    // Leaves room on the left for the episode's character.
+                    .At(80f, -40f),
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0.45f)).Named("TutorialShade").As(out dialog.backgroundRoot),
                 new RectNode("Tutorial").Stretch().Solid().Inactive().As(out dialog.tutorialRoot)
             );
@@ -213,7 +215,11 @@ public class ModConEventQuestDialog : BaseQuestDialog
         };
     }
 
-    public override void OnOpen() => OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
+    }
 
     public override void OnShow()
     {
@@ -244,7 +250,24 @@ public class ModConEventQuestDialog : BaseQuestDialog
         dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveModcons);
         if (!GameData.UserState.EpisodeManagerState.TutorialSeen && tutorial is null)
             tutorial = ServiceLocator.Async.Run(Tutorial());
+        else
+            ShowCharacter();
         dayProgressMediator.SetViewAndProgress(true);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        Figure?.Hide();
+    }
+
+    static EventCharacterAnimationService? Figure => ServiceRegistry.Get<EventCharacterAnimationService>();
+
+    /// <summary>The episode's own character stands beside its tasks.</summary>
+    void ShowCharacter()
+    {
+        if (ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode))
+            Figure?.Show(episode.inGameCharacterId, episode.animationId);
     }
 
     /// <summary>The first time: the tasks, the first of them, and the reward bar, each brought before the shade.</summary>
@@ -252,6 +275,7 @@ public class ModConEventQuestDialog : BaseQuestDialog
     {
         yield return null;
         tutorialRunning = true;
+        Figure?.Hide();
         var tasks = taskList.Content!.Children.Select(row => row.Get<TaskElement>()).OfType<TaskElement>().ToList();
         SetButtons(false);
         Shade();
@@ -277,6 +301,7 @@ public class ModConEventQuestDialog : BaseQuestDialog
         tutorialRunning = false;
         SetButtons(true);
         tutorial = null;
+        ShowCharacter();
 
         void SetButtons(bool on)
         {

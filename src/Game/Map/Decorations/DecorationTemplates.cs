@@ -92,7 +92,7 @@ static class DecorationTemplates
 
     static Node Build(DecorationLayout layout)
     {
-        var root = new Node().With(new MapObjectView());
+        var root = new Node().With(new MapObjectView()).With(new ResourceSelector());
         var (appear, disappear, jiggle) = (
             new Clip(TrellisAnimatorAnimatorController.Appear, Flourish),
             new Clip(TrellisAnimatorAnimatorController.Disappear, Flourish),

@@ -15,6 +15,9 @@ public class MapObjectView : Behaviour
     MapObject? mapObject;
 
     [NotCopied]
+    ResourceSelector? resourceSelector;
+
+    [NotCopied]
     EditModeIconBehaviour? editModeIcon;
     List<IAnimationController> animationControllers = [];
     List<Node> multiStepGameObjects = [];
@@ -23,10 +26,12 @@ public class MapObjectView : Behaviour
     public string SetId => mapObject?.SetId ?? "";
     public MapObjectSetData? SetData => mapObject?.SetData;
     public bool Editable => SetData is { editable: true };
+    public ResourceSelector? ResourceSelector => resourceSelector;
 
     public void Init(MapObject decoration)
     {
         mapObject = decoration;
+        resourceSelector = Get<ResourceSelector>();
         (Node.LocalPosition, Node.EulerAngles) = (decoration.Position, decoration.Rotation);
         animationControllers = GetAllInChildren<IAnimationController>(includeInactive: true);
         CacheMultiStepGameObjects();
@@ -89,6 +94,8 @@ public class MapObjectView : Behaviour
             ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
     }
 
+    // A hidden view stays known to edit mode: its mark fades by itself while the view is away, and a mark is counted
+    // once a run, so forgetting it here would lose it for the rest of the run when the view comes back.
     protected override void OnDisabled() => animationControllers.ForEach(controller => controller.Hide());
 
     void CacheMultiStepGameObjects()

@@ -75,6 +75,8 @@ public class DiscoveryItem : Behaviour
         closeButton.Bind(OnCloseButton);
         iconImage.Color = Color.White with { A = 0f };
         rewardsAnimsFinished = 0;
+        AudioController.DISCOVERY_SHOW.Play();
+        AudioController.PlaySoundFadeMusic(AudioController.DISCOVERY_STINGER);
     }
 
     protected override void OnDisabled()

@@ -1,3 +1,5 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
 namespace Copperpot.Game;
 
 /// <summary>Lets the player choose a decoration anew, or look at one that cannot be chosen yet.</summary>
@@ -73,12 +75,14 @@ public partial class EditModeService : BaseService
     }
 
     public void TriggerObjectSelection(
-        MapObjectView view,
+        MapObjectView? view,
         string selectedMapObjectId,
         SelectionRequestSource source = SelectionRequestSource.Defalult
     )
     {
-        IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = true;
+        if (view is null || view.SetId == "")
+            return;
+
         ObjectSelectionDialog.Open(
             new()
             {
@@ -86,12 +90,54 @@ public partial class EditModeService : BaseService
                 StartSelectionId = selectedMapObjectId,
                 ShowCancel = true,
                 AllowReleasingObjects = true,
+                IsEditMode = true,
                 source = source,
-                OnCancel = () => ExitDialog(view),
-                OnConfirm = () => ExitDialog(view),
+                OnShown = () => IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = true,
+                OnCancel = () =>
+                {
+                    // A choice begun in the event or the store goes back there.
+                    if (source == SelectionRequestSource.FromTLCEvent)
+                        UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+                    else if (source == SelectionRequestSource.FromPDS)
+                        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(
+                            PremiumDecoStoreDialog.DialogId,
+                            false,
+                            store => store.SetDefaultTab()
+                        );
+                    ExitDialog(view);
+                },
+                OnUpgradeFinished = () =>
+                {
+                    if (source == SelectionRequestSource.FromTLCEvent && ChosenForCurrency())
+                        CurrencyEvent?.ShowSliderSequence?.Invoke();
+                },
+                OnConfirm = () =>
+                {
+                    if (
+                        source == SelectionRequestSource.FromTLCEvent
+                        && ChosenForCurrency()
+                        && CurrencyEvent is { isRewardAvailable: false }
+                    )
+                        UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+                    else if (source == SelectionRequestSource.FromPDS)
+                        UIManager
+                            .Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+                            ?.StopTutorialSequenceForConfirmButton();
+                    ExitDialog(view);
+                },
             }
         );
     }
+
+    static TimeLimitedCurrencyEvent? CurrencyEvent =>
+        LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
+
+    static bool ChosenForCurrency() =>
+        UIManager
+            .Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+            ?.GetCurrentlySelectedObjectId()
+            is { } chosen
+        && MapObjectsController.Get(chosen)?.Data.isAvailableViaTLC == true;
 
     void ExitDialog(MapObjectView view)
     {

@@ -9,6 +9,9 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
     public const int PriorityLoad = 1;
     public const int StandardLoad = 2;
     public const int MaxLoad = 999;
+    public const int PriorityRefresh = 1000;
+    public const int StandardRefresh = 1001;
+    public const int MaxRefresh = 1999;
     public const int BundleLoad = 2000;
 
     const float MaxDistance = 40000f;
@@ -20,7 +23,7 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
 
     protected LocationState Location => location;
     protected string BundleName => bundleName;
-    protected bool Cancelled => cancelled;
+    public bool Cancelled => cancelled;
     protected abstract bool OperationDone { get; }
 
     Status BundleStatus =>
@@ -28,9 +31,14 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
 
     /// <param name="distance">Squared, from the camera.</param>
     public static int GetLoadPriority(float distance, bool active) =>
-        active
-            ? (int)double.Round(float.Lerp(StandardLoad, MaxLoad, float.Clamp(distance, 1, MaxDistance) / MaxDistance))
-            : MaxLoad;
+        GetPriority(distance, active, StandardLoad, MaxLoad);
+
+    /// <param name="distance">Squared, from the camera.</param>
+    public static int GetRefreshPriority(float distance, bool active) =>
+        GetPriority(distance, active, StandardRefresh, MaxRefresh);
+
+    public static int GetPriority(float distance, bool active, int min, int max) =>
+        active ? (int)double.Round(float.Lerp(min, max, float.Clamp(distance, 1, MaxDistance) / MaxDistance)) : max;
 
     public void Update()
     {
@@ -107,4 +115,47 @@ sealed class MapObjectLoadOperation(LocationState location, ObjectStatus entry, 
     }
 
     protected override void OnBundleDownloadFailed() => entry.Finish();
+}
+
+/// <summary>Draws a placed decoration at its location's quality, once nothing holds the switch back.</summary>
+sealed class RefreshTexturesLoadOperation(
+    LocationState location,
+    ObjectStatus entry,
+    ResourceSelector.AssetMode mode,
+    int priority,
+    string bundleName = ""
+) : LoadOperation(location, bundleName, priority)
+{
+    bool? texturesLoaded;
+
+    public ResourceSelector.AssetMode Mode => mode;
+
+    protected override bool OperationDone => texturesLoaded == true;
+
+    protected override void OperationUpdate()
+    {
+        if (entry.status == Status.Inactive || Location.assetMode != mode || !Instance.InMap)
+        {
+            Cancel();
+            return;
+        }
+
+        if (
+            entry.status != Status.Active
+            || texturesLoaded.HasValue
+            || Priority != RequiredLoad && Instance.RefreshBlocked
+        )
+            return;
+
+        if (entry.mapObject.View?.ResourceSelector is not { } selector)
+        {
+            texturesLoaded = true;
+            return;
+        }
+
+        texturesLoaded = false;
+        var routine = selector.LoadAndApplyAssets(mode, downloadTextures: true, () => texturesLoaded = true);
+        if (ServiceLocator.Async.Run(routine) is null)
+            texturesLoaded = true;
+    }
 }

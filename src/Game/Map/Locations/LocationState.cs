@@ -36,6 +36,9 @@ public sealed class LocationState
     public Status sceneStatus;
     public bool forceActive;
 
+    /// <summary>The quality its decorations are drawn at, or are on the way to.</summary>
+    public ResourceSelector.AssetMode assetMode = DeviceProfileService.Instance.ActiveProfile.initialMode;
+
     public LocationState(MapLocationData data)
     {
         locationData = data;
@@ -64,7 +67,15 @@ public sealed class LocationState
             && !set.MapObjectIds().Any(id => saved[id].Visible);
     }
 
-    public void SetActive(bool isActive) => Active = isActive || forceActive || locationData.alwaysKeepLocationActive;
+    /// <returns>Whether it changed.</returns>
+    public bool SetActive(bool isActive)
+    {
+        var wanted = isActive || forceActive || locationData.alwaysKeepLocationActive;
+        if (Active == wanted)
+            return false;
+        Active = wanted;
+        return true;
+    }
 
     public void LoadObject(string id, Template? template)
     {
@@ -81,11 +92,50 @@ public sealed class LocationState
         else
         {
             entry.rootObject = template.Create(locationRoot, active: false);
-            entry.mapObject.SetView(entry.rootObject.Require<MapObjectView>());
+            var view = entry.rootObject.Require<MapObjectView>();
+            entry.mapObject.SetView(view);
             lightmapsComp?.AddedChild(entry.rootObject);
-            entry.mapObject.RefreshVisibility();
+            if (view.ResourceSelector is { } selector)
+            {
+                ApplyFirstTextures(entry, selector);
+                return;
+            }
         }
 
+        Complete(entry);
+    }
+
+    // Only what is on the device is used at first; the location's own quality follows as a refresh.
+    void ApplyFirstTextures(ObjectStatus entry, ResourceSelector selector)
+    {
+        var profile = DeviceProfileService.Instance.ActiveProfile;
+        var mode = profile.enableLOD ? profile.initialMode : profile.activeMode;
+        var routine = selector.LoadAndApplyAssets(mode, downloadTextures: false, Placed);
+        if (ServiceLocator.Async.Run(routine) is null)
+            Placed();
+
+        void Placed()
+        {
+            if (entry.status == Status.Active || entry.mapObject.View?.ResourceSelector != selector)
+                return;
+            Complete(entry);
+            if (assetMode == mode)
+                return;
+            Instance.AddOperation(
+                new RefreshTexturesLoadOperation(
+                    this,
+                    entry,
+                    assetMode,
+                    entry.mapObject.Visible ? LoadOperation.PriorityRefresh : LoadOperation.StandardRefresh
+                )
+            );
+            Instance.StartLoading();
+        }
+    }
+
+    static void Complete(ObjectStatus entry)
+    {
+        entry.mapObject.RefreshVisibility();
         entry.status = Status.Active;
         entry.Finish();
     }

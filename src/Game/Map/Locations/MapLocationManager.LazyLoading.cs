@@ -14,6 +14,10 @@ partial class MapLocationManager
 
     IEnumerator? lazyLoadCameraCheckCoroutine;
     bool refreshingQuests;
+    float timeElapsedSinceLastPendingObjectsRefreshed;
+
+    // No value while the camera moves; seconds at rest; negative once this rest has had its pass.
+    float? cameraStopped;
 
     OrderedDictionary<string, bool> QuestRelatedLocationIds
     {
@@ -31,7 +35,9 @@ partial class MapLocationManager
     /// <summary>Reports how the loading goes, for as long as it is run.</summary>
     public IEnumerator SendHeartbeatEvent(ICollection<string> externalBlockedOperations)
     {
-        var (lastEventSent, frameSeconds) = (float.PositiveInfinity, 1f / 60);
+        // The first report goes out as soon as it may.
+        var (lastEventSent, samples, sampledSeconds) = (1000f, 0, 0f);
+        var framesPerSecond = 1 / Clock.UnscaledDeltaTime;
         for (; ; )
         {
             yield return null;
@@ -39,7 +45,9 @@ partial class MapLocationManager
             if (!config.enableLoadingHeartbeatEvent || !inMap && Ready)
                 continue;
 
-            frameSeconds = float.Lerp(frameSeconds, Clock.UnscaledDeltaTime, 1f / FrameRateSamples);
+            (samples, sampledSeconds) = (samples + 1, sampledSeconds + Clock.UnscaledDeltaTime);
+            if (samples >= FrameRateSamples)
+                (framesPerSecond, samples, sampledSeconds) = (1 / (sampledSeconds / FrameRateSamples), 0, 0f);
             lastEventSent += Clock.DeltaTime;
             if (
                 lastEventSent
@@ -61,7 +69,7 @@ partial class MapLocationManager
                         ServiceLocator.Get<IProgressService>().GetProgress(SceneTransitionService.DownloadContext)
                     ),
                     debugOutput = $"{completedPriorityOperations} / {totalPriorityOperations}",
-                    fps = Maths.RoundToInt(1 / frameSeconds),
+                    fps = Maths.RoundToInt(framesPerSecond),
                 }
             );
         }
@@ -127,52 +135,80 @@ partial class MapLocationManager
             (var wasForced, location.forceActive) = (location.forceActive, ShouldForceActive(location));
             if (!location.forceActive || wasForced)
                 continue;
-            location.SetActive(true);
+            // Also its quality, or a location that stays forced would never be drawn at the active one.
+            SetLocationActive(location, true, 0);
             AddLoadOperation(location, requiredObjectsOnly: true);
         }
     }
 
     void StartLazyMapLoading() => lazyLoadCameraCheckCoroutine ??= ServiceLocator.Async.Run(LazyMapCameraCheckLoop());
 
+    /// <summary>Whether texture switches other than required ones wait.</summary>
+    internal bool RefreshBlocked => LoadingBlocked || Profile.blockRefreshDuringCameraMove && !(cameraStopped < 0);
+
+    /// <param name="distance">Squared, from the camera.</param>
+    void SetLocationActive(LocationState location, bool active, float distance)
+    {
+        if (!location.SetActive(active) || !Profile.enableLOD)
+            return;
+
+        location.assetMode =
+            location.Active ? Profile.activeMode
+            : Profile.unloadActiveTextures ? Profile.initialMode
+            : location.assetMode;
+        var priority = LoadOperation.GetRefreshPriority(distance, active);
+        foreach (var entry in location.locationObjects.Values.Where(entry => entry.status == Status.Active))
+            AddOperation(new RefreshTexturesLoadOperation(location, entry, location.assetMode, priority));
+        StartLoading();
+    }
+
     // One pass over the locations each time the camera has come to rest.
     IEnumerator LazyMapCameraCheckLoop()
     {
-        var (firstLoop, isChecked, lastPosition, movedAt, refreshedAt) = (true, false, Vector3.Zero, 0f, Clock.Time);
+        yield return null;
+        var (firstLoop, lastPosition) = (true, Vector3.Zero);
         for (; ; )
         {
+            timeElapsedSinceLastPendingObjectsRefreshed += Clock.DeltaTime;
+            // Locations are known once the map has loaded; a first pass before then would queue nothing.
+            if (inMap && FinishedLoading && MapManager.Instance.OrNull()?.MainCamera is { } camera)
+            {
+                var position = camera.Node.Position;
+                if (Vector3.DistanceSquared(position, lastPosition) > 1)
+                    (cameraStopped, lastPosition) = (null, position);
+                else if (cameraStopped is null)
+                    cameraStopped = Clock.DeltaTime;
+                else if (cameraStopped >= 0)
+                    cameraStopped += Clock.DeltaTime;
+
+                if (firstLoop || cameraStopped > Profile.cameraPositionRefreshDelay)
+                {
+                    cameraStopped = -1;
+                    yield return LazyMapCameraCheckLocationLoop(camera.Frustum, position, firstLoop);
+                    if (firstLoop)
+                        StartLoadingExtraMapBundles();
+                    firstLoop = false;
+                }
+            }
             yield return null;
-            if (!inMap || MapManager.Instance.OrNull()?.MainCamera is not { } camera)
-                continue;
-
-            if (Vector3.DistanceSquared(camera.Node.Position, lastPosition) > 1)
-                (lastPosition, movedAt, isChecked) = (camera.Node.Position, Clock.Time, false);
-            if (!firstLoop && (isChecked || Clock.Time - movedAt <= Profile.cameraPositionRefreshDelay))
-                continue;
-
-            var refreshesPending = Clock.Time - refreshedAt > PENDING_MAP_OBJECTS_REFRESH_DELAY;
-            (isChecked, refreshedAt) = (true, refreshesPending ? Clock.Time : refreshedAt);
-            yield return LazyMapCameraCheckLocationLoop(
-                camera.Frustum,
-                camera.Node.Position,
-                firstLoop,
-                refreshesPending
-            );
-            if (firstLoop)
-                StartLoadingExtraMapBundles();
-            firstLoop = false;
         }
     }
 
-    IEnumerator LazyMapCameraCheckLocationLoop(Frustum view, Vector3 eye, bool firstLoop, bool refreshesPending)
+    IEnumerator LazyMapCameraCheckLocationLoop(Frustum view, Vector3 eye, bool firstLoop)
     {
+        var refreshesPending = timeElapsedSinceLastPendingObjectsRefreshed > PENDING_MAP_OBJECTS_REFRESH_DELAY;
+        if (refreshesPending)
+            timeElapsedSinceLastPendingObjectsRefreshed = 0;
+
         var counted = 0;
         foreach (var location in locationStates.Values.Where(location => !location.locationData.isIntroOnly).ToList())
         {
             var box = GetCheckBounds(location);
             var active = view.Intersects(box) && !location.locationData.isIntroLocation;
+            var distance = Vector3.DistanceSquared(eye, box.Center);
             if (firstLoop || refreshesPending && active)
-                AddLoadOperation(location, requiredObjectsOnly: false, Vector3.DistanceSquared(eye, box.Center));
-            location.SetActive(active);
+                AddLoadOperation(location, requiredObjectsOnly: false, distance);
+            SetLocationActive(location, active, distance);
             if (firstLoop || ++counted < Profile.locationsCheckedPerFrame)
                 continue;
 

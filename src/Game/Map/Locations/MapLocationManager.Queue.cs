@@ -12,6 +12,17 @@ partial class MapLocationManager
     int completedPriorityOperations;
     int totalPriorityOperations;
 
+    // The loading screen covers the map while a transition runs, so nothing needs to be spaced out then.
+    static bool LoadsInBackground => ServiceRegistry.Get<SceneTransitionService>().IsTransitioning;
+
+    static int allowedAsyncOperations =>
+        (int)
+            double.Round(
+                Profile.baseAsyncOperations * (LoadsInBackground ? Profile.asyncOperationsHighPriorityMultiplier : 1)
+            );
+
+    static float LOADING_DELAY => LoadsInBackground ? 0 : Profile.loadingDelay;
+
     /// <summary>Decorations that nobody waits for are not placed under the player's eyes in a dialog or a scene.</summary>
     public bool LoadingBlocked => UIManager.Instance is { IsAnyDialogOpen: true } || QuestsTool.IsPlaying || !inMap;
 
@@ -36,6 +47,7 @@ partial class MapLocationManager
     {
         if (location.sceneStatus == Status.Pending)
             AddOperation(new SceneLoadOperation(location));
+        StartLoading();
         if (requiredObjectsOnly && !location.locationData.alwaysKeepLocationActive)
             return;
 
@@ -45,9 +57,11 @@ partial class MapLocationManager
             : LoadOperation.GetLoadPriority(distance, location.Active);
         foreach (var entry in location.locationObjects.Values.Where(entry => entry.status == Status.Pending))
             AddOperation(new MapObjectLoadOperation(location, entry, priority));
+        StartLoading();
     }
 
-    void AddOperation(LoadOperation operation)
+    /// <summary>Queues behind every operation of the same or a lower priority. The loop is started apart.</summary>
+    internal void AddOperation(LoadOperation operation)
     {
         loadOperations.Insert(
             loadOperations.FindLastIndex(queued => queued.Priority <= operation.Priority) + 1,
@@ -55,8 +69,9 @@ partial class MapLocationManager
         );
         if (operation.Priority == LoadOperation.RequiredLoad)
             totalPriorityOperations++;
-        loadingOperationCoroutine ??= ServiceLocator.Async.Run(LoadingLoop());
     }
+
+    internal void StartLoading() => loadingOperationCoroutine ??= ServiceLocator.Async.Run(LoadingLoop());
 
     void StartLoadingExtraMapBundles()
     {
@@ -65,6 +80,7 @@ partial class MapLocationManager
             foreach (var bundle in location.locationData.bundles)
                 AddOperation(new BundleLoadOperation(location, bundle));
         }
+        StartLoading();
     }
 
     void StopLoading()
@@ -96,7 +112,7 @@ partial class MapLocationManager
 
         while (
             loadOperations is [var next, ..]
-            && (next.Priority == LoadOperation.RequiredLoad || activeAsyncOperations < Profile.baseAsyncOperations)
+            && (next.Priority == LoadOperation.RequiredLoad || activeAsyncOperations < allowedAsyncOperations)
         )
         {
             loadOperations.RemoveAt(0);
@@ -111,6 +127,6 @@ partial class MapLocationManager
         activeOperations.Remove(operation);
         if (operation.Priority == LoadOperation.RequiredLoad)
             completedPriorityOperations++;
-        ServiceLocator.Async.AfterDelay(Profile.loadingDelay, () => activeAsyncOperations--);
+        ServiceLocator.Async.AfterDelay(operation.Cancelled ? 0 : LOADING_DELAY, () => activeAsyncOperations--);
     }
 }

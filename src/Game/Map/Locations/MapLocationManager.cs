@@ -32,6 +32,7 @@ public sealed partial class MapLocationManager
     public bool Ready =>
         !activeOperations.Concat(loadOperations).Any(operation => operation.Priority == LoadOperation.RequiredLoad);
     public bool FinishedLoading => locationStates.Count > 0;
+    public bool InMap => inMap;
     public float Progress => FinishedLoading ? 1 : 0;
 
     static IEventService Events => ServiceLocator.EventDispatcher;
@@ -53,7 +54,8 @@ public sealed partial class MapLocationManager
         foreach (var location in locationStates.Values.Where(ShouldLoadLocation))
         {
             location.forceActive = ShouldForceActive(location);
-            location.SetActive(location.Active);
+            // A location that is active from the start would otherwise keep the first quality for good.
+            SetLocationActive(location, location.Active, 0);
             AddLoadOperation(location, requiredObjectsOnly: true);
         }
 
@@ -83,9 +85,17 @@ public sealed partial class MapLocationManager
             return;
         }
 
+        var location = objectLocationMap[id];
         if (entry.status != Status.Active)
-            AddOperation(new MapObjectLoadOperation(objectLocationMap[id], entry, LoadOperation.RequiredLoad));
-        entry.WhenPlaced(callback);
+            AddOperation(new MapObjectLoadOperation(location, entry, LoadOperation.RequiredLoad));
+        entry.WhenPlaced(placed =>
+        {
+            callback?.Invoke(placed);
+            // What the selection menu shows is looked at closely, so it is drawn at the best quality wherever it is.
+            var mode = entry.mapObject.IsControlledBySelectionMenu ? Profile.activeMode : location.assetMode;
+            AddOperation(new RefreshTexturesLoadOperation(location, entry, mode, LoadOperation.RequiredLoad));
+        });
+        StartLoading();
     }
 
     public void RemoveObject(string id) => objectLocationMap.GetValueOrDefault(id)?.UnloadObject(id);
@@ -115,12 +125,13 @@ public sealed partial class MapLocationManager
             return;
 
         location.forceActive = active || ShouldForceActive(location);
-        location.SetActive(active);
+        SetLocationActive(location, active, 0);
     }
 
     public void Cleanup()
     {
         ServiceLocator.Async.Stop(lazyLoadCameraCheckCoroutine);
+        (lazyLoadCameraCheckCoroutine, cameraStopped) = (null, null);
         StopLoading();
         foreach (var location in locationStates.Values)
             location.locationRoot.Destroy();
@@ -199,5 +210,6 @@ public sealed partial class MapLocationManager
                     MapObjectsController.Show(set.baseObjectId);
             }
         }
+        StartLazyMapLoading();
     }
 }

@@ -83,22 +83,30 @@ public sealed partial class Painter
     public bool IsVisible(Rect rect) => !toPixels.Cover(ToSkia(rect), clip.Bounds).IsEmpty;
 
     /// <summary>Stretches a sprite over a rectangle; a negative width or height mirrors it.</summary>
-    public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal)
+    /// <param name="detail">The share of the density drawn at that the sprite is rasterised at.</param>
+    public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal, float detail = 1f)
     {
         if (!(tint.A > 0f) || !IsVisible(rect))
             return;
-        var texture = RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size);
+        var texture = RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size, detail);
         DrawPart(texture, new SKRect(0, 0, texture.Width, texture.Height), rect, tint, blend, sprite == Sprite.White);
     }
 
     /// <summary>Stretches only a sprite's middle; each design pixel of its borders is <paramref name="borderScale"/> units.</summary>
-    public void DrawSliced(Sprite sprite, Rect rect, float borderScale, Color tint, Blend blend = Blend.Normal)
+    public void DrawSliced(
+        Sprite sprite,
+        Rect rect,
+        float borderScale,
+        Color tint,
+        Blend blend = Blend.Normal,
+        float detail = 1f
+    )
     {
         if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f || !IsVisible(rect))
             return;
 
         var border = sprite.Border;
-        var texture = RasterFor(sprite, rect, new Vector2(borderScale));
+        var texture = RasterFor(sprite, rect, new Vector2(borderScale), detail);
         var texels = new Vector2(texture.Width, texture.Height) / sprite.Size;
         var fitX = MathF.Min(borderScale, rect.Width / (border.Left + border.Right));
         var fitY = MathF.Min(borderScale, rect.Height / (border.Top + border.Bottom));
@@ -240,10 +248,10 @@ public sealed partial class Painter
     }
 
     /// <summary>The sprite's pixels for drawing it over <paramref name="rect"/> with the given units to a design pixel.</summary>
-    internal Texture RasterFor(Sprite sprite, Rect rect, Vector2 unitsPerPixel)
+    internal Texture RasterFor(Sprite sprite, Rect rect, Vector2 unitsPerPixel, float detail = 1f)
     {
-        var density = ScaleAt(NearestToMiddle(rect)) * Vector2.Abs(unitsPerPixel);
-        return rasters.Get(sprite.Artwork, Larger(density), Size.Y / RasterCache.DesignHeight);
+        var density = ScaleAt(NearestToMiddle(rect)) * Vector2.Abs(unitsPerPixel) * detail;
+        return rasters.Get(sprite.Artwork, Larger(density), Size.Y / RasterCache.DesignHeight * detail);
     }
 
     /// <param name="cache">Lets the frame start from what stayed the same; only for a target in main memory.</param>

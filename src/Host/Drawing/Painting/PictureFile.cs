@@ -10,16 +10,33 @@ namespace Copperpot.Host;
 /// </summary>
 public static class PictureFile
 {
-    public static Texture? Read(string path, string stamp, int width, int height)
+    public static Texture? Read(string path, string stamp, int width, int height) => Read(path, stamp, (width, height));
+
+    /// <summary>A picture of whatever size the file holds, for a reader that learns the size it wants only later.</summary>
+    public static Texture? Read(string path, string stamp) => Read(path, stamp, null);
+
+    // Larger than any window, and small enough that a damaged size cannot ask for gigabytes.
+    const int LongestSide = 16384;
+
+    static Texture? Read(string path, string stamp, (int Width, int Height)? size)
     {
         try
         {
             using var file = File.OpenRead(path);
+            int width,
+                height;
             using (var reader = new BinaryReader(file, Encoding.UTF8, leaveOpen: true))
             {
-                if (reader.ReadString() != stamp || reader.ReadInt32() != width || reader.ReadInt32() != height)
+                if (reader.ReadString() != stamp)
                     return null;
+                (width, height) = (reader.ReadInt32(), reader.ReadInt32());
             }
+            if (
+                size is { } wanted
+                    ? wanted != (width, height)
+                    : width is <= 0 or > LongestSide || height is <= 0 or > LongestSide
+            )
+                return null;
             var picture = new Texture(width, height);
             using var pixels = new ZLibStream(file, CompressionMode.Decompress);
             pixels.ReadExactly(MemoryMarshal.AsBytes(picture.Pixels));

@@ -24,6 +24,10 @@ public sealed class SpriteRenderer : Renderer, ITinted
     /// <summary>Stands parallel to the screen however its node is turned, as the upright things of a map do.</summary>
     public bool FacesCamera { get; set; }
 
+    /// <summary>The share of the density it is drawn at that its picture is rasterised at: less keeps fewer pixels
+    /// for what need not be sharp.</summary>
+    public float Detail { get; set; } = 1f;
+
     public override Bounds Bounds => LocalBounds.Transformed(Placement(Camera.Main));
 
     protected override Bounds LocalBounds => Sprite is null ? default : AreaOf(Sprite).ToBounds();
@@ -36,9 +40,9 @@ public sealed class SpriteRenderer : Renderer, ITinted
         if (FacesCamera || FlipX || FlipY)
             painter.SetTransform(Placement(painter.Camera));
         if (Size is null || Sprite.Border.IsEmpty)
-            painter.DrawSprite(Sprite, AreaOf(Sprite), WithMaterial(Color), Blend);
+            painter.DrawSprite(Sprite, AreaOf(Sprite), WithMaterial(Color), Blend, Detail);
         else
-            painter.DrawSliced(Sprite, AreaOf(Sprite), 1f / Sprite.PixelsPerUnit, WithMaterial(Color), Blend);
+            painter.DrawSliced(Sprite, AreaOf(Sprite), 1f / Sprite.PixelsPerUnit, WithMaterial(Color), Blend, Detail);
     }
 
     Rect AreaOf(Sprite sprite) => Size is { } size ? sprite.RectOfSize(size) : sprite.Rect;

@@ -222,7 +222,8 @@ public class DecoStoreTests
             Assert.Equal((25, 200), (GameData.Gold, GameData.Silver));
             Assert.True(TestGame.User.PremiumStoreFTUESeen);
             Assert.True(PremiumCurrencySystemService.Instance.IsPremiumCurrencyUnlocked());
-            game.Click(Glyphs.Close.Name);
+            // The lesson's purchase ends the choice, instead of offering the next piece of the store.
+            game.RunUntil(() => !TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice ends");
             game.ReachMap();
             game.Quit();
         });

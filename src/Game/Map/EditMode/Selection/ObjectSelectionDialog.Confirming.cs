@@ -10,12 +10,75 @@ partial class ObjectSelectionDialog
         // Only an accepted confirm holds the menu; a refused one leaves it to be used again.
         blockActivity = true;
         editView.SetButtonsInteractivity(false);
+        if (!chosen.Purchased && chosen.Data.isFreeViaAd && VideoAdService.IsAdAvailable(FreeDecorationPlacement))
+        {
+            (adPending, adSuccess) = (true, false);
+            VideoAdService.Play(FreeDecorationPlacement, AdSuccess, AdFailed, AdClosed);
+            if (focusModeActive == true)
+                previewInfoDisplay.DisableEffectObjects();
+            return;
+        }
         if (!chosen.Purchased && chosen.Data.isAvailableViaTLC && IsCurrencyEventOn)
             CurrencyEvent?.PurchaseDeco(chosen);
         AfterAd(chosen);
     }
 
-    void AfterAd(MapObject chosen)
+    void AdSuccess() => adSuccess = true;
+
+    void AdFailed(bool adViewOpen)
+    {
+        adSuccess = false;
+        if (!adViewOpen)
+            AdClosed();
+    }
+
+    void AdClosed()
+    {
+        if (!adPending)
+            return;
+        adPending = false;
+        if (adSuccess && Current is { } chosen)
+        {
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = ("ad_deco_finish", "")
+            );
+            AfterAd(chosen, watchedAd: true);
+            return;
+        }
+
+        UniversalPopup.Show(
+            new UniversalPopupInfo
+            {
+                Mode = UniversalPopupMode.OkCross,
+                IsBackgroundClickable = true,
+                Title = Texts.Get("AdFailed"),
+                Description = Texts.Get("AdFailed_TryAgain"),
+                YesText = Texts.Get("btnOk"),
+                OnYesButtonEvent = RevertSelectionMenu,
+                OnCrossButtonEvent = RevertSelectionMenu,
+                OnBackgroundClickEvent = RevertSelectionMenu,
+            },
+            overlay: true
+        );
+        editView.UpdateButtonViews(
+            [.. idsOfObjectsToShow.Select(id => MenuEntryInfoFromId(id, request.source))],
+            Array.IndexOf(idsOfObjectsToShow, currentlySelectedOptionId)
+        );
+    }
+
+    // A video that never reports back once the game has the focus again is ended as if it were closed.
+    protected override void OnFocus(bool focused)
+    {
+        base.OnFocus(focused);
+        if (focused && adPending)
+            ServiceLocator.Async.AfterDelay(1f, () =>
+            {
+                if (adPending)
+                    VideoAdService.ForceResult();
+            });
+    }
+
+    void AfterAd(MapObject chosen, bool watchedAd = false)
     {
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
         Prestige.OnPrestigeFlowEnd += FinishPrestigeFlow;
@@ -44,7 +107,8 @@ partial class ObjectSelectionDialog
             Place(chosen);
         });
         purchase.AddTransactionClosedAction(RevertSelectionMenu);
-        purchase.AddSoftCurrencyPrice(chosen.Data.price, nameof(GameData.CurrencyTypes.COINS));
+        purchase.AddSoftCurrencyPrice(watchedAd ? 0 : chosen.Data.price, nameof(GameData.CurrencyTypes.COINS));
+        purchase.AddTransactionFromAds(watchedAd);
         purchase.isTransactionBegin = true;
     }
 
@@ -193,7 +257,7 @@ partial class ObjectSelectionDialog
         DisableFlyBadgesMode();
         CoinsUIMediator.CoinsInteractable = true;
         PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
-        if (Current is not { Data.IsPremiumDeco: true, View: { } view } premium)
+        if (isTutorialInProgress || Current is not { Data.IsPremiumDeco: true, View: { } view } premium)
         {
             CloseDialog();
             return;

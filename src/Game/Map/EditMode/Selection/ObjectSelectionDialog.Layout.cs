@@ -16,7 +16,14 @@ partial class ObjectSelectionDialog
             dialog.costTexts.AddRange([first, second]);
             var confirm = Kit.Column(
                 4f,
-                Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f).Named("ConfirmChoice"),
+                Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f)
+                    .Named("ConfirmChoice")
+                    .With(
+                        Kit.PointingHand(84f)
+                            .Named(ConfirmHintName)
+                            .Pinned(Alignment.Center, 14f, 16f)
+                            .As(out dialog.tutorialArrowForConfirmButton)
+                    ),
                 prices
             );
             var bar = Kit.Panel(

@@ -8,9 +8,14 @@ namespace Copperpot.Game;
 public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
 {
     public const string DialogId = "ObjectSelectionDialog";
+    public const string ConfirmHintName = "ConfirmHint";
+
+    const float CONFIRM_BUTTON_TUTORIAL_DELAY = 1f;
+    const string FreeDecorationPlacement = nameof(VideoAdService.PlacementNames.FreeDecoration);
 
     ObjectSelectionMenuVc editView = null!;
     PreviewInfoDisplay previewInfoDisplay = null!;
+    RectNode tutorialArrowForConfirmButton = null!;
     readonly List<Label> costTexts = [];
     readonly BaseSelectionOrdering ordering = new DefaultSelectionOrdering();
     readonly Dictionary<string, Source> mapObjectSourceMapping = [];
@@ -27,12 +32,15 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
     UpgradeEffectInfo? upgradeEffectInfo;
     bool? focusModeActive;
     bool flyBadgesEnabled;
+    bool isTutorialInProgress;
+    bool adPending;
+    bool adSuccess;
 
     public ObjectSelectionMenuRequest Request => request;
 
     public string SetId => set.id;
 
-    public bool IsCameraSlidable => !blockActivity && focusModeActive != true;
+    public bool IsCameraSlidable => !blockActivity && focusModeActive != true && !isTutorialInProgress;
 
     public string? GetCurrentlySelectedObjectId() => currentlySelectedOptionId;
 
@@ -111,6 +119,33 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
         startSelectedOptionId ??= currentlySelectedOptionId;
         canAutoConfirm = autoConfirm;
         LoadMapObjects(InitView);
+        if (request.source == SelectionRequestSource.FromPDS && !ServiceLocator.UserState.PremiumStoreFTUESeen)
+        {
+            isTutorialInProgress = true;
+            ServiceLocator.Async.Run(PointAtConfirmButton());
+        }
+    }
+
+    /// <summary>
+    /// Takes away the store's first lesson, which points at the button that buys the chosen piece. The lesson counts as
+    /// running until the dialog turns to another request, so that its purchase ends the dialog rather than offering the
+    /// next piece.
+    /// </summary>
+    public void StopTutorialSequenceForConfirmButton()
+    {
+        if (tutorialArrowForConfirmButton.ActiveSelf)
+            BackButtonListenerSystem.IsEnabled = true;
+        tutorialArrowForConfirmButton.SetActive(false);
+    }
+
+    IEnumerator PointAtConfirmButton()
+    {
+        yield return Wait.RealSeconds(CONFIRM_BUTTON_TUTORIAL_DELAY);
+        // The lesson may have ended meanwhile, or the dialog turned to another request.
+        if (!isTutorialInProgress || !Node.ActiveInHierarchy)
+            yield break;
+        tutorialArrowForConfirmButton.SetActive(true);
+        BackButtonListenerSystem.IsEnabled = false;
     }
 
     /// <summary>A multi-step decoration offers only the variant that stands, to build its next step.</summary>
@@ -167,6 +202,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
         editView.Rehearse([.. ids.Select(id => MenuEntryInfoFromId(id, SelectionRequestSource.Defalult))]);
     }
 
+    public override void OnCreate() => tutorialArrowForConfirmButton.SetActive(false);
+
     public override void OnShow()
     {
         base.OnShow();
@@ -179,6 +216,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
     public override void OnClose()
     {
         base.OnClose();
+        StopTutorialSequenceForConfirmButton();
         blockActivity = true;
         EditMode.SetAllEditIconsActive(true);
         EndFocusPreview();
@@ -195,7 +233,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
 
     void Begin(ObjectSelectionMenuRequest newRequest)
     {
-        (request, blockActivity, assetsLoaded) = (newRequest, true, false);
+        StopTutorialSequenceForConfirmButton();
+        (request, blockActivity, assetsLoaded, isTutorialInProgress) = (newRequest, true, false, false);
         (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
         CoinsUIMediator.CoinsInteractable = false;
         set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];

@@ -1,0 +1,85 @@
+using Microsoft.Data.Sqlite;
+
+namespace Copperpot.Backend;
+
+/// <summary>
+/// Copies SQLite's write-ahead log back into the database file on a connection of its own, so that no turn at the file
+/// waits for the copy and its flushes. A commit is kept once it is in the log: a copy that fails loses nothing, and the
+/// next one tries again. The log starts afresh only from a moment at which a copy has caught up with it, which a busy
+/// writer may never leave: past its bound, the writer's own commit copies what is left, so that the next starts it anew.
+/// </summary>
+sealed class LogCopies(string path) : IDisposable
+{
+    /// <summary>Commits between two copies; a player alone makes few, and each copy flushes the file.</summary>
+    const int CommitsApart = 100;
+
+    /// <summary>The log's pages beyond which the writer copies the rest itself, about 16 MB.</summary>
+    public const int MostPages = 4096;
+
+    readonly Lock gate = new();
+    SqliteConnection? connection;
+    Task copying = Task.CompletedTask;
+    int commits;
+    bool disposed;
+
+    /// <summary>Called by the writer after each commit; now and then starts a copy beside it.</summary>
+    public void Committed()
+    {
+        if (++commits < CommitsApart)
+            return;
+        lock (gate)
+        {
+            if (disposed || !copying.IsCompleted)
+                return;
+            commits = 0;
+            copying = Task.Run(Copy);
+        }
+    }
+
+    void Copy()
+    {
+        try
+        {
+            connection ??= Open();
+            // A copy that waits for no reader and no writer; another copy that holds the log leaves it be.
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // The log still holds every commit; the next copy tries again.
+            connection?.Dispose();
+            connection = null;
+        }
+    }
+
+    SqliteConnection Open()
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            DefaultTimeout = 2,
+        };
+        var opened = new SqliteConnection(settings.ToString());
+        try
+        {
+            opened.Open();
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            disposed = true;
+        copying.Wait();
+        connection?.Dispose();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Copperpot.Game;
+
+/// <summary>A quest dialog with a story character beside it, filmed by the dialogue camera into a picture of its own.</summary>
+public class QuestDialogWithRenderTexture : BaseQuestDialog
+{
+    public CameraImage renderTarget = null!;
+    public CharacterConfiguration characterConfiguration = new();
+
+    Texture? renderTexture;
+
+    public CharacterConfiguration CharacterConfiguration => characterConfiguration;
+
+    /// <summary>The full-screen picture that the camera films the character into, to stand behind the dialog's frame.</summary>
+    protected static RectNode CharacterPicture(QuestDialogWithRenderTexture dialog) =>
+        new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (renderTexture?.Width != Display.Width || renderTexture.Height != Display.Height)
+            renderTarget.Texture = renderTexture = new Texture(Display.Width, Display.Height);
+        ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTexture);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Copperpot.Game.Tests;
+
+public class EditModeSelectionTests
+{
+    static MapObjectView Stove() =>
+        ServiceLocator
+            .Config.Get<MapObjectSetConfig>()["KitchenStoveSet"]
+            .MapObjectIds()
+            .Select(MapObjectsController.Get)
+            .First(stove => stove is { Visible: true, View: not null })!
+            .View!;
+
+    static Node Descendant(Node node, string name) =>
+        node.Name == name
+            ? node
+            : node.Children.Select(child => Descendant(child, name)).FirstOrDefault(found => found is not null)!;
+
+    [Fact]
+    public void A_choice_from_edit_mode_stages_its_set_s_view_only_when_asked() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var stove = Stove();
+            ServiceRegistry.Get<EditModeService>().TriggerObjectSelection(stove, stove.Id);
+            game.RunFor(2);
+
+            Assert.True(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.Equal(MapManager.Instance.MainCamera, Camera.Main);
+            Assert.True(ServiceRegistry.Get<EditModeService>().IsObjectSelectionActive);
+        });
+
+    [Fact]
+    public void A_first_choice_from_the_treasure_store_points_at_its_button_and_a_cancel_goes_back_to_the_store() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var stove = Stove();
+            Assert.False(TestGame.User.PremiumStoreFTUESeen);
+            ServiceRegistry
+                .Get<EditModeService>()
+                .TriggerObjectSelection(stove, stove.Id, SelectionRequestSource.FromPDS);
+            game.RunFor(0.5);
+            var dialog = Assert.IsType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog);
+            var hint = Descendant(dialog.Node, ObjectSelectionDialog.ConfirmHintName);
+            Assert.False(hint.ActiveInHierarchy);
+
+            // The store's first lesson goes on to the button that buys the piece, and holds the map still meanwhile.
+            game.RunFor(1);
+            Assert.True(hint.ActiveInHierarchy);
+            Assert.False(dialog.IsCameraSlidable);
+
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(2);
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.False(hint.ActiveInHierarchy);
+            Assert.True(TestGame.IsOpen(PremiumDecoStoreDialog.DialogId));
+            Assert.False(ServiceRegistry.Get<EditModeService>().IsObjectSelectionActive);
+        });
+}
