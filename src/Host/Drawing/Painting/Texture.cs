@@ -27,7 +27,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            IsClear = false;
+            (IsClear, opaque) = (false, null);
             return new(Address, Width * Height);
         }
     }
@@ -37,7 +37,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            IsClear = false;
+            (IsClear, opaque) = (false, null);
             return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
         }
     }
@@ -47,6 +47,13 @@ public sealed unsafe class Texture
     /// as it was. Reaching for the pixels or the canvas forgets it.
     /// </summary>
     internal bool IsClear { get; set; }
+
+    /// <summary>Whether every pixel is opaque, so that drawing the whole texture untinted hides what lay under it.</summary>
+    internal bool IsOpaque =>
+        opaque ??= !new ReadOnlySpan<uint>(Address, Width * Height).ContainsAnyExceptInRange(Opaque, uint.MaxValue);
+
+    const uint Opaque = 0xFF000000;
+    bool? opaque;
 
     /// <summary>A copy of the pixels for Skia, good until <see cref="MarkChanged"/>.</summary>
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);
@@ -66,6 +73,7 @@ public sealed unsafe class Texture
     public void MarkChanged()
     {
         Version++;
+        opaque = null;
         image?.Dispose();
         image = null;
     }
