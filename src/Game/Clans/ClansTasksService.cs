@@ -59,7 +59,8 @@ public class ClansTasksService : BaseService
         }
         updating = true;
         lastUpdate = Clock.LocalNow;
-        backend!.AsyncOp("clan.tasks.getCurrent", [], reply => OnTasks(reply, onSuccess));
+        var club = ClubId;
+        backend!.AsyncOp("clan.tasks.getCurrent", [], reply => OnTasks(reply, onSuccess, club));
     }
 
     public void AddProgress(string progressType, int delta) => AddProgress(progressType, delta, retried: false);
@@ -73,11 +74,12 @@ public class ClansTasksService : BaseService
         }
         if (backend is null)
             return;
+        var club = ClubId;
         backend.AsyncOp("clan.tasks.getCompleted", Data.Obj("size", 1), reply =>
         {
             if (reply.ContainsKey("_error"))
             {
-                Warn(Data.Opt<string>(reply, "_error.message") ?? "");
+                Refused(reply, club);
                 return;
             }
             var tasks = Data.Opt<DataMap>(reply, "r.tasks") ?? [];
@@ -133,11 +135,12 @@ public class ClansTasksService : BaseService
             Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = 1004);
             GameData.UserState.SetTutorialSeen(FirstTaskTutorial);
         }
+        var club = ClubId;
         backend!.AsyncOp("clan.tasks.update", Data.Obj("scores", Data.Obj(task.Id, total)), reply =>
         {
             if (reply.ContainsKey("_error"))
                 Keep(progressType, total);
-            OnTasks(reply, CheckTaskUpdate);
+            OnTasks(reply, CheckTaskUpdate, club);
         });
     }
 
@@ -157,12 +160,27 @@ public class ClansTasksService : BaseService
         return amount;
     }
 
-    void OnTasks(DataMap reply, Action? onSuccess)
+    string? ClubId => clanManager?.currentClan?.id;
+
+    /// <summary>
+    /// A refusal is news of trouble only while the player is still in the club the request was made for: one that
+    /// answers a request of a club the player has since left is what leaving means, and is only noted.
+    /// </summary>
+    void Refused(DataMap reply, string? club)
+    {
+        var text = Data.Opt<string>(reply, "_error.message") ?? "";
+        if (club is not null && ClubId != club)
+            ClanDebug.Log($"ClansTaskService: a request of a club the player has left was refused: {text}");
+        else
+            Warn(text);
+    }
+
+    void OnTasks(DataMap reply, Action? onSuccess, string? club)
     {
         updating = false;
         if (reply.ContainsKey("_error"))
         {
-            Warn(Data.Opt<string>(reply, "_error.message") ?? "");
+            Refused(reply, club);
             return;
         }
         var tasks = Data.Opt<DataMap>(reply, "r.tasks") ?? [];

@@ -92,6 +92,36 @@ public class ClubServicesTests
         });
 
     [Fact]
+    public void Task_and_chat_requests_answered_after_the_player_left_the_club_end_without_an_error() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var tasks = ServiceRegistry.Get<ClansTasksService>();
+            game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                call.Database.Execute($"DELETE FROM clan_members WHERE player = {call.Player.Id}")
+            );
+            // The task request goes out while the game still counts the player a member; its refusal comes back
+            // after the game has heard that the player is out.
+            tasks.UpdateCurrentTask(null);
+            ServiceLocator.Client.ClanManager.syncUser();
+            game.RunUntil(
+                () => game.Log.Any(entry => entry.Message.Contains("a club the player has left")),
+                10,
+                "the task refusal"
+            );
+            Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
+            game.RunUntil(() => !chat.Connected, 10, "the chat session ended");
+
+            // Without a club the server knows no chat session, and asking for messages is answered so.
+            bool? reached = null;
+            chat.TestConnection(result => reached = result);
+            game.RunUntil(() => reached is not null, 10, "the chat test");
+            Assert.False(reached);
+        });
+
+    [Fact]
     public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
         Fresh.Run(() =>
         {
