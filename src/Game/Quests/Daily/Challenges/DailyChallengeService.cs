@@ -47,8 +47,11 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         ServiceLocator.Config.Get<DailyChallengesConfig>().Select(pair => pair.Value);
     static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
 
-    public DailyChallengeType GetChallengeByTokenColorId(TokenColorId tokenColorId) =>
-        Enum.TryParse<DailyChallengeType>($"{tokenColorId}Pieces", out var type) ? type : DailyChallengeType.Blocks;
+    /// <summary>None for a piece without a colour, which still counts among all pieces.</summary>
+    public DailyChallengeType? GetChallengeByTokenColorId(TokenColorId tokenColorId) =>
+        tokenColorId == TokenColorId.Any ? DailyChallengeType.Blocks
+        : Enum.TryParse<DailyChallengeType>($"{tokenColorId}Pieces", out var type) ? type
+        : null;
 
     public List<DailyChallengesData> GetActiveChallenges()
     {
