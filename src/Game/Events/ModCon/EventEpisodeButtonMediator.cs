@@ -59,11 +59,15 @@ public class EventEpisodeButtonMediator : Behaviour
                             EventButtonLayout.Width,
                             150f,
                             Kit.Icon(Icons.Lock, 46f).At(30f, 6f),
-                            Kit.Pill(
-                                    Skin.CreamPill,
-                                    Kit.Value(TextStyles.Number with { Size = 21f }, out view.unlockText)
+                            // The requirement is a sentence, which wraps within the column of buttons at the
+                            // screen's edge.
+                            Kit.Column(
+                                    0f,
+                                    Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 132f, out view.unlockText)
                                 )
-                                .At(0f, -52f)
+                                .Padded(12f, 6f)
+                                .On(Skin.CreamPill)
+                                .At(0f, -86f)
                         )
                         .Inactive()
                         .As(out view.lockedState)
