@@ -174,6 +174,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         }
 
         Saved.UpdateCurrentDayChallenges(currentDayChallenges.Select(challenge => challenge.id));
+        // The day is kept as turned only with its new set, so a game closed before the hub opened still gets it.
         (Saved.LastResetTime, IsNewDay) = (Now, false);
         UpdateLastSeen();
     }
