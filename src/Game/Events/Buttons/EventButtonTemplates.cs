@@ -9,8 +9,9 @@ static class EventButtonTemplates
         new(() =>
             Kit.Grid(
                     3,
-                    EventButtonLayout.Width,
-                    150f,
+                    // Each button's next reward hangs past its right edge, and its timer under it.
+                    EventButtonLayout.Width + 28f,
+                    168f,
                     EventEpisodeButtonMediator.Layout.Create().Node,
                     EventCollectionButtonMediator.Button.Create().Node,
                     EventLevelWinButtonMediator.Button.Create().Node,

@@ -12,7 +12,7 @@ public class EventCollectionButtonMediator : MilestoneEventButtonMediator
             EventButtonLayout.Build(
                 button,
                 EventType.COLLECT_ITEM,
-                StampedImageGoal.Build(44f, out button.stampedImage).Pinned(Alignment.TopLeft, 6f, -4f)
+                StampedImageGoal.Build(44f, out button.stampedImage).Pinned(Alignment.TopLeft, 44f, -44f)
             )
         );
 
