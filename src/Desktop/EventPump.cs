@@ -9,11 +9,26 @@ sealed unsafe class EventPump(Engine engine, Window window)
 {
     readonly InputFeed input = InputFeed.Current;
 
+    /// <summary>Whether the player pressed, moved or typed anything in the last pump.</summary>
+    public bool Acted { get; private set; }
+
     public void Pump()
     {
+        Acted = false;
         SDL_Event next;
         while (SDL_PollEvent(&next))
+        {
+            Acted |=
+                next.Type
+                    is SDL_EVENT_MOUSE_MOTION
+                        or SDL_EVENT_MOUSE_BUTTON_DOWN
+                        or SDL_EVENT_MOUSE_BUTTON_UP
+                        or SDL_EVENT_MOUSE_WHEEL
+                        or SDL_EVENT_KEY_DOWN
+                        or SDL_EVENT_KEY_UP
+                        or SDL_EVENT_TEXT_INPUT;
             Handle(next);
+        }
         window.Measure();
     }
 
@@ -47,6 +62,9 @@ sealed unsafe class EventPump(Engine engine, Window window)
                 break;
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 engine.Pause(false);
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                window.Uncover();
                 break;
             case SDL_EVENT_LOW_MEMORY:
                 engine.ReportLowMemory();

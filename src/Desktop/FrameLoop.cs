@@ -8,9 +8,16 @@ sealed class FrameLoop(Engine engine, Window window)
     const int MinimisedWaitMilliseconds = 500;
     const int FastestFrameRate = 240;
 
+    // A picture left alone whose frames change only a little of it, such as a screen's ambient motion, looks the same
+    // at half the rate and costs half as much. Any input, or a larger change, brings the full rate back at once.
+    const double QuietSeconds = 2;
+    const double SmallChange = 1.0 / 8;
+    const int QuietDivisor = 2;
+
     readonly EventPump events = new(engine, window);
     readonly Stopwatch watch = Stopwatch.StartNew();
     double due;
+    double busy;
     bool wantedFullScreen;
 
     double Now => watch.Elapsed.TotalSeconds;
@@ -34,12 +41,15 @@ sealed class FrameLoop(Engine engine, Window window)
                 WaitForEvent(MinimisedWaitMilliseconds);
                 continue;
             }
-            window.Present();
-            WaitForNextFrame();
+            var changed = window.Present();
+            if (events.Acted || changed > SmallChange)
+                busy = now;
+            WaitForNextFrame(quiet: now - busy >= QuietSeconds);
         }
     }
 
-    static unsafe void WaitForEvent(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
+    /// <summary>Tells whether an event came before the time was up.</summary>
+    static unsafe bool WaitForEvent(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
 
     // Only changes count, since the player can switch by key too.
     void FollowFullScreenRequest()
@@ -49,11 +59,19 @@ sealed class FrameLoop(Engine engine, Window window)
     }
 
     // Frames are due on a fixed grid, so a display that already paces them at that rate adds no second wait.
-    void WaitForNextFrame()
+    void WaitForNextFrame(bool quiet)
     {
-        var period = 1.0 / (Clock.TargetFrameRate > 0 ? Clock.TargetFrameRate : FastestFrameRate);
+        var rate = Clock.TargetFrameRate > 0 ? Clock.TargetFrameRate : FastestFrameRate;
+        var period = (quiet ? QuietDivisor : 1) / (double)rate;
         var now = Now;
         due = Math.Max(due + period, now - period);
+        // A quiet wait is long enough to be felt, so the player's input ends it.
+        if (quiet && due > now && WaitForEvent((int)((due - now) * 1000)))
+        {
+            due = Now;
+            return;
+        }
+        now = Now;
         if (due > now)
             SDL_DelayNS((ulong)((due - now) * 1e9));
     }

@@ -14,7 +14,7 @@ public static class SampleBoards
         LINEH   LINEV   BOMB  RAINBOWr SWITCHH WILDb  Ar     M      Mb
         r       r       r     r       r       P       PLATTER STRAW  KEY1
         b       b       -     DICEg3  BOWLrbg SPLASHr -      FLOWER .
-        b       b       b     b       b       .       .      .      .
+        b       b       b     b       b       SWITCHV .      .      .
         .       .       .     .       .       .       .      .      .
         C1      C2      C3    Cr2     W1      W2      BERRY  JAR    CANDLE
         MIXERb4> CLOCK3> BUBBLES CUPS  HONEY   CANDLEr J      .+LOCK1 .
@@ -34,6 +34,8 @@ public static class SampleBoards
         BIGP   BIGP   CANS   CANS   .      BOTTLESrbg BOTTLESrbg .+BIGGIFT3 .+BIGGIFT3
         BIGP   BIGP   CANS   CANS   .      BOTTLESrbg BOTTLESrbg .+BIGGIFT3 .+BIGGIFT3
         """;
+
+    public static IReadOnlyList<string> All { get; } = [Pieces, Covers];
 
     /// <summary>Any level without a tutorial will do to stand in for.</summary>
     const int HostLevel = 8;

@@ -171,8 +171,12 @@ partial class TestGame
         return true;
     }
 
+    /// <summary>Called before each press that the game's road makes on the player's behalf, to watch what is passed.</summary>
+    public Action? BeforeOnwardPress { get; set; }
+
     void ClickOn(string[] preferred)
     {
+        BeforeOnwardPress?.Invoke();
         // A store's lesson is about to begin, and a press now would only leave the store before it.
         if (PremiumStoreTutorials.IsAboutToTeach)
             return;

@@ -48,6 +48,8 @@ public sealed class FaultyFiles(IFileSystem inner) : IFileSystem
 
     public DateTime GetLastWriteTimeUtc(string path) => Try(path).GetLastWriteTimeUtc(path);
 
+    public DateTime GetLastAccessTimeUtc(string path) => Try(path).GetLastAccessTimeUtc(path);
+
     public void SetLastWriteTimeUtc(string path, DateTime time) => Try(path).SetLastWriteTimeUtc(path, time);
 
     public long GetFreeSpace(string path) => Try(path).GetFreeSpace(path);

@@ -34,8 +34,10 @@ public sealed class ProbeModule : IServerModule
     }
 
     /// <summary>
-    /// POST …/probe/wait with {"s": seconds}: answered {"w": true} as soon as the player has an event waiting, or
-    /// {"w": false} when the time has passed first.
+    /// POST …/probe/wait with {"s": seconds, "a": number}: answered {"w": true} as soon as the player has an event
+    /// waiting after the numbered one (which the player holds already), or {"w": false} when the time has passed first.
+    /// A woken reply carries those events as any exchange's reply does ({"_": {"e": {"q": [...]}}}), so that the player
+    /// has them without asking again; they stay queued until an exchange acknowledges them.
     /// </summary>
     static async Task<HttpResponseMessage> Hold(RouteRequest request)
     {
@@ -43,24 +45,41 @@ public sealed class ProbeModule : IServerModule
             throw Refusal.NotFound();
         var body = request.ReadJson();
         var longest = TimeSpan.FromSeconds(Math.Clamp(Data.Opt<double>(body, "s", 30), 0, LongestHold.TotalSeconds));
-        var player = request.Transact(call => call.Player.Id);
+        var held = Data.Opt<long>(body, "a");
+        // A request by client id waits on that player's channel before the look, which proves the id, so one
+        // transaction does; one by login learns its player first.
+        var player = Authentication.Read(request.Http.Headers, request.GameId).ClientId
+            ?? request.Transact(call => call.Player.Id);
 
         // The wait stands before the look, so that an event pushed between the two still ends it.
         using var stop = new CancellationTokenSource();
         var woken = request.WaitAsync(Call.EventsChannel(player), longest, stop.Token);
-        var waiting = request.Transact(call =>
-            call.Database.Scalar<long>($"SELECT count(*) FROM events WHERE player = {player}") > 0
-        );
-        if (waiting)
-            await stop.CancelAsync().ConfigureAwait(false);
-        var answer = waiting || await woken.ConfigureAwait(false);
-        return new HttpResponseMessage(HttpStatusCode.OK)
+        DataList events;
+        try
         {
-            Content = new StringContent(
-                JSON.Stringify(Data.Obj("w", answer)),
-                System.Text.Encoding.UTF8,
-                "application/json"
-            ),
-        };
+            events = request.Transact(call => call.Player.QueuedEvents(held));
+        }
+        catch
+        {
+            // A refused id holds nothing.
+            await stop.CancelAsync().ConfigureAwait(false);
+            throw;
+        }
+        if (events.Count > 0)
+            await stop.CancelAsync().ConfigureAwait(false);
+        else if (await woken.ConfigureAwait(false))
+            events = request.Transact(call => call.Player.QueuedEvents(held));
+        else
+            return Answer(Data.Obj("w", false));
+        var reply = Data.Obj("w", true);
+        if (events.Count > 0)
+            reply[SideChannel.Key] = Data.Obj("e", Data.Obj("q", events));
+        return Answer(reply);
     }
+
+    static HttpResponseMessage Answer(DataMap reply) =>
+        new(HttpStatusCode.OK)
+        {
+            Content = new StringContent(JSON.Stringify(reply), System.Text.Encoding.UTF8, "application/json"),
+        };
 }

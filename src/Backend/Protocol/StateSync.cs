@@ -72,8 +72,6 @@ static class StateSync
 
     static DataMap Exchange(Call call, DataMap parameters, StateUpload? upload)
     {
-        // Two server processes that took one player's changes at once would each build on the same head.
-        call.Database.Lock("state/" + call.Player.Id);
         var from = Data.Opt<string>(parameters, "v");
         var version = parameters.GetValueOrDefault("u") switch
         {
@@ -94,7 +92,7 @@ static class StateSync
         var version = ahead?.Version ?? VersionOf(state);
         var text = ahead?.Text ?? JSON.Stringify(state);
         upload?.Saved(player, version, state);
-        if (version == Head(call).Version)
+        if (version == LockedHead(call).Version)
             return version;
 
         var now = call.Now.ToUnixTimeMilliseconds();
@@ -113,7 +111,7 @@ static class StateSync
 
     static string? Apply(Call call, string? from, DataList delta, StateUpload? upload)
     {
-        var head = Head(call);
+        var head = LockedHead(call);
         if (from is null || head.Version is null)
             return null;
 
@@ -149,6 +147,31 @@ static class StateSync
     /// taken in the shape of a recovery reply, so a state too deep to be handed back is refused now.
     /// </summary>
     static string VersionOf(DataMap state) => JSON.WithText(Data.Obj("u", state), sorted: true, Digest.Of);
+
+    /// <summary>
+    /// The head, read under a hold on the player's state until the transaction ends: two server processes that took
+    /// one player's changes at once would each build on the same head. On PostgreSQL the saved row itself is held as it
+    /// is read, in one round trip, and read as the last holder left it; a player with no saved row yet is held by name,
+    /// and a row that another made meanwhile is held too.
+    /// </summary>
+    static (string? Version, string? LastChange) LockedHead(Call call)
+    {
+        var (database, player) = (call.Database, call.Player.Id);
+        if (database.Dialect != SqlDialect.Postgres)
+            return Head(call);
+        if (HeadForUpdate(call) is { Version: not null } held)
+            return held;
+        database.Lock("state/" + player);
+        return HeadForUpdate(call);
+    }
+
+    static (string? Version, string? LastChange) HeadForUpdate(Call call) =>
+        call
+            .Database.Rows(
+                $"SELECT version, last_change FROM states WHERE player = {call.Player.Id} FOR NO KEY UPDATE",
+                row => (row[0] as string, row[1] as string)
+            )
+            .FirstOrDefault();
 
     static (string? Version, string? LastChange) Head(Call call) =>
         call

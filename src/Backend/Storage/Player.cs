@@ -10,6 +10,12 @@ public sealed class Player
     long acknowledged;
     string? publicId;
 
+    /// <summary>
+    /// No event numbered below this is queued for the player. An event that a client acknowledges was committed before
+    /// the client saw it, so before this transaction looked: none below is queued by another meanwhile.
+    /// </summary>
+    long firstQueued;
+
     Player(Database database, string id, string gameId, long installTime) =>
         (this.database, Id, GameId, InstallTime) = (database, id, gameId, installTime);
 
@@ -40,26 +46,37 @@ public sealed class Player
 
     /// <summary>The player's row, and the version of the game's configuration beside it, read at once.</summary>
     public static Player? Find(Database database, string id) =>
-        database
-            .Rows(
-                $"""
-                SELECT game, installed, last_event, configuration, configurations.version
-                FROM players LEFT JOIN configurations USING (game) WHERE id = {id}
-                """,
-                row => new Player(database, id, row.GetString(0), row.GetInt64(1))
-                {
-                    LastEvent = row.GetInt64(2),
-                    Configuration = row.GetInt64(3),
-                    PublishedConfiguration = row.IsDBNull(4) ? null : row.GetInt64(4),
-                    KnowsPublishedConfiguration = true,
-                }
-            )
-            .FirstOrDefault();
+        Read(
+            database,
+            $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id)
+            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            """
+        );
 
     public static Player? FindByPublicId(Database database, string publicId) =>
-        database.Scalar<string>($"SELECT player FROM public_ids WHERE public_id = {publicId}") is { } id
-            ? Find(database, id)
-            : null;
+        Read(
+            database,
+            $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id)
+            FROM public_ids JOIN players ON players.id = public_ids.player LEFT JOIN configurations USING (game)
+            WHERE public_id = {publicId}
+            """
+        );
+
+    static Player? Read(Database database, FormattableString query) =>
+        database
+            .Rows(query, row => new Player(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
+            {
+                LastEvent = row.GetInt64(3),
+                Configuration = row.GetInt64(4),
+                PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
+                KnowsPublishedConfiguration = true,
+                firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
+            })
+            .FirstOrDefault();
 
     public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
 
@@ -80,38 +97,64 @@ public sealed class Player
     /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
     public long PushEvent(string type, DataMap data)
     {
-        var number = database.Rows(
-            $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
-            row => row.GetInt64(0)
-        )[0];
-        database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {JSON.Stringify(data)})");
+        var text = JSON.Stringify(data);
+        long number;
+        if (database.Dialect == SqlDialect.Postgres)
+        {
+            // Numbered and queued in one round trip.
+            number = database.Rows(
+                $"""
+                WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event)
+                INSERT INTO events SELECT {Id}, last_event, {type}, {text} FROM next RETURNING number
+                """,
+                row => row.GetInt64(0)
+            )[0];
+        }
+        else
+        {
+            number = database.Rows(
+                $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
+                row => row.GetInt64(0)
+            )[0];
+            database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {text})");
+        }
         LastEvent = Math.Max(LastEvent, number);
+        firstQueued = Math.Min(firstQueued, number);
         return number;
     }
 
     internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
     {
-        var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds());
+        var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
         database.Execute($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})");
         database.Execute($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})");
         return player;
     }
 
     /// <summary>The events queued after the acknowledged ones; none to look for when none was pushed since.</summary>
-    internal DataList PendingEvents() =>
-        LastEvent <= acknowledged
-            ? []
-            : database.Rows<object?>(
-                $"SELECT number, type, data FROM events WHERE player = {Id} ORDER BY number LIMIT {EventsPerReply}",
-                row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
-            );
+    internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents();
+
+    /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
+    internal DataList QueuedEvents(long after = 0) =>
+        database.Rows<object?>(
+            $"""
+            SELECT number, type, data FROM events WHERE player = {Id} AND number > {after}
+            ORDER BY number LIMIT {EventsPerReply}
+            """,
+            row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
+        );
 
     internal void AcknowledgeEvents(int number)
     {
         if (number <= 0)
             return;
         acknowledged = Math.Max(acknowledged, number);
-        database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+        // Most replies find nothing left to drop, and are spared the statement.
+        if (firstQueued <= number)
+        {
+            database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+            firstQueued = number + 1;
+        }
 
         // A client that is ahead of a rebuilt database would skip the numbers it has already seen.
         if (number > LastEvent)

@@ -66,10 +66,16 @@ sealed class TeamTask
     {
         var scores = Scores();
         var team = scores.Values.Sum();
+        // What was paid is read at once, so that only a milestone newly reached costs a statement.
+        var paid = call
+            .Database.Rows($"SELECT player, kind, milestone FROM clan_task_paid WHERE task = {Id}", row =>
+                (row.GetString(0), row.GetString(1), row.GetInt64(2))
+            )
+            .ToHashSet();
         foreach (var (clientId, publicId) in RealMembers())
         {
-            Pay(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId));
-            Pay(publicId, "clanReward", "clanRewards", team);
+            Pay(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid);
+            Pay(publicId, "clanReward", "clanRewards", team, paid);
         }
     }
 
@@ -147,11 +153,13 @@ sealed class TeamTask
 
     int Reached(long score, string key) => Milestones(key).Count(m => Data.Get<long>(m, "atScore") <= score);
 
-    void Pay(string publicId, string kind, string key, long score)
+    void Pay(string publicId, string kind, string key, long score, HashSet<(string, string, long)> paidBefore)
     {
         var milestones = Milestones(key);
         for (var i = 0; i < Reached(score, key); i++)
         {
+            if (paidBefore.Contains((publicId, kind, i)))
+                continue;
             var paid = call.Database.Execute(
                 $"INSERT INTO clan_task_paid VALUES ({Id}, {publicId}, {kind}, {i}) ON CONFLICT DO NOTHING"
             );

@@ -6,6 +6,15 @@ namespace Copperpot.Backend;
 /// </summary>
 public sealed class Waits(TimeProvider time)
 {
+    /// <summary>
+    /// On the system's clock each woken request resumes on a thread of its own, so that one wake of many (a club's
+    /// members) neither holds up the request that woke them nor makes the last of them wait for the others. On any
+    /// other clock they resume where the wake comes from, so that on a stepped clock a wake answers within the same
+    /// step.
+    /// </summary>
+    readonly TaskCreationOptions resuming =
+        time == TimeProvider.System ? TaskCreationOptions.RunContinuationsAsynchronously : TaskCreationOptions.None;
+
     readonly Lock gate = new();
     readonly Dictionary<string, List<TaskCompletionSource<bool>>> waiting = [];
 
@@ -22,8 +31,7 @@ public sealed class Waits(TimeProvider time)
     /// <summary>True when woken; false when the wait ran out or was cancelled.</summary>
     public async Task<bool> WaitAsync(string channel, TimeSpan longest, CancellationToken cancel)
     {
-        // Continuations run where the wake comes from, so on a stepped clock a wake answers within the same step.
-        var wait = new TaskCompletionSource<bool>();
+        var wait = new TaskCompletionSource<bool>(resuming);
         lock (gate)
         {
             if (!waiting.TryGetValue(channel, out var list))

@@ -41,11 +41,11 @@ public sealed class Storage(string dataPath, IExecutor executor) : IStorage
             return executor.CompletedFuture(false);
         }
 
-        var written = new FileInfo(file).LastAccessTimeUtc;
+        var written = Disk.Files.GetLastAccessTimeUtc(file);
         return executor.Execute(ProbeDelayMs, () =>
         {
             Disk.Files.ReadAllText(file);
-            var moved = new FileInfo(file).LastAccessTimeUtc != written;
+            var moved = Disk.Files.GetLastAccessTimeUtc(file) != written;
             Disk.Files.Delete(file);
             return moved;
         });

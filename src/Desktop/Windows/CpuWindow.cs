@@ -1,11 +1,19 @@
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Copperpot.Desktop;
 
 sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
 {
+    // Beyond this many changed parts, one copy of the whole picture is cheaper than many small ones.
+    const int MostParts = 32;
+
+    readonly SDL_Rect[] parts = new SDL_Rect[MostParts];
     Texture? frame;
+
+    // What the window's surface last showed, so that only what changed since need be copied into it.
+    (nint Surface, int Width, int Height, SKRectI Picture) shown;
 
     public override string Description => "the CPU";
 
@@ -21,37 +29,78 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
             : throw new StartupException($"Cannot open a window: {SDL_GetError()}");
     }
 
-    public override void Present()
+    public override double Present()
     {
         if (frame is null || (frame.Width, frame.Height) != (Picture.Width, Picture.Height))
             frame = new Texture(Picture.Width, Picture.Height);
-        Drawing.Render(frame);
-        Show(frame);
+        var changed = Drawing.Render(frame);
+        Show(frame, changed);
+        long area = 0;
+        foreach (var part in changed)
+            area += (long)part.Width * part.Height;
+        return (double)area / ((long)frame.Width * frame.Height);
     }
 
-    public override void Show(Texture picture)
+    public override void Show(Texture picture) => Show(picture, null);
+
+    public override void Uncover() => shown = default;
+
+    /// <param name="changed">The parts of the picture that differ from what was shown before; null for all of it.</param>
+    void Show(Texture picture, IReadOnlyList<SKRectI>? changed)
     {
         // While the window is being resized, its surface can be missing or a step behind.
         var surface = SDL_GetWindowSurface(Handle);
         if (surface == null || surface->w < Picture.Right || surface->h < Picture.Bottom)
             return;
 
-        if (Picture.Size != PixelSize)
-            SDL_ClearSurface(surface, 0f, 0f, 0f, 1f);
-        var corner = surface->pixels + Picture.Top * surface->pitch + Picture.Left * SDL_BYTESPERPIXEL(surface->format);
+        var now = ((nint)surface, surface->w, surface->h, Picture);
+        if (changed is null || changed.Count > MostParts || now != shown)
+        {
+            if (Picture.Size != PixelSize)
+                SDL_ClearSurface(surface, 0f, 0f, 0f, 1f);
+            Copy(picture, surface, new SKRectI(0, 0, picture.Width, picture.Height));
+            SDL_UpdateWindowSurface(Handle);
+            shown = now;
+            return;
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var part = changed[i];
+            Copy(picture, surface, part);
+            parts[i] = new SDL_Rect
+            {
+                x = part.Left + Picture.Left,
+                y = part.Top + Picture.Top,
+                w = part.Width,
+                h = part.Height,
+            };
+        }
+        if (changed.Count > 0)
+        {
+            fixed (SDL_Rect* first = parts)
+                SDL_UpdateWindowSurfaceRects(Handle, first, changed.Count);
+        }
+    }
+
+    void Copy(Texture picture, SDL_Surface* surface, SKRectI part)
+    {
+        var corner =
+            surface->pixels
+            + (Picture.Top + part.Top) * surface->pitch
+            + (Picture.Left + part.Left) * SDL_BYTESPERPIXEL(surface->format);
         fixed (uint* pixels = picture.Pixels)
         {
             SDL_ConvertPixels(
-                picture.Width,
-                picture.Height,
+                part.Width,
+                part.Height,
                 SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
-                (nint)pixels,
+                (nint)(pixels + part.Top * picture.Width + part.Left),
                 picture.Width * sizeof(uint),
                 surface->format,
                 corner,
                 surface->pitch
             );
         }
-        SDL_UpdateWindowSurface(Handle);
     }
 }

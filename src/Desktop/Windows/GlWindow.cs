@@ -43,7 +43,11 @@ sealed unsafe class GlWindow(SDL_Window* handle, SDL_GLContextState* gl, GRConte
         return null;
     }
 
-    public override void Present() => Draw(still: null);
+    public override double Present()
+    {
+        Draw(still: null);
+        return 1.0;
+    }
 
     public override void Show(Texture picture) => Draw(picture);
 

@@ -64,11 +64,14 @@ abstract unsafe class Window : IDisposable
     public void ToggleFullScreen() =>
         SDL_SetWindowFullscreen(Handle, !SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
 
-    /// <summary>Draws the engine's present frame and shows it.</summary>
-    public abstract void Present();
+    /// <summary>Draws the engine's present frame and shows it. Tells what share of the picture changed.</summary>
+    public abstract double Present();
 
     /// <summary>Shows a finished picture of the size of <see cref="Picture"/>.</summary>
     public abstract void Show(Texture picture);
+
+    /// <summary>The window system has lost what the window showed, so the next picture is shown whole.</summary>
+    public virtual void Uncover() { }
 
     public virtual void Dispose() => SDL_DestroyWindow(Handle);
 

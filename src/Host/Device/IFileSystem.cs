@@ -49,6 +49,8 @@ public interface IFileSystem
 
     DateTime GetLastWriteTimeUtc(string path);
 
+    DateTime GetLastAccessTimeUtc(string path);
+
     void SetLastWriteTimeUtc(string path, DateTime time);
 
     long GetFreeSpace(string path);

@@ -69,6 +69,8 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
 
     public DateTime GetLastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
 
+    public DateTime GetLastAccessTimeUtc(string path) => File.GetLastAccessTimeUtc(path);
+
     public void SetLastWriteTimeUtc(string path, DateTime time) => File.SetLastWriteTimeUtc(path, time);
 
     public long GetFreeSpace(string path) => new DriveInfo(Path.GetFullPath(path)).AvailableFreeSpace;

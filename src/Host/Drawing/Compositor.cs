@@ -34,7 +34,8 @@ sealed class Compositor : EngineService
             ? rank
             : Array.IndexOf(SortingLayers, Sortable.DefaultLayer);
 
-    public void Render(SKCanvas canvas, Texture? pixels, SKRectI area)
+    /// <summary>Draws the frame, and tells which parts of the area may differ from the frame before.</summary>
+    public IReadOnlyList<SKRectI> Render(SKCanvas canvas, Texture? pixels, SKRectI area)
     {
         SortCameras();
         foreach (var camera in byDepth)
@@ -57,8 +58,9 @@ sealed class Compositor : EngineService
                 DrawView(byDepth[i]);
         }
         DrawView(null);
-        painter.End();
+        var changed = painter.End();
         Rasters.EndFrame();
+        return changed;
     }
 
     void SortCameras()

@@ -89,8 +89,12 @@ public static class Drawing
         return unloaded;
     }
 
-    /// <summary>Draws the frame over the whole texture, on the CPU.</summary>
-    public static void Render(Texture target) => Compositor.Render(target.Canvas, target, target.Area);
+    /// <summary>
+    /// Draws the frame over the whole texture, on the CPU, and tells which parts of it may differ from what it showed
+    /// before; the list is good until the next frame is drawn.
+    /// </summary>
+    public static IReadOnlyList<SKRectI> Render(Texture target) =>
+        Compositor.Render(target.Canvas, target, target.Area);
 
     /// <summary>Draws the frame into a part of a canvas, wholly through Skia.</summary>
     public static void Render(SKCanvas canvas, SKRectI area) => Compositor.Render(canvas, null, area);

@@ -95,7 +95,7 @@ public abstract class AbstractFileSystem : FileSystem
         if (Refused(path, FileReadFailure) || !Exists(path))
             return;
 
-        Task.Run(() =>
+        Aside.Run(() =>
         {
             var outcome = Outcome(path, ReadError, file => Transferred(path, files.ReadAllBytes(file)));
             (outcome.Error is null ? FileReadSuccess : FileReadFailure)?.Invoke(this, outcome);
@@ -107,7 +107,7 @@ public abstract class AbstractFileSystem : FileSystem
         if (Refused(path, FileWriteFailure))
             return;
 
-        Task.Run(() =>
+        Aside.Run(() =>
         {
             var outcome = Outcome(path, WriteError, file =>
             {

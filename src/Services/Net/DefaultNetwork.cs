@@ -23,12 +23,12 @@ public sealed class DefaultNetwork : AbstractNetwork
 
     protected override void Send(NetworkRequest request)
     {
-        var response = Task.Run(() => Exchange(request)).GetAwaiter().GetResult();
+        var response = Aside.Run(() => Exchange(request)).GetAwaiter().GetResult();
         request.Callback?.Invoke(response);
     }
 
     protected override void Send(NetworkRequest request, DataMap answer, NetworkCallback? callback) =>
-        Task.Run(async () =>
+        Aside.Run(async () =>
         {
             var response = await Exchange(request).ConfigureAwait(false);
             var succeeded = response.Result == NetworkResult.Success;

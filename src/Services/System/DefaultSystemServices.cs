@@ -1,30 +1,35 @@
-using System.IO;
 using zr.lumo;
 using zr.profiler;
 
 namespace zr.system;
 
 /// <summary>For a plain process without frames. Its timers fire on other threads.</summary>
+/// <param name="folder">Where its files go, since there is no host to name the data folder.</param>
 public sealed class DefaultSystemServices : AbstractSystemServices, SystemServices
 {
     const int ShortestDelay = 100;
 
     readonly DefaultDeviceInfo deviceInfo;
 
-    public DefaultSystemServices(Environment env, SystemAdapter adapter)
-        : base(env, adapter) =>
+    readonly string folder;
+
+    public DefaultSystemServices(Environment env, SystemAdapter adapter, string folder)
+        : base(env, adapter)
+    {
+        this.folder = folder;
         deviceInfo = new DefaultDeviceInfo(env)
         {
             TimeZone = CurrentTimeZone(),
             Lumo = new InternalLumoHelper(adapter).LUMO,
         };
+    }
 
     public event Action? OnChangeGameLocale;
 
     public Profiler Profiler => new NullProfiler();
-    public string PersistentDataPath => Path.GetTempPath();
+    public string PersistentDataPath => folder;
     public List<string>? AlternativePersistentDataPaths => null;
-    public string StreamingAssetsPath => Path.GetTempPath();
+    public string StreamingAssetsPath => folder;
     public string BundleId => "";
     public bool CanStoreFiles => true;
     public DeviceInfo DeviceInfo => deviceInfo;
@@ -52,7 +57,7 @@ public sealed class DefaultSystemServices : AbstractSystemServices, SystemServic
         OnChangeGameLocale?.Invoke();
     }
 
-    public string GetUniqueTempPath() => Path.GetTempPath();
+    public string GetUniqueTempPath() => folder;
 
     public long GetFileInfoLength(string filename) => -1;
 

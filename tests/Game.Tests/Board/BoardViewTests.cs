@@ -9,7 +9,7 @@ public class BoardViewTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            foreach (var board in new[] { SampleBoards.Pieces, SampleBoards.Covers })
+            foreach (var board in SampleBoards.All)
             {
                 var bot = new Bot(game.OpenBoard(board));
                 for (var move = 0; move < 25; move++)

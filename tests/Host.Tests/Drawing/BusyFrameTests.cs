@@ -56,6 +56,26 @@ public sealed class BusyFrameTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Busy_frames_that_start_from_the_kept_picture_match_frames_drawn_afresh()
+    {
+        // Most of the screen stands still behind the moving dots, so that it is kept and copied in under them.
+        Piece(Sprite.White, new Vector2(64f, 36f), Color.Green, order: -5);
+        var screen = new Texture(640, 360);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            // Now a third of the dots scattered among the rest, now a long run of them.
+            foreach (var piece in pieces.Where((_, i) => frame % 2 == 0 ? i % 3 == frame % 3 : i is >= 10 and < 110))
+                piece.Node.Position += new Vector3(0.3f, frame % 2 == 0 ? 0.2f : -0.2f, 0f);
+            host.Step();
+            Drawing.Render(screen);
+            var fresh = Drawing.Capture().Pixels.ToArray();
+
+            var kept = screen.Pixels.ToArray();
+            Assert.Equal(0, Enumerable.Range(0, kept.Length).Count(i => kept[i] != fresh[i]));
+        }
+    }
+
     static SpriteRenderer Piece(Sprite sprite, Vector2 size, Color color, int order) =>
         new Node("Piece").Attach(
             new SpriteRenderer

@@ -68,6 +68,21 @@ public class SteadyFrameTests : DrawingTest
         Assert.Equal(Color.White, target.ColorAt(10, 10));
     }
 
+    [Fact]
+    public void A_camera_picture_left_empty_is_passed_over_until_something_comes_into_its_view()
+    {
+        var target = new Texture(20, 20);
+        new Node { Position = new Vector3(0f, 0f, -10f) }.Attach(new Camera { Target = target, LayerMask = 1 << 8 });
+        Camera.LayerMask = ~(1 << 8);
+        new Node().Attach(new TextureDraw(target) { SortingOrder = 3 });
+        Draw(frames: 3);
+        Assert.Equal(Color.Red, Pixel(0f, 0f));
+
+        Square(Color.White, side: 40f).Node.Layer = 8;
+        Draw();
+        Assert.Equal((Color.White, Color.White), (Pixel(0f, 0f), Pixel(6f, 3f)));
+    }
+
     void Draw(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -81,5 +96,11 @@ public class SteadyFrameTests : DrawingTest
     {
         var pixel = Camera.WorldToScreenPoint(new Vector3(x, y, 0f));
         return screen.ColorAt((int)pixel.X, Display.Height - 1 - (int)pixel.Y);
+    }
+
+    sealed class TextureDraw(Texture texture) : Renderer
+    {
+        protected override void Draw(Painter painter) =>
+            painter.DrawTexture(texture, new Rect(-8f, -4f, 16f, 8f), Color.White);
     }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Copperpot.Backend;
 using Npgsql;
+using zr.data;
 
 namespace zr.tests;
 
@@ -77,6 +78,49 @@ public sealed class PostgresStorageTests : IDisposable
         // The one undone ran again; its new try may meet the other once more, before the other took the row back.
         Assert.True(attempts >= 3);
         Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM pair ORDER BY id", r => r.GetInt64(0))));
+    }
+
+    [Fact]
+    public async Task A_delta_that_meets_another_process_saving_the_same_player_builds_on_what_that_one_saved()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        var ann = rig.Login("ann");
+        var first = Data.Get<string>(rig.Post(ann, "dsu", """{"u":{"w":1}}"""), "v");
+        using var other = new PostgresStorage(database.Address);
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+
+        // Another process holds the player's saved state, and saves a state of its own once the delta waits for it.
+        var saving = Task.Run(() =>
+            other.Transact(db =>
+            {
+                db.Execute($"SELECT version FROM states WHERE player = {ann} FOR UPDATE");
+                holding.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                db.Execute(
+                    $"UPDATE states SET version = 'theirs', last_change = NULL, state = '{{\"w\":2}}' WHERE player = {ann}"
+                );
+            })
+        );
+        holding.Wait(TimeSpan.FromSeconds(30));
+        var delta = Task.Run(() =>
+            rig.Post(ann, "dsu", JSON.Stringify(Data.Obj("v", first, "u", Data.Arr(Data.Arr("w", 3L)))))
+        );
+        while (
+            other.Transact(db =>
+                db.Scalar<long>(
+                    $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
+                )
+            ) == 0
+        )
+            await Task.Delay(10);
+        release.Set();
+        await saving.WaitAsync(TimeSpan.FromSeconds(30));
+
+        // The delta came from a version that is no longer the head: the client is asked for its whole state, and the
+        // other process's save stands.
+        Assert.False(Data.Has(await delta.WaitAsync(TimeSpan.FromSeconds(30)), "v"));
+        Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
     }
 
     [Fact]

@@ -34,9 +34,25 @@ public sealed class ProbeModuleTests : IDisposable
 
         Assert.Equal(1L, Data.Get<long>(rig.Post(ann, "aOp", Push(rig.PublicIdOf(bob), 7)), "r.r"));
         Assert.True(held.IsCompleted);
-        Assert.Equal("""{"w":true}""", await (await held).Content.ReadAsStringAsync());
+        // The woken poll carries the event, which stays queued for the next exchange until it is acknowledged.
+        var woken = JSON.Parse<DataMap>(await (await held).Content.ReadAsStringAsync());
+        Assert.True(Data.Get<bool>(woken, "w"));
+        var carried = JSON.Stringify(Data.Get<DataList>(woken, "_.e.q"));
+        // A poll opened while an event is queued answers at once with it.
+        var ready = await new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(Wait(bob, 30), default);
+        Assert.Equal(
+            carried,
+            JSON.Stringify(Data.Get<DataList>(JSON.Parse<DataMap>(await ready.Content.ReadAsStringAsync()), "_.e.q"))
+        );
+
+        // One that names the last event it holds waits for the next.
+        var past = new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(Wait(bob, 30, 1), default);
+        Assert.False(past.IsCompleted);
+        rig.Time.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal("""{"w":false}""", await (await past).Content.ReadAsStringAsync());
 
         var events = rig.Events(bob);
+        Assert.Equal(carried, JSON.Stringify(events));
         Assert.Equal(["probe"], events.Select(e => Data.Get<string>(e, "t")));
         Assert.Equal(rig.PublicIdOf(ann), Data.Get<string>(events[0], "d.from"));
         Assert.Equal(7L, Data.Get<long>(events[0], "d.n"));
@@ -54,11 +70,11 @@ public sealed class ProbeModuleTests : IDisposable
     static string Push(string to, long number) =>
         JSON.Stringify(Data.Obj("n", ProbeModule.PushOperation, "p", Data.Obj("to", to, "n", number)));
 
-    static HttpRequestMessage Wait(string clientId, double seconds)
+    static HttpRequestMessage Wait(string clientId, double seconds, long held = 0)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/probe/wait")
         {
-            Content = new StringContent(JSON.Stringify(Data.Obj("s", seconds))),
+            Content = new StringContent(JSON.Stringify(Data.Obj("s", seconds, "a", held))),
         };
         request.Headers.Add("X-ZR-ClientId", clientId);
         return request;

@@ -145,7 +145,7 @@ public sealed class DefaultConfigurationTests : IDisposable
             rig.Oob,
             new DefaultCompanionMessagesNotifier(),
             rig,
-            new DefaultSystemServices(rig, new NullSystemAdapter())
+            new DefaultSystemServices(rig, new NullSystemAdapter(), Path.GetTempPath())
         );
     }
 

@@ -77,11 +77,15 @@ static class GameBench
         game.PlayNextLevel();
         report("rest_bytes_per_frame", AllocationAtRest(screen));
 
-        var (hosted, bare) = Rainbows(game, screen);
+        var (hosted, bare, hostedCpu, bareCpu, processCpu) = Rainbows(game, screen);
         report("rainbow_host_ms", hosted.Median);
         report("rainbow_bare_ms", bare.Median);
         report("rainbow_p99_ms", hosted.P99);
         report("frame_ratio", hosted.Median / bare.Median);
+        report("rainbow_host_cpu_ms", hostedCpu.Median);
+        report("rainbow_bare_cpu_ms", bareCpu.Median);
+        report("frame_cpu_ratio", hostedCpu.Median / bareCpu.Median);
+        report("rainbow_process_cpu_ms", processCpu.Median);
         game.QuitLevel();
         game.ReachMap();
 
@@ -389,10 +393,21 @@ static class GameBench
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)RestFrames;
     }
 
-    /// <summary>Sets off two rainbows together, and draws the bare loop between each two frames of the game.</summary>
-    static (FrameTimes Hosted, FrameTimes Bare) Rainbows(TestGame game, Screen screen)
+    /// <summary>
+    /// Sets off two rainbows together, and draws the bare loop between each two frames of the game. Beside the wall
+    /// clock it counts the processor time of each frame: the drawing thread's for both, and the whole process's for the
+    /// game, whose helpers share its drawing (and spin a little while they wait).
+    /// </summary>
+    static (
+        FrameTimes Hosted,
+        FrameTimes Bare,
+        FrameTimes HostedCpu,
+        FrameTimes BareCpu,
+        FrameTimes ProcessCpu
+    ) Rainbows(TestGame game, Screen screen)
     {
         var (hosted, bare) = (new FrameTimes(), new FrameTimes());
+        var (hostedCpu, bareCpu, processCpu) = (new FrameTimes(), new FrameTimes(), new FrameTimes());
         using var loop = new BareScene();
         for (var i = 0; i < 120; i++)
             loop.DrawFrame();
@@ -403,12 +418,17 @@ static class GameBench
             var quiet = 0;
             for (var frame = 0; frame < 600 && quiet < 30; frame++)
             {
+                var drawing = CpuClock.Thread;
                 bare.Add(FrameTimes.Time(loop.DrawFrame));
+                bareCpu.Add(CpuClock.Thread - drawing);
+                var (thread, process) = (CpuClock.Thread, CpuClock.Process);
                 hosted.Add(screen.Frame());
+                hostedCpu.Add(CpuClock.Thread - thread);
+                processCpu.Add(CpuClock.Process - process);
                 quiet = BoardMotion.HasComeToRest(TestGame.Board) ? quiet + 1 : 0;
             }
         }
-        return (hosted, bare);
+        return (hosted, bare, hostedCpu, bareCpu, processCpu);
     }
 
     /// <summary>Steps the game and draws each frame as the window would.</summary>

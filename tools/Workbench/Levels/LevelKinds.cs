@@ -64,7 +64,7 @@ static class LevelKinds
             yield return cell.GiftBoxAdditionData.IsBigBox ? "big gift" : "gift";
     }
 
-    static string? OfPiece(TokenType type) =>
+    public static string? OfPiece(TokenType type) =>
         type switch
         {
             TokenType.None or TokenType.Empty or TokenType.Standard => null,
@@ -100,6 +100,9 @@ static class LevelKinds
             TokenType.ColorSplasher => "splasher",
             TokenType.BrickWall => "wall",
             TokenType.Bowl => "bowl",
+            TokenType.GiftBox => "gift",
+            TokenType.KeyLock => "lock",
+            TokenType.CrossSectionAffected => "steam",
             var other => other.ToString().ToLowerInvariant(),
         };
 

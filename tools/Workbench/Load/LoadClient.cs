@@ -36,6 +36,7 @@ sealed class LoadClient
     long configuration;
     (int Slot, long Value)[]? attempt;
     Task? poll;
+    CancellationToken driving;
 
     public LoadClient(LoadRun run, int index)
     {
@@ -105,8 +106,12 @@ sealed class LoadClient
         await SyncSteps.Full(this);
     }
 
+    /// <summary>True while the client runs its mix: a player that listens for pushes keeps a poll held meanwhile.</summary>
+    public bool Driving => !driving.IsCancellationRequested;
+
     public async Task Drive(StepBudget budget, CancellationToken stop)
     {
+        driving = stop;
         var interval = run.Settings.Rate > 0 ? run.Settings.Clients / run.Settings.Rate : 0;
         var next = Stopwatch.GetTimestamp();
         // Clients that start at once would keep in step.
@@ -219,6 +224,16 @@ sealed class LoadClient
     // Pushes and polls.
 
     public long NextPush() => ++pushes;
+
+    /// <summary>The number of the last event taken.</summary>
+    public long LastEvent
+    {
+        get
+        {
+            lock (gate)
+                return lastEvent;
+        }
+    }
 
     /// <summary>Holds a poll beside the other steps, when none is held now; true when it opened one.</summary>
     public bool OpenPoll(Func<LoadClient, Task> holding)
@@ -381,7 +396,8 @@ sealed class LoadClient
                 or HttpRequestError.ResponseEnded
                 or HttpRequestError.SecureConnectionError;
 
-    void Take(DataMap reply)
+    /// <summary>Takes the events and the configuration that a reply carries, each event once.</summary>
+    public void Take(DataMap reply)
     {
         if (Data.Opt<long?>(reply, "_.c.v") is { } version)
         {

@@ -92,19 +92,28 @@ static class ProbeSteps
             await client.Post("nop", "nop", new DataMap(), retry: true);
     }
 
+    /// <summary>
+    /// Holds polls one after another while the client runs, as a game that listens for pushes does, so that a push
+    /// finds the poll held whenever it comes.
+    /// </summary>
     static async Task Holding(LoadClient client)
     {
-        var reply = await client.PostRoute(
-            "poll.hold",
-            Backend.Probe.ProbeModule.Prefix + "/wait",
-            Data.Obj("s", Hold.TotalSeconds)
-        );
-        if (reply is null)
-            return;
-        var woken = Data.Opt<bool>(reply, "w");
-        client.CountPoll(woken);
-        // Woken, the client fetches what is waiting for it, as the chat client fetches its messages.
-        if (woken)
-            await client.Post("poll.fetch", "nop", new DataMap(), retry: true);
+        do
+        {
+            var reply = await client.PostRoute(
+                "poll.hold",
+                Backend.Probe.ProbeModule.Prefix + "/wait",
+                Data.Obj("s", Hold.TotalSeconds, "a", client.LastEvent)
+            );
+            if (reply is null)
+                return;
+            var woken = Data.Opt<bool>(reply, "w");
+            client.CountPoll(woken);
+            // A woken poll carries what is waiting; when it came without, the client fetches it.
+            if (woken && Data.Has(reply, "_.e.q"))
+                client.Take(reply);
+            else if (woken)
+                await client.Post("poll.fetch", "nop", new DataMap(), retry: true);
+        } while (client.Driving);
     }
 }

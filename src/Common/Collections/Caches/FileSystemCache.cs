@@ -194,8 +194,8 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     {
         try
         {
-            var folder = new DirectoryInfo(root);
-            var marker = folder.Parent!.FullName.AddPath($".{folder.Name}.version");
+            var folder = Path.GetFullPath(Path.TrimEndingDirectorySeparator(root));
+            var marker = Path.GetDirectoryName(folder)!.AddPath($".{Path.GetFileName(folder)}.version");
             if (Disk.Files.FileExists(marker) && Disk.Files.ReadAllText(marker) == FormatVersion)
                 return;
             InvalidateAll();

@@ -24,6 +24,9 @@ public class EventEpisodeButtonMediator : Behaviour
     public Image giftBox = null!;
     public RectNode? eventHubTile;
 
+    // The bar and its next reward, which a locked episode has none of.
+    RectNode progress = null!;
+
     bool isUpdating;
     string teasedEpisode = "";
 
@@ -52,7 +55,8 @@ public class EventEpisodeButtonMediator : Behaviour
                             bar.At(-8f, 0f),
                             Kit.Icon(Icons.Gift, 38f, out view.giftBox).Pinned(Alignment.Right, 20f, 0f)
                         )
-                        .At(0f, -38f),
+                        .At(0f, -38f)
+                        .As(out view.progress),
                     timer.At(0f, -66f),
                     Kit.Tag("ModCon_New").At(0f, -66f).Inactive().As(out view.newLabel),
                     Kit.Box(
@@ -67,7 +71,7 @@ public class EventEpisodeButtonMediator : Behaviour
                                 )
                                 .Padded(12f, 6f)
                                 .On(Skin.CreamPill)
-                                .At(0f, -86f)
+                                .At(0f, -70f)
                         )
                         .Inactive()
                         .As(out view.lockedState)
@@ -143,6 +147,7 @@ public class EventEpisodeButtonMediator : Behaviour
         progressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
         button.Bind(OpenQuests, Node.Name);
         lockedState.SetActive(false);
+        progress.SetActive(true);
         var isNew = events
             .GetNewEventsAddedRecently(false)
             .Concat(events.GetNewEventsAddedRecently(true))
@@ -177,6 +182,7 @@ public class EventEpisodeButtonMediator : Behaviour
         Node.SetActive(true);
         button.Enabled = true;
         lockedState.SetActive(true);
+        progress.SetActive(false);
         countdown.Node.SetActive(false);
         newLabel.SetActive(false);
         if (LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE))

@@ -27,6 +27,7 @@ sealed class BlitCrew
     // before the next job is written.
     List<BlitCommand> commands = None;
     Texture target = null!;
+    Texture? under;
     SKRectI area;
     int rowsPerStrip;
     int finished;
@@ -47,17 +48,20 @@ sealed class BlitCrew
     /// Draws the blits into the target's area. Falls back to the calling thread alone on a small machine, or while
     /// another thread has the helpers.
     /// </summary>
-    public static void Draw(List<BlitCommand> commands, Texture target, SKRectI area)
+    /// <param name="under">The picture to copy into the area's rows before the blits go over them.</param>
+    public static void Draw(List<BlitCommand> commands, Texture target, SKRectI area, Texture? under = null)
     {
         var crew = shared ??= Create();
         if (crew is null || area.Height < 2 || !Busy.TryEnter())
         {
+            if (under is not null)
+                CopyRows(under, target, area);
             DrawAlone(commands, target);
             return;
         }
         try
         {
-            crew.Run(commands, target, area);
+            crew.Run(commands, target, area, under);
         }
         finally
         {
@@ -80,9 +84,17 @@ sealed class BlitCrew
             command.Draw(target);
     }
 
-    void Run(List<BlitCommand> commands, Texture target, SKRectI area)
+    static void CopyRows(Texture from, Texture to, SKRectI rows)
     {
-        (this.commands, this.target, this.area) = (commands, target, area);
+        var source = from.Pixels;
+        var destination = to.Pixels;
+        for (var y = rows.Top; y < rows.Bottom; y++)
+            source.Slice(y * from.Width + rows.Left, rows.Width).CopyTo(destination[(y * to.Width + rows.Left)..]);
+    }
+
+    void Run(List<BlitCommand> commands, Texture target, SKRectI area, Texture? under)
+    {
+        (this.commands, this.target, this.area, this.under) = (commands, target, area, under);
         var strips = Math.Min(area.Height, (helpers + 1) * StripsPerThread);
         rowsPerStrip = (area.Height + strips - 1) / strips;
         finished = 0;
@@ -93,7 +105,7 @@ sealed class BlitCrew
         var spinner = new SpinWait();
         while (Volatile.Read(ref finished) < strips)
             spinner.SpinOnce(sleep1Threshold: -1);
-        this.commands = None;
+        (this.commands, this.under) = (None, null);
         // A helper's failure is the frame's, as it would be with no helpers.
         if (Interlocked.Exchange(ref fault, null) is { } error)
             error.Throw();
@@ -117,6 +129,8 @@ sealed class BlitCrew
             var rows = new SKRectI(area.Left, top, area.Right, Math.Min(area.Bottom, top + rowsPerStrip));
             try
             {
+                if (under is not null)
+                    CopyRows(under, target, rows);
                 foreach (ref readonly var command in CollectionsMarshal.AsSpan(commands))
                 {
                     if (SKRectI.Intersect(command.Covered, rows) is { IsEmpty: false } part)

@@ -7,7 +7,8 @@ namespace Copperpot.Host;
 /// Keeps the picture of what a frame drew the same as the frame before, so that the next frame starts from a copy of it
 /// and draws only what has changed. The blits of a frame are held back until something else is drawn or the frame
 /// ends; what the kept picture holds may move before a new blit only where the two share no pixel, so the result is
-/// the same to the bit as drawing every blit in order.
+/// the same to the bit as drawing every blit in order. A frame whose target still shows the frame before mends only the
+/// pixels that some changed blit covers, now or then, and tells which they are, so that only they need showing.
 /// </summary>
 sealed class FrameCache
 {
@@ -16,6 +17,12 @@ sealed class FrameCache
 
     // How far ahead a blit is looked for among those of the frame before.
     const int Lookahead = 64;
+
+    // Mending more than a third of the screen, pixel by pixel, costs more than starting from the kept picture.
+    const int WorthMending = 3;
+
+    // Beyond this many separate patches, one rectangle around them all is cheaper to mend and to show.
+    const int MostPatches = 24;
 
     readonly List<BlitCommand> kept = [];
     List<BlitCommand> last = [];
@@ -27,7 +34,9 @@ sealed class FrameCache
     List<int> nowKeys = [];
     readonly List<SKRectI> changed = [];
     readonly List<BlitCommand> batch = [];
+    readonly List<SKRectI> patches = [];
     bool[] matched = [];
+    bool[] lastMatched = [];
     Texture? picture;
     Texture target = null!;
 
@@ -43,12 +52,20 @@ sealed class FrameCache
 
     public bool IsRecording { get; private set; }
 
+    /// <summary>
+    /// The parts of the target that the last frame changed, which are all of its area unless the frame was only blits
+    /// drawn over the picture of the frame before.
+    /// </summary>
+    public IReadOnlyList<SKRectI> Changed => patches;
+
     /// <summary>Starts a frame on a cleared target, which is left untouched until <see cref="Resolve"/>.</summary>
     public void Begin(Texture target, SKRectI area, SKColor clear)
     {
         (this.target, this.area, clearPixel) = (target, area, (uint)SKPMColor.PreMultiply(clear));
         now.Clear();
         nowKeys.Clear();
+        patches.Clear();
+        patches.Add(area);
         IsRecording = true;
     }
 
@@ -70,19 +87,105 @@ sealed class FrameCache
         if (!IsRecording)
             return false;
         IsRecording = false;
+        var shows = endsFrame && holds == target && target.Version == holdsVersion && heldFor == (area, clearPixel);
         var unchanged =
-            endsFrame
-            && holds == target
-            && target.Version == holdsVersion
-            && heldFor == (area, clearPixel)
+            shows
             && CollectionsMarshal.AsSpan(nowKeys).SequenceEqual(CollectionsMarshal.AsSpan(lastKeys))
             && CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(last));
-        if (!unchanged)
+        if (unchanged)
+            patches.Clear();
+        else if (!(shows && Mend()))
             Draw();
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
         (last, now) = (now, last);
         (lastKeys, nowKeys) = (nowKeys, lastKeys);
         return unchanged;
+    }
+
+    /// <summary>
+    /// Redraws, over the picture of the frame before, the patches where a blit of either frame has no equal in the
+    /// other, each cleared and given every blit that reaches into it in order. Elsewhere both frames drew the same
+    /// blits in the same order. Leaves the target untouched when the patches are too large to be worth it.
+    /// </summary>
+    bool Mend()
+    {
+        if (lastMatched.Length < last.Count)
+            lastMatched = new bool[Math.Max(last.Count, lastMatched.Length * 2)];
+        Array.Clear(lastMatched, 0, last.Count);
+        patches.Clear();
+
+        var from = 0;
+        var before = CollectionsMarshal.AsSpan(last);
+        var beforeKeys = CollectionsMarshal.AsSpan(lastKeys);
+        var span = CollectionsMarshal.AsSpan(now);
+        var keys = CollectionsMarshal.AsSpan(nowKeys);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var found = -1;
+            for (var j = from; j < before.Length && j < from + Lookahead; j++)
+            {
+                if (beforeKeys[j] == keys[i] && before[j].Equals(span[i]))
+                {
+                    found = j;
+                    break;
+                }
+            }
+            if (found < 0)
+                AddPatch(span[i].Covered);
+            else
+                (lastMatched[found], from) = (true, found + 1);
+        }
+        for (var j = 0; j < before.Length; j++)
+        {
+            if (!lastMatched[j])
+                AddPatch(before[j].Covered);
+        }
+
+        long mended = 0;
+        foreach (var patch in CollectionsMarshal.AsSpan(patches))
+            mended += (long)patch.Width * patch.Height;
+        if (mended * WorthMending > Screen)
+        {
+            patches.Clear();
+            patches.Add(area);
+            return false;
+        }
+
+        foreach (var patch in CollectionsMarshal.AsSpan(patches))
+        {
+            Fill(patch);
+            foreach (ref readonly var command in span)
+            {
+                var rows = SKRectI.Intersect(command.Covered, patch);
+                if (!rows.IsEmpty)
+                    command.Draw(target, rows);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Adds a rectangle to the patches, joining it with any that it overlaps.</summary>
+    void AddPatch(SKRectI covered)
+    {
+        if (covered.IsEmpty)
+            return;
+        for (var i = patches.Count - 1; i >= 0; i--)
+        {
+            if (!patches[i].IntersectsWith(covered))
+                continue;
+            // The union may reach patches already passed over, so the search starts again.
+            covered = SKRectI.Union(covered, patches[i]);
+            patches.RemoveAt(i);
+            i = patches.Count;
+        }
+        patches.Add(covered);
+        if (patches.Count <= MostPatches)
+            return;
+        var all = patches[0];
+        foreach (var patch in CollectionsMarshal.AsSpan(patches))
+            all = SKRectI.Union(all, patch);
+        patches.Clear();
+        patches.Add(all);
     }
 
     void Draw()
@@ -95,8 +198,7 @@ sealed class FrameCache
             return;
         }
 
-        CopyArea(picture!, target);
-        DrawUnmatched();
+        DrawWhere(matched: false, under: picture);
 
         // Much that has stood still since, and is not kept, is worth a new picture on the next frame.
         Match(last, lastKeys);
@@ -144,7 +246,7 @@ sealed class FrameCache
     /// </summary>
     int Match(List<BlitCommand> reference, List<int> referenceKeys)
     {
-        var (from, count) = (0, 0);
+        var (from, count, shift) = (0, 0, 0);
         var before = CollectionsMarshal.AsSpan(reference);
         var beforeKeys = CollectionsMarshal.AsSpan(referenceKeys);
         var span = CollectionsMarshal.AsSpan(now);
@@ -153,26 +255,46 @@ sealed class FrameCache
         for (var i = 0; i < span.Length; i++)
         {
             ref readonly var command = ref span[i];
-            var found = -1;
-            for (var j = from; j < before.Length && j < from + Lookahead; j++)
-            {
-                if (beforeKeys[j] == keys[i] && before[j].Equals(command))
-                {
-                    found = j;
-                    break;
-                }
-            }
+            var found = Find(before, beforeKeys, command, keys[i], from, from + Lookahead);
+            // After a run of changes longer than the lookahead, such as a board whose every piece moves, what follows
+            // is looked for where it stood when the two frames last agreed.
+            if (found < 0 && i + shift > from + Lookahead / 2)
+                found = Find(
+                    before,
+                    beforeKeys,
+                    command,
+                    keys[i],
+                    Math.Max(from + Lookahead, i + shift - Lookahead / 2),
+                    i + shift + Lookahead
+                );
 
             matched[i] = found >= 0 && !CoversChanged(command.Covered);
             if (matched[i])
             {
-                from = found + 1;
+                (from, shift) = (found + 1, found - i);
                 count++;
             }
             else
                 changed.Add(command.Covered);
         }
         return count;
+    }
+
+    static int Find(
+        ReadOnlySpan<BlitCommand> before,
+        ReadOnlySpan<int> beforeKeys,
+        in BlitCommand command,
+        int key,
+        int from,
+        int to
+    )
+    {
+        for (var j = from; j < before.Length && j < to; j++)
+        {
+            if (beforeKeys[j] == key && before[j].Equals(command))
+                return j;
+        }
+        return -1;
     }
 
     bool CoversChanged(SKRectI covered)
@@ -190,10 +312,11 @@ sealed class FrameCache
 
     void DrawUnmatched() => DrawWhere(matched: false);
 
-    void DrawWhere(bool matched)
+    /// <param name="under">A picture of the area that the blits go over, copied in row by row as they are drawn.</param>
+    void DrawWhere(bool matched, Texture? under = null)
     {
         var span = CollectionsMarshal.AsSpan(now);
-        var (pixels, rows) = (0L, SKRectI.Empty);
+        var (pixels, rows) = under is null ? (0L, SKRectI.Empty) : (Screen, area);
         for (var i = 0; i < span.Length; i++)
         {
             if (this.matched[i] != matched)
@@ -203,9 +326,11 @@ sealed class FrameCache
             rows = rows.IsEmpty ? span[i].Covered : SKRectI.Union(rows, span[i].Covered);
         }
         if (pixels >= BlitCrew.WorthSharing)
-            BlitCrew.Draw(batch, target, rows);
+            BlitCrew.Draw(batch, target, rows, under);
         else
         {
+            if (under is not null)
+                CopyArea(under, target);
             foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
                 command.Draw(target);
         }
@@ -229,10 +354,12 @@ sealed class FrameCache
         return sum;
     }
 
-    void Clear()
+    void Clear() => Fill(area);
+
+    void Fill(SKRectI rect)
     {
-        for (var y = area.Top; y < area.Bottom; y++)
-            target.Pixels.Slice(y * target.Width + area.Left, area.Width).Fill(clearPixel);
+        for (var y = rect.Top; y < rect.Bottom; y++)
+            target.Pixels.Slice(y * target.Width + rect.Left, rect.Width).Fill(clearPixel);
     }
 
     void CopyArea(Texture from, Texture to)

@@ -19,6 +19,7 @@ public sealed partial class Painter
     readonly SKRotationScaleMatrix[] atlasPlace = [SKRotationScaleMatrix.Identity];
     readonly SKColor[] atlasTint = new SKColor[1];
     readonly SKPaint behindPaint = new();
+    readonly SKRectI[] whole = new SKRectI[1];
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
     float blurSpread = float.NaN;
@@ -29,6 +30,10 @@ public sealed partial class Painter
     float facingScale;
     SKMatrix toPixels;
     (SKRectI Bounds, bool Shaped) clip;
+
+    // Whether the frame so far is only a transparent clear.
+    bool blank;
+    bool drew;
 
     internal Painter(RasterCache rasters) => this.rasters = rasters;
 
@@ -46,6 +51,7 @@ public sealed partial class Painter
     {
         get
         {
+            drew = true;
             Flush();
             return Placed;
         }
@@ -190,6 +196,7 @@ public sealed partial class Painter
                 behindLayer.Backdrop = blurBehind;
                 behindLayer.Paint = behindPaint;
             }
+            drew = true;
             behindPaint.Color = SKColors.White.WithAlpha((byte)(Maths.Clamp01(opacity) * 255f + 0.5f));
             canvas.ResetMatrix();
             canvas.SaveLayer(behindLayer);
@@ -243,6 +250,7 @@ public sealed partial class Painter
     internal void Begin(SKCanvas canvas, Texture? target, SKRectI area, FrameCache? cache = null)
     {
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
+        (blank, drew) = (false, false);
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
@@ -279,19 +287,27 @@ public sealed partial class Painter
     /// <summary>Clears the whole picture; with a cache, the frame's blits are held back from here.</summary>
     internal void Clear(SKColor color)
     {
+        blank = color.Alpha == 0 && !drew;
         if (cache is not null && target is not null)
             cache.Begin(target, clip.Bounds, color);
         else
             canvas.Clear(color);
     }
 
-    internal void End()
+    /// <summary>Finishes the picture, and tells which parts of it may have changed since the frame before.</summary>
+    internal IReadOnlyList<SKRectI> End()
     {
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
         canvas.Restore();
         if (!unchanged)
             target?.MarkChanged();
         cache?.Seal();
+        if (target is not null)
+            target.IsClear = blank && !drew;
+        if (cache is not null)
+            return cache.Changed;
+        whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+        return whole;
     }
 
     bool KeepsAxes => toPixels.IsAffine && MathF.Abs(toPixels.SkewX) + MathF.Abs(toPixels.SkewY) < 1e-4f;
@@ -354,9 +370,13 @@ public sealed partial class Painter
 
     void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend, bool uniform = false)
     {
+        // Either blend leaves the picture as it was under transparent pixels.
+        if (texture.IsClear)
+            return;
         var covered = texelsToPixels.Cover(part, clip.Bounds);
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
             return;
+        drew = true;
 
         if (DirectTarget is { } pixels)
         {

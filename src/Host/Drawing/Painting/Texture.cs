@@ -19,10 +19,30 @@ public sealed unsafe class Texture
 
     public int Width { get; }
     public int Height { get; }
-    public Span<uint> Pixels => new(Address, Width * Height);
+    public Span<uint> Pixels
+    {
+        get
+        {
+            IsClear = false;
+            return new(Address, Width * Height);
+        }
+    }
 
     /// <summary>Draws into the pixels. Call <see cref="MarkChanged"/> when they have been shown before.</summary>
-    public SKCanvas Canvas => (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
+    public SKCanvas Canvas
+    {
+        get
+        {
+            IsClear = false;
+            return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
+        }
+    }
+
+    /// <summary>
+    /// Whether the last frame drawn into the texture left it wholly transparent, so that drawing it leaves any picture
+    /// as it was. Reaching for the pixels or the canvas forgets it.
+    /// </summary>
+    internal bool IsClear { get; set; }
 
     /// <summary>A copy of the pixels for Skia, good until <see cref="MarkChanged"/>.</summary>
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);

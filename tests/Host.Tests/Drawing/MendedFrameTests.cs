@@ -1,0 +1,100 @@
+using SkiaSharp;
+
+namespace Copperpot.Host.Tests;
+
+/// <summary>
+/// A frame drawn over the one before mends only what changed, and must end as a picture drawn afresh would, to the bit,
+/// telling every part where it differs from the frame before.
+/// </summary>
+public class MendedFrameTests : DrawingTest
+{
+    readonly Texture screen = new(200, 100);
+    readonly Texture[] fresh = [new(200, 100), new(200, 100)];
+    readonly Camera reference;
+
+    public MendedFrameTests()
+    {
+        // It draws the same view into a picture of its own, new on every frame, so that it never mends.
+        reference = new Node("Reference") { Position = Camera.Node.Position }.Add<Camera>();
+        reference.ClearColor = Camera.ClearColor;
+    }
+
+    [Fact]
+    public void Moving_scaled_and_turned_sprites_among_still_ones_end_as_a_fresh_picture()
+    {
+        var ground = Dot(order: -2, side: 9f);
+        var still = Dot(order: 1, side: 3f);
+        still.Node.Position = new Vector3(2f, 0.5f, 0f);
+        var drifter = Dot(order: 0, side: 2.5f);
+        var breather = Dot(order: 2, side: 2f);
+        breather.Node.Position = new Vector3(-4f, -1f, 0f);
+        var spinner = Dot(order: 3, side: 1.5f);
+        spinner.Node.Position = new Vector3(6f, 2f, 0f);
+        var blinker = Square(Color.Red.WithAlpha(0.5f), order: 4, side: 1f);
+        blinker.Node.Position = new Vector3(-7f, 3f, 0f);
+
+        var mended = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            drifter.Node.Position = new Vector3(-3f + 0.137f * frame, 0.6f * MathF.Sin(frame * 0.3f), 0f);
+            breather.Node.LocalScale = new Vector3(1f + 0.05f * MathF.Sin(frame * 0.5f));
+            spinner.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, frame * 0.1f);
+            blinker.Enabled = frame % 7 < 4;
+            if (frame == 25)
+                still.SortingOrder = -1;
+            if (frame == 30)
+                ground.Color = Color.White.WithAlpha(0.8f);
+
+            var before = screen.Pixels.ToArray();
+            var changed = Draw(frame);
+            Assert.True(
+                screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels),
+                $"Frame {frame} differs from a fresh one."
+            );
+            AssertChangesLieIn(changed, before, frame);
+            if (changed.Sum(part => part.Width * part.Height) < screen.Width * screen.Height / 3)
+                mended++;
+        }
+        Assert.True(mended > 30, $"Only {mended} frames were mended.");
+    }
+
+    [Fact]
+    public void A_frame_that_changed_nothing_tells_so_and_one_after_a_new_target_tells_all()
+    {
+        Dot(order: 0, side: 3f);
+        Assert.Equal([new SKRectI(0, 0, 200, 100)], Draw(0));
+        Assert.Empty(Draw(1));
+
+        Drawing.Capture();
+        Assert.Equal([new SKRectI(0, 0, 200, 100)], Draw(2));
+    }
+
+    List<SKRectI> Draw(int frame)
+    {
+        Host.Step();
+        reference.Target = fresh[frame % 2];
+        return [.. Drawing.Render(screen)];
+    }
+
+    void AssertChangesLieIn(List<SKRectI> changed, uint[] before, int frame)
+    {
+        var pixels = screen.Pixels;
+        for (var y = 0; y < screen.Height; y++)
+        for (var x = 0; x < screen.Width; x++)
+        {
+            if (pixels[y * screen.Width + x] != before[y * screen.Width + x])
+                Assert.True(changed.Any(part => part.Contains(x, y)), $"Frame {frame} changed ({x}, {y}) unreported.");
+        }
+    }
+
+    static SpriteRenderer Dot(int order, float side) =>
+        new Node("Dot").Attach(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.SoftDot,
+                Size = new Vector2(side),
+                Color = Color.Hex("3FB4CF"),
+                SortingOrder = order,
+            }
+        );
+}
