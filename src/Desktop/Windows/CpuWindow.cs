@@ -83,6 +83,24 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         }
     }
 
+    // The window system reads these pixels after each update, and a line of them that it has read is dear to write
+    // again, so only the pixels that differ are written.
+    static void CopyChanged(uint* from, uint* to, int count)
+    {
+        var x = 0;
+        for (; x + Vector<uint>.Count <= count; x += Vector<uint>.Count)
+        {
+            var pixels = Vector.Load(from + x);
+            if (pixels != Vector.Load(to + x))
+                pixels.Store(to + x);
+        }
+        for (; x < count; x++)
+        {
+            if (to[x] != from[x])
+                to[x] = from[x];
+        }
+    }
+
     void Copy(Texture picture, SDL_Surface* surface, SKRectI part)
     {
         var corner =
@@ -91,6 +109,15 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
             + (Picture.Left + part.Left) * SDL_BYTESPERPIXEL(surface->format);
         fixed (uint* pixels = picture.Pixels)
         {
+            if (surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
+            {
+                for (var y = 0; y < part.Height; y++)
+                {
+                    var row = pixels + (part.Top + y) * picture.Width + part.Left;
+                    CopyChanged(row, (uint*)(corner + y * surface->pitch), part.Width);
+                }
+                return;
+            }
             SDL_ConvertPixels(
                 part.Width,
                 part.Height,

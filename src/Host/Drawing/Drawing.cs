@@ -83,7 +83,10 @@ public static class Drawing
         Compositor.Rasters.DropIdle();
         // Pixels are the memory the collector cannot weigh; a game that draws nothing leaves collecting to the runtime.
         if (Compositor.Rasters.IsDrawing)
+        {
             GC.Collect();
+            NativeHeap.GiveBack();
+        }
         var unloaded = new Operation();
         Engine.Current.Post(unloaded.Complete);
         return unloaded;

@@ -16,6 +16,9 @@ public sealed class TrellisAppleAdNetworkService
 
     public TrackingStatus TrackingStatus => TrackingStatus.Unsupported;
 
+    /// <summary>There is no attribution to register for here.</summary>
+    public static void Init(bool registerForAttribution) { }
+
     /// <summary>This platform has no ad network to tell.</summary>
     public void RegisterPurchase() { }
 

@@ -59,6 +59,29 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void A_run_of_moving_sprites_longer_than_the_search_ahead_still_mends_what_follows_it()
+    {
+        var movers = Enumerable.Range(0, 90).Select(i => Dot(order: i, side: 0.8f)).ToList();
+        for (var i = 0; i < 8; i++)
+            Square(Color.Red, order: 100 + i, side: 1f).Node.Position = new Vector3(-8f + 2f * i, 3.5f, 0f);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            for (var i = 0; i < movers.Count; i++)
+                movers[i].Node.Position = new Vector3(-9f + i % 10 * 0.6f + 0.1f * frame, -4f + i / 10 * 0.3f, 0f);
+            var before = screen.Pixels.ToArray();
+            var changed = Draw(frame);
+            Assert.True(
+                screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels),
+                $"Frame {frame} differs from a fresh one."
+            );
+            AssertChangesLieIn(changed, before, frame);
+            if (frame > 0)
+                Assert.DoesNotContain(changed, part => part.Top < 30);
+        }
+    }
+
+    [Fact]
     public void A_frame_that_changed_nothing_tells_so_and_one_after_a_new_target_tells_all()
     {
         Dot(order: 0, side: 3f);

@@ -69,6 +69,23 @@ public class SteadyFrameTests : DrawingTest
     }
 
     [Fact]
+    public void What_moves_under_an_opaque_cover_changes_no_pixel_until_the_cover_fades()
+    {
+        var cover = Square(Color.White, order: 9, side: 40f);
+        Draw(frames: 3);
+        var image = screen.Image;
+
+        mover.Node.Position = new Vector3(-2f, 0f, 0f);
+        Draw();
+        Assert.Same(image, screen.Image);
+
+        cover.Color = Color.White.WithAlpha(0.5f);
+        Draw();
+        Assert.NotEqual(Pixel(-3.5f, 0f), Pixel(-6f, 0f));
+        Assert.NotEqual(Color.White, Pixel(-3.5f, 0f));
+    }
+
+    [Fact]
     public void A_camera_picture_left_empty_is_passed_over_until_something_comes_into_its_view()
     {
         var target = new Texture(20, 20);

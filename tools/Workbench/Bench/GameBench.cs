@@ -279,8 +279,15 @@ static class GameBench
         foreach (var dialog in MapDialog.All)
         {
             dialog.Open();
+            var opening = new FrameTimes();
             for (var frame = 0; frame < 60; frame++)
-                times.Add(screen.Frame());
+                opening.Add(screen.Frame());
+            times.AddRange(opening);
+            Console.Error.WriteLine(
+                FormattableString.Invariant(
+                    $"map dialog {dialog.Id}: p99 {opening.P99:F1} ms, worst {opening.Worst:F1} ms, median {opening.Median:F1} ms"
+                )
+            );
             UIManager.Instance.CloseAllDialogs();
             for (var frame = 0; frame < 30 && UIManager.Instance.IsUIBlocked; frame++)
                 screen.Frame();

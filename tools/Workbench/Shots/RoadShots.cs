@@ -24,6 +24,8 @@ sealed class RoadShots : IShotSource
         game.Click("Play");
         Take("briefing");
         game.Click("LevelBegin");
+        game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.Loading.Name);
+        Take("level-loading", 0.02);
         game.RunUntil(() => TestGame.IsInLevel);
         Take("goal-banner", 3);
         game.RunUntilReady();

@@ -57,6 +57,7 @@ sealed class TournamentShots : IShotSource
         game.Click("PUC_LetsGo");
         Take("tournament-powerup-empty", 2.5);
         Close();
+        OpenHub("tournament-hub-unranked");
         Win(game, powerUp.id, 4);
         game.Skip(TimeSpan.FromHours(10));
         UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
@@ -65,6 +66,7 @@ sealed class TournamentShots : IShotSource
         Take("tournament-powerup-leaderboard", 1);
         Close();
         Take("tournament-map-buttons", 2);
+        OpenHub("tournament-hub");
         game.Click("Play");
         Take("tournament-briefing-badges", 2);
         Close();
@@ -100,6 +102,15 @@ sealed class TournamentShots : IShotSource
         {
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1.5);
+        }
+
+        void OpenHub(string name)
+        {
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            Take(name, 2);
+            Close();
         }
 
         void Take(string name, double after)

@@ -12,16 +12,28 @@ partial class LoadingImageMediator
                         ((RectNode)LeafCurtain.Layout.Create().Node)
                             .As(out curtain.animationContainer)
                             .Ref(out curtain.vinesAnimator),
-                        Kit.Panel(
-                                Kit.Picture(
-                                    Content.Require<Sprite>("art/loading/curtain#kettle"),
-                                    220f,
-                                    170f,
-                                    out curtain.loadingImage
-                                ),
-                                Kit.Paragraph("", TextStyles.Body with { Size = 30f }, 520f, out curtain.loadingText)
+                        // The hint fades as a group around the panel: on the panel itself the fade would take its
+                        // backing picture for the thing to fade, and the group would stay clear.
+                        Kit.Column(
+                                Kit.Panel(
+                                        Kit.Picture(
+                                            Content.Require<Sprite>("art/loading/curtain#kettle"),
+                                            220f,
+                                            170f,
+                                            out curtain.loadingImage
+                                        ),
+                                        Kit.Paragraph(
+                                            "",
+                                            TextStyles.Body with
+                                            {
+                                                Size = 30f,
+                                            },
+                                            520f,
+                                            out curtain.loadingText
+                                        )
+                                    )
+                                    .AtLeast(420f)
                             )
-                            .AtLeast(420f)
                             .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false })
                             .With(new Animator(HintMachine), out curtain.hintAnimator)
                     )

@@ -105,6 +105,14 @@ public partial class LoadingImageMediator : Behaviour
                 SetUp();
             });
 
+    // A curtain switched off mid-animation never hears that animation end, so it starts again from nothing.
+    protected override void OnEnabled()
+    {
+        if (state != ImageState.Invisible)
+            HostLog.Warning("Resetting state to Invisible after a re-enable");
+        state = ImageState.Invisible;
+    }
+
     protected override void OnDestroyed() => Stage.SceneUnloaded -= OnSceneUnloaded;
 
     static void SetSceneTransitionBlock(bool blocked) =>

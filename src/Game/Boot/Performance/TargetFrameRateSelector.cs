@@ -21,7 +21,11 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
         Clock.TargetFrameRate = newTarget;
     }
 
-    public void Resume() => suspended = false;
+    public void Resume()
+    {
+        if (Enabled)
+            suspended = false;
+    }
 
     protected override void OnStart()
     {

@@ -48,6 +48,7 @@ public partial class InitScene : TrellisCoreBehaviour
     {
         appIsInitialized = true;
         Timings.EndMilestone("Init", nameof(InitScene), startTime);
+        TrellisAppleAdNetworkService.Init(registerForAttribution: true);
         QuestsTool.Instance.Init();
         VideoAdService.Init();
         Blockade.WhenNotBlocked(BriskBlockadeType.ConfigReady, ShowAppleAdNetworkTrackingConsentDialog);

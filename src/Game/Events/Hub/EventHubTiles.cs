@@ -222,6 +222,8 @@ public class GeneralEventHubTile : BaseEventHubTile
             episode.isEventHubItem = true;
             episode.UpdateVisibility();
         }
+        if (eventType is EventType.POWER_UP_CREATION or EventType.RESERVE_ROOM)
+            ShowLeaderboard(item, eventType);
         item.SetActive(true);
         ServiceLocator.Async.OnNextFrame(() => onHubItemInstantiated(eventType));
         ShowBadges();
@@ -231,6 +233,15 @@ public class GeneralEventHubTile : BaseEventHubTile
     {
         base.OnEnabled();
         ShowBadges();
+    }
+
+    /// <summary>A contest's tile shows its button smaller, above a few rows of the player's group.</summary>
+    void ShowLeaderboard(Node item, EventType eventType)
+    {
+        ((RectNode)item).Scaled(0.6f).Pinned(Alignment.Top, 0f, -32f);
+        progressPanel.With(
+            PowerUpEventHubTileLeaderboardMediator.Build(eventType, out _).Pinned(Alignment.Bottom, 0f, 50f)
+        );
     }
 
     void ShowBadges()

@@ -7,7 +7,10 @@ sealed class RasterCache(RasterStore store)
     public const float DesignHeight = 720f;
 
     const int LongestSide = 4096;
-    const long PixelBudget = 96 << 20;
+
+    // Rasters unused for a sweep are dropped, oldest first, while all of them take more than this. What a screen shows
+    // is never dropped, however much it takes, so a small budget costs only the remaking of what comes back.
+    const long ByteBudget = 64 << 20;
     const int SweepInterval = 120;
 
     // A tenth of enlargement cannot be seen, and keeps a breathing sprite on one raster.
@@ -93,12 +96,12 @@ sealed class RasterCache(RasterStore store)
         if (frame % SweepInterval != 0)
             return;
 
-        long pixels = 0;
+        long bytes = 0;
         foreach (var levels in rasters.Values)
         foreach (var raster in levels)
-            pixels += raster?.Area ?? 0;
-        if (pixels > PixelBudget)
-            DropOldest(pixels - PixelBudget * 3 / 4);
+            bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
+        if (bytes > ByteBudget)
+            DropOldest(bytes - ByteBudget * 3 / 4);
     }
 
     /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
@@ -158,12 +161,14 @@ sealed class RasterCache(RasterStore store)
         {
             levels[Array.IndexOf(levels, raster)] = null;
             raster.Pixels.Value.MarkChanged();
-            excess -= raster.Area;
+            excess -= raster.Bytes;
         }
     }
 
     sealed record Raster(Lazy<Texture> Pixels, int Area)
     {
+        public long Bytes => Area * (long)sizeof(uint);
+
         public Task? Work { get; set; }
         public int LastUsed { get; set; }
     }

@@ -69,8 +69,15 @@ sealed class FrameCache
         IsRecording = true;
     }
 
-    public void Add(in BlitCommand command)
+    /// <param name="hidesArea">The blit leaves an opaque pixel wherever it reaches, whatever lay under it.</param>
+    public void Add(in BlitCommand command, bool hidesArea = false)
     {
+        // Nothing drawn before a blit that hides the whole area can show, nor its changes cost a pixel.
+        if (hidesArea && command.Covered == area)
+        {
+            now.Clear();
+            nowKeys.Clear();
+        }
         now.Add(command);
         nowKeys.Add(command.Key);
     }
@@ -114,26 +121,18 @@ sealed class FrameCache
         Array.Clear(lastMatched, 0, last.Count);
         patches.Clear();
 
-        var from = 0;
+        var (from, shift) = (0, 0);
         var before = CollectionsMarshal.AsSpan(last);
         var beforeKeys = CollectionsMarshal.AsSpan(lastKeys);
         var span = CollectionsMarshal.AsSpan(now);
         var keys = CollectionsMarshal.AsSpan(nowKeys);
         for (var i = 0; i < span.Length; i++)
         {
-            var found = -1;
-            for (var j = from; j < before.Length && j < from + Lookahead; j++)
-            {
-                if (beforeKeys[j] == keys[i] && before[j].Equals(span[i]))
-                {
-                    found = j;
-                    break;
-                }
-            }
+            var found = Find(before, beforeKeys, span[i], keys[i], from, shift, i);
             if (found < 0)
                 AddPatch(span[i].Covered);
             else
-                (lastMatched[found], from) = (true, found + 1);
+                (lastMatched[found], from, shift) = (true, found + 1, found - i);
         }
         for (var j = 0; j < before.Length; j++)
         {
@@ -255,18 +254,7 @@ sealed class FrameCache
         for (var i = 0; i < span.Length; i++)
         {
             ref readonly var command = ref span[i];
-            var found = Find(before, beforeKeys, command, keys[i], from, from + Lookahead);
-            // After a run of changes longer than the lookahead, such as a board whose every piece moves, what follows
-            // is looked for where it stood when the two frames last agreed.
-            if (found < 0 && i + shift > from + Lookahead / 2)
-                found = Find(
-                    before,
-                    beforeKeys,
-                    command,
-                    keys[i],
-                    Math.Max(from + Lookahead, i + shift - Lookahead / 2),
-                    i + shift + Lookahead
-                );
+            var found = Find(before, beforeKeys, command, keys[i], from, shift, i);
 
             matched[i] = found >= 0 && !CoversChanged(command.Covered);
             if (matched[i])
@@ -280,7 +268,30 @@ sealed class FrameCache
         return count;
     }
 
+    /// <summary>
+    /// Where the <paramref name="index"/>th blit of this frame stands among <paramref name="before"/>, looked for a
+    /// little ahead of <paramref name="from"/>; after a run of changes longer than that, such as a board whose every
+    /// piece moves, also where it stood when the two lists last agreed, <paramref name="shift"/> places apart.
+    /// </summary>
     static int Find(
+        ReadOnlySpan<BlitCommand> before,
+        ReadOnlySpan<int> beforeKeys,
+        in BlitCommand command,
+        int key,
+        int from,
+        int shift,
+        int index
+    )
+    {
+        var found = FindBetween(before, beforeKeys, command, key, from, from + Lookahead);
+        var expected = index + shift;
+        if (found >= 0 || expected <= from + Lookahead / 2)
+            return found;
+        var start = Math.Max(from + Lookahead, expected - Lookahead / 2);
+        return FindBetween(before, beforeKeys, command, key, start, expected + Lookahead);
+    }
+
+    static int FindBetween(
         ReadOnlySpan<BlitCommand> before,
         ReadOnlySpan<int> beforeKeys,
         in BlitCommand command,

@@ -24,4 +24,18 @@ static unsafe class NativeHeap
         )
             ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, LargeBlock);
     }
+
+    /// <summary>
+    /// Hands the free pages of every thread's arena back to the system. glibc trims only the top of the main heap by
+    /// itself, so what the rasterising threads freed in the middle of their arenas stays resident until this.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (
+            OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var glibc)
+            && NativeLibrary.TryGetExport(glibc, "malloc_trim", out var trim)
+        )
+            ((delegate* unmanaged<nuint, int>)trim)(0);
+    }
 }

@@ -376,6 +376,23 @@ public sealed partial class Painter
         Blit(texture, part, placed, tint, blend, uniform);
     }
 
+    /// <summary>Whether the blit puts an opaque pixel at the centre of every pixel of the present clip.</summary>
+    bool Hides(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend)
+    {
+        var m = texelsToPixels;
+        if (blend != Blend.Normal || tint.A < 1f || (m.SkewX, m.SkewY, m.Persp0, m.Persp1) != (0f, 0f, 0f, 0f))
+            return false;
+        var (x0, x1) = ((m.ScaleX * part.Left + m.TransX) / m.Persp2, (m.ScaleX * part.Right + m.TransX) / m.Persp2);
+        var (y0, y1) = ((m.ScaleY * part.Top + m.TransY) / m.Persp2, (m.ScaleY * part.Bottom + m.TransY) / m.Persp2);
+        var bounds = clip.Bounds;
+        // Pixels are filled where their centres fall, half a pixel inside the clip's edges.
+        return MathF.Min(x0, x1) <= bounds.Left + 0.4f
+            && MathF.Max(x0, x1) >= bounds.Right - 0.4f
+            && MathF.Min(y0, y1) <= bounds.Top + 0.4f
+            && MathF.Max(y0, y1) >= bounds.Bottom - 0.4f
+            && texture.IsOpaque;
+    }
+
     void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend, bool uniform = false)
     {
         // Either blend leaves the picture as it was under transparent pixels.
@@ -389,7 +406,10 @@ public sealed partial class Painter
         if (DirectTarget is { } pixels)
         {
             if (cache is { IsRecording: true })
-                cache.Add(new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform));
+                cache.Add(
+                    new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform),
+                    covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend)
+                );
             else
                 new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered, uniform);
             return;

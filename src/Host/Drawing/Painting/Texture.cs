@@ -1,12 +1,16 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Copperpot.Host;
 
-/// <summary>Premultiplied BGRA pixels in main memory, top row first, that can be drawn and drawn into.</summary>
+/// <summary>
+/// Premultiplied BGRA pixels in main memory, top row first, that can be drawn and drawn into. The pixels lie outside the
+/// collector's heap and go back to the system as soon as the texture is collected, where a heap of pinned arrays would
+/// keep the gaps that dropped rasters leave.
+/// </summary>
 public sealed unsafe class Texture
 {
-    uint[]? storage;
-    uint* address;
+    nint address;
     SKSurface? surface;
     SKImage? image;
 
@@ -23,7 +27,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            IsClear = false;
+            (IsClear, opaque) = (false, null);
             return new(Address, Width * Height);
         }
     }
@@ -33,7 +37,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            IsClear = false;
+            (IsClear, opaque) = (false, null);
             return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
         }
     }
@@ -44,6 +48,13 @@ public sealed unsafe class Texture
     /// </summary>
     internal bool IsClear { get; set; }
 
+    /// <summary>Whether every pixel is opaque, so that drawing the whole texture untinted hides what lay under it.</summary>
+    internal bool IsOpaque =>
+        opaque ??= !new ReadOnlySpan<uint>(Address, Width * Height).ContainsAnyExceptInRange(Opaque, uint.MaxValue);
+
+    const uint Opaque = 0xFF000000;
+    bool? opaque;
+
     /// <summary>A copy of the pixels for Skia, good until <see cref="MarkChanged"/>.</summary>
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);
 
@@ -51,7 +62,7 @@ public sealed unsafe class Texture
     /// The pixels are made on first use: a texture that nothing draws into or shows, as in a game that draws nothing,
     /// never takes their memory.
     /// </summary>
-    internal uint* Address => address is not null ? address : Allocate();
+    internal uint* Address => address != 0 ? (uint*)address : Allocate();
 
     /// <summary>Counts the times the pixels were marked changed.</summary>
     internal int Version { get; private set; }
@@ -62,6 +73,7 @@ public sealed unsafe class Texture
     public void MarkChanged()
     {
         Version++;
+        opaque = null;
         image?.Dispose();
         image = null;
     }
@@ -73,15 +85,29 @@ public sealed unsafe class Texture
         return new Color(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
     }
 
+    ~Texture()
+    {
+        if (address == 0)
+            return;
+        NativeMemory.Free((void*)address);
+        GC.RemoveMemoryPressure(Bytes);
+    }
+
+    // The slack lets the blitter read a row below the last one, and a whole vector past the end of any row.
+    long Bytes => checked((long)Width * (Height + 1) + Vector<uint>.Count) * sizeof(uint);
+
     uint* Allocate()
     {
-        // The slack lets the blitter read a row below the last one, and a whole vector past the end of any row.
-        var made = GC.AllocateArray<uint>(checked(Width * (Height + 1) + Vector<uint>.Count), pinned: true);
+        var made = (uint*)NativeMemory.AllocZeroed((nuint)Bytes);
         // Two threads may touch it first at once; both must keep the same pixels.
-        Interlocked.CompareExchange(ref storage, made, null);
-        fixed (uint* first = storage)
-            address = first;
-        return address;
+        var first = Interlocked.CompareExchange(ref address, (nint)made, 0);
+        if (first != 0)
+        {
+            NativeMemory.Free(made);
+            return (uint*)first;
+        }
+        GC.AddMemoryPressure(Bytes);
+        return made;
     }
 
     /// <summary>The picture of PNG or JPEG bytes at its own size, or none when they hold no picture.</summary>

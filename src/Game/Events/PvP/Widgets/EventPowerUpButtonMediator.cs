@@ -91,7 +91,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         lossPanel?.SetActive(showLossPanel);
         if (Stage.ActiveScene.Name == SRScenes.MapScene.Name)
         {
-            rankObject.SetActive(!showLossPanel);
+            rankObject.SetActive(!showLossPanel && !isEventHubItem);
             lossBadge.SetActive(showLossPanel);
         }
         var milestones = LiveEventData.GetRewards(record);

@@ -1,0 +1,172 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game;
+
+/// <summary>
+/// A few rows of a contest's group on the event's hub tile: the one above the player, the player and those below.
+/// </summary>
+public class PowerUpEventHubTileLeaderboardMediator : Behaviour
+{
+    public const string NO_RANK_KEY_POWERUP_EVENT = "PUC_CreatePowerUp";
+    public const string NO_RANK_KEY_RESERVE_ROOM_EVENT = "ReserveRmAccess_PlayLevel";
+
+    const float RowWidth = 216f;
+    const float RowHeight = 23f;
+
+    public int maxLeaderBoardElements = 3;
+    public Label noRankText = null!;
+    public RectNode connectivityPopover = null!;
+    public RectNode leaderboardElementHolder = null!;
+    public LeaderboardData[] leaderboardDatas = [];
+    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public EventType eventType;
+    public LiveEventData? eventData;
+
+    bool isSubscribed;
+
+    /// <summary>One row of the tile.</summary>
+    public sealed class LeaderboardData
+    {
+        public RectNode leaderbaordObj = null!;
+        public RectNode currentPlayer = null!;
+        public Label rankText = null!;
+        public Label nameText = null!;
+        public Label countText = null!;
+        public Image iconImage = null!;
+    }
+
+    public static RectNode Build(EventType eventType, out PowerUpEventHubTileLeaderboardMediator tile)
+    {
+        tile = new PowerUpEventHubTileLeaderboardMediator { eventType = eventType };
+        tile.leaderboardDatas =
+        [
+            .. Enumerable.Range(0, tile.maxLeaderBoardElements).Select(_ => new LeaderboardData()),
+        ];
+        var rows = tile.leaderboardDatas.Select(BuildRow);
+        var small = TextStyles.Caption with { Color = Palette.Ink };
+        return Kit.Box(
+                RowWidth,
+                tile.maxLeaderBoardElements * (RowHeight + 2f),
+                Kit.Column(2f, rows).Named("Rows").As(out tile.leaderboardElementHolder).Inactive(),
+                Kit.Paragraph("", small, RowWidth, out tile.noRankText).Named("NoRank").Inactive(),
+                Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth).Inactive().As(out tile.connectivityPopover)
+            )
+            .Named("HubLeaderboard")
+            .With(tile);
+    }
+
+    static RectNode BuildRow(LeaderboardData row)
+    {
+        var style = TextStyles.Caption with { Color = Palette.Ink };
+        var line = Kit.Row(
+                4f,
+                Kit.Value(style, out row.rankText, "1").AtMost(28f),
+                Kit.Icon(null, 20f, out row.iconImage),
+                Kit.Value(style, out row.nameText, "Player").AtMost(120f),
+                Kit.Spring(),
+                Kit.Value(style, out row.countText, "0").AtMost(44f)
+            )
+            .Wide(RowWidth - 8f);
+        var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
+        return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").As(out row.leaderbaordObj);
+    }
+
+    static PvPEventsService Service => PvPEventsService.Instance;
+
+    protected override void OnEnabled()
+    {
+        var events = LiveEventManager.Instance;
+        var eventId = events.GetActiveEventForType(eventType);
+        // A tile can outlive its event until the hub next fills its row; with no event there is no group to show.
+        if (eventId.Length == 0)
+        {
+            noRankText.Node.SetActive(false);
+            leaderboardElementHolder.SetActive(false);
+            connectivityPopover.SetActive(false);
+            return;
+        }
+        var score = LiveEventManager.SavedEvents.GetEventStateForIdIfExists(eventId)?.Score ?? 0;
+        eventData = events.GetLiveEvent(eventId)?.eventData;
+        if (eventData is null)
+            HostLog.Error("Can't get data for event '" + eventId + "'");
+        if (score > 0)
+        {
+            Unsubscribe();
+            Service.OnGroupDetermined += PopulateEntries;
+            isSubscribed = true;
+            Service.SyncUserGroupForEvent(eventId);
+        }
+        var online = Service.networkAvailable;
+        noRankText.Node.SetActive(score < 1 && online);
+        leaderboardElementHolder.SetActive(score >= 1 && online);
+        connectivityPopover.SetActive(!online);
+        if (noRankText.Node.ActiveSelf && eventData is not null)
+            ApplyNoRankText();
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    public void ApplyNoRankText()
+    {
+        if (eventType == EventType.RESERVE_ROOM)
+            noRankText.Text = Texts.Get(NO_RANK_KEY_RESERVE_ROOM_EVENT);
+        else if (eventType == EventType.POWER_UP_CREATION)
+            noRankText.Text = Texts.Get(
+                NO_RANK_KEY_POWERUP_EVENT,
+                "<sprite name=inline_" + UIHelper.GetInlineIconByPowerUpType(eventData!.targetPowerUp) + ">"
+            );
+    }
+
+    public void PopulateEntries(PvPGroup? currentGroup)
+    {
+        if (currentGroup is null || !Node.Exists() || currentGroup.EventId != eventData?.id)
+            return;
+        Unsubscribe();
+        var scores = currentGroup.userScores;
+        var (first, shown) = Window(
+            scores.Count,
+            scores.FindIndex(score => score.IsCurrentPlayer),
+            leaderboardDatas.Length
+        );
+        var player = Math.Max(0, scores.FindIndex(score => score.IsCurrentPlayer));
+        var icon =
+            eventType == EventType.POWER_UP_CREATION
+                ? powerUpEventIconData.GetIconSprite(eventData.targetPowerUp)
+                : RewardType.GoldenGrapes.GetRewardIcon();
+        for (var j = 0; j < leaderboardDatas.Length; j++)
+        {
+            var row = leaderboardDatas[j];
+            row.leaderbaordObj.SetActive(j < shown);
+            if (j >= shown)
+                continue;
+            var score = scores[first + j];
+            row.rankText.Text = (score.rank + 1).ToString();
+            // As on the full leaderboard, an unnamed player is "You" and never their id, which is a credential.
+            var name = score.GetUsersName();
+            row.nameText.Text =
+                name.Length > 0 ? name
+                : score.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
+                : score.userId;
+            row.countText.Text = score.currentValue.ToString();
+            row.iconImage.Sprite = icon;
+            row.currentPlayer.SetActive(first + j == player);
+        }
+    }
+
+    /// <summary>The first row shown and how many: one above the player, moving up near the end of the group.</summary>
+    /// <param name="playerIndex">The player's place in the group, or -1 when absent (the window starts at the top).</param>
+    public static (int First, int Shown) Window(int count, int playerIndex, int rows)
+    {
+        var shown = Math.Min(count, rows);
+        var first = Math.Max(0, Math.Min(Math.Max(0, playerIndex) - 1, count - shown));
+        return (first, shown);
+    }
+
+    void Unsubscribe()
+    {
+        if (!isSubscribed)
+            return;
+        Service.OnGroupDetermined -= PopulateEntries;
+        isSubscribed = false;
+    }
+}

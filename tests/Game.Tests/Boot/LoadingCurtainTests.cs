@@ -1,0 +1,40 @@
+namespace Copperpot.Game.Tests;
+
+public class LoadingCurtainTests
+{
+    [Fact]
+    public void A_curtain_that_covers_the_screen_shows_its_tip() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            game.RunFor(1);
+
+            var tip = curtain.Node.GetAllInChildren<Label>().Single(label => label.Text.Length > 0);
+            Assert.All(
+                curtain.Node.GetAllInChildren<CanvasGroup>().Where(group => tip.Node.IsInside(group.Node)),
+                group => Assert.Equal(1f, group.Alpha)
+            );
+        });
+
+    [Fact]
+    public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var covers = 0;
+            curtain.ShowFullscreen(() => covers++);
+            game.RunUntil(() => covers == 1, 5);
+
+            curtain.Node.SetActive(false);
+            curtain.Node.SetActive(true);
+            curtain.ShowFullscreen(() => covers++);
+
+            game.RunUntil(() => covers == 2, 5);
+            Assert.True(curtain.IsVisible);
+        });
+}

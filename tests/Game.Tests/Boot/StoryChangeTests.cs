@@ -1,0 +1,26 @@
+namespace Copperpot.Game.Tests;
+
+public class StoryChangeTests
+{
+    [Fact]
+    public void The_story_change_notice_shows_the_refund_and_goes_on_to_the_map() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ((UserState)ServiceLocator.UserState).StoryChangeCoinRefund = 25;
+            var notice = Stage.LoadAsync(InitScene.PRE_GAME_SCENE, SceneMode.Additive);
+            game.RunUntil(() => notice.IsDone, 5);
+
+            var scene = Stage.GetScene(InitScene.PRE_GAME_SCENE)!;
+            Assert.Contains(
+                "+25",
+                scene.Roots.SelectMany(root => root.GetAllInChildren<Label>()).Select(label => label.Text)
+            );
+
+            var reachedMap = false;
+            ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += () => reachedMap = true;
+            game.Click("StoryChange_Confirm");
+            game.RunUntil(() => reachedMap, 60);
+            Assert.Null(Stage.GetScene(InitScene.PRE_GAME_SCENE));
+        });
+}

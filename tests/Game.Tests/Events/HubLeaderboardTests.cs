@@ -1,0 +1,120 @@
+using EventType = Copperpot.Game.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+public class HubLeaderboardTests
+{
+    [Theory]
+    [InlineData(10, 0, 0, 3)]
+    [InlineData(10, 4, 3, 3)]
+    [InlineData(10, 9, 7, 3)]
+    [InlineData(2, 1, 0, 2)]
+    [InlineData(10, -1, 0, 3)]
+    public void The_rows_hold_the_one_above_the_player_and_move_up_near_the_end(
+        int count,
+        int player,
+        int first,
+        int shown
+    ) => Assert.Equal((first, shown), PowerUpEventHubTileLeaderboardMediator.Window(count, player, 3));
+
+    static PowerUpEventHubTileLeaderboardMediator Tile(EventType kind)
+    {
+        PowerUpEventHubTileLeaderboardMediator? tile = null;
+        new Template(() => PowerUpEventHubTileLeaderboardMediator.Build(kind, out tile)).Create();
+        return tile!;
+    }
+
+    [Fact]
+    public void A_ranked_player_sees_their_group_around_them_and_a_group_of_another_event_is_ignored() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            var tile = Tile(EventType.POWER_UP_CREATION);
+            tile.PopulateEntries(new PvPGroup { EventId = "another", userScores = [new()] });
+            Assert.True(Listens(tile));
+            game.RunFor(2);
+
+            var scores = PvPEventsService.Instance.GetGroup(record.id)!.userScores;
+            var me = scores.FindIndex(score => score.IsCurrentPlayer);
+            var (first, _) = PowerUpEventHubTileLeaderboardMediator.Window(scores.Count, me, 3);
+            Assert.True(tile.leaderboardElementHolder.ActiveSelf);
+            Assert.Equal(
+                Enumerable.Range(first, 3).Select(i => ((scores[i].rank + 1).ToString(), i == me)),
+                tile.leaderboardDatas.Select(row => (row.rankText.Text, row.currentPlayer.ActiveSelf))
+            );
+            Assert.Equal(Texts.Get("Leaderboard_You"), tile.leaderboardDatas[me - first].nameText.Text);
+            Assert.False(Listens(tile));
+        });
+
+    [Fact]
+    public void The_contest_button_in_the_hub_leaves_the_place_to_the_rows_below_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            var hub = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(0.1);
+            hub.isEventHubItem = true;
+
+            hub.RefreshSelf();
+
+            Assert.False(hub.rankObject.ActiveSelf);
+        });
+
+    [Fact]
+    public void A_tile_whose_event_has_ended_shows_nothing_and_reports_no_error() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            var tile = Tile(EventType.POWER_UP_CREATION);
+            game.RunFor(0.1);
+
+            Assert.Equal(
+                (false, false, false),
+                (
+                    tile.noRankText.Node.ActiveSelf,
+                    tile.leaderboardElementHolder.ActiveSelf,
+                    tile.connectivityPopover.ActiveSelf
+                )
+            );
+        });
+
+    static bool Listens(PowerUpEventHubTileLeaderboardMediator tile) =>
+        PvPEventsService.Instance.OnGroupDetermined?.GetInvocationList().Any(each => each.Target == tile) == true;
+
+    [Theory]
+    [InlineData(EventType.POWER_UP_CREATION, true)]
+    [InlineData(EventType.RESERVE_ROOM, true)]
+    [InlineData(EventType.RESERVE_ROOM, false)]
+    public void Without_points_the_tile_says_how_to_earn_one_and_offline_it_says_so(EventType kind, bool online) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, kind);
+            PvPEventsService.Instance.networkAvailable = online;
+
+            var tile = Tile(kind);
+
+            Assert.Equal(
+                (online, false, !online),
+                (
+                    tile.noRankText.Node.ActiveSelf,
+                    tile.leaderboardElementHolder.ActiveSelf,
+                    tile.connectivityPopover.ActiveSelf
+                )
+            );
+            if (online)
+                Assert.Equal(
+                    kind == EventType.RESERVE_ROOM
+                        ? Texts.Get(PowerUpEventHubTileLeaderboardMediator.NO_RANK_KEY_RESERVE_ROOM_EVENT)
+                        : Texts.Get(
+                            PowerUpEventHubTileLeaderboardMediator.NO_RANK_KEY_POWERUP_EVENT,
+                            "<sprite name=inline_" + UIHelper.GetInlineIconByPowerUpType(record.targetPowerUp) + ">"
+                        ),
+                    tile.noRankText.Text
+                );
+        });
+}
