@@ -140,12 +140,12 @@ public sealed class GiftingModule : IServerModule
                     Time: row.GetInt64(4)
                 )
         );
+        var given = Donations(call, group);
         foreach (var request in requests)
         {
-            var donors = Donors(call, request.Id);
-            var waiting = call.Database.Scalar<long>(
-                $"SELECT count(*) FROM gift_donations WHERE request = {request.Id} AND NOT accepted"
-            );
+            var donations = given.GetValueOrDefault(request.Id) ?? [];
+            var donors = donations.Select(donation => donation.Donor);
+            var waiting = (long)donations.Count(donation => !donation.Accepted);
             items[request.Id] = Data.Obj(
                 "from",
                 request.Player,
@@ -185,6 +185,26 @@ public sealed class GiftingModule : IServerModule
             row.GetString(0)
         );
 
+    /// <summary>The gifts given to each open request of the group, in the order they were given.</summary>
+    static Dictionary<string, List<(string Donor, bool Accepted)>> Donations(Call call, string group)
+    {
+        var given = new Dictionary<string, List<(string Donor, bool Accepted)>>(StringComparer.Ordinal);
+        var rows = call.Database.Rows(
+            $"""
+            SELECT d.request, d.donor, d.accepted FROM gift_donations d JOIN gift_requests r ON r.id = d.request
+            WHERE r.grp = {group} AND NOT r.closed ORDER BY d.time, d.donor
+            """,
+            row => (Request: row.GetString(0), Donor: row.GetString(1), Accepted: row.GetBoolean(2))
+        );
+        foreach (var (request, donor, accepted) in rows)
+        {
+            if (!given.TryGetValue(request, out var donations))
+                given[request] = donations = [];
+            donations.Add((donor, accepted));
+        }
+        return given;
+    }
+
     static void Give(Call call, string request, string donor) =>
         call.Database.Execute(
             $"INSERT INTO gift_donations (request, donor, time) VALUES ({request}, {donor}, {call.Now.ToUnixTimeMilliseconds()})"
@@ -220,17 +240,17 @@ public sealed class GiftingModule : IServerModule
         var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {group} AND seeded");
         if (record is null)
             return;
-        var bots = (Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players") ?? [])
-            .Keys.Where(id => id.StartsWith('b'))
-            .Order(StringComparer.Ordinal)
-            .ToList();
         var now = call.Now.ToUnixTimeMilliseconds();
         var open = call.Database.Rows($"SELECT id, time FROM gift_requests WHERE grp = {group} AND NOT closed", row =>
             (Id: row.GetString(0), Time: row.GetInt64(1))
         );
+        if (open.Count == 0)
+            return;
+        var bots = call.Kept<SimulatedMembers>().Of(group, record);
+        var given = Donations(call, group);
         foreach (var (id, time) in open)
         {
-            var donors = Donors(call, id);
+            var donors = (given.GetValueOrDefault(id) ?? []).Select(donation => donation.Donor).ToList();
             for (var slot = 1; time + slot * BotSlot <= now && donors.Count < MaxDonors; slot++)
             {
                 var chance = call.Chance($"gift/{id}/{slot}");
@@ -245,6 +265,34 @@ public sealed class GiftingModule : IServerModule
                 donors.Add(bot);
             }
         }
+    }
+}
+
+/// <summary>
+/// The simulated members of each seeded club in order, by the club's record as last read, so that a record read again
+/// unchanged need not be parsed again.
+/// </summary>
+sealed class SimulatedMembers
+{
+    const int Most = 10_000;
+
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Record, List<string> Bots)> read = new(
+        StringComparer.Ordinal
+    );
+
+    /// <summary>Shared by every call: never change the list.</summary>
+    public List<string> Of(string group, string record)
+    {
+        if (read.TryGetValue(group, out var seen) && seen.Record == record)
+            return seen.Bots;
+        var bots = (Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players") ?? [])
+            .Keys.Where(id => id.StartsWith('b'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        if (read.Count >= Most)
+            read.Clear();
+        read[group] = (record, bots);
+        return bots;
     }
 }
 

@@ -37,10 +37,10 @@ public sealed class TasksModule : IServerModule
         module.Check(Problems);
     }
 
-    static DataMap Current(Call call)
+    static DataMap Current(Call call) => TeamTask.Of(call) is { } found ? Current(found) : NotInClub();
+
+    static DataMap Current((TeamTask? Task, long Next) found)
     {
-        if (TeamTask.Of(call) is not { } found)
-            return NotInClub();
         var (task, next) = found;
         if (task is null)
             return Data.Obj("r", Data.Obj("tasks", new DataMap(), "nextRefreshTs", next));
@@ -67,7 +67,7 @@ public sealed class TasksModule : IServerModule
                     );
             }
         }
-        return Current(call);
+        return Current(found);
     }
 
     static DataMap Completed(Call call)
@@ -80,7 +80,11 @@ public sealed class TasksModule : IServerModule
 
     static DataMap NotInClub() => Data.Obj("_error", Data.Obj("message", "You are not in a club"));
 
-    internal static DataList Templates(Call call) => Data.Opt<DataList>(call.Content.Json(File), "tasks") ?? [];
+    /// <summary>The task templates, read again only once the file has changed, and shared by every call: never change them.</summary>
+    internal static IReadOnlyList<object?> Templates(Call call) =>
+        call.Content.FromFiles(Path.GetDirectoryName(File)!, Path.GetFileName(File), documents =>
+            documents.Count > 0 ? Data.Opt<DataList>(documents[0], "tasks") ?? [] : new DataList()
+        );
 
     static IEnumerable<string> Problems(ServerContent content)
     {

@@ -53,6 +53,7 @@ sealed class TeamTask
     {
         if (delta <= 0)
             return;
+        scores = null;
         call.Database.Execute(
             $"""
             INSERT INTO clan_task_scores VALUES ({Id}, {call.Player.PublicId}, {delta})
@@ -111,10 +112,15 @@ sealed class TeamTask
         call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}");
 
     /// <summary>Every member's score: the real ones as they sent them, the simulated ones along their curve.</summary>
-    Dictionary<string, long> Scores()
+    Dictionary<string, long> Scores() => scores ??= ReadScores();
+
+    /// <summary>The scores as last read in this request; a score added clears them.</summary>
+    Dictionary<string, long>? scores;
+
+    Dictionary<string, long> ReadScores()
     {
         var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {clan}");
-        var players = record is null ? [] : Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players") ?? [];
+        var players = record is null ? [] : call.Kept<ClubMembers>().Of(clan, record);
         var sent = call
             .Database.Rows($"SELECT player, score FROM clan_task_scores WHERE task = {Id}", row =>
                 (row.GetString(0), row.GetInt64(1))
@@ -122,7 +128,7 @@ sealed class TeamTask
             .ToDictionary();
         var now = Math.Min(call.Now.ToUnixTimeMilliseconds(), End);
         var scores = new Dictionary<string, long>();
-        foreach (var member in players.Keys.Order(StringComparer.Ordinal))
+        foreach (var member in players)
         {
             if (member.StartsWith('b'))
                 scores[member] = BotScore(member, (double)(now - start) / Length);
@@ -175,6 +181,30 @@ sealed class TeamTask
                     "Team task reward",
                     Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Arr(Data.Clone(reward)))
                 );
+        }
+    }
+
+    /// <summary>
+    /// The members of each club's record in order, by the record's text as last read, so that a record read again
+    /// unchanged need not be parsed again.
+    /// </summary>
+    sealed class ClubMembers
+    {
+        const int Most = 10_000;
+
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Record, string[] Members)> read =
+            new(StringComparer.Ordinal);
+
+        public string[] Of(string clan, string record)
+        {
+            if (read.TryGetValue(clan, out var seen) && seen.Record == record)
+                return seen.Members;
+            var players = Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players") ?? [];
+            string[] members = [.. players.Keys.Order(StringComparer.Ordinal)];
+            if (read.Count >= Most)
+                read.Clear();
+            read[clan] = (record, members);
+            return members;
         }
     }
 }

@@ -126,8 +126,18 @@ static class Groups
     /// <summary>The name that the player chose in the game, or a plain one made from the public id.</summary>
     static string DisplayName(Call call)
     {
-        var state = call.Player.LoadState() ?? [];
-        var chosen = Find(state, 0);
+        // A state's version is a digest of its content, so the name found in one version holds for it: the saved
+        // state is parsed again only once it has changed.
+        var version = call
+            .Database.Rows($"SELECT version FROM states WHERE player = {call.Player.Id}", row => row.GetString(0))
+            .FirstOrDefault();
+        var names = call.Kept<ChosenNames>();
+        if (version is null || !names.TryGet(call.Player.Id, version, out var chosen))
+        {
+            chosen = Find(call.Player.LoadState() ?? [], 0);
+            if (version is not null)
+                names.Remember(call.Player.Id, version, chosen);
+        }
         return chosen is { Length: > 0 }
             ? chosen
             : "Player " + call.Player.PublicId[..Math.Min(4, call.Player.PublicId.Length)].ToUpperInvariant();
@@ -142,6 +152,30 @@ static class Groups
                     .Values.OfType<DataMap>()
                     .Select(child => Find(child, depth + 1))
                     .FirstOrDefault(found => found is not null);
+        }
+    }
+
+    /// <summary>The name found in each player's saved state, with the version of the state it was found in.</summary>
+    sealed class ChosenNames
+    {
+        const int Most = 100_000;
+
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Version, string? Name)> found = new(
+            StringComparer.Ordinal
+        );
+
+        public bool TryGet(string player, string version, out string? name)
+        {
+            var known = found.TryGetValue(player, out var seen) && seen.Version == version;
+            name = known ? seen.Name : null;
+            return known;
+        }
+
+        public void Remember(string player, string version, string? name)
+        {
+            if (found.Count >= Most)
+                found.Clear();
+            found[player] = (version, name);
         }
     }
 

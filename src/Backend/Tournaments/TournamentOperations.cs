@@ -49,7 +49,9 @@ static class TournamentOperations
             return Error(UserNotInGroup, "User not in a group");
         if (Data.Opt<long?>(parameters, "clientScore") is { } score)
             Groups.SetScore(call, tournament.Id, score);
-        return Data.Obj("group", View(call, tournament, Groups.MemberOf(call, tournament.Id) ?? member));
+        // The view reads the group's scores and names afresh; of the member it needs only the group, which a score
+        // never changes.
+        return Data.Obj("group", View(call, tournament, member));
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>

@@ -73,6 +73,25 @@ public class DailyChallengeTests
             Assert.Equal(2, StateOf(challenge).Progression);
         });
 
+    // A piece of no colour counts among all pieces once, as every piece does.
+    [Theory]
+    [InlineData(TokenColorId.Red, DailyChallengeType.RedPieces)]
+    [InlineData(TokenColorId.Any, DailyChallengeType.Blocks)]
+    [InlineData(TokenColorId.None, null)]
+    public void A_colour_names_its_kind_of_challenge(TokenColorId colour, DailyChallengeType? expected) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Assert.Equal(expected, Service.GetChallengeByTokenColorId(colour));
+        });
+
+    [Theory]
+    [InlineData(59, "00:00:59")]
+    [InlineData(86399, "23:59:59")]
+    [InlineData(86400, "1.00:00:00")]
+    public void The_countdown_to_new_challenges_names_a_whole_day(int seconds, string shown) =>
+        Assert.Equal(shown, DailyChallengeMediator.Countdown(TimeSpan.FromSeconds(seconds)));
+
     // The hub is made afresh after a level, and a dialog's panel is briefly enabled as it is made.
     [Fact]
     public void Cards_paid_together_after_a_level_gather_side_by_side_in_the_middle_of_the_hub() =>

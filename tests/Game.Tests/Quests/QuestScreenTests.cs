@@ -24,6 +24,22 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void A_task_list_opened_during_a_lesson_can_be_closed_once_the_lesson_is_over() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OutGameTutorialHelper.IsInTutorial = true;
+            UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+            game.RunFor(1);
+            var back = Stage.Find<DayProgressMediator>()!.questDialogBackButton!;
+            Assert.False(back.Node.ActiveInHierarchy);
+
+            OutGameTutorialHelper.IsInTutorial = false;
+            game.Click(back.Node.Name);
+            game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 5);
+        });
+
+    [Fact]
     public void A_gain_across_two_prestige_levels_pays_both_and_keeps_every_point() =>
         Fresh.Run(() =>
         {

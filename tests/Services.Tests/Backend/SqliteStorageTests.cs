@@ -65,10 +65,7 @@ public sealed class SqliteStorageTests : IDisposable
                 // Far below the log's bound, the first commits reach the file all the same.
                 if (i == 300)
                     Assert.True(
-                        SpinWait.SpinUntil(
-                            () => new FileInfo(path).Length > 90 * text.Length,
-                            TimeSpan.FromSeconds(30)
-                        )
+                        SpinWait.SpinUntil(() => new FileInfo(path).Length > 90 * text.Length, TimeSpan.FromSeconds(30))
                     );
             }
             Assert.True(longestLog < 32 << 20, $"The log grew to {longestLog} bytes");

@@ -137,6 +137,38 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Equal(0L, Data.Get<long>(Call(ann, "pvp.claimReward"), $"group.finalRewards.{ann}.position"));
     }
 
+    [Fact]
+    public void The_name_in_a_group_follows_the_name_in_the_saved_state_as_it_changes()
+    {
+        var ann = rig.Login("ann");
+        string Name(DataMap reply) =>
+            Data.Get<string>(
+                Data.Get<DataList>(reply, "group.users").OfType<DataMap>().SelectMany(one => one).First().Value,
+                "display.name"
+            );
+        void Save(string? name) =>
+            rig.Post(
+                ann,
+                "dsu",
+                JSON.Stringify(
+                    Data.Obj(
+                        "u",
+                        Data.Obj("level", 3L, "profile", name is null ? Data.Obj() : Data.Obj("users-name", name))
+                    )
+                )
+            );
+
+        Assert.Equal("Player " + rig.PublicIdOf(ann)[..4].ToUpperInvariant(), Name(Call(ann, "pvp.getGroup")));
+        Save("Annie");
+        Assert.Equal("Annie", Name(Call(ann, "pvp.updateScore", "clientScore", 5L)));
+        Save("Ann Marie");
+        Assert.Equal("Ann Marie", Name(Call(ann, "pvp.updateScore", "clientScore", 6L)));
+        // Only a score that rises writes the name.
+        Save("Nan");
+        Assert.Equal("Ann Marie", Name(Call(ann, "pvp.updateScore", "clientScore", 6L)));
+        Assert.Equal("Nan", Name(Call(ann, "pvp.updateScore", "clientScore", 7L)));
+    }
+
     [Theory]
     [InlineData("pvp.getGroup", "elsewhere", 0, 5)]
     [InlineData("pvp.getGroup", Cup, 5, 4)]

@@ -58,7 +58,15 @@ sealed class DailyShots : IShotSource
         saved.LastResetTime = 0;
         service.RefreshDailyChallenges();
 
-        game.Click("EventHub");
+        // A live event may tell its opening first, and the new day may bring the hub by itself.
+        game.ClickOnUntil(
+            () =>
+                TestGame.IsOpen(EventHubDialog.DialogId)
+                || !QuestsTool.IsPlaying && TestHost.FindButton("EventHub") is not null,
+            "the hub can open"
+        );
+        if (!TestGame.IsOpen(EventHubDialog.DialogId))
+            game.Click("EventHub");
         Take(game, studio, locale, "challenges-slide", 0.9);
         Take(game, studio, locale, "challenges", 2.5);
         var first = service.GetActiveChallenges()[0];

@@ -75,7 +75,8 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
             game.CreateCollectionEventFX(cell, color);
         ServiceLocator.EventDispatcher.Dispatch<TokenDestroyedEvent>(destroyed => destroyed.Color = color);
         var challenges = DailyChallengeService.Instance;
-        challenges.UpdateChallenge(challenges.GetChallengeByTokenColorId(color), 1);
+        if (challenges.GetChallengeByTokenColorId(color) is { } colour)
+            challenges.UpdateChallenge(colour, 1);
         challenges.UpdateChallenge(DailyChallengeType.Blocks, 1);
     }
 }

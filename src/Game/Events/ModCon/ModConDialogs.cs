@@ -107,12 +107,7 @@ public class ModConEventIntroDialog() : HudHidingDialog(DialogId)
         var episode = ServiceLocator.Config.Get<EpisodeConfig>()[episodeId];
         var (eventId, episodeKey) = (liveEventId, episodeId);
         if (episode.introQuestId.Length > 0 && !EpisodeManager.Instance.IsQuestFinished(episode.introQuestId))
-        {
-            if (EpisodeManager.Instance.CanStartQuest(episode.introQuestId))
-                EpisodeManager.Instance.StartQuest(episode.introQuestId, () =>
-                    ModConEventQuestDialog.Open(eventId, episodeKey, false)
-                );
-        }
+            EpisodeManager.Instance.StartEventQuestIntro(eventId, episodeKey);
         else
             ModConEventQuestDialog.Open(eventId, episodeKey, false);
     }

@@ -104,6 +104,8 @@ public partial class MainQuestDialog : BaseQuestDialog
 
     protected override void OnLateFrame()
     {
+        // A lesson can end with the list still open, and the player must then be able to close it.
+        backButton.Node.SetActive(!OutGameTutorialHelper.IsInTutorial);
         if (isHintShown && tempTaskList.Find(row => row.IsOffered) is { } row)
             hintArrow.Position = row.GetButton().Node.Position;
     }

@@ -28,6 +28,13 @@ partial class EpisodeManager
         Events.Dispatch<GameStartQuestEvent>(start => (start.questID, start.episodeID) = (questId, episodeId));
     }
 
+    /// <summary>An event episode opens with its intro quest, after which its task list shows.</summary>
+    public void StartEventQuestIntro(string eventId, string episodeId)
+    {
+        if (Episodes.TryGetValue(episodeId, out var episode) && CanStartQuest(episode.introQuestId))
+            StartQuest(episode.introQuestId, () => ModConEventQuestDialog.Open(eventId, episodeId, false));
+    }
+
     public void FinishQuest(string questId)
     {
         if (!questToEpisodeMap.TryGetValue(questId, out var episodeId))

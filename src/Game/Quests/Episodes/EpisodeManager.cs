@@ -225,6 +225,13 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     {
         ReadActiveEpisodes();
         RefreshEpisodes();
+        ServiceLocator.Async.Run(DownloadBundlesForActiveEpisodesOnStartup());
+    }
+
+    // A replaced state arrives before the map has placed its locations, whose ids the downloads need.
+    IEnumerator DownloadBundlesForActiveEpisodesOnStartup()
+    {
+        yield return Wait.Until(() => MapLocationManager.Instance.Ready);
         DownloadBundlesForEpisodes(GetAllActiveEpisodes());
     }
 

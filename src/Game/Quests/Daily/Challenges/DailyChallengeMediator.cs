@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Copperpot.Game;
 
@@ -68,8 +69,12 @@ public partial class DailyChallengeMediator : LevelRewardView
     protected override void OnFrame()
     {
         if (dailyChallengeComingSoon.ActiveInHierarchy)
-            timeRemainBeforeNewDay.Text = Service.GetNewDayRemainingTime().ToString(@"hh\:mm\:ss");
+            timeRemainBeforeNewDay.Text = Countdown(Service.GetNewDayRemainingTime());
     }
+
+    /// <summary>Hours, minutes and seconds, after a count of days when there is a whole day or more to wait.</summary>
+    public static string Countdown(TimeSpan left) =>
+        left.ToString(left.Days > 0 ? @"d\.hh\:mm\:ss" : @"hh\:mm\:ss", CultureInfo.InvariantCulture);
 
     public void RefreshMediator()
     {

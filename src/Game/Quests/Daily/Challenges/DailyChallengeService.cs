@@ -47,8 +47,11 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         ServiceLocator.Config.Get<DailyChallengesConfig>().Select(pair => pair.Value);
     static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
 
-    public DailyChallengeType GetChallengeByTokenColorId(TokenColorId tokenColorId) =>
-        Enum.TryParse<DailyChallengeType>($"{tokenColorId}Pieces", out var type) ? type : DailyChallengeType.Blocks;
+    /// <summary>None for a piece without a colour, which still counts among all pieces.</summary>
+    public DailyChallengeType? GetChallengeByTokenColorId(TokenColorId tokenColorId) =>
+        tokenColorId == TokenColorId.Any ? DailyChallengeType.Blocks
+        : Enum.TryParse<DailyChallengeType>($"{tokenColorId}Pieces", out var type) ? type
+        : null;
 
     public List<DailyChallengesData> GetActiveChallenges()
     {
@@ -171,6 +174,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         }
 
         Saved.UpdateCurrentDayChallenges(currentDayChallenges.Select(challenge => challenge.id));
+        // The day is kept as turned only with its new set, so a game closed before the hub opened still gets it.
         (Saved.LastResetTime, IsNewDay) = (Now, false);
         UpdateLastSeen();
     }
