@@ -50,17 +50,19 @@ public sealed class TokenSpriteService : BaseService
     public Sprite? GetRainbowStamp(TokenColorId colorId) => tokens.RainbowStampsMap[colorId];
 
     public Sprite? GetArmoredSprite(TokenColorId colorId) =>
-        Pick(
-            colorId,
-            [
-                tokens.ArmoredPurpleSprite,
-                tokens.ArmoredYellowSprite,
-                tokens.ArmoredGreenSprite,
-                tokens.ArmoredBlueSprite,
-                tokens.ArmoredRedSprite,
-                tokens.ArmoredOrangeSprite,
-            ]
-        );
+        colorId == TokenColorId.None
+            ? Missing($"Cannot get a armored token sprite for color '{colorId}'")
+            : Pick(
+                colorId,
+                [
+                    tokens.ArmoredPurpleSprite,
+                    tokens.ArmoredYellowSprite,
+                    tokens.ArmoredGreenSprite,
+                    tokens.ArmoredBlueSprite,
+                    tokens.ArmoredRedSprite,
+                    tokens.ArmoredOrangeSprite,
+                ]
+            );
 
     public Sprite? GetColorSplasherSprite(TokenColorId colorId) =>
         Pick(
@@ -90,31 +92,35 @@ public sealed class TokenSpriteService : BaseService
         );
 
     public Sprite? GetCandleSprite(TokenColorId colorId, bool lit) =>
-        lit
-            ? Pick(
-                colorId,
-                tokens.CandleOnWhiteSprite,
-                [
-                    tokens.CandleOnPurpleSprite,
-                    tokens.CandleOnYellowSprite,
-                    tokens.CandleOnGreenSprite,
-                    tokens.CandleOnBlueSprite,
-                    tokens.CandleOnRedSprite,
-                    tokens.CandleOnOrangeSprite,
-                ]
-            )
-            : Pick(
-                colorId,
-                tokens.CandleWhiteSprite,
-                [
-                    tokens.CandlePurpleSprite,
-                    tokens.CandleYellowSprite,
-                    tokens.CandleGreenSprite,
-                    tokens.CandleBlueSprite,
-                    tokens.CandleRedSprite,
-                    tokens.CandleOrangeSprite,
-                ]
-            );
+        lit ? GetLitCandleSprite(colorId) : GetUnlitCandleSprite(colorId);
+
+    public Sprite? GetLitCandleSprite(TokenColorId colorId) =>
+        Pick(
+            colorId,
+            tokens.CandleOnWhiteSprite,
+            [
+                tokens.CandleOnPurpleSprite,
+                tokens.CandleOnYellowSprite,
+                tokens.CandleOnGreenSprite,
+                tokens.CandleOnBlueSprite,
+                tokens.CandleOnRedSprite,
+                tokens.CandleOnOrangeSprite,
+            ]
+        );
+
+    public Sprite? GetUnlitCandleSprite(TokenColorId colorId) =>
+        Pick(
+            colorId,
+            tokens.CandleWhiteSprite,
+            [
+                tokens.CandlePurpleSprite,
+                tokens.CandleYellowSprite,
+                tokens.CandleGreenSprite,
+                tokens.CandleBlueSprite,
+                tokens.CandleRedSprite,
+                tokens.CandleOrangeSprite,
+            ]
+        );
 
     public Sprite? GetDiceBackgroundSprite(TokenColorId colorId) =>
         Pick(
@@ -135,8 +141,13 @@ public sealed class TokenSpriteService : BaseService
             ]
         );
 
-    public Sprite? GetRainbowSprite(TokenColorId colorId) =>
-        Pick(
+    public Sprite? GetRainbowSprite(TokenColorId colorId) => GetRainbowSprite(tokens, colorId);
+
+    public static Sprite? GetRainbowSprite(TokenSO tokens, TokenColorId colorId)
+    {
+        if (colorId is < TokenColorId.Purple or > TokenColorId.Any)
+            HostLog.Error($"Cannot get a rainbow token sprite for color '{colorId}'");
+        return Pick(
             colorId,
             [
                 tokens.RainbowPurple,
@@ -148,6 +159,7 @@ public sealed class TokenSpriteService : BaseService
                 tokens.RainbowAny,
             ]
         );
+    }
 
     public Sprite? GetPaintableBreakerSprite(TokenColorId colorId) =>
         Pick(
@@ -237,6 +249,102 @@ public sealed class TokenSpriteService : BaseService
         };
 
     public Sprite? GetKeySprite(int keyId) => tokens.KeySprites[keyId - 1];
+
+    public Sprite? GetIceSprite(int lives, bool frontSide)
+    {
+        switch (lives, frontSide)
+        {
+            case (3, true):
+                return tokens.IceFront3Lives;
+            case (3, false):
+                HostLog.Error(
+                    "Backside sprite for ice with 3 lives shouldn't be requested. Returning sprite for 2 lives."
+                );
+                return tokens.IceBack2Lives;
+            case (2, _):
+                return frontSide ? tokens.IceFront2Lives : tokens.IceBack2Lives;
+            case (1, _):
+                return frontSide ? tokens.IceFront1Live : tokens.IceBack1Live;
+            default:
+                HostLog.Error(
+                    "Requested sprite for ice for not supported amount of lives. Returning sprite for front side with 3 lives"
+                );
+                return tokens.IceFront3Lives;
+        }
+    }
+
+    /// <summary>One life left is the chocolate-covered strawberry.</summary>
+    public Sprite? GetStrawberrySprite(int lives) => lives == 1 ? tokens.StrawberryState2 : tokens.StrawberryState1;
+
+    public Sprite? GetBrickWallSprite(int lives) =>
+        lives switch
+        {
+            1 => tokens.BrickWall1,
+            2 => tokens.BrickWall2,
+            _ => null,
+        };
+
+    public Sprite?[] GetBigPinataSprites() =>
+        [tokens.BigPinataState1, tokens.BigPinataState2, tokens.BigPinataState3Final];
+
+    /// <summary>Position 0 is the top layer, 1 the middle and 2 the bottom; the lower two have a front and a back.</summary>
+    public Sprite?[] GetBowlSpritesForPosition(TokenColorId colorId, int position)
+    {
+        if (colorId == TokenColorId.None)
+        {
+            HostLog.Error(
+                $"Called GetBowlSpriteForPosition with invalid arguments position:{position} colorId:{colorId}"
+            );
+            return [];
+        }
+
+        var i = (int)colorId;
+        return position switch
+        {
+            0 => [tokens.TopBowlSprites[i]],
+            1 => [tokens.MidFrontBowlSprites[i], tokens.MidBackBowlSprites[i]],
+            2 => [tokens.BottomFrontBowlSprites[i], tokens.BottomBackBowlSprites[i]],
+            _ => [],
+        };
+    }
+
+    public Sprite? GetIngredientSprite() => tokens.IngredientSprite;
+
+    public Sprite? GetBerryBasketSprite() => tokens.Berry;
+
+    public Sprite? GetPinataSprite() => tokens.Pinata;
+
+    public Sprite? GetSpreadingJellySprite() => tokens.SpreadingJelly;
+
+    public Sprite? GetNonColorPaintableBreaker() => tokens.PaintableBreaker;
+
+    public Sprite? GetPlatterSprite() => tokens.Platter;
+
+    public Sprite? GetSwitchyRocketHorizontalSprite() => tokens.HorizontalSwitchyRocket;
+
+    public Sprite? GetSwitchyRocketVerticalSprite() => tokens.VerticalSwitchyRocket;
+
+    public Sprite? GetSlicerHorizontalSprite() => tokens.HorizontalSlicer;
+
+    public Sprite? GetSlicerVerticalSprite() => tokens.VerticalSlicer;
+
+    public Sprite? GetBombSprite() => tokens.Bomb;
+
+    public Sprite? GetMarmaladeJarSprite() => tokens.MarmaladeJar;
+
+    public Sprite? GetMixerSprite() => tokens.Mixer;
+
+    public Sprite? GetBubbleGeneratorSprite() => tokens.BubbleGenerator;
+
+    public Sprite? GetCupGeneratorSprite() => tokens.CupGenerator;
+
+    public Sprite? GetHoneycombSprite() => tokens.Honeycomb;
+
+    public Sprite? GetCuckooClockSprite() => tokens.CuckooClock;
+
+    public Sprite? GetFlowerPotBedSprite() => tokens.FlowerPotBed;
+
+    public Sprite? GetFlowerPotSeedsSprite() => tokens.FlowerPotSeeds;
 
     /// <summary>A layer without a colour shows nothing.</summary>
     public void SetBowlSprites(
@@ -354,7 +462,7 @@ public sealed class TokenSpriteService : BaseService
             TokenType.Candle => [tokens.CandleWhiteSprite, tokens.CandleOnWhiteSprite],
             TokenType.Box => [boxes.boxNormal1Live, boxes.boxNormal2Lives, boxes.boxNormal3Lives],
             TokenType.GiftBox => [boxes.giftBoxNormal1Live, boxes.giftBoxNormal2Lives, boxes.giftBoxNormal3Lives],
-            TokenType.BigPinata => [tokens.BigPinataState1, tokens.BigPinataState2, tokens.BigPinataState3Final],
+            TokenType.BigPinata => GetBigPinataSprites(),
             TokenType.CuckooClock =>
             [
                 tokens.CuckooClockLeftStage3,
@@ -402,6 +510,21 @@ public sealed class TokenSpriteService : BaseService
         )
         {
             [TokenColorId.None] = FadingOut(mugs.ColorlessColor),
+        };
+
+    public Dictionary<TokenColorId, Gradient> GetBoxesColorGradientsMap() =>
+        new(
+            Gradients(
+                boxes.PurpleColor,
+                boxes.YellowColor,
+                boxes.GreenColor,
+                boxes.BlueColor,
+                boxes.RedColor,
+                boxes.OrangeColor
+            )
+        )
+        {
+            [TokenColorId.None] = FadingOut(boxes.ColorlessColor),
         };
 
     public static Gradient FadingOut(Color color) =>

@@ -1,0 +1,60 @@
+namespace Copperpot.Game.Tests;
+
+public class TokenSpriteTests
+{
+    [Fact]
+    public void Pictures_by_lives_layer_and_colour_come_from_the_token_settings() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var sprites = ServiceRegistry.Get<TokenSpriteService>();
+            var so = sprites.GetTokenSO();
+
+            Assert.Same(so.IceFront3Lives, sprites.GetIceSprite(3, frontSide: true));
+            Assert.Same(so.IceFront1Live, sprites.GetIceSprite(1, frontSide: true));
+            Assert.Same(so.IceBack2Lives, sprites.GetIceSprite(2, frontSide: false));
+            game.ExpectError("Backside sprite for ice", () =>
+                Assert.Same(so.IceBack2Lives, sprites.GetIceSprite(3, false))
+            );
+            game.ExpectError("not supported amount of lives", () =>
+                Assert.Same(so.IceFront3Lives, sprites.GetIceSprite(0, true))
+            );
+
+            Assert.Equal(
+                [so.StrawberryState1, so.StrawberryState2, so.StrawberryState1],
+                [sprites.GetStrawberrySprite(0), sprites.GetStrawberrySprite(1), sprites.GetStrawberrySprite(2)]
+            );
+            Assert.Equal(
+                [so.BrickWall1, so.BrickWall2, null],
+                [sprites.GetBrickWallSprite(1), sprites.GetBrickWallSprite(2), sprites.GetBrickWallSprite(3)]
+            );
+            Assert.Equal(
+                [so.BigPinataState1, so.BigPinataState2, so.BigPinataState3Final],
+                sprites.GetBigPinataSprites()
+            );
+            Assert.Same(so.CandleOnWhiteSprite, sprites.GetLitCandleSprite(TokenColorId.None));
+            Assert.Same(so.CandleRedSprite, sprites.GetUnlitCandleSprite(TokenColorId.Red));
+            Assert.Same(so.RainbowAny, TokenSpriteService.GetRainbowSprite(so, TokenColorId.Any));
+            game.ExpectError("Cannot get a armored token sprite for color 'None'", () =>
+                Assert.Null(sprites.GetArmoredSprite(TokenColorId.None))
+            );
+            Assert.Throws<ArgumentOutOfRangeException>(() => sprites.GetArmoredSprite(TokenColorId.Any));
+            game.ExpectError("Cannot get a rainbow token sprite for color 'None'", () =>
+                Assert.Throws<ArgumentOutOfRangeException>(() => sprites.GetRainbowSprite(TokenColorId.None))
+            );
+
+            Assert.Equal([so.TopBowlSprites[4]], sprites.GetBowlSpritesForPosition(TokenColorId.Red, 0));
+            Assert.Equal(
+                [so.BottomFrontBowlSprites[3], so.BottomBackBowlSprites[3]],
+                sprites.GetBowlSpritesForPosition(TokenColorId.Blue, 2)
+            );
+            Assert.Empty(sprites.GetBowlSpritesForPosition(TokenColorId.Red, 3));
+            game.ExpectError("invalid arguments position:0", () =>
+                Assert.Empty(sprites.GetBowlSpritesForPosition(TokenColorId.None, 0))
+            );
+
+            var boxes = sprites.GetBoxesColorGradientsMap();
+            Assert.NotSame(boxes, sprites.GetBoxesColorGradientsMap());
+            Assert.Equal([TokenColorId.None, .. TokenColorIdHelper.Colors], boxes.Keys.Order());
+        });
+}
