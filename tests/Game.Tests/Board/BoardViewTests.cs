@@ -34,6 +34,30 @@ public class BoardViewTests
                 );
             }
         });
+
+    [Fact]
+    public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_five_at_a_time() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(1);
+            const string blast = "Effects/BombFX";
+            int Made() => Stage.FindAll<ViewLinks>(includeInactive: true).Count(view => view.Node.Name == blast);
+
+            TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
+            game.Step();
+            Assert.Equal(6, Made());
+
+            for (var i = 0; i < 4; i++)
+                TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
+            game.Step();
+            Assert.Equal(6, Made());
+
+            TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
+            game.Step();
+            Assert.Equal(11, Made());
+        });
 }
 
 public class RestingBoardTests

@@ -28,18 +28,31 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
         e.isResetPoolable = true;
     }
 
+    /// <summary>The first request for a template makes one view; a stack that runs empty is refilled five at a time.</summary>
     private ViewLinks GetFromPool(string name, Template template)
     {
         var pools = game.poolContainer.Pools;
         if (!pools.TryGetValue(name, out var idle))
+        {
             pools[name] = idle = new();
+            CreatePooledObject(template, name, idle);
+        }
+
+        var view = idle.Pop();
         if (idle.Count == 0)
         {
             for (var i = 0; i < POOL_CREATION_SIZE; i++)
-                idle.Push(template.Create(pool, active: false).Require<ViewLinks>());
+                CreatePooledObject(template, name, idle);
         }
 
-        return idle.Pop();
+        return view;
+    }
+
+    private void CreatePooledObject(Template template, string objectName, Stack<ViewLinks> idle)
+    {
+        var view = template.Create(pool, active: false);
+        view.Name = objectName;
+        idle.Push(view.Require<ViewLinks>());
     }
 }
 
