@@ -21,6 +21,16 @@ public static class Content
 
     public static object? Load(Type type, string? path) => string.IsNullOrEmpty(path) ? null : Library.Load(type, path);
 
+    /// <summary>
+    /// Lets go of the asset read for a path, so that the next load reads it anew. Whoever still holds the old object keeps
+    /// it; assets declared in code are not read, and stay.
+    /// </summary>
+    public static void Unload(Type type, string path)
+    {
+        if (!string.IsNullOrEmpty(path))
+            Library.Unload(type, path);
+    }
+
     /// <summary>For an asset that the program cannot do without.</summary>
     public static T Require<T>(string path)
         where T : class => Load<T>(path) ?? throw new ContentException($"There is no {typeof(T).Name} at '{path}'.");

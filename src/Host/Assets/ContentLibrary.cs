@@ -62,6 +62,20 @@ sealed partial class ContentLibrary : EngineService
         return asset;
     }
 
+    /// <summary>Forgets what was read for a path, so that the next load reads its file again. Declared assets stay.</summary>
+    public void Unload(Type type, string path)
+    {
+        foreach (
+            var key in requested.Keys.Where(key => key.Item2.Equals(path, StringComparison.OrdinalIgnoreCase)).ToList()
+        )
+            requested.Remove(key);
+        foreach (var (key, _) in FilesFor(type, path).Concat(FilesFor(type, Resources + path)))
+        {
+            read.Remove(key);
+            readingAhead.Remove(key);
+        }
+    }
+
     public object? Read(ContentFile file)
     {
         var extension = Path.GetExtension(file.Path);

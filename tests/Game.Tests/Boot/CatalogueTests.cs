@@ -36,4 +36,21 @@ public class CatalogueTests
             entry => Assert.True(entry.Exists)
         );
     }
+
+    [Fact]
+    public void Unloading_a_folder_lets_the_next_load_read_its_files_again()
+    {
+        using var host = new TestHost(options => options with { Assemblies = [typeof(SRResources).Assembly] });
+        var entry = SRResources.Match3Animations.CollectingGoalSO;
+        var first = entry.Load();
+
+        Assert.Same(first, entry.Load());
+        SRResources.Effects.UnloadAll();
+        Assert.Same(first, entry.Load());
+        SRResources.Match3Animations.UnloadAll();
+        var second = entry.Load();
+        Assert.NotSame(first, second);
+        SRResources.UnloadAllRecursive();
+        Assert.NotSame(second, entry.Load());
+    }
 }

@@ -14,6 +14,9 @@ public abstract class Resource(string name, string path, Type assetType, bool op
 
     public bool Exists => Content.Load(AssetType, Path) is not null;
 
+    /// <summary>The next load reads the asset again; whoever holds the one loaded keeps it.</summary>
+    public void Unload() => Content.Unload(AssetType, Path);
+
     public override string ToString() => Path;
 }
 

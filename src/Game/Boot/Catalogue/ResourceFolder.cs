@@ -21,6 +21,18 @@ public abstract class ResourceFolder<TSelf>
     public static List<Resource<T>> GetContentsRecursive<T>()
         where T : class => [.. GetContentsRecursive().OfType<Resource<T>>()];
 
+    public static void UnloadAll()
+    {
+        foreach (var entry in GetContents())
+            entry.Unload();
+    }
+
+    public static void UnloadAllRecursive()
+    {
+        foreach (var entry in GetContentsRecursive())
+            entry.Unload();
+    }
+
     private static string PathOf(Type folder) =>
         folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
 
