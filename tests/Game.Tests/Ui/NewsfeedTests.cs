@@ -29,4 +29,51 @@ public class NewsfeedTests
             Assert.Single(feed.GetMessages());
             Assert.Equal(0, feed.UnreadMessagesCount);
         });
+
+    [Fact]
+    public void The_introduction_leads_pinned_messages_follow_and_the_rest_come_newest_first_up_to_the_cap() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var feed = NewsfeedService.Instance;
+            var now = ClansTimeUtils.LocalToTimestamp(Clock.UtcNow);
+            const long Hour = 3_600_000;
+            foreach (
+                var (id, pinned, lifetime, activated) in new[]
+                {
+                    ("old", false, 0L, now - 50 * Hour),
+                    ("new", false, 0L, now - Hour),
+                    ("pin", true, 0L, now - 100 * Hour),
+                    ("lasts", false, 24L, now - 23 * Hour),
+                    ("gone", false, 24L, now - 24 * Hour),
+                }
+            )
+            {
+                Messages.Add(
+                    id,
+                    new()
+                    {
+                        id = id,
+                        messageType = pinned ? Pinned : Default,
+                        messageLifetime = lifetime,
+                    }
+                );
+                feed.SetMessageActivationTime(id, activated);
+            }
+
+            Assert.Equal(["Welcome", "pin", "new", "lasts", "old"], Ids(feed.GetMessages()));
+            Assert.Equal(5, feed.UnreadMessagesCount);
+
+            ServiceLocator.Config.Get<NewsfeedConfig>().maxMessageCount = 3;
+            feed.SetMessageReadTimestamp("old");
+            Assert.Equal(["Welcome", "pin", "new"], Ids(feed.GetMessages()));
+            Assert.Equal(4, feed.UnreadMessagesCount);
+        });
+
+    const NewsfeedMessageData.MessageType Pinned = NewsfeedMessageData.MessageType.Pinned;
+    const NewsfeedMessageData.MessageType Default = NewsfeedMessageData.MessageType.Default;
+
+    static NewsfeedMessageConfig Messages => ServiceLocator.Config.Get<NewsfeedMessageConfig>();
+
+    static string[] Ids(List<NewsfeedMessageData> messages) => [.. messages.Select(message => message.id)];
 }

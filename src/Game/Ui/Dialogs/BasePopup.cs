@@ -1,7 +1,7 @@
 namespace Copperpot.Game;
 
 /// <summary>A small pop-up that is switched on and off directly, outside the dialog stack.</summary>
-public class BasePopup : BaseUI
+public class BasePopup : BaseUI, IPopup
 {
     public static GenericAction? OnPopupOpened;
 
@@ -21,6 +21,8 @@ public class BasePopup : BaseUI
     }
 
     public virtual void OnClickBackground() { }
+
+    public Node GetGO() => Node;
 
     public virtual void ClosePopup()
     {

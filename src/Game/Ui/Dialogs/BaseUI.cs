@@ -13,5 +13,12 @@ public class BaseUI : Behaviour
 
     public virtual void SetVisible(bool visible) => Node.SetActive(visible);
 
+    /// <summary>The node at that path below this one, or null.</summary>
+    public Node? GetGameObject(string pathToChild) => Node.Find(pathToChild);
+
+    /// <summary>That behaviour on the parent node, or null.</summary>
+    public T? GetUIParentComponent<T>()
+        where T : Behaviour => Node.Parent?.Get<T>();
+
     protected override void OnCreated() => OnLoaded();
 }

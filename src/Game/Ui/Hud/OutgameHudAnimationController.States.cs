@@ -42,6 +42,32 @@ partial class OutgameHudAnimationController
         }
     }
 
+    /// <summary>The layout without the transition: no block, and no notice when it ends.</summary>
+    public void SetHudHiddenWithOnlyPrestigeVisible(bool instant) =>
+        ApplyLayout(OutgameHudState.HiddenWithPrestigeVisible, instant);
+
+    /// <inheritdoc cref="SetHudHiddenWithOnlyPrestigeVisible"/>
+    public void SetHudHiddenWithOnlyCoinsVisible(bool instant) =>
+        ApplyLayout(OutgameHudState.HiddenWithCoinsVisible, instant);
+
+    /// <inheritdoc cref="SetHudHiddenWithOnlyPrestigeVisible"/>
+    public void SetHudHiddenWithOnlyPremiumCurrencyVisible(bool instant) =>
+        ApplyLayout(OutgameHudState.HiddenWithPremiumCurrencyVisible, instant);
+
+    public void ResetHudElementsSortingOrder() => SortCounters(inFront: false);
+
+    public void KillCurrentMovements()
+    {
+        topLayer.KillTweens();
+        bottomLayer.KillTweens();
+    }
+
+    public void HideBottomLayer(float duration)
+    {
+        bottomLayer.KillTweens();
+        bottomLayer.TweenAnchoredY(HomeOf(bottomLayer) + Down, duration).Eased(Ease.InOutCubic).Unscaled();
+    }
+
     void ApplyLayout(OutgameHudState state, bool instant)
     {
         SortCounters(inFront: state == OutgameHudState.MidChapterReward);

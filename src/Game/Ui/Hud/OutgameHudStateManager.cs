@@ -27,17 +27,16 @@ public class OutgameHudStateManager : Behaviour
         outgameHudAnimationController.AnimateHUDVisibility(hudState, instant);
     }
 
+    /// <summary>Once the top requester has gone, the HUD shows what the requester now on top asked for, even where the
+    /// one that left had asked again from deeper down.</summary>
     public void PopHudState(string? requesterName)
     {
-        if (IsOnTop(requesterName))
-        {
-            var hasOthers = requests.Exists(request => request.Name != requesterName);
-            outgameHudAnimationController.AnimateHUDVisibility(
-                hasOthers ? requests[^2].State : OutgameHudState.Visible,
-                requests is [.., { Instant: true }, _]
-            );
-        }
+        var wasOnTop = IsOnTop(requesterName);
         requests.RemoveAll(request => request.Name == requesterName);
+        if (!wasOnTop)
+            return;
+        var (_, state, instant) = requests is [.., var top] ? top : ("", OutgameHudState.Visible, false);
+        outgameHudAnimationController.AnimateHUDVisibility(state, instant);
     }
 
     protected override void OnEnabled()

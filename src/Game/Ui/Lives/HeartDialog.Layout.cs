@@ -20,6 +20,7 @@ partial class HeartDialog
                     Kit.Body("", out dialog.livesText)
                 ),
                 Kit.Button("AskFriend", Tone.Teal, out dialog.askButton),
+                Kit.Caption("ComingSoon", out dialog.comingSoonText),
                 Kit.Button("SendLives", Tone.Teal, out dialog.sendButton),
                 Kit.Footer(
                         Kit.Button(

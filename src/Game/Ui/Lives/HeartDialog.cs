@@ -8,6 +8,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     Label countText = null!;
     Label livesText = null!;
     Label refillText = null!;
+    Label comingSoonText = null!;
     UIButton closeButton = null!;
     UIButton refillButton = null!;
     UIButton askButton = null!;
@@ -33,6 +34,9 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     {
         base.OnOpen();
         refillText.Text = Texts.Get("RefillTitle", StringHelper.GetFormattedValue(Price).Trim());
+        // Where there are no clubs to ask, the dialog says that more is coming instead.
+        comingSoonText.Text = AskLivesAvailable ? "" : Texts.Get("ComingSoon");
+        comingSoonText.Node.SetActive(!AskLivesAvailable);
         Refresh();
         transactionEntityListener = Contexts.sharedInstance.state.CreateEntity();
         transactionEntityListener.AddLivesTransactionSuccessfulListener(this);

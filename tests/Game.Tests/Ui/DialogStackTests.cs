@@ -1,0 +1,99 @@
+namespace Copperpot.Game.Tests;
+
+public class DialogStackTests
+{
+    const string Simple1 = "StoreStartPopup";
+    const string Simple2 = "DummySDADialog";
+    const string Simple3 = "ObjectSelection_IntroDialog";
+
+    [Fact]
+    public void Queued_dialogs_open_one_at_a_time_by_priority_then_arrival_and_wait_while_the_interface_is_blocked() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            foreach (
+                var (id, priority) in new[]
+                {
+                    (Simple1, 5),
+                    (Simple2, 5),
+                    (Simple3, 1),
+                    (NoMoreLevelsPopup.DialogId, 6),
+                }
+            )
+            {
+                Record(id).queuePriority = priority;
+                ui.QueueDialog(id);
+            }
+            ui.SetUIBlocked(UIBlockedReason.HudTransition, true);
+            game.RunFor(1);
+            Assert.False(ui.IsAnyDialogOpen);
+            ui.SetUIBlocked(UIBlockedReason.HudTransition, false);
+
+            var order = new List<string>();
+            for (var round = 0; round < 4; round++)
+            {
+                game.RunUntil(() => ui.IsAnyDialogOpen && !ui.IsUIBlocked, 10, "the next queued dialog");
+                game.RunFor(0.5);
+                order.Add(((BaseDialog)ui.TopOfDialogStack!).Node.Name);
+                Assert.Equal(1, ui.NoOfDialogsInStack(order[^1]));
+                ui.CloseLastDialog();
+                game.RunUntil(() => !ui.IsUIBlocked, 10, "the close");
+            }
+
+            Assert.Equal([Simple3, Simple1, Simple2, NoMoreLevelsPopup.DialogId], order);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dialog_opened_over_another_leaves_it_visible_only_as_an_overlay_and_shows_it_again_when_closed(
+        bool overlay
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            ui.OpenDialog(NoMoreLevelsPopup.DialogId);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the first dialog");
+            var below = ui.GetDialog<NoMoreLevelsPopup>(NoMoreLevelsPopup.DialogId)!;
+
+            ui.OpenDialog(Simple1, overlay);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the second dialog");
+            Assert.Equal(overlay, below.IsVisible);
+
+            ui.CloseLastDialog();
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the close");
+            Assert.True(below.IsVisible);
+            Assert.Same(below, ui.TopOfDialogStack);
+        });
+
+    [Fact]
+    public void With_a_stack_cap_of_one_a_covered_instance_of_the_same_id_is_taken_up_again_but_never_the_top_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            Record(Simple1).maxStackCount = 1;
+            ui.OpenDialog(Simple1);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the first");
+            var first = ui.GetDialog<SimplePopup>(Simple1);
+
+            ui.OpenDialog(Simple1);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "a second over it");
+            Assert.Equal(2, ui.NoOfDialogsInStack(Simple1));
+            Assert.NotSame(first, ui.TopOfDialogStack);
+
+            ui.OpenDialog(NoMoreLevelsPopup.DialogId);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "another dialog");
+            ui.OpenDialog(Simple1);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the first again");
+            Assert.Same(first, ui.TopOfDialogStack);
+            Assert.Equal(2, ui.NoOfDialogsInStack(Simple1));
+        });
+
+    static UIDialogData Record(string id) =>
+        ServiceLocator.Config.Get<UIDialogConfig>().TryGetValue(id, out var record)
+            ? record
+            : throw new InvalidOperationException(id);
+}

@@ -1,0 +1,96 @@
+namespace Copperpot.Game.Tests;
+
+public class HudStateTests
+{
+    /// <summary>Requests by name, "-A" a release; the layout the HUD settles on after each.</summary>
+    [Theory]
+    [InlineData("A:Hidden B:Coins -B -A", "Hidden Coins Hidden Visible")]
+    [InlineData("A:Hidden A:Visible -A", "Hidden Visible Visible")]
+    [InlineData("A:Hidden B:Coins -A -B", "Hidden Coins Coins Visible")]
+    [InlineData("A:Coins B:Hidden A:Coins -A -B", "Coins Hidden Coins Hidden Visible")]
+    [InlineData("X:Hidden A:Coins B:Hidden A:Coins -B -A -X", "Hidden Coins Hidden Coins Coins Hidden Visible")]
+    [InlineData("-A A:Coins -B -A", "Visible Coins Coins Visible")]
+    public void The_hud_shows_the_layout_of_the_newest_request_and_returns_to_the_one_below_it(
+        string steps,
+        string layouts
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hud = new HudProbe();
+            var seen = new List<string>();
+
+            foreach (var step in steps.Split(' '))
+            {
+                if (step.StartsWith('-'))
+                    OutgameHudStateManager.Release(step[1..]);
+                else
+                    OutgameHudStateManager.Request(step[..1], step.EndsWith("Coins") ? CoinsInView : Hidden(step));
+                game.RunFor(1);
+                Assert.False(UIManager.Instance.IsUIBlocked, $"the HUD still blocks after {step}");
+                seen.Add(hud.Layout());
+            }
+
+            Assert.Equal(layouts, string.Join(' ', seen));
+        });
+
+    [Fact]
+    public void A_layout_asked_for_without_its_transition_blocks_nothing_and_the_bottom_layer_hides_on_its_own() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hud = new HudProbe();
+            var controller = OutgameHudAnimationController.Instance;
+
+            controller.SetHudHiddenWithOnlyCoinsVisible(instant: true);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+            Assert.Equal("Coins", hud.Layout());
+
+            OutgameHudStateManager.Request("A", OutgameHudState.Visible);
+            game.RunFor(1);
+            controller.HideBottomLayer(1f);
+            game.RunFor(0.5);
+            controller.KillCurrentMovements();
+            var stopped = controller.bottomLayer.AnchoredPosition.Y;
+            game.RunFor(1);
+            Assert.Equal(stopped, controller.bottomLayer.AnchoredPosition.Y);
+            Assert.InRange(MathF.Abs(stopped - hud.BottomHome), 1f, 359f);
+
+            controller.HideBottomLayer(0.5f);
+            game.RunFor(1);
+            Assert.Equal(hud.BottomHome - 360f, controller.bottomLayer.AnchoredPosition.Y, 0.01f);
+        });
+
+    const OutgameHudState CoinsInView = OutgameHudState.HiddenWithCoinsVisible;
+
+    static OutgameHudState Hidden(string step) =>
+        step.EndsWith("Visible") ? OutgameHudState.Visible : OutgameHudState.Hidden;
+
+    /// <summary>Reads the layout from where the top layer and the coins stand, against where they stood at first.</summary>
+    sealed class HudProbe
+    {
+        readonly OutgameHudAnimationController controller = OutgameHudAnimationController.Instance;
+        readonly float topHome;
+        readonly float coinsHome;
+
+        public HudProbe()
+        {
+            topHome = controller.topLayer.AnchoredPosition.Y;
+            coinsHome = controller.coinsPanel.AnchoredPosition.Y;
+            BottomHome = controller.bottomLayer.AnchoredPosition.Y;
+        }
+
+        public float BottomHome { get; }
+
+        public string Layout() =>
+            (Near(controller.topLayer, topHome), Near(controller.coinsPanel, coinsHome)) switch
+            {
+                (true, true) => "Visible",
+                (false, true) => "Hidden",
+                (false, false) => "Coins",
+                _ => "other",
+            };
+
+        static bool Near(RectNode piece, float home) => MathF.Abs(piece.AnchoredPosition.Y - home) < 1f;
+    }
+}

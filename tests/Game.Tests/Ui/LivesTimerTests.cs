@@ -1,0 +1,38 @@
+namespace Copperpot.Game.Tests;
+
+public class LivesTimerTests
+{
+    /// <summary>With five lives at most and one every 30 minutes.</summary>
+    [Theory]
+    [InlineData(1, -70, 4, 20)]
+    [InlineData(4, -180, 5, 30)]
+    [InlineData(3, 10, 3, 10)]
+    [InlineData(5, -600, 5, -600)]
+    public void Lives_that_fell_due_are_granted_each_on_its_own_schedule(
+        int lives,
+        int dueInMinutes,
+        int livesAfter,
+        int nextDueInMinutes
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<InitConfigBalancing>().hearts.baseSecondsForNextHeart = 1800;
+            GameData.Lives = lives;
+            var now = Clock.UtcNow;
+
+            var next = GameManager.Instance.heartsTimer.CheckPassedTime(now.AddMinutes(dueInMinutes), now, lives);
+
+            Assert.Equal(livesAfter, GameData.Lives);
+            Assert.Equal(now.AddMinutes(nextDueInMinutes), next);
+        });
+
+    [Fact]
+    public void A_refill_bonus_as_long_as_the_interval_leaves_one_second_between_lives() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameManager.Instance.heartsTimer.AddRefillBonus(GameData.HeartsConfig.baseSecondsForNextHeart + 60);
+            Assert.Equal(1f, HeartsTimer.SecondsForNextHeart());
+        });
+}

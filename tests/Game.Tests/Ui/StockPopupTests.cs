@@ -1,0 +1,113 @@
+namespace Copperpot.Game.Tests;
+
+public class StockPopupTests
+{
+    [Theory]
+    [InlineData(UniversalPopupMode.Ok, "Yes")]
+    [InlineData(UniversalPopupMode.OkCross, "Yes Close")]
+    [InlineData(UniversalPopupMode.YesNo, "Yes No")]
+    public void A_universal_pop_up_offers_the_buttons_of_its_mode_and_closes_with_the_action_of_the_one_pressed(
+        UniversalPopupMode mode,
+        string buttons
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ran = new List<string>();
+            UniversalPopup.Show(
+                new()
+                {
+                    Mode = mode,
+                    Title = "T",
+                    YesText = "y",
+                    NoText = "n",
+                    OnYesButtonEvent = () => ran.Add("Yes"),
+                    OnNoButtonEvent = mode == UniversalPopupMode.YesNo ? () => ran.Add("No") : null,
+                    OnCrossButtonEvent = mode == UniversalPopupMode.OkCross ? () => ran.Add("Close") : null,
+                }
+            );
+            game.RunUntil(
+                () => !UIManager.Instance.IsUIBlocked && TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId),
+                10,
+                "the pop-up"
+            );
+            var popup = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId)!;
+            var shown = new[] { "Yes", "No", Glyphs.Close.Name }
+                .Where(name => popup.Node.SelfAndDescendants().Any(node => node.Name == name && node.ActiveInHierarchy))
+                .Select(name => name == Glyphs.Close.Name ? "Close" : name);
+            Assert.Equal(buttons, string.Join(' ', shown));
+
+            game.PressKey(Key.Escape);
+            game.Click(new Vector2(20f, 20f));
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), "Escape or a tap beside it closed it");
+
+            var last = buttons.Split(' ')[^1];
+            game.Click(last == "Close" ? Glyphs.Close.Name : last);
+            game.RunUntil(() => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the close");
+            Assert.Equal([last], ran);
+        });
+
+    [Theory]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 3, true)]
+    public void A_small_notice_that_may_not_close_runs_its_action_at_each_press_and_stays(
+        bool closeable,
+        int actions,
+        bool staysOpen
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ran = 0;
+            StandardSmallPopup.Open(
+                new()
+                {
+                    TitleText = "T",
+                    DescText = "D",
+                    Closeable = closeable,
+                    OnButtonEvent = () => ran++,
+                }
+            );
+            game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 10, "the notice");
+            for (var press = 0; press < 3 && TestGame.IsOpen(StandardSmallPopup.DialogId); press++)
+            {
+                game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the notice");
+                game.Click("btnOk");
+                game.RunFor(1);
+            }
+            game.Click(new Vector2(20f, 20f));
+            game.RunFor(1);
+
+            Assert.Equal(actions, ran);
+            Assert.Equal(staysOpen, TestGame.IsOpen(StandardSmallPopup.DialogId));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_notice_that_switches_the_back_key_off_puts_it_back_as_it_was(bool wasEnabled) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            BackButtonListenerSystem.IsEnabled = wasEnabled;
+            StandardSmallPopup.Open(
+                new()
+                {
+                    TitleText = "T",
+                    DescText = "D",
+                    disableBackButtonListener = true,
+                }
+            );
+            game.RunUntil(
+                () => TestGame.IsOpen(StandardSmallPopup.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the notice"
+            );
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+
+            game.Click("btnOk");
+            game.RunUntil(() => !TestGame.IsOpen(StandardSmallPopup.DialogId), 10, "the close");
+            Assert.Equal(wasEnabled, BackButtonListenerSystem.IsEnabled);
+        });
+}
