@@ -144,8 +144,9 @@ public class CostumeStoreTests
             States.UnlockCostume("Protagonist", "MiraBaker");
             PremiumCostumeService.Instance.InitUnlockedCostumes();
             UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
-            var (largest, blocked) = (0f, false);
-            for (var frame = 0; frame < 180; frame++)
+            var (largest, blocked, flewToRow) = (0f, false, false);
+            (Node Column, int Index)? home = null;
+            for (var frame = 0; frame < 360; frame++)
             {
                 game.Step();
                 if (
@@ -153,12 +154,27 @@ public class CostumeStoreTests
                     is not { } baker
                 )
                     continue;
+                home ??= (baker.Node.Parent!, baker.Node.SiblingIndex);
                 largest = MathF.Max(largest, baker.Node.LocalScale.X);
                 blocked |= baker.Node.LocalScale.X > 1.05f && TestHost.FindButton("TileForSale") is null;
+                // Swelling in the row, the card stands where the row keeps its place, out of the strip.
+                flewToRow |=
+                    baker.Node.LocalScale.X > 1.05f
+                    && baker.Node.Parent is { Name: "UnlockPanel" } panel
+                    && panel.Children.FirstOrDefault(n => n.Name == "UnlockRow") is { Children: [var place] }
+                    && Vector3.Distance(place.Position, baker.Node.Position) < 0.01f
+                    && Vector3.Distance(home.Value.Column.Position, baker.Node.Position) > 0.1f;
             }
 
             Assert.True(largest > 1.1f);
             Assert.True(blocked);
+            Assert.True(flewToRow);
+            var settled = Store!
+                .Node.GetAllInChildren<PremiumCostumeTileMediator>()
+                .Single(t => t.SkinId == "MiraBaker");
+            Assert.Equal(home, (settled.Node.Parent!, settled.Node.SiblingIndex));
+            Assert.DoesNotContain(home!.Value.Column.Children, n => n.Name == "CardPlace");
+            Assert.Empty(Store.Node.GetAllInChildren<PremiumCostumeTabMediator>(true).SelectMany(tab => tab.sequences));
             Assert.NotNull(TestHost.FindButton("TileForSale"));
         });
 }
