@@ -146,6 +146,25 @@ public class StoreWidgetTests
         });
 
     [Theory]
+    [InlineData(2, "PS_Small")]
+    [InlineData(3, "PS_Big")]
+    public void A_purchase_pop_up_bursts_big_for_three_rewards_and_small_for_fewer(int count, string burst) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            RewardData[] rewards = [new(RewardType.Coins, 100), new(RewardType.Bomb, 1), new(RewardType.Slicer, 1)];
+            PurchasePopup.staticRewardsCache = [.. rewards.Take(count), new(RewardType.PrestigePoints, 5)];
+            UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
+                popup.ShowRewards(null, false)
+            );
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<PurchasePopup>(PurchasePopup.DialogId)!;
+            var shown = popup.Node.SelfAndDescendants().Where(node => node.Name.StartsWith("PS_"));
+            Assert.Equal([burst], shown.Where(node => node.ActiveSelf).Select(node => node.Name));
+        });
+
+    [Theory]
     [InlineData("\uFFE5120", "\u00A5120")]
     [InlineData("$4.99", "$4.99")]
     public void A_price_shows_as_the_catalogue_states_it_with_the_ordinary_yen_sign(string cost, string shown) =>

@@ -27,8 +27,8 @@ public class PurchasePopup : BaseDialog
                 Kit.Box(
                     460f,
                     170f,
-                    Kit.Rays(420f).Inactive().As(out dialog.bigEffect),
-                    Kit.Sparkles(420f, 160f).Inactive().As(out dialog.smallEffect),
+                    Kit.Rays(420f).Named("PS_Big").Inactive().As(out dialog.bigEffect),
+                    Kit.Sparkles(420f, 160f).Named("PS_Small").Inactive().As(out dialog.smallEffect),
                     Kit.Slot(out dialog.rewardsContainer)
                 ),
                 Kit.Footer(Kit.Button("Purchase_Accept", Tone.Go, out dialog.acceptButton))
@@ -55,10 +55,12 @@ public class PurchasePopup : BaseDialog
         Tween.Delay(FlipTime, ShowVfx, unscaled: false).For(this);
     }
 
+    /// <summary>A big burst for three rewards or more, a small one for fewer.</summary>
     public void ShowVfx()
     {
-        smallEffect.SetActive(true);
-        bigEffect.SetActive(rewardItemsdata.Count >= VFX_THRESHOLD);
+        var big = rewardsContainer.Children.Count >= VFX_THRESHOLD;
+        bigEffect.SetActive(big);
+        smallEffect.SetActive(!big);
     }
 
     public void AnimateClosed()
