@@ -145,6 +145,25 @@ public class StoreWidgetTests
             Assert.Equal(3f, shine.repeatDelay);
         });
 
+    [Fact]
+    public void On_the_map_a_purchase_pop_up_hands_its_rewards_on_to_be_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var collected = false;
+            PurchasePopup.staticRewardsCache = [new(RewardType.Coins, 100)];
+            UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
+                popup.ShowRewards(() => collected = true, false)
+            );
+            game.RunFor(1);
+            game.Click("Purchase_Accept");
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 10, "the rewards wait to be collected");
+
+            Assert.Null(TestHost.FindButton("Claim"));
+            game.Click("Collect");
+            game.RunUntil(() => collected, 10, "the purchase's callback runs once the rewards are collected");
+        });
+
     [Theory]
     [InlineData(2, "PS_Small")]
     [InlineData(3, "PS_Big")]

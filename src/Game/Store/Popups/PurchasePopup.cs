@@ -87,6 +87,8 @@ public class PurchasePopup : BaseDialog
                 RewardData = rewardItemsdata,
                 OnRewardCollected = () => callback?.Invoke(),
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                RewardVisual = RewardVisual.Purple,
+                isCollectButton = true,
                 skipApplyRewardToUser = !applyRewards,
             }
         );
