@@ -177,4 +177,39 @@ public class CostumeStoreTests
             Assert.Empty(Store.Node.GetAllInChildren<PremiumCostumeTabMediator>(true).SelectMany(tab => tab.sequences));
             Assert.NotNull(TestHost.FindButton("TileForSale"));
         });
+
+    [Fact]
+    public void The_back_key_waits_for_a_presentation_and_a_store_closed_during_one_puts_its_cards_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            States.UnlockCostume("Protagonist", "MiraBaker");
+            PremiumCostumeService.Instance.InitUnlockedCostumes();
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            PremiumCostumeTabMediator? tab = null;
+            game.RunUntil(
+                () => (tab = Stage.FindAll<PremiumCostumeTabMediator>().Find(t => t.sequences.Count > 0)) != null,
+                10,
+                "the presentation starts"
+            );
+            PremiumCostumeTabMediator Tab() => tab!;
+
+            game.PressKey(Key.Escape);
+            game.Step(2);
+            Assert.True(TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId));
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+            Assert.Empty(Tab().sequences);
+            Assert.All(Tab().ContainerList, column =>
+                Assert.DoesNotContain(column.Children, n => n.Name == "CardPlace")
+            );
+            Assert.All(Tab().GetTiles(), tile => Assert.Contains(tile.Node.Parent, Tab().ContainerList));
+
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            game.RunFor(3);
+            Assert.All(Tab().ContainerList, column => Assert.True(column.Children.Count <= 2));
+            Assert.NotNull(TestHost.FindButton("TileForSale"));
+        });
 }

@@ -394,18 +394,42 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
 
     void ArrivedHome(TileUnlockSequenceProperties entry)
     {
-        if (entry.root.Exists() && entry.originalPoint.Exists())
+        ReturnHome(entry);
+        if (--cardsInFlight > 0)
+            return;
+        sequences.Clear();
+        BlockInput(false);
+    }
+
+    /// <summary>Puts every card of a presentation that is still under way back in its place at once.</summary>
+    public void EndUnlockSequence()
+    {
+        if (sequences.Count == 0)
+            return;
+        this.KillTweens();
+        foreach (var entry in sequences)
+        {
+            entry.tile.Node.KillTweens();
+            entry.tile.Node.LocalScale = Vector3.One;
+            ReturnHome(entry);
+        }
+        sequences.Clear();
+        cardsInFlight = 0;
+        unlockSequenceProperties?.unlockBackground.SetActive(false);
+        BlockInput(false);
+    }
+
+    static void ReturnHome(TileUnlockSequenceProperties entry)
+    {
+        if (entry.tile.Node.Exists() && entry.root.Exists() && entry.originalPoint.Exists())
         {
             var index = entry.originalPoint.SiblingIndex;
             entry.tile.Node.SetParent(entry.root, keepWorld: false);
             entry.tile.Node.SiblingIndex = index;
         }
-        entry.originalPoint.Destroy();
-        entry.focusPoint.Destroy();
-        if (--cardsInFlight > 0)
-            return;
-        sequences.Clear();
-        BlockInput(false);
+        // Gone at once, so that a column counts only its tiles when they are dealt again.
+        entry.originalPoint.DestroyNow();
+        entry.focusPoint.DestroyNow();
     }
 
     public void TriggerScaleSequence(PremiumCostumeTileMediator card, Action? onComplete) =>
