@@ -319,10 +319,13 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
             yield break;
         BlockInput(true);
         yield return null;
+        // One that began meanwhile holds the input; cards it left out are still unseen and come with the next.
+        if (sequences.Count > 0)
+            yield break;
         var cards = presented.Where(tile => tile.Node.Exists() && tile.Node.Parent is RectNode).ToList();
-        if (cards.Count == 0 || sequences.Count > 0)
+        if (cards.Count == 0)
         {
-            BlockInput(sequences.Count > 0);
+            BlockInput(false);
             yield break;
         }
 
