@@ -146,7 +146,7 @@ public class StoreWidgetTests
         });
 
     [Fact]
-    public void On_the_map_a_purchase_pop_up_hands_its_rewards_on_to_be_collected() =>
+    public void A_purchase_pop_up_turns_its_rewards_over_and_on_the_map_hands_them_on_to_be_collected() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -155,8 +155,28 @@ public class StoreWidgetTests
             UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
                 popup.ShowRewards(() => collected = true, false)
             );
-            game.RunFor(1);
+            PurchasePopup? popup = null;
+            game.RunUntil(
+                () => (popup = UIManager.Instance.GetDialog<PurchasePopup>(PurchasePopup.DialogId)) != null,
+                5,
+                "the pop-up opens"
+            );
+            var rewards = popup!.Node.GetAllInChildren<EocRewardView>(true)[0].Node.Parent!;
+            float Turned(double seconds)
+            {
+                var least = 1f;
+                for (var time = 0.0; time < seconds; time += 1 / 60.0)
+                {
+                    game.Step();
+                    least = MathF.Min(least, rewards.LocalScale.X);
+                }
+                return least;
+            }
+            // The rewards turn face up as the pop-up shows, and away as it closes.
+            Assert.True(Turned(1) < 0.5f);
+            Assert.Equal(1f, rewards.LocalScale.X);
             game.Click("Purchase_Accept");
+            Assert.True(Turned(0.2) < 0.5f);
             game.RunUntil(() => TestHost.FindButton("Collect") != null, 10, "the rewards wait to be collected");
 
             Assert.Null(TestHost.FindButton("Claim"));

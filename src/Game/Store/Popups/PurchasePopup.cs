@@ -48,10 +48,12 @@ public class PurchasePopup : BaseDialog
             EocRewardView.Layout.Create(rewardsContainer).SetReward(reward);
     }
 
+    /// <summary>The rewards turn face up, as a card does, and the burst follows once they have.</summary>
     public override void OnShow()
     {
         base.OnShow();
         acceptButton.Bind(AnimateClosed);
+        Turn(rewardsContainer, 0f, 1f);
         Tween.Delay(FlipTime, ShowVfx, unscaled: false).For(this);
     }
 
@@ -66,7 +68,14 @@ public class PurchasePopup : BaseDialog
     public void AnimateClosed()
     {
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, true);
+        Turn(rewardsContainer, 1f, 0f);
         Tween.Delay(FlipTime, CancelDialog, unscaled: false).For(this);
+    }
+
+    static void Turn(RectNode face, float from, float to)
+    {
+        face.KillTweens();
+        face.TweenScaleX(to, FlipTime).From(from).Eased(Ease.Linear);
     }
 
     public override void OnClose()
