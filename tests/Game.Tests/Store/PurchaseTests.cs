@@ -34,6 +34,25 @@ public class PurchaseTests
             Assert.False(request.IsAlive);
         });
 
+    [Fact]
+    public void The_pop_up_lists_what_a_purchase_credited_in_the_order_that_rewards_are_shown_in() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var decoration = ServiceLocator
+                .Config.Get<MapObjectSetConfig>()
+                .Values.SelectMany(set => set.variantObjectIds)
+                .First();
+            Ask(game, Shown(Pouch, ("Coins", 100), ("ItemReward." + decoration, 1)));
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+
+            Assert.Equal(
+                ["MapObject 1", "Coins 100"],
+                PurchasePopup.staticRewardsCache.Select(reward => $"{reward.RewardType} {reward.Amount}")
+            );
+        });
+
     [Theory]
     [InlineData("PurchaseConfirm_Cancel", Status.Failure, PurchaseService.CancelledReason)]
     [InlineData("Escape", Status.Failure, PurchaseService.CancelledReason)]

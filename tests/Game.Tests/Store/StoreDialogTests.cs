@@ -129,6 +129,38 @@ public class StoreDialogTests
             Assert.Single(Tiles(store).OfType<RichBuyButtonMediator>(), tile => tile.SpendingBased);
         });
 
+    [Fact]
+    public void A_tile_whose_purchase_failed_glides_back_over_its_place_before_it_is_set_down() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var tile = Tiles(store).OfType<RichBuyButtonMediator>().First();
+            Reveal(game, store, tile);
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Cancel");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseFailedPopup.DialogId), 5, "the failure shows");
+            game.RunFor(0.5);
+            var place = store.Sales.selectedPlaceholder!.Position;
+            game.Click("Purchase_Accept");
+
+            var distances = new List<float>();
+            for (var frame = 0; frame < 120 && tile.Node.Parent == store.Sales.animationArea; frame++)
+            {
+                distances.Add(Vector3.Distance(tile.Node.Position, place));
+                game.Step();
+            }
+            game.RunFor(0.5);
+
+            Assert.True(
+                distances.Count > 5 && distances[^1] < distances[0] * 0.2f,
+                "the tile glides back to its place"
+            );
+            Assert.NotEqual(store.Sales.animationArea, tile.Node.Parent);
+            Assert.Null(store.Sales.selectedPlaceholder);
+        });
+
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
         CoinsDialogHelper.OpenStoreDialog();

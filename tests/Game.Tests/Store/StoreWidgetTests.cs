@@ -145,6 +145,64 @@ public class StoreWidgetTests
             Assert.Equal(3f, shine.repeatDelay);
         });
 
+    [Fact]
+    public void A_purchase_pop_up_turns_its_rewards_over_and_on_the_map_hands_them_on_to_be_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var collected = false;
+            PurchasePopup.staticRewardsCache = [new(RewardType.Coins, 100)];
+            UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
+                popup.ShowRewards(() => collected = true, false)
+            );
+            PurchasePopup? popup = null;
+            game.RunUntil(
+                () => (popup = UIManager.Instance.GetDialog<PurchasePopup>(PurchasePopup.DialogId)) != null,
+                5,
+                "the pop-up opens"
+            );
+            var rewards = popup!.Node.GetAllInChildren<EocRewardView>(true)[0].Node.Parent!;
+            float Turned(double seconds)
+            {
+                var least = 1f;
+                for (var time = 0.0; time < seconds; time += 1 / 60.0)
+                {
+                    game.Step();
+                    least = MathF.Min(least, rewards.LocalScale.X);
+                }
+                return least;
+            }
+            // The rewards turn face up as the pop-up shows, and away as it closes.
+            Assert.True(Turned(1) < 0.5f);
+            Assert.Equal(1f, rewards.LocalScale.X);
+            game.Click("Purchase_Accept");
+            Assert.True(Turned(0.2) < 0.5f);
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 10, "the rewards wait to be collected");
+
+            Assert.Null(TestHost.FindButton("Claim"));
+            game.Click("Collect");
+            game.RunUntil(() => collected, 10, "the purchase's callback runs once the rewards are collected");
+        });
+
+    [Theory]
+    [InlineData(2, "PS_Small")]
+    [InlineData(3, "PS_Big")]
+    public void A_purchase_pop_up_bursts_big_for_three_rewards_and_small_for_fewer(int count, string burst) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            RewardData[] rewards = [new(RewardType.Coins, 100), new(RewardType.Bomb, 1), new(RewardType.Slicer, 1)];
+            PurchasePopup.staticRewardsCache = [.. rewards.Take(count), new(RewardType.PrestigePoints, 5)];
+            UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
+                popup.ShowRewards(null, false)
+            );
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<PurchasePopup>(PurchasePopup.DialogId)!;
+            var shown = popup.Node.SelfAndDescendants().Where(node => node.Name.StartsWith("PS_"));
+            Assert.Equal([burst], shown.Where(node => node.ActiveSelf).Select(node => node.Name));
+        });
+
     [Theory]
     [InlineData("\uFFE5120", "\u00A5120")]
     [InlineData("$4.99", "$4.99")]

@@ -47,6 +47,20 @@ sealed class PremiumShots : IShotSource
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
+        // A costume that a quest has unlocked since, presented in the row as the store opens.
+        user.CharactersState.UnlockCostume("Protagonist", "MiraBaker");
+        UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+        game.RunUntil(
+            () =>
+                Stage.FindAll<PremiumCostumeTabMediator>().Exists(tab => tab.sequences.Count > 0)
+                && Stage.FindAll<PremiumCostumeTileMediator>().Exists(tile => tile.Node.LocalScale.X > 1.1f),
+            10,
+            "the unlocked costume swells in its row"
+        );
+        studio.Take(game, "premium-CostumeStore-unlocked");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
         // The map's two ways into the stores, once both are open to the player.
         ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
         ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];

@@ -1,3 +1,5 @@
+using Copperpot.Sdks;
+
 namespace Copperpot.Game;
 
 public class PurchaseListener : AbstractBootableObject
@@ -5,6 +7,9 @@ public class PurchaseListener : AbstractBootableObject
     public override void Initialize() =>
         ServiceLocator.EventDispatcher.Persistent.AddEventHandler<PurchaseSuccessEvent>(OnPurchaseSuccess);
 
-    static void OnPurchaseSuccess(PurchaseSuccessEvent purchase) =>
+    static void OnPurchaseSuccess(PurchaseSuccessEvent purchase)
+    {
         PurchaseHistoryTracker.RecordTransaction(purchase.item.sku, purchase.transactionID);
+        TrellisAppleAdNetworkService.Service.RegisterPurchase();
+    }
 }

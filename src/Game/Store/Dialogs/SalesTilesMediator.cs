@@ -116,22 +116,28 @@ public abstract class SalesTilesMediator : BaseUI
         onFlipped();
     }
 
+    /// <summary>
+    /// Turns the tile back to its face where it was lifted to, glides it back over the place that it left and sets it
+    /// down there.
+    /// </summary>
     protected IEnumerator ReplaceTile(RichBuyButtonMediator tile, Action? onReplaced = null)
     {
         var node = tile.rectTransform;
-        if (selectedPlaceholder is { } placeholder)
-        {
-            var index = placeholder.SiblingIndex;
-            node.SetParent(placeholder.Parent, keepWorld: false);
-            node.SiblingIndex = index;
-        }
         var unflip = tile.Unflip();
         while (!unflip.HasValue)
             yield return null;
         for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / popOutTime)
         {
+            var moved = Maths.Clamp01(popOutMotion.Evaluate(progress));
+            node.LocalPosition = Vector3.Lerp(Vector3.Zero, selectedOriginalPosition, moved);
             node.LocalScale = selectedOriginalScale * popOutScale.Evaluate(1f - progress);
             yield return null;
+        }
+        if (selectedPlaceholder is { } placeholder)
+        {
+            var index = placeholder.SiblingIndex;
+            node.SetParent(placeholder.Parent, keepWorld: false);
+            node.SiblingIndex = index;
         }
         selectedPlaceholder?.Destroy();
         selectedPlaceholder = null;

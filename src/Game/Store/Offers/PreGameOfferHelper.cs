@@ -24,4 +24,7 @@ public static class PreGameOfferHelper
     public static bool IsStuckOnLevel() => Attempts >= Config.stuckOnLevelMaxAttempts;
 
     public static bool IsHardLevel() => CurrentLevel?.IsHardLevel == true;
+
+    /// <summary>Any player may be offered a package on a level that names no other situation.</summary>
+    public static bool DefaultFlag() => true;
 }

@@ -12,7 +12,7 @@ public class PromoPackageService : BaseService
         ["FirstTimeLevel"] = ("PreGamePurchase3", PreGameOfferHelper.IsFirstTimeLevel),
         ["HardLevel"] = ("PreGamePurchase1", PreGameOfferHelper.IsHardLevel),
         ["StuckOnLevel"] = ("PreGamePurchase1", PreGameOfferHelper.IsStuckOnLevel),
-        ["Default"] = ("PreGamePurchase1", () => true),
+        ["Default"] = ("PreGamePurchase1", PreGameOfferHelper.DefaultFlag),
     };
 
     public bool selectedPackagePurchased;

@@ -27,8 +27,8 @@ public class PurchasePopup : BaseDialog
                 Kit.Box(
                     460f,
                     170f,
-                    Kit.Rays(420f).Inactive().As(out dialog.bigEffect),
-                    Kit.Sparkles(420f, 160f).Inactive().As(out dialog.smallEffect),
+                    Kit.Rays(420f).Named("PS_Big").Inactive().As(out dialog.bigEffect),
+                    Kit.Sparkles(420f, 160f).Named("PS_Small").Inactive().As(out dialog.smallEffect),
                     Kit.Slot(out dialog.rewardsContainer)
                 ),
                 Kit.Footer(Kit.Button("Purchase_Accept", Tone.Go, out dialog.acceptButton))
@@ -48,23 +48,34 @@ public class PurchasePopup : BaseDialog
             EocRewardView.Layout.Create(rewardsContainer).SetReward(reward);
     }
 
+    /// <summary>The rewards turn face up, as a card does, and the burst follows once they have.</summary>
     public override void OnShow()
     {
         base.OnShow();
         acceptButton.Bind(AnimateClosed);
+        Turn(rewardsContainer, 0f, 1f);
         Tween.Delay(FlipTime, ShowVfx, unscaled: false).For(this);
     }
 
+    /// <summary>A big burst for three rewards or more, a small one for fewer.</summary>
     public void ShowVfx()
     {
-        smallEffect.SetActive(true);
-        bigEffect.SetActive(rewardItemsdata.Count >= VFX_THRESHOLD);
+        var big = rewardsContainer.Children.Count >= VFX_THRESHOLD;
+        bigEffect.SetActive(big);
+        smallEffect.SetActive(!big);
     }
 
     public void AnimateClosed()
     {
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, true);
+        Turn(rewardsContainer, 1f, 0f);
         Tween.Delay(FlipTime, CancelDialog, unscaled: false).For(this);
+    }
+
+    static void Turn(RectNode face, float from, float to)
+    {
+        face.KillTweens();
+        face.TweenScaleX(to, FlipTime).From(from).Eased(Ease.Linear);
     }
 
     public override void OnClose()
@@ -85,6 +96,8 @@ public class PurchasePopup : BaseDialog
                 RewardData = rewardItemsdata,
                 OnRewardCollected = () => callback?.Invoke(),
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                RewardVisual = RewardVisual.Purple,
+                isCollectButton = true,
                 skipApplyRewardToUser = !applyRewards,
             }
         );

@@ -7,10 +7,13 @@ public static class PurchaseFulfiller
     public static List<RewardData> RewardsOf(IEnumerable<RewardModel> models) =>
         [.. models.Select(model => RewardTypeHelper.GetRewardDataFromString(model.key).WithQuantity(model.quantity))];
 
-    /// <summary>Credits the rewards and leaves exactly these, and no earlier purchase's, for the purchase pop-up.</summary>
+    /// <summary>
+    /// Credits the rewards and leaves exactly these, and no earlier purchase's, for the purchase pop-up, in the order in
+    /// which rewards are shown.
+    /// </summary>
     public static void FulfillPurchase(string sku, List<RewardData> rewards)
     {
         RewardProvider.ApplyRewardToUser(rewards, sku, "", true);
-        PurchasePopup.staticRewardsCache = [.. rewards.Select(DeepCopy.Of)];
+        PurchasePopup.staticRewardsCache = new List<RewardData>(rewards.Select(DeepCopy.Of)).SortRewards();
     }
 }

@@ -144,8 +144,9 @@ public class CostumeStoreTests
             States.UnlockCostume("Protagonist", "MiraBaker");
             PremiumCostumeService.Instance.InitUnlockedCostumes();
             UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
-            var (largest, blocked) = (0f, false);
-            for (var frame = 0; frame < 180; frame++)
+            var (largest, blocked, flewToRow) = (0f, false, false);
+            (Node Column, int Index)? home = null;
+            for (var frame = 0; frame < 360; frame++)
             {
                 game.Step();
                 if (
@@ -153,12 +154,62 @@ public class CostumeStoreTests
                     is not { } baker
                 )
                     continue;
+                home ??= (baker.Node.Parent!, baker.Node.SiblingIndex);
                 largest = MathF.Max(largest, baker.Node.LocalScale.X);
                 blocked |= baker.Node.LocalScale.X > 1.05f && TestHost.FindButton("TileForSale") is null;
+                // Swelling in the row, the card stands where the row keeps its place, out of the strip.
+                flewToRow |=
+                    baker.Node.LocalScale.X > 1.05f
+                    && baker.Node.Parent is { Name: "UnlockPanel" } panel
+                    && panel.Children.FirstOrDefault(n => n.Name == "UnlockRow") is { Children: [var place] }
+                    && Vector3.Distance(place.Position, baker.Node.Position) < 0.01f
+                    && Vector3.Distance(home.Value.Column.Position, baker.Node.Position) > 0.1f;
             }
 
             Assert.True(largest > 1.1f);
             Assert.True(blocked);
+            Assert.True(flewToRow);
+            var settled = Store!
+                .Node.GetAllInChildren<PremiumCostumeTileMediator>()
+                .Single(t => t.SkinId == "MiraBaker");
+            Assert.Equal(home, (settled.Node.Parent!, settled.Node.SiblingIndex));
+            Assert.DoesNotContain(home!.Value.Column.Children, n => n.Name == "CardPlace");
+            Assert.Empty(Store.Node.GetAllInChildren<PremiumCostumeTabMediator>(true).SelectMany(tab => tab.sequences));
+            Assert.NotNull(TestHost.FindButton("TileForSale"));
+        });
+
+    [Fact]
+    public void The_back_key_waits_for_a_presentation_and_a_store_closed_during_one_puts_its_cards_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            States.UnlockCostume("Protagonist", "MiraBaker");
+            PremiumCostumeService.Instance.InitUnlockedCostumes();
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            PremiumCostumeTabMediator? tab = null;
+            game.RunUntil(
+                () => (tab = Stage.FindAll<PremiumCostumeTabMediator>().Find(t => t.sequences.Count > 0)) != null,
+                10,
+                "the presentation starts"
+            );
+            PremiumCostumeTabMediator Tab() => tab!;
+
+            game.PressKey(Key.Escape);
+            game.Step(2);
+            Assert.True(TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId));
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+            Assert.Empty(Tab().sequences);
+            Assert.All(Tab().ContainerList, column =>
+                Assert.DoesNotContain(column.Children, n => n.Name == "CardPlace")
+            );
+            Assert.All(Tab().GetTiles(), tile => Assert.Contains(tile.Node.Parent, Tab().ContainerList));
+
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            game.RunFor(3);
+            Assert.All(Tab().ContainerList, column => Assert.True(column.Children.Count <= 2));
             Assert.NotNull(TestHost.FindButton("TileForSale"));
         });
 }

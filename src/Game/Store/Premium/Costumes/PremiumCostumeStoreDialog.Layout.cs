@@ -36,7 +36,16 @@ partial class PremiumCostumeStoreDialog
                     )
                     .WithClose(out dialog.closeButton),
                 Kit.Glow(900f).Named("UnlockLight").As(out dialog.unlockSequenceProperties.unlockBackground),
-                new RectNode("UnlockPanel").Filling().As(out dialog.unlockSequenceProperties.unlockSequencePanel),
+                new RectNode("UnlockPanel")
+                    .Filling()
+                    .With(
+                        Kit.Row(PremiumCostumeTabMediator.CardsSpacing)
+                            .Named("UnlockRow")
+                            .Tall(StoreTileLayout.Height)
+                            .At(0f, 0f)
+                            .As(out dialog.unlockSequenceProperties.placeHoldersContainer)
+                    )
+                    .As(out dialog.unlockSequenceProperties.unlockSequencePanel),
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).Solid().As(out dialog.inputBlocker),
                 Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.tutorialHand))
                     .Named("Tutorial")

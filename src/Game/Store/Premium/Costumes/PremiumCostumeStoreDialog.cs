@@ -131,15 +131,18 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
         }
     }
 
+    // Presses wait while a lesson runs or newly unlocked costumes are presented, and so does the back key.
     public override void OnBackKeyPressed()
     {
-        if (!tutorialRunning)
+        if (!tutorialRunning && !inputBlocker.ActiveSelf)
             base.OnBackKeyPressed();
     }
 
     public override void OnClose()
     {
         base.OnClose();
+        foreach (var tab in tabs.Values)
+            tab.EndUnlockSequence();
         UpdateTileSeenStatus();
         PremiumCostumeService.UpdateMediatorNotifications.Fire();
         characterPreview.ResetCharacterRotation();

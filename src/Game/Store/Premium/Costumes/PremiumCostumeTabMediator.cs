@@ -6,9 +6,21 @@ namespace Copperpot.Game;
 public class CharacterSkinUnlockSequenceProperties
 {
     public RectNode unlockSequencePanel = null!;
+    public RectNode placeHoldersContainer = null!;
     public RectNode unlockBackground = null!;
+    public Template tilePlaceHolder = new(() =>
+        Kit.Box(StoreTileLayout.Width, StoreTileLayout.Height).Named("CardPlace").Inactive()
+    );
     public RectNode inputBlocker = null!;
 }
+
+/// <summary>A card of the presentation: the place it left in the strip and the place it flies to in the row.</summary>
+public sealed record TileUnlockSequenceProperties(
+    PremiumCostumeTileMediator tile,
+    RectNode root,
+    RectNode originalPoint,
+    RectNode focusPoint
+);
 
 /// <summary>
 /// A character's tab of the costume store: it builds the character's costume tiles once, keeps which one is selected
@@ -29,11 +41,19 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
     public Action<int, int, Action?>? animationTrigger;
     public RectNode? dialogReference;
     public CharacterSkinUnlockSequenceProperties? unlockSequenceProperties;
+    public float cardFlyTravelTime = 0.45f;
+    public const float CardsSpacing = 24f;
+    public float cardsSpacing = CardsSpacing;
+    public float cardsFlyDelaylTime;
     public float cardsScaleUpValue = 1.2f;
     public float scaleDuration = 0.25f;
     public float flyBackDelay = 0.6f;
     public bool isSlideSequenceFinished;
     public List<PremiumCostumeTileMediator> unlockSequenceTiles = [];
+    public readonly List<TileUnlockSequenceProperties> sequences = [];
+
+    /// <summary>Cards still on their way in the current flight, so that the next step starts once, after the last.</summary>
+    int cardsInFlight;
 
     public static Template<PremiumCostumeTabMediator> Template { get; } = new(tab => TabLayout(tab, "CostumeTab"));
 
@@ -288,17 +308,131 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
 
     public void UpdateTileSeenStatus(PremiumCostumeTileMediator tile) => tile.ActivateRibbon(!tile.Seen);
 
-    /// <summary>Each newly unlocked costume swells in the light and settles back, while presses wait.</summary>
+    /// <summary>
+    /// The newly unlocked costumes fly out of the strip to a row of their own, swell in the light, and fly back to
+    /// their places, while presses wait.
+    /// </summary>
     public IEnumerator SkinUnlockedSequence(List<PremiumCostumeTileMediator> presented)
     {
+        // One presentation at a time: a later one finds its cards already on their way.
+        if (unlockSequenceProperties is not { } stage || sequences.Count > 0)
+            yield break;
         BlockInput(true);
         yield return null;
+        // One that began meanwhile holds the input; cards it left out are still unseen and come with the next.
+        if (sequences.Count > 0)
+            yield break;
+        var cards = presented.Where(tile => tile.Node.Exists() && tile.Node.Parent is RectNode).ToList();
+        if (cards.Count == 0)
+        {
+            BlockInput(false);
+            yield break;
+        }
+
+        var row = stage.placeHoldersContainer;
+        row.SizeDelta = new((((RectNode)cards[0].Node).Size.X + cardsSpacing) * cards.Count, row.SizeDelta.Y);
+        foreach (var tile in cards)
+        {
+            var root = (RectNode)tile.Node.Parent!;
+            var index = tile.Node.SiblingIndex;
+            var originalPoint = (RectNode)stage.tilePlaceHolder.Create(root);
+            var focusPoint = (RectNode)stage.tilePlaceHolder.Create(row);
+            tile.Node.SetParent(stage.unlockSequencePanel, keepWorld: true);
+            originalPoint.SetActive(true);
+            focusPoint.SetActive(true);
+            originalPoint.SiblingIndex = index;
+            sequences.Add(new(tile, root, originalPoint, focusPoint));
+        }
+        UiLayout.RebuildNow(row);
+        foreach (var root in sequences.Select(entry => entry.root).Distinct())
+            UiLayout.RebuildNow(root);
+        yield return null;
+        TileSequence(start: true);
+    }
+
+    public void TileSequence(bool start)
+    {
+        cardsInFlight = sequences.Count;
+        foreach (var entry in sequences)
+        {
+            var (from, to) = start ? (entry.originalPoint, entry.focusPoint) : (entry.focusPoint, entry.originalPoint);
+            entry.tile.Node.Position = from.Position;
+            AnimateCurvePath(entry.tile.Node, from.Position, to.Position)
+                .OnComplete(() =>
+                {
+                    if (start)
+                        ArrivedInRow(entry);
+                    else
+                        ArrivedHome(entry);
+                });
+        }
+    }
+
+    public Tween AnimateCurvePath(Node card, Vector3 from, Vector3 to) =>
+        card.TweenPath(
+                PathHelper.CreateCurvedPathFromTwoPoints(from, to, true, true, 0.25f),
+                cardFlyTravelTime,
+                PathKind.CatmullRom
+            )
+            .Eased(Ease.InOutSine)
+            .Delayed(cardsFlyDelaylTime)
+            .For(this);
+
+    void ArrivedInRow(TileUnlockSequenceProperties entry)
+    {
         unlockSequenceProperties?.unlockBackground.SetActive(true);
-        foreach (var tile in presented.Where(tile => tile.Node.Exists()))
-            TriggerScaleSequence(tile, null);
-        yield return Wait.Seconds(scaleDuration * 2f + flyBackDelay);
+        TriggerScaleSequence(entry.tile, () =>
+        {
+            if (--cardsInFlight > 0)
+                return;
+            Tween
+                .Delay(flyBackDelay, () =>
+                {
+                    unlockSequenceProperties?.unlockBackground.SetActive(false);
+                    TileSequence(start: false);
+                })
+                .For(this);
+        });
+    }
+
+    void ArrivedHome(TileUnlockSequenceProperties entry)
+    {
+        ReturnHome(entry);
+        if (--cardsInFlight > 0)
+            return;
+        sequences.Clear();
+        BlockInput(false);
+    }
+
+    /// <summary>Puts every card of a presentation that is still under way back in its place at once.</summary>
+    public void EndUnlockSequence()
+    {
+        if (sequences.Count == 0)
+            return;
+        this.KillTweens();
+        foreach (var entry in sequences)
+        {
+            entry.tile.Node.KillTweens();
+            entry.tile.Node.LocalScale = Vector3.One;
+            ReturnHome(entry);
+        }
+        sequences.Clear();
+        cardsInFlight = 0;
         unlockSequenceProperties?.unlockBackground.SetActive(false);
         BlockInput(false);
+    }
+
+    static void ReturnHome(TileUnlockSequenceProperties entry)
+    {
+        if (entry.tile.Node.Exists() && entry.root.Exists() && entry.originalPoint.Exists())
+        {
+            var index = entry.originalPoint.SiblingIndex;
+            entry.tile.Node.SetParent(entry.root, keepWorld: false);
+            entry.tile.Node.SiblingIndex = index;
+        }
+        // Gone at once, so that a column counts only its tiles when they are dealt again.
+        entry.originalPoint.DestroyNow();
+        entry.focusPoint.DestroyNow();
     }
 
     public void TriggerScaleSequence(PremiumCostumeTileMediator card, Action? onComplete) =>
