@@ -71,6 +71,9 @@ sealed class TournamentShots : IShotSource
                 .giftButton.Node
         );
         Take("tournament-powerup-prizes", 0.5);
+        var contest = Stage.Find<PowerUpEventMainDialog>()!;
+        game.Click(contest.Node.GetInChildren<WinstreakProgressIcon>()!.giftIcon.Node);
+        Take("tournament-powerup-milestone", 0.5);
         Close();
         Take("tournament-map-buttons", 2);
         OpenHub("tournament-hub");

@@ -17,16 +17,22 @@ public class RewardPopover : Behaviour
     long openedFrame;
     bool closing;
 
+    /// <param name="below">Opens under its parent rather than over it.</param>
     /// <param name="header">Shown above the list, inside the bubble.</param>
-    public static RectNode Placed(out RewardPopover popover, bool isGrandToolTip, params IEnumerable<Node> header)
+    public static RectNode Placed(
+        out RewardPopover popover,
+        bool isGrandToolTip,
+        bool below,
+        params IEnumerable<Node> header
+    )
     {
         popover = new() { isGrandToolTip = isGrandToolTip, rewardsblock = new() };
         var list = Kit.Pressable(Kit.Slot(out popover.rewardsblock.rewardsContainer, 10f), out popover.closeButton);
-        var bubble = Kit.Bubble(Alignment.Bottom, Kit.Column(8f, [.. header, list]))
+        var bubble = Kit.Bubble(below ? Alignment.Top : Alignment.Bottom, Kit.Column(8f, [.. header, list]))
             .Named("Rewards")
-            .Pinned(Alignment.Top, 0f, 24f)
+            .Pinned(below ? Alignment.Bottom : Alignment.Top, 0f, below ? -24f : 24f)
             .With(popover.rewardsblock);
-        bubble.Pivot = new(0.5f, 0f);
+        bubble.Pivot = new(0.5f, below ? 1f : 0f);
         var intro = new Clip(REWARD_TOOL_TIP_INTRO_ANIM, IntroSeconds).Scale(
             "Rewards",
             (0f, 0.2f),
@@ -37,7 +43,10 @@ public class RewardPopover : Behaviour
             (0f, 1f),
             (DELAY_TO_CLOSE_TOOL_TIP, 0f, Ease.InBack)
         );
-        var root = new RectNode("RewardPopover").With(bubble);
+        // Over whatever the screen draws after its owner.
+        var root = new RectNode("RewardPopover")
+            .With(bubble)
+            .With(new Canvas { OverrideSorting = true, SortingOrder = InterfaceScene.OverDialogOrder });
         if (isGrandToolTip)
             root.With(
                 popover.rewardsBlockAnimator = new(

@@ -31,6 +31,7 @@ public class RewardToolTip : Behaviour
         var popover = RewardPopover.Placed(
             out tip.rewardToolTip,
             false,
+            false,
             tip.firstPrizeObj = prize,
             tip.rankHolder = rank
         );

@@ -11,6 +11,8 @@ public class WinstreakProgressIcon : RewardProgressIcon
     RewardPopover? currentPopover;
     IReadOnlyCollection<RewardData> rewardDataRewards = [];
 
+    static Template PopoverTemplate { get; } = new(() => RewardPopover.Placed(out _, false, below: true));
+
     public static new Template<WinstreakProgressIcon> Layout { get; } =
         new(marker =>
             marker.Build(
@@ -36,11 +38,7 @@ public class WinstreakProgressIcon : RewardProgressIcon
 
     public void ShowRewardPopover()
     {
-        if (currentPopover is null)
-        {
-            RewardPopover.Placed(out var popover, false).SetParent(iconImage.Node, keepWorld: false);
-            currentPopover = popover;
-        }
+        currentPopover ??= PopoverTemplate.Create(iconImage.Node).Require<RewardPopover>();
         currentPopover.Initialize(rewardDataRewards);
     }
 }
