@@ -64,6 +64,16 @@ sealed class TournamentShots : IShotSource
         game.RunFor(2);
         Settle(game, PowerUpCreationEvent.MainDialogId);
         Take("tournament-powerup-leaderboard", 1);
+        game.Click(
+            Stage
+                .FindAll<PowerUpLeaderboardElement>()
+                .First(row => row.giftButton.Node.ActiveInHierarchy)
+                .giftButton.Node
+        );
+        Take("tournament-powerup-prizes", 0.5);
+        var contest = Stage.Find<PowerUpEventMainDialog>()!;
+        game.Click(contest.Node.GetInChildren<WinstreakProgressIcon>()!.giftIcon.Node);
+        Take("tournament-powerup-milestone", 0.5);
         Close();
         Take("tournament-map-buttons", 2);
         OpenHub("tournament-hub");

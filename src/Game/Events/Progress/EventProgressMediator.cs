@@ -162,6 +162,8 @@ public class CollectionProgressMediator : EventProgressMediator
 
     public override string GetAnalyticsPrefix(int rewardIndex) => "collection_milestone" + (rewardIndex + 1);
 
+    protected override RewardProgressIcon CreateMarker(RectNode parent) => CollectionProgressIcon.Layout.Create(parent);
+
     public override void SetRewardMarkers(bool addRewards)
     {
         base.SetRewardMarkers(addRewards);

@@ -13,7 +13,15 @@ public sealed class FlyingRewardsSettingsSO : SettingsAsset
     public float spawnStartOpacity;
     public float spawnStartScale;
     public float spawnEndScale;
+    public float flyStartScale;
     public float flyEndScale;
+
+    // The daily login's rewards come from cards, and start out larger.
+    public float spawnStartOpacityDL;
+    public float spawnStartScaleDL;
+    public float spawnEndScaleDL;
+    public float flyStartScaleDL;
+    public float flyEndScaleDL;
     public float curveValue;
 
     /// <summary>The kinds whose flight always bends the same way.</summary>

@@ -24,6 +24,8 @@ public class MidChapterRewardToolTip : Behaviour
         tooltip.SetRewards(rewards);
     }
 
+    public void SetOnOpenTooltipAction(Action? onOpen) => onOpenTooltip = onOpen;
+
     public void ToggleToolTip()
     {
         var opens = hasRewards && !tooltip.Node.ActiveSelf;

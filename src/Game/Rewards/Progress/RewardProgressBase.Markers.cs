@@ -15,6 +15,9 @@ partial class RewardProgressBase
     public virtual float GetPositionalPercentage(ProgressReward milestone) =>
         (float)milestone.progressToComplete / GetRewards()[^1].progressToComplete;
 
+    /// <summary>The kind of marker that the bar's milestones get.</summary>
+    protected virtual RewardProgressIcon CreateMarker(RectNode parent) => RewardProgressIcon.Layout.Create(parent);
+
     public void SetOnlyRewardMarkers(bool addRewards) => SetRewardMarkers(addRewards);
 
     public virtual void SetRewardMarkers(bool addRewards)
@@ -26,11 +29,15 @@ partial class RewardProgressBase
             var collected = GetCollectedRewardsCount();
             foreach (var (index, step) in steps.Index())
             {
-                var marker = RewardProgressIcon.Layout.Create(rewardIconsParent);
+                var marker = CreateMarker(rewardIconsParent);
+                marker.SetOnOpenTooltipAction(CloseAllToolTips);
                 marker.Setup(
                     SpacesMarkersEvenly ? (index + 1f) / (steps.Length + 1) : GetPositionalPercentage(step),
-                    step,
-                    CloseAllToolTips
+                    step.progressToComplete,
+                    step.rewards,
+                    index + 1,
+                    steps.Length + 1,
+                    step.rewardVisual
                 );
                 if (index < collected)
                     marker.ShowCheckmark(animate: index >= checkmarksShown);

@@ -6,45 +6,38 @@ public class RewardProgressIcon : Behaviour
     const string SHOW_COMPLETE_ANIM = "GiftboxShow";
     const string SHOW_CHECKMARK_ANIM = "GiftCheckmark";
     const float ShowSeconds = 0.6f;
+    protected const float GiftSize = 56f;
 
-    Image iconImage = null!;
-    RectNode checkmark = null!;
-    MidChapterRewardToolTip rewardTooltip = null!;
+    protected Image iconImage = null!;
+    protected RectNode checkmark = null!;
+    protected MidChapterRewardToolTip? rewardTooltip;
     Animator iconAnimator = null!;
+    Action? onOpenTooltip;
 
     public static Template<RewardProgressIcon> Layout { get; } =
-        new(marker =>
-        {
-            var reached = new Clip(SHOW_COMPLETE_ANIM, ShowSeconds)
-                .Scale("Gift", (0f, 1f), (0.2f, 1.5f, Ease.OutBack), (ShowSeconds, 1f))
-                .Turn("Gift", (0.15f, 0f), (0.25f, 14f), (0.4f, -14f), (ShowSeconds, 0f));
-            var ticked = new Clip(SHOW_CHECKMARK_ANIM, 0.35f).Scale("Tick", (0f, 0f), (0.35f, 1f, Ease.OutBack));
-            var gift = Kit.Box(
-                56f,
-                56f,
-                Kit.Icon(Icons.Gift, 56f, out marker.iconImage).Named("Gift"),
-                marker.checkmark = Kit.Icon(Icons.Tick, 34f).Named("Tick").At(14f, -12f).Inactive()
-            );
-            return Kit.Box(0f, 0f, MidChapterRewardToolTip.On(gift, out marker.rewardTooltip).At(0f, 26f))
-                .Named("Milestone")
-                .With(marker.iconAnimator = new(new StateMachine(new AnimatorState("Rest"), reached, ticked)));
-        });
+        new(marker => marker.Build(MidChapterRewardToolTip.On(marker.Gift(), out marker.rewardTooltip)));
 
     /// <param name="rewardProgress">The place along the bar, from 0 to 1.</param>
-    public void Setup(float rewardProgress, ProgressReward milestone, Action? onOpenTooltip)
+    /// <param name="rewardIndex">Counted from 1.</param>
+    public virtual void Setup(
+        float rewardProgress,
+        int progressToComplete,
+        IReadOnlyCollection<RewardData> rewardData,
+        int rewardIndex,
+        int totalRewards,
+        RewardVisual visual
+    )
     {
-        var rect = (RectNode)Node;
-        rect.SetAnchors(rect.AnchorMin with { X = rewardProgress }, rect.AnchorMax with { X = rewardProgress });
-        rect.AnchoredPosition = Vector2.Zero;
-        rewardTooltip.SetRewards(milestone.rewards, onOpenTooltip);
+        PlaceAt(rewardProgress);
+        rewardTooltip?.SetRewards(rewardData, onOpenTooltip);
         var sprites = ServiceLocator.Config.Get<UISpriteConfig>();
-        if (sprites.TryGetValue(RewardTypeHelper.GetRewardVisualId(milestone.rewardVisual), out var sprite))
+        if (sprites.TryGetValue(RewardTypeHelper.GetRewardVisualId(visual), out var sprite))
             UIHelper.LoadAndSetSprite(iconImage, sprite.asset);
         else
-            HostLog.Info($"Reward Giftbox Visual is missing: {milestone.rewardVisual}");
+            HostLog.Info($"Reward Giftbox Visual is missing: {visual}");
     }
 
-    public void ShowCheckmark(bool animate)
+    public virtual void ShowCheckmark(bool animate)
     {
         checkmark.SetActive(true);
         if (animate)
@@ -58,7 +51,44 @@ public class RewardProgressIcon : Behaviour
         ServiceLocator.Async.AfterDelay(ShowSeconds, callback);
     }
 
+    public void EvenlySpaceReward(int rewardIndex, int totalRewards) => PlaceAt((float)rewardIndex / totalRewards);
+
+    public void SetOnOpenTooltipAction(Action? onOpen)
+    {
+        onOpenTooltip = onOpen;
+        rewardTooltip?.SetOnOpenTooltipAction(onOpen);
+    }
+
     public Node GetIconTransform() => iconImage.Node;
 
-    public void CloseTooltip() => rewardTooltip.CloseToolTip();
+    public void CloseTooltip() => rewardTooltip?.CloseToolTip();
+
+    /// <summary>The gift box with the check mark over its corner.</summary>
+    protected RectNode Gift() =>
+        Kit.Box(
+            GiftSize,
+            GiftSize,
+            Kit.Icon(Icons.Gift, GiftSize, out iconImage).Named("Gift"),
+            checkmark = Kit.Icon(Icons.Tick, 34f).Named("Tick").At(14f, -12f).Inactive()
+        );
+
+    /// <param name="face">Stands over the bar.</param>
+    /// <param name="below">Stands under it.</param>
+    protected RectNode Build(RectNode face, params IEnumerable<Node> below)
+    {
+        var reached = new Clip(SHOW_COMPLETE_ANIM, ShowSeconds)
+            .Scale("Gift", (0f, 1f), (0.2f, 1.5f, Ease.OutBack), (ShowSeconds, 1f))
+            .Turn("Gift", (0.15f, 0f), (0.25f, 14f), (0.4f, -14f), (ShowSeconds, 0f));
+        var ticked = new Clip(SHOW_CHECKMARK_ANIM, 0.35f).Scale("Tick", (0f, 0f), (0.35f, 1f, Ease.OutBack));
+        return Kit.Box(0f, 0f, [face.At(0f, 26f), .. below])
+            .Named("Milestone")
+            .With(iconAnimator = new(new StateMachine(new AnimatorState("Rest"), reached, ticked)));
+    }
+
+    void PlaceAt(float rewardProgress)
+    {
+        var rect = (RectNode)Node;
+        rect.SetAnchors(rect.AnchorMin with { X = rewardProgress }, rect.AnchorMax with { X = rewardProgress });
+        rect.AnchoredPosition = Vector2.Zero;
+    }
 }

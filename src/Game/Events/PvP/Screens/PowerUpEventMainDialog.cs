@@ -8,8 +8,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     public CameraImage renderTarget = null!;
     public CharacterConfiguration characterConfiguration = new() { characterID = "Protagonist" };
     public MidChapterRewardToolTip? rewardToolTip;
-    public RewardsInfoMediator rewardToolTipRewards = null!;
-    public RectNode rewardToolTipRoot = null!;
+    public RewardToolTip rankRewardsToolTip = null!;
     public Image backgroundImage = null!;
     public Image topIcon = null!;
     public Image leftSideIcon = null!;
@@ -28,8 +27,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     static Template<PowerUpEventMainDialog> Layout { get; } =
         new(dialog =>
         {
-            var tip = RewardsInfoMediator.InBubble(out dialog.rewardToolTipRewards);
-            dialog.rewardToolTipRoot = tip.Inactive();
+            var tip = RewardToolTip.Placed(out dialog.rankRewardsToolTip);
             var screen = Build(
                 dialog,
                 Kit.Row(
@@ -46,7 +44,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
                 Kit.Icon(null, 64f, out dialog.topIcon).Pinned(Alignment.TopLeft, 40f, -40f)
             );
             var character = new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
-            screen.With(character, new RectNode("Tooltip").Stretch().With(tip));
+            screen.With(character, tip);
             character.SetAsFirstSibling();
             return screen;
         });
@@ -143,7 +141,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             )
             {
                 tooltipShown = true;
-                ShowToolTip(first, new(first.rewardDatas, first.userRank, 0f, 0f));
+                ShowToolTip(first, new(first.userRank, first.rewardDatas, Vector2.Zero));
             }
         });
     }
@@ -170,7 +168,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     {
         base.OnClose();
         Figure.Hide();
-        rewardToolTipRoot.SetActive(false);
+        rankRewardsToolTip.Hide();
         PowerUpLeaderboardElement.OnToolTip -= ShowToolTip;
         if (GetActiveEventId().Length == 0)
             RemoveAllRows();
@@ -179,21 +177,10 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
 
     public override void StartTutorialSequence() { }
 
-    /// <summary>The rewards of a row's place, over its gift box, until the next press elsewhere.</summary>
-    void ShowToolTip(PowerUpLeaderboardElement row, RewardToolTipData data)
+    /// <summary>The rewards of a row's place, over its gift box wherever the list has scrolled it.</summary>
+    void ShowToolTip(PowerUpLeaderboardElement row, RewardToolTip.ToolTipData data)
     {
-        rewardToolTipRewards.SetRewards(data.rewardDatas);
-        var gift = row.giftButton.Node;
-        rewardToolTipRoot.Position = gift.Position;
-        rewardToolTipRoot.SetActive(true);
-        tipFrame = Clock.FrameCount;
-    }
-
-    long tipFrame;
-
-    protected override void OnLateFrame()
-    {
-        if (rewardToolTipRoot.ActiveSelf && Input.PointerReleased && tipFrame != Clock.FrameCount)
-            rewardToolTipRoot.SetActive(false);
+        var gift = row.giftButton.Node.Position;
+        rankRewardsToolTip.SetToolTip(row, data with { pos = new(gift.X, gift.Y) });
     }
 }

@@ -3,7 +3,7 @@ namespace Copperpot.Game;
 /// <summary>A row of the power-up event: its rewards wait in a gift box whose tier follows the place.</summary>
 public class PowerUpLeaderboardElement : PVPLeaderboardElement
 {
-    public static Action<PowerUpLeaderboardElement, RewardToolTipData>? OnToolTip;
+    public static Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>? OnToolTip;
 
     public UIButton giftButton = null!;
     public Image giftImage = null!;
@@ -60,9 +60,6 @@ public class PowerUpLeaderboardElement : PVPLeaderboardElement
         if (rewardDatas.Count == 0 || OnToolTip is null)
             return;
         var position = giftButton.Node.Position;
-        OnToolTip(this, new(rewardDatas, userRank, position.X, position.Y));
+        OnToolTip(this, new(userRank, rewardDatas, new(position.X, position.Y)));
     }
 }
-
-/// <summary>What a row's reward tooltip shows, and where its gift stands.</summary>
-public sealed record RewardToolTipData(List<RewardData> rewardDatas, int userRank, float x, float y);

@@ -48,6 +48,8 @@ public class WinstreakProgressMediator : EventProgressMediator
         ShowCompletion();
     }
 
+    protected override RewardProgressIcon CreateMarker(RectNode parent) => WinstreakProgressIcon.Layout.Create(parent);
+
     void ShowCompletion()
     {
         var milestones = GetRewards().Length;

@@ -391,7 +391,7 @@ public partial class DailyLoginDialogVc : BaseDialog
     void FlyRewards()
     {
         var remaining = selectedRewards.Count;
-        var flights = ServiceRegistry.Get<FlyRewardsService>();
+        var (flights, look) = (ServiceRegistry.Get<FlyRewardsService>(), FlyRewardsService.FlyingRewardsSettings);
         foreach (var card in selectedRewards)
         {
             var info = card.RewardInfo!;
@@ -403,21 +403,29 @@ public partial class DailyLoginDialogVc : BaseDialog
                 : info.quantity;
             var target = RewardHud.ElementFor(isCoins ? RewardType.Coins : RewardType.Unknown) ?? rectRoot;
             flights.HoldRewardSwarmThenFlyToTarget(
-                new(type, flyingTokensHolder, count, card.Node.Position, target.Position, 0.5f, 0.4f, 1f),
+                new(
+                    type,
+                    flyingTokensHolder,
+                    count,
+                    card.Node.Position,
+                    target.Position,
+                    look.spawnStartOpacityDL,
+                    look.spawnStartScaleDL,
+                    look.spawnEndScaleDL
+                ),
                 () => Punch(target),
                 () =>
                 {
                     if (--remaining == 0)
                         CloseDialog();
                 },
-                1f
+                look.flyEndScaleDL
             );
             card.RemoveListeners();
         }
 
-        var settings = FlyRewardsService.FlyingRewardsSettings;
         Tween
-            .Delay(settings.holdDuration + settings.flyDuration, () =>
+            .Delay(look.holdDuration + look.flyDuration, () =>
                 GameData.OnCoinsChanged.Fire(GameData.Coins - rewardCoins, GameData.Coins)
             )
             .For(this);

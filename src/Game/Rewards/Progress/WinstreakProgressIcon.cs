@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Copperpot.Game;
+
+/// <summary>A milestone of a streak: its gift opens a list of what it pays, and the score it needs stands under it.</summary>
+public class WinstreakProgressIcon : RewardProgressIcon
+{
+    public Label progressText = null!;
+    public UIButton giftIcon = null!;
+
+    RewardPopover? currentPopover;
+    IReadOnlyCollection<RewardData> rewardDataRewards = [];
+
+    static Template PopoverTemplate { get; } = new(() => RewardPopover.Placed(out _, false, below: true));
+
+    public static new Template<WinstreakProgressIcon> Layout { get; } =
+        new(marker =>
+            marker.Build(
+                Kit.Pressable(marker.Gift(), out marker.giftIcon),
+                Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out marker.progressText).At(0f, -34f)
+            )
+        );
+
+    public override void Setup(
+        float rewardProgress,
+        int progressToComplete,
+        IReadOnlyCollection<RewardData> rewardData,
+        int rewardIndex,
+        int totalRewards,
+        RewardVisual visual
+    )
+    {
+        base.Setup(rewardProgress, progressToComplete, rewardData, rewardIndex, totalRewards, visual);
+        progressText.Text = progressToComplete.ToString(CultureInfo.InvariantCulture);
+        rewardDataRewards = rewardData;
+        giftIcon.Bind(ShowRewardPopover);
+    }
+
+    public void ShowRewardPopover()
+    {
+        currentPopover ??= PopoverTemplate.Create(iconImage.Node).Require<RewardPopover>();
+        currentPopover.Initialize(rewardDataRewards);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Copperpot.Game.Tests;
+
+public class RewardTooltipTests
+{
+    [Fact]
+    public void A_place_shows_its_first_decoration_as_the_prize_and_keeps_its_list_whole() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            RewardToolTip? tip = null;
+            new Template(() => RewardToolTip.Placed(out tip)).Create();
+            List<RewardData> place =
+            [
+                new(RewardType.Coins, 10),
+                new(RewardType.MapObject, 1, "CounterOld"),
+                new(RewardType.MapObject, 1, "StoveStage"),
+            ];
+            (bool Prize, bool Rank, int Listed) Shown() =>
+                (
+                    tip!.firstPrizeObj.ActiveSelf,
+                    tip.rankHolder.ActiveSelf,
+                    tip.rewardToolTip.rewardsblock.rewardsContainer.Children.Count
+                );
+
+            for (var press = 0; press < 2; press++)
+            {
+                tip!.SetToolTip(null, new(0, place, Vector2.Zero));
+                Assert.Equal((true, true, 2), Shown());
+                Assert.Equal("CounterOld", tip.displayRewardId);
+            }
+            Assert.Equal(3, place.Count);
+
+            tip!.SetToolTip(null, new(4, [new(RewardType.Coins, 10)], Vector2.Zero));
+            Assert.Equal((false, false, 1), Shown());
+            Assert.True(tip.rewardToolTip.Node.ActiveSelf);
+        });
+
+    [Fact]
+    public void A_streak_milestone_names_its_score_and_its_gift_lists_what_it_pays() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var marker = WinstreakProgressIcon.Layout.Create(new RectNode("Bar"));
+            marker.Setup(0.5f, 12, [new(RewardType.Coins, 10), new(RewardType.Bomb, 1)], 1, 2, RewardVisual.Gold);
+
+            marker.ShowRewardPopover();
+
+            var popover = marker.Node.GetInChildren<RewardPopover>()!;
+            Assert.Equal("12", marker.progressText.Text);
+            Assert.Equal(2, popover.rewardsblock.rewardsContainer.Children.Count);
+            Assert.True(popover.Node.ActiveSelf);
+        });
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_collection_milestone_shows_its_first_reward_until_it_is_collected(int rewards, bool infoShown) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var marker = CollectionProgressIcon.Layout.Create(new RectNode("Bar"));
+            List<RewardData> milestone = [new(RewardType.Coins, 25), new(RewardType.Life, 1)];
+            marker.Setup(0.25f, 3, milestone[..rewards], 1, 4, RewardVisual.Purple);
+
+            Assert.Equal((infoShown, "25"), (marker.infoIcon!.ActiveSelf, marker.rewardItem.rewardText.Text));
+            marker.ShowCheckmark(animate: false);
+            Assert.False(marker.rewardItem.Node.ActiveInHierarchy);
+        });
+}
