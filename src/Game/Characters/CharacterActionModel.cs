@@ -39,6 +39,12 @@ public class CharacterActionModel : BaseModel
         foreach (var (_, character) in Roster.Where(pair => pair.Value.mustLoad))
         {
             var skin = SkinOf(character);
+            // What it wears is kept as chosen, so that a costume gone from the configuration gives way for good.
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState(character.id);
+            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
+                skin.id,
+                skin.id == GetDefaultSkinToUse(character, state)
+            );
             if (skin.dialogAsset.GUID != "" && !figures.ContainsKey(character.id))
                 loadingRoutines.Add(ServiceLocator.Async.Run(LoadFigure(character.id, skin)));
             loadingRoutines.Add(ServiceLocator.Async.Run(LoadAgent(character.id, skin)));
@@ -64,6 +70,18 @@ public class CharacterActionModel : BaseModel
     }
 
     public BaseAgentMove? GetAgent(string agentId) => agents.GetValueOrDefault(agentId);
+
+    /// <summary>Characters that share a unique id are one person in different guises: showing one hides the others.</summary>
+    public void DisableUniqueCharacterAgents(BaseAgentMove activeCharacter)
+    {
+        if (!Roster.TryGetValue(activeCharacter.Id, out var active) || active.uniqueId == "")
+            return;
+        foreach (var (id, agent) in agents)
+        {
+            if (agent != activeCharacter && Roster.TryGetValue(id, out var other) && other.uniqueId == active.uniqueId)
+                agent.Hide();
+        }
+    }
 
     public IEnumerable<BaseAgentMove> Agents => agents.Values;
 

@@ -1,0 +1,78 @@
+namespace Copperpot.Game.Tests;
+
+/// <summary>What the characters on the map do and wear when no scene directs them.</summary>
+public class CharacterBehaviourTests
+{
+    static CharacterActionModel Cast => ModelRegistry.Get<CharacterActionModel>();
+
+    [Fact]
+    public void A_stroller_plays_one_of_its_own_moves_where_it_stops() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            // Alone, so that no one stands in the way of its strolls.
+            Cast.GetAgent("Owner")!.Hide();
+            Cast.GetAgent("Cat")!.Hide();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
+            Animator animator = mira.GetInChildren<Animator>()!;
+            string State() => animator.CurrentState.Name ?? "";
+            game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
+            game.RunUntil(mira.ReachedDestination, 120);
+            HashSet<string> states = [];
+            for (var step = 0; step < 20; step++)
+            {
+                game.RunFor(0.1);
+                states.Add(State());
+            }
+
+            // Its own moves are a sway, or a crouch and a hop.
+            Assert.True(states.Overlaps(["Sway", "Crouch"]), string.Join(", ", states));
+        });
+
+    [Fact]
+    public void Showing_one_guise_of_a_person_hides_every_other() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var roster = ServiceLocator.Config.Get<CharacterConfig>();
+            var (mira, cat, hattie) = (Cast.GetAgent("Protagonist")!, Cast.GetAgent("Cat")!, Cast.GetAgent("Owner")!);
+            try
+            {
+                roster["Protagonist"].uniqueId = roster["Cat"].uniqueId = "one";
+                mira.Show();
+                hattie.Show();
+                cat.Hide();
+                cat.Show();
+
+                Assert.Equal(
+                    (AgentDefaultBehaviourType.Disabled, false, true, true),
+                    (mira.DefaultBehaviour, mira.IsVisible, cat.IsVisible, hattie.IsVisible)
+                );
+            }
+            finally
+            {
+                roster["Protagonist"].uniqueId = roster["Cat"].uniqueId = "";
+            }
+        });
+
+    [Fact]
+    public void The_costume_a_character_is_put_on_the_map_in_is_kept_as_the_one_it_wears() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var state = TestGame.User.CharactersState.GetCharacterState("Protagonist");
+            Assert.Equal(("Mira", true), (state.CurrentSkin, state.IsDefaultSkinApplied));
+
+            foreach (
+                var (stored, expected) in new[] { ("MiraSailor", ("MiraSailor", false)), ("Gone", ("Mira", true)) }
+            )
+            {
+                Cast.UnloadPlayspaceCharacters();
+                (state.CurrentSkin, state.IsDefaultSkinApplied) = (stored, false);
+                Cast.LoadCharacters();
+                game.RunUntil(() => Cast.GetAgent("Protagonist") is not null);
+                Assert.Equal(expected, (state.CurrentSkin, state.IsDefaultSkinApplied));
+            }
+        });
+}
