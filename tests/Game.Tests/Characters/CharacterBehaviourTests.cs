@@ -75,4 +75,29 @@ public class CharacterBehaviourTests
                 Assert.Equal(expected, (state.CurrentSkin, state.IsDefaultSkinApplied));
             }
         });
+
+    [Fact]
+    public void An_emotion_bubble_opens_toward_the_side_its_character_faces() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
+            game.RunFor(0.5);
+            foreach (var (yaw, toTheLeft) in new[] { (270f, true), (90f, false) })
+            {
+                hattie.SetRotation(yaw);
+                CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(hattie, 1, "StarEmotion", "");
+                game.RunFor(0.3);
+                var bubble = Stage.FindAll<CharacterEmotionsBubbleController>().Single().RectNode;
+                var parent = (RectNode)bubble.Parent!;
+                var speaker = parent
+                    .ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(hattie.Node.Position).Xy())!
+                    .Value;
+                var middle = bubble.AnchoredPosition.X + (0.5f - bubble.Pivot.X) * bubble.Size.X;
+                Assert.Equal(toTheLeft, middle < speaker.X);
+                game.RunFor(1);
+            }
+        });
 }
