@@ -38,9 +38,15 @@ public class CharacterActionModel : BaseModel
     {
         foreach (var (_, character) in Roster.Where(pair => pair.Value.mustLoad))
         {
-            var skin = SkinOf(character);
-            // What it wears is kept as chosen, so that a costume gone from the configuration gives way for good.
             var state = ServiceLocator.UserState.CharactersState.GetCharacterState(character.id);
+            if (SkinOf(character) is not { } skin)
+            {
+                HostLog.Error(
+                    $"Failed to create playSpace char {character.id} for skin {GetDefaultSkinToUse(character, state)}. CharacterSkinData not found"
+                );
+                continue;
+            }
+            // What it wears is kept as chosen, so that a costume gone from the configuration gives way for good.
             (state.CurrentSkin, state.IsDefaultSkinApplied) = (
                 skin.id,
                 skin.id == GetDefaultSkinToUse(character, state)
@@ -165,7 +171,7 @@ public class CharacterActionModel : BaseModel
     public void ResetCharacterToActiveSkin(string characterId, Action<bool>? onChanged = null)
     {
         if (Roster.TryGetValue(characterId, out var character) && character.showCharacterInPremiumCostume)
-            ChangeCharacterSkin(characterId, SkinOf(character).id, onChanged, false);
+            ChangeCharacterSkin(characterId, SkinOf(character)?.id ?? "", onChanged, false);
     }
 
     public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onReset, bool save) =>
@@ -200,7 +206,7 @@ public class CharacterActionModel : BaseModel
         foreach (var (id, character) in Roster.Where(pair => pair.Value.showCharacterInPremiumCostume))
         {
             ServiceLocator.UserState.CharactersState.GetCharacterState(id).temporarySkinId = null;
-            ChangeCharacterSkin(id, SkinOf(character).id, onChanged, false);
+            ChangeCharacterSkin(id, SkinOf(character)?.id ?? "", onChanged, false);
         }
     }
 
@@ -248,7 +254,8 @@ public class CharacterActionModel : BaseModel
         characters.Clear();
     }
 
-    static CharacterSkinData SkinOf(CharacterData character)
+    /// <summary>Null when not even the character's default look is in the configuration.</summary>
+    static CharacterSkinData? SkinOf(CharacterData character)
     {
         var (state, skins) = (
             ServiceLocator.UserState.CharactersState.GetCharacterState(character.id),
@@ -257,8 +264,9 @@ public class CharacterActionModel : BaseModel
         return
             !state.IsDefaultSkinApplied && skins.TryGetValue(state.CurrentSkin, out var chosen)
             || skins.TryGetValue(state.DefaultSkinOverride, out chosen)
+            || skins.TryGetValue(character.defaultSkinId, out chosen)
             ? chosen
-            : skins[character.defaultSkinId];
+            : null;
     }
 
     IEnumerator LoadFigure(string id, CharacterSkinData skin)

@@ -74,6 +74,21 @@ public class CharacterBehaviourTests
                 game.RunUntil(() => Cast.GetAgent("Protagonist") is not null);
                 Assert.Equal(expected, (state.CurrentSkin, state.IsDefaultSkinApplied));
             }
+
+            // A character whose look is gone from the configuration stays off the map, and the others come on.
+            var cat = ServiceLocator.Config.Get<CharacterConfig>()["Cat"];
+            try
+            {
+                cat.defaultSkinId = "Gone";
+                Cast.UnloadPlayspaceCharacters();
+                game.ExpectError("Failed to create playSpace char Cat for skin Gone", Cast.LoadCharacters);
+                game.RunUntil(() => Cast.GetAgent("Owner") is not null);
+                Assert.Null(Cast.GetAgent("Cat"));
+            }
+            finally
+            {
+                cat.defaultSkinId = "Biscuit";
+            }
         });
 
     [Fact]
