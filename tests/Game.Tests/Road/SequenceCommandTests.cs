@@ -140,6 +140,49 @@ public class SequenceCommandTests
         });
 
     [Fact]
+    public void A_line_names_the_side_that_speaks_and_no_one_when_neither_does() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var resolver = new CommandReferenceResolver();
+            foreach (
+                var (left, right, named) in new[]
+                {
+                    ("Speaking", "Listening", "Mira"),
+                    ("Listening", "Speaking", "Hattie"),
+                    ("Listening", "None", ""),
+                    ("None", "Listening", ""),
+                }
+            )
+            {
+                var line = CommandFactory.CreateCommand(
+                    new(new() { Id = "ShowDialog", Args = ["Protagonist", left, "Owner", right, "Chapter"] }, resolver)
+                )!;
+                line.Start();
+                game.RunFor(1);
+                var shown = Stage
+                    .FindAll<Label>()
+                    .Where(label => label.IsActiveAndEnabled)
+                    .Select(label => label.PlainText)
+                    .Intersect(["Mira", "Hattie"]);
+                Assert.Equal(named == "" ? [] : [named], shown);
+                game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
+            }
+
+            var stranger = CommandFactory.CreateCommand(
+                new(new() { Id = "ShowDialog", Args = ["Stranger", "Speaking", "None", "None", "Chapter"] }, resolver)
+            )!;
+            game.ExpectError("Could not look up name for Stranger", () =>
+            {
+                stranger.Start();
+                game.RunFor(1);
+            });
+            Assert.Contains(Stage.FindAll<Label>(), label => label.IsActiveAndEnabled && label.PlainText == "Stranger");
+            game.ClickOnUntil(() => stranger.IsDone, "the line is dismissed");
+        });
+
+    [Fact]
     public void Skip_turning_snapping_and_replaced_moves_act_on_the_cast() =>
         Fresh.Run(() =>
         {
