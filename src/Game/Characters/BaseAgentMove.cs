@@ -55,6 +55,8 @@ public class BaseAgentMove : CharacterBody
         behaviour = type;
         picture.Enabled = type != AgentDefaultBehaviourType.Disabled;
         Stop();
+        if (picture.Enabled)
+            ModelRegistry.TryGet<CharacterActionModel>()?.DisableUniqueCharacterAgents(this);
     }
 
     public void Show()
@@ -118,6 +120,7 @@ public class BaseAgentMove : CharacterBody
         else if (
             behaviour == AgentDefaultBehaviourType.GoAroundRoom
             && Clock.Time > restsUntil
+            && !Chains.IsPlayingOnce
             && !QuestsTool.IsPlaying
         )
             GoToNextRandomPoint();
@@ -155,8 +158,26 @@ public class BaseAgentMove : CharacterBody
         }
 
         Node.Position = path.Dequeue();
-        if (path.Count == 0)
-            SetPositionTo(corner, yawOnArrival);
+        if (path.Count > 0)
+            return;
+        var strolled = isStrolling;
+        SetPositionTo(corner, yawOnArrival);
+        if (strolled)
+            PlayRandomAnimation();
+    }
+
+    /// <summary>One of the character's own moves, at the end of a stroll, before it sets out again.</summary>
+    void PlayRandomAnimation()
+    {
+        if (
+            !ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(Id, out var character)
+            || character.randomAnimationKeys is not { Length: > 0 } keys
+        )
+            return;
+        var key = keys[Rng.Show.Range(0, keys.Length)];
+        // A move the character does not know is passed over.
+        if (CharacterMoves.Links.Any(link => link.Name == key))
+            TriggerAnimation(key);
     }
 
     void GoToNextRandomPoint()

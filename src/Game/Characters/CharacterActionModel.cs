@@ -38,7 +38,19 @@ public class CharacterActionModel : BaseModel
     {
         foreach (var (_, character) in Roster.Where(pair => pair.Value.mustLoad))
         {
-            var skin = SkinOf(character);
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState(character.id);
+            if (SkinOf(character) is not { } skin)
+            {
+                HostLog.Error(
+                    $"Failed to create playSpace char {character.id} for skin {GetDefaultSkinToUse(character, state)}. CharacterSkinData not found"
+                );
+                continue;
+            }
+            // What it wears is kept as chosen, so that a costume gone from the configuration gives way for good.
+            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
+                skin.id,
+                skin.id == GetDefaultSkinToUse(character, state)
+            );
             if (skin.dialogAsset.GUID != "" && !figures.ContainsKey(character.id))
                 loadingRoutines.Add(ServiceLocator.Async.Run(LoadFigure(character.id, skin)));
             loadingRoutines.Add(ServiceLocator.Async.Run(LoadAgent(character.id, skin)));
@@ -64,6 +76,18 @@ public class CharacterActionModel : BaseModel
     }
 
     public BaseAgentMove? GetAgent(string agentId) => agents.GetValueOrDefault(agentId);
+
+    /// <summary>Characters that share a unique id are one person in different guises: showing one hides the others.</summary>
+    public void DisableUniqueCharacterAgents(BaseAgentMove activeCharacter)
+    {
+        if (!Roster.TryGetValue(activeCharacter.Id, out var active) || active.uniqueId == "")
+            return;
+        foreach (var (id, agent) in agents)
+        {
+            if (agent != activeCharacter && Roster.TryGetValue(id, out var other) && other.uniqueId == active.uniqueId)
+                agent.Hide();
+        }
+    }
 
     public IEnumerable<BaseAgentMove> Agents => agents.Values;
 
@@ -147,7 +171,7 @@ public class CharacterActionModel : BaseModel
     public void ResetCharacterToActiveSkin(string characterId, Action<bool>? onChanged = null)
     {
         if (Roster.TryGetValue(characterId, out var character) && character.showCharacterInPremiumCostume)
-            ChangeCharacterSkin(characterId, SkinOf(character).id, onChanged, false);
+            ChangeCharacterSkin(characterId, SkinOf(character)?.id ?? "", onChanged, false);
     }
 
     public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onReset, bool save) =>
@@ -182,7 +206,7 @@ public class CharacterActionModel : BaseModel
         foreach (var (id, character) in Roster.Where(pair => pair.Value.showCharacterInPremiumCostume))
         {
             ServiceLocator.UserState.CharactersState.GetCharacterState(id).temporarySkinId = null;
-            ChangeCharacterSkin(id, SkinOf(character).id, onChanged, false);
+            ChangeCharacterSkin(id, SkinOf(character)?.id ?? "", onChanged, false);
         }
     }
 
@@ -230,7 +254,8 @@ public class CharacterActionModel : BaseModel
         characters.Clear();
     }
 
-    static CharacterSkinData SkinOf(CharacterData character)
+    /// <summary>Null when not even the character's default look is in the configuration.</summary>
+    static CharacterSkinData? SkinOf(CharacterData character)
     {
         var (state, skins) = (
             ServiceLocator.UserState.CharactersState.GetCharacterState(character.id),
@@ -239,8 +264,9 @@ public class CharacterActionModel : BaseModel
         return
             !state.IsDefaultSkinApplied && skins.TryGetValue(state.CurrentSkin, out var chosen)
             || skins.TryGetValue(state.DefaultSkinOverride, out chosen)
+            || skins.TryGetValue(character.defaultSkinId, out chosen)
             ? chosen
-            : skins[character.defaultSkinId];
+            : null;
     }
 
     IEnumerator LoadFigure(string id, CharacterSkinData skin)

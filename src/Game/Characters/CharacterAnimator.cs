@@ -18,6 +18,9 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     /// <summary>Whether a chain is playing its clips.</summary>
     public bool IsChainPlaying => activeLink is not null;
 
+    /// <summary>Whether a chain is playing a clip that ends by itself.</summary>
+    public bool IsPlayingOnce => activeLink is { Clip.Loops: false };
+
     /// <summary>How far into its clip the playing link is.</summary>
     public float? ActiveClipTime => activeLink is null ? null : activeLink.Clip.Length - timeLeftInAnimation;
 

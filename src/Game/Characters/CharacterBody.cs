@@ -113,6 +113,19 @@ public class DialogCharacter : CharacterBody
 {
     static readonly Color InShade = Color.Hex("C9BFC4");
 
+    /// <summary>Played, in the order asked, when a line next shows the figure of that character.</summary>
+    public static void EnqueueAnimationRequest(string characterId, string animationId) =>
+        ChatRendererController.Instance.EnqueueAnimationRequest(characterId, animationId);
+
+    public static void TriggerPendingAnimation(string characterId) =>
+        ChatRendererController.Instance.TriggerPendingAnimation(characterId);
+
+    public static void ClearQueuedAnimations()
+    {
+        if (ChatRendererController.Ready)
+            ChatRendererController.Instance.ClearQueuedAnimations();
+    }
+
     public void SetOrientation(CharacterLookOrientation orientation)
     {
         if (orientation is CharacterLookOrientation.LookLeft or CharacterLookOrientation.LookRight)

@@ -12,6 +12,7 @@ public abstract class CharacterBubbleController : UiBehaviour
     const float TailInset = 34f;
 
     BaseAgentMove character = null!;
+    bool opensLeft;
 
     /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
     protected virtual bool IsAbove => false;
@@ -21,7 +22,19 @@ public abstract class CharacterBubbleController : UiBehaviour
 
     protected void Follow(BaseAgentMove speaker, float duration)
     {
-        (character, RectNode.Pivot) = (speaker, IsAbove ? new(0.5f, 0f) : new(0f, 0.5f));
+        // A bubble beside the head opens toward the side the speaker faces as it appears, and keeps to it.
+        opensLeft = !IsAbove && speaker.Yaw > 180f;
+        (character, RectNode.Pivot) = (
+            speaker,
+            IsAbove ? new(0.5f, 0f)
+            : opensLeft ? new(1f, 0.5f)
+            : new(0f, 0.5f)
+        );
+        if (opensLeft && Node.Find(Kit.BubbleTail) is RectNode tail)
+        {
+            tail.SetAnchors(Alignment.Right.Point(), Alignment.Right.Point());
+            tail.LocalScale = tail.LocalScale with { X = -tail.LocalScale.X };
+        }
         Node.LocalScale = Vector3.Zero;
         Node.TweenScale(1f, 0.25f).Eased(Ease.OutBack);
         Node.Destroy(duration);
@@ -36,7 +49,9 @@ public abstract class CharacterBubbleController : UiBehaviour
         var head =
             character.Node.Position
             + (
-                IsAbove ? new Vector3(0f, height * OverHead, 0f) : new Vector3(DistanceFromHead, height * HeadLevel, 0f)
+                IsAbove
+                    ? new Vector3(0f, height * OverHead, 0f)
+                    : new Vector3(opensLeft ? -DistanceFromHead : DistanceFromHead, height * HeadLevel, 0f)
             );
         if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is not { } place)
             return;

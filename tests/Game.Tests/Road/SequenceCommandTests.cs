@@ -101,6 +101,88 @@ public class SequenceCommandTests
         });
 
     [Fact]
+    public void A_figure_plays_what_it_was_asked_when_the_next_line_shows_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var resolver = new CommandReferenceResolver();
+            var figure = (DialogCharacter)
+                ModelRegistry.Get<CharacterActionModel>().GetAnimableCharacterOrNull("Owner_dialog_left")!;
+            var animator = figure.GetInChildren<Animator>()!;
+            List<string> States(double seconds)
+            {
+                List<string> states = [];
+                for (var frame = 0; frame < seconds * 10; frame++)
+                {
+                    game.RunFor(0.1);
+                    states.Add(animator.CurrentState.Name);
+                }
+                return [.. states.Distinct()];
+            }
+
+            Start("CharacterSetAnimation", "Owner_dialog_left", "DL_F_Excited", "", "");
+            Assert.DoesNotContain("Cheer", States(1.5));
+
+            var line = Start("ShowDialog", "Owner", "SlideInAsSpeaking", "None", "None", "Chapter");
+            Assert.Contains("Cheer", States(2));
+            game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
+            line = Start("ShowDialog", "Owner", "Speaking", "None", "None", "Chapter");
+            Assert.DoesNotContain("Cheer", States(2));
+            game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
+
+            Command Start(string id, params string[] args)
+            {
+                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
+                command.Start();
+                return command;
+            }
+        });
+
+    [Fact]
+    public void A_line_names_the_side_that_speaks_and_no_one_when_neither_does() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var resolver = new CommandReferenceResolver();
+            foreach (
+                var (left, right, named) in new[]
+                {
+                    ("Speaking", "Listening", "Mira"),
+                    ("Listening", "Speaking", "Hattie"),
+                    ("Listening", "None", ""),
+                    ("None", "Listening", ""),
+                }
+            )
+            {
+                var line = CommandFactory.CreateCommand(
+                    new(new() { Id = "ShowDialog", Args = ["Protagonist", left, "Owner", right, "Chapter"] }, resolver)
+                )!;
+                line.Start();
+                game.RunFor(1);
+                var shown = Stage
+                    .FindAll<Label>()
+                    .Where(label => label.IsActiveAndEnabled)
+                    .Select(label => label.PlainText)
+                    .Intersect(["Mira", "Hattie"]);
+                Assert.Equal(named == "" ? [] : [named], shown);
+                game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
+            }
+
+            var stranger = CommandFactory.CreateCommand(
+                new(new() { Id = "ShowDialog", Args = ["Stranger", "Speaking", "None", "None", "Chapter"] }, resolver)
+            )!;
+            game.ExpectError("Could not look up name for Stranger", () =>
+            {
+                stranger.Start();
+                game.RunFor(1);
+            });
+            Assert.Contains(Stage.FindAll<Label>(), label => label.IsActiveAndEnabled && label.PlainText == "Stranger");
+            game.ClickOnUntil(() => stranger.IsDone, "the line is dismissed");
+        });
+
+    [Fact]
     public void Skip_turning_snapping_and_replaced_moves_act_on_the_cast() =>
         Fresh.Run(() =>
         {

@@ -80,7 +80,10 @@ partial class CommandFactory
                     HostLog.Error("Character not found by id: " + characterId);
                     return;
                 }
-                body.TriggerAnimation(animationId);
+                if (body is DialogCharacter)
+                    DialogCharacter.EnqueueAnimationRequest(characterId.Split('_')[0], animationId);
+                else
+                    body.TriggerAnimation(animationId);
                 Dress(body.EventHandler);
             },
             // A figure beside a dialogue is named with a suffix; a map agent may not have been placed yet.

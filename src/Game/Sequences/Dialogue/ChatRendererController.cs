@@ -10,6 +10,9 @@ public class ChatRendererController : Behaviour
 
     readonly Dictionary<string, DialogCharacter> charactersMap = [];
 
+    // Animations asked of a figure while no line shows it wait for the line that does.
+    readonly Dictionary<string, List<string>> animationRequests = [];
+
     Camera dialogCamera = null!;
 
     public static ChatRendererController Instance { get; private set; } = null!;
@@ -52,6 +55,26 @@ public class ChatRendererController : Behaviour
             dialogData.CharBehavior
         );
     }
+
+    public void EnqueueAnimationRequest(string characterId, string animationId)
+    {
+        if (!animationRequests.TryGetValue(characterId, out var keys))
+            animationRequests[characterId] = keys = [];
+        keys.Add(animationId);
+    }
+
+    public void TriggerPendingAnimation(string characterId)
+    {
+        if (
+            !animationRequests.Remove(characterId, out var keys)
+            || !charactersMap.TryGetValue(characterId, out var figure)
+        )
+            return;
+        foreach (var key in keys)
+            figure.TriggerAnimation(key);
+    }
+
+    public void ClearQueuedAnimations() => animationRequests.Clear();
 
     public void SetCamerasActive(bool active) => dialogCamera.Node.SetActive(active);
 
@@ -117,6 +140,8 @@ public class ChatRendererController : Behaviour
         )
             figure.Node.LocalPosition = target;
         figure.Node.TweenLocalMove(target, sides.CharacterSlideDuration);
+        if (behaviour != ChatBehaviors.NotVisible)
+            TriggerPendingAnimation(name);
 
         Vector3 Place(float margin) =>
             (new Vector2(side * (Display.Aspect - margin), FootHeight) + sides.CharacterPositionOffset).WithZ();

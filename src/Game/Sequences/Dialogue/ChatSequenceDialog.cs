@@ -35,17 +35,31 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         figures.SetCharacterPositionAction(data);
         figures.SetCamerasActive(true);
 
-        var speaker = data.LeftCharacterSpeaks ? data.LeftCharacterName : data.RightCharacterName;
-        var isKnown = ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(speaker, out var character);
-        nameTag.SetActive(isKnown);
+        // The name is shown for the side that speaks, and for no one when neither does.
+        var (speaker, speaks) = data.LeftCharacterSpeaks
+            ? (data.LeftCharacterName, true)
+            : (
+                data.RightCharacterName,
+                data.CharBehavior.RightCharacterBehavior is ChatBehaviors.SlideIn or ChatBehaviors.Speaking
+            );
+        nameTag.SetActive(speaks);
         nameTag.AnchoredPosition = nameTag.AnchoredPosition with
         {
             X = data.LeftCharacterSpeaks ? -NameTagX : NameTagX,
         };
-        nameText.Text = isKnown ? Texts.Get(character!.nameLocKey) : "";
+        nameText.Text = speaks ? DisplayName(speaker) : "";
         dialogText.Text = DialogTranslationHelper.TranslateMessage(data.DialogLocKey);
         dialogText.MaxVisibleCharacters = 0;
         isScrollingText = true;
+    }
+
+    /// <summary>A speaker missing from the cast is still named, by its own name translated.</summary>
+    static string DisplayName(string name)
+    {
+        if (ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(name, out var character))
+            return Texts.Get(character.nameLocKey);
+        HostLog.Error("ChatSequenceDialog: Could not look up name for " + name);
+        return Texts.Get(name);
     }
 
     public override bool TransparentClickBg() => true;

@@ -88,7 +88,11 @@ public sealed class SequenceSkip
     void Hurry()
     {
         if (!isFadeInStarted)
+        {
             UIHelper.FadeInEffectMediator();
+            // The lines that would have shown them are passed over.
+            DialogCharacter.ClearQueuedAnimations();
+        }
         // A command that hurries itself faster, as a cinematic may, keeps its own speed.
         (isFadeInStarted, Clock.TimeScale) = (true, float.Max(Clock.TimeScale, FastForwardSpeed));
     }

@@ -33,7 +33,7 @@ public class CostumeStoreTests
             game.Click("TileForSale");
             game.RunFor(0.5);
             Assert.Equal("MiraFestival", Store!.PreviewedSkin);
-            Assert.Equal("", States.GetCharacterState("Protagonist").CurrentSkin);
+            Assert.Equal("Mira", States.GetCharacterState("Protagonist").CurrentSkin);
 
             game.Click(PremiumCostumeTileMediator.BuyButtonName);
             game.RunUntil(() => TestGame.IsOpen(PDSInfoDialog.DialogId), 10, "the notice of gold opens");
@@ -81,7 +81,7 @@ public class CostumeStoreTests
             game.Click(Glyphs.Close.Name);
             Settle(game);
             Assert.Equal(1, notified);
-            Assert.Equal("", States.GetCharacterState("Protagonist").CurrentSkin);
+            Assert.Equal("Mira", States.GetCharacterState("Protagonist").CurrentSkin);
             game.RunFor(1);
             var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
             Assert.DoesNotContain("festival", mira.Node.GetInChildren<SpriteRenderer>()!.Sprite!.Name);

@@ -65,7 +65,7 @@ public class UnlockDialogTests
             game.RunUntil(() => !TestGame.IsOpen(CostumeUnlockDialog.DialogId), 10, "later closes it");
             Assert.True(States.IsCostumeUnlocked("Protagonist", "MiraSailor"));
             Assert.False(States.IsSkinOwned("Protagonist", "MiraSailor"));
-            Assert.Equal(("", 40), (States.GetCharacterState("Protagonist").CurrentSkin, GameData.Silver));
+            Assert.Equal(("Mira", 40), (States.GetCharacterState("Protagonist").CurrentSkin, GameData.Silver));
             Assert.True(BackButtonListenerSystem.IsEnabled);
         });
 

@@ -1,0 +1,118 @@
+namespace Copperpot.Game.Tests;
+
+/// <summary>What the characters on the map do and wear when no scene directs them.</summary>
+public class CharacterBehaviourTests
+{
+    static CharacterActionModel Cast => ModelRegistry.Get<CharacterActionModel>();
+
+    [Fact]
+    public void A_stroller_plays_one_of_its_own_moves_where_it_stops() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            // Alone, so that no one stands in the way of its strolls.
+            Cast.GetAgent("Owner")!.Hide();
+            Cast.GetAgent("Cat")!.Hide();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
+            Animator animator = mira.GetInChildren<Animator>()!;
+            string State() => animator.CurrentState.Name ?? "";
+            game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
+            game.RunUntil(mira.ReachedDestination, 120);
+            HashSet<string> states = [];
+            for (var step = 0; step < 20; step++)
+            {
+                game.RunFor(0.1);
+                states.Add(State());
+            }
+
+            // Its own moves are a sway, or a crouch and a hop.
+            Assert.True(states.Overlaps(["Sway", "Crouch"]), string.Join(", ", states));
+        });
+
+    [Fact]
+    public void Showing_one_guise_of_a_person_hides_every_other() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var roster = ServiceLocator.Config.Get<CharacterConfig>();
+            var (mira, cat, hattie) = (Cast.GetAgent("Protagonist")!, Cast.GetAgent("Cat")!, Cast.GetAgent("Owner")!);
+            try
+            {
+                roster["Protagonist"].uniqueId = roster["Cat"].uniqueId = "one";
+                mira.Show();
+                hattie.Show();
+                cat.Hide();
+                cat.Show();
+
+                Assert.Equal(
+                    (AgentDefaultBehaviourType.Disabled, false, true, true),
+                    (mira.DefaultBehaviour, mira.IsVisible, cat.IsVisible, hattie.IsVisible)
+                );
+            }
+            finally
+            {
+                roster["Protagonist"].uniqueId = roster["Cat"].uniqueId = "";
+            }
+        });
+
+    [Fact]
+    public void The_costume_a_character_is_put_on_the_map_in_is_kept_as_the_one_it_wears() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var state = TestGame.User.CharactersState.GetCharacterState("Protagonist");
+            Assert.Equal(("Mira", true), (state.CurrentSkin, state.IsDefaultSkinApplied));
+
+            foreach (
+                var (stored, expected) in new[] { ("MiraSailor", ("MiraSailor", false)), ("Gone", ("Mira", true)) }
+            )
+            {
+                Cast.UnloadPlayspaceCharacters();
+                (state.CurrentSkin, state.IsDefaultSkinApplied) = (stored, false);
+                Cast.LoadCharacters();
+                game.RunUntil(() => Cast.GetAgent("Protagonist") is not null);
+                Assert.Equal(expected, (state.CurrentSkin, state.IsDefaultSkinApplied));
+            }
+
+            // A character whose look is gone from the configuration stays off the map, and the others come on.
+            var cat = ServiceLocator.Config.Get<CharacterConfig>()["Cat"];
+            try
+            {
+                cat.defaultSkinId = "Gone";
+                Cast.UnloadPlayspaceCharacters();
+                game.ExpectError("Failed to create playSpace char Cat for skin Gone", Cast.LoadCharacters);
+                game.RunUntil(() => Cast.GetAgent("Owner") is not null);
+                Assert.Null(Cast.GetAgent("Cat"));
+            }
+            finally
+            {
+                cat.defaultSkinId = "Biscuit";
+            }
+        });
+
+    [Fact]
+    public void An_emotion_bubble_opens_toward_the_side_its_character_faces() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
+            game.RunFor(0.5);
+            foreach (var (yaw, toTheLeft) in new[] { (270f, true), (90f, false) })
+            {
+                hattie.SetRotation(yaw);
+                CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(hattie, 1, "StarEmotion", "");
+                game.RunFor(0.3);
+                var bubble = Stage.FindAll<CharacterEmotionsBubbleController>().Single().RectNode;
+                var parent = (RectNode)bubble.Parent!;
+                var speaker = parent
+                    .ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(hattie.Node.Position).Xy())!
+                    .Value;
+                var middle = bubble.AnchoredPosition.X + (0.5f - bubble.Pivot.X) * bubble.Size.X;
+                Assert.Equal(toTheLeft, middle < speaker.X);
+                game.RunFor(1);
+            }
+        });
+}
