@@ -79,4 +79,20 @@ public class ConfigRetrieverTests
             entries.Select(entry => string.Join('=', (DataList)entry!))
         );
     }
+
+    [Fact]
+    public void The_working_copy_lists_the_framework_roots_first_and_then_the_games_by_class()
+    {
+        var copy = new CopperpotConfigDatabase().DeepClone();
+
+        var keys = copy.RootsMap.Keys.ToList();
+        Assert.Equal(
+            ["asset", "crm", "notifications", "popupSequences", "timebox", "timers", "videoAds"],
+            keys.Take(7)
+        );
+        Assert.Equal(("adjustTrackedLevelCompletionsConfig", "updatedObstaclePopupConfig"), (keys[7], keys[^1]));
+        Assert.True(keys.IndexOf("pidConfig") < keys.IndexOf("performanceConfig"));
+        Assert.Equal(copy.RootsMap.Values, copy.Roots);
+        Assert.Equal(86, copy.Roots.Select(root => root.GetType()).Distinct().Count());
+    }
 }

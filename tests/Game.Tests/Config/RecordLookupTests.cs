@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Copperpot.Game.Tests;
 
 public class RecordLookupTests
@@ -40,5 +42,34 @@ public class RecordLookupTests
         var controller = set.GetOverrideController(new StateMachine { Name = "Cook" });
 
         Assert.Equal("Apron|Cook", controller.Value.Name);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void Cheats_follow_the_root_or_else_the_players_own_switch_once_there_is_a_player(
+        bool rootSwitch,
+        bool playerSwitch,
+        bool expected
+    )
+    {
+        using var app = new ConfigApp(("mapHudConfig", $"{{'cheatsEnabled': {(rootSwitch ? "true" : "false")}}}"));
+        var hud = app.Get<MapHudConfig>();
+        Assert.Equal(rootSwitch, hud.CheatsEnabled);
+
+        var player = DispatchProxy.Create<IUser, CheatingPlayer>();
+        ((CheatingPlayer)(object)player).CheatsOn = playerSwitch;
+        Services.Container.BindInstance<IUser>(player);
+
+        Assert.Equal(expected, hud.CheatsEnabled);
+    }
+
+    public class CheatingPlayer : DispatchProxy
+    {
+        public bool CheatsOn { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method?.Name == "get_CheatsOn" ? CheatsOn : null;
     }
 }

@@ -7,11 +7,23 @@ public class CopperpotConfigDatabase
 
     public static bool DeltasEnabled => true;
 
+    /// <summary>The roots the framework's own services read come first, the game's follow by class name.</summary>
+    static readonly string[] FrameworkRootKeys =
+    [
+        "asset",
+        "crm",
+        "notifications",
+        "popupSequences",
+        "timebox",
+        "timers",
+        "videoAds",
+    ];
+
     public Dictionary<string, IConfigRoot> RootsMap { get; } =
-        ConfigSchema.RootTypes.ToDictionary(
-            root => root.Key,
-            root => (IConfigRoot)Activator.CreateInstance(root.Value)!
-        );
+        ConfigSchema
+            .RootTypes.OrderBy(root => Array.IndexOf(FrameworkRootKeys, root.Key) is >= 0 and var slot ? slot : 99)
+            .ThenBy(root => root.Value.Name, StringComparer.Ordinal)
+            .ToDictionary(root => root.Key, root => (IConfigRoot)Activator.CreateInstance(root.Value)!);
 
     public List<IConfigRoot> Roots => [.. RootsMap.Values];
 

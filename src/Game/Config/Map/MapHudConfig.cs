@@ -14,7 +14,9 @@ public partial class MapHudConfig : AbstractConfigRoot
     public SelectionProperties selectionProperties = new();
     public List<PreviewInfoDisplay.Source> mapObjectPreviewSourcesPriorityList = [];
 
-    public bool CheatsEnabled => cheatsEnabled || ServiceLocator.UserState is { CheatsOn: true };
+    // Asked before the player's state exists too, so it looks only at a state already made.
+    public bool CheatsEnabled =>
+        cheatsEnabled || Services.Container.IterateServices<IUser>().Any(user => user.CheatsOn);
 
     public partial class SelectionProperties
     {
