@@ -34,6 +34,7 @@ public class HubLeaderboardTests
             var tile = Tile(EventType.POWER_UP_CREATION);
             tile.PopulateEntries(new PvPGroup { EventId = "another", userScores = [new()] });
             Assert.True(Listens(tile));
+            Assert.DoesNotContain(tile.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
             game.RunFor(2);
 
             var scores = PvPEventsService.Instance.GetGroup(record.id)!.userScores;
@@ -42,7 +43,9 @@ public class HubLeaderboardTests
             Assert.True(tile.leaderboardElementHolder.ActiveSelf);
             Assert.Equal(
                 Enumerable.Range(first, 3).Select(i => ((scores[i].rank + 1).ToString(), i == me)),
-                tile.leaderboardDatas.Select(row => (row.rankText.Text, row.currentPlayer.ActiveSelf))
+                tile.leaderboardDatas.Select(row =>
+                    (row.leaderbaordObj.ActiveSelf ? row.rankText.Text : "", row.currentPlayer.ActiveSelf)
+                )
             );
             Assert.Equal(Texts.Get("Leaderboard_You"), tile.leaderboardDatas[me - first].nameText.Text);
             Assert.False(Listens(tile));

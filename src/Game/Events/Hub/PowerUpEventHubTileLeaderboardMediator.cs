@@ -68,7 +68,8 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
             )
             .Wide(RowWidth - 8f);
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
-        return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").As(out row.leaderbaordObj);
+        // A row waits out of sight for the group, so that its layout samples never read as somebody's rank.
+        return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").Inactive().As(out row.leaderbaordObj);
     }
 
     static PvPEventsService Service => PvPEventsService.Instance;

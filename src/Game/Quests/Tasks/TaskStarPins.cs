@@ -138,7 +138,8 @@ public sealed class TaskStarPins : Behaviour
         }
         if (stand is null && set.MapObjectIds().FirstOrDefault() is { } first && loadsAsked.Add(setId))
             MapObjectsController.GetMapObjectOrLoadAsync(first, null);
-        return stand is null ? null : TopOf(stand.Node);
+        return stand?.Node.Children.FirstOrDefault(child => child.Name == DecorationLayout.PinNodeName)?.Position
+            ?? (stand is null ? null : TopOf(stand.Node));
     }
 
     /// <summary>
