@@ -35,7 +35,9 @@ public class HubLeaderboardTests
             tile.PopulateEntries(new PvPGroup { EventId = "another", userScores = [new()] });
             Assert.True(Listens(tile));
             Assert.DoesNotContain(tile.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
+            Assert.True(tile.waiting.ActiveSelf);
             game.RunFor(2);
+            Assert.False(tile.waiting.ActiveSelf);
 
             var scores = PvPEventsService.Instance.GetGroup(record.id)!.userScores;
             var me = scores.FindIndex(score => score.IsCurrentPlayer);

@@ -22,6 +22,9 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     public EventType eventType;
     public LiveEventData? eventData;
 
+    /// <summary>Turns while the group is on its way.</summary>
+    public RectNode waiting = null!;
+
     bool isSubscribed;
 
     /// <summary>One row of the tile.</summary>
@@ -47,7 +50,10 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         return Kit.Box(
                 RowWidth,
                 tile.maxLeaderBoardElements * (RowHeight + 2f),
-                Kit.Column(2f, rows).Named("Rows").As(out tile.leaderboardElementHolder).Inactive(),
+                Kit.Column(2f, [.. rows, Kit.Spinner(40f).As(out tile.waiting)])
+                    .Named("Rows")
+                    .As(out tile.leaderboardElementHolder)
+                    .Inactive(),
                 Kit.Paragraph("", small, RowWidth, out tile.noRankText).Named("NoRank").Inactive(),
                 Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth).Inactive().As(out tile.connectivityPopover)
             )
@@ -97,6 +103,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
             isSubscribed = true;
             Service.SyncUserGroupForEvent(eventId);
         }
+        waiting.SetActive(!Array.Exists(leaderboardDatas, row => row.leaderbaordObj.ActiveSelf));
         var online = Service.networkAvailable;
         noRankText.Node.SetActive(score < 1 && online);
         leaderboardElementHolder.SetActive(score >= 1 && online);
@@ -123,6 +130,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         if (currentGroup is null || !Node.Exists() || currentGroup.EventId != eventData?.id)
             return;
         Unsubscribe();
+        waiting.SetActive(false);
         var scores = currentGroup.userScores;
         var (first, shown) = Window(
             scores.Count,
