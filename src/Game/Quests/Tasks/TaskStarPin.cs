@@ -38,7 +38,7 @@ public sealed class TaskStarPin : Behaviour
                         Kit.Box(
                             Width,
                             Height,
-                            Kit.Picture(Skin.Art("effects/pin"), Width, Height).Breathing(0.04f, 2.4f),
+                            Kit.Picture(Skin.Art("effects/pin"), Width, Height),
                             Kit.Badge(out pin.cost).Pinned(Alignment.TopRight, -14f, -6f).As(out pin.costBadge)
                         ),
                         out BaseButton button
