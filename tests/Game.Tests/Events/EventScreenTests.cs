@@ -37,6 +37,23 @@ public class EventScreenTests
         Assert.Equal(1, CollectionProgressMediator.BowlFor(0, 3));
     }
 
+    [Theory]
+    [InlineData(false, "Rosa", "The harvest is over, Rosa. Come back for the next one!")]
+    [InlineData(false, "", "The harvest is over. Come back for the next one!")]
+    [InlineData(true, "", "Well done! You collected every harvest treat.")]
+    public void The_harvest_end_addresses_the_player_by_name_and_one_without_a_name_without_a_stray_comma(
+        bool complete,
+        string name,
+        string expected
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.UsersName = name;
+
+            Assert.Equal(expected, LevelWinEventEndDialog.EndText(complete));
+        });
+
     [Fact]
     public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
         Fresh.Run(() =>

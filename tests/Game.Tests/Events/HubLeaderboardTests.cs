@@ -34,7 +34,10 @@ public class HubLeaderboardTests
             var tile = Tile(EventType.POWER_UP_CREATION);
             tile.PopulateEntries(new PvPGroup { EventId = "another", userScores = [new()] });
             Assert.True(Listens(tile));
+            Assert.DoesNotContain(tile.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
+            Assert.True(tile.waiting.ActiveSelf);
             game.RunFor(2);
+            Assert.False(tile.waiting.ActiveSelf);
 
             var scores = PvPEventsService.Instance.GetGroup(record.id)!.userScores;
             var me = scores.FindIndex(score => score.IsCurrentPlayer);
@@ -42,7 +45,9 @@ public class HubLeaderboardTests
             Assert.True(tile.leaderboardElementHolder.ActiveSelf);
             Assert.Equal(
                 Enumerable.Range(first, 3).Select(i => ((scores[i].rank + 1).ToString(), i == me)),
-                tile.leaderboardDatas.Select(row => (row.rankText.Text, row.currentPlayer.ActiveSelf))
+                tile.leaderboardDatas.Select(row =>
+                    (row.leaderbaordObj.ActiveSelf ? row.rankText.Text : "", row.currentPlayer.ActiveSelf)
+                )
             );
             Assert.Equal(Texts.Get("Leaderboard_You"), tile.leaderboardDatas[me - first].nameText.Text);
             Assert.False(Listens(tile));

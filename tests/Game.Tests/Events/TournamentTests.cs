@@ -66,6 +66,26 @@ public class TournamentTests
         });
 
     [Fact]
+    public void The_cups_notice_stands_over_the_whole_leaderboard_and_only_its_own_button_takes_a_press() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Running(game, EventType.RESERVE_ROOM);
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+
+            game.Click(dialog.infoButton.Node);
+            game.RunFor(1);
+
+            Assert.True(TestHost.CanClick(dialog.infoContinueButton.Node));
+            Assert.All([dialog.playButton.Node, dialog.closeButton.Node, dialog.infoButton.Node], covered =>
+                Assert.False(TestHost.CanClick(covered))
+            );
+            game.Click(dialog.infoContinueButton.Node);
+            game.RunFor(1);
+            Assert.True(TestHost.CanClick(dialog.playButton.Node));
+        });
+
+    [Fact]
     public void Final_rewards_are_credited_once_and_acknowledged_so_that_a_second_end_only_shows_the_leaderboard() =>
         Fresh.Run(() =>
         {

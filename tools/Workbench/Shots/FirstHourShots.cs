@@ -29,6 +29,9 @@ sealed class FirstHourShots : IShotSource
         game.ReachMap();
         for (var tries = 0; GameData.MaxLevel <= Levels && tries < 3 * Levels; tries++)
         {
+            // What fades in once the map is idle, such as the tasks' pins, has had its moment.
+            game.RunFor(1);
+            game.ReachMap();
             Take("map");
             GameData.Lives = Math.Max(GameData.Lives, 1);
             game.PlayNextLevel();

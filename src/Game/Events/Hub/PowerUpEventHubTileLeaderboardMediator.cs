@@ -22,6 +22,9 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     public EventType eventType;
     public LiveEventData? eventData;
 
+    /// <summary>Turns while the group is on its way.</summary>
+    public RectNode waiting = null!;
+
     bool isSubscribed;
 
     /// <summary>One row of the tile.</summary>
@@ -47,7 +50,10 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         return Kit.Box(
                 RowWidth,
                 tile.maxLeaderBoardElements * (RowHeight + 2f),
-                Kit.Column(2f, rows).Named("Rows").As(out tile.leaderboardElementHolder).Inactive(),
+                Kit.Column(2f, [.. rows, Kit.Spinner(40f).As(out tile.waiting)])
+                    .Named("Rows")
+                    .As(out tile.leaderboardElementHolder)
+                    .Inactive(),
                 Kit.Paragraph("", small, RowWidth, out tile.noRankText).Named("NoRank").Inactive(),
                 Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth).Inactive().As(out tile.connectivityPopover)
             )
@@ -68,7 +74,8 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
             )
             .Wide(RowWidth - 8f);
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
-        return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").As(out row.leaderbaordObj);
+        // A row waits out of sight for the group, so that its layout samples never read as somebody's rank.
+        return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").Inactive().As(out row.leaderbaordObj);
     }
 
     static PvPEventsService Service => PvPEventsService.Instance;
@@ -96,6 +103,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
             isSubscribed = true;
             Service.SyncUserGroupForEvent(eventId);
         }
+        waiting.SetActive(!Array.Exists(leaderboardDatas, row => row.leaderbaordObj.ActiveSelf));
         var online = Service.networkAvailable;
         noRankText.Node.SetActive(score < 1 && online);
         leaderboardElementHolder.SetActive(score >= 1 && online);
@@ -122,6 +130,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         if (currentGroup is null || !Node.Exists() || currentGroup.EventId != eventData?.id)
             return;
         Unsubscribe();
+        waiting.SetActive(false);
         var scores = currentGroup.userScores;
         var (first, shown) = Window(
             scores.Count,

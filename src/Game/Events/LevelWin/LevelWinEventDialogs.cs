@@ -74,9 +74,9 @@ public class LevelWinEventEndDialog() : EventDialog(LevelWinEvent.EndDialogId, E
     }
 
     public static string EndText(bool complete) =>
-        Texts
-            .Get(complete ? SUCCESSFUL_COMPLETION_MODAL : UNSUCCESSFUL_COMPLETION_MODAL)
-            .Replace(USERS_NAME_KEY, GameData.UsersName);
+        DialogTranslationHelper.WithUsersName(
+            Texts.Get(complete ? SUCCESSFUL_COMPLETION_MODAL : UNSUCCESSFUL_COMPLETION_MODAL)
+        );
 
     protected override void Refresh()
     {

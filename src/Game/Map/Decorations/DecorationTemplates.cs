@@ -3,7 +3,16 @@ namespace Copperpot.Game;
 /// <summary>The pictures that make up one decoration. A piece with a negative order lies behind all that stands.</summary>
 public sealed class DecorationLayout : SettingsAsset
 {
+    /// <summary>The node that marks <see cref="pin"/> on a built decoration.</summary>
+    public const string PinNodeName = "Pin";
+
     public List<Piece> pieces = [];
+
+    /// <summary>
+    /// Where a task's star is pinned, on the ground in design pixels, for a decoration whose middle is taken by
+    /// something else, as a floor's is by the counter; none at zero, and the pin stands over the middle piece.
+    /// </summary>
+    public Vector2 pin;
 
     /// <summary>Where characters can stand, by slot id.</summary>
     public Dictionary<string, Vector2> slots = [];
@@ -146,6 +155,11 @@ static class DecorationTemplates
             new Node(id, parent) { LocalPosition = MapPicture.Ground(at.X, at.Y) }.Add<MapObjectActionSlot>();
         }
         layout.upgradeEffects.ForEach(effect => StagedView(effect, root));
+        if (layout.pin != Vector2.Zero)
+            _ = new Node(DecorationLayout.PinNodeName, root)
+            {
+                LocalPosition = MapPicture.Ground(layout.pin.X, layout.pin.Y),
+            };
 
         return root.With(new Animator(StateMachine.Triggered(new("Idle"), appear, disappear, jiggle)))
             .With(

@@ -12,8 +12,17 @@ public static class DialogTranslationHelper
         var start = messageAndOrKey.IndexOf(KEY_START, StringComparison.Ordinal);
         var end = messageAndOrKey.IndexOf(KEY_END, StringComparison.Ordinal);
         var key = start >= 0 && end > start ? messageAndOrKey[(start + 1)..end] : messageAndOrKey;
-        return Texts.Get(key).Replace(USERS_NAME_KEY, GameData.UsersName);
+        return WithUsersName(Texts.Get(key));
     }
+
+    /// <summary>
+    /// Puts the player's name into a text. A player who has not chosen one yet is not addressed, rather than left
+    /// with the comma that stood before the name.
+    /// </summary>
+    public static string WithUsersName(string text) =>
+        GameData.UsersName is { Length: > 0 } name
+            ? text.Replace(USERS_NAME_KEY, name)
+            : text.Replace(", " + USERS_NAME_KEY, "").Replace(" " + USERS_NAME_KEY, "").Replace(USERS_NAME_KEY, "");
 
     public static bool IsAsianLanguage() =>
         ServiceLocator.TranslationService.CurrentLocale is "ja" or "ko" or "zh" or "zh_tw";

@@ -84,7 +84,9 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
             )
             .Pinned(Alignment.BottomLeft, 20f, 14f)
             .Inactive();
-        var modal = new RectNode("Modal").Filling().With(new Image { Color = Palette.Cream.WithAlpha(0.9f) }).Solid();
+        // A notice over the leaderboard stands over the whole screen as a dialog of its own would, so that none of
+        // the leaderboard's ribbon, buttons or rows shows through around it.
+        var modal = Kit.Backdrop().Named("Modal").Solid();
         dialog.modalContainer = modal.Inactive();
         dialog.connectivityPopover = Popover(
                 Kit.Icon(Icons.WifiOff, 96f),
@@ -116,7 +118,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
                         Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large)),
                     ]
                 )
-                .With(debug, modal),
+                .With(debug),
+            modal,
             dialog.tutorialElementsHolder
         );
     }

@@ -33,7 +33,12 @@ partial class DailyChallengeMediator
                         )
                         .Inactive()
                         .As(out panel.dailyChallengeComingSoon),
-                    Kit.Backdrop(Palette.Backdrop.WithAlpha(0.35f)).Inactive().As(out panel.dailyChallengeRewardRoot),
+                    // The shade over the list while a finished challenge pays out has the rounded corners of the
+                    // cards it covers.
+                    Kit.Backdrop(Palette.Backdrop.WithAlpha(0.35f))
+                        .On(Skin.Rounded, Palette.Backdrop.WithAlpha(0.35f))
+                        .Inactive()
+                        .As(out panel.dailyChallengeRewardRoot),
                     Kit.Row(24f).Named("RewardAnchors").As(out panel.rewardFlyReferenceRoot),
                     Kit.Screen().Named("RewardFlyPanel").As(out panel.rewardFlyPanel),
                     Kit.Screen().Named("RewardItems").Inactive().As(out panel.container),
