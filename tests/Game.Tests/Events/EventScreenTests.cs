@@ -38,6 +38,26 @@ public class EventScreenTests
     }
 
     [Fact]
+    public void The_collection_bar_shows_the_stamped_picture_of_what_is_collected_in_its_colour() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
+                record.collectionEventTarget = new() { colorTarget = TokenColorId.Blue, goals = [Target.STANDARD] }
+            );
+            Settle(game, EventType.COLLECT_ITEM);
+
+            var bar = CollectionProgressMediator.Create(440f);
+            bar.SetRewardMarkers(true);
+
+            var sprites = ServiceRegistry.Get<TokenSpriteService>();
+            Assert.NotNull(bar.stampedImage.baseImage.Sprite);
+            Assert.Same(sprites.GetCollectableSprite(TokenColorId.Blue), bar.stampedImage.baseImage.Sprite);
+            Assert.True(bar.stampedImage.stampImage.Node.ActiveSelf);
+        });
+
+    [Fact]
     public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
         Fresh.Run(() =>
         {

@@ -136,16 +136,24 @@ public class LiveEventProgressMediator : EventProgressMediator
         LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.LEVEL_WIN) + (rewardIndex + 1);
 }
 
-/// <summary>The bar of the collection event, with a bowl that fills as milestones are collected.</summary>
+/// <summary>
+/// The bar of the collection event, with a bowl that fills as milestones are collected and the stamped picture of what
+/// is collected.
+/// </summary>
 public class CollectionProgressMediator : EventProgressMediator
 {
     public Image? catBowl;
     public Label? progressText;
+    public StampedImageGoal stampedImage = null!;
+
+    /// <summary>The stamped picture, for the dialog to place beside the bar.</summary>
+    public RectNode Goal { get; private set; } = null!;
 
     public static CollectionProgressMediator Create(float width)
     {
         var bar = Create(new CollectionProgressMediator(), width, out var text);
         bar.progressText = text;
+        bar.Goal = StampedImageGoal.Build(64f, out bar.stampedImage);
         return bar;
     }
 
@@ -170,5 +178,7 @@ public class CollectionProgressMediator : EventProgressMediator
             $"art/events/emblems#bowl{BowlFor(GetCollectedRewardsCount(), milestones.Length)}"
         );
         progressText?.Text = $"{GetProgressAmount()}/{(milestones is [.., var last] ? last.progressToComplete : 0)}";
+        if (Record?.collectionEventTarget is { goals: [var goal, ..] } target)
+            stampedImage.SetImageForIcon(goal, target.colorTarget);
     }
 }
