@@ -58,6 +58,27 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_last_milestone_of_an_event_bar_sends_its_gift_from_the_gift_at_the_end_of_the_bar() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [1, 2]);
+            Settle(game, EventType.COLLECT_ITEM);
+            var collection = LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
+            (collection.eventState.Score, collection.eventState.RewardsCollected) = (2, 1);
+            var bar = CollectionProgressMediator.Create(440f);
+            bar.SetRewardMarkers(true);
+
+            bar.ShowReward(1, null, true);
+
+            var start = ServiceRegistry.Get<MidChapterRewardsService>().GiftboxStartPosition;
+            var gift = bar.finalRewardImage.Node.Position;
+            Assert.Equal(new Vector2(gift.X, gift.Y), start);
+            Assert.NotEqual(new Vector2(bar.Node.Position.X, bar.Node.Position.Y), start);
+        });
+
+    [Fact]
     public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
         Fresh.Run(() =>
         {

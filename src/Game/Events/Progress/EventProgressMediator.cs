@@ -73,6 +73,12 @@ public abstract class EventProgressMediator : RewardProgressBase
 
     public override string GetAnalyticsSourceId() => ActiveEventID;
 
+    /// <summary>The final milestone's gift leaves from the gift at the end of the bar.</summary>
+    protected override Node? UnmarkedGiftBox(int rewardIndex) =>
+        GetRewards() is [.., var last] && GetRewards()[rewardIndex].progressToComplete >= last.progressToComplete
+            ? finalRewardImage.Node
+            : null;
+
     public override float GetProgressPercent() =>
         GetRewards() is [.., var last] && last.progressToComplete > 0
             ? (float)GetProgressAmount() / last.progressToComplete
@@ -131,6 +137,9 @@ public class LiveEventProgressMediator : EventProgressMediator
     public override string GetActiveEventID() => Events.GetActiveEventForType(GetActiveEventType());
 
     public override EventType GetActiveEventType() => EventType.LEVEL_WIN;
+
+    /// <summary>The dialog shows its milestones in a row of its own, so every gift leaves from the bar.</summary>
+    protected override Node? UnmarkedGiftBox(int rewardIndex) => null;
 
     public override string GetAnalyticsPrefix(int rewardIndex) =>
         LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.LEVEL_WIN) + (rewardIndex + 1);
