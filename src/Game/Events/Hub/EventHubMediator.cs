@@ -168,7 +168,13 @@ public class EventHubMediator : BaseUI
             Tween
                 .Delay(
                     DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG,
-                    () => UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME),
+                    () =>
+                    {
+                        UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+                        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                            (shown.ItemID, shown.Src) = ("EventHub", "game_launch")
+                        );
+                    },
                     unscaled: true
                 )
                 .For(this);
