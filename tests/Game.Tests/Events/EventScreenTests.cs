@@ -79,6 +79,37 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            LiveEventStage.Quiet(game);
+            var hub = Stage.FindAll<EventHubMediator>().Single();
+            for (var shown = 0; shown < 2; shown++)
+            {
+                var toast = QuestToastVc.Layout.Create(hub.toastNotificationRoot);
+                hub.toasts.Add(toast);
+                toast.BottomUpAppear();
+                game.RunFor(1);
+            }
+            var (oldest, newer) = (hub.toasts[0], hub.toasts[1]);
+            Assert.All(hub.toasts, toast => Assert.Equal(BaseToastVc.StateType.Idle, toast.State));
+            var (oldestY, newerY) = (Y(oldest), Y(newer));
+
+            Running("wins", EventType.LEVEL_WIN, [3]);
+            game.RunUntil(() => hub.toasts.Count == 3, 10, "a toast announces the new event");
+            game.RunFor(0.2);
+
+            Assert.NotEqual(newerY, Y(newer));
+            Assert.Equal(oldestY, Y(oldest));
+            game.RunFor(0.6);
+            Assert.NotEqual(oldestY, Y(oldest));
+
+            static float Y(QuestToastVc toast) => ((RectNode)toast.Node).AnchoredPosition.Y;
+        });
+
+    [Fact]
     public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
         Fresh.Run(() =>
         {
