@@ -165,6 +165,60 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_cook_gets_excited_at_the_wheel_and_celebrates_its_prize() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+            {
+                record.woftRewardData =
+                [
+                    new()
+                    {
+                        id = "coins",
+                        Items =
+                        [
+                            new()
+                            {
+                                enabled = true,
+                                weight = "even",
+                                rewardBundle = [new(RewardType.Coins, 50)],
+                            },
+                        ],
+                    },
+                ];
+                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
+            });
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            var cook = (DialogCharacter)
+                ModelRegistry
+                    .Get<CharacterActionModel>()
+                    .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId)!;
+            var moves = cook.Node.GetInChildren<Animator>(includeInactive: true)!;
+            string Move() => moves.CurrentClip?.Name ?? "";
+            Assert.Equal("Idle", Move());
+
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.3);
+            Assert.NotEqual("Idle", Move());
+
+            // The excitement has settled by the time the wheel stops, and the prize sets her cheering again.
+            game.Click("WOFT_Spin");
+            var claim = Texts.Get("btnClaim");
+            var clips = new List<string>();
+            for (var step = 0; step < 400; step++)
+            {
+                if (Stage.FindAll<Label>().Exists(label => label.Text == claim && label.Node.ActiveInHierarchy))
+                    break;
+                clips.Add(Move());
+                game.RunFor(0.05);
+            }
+            Assert.Contains("Cheer", clips.SkipWhile(clip => clip != "Idle"));
+        });
+
+    [Fact]
     public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
         Fresh.Run(() =>
         {
