@@ -79,6 +79,33 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
+                record.rewards[1].rewards = [new(RewardType.Coins, 500)]
+            );
+            Settle(game, EventType.COLLECT_ITEM);
+            static bool TipShown() => Stage.FindAll<RewardsInfoMediator>().Exists(tip => tip.Node.ActiveInHierarchy);
+
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(0.1);
+            Assert.False(TipShown());
+            game.RunFor(0.4);
+            Assert.True(TipShown());
+
+            Stage.FindAll<MidChapterRewardToolTip>().ForEach(tip => tip.CloseToolTip());
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(0.5);
+            Assert.True(TestGame.IsOpen(CollectionEvent.MainDialogId));
+            Assert.False(TipShown());
+        });
+
+    [Fact]
     public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first() =>
         Fresh.Run(() =>
         {

@@ -48,6 +48,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
         Events.MarkEventIntroDialogAsSeen(EventType.COLLECT_ITEM);
         bar.OnRewardsDone = OnRewardsDone;
         playButton.Interactable = !bar.SetProgress(null, true, true);
+        Tween.Delay(EventProgressMediator.TopGiftDelay, bar.ShowTopGiftOnce, unscaled: true).For(this);
     }
 
     void OnRewardsDone()

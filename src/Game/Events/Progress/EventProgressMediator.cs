@@ -113,11 +113,26 @@ public abstract class EventProgressMediator : RewardProgressBase
     /// <summary>Shows the last milestone's rewards over the gift at the end of the bar.</summary>
     public virtual void TapTopGift()
     {
-        if (rewardToolTip is null || GetRewards() is not [.., var last])
+        var tip = rewardToolTip ?? FinalRewardTooltip;
+        if (tip is null || GetRewards() is not [.., var last])
             return;
-        rewardToolTip.SetRewards(last.rewards, null);
-        rewardToolTip.ToggleToolTip();
+        tip.SetRewards(last.rewards, CloseAllToolTips);
+        tip.ToggleToolTip();
     }
+
+    /// <summary>The first showing of a running event's bar points out its final reward once by itself.</summary>
+    public void ShowTopGiftOnce()
+    {
+        if (topGiftShown || State is not { Active: true } || !Node.ActiveInHierarchy)
+            return;
+        topGiftShown = true;
+        TapTopGift();
+    }
+
+    bool topGiftShown;
+
+    /// <summary>How long after its dialog shows the bar points out its final reward.</summary>
+    public const float TopGiftDelay = 0.3f;
 
     /// <summary>Builds the bar under the given width, with its score text.</summary>
     protected static T Create<T>(T bar, float width, out Label progressText)
