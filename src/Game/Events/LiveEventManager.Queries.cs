@@ -84,23 +84,44 @@ partial class LiveEventManager
             ? SavedEvents.GetEventStateForIdIfExists(eventId) is { } saved
                 ? RequirementHelper.GetUtcDateTime(saved.CurrentEventStartTimestamp + data.eventDurationInMs)
                 : null
-            : data.RequiredTime(FilteringRequirement.Type.StartTime) >= Clock.UtcNow
-                ? null
-                : data.RequiredTime(FilteringRequirement.Type.EndTime);
+            : EndUnlessNotStarted(data);
         return end > Clock.UtcNow ? end.Value - Clock.UtcNow : TimeSpan.Zero;
+    }
+
+    /// <summary>The first end time, unless a start time met before it in the list is still to come.</summary>
+    static DateTime? EndUnlessNotStarted(LiveEventData data)
+    {
+        foreach (var requirement in data.startRequirements ?? [])
+        {
+            if (RequirementHelper.TimeOf(requirement) is not { } time)
+                continue;
+            if (requirement.type == FilteringRequirement.Type.StartTime && Clock.UtcNow <= time)
+                return null;
+            if (requirement.type == FilteringRequirement.Type.EndTime)
+                return time;
+        }
+        return null;
     }
 
     public TimeSpan GetEventTimeRemaining(EventType eventType) => GetTimeRemaining(GetActiveEventForType(eventType));
 
     public TimeSpan GetActiveReserveRoomEventTimeRemaining() => GetEventTimeRemaining(EventType.RESERVE_ROOM);
 
+    /// <summary>The last start and end times listed decide; one that is no number stands for the smallest date.</summary>
     public DateTime GetUTCTimeFromEventStartAtPercent(string eventId, float percent)
     {
         if (!Config.TryGetValue(eventId, out var data))
             return DateTime.MinValue;
 
-        var start = data.RequiredTime(FilteringRequirement.Type.StartTime) ?? DateTime.MinValue;
-        return start + ((data.RequiredTime(FilteringRequirement.Type.EndTime) ?? DateTime.MinValue) - start) * percent;
+        var (start, end) = (DateTime.MinValue, DateTime.MinValue);
+        foreach (var requirement in data.startRequirements ?? [])
+        {
+            if (requirement.type == FilteringRequirement.Type.StartTime)
+                start = RequirementHelper.TimeOf(requirement) ?? DateTime.MinValue;
+            else if (requirement.type == FilteringRequirement.Type.EndTime)
+                end = RequirementHelper.TimeOf(requirement) ?? DateTime.MinValue;
+        }
+        return start + (end - start) * percent;
     }
 
     public string GetLiveEventsStatusDetails() =>

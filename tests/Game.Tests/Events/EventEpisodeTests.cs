@@ -50,4 +50,33 @@ public class EventEpisodeTests
                 Assert.NotEqual("Tutorial", node.Name);
             Assert.Null(Stage.FindNode("Tutorial Placeholder"));
         });
+
+    [Fact]
+    public void A_fair_quest_whose_levels_are_won_opens_the_hub_by_itself_once_and_reports_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 20;
+            game.StartEventNow(EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
+            var quest = GameData.UserState.EpisodeManagerState.GetEpisodeState(Episode).GetQuestState("ev_fair_q_01");
+            // A task that asks for a level, won already, waits only to be finished.
+            ServiceLocator.Config.Get<QuestConfig>()["ev_fair_q_01"].costs =
+            [
+                new() { type = QuestData.QuestCost.Type.Level, id = "15" },
+            ];
+            quest.Status = QuestStatusId.Active;
+            quest.MarkLevelFinished("15");
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            ServiceLocator.UserState.NextEventHubTime = long.MaxValue;
+            var shown = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemShowedEvent>(item => shown.Add(item.Src));
+            var hub = Stage.FindAll<EventHubMediator>().Single();
+
+            hub.AutoOpenEventHubDialog();
+            hub.AutoOpenEventHubDialog();
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
+
+            Assert.Equal(["game_launch"], shown);
+        });
 }

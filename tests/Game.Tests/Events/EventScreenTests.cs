@@ -55,6 +55,105 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_collection_bar_shows_the_stamped_picture_of_what_is_collected_in_its_colour() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
+                record.collectionEventTarget = new() { colorTarget = TokenColorId.Blue, goals = [Target.STANDARD] }
+            );
+            Settle(game, EventType.COLLECT_ITEM);
+
+            var bar = CollectionProgressMediator.Create(440f);
+            bar.SetRewardMarkers(true);
+
+            var sprites = ServiceRegistry.Get<TokenSpriteService>();
+            Assert.NotNull(bar.stampedImage.baseImage.Sprite);
+            Assert.Same(sprites.GetCollectableSprite(TokenColorId.Blue), bar.stampedImage.baseImage.Sprite);
+            Assert.True(bar.stampedImage.stampImage.Node.ActiveSelf);
+        });
+
+    [Fact]
+    public void The_last_milestone_of_an_event_bar_sends_its_gift_from_the_gift_at_the_end_of_the_bar() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [1, 2]);
+            Settle(game, EventType.COLLECT_ITEM);
+            var collection = LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
+            (collection.eventState.Score, collection.eventState.RewardsCollected) = (2, 1);
+            var bar = CollectionProgressMediator.Create(440f);
+            bar.SetRewardMarkers(true);
+
+            bar.ShowReward(1, null, true);
+
+            var start = ServiceRegistry.Get<MidChapterRewardsService>().GiftboxStartPosition;
+            var gift = bar.finalRewardImage.Node.Position;
+            Assert.Equal(new Vector2(gift.X, gift.Y), start);
+            Assert.NotEqual(new Vector2(bar.Node.Position.X, bar.Node.Position.Y), start);
+        });
+
+    [Fact]
+    public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
+                record.rewards[1].rewards = [new(RewardType.Coins, 500)]
+            );
+            Settle(game, EventType.COLLECT_ITEM);
+            static bool TipShown() => Stage.FindAll<RewardsInfoMediator>().Exists(tip => tip.Node.ActiveInHierarchy);
+
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(0.1);
+            Assert.False(TipShown());
+            game.RunFor(0.4);
+            Assert.True(TipShown());
+
+            Stage.FindAll<MidChapterRewardToolTip>().ForEach(tip => tip.CloseToolTip());
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(0.5);
+            Assert.True(TestGame.IsOpen(CollectionEvent.MainDialogId));
+            Assert.False(TipShown());
+        });
+
+    [Fact]
+    public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            LiveEventStage.Quiet(game);
+            var hub = Stage.FindAll<EventHubMediator>().Single();
+            for (var shown = 0; shown < 2; shown++)
+            {
+                var toast = QuestToastVc.Layout.Create(hub.toastNotificationRoot);
+                hub.toasts.Add(toast);
+                toast.BottomUpAppear();
+                game.RunFor(1);
+            }
+            var (oldest, newer) = (hub.toasts[0], hub.toasts[1]);
+            Assert.All(hub.toasts, toast => Assert.Equal(BaseToastVc.StateType.Idle, toast.State));
+            var (oldestY, newerY) = (Y(oldest), Y(newer));
+
+            Running("wins", EventType.LEVEL_WIN, [3]);
+            game.RunUntil(() => hub.toasts.Count == 3, 10, "a toast announces the new event");
+            game.RunFor(0.2);
+
+            Assert.NotEqual(newerY, Y(newer));
+            Assert.Equal(oldestY, Y(oldest));
+            game.RunFor(0.6);
+            Assert.NotEqual(oldestY, Y(oldest));
+
+            static float Y(QuestToastVc toast) => ((RectNode)toast.Node).AnchoredPosition.Y;
+        });
+
+    [Fact]
     public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
         Fresh.Run(() =>
         {
@@ -107,6 +206,60 @@ public class EventScreenTests
             ServiceLocator.Async.Run(LevelStartDialog.QueueWhenClear("NoSuchDialog", () => released = true));
             game.RunFor(3);
             Assert.True(released);
+        });
+
+    [Fact]
+    public void The_cook_gets_excited_at_the_wheel_and_celebrates_its_prize() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+            {
+                record.woftRewardData =
+                [
+                    new()
+                    {
+                        id = "coins",
+                        Items =
+                        [
+                            new()
+                            {
+                                enabled = true,
+                                weight = "even",
+                                rewardBundle = [new(RewardType.Coins, 50)],
+                            },
+                        ],
+                    },
+                ];
+                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
+            });
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            var cook = (DialogCharacter)
+                ModelRegistry
+                    .Get<CharacterActionModel>()
+                    .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId)!;
+            var moves = cook.Node.GetInChildren<Animator>(includeInactive: true)!;
+            string Move() => moves.CurrentClip?.Name ?? "";
+            Assert.Equal("Idle", Move());
+
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.3);
+            Assert.NotEqual("Idle", Move());
+
+            // The excitement has settled by the time the wheel stops, and the prize sets her cheering again.
+            game.Click("WOFT_Spin");
+            var claim = Texts.Get("btnClaim");
+            var clips = new List<string>();
+            for (var step = 0; step < 400; step++)
+            {
+                if (Stage.FindAll<Label>().Exists(label => label.Text == claim && label.Node.ActiveInHierarchy))
+                    break;
+                clips.Add(Move());
+                game.RunFor(0.05);
+            }
+            Assert.Contains("Cheer", clips.SkipWhile(clip => clip != "Idle"));
         });
 
     [Fact]

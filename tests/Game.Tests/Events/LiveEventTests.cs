@@ -195,6 +195,37 @@ public class LiveEventTests
             Assert.False(fair.CanStartEvent());
         });
 
+    [Fact]
+    public void The_time_left_and_the_reminder_times_read_the_start_and_end_times_in_their_listed_order() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var events = LiveEventManager.Instance;
+            var config = ServiceLocator.Config.Get<LiveEventConfig>();
+            FilteringRequirement Start(TimeSpan fromNow) => Requirement(Kind.StartTime, At(fromNow));
+            FilteringRequirement End(TimeSpan fromNow) => Requirement(Kind.EndTime, At(fromNow));
+            void Add(string id, params FilteringRequirement[] times) =>
+                config.Add(id, new LiveEventData { id = id, startRequirements = times });
+            var hour = TimeSpan.FromHours(1);
+
+            // A second start still to come holds the event back, though the first has passed.
+            Add("later_start", Start(-hour), Start(hour), End(2 * hour));
+            // An end listed before a start that is still to come decides alone.
+            Add("end_first", End(2 * hour), Start(hour));
+            Add("shifted", Start(-4 * hour), Start(-2 * hour), End(-hour), End(2 * hour));
+            Add("unreadable_start", Start(-2 * hour), Requirement(Kind.StartTime, "soon"), End(2 * hour));
+
+            Assert.Equal(TimeSpan.Zero, events.GetTimeRemaining("later_start"));
+            Assert.Equal(120, Math.Round(events.GetTimeRemaining("end_first").TotalMinutes));
+            var now = Clock.UtcNow;
+            Assert.Equal(now, events.GetUTCTimeFromEventStartAtPercent("shifted", 0.5f), TimeSpan.FromSeconds(1));
+            Assert.Equal(
+                DateTime.MinValue + (now + 2 * hour - DateTime.MinValue) * 0.25f,
+                events.GetUTCTimeFromEventStartAtPercent("unreadable_start", 0.25f),
+                TimeSpan.FromSeconds(1)
+            );
+        });
+
     static FilteringRequirement Requirement(Kind type, string id) => new() { type = type, id = id };
 
     static string At(TimeSpan fromNow) =>

@@ -27,7 +27,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
                     Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
                 ),
                 Kit.Body<Label>("", out dialog.headerText),
-                Kit.Row(Kit.Icon(null, 70f, out dialog.bar.catBowl), dialog.bar.Node),
+                Kit.Row(dialog.bar.Goal, Kit.Icon(null, 70f, out dialog.bar.catBowl), dialog.bar.Node),
                 Kit.Card(Kit.Body("Collections_Info_Body")).Inactive().As(out dialog.infoPopover),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))
             );
@@ -48,6 +48,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
         Events.MarkEventIntroDialogAsSeen(EventType.COLLECT_ITEM);
         bar.OnRewardsDone = OnRewardsDone;
         playButton.Interactable = !bar.SetProgress(null, true, true);
+        Tween.Delay(EventProgressMediator.TopGiftDelay, bar.ShowTopGiftOnce, unscaled: true).For(this);
     }
 
     void OnRewardsDone()

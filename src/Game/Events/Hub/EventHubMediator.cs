@@ -16,6 +16,7 @@ public class EventHubMediator : BaseUI
     public RectNode notificationPopOutIcon = null!;
     public RectNode toastNotificationRoot = null!;
     public readonly List<QuestToastVc> toasts = [];
+    public float moveUpDelay = 0.3f;
     public float disappearDelayGlobal = 5f;
     public float timer = -1f;
     public readonly List<EventType> activeImportantEvents = [];
@@ -168,7 +169,13 @@ public class EventHubMediator : BaseUI
             Tween
                 .Delay(
                     DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG,
-                    () => UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME),
+                    () =>
+                    {
+                        UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+                        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                            (shown.ItemID, shown.Src) = ("EventHub", "game_launch")
+                        );
+                    },
                     unscaled: true
                 )
                 .For(this);
@@ -260,8 +267,10 @@ public class EventHubMediator : BaseUI
     {
         if (Events.GetNewEventsAddedRecently(false) is not [.., var latest])
             return;
-        foreach (var older in toasts.Where(toast => toast.State == BaseToastVc.StateType.Idle))
-            older.MoveUp(0f);
+        // The newest of the older toasts makes room first, and each older one follows it.
+        var idle = toasts.FindAll(toast => toast.State == BaseToastVc.StateType.Idle);
+        for (var i = 0; i < idle.Count; i++)
+            idle[i].MoveUp(moveUpDelay * (idle.Count - 1 - i));
         var toast = QuestToastVc.Layout.Create(toastNotificationRoot);
         toast.eventType = latest;
         toast.Setup(EventLook.Emblem(latest), EventLook.Title(Events.GetLiveEventData(latest)), 0);

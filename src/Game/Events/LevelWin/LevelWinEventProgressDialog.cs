@@ -106,6 +106,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
             true,
             false
         );
+        Tween.Delay(EventProgressMediator.TopGiftDelay, bar.ShowTopGiftOnce, unscaled: true).For(this);
     }
 
     public override void CancelDialog()

@@ -73,6 +73,12 @@ public abstract class EventProgressMediator : RewardProgressBase
 
     public override string GetAnalyticsSourceId() => ActiveEventID;
 
+    /// <summary>The final milestone's gift leaves from the gift at the end of the bar.</summary>
+    protected override Node? UnmarkedGiftBox(int rewardIndex) =>
+        GetRewards() is [.., var last] && GetRewards()[rewardIndex].progressToComplete >= last.progressToComplete
+            ? finalRewardImage.Node
+            : null;
+
     public override float GetProgressPercent() =>
         GetRewards() is [.., var last] && last.progressToComplete > 0
             ? (float)GetProgressAmount() / last.progressToComplete
@@ -107,11 +113,26 @@ public abstract class EventProgressMediator : RewardProgressBase
     /// <summary>Shows the last milestone's rewards over the gift at the end of the bar.</summary>
     public virtual void TapTopGift()
     {
-        if (rewardToolTip is null || GetRewards() is not [.., var last])
+        var tip = rewardToolTip ?? FinalRewardTooltip;
+        if (tip is null || GetRewards() is not [.., var last])
             return;
-        rewardToolTip.SetRewards(last.rewards, null);
-        rewardToolTip.ToggleToolTip();
+        tip.SetRewards(last.rewards, CloseAllToolTips);
+        tip.ToggleToolTip();
     }
+
+    /// <summary>The first showing of a running event's bar points out its final reward once by itself.</summary>
+    public void ShowTopGiftOnce()
+    {
+        if (topGiftShown || State is not { Active: true } || !Node.ActiveInHierarchy)
+            return;
+        topGiftShown = true;
+        TapTopGift();
+    }
+
+    bool topGiftShown;
+
+    /// <summary>How long after its dialog shows the bar points out its final reward.</summary>
+    public const float TopGiftDelay = 0.3f;
 
     /// <summary>Builds the bar under the given width, with its score text.</summary>
     protected static T Create<T>(T bar, float width, out Label progressText)
@@ -132,20 +153,31 @@ public class LiveEventProgressMediator : EventProgressMediator
 
     public override EventType GetActiveEventType() => EventType.LEVEL_WIN;
 
+    /// <summary>The dialog shows its milestones in a row of its own, so every gift leaves from the bar.</summary>
+    protected override Node? UnmarkedGiftBox(int rewardIndex) => null;
+
     public override string GetAnalyticsPrefix(int rewardIndex) =>
         LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.LEVEL_WIN) + (rewardIndex + 1);
 }
 
-/// <summary>The bar of the collection event, with a bowl that fills as milestones are collected.</summary>
+/// <summary>
+/// The bar of the collection event, with a bowl that fills as milestones are collected and the stamped picture of what
+/// is collected.
+/// </summary>
 public class CollectionProgressMediator : EventProgressMediator
 {
     public Image? catBowl;
     public Label? progressText;
+    public StampedImageGoal stampedImage = null!;
+
+    /// <summary>The stamped picture, for the dialog to place beside the bar.</summary>
+    public RectNode Goal { get; private set; } = null!;
 
     public static CollectionProgressMediator Create(float width)
     {
         var bar = Create(new CollectionProgressMediator(), width, out var text);
         bar.progressText = text;
+        bar.Goal = StampedImageGoal.Build(64f, out bar.stampedImage);
         return bar;
     }
 
@@ -172,5 +204,7 @@ public class CollectionProgressMediator : EventProgressMediator
             $"art/events/emblems#bowl{BowlFor(GetCollectedRewardsCount(), milestones.Length)}"
         );
         progressText?.Text = $"{GetProgressAmount()}/{(milestones is [.., var last] ? last.progressToComplete : 0)}";
+        if (Record?.collectionEventTarget is { goals: [var goal, ..] } target)
+            stampedImage.SetImageForIcon(goal, target.colorTarget);
     }
 }

@@ -14,6 +14,7 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     public const float SCALE_DURATION = 2f;
     public const float DECO_REWARD_SCALE = 1.5f;
     public const float REWARD_SCALE = 1.1f;
+    public const float ANIMATION_CLIP_DELAY = 5.56f;
     const int Slots = 8;
     const float Radius = 150f;
 
@@ -94,6 +95,7 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     public override void OnOpen()
     {
         base.OnOpen();
+        Cook()?.TriggerAnimation(OutGameTutorialHelper.ExcitedAnimation);
         eligibleRewards = WOFTWheelSpinService.Instance.GetEligibleRewardItems();
         for (var slot = 0; slot < Slots; slot++)
             DrawSegment(slot, eligibleRewards.ElementAtOrDefault(slot));
@@ -135,9 +137,40 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
         spinButton.Node.SetActive(false);
     }
 
+    /// <summary>The level's cook beside the wheel, when she is about.</summary>
+    static IAnimableCharacter? Cook()
+    {
+        var characters = ModelRegistry.Get<CharacterActionModel>();
+        return characters.AnimableCharacterAvailable(CharacterActionModel.InGameCharacterDialogId)
+            ? characters.GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId)
+            : null;
+    }
+
+    /// <summary>The cook cheers the prize and celebrates, then sums it up, and again while the wheel stays open.</summary>
+    void CelebrateWin()
+    {
+        if (Cook() is not { } cook)
+            return;
+        // The win clip runs on into the celebration.
+        cook.TriggerAnimation(CharacterAnimationService.DL_F_WinGame_KEY);
+        Tween
+            .Delay(
+                ANIMATION_CLIP_DELAY,
+                () =>
+                {
+                    cook.TriggerAnimation(CharacterAnimationService.CHECKING_SUM_UP_KEY);
+                    if (UIManager.Instance.OpenedDialog is WOFTSpinWheelDialog)
+                        Tween.Delay(ANIMATION_CLIP_DELAY, CelebrateWin, unscaled: true).For(this);
+                },
+                unscaled: true
+            )
+            .For(this);
+    }
+
     void OnSpinComplete()
     {
         spinMediator.OnSpinComplete -= OnSpinComplete;
+        CelebrateWin();
         if (eligibleRewards.ElementAtOrDefault(rewardIndex) is not { } result)
         {
             claimButton.Node.SetActive(true);

@@ -49,6 +49,9 @@ partial class RewardProgressBase
         SetFinalImage();
     }
 
+    /// <summary>The tooltip over the final reward's gift at the end of the bar.</summary>
+    protected MidChapterRewardToolTip? FinalRewardTooltip => rewardTooltip;
+
     public void CloseAllToolTips()
     {
         rewardIcons.ForEach(marker => marker.CloseTooltip());

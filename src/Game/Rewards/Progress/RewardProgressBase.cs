@@ -106,7 +106,7 @@ public abstract partial class RewardProgressBase : BaseUI
         if (rewardIcons.ElementAtOrDefault(rewardIndex) is { } marker)
             marker.ShowComplete(() => OpenRewards(marker.GetIconTransform()));
         else
-            OpenRewards(null);
+            OpenRewards(UnmarkedGiftBox(rewardIndex));
 
         void OpenRewards(Node? giftBox)
         {
@@ -131,6 +131,9 @@ public abstract partial class RewardProgressBase : BaseUI
             ItemRewardsDialog.Show(setup, discoveryObjectId);
         }
     }
+
+    /// <summary>Where the gift of a milestone without a marker, such as the last, starts; the bar itself when null.</summary>
+    protected virtual Node? UnmarkedGiftBox(int rewardIndex) => null;
 
     /// <returns>Whether another milestone is now being awarded.</returns>
     public virtual bool AwardPendingRewards()
