@@ -136,6 +136,51 @@ public sealed class DefaultConfigurationTests : IDisposable
         Assert.Throws<NotSupportedException>(settings.Clear);
     }
 
+    [Fact]
+    public void A_callback_placed_in_a_section_hears_only_of_data_that_was_applied()
+    {
+        var config = StartAtVersion3();
+        var results = new List<DefaultConfiguration.ConfigResult>();
+        Action<DefaultConfiguration.ConfigResult> callback = results.Add;
+
+        // Already held, from another base, applied, and a whole document.
+        foreach (
+            var section in (string[])
+                [
+                    "{'b':2,'v':3,'d':[['a',2]]}",
+                    "{'b':2,'v':5,'d':[['a',2]]}",
+                    "{'b':3,'v':4,'d':[['a',2]]}",
+                    "{'v':5,'c':{'a':3}}",
+                ]
+        )
+        {
+            var received = Map(section);
+            received["callback"] = callback;
+            config.oobProcessResponse(received);
+        }
+
+        Assert.Equal(
+            [
+                new(false, "Poll(): delta config change", ConfigChangeType.DELTA),
+                new(false, "Poll(): full config change", ConfigChangeType.FULL_SYNC),
+            ],
+            results
+        );
+        Assert.Equal((5, "{'a':3}"), (config.Version, Text(config.data)));
+    }
+
+    [Fact]
+    public void The_null_settings_keep_nothing_that_is_written_into_them()
+    {
+        var config = new NullConfigurationV2();
+
+        config.__zr["a"] = 1;
+        config.Labels!.Add("x");
+
+        Assert.Empty(config.__zr);
+        Assert.Empty(config.Labels!);
+    }
+
     DefaultConfiguration Start(string descriptor = "{}")
     {
         rig.Init(Map(descriptor));

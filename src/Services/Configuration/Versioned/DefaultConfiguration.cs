@@ -66,6 +66,9 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
     public event EventHandler? OnLabelsChange;
     public event EventHandler? OnConfigFingerprintChange;
 
+    /// <summary>What an in-process caller that placed a callback in a section learns of the data it brought.</summary>
+    public sealed record ConfigResult(bool Error, string Message, ConfigChangeType? ChangeType);
+
     /// <summary>What the next request tells the backend. The numbers are saved.</summary>
     enum OobState
     {
@@ -141,10 +144,11 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         if (disableUpdates)
             return;
 
+        var callback = Data.Opt<object>(response, "callback") as Action<ConfigResult>;
         if (Data.Opt<DataList>(response, "d") is { } delta)
-            processServerUpdate(Data.Get<int>(response, "b"), Data.Get<int>(response, "v"), delta);
+            processServerUpdate(Data.Get<int>(response, "b"), Data.Get<int>(response, "v"), delta, callback);
         else if (Data.Opt<DataMap>(response, "c") is { } document)
-            processServerFull(Data.Get<int>(response, "v"), document);
+            processServerFull(Data.Get<int>(response, "v"), document, callback);
         else
             oobState = OobState.Idle;
 
@@ -193,17 +197,27 @@ public class DefaultConfiguration : Configuration, Persistable, OOBSource, Compa
         SetConfigfingerprint(Data.Opt<string>(blob, "configFingerprint"));
     }
 
-    protected void processServerFull(int version, DataMap document) =>
+    protected void processServerFull(int version, DataMap document, Action<ConfigResult>? callback = null)
+    {
         Adopt(version, document, ConfigChangeType.FULL_SYNC, Data.GetKeys(document));
+        callback?.Invoke(new(false, "Poll(): full config change", ConfigChangeType.FULL_SYNC));
+    }
 
-    void processServerUpdate(int from, int to, DataList delta)
+    void processServerUpdate(int from, int to, DataList delta, Action<ConfigResult>? callback)
     {
         if (to == Version)
+        {
             oobState = OobState.Ack;
+        }
         else if (from == Version && Patched(delta) is { } patched)
+        {
             Adopt(to, patched, ConfigChangeType.DELTA, Data.GetKeys(delta));
+            callback?.Invoke(new(false, "Poll(): delta config change", ConfigChangeType.DELTA));
+        }
         else
+        {
             oobState = OobState.RequestFull;
+        }
     }
 
     DataMap? Patched(DataList delta)

@@ -46,6 +46,7 @@ partial class AbstractStateManager
         processing = false;
         Acknowledge();
         var update = data?.GetValueOrDefault("u");
+        logger.Debug("ProcessResponse: u={0}", GetUpdateType(update));
         var changed = ApplyUpdate(update);
 
         var fullUpdateRequested = data?.ContainsKey("v") != true;
@@ -60,6 +61,17 @@ partial class AbstractStateManager
         if (fullUpdateRequested)
             dispatchFullUpdateRequestedEvent(baseState.ServerIsSocialConnected);
     }
+
+    /// <summary>What a reply's update is, for the log: short lists in full, larger ones by their length.</summary>
+    public static string GetUpdateType(object? update) =>
+        update switch
+        {
+            null => "null",
+            DataList { Count: <= 2 } small => JSON.Stringify(small),
+            DataMap => "full",
+            DataList delta => $"delta({delta.Count})",
+            var other => JSON.Stringify(other),
+        };
 
     protected abstract string GetProtocolName();
 

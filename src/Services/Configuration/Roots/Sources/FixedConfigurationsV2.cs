@@ -8,9 +8,9 @@ public abstract class FixedConfigurationV2(ConfigResult pollResult) : Configurat
 {
     public event EventHandler<ConfigChangedArgs>? ConfigChanged;
 
-    public IDictionary<string, object?> __zr { get; set; } = new DataMap();
+    public virtual IDictionary<string, object?> __zr { get; set; } = new DataMap();
 
-    public List<string>? Labels { get; set; } = [];
+    public virtual List<string>? Labels { get; set; } = [];
 
     public ICollection<string> RootNames => [];
 
@@ -29,7 +29,21 @@ public abstract class FixedConfigurationV2(ConfigResult pollResult) : Configurat
     protected void RaiseChange() => ConfigChanged?.Invoke(this, new ConfigChangedArgs());
 }
 
-public sealed class NullConfigurationV2() : FixedConfigurationV2(ConfigResult.Unchanged);
+/// <summary>Gives new, empty settings and labels on every read, so that nothing a caller puts there is kept.</summary>
+public sealed class NullConfigurationV2() : FixedConfigurationV2(ConfigResult.Unchanged)
+{
+    public override IDictionary<string, object?> __zr
+    {
+        get => new DataMap();
+        set { }
+    }
+
+    public override List<string>? Labels
+    {
+        get => [];
+        set { }
+    }
+}
 
 public class HardcodedConfigurationV2 : FixedConfigurationV2
 {
