@@ -229,11 +229,18 @@ public abstract class LocalServerTests : IDisposable
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
         Assert.False(Data.Has(Post("nop", "{_: {e: {a: 1}}}"), "_.e"));
+        // A request that only read leaves the acknowledged rows to the next transaction, which drops them.
+        Assert.Equal(0, server.WithCall(id, call => call.Database.Scalar<long>($"SELECT count(*) FROM events")));
 
         Restart();
         Assert.Equal(2, Push());
         Post("nop", "{_: {e: {a: 40}}}");
         Assert.Equal(41, Push());
+        Assert.Equal(42, Push());
+        Assert.Equal(
+            [42L],
+            Data.Get<DataList>(Post("nop", "{_: {e: {a: 41}}}"), "_.e.q").Select(e => Data.Get<long>((DataMap)e!, "s"))
+        );
     }
 
     [Fact]
