@@ -372,8 +372,9 @@ public sealed class LocalServer : HttpMessageHandler
             record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
         var upload = name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        // Only a request by client id: a login can make its player, which must be undone with a refused upload.
         if (
-            upload is not null
+            upload is { Player: not null }
             && storage.ReadsBeside
             && await QuickSync(request, gameId, parameters, upload, record, proof).ConfigureAwait(false)
                 is var (quick, player)
@@ -440,7 +441,7 @@ public sealed class LocalServer : HttpMessageHandler
             gameId,
             call =>
             {
-                // What a transaction would write alongside (a new player, logs) goes with its save, in one.
+                // What a transaction would write alongside (logs, acknowledgements) goes with its save, in one.
                 if (!call.Database.ReadsOnly)
                     return null;
                 try

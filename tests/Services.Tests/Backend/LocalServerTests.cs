@@ -197,6 +197,15 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_first_upload_of_a_new_device_makes_no_player()
+    {
+        var response = Send("POST", "game/dsu", new StringContent("""{"v":"V","u":[["a",2],7]}"""), Device);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(0, server.WithCall(null, call => call.Database.Scalar<long>($"SELECT count(*) FROM players")));
+    }
+
+    [Fact]
     public void Named_operations_shape_the_result_under_r_and_unknown_ones_are_refused()
     {
         server.NamedOperations["echo"] = (_, parameters) => Data.Obj("r", parameters);
