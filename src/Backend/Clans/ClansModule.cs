@@ -28,10 +28,10 @@ public sealed class ClansModule : IServerModule
             CREATE INDEX IF NOT EXISTS clan_members_by_clan ON clan_members (clan);
             """
         );
-        module.Operation("clan.user", (call, p) => ClanReply.Of(() => User(call, p)));
+        module.ReadingOperation("clan.user", (call, p) => ClanReply.Of(() => User(call, p)));
         module.Operation("clan.create", (call, p) => ClanReply.Of(() => Create(call, p)));
-        module.Operation("clan.search", (call, p) => ClanReply.Of(() => ClanSearch.Run(call, p)));
-        module.Operation("clan.fetch", (call, p) => ClanReply.Of(() => Fetch(call, p)));
+        module.ReadingOperation("clan.search", (call, p) => ClanReply.Of(() => ClanSearch.Run(call, p)));
+        module.ReadingOperation("clan.fetch", (call, p) => ClanReply.Of(() => Fetch(call, p)));
         foreach (var (name, operation) in Membership.Operations)
             module.Operation(name, (call, p) => ClanReply.Of(() => operation(call, p)));
         module.OnStart(SeededClans.Publish);

@@ -40,7 +40,7 @@ public sealed class GiftingModule : IServerModule
         module.Operation("gift.request", (call, p) => Reply(call, p, Request));
         module.Operation("gift.fulfill", (call, p) => Reply(call, p, Fulfill));
         module.Operation("gift.accept", (call, p) => Reply(call, p, Accept));
-        module.Operation("gift.list", (call, p) => Reply(call, p, List));
+        module.ReadingOperation("gift.list", (call, p) => Reply(call, p, List));
     }
 
     /// <summary>Answers as the gifting client reads it: "s" and the group's cool-downs, or "_error" with a message.</summary>

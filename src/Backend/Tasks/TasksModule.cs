@@ -31,9 +31,9 @@ public sealed class TasksModule : IServerModule
             );
             """
         );
-        module.Operation("clan.tasks.getCurrent", (call, _) => Current(call));
+        module.ReadingOperation("clan.tasks.getCurrent", (call, _) => Current(call));
         module.Operation("clan.tasks.update", Update);
-        module.Operation("clan.tasks.getCompleted", (call, _) => Completed(call));
+        module.ReadingOperation("clan.tasks.getCompleted", (call, _) => Completed(call));
         module.Check(Problems);
     }
 

@@ -9,8 +9,8 @@ public sealed class TournamentsModule : IServerModule
     {
         module.Requires<Schedule.ScheduleModule>();
         module.Tables(Groups.Tables);
-        module.Operation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
-        module.Operation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
+        module.ReadingOperation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
+        module.ReadingOperation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
         module.Operation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
         module.Operation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
         module.Operation("pvp.ackReward", Answer(TournamentOperations.AckReward));

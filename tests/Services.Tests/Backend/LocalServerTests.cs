@@ -197,6 +197,15 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_first_upload_of_a_new_device_makes_no_player()
+    {
+        var response = Send("POST", "game/dsu", new StringContent("""{"v":"V","u":[["a",2],7]}"""), Device);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(0, server.WithCall(null, call => call.Database.Scalar<long>($"SELECT count(*) FROM players")));
+    }
+
+    [Fact]
     public void Named_operations_shape_the_result_under_r_and_unknown_ones_are_refused()
     {
         server.NamedOperations["echo"] = (_, parameters) => Data.Obj("r", parameters);
@@ -229,11 +238,18 @@ public abstract class LocalServerTests : IDisposable
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
         Assert.False(Data.Has(Post("nop", "{_: {e: {a: 1}}}"), "_.e"));
+        // A request that only read leaves the acknowledged rows to the next transaction, which drops them.
+        Assert.Equal(0, server.WithCall(id, call => call.Database.Scalar<long>($"SELECT count(*) FROM events")));
 
         Restart();
         Assert.Equal(2, Push());
         Post("nop", "{_: {e: {a: 40}}}");
         Assert.Equal(41, Push());
+        Assert.Equal(42, Push());
+        Assert.Equal(
+            [42L],
+            Data.Get<DataList>(Post("nop", "{_: {e: {a: 41}}}"), "_.e.q").Select(e => Data.Get<long>((DataMap)e!, "s"))
+        );
     }
 
     [Fact]

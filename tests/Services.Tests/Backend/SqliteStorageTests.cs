@@ -74,6 +74,54 @@ public sealed class SqliteStorageTests : IDisposable
         Assert.Equal(Commits, reopened.Transact(db => db.Scalar<long>($"SELECT count(*) FROM notes")));
     }
 
+    [Fact]
+    public async Task Reads_see_the_last_commit_beside_a_held_transaction_and_work_that_writes_waits_its_turn()
+    {
+        Note("kept");
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var held = Task.Run(() => Note("held", () =>
+            {
+                holding.Set();
+                release.Wait();
+            }));
+        holding.Wait();
+        Task<int> awaited;
+        Task<long> writing;
+        try
+        {
+            // Neither the read nor the awaited transaction holds this thread while the file is taken.
+            Assert.Equal(
+                ["kept"],
+                await Task.Run(() =>
+                        storage.Read(db => db.Rows($"SELECT text FROM notes ORDER BY rowid", row => row.GetString(0)))
+                    )
+                    .WaitAsync(TimeSpan.FromSeconds(10))
+            );
+            awaited = storage.TransactAsync(db => db.Execute($"INSERT INTO notes VALUES ('awaited')"));
+            writing = Task.Run(() =>
+                storage.Read(db =>
+                {
+                    var seen = db.Scalar<long>($"SELECT count(*) FROM notes");
+                    db.Execute($"INSERT INTO notes VALUES ('read, then written')");
+                    return seen;
+                })
+            );
+            Assert.True(SpinWait.SpinUntil(() => storage.Waiting == 2, TimeSpan.FromSeconds(30)));
+            Assert.False(awaited.IsCompleted);
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        await held;
+        Assert.Equal(1, await awaited.WaitAsync(TimeSpan.FromSeconds(30)));
+        // The work that wrote ran again from its start, inside the turn, and saw what the turns before it kept.
+        Assert.Equal(3, await writing.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(["kept", "held", "awaited", "read, then written"], Notes());
+    }
+
     string Note(string text, Action? meanwhile = null) =>
         storage.Transact(db =>
         {

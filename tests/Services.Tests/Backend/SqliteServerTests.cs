@@ -1,0 +1,64 @@
+using System.Net;
+using Copperpot.Backend;
+using zr.data;
+
+namespace zr.tests;
+
+/// <summary>The server on a SQLite file, where a request works on a snapshot beside the one connection that writes.</summary>
+public sealed class SqliteServerTests
+{
+    [Fact]
+    public async Task A_delta_whose_saved_head_moves_between_its_read_and_its_save_is_taken_again_from_the_new_head()
+    {
+        var holder = new HoldingModule();
+        using var rig = new ServerRig([holder], StorageKind.Sqlite);
+        var ann = rig.Login("ann");
+        var first = Data.Get<string>(rig.Post(ann, "dsu", """{"u":{"w":1}}"""), "v");
+
+        // A transaction replaces the saved state and holds the file, so the delta reads the head before it and waits
+        // to save behind it.
+        holder.Replacement = (ann, """{"w":2}""");
+        var holding = Task.Run(() => rig.Send(ann, HoldingModule.Prefix, "{}"));
+        holder.Holding.Wait(TimeSpan.FromSeconds(30));
+        DataMap? reply = null;
+        var delta = new Thread(() =>
+            reply = rig.Post(ann, "dsu", JSON.Stringify(Data.Obj("v", first, "u", Data.Arr(Data.Arr("w", 3L)))))
+        );
+        delta.Start();
+        Assert.True(
+            SpinWait.SpinUntil(() => delta.ThreadState.HasFlag(ThreadState.WaitSleepJoin), TimeSpan.FromSeconds(30))
+        );
+        holder.Release.Set();
+        Assert.Equal(HttpStatusCode.OK, (await holding.WaitAsync(TimeSpan.FromSeconds(30))).StatusCode);
+        Assert.True(delta.Join(TimeSpan.FromSeconds(30)));
+
+        // The delta no longer starts from the head: the client is asked for its whole state, and the other save stands.
+        Assert.False(Data.Has(reply!, "v"));
+        Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
+    }
+
+    /// <summary>A route whose transaction replaces a player's saved state and holds the file until released.</summary>
+    sealed class HoldingModule : IServerModule
+    {
+        public const string Prefix = "hold";
+
+        public ManualResetEventSlim Holding { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public (string Player, string State) Replacement { get; set; }
+
+        public void Register(ModuleBuilder module) => module.Route(Prefix, request => Task.FromResult(
+                    request.Transact(call =>
+                    {
+                        var (player, state) = Replacement;
+                        call.Database.Execute(
+                            $"UPDATE states SET version = 'theirs', last_change = NULL, state = {state} WHERE player = {player}"
+                        );
+                        Holding.Set();
+                        Release.Wait(TimeSpan.FromSeconds(30));
+                        return new HttpResponseMessage(HttpStatusCode.OK);
+                    })
+                ));
+    }
+}
