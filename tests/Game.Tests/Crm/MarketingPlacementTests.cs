@@ -151,6 +151,43 @@ public class MarketingPlacementTests
         Assert.Equal(coins, after);
     }
 
+    /// <summary>
+    /// The server's tea-time badge: offered when the map looks for a sale, it waits on the map's bar; a press opens
+    /// its sale, and buying the sale takes the badge away.
+    /// </summary>
+    [Fact]
+    public void The_map_badge_of_a_marketing_sale_opens_the_sale_and_goes_once_it_is_bought() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            var crm = ServiceRegistry.Get<CRMService>();
+            var trigger = CRMService.NameForPlacement(CRMService.Placement.map_badge_click_sale);
+            // The map's first look may come before the marketing client is ready; the next showing looks again.
+            bool? shown = null;
+            crm.CheckForEvent(CRMService.Placement.map_sale, seen => shown = seen);
+            game.RunUntil(() => shown is not null && badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            Assert.False(shown, "a badge is no pop-up");
+            Assert.False(UIManager.Instance.IsAnyDialogOpen);
+            Assert.Equal(Texts.Get("ForYou"), badge.counterText.Text);
+            Assert.True(GameData.UserState.CRMStates["teatime-badge"].WasSeen);
+            Assert.Equal("copperpot.bundle.teatime", crm.GetSaleEvent(trigger)?.data?["package"]);
+
+            var coins = GameData.Coins;
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            Assert.Null(crm.GetSaleEvent(trigger));
+            Assert.True(crm.IsCrmSale("copperpot.bundle.teatime"));
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => GameData.Coins == coins + 1500, 10, "the sale's coins");
+            game.Step(2);
+            Assert.False(badge.saleBadgeRoot.ActiveSelf, "a bought sale takes its badge away");
+            Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
+        });
+
     static TrellisCustomerRelationshipManager Crm =>
         (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
 }
