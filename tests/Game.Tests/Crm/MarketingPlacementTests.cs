@@ -188,6 +188,34 @@ public class MarketingPlacementTests
             Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
         });
 
+    /// <summary>
+    /// A sale bought from the map asks for its confirmation with no store beneath: the purse then opens no store over
+    /// it, whose own purchase would wait behind the confirmation that the store covers.
+    /// </summary>
+    [Fact]
+    public void The_purse_opens_no_store_over_a_purchase_that_waits_for_its_confirmation() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
+            game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            game.RunFor(1);
+
+            game.Click("Coins");
+            game.RunFor(2);
+            Assert.False(TestGame.IsOpen("Marketplace"), "no store over the confirmation");
+            game.Click("PurchaseConfirm_Cancel");
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the map again");
+            game.Click("Coins");
+            game.RunUntil(() => TestGame.IsOpen("Marketplace"), 10, "the store, once nothing waits");
+        });
+
     static TrellisCustomerRelationshipManager Crm =>
         (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
 }
