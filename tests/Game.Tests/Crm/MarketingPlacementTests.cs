@@ -177,8 +177,8 @@ public class MarketingPlacementTests
             var coins = GameData.Coins;
             game.Click(badge.saleBadgeButton.Node);
             game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
-            Assert.Null(crm.GetSaleEvent(trigger));
             Assert.True(crm.IsCrmSale("copperpot.bundle.teatime"));
+            Assert.Equal("copperpot.bundle.teatime", crm.GetSaleEvent(trigger)?.data?["package"]);
             game.Click("Yes");
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
             game.Click("PurchaseConfirm_Buy");
@@ -186,6 +186,7 @@ public class MarketingPlacementTests
             game.Step(2);
             Assert.False(badge.saleBadgeRoot.ActiveSelf, "a bought sale takes its badge away");
             Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
+            Assert.Null(crm.GetSaleEvent(trigger));
         });
 
     /// <summary>

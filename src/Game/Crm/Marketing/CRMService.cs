@@ -193,17 +193,22 @@ public class CRMService : BaseService
     }
 
     /// <summary>
-    /// The sale of the map's badge, when one was placed and seen and has not been pressed yet; a map shown again
-    /// puts it back on its badge.
+    /// The sale of the map's badge, while it is on offer: the badge placed and seen and not pressed yet, or the sale
+    /// that a press opened until it is bought. A map shown again puts it back on its badge.
     /// </summary>
-    public CustomerRelationshipEvent? GetSaleEvent(string trigger) =>
-        trigger == NameForPlacement(Placement.map_badge_click_sale)
-        && mapBadge is { } badge
-        && IsSaleBadge(badge)
-        && (badge.EndTs is not { } end || end > new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds())
-        && Seen.Find(badge.ActionId) is { WasSeen: true }
-            ? new MapBadgeSale(badge)
-            : null;
+    public CustomerRelationshipEvent? GetSaleEvent(string trigger)
+    {
+        if (trigger != NameForPlacement(Placement.map_badge_click_sale))
+            return null;
+        if (
+            mapBadge is { } badge
+            && IsSaleBadge(badge)
+            && (badge.EndTs is not { } end || end > new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds())
+            && Seen.Find(badge.ActionId) is { WasSeen: true }
+        )
+            return new MapBadgeSale(badge);
+        return Live(currentSale) is { } opened && opened.trigger == trigger ? opened : null;
+    }
 
     /// <summary>
     /// A press on the map's badge: the badge reports its click, then its sale starts and shows, and is the sale that
