@@ -189,6 +189,35 @@ public class MarketingPlacementTests
             Assert.Null(crm.GetSaleEvent(trigger));
         });
 
+    /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
+    [Fact]
+    public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
+            game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            game.RunFor(1);
+            game.Click(
+                Stage
+                    .Find<UniversalPopup>()!
+                    .Node.GetAllInChildren<Button>()
+                    .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
+                    .Node
+            );
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+
+            game.OpenLevel(8);
+            game.QuitLevel();
+            game.ReachMap();
+            var again = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            game.RunUntil(() => again.saleBadgeRoot.ActiveSelf, 10, "the badge on the map shown again");
+        });
+
     /// <summary>
     /// A sale bought from the map asks for its confirmation with no store beneath: the purse then opens no store over
     /// it, whose own purchase would wait behind the confirmation that the store covers.
