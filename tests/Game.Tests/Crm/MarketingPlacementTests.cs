@@ -151,6 +151,101 @@ public class MarketingPlacementTests
         Assert.Equal(coins, after);
     }
 
+    /// <summary>
+    /// The server's tea-time badge: offered when the map looks for a sale, it waits on the map's bar; a press opens
+    /// its sale, and buying the sale takes the badge away.
+    /// </summary>
+    [Fact]
+    public void The_map_badge_of_a_marketing_sale_opens_the_sale_and_goes_once_it_is_bought() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            var crm = ServiceRegistry.Get<CRMService>();
+            var trigger = CRMService.NameForPlacement(CRMService.Placement.map_badge_click_sale);
+            // The map's first look may come before the marketing client is ready; the next showing looks again.
+            bool? shown = null;
+            crm.CheckForEvent(CRMService.Placement.map_sale, seen => shown = seen);
+            game.RunUntil(() => shown is not null && badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            Assert.False(shown, "a badge is no pop-up");
+            Assert.False(UIManager.Instance.IsAnyDialogOpen);
+            Assert.Equal(Texts.Get("ForYou"), badge.counterText.Text);
+            Assert.True(GameData.UserState.CRMStates["teatime-badge"].WasSeen);
+            Assert.Equal("copperpot.bundle.teatime", crm.GetSaleEvent(trigger)?.data?["package"]);
+
+            var coins = GameData.Coins;
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            Assert.True(crm.IsCrmSale("copperpot.bundle.teatime"));
+            Assert.Equal("copperpot.bundle.teatime", crm.GetSaleEvent(trigger)?.data?["package"]);
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => GameData.Coins == coins + 1500, 10, "the sale's coins");
+            game.Step(2);
+            Assert.False(badge.saleBadgeRoot.ActiveSelf, "a bought sale takes its badge away");
+            Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
+            Assert.Null(crm.GetSaleEvent(trigger));
+        });
+
+    /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
+    [Fact]
+    public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
+            game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            game.RunFor(1);
+            game.Click(
+                Stage
+                    .Find<UniversalPopup>()!
+                    .Node.GetAllInChildren<Button>()
+                    .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
+                    .Node
+            );
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+
+            game.OpenLevel(8);
+            game.QuitLevel();
+            game.ReachMap();
+            var again = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            game.RunUntil(() => again.saleBadgeRoot.ActiveSelf, 10, "the badge on the map shown again");
+        });
+
+    /// <summary>
+    /// A sale bought from the map asks for its confirmation with no store beneath: the purse then opens no store over
+    /// it, whose own purchase would wait behind the confirmation that the store covers.
+    /// </summary>
+    [Fact]
+    public void The_purse_opens_no_store_over_a_purchase_that_waits_for_its_confirmation() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
+            game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            game.RunFor(1);
+
+            game.Click("Coins");
+            game.RunFor(2);
+            Assert.False(TestGame.IsOpen("Marketplace"), "no store over the confirmation");
+            game.Click("PurchaseConfirm_Cancel");
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the map again");
+            game.Click("Coins");
+            game.RunUntil(() => TestGame.IsOpen("Marketplace"), 10, "the store, once nothing waits");
+        });
+
     static TrellisCustomerRelationshipManager Crm =>
         (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
 }

@@ -5,7 +5,7 @@ namespace Copperpot.Workbench;
 
 /// <summary>
 /// The server's marketing pop-ups on the map, drawn from their templates: the welcome back, the lives gift and the
-/// coins sale, and the sale left on offer as the store's featured tile.
+/// coins sale, the map's sale badge and its sale, and the sale left on offer as the store's featured tile.
 /// </summary>
 sealed class MarketingShots : IShotSource
 {
@@ -19,6 +19,26 @@ sealed class MarketingShots : IShotSource
             10,
             "the marketing client"
         );
+
+        // A look for a sale on the map places the tea-time badge under the purse.
+        ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
+        var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+        game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+        game.RunFor(1);
+        studio.Take(game, "marketing-map-badge");
+        game.Click(badge.saleBadgeButton.Node);
+        game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+        game.RunFor(1);
+        studio.Take(game, "marketing-map-badge-sale");
+        game.Click(
+            Stage
+                .Find<UniversalPopup>()!
+                .Node.GetAllInChildren<Button>()
+                .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
+                .Node
+        );
+        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the badge's sale closes");
+        game.RunFor(1);
 
         // The welcome back is for a player who has been away half a day.
         game.Skip(TimeSpan.FromHours(13));

@@ -156,15 +156,94 @@ public class CRMService : BaseService
             onSuccessOrNone?.Invoke(false);
             return;
         }
+        if (placement == Placement.map_badge_click_sale && mapBadge is { State: ActionLifecycleState.Ready } badge)
+        {
+            OpenBadge(badge, onClose);
+            onSuccessOrNone?.Invoke(true);
+            return;
+        }
         actions.CheckForActions(
             NameForPlacement(placement),
             ready =>
             {
-                var shown = Show(ready, placement, onClose);
+                if (ready.OfType<MapBadgeAction>().FirstOrDefault(IsSaleBadge) is { } offered)
+                    PlaceBadge(offered);
+                var shown = Show([.. ready.Where(action => action is not MapBadgeAction)], placement, onClose);
                 onSuccessOrNone?.Invoke(shown);
             },
             _ => onSuccessOrNone?.Invoke(false)
         );
+    }
+
+    /// <summary>The badge that marketing placed on the map for a sale, until it is pressed.</summary>
+    MapBadgeAction? mapBadge;
+
+    static bool IsSaleBadge(MapBadgeAction badge) =>
+        badge.State == ActionLifecycleState.Ready && badge.LinkedAction is SaleAction;
+
+    static CRMStates Seen => ((UserState)ServiceLocator.UserState).CRMStates;
+
+    /// <summary>A badge offered at a placement is not a pop-up: it is marked seen and waits on the map.</summary>
+    void PlaceBadge(MapBadgeAction badge)
+    {
+        mapBadge = badge;
+        var sale = new MapBadgeSale(badge);
+        sale.seen();
+        SaleBadgeBehaviour.ActivateCRMBadge?.Invoke(sale);
+    }
+
+    /// <summary>
+    /// The sale of the map's badge, while it is on offer: the badge placed and seen and not pressed yet, or the sale
+    /// that a press opened until it is bought. A map shown again puts it back on its badge.
+    /// </summary>
+    public CustomerRelationshipEvent? GetSaleEvent(string trigger)
+    {
+        if (trigger != NameForPlacement(Placement.map_badge_click_sale))
+            return null;
+        if (
+            mapBadge is { } badge
+            && IsSaleBadge(badge)
+            && (badge.EndTs is not { } end || end > new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds())
+            && Seen.Find(badge.ActionId) is { WasSeen: true }
+        )
+            return new MapBadgeSale(badge);
+        return Live(currentSale) is { } opened && opened.trigger == trigger ? opened : null;
+    }
+
+    /// <summary>
+    /// A press on the map's badge: the badge reports its click, then its sale starts and shows, and is the sale that
+    /// marketing offers now.
+    /// </summary>
+    void OpenBadge(MapBadgeAction badge, Action? onClose)
+    {
+        mapBadge = null;
+        var trigger = NameForPlacement(Placement.map_badge_click_sale);
+        void Clicked(object? sender, EventArgs args)
+        {
+            badge.OnMapBadgeClicked -= Clicked;
+            var sale = (SaleAction)badge.LinkedAction!;
+            if (current is not null)
+            {
+                // Something else took the screen while the click was reported: the sale waits in the store.
+                Listen();
+                currentSale = new PanelSale(sale, trigger);
+                return;
+            }
+            Watch(sale, onClose);
+            lastSaleEventTrigger = trigger;
+            Listen();
+            currentSale = new PanelSale(sale, trigger);
+            badge.OnLinkedActionStarted += Started;
+        }
+        void Started(object? sender, EventArgs args)
+        {
+            badge.OnLinkedActionStarted -= Started;
+            if (!badge.LinkedAction!.HasDisplay())
+                CrmActionView.Show(badge.LinkedAction);
+        }
+        badge.OnMapBadgeClicked += Clicked;
+        badge.Start();
+        badge.ButtonClicked("badge", [new RelatedAction(BaseCustomerRelationshipAction.CLOSE_ACTION, "")]);
     }
 
     /// <summary>
@@ -184,6 +263,22 @@ public class CRMService : BaseService
     {
         if (current is not null || ready.FirstOrDefault(CrmActionView.CanShow) is not { } action)
             return false;
+        Watch(action, onClose);
+        if (action is zr.crm.v3.actions.SaleAction sale)
+        {
+            lastSaleEventTrigger = NameForPlacement(placement);
+            Listen();
+            currentSale = new PanelSale(sale, lastSaleEventTrigger);
+        }
+        action.Start();
+        if (!action.HasDisplay())
+            CrmActionView.Show(action);
+        return true;
+    }
+
+    /// <summary>The action now on screen, until it ends or closes; then the placement hears that it closed.</summary>
+    void Watch(CustomerRelationshipAction action, Action? onClose)
+    {
         current = action;
         void Ended(object? sender, EventArgs args)
         {
@@ -198,15 +293,5 @@ public class CRMService : BaseService
         action.OnCancelled += Ended;
         action.OnCompleted += Ended;
         action.OnClosed += Closed;
-        if (action is zr.crm.v3.actions.SaleAction sale)
-        {
-            lastSaleEventTrigger = NameForPlacement(placement);
-            Listen();
-            currentSale = new PanelSale(sale, lastSaleEventTrigger);
-        }
-        action.Start();
-        if (!action.HasDisplay())
-            CrmActionView.Show(action);
-        return true;
     }
 }

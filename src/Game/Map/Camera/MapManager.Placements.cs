@@ -23,7 +23,20 @@ partial class MapManager
     static void Ask(CRMService.Placement placement, Action? then = null) =>
         ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke());
 
-    static void AskForSale() => Ask(CRMService.Placement.map_sale, () => Ask(CRMService.Placement.map_ready));
+    static void AskForSale() => Ask(CRMService.Placement.map_sale, MapReady);
+
+    /// <summary>The map is ready: a sale badge placed before shows again, then marketing may greet the map.</summary>
+    static void MapReady()
+    {
+        var crm = ServiceRegistry.Get<CRMService>();
+        if (crm.GetSaleEvent(CRMService.NameForPlacement(CRMService.Placement.map_badge_click_sale)) is { } sale)
+        {
+            SaleBadgeBehaviour.ActivateCRMBadge?.Invoke(sale);
+            if (PurchaseService.IsReady)
+                StoreListingService.Instance.UpdateItems();
+        }
+        Ask(CRMService.Placement.map_ready);
+    }
 
     static void OnChapterRewarded() => ChapterEndPending = true;
 

@@ -27,9 +27,16 @@ public static class CoinsDialogHelper
         BackButtonListenerSystem.IsEnabled = true;
     }
 
+    /// <summary>
+    /// Not over a purchase that waits for the player's answer: the store's own purchase would wait behind it, and the
+    /// store would cover the answer that it waits for.
+    /// </summary>
     public static void OpenStoreDialog()
     {
-        if (!UIManager.Instance.IsDialogOpen(StoreDialogId))
+        if (
+            !UIManager.Instance.IsDialogOpen(StoreDialogId)
+            && !UIManager.Instance.IsDialogInQueueOrStack(PurchaseConfirmDialog.DialogId)
+        )
             UIManager.Instance.OpenDialog(StoreDialogId, false, null, "map", "user");
     }
 
