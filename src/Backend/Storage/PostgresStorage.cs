@@ -7,8 +7,9 @@ namespace Copperpot.Backend;
 
 /// <summary>
 /// One PostgreSQL database that several server processes share. Transactions run side by side, each on a pooled
-/// connection, and one that met another on a row runs again. A wake is raised here at commit and sent to the other
-/// processes as a NOTIFY, which the database delivers to every process listening on the schema's channel.
+/// connection, and one that met another on a row runs again. A wake is raised here once its transaction has committed,
+/// and sent to the other processes as a NOTIFY, which the database delivers to every process listening on the schema's
+/// channel.
 /// </summary>
 public sealed class PostgresStorage : Storage
 {
@@ -23,6 +24,7 @@ public sealed class PostgresStorage : Storage
     readonly CancellationTokenSource stopping = new();
     readonly string channel = "";
     readonly Task listening = Task.CompletedTask;
+    readonly Notifier notifier = null!;
 
     /// <summary>Marks this process's own notifications, whose wakes it has raised already.</summary>
     readonly string sender = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + " ";
@@ -63,6 +65,7 @@ public sealed class PostgresStorage : Storage
             // The listener stands before the first request, so that no wake committed since is lost.
             StartListening(listener);
             listening = Task.Run(() => Listen(listener));
+            notifier = new Notifier(settings, channel, sender);
         }
         catch
         {
@@ -88,12 +91,6 @@ public sealed class PostgresStorage : Storage
                 var database = new Database(connection, transaction, Dialect);
                 result = work(database);
                 woken = database.Woken;
-                if (woken.Count > 0)
-                {
-                    database.Execute(
-                        $"SELECT pg_notify({channel}, {sender} || woken) FROM unnest({woken.ToArray()}) AS woken"
-                    );
-                }
                 committing = true;
                 transaction.Commit();
             }
@@ -113,6 +110,8 @@ public sealed class PostgresStorage : Storage
             }
             foreach (var name in woken)
                 Raise(name);
+            if (woken.Count > 0)
+                notifier.Send(woken);
             return result;
         }
     }
@@ -146,6 +145,7 @@ public sealed class PostgresStorage : Storage
             listening.Wait(TimeSpan.FromSeconds(5));
         }
         catch (AggregateException) { }
+        notifier?.Dispose();
         source.Dispose();
         listenerSource.Dispose();
         stopping.Dispose();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Copperpot.Backend;
 using Npgsql;
@@ -121,6 +122,36 @@ public sealed class PostgresStorageTests : IDisposable
         // other process's save stands.
         Assert.False(Data.Has(await delta.WaitAsync(TimeSpan.FromSeconds(30)), "v"));
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
+    }
+
+    [Fact]
+    public async Task Every_wake_of_transactions_that_commit_at_once_reaches_the_other_processes()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        using var other = new PostgresStorage(database.Address);
+        const int Threads = 16,
+            Each = 20;
+        var heard = new ConcurrentDictionary<string, bool>();
+        using var all = new CountdownEvent(Threads * Each);
+        other.Woken += name =>
+        {
+            if (heard.TryAdd(name, true))
+                all.Signal();
+        };
+
+        await Task.WhenAll(
+            Enumerable
+                .Range(0, Threads)
+                .Select(thread =>
+                    Task.Run(() =>
+                    {
+                        for (var i = 0; i < Each; i++)
+                            storage.Transact(db => db.Wake($"wake {thread}/{i}"));
+                    })
+                )
+        );
+
+        Assert.True(all.Wait(TimeSpan.FromSeconds(30)), $"{heard.Count} of {Threads * Each} wakes were heard");
     }
 
     [Fact]
