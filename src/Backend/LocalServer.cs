@@ -178,7 +178,34 @@ public sealed class LocalServer : HttpMessageHandler
         string gameId,
         Func<Call, T> work,
         RequestRecord? record,
-        Authentication.Proof? proof = null
+        Authentication.Proof? proof = null,
+        bool reading = false
+    ) =>
+        // Neither way awaits: the task is complete when it is given.
+        TransactForAsync(headers, gameId, work, record, proof, reading ? Turn.Read : Turn.Blocking)
+            .GetAwaiter()
+            .GetResult();
+
+    /// <summary>How a request's work meets the database.</summary>
+    enum Turn
+    {
+        /// <summary>On a snapshot beside the transactions, and as one only when it writes.</summary>
+        Read,
+
+        /// <summary>A transaction that holds the caller's thread until it is kept.</summary>
+        Blocking,
+
+        /// <summary>A transaction that leaves the caller's thread while it waits for its turn.</summary>
+        Awaited,
+    }
+
+    async Task<T> TransactForAsync<T>(
+        HttpRequestHeaders headers,
+        string gameId,
+        Func<Call, T> work,
+        RequestRecord? record,
+        Authentication.Proof? proof,
+        Turn turn
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -190,13 +217,19 @@ public sealed class LocalServer : HttpMessageHandler
             string? identified = null;
             try
             {
-                return storage.Transact(database =>
+                T Work(Database database)
                 {
                     var now = Time.GetUtcNow();
                     var player = Authentication.Identify(database, credentials, proof, now);
                     identified = player.Id;
                     return work(new Call(scope, database, player, now));
-                });
+                }
+                return turn switch
+                {
+                    Turn.Read => storage.Read(Work),
+                    Turn.Blocking => storage.Transact(Work),
+                    _ => await storage.TransactAsync(Work).ConfigureAwait(false),
+                };
             }
             // The salt is made once, so the second try finds it.
             catch (Authentication.SaltChanged) when (attempt < 3)
@@ -211,10 +244,16 @@ public sealed class LocalServer : HttpMessageHandler
         }
     }
 
-    internal T TransactAs<T>(string clientId, string gameId, Func<Call, T> work, RequestRecord? record)
+    internal T TransactAs<T>(
+        string clientId,
+        string gameId,
+        Func<Call, T> work,
+        RequestRecord? record,
+        bool reading = false
+    )
     {
         Admit(clientId, record);
-        return storage.Transact(database =>
+        T Work(Database database)
         {
             var player =
                 Player.Find(database, clientId) is { } found && found.GameId == gameId
@@ -222,7 +261,8 @@ public sealed class LocalServer : HttpMessageHandler
                     : throw Refusal.Forbidden("Unknown client id");
             record?.Player = player.PublicId;
             return work(new Call(scope, database, player, Time.GetUtcNow()));
-        });
+        }
+        return reading ? storage.Read(Work) : storage.Transact(Work);
     }
 
     void Admit(Authentication.Credentials credentials, RequestRecord? record) =>
@@ -292,18 +332,20 @@ public sealed class LocalServer : HttpMessageHandler
             Admit(credentials, record);
             proof = await hashing.Run(() => Authentication.Prove(storage, credentials)).ConfigureAwait(false);
         }
-        return Route(request, record, proof);
+        return await Route(request, record, proof).ConfigureAwait(false);
     }
 
-    HttpResponseMessage Route(HttpRequestMessage request, RequestRecord record, Authentication.Proof? proof) =>
+    Task<HttpResponseMessage> Route(HttpRequestMessage request, RequestRecord record, Authentication.Proof? proof) =>
         (
             request.Method.Method,
             request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries)
         ) switch
         {
-            ("GET", [.., "crossdomain.xml"]) => Reply(HttpStatusCode.OK, "<cross-domain-policy/>", "text/xml"),
-            ("HEAD", [.., "crossdomain.xml"]) => Reply(HttpStatusCode.OK, "", "text/xml"),
-            ("POST", [.., "process_queue.php" or "record_transaction.php"]) => Collect(request),
+            ("GET", [.., "crossdomain.xml"]) => Task.FromResult(
+                Reply(HttpStatusCode.OK, "<cross-domain-policy/>", "text/xml")
+            ),
+            ("HEAD", [.., "crossdomain.xml"]) => Task.FromResult(Reply(HttpStatusCode.OK, "", "text/xml")),
+            ("POST", [.., "process_queue.php" or "record_transaction.php"]) => Task.FromResult(Collect(request)),
             ("POST", [.., var gameId, var operation]) => Exchange(request, gameId, operation, record, proof),
             _ => throw Refusal.NotFound(),
         };
@@ -315,7 +357,7 @@ public sealed class LocalServer : HttpMessageHandler
         return Reply(HttpStatusCode.OK, "");
     }
 
-    HttpResponseMessage Exchange(
+    async Task<HttpResponseMessage> Exchange(
         HttpRequestMessage request,
         string gameId,
         string name,
@@ -330,35 +372,115 @@ public sealed class LocalServer : HttpMessageHandler
             record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
         var upload = name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        if (
+            upload is not null
+            && storage.ReadsBeside
+            && await QuickSync(request, gameId, parameters, upload, record, proof).ConfigureAwait(false)
+                is var (quick, player)
+        )
+        {
+            upload.KeepIn(savedStates);
+            return Answer(quick, player);
+        }
         // A recovery reads the state's text in its transaction, and parses it after.
         string? recovered = null;
-        var (reply, clientId) = TransactFor(
-            request.Headers,
-            gameId,
-            call =>
-            {
-                var reply =
-                    upload is not null ? StateSync.Update(call, parameters, upload)
-                    : name == "srcv" ? StateSync.Recover(call.Player, out recovered)
-                    : operation(call, parameters);
-                reply[SideChannel.Key] = SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []);
-                return (reply, call.Player.Id);
-            },
-            record,
-            proof
-        );
+        var reading = upload is null && Reads(name, parameters);
+        var (reply, clientId) = await TransactForAsync(
+                request.Headers,
+                gameId,
+                call =>
+                {
+                    var reply =
+                        upload is not null ? StateSync.Update(call, parameters, upload)
+                        : name == "srcv" ? StateSync.Recover(call.Player, out recovered)
+                        : operation(call, parameters);
+                    reply[SideChannel.Key] = SideChannel.Answer(
+                        call,
+                        Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
+                    );
+                    return (reply, call.Player.Id);
+                },
+                record,
+                proof,
+                reading ? Turn.Read
+                    : options.AwaitTurns ? Turn.Awaited
+                    : Turn.Blocking
+            )
+            .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
         if (recovered is not null)
             reply[StateSync.StateKey] = Player.ParseState(recovered);
 
+        return Answer(reply, clientId);
+    }
+
+    static HttpResponseMessage Answer(DataMap reply, string clientId)
+    {
         var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
         response.Headers.Add(Authentication.ClientIdHeader, clientId);
         return response;
     }
 
+    /// <summary>
+    /// A delta worked out and answered on a snapshot beside the writes, so that its transaction has only the one save
+    /// to do, which holds only while the saved head is unchanged. Null when the upload needs more, or its head moved
+    /// meanwhile: its own transaction then takes it from the start.
+    /// </summary>
+    async Task<(DataMap Reply, string ClientId)?> QuickSync(
+        HttpRequestMessage request,
+        string gameId,
+        DataMap parameters,
+        StateUpload upload,
+        RequestRecord record,
+        Authentication.Proof? proof
+    )
+    {
+        var seen = TransactFor<(StateSync.Planned Plan, DataMap Side)?>(
+            request.Headers,
+            gameId,
+            call =>
+            {
+                // What a transaction would write alongside (a new player, logs) goes with its save, in one.
+                if (!call.Database.ReadsOnly)
+                    return null;
+                try
+                {
+                    if (StateSync.Plan(call, parameters, upload) is not { } plan)
+                        return null;
+                    return (plan, SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []));
+                }
+                catch (WritesNeeded)
+                {
+                    return null;
+                }
+            },
+            record,
+            proof,
+            reading: true
+        );
+        if (seen is not var (plan, side))
+            return null;
+        bool Write(Database database) => StateSync.Write(database, plan, upload);
+        if (!(options.AwaitTurns ? await storage.TransactAsync(Write).ConfigureAwait(false) : storage.Transact(Write)))
+            return null;
+        return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), plan.Player);
+    }
+
     /// <summary>The client id that a request names, before anything has checked it.</summary>
     static string? ClaimedClientId(HttpRequestHeaders headers) =>
         headers.TryGetValues(Authentication.ClientIdHeader, out var values) ? values.FirstOrDefault() : null;
+
+    /// <summary>
+    /// Whether a request mostly only reads, and so is first tried on a snapshot beside the transactions: one that
+    /// turns out to write runs again as a transaction.
+    /// </summary>
+    bool Reads(string name, DataMap parameters) =>
+        name switch
+        {
+            "nop" or "srcv" => true,
+            "aOp" => Data.Opt<string>(parameters, "n") is { } named && scope.Modules.Reading.Contains(named),
+            _ => false,
+        };
 
     Func<Call, DataMap, DataMap> OperationNamed(string name) =>
         name switch

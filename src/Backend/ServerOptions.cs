@@ -34,6 +34,13 @@ public sealed record ServerOptions
     /// </summary>
     public int HashingThreads { get; init; }
 
+    /// <summary>
+    /// For a server that many players share: a request that finds the database busy leaves its thread while it waits
+    /// for its turn, and resumes on a thread of the pool. Without it, a request is answered within its call, as a
+    /// player alone on a stepped clock needs.
+    /// </summary>
+    public bool AwaitTurns { get; init; }
+
     /// <summary>Receives the server's log lines; none are written without it.</summary>
     public Action<string>? Log { get; init; }
 }

@@ -98,6 +98,7 @@ static class ServeCommand
                     Time = TimeProvider.System,
                     Log = log.Write,
                     HashingThreads = HashingThreads,
+                    AwaitTurns = true,
                     FlushToDisk = false,
                     Modules = probe ? Load.LoadCommand.ModulesWithProbe() : null,
                 }

@@ -34,6 +34,18 @@ public sealed class ModuleBuilder
             throw new ArgumentException($"The operation {name} is registered twice");
     }
 
+    /// <summary>
+    /// A named operation that mostly only reads. It is run first on a snapshot beside the transactions, and again as a
+    /// transaction when it writes, so it must not act outside the database before its last write could come.
+    /// </summary>
+    public void ReadingOperation(string name, NamedOperation handler)
+    {
+        Operation(name, handler);
+        Reading.Add(name);
+    }
+
+    internal HashSet<string> Reading { get; } = [];
+
     /// <summary>Requests to /GAME/PREFIX/... come here.</summary>
     public void Route(string prefix, RouteHandler handler)
     {

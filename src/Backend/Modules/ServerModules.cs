@@ -13,6 +13,7 @@ public sealed class ServerModules
             foreach (var (name, handler) in module.Operations)
                 if (!Operations.TryAdd(name, handler))
                     throw new ArgumentException($"Two modules register the operation {name}");
+            Reading.UnionWith(module.Reading);
             SocialIds.AddRange(module.SocialIds);
             foreach (var (prefix, handler) in module.Routes)
                 if (!Routes.TryAdd(prefix, handler))
@@ -26,6 +27,9 @@ public sealed class ServerModules
 
     /// <summary>The names of the modules' named operations.</summary>
     public IReadOnlyCollection<string> OperationNames => Operations.Keys;
+
+    /// <summary>The named operations that mostly only read.</summary>
+    internal HashSet<string> Reading { get; } = new(StringComparer.Ordinal);
 
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 

@@ -49,7 +49,7 @@ public sealed class ProbeModule : IServerModule
         // A request by client id waits on that player's channel before the look, which proves the id, so one
         // transaction does; one by login learns its player first.
         var player = Authentication.Read(request.Http.Headers, request.GameId).ClientId
-            ?? request.Transact(call => call.Player.Id);
+            ?? request.Read(call => call.Player.Id);
 
         // The wait stands before the look, so that an event pushed between the two still ends it.
         using var stop = new CancellationTokenSource();
@@ -57,7 +57,7 @@ public sealed class ProbeModule : IServerModule
         DataList events;
         try
         {
-            events = request.Transact(call => call.Player.QueuedEvents(held));
+            events = request.Read(call => call.Player.QueuedEvents(held));
         }
         catch
         {
@@ -68,7 +68,7 @@ public sealed class ProbeModule : IServerModule
         if (events.Count > 0)
             await stop.CancelAsync().ConfigureAwait(false);
         else if (await woken.ConfigureAwait(false))
-            events = request.Transact(call => call.Player.QueuedEvents(held));
+            events = request.Read(call => call.Player.QueuedEvents(held));
         else
             return Answer(Data.Obj("w", false));
         var reply = Data.Obj("w", true);

@@ -31,6 +31,16 @@ public sealed class RouteRequest
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
     public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
 
+    /// <summary>
+    /// Runs work that mostly only reads for the player whom the headers name, beside the transactions; work that
+    /// writes runs again, from its start, as a transaction.
+    /// </summary>
+    public T Read<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record, reading: true);
+
+    /// <summary>Reads for a known player, by client id, as <see cref="Read{T}"/> does.</summary>
+    public T ReadAs<T>(string clientId, Func<Call, T> work) =>
+        server.TransactAs(clientId, GameId, work, record, reading: true);
+
     /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
     public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
 

@@ -52,6 +52,60 @@ static class StateSync
         return upload;
     }
 
+    /// <summary>
+    /// Works out a delta's new state on a snapshot, outside any transaction, for <see cref="Write"/> to save: only the
+    /// plain case, a change to the saved head by the device's own player. Null leaves the upload to its transaction.
+    /// </summary>
+    public static Planned? Plan(Call call, DataMap parameters, StateUpload upload)
+    {
+        if (
+            parameters.ContainsKey("s")
+            || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } delta
+            || !Data.isDelta(delta)
+            || Data.Opt<string>(parameters, "v") is not { } from
+            || Head(call).Version != from
+        )
+            return null;
+        var player = call.Player.Id;
+        var ahead = upload.Work is { From: { } start } work && start == from && upload.Player == player ? work : null;
+        var (state, version, text) = ahead is not null
+            ? (ahead.State, ahead.Version, ahead.Text)
+            : Applied(call.Player.LoadState()!, delta);
+        if (version == from)
+            return null;
+        if (text.Length > RequestBody.MaxBytes)
+            throw Refusal.TooLarge("state");
+        return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, state);
+    }
+
+    /// <summary>
+    /// Saves a planned state only while the saved head is still the one it was worked out from; false when another
+    /// request changed it meanwhile, and the upload must be taken again from the head that stands now.
+    /// </summary>
+    public static bool Write(Database database, Planned plan, StateUpload upload)
+    {
+        var written =
+            database.Execute(
+                $"""
+                UPDATE states SET version = {plan.Version}, last_change = {plan.Change}, state = {plan.Text}
+                WHERE player = {plan.Player} AND version = {plan.From}
+                """
+            ) == 1;
+        if (written)
+            upload.Saved(plan.Player, plan.Version, plan.State);
+        return written;
+    }
+
+    /// <summary>A delta's new state, worked out from the head <paramref name="From"/>.</summary>
+    internal sealed record Planned(
+        string Player,
+        string From,
+        string Version,
+        string Change,
+        string Text,
+        DataMap State
+    );
+
     public static DataMap Update(Call call, DataMap parameters, StateUpload? upload = null)
     {
         // A device that names an account's social id plays the account's save, whatever it held before.

@@ -18,26 +18,46 @@ public sealed class Database
     readonly DbTransaction? transaction;
     readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
+    readonly List<FormattableString>? chores;
     bool definingSchema;
 
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
     /// </param>
+    /// <param name="chores">
+    /// For a snapshot that only reads: where tidying statements go, to be run later by a transaction; null for a
+    /// transaction that may write.
+    /// </param>
     internal Database(
         DbConnection connection,
         DbTransaction? transaction,
         SqlDialect dialect,
-        Dictionary<string, DbCommand>? prepared = null
-    ) => (this.connection, this.transaction, Dialect, this.prepared) = (connection, transaction, dialect, prepared);
+        Dictionary<string, DbCommand>? prepared = null,
+        List<FormattableString>? chores = null
+    ) =>
+        (this.connection, this.transaction, Dialect, this.prepared, this.chores) = (
+            connection,
+            transaction,
+            dialect,
+            prepared,
+            chores
+        );
 
     public SqlDialect Dialect { get; }
+
+    /// <summary>
+    /// True on a snapshot of the committed data that may not write: work that tries is stopped and runs again as a
+    /// transaction.
+    /// </summary>
+    public bool ReadsOnly => chores is not null;
 
     /// <summary>The channels to wake once this transaction has committed, in the order they were named.</summary>
     internal IReadOnlyList<string> Woken => woken;
 
     public int Execute(FormattableString statement)
     {
+        Writing();
         var command = Command(statement);
         try
         {
@@ -51,6 +71,8 @@ public sealed class Database
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
+        if (ReadsOnly && !query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
+            Writing();
         var command = Command(query);
         try
         {
@@ -83,6 +105,7 @@ public sealed class Database
     /// <summary>Wakes every held wait on the channel, in this process and in the others, once this commits.</summary>
     public void Wake(string channel)
     {
+        Writing();
         if (!woken.Contains(channel))
             woken.Add(channel);
     }
@@ -93,6 +116,7 @@ public sealed class Database
     /// </summary>
     internal void ExecuteScript(string sql)
     {
+        Writing();
         if (!definingSchema)
             Lock("copperpot schema");
         definingSchema = true;
@@ -100,6 +124,25 @@ public sealed class Database
         command.Transaction = transaction;
         command.CommandText = Dialect.Translate(sql);
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// A statement that only tidies (it drops what no reply shows any more): a transaction runs it now, a snapshot
+    /// hands it to a later transaction, so that a request that only reads never waits for a write.
+    /// </summary>
+    internal void Tidy(FormattableString statement)
+    {
+        if (chores is not null)
+            chores.Add(statement);
+        else
+            Execute(statement);
+    }
+
+    /// <summary>Stops work on a snapshot that tries to write; its storage runs it again as a transaction.</summary>
+    void Writing()
+    {
+        if (ReadsOnly)
+            throw new WritesNeeded();
     }
 
     static T Convert<T>(object value) =>

@@ -132,7 +132,8 @@ public sealed class Player
     }
 
     /// <summary>The events queued after the acknowledged ones; none to look for when none was pushed since.</summary>
-    internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents();
+    /// <remarks>Acknowledged events may still be queued, their drop handed to a later transaction.</remarks>
+    internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents(acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
     internal DataList QueuedEvents(long after = 0) =>
@@ -152,7 +153,7 @@ public sealed class Player
         // Most replies find nothing left to drop, and are spared the statement.
         if (firstQueued <= number)
         {
-            database.Execute($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+            database.Tidy($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
             firstQueued = number + 1;
         }
 

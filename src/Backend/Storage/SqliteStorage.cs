@@ -4,7 +4,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Copperpot.Backend;
 
-/// <summary>One SQLite file behind one connection: transactions take turns, so none ever waits on a busy file.</summary>
+/// <summary>
+/// One SQLite file behind one connection that writes: transactions take turns, so none ever waits on a busy file. Work
+/// that only reads runs beside them, each on a read connection of its own, on the snapshot that the last commit left.
+/// </summary>
 public sealed class SqliteStorage : Storage
 {
     const int Corrupt = 11;
@@ -15,6 +18,12 @@ public sealed class SqliteStorage : Storage
 
     const string Savepoint = "request";
 
+    /// <summary>The most read connections kept open between reads; more are opened while reads crowd in.</summary>
+    const int MostReaders = 16;
+
+    /// <summary>The most tidying statements that one turn runs.</summary>
+    const int MostChores = 256;
+
     /// <summary>How long a waiting transaction sleeps before it looks at the file again, should a call go astray.</summary>
     static readonly TimeSpan AwaitLongest = TimeSpan.FromMilliseconds(5);
 
@@ -24,9 +33,29 @@ public sealed class SqliteStorage : Storage
     readonly ConcurrentQueue<Job> pending = new();
     readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
     readonly LogCopies? copies;
+    readonly ConcurrentStack<Reader> readers = new();
+    readonly ConcurrentQueue<FormattableString> chores = new();
+    readonly string path;
+    readonly ManualResetEventSlim writerCall = new(initialState: false, spinCount: 0);
+    Thread? writer;
+    volatile bool disposed;
+
+    /// <summary>
+    /// The library counts every allocation of every connection under one lock of the process by default, at which the
+    /// writer and the readers would take turns; nothing here reads the count. This holds only when it comes before the
+    /// library's start, so it is made as the storage is first used; later it changes nothing.
+    /// </summary>
+    static SqliteStorage()
+    {
+        const int countAllocations = 9;
+        // Sets up the library without starting it.
+        new SqliteConnection().Dispose();
+        SQLitePCL.raw.sqlite3_config(countAllocations, 0);
+    }
 
     public SqliteStorage(string path, bool flushToDisk = true)
     {
+        this.path = path;
         if (path != Database.InMemory)
         {
             OwnerOnly(path);
@@ -91,33 +120,190 @@ public sealed class SqliteStorage : Storage
 
     public override T Transact<T>(Func<Database, T> work)
     {
-        var job = new Job<T>(work);
+        var job = new Job<T>(work, null);
         pending.Enqueue(job);
         // A turn at the file runs every transaction waiting by then. One that finds the file taken waits to hear that
         // a turn has run it, or that it is next in line and may take the next turn.
         while (!job.Done)
         {
-            if (gate.TryEnter())
-            {
-                List<Job>? ran = null;
-                try
-                {
-                    if (!job.Done)
-                        ran = RunWaiting();
-                }
-                finally
-                {
-                    gate.Exit();
-                }
-                // Waking a thread is a call into the system: the file is left, and the next turn called, first.
-                if (pending.TryPeek(out var next))
-                    next.Call();
-                ran?.ForEach(finished => finished.Finish());
-            }
-            else
+            // One taken by a turn hears from that turn, and never takes another for itself meanwhile.
+            if (job.Taken || !TakeTurn(job))
                 job.Await();
         }
         return job.Outcome(Raise);
+    }
+
+    /// <summary>
+    /// Takes the turn at once when the file is free, and otherwise leaves the thread: when the transaction is next in
+    /// line, its turn is taken on a thread of the pool.
+    /// </summary>
+    public override async Task<T> TransactAsync<T>(Func<Database, T> work)
+    {
+        var job = new Job<T>(work, this);
+        pending.Enqueue(job);
+        TakeTurn(job);
+        if (!job.Done)
+            await job.Finished.ConfigureAwait(false);
+        return job.Outcome(Raise);
+    }
+
+    /// <summary>
+    /// Calls the thread that takes the turns of awaited transactions, started with the first. A thread of the pool
+    /// could be long in coming when the pool is busy with the replies, and every transaction would wait for it.
+    /// </summary>
+    void CallWriter()
+    {
+        if (writer is null)
+        {
+            lock (writerCall)
+            {
+                writer ??= new Thread(Write) { IsBackground = true, Name = "database writer" };
+                if (!writer.IsAlive)
+                    writer.Start();
+            }
+        }
+        writerCall.Set();
+    }
+
+    void Write()
+    {
+        while (!disposed)
+        {
+            writerCall.Wait();
+            writerCall.Reset();
+            while (!disposed && !pending.IsEmpty && TakeTurn(null)) { }
+        }
+    }
+
+    /// <summary>Runs a turn at the file unless another holds it, or the given transaction is done already.</summary>
+    bool TakeTurn(Job? mine)
+    {
+        if (!gate.TryEnter())
+            return false;
+        List<Job>? ran = null;
+        try
+        {
+            if (mine is not { Done: true })
+                ran = RunWaiting();
+        }
+        finally
+        {
+            gate.Exit();
+        }
+        // Waking a thread is a call into the system: the file is left, and the next turn called, first.
+        if (pending.TryPeek(out var next))
+            next.Call();
+        ran?.ForEach(finished => finished.Finish());
+        return true;
+    }
+
+    /// <summary>
+    /// Reads on a connection of its own, in a transaction that sees one commit's data throughout. A database in memory
+    /// has no other connection to read on, so there the work takes its turn as a transaction.
+    /// </summary>
+    public override bool ReadsBeside => copies is not null;
+
+    public override T Read<T>(Func<Database, T> work)
+    {
+        if (copies is null)
+            return Transact(work);
+        var reader = TakeReader();
+        var tidying = new List<FormattableString>();
+        T result;
+        try
+        {
+            reader.Run("BEGIN");
+            try
+            {
+                result = work(new Database(reader.Connection, null, Dialect, reader.Prepared, tidying));
+            }
+            finally
+            {
+                // A read's transaction keeps nothing, and ending it lets the log be copied past its snapshot.
+                if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Connection.Handle) == 0)
+                    reader.Run("ROLLBACK");
+            }
+        }
+        catch (WritesNeeded)
+        {
+            GiveBack(reader);
+            return Transact(work);
+        }
+        catch (SqliteException)
+        {
+            // A connection that the file refused is not trusted again.
+            reader.Dispose();
+            throw;
+        }
+        catch
+        {
+            GiveBack(reader);
+            throw;
+        }
+        GiveBack(reader);
+        if (tidying.Count > 0)
+            Tidy(tidying);
+        return result;
+    }
+
+    Reader TakeReader() => readers.TryPop(out var reader) ? reader : new Reader(path);
+
+    void GiveBack(Reader reader)
+    {
+        if (disposed || readers.Count >= MostReaders)
+            reader.Dispose();
+        else
+            readers.Push(reader);
+        // One that came back while the storage was closing is closed here, since closing may have passed it.
+        if (disposed && readers.TryPop(out var late))
+            late.Dispose();
+    }
+
+    /// <summary>
+    /// Hands statements that only tidy to the next turn at the file. With none waiting for one, a turn is called for
+    /// them, off the reply's way; one that is never run loses nothing but the tidying.
+    /// </summary>
+    void Tidy(List<FormattableString> statements)
+    {
+        foreach (var statement in statements)
+            chores.Enqueue(statement);
+        if (pending.IsEmpty)
+            ThreadPool.UnsafeQueueUserWorkItem(
+                static storage =>
+                {
+                    if (storage.disposed)
+                        return;
+                    try
+                    {
+                        storage.Transact(_ => true);
+                    }
+                    // The storage closed meanwhile, or the file refused the turn: the tidying waits for the next.
+                    catch (Exception error)
+                        when (error is SqliteException or ObjectDisposedException or InvalidOperationException) { }
+                },
+                this,
+                preferLocal: false
+            );
+    }
+
+    /// <summary>Runs the tidying statements handed over by reads, in a savepoint: one that fails drops them all.</summary>
+    void RunChores()
+    {
+        if (chores.IsEmpty)
+            return;
+        Run("SAVEPOINT tidy");
+        try
+        {
+            var database = new Database(connection, null, Dialect, prepared);
+            for (var i = 0; i < MostChores && chores.TryDequeue(out var statement); i++)
+                database.Execute(statement);
+            Run("RELEASE tidy");
+        }
+        catch (SqliteException)
+        {
+            Run("ROLLBACK TO tidy");
+            Run("RELEASE tidy");
+        }
     }
 
     /// <summary>
@@ -129,7 +315,10 @@ public sealed class SqliteStorage : Storage
     {
         var batch = new List<Job>();
         while (batch.Count < MostAtOnce && pending.TryDequeue(out var next))
+        {
+            next.Taken = true;
             batch.Add(next);
+        }
         if (batch.Count == 0)
             return null;
         RunBatch(batch);
@@ -150,6 +339,7 @@ public sealed class SqliteStorage : Storage
         }
         try
         {
+            RunChores();
             if (batch is [var alone])
                 alone.Run(new Database(connection, null, Dialect, prepared));
             else
@@ -203,6 +393,10 @@ public sealed class SqliteStorage : Storage
 
     public override void Dispose()
     {
+        disposed = true;
+        writerCall.Set();
+        while (readers.TryPop(out var reader))
+            reader.Dispose();
         copies?.Dispose();
         lock (gate)
         {
@@ -256,14 +450,72 @@ public sealed class SqliteStorage : Storage
         }
     }
 
-    abstract class Job
+    /// <summary>A connection that only reads, with the statements it keeps prepared.</summary>
+    sealed class Reader : IDisposable
+    {
+        readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
+
+        public Reader(string path)
+        {
+            var settings = new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+                DefaultTimeout = 2,
+            };
+            Connection = new SqliteConnection(settings.ToString());
+            try
+            {
+                Connection.Open();
+                Run("PRAGMA query_only = ON");
+            }
+            catch
+            {
+                Connection.Dispose();
+                throw;
+            }
+        }
+
+        public SqliteConnection Connection { get; }
+
+        public Dictionary<string, System.Data.Common.DbCommand> Prepared { get; } = [];
+
+        public void Run(string statement)
+        {
+            if (!statements.TryGetValue(statement, out var command))
+            {
+                command = Connection.CreateCommand();
+                command.CommandText = statement;
+                statements[statement] = command;
+            }
+            command.ExecuteNonQuery();
+        }
+
+        public void Dispose()
+        {
+            foreach (var command in Prepared.Values.Concat(statements.Values))
+                command.Dispose();
+            Connection.Dispose();
+        }
+    }
+
+    /// <param name="awaited">The storage, for a transaction whose caller awaits it; null for one that blocks.</param>
+    abstract class Job(SqliteStorage? awaited)
     {
         // Holds no handle of the system's, so it needs no disposal: a late call finds it as it was left.
         // It waits without spinning: a turn that it waits for takes longer than a spin would.
         readonly ManualResetEventSlim called = new(initialState: false, spinCount: 0);
+
+        // The turn that finishes it goes on to its own work, never into the caller's.
+        readonly TaskCompletionSource? finished = awaited is null
+            ? null
+            : new(TaskCreationOptions.RunContinuationsAsynchronously);
         IReadOnlyList<string> woken = [];
         protected ExceptionDispatchInfo? error;
         volatile bool done;
+
+        /// <summary>Set once a turn has taken the transaction, to run it and then tell it.</summary>
+        public volatile bool Taken;
 
         /// <summary>Set once the transaction has been kept or undone.</summary>
         public bool Done => done;
@@ -275,7 +527,17 @@ public sealed class SqliteStorage : Storage
             called.Reset();
         }
 
-        public void Call() => called.Set();
+        /// <summary>Completes once the transaction has been kept or undone, for a caller that awaits it.</summary>
+        public Task Finished => finished!.Task;
+
+        /// <summary>The transaction is next in line: a caller that awaits it has its turn taken on the pool.</summary>
+        public void Call()
+        {
+            if (awaited is null)
+                called.Set();
+            else
+                awaited.CallWriter();
+        }
 
         public void Run(Database database)
         {
@@ -291,6 +553,7 @@ public sealed class SqliteStorage : Storage
         {
             done = true;
             called.Set();
+            finished?.TrySetResult();
         }
 
         protected void Wake(Action<string> raise)
@@ -303,7 +566,7 @@ public sealed class SqliteStorage : Storage
         protected abstract void Work(Database database);
     }
 
-    sealed class Job<T>(Func<Database, T> work) : Job
+    sealed class Job<T>(Func<Database, T> work, SqliteStorage? awaited) : Job(awaited)
     {
         T result = default!;
 

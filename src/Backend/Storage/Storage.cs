@@ -22,6 +22,31 @@ public abstract class Storage : IDisposable
     /// <summary>The work's changes are kept when this returns, and undone when it throws.</summary>
     public abstract T Transact<T>(Func<Database, T> work);
 
+    /// <summary>
+    /// As <see cref="Transact{T}"/>, for a caller that can wait for its turn without holding its thread meanwhile.
+    /// </summary>
+    public virtual Task<T> TransactAsync<T>(Func<Database, T> work)
+    {
+        try
+        {
+            return Task.FromResult(Transact(work));
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<T>(error);
+        }
+    }
+
+    /// <summary>
+    /// Runs work that mostly only reads on a consistent snapshot of what has been committed, beside the transactions
+    /// where the storage can; work that turns out to write is run again, from its start, as a transaction. So the work
+    /// must not act outside the database before its last write could come.
+    /// </summary>
+    public virtual T Read<T>(Func<Database, T> work) => Transact(work);
+
+    /// <summary>True where <see cref="Read{T}"/> runs beside the transactions rather than as one of them.</summary>
+    public virtual bool ReadsBeside => false;
+
     public void Transact(Action<Database> work) =>
         Transact(database =>
         {

@@ -82,6 +82,7 @@ static class LoadCommand
                     {
                         Database = database ?? Path.Combine(work.Path, "load.db"),
                         FlushToDisk = false,
+                        AwaitTurns = true,
                         Modules = ModulesWithProbe(),
                     }
                 );
