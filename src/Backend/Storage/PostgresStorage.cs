@@ -9,7 +9,9 @@ namespace Copperpot.Backend;
 /// One PostgreSQL database that several server processes share. Transactions run side by side, each on a pooled
 /// connection, and one that met another on a row runs again. A wake is raised here once its transaction has committed,
 /// and sent to the other processes as a NOTIFY, which the database delivers to every process listening on the schema's
-/// channel.
+/// channel. Work that only reads runs outside any transaction: each of its statements sees what was committed when it
+/// began, which is all that a transaction at the database's isolation level (read committed) would show it, and it is
+/// spared the transaction's begin and commit.
 /// </summary>
 public sealed class PostgresStorage : Storage
 {
@@ -77,6 +79,35 @@ public sealed class PostgresStorage : Storage
 
     public override SqlDialect Dialect => SqlDialect.Postgres;
 
+    public override bool ReadsBeside => true;
+
+    public override T Read<T>(Func<Database, T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var tidying = new List<FormattableString>();
+            T result;
+            try
+            {
+                using var connection = source.OpenConnection();
+                result = work(new Database(connection, null, Dialect, chores: tidying));
+            }
+            catch (WritesNeeded)
+            {
+                return Transact(work);
+            }
+            // Nothing was written, so the work can always run again.
+            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
+            {
+                source.Clear();
+                continue;
+            }
+            if (tidying.Count > 0)
+                ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
+            return result;
+        }
+    }
+
     public override T Transact<T>(Func<Database, T> work)
     {
         for (var attempt = 1; ; attempt++)
@@ -117,6 +148,23 @@ public sealed class PostgresStorage : Storage
     }
 
     public override void Dispose() => Stop();
+
+    /// <summary>
+    /// Runs what reads handed over to tidy, off their replies' way. Each statement keeps to itself, and one that fails
+    /// loses nothing but the tidying: it is handed over again by the next read that finds the same.
+    /// </summary>
+    void Tidy(List<FormattableString> statements)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            var database = new Database(connection, null, Dialect);
+            foreach (var statement in statements)
+                database.Execute(statement);
+        }
+        catch (Exception error) when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
+        { }
+    }
 
     /// <summary>
     /// Two transactions that met: the database undid one (a deadlock, a serialization failure), or one inserted a row

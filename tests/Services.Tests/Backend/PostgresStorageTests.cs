@@ -125,6 +125,28 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_read_holds_no_transaction_and_work_that_writes_runs_again_as_one()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE notes (n BIGINT NOT NULL)"));
+
+        // Each statement of a read is a transaction of its own.
+        var (first, second) = storage.Read(db =>
+            (db.Scalar<long>($"SELECT txid_current()"), db.Scalar<long>($"SELECT txid_current()"))
+        );
+        Assert.NotEqual(first, second);
+
+        var tries = 0;
+        storage.Read(db =>
+        {
+            db.Execute($"INSERT INTO notes VALUES ({++tries})");
+            return db.Execute($"INSERT INTO notes VALUES ({tries})");
+        });
+        Assert.Equal(2, tries);
+        Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM notes", row => row.GetInt64(0))));
+    }
+
+    [Fact]
     public async Task Every_wake_of_transactions_that_commit_at_once_reaches_the_other_processes()
     {
         using var storage = new PostgresStorage(database.Address);
