@@ -147,6 +147,55 @@ public sealed class PostgresStorage : Storage
         }
     }
 
+    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
+    public override int ExecuteAlone(FormattableString statement)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            NpgsqlConnection connection;
+            try
+            {
+                connection = source.OpenConnection();
+            }
+            // Not yet sent, the statement can be sent again on a new connection.
+            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
+            {
+                source.Clear();
+                continue;
+            }
+            try
+            {
+                return new Database(connection, null, Dialect).Execute(statement);
+            }
+            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                // Broken once sent, it may or may not have been kept, and only the caller can tell.
+                source.Clear();
+                throw;
+            }
+            finally
+            {
+                connection.Dispose();
+            }
+        }
+    }
+
+    public override Task<int> ExecuteAloneAsync(FormattableString statement)
+    {
+        try
+        {
+            return Task.FromResult(ExecuteAlone(statement));
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<int>(error);
+        }
+    }
+
     public override void Dispose() => Stop();
 
     /// <summary>

@@ -177,6 +177,21 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_delta_worked_out_from_a_state_that_another_process_replaced_since_is_not_saved_over_it()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        using var other = new ServerRig(database: database.Address);
+        var ann = rig.Login("ann");
+        var first = Data.Get<string>(rig.Post(ann, "dsu", """{"u":{"w":1}}"""), "v");
+        other.Post(ann, "dsu", """{"u":{"w":2}}""");
+
+        var reply = rig.Post(ann, "dsu", JSON.Stringify(Data.Obj("v", first, "u", Data.Arr(Data.Arr("w", 3L)))));
+
+        Assert.False(Data.Has(reply, "v"));
+        Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
+    }
+
+    [Fact]
     public void Work_after_the_database_cut_every_connection_runs_on_new_ones()
     {
         var name = $"cut {Environment.ProcessId}";
