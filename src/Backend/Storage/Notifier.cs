@@ -73,7 +73,12 @@ sealed class Notifier : IDisposable
                 taken = [.. queued.Distinct(StringComparer.Ordinal)];
                 queued.Clear();
             }
-            Deliver(taken);
+            try
+            {
+                Deliver(taken);
+            }
+            // Wakes are only hints to look again: whatever stops one batch, the thread goes on with the next.
+            catch (Exception) { }
         }
         connection?.Dispose();
     }
