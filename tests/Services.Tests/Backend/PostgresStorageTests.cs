@@ -192,6 +192,32 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_wake_after_the_database_cut_the_link_that_sends_wakes_still_reaches_the_other_processes()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        using var other = new PostgresStorage(database.Address);
+        using var heard = new BlockingCollection<string>();
+        other.Woken += heard.Add;
+        storage.Transact(db => db.Wake("first"));
+        Assert.True(heard.TryTake(out var first, TimeSpan.FromSeconds(30)));
+        Assert.Equal("first", first);
+
+        storage.Transact(db =>
+            db.Rows(
+                $"""
+                SELECT pg_terminate_backend(pid, 30000) FROM pg_stat_activity
+                WHERE datname = current_database() AND query LIKE 'SELECT pg_notify(%'
+                """,
+                row => row.GetBoolean(0)
+            )
+        );
+        storage.Transact(db => db.Wake("second"));
+
+        Assert.True(heard.TryTake(out var second, TimeSpan.FromSeconds(30)));
+        Assert.Equal("second", second);
+    }
+
+    [Fact]
     public void Work_after_the_database_cut_every_connection_runs_on_new_ones()
     {
         var name = $"cut {Environment.ProcessId}";
