@@ -461,9 +461,13 @@ public sealed class LocalServer : HttpMessageHandler
         );
         if (seen is not var (plan, side))
             return null;
-        bool Write(Database database) => StateSync.Write(database, plan, upload);
-        if (!(options.AwaitTurns ? await storage.TransactAsync(Write).ConfigureAwait(false) : storage.Transact(Write)))
+        var write = StateSync.Write(plan);
+        var written = options.AwaitTurns
+            ? await storage.ExecuteAloneAsync(write).ConfigureAwait(false)
+            : storage.ExecuteAlone(write);
+        if (written != 1)
             return null;
+        upload.Saved(plan.Player, plan.Version, plan.State);
         return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), plan.Player);
     }
 

@@ -38,6 +38,10 @@ public sealed class PostgresCluster : IDisposable
 
     public int Port { get; }
 
+    /// <summary>The same database reached through the cluster's Unix socket, which costs less than loopback TCP.</summary>
+    public string SocketAddress =>
+        $"postgres://{User}:{Password}@localhost:{Port}/postgres?Host={Uri.EscapeDataString(folder)}";
+
     /// <summary>
     /// Makes and starts a cluster. Unless durable, it never waits for the disk, which is what a throwaway one wants;
     /// a durable one flushes its commits as a real deployment would. Clusters left behind by a killed process of an
@@ -157,6 +161,7 @@ public sealed class PostgresCluster : IDisposable
             fsync = {(durable ? "on" : "off")}
             synchronous_commit = {(durable ? "on" : "off")}
             full_page_writes = {(durable ? "on" : "off")}
+            {(durable ? "wal_buffers = '16MB'\nshared_buffers = '256MB'" : "")}
 
             """;
 

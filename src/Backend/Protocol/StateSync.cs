@@ -63,11 +63,13 @@ static class StateSync
             || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } delta
             || !Data.isDelta(delta)
             || Data.Opt<string>(parameters, "v") is not { } from
-            || Head(call).Version != from
         )
             return null;
         var player = call.Player.Id;
         var ahead = upload.Work is { From: { } start } work && start == from && upload.Player == player ? work : null;
+        // Worked out ahead, the state needs no look at the head: the save holds only while the head is its start.
+        if (ahead is null && Head(call).Version != from)
+            return null;
         var (state, version, text) = ahead is not null
             ? (ahead.State, ahead.Version, ahead.Text)
             : Applied(call.Player.LoadState()!, delta);
@@ -79,22 +81,15 @@ static class StateSync
     }
 
     /// <summary>
-    /// Saves a planned state only while the saved head is still the one it was worked out from; false when another
-    /// request changed it meanwhile, and the upload must be taken again from the head that stands now.
+    /// The statement that saves a planned state only while the saved head is still the one it was worked out from: it
+    /// touches no row when another request changed the head meanwhile, and the upload must be taken again from the
+    /// head that stands now.
     /// </summary>
-    public static bool Write(Database database, Planned plan, StateUpload upload)
-    {
-        var written =
-            database.Execute(
-                $"""
-                UPDATE states SET version = {plan.Version}, last_change = {plan.Change}, state = {plan.Text}
-                WHERE player = {plan.Player} AND version = {plan.From}
-                """
-            ) == 1;
-        if (written)
-            upload.Saved(plan.Player, plan.Version, plan.State);
-        return written;
-    }
+    public static FormattableString Write(Planned plan) =>
+        $"""
+            UPDATE states SET version = {plan.Version}, last_change = {plan.Change}, state = {plan.Text}
+            WHERE player = {plan.Player} AND version = {plan.From}
+            """;
 
     /// <summary>A delta's new state, worked out from the head <paramref name="From"/>.</summary>
     internal sealed record Planned(

@@ -82,11 +82,12 @@ public sealed class ScheduleModule : IServerModule
         var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead).ToList();
         var published = call.Kept<PublishedRecords>();
         var recordsText = published.TextOf(occurrences);
-        foreach (var game in Games(call))
+        var documents = call.Database.Rows($"SELECT game, document FROM configurations", row =>
+            (Game: row.GetString(0), Text: row.GetString(1))
+        );
+        foreach (var game in Games(call, documents.Select(document => document.Game)))
         {
-            var text = call
-                .Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row => row.GetString(0))
-                .FirstOrDefault();
+            var text = documents.Find(document => document.Game == game).Text;
             // Unchanged, it is not written: on PostgreSQL the write would hold the game's row for every caller.
             if (text is not null && published.Of(game, text) == recordsText)
                 continue;
@@ -180,12 +181,8 @@ public sealed class ScheduleModule : IServerModule
     /// Every game that has a configuration, the game of the player who asks, and the default game. A game's first
     /// player publishes it; reading the small table of configurations keeps each publication from scanning the players.
     /// </summary>
-    static IEnumerable<string> Games(Call call) =>
-        call
-            .Database.Rows($"SELECT game FROM configurations", row => row.GetString(0))
-            .Append(call.Asker?.GameId ?? DefaultGame)
-            .Append(DefaultGame)
-            .Distinct();
+    static IEnumerable<string> Games(Call call, IEnumerable<string> configured) =>
+        configured.Append(call.Asker?.GameId ?? DefaultGame).Append(DefaultGame).Distinct();
 
     /// <summary>The game that a new server publishes for before its first player arrives.</summary>
     public const string DefaultGame = "copperpot";

@@ -7,8 +7,11 @@ namespace Copperpot.Backend;
 
 /// <summary>
 /// One PostgreSQL database that several server processes share. Transactions run side by side, each on a pooled
-/// connection, and one that met another on a row runs again. A wake is raised here at commit and sent to the other
-/// processes as a NOTIFY, which the database delivers to every process listening on the schema's channel.
+/// connection, and one that met another on a row runs again. A wake is raised here once its transaction has committed,
+/// and sent to the other processes as a NOTIFY, which the database delivers to every process listening on the schema's
+/// channel. Work that only reads runs outside any transaction: each of its statements sees what was committed when it
+/// began, which is all that a transaction at the database's isolation level (read committed) would show it, and it is
+/// spared the transaction's begin and commit.
 /// </summary>
 public sealed class PostgresStorage : Storage
 {
@@ -23,6 +26,7 @@ public sealed class PostgresStorage : Storage
     readonly CancellationTokenSource stopping = new();
     readonly string channel = "";
     readonly Task listening = Task.CompletedTask;
+    readonly Notifier notifier = null!;
 
     /// <summary>Marks this process's own notifications, whose wakes it has raised already.</summary>
     readonly string sender = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + " ";
@@ -63,6 +67,7 @@ public sealed class PostgresStorage : Storage
             // The listener stands before the first request, so that no wake committed since is lost.
             StartListening(listener);
             listening = Task.Run(() => Listen(listener));
+            notifier = new Notifier(settings, channel, sender);
         }
         catch
         {
@@ -73,6 +78,35 @@ public sealed class PostgresStorage : Storage
     }
 
     public override SqlDialect Dialect => SqlDialect.Postgres;
+
+    public override bool ReadsBeside => true;
+
+    public override T Read<T>(Func<Database, T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var tidying = new List<FormattableString>();
+            T result;
+            try
+            {
+                using var connection = source.OpenConnection();
+                result = work(new Database(connection, null, Dialect, chores: tidying));
+            }
+            catch (WritesNeeded)
+            {
+                return Transact(work);
+            }
+            // Nothing was written, so the work can always run again.
+            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
+            {
+                source.Clear();
+                continue;
+            }
+            if (tidying.Count > 0)
+                ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
+            return result;
+        }
+    }
 
     public override T Transact<T>(Func<Database, T> work)
     {
@@ -88,12 +122,6 @@ public sealed class PostgresStorage : Storage
                 var database = new Database(connection, transaction, Dialect);
                 result = work(database);
                 woken = database.Woken;
-                if (woken.Count > 0)
-                {
-                    database.Execute(
-                        $"SELECT pg_notify({channel}, {sender} || woken) FROM unnest({woken.ToArray()}) AS woken"
-                    );
-                }
                 committing = true;
                 transaction.Commit();
             }
@@ -113,11 +141,79 @@ public sealed class PostgresStorage : Storage
             }
             foreach (var name in woken)
                 Raise(name);
+            if (woken.Count > 0)
+                notifier.Send(woken);
             return result;
         }
     }
 
+    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
+    public override int ExecuteAlone(FormattableString statement)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            NpgsqlConnection connection;
+            try
+            {
+                connection = source.OpenConnection();
+            }
+            // Not yet sent, the statement can be sent again on a new connection.
+            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
+            {
+                source.Clear();
+                continue;
+            }
+            try
+            {
+                return new Database(connection, null, Dialect).Execute(statement);
+            }
+            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                // Broken once sent, it may or may not have been kept, and only the caller can tell.
+                source.Clear();
+                throw;
+            }
+            finally
+            {
+                connection.Dispose();
+            }
+        }
+    }
+
+    public override Task<int> ExecuteAloneAsync(FormattableString statement)
+    {
+        try
+        {
+            return Task.FromResult(ExecuteAlone(statement));
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<int>(error);
+        }
+    }
+
     public override void Dispose() => Stop();
+
+    /// <summary>
+    /// Runs what reads handed over to tidy, off their replies' way. Each statement keeps to itself, and one that fails
+    /// loses nothing but the tidying: it is handed over again by the next read that finds the same.
+    /// </summary>
+    void Tidy(List<FormattableString> statements)
+    {
+        try
+        {
+            using var connection = source.OpenConnection();
+            var database = new Database(connection, null, Dialect);
+            foreach (var statement in statements)
+                database.Execute(statement);
+        }
+        catch (Exception error) when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
+        { }
+    }
 
     /// <summary>
     /// Two transactions that met: the database undid one (a deadlock, a serialization failure), or one inserted a row
@@ -146,6 +242,7 @@ public sealed class PostgresStorage : Storage
             listening.Wait(TimeSpan.FromSeconds(5));
         }
         catch (AggregateException) { }
+        notifier?.Dispose();
         source.Dispose();
         listenerSource.Dispose();
         stopping.Dispose();

@@ -37,6 +37,13 @@ public abstract class Storage : IDisposable
         }
     }
 
+    /// <summary>Runs one statement as a transaction of its own, and gives the number of rows that it touched.</summary>
+    public virtual int ExecuteAlone(FormattableString statement) => Transact(database => database.Execute(statement));
+
+    /// <summary>As <see cref="ExecuteAlone"/>, for a caller that can wait for its turn without holding its thread.</summary>
+    public virtual Task<int> ExecuteAloneAsync(FormattableString statement) =>
+        TransactAsync(database => database.Execute(statement));
+
     /// <summary>
     /// Runs work that mostly only reads on a consistent snapshot of what has been committed, beside the transactions
     /// where the storage can; work that turns out to write is run again, from its start, as a transaction. So the work

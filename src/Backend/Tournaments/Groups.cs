@@ -93,20 +93,27 @@ static class Groups
         return MemberOf(call, tournament.Id)!;
     }
 
-    public static List<Member> Members(Call call, long band) =>
+    /// <summary>The band and its members in seat order, read in one statement.</summary>
+    public static (Band Band, List<Member> Members) Seating(Call call, long band)
+    {
+        Band? found = null;
+        var members = new List<Member>();
         call.Database.Rows(
             $"""
-            SELECT player, public_id, name, band, seat, score, acked FROM tournament_members
-            WHERE band = {band} ORDER BY seat
+            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked
+            FROM tournament_groups g LEFT JOIN tournament_members m ON m.band = g.id
+            WHERE g.id = {band} ORDER BY m.seat
             """,
-            Read
+            row =>
+            {
+                found ??= new Band(row.GetInt64(0), row.GetInt64(1));
+                if (!row.IsDBNull(2))
+                    members.Add(Read(row, 2));
+                return true;
+            }
         );
-
-    public static Band BandOf(Call call, long band) =>
-        call.Database.Rows($"SELECT id, created FROM tournament_groups WHERE id = {band}", row => new Band(
-            row.GetInt64(0),
-            row.GetInt64(1)
-        ))[0];
+        return (found ?? throw new InvalidOperationException($"No band {band}"), members);
+    }
 
     /// <summary>Scores never fall: a late reply cannot undo a later one.</summary>
     public static void SetScore(Call call, string eventId, long score) =>
@@ -179,14 +186,17 @@ static class Groups
         }
     }
 
-    static Member Read(DbDataReader row) =>
+    static Member Read(DbDataReader row) => Read(row, 0);
+
+    /// <summary>A member from the row's columns from the given one on.</summary>
+    static Member Read(DbDataReader row, int first) =>
         new(
-            row.GetString(0),
-            row.GetString(1),
-            row.GetString(2),
-            row.GetInt64(3),
-            row.GetInt64(4),
-            row.GetInt64(5),
-            row.GetBoolean(6)
+            row.GetString(first),
+            row.GetString(first + 1),
+            row.GetString(first + 2),
+            row.GetInt64(first + 3),
+            row.GetInt64(first + 4),
+            row.GetInt64(first + 5),
+            row.GetBoolean(first + 6)
         );
 }

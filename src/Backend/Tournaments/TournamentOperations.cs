@@ -112,8 +112,7 @@ static class TournamentOperations
     static DataMap View(Call call, Tournament tournament, Groups.Member member)
     {
         var at = call.Now < tournament.End ? call.Now : tournament.End;
-        var band = Groups.BandOf(call, member.Band);
-        var seated = Groups.Members(call, member.Band);
+        var (band, seated) = Groups.Seating(call, member.Band);
         var users = new DataList();
         foreach (var real in seated)
         {

@@ -9,10 +9,12 @@ public sealed class TournamentsModule : IServerModule
     {
         module.Requires<Schedule.ScheduleModule>();
         module.Tables(Groups.Tables);
+        // Listing the events, showing a group and ranking a finished one write only now and then: when a window opens
+        // or closes, when a player joins, when a reward is first claimed.
         module.ReadingOperation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
         module.ReadingOperation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
         module.Operation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
-        module.Operation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
+        module.ReadingOperation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
         module.Operation("pvp.ackReward", Answer(TournamentOperations.AckReward));
         module.Check(TournamentChecks.Problems);
     }

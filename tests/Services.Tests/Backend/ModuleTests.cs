@@ -131,6 +131,21 @@ public abstract class ModuleTests : IDisposable
     }
 
     [Fact]
+    public async Task Events_that_a_reply_acknowledged_leave_the_queue_even_when_the_request_only_read()
+    {
+        var (ann, bob) = (Login("ann"), Login("bob"));
+        Leave(ann, server.WithPlayer(bob, player => player.PublicId), "one");
+        var last = Data.Get<int>((DataMap)Data.Get<DataList>(Post(bob, "nop", "{}"), "_.e.q")[^1]!, "s");
+
+        Post(bob, "nop", JSON.Stringify(Data.Obj("_", Data.Obj("e", Data.Obj("a", last)))));
+
+        long Queued() => server.WithCall(null, call => call.Database.Scalar<long>($"SELECT count(*) FROM events"));
+        for (var waited = 0; Queued() > 0 && waited < 3000; waited++)
+            await Task.Delay(10);
+        Assert.Equal(0L, Queued());
+    }
+
+    [Fact]
     public async Task A_held_poll_is_answered_by_another_players_send_or_by_the_servers_clock()
     {
         var (ann, bob) = (Login("ann"), Login("bob"));

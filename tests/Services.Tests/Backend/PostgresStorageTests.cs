@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Copperpot.Backend;
 using Npgsql;
@@ -121,6 +122,99 @@ public sealed class PostgresStorageTests : IDisposable
         // other process's save stands.
         Assert.False(Data.Has(await delta.WaitAsync(TimeSpan.FromSeconds(30)), "v"));
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
+    }
+
+    [Fact]
+    public void A_read_holds_no_transaction_and_work_that_writes_runs_again_as_one()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE notes (n BIGINT NOT NULL)"));
+
+        // Each statement of a read is a transaction of its own.
+        var (first, second) = storage.Read(db =>
+            (db.Scalar<long>($"SELECT txid_current()"), db.Scalar<long>($"SELECT txid_current()"))
+        );
+        Assert.NotEqual(first, second);
+
+        var tries = 0;
+        storage.Read(db =>
+        {
+            db.Execute($"INSERT INTO notes VALUES ({++tries})");
+            return db.Execute($"INSERT INTO notes VALUES ({tries})");
+        });
+        Assert.Equal(2, tries);
+        Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM notes", row => row.GetInt64(0))));
+    }
+
+    [Fact]
+    public async Task Every_wake_of_transactions_that_commit_at_once_reaches_the_other_processes()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        using var other = new PostgresStorage(database.Address);
+        const int Threads = 16,
+            Each = 20;
+        var heard = new ConcurrentDictionary<string, bool>();
+        using var all = new CountdownEvent(Threads * Each);
+        other.Woken += name =>
+        {
+            if (heard.TryAdd(name, true))
+                all.Signal();
+        };
+
+        await Task.WhenAll(
+            Enumerable
+                .Range(0, Threads)
+                .Select(thread =>
+                    Task.Run(() =>
+                    {
+                        for (var i = 0; i < Each; i++)
+                            storage.Transact(db => db.Wake($"wake {thread}/{i}"));
+                    })
+                )
+        );
+
+        Assert.True(all.Wait(TimeSpan.FromSeconds(30)), $"{heard.Count} of {Threads * Each} wakes were heard");
+    }
+
+    [Fact]
+    public void A_delta_worked_out_from_a_state_that_another_process_replaced_since_is_not_saved_over_it()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        using var other = new ServerRig(database: database.Address);
+        var ann = rig.Login("ann");
+        var first = Data.Get<string>(rig.Post(ann, "dsu", """{"u":{"w":1}}"""), "v");
+        other.Post(ann, "dsu", """{"u":{"w":2}}""");
+
+        var reply = rig.Post(ann, "dsu", JSON.Stringify(Data.Obj("v", first, "u", Data.Arr(Data.Arr("w", 3L)))));
+
+        Assert.False(Data.Has(reply, "v"));
+        Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
+    }
+
+    [Fact]
+    public void A_wake_after_the_database_cut_the_link_that_sends_wakes_still_reaches_the_other_processes()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        using var other = new PostgresStorage(database.Address);
+        using var heard = new BlockingCollection<string>();
+        other.Woken += heard.Add;
+        storage.Transact(db => db.Wake("first"));
+        Assert.True(heard.TryTake(out var first, TimeSpan.FromSeconds(30)));
+        Assert.Equal("first", first);
+
+        storage.Transact(db =>
+            db.Rows(
+                $"""
+                SELECT pg_terminate_backend(pid, 30000) FROM pg_stat_activity
+                WHERE datname = current_database() AND query LIKE 'SELECT pg_notify(%'
+                """,
+                row => row.GetBoolean(0)
+            )
+        );
+        storage.Transact(db => db.Wake("second"));
+
+        Assert.True(heard.TryTake(out var second, TimeSpan.FromSeconds(30)));
+        Assert.Equal("second", second);
     }
 
     [Fact]

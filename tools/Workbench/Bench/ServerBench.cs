@@ -23,6 +23,9 @@ static class ServerBench
         int Cores
     );
 
+    /// <summary>How long the clients drive the servers before the stretch that is measured.</summary>
+    static readonly TimeSpan Warming = TimeSpan.FromSeconds(5);
+
     /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
     const double OfferedSync = 5500;
 
@@ -48,7 +51,8 @@ static class ServerBench
         using var cluster = settings.Postgres is null
             ? PostgresCluster.Start(durable: true, maxConnections: 300)
             : null;
-        var address = settings.Postgres ?? cluster!.Address;
+        // The servers share the cluster's machine, so they reach it by its socket, as they would in production.
+        var address = settings.Postgres ?? cluster!.SocketAddress;
         var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false);
         Dictionary<string, double>[] all = [sqlite, postgres];
 
@@ -80,9 +84,12 @@ static class ServerBench
             );
             run.LogIn().GetAwaiter().GetResult();
 
+            // A server runs for hours: the stretch measured starts once its code is compiled and its caches are warm.
+            // What went wrong while warming still counts.
+            var warming = run.Drive(Warming, 0).GetAwaiter().GetResult();
             var load = LoadAverage();
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
-            var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost;
+            var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost + warming.Lost;
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
@@ -113,7 +120,7 @@ static class ServerBench
                 ["sync_rps"] = Math.Round(steady.SyncRate),
                 ["sync_p99_ms"] = Math.Round(steady.Sync.Percentile(0.99), 1),
                 ["push_p99_ms"] = Math.Round(steady.PushTimes.Percentile(0.99), 1),
-                ["errors"] = steady.ErrorCount + steady.Dropped,
+                ["errors"] = steady.ErrorCount + steady.Dropped + warming.ErrorCount + warming.Dropped,
                 ["lost"] = lost,
                 ["kill_lost"] = killLost,
             };
