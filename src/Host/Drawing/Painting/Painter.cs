@@ -9,7 +9,6 @@ namespace Copperpot.Host;
 public sealed partial class Painter
 {
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    const int BlurShrink = 4;
 
     readonly RasterCache rasters;
     readonly SKPaint paint = new();
@@ -20,6 +19,7 @@ public sealed partial class Painter
     readonly SKColor[] atlasTint = new SKColor[1];
     readonly SKPaint behindPaint = new();
     readonly SKRectI[] whole = new SKRectI[1];
+    readonly List<BlitCommand> alone = [];
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
     float blurSpread = float.NaN;
@@ -212,38 +212,24 @@ public sealed partial class Painter
             return;
         }
 
-        var (width, height) = (Math.Max(1, (int)Size.X / BlurShrink), Math.Max(1, (int)Size.Y / BlurShrink));
+        var (width, height) = (
+            Math.Max(1, (int)Size.X / QuarterShrink.Factor),
+            Math.Max(1, (int)Size.Y / QuarterShrink.Factor)
+        );
         if (kept is null || kept.Width != width || kept.Height != height)
             (kept, retake) = (new Texture(width, height), true);
         if (retake)
-            ShrinkAndBlur(kept, spread / BlurShrink);
+            ShrinkAndBlur(kept, spread / QuarterShrink.Factor);
         var whole = new SKRect(0, 0, kept.Width, kept.Height);
         var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
         Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
     }
 
-    unsafe void ShrinkAndBlur(Texture into, float spread)
+    void ShrinkAndBlur(Texture into, float spread)
     {
         Flush();
-        var source = target!;
-        using (var pixels = new SKPixmap(source.Info, (nint)source.Address))
-        using (var image = SKImage.FromPixels(pixels))
-        using (var blur = SKImageFilter.CreateBlur(spread, spread, SKShaderTileMode.Clamp))
-        using (var shrink = new SKPaint { ImageFilter = blur })
-        {
-            var drawn = SKRect.Create(origin.X, origin.Y, Size.X, Size.Y);
-            var small = into.Canvas;
-            small.Clear(SKColors.Transparent);
-            small.DrawImage(
-                image,
-                drawn,
-                new SKRect(0, 0, into.Width, into.Height),
-                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
-                shrink
-            );
-            small.Flush();
-        }
-        GC.KeepAlive(source);
+        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into);
+        BoxBlur.Blur(into, spread);
         into.MarkChanged();
     }
 
@@ -405,13 +391,18 @@ public sealed partial class Painter
 
         if (DirectTarget is { } pixels)
         {
+            var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform);
             if (cache is { IsRecording: true })
-                cache.Add(
-                    new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform),
-                    covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend)
-                );
+                cache.Add(command, covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend));
+            else if (command.Area >= BlitCrew.WorthSharing)
+            {
+                // Such as a backdrop drawn over the whole screen after the picture behind it was taken.
+                alone.Add(command);
+                BlitCrew.Draw(alone, pixels, covered);
+                alone.Clear();
+            }
             else
-                new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered, uniform);
+                command.Draw(pixels);
             return;
         }
 
