@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Copperpot.Host;
@@ -19,7 +20,9 @@ public sealed partial class Painter
     readonly SKColor[] atlasTint = new SKColor[1];
     readonly SKPaint behindPaint = new();
     readonly SKRectI[] whole = new SKRectI[1];
-    readonly List<BlitCommand> alone = [];
+    readonly List<BlitCommand> deferred = [];
+    SKRectI deferredRows;
+    long deferredPixels;
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
     float blurSpread = float.NaN;
@@ -245,6 +248,9 @@ public sealed partial class Painter
     {
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
         (blank, drew) = (false, false);
+        // Left over only by a frame that failed half-way, for a target that may be gone.
+        deferred.Clear();
+        deferredPixels = 0;
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
@@ -292,6 +298,7 @@ public sealed partial class Painter
     internal IReadOnlyList<SKRectI> End()
     {
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
+        DrawDeferred();
         canvas.Restore();
         if (!unchanged)
             target?.MarkChanged();
@@ -311,7 +318,36 @@ public sealed partial class Painter
     static SKRect ToSkia(Rect rect) => SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height).Standardized;
 
     // Whatever is drawn other than by a blit goes over the blits held back.
-    void Flush() => cache?.Resolve(endsFrame: false);
+    void Flush()
+    {
+        cache?.Resolve(endsFrame: false);
+        DrawDeferred();
+    }
+
+    // Blits that the frame cache does not hold, such as those after a backdrop has taken the picture behind it, wait
+    // for whatever else is drawn next, so that the blit helpers can share them.
+    void Defer(in BlitCommand command)
+    {
+        deferred.Add(command);
+        deferredPixels += command.Area;
+        deferredRows = deferred.Count == 1 ? command.Covered : SKRectI.Union(deferredRows, command.Covered);
+    }
+
+    void DrawDeferred()
+    {
+        if (deferred.Count == 0)
+            return;
+        if (deferredPixels >= BlitCrew.WorthSharing)
+            BlitCrew.Draw(deferred, target!, deferredRows);
+        else
+        {
+            foreach (ref readonly var command in CollectionsMarshal.AsSpan(deferred))
+                command.Draw(target!);
+        }
+        // It would otherwise hold on to textures that may be dropped.
+        deferred.Clear();
+        deferredPixels = 0;
+    }
 
     void SaveClip()
     {
@@ -394,15 +430,8 @@ public sealed partial class Painter
             var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform);
             if (cache is { IsRecording: true })
                 cache.Add(command, covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend));
-            else if (command.Area >= BlitCrew.WorthSharing)
-            {
-                // Such as a backdrop drawn over the whole screen after the picture behind it was taken.
-                alone.Add(command);
-                BlitCrew.Draw(alone, pixels, covered);
-                alone.Clear();
-            }
             else
-                command.Draw(pixels);
+                Defer(command);
             return;
         }
 
