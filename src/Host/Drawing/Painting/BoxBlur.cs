@@ -5,7 +5,7 @@ namespace Copperpot.Host;
 /// <summary>
 /// Blurs premultiplied pixels with three boxes each way, which come within a level of a Gaussian of the same spread;
 /// beyond the edges the edge pixels repeat. It works down columns a vector of them at a time, and turns the picture on
-/// its side in between, which for a backdrop costs a sixth of Skia's blur.
+/// its side in between, which for a backdrop costs a third of what Skia takes.
 /// </summary>
 static unsafe class BoxBlur
 {
