@@ -18,6 +18,8 @@ public sealed class Font : Asset
 
     readonly Lazy<Faces> faces;
     readonly Dictionary<ushort, SKPath?> outlines = [];
+    readonly Dictionary<(ushort Glyph, float Width), SKPath?> strokes = [];
+    readonly SKPaint stroker = new() { Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
 
     Font(ContentFile file) => faces = new(() => Open(file.Path, file.ReadBytes()));
 
@@ -31,6 +33,22 @@ public sealed class Font : Asset
 
     internal SKPath? OutlineOf(ushort glyph) =>
         outlines.TryGetValue(glyph, out var path) ? path : outlines[glyph] = faces.Value.Drawer.GetGlyphPath(glyph);
+
+    /// <summary>
+    /// The glyph's outline with a round-joined stroke of the given width about it, to be filled: stroking is most of
+    /// the work of a label with a rim, and a label's letters come again and again.
+    /// </summary>
+    internal SKPath? StrokedOutlineOf(ushort glyph, float width)
+    {
+        if (strokes.TryGetValue((glyph, width), out var stroked))
+            return stroked;
+        if (OutlineOf(glyph) is { } outline)
+        {
+            stroker.StrokeWidth = width;
+            stroked = stroker.GetFillPath(outline) ?? outline;
+        }
+        return strokes[(glyph, width)] = stroked;
+    }
 
     internal void Shape(string text, int start, int length, float scale, float letterSpacing, List<Glyph> into)
     {

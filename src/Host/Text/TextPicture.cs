@@ -69,8 +69,6 @@ sealed class TextPicture
         if (ink.Outline.A > 0f)
         {
             paint.Color = Painter.ToSkia(ink.Outline);
-            paint.Style = SKPaintStyle.StrokeAndFill;
-            paint.StrokeWidth = ink.OutlineWidth * Font.OutlineSize;
             if (ink.Drop != 0f)
                 PaintGlyphs(layout, paint, ink.Drop * layout.FontSize, isFill: false);
             if (ink.OutlineWidth > 0f)
@@ -85,6 +83,7 @@ sealed class TextPicture
     void PaintGlyphs(TextLayout layout, SKPaint paint, float drop, bool isFill)
     {
         var canvas = texture!.Canvas;
+        var stroke = isFill ? 0f : ink.OutlineWidth * Font.OutlineSize;
         foreach (var (index, box, baseline) in layout.Boxes(ink.Align, ink.VisibleCharacters))
         {
             var (glyph, style) = (layout.Text.Glyphs[index], layout.Text.StyleOf(index));
@@ -102,10 +101,14 @@ sealed class TextPicture
             canvas.Scale(scale);
             if (isFill)
                 paint.Color = Painter.ToSkia(style.Color ?? ink.Fill);
-            if (glyph.Font.OutlineOf(glyph.Id) is { } outline)
+            var outline = isFill ? glyph.Font.OutlineOf(glyph.Id) : glyph.Font.StrokedOutlineOf(glyph.Id, stroke);
+            paint.Style = SKPaintStyle.Fill;
+            if (outline is not null)
                 canvas.DrawPath(outline, paint);
-            if (style.Underline)
-                canvas.DrawRect(0f, Font.OutlineSize * 0.1f, box.Width / scale + 1f, Font.OutlineSize * 0.07f, paint);
+            if (!style.Underline)
+                continue;
+            (paint.Style, paint.StrokeWidth) = (isFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill, stroke);
+            canvas.DrawRect(0f, Font.OutlineSize * 0.1f, box.Width / scale + 1f, Font.OutlineSize * 0.07f, paint);
         }
     }
 }

@@ -31,6 +31,7 @@ sealed class RasterCache(RasterStore store)
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
     );
     int frame;
+    int trimmedAfter;
 
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
     public bool AllowsStandIns { get; set; }
@@ -95,6 +96,14 @@ sealed class RasterCache(RasterStore store)
         }
         if (frame % SweepInterval != 0)
             return;
+
+        // The pixels that the collector's finalisers free go back to the C heap, whose free pages stay resident until
+        // it is trimmed; a worker trims it after each full collection.
+        if (GC.CollectionCount(2) is var collections && collections != trimmedAfter && IsDrawing)
+        {
+            trimmedAfter = collections;
+            Task.Run(NativeHeap.GiveBack);
+        }
 
         long bytes = 0;
         foreach (var levels in rasters.Values)

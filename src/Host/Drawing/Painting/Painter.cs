@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Copperpot.Host;
@@ -9,7 +10,6 @@ namespace Copperpot.Host;
 public sealed partial class Painter
 {
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    const int BlurShrink = 4;
 
     readonly RasterCache rasters;
     readonly SKPaint paint = new();
@@ -20,6 +20,9 @@ public sealed partial class Painter
     readonly SKColor[] atlasTint = new SKColor[1];
     readonly SKPaint behindPaint = new();
     readonly SKRectI[] whole = new SKRectI[1];
+    readonly List<BlitCommand> deferred = [];
+    SKRectI deferredRows;
+    long deferredPixels;
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
     float blurSpread = float.NaN;
@@ -212,38 +215,24 @@ public sealed partial class Painter
             return;
         }
 
-        var (width, height) = (Math.Max(1, (int)Size.X / BlurShrink), Math.Max(1, (int)Size.Y / BlurShrink));
+        var (width, height) = (
+            Math.Max(1, (int)Size.X / QuarterShrink.Factor),
+            Math.Max(1, (int)Size.Y / QuarterShrink.Factor)
+        );
         if (kept is null || kept.Width != width || kept.Height != height)
             (kept, retake) = (new Texture(width, height), true);
         if (retake)
-            ShrinkAndBlur(kept, spread / BlurShrink);
+            ShrinkAndBlur(kept, spread / QuarterShrink.Factor);
         var whole = new SKRect(0, 0, kept.Width, kept.Height);
         var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
         Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
     }
 
-    unsafe void ShrinkAndBlur(Texture into, float spread)
+    void ShrinkAndBlur(Texture into, float spread)
     {
         Flush();
-        var source = target!;
-        using (var pixels = new SKPixmap(source.Info, (nint)source.Address))
-        using (var image = SKImage.FromPixels(pixels))
-        using (var blur = SKImageFilter.CreateBlur(spread, spread, SKShaderTileMode.Clamp))
-        using (var shrink = new SKPaint { ImageFilter = blur })
-        {
-            var drawn = SKRect.Create(origin.X, origin.Y, Size.X, Size.Y);
-            var small = into.Canvas;
-            small.Clear(SKColors.Transparent);
-            small.DrawImage(
-                image,
-                drawn,
-                new SKRect(0, 0, into.Width, into.Height),
-                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
-                shrink
-            );
-            small.Flush();
-        }
-        GC.KeepAlive(source);
+        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into);
+        BoxBlur.Blur(into, spread);
         into.MarkChanged();
     }
 
@@ -259,6 +248,9 @@ public sealed partial class Painter
     {
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
         (blank, drew) = (false, false);
+        // Left over only by a frame that failed half-way, for a target that may be gone.
+        deferred.Clear();
+        deferredPixels = 0;
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
@@ -306,6 +298,7 @@ public sealed partial class Painter
     internal IReadOnlyList<SKRectI> End()
     {
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
+        DrawDeferred();
         canvas.Restore();
         if (!unchanged)
             target?.MarkChanged();
@@ -325,7 +318,36 @@ public sealed partial class Painter
     static SKRect ToSkia(Rect rect) => SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height).Standardized;
 
     // Whatever is drawn other than by a blit goes over the blits held back.
-    void Flush() => cache?.Resolve(endsFrame: false);
+    void Flush()
+    {
+        cache?.Resolve(endsFrame: false);
+        DrawDeferred();
+    }
+
+    // Blits that the frame cache does not hold, such as those after a backdrop has taken the picture behind it, wait
+    // for whatever else is drawn next, so that the blit helpers can share them.
+    void Defer(in BlitCommand command)
+    {
+        deferred.Add(command);
+        deferredPixels += command.Area;
+        deferredRows = deferred.Count == 1 ? command.Covered : SKRectI.Union(deferredRows, command.Covered);
+    }
+
+    void DrawDeferred()
+    {
+        if (deferred.Count == 0)
+            return;
+        if (deferredPixels >= BlitCrew.WorthSharing)
+            BlitCrew.Draw(deferred, target!, deferredRows);
+        else
+        {
+            foreach (ref readonly var command in CollectionsMarshal.AsSpan(deferred))
+                command.Draw(target!);
+        }
+        // It would otherwise hold on to textures that may be dropped.
+        deferred.Clear();
+        deferredPixels = 0;
+    }
 
     void SaveClip()
     {
@@ -405,13 +427,11 @@ public sealed partial class Painter
 
         if (DirectTarget is { } pixels)
         {
+            var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform);
             if (cache is { IsRecording: true })
-                cache.Add(
-                    new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform),
-                    covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend)
-                );
+                cache.Add(command, covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend));
             else
-                new Blitter(pixels, texture, toTexel, tint, blend).FillPart(part, covered, uniform);
+                Defer(command);
             return;
         }
 
