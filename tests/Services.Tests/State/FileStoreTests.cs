@@ -150,8 +150,6 @@ public class FileStoreTests
         Save(rig, "newer", "a");
         rig.Restart(killed: true);
         Assert.Equal(("newer", "new"), (Read(rig, "a"), Text(backup)));
-
-        static string? Text(string path) => Data.Opt<string>((DataMap)JSON.Parse(File.ReadAllText(path))!, "text");
     }
 
     [Fact]
@@ -251,6 +249,36 @@ public class FileStoreTests
         Assert.Equal("new", Read(rig, "a"));
     }
 
+    [Fact]
+    public void Entries_written_while_the_migration_marker_cannot_be_are_never_laid_over_by_the_single_file()
+    {
+        var binding = "zr.store.FileStoreV1";
+        using var rig = new SyncRig(describe: descriptor =>
+            Data.Get<DataMap>(descriptor, "di")["zr.store.Store"] = binding
+        ).Start();
+        Save(rig, "old", "a", "b");
+        binding = "zr.store.FileStore";
+        rig.Host.AllowErrors = true;
+
+        // The disk fills up at exactly the marker's write, each time it is tried.
+        rig.Restart(meanwhile: () => rig.Host.Files.ShouldFail = (_, path) => path.Contains("migrationStatus"));
+        Assert.True(File.Exists(SyncRig.SaveFile("a.json")));
+        Save(rig, "new", "a");
+        rig.Host.Engine.Pause(true);
+        Assert.Equal("new", Text(SyncRig.SaveFile("a.json")));
+        rig.Host.Engine.Pause(false);
+        rig.Host.RunFor(6);
+
+        Assert.Equal("new", Text(SyncRig.SaveFile("a.json")));
+        rig.Restart(killed: true);
+        Assert.Equal(("new", "old"), (Read(rig, "a"), Read(rig, "b")));
+
+        rig.Host.Files.ShouldFail = null;
+        rig.Restart();
+        Assert.True(File.Exists(SyncRig.SaveFile("migrationStatus.json")));
+        Assert.Equal(("new", "old"), (Read(rig, "a"), Read(rig, "b")));
+    }
+
     [Theory]
     [InlineData("http://localhost/", "http://localhost:8080/v2/", true)]
     [InlineData("https://eu.games.copperpot.test/", "https://eu.services.copperpot.test/", true)]
@@ -303,6 +331,8 @@ public class FileStoreTests
     }
 
     static SyncRig Open() => new SyncRig().Start();
+
+    static string? Text(string path) => Data.Opt<string>((DataMap)JSON.Parse(File.ReadAllText(path))!, "text");
 
     static string? Read(SyncRig rig, string key) => Data.Opt<string>(rig.Store.GetValue(key), "text");
 

@@ -51,6 +51,11 @@ partial class FileStore
     void Migrate(DataMap legacy)
     {
         errorContext.Push("Beginning Migration");
+        // A key with a file of its own was split off by an earlier attempt whose marker could not be written, and may
+        // have been saved since: the single file is never newer, and the key is read from its own file.
+        var splitOff = legacy.Keys.Where(key => IsFileName(key) && Disk.Files.FileExists(PathOf(key, Json)));
+        foreach (var key in splitOff.ToArray())
+            legacy.Remove(key);
         if (legacy.All(entry => Refuses(entry.Key) || WriteStore(entry.Key, entry.Value)))
         {
             errorContext.Step("Migration Step: Write new files for storev2, completed");
