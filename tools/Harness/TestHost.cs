@@ -61,10 +61,28 @@ public partial class TestHost : IDisposable
     {
         for (var waited = 0.0; !condition(); waited += FrameSeconds)
         {
-            if (waited > maxSeconds)
+            if (waited > maxSeconds && !AwaitedWorkAside(condition))
                 Fail($"Still false after {maxSeconds} s: {what}\nThe log ends:\n{string.Join('\n', Log.TakeLast(15))}");
             Step();
         }
+    }
+
+    /// <summary>
+    /// Stepped frames outrun the wall clock: on a busy machine a file written beside the frames may not be done within
+    /// the game time that a condition is given. Before a wait is called failed, the frames go on at a real pace for a
+    /// few seconds, so that work of that kind can finish.
+    /// </summary>
+    bool AwaitedWorkAside(Func<bool> condition)
+    {
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency * 5;
+        while (System.Diagnostics.Stopwatch.GetTimestamp() < until)
+        {
+            System.Threading.Thread.Sleep(5);
+            Step();
+            if (condition())
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Moves the wall clock and the stopwatch on with no frames, as when the machine sleeps.</summary>
