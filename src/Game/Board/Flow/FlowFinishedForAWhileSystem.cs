@@ -28,6 +28,7 @@ public sealed class FlowFinishedForAWhileSystem(Contexts contexts) : IExecuteSys
             if (timePassed < WaitingTime)
                 return;
             contexts.gameState.CreateEntity().isFlowFinishedForAWhile = true;
+            contexts.game.isClearAfterFlowFinish = true;
         }
         isCounting = false;
         timePassed = 0;

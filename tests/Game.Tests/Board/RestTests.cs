@@ -1,0 +1,33 @@
+namespace Copperpot.Game.Tests;
+
+public class RestTests
+{
+    [Fact]
+    public void A_lasting_rest_is_judged_once_and_marks_the_board_to_clear()
+    {
+        using var host = new TestHost();
+        var contexts = new Contexts();
+        var judge = new FlowFinishedForAWhileSystem(contexts);
+        var rests = contexts.gameState.GetGroup(GameStateMatcher.FlowFinishedForAWhile);
+
+        void Wait(double seconds)
+        {
+            for (var frames = (int)(seconds / TestHost.FrameSeconds); frames > 0; frames--)
+            {
+                host.Step();
+                judge.Execute();
+            }
+        }
+
+        Wait(0.3);
+        Assert.Empty(rests);
+        Wait(0.2);
+        Assert.Single(rests);
+        Assert.True(contexts.game.isClearAfterFlowFinish);
+
+        contexts.gameState.CreateEntity().isFlowFinished = true;
+        Wait(1);
+        Assert.Equal(2, rests.Count);
+        Assert.Equal(1, contexts.game.Count);
+    }
+}
