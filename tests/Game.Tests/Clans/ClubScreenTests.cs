@@ -108,6 +108,8 @@ public class ClubScreenTests
             game.Click(Texts.Get("JoinClub"));
             game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
             var chat = InChat(game);
+            // The countdown line under "Ask for lives" shows only while a request waits out its cooldown.
+            Assert.False(chat.requestTimer.textField.Node.ActiveSelf);
 
             game.Click("ClubAskLives");
             ClansChatGiftRow? own = null;
@@ -123,6 +125,7 @@ public class ClubScreenTests
                 "the own request in the chat"
             );
             Assert.False(own!.fulfillButton!.Node.ActiveInHierarchy);
+            game.RunUntil(() => chat.requestTimer.textField.Node.ActiveSelf, 10, "the request's cooldown shown");
 
             game.Click("ClubChatPost");
             game.RunFor(0.5);

@@ -344,6 +344,29 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+
+            var tiles = Stage.FindAll<TLCDecoTileMediator>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(tiles);
+            foreach (var tile in tiles)
+            {
+                var view = ((RectNode)tile.Node.Parent!.Parent!).ScreenRect();
+                var price = tile.unlockedState.ScreenRect();
+                Assert.True(
+                    price.Y >= view.Y - 0.5f && price.YMax <= view.YMax + 0.5f,
+                    $"price {price} outside the shelf {view}"
+                );
+            }
+        });
+
+    [Fact]
     public void The_pooled_currency_dialog_leaves_end_mode_for_a_running_event_and_makes_new_tiles_for_another() =>
         Fresh.Run(() =>
         {

@@ -53,6 +53,50 @@ public class HubLeaderboardTests
             Assert.False(Listens(tile));
         });
 
+    [Theory]
+    [InlineData(EventType.RESERVE_ROOM)]
+    [InlineData(EventType.POWER_UP_CREATION)]
+    public void Every_row_of_the_group_fits_its_tile(EventType kind) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, kind);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            var tile = Tile(kind);
+            game.RunFor(2);
+            tile.PopulateEntries(
+                new PvPGroup
+                {
+                    EventId = record.id,
+                    userScores =
+                    [
+                        new()
+                        {
+                            rank = 0,
+                            currentValue = 28,
+                            display = new() { name = "Kasper" },
+                        },
+                        new()
+                        {
+                            rank = 1,
+                            currentValue = 25,
+                            userId = ServiceLocator.PVPEventManager.UserId,
+                        },
+                        new()
+                        {
+                            rank = 2,
+                            currentValue = 22,
+                            display = new() { name = "Pavel" },
+                        },
+                    ],
+                }
+            );
+            game.RunFor(0.1);
+
+            var labels = tile.leaderboardDatas.SelectMany(row => new[] { row.rankText, row.nameText, row.countText });
+            Assert.DoesNotContain(labels, label => label.IsActiveAndEnabled && label.IsOverflowing);
+        });
+
     [Fact]
     public void The_contest_button_in_the_hub_leaves_the_place_to_the_rows_below_it() =>
         Fresh.Run(() =>

@@ -38,6 +38,23 @@ public class TournamentProgressTests
         });
 
     [Fact]
+    public void The_grapes_number_on_the_cups_bar_leaves_the_track_clear() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunFor(1.5);
+
+            var bar = Stage.FindAll<WinstreakProgressMediator>().Single(each => each.Node.ActiveInHierarchy);
+            var number = bar.grapeIcon.collectingNumberContainer;
+            Assert.True(number.ActiveInHierarchy);
+            var track = ((RectNode)bar.dayProgressFillbar.Node).ScreenRect();
+            Assert.False(number.ScreenRect().Overlaps(track));
+        });
+
+    [Fact]
     public void While_the_cups_lesson_runs_its_Play_cannot_be_pressed() =>
         Fresh.Run(() =>
         {

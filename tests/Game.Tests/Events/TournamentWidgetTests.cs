@@ -73,6 +73,28 @@ public class TournamentWidgetTests
         });
 
     [Fact]
+    public void The_power_up_button_counts_to_its_next_gift_and_fills_once_every_gift_is_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            record.rewards = [new() { progressToComplete = 4 }, new() { progressToComplete = 8 }];
+            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+            var button = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(0.1);
+
+            (state.Score, state.RewardsCollected) = (6, 1);
+            button.RefreshSelf();
+            Assert.True(button.progressFillbar!.Node.ActiveSelf);
+            Assert.Equal("6/8", button.tierProgress!.Text);
+            Assert.Equal(6f / 8f, button.progressFillbar.Value, 3);
+
+            (state.Score, state.RewardsCollected) = (11, 2);
+            button.RefreshSelf();
+            Assert.Equal(("8/8", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
+        });
+
+    [Fact]
     public void Without_a_cup_the_grape_counter_and_button_hide_but_a_hub_copy_stays() =>
         Fresh.Run(() =>
         {

@@ -66,11 +66,10 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         var style = TextStyles.Caption with { Color = Palette.Ink };
         var line = Kit.Row(
                 4f,
-                Kit.Value(style, out row.rankText, "1").AtMost(28f),
+                Kit.Value(style, out row.rankText, "1").Wide(24f),
                 Kit.Icon(null, 20f, out row.iconImage),
-                Kit.Value(style, out row.nameText, "Player").AtMost(120f),
-                Kit.Spring(),
-                Kit.Value(style, out row.countText, "0").AtMost(44f)
+                Kit.Value(style, out row.nameText, "Player").Aligned(Alignment.Left).Growing(),
+                Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).Wide(44f)
             )
             .Wide(RowWidth - 8f);
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);

@@ -13,6 +13,7 @@ public class EventEpisodeButtonMediator : Behaviour
 
     public UIButton button = null!;
     public Slider? progressSlider;
+    public Label progressText = null!;
     public CountdownTimer countdown = null!;
 
     /// <summary>On a tile of the event hub, which shows the countdown itself.</summary>
@@ -42,7 +43,7 @@ public class EventEpisodeButtonMediator : Behaviour
                     out view.button
                 )
                 .Named("episodeButton");
-            var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Teal);
+            var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Teal).WithProgressText(out view.progressText);
             view.progressSlider = slider;
             var timer = EventLook.Timer(out view.countdown).Scaled(0.85f);
             return Kit.Box(
@@ -145,6 +146,7 @@ public class EventEpisodeButtonMediator : Behaviour
     {
         var events = LiveEventManager.Instance;
         progressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
+        progressText.Text = EpisodeManager.GetEpisodeProgress(episodeId);
         button.Bind(OpenQuests, Node.Name);
         lockedState.SetActive(false);
         progress.SetActive(true);

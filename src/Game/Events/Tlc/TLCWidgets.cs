@@ -189,7 +189,7 @@ public class TLCDecoTileMediator : Behaviour
             Kit.Pressable(
                     Kit.Box(
                             170f,
-                            210f,
+                            196f,
                             Kit.Caption<Label>("", out tile.headerText, 160f).Pinned(Alignment.Top, 0f, -10f),
                             Kit.Icon(null, 110f, out tile.decoImage).At(0f, 6f),
                             Kit.Pill(
@@ -200,7 +200,8 @@ public class TLCDecoTileMediator : Behaviour
                                         Kit.Value(TextStyles.Number, out tile.decoPriceText, "250")
                                     )
                                 )
-                                .Pinned(Alignment.Bottom, 0f, 12f)
+                                // The price stays inside the card, which the shelf's scroll view clips.
+                                .Pinned(Alignment.Bottom, 0f, 26f)
                                 .As(out tile.unlockedState),
                             Kit.Icon(Icons.Tick, 56f)
                                 .Pinned(Alignment.Bottom, 0f, 8f)

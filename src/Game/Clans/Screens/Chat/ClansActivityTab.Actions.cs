@@ -144,8 +144,12 @@ partial class ClansActivityTab
         UpdateRequestButtonState(requestTimer.Complete);
     }
 
-    public void UpdateRequestButtonState(bool timerComplete) =>
+    public void UpdateRequestButtonState(bool timerComplete)
+    {
         requestButton.SetElementState(!timerComplete || requestLockReason is not null ? 1 : 0);
+        // Without a cooldown the empty countdown line would hold the button's words above its middle.
+        requestTimer.textField.Node.SetActive(!timerComplete);
+    }
 
     public void OnRequest()
     {

@@ -103,8 +103,16 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         nextRewards?.SetActive(milestones.Length > 0);
         if (powerUpEventIconData.GetIconSprite(record.targetPowerUp) is { } sprite)
             powerUpIcon.Sprite = sprite;
-        progressFillbar?.Node.SetActive(false);
-        tierProgress?.Node.SetActive(false);
+        // The gift hangs at the end of the way to it, as on every other event's button.
+        var next = index >= 0 && index < milestones.Length ? milestones[index] : null;
+        SetProgressSlider(
+            next is null || state.RewardsCollected >= milestones.Length || next.progressToComplete == 0
+                ? 1f
+                : (float)state.Score / next.progressToComplete
+        );
+        tierProgress?.Text = next is null
+            ? ""
+            : $"{Math.Min(state.Score, next.progressToComplete)}/{next.progressToComplete}";
     }
 
     public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)

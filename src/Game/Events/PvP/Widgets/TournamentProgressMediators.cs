@@ -18,6 +18,8 @@ public class WinstreakProgressMediator : EventProgressMediator
         var track = bar.BuildBar(width, out _);
         var banner = Kit.Tag("EventHub_Completed").At(-30f, -30f).Inactive();
         var icon = RRStreakIcon.Build(44f, kind, out bar.grapeIcon).At(-(width + 90f) / 2f + 20f, 0f);
+        // The icon caps the bar's start, so its number hangs below it rather than over the track.
+        bar.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, 0f, -18f);
         bar.completeBanner = banner;
         track.With(icon, banner).With(bar);
         return bar;
