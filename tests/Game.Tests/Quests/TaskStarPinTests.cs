@@ -20,7 +20,7 @@ public class TaskStarPinTests
     }
 
     [Fact]
-    public void The_next_task_pins_its_cost_over_what_it_mends_follows_the_map_and_opens_the_task_list() =>
+    public void The_next_task_pins_its_cost_over_what_it_mends_and_follows_the_map_without_taking_a_press() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -30,7 +30,8 @@ public class TaskStarPinTests
             var pin = PinFor(setId)!;
 
             Assert.Equal((quest.id, quest.StarCost()), (pin.QuestId, pin.Cost));
-            Assert.True(TestHost.CanClick(pin.Node));
+            // A press on the pin is the map's, as on the decoration under it: the task list opens from its button.
+            Assert.False(TestHost.CanClick(pin.Node));
             Assert.InRange(Vector2.Distance(OnScreen(pin.Node), DecorationUnder(pin)), 0f, 160f);
 
             var before = OnScreen(pin.Node) - DecorationUnder(pin);
@@ -38,10 +39,10 @@ public class TaskStarPinTests
             game.RunFor(1);
             Assert.InRange(Vector2.Distance(OnScreen(pin.Node) - DecorationUnder(pin), before), 0f, 4f);
 
-            game.Click(pin.Node);
+            game.Click("Tasks");
             game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
             game.RunFor(1);
-            Assert.False(TestHost.CanClick(pin.Node));
+            Assert.Equal(0f, pin.Node.Require<CanvasGroup>().Alpha);
         });
 
     [Fact]
@@ -67,6 +68,6 @@ public class TaskStarPinTests
             Assert.Equal(["FloorSet"], Pins.Select(pin => pin.SetId));
             // The new floor is all there is of its set, and it waits hidden until its task is done.
             Assert.False(MapObjectsController.IsVisible("Floor"));
-            Assert.True(TestHost.CanClick(PinFor("FloorSet")!.Node));
+            Assert.True(PinFor("FloorSet")!.Offered);
         });
 }

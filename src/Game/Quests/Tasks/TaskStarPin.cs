@@ -34,14 +34,11 @@ public sealed class TaskStarPin : Behaviour
         var root = Kit.Box(
                 Width,
                 Height,
-                Kit.Pressable(
-                        Kit.Box(
-                            Width,
-                            Height,
-                            Kit.Picture(Skin.Art("effects/pin"), Width, Height),
-                            Kit.Badge(out pin.cost).Pinned(Alignment.TopRight, -14f, -6f).As(out pin.costBadge)
-                        ),
-                        out BaseButton button
+                Kit.Box(
+                        Width,
+                        Height,
+                        Kit.Picture(Skin.Art("effects/pin"), Width, Height),
+                        Kit.Badge(out pin.cost).Pinned(Alignment.TopRight, -14f, -6f).As(out pin.costBadge)
                     )
                     .Named(NodeName)
             )
@@ -51,7 +48,6 @@ public sealed class TaskStarPin : Behaviour
         parent.With(root.At(0f, 0f));
         root.With(pin);
         pin.SetCost(cost);
-        button.Bind(OpenTasks);
         return pin;
     }
 
@@ -64,18 +60,8 @@ public sealed class TaskStarPin : Behaviour
 
     public void MoveTo(Vector3 point) => anchor = point;
 
-    /// <summary>Opens the task list just as the tasks button does, so its badge and toasts agree.</summary>
-    static void OpenTasks()
-    {
-        if (OutgameHudAnimationController.Instance.OrNull()?.taskButton.GetInChildren<TasksMediator>() is { } tasks)
-            tasks.OnTaskPressed();
-        else
-            UIManager.Instance.OpenDialog(MainQuestDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
-    }
-
     protected override void OnLateFrame()
     {
-        canvasGroup.BlocksRaycasts = Offered;
         canvasGroup.Alpha = float.Clamp(canvasGroup.Alpha + (Offered ? 1 : -1) * Clock.DeltaTime / FadeSeconds, 0f, 1f);
         if (canvasGroup.Alpha <= 0f)
             return;
@@ -86,7 +72,6 @@ public sealed class TaskStarPin : Behaviour
         if (at.Z <= 0f)
         {
             canvasGroup.Alpha = 0f;
-            canvasGroup.BlocksRaycasts = false;
             return;
         }
         var onScreen = at.Xy() / Display.Size;
