@@ -241,6 +241,29 @@ public class CinematicTests
         });
 
     [Fact]
+    public void A_choice_that_something_else_closes_lets_its_scene_go_on_and_gives_the_interface_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
+            choice.Start();
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
+            game.RunFor(1);
+            Assert.Null(TestHost.FindButton("Tasks"));
+
+            UIManager.Instance.CloseDialog(ObjectSelectionDialog.DialogId);
+            for (var frames = 0; !choice.IsDone && frames < 120; frames++)
+            {
+                choice.Update();
+                game.RunFor(TestHost.FrameSeconds);
+            }
+            Assert.True(choice.IsDone);
+            game.RunFor(1);
+            Assert.NotNull(TestHost.FindButton("Tasks"));
+        });
+
+    [Fact]
     public void A_cinematic_offers_the_skip_button_and_once_pressed_plays_on_at_its_own_speed() =>
         Fresh.Run(() =>
         {

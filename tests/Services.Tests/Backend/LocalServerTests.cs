@@ -238,8 +238,11 @@ public abstract class LocalServerTests : IDisposable
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
         Assert.False(Data.Has(Post("nop", "{_: {e: {a: 1}}}"), "_.e"));
-        // A request that only read leaves the acknowledged rows to the next transaction, which drops them.
-        Assert.Equal(0, server.WithCall(id, call => call.Database.Scalar<long>($"SELECT count(*) FROM events")));
+        // A request that only read leaves the acknowledged rows to be dropped beside its reply: by the next
+        // transaction on SQLite, by a worker of its own on PostgreSQL.
+        long Queued() => server.WithCall(id, call => call.Database.Scalar<long>($"SELECT count(*) FROM events"));
+        SpinWait.SpinUntil(() => Queued() == 0, TimeSpan.FromSeconds(10));
+        Assert.Equal(0, Queued());
 
         Restart();
         Assert.Equal(2, Push());

@@ -7,6 +7,7 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string up
     const string MainLine = "Main";
 
     string? currentSelectionId;
+    bool isShown;
     bool isConfirmed;
     bool isDone;
 
@@ -15,8 +16,16 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string up
     /// <summary>The sequence goes on once the chosen style stands on the map.</summary>
     public override void Update()
     {
-        if (!isConfirmed || isDone)
+        if (isDone)
             return;
+        if (!isConfirmed)
+        {
+            // A choice that something else closed, a change of language say, is given up as a cancel would be,
+            // rather than leaving the story waiting under a hidden interface for ever.
+            if (isShown && !UIManager.Instance.IsDialogOpen(ObjectSelectionDialog.DialogId))
+                Finish();
+            return;
+        }
         if (currentSelectionId is { } chosen && !MapObjectsController.IsLoadedAndVisible(chosen))
             return;
         Branch();
@@ -36,7 +45,7 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string up
 
     public override void Start()
     {
-        (isConfirmed, isDone) = (false, false);
+        (isShown, isConfirmed, isDone) = (false, false, false);
         ServiceLocator.EventDispatcher.Dispatch<SequenceTimingPauseEvent>();
         OutgameHudStateManager.Request(HudRequester, OutgameHudState.Hidden);
         Open(
@@ -48,6 +57,7 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string up
                 UpgradeEffectId = upgradeEffectId is "" ? null : upgradeEffectId,
                 OnShown = () =>
                 {
+                    isShown = true;
                     if (set.baseObjectId != "")
                         MapObjectsController.HidePreview(set.baseObjectId);
                 },
