@@ -189,18 +189,24 @@ public class MarketingPlacementTests
             Assert.Null(crm.GetSaleEvent(trigger));
         });
 
+    /// <summary>Has the map offered the server's tea-time badge, and presses it to open its sale.</summary>
+    static void OpenBadgeSale(TestGame game)
+    {
+        game.RunUntil(() => MarketingReady, 10, "the marketing client");
+        var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+        ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
+        game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+        game.Click(badge.saleBadgeButton.Node);
+        game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+    }
+
     /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
     [Fact]
     public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            game.RunUntil(() => MarketingReady, 10, "the marketing client");
-            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
-            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
-            game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
-            game.Click(badge.saleBadgeButton.Node);
-            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            OpenBadgeSale(game);
             game.RunFor(1);
             game.Click(
                 Stage
@@ -227,12 +233,7 @@ public class MarketingPlacementTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            game.RunUntil(() => MarketingReady, 10, "the marketing client");
-            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
-            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale);
-            game.RunUntil(() => badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
-            game.Click(badge.saleBadgeButton.Node);
-            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            OpenBadgeSale(game);
             game.Click("Yes");
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
             game.RunFor(1);

@@ -4,14 +4,25 @@ namespace Copperpot.Game.Tests;
 
 public class TournamentWidgetTests
 {
+    /// <summary>A running event of the kind with two milestones, and its saved state.</summary>
+    static (LiveEventData Record, LiveEventState State) WithMilestones(
+        TestGame game,
+        EventType type,
+        int first,
+        int second
+    )
+    {
+        var record = TournamentTests.Running(game, type);
+        record.rewards = [new() { progressToComplete = first }, new() { progressToComplete = second }];
+        return (record, LiveEventManager.SavedEvents.GetEventState(record.id));
+    }
+
     [Fact]
     public void The_grape_button_counts_to_the_next_milestone_then_shows_the_total_and_a_row_takes_off_the_levels_points() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            record.rewards = [new() { progressToComplete = 10 }, new() { progressToComplete = 25 }];
-            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+            var (record, state) = WithMilestones(game, EventType.RESERVE_ROOM, 10, 25);
             var button = EventReserveRoomButtonMediator.Button.Create();
             game.RunFor(0.1);
 
@@ -77,9 +88,7 @@ public class TournamentWidgetTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
-            record.rewards = [new() { progressToComplete = 4 }, new() { progressToComplete = 8 }];
-            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+            var (_, state) = WithMilestones(game, EventType.POWER_UP_CREATION, 4, 8);
             var button = EventPowerUpButtonMediator.Button.Create();
             game.RunFor(0.1);
 

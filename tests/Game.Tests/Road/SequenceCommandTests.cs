@@ -2,6 +2,14 @@ namespace Copperpot.Game.Tests;
 
 public class SequenceCommandTests
 {
+    /// <summary>Makes the command of a sequence line and starts it at once.</summary>
+    static Command Started(CommandReferenceResolver resolver, string id, params string[] args)
+    {
+        var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
+        command.Start();
+        return command;
+    }
+
     [Fact]
     public void A_line_pans_the_map_until_its_speakers_stand_clear_of_the_talk_box() =>
         Fresh.Run(() =>
@@ -92,12 +100,7 @@ public class SequenceCommandTests
             }
             Assert.Equal(["Crouch", "Cheer", "Sway", "Idle"], states.Distinct());
 
-            Command Start(string id, params string[] args)
-            {
-                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
-                command.Start();
-                return command;
-            }
+            Command Start(string id, params string[] args) => Started(resolver, id, args);
         });
 
     [Fact]
@@ -131,12 +134,7 @@ public class SequenceCommandTests
             Assert.DoesNotContain("Cheer", States(2));
             game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
 
-            Command Start(string id, params string[] args)
-            {
-                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
-                command.Start();
-                return command;
-            }
+            Command Start(string id, params string[] args) => Started(resolver, id, args);
         });
 
     [Fact]

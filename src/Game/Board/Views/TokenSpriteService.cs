@@ -498,34 +498,27 @@ public sealed class TokenSpriteService : BaseService
         );
 
     public Dictionary<TokenColorId, Gradient> GetMugsColorGradientsMap() =>
-        new(
-            Gradients(
-                mugs.PurpleColor,
-                mugs.YellowColor,
-                mugs.GreenColor,
-                mugs.BlueColor,
-                mugs.RedColor,
-                mugs.OrangeColor
-            )
-        )
-        {
-            [TokenColorId.None] = FadingOut(mugs.ColorlessColor),
-        };
+        GradientsWithColorless(
+            [mugs.PurpleColor, mugs.YellowColor, mugs.GreenColor, mugs.BlueColor, mugs.RedColor, mugs.OrangeColor],
+            mugs.ColorlessColor
+        );
 
     public Dictionary<TokenColorId, Gradient> GetBoxesColorGradientsMap() =>
-        new(
-            Gradients(
+        GradientsWithColorless(
+            [
                 boxes.PurpleColor,
                 boxes.YellowColor,
                 boxes.GreenColor,
                 boxes.BlueColor,
                 boxes.RedColor,
-                boxes.OrangeColor
-            )
-        )
-        {
-            [TokenColorId.None] = FadingOut(boxes.ColorlessColor),
-        };
+                boxes.OrangeColor,
+            ],
+            boxes.ColorlessColor
+        );
+
+    /// <summary>The six colours' gradients in their order, and one that fades out for a piece with no colour.</summary>
+    static Dictionary<TokenColorId, Gradient> GradientsWithColorless(Color[] colors, Color colorless) =>
+        new(Gradients(colors)) { [TokenColorId.None] = FadingOut(colorless) };
 
     public static Gradient FadingOut(Color color) =>
         new(new GradientStop(0, color), new GradientStop(0.7f, color), new GradientStop(1, color.WithAlpha(0)));
