@@ -344,6 +344,73 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var header = Stage.FindAll<Label>().First(label => label.Text == Texts.Get("TLC_FTUE_00")).Node;
+            Assert.True(header.ActiveInHierarchy);
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+
+            // A lesson cut short by a close is not counted, and leaves every part in its place.
+            main.CloseDialog();
+            game.RunFor(1);
+            Assert.Equal(0, currency.TLCFTUESeen);
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts again");
+            string[] lessons = [Texts.Get("TLC_FTUE_00"), Texts.Get("TLC_FTUE_01"), Texts.Get("TLC_FTUE_02")];
+            var said = new List<string>();
+            game.ClickOnUntil(
+                () =>
+                {
+                    said.AddRange(
+                        Stage
+                            .FindAll<Label>()
+                            .Where(label => label.Node.ActiveInHierarchy && lessons.Contains(label.Text))
+                            .Select(label => label.Text)
+                    );
+                    return !main.IsTutorialRunning;
+                },
+                "the lesson is over",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(1);
+            Assert.Equal(lessons, said.Distinct());
+            Assert.Equal(1, currency.TLCFTUESeen);
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.True(TestHost.CanClick(Stage.FindAll<TLCDecoTileMediator>().First().button.Node));
+            Assert.Equal(["GardenBenchHoney", "GardenBushesHoney"], main.TileOrder());
+            game.Click(Glyphs.Close.Name);
+            game.RunUntil(() => !TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the close button is back");
+        });
+
+    [Fact]
+    public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            game.RunFor(1);
+            game.Click(Glyphs.Search.Name);
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId), 10, "the preview opens");
+            game.RunFor(2);
+
+            Assert.All(new[] { "GardenBenchHoney", "GardenBushesHoney" }, id =>
+                Assert.True(MapObjectsController.Get(id)!.Preview == true, $"{id} is previewed")
+            );
+        });
+
+    [Fact]
     public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view() =>
         Fresh.Run(() =>
         {
