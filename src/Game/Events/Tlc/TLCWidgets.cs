@@ -150,6 +150,15 @@ public class TLCEventProgressMediator : EventProgressMediator
                     UIManager.USER
                 );
             };
+            // A milestone with a scene of its own plays it first, with edit mode released, and awards after it.
+            if (TimeLimitedCurrencyEvent.FindSequence(milestone.chatSequenceId) is { } sequence)
+            {
+                UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+                CompleteSequence(currency);
+                OutgameHudStateManager.Request(TimeLimitedCurrencyEvent.MainDialogId, OutgameHudState.Hidden);
+                QuestsTool.Instance.StartSequence(sequence, null, AwardAfterScene, AwardAfterScene);
+                return;
+            }
             isDecoRewardAvailable = milestone.rewards.Any(reward => reward.RewardType == RewardType.MapObject);
             if (isDecoRewardAvailable)
             {
@@ -160,6 +169,13 @@ public class TLCEventProgressMediator : EventProgressMediator
             }
             TriggerRewardAwarding();
         }
+    }
+
+    /// <summary>A scene that fails to load still leaves its milestone to be paid.</summary>
+    void AwardAfterScene()
+    {
+        OutgameHudStateManager.Release(TimeLimitedCurrencyEvent.MainDialogId);
+        TriggerRewardAwarding();
     }
 
     static void CompleteSequence(TimeLimitedCurrencyEvent currency)
