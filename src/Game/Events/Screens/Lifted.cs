@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
 
 /// <summary>Brings a part of the screen in front of a tutorial's shade, and puts it back where it was.</summary>
 sealed class Lifted : IDisposable
