@@ -9,6 +9,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
