@@ -424,6 +424,34 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_in_none_once_all_are_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            var milestones = LiveEventData.GetRewards(currency.eventData);
+            milestones[0].rewardVisual = RewardVisual.Silver;
+            currency.eventData.rewards =
+            [
+                .. milestones,
+                new() { progressToComplete = 90, rewardVisual = RewardVisual.Gold },
+            ];
+            var bar = Content.Require<Template>("hud/EventProgressPanel").Create().Require<TLCEventProgressMediator>();
+
+            foreach (var (collected, gift) in new[] { (0, RewardVisual.Silver), (1, RewardVisual.Gold) })
+            {
+                currency.eventState.RewardsCollected = collected;
+                bar.SetOnlyRewardMarkers(false);
+                Assert.True(bar.finalRewardImage.Node.ActiveSelf);
+                Assert.Same(RewardIcons.GiftBox(gift), bar.finalRewardImage.Sprite);
+            }
+            currency.eventState.RewardsCollected = 2;
+            bar.SetOnlyRewardMarkers(false);
+            Assert.False(bar.finalRewardImage.Node.ActiveSelf);
+        });
+
+    [Fact]
     public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view() =>
         Fresh.Run(() =>
         {

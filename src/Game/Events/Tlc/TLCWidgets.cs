@@ -95,6 +95,23 @@ public class TLCEventProgressMediator : EventProgressMediator
         }
     }
 
+    /// <summary>On the HUD the gift at the bar's end is the next milestone's, and none once all are collected.</summary>
+    public override void SetFinalImage()
+    {
+        if (!isHudProgressBar)
+        {
+            base.SetFinalImage();
+            return;
+        }
+        var (milestones, next) = (GetRewards(), GetCollectedRewardsCount());
+        var due = next >= 0 && next < milestones.Length;
+        finalRewardImage.Node.SetActive(due);
+        if (!due)
+            return;
+        finalRewardImage.Sprite = RewardIcons.GiftBox(milestones[next].rewardVisual);
+        FinalRewardTooltip?.SetRewards(milestones[next].rewards, CloseAllToolTips);
+    }
+
     /// <summary>On the HUD only the next milestone's stretch fills; in the dialog each milestone owns an equal share.</summary>
     public override float GetEvenlySpacedProgressPercent()
     {
