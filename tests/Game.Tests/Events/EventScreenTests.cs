@@ -424,7 +424,7 @@ public class EventScreenTests
         });
 
     [Fact]
-    public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_in_none_once_all_are_collected() =>
+    public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_the_dialogs_ticks_its_final_one() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -449,6 +449,16 @@ public class EventScreenTests
             currency.eventState.RewardsCollected = 2;
             bar.SetOnlyRewardMarkers(false);
             Assert.False(bar.finalRewardImage.Node.ActiveSelf);
+
+            // The dialog's bar keeps its final gift, and ticks it once every milestone is collected.
+            var whole = TLCEventProgressMediator.Create(470f, out _);
+            foreach (var (collected, ticked) in new[] { (1, false), (2, true) })
+            {
+                currency.eventState.RewardsCollected = collected;
+                whole.SetOnlyRewardMarkers(true);
+                Assert.Same(RewardIcons.GiftBox(RewardVisual.Gold), whole.finalRewardImage.Sprite);
+                Assert.Equal(ticked, whole.topGiftCheckmark?.ActiveSelf == true);
+            }
         });
 
     [Fact]

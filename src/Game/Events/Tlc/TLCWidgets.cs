@@ -66,9 +66,13 @@ public class TLCEventProgressMediator : EventProgressMediator
             return bar.BuildBar(150f, out _).Scaled(0.8f).With(bar);
         });
 
+    public RectNode? topGiftCheckmark;
+
     public static TLCEventProgressMediator Create(float width, out Label progressText)
     {
         var bar = Create(new TLCEventProgressMediator(), width, out progressText);
+        bar.topGiftCheckmark = Kit.Icon(Icons.Tick, 44f).Pinned(Alignment.BottomRight, -4f, 4f).Inactive();
+        bar.finalRewardImage.Node.With(bar.topGiftCheckmark);
         return bar;
     }
 
@@ -95,12 +99,16 @@ public class TLCEventProgressMediator : EventProgressMediator
         }
     }
 
-    /// <summary>On the HUD the gift at the bar's end is the next milestone's, and none once all are collected.</summary>
+    /// <summary>
+    /// On the HUD the gift at the bar's end is the next milestone's, and none once all are collected; in the dialog it is
+    /// the final one, ticked once all are collected.
+    /// </summary>
     public override void SetFinalImage()
     {
         if (!isHudProgressBar)
         {
             base.SetFinalImage();
+            topGiftCheckmark?.SetActive(GetRewards().Length > 0 && GetCollectedRewardsCount() >= GetRewards().Length);
             return;
         }
         var (milestones, next) = (GetRewards(), GetCollectedRewardsCount());
