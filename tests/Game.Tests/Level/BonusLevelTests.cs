@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
 public class BonusLevelTests
 {
     [Fact]

@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+using Copperpot.Game.State;
+
 public class GivingUpTests
 {
     /// <summary>

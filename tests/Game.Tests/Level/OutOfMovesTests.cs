@@ -1,5 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
 public class OutOfMovesTests
 {
     /// <summary>Tokens are explained the first time they could be spent; without any, or once explained, the offer comes.</summary>

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+
 public class WinShowTests
 {
     const double Frame = 1 / 60.0;
