@@ -106,6 +106,26 @@ public class AnalyticsTests
         Assert.Matches("\"kind\":\"a\",\"count\":3.*\"kind\":\"b\",\"count\":4", Posts(client)[^1]);
     }
 
+    [Fact]
+    public void What_is_tracked_before_the_first_session_is_sent_once_it_has_started()
+    {
+        using var client = new ScriptedClient(start: false);
+        var started = false;
+        ZR.Init(client.Descriptor, () => started = true);
+
+        ZR.Api.Analytics.TrackEvent("early");
+        ZR.Api.Analytics.TrackMTX(new MTXTrackingData("coins") { MarketId = "m" });
+        ZR.Api.Analytics.Flush();
+        client.Host.RunUntil(() => started);
+        client.Host.RunFor(1);
+        ZR.Api.Analytics.Flush();
+
+        var posts = Posts(client);
+        Assert.StartsWith("sessions[", posts[0]);
+        Assert.Single(posts, post => post.Contains("event_cd=early"));
+        Assert.Single(client.SentTo("record_transaction.php"));
+    }
+
     static List<string> Posts(ScriptedClient client) =>
         client.SentTo(Collector).ConvertAll(sent => Uri.UnescapeDataString(sent.Body));
 }
