@@ -103,6 +103,36 @@ public class SideChannelTests
     }
 
     [Fact]
+    public void Log_records_whose_request_failed_are_offered_again_and_not_acknowledged_unseen()
+    {
+        using var client = new ScriptedClient(LoggingConfig(Data.Obj("game", 1)));
+        var logger = LoggerFactory.GetLogger("game");
+        for (var i = 0; i < 3; i++)
+            logger.Info($"line {i}");
+        client.Server = _ => ScriptedClient.Json("", 500);
+        client.Post();
+        logger.Info("line 3");
+
+        // The server holds what each section brought, counted from where it began.
+        client.Server = sent =>
+        {
+            var section = Data.Get<DataMap>(sent.Json, "_.l");
+            var held = Data.Get<int>(section, "s") + Data.Get<DataList>(section, "e").Count;
+            return ScriptedClient.Json(JSON.Stringify(Data.Obj("_", Data.Obj("l", Data.Obj("s", held)))));
+        };
+        for (var i = 0; i < 3 && Data.Opt<DataMap>(client.SentTo("test")[^1].Json, "_.l") is not null; i++)
+            client.Post();
+
+        var delivered = client
+            .SentTo("test")
+            .Skip(1)
+            .SelectMany(sent => Data.Opt<DataList>(sent.Json, "_.l.e") ?? [])
+            .Select(record => Data.Get<string>(record, "f"))
+            .ToHashSet();
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Contains($"line {i}", delivered));
+    }
+
+    [Fact]
     public void Remote_debug_logging_does_not_feed_on_its_own_saving()
     {
         using var client = new ScriptedClient(LoggingConfig(Data.Obj(".default", 0)));
