@@ -79,6 +79,12 @@ public class SideChannelTests
         Assert.Equal(["e5", "e6"], seen);
         Assert.Equal(6, Data.Opt(client.ExchangeSideChannel(), "e.a", 0));
         Assert.DoesNotContain("e", client.ExchangeSideChannel().Keys);
+
+        // The server did not hear it and sends them again: they are acknowledged again, not delivered again.
+        client.ExchangeSideChannel($$"""{"e":{"q":{{events}} } }""");
+        client.Host.Step(3);
+        Assert.Equal(6, Data.Opt(client.ExchangeSideChannel(), "e.a", 0));
+        Assert.Equal(["e5", "e6"], seen);
     }
 
     [Fact]
