@@ -66,6 +66,27 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_post_that_the_network_could_not_send_is_kept_for_the_connection()
+    {
+        var settings = Data.Obj("_zr", Data.Obj("analytics", Data.Obj("ignoreConnectivityStatus", true)));
+        using var client = new ScriptedClient(Data.Obj("config0", settings));
+        client.Host.RunFor(1);
+        var analytics = ZR.Api.Analytics;
+        client.Host.RunFor(1);
+        client.Offline = true;
+        client.Post();
+
+        analytics.TrackEvent("offline");
+        analytics.Flush();
+        client.Host.RunFor(1);
+        client.Offline = false;
+        ZR.Api.Ping(null);
+        client.Host.RunFor(1);
+
+        Assert.Single(Posts(client), post => post.Contains("event_cd=offline"));
+    }
+
+    [Fact]
     public void Posts_made_offline_survive_a_restart_and_never_fall_back_to_plain_http()
     {
         using var client = new ScriptedClient(Data.Obj("http", Data.Obj("url", "http://game.invalid/")));
