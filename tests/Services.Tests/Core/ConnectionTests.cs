@@ -38,6 +38,22 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void A_waiting_request_times_out_in_the_players_time_while_the_game_runs_fast()
+    {
+        using var client = new ScriptedClient { Server = _ => null };
+        NetworkResponse? response = null;
+        client
+            .Get<Network>()
+            .Load(new("http://localhost/x", timeout: 2000, ignoreConnectivity: true, callback: r => response = r));
+        Clock.TimeScale = 3;
+
+        client.Host.RunFor(1.9);
+        Assert.Null(response);
+        client.Host.RunFor(0.3);
+        Assert.Equal(NetworkResult.Timeout, response?.Result);
+    }
+
+    [Fact]
     public void A_request_held_up_by_the_probe_times_out_on_its_own_clock()
     {
         using var client = new ScriptedClient(start: false) { ProbeHangs = true };
