@@ -37,20 +37,30 @@ public class ConnectionTests
         Assert.Equal(NetworkResult.Timeout, client.Post()["networkResult"]);
     }
 
-    [Fact]
-    public void A_waiting_request_times_out_in_the_players_time_while_the_game_runs_fast()
+    /// <summary>Either limit, the transport's on inactivity or the connection's own, counts the player's time.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_waiting_request_times_out_in_the_players_time_while_the_game_runs_fast(bool connectionsOwnLimit)
     {
         using var client = new ScriptedClient { Server = _ => null };
-        NetworkResponse? response = null;
-        client
-            .Get<Network>()
-            .Load(new("http://localhost/x", timeout: 2000, ignoreConnectivity: true, callback: r => response = r));
+        object? result = null;
+        if (connectionsOwnLimit)
+            client
+                .Get<Connection>()
+                .post("test", [], reply => result = reply.GetValueOrDefault("timeout"), timeout: 2000, immediate: true);
+        else
+            client
+                .Get<Network>()
+                .Load(
+                    new("http://localhost/x", timeout: 2000, ignoreConnectivity: true, callback: r => result = r.Result)
+                );
         Clock.TimeScale = 3;
 
         client.Host.RunFor(1.9);
-        Assert.Null(response);
+        Assert.Null(result);
         client.Host.RunFor(0.3);
-        Assert.Equal(NetworkResult.Timeout, response?.Result);
+        Assert.Equal(connectionsOwnLimit ? true : NetworkResult.Timeout, result);
     }
 
     [Fact]
