@@ -1,6 +1,6 @@
-using Copperpot.Autoplay;
-
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
 
 public class BoardViewTests
 {

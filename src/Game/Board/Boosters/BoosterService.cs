@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The power-ups that the player has switched on for the next level, and their stock.</summary>
 public sealed class BoosterService : BaseService

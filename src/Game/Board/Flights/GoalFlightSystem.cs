@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Flies a collected item to the goal panel, whose count moves only when the item lands.</summary>
 public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> flight)

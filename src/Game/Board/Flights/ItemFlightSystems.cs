@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public sealed class AnimateSwanFlySystem(Contexts contexts) : GoalFlightSystem(contexts, GameMatcher.SwanFlyAnimation)
 {
