@@ -400,6 +400,11 @@ public class EventScreenTests
             Assert.True(BackButtonListenerSystem.IsEnabled);
             Assert.True(TestHost.CanClick(Stage.FindAll<TLCDecoTileMediator>().First().button.Node));
             Assert.Equal(["GardenBenchHoney", "GardenBushesHoney"], main.TileOrder());
+            // Each tile names its piece, not the style that the pieces share.
+            Assert.Equal(
+                [Texts.Get("GardenBenchHoney_name"), Texts.Get("GardenBushesHoney_name")],
+                Stage.FindAll<TLCDecoTileMediator>().Select(tile => tile.headerText.Text).Order()
+            );
             game.Click(Glyphs.Close.Name);
             game.RunUntil(() => !TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the close button is back");
         });

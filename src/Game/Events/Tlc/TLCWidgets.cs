@@ -274,7 +274,8 @@ public class TLCDecoTileMediator : Behaviour
         decoPriceText.Text = price.ToString();
         if (RewardIcons.FindDecoration(id) is { } data)
         {
-            headerText.Text = EventLook.Translate(data.titleKey);
+            // The piece's own name, not its style's: a fair offers several pieces in one style.
+            headerText.Text = EventLook.Translate(data.Name);
             UIHelper.LoadAndSetSprite(decoImage, data.icon);
         }
         SetDecoTileStatus();
