@@ -51,12 +51,13 @@ public sealed class Call
     /// </summary>
     public long Push(string playerId, string type, DataMap data)
     {
-        var target = playerId == player?.Id ? player : Player.Find(Database, playerId);
-        if (target is null)
+        // Another player's row is not read: the statement that numbers the event finds it, or finds none.
+        var number =
+            playerId == player?.Id ? player.PushEvent(type, data) : Player.PushEvent(Database, playerId, type, data);
+        if (number is not { } pushed)
             return 0;
-        var number = target.PushEvent(type, data);
         Database.Wake(EventsChannel(playerId));
-        return number;
+        return pushed;
     }
 
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
