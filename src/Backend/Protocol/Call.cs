@@ -63,6 +63,9 @@ public sealed class Call
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
     public void Wake(string channel) => Database.Wake(channel);
 
+    /// <summary>How many times the channel has been woken, as this server heard it; see <see cref="Waits.Wakes"/>.</summary>
+    public long Wakes(string channel) => scope.Waits.Wakes(channel);
+
     /// <summary>Writes a line to the server's log, if it keeps one. Never write a credential.</summary>
     public void Log(string line) => scope.Log?.Invoke(line);
 
