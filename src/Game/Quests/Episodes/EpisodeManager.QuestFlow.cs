@@ -1,6 +1,17 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 partial class EpisodeManager
 {
@@ -19,6 +30,9 @@ partial class EpisodeManager
             return;
 
         UIManager.Instance.CloseLastDialog();
+        // The scene plays over the map alone: a screen left under it (a club's, say) would stay open to presses, and
+        // what they opened would stand over the scene's lines, out of reach behind a skip's cover.
+        UIManager.Instance.CloseDialogStack();
         if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialogId))
             UIManager.Instance.CloseDialog(EventHubDialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
