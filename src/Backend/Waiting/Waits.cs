@@ -31,9 +31,8 @@ public sealed class Waits(TimeProvider time)
     /// the channel.
     /// </summary>
     public long Wakes(string channel) =>
-        counted.GetOrAdd(channel, static _ => new StrongBox<long>()) is var box
-            ? Interlocked.Read(ref box.Value) + Interlocked.Read(ref missed)
-            : 0;
+        Interlocked.Read(ref counted.GetOrAdd(channel, static _ => new StrongBox<long>()).Value)
+        + Interlocked.Read(ref missed);
 
     /// <summary>The number of waits held now, over all channels.</summary>
     public int Held
