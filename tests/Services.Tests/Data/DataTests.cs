@@ -71,6 +71,40 @@ public class DataTests
     }
 
     [Fact]
+    public void A_failure_wrapped_level_by_level_names_the_joined_path_and_keeps_only_a_foreign_cause()
+    {
+        var cause = new InvalidCastException();
+        var inner = new DataError(new DataError("Bad value", "[2]"), "b");
+        var outer = new DataError(inner, "a");
+        var kit = new Kit.DataError(new Kit.DataError(new Kit.DataError("Bad value", "[2]"), "b"), "a");
+
+        Assert.Equal(
+            ("Bad value", "a.b[2]", "Bad value at path a.b[2]"),
+            (outer.OriginalMessage, outer.Path, outer.Message)
+        );
+        Assert.Equal((outer.Message, outer.Path), (kit.Message, kit.Path));
+        Assert.Null(outer.InnerException);
+        var wrapped = new DataError(cause, "k");
+        Assert.Equal(("InvalidCastException", "k"), (wrapped.OriginalMessage, wrapped.Path));
+        Assert.Same(cause, wrapped.InnerException);
+    }
+
+    [Fact]
+    public void A_value_already_read_is_cast_or_reported_missing()
+    {
+        var tree = Map("{'a':{'b':'x'}}");
+
+        Assert.Equal("x", Data.CastValueIfNotNull<string>(tree, "x", "a.b"));
+        Assert.Equal(
+            """Missing property: j={"a":{"b":"x"}} at path a.c""",
+            Assert.Throws<DataError>(() => Data.CastValueIfNotNull<string>(tree, null, "a.c")).Message
+        );
+        Assert.Throws<InvalidCastException>(() => Data.CastValueIfNotNull<string>(tree, 5L, "a.b"));
+        Assert.Equal("a[2].b", Data.buildDottedPath("a", 2, "b"));
+        Assert.Equal("['a',1,'b']", Text(Data.SplitObjKeyPath("a[1]", true, "b")));
+    }
+
+    [Fact]
     public void Keys_keep_their_order_across_removal()
     {
         var tree = Map("{'a':1,'b':2,'c':3}");
