@@ -135,6 +135,18 @@ public class DataTests
     }
 
     [Fact]
+    public void A_collection_that_fails_while_it_is_copied_is_reported_at_its_place()
+    {
+        var cause = new InvalidOperationException("Collection was modified");
+        var tree = Data.Obj("a", Data.Obj("b", Data.Arr(0, new[] { 1 }.Select<int, object>(_ => throw cause))));
+
+        var error = Assert.Throws<DataError>(() => Data.Clone(tree));
+
+        Assert.Equal(("InvalidOperationException", "a.b[1]"), (error.OriginalMessage, error.Path));
+        Assert.Same(cause, error.InnerException);
+    }
+
+    [Fact]
     public void A_merge_fills_gaps_joins_lists_and_keeps_the_targets_scalars() =>
         Assert.Equal(
             "{'a':1,'b':{'y':2,'x':1},'l':[1,3],'m':[1,4],'d':5,'z':null,'n':5}",
