@@ -40,6 +40,47 @@ sealed class Backlog
     /// <summary>Has the frame wait for work that has been started elsewhere.</summary>
     public void Await<T>(Lazy<T> work) => waits.Add(() => _ = work.Value);
 
+    /// <summary>
+    /// Does the parts of one job on the workers and the calling thread together, and returns once all are done; a
+    /// part's failure is the caller's. The parts must touch nothing in common that any of them writes.
+    /// </summary>
+    public void Split(int parts, Action<int> part)
+    {
+        if (parts <= 1)
+        {
+            part(0);
+            return;
+        }
+        var jobs = new Lazy<bool>[parts];
+        for (var i = 0; i < parts; i++)
+        {
+            var index = i;
+            jobs[i] = new Lazy<bool>(() =>
+            {
+                part(index);
+                return true;
+            });
+        }
+        for (var i = 1; i < parts; i++)
+            workers.StartNew(
+                static job =>
+                {
+                    try
+                    {
+                        _ = ((Lazy<bool>)job!).Value;
+                    }
+                    catch (Exception)
+                    {
+                        // The caller meets the fault below.
+                    }
+                },
+                jobs[i]
+            );
+        _ = jobs[0].Value;
+        for (var i = parts - 1; i > 0; i--)
+            _ = jobs[i].Value;
+    }
+
     /// <summary>Waits for everything added, doing itself what no worker has taken up yet.</summary>
     public void Finish()
     {

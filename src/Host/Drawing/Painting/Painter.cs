@@ -231,8 +231,9 @@ public sealed partial class Painter
     void ShrinkAndBlur(Texture into, float spread)
     {
         Flush();
-        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into);
-        BoxBlur.Blur(into, spread);
+        var share = rasters.Backlog;
+        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into, share);
+        BoxBlur.Blur(into, spread, share);
         into.MarkChanged();
     }
 
