@@ -1,7 +1,6 @@
 using System.Globalization;
-using Copperpot.Game;
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Kind = Copperpot.Game.FilteringRequirement.Type;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Autoplay;
 

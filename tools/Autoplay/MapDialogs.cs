@@ -1,5 +1,3 @@
-using Copperpot.Game;
-
 namespace Copperpot.Autoplay;
 
 /// <summary>A dialog of the map: how a player or the game opens it, and what closes it.</summary>

@@ -1,5 +1,3 @@
-using Copperpot.Game;
-
 namespace Copperpot.Autoplay;
 
 /// <summary>Boards that between them hold every kind of piece, and cannot be won.</summary>

@@ -1,5 +1,3 @@
-using Copperpot.Game;
-
 namespace Copperpot.Autoplay;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Globalization;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Ui;
+
 public class MemoryDiagnosticsTests
 {
     [Theory]

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Counts destroyed pieces of one kind, and flies each to the panel.</summary>
 public abstract class BaseFlyCollectSystem(Contexts contexts)

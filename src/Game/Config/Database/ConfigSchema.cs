@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>What the declarations say about the configuration: the keys of a record are its public fields.</summary>
 static class ConfigSchema

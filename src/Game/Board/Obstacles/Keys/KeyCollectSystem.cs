@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Collects a key at the bottom of its column and sends it to one of its locks.</summary>
 public sealed class KeyCollectSystem(Contexts contexts)
