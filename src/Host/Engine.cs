@@ -145,8 +145,11 @@ public sealed class Engine : IDisposable
             return;
 
         disposed = true;
-        foreach (var service in services.Reverse())
-            service.Shutdown();
+        Scope.Run(() =>
+        {
+            foreach (var service in services.Reverse())
+                service.Shutdown();
+        });
         Scope.Dispose();
     }
 

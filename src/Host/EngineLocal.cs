@@ -16,6 +16,12 @@ public sealed class EngineLocal<T>
 
     internal int Index { get; } = EngineScope.NewIndex();
 
+    /// <summary>
+    /// Whether a disposable value is disposed with its scope (the default). Off for values whose disposal runs the
+    /// program's own code, which an engine that ends as if killed must not do.
+    /// </summary>
+    public bool Disposes { get; init; } = true;
+
     public T Value
     {
         get => EngineScope.Current.CellOf(this).Value;

@@ -13,6 +13,7 @@ public sealed class EngineScope : IDisposable
     readonly EngineScope? parent;
     readonly List<Cell> made = [];
     Cell?[] cells;
+    bool disposing;
     bool disposed;
 
     EngineScope(EngineScope? parent, Engine? engine, bool inherit)
@@ -71,17 +72,35 @@ public sealed class EngineScope : IDisposable
         Cell[] toDispose;
         lock (made)
         {
-            if (disposed)
+            if (disposing)
                 return;
-            disposed = true;
+            disposing = true;
             toDispose = [.. made];
         }
-        if (ambient.Value == this)
-            ambient.Value = parent;
+        // The values see their own scope while they go, whichever flow disposes it.
+        var caller = ambient.Value;
+        ambient.Value = this;
         for (var i = toDispose.Length - 1; i >= 0; i--)
         {
-            if (toDispose[i].Owned() is IDisposable disposable)
+            if (toDispose[i] is { Disposes: true } cell && cell.Owned() is IDisposable disposable)
                 HostLog.Guard(disposable.Dispose);
+        }
+        disposed = true;
+        ambient.Value = caller == this ? parent : caller;
+    }
+
+    /// <summary>Runs the action with this scope as the current one, from whichever flow it is called.</summary>
+    public void Run(Action action)
+    {
+        var caller = ambient.Value;
+        ambient.Value = this;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            ambient.Value = caller;
         }
     }
 
@@ -104,7 +123,7 @@ public sealed class EngineScope : IDisposable
             if (cells[local.Index] is Cell<T> existing)
                 return existing;
 
-            var cell = new Cell<T>(local.Index, local.Create());
+            var cell = new Cell<T>(local.Index, local.Create()) { Disposes = local.Disposes };
             made.Add(cell);
             // Published last, so that another thread sees the cell only once it holds its value.
             Volatile.Write(ref cells[local.Index], cell);
@@ -131,6 +150,8 @@ public sealed class EngineScope : IDisposable
     {
         public int Slot { get; } = slot;
 
+        public bool Disposes { get; init; } = true;
+
         /// <summary>The value, unless it is the one inherited from the parent scope, which the parent disposes.</summary>
         public abstract object? Owned();
 
@@ -147,6 +168,12 @@ public sealed class EngineScope : IDisposable
         public override object? Owned() =>
             inherited && EqualityComparer<T>.Default.Equals(Value, inheritedValue) ? null : Value;
 
-        public override Cell Inherit() => new Cell<T>(Slot, Value) { inherited = true, inheritedValue = Value };
+        public override Cell Inherit() =>
+            new Cell<T>(Slot, Value)
+            {
+                Disposes = Disposes,
+                inherited = true,
+                inheritedValue = Value,
+            };
     }
 }
