@@ -25,7 +25,7 @@ public sealed class EngineLocal<T>
     public T Value
     {
         get => EngineScope.Current.CellOf(this).Value;
-        set => EngineScope.Current.CellOf(this).Value = value;
+        set => EngineScope.Current.CellOf(this).Set(value);
     }
 
     /// <summary>The value in a given scope, for code that keeps its scope rather than reading it per call.</summary>

@@ -55,7 +55,10 @@ public sealed class EngineScope : IDisposable
         return scope;
     }
 
-    /// <summary>An engine's scope begins with the values of the scope it was made in, as a static would.</summary>
+    /// <summary>
+    /// An engine's scope begins with the values that were set in the scope it was made in, as a static set before it
+    /// would be. Values that were only made there on first use start anew, so that no two engines share one by chance.
+    /// </summary>
     internal static EngineScope BeginFor(Engine engine)
     {
         var scope = new EngineScope(Current, engine, inherit: true);
@@ -86,7 +89,8 @@ public sealed class EngineScope : IDisposable
                 HostLog.Guard(disposable.Dispose);
         }
         disposed = true;
-        ambient.Value = caller == this ? parent : caller;
+        // What began inside this scope ends with it for this flow, even an engine left running there.
+        ambient.Value = caller is not null && caller.IsWithin(this) ? parent : caller;
     }
 
     /// <summary>Runs the action with this scope as the current one, from whichever flow it is called.</summary>
@@ -102,6 +106,16 @@ public sealed class EngineScope : IDisposable
         {
             ambient.Value = caller;
         }
+    }
+
+    bool IsWithin(EngineScope scope)
+    {
+        for (var at = this; at is not null; at = at.parent)
+        {
+            if (at == scope)
+                return true;
+        }
+        return false;
     }
 
     internal static int NewIndex() => Interlocked.Increment(ref localCount);
@@ -137,6 +151,8 @@ public sealed class EngineScope : IDisposable
         {
             foreach (var cell in made)
             {
+                if (!cell.WasSet)
+                    continue;
                 var copy = cell.Inherit();
                 if (copy.Slot >= child.cells.Length)
                     Array.Resize(ref child.cells, copy.Slot + 1);
@@ -152,6 +168,8 @@ public sealed class EngineScope : IDisposable
 
         public bool Disposes { get; init; } = true;
 
+        public bool WasSet { get; protected set; }
+
         /// <summary>The value, unless it is the one inherited from the parent scope, which the parent disposes.</summary>
         public abstract object? Owned();
 
@@ -165,6 +183,12 @@ public sealed class EngineScope : IDisposable
 
         public T Value = value;
 
+        public void Set(T value)
+        {
+            Value = value;
+            WasSet = true;
+        }
+
         public override object? Owned() =>
             inherited && EqualityComparer<T>.Default.Equals(Value, inheritedValue) ? null : Value;
 
@@ -172,6 +196,7 @@ public sealed class EngineScope : IDisposable
             new Cell<T>(Slot, Value)
             {
                 Disposes = Disposes,
+                WasSet = true,
                 inherited = true,
                 inheritedValue = Value,
             };

@@ -60,21 +60,37 @@ public sealed class EngineScopeTests
     }
 
     [Fact]
-    public void An_engine_starts_from_the_values_around_it_and_keeps_its_changes_to_itself()
+    public void An_engine_starts_from_the_values_set_around_it_and_keeps_its_changes_to_itself()
     {
         using var outer = EngineScope.Begin();
         name.Value = "before";
-        var outerList = made.Value;
+        var madeOutside = made.Value;
 
         using (var engine = NewEngine())
         {
             Assert.Equal("before", name.Value);
             name.Value = "during";
-            Assert.Same(outerList, made.Value);
+            Assert.NotSame(madeOutside, made.Value);
         }
 
         Assert.Equal("before", name.Value);
+        Assert.Same(madeOutside, made.Value);
         Assert.False(Engine.IsRunning);
+    }
+
+    [Fact]
+    public void A_scope_gives_its_flow_back_as_it_was_even_with_an_engine_left_running_inside()
+    {
+        var outer = EngineScope.Current;
+        var scope = EngineScope.Begin();
+        NewEngine();
+        name.Value = "inside";
+
+        scope.Dispose();
+
+        Assert.Same(outer, EngineScope.Current);
+        Assert.False(Engine.IsRunning);
+        Assert.Null(name.Value);
     }
 
     [Fact]
@@ -84,14 +100,16 @@ public sealed class EngineScopeTests
         var first = new EngineLocal<Probe?>();
         var second = new EngineLocal<Probe?>(() => new Probe("second", order));
         using var outer = EngineScope.Begin();
-        var inherited = new EngineLocal<Probe?>(() => new Probe("inherited", order));
-        _ = inherited.Value;
+        var inherited = new EngineLocal<Probe?> { Disposes = true };
+        inherited.Value = new Probe("inherited", order);
+        var kept = new EngineLocal<Probe?>(() => new Probe("kept", order)) { Disposes = false };
 
         using (NewEngine())
         {
             first.Value = new Probe("first", order);
             _ = second.Value;
             _ = inherited.Value;
+            _ = kept.Value;
         }
 
         Assert.Equal(["second", "first"], order);

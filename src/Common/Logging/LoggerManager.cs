@@ -7,7 +7,7 @@ public static class LoggerManager
 {
     static readonly EngineLocal<LoggerManagerImpl> instance = new(() =>
     {
-        var manager = new LoggerManagerImpl();
+        var manager = new LoggerManagerImpl { IsEachGames = true };
         manager.AddWriter(TrellisLoggerWriter.Instance);
         return manager;
     });

@@ -9,6 +9,9 @@ public sealed class LoggerManagerImpl
 {
     public const string AllWriters = "";
 
+    /// <summary>Whether this is the manager that <see cref="LoggerManager"/> keeps for each game.</summary>
+    internal bool IsEachGames { get; init; }
+
     private static readonly EngineLocal<StrongBox<int>> disableLevel = new(() => new(0));
 
     private readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
