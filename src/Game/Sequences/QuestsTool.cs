@@ -2,7 +2,13 @@ namespace Copperpot.Game;
 
 public static class SequenceFinishedDispatcherService
 {
-    public static GenericAction<string>? OnSequenceFinished;
+    static readonly EngineLocal<GenericAction<string>?> onSequenceFinished = new();
+
+    public static GenericAction<string>? OnSequenceFinished
+    {
+        get => onSequenceFinished.Value;
+        set => onSequenceFinished.Value = value;
+    }
 }
 
 /// <summary>Plays the scripted sequences of quests, one at a time.</summary>

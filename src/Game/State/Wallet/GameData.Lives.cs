@@ -7,7 +7,13 @@ partial class GameData
     const string LIVES_PATH = "Lives";
     const string HEART_TIMER_PATH = "HeartTimer";
 
-    public static GenericAction<int>? OnLivesChanged;
+    static readonly EngineLocal<GenericAction<int>?> onLivesChanged = new();
+
+    public static GenericAction<int>? OnLivesChanged
+    {
+        get => onLivesChanged.Value;
+        set => onLivesChanged.Value = value;
+    }
 
     // Not a static initialiser: settling the refill reads the player's state, which may not exist yet.
     public static UnlimitedLives UnlimitedLives
