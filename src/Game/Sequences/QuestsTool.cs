@@ -19,7 +19,10 @@ public sealed class QuestsTool
     Action? onSequenceFailed;
     bool isLoadingSequence;
 
-    public static QuestsTool Instance { get; } = new();
+    static readonly EngineLocal<QuestsTool> instance = new(() => new());
+
+    /// <summary>Each engine plays its own sequences.</summary>
+    public static QuestsTool Instance => instance.Value;
 
     /// <summary>From the request, through loading and warming up, to the end.</summary>
     public static bool IsPlaying => Instance.ActiveSequence is not null || Instance.isLoadingSequence;
