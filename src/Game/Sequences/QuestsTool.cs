@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 
 public static class SequenceFinishedDispatcherService
 {

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A pop-up that hosts one club page; its notices let a page close the pop-up that hosts it.</summary>
 public class ClansTabPopup : BaseDialog

@@ -1,7 +1,16 @@
 using System.Collections;
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The map's button into the event hub. It opens the hub by itself after the map loads, at most once per configured

@@ -1,6 +1,13 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Each level won earns a point per power-up of the event's kind made in it; the backend ranks the totals.</summary>
 public class PowerUpCreationEvent : PvPBaseLiveEvent

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Each level won earns golden grapes by the current win streak; the backend ranks the players' totals.</summary>
 public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)

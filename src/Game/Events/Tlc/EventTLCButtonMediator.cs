@@ -1,6 +1,13 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The currency event's button: the progress of what was spent, the attempt the level stands at, and on returning to the

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The prestige bar of the map's HUD, which plays every gain and hands a level-up on to its rewards.</summary>
 public partial class PrestigeProgressMediator : BaseUI

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows a batch of toasts over the tasks button, one after the other, and the reminder of affordable tasks.</summary>
 public class QuestToasterVc : Behaviour

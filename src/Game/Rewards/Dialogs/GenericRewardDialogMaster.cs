@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows and credits a gift on the map, without the dialog manager.</summary>
 public class GenericRewardDialogMaster : Behaviour

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 partial class GameData
 {

@@ -1,6 +1,13 @@
 using zr.crm;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The map's badge of a marketing sale: its time left, or "for you" when the sale has no end.</summary>
 public class SaleBadgeBehaviour : BaseUI

@@ -1,6 +1,13 @@
-using Status = Copperpot.Game.TransactionComponents.TransactionStatus;
+using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The coin store, on the map and in a level. It follows the purchases that its own tiles start, and shows what each

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Sells a pack of one pre-level power-up for coins.</summary>
 public class BoosterPopup : BoosterOfferDialog

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Tells the player that they lack the coins for what they chose. Each scene holds one, switched off.</summary>
 public partial class NoMoneyPopup : BasePopup

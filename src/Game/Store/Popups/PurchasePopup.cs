@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows what a completed purchase has credited.</summary>
 public class PurchasePopup : BaseDialog

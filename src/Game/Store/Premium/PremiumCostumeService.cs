@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The model of the costume store: which costumes of the story's characters are unlocked, owned and seen, what they

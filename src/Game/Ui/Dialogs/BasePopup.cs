@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A small pop-up that is switched on and off directly, outside the dialog stack.</summary>
 public class BasePopup : BaseUI, IPopup

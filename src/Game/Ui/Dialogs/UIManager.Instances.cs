@@ -1,6 +1,12 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 
 partial class UIManager
 {

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Asks whether the backend answers before an online action, and tells the player when it does not.</summary>
 public static class NetworkHelper

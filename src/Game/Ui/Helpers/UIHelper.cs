@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public static class UIHelper
 {

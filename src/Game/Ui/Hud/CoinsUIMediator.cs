@@ -1,6 +1,11 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 /// <summary>The purse of coins, which counts to each new balance and leads to the shop.</summary>
 public class CoinsUIMediator : BaseUI

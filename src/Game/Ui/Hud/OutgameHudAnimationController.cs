@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Slides the pieces of the map's HUD into the layout of each <see cref="OutgameHudState"/>.</summary>
 public partial class OutgameHudAnimationController : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Shows the HUD layout that was asked for last. Away from the map, requests have no listener and are lost.</summary>
 public class OutgameHudStateManager : Behaviour

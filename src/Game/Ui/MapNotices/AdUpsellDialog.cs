@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 /// <summary>
 /// Warns that an advertisement comes before the level, and offers the products that end ads. The level opens whether or

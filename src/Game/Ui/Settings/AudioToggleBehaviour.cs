@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class AudioToggleBehaviour : Behaviour
 {

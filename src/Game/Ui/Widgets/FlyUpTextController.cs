@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 
 /// <summary>A short message that rises over a control and fades.</summary>
 public class FlyUpTextController : Behaviour

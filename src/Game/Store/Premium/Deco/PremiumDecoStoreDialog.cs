@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The store of decorations for gold and silver: a tab per part of the grounds, each a strip of tiles two to a column.
