@@ -2,6 +2,9 @@ using System.Reflection;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+
 public class BoosterDataTests
 {
     [Fact]

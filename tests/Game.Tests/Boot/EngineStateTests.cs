@@ -1,5 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 /// <summary>Two games in one process keep apart what the game reaches through its static fronts.</summary>
 public sealed class EngineStateTests
 {
