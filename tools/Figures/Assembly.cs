@@ -8,7 +8,7 @@ using System.Reflection.PortableExecutable;
 namespace Copperpot.Figures;
 
 /// <summary>A built assembly with its portable PDB: its members, the instructions of its bodies and their files.</summary>
-sealed class Assembly : IDisposable
+public sealed class Assembly : IDisposable
 {
     static readonly Guid TypeDocuments = new("932E74BC-DBA9-4478-8D46-0F32A7BAB3D3");
     static readonly Dictionary<short, OpCode> OpCodes = typeof(OpCodes)

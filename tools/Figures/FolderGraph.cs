@@ -4,42 +4,57 @@ namespace Copperpot.Figures;
 
 /// <summary>
 /// The arrows between the top-level folders of the game: folder A points at folder B when a statement, base type,
-/// interface or field of a file in A names a type declared in B. A type declared in several folders counts for each.
+/// interface or field of a file in A names a type declared in B and not in A.
 /// </summary>
-sealed class FolderGraph
+public sealed class FolderGraph
 {
     const string Prefix = "src/Game/";
 
     readonly HashSet<(string From, string To)> arrows = [];
+    readonly Dictionary<(string From, string To), SortedSet<string>> reasons = [];
     readonly HashSet<string> folders = [];
 
+    readonly Func<string, string?> groupOf;
+
     public FolderGraph(Assembly game)
+        : this(game, FolderOf) { }
+
+    /// <summary>Arrows between groups of files that <paramref name="groupOf"/> names; a file it names null is left out.</summary>
+    public FolderGraph(Assembly game, Func<string, string?> groupOf)
     {
+        this.groupOf = groupOf;
         var homes = new Dictionary<TypeDefinitionHandle, string[]>();
         string[] HomesOf(TypeDefinitionHandle type)
         {
             var outer = game.Outermost(type);
             if (!homes.TryGetValue(outer, out var found))
-                homes[outer] = found = [.. game.FilesOf(outer).Select(FolderOf).OfType<string>().Distinct()];
+                homes[outer] = found = [.. game.FilesOf(outer).Select(groupOf).OfType<string>().Distinct()];
             return found;
         }
 
         foreach (var file in game.SourceFiles())
-            if (FolderOf(file) is { } folder)
+            if (groupOf(file) is { } folder)
                 folders.Add(folder);
+        string Name(TypeDefinitionHandle type) =>
+            game.Metadata.GetString(game.Metadata.GetTypeDefinition(game.Outermost(type)).Name);
         foreach (var (file, token, _) in game.Instructions())
-            if (FolderOf(file) is { } from)
+            if (groupOf(file) is { } from)
                 foreach (var type in game.TypesNamed(token))
-                    Add(from, HomesOf(type));
+                    Add(from, HomesOf(type), $"{Trim(file)} -> {Name(type)}");
         foreach (var type in game.Metadata.TypeDefinitions)
-        foreach (var from in HomesOf(type))
-        foreach (var used in game.DeclaredUses(type))
-            Add(from, HomesOf(used));
+        foreach (var file in game.FilesOf(game.Outermost(type)))
+            if (groupOf(file) is { } from)
+                foreach (var used in game.DeclaredUses(type))
+                    Add(from, HomesOf(used), $"{Trim(file)} -> {Name(used)}");
     }
 
     public IReadOnlyCollection<string> Folders() => folders;
 
     public HashSet<(string From, string To)> Pairs() => arrows;
+
+    /// <summary>What makes an arrow: each file of the pointing folder with the type that it names.</summary>
+    public IReadOnlyCollection<string> Reasons(string from, string to) =>
+        reasons.TryGetValue((from, to), out var found) ? found : [];
 
     /// <summary>The largest set of folders that all reach each other.</summary>
     public IReadOnlyCollection<string> LargestCycle()
@@ -64,14 +79,24 @@ sealed class FolderGraph
         return seen;
     }
 
-    void Add(string from, string[] to)
+    static string Trim(string file) => file.StartsWith(Prefix, StringComparison.Ordinal) ? file[Prefix.Length..] : file;
+
+    void Add(string from, string[] to, string reason)
     {
+        // A type declared in the pointing group too, such as an entity that both rules and views extend, is its own.
+        if (to.Contains(from))
+            return;
         foreach (var target in to)
-            if (target != from)
-                arrows.Add((from, target));
+            if (target != from && arrows.Add((from, target)) | true)
+            {
+                if (!reasons.TryGetValue((from, target), out var found))
+                    reasons[(from, target)] = found = new(StringComparer.Ordinal);
+                found.Add(reason);
+            }
     }
 
-    static string? FolderOf(string file)
+    /// <summary>The top-level game folder of a file: "Board" for src/Game/Board/Taps/TapSystem.cs.</summary>
+    public static string? FolderOf(string file)
     {
         if (!file.StartsWith(Prefix, StringComparison.Ordinal))
             return null;

@@ -8,7 +8,7 @@ namespace Copperpot.Figures;
 /// </summary>
 static class ObstaclePlaces
 {
-    const string Types = "src/Game/Boot/Shared/Board/TokenType.cs";
+    const string Types = "src/Game/Shared/Board/TokenType.cs";
 
     /// <summary>The obstacle with the highest number, the one added last.</summary>
     public static string Newest(string root) =>

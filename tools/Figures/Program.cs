@@ -3,7 +3,7 @@ using Copperpot.Figures;
 
 // Measures the game's structure from its built assemblies and their portable PDBs, so that the figures follow what the
 // compiler bound rather than what the source spells.
-//   dotnet run -c Release --project tools/Figures -- [--bin DIR] [--obstacle NAME]
+//   dotnet run -c Release --project tools/Figures -- [--bin DIR] [--obstacle NAME] [--arrows]
 var root = Repository.Root();
 var bin = Argument("--bin") ?? Path.Combine(root, "src/Game/bin/Release/net10.0");
 var obstacle = Argument("--obstacle") ?? ObstaclePlaces.Newest(root);
@@ -45,6 +45,15 @@ Console.WriteLine(
 Console.WriteLine($"  largest cycle: {folders.LargestCycle().Count} folders");
 Console.WriteLine($"  mutual: {string.Join(" ", mutualList)}");
 
+if (args.Contains("--arrows"))
+    foreach (var (from, to) in pairs.OrderBy(pair => folders.Reasons(pair.From, pair.To).Count))
+    {
+        var reasons = folders.Reasons(from, to);
+        Console.WriteLine($"  {from} -> {to}: {reasons.Count}{(pairs.Contains((to, from)) ? " (mutual)" : "")}");
+        foreach (var reason in reasons)
+            Console.WriteLine($"      {reason}");
+    }
+
 var places = ObstaclePlaces.Of(root, obstacle);
 Console.WriteLine($"Obstacle {obstacle}: {places.Count} places");
 foreach (var place in places)
@@ -62,7 +71,7 @@ string? Argument(string name)
 
 namespace Copperpot.Figures
 {
-    static class Repository
+    public static class Repository
     {
         public static string Root()
         {

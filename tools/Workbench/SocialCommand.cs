@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Copperpot.Backend;
-using Copperpot.Harness;
 using zr;
 using zr.api;
 using zr.data;

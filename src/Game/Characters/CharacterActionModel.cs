@@ -1,6 +1,14 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
 
 public interface IAnimableCharacter
 {

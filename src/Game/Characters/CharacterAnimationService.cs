@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
 
 /// <summary>Slides a figure in beside a screen that is no part of a sequence.</summary>
 public class CharacterAnimationService : BaseService

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
 
 /// <summary>A link of an animation chain. One whose clip loops plays until it is replaced or stopped.</summary>
 /// <param name="BlendTime">The cross-fade from whatever played before.</param>

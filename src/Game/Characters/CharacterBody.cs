@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Sequences;
 
 /// <summary>A drawn character. It has one picture, which faces right, and acts by how that picture moves.</summary>
 public abstract class CharacterBody : Behaviour, IAnimableCharacter

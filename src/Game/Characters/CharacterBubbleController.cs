@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>Hangs beside or above a character's head for a while, and follows it.</summary>
 public abstract class CharacterBubbleController : UiBehaviour

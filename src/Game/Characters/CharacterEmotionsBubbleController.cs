@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A feeling, as a small moving picture or as a word or two.</summary>
 public class CharacterEmotionsBubbleController : CharacterBubbleController

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Map;
 
 /// <summary>The clips that all characters share, and the chains that the game and its sequences ask for by name.</summary>
 static class CharacterMoves

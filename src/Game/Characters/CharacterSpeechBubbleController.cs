@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Ui;
 
 public class CharacterSpeechBubbleController : CharacterBubbleController
 {

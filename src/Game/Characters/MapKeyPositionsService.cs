@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Map;
 
 /// <summary>Where characters can walk and where they stroll to, in the pixels of <see cref="MapPicture"/>.</summary>
 public sealed class WalkingGround : SettingsAsset

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
 public class WinLevelCharacterImageController : Behaviour

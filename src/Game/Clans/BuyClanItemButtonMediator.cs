@@ -1,6 +1,13 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>One pack of the club shop: its price, sale badge and amount; a press asks the transaction systems for it.</summary>
 public class BuyClanItemButtonMediator : BuyCoinsButtonMediator

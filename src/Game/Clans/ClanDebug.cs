@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>The club code's log.</summary>
 public static class ClanDebug

@@ -4,7 +4,11 @@ using zr.clan;
 using zr.data;
 using zr.display;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>
 /// What every club screen asks: whether clubs are on and open to the player, which club the player is in and whether it

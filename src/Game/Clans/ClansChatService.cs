@@ -4,7 +4,13 @@ using zr.clan;
 using zr.data;
 using zr.gifting;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The chat of the player's club: kept connected to the club's topic, its recent messages in time order, and the

@@ -1,6 +1,8 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Makes the club services, in the order in which they may look each other up.</summary>
 public static class ClansConfigEntry

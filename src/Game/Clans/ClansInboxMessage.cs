@@ -1,6 +1,8 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>One message of the player's inbox, read from its dictionary on every call.</summary>
 public class ClansInboxMessage(DataMap message)

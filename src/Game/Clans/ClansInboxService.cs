@@ -4,7 +4,12 @@ using zr.clan;
 using zr.data;
 using zr.inbox;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The player's inbox on the server: the last list fetched, refreshed at most every three seconds unless forced, and

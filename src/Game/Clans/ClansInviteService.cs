@@ -2,7 +2,11 @@ using System.Text.RegularExpressions;
 using zr;
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Makes a link that names the player's club and the player, and turns such a link, opened by another player, into an

@@ -1,6 +1,9 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>
 /// Finds and masks bad words in club names, descriptions, player names and chat, with the word lists of the player's

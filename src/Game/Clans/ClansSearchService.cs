@@ -3,7 +3,10 @@ using zr;
 using zr.clan;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>
 /// Finds clubs in pages of ten, never showing one twice in a pass. Every search of the service shares one queue that

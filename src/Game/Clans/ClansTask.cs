@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>One team task as the server reported it. Each reply makes a new one.</summary>
 public class ClansTask(string id, DataMap data)

@@ -2,7 +2,13 @@ using zr;
 using zr.clan;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The club's team task: fetched when needed, fed with the player's progress of its type, and the milestones that

@@ -1,7 +1,12 @@
 using zr;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Rolls the reward table that a club reward message names, on the server, into at most one reward.</summary>
 public class LootTableService : BaseService

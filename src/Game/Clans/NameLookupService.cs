@@ -1,6 +1,8 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
 
 /// <summary>
 /// Other players' display names and prestige by id: at once from the cache, else gathered for a short window and asked

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>
 /// Bad words by list name, read from content/resources/wordfilter/NAME.txt (one word or phrase a line, '#' starts a

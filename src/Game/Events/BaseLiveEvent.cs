@@ -1,6 +1,13 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>One running event. The base keeps the win streak, finds the end time and fetches the event's bundles.</summary>
 public abstract class BaseLiveEvent

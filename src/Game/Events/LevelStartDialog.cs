@@ -1,6 +1,12 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 public static class LevelStartDialog
 {

@@ -1,6 +1,9 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
 
 partial class LiveEventManager
 {

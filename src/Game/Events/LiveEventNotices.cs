@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
 
 public class LiveEventsStartEndEvent : IGameEvent
 {

@@ -1,6 +1,11 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 
 /// <summary>An event that has one dialog, ends without a flow, and reports each level's boosters and spending.</summary>
 public abstract class RoundReportingEvent : BaseLiveEvent

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 /// <summary>What the level's screens ask about the level that is being played.</summary>
 static class ActiveLevel

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Something that looks different under each visual flag. The first pair with the flag wins.</summary>
 public sealed record Variation<TTarget, TValue>(TTarget Target, params (string Flag, TValue Value)[] Pairs)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>
 /// Ties the map's art to the world. The art is one picture in design pixels, y down, whose 1280x720 middle is what the

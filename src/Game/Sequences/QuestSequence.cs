@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
 public sealed class QuestSequence(SequenceDescription description, CommandReferenceResolver resolver)

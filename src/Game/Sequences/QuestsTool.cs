@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 
 public static class SequenceFinishedDispatcherService
 {
@@ -19,7 +23,10 @@ public sealed class QuestsTool
     Action? onSequenceFailed;
     bool isLoadingSequence;
 
-    public static QuestsTool Instance { get; } = new();
+    static readonly EngineLocal<QuestsTool> instance = new(() => new());
+
+    /// <summary>Each engine plays its own sequences.</summary>
+    public static QuestsTool Instance => instance.Value;
 
     /// <summary>From the request, through loading and warming up, to the end.</summary>
     public static bool IsPlaying => Instance.ActiveSequence is not null || Instance.isLoadingSequence;

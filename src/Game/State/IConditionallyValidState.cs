@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>A state that must not be changed until it is known not to come from a newer, incompatible game.</summary>
 public interface IConditionallyValidState

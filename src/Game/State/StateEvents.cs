@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The state tree has been built, or re-pointed at a replaced state, and cleaned up.</summary>
 public class UserStateInitializedEvent : ContextlessEvent;

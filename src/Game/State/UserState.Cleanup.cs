@@ -1,7 +1,10 @@
 using System.Globalization;
 using zr.currency;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 // Conversions of older saves. Each removes what it converts, so all can run at every load.
 partial class UserState

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
 
 /// <summary>The cells that each step of a level's tutorial highlights.</summary>
 public sealed class TutorialStepConfigSo : SettingsAsset

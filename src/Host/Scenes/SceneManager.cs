@@ -20,6 +20,8 @@ sealed class SceneManager : EngineService
         Declarations
             .Marked<SceneNamedAttribute>()
             .OrderBy(found => found.Attribute.Order)
+            // The type's own name settles ties, so that moving a type to another folder does not reorder a scene.
+            .ThenBy(found => found.Member.DeclaringType!.Name, StringComparer.Ordinal)
             .ThenBy(found => found.Member.DeclaringType!.FullName, StringComparer.Ordinal)
             .GroupBy(found => found.Attribute.Name, found => found.Member)
             .ToDictionary(

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+
 /// <summary>A built board without views or services, for the rules that need neither.</summary>
 internal sealed class BareBoard : IDisposable
 {

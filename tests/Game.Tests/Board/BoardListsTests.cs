@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+
 public class BoardListsTests
 {
     // The rules of a frame, in the order they run; a rule moved up or down changes what the board does.

@@ -1,6 +1,6 @@
-using Copperpot.Autoplay;
-
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
 
 public class BoardViewTests
 {
@@ -33,6 +33,28 @@ public class BoardViewTests
                         .Select(e => Math.Min(e.updateGoalView.Amount, e.updateGoalView.Max))
                 );
             }
+        });
+
+    [Fact]
+    public void A_swan_squats_as_it_crouches_before_it_takes_off() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals ingredient 1\ncolours red blue\nboard\nI b\nb r");
+            game.RunFor(1);
+
+            var swan = TestGame.Board.CreateFlyingSwan(new(0, 0), smallSwan: true);
+            game.Step();
+            var view = swan.ViewNode;
+            var widest = Vector3.One;
+            for (var frame = 0; frame < 15; frame++)
+            {
+                game.Step();
+                widest = view.LocalScale.X > widest.X ? view.LocalScale : widest;
+            }
+
+            Assert.InRange(widest.X, 1.03f, 1.05f);
+            Assert.InRange(widest.Y, 0.95f, 0.97f);
         });
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Reflection;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+
 public class LevelCopyTests
 {
     // Levels used to be copied through their settings text, so a copy must hold what that text holds.

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+
 public class LevelTextTests
 {
     private const string Header = "moves 5\ngoals red 3\ncolours red blue\n";

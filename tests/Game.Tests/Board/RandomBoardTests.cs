@@ -1,5 +1,3 @@
-using Copperpot.Autoplay;
-
 namespace Copperpot.Game.Tests;
 
 public class RandomBoardTests

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+
 public class RestTests
 {
     [Fact]

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+
 public class TokenAuditTests
 {
     const string Dice = "Mechanics/DiceGreen";

@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+
 public class TokenSpriteTests
 {
     [Fact]

@@ -2,6 +2,9 @@ using Copperpot.Sdks;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+
 public class TuningTests
 {
     [Theory]

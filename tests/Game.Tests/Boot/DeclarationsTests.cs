@@ -2,6 +2,8 @@ using System.Reflection;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+
 public class DeclarationsTests
 {
     const BindingFlags Statics =

@@ -2,6 +2,8 @@ using Copperpot.Identity;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Ui;
+
 public class IdentityHooksTests
 {
     [Fact]

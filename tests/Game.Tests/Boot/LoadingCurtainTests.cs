@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+
 public class LoadingCurtainTests
 {
     [Fact]

@@ -1,5 +1,12 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 /// <summary>Where the characters stand on the map: no one may hide another, as two on one spot would.</summary>
 public class CharacterPlacesTests
 {

@@ -2,6 +2,9 @@ using Quillon.Core.Service.Sprites;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+
 public class ClubEmblemAtlasTests
 {
     [Fact]

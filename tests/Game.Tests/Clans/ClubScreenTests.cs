@@ -2,6 +2,14 @@ using zr.clan;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 public class ClubScreenTests
 {
     static T Open<T>(TestGame game, string id)

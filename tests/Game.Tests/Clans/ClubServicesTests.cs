@@ -4,6 +4,14 @@ using zr.data;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 public class ClubServicesTests
 {
     /// <summary>Joins the first public seeded club that the explore search shows, and waits for its chat.</summary>

@@ -2,6 +2,9 @@ using zr.data;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+
 public class BackendDeltaTests
 {
     const string Delta = """

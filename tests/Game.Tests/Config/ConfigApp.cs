@@ -4,6 +4,9 @@ using zr.data;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+
 /// <summary>The game's configuration service over a given database, with a client that only holds a configuration.</summary>
 sealed class ConfigApp : TestHost
 {

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+
 public class ConfigFileTests
 {
     [Theory]

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+
 public class ConfigRetrieverTests
 {
     [Fact]

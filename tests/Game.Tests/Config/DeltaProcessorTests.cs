@@ -2,6 +2,9 @@ using System.Globalization;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+
 public class DeltaProcessorTests
 {
     [Fact]

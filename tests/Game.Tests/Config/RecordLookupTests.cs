@@ -2,6 +2,9 @@ using System.Reflection;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+
 public class RecordLookupTests
 {
     [Theory]

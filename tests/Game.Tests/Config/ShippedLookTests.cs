@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
+
 /// <summary>The shipped theme, font styles and notices of changed obstacles reach the screens that read them.</summary>
 public class ShippedLookTests
 {

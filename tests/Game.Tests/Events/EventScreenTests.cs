@@ -1,9 +1,21 @@
 using System.Globalization;
-using Copperpot.Autoplay;
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Kind = Copperpot.Game.FilteringRequirement.Type;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class EventScreenTests
 {

@@ -1,6 +1,10 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Ui;
 
 public class HubLeaderboardTests
 {

@@ -1,8 +1,15 @@
 using System.Globalization;
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Kind = Copperpot.Game.FilteringRequirement.Type;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class LiveEventTests
 {

@@ -1,11 +1,18 @@
 using System.Globalization;
-using Copperpot.Backend.Schedule;
 using zr;
 using zr.data;
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Kind = Copperpot.Game.FilteringRequirement.Type;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class TournamentTests
 {

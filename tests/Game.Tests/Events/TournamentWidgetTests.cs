@@ -1,6 +1,11 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class TournamentWidgetTests
 {

@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+
 public class LeavingLevelTests
 {
     const int Trips = 5;

@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+
 public class WinContinueTests
 {
     /// <summary>After a win the player presses Continue once, whenever they like, and is taken to the map.</summary>

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
+
 public class DiscoveryTests
 {
     [Fact]

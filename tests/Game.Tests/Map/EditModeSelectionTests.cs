@@ -1,5 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
 public class EditModeSelectionTests
 {
     static MapObjectView Stove() =>

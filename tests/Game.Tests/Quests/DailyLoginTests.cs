@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+
 public class DailyLoginTests
 {
     static DailyLoginState State => TestGame.User.DailyLoginState;

@@ -1,5 +1,12 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
+
 public class TaskStarPinTests
 {
     static IReadOnlyList<TaskStarPin> Pins => Stage.Find<TaskStarPins>()!.Pins;

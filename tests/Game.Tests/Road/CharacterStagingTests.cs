@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
+
 public class CharacterStagingTests
 {
     [Fact]

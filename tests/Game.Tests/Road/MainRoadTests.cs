@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.State;
+
 public class MainRoadTests
 {
     /// <summary>Early enough to be short, and too hard to win by accident.</summary>

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Map;
+
 public class MapEdgeTests
 {
     /// <summary>Panned and zoomed out as far as the player can, in every window shape, the view shows only the world.</summary>

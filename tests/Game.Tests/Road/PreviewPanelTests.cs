@@ -1,6 +1,11 @@
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 public class PreviewPanelTests
 {

@@ -1,5 +1,13 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 public class SequenceCommandTests
 {
     /// <summary>Makes the command of a sequence line and starts it at once.</summary>

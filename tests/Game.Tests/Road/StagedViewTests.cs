@@ -1,5 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
+
 public class StagedViewTests
 {
     static BaseAgentMove Agent(string id) => ModelRegistry.Get<CharacterActionModel>().GetAgent(id)!;

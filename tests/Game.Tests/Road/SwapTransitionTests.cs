@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Map;
+
 public class SwapTransitionTests
 {
     static Node Loaded(TestGame game, string id)

@@ -3,6 +3,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+
 /// <summary>
 /// The client id opens the player's state, so it may stand only in the saves and in the server's own tables: not in the
 /// log, not in any other file of the data folder, not in the server's journal of what clients sent. Searched after a

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+
 /// <summary>
 /// Damages each file that a killed game leaves, one at a time, and starts the game again on what is left. That is a
 /// game for every file and damage, so the files are dealt out to the few classes below, each in a collection of its

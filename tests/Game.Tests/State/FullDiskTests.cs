@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 /// <summary>
 /// A disk that fills during play: the player is told once that progress cannot be saved, the game keeps it, and writes
 /// it as soon as there is room. A save file lost to damage gives way to the server's newer copy over its older backup.

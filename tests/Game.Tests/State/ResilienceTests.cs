@@ -2,6 +2,8 @@ using System.Net;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.State;
+
 public class ResilienceTests
 {
     [Fact]

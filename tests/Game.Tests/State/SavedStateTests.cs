@@ -2,6 +2,9 @@ using System.Reflection;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+
 public class SavedStateTests
 {
     const string Id = "sample";

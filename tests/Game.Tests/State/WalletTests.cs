@@ -2,6 +2,11 @@ using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
 public class WalletTests
 {
     [Fact]

@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
 public class NoMoneyPopupTests
 {
     /// <summary>Over the lives dialog, whose refill the player cannot pay for; the dialog beneath must stay.</summary>

@@ -1,6 +1,13 @@
-using Status = Copperpot.Game.TransactionComponents.TransactionStatus;
+using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 public class PurchaseTests
 {

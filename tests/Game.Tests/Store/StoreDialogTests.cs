@@ -1,6 +1,11 @@
-using Status = Copperpot.Game.TransactionComponents.TransactionStatus;
-
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 public class StoreDialogTests
 {

@@ -1,6 +1,11 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 public class StoreListingTests
 {

@@ -1,6 +1,11 @@
-using Copperpot.Autoplay;
-
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 public class BoardTutorialTests
 {

@@ -1,6 +1,8 @@
-using Copperpot.Autoplay;
-
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Quests;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 public class MapTutorialTests
 {

@@ -1,8 +1,13 @@
 using Copperpot.Backend.Accounts;
-using zr.data;
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Events;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class AccountDialogTests
 {

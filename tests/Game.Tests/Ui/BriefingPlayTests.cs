@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Level;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 public class BriefingPlayTests
 {
     /// <summary>

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
+
 /// <summary>
 /// One dialog's round in a table of dialogs: opened, its texts looked up, closed by its button, opened again, offered
 /// Escape, and cleared away; each shortcoming is added to the faults under the dialog's place.

@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
+
 public class DialogStackTests
 {
     const string Simple1 = "StoreStartPopup";

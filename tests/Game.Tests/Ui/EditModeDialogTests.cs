@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
+
 public class EditModeDialogTests
 {
     [Fact]

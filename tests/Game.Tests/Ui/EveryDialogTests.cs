@@ -1,5 +1,12 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
+
 public class EveryDialogTests
 {
     const string Running = "a running event of its kind, with the records its screens show";

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Ui;
+
 public class HudStateTests
 {
     /// <summary>Requests by name, "-A" a release; the layout the HUD settles on after each.</summary>

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Ui;
+
 public class InterfaceTextTests
 {
     [Theory]

@@ -1,5 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
+
 public class LevelDialogTests
 {
     const int Level = 20;

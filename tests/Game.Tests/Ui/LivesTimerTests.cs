@@ -1,5 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 public class LivesTimerTests
 {
     /// <summary>With five lives at most and one every 30 minutes.</summary>

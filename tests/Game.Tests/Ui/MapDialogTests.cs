@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
+
 public class MapDialogTests
 {
     /// <summary>One game for the whole table: each dialog starts from the idle map and must leave it idle.</summary>

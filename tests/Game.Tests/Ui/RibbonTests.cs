@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
+
 public class RibbonTests
 {
     [Theory]

@@ -2,6 +2,10 @@ using Copperpot.Identity;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
 public class SettingsTests
 {
     [Fact]

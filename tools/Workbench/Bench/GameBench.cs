@@ -1,7 +1,13 @@
 using System.Diagnostics;
 using Copperpot.Autoplay;
-using Copperpot.Game;
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Events;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
 

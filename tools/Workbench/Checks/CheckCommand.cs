@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Copperpot.Game;
+using Copperpot.Game.Config;
 using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Reflection;
-using Copperpot.Game;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 namespace Copperpot.Workbench;
 

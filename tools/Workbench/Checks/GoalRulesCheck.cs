@@ -1,4 +1,5 @@
-using Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 
 namespace Copperpot.Workbench;
 

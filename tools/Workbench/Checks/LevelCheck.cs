@@ -1,5 +1,6 @@
 using System.Globalization;
-using Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 
 namespace Copperpot.Workbench;
 

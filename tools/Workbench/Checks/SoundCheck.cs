@@ -1,5 +1,5 @@
 using System.Reflection;
-using Copperpot.Game;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

@@ -1,4 +1,4 @@
-using Copperpot.Game;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

@@ -1,8 +1,7 @@
-using System.CommandLine;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using Copperpot.Game;
+using Copperpot.Game.Board;
 using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;

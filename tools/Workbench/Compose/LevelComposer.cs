@@ -1,5 +1,5 @@
 using System.Globalization;
-using Copperpot.Game;
+using Copperpot.Game.Board;
 
 namespace Copperpot.Workbench;
 

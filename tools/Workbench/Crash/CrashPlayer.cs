@@ -1,5 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 namespace Copperpot.Workbench;
 

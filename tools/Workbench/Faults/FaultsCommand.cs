@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Copperpot.Backend;
-using zr.data;
 using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;

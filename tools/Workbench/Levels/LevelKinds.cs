@@ -1,4 +1,6 @@
-using Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 namespace Copperpot.Workbench;
 

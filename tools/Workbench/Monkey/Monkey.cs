@@ -1,5 +1,9 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Board;
 using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Copperpot.Game;
 using Command = System.CommandLine.Command;
 
 namespace Copperpot.Workbench;

@@ -1,5 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 using SkiaSharp;
 
 namespace Copperpot.Workbench;

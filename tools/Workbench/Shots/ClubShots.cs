@@ -1,5 +1,8 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

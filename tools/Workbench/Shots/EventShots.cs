@@ -1,6 +1,10 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
 

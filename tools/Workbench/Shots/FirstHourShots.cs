@@ -1,5 +1,7 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,7 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 
 namespace Copperpot.Workbench;
 

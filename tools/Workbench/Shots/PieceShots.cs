@@ -1,5 +1,5 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Board;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,10 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,7 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 

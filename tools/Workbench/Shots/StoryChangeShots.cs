@@ -1,5 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,7 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
 
 namespace Copperpot.Workbench;
 

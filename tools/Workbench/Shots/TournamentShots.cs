@@ -1,8 +1,13 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 using zr;
 using zr.data;
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,9 @@
 using Copperpot.Autoplay;
-using Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 using zr.chat;
 
 namespace Copperpot.Workbench;

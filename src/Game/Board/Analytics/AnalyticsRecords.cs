@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A granted reward.</summary>
 public sealed class GameBonusEventData

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
 
 public sealed class GameBonusEventSystem(Contexts contexts) : NoticeSystem(contexts, StateMatcher.GameBonusEvent)
 {

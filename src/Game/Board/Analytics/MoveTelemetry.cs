@@ -2,7 +2,11 @@ using System.Globalization;
 using Quillon.CommonSdk.Extensions;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 
 /// <summary>Reports a compressed snapshot of the board for every move.</summary>
 public static class MoveTelemetry

@@ -1,6 +1,11 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Fills in the reports of a round's start and end.</summary>
 public static class RoundReport

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Turns facts into short-lived records, and then those records into analytics events.</summary>
 public sealed class TaxonomyEventSystems(Contexts contexts)

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Reports what was bought with coins.</summary>
 public sealed class TriggerGameItemBuyEventSystem(Contexts contexts)

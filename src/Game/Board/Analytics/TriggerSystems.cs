@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 public sealed class TriggerGameRoundStartEventSystem(Contexts contexts)
     : NoticeSystem(contexts, StateMatcher.LevelStart)

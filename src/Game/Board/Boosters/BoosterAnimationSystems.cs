@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Brings the spoon up from below the board, lets it strike and takes it away.</summary>
 public sealed class HammerAnimationSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.HammerAnimation)

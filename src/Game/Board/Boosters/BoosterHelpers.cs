@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The player's stock of in-level boosters.</summary>
 public static class BoosterHelpers

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The power-ups that the player has switched on for the next level, and their stock.</summary>
 public sealed class BoosterService : BaseService
@@ -22,4 +26,15 @@ public sealed class BoosterService : BaseService
     public void SetQuantity(PowerupType type, int quantity) => PowerupHelper.SetPowerupCount(type, quantity);
 
     public void AddQuantity(PowerupType type, int quantity) => SetQuantity(type, GetQuantity(type) + quantity);
+
+    public string GetName() => "Get Boosters!";
+
+    public string GetDescription(PowerupType type) =>
+        type switch
+        {
+            PowerupType.Slicer => "Get A Rainbow And A Bomb!",
+            PowerupType.Bomb => "Get Two Explosive Bombs!",
+            PowerupType.Rainbow => "Get A Rainbow!",
+            _ => "",
+        };
 }

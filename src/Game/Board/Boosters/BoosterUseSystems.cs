@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>Carries out the use of one booster. Its hits are timed to meet its animation.</summary>
 public abstract class BoosterUseSystem(Contexts contexts, BoosterId booster)

@@ -1,14 +1,19 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 /// <summary>When each in-level booster unlocks, how many it comes with and what one costs.</summary>
 public static class BoostersDataProvider
 {
     private static readonly BoostersDataBalancingData Fallback = new() { UnlockLevelID = -1, InitialCount = -1 };
 
-    public static BoostersDataBalancingData[] Data => ServiceLocator.Config.Get<BoostersDataBalancing>().data;
+    /// <summary>Null when the configuration holds no such root.</summary>
+    public static BoostersDataBalancingData[]? Data => ServiceLocator.Config.Get<BoostersDataBalancing>()?.data;
 
     public static BoostersDataBalancingData GetBoosterData(BoosterId id) =>
-        Array.Find(Data, row => row.BOOSTERID == id) ?? Fallback;
+        Array.Find(Data ?? [], row => row.BOOSTERID == id) ?? Fallback;
 
     public static int GetBoosterUnlockLevel(BoosterId id) => GetBoosterData(id).UnlockLevelID;
 

@@ -1,14 +1,19 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 /// <summary>When each pre-level power-up unlocks, how many it comes with and what one costs.</summary>
 public sealed class PowerupsDataProviderService : BaseService
 {
     private readonly PowerupsDataBalancingData fallback = new() { UnlockLevelID = -1 };
 
-    public PowerupsDataBalancingData[] Data => ServiceLocator.Config.Get<PowerupsDataBalancing>().data;
+    /// <summary>Null when the configuration holds no such root.</summary>
+    public PowerupsDataBalancingData[]? Data => ServiceLocator.Config.Get<PowerupsDataBalancing>()?.data;
 
     public PowerupsDataBalancingData GetPowerupData(PowerupType type) =>
-        Array.Find(Data, row => row.POWERUPTYPE == type) ?? fallback;
+        Array.Find(Data ?? [], row => row.POWERUPTYPE == type) ?? fallback;
 
     public int PowerupAvailableLevel(PowerupType type) => GetPowerupData(type).UnlockLevelID;
 

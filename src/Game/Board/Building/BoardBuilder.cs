@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Turns a level's set-up into cells, spawners, pieces and covers.</summary>
 public sealed class BoardBuilder

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Ends a collapse record, which refuses further taps for as long as its group is merging.</summary>
 public sealed class ClearCollapseComponentSystem(Contexts contexts)

@@ -1,6 +1,8 @@
-using static Copperpot.Game.CollapseConstants;
+using static Copperpot.Game.Board.CollapseConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Finds what a tap takes with it. Every list starts with the tapped piece.</summary>
 public static class CollapseMatchLogic

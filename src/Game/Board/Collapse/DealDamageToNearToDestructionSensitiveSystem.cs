@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Hits the obstacles beside a match or a rainbow's kill, each once however many tokens touch it.</summary>
 public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contexts)

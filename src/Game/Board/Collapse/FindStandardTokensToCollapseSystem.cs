@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Makes the collapse record of a tapped token's group.</summary>
 public sealed class FindStandardTokensToCollapseSystem(Contexts contexts)

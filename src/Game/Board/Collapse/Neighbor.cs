@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The piece on one side of a token, and whether it would join the token's group.</summary>
 public readonly struct Neighbor

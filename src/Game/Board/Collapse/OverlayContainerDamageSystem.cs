@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The base of the damage rules of covers that hold a token in place.</summary>
 public abstract class OverlayContainerDamageSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Collapses the groups that are too small to leave a power-up.</summary>
 public sealed class StandardTokenCollapseSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Damages a collapsing token, after it has slid into the tapped cell if its group makes a power-up.</summary>
 public sealed class StandardTokenCollapsingSystem(Contexts contexts)

@@ -1,6 +1,10 @@
-using Fx = Copperpot.Game.SRResources.Effects;
+using Fx = Copperpot.Game.Boot.SRResources.Effects;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public static partial class GameExtensions
 {

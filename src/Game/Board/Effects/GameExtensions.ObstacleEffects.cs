@@ -1,6 +1,8 @@
-using Fx = Copperpot.Game.SRResources.Effects;
+using Fx = Copperpot.Game.Boot.SRResources.Effects;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 public static partial class GameExtensions
 {

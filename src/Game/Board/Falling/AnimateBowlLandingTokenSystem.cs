@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A stack of bowls rattles with clips of its own in place of the hop.</summary>
 public sealed class AnimateBowlLandingTokenSystem(Contexts contexts) : AnimateLandingTokenSystem(contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Moves the owner's view after the four cells of a big piece.</summary>
 public sealed class AnimateFallingOfBigTokenSystem(Contexts contexts) : IExecuteSystem

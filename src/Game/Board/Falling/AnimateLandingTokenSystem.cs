@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Ends a fall with a hop, which a further fall cuts off.</summary>
 public class AnimateLandingTokenSystem(Contexts contexts)

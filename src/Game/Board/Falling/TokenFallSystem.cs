@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Gravity. A piece takes its final cell at once; only its view travels.</summary>
 public sealed class TokenFallSystem(Contexts contexts)

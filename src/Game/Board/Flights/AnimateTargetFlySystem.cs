@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 public sealed class AnimateTargetFlySystem(Contexts contexts)
     : GoalFlightSystem(contexts, GameMatcher.TargetFlyAnimation)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>Prepares the pictures that fly to the goal panel, and finds the goals that they count for.</summary>
 public sealed class CollectingGoalService : BaseService

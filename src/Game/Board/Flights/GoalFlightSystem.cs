@@ -1,10 +1,21 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Flies a collected item to the goal panel, whose count moves only when the item lands.</summary>
 public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> flight)
     : ReactiveSystem<GameEntity>(contexts.game, flight)
 {
     protected const float HopTime = 0.3f;
+
+    private static readonly (Vector3 Scale, float Rise)[] HopSteps =
+    [
+        (new(1.05f, 0.95f, 1), -0.05375f),
+        (Vector3.One, 0.15f),
+        (Vector3.One, 0),
+    ];
 
     private readonly Group<GameEntity> goalViews = contexts.game.GetGroup(GameMatcher.UpdateGoalView);
 
@@ -44,15 +55,18 @@ public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> fl
     }
 
     /// <summary>The crouch and spring before take-off, which lasts <see cref="HopTime"/>.</summary>
-    protected static Sequence Hop(Node view, float bounce)
+    /// <param name="squash">Whether the item squats as it crouches; not for a flight whose scale already moves.</param>
+    protected static Sequence Hop(Node view, float bounce, bool squash = false)
     {
         var y = view.LocalPosition.Y;
-        return Tween
-            .Sequence()
-            .For(view)
-            .Append(view.TweenLocalMoveY(y - 0.05375f * bounce, HopTime / 3))
-            .Append(view.TweenLocalMoveY(y + 0.15f * bounce, HopTime / 3))
-            .Append(view.TweenLocalMoveY(y, HopTime / 3));
+        var hop = Tween.Sequence().For(view);
+        foreach (var (scale, rise) in HopSteps)
+        {
+            hop.Append(view.TweenLocalMoveY(y + rise * bounce, HopTime / 3));
+            if (squash)
+                hop.Join(view.TweenScale(scale, HopTime / 3));
+        }
+        return hop;
     }
 
     protected List<GameEntity> GoalsFor(Target target, TokenColorId color = TokenColorId.None) =>

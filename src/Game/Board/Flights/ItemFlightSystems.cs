@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public sealed class AnimateSwanFlySystem(Contexts contexts) : GoalFlightSystem(contexts, GameMatcher.SwanFlyAnimation)
 {
@@ -17,7 +21,7 @@ public sealed class AnimateSwanFlySystem(Contexts contexts) : GoalFlightSystem(c
         var side = ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
             ? Maths.Sign(end.X - view.Position.X)
             : -1.5f;
-        Hop(view, 0.5f)
+        Hop(view, 0.5f, squash: true)
             .Append(
                 view.TweenPath([view.Position + new Vector3(side, 2, 0), end], duration, PathKind.CatmullRom)
                     .Eased(Settings.FlyAnimationCurve)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>What counts as the board being on the move.</summary>
 public static class BoardMotion

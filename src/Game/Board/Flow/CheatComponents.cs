@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Tester switch: a single token collapses on its own.</summary>
 [GameState, Unique]

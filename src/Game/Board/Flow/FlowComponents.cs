@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 [GameState, Unique]
 public sealed class PrepareGameComponent;

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Has the board judged once a rest has lasted, since rules that act on a rest may set it moving again.</summary>
 public sealed class FlowFinishedForAWhileSystem(Contexts contexts) : IExecuteSystem

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Notices the board coming to rest.</summary>
 public sealed class FlowFinishedSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The level's flow. The win is checked before the moves left, so that the last move can still win.</summary>
 public sealed class GameStateSystems(Contexts contexts)

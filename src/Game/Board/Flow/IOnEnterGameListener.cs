@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Told once, when the board has been built and play begins.</summary>
 public interface IOnEnterGameListener

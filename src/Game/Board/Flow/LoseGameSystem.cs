@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Settles a level that was given up, then offers another try or, with no life left, returns to the map.</summary>
 public sealed class LoseGameSystem(Contexts contexts)

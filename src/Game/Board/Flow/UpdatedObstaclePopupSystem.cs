@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Tells a player, once, about each obstacle that has changed since they first met it.</summary>
 public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSystem, ITearDownSystem

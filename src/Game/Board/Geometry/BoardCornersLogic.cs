@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Chooses the pieces of the board's outline. A corner point is the lower left corner of its cell.</summary>
 public static class BoardCornersLogic

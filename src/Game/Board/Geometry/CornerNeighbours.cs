@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Which of the four cells that meet at a corner point exist.</summary>
 public readonly record struct CornerNeighbours(

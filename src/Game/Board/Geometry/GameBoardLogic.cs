@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Questions about columns, drops and portals that several rules share.</summary>
 public static class GameBoardLogic

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The board's library: queries, damage, and the factories of pieces, effects and flights.</summary>
 public static partial class GameExtensions

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Its entity also carries the moves left, the score and the level-end bonus.</summary>
 [Game, Unique]

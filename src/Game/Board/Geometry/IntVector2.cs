@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A board cell: the column from the left and the row from the bottom.</summary>
 public struct IntVector2(int x, int y) : IEquatable<IntVector2>

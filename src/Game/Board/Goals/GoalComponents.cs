@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Slots 0 to 2 are the level's goals; slot 3 is a live event's, which never decides the win.</summary>
 [Game]

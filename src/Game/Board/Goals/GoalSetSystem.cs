@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Tells the goal panel what to show.</summary>
 public sealed class GoalSetSystem(Contexts contexts)

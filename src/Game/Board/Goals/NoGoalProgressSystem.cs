@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Counts, for the round's report, the moves after which no goal changed before the board came to rest.</summary>
 public sealed class NoGoalProgressSystem : ReactiveSystem<GameEntity>, ITearDownSystem

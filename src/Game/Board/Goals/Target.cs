@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>What a goal collects. Configuration stores the numbers.</summary>
 public enum Target

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A gift box over a cell. A big one covers two by two cells, starting from its upper left one.</summary>
 public sealed record GiftBoxAdditionData(bool Exists, TokenColorId ColorId, int Lives, bool IsBigBox)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>One cell of a level as designed.</summary>
 public sealed class GridContent : IEquatable<GridContent>

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A level as designed. The board is built from a tuned copy, never from the stored asset.</summary>
 public sealed class LevelSetupSO : SettingsAsset

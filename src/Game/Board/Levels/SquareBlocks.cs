@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The piece inside a container, kept until the container breaks and lets it out.</summary>
 public sealed class SquareBlocks()

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A component of the board: cells, pieces, goals and effects.</summary>
 public sealed class GameAttribute : ContextAttribute;

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The four contexts. They and their groups survive scene changes.</summary>
 public sealed class Contexts

@@ -1,3 +1,3 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 public sealed partial class InputContext() : Context<InputEntity>("Input", InputComponentsLookup.componentNames);

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Counts destroyed pieces of one kind toward the goals and the panel at once.</summary>
 public abstract class BaseCollectSystem(Contexts contexts, Matcher<GameEntity>? trigger = null)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Counts destroyed pieces of one kind, and flies each to the panel.</summary>
 public abstract class BaseFlyCollectSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A two by two obstacle is hit on its four parts, and its owner keeps the count.</summary>
 internal static class BigObstacles

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The rule of one kind for the hits it takes.</summary>
 public abstract class DamageSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Keeps the cells of a big obstacle or an ingredient empty while it leaves.</summary>
 public sealed class FallingDelaySystem(Contexts contexts)

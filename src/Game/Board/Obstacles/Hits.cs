@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Giving and taking hits, as obstacles, power-ups and boosters all do.</summary>
 internal static class Hits

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>What the rules ask of a piece's view. A piece can be hit in the frame it is made, before it has one.</summary>
 internal static class PieceLooks

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Runs last, so that no mark of a hit that did not land outlives the frame.</summary>
 public sealed class UnhandledDamageSystem(Contexts contexts)

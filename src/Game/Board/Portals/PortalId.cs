@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Pairs a portal's entrance with its exit.</summary>
 public enum PortalId

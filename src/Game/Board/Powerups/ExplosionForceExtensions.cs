@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Marks where explosions start and which views they shake.</summary>
 public static class ExplosionForceExtensions

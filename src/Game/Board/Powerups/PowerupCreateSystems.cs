@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Leaves a power-up in the tapped cell once a large group has slid into it.</summary>
 public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, Predicate<int> isPattern)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Keeps the board busy for a moment after a power-up has appeared.</summary>
 public sealed class PowerupCreationMarkerSystem(Contexts contexts)

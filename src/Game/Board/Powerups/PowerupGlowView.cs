@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The aura of a power-up, which grows when it would combine with a neighbour.</summary>
 public sealed class PowerupGlowView : Behaviour

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>Sets off a tapped power-up, or melts it with those it touches into a combination.</summary>
 public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Tapped)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Shuffles a board that has no move, or ends the level when no shuffle could give one.</summary>
 public sealed class ReshuffleSystem(Contexts contexts)

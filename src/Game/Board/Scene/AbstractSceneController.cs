@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Runs a scene's root system list once a frame.</summary>
 public abstract class AbstractSceneController : Behaviour, IUpdateReceiver

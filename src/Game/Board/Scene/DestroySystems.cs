@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Runs last, so that every other system of the frame still sees what was flagged as destroyed.</summary>
 public sealed class DestroySystems(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Tutorials;
 
 /// <summary>
 /// The rules of the board. Order is behaviour: what a system does reaches the systems below it in the same frame, and

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 
 /// <summary>The controller of the level scene.</summary>
 public sealed class GameController : AbstractSceneController

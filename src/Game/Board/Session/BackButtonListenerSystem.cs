@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 
 /// <summary>Hands the back key to whoever subscribed last, which is the newest screen.</summary>
 public sealed class BackButtonListenerSystem : IExecuteSystem

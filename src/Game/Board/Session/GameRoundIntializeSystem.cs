@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.State;
 
 /// <summary>Counts the attempt and takes its life, which a win gives back.</summary>
 public sealed class GameRoundIntializeSystem(Contexts contexts) : NoticeSystem(contexts, StateMatcher.LevelStart)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Handles state entities that exist only to carry one notice, and has each destroyed afterwards.</summary>
 public abstract class NoticeSystem(Contexts contexts, Matcher<StateEntity> kind)

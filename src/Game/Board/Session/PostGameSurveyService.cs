@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
 
 /// <summary>Draws, for each level, whether its result dialog asks how the player liked it.</summary>
 [ConstructorInject]

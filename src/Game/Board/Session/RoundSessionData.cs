@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>What one play of a level counts for the reports at its start and end. Reused from level to level.</summary>
 public sealed class RoundSessionData

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 [State, Announced]
 public sealed class LevelStartComponent

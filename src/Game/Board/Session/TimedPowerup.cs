@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>A pre-level power-up, its unlimited form, and the timer of that form.</summary>
 internal sealed record TimedPowerup(PowerupType Type, PowerupType Unlimited, TemporaryGameItem Item)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Stored with each level's history.</summary>
 public enum UserSurveyChoice

@@ -1,6 +1,6 @@
-using static Copperpot.Game.BoardAssets;
+using static Copperpot.Game.Board.BoardAssets;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 public sealed class BrickWallAnimationType
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The board's timings, distances, forces and curves, grouped by what they are for.</summary>
 public static class SettingsService

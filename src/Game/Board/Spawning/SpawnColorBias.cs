@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 /// <summary>Steers a new token towards its neighbours' colours when the player is behind, and away when ahead.</summary>
 public sealed class SpawnColorBias(GameContext game, PIDConfig config, PIDService pid)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Draws the next entry of a spawn table, within its limits and its pacing.</summary>
 public sealed class SpawnTablePicker(GameContext game)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The source of new tokens above one column.</summary>
 public sealed class Spawner

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 [Game, Unique]
 public sealed class AllowedColorsComponent

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Turns a press on a piece into an input entity. One that is not accepted in its frame is dropped.</summary>
 public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanupSystem

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Holds taps back in the level's first moment, and while an animation runs that a tap would disturb.</summary>
 public sealed class GameInputController(Contexts contexts) : IExecuteSystem

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 public sealed class InputSystems(Contexts contexts)
     : Feature(new EmitInputSystem(contexts), new ProcessInputSystem(contexts), new GameInputController(contexts));

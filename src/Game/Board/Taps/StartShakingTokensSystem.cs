@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Wobbles a piece whose tap does nothing.</summary>
 public sealed class StartShakingTokensSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The cell under a press or release; lives for one frame.</summary>
 [Input]

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Anything that fills one cell. Layers and the owner of a big token's cells are not tokens.</summary>
 [Game]

@@ -1,6 +1,8 @@
-using static Copperpot.Game.TokenHelper.Traits;
+using static Copperpot.Game.Board.TokenHelper.Traits;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>What each kind of piece is allowed to do.</summary>
 public static partial class TokenHelper

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 /// <summary>Charges the coins for a validated purchase of one kind of item, and grants it.</summary>
 public abstract class GrantItemSystem(Contexts contexts, Matcher<StateEntity> item)

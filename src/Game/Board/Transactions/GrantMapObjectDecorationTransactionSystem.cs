@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 public sealed class GrantMapObjectDecorationTransactionSystem(Contexts contexts)
     : ReactiveSystem<StateEntity>(

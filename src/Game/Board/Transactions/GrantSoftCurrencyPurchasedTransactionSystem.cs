@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Charges and grants an entry of the club store, in the pass after the one that validated it.</summary>
 public sealed class GrantSoftCurrencyPurchasedTransactionSystem(Contexts contexts)

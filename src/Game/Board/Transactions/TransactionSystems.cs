@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>Takes a purchase with coins or club currency from validation through grant and charge, in one pass.</summary>
 public sealed class TransactionSystems(Contexts contexts)

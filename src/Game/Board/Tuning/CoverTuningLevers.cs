@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The lives of a cover, which count cell by cell.</summary>
 public abstract class CoverTuningLever(string key, TokenType token, int max, Func<GridContent, bool> covers)

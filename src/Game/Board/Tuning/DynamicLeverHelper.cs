@@ -1,6 +1,10 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 public static class DynamicLeverHelper
 {

@@ -1,6 +1,9 @@
 using Copperpot.Sdks;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Puts questions to the tuning service that the current configuration names.</summary>
 [ConstructorInject]

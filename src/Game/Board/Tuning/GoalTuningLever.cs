@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The count of a goal.</summary>
 public sealed class GoalTuningLever(string key, Target target, TokenType requiredToken = TokenType.None) : ITuningLever

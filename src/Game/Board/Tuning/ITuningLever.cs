@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>One figure of a level that the tuning service may change.</summary>
 public interface ITuningLever

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Copperpot.Sdks;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>The question of how to tune a level for this player, and then its answer.</summary>
 public sealed class LevelTuningRequest(

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Asks once for each level, so that its briefing and its opening share one answer.</summary>
 [ConstructorInject]

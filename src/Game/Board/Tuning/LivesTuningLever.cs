@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The average lives of one kind of piece, changed one life of one piece at a time.</summary>
 public class LivesTuningLever(string key, TokenType token, int max) : ITuningLever

@@ -1,6 +1,8 @@
 using Copperpot.Sdks;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Measures, during a level, how far the player is behind or ahead of the expected progress.</summary>
 public sealed class PIDService : SingletonService<PIDService>

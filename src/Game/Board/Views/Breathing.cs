@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>
 /// A piece at rest swells by a fiftieth and back, as if breathing. Neighbours are a little out of step, so that a wave

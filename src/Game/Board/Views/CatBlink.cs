@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>
 /// The kitchen's cat shuts its eyes for a moment every few seconds, now and then twice in a row. The lids lie over the

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Frames the board. The interface camera sees the same area, so a piece can fly from a cell to the HUD.</summary>
 public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Higher rows are drawn over lower ones, and effects and flights over the whole board.</summary>
 public static class SortingOrderHelper

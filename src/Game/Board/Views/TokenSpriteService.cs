@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 
 /// <summary>Gives the picture of every piece, on the board and off it.</summary>
 public sealed class TokenSpriteService : BaseService

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The resource path of the entity's view template.</summary>
 [Game]

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Stands on the root of a view and lists the parts that are linked to its entity.</summary>
 public sealed class ViewLinks : Behaviour

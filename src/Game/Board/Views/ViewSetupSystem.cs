@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Runs once for each entity of a kind, when its view has been linked.</summary>
 public abstract class ViewSetupSystem(Contexts contexts, Matcher<GameEntity> kind)

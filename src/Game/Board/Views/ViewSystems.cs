@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Shows the board. Systems above the pools see a pooled view one frame after it was taken.</summary>
 public sealed class ViewSystems(Contexts contexts)

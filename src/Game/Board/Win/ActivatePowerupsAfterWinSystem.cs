@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Characters;
+using Copperpot.Game.State;
 
 /// <summary>Fires every power-up on the board in reading order.</summary>
 public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)

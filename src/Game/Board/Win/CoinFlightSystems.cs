@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Each power-up of a kind that goes off after the win pays in coins.</summary>
 public abstract class CreateCoinsFromPowerupsSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Carries a move that was left over from the counter to the cell where it becomes a power-up.</summary>
 public sealed class CometFromHudToGridOnWinFlySystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Fades the board out in a wave that spreads from a cell on its edge.</summary>
 public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A touch during the show after a win skips the rest of it.</summary>
 public sealed class SkipMultiplierSystem(Contexts contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Sends each move that is left to a token, which it turns into a line power-up.</summary>
 public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)

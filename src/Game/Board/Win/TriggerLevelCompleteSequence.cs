@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Ends the show: the panels slide away, the board fades and the result opens.</summary>
 public sealed class TriggerLevelCompleteSequence(Contexts contexts)

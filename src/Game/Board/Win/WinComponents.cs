@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Starts turning the remaining moves into power-ups.</summary>
 [Game]

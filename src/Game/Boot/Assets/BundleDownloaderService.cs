@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Map;
 
 /// <summary>Makes sure that some bundles, and perhaps a map location, are ready, and tells when they are.</summary>
 [ConstructorInject]

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 public class CopperpotAssetReferenceTracker : AssetBundleReferenceTracker
 {

@@ -1,6 +1,6 @@
 using Quillon.Core.Service.Sprites;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Every sprite atlas that the game declares under "atlases/", by its name.</summary>
 public class DeclaredAtlasNames : AbstractNameToGuidStrategy

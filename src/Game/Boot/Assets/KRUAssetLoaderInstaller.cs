@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
 
 /// <summary>The framework's asset service with the game's own strategy, downloader and directory.</summary>
 public class KRUAssetLoaderInstaller : AssetLoaderInstaller

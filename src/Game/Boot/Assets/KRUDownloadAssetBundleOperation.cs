@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>A download that logs only large successes and only the first few failures.</summary>
 public class KRUDownloadAssetBundleOperation(

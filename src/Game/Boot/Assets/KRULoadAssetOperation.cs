@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Loads an asset once its bundle, and every bundle that it leads to, has loaded.</summary>
 public class KRULoadAssetOperation(IAsyncAssetRequest request, BundleManifest manifest, AssetLoadPriority priority)

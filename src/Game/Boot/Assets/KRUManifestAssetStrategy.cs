@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Lets overrides pile up on one manifest, and loads a bundle side by side with its dependencies.</summary>
 public class KRUManifestAssetStrategy : ManifestAssetStrategy

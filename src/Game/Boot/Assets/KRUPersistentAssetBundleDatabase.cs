@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Keeps no record of its own: a downloaded bundle is present when the bundle cache holds that version.</summary>
 [ConstructorInject]

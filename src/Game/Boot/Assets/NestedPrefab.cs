@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Puts an instance of a template under its own node when it is created.</summary>
 public class NestedPrefab : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 [ConstructorInject]
 public class ProgressTracker(ILogger logger) : ProgressMonitor(logger)

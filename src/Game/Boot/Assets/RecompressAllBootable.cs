@@ -1,6 +1,4 @@
-using Quillon.Core.Service.Asset.Database;
-
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Rewrites the built-in bundles that the bundle database lists in a slower compression as LZ4.</summary>
 public class RecompressAllBootable : AbstractBootableObject

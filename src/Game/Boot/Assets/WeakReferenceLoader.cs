@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Creates a template from the asset service once the application is initialised.</summary>
 public class WeakReferenceLoader : TrellisCoreBehaviour

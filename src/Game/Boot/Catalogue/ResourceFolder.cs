@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>A folder of the catalogue: its static fields are its entries and its nested classes its subfolders.</summary>
 public abstract class ResourceFolder<TSelf>

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>Every built-in resource that is loaded by path. The nested classes are the folders of the path.</summary>
 public sealed class SRResources : ResourceFolder<SRResources>
@@ -25,7 +31,7 @@ public sealed class SRResources : ResourceFolder<SRResources>
     public static readonly Resource<Film> introMovieCompressed = new(Folder);
     public static readonly Resource<Film> introMovieLoop = new(Folder);
     public static readonly Resource<LevelSetupSO> SafetyLevel = new(Folder);
-    public static readonly Resource<Game.DebugSettings> DebugSettings = new(Folder);
+    public static readonly Resource<Ui.DebugSettings> DebugSettings = new(Folder);
     public static readonly Resource<SettingsAsset> TweenSettings = new(Folder, optional: true);
 
     public sealed class Mechanics : ResourceFolder<Mechanics>

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <param name="BuildIndex">-1 for a scene that is not part of the game.</param>
 public sealed record SceneEntry(string Name, int BuildIndex);

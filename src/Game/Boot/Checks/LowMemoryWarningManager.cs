@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>When the system runs short of memory, frees the assets that nothing uses, one clean-up at a time.</summary>
 public class LowMemoryWarningManager : TrellisCoreBehaviour

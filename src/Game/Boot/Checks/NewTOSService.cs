@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Queues the terms dialog, once a run, when a player who has not accepted them reaches the map.</summary>
 [ConstructorInject]

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Crm;
 
 /// <summary>Counts launches that never reached the map, and after two in a row says so before going on.</summary>
 public partial class RepeatedCrashDialog : Behaviour

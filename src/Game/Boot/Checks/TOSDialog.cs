@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 
 /// <summary>The older terms dialog, which records the date of the agreement.</summary>
 public class TOSDialog : TermsDialog

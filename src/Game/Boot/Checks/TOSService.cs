@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
 
 /// <summary>The older terms prompt. The new terms prompt has replaced it, so it never asks to open its dialog.</summary>
 [ConstructorInject]

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A dialog that hides the HUD and that only accepting closes.</summary>
 public abstract partial class TermsDialog : BaseDialog

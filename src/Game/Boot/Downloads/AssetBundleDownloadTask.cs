@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Ui;
 
 /// <summary>What the quest dialog shows in place of its quests while the chapter downloads.</summary>
 public class AssetBundleDownloadTask : Behaviour

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
 {

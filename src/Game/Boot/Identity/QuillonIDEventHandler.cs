@@ -2,7 +2,10 @@ using System.Collections;
 using System.Text.RegularExpressions;
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
 
 /// <summary>The game's side of the conversation with the player identity client.</summary>
 public class QuillonIDEventHandler : AbstractBootableObject

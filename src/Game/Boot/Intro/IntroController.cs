@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Starts a new player's intro once the loading screen is gone and the terms are accepted.</summary>
 public partial class IntroController : Behaviour

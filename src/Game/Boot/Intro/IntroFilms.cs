@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Ui;
 
 /// <summary>The intro's films: the story in five shots, the step through the door, and a kettle to wait on.</summary>
 static class IntroFilms

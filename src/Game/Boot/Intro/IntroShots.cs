@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Copperpot.Game.Boot;
 
-namespace Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The shots of the intro, each for a length in seconds. A film's moving layers all need different names.</summary>
 static class IntroShots

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Plays the intro's three films: the subtitled story, the flight to the teahouse, and a loop to wait on.</summary>
 public class IntroVideoController : VideoController

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Plays a film that one tap offers to skip and a second tap skips.</summary>
 public class VideoController : Behaviour

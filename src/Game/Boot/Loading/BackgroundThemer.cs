@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
 
 /// <summary>Replaces the picture of its image with the current theme's, if that is on the device.</summary>
 public abstract class BackgroundThemer : Behaviour

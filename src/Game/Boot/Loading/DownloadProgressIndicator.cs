@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 public class DownloadProgressIndicator : Behaviour
 {

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Two hedges of tea leaves that close in from the sides.</summary>
 public class LeafCurtain : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>The start-up screen's bar, which gives way to the download indicator and marks the end of a new player's wait.</summary>
 public class LoadingFromInitProgressBar : LoadingSceneProgressBar

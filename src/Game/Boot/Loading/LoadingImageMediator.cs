@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The curtain of tea leaves that hides a scene change. The map, the level and the loading scene have one each.</summary>
 public partial class LoadingImageMediator : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Draws the transition's progress, and never moves backwards.</summary>
 public class LoadingSceneProgressBar : Behaviour

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Pictures that a loading tip may name beside those of the interface's icons.</summary>
 static class LoadingTipPictures

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Chooses the tip for a scene change, and fetches the pictures of the tips that may come up soon.</summary>
 [ConstructorInject]

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
 
 [ConstructorInject]
 public class DeviceProfileService : SingletonService<DeviceProfileService>

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
 
 /// <summary>Lowers the frame rate while the player is idle.</summary>
 public class TargetFrameRateSelector : TrellisCoreBehaviour

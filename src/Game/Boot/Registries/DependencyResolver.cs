@@ -1,4 +1,16 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 
 /// <summary>Fills the two registries. A constructor may look up whatever stands above it here, and nothing below.</summary>
 public static class DependencyResolver

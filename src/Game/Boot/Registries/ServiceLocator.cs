@@ -1,6 +1,9 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>The game's short way to the container's services. Every getter resolves anew.</summary>
 public class ServiceLocator : Behaviour

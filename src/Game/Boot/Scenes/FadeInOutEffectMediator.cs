@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 
 /// <summary>The iris that opens on the map or a level, and that story scenes close and open again.</summary>
 public partial class FadeInOutEffectMediator : Behaviour

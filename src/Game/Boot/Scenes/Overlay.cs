@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The canvases that lie over every camera's picture, and their order from back to front.</summary>
 public static class Overlay

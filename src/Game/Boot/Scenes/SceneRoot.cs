@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>Lets a scene be switched off and on again, in place of being unloaded and loaded.</summary>
 public class SceneRoot : Behaviour

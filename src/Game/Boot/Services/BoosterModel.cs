@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public record struct BoosterVO(int Quantity, string Name, bool Active = false)
 {

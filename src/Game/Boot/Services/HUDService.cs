@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public class HUDService : BaseService
 {

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class RateUsService : BaseService
 {

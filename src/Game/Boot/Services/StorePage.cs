@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>The page where the game is rated and updated. A build that is in no store has none.</summary>
 public class StorePage : SettingsAsset

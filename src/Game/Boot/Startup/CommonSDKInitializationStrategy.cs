@@ -1,7 +1,7 @@
 using Copperpot.Common;
 using Copperpot.Sdks;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 public class CommonSDKInitializationStrategy : ICommonSDKInitializationStrategy
 {

@@ -1,6 +1,15 @@
 using Quillon.Core.Service.Sprites;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>What the service container holds, in the order in which it is built.</summary>
 public static class GameInstallers

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>What an engine needs to be told to run this game.</summary>
 public static class GameProgram

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 partial class InitScene
 {

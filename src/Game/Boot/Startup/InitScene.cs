@@ -1,6 +1,12 @@
 using Copperpot.Sdks;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Holds the splash until the application is ready, then asks for the map.</summary>
 public partial class InitScene : TrellisCoreBehaviour

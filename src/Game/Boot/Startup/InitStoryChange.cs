@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Tells a player of the earlier story that it starts anew, and what they get for it.</summary>
 public class InitStoryChange : TrellisCoreBehaviour

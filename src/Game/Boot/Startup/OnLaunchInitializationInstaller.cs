@@ -1,6 +1,6 @@
 using Copperpot.Common;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>
 /// Starts the common kit with development settings. The kit keeps the first settings it is given, so this installer is

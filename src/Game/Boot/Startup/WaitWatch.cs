@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Boot;
 
 /// <summary>No start-up wait has a time-out, so one that drags on says in the log what it is waiting for.</summary>
 public sealed class WaitWatch(string waiter)

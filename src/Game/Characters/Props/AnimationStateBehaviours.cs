@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Characters;
 
 /// <summary>Tells a character's prop handler when its animator enters a state, so that props the new clip has no use for go.</summary>
 public sealed class AnimationEventsHandlerStateCleaner : StateBehaviour

@@ -1,6 +1,10 @@
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>A page that lists clubs, each of which opens its information and, where the player may, a join button.</summary>
 public class BaseClansSearchTab : BaseClansTab

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 /// <summary>A page of the tabbed club dialogs, set up once and then shown, hidden and reset.</summary>
 public class BaseClansTab : BaseUI

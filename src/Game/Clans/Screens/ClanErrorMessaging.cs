@@ -1,7 +1,9 @@
 using zr.api;
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Turns the error of a club request into the message the player reads.</summary>
 public static class ClanErrorMessaging

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>
 /// Names to pictures: the club icons a club stores as its "image", or the flags of club languages. The pictures come

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Lets the player pick a club icon; only its confirm button chooses.</summary>
 public class ClanIconSelectPopup : BaseDialog

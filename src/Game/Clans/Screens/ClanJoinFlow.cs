@@ -1,6 +1,12 @@
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Who may join a club, and the steps of joining, shared by the search pages and the club inbox.</summary>
 public static class ClanJoinFlow

@@ -1,6 +1,10 @@
-using zr.clan;
+namespace Copperpot.Game.Clans;
 
-namespace Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 /// <summary>Founds a club, for coins: its name, description, icon, privacy, required level and language.</summary>
 public class ClansCreateTab : BaseClansTab

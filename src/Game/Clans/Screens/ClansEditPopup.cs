@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The edit page over the club home; a saved edit closes it, and its owner refreshes on every close.</summary>
 public class ClansEditPopup : ClansTabPopup

@@ -2,7 +2,12 @@ using zr.api;
 using zr.clan;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>Lets a club's leader change its name, description, icon, privacy, required level and language.</summary>
 public class ClansEditTab : BaseClansTab

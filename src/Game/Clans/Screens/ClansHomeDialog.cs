@@ -1,7 +1,11 @@
 using zr.clan;
-using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The player's own club: its chat and team task in tabs, under a header that opens the club's information.</summary>
 public class ClansHomeDialog : ClansTabbedDialog

@@ -1,6 +1,9 @@
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The information of one club over the club screens; joining or leaving closes it.</summary>
 public class ClansInfoPopup : ClansTabPopup

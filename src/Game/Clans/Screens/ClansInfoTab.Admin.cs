@@ -2,7 +2,12 @@ using zr.api;
 using zr.clan;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 // Promotion, demotion, removal and leaving. The list follows the club record's next change, not the request's reply.
 partial class ClansInfoTab

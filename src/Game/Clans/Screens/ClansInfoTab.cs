@@ -1,7 +1,11 @@
 using zr.clan;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>One club: its name, description, icon, language, leader and members, and one action such as join or leave.</summary>
 public partial class ClansInfoTab : BaseClansTab

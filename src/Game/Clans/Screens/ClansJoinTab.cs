@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Lists open clubs, and loads a page more each time the list is pulled past its end.</summary>
 public class ClansJoinTab : BaseClansSearchTab

@@ -1,6 +1,10 @@
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>One member of a club: name, rank and prestige, and an admin button for whoever outranks them.</summary>
 public class ClansPlayerRow : BaseUI

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Where a player without a club explores clubs, looks one up by name, or founds one.</summary>
 public class ClansSearchDialog : ClansTabbedDialog

@@ -1,6 +1,9 @@
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>One club of a search: its icon, name and number of members, and a button to look at it.</summary>
 public class ClansSearchRow : BaseUI

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>The form of the create and edit pages: texts on the left, icon and choices on the right.</summary>
 public static class ClubForm

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>Tells an invitation link that a player pasted from a club name that they typed.</summary>
 public static partial class ClubInviteLinks

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The pieces that the club screens share, composed from the kit.</summary>
 public static class ClubKit

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>Why the player looks at clubs: "create", "search" or "explore".</summary>
 public class ClubJoinReasonEvent : AnalyticsEvent

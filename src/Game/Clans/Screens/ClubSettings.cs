@@ -1,7 +1,10 @@
 using zr.clan;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>The choices that the create and edit pages share: privacy, required level and language.</summary>
 public static class ClubSettings

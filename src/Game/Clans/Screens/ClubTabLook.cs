@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Shows the face of a look's number: the first while its tab is shown, the second otherwise.</summary>
 public class ClubTabLook : BaseStateBasedElement

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("deviceProfileConfig")]
 public partial class DeviceProfileConfig : ConfigDataLibrary<DeviceProfileData>;

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot(KEY)]
 public partial class AssetConfig : AbstractConfigRoot, IAssetConfig

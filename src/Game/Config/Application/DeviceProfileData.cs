@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Map;
 
 public partial class DeviceProfileData : LinkedConfigData
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("minVersionConfig")]
 public partial class MinVersionConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("performanceConfig")]
 public partial class PerformanceConfig : AbstractConfigRoot

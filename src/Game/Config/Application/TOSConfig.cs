@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>When the terms of service are shown.</summary>
 [ConfigRoot("tosConfig")]

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("urlConfig")]
 public partial class URLConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("characterConfig")]
 public partial class CharacterConfig : ConfigDataLibrary<CharacterData>;

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Clips that stand in for some of a character's own.</summary>
 public partial class OverrideAnimatorControllerData : LinkedConfigData

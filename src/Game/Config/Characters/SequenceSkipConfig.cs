@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("sequenceSkipConfig")]
 public partial class SequenceSkipConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>The game's blockades. <see cref="ConfigReady"/> shares its bit with the framework's pop-up blockade.</summary>
 public enum BriskBlockadeType

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Shared;
 
 public interface IConfigDataLibrary
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>A key in a configuration file, as in <c>config/levelConfig.json: 12.flags[0]</c>.</summary>
 public readonly record struct ConfigPlace(string File, string Key)

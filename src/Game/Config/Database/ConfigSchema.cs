@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>What the declarations say about the configuration: the keys of a record are its public fields.</summary>
 static class ConfigSchema

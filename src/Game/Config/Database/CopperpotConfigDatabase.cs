@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>Every root of the configuration. A new database holds them empty; <see cref="Load()"/> gives the built-in values.</summary>
 public class CopperpotConfigDatabase

@@ -1,6 +1,6 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 public partial class CopperpotConfigRetriever
 {

@@ -1,6 +1,8 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Serves a working copy of the built-in configuration. The backend's changes are made to it in place, and only behind

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 // The workbench's check reads these. A marked field may be empty unless it is a RequiredField too.
 

@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Changes roots in place by the backend's delta. A delta changes only what it names: objects by key, libraries by id,

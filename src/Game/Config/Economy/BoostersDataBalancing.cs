@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("boostersDataBalancing")]
 public partial class BoostersDataBalancing : AbstractConfigRoot

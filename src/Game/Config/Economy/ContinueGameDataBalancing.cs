@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("continueGameDataBalancing")]
 public partial class ContinueGameDataBalancing : AbstractConfigRoot

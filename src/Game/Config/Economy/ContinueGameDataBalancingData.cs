@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>One offer to play on after the moves have run out.</summary>
 public partial class ContinueGameDataBalancingData

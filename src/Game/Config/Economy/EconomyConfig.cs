@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.State;
 
 [ConfigRoot("economyConfig")]
 public partial class EconomyConfig : AbstractConfigRoot

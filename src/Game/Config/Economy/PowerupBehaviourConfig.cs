@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("powerupBehaviourConfig")]
 public partial class PowerupBehaviourConfig : AbstractConfigRoot

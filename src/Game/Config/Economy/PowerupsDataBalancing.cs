@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("powerupsDataBalancing")]
 public partial class PowerupsDataBalancing : AbstractConfigRoot

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>One reward step of an episode.</summary>
 public partial class ProgressReward

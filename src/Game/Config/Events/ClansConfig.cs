@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("clansConfig")]
 public partial class ClansConfig : AbstractConfigRoot

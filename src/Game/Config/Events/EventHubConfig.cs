@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("eventHubConfig")]
 public partial class EventHubConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("liveEventConfig")]
 public partial class LiveEventConfig : ConfigDataLibrary<LiveEventData>;

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public partial class LiveEventData : LinkedConfigData
 {

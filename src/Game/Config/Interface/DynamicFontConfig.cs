@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("dynamicFontConfig")]
 public partial class DynamicFontConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("loadingTipsBaseConfig")]
 public partial class LoadingTipsBaseConfig : ConfigDataLibrary<LoadingTipsBaseData>;

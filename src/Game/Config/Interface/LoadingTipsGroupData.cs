@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 public partial class LoadingTipsGroupData : LinkedConfigData
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("localizationConfig")]
 public partial class LocalizationConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("themeConfig")]
 public partial class ThemeConfig : ConfigDataLibrary<ThemeData>

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
 
 public partial class ThemeData : LinkedConfigData
 {

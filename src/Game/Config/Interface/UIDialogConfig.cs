@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("uiDialogConfig")]
 public partial class UIDialogConfig : ConfigDataLibrary<UIDialogData>

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>A level whose completion is reported for attribution.</summary>
 public partial class AdjustTrackedLevelCompletionsData : LinkedConfigData

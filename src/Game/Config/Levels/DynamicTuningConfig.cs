@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("dynamicTuningConfig")]
 public partial class DynamicTuningConfig : AbstractConfigRoot

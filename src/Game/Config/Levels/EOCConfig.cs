@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Shared;
 
 /// <summary>End-of-content play: how levels are chosen and scored once the last one is won.</summary>
 [ConfigRoot("eocConfig")]

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("ingameTutorialConfig")]
 public partial class IngameTutorialConfig : ConfigDataLibrary<IngameTutorialData>

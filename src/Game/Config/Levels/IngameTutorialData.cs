@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>Switches the tutorial of the level with the same id.</summary>
 public partial class IngameTutorialData : LinkedConfigData

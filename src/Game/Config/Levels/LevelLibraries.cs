@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("adjustTrackedLevelCompletionsConfig")]
 public partial class AdjustTrackedLevelCompletionsConfig : ConfigDataLibrary<AdjustTrackedLevelCompletionsData>;

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("levelMetaConfig")]
 public partial class LevelMetaConfig : AbstractConfigRoot

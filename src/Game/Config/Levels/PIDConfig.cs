@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>Gains and limits of the difficulty controller.</summary>
 [ConfigRoot("pidConfig")]

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("postGameFlowConfig")]
 public partial class PostGameFlowConfig : AbstractConfigRoot

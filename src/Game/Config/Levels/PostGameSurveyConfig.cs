@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("postGameSurveyConfig")]
 public partial class PostGameSurveyConfig : AbstractConfigRoot

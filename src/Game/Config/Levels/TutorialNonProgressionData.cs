@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>Explains an obstacle that is met outside the main run of levels.</summary>
 public partial class TutorialNonProgressionData : LinkedConfigData

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("lockedAreaFlyUpTextConfig")]
 public partial class LockedAreaFlyUpTextConfig : AbstractConfigRoot

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 [ConfigRoot("mapHudConfig")]
 public partial class MapHudConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("discoveryObjectConfig")]
 public partial class DiscoveryObjectConfig : ConfigDataLibrary<DiscoveryObjectData>;

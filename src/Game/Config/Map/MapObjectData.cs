@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public partial class MapObjectData : LinkedConfigData
 {

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
 
 public partial class MapObjectRequirement
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>A decoration slot and the variants that can stand in it.</summary>
 public partial class MapObjectSetData : LinkedConfigData

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("mapSceneTutorialConfig")]
 public partial class MapSceneTutorialConfig : AbstractConfigRoot

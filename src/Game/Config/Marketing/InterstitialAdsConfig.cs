@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("interstitialAdsConfig")]
 public partial class InterstitialAdsConfig : AbstractConfigRoot

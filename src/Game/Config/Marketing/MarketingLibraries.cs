@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("adsConfig")]
 public partial class AdsConfig : ConfigDataLibrary<AdsData>;

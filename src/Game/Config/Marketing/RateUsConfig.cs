@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("rateUsConfig")]
 public partial class RateUsConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>Removes something configured, which a delta cannot do by itself.</summary>
 public partial class CustomDeleteData : LinkedConfigData

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("dailyChallengeSetupConfig")]
 public partial class DailyChallengeSetupConfig : AbstractConfigRoot

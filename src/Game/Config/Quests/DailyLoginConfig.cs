@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("dailyLoginConfig")]
 public partial class DailyLoginConfig : AbstractConfigRoot

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.Shared;
 
 public partial class EpisodeData : LinkedConfigData
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 /// <summary>One condition of a list that is met when all of them are.</summary>
 public partial class FilteringRequirement

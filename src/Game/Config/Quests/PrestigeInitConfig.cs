@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("prestigeInitConfig")]
 public partial class PrestigeInitConfig : AbstractConfigRoot

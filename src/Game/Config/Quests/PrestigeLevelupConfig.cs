@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("prestigeLevelupConfig")]
 public partial class PrestigeLevelupConfig : AbstractConfigRoot

@@ -1,3 +1,5 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
+
+using Copperpot.Game.State;
 
 public partial class PrestigeRewardBalancingData : RewardsList;

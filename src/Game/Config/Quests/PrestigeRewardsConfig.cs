@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("prestigeRewardsConfig")]
 public partial class PrestigeRewardsConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("customDeleteConfig")]
 public partial class CustomDeleteConfig : ConfigDataLibrary<CustomDeleteData>;

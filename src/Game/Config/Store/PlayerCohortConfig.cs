@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("playerCohortConfig")]
 public partial class PlayerCohortConfig : ConfigDataLibrary<PlayerCohortData>

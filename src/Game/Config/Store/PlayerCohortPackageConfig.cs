@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("playerCohortPackageConfig")]
 public partial class PlayerCohortPackageConfig : ConfigDataLibrary<PlayerCohortPackageData>

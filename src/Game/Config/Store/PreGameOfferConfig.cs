@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("preGameOfferConfig")]
 public partial class PreGameOfferConfig : AbstractConfigRoot

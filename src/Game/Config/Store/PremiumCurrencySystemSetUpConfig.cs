@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("premiumCurrencySystemSetUpConfig")]
 public partial class PremiumCurrencySystemSetUpConfig : AbstractConfigRoot

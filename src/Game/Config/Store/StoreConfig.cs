@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("storeConfig")]
 public partial class StoreConfig : AbstractConfigRoot

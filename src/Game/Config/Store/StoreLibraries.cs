@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("premiumStoreConfig")]
 public partial class PremiumStoreConfig : ConfigDataLibrary<PremiumStoreData>;

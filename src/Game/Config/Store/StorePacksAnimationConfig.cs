@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Config;
 
 [ConfigRoot("storePacksAnimationConfig")]
 public partial class StorePacksAnimationConfig : AbstractConfigRoot

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
 
 /// <summary>Rewarded video and interstitials. The desktop has no ad network, so none is ever available.</summary>
 public static class VideoAdService

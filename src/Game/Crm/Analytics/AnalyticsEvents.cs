@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
 
 public class GameAppItemShowedEvent : AnalyticsEvent
 {

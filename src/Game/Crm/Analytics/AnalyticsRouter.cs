@@ -1,6 +1,8 @@
 using System.Text.Json;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Hands every <see cref="AnalyticsEvent"/> on the bus to the services client, named after its record.</summary>
 public class AnalyticsRouter : AbstractBootableObject

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
 
 /// <summary>The tokens of an attribution service. The desktop has no such service, so an event is only logged.</summary>
 public class Attribution : SettingsAsset

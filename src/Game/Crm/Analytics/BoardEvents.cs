@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 
 /// <summary>Carries the level's goal entities, in the order of their creation.</summary>
 public class GoalsSetupEvent : IGameEvent

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
 
 /// <summary>Counts impatient taps on a touch screen; a desktop has none.</summary>
 public static class ScreenMashTracker

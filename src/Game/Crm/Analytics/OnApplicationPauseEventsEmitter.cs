@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 
 public class OnApplicationPauseEventsEmitter : Behaviour
 {

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
 
 public class SequenceTimingStartEvent : IGameEvent
 {

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Turns the start and the stop of a span into one timing event.</summary>
 public class TimerDataSource : AbstractBootableObject

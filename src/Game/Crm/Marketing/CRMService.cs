@@ -2,7 +2,13 @@ using Copperpot.Game.Crm.Marketing;
 using zr.crm;
 using zr.crm.v3.actions;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The game's side of marketing placements: asks the marketing client for what to show at a placement, starts it and

@@ -2,6 +2,8 @@ using zr.crm.v3.actions;
 
 namespace Copperpot.Game.Crm.Marketing;
 
+using Copperpot.Game.Ui;
+
 /// <summary>
 /// The game's own view of a gift or a sale that brings no pop-up of its own: the offer's title and text with one
 /// button, whose press is the action's "gift" or "purchase" and whose cross is its "close".

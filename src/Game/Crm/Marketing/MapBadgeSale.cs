@@ -1,8 +1,10 @@
 using zr.crm;
 using zr.crm.v3.actions;
-using zr.data;
 
 namespace Copperpot.Game.Crm.Marketing;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>
 /// A marketing badge on the map as the badge reads it: the sale it leads to, and its end. The badge itself is only

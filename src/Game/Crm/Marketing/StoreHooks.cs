@@ -2,6 +2,12 @@ using zr.crm.v3;
 
 namespace Copperpot.Game.Crm.Marketing;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+
 /// <summary>
 /// The purchase store as the marketing actions see it. A sale's purchase becomes a store request for its product that
 /// grants the sale's own items; the store's outcome completes or cancels it. A purchase that an earlier run left

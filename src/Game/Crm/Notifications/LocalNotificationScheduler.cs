@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>Queues the local notifications whenever the game goes away, and withdraws them when it comes back.</summary>
 public class LocalNotificationScheduler : TrellisCoreBehaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
 
 /// <summary>A notification that falls due a number of seconds after the game goes away.</summary>
 public abstract class QuickTestNotification : BaseNotification

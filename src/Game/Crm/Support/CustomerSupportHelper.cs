@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Crm;
 
 /// <summary>The support desk. The desktop has none: its buttons are hidden, and what is sent to it goes nowhere.</summary>
 public static class CustomerSupportHelper

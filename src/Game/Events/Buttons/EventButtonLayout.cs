@@ -1,6 +1,9 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>How every event button is drawn: the kind's emblem on a knob, its countdown, and a bar to the next gift.</summary>
 public static class EventButtonLayout

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
+using Copperpot.Game.Ui;
 
 /// <summary>Where the event buttons stand: beside the map's HUD, on the briefing and on the level's end screens.</summary>
 static class EventButtonTemplates

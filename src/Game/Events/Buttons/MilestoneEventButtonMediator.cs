@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Rewards;
 
 /// <summary>An event button that shows milestone progress, and so redraws when a milestone's reward is collected.</summary>
 public abstract class MilestoneEventButtonMediator : GeneralEventButtonMediator

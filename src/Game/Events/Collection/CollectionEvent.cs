@@ -1,6 +1,13 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Levels carry an optional collection goal; what each won level collects fills the milestones.</summary>
 public class CollectionEvent : BaseLiveEvent

@@ -1,6 +1,10 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>The collection event's home: what is collected, the milestone bar, and a way to the next level.</summary>
 public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId, EventType.COLLECT_ITEM)

@@ -1,6 +1,9 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The collection event's intro, and at its end the screen whose closing finishes it.</summary>
 public class CollectionEventIntroDialog() : EventDialog(CollectionEvent.IntroDialogId, EventType.COLLECT_ITEM)

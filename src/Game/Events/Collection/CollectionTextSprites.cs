@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The collected token of each colour, as a picture that the collection event's texts can hold.</summary>
 static class CollectionTextSprites

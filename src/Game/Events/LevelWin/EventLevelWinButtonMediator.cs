@@ -1,6 +1,10 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The level-win event's button. As a row of the end screen it counts up from the score before the level.</summary>
 public class EventLevelWinButtonMediator : MilestoneEventButtonMediator

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Each level won counts once, up to the goal. A later occurrence can be played again once this one has finished.</summary>
 public class LevelWinEvent(LiveEventData data) : BaseLiveEvent(data)

@@ -1,6 +1,8 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Announces the level-win event and what it pays, and leads to its progress.</summary>
 public class LevelWinEventIntroDialog() : EventDialog(LevelWinEvent.IntroDialogId, EventType.LEVEL_WIN)

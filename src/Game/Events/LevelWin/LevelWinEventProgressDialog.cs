@@ -1,6 +1,13 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The level-win event's progress: a row of milestone gifts over the bar, the wins still needed for the next, and the

@@ -1,6 +1,13 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The event episode's button: while the episode runs, its progress and countdown, and a tap opens its quests; while

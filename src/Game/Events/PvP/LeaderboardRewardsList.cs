@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.State;
 
 /// <summary>The rewards of a range of final ranks; a 0-based rank r belongs to it when bottom ≤ r &lt; top.</summary>
 public class LeaderboardRewardsList : RewardsList

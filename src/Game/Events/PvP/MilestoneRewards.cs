@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.State;
 
 /// <summary>A score that earns one reward on the way; the game keeps these as it reads them.</summary>
 public class MilestoneRewards

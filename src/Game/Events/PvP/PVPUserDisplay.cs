@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
 
 /// <summary>What other players see of a member: a name, a picture and free data such as the club's name.</summary>
 public class PVPUserDisplay

@@ -1,13 +1,20 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Each level won earns a point per power-up of the event's kind made in it; the backend ranks the totals.</summary>
 public class PowerUpCreationEvent : PvPBaseLiveEvent
 {
     public const string IntroDialogId = "PowerUpEventIntroDialog";
     public const string MainDialogId = "PowerUpEventMainDialog";
-    static string? currentlyEndingEvent;
+    static readonly EngineLocal<string?> currentlyEndingEvent = new();
 
     public int eventCurrentProgress;
 
@@ -37,13 +44,13 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
         LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION)
             is { Length: > 0 } active
             ? active
-            : currentlyEndingEvent ?? "";
+            : currentlyEndingEvent.Value ?? "";
 
     protected override string LeaderboardDialogId => MainDialogId;
 
     protected override string RewardsAnalyticsPrefix => "powerup_leaderboard" + userRank + "_";
 
-    protected override string EndingEventId => currentlyEndingEvent ?? "";
+    protected override string EndingEventId => currentlyEndingEvent.Value ?? "";
 
     public override void OpenIntroDialog(bool queueDialog) => QueueOrOpenDialog(IntroDialogId, queueDialog);
 
@@ -57,7 +64,7 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
     protected override IEnumerable<string> GetEventBundles() =>
         GetBundlesForDialogIds(IntroDialogId, MainDialogId, "ItemRewardsDialog");
 
-    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent = eventId;
+    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent.Value = eventId;
 
     protected override void HandleLevelWin()
     {

@@ -1,6 +1,9 @@
-using static Copperpot.Game.PvPEventConstants;
+using static Copperpot.Game.Events.PvPEventConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 
 /// <summary>One event of the backend's event list; times are Unix milliseconds (UTC).</summary>
 public class PvPEvent

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 
 /// <summary>The keys of the backend's event, group and reward replies.</summary>
 public static class PvPEventConstants

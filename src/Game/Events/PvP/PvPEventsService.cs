@@ -1,8 +1,12 @@
 using zr.api;
 using zr.pvp;
-using static Copperpot.Game.PvPEventConstants;
+using static Copperpot.Game.Events.PvPEventConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The game's side of server-scored events: the backend's event list, the player's group and final rewards of each, and

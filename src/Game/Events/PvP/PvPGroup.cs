@@ -1,6 +1,9 @@
-using static Copperpot.Game.PvPEventConstants;
+using static Copperpot.Game.Events.PvPEventConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>The players ranked together in one server-scored event.</summary>
 public class PvPGroup

@@ -1,6 +1,10 @@
-using static Copperpot.Game.PvPEventConstants;
+using static Copperpot.Game.Events.PvPEventConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The player's final rewards of a server-scored event.</summary>
 public class RankedFinalRewardsList : RewardsList

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Expands each repeatable record into dated instances, which the manager then sees as ordinary events.</summary>
 [ConstructorInject]

@@ -1,9 +1,12 @@
 using Copperpot.Common;
 using Copperpot.Sdks;
 using zr;
-using zr.api;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Learns which events the server has ready for this player, and reports their starts and ends until that works.</summary>
 [ConstructorInject]

@@ -1,6 +1,9 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// A dialog of one kind of event. It hides the map's HUD while open and closes as soon as it is shown without an

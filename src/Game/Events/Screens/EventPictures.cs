@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>Pictures that a record names twice, as a sprite id and as an asset: the id wins when it resolves.</summary>
 public static class EventPictures

@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Offers the seasonal gift once for each seasonal event: after each start of the event manager, and each time an event

@@ -1,6 +1,12 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 /// <summary>The seasonal gift: the first milestone's rewards, granted once while the event runs.</summary>
 public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)

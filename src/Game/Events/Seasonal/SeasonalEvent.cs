@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
 
 /// <summary>A seasonal gift: the holiday dialog shows and grants the first milestone; the event itself only needs its art.</summary>
 public class SeasonalEvent(LiveEventData data) : BaseLiveEvent(data)

@@ -1,11 +1,27 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>
 public class EventTLCUIMediator : Behaviour
 {
-    public static GenericAction? OnTLCScoreChanged;
+    static readonly EngineLocal<GenericAction?> onTLCScoreChanged = new();
+
+    public static GenericAction? OnTLCScoreChanged
+    {
+        get => onTLCScoreChanged.Value;
+        set => onTLCScoreChanged.Value = value;
+    }
 
     Label tlcEventText = null!;
 

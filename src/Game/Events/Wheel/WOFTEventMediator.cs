@@ -1,6 +1,11 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The wheel event's button and briefing badge: its countdown, and how far the next hard level is.</summary>
 public class WOFTEventMediator : GeneralEventButtonMediator

@@ -1,6 +1,14 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// After a hard level won on its first try: the wheel of the event's reward sets, spun once to the segment already

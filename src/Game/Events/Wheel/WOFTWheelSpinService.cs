@@ -1,6 +1,13 @@
-using Item = Copperpot.Game.LiveEventData.WOFTRewardData.Item;
+using Item = Copperpot.Game.Config.LiveEventData.WOFTRewardData.Item;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public sealed record SpinWheelSegmentData(List<RewardData> itemBundle, bool isJackpot);
 

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
 
 /// <summary>While it runs, a hard level won at the first attempt earns a spin of the reward wheel.</summary>
 public class WinOnFirstTryEvent(LiveEventData data) : RoundReportingEvent(data, "woft_event", "WOFTEventDialog")

@@ -1,6 +1,11 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The win-streak event's button: the tier that the streak has reached, and in the hub what it pays.</summary>
 public class EventWinStreakButtonMediator : GeneralEventButtonMediator

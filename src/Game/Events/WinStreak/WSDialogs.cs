@@ -1,6 +1,10 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>The win-streak event on the map: its tiers and what each pays, with the reached one lit.</summary>
 public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_EVENT)

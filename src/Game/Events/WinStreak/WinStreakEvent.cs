@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>While it runs, levels won in a row earn moves and power-ups at the start of the next.</summary>
 public class WinStreakEvent(LiveEventData data) : RoundReportingEvent(data, "winstreak_event", "WSEventIntroDialog")

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Opens a level with its goals, and holds play back until they have been seen.</summary>
 public class GoalBannerMaster : Behaviour, ILevelStartListener

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The stems of the text keys that end in "Title" and "Desc".</summary>
 public static class BoosterLocalization

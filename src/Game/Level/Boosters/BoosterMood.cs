@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Tells the interface to dim while a booster is being aimed.</summary>
 public class BoosterMoodService : BaseService

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>Settles the purchase that an empty booster button has requested.</summary>
 public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfulListener

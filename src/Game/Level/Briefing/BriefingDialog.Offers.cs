@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 partial class BriefingDialog
 {

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Rewards;
 
 /// <summary>A centred row whose members slide in one after another while the earlier ones make room.</summary>
 public class HorizontalLayoutViewAnimatorHelper : Behaviour

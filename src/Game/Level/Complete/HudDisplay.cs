@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>One counter of the <see cref="LevelCompleteHud"/>.</summary>
 public class HudDisplay : Behaviour

@@ -1,4 +1,15 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows what a win has earned, which is credited already, and leads back to the map.</summary>
 public partial class LevelCompleteDialog : BaseDialog

@@ -1,4 +1,13 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>The bar of balances that slides in over a level's dialogs.</summary>
 public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Asks whether the level was fun.</summary>
 public class PostGameSurveyMediator : BaseUI

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>One goal on the HUD.</summary>
 public class HudGoalMediator : Behaviour

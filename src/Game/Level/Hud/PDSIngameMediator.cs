@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The place of the chest on a level that pays premium currency.</summary>
 public class PDSIngameMediator : BaseUI

@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Counts the power-ups made in this level while an event asks for them.</summary>
 public class PowerUpGoalMediator : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Shrinks a side panel on narrow screens, where the board leaves it less room.</summary>
 public class SideHudPositioner : Behaviour

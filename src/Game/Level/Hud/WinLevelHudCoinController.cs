@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
 
 /// <summary>The counter that the coins of the win sequence fly into.</summary>
 public class WinLevelHudCoinController : Behaviour

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Bought moves on their way to the counter, or a bought power-up on its way to the token that it replaces.</summary>
 public class OutOfMovesPurchasedBoosterFlyers : Behaviour

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class PauseDialog : BaseDialog
 {

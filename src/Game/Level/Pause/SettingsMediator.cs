@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Level;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The gear of the level's HUD, which unfolds into music, sound and exit.</summary>
 public class SettingsMediator : BaseUI, IInGameTutorialActiveListener

@@ -1,6 +1,14 @@
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 partial class MapMover
 {

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Reads the pointer over the map. A delta is a share of the screen, against the pointer's movement.</summary>
 public partial class MapMover : Behaviour

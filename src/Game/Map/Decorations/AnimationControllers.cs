@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>A piece of a decoration that comes and goes with it, at once or with a flourish.</summary>
 public interface IAnimationController

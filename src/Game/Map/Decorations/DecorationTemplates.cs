@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Board;
 
 /// <summary>The pictures that make up one decoration. A piece with a negative order lies behind all that stands.</summary>
 public sealed class DecorationLayout : SettingsAsset

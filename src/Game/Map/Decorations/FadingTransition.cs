@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
 
 /// <summary>
 /// Plays the change from one decoration to another as a plane that sweeps up through it: below the plane the new

@@ -1,6 +1,10 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>A decoration, loaded or not. Only one that belongs to a set has saved state.</summary>
 public class MapObject(string mapObjectId, string? mapObjectSetId)

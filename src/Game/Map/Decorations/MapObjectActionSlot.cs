@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A place where characters can stand and act. The rotation is in degrees.</summary>
 public sealed record ActionSlotData(string Id, Vector3 Pos, Vector3 Rot, string locationId)

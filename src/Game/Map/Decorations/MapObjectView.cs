@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>The root of a decoration's template.</summary>
 public class MapObjectView : Behaviour

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Decorations by id. An unknown id is logged and changes nothing.</summary>
 public static class MapObjectsController

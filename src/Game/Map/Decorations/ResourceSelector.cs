@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>
 /// Draws a decoration's pictures at one of the qualities that the device profile names. Every quality comes from the

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Keeps a location in gloom while its area is locked, and brightens it when the area opens.</summary>
 public class SwapLightmapsMaster : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>
 /// A staged view of a place for its upgrade: its own camera, the ceilings and areas it needs in sight, what must be

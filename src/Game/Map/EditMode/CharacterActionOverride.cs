@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Borrows a story character to stand in a preview, and gives it back as it was. A character that strolls about

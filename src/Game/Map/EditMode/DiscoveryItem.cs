@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The panel of a found object: its picture, its story and what finding it is worth, paid once.</summary>
 public class DiscoveryItem : Behaviour

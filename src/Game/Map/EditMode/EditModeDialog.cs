@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 /// <summary>Clears the map of its HUD while the player arranges decorations, with one way back.</summary>
 public class EditModeDialog : BaseDialog

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Events;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>The canvas between the map and its HUD that holds edit icons and markers. It feeds edit mode the map's events.</summary>
 public sealed class EditModeOverlay : Behaviour

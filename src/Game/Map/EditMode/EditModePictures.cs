@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Ui;
 
 /// <summary>The looks of edit mode's marks, for screens that show them outside the map, such as a tip or a tutorial.</summary>
 static class EditModePictures

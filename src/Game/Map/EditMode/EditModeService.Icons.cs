@@ -1,6 +1,12 @@
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 partial class EditModeService
 {

@@ -1,7 +1,15 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 partial class EditModeService
 {

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Says that every style of a set is owned, and what prestige that brought. It closes itself.</summary>
 public class MapObjectSetCompleteDialog : BaseDialog

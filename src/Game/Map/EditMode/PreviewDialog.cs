@@ -1,6 +1,10 @@
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>Stands decorations in their places for as long as it is open, and tells how to get them.</summary>
 public class PreviewDialog : BaseDialog

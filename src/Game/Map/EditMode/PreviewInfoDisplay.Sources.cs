@@ -1,6 +1,15 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
+namespace Copperpot.Game.Map;
 
-namespace Copperpot.Game;
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 partial class PreviewInfoDisplay
 {

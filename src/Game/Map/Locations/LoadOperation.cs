@@ -1,6 +1,8 @@
-using static Copperpot.Game.MapLocationManager;
+using static Copperpot.Game.Map.MapLocationManager;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
 
 /// <summary>One piece of the map's loading, which begins once its bundle is on the device. Lower priorities go first.</summary>
 public abstract class LoadOperation(LocationState location, string bundleName, int priority)

@@ -1,6 +1,9 @@
-using static Copperpot.Game.MapLocationManager;
+using static Copperpot.Game.Map.MapLocationManager;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 public sealed class ObjectStatus(Status status, string id, string? setId)
 {

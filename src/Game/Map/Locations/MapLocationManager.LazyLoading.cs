@@ -1,6 +1,11 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
 
 partial class MapLocationManager
 {

@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 partial class MapLocationManager
 {

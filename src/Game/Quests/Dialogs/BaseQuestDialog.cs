@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A dialog that lists task rows.</summary>
 public class BaseQuestDialog : BaseDialog

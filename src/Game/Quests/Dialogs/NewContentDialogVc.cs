@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Announces that an update has brought new quests.</summary>
 public class NewContentDialogVc() : HudHidingDialog(DialogId)

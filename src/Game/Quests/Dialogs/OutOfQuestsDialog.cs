@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Tells the player that the last quest is done, and offers a level.</summary>
 public class OutOfQuestsDialog() : HudHidingDialog(DialogId)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Sequences;
 
 /// <summary>A quest dialog with a story character beside it, filmed by the dialogue camera into a picture of its own.</summary>
 public class QuestDialogWithRenderTexture : BaseQuestDialog

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Explains where stars come from and what they are for.</summary>
 public class QuestNoStarDialog() : HudHidingDialog(DialogId)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 public class AreaUnlockEffectEventDispatcherService : BaseService
 {

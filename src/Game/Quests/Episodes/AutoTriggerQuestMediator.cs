@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Starts one quest by itself once it may start, its content is there, its location is loaded and its scene is warm,

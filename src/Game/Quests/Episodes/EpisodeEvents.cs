@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Shared;
 
 public class EpisodeQuestUpdatedEvent : IGameEvent
 {

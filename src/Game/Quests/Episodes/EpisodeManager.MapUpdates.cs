@@ -1,7 +1,12 @@
 using System.Collections;
-using UpdateType = Copperpot.Game.QuestData.QuestObjectUpdate.Type;
+using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 
 // Brings the map in line with the quests, whose progress its own saved state can fall behind.
 partial class EpisodeManager

@@ -1,6 +1,16 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Starts and ends episodes as their requirements come and go, and opens their quests one after another.</summary>
 [ConstructorInject]

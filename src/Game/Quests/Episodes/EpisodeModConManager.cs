@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Picks the event episode to tease while none is running.</summary>
 public class EpisodeModConManager : SingletonService<EpisodeModConManager>

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Sequences;
 
 /// <summary>Plays a quest's sequence, and gives the sequence engine its frames.</summary>
 [ConstructorInject]

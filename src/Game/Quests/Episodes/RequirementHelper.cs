@@ -1,7 +1,11 @@
 using System.Globalization;
-using Kind = Copperpot.Game.FilteringRequirement.Type;
+using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
 
 public static class RequirementHelper
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A bar that rises smoothly, with a sound, and falls at once.</summary>
 public class EOCMilestoneProgressBar : Behaviour

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Pays the prestige of everything that was achieved before it counted.</summary>
 public class PrestigeAwardDialog : BaseDialog

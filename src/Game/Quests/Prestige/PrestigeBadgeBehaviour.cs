@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Turns the old badge into the new one, large, over a darkened screen.</summary>
 public class PrestigeBadgeBehaviour : Behaviour

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The badge of a prestige level, with its number.</summary>
 public class PrestigeMedal : Behaviour

@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Turns prestige points into level-ups, one at a time, and is where the screens that animate them meet. A new level

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The player's prestige level and perks, over the levels that have been revealed.</summary>
 public class PrestigeTablePopup() : HudHidingDialog(DialogId)

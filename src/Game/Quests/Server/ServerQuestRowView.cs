@@ -1,7 +1,8 @@
-using zr.quest;
 using ServerQuestState = zr.quest.QuestState;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>One server quest: its title, and its progress or that it is done.</summary>
 public class ServerQuestRowView : Behaviour

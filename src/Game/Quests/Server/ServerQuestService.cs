@@ -3,7 +3,13 @@ using zr.data;
 using zr.quest;
 using ServerQuestState = zr.quest.QuestState;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Runs the server quests' checks when the map is ready and when a level ends: starts the quests that have opened,

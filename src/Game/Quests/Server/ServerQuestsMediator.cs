@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>The inbox tab of the server's daily and weekly quests, with how far each has come.</summary>
 public class ServerQuestsMediator : BaseTabMediator

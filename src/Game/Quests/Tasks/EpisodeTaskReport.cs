@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
 
 /// <summary>Tells analytics of a step in an event episode.</summary>
 static class EpisodeTaskReport

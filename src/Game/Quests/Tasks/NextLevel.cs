@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The level with which a player earns the next star.</summary>
 static class NextLevel

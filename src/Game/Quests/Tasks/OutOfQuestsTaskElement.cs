@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>What the quest dialog shows when the chapter has nothing left to do.</summary>
 public class OutOfQuestsTaskElement : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>The row of a quest that is one step of several.</summary>
 public class TaskElementChained : TaskElementNormal

@@ -1,6 +1,9 @@
 using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The row of an event quest, which is paid in won levels. Without a dialog it only shows the progress.</summary>
 public class TaskElementLevel : TaskElement

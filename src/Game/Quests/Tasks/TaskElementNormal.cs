@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The row of a quest that is paid in stars.</summary>
 public class TaskElementNormal : TaskElement

@@ -1,6 +1,10 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>A star pinned over a decoration that an open task will mend, showing what the task costs.</summary>
 public sealed class TaskStarPin : Behaviour

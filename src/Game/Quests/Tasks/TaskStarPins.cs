@@ -1,6 +1,12 @@
-using UpdateType = Copperpot.Game.QuestData.QuestObjectUpdate.Type;
+using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The canvas between the map and its HUD on which the open tasks pin their stars over the decorations they will

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>A short notice with a picture, which can be pressed while it shows.</summary>
 public abstract class BaseToastVc : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A toast that swings in from the left, waits, and shrinks into the tasks button at its parent's origin.</summary>
 public class QuestTaskToastVc : BaseToastVc

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Ui;
 
 /// <summary>A toast of the event hub, which stacks with others and opens its event when pressed.</summary>
 public class QuestToastVc : BaseToastVc

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
 
 /// <summary>Shakes a button that a toast has flown into.</summary>
 public class QuestToasterButtonBump : Behaviour

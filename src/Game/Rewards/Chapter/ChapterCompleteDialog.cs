@@ -1,4 +1,13 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Ends a chapter: shows and credits its last rewards, then hands over to the prestige and the decorations.</summary>
 public partial class ChapterCompleteDialog : DialogWithRenderTexture
@@ -15,7 +24,13 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     bool isCollecting;
 
     /// <summary>True until the prestige and the decorations are through as well, which may be after the dialog has closed.</summary>
-    public static bool RewardFlowInProgress { get; set; }
+    static readonly EngineLocal<bool> rewardFlowInProgress = new();
+
+    public static bool RewardFlowInProgress
+    {
+        get => rewardFlowInProgress.Value;
+        set => rewardFlowInProgress.Value = value;
+    }
 
     public override bool CloseDialogOnBGClick => false;
 

@@ -1,6 +1,11 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>A reward that pops up on a saucer, counts its amount up, and flies to the HUD.</summary>
 public class ChapterCompleteRewardItem : RewardItem

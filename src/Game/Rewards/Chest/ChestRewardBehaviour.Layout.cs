@@ -1,6 +1,10 @@
-using AnimationMode = Copperpot.Game.ItemRewardingSetupProperties.AnimationMode;
+using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.AnimationMode;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 partial class ChestRewardBehaviour
 {

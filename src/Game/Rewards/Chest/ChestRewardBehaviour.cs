@@ -1,6 +1,12 @@
-using AnimationMode = Copperpot.Game.ItemRewardingSetupProperties.AnimationMode;
+using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.AnimationMode;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows rewards coming out of a chest, and flies them to the HUD. It credits nothing.</summary>
 public partial class ChestRewardBehaviour : Behaviour

@@ -1,6 +1,13 @@
 using static System.FormattableString;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>One reward out of a chest: its icon, its amount and its flight to the HUD.</summary>
 public class ChestRewardItem : Behaviour

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Opens a chest of rewards and flies them to the HUD when they are claimed.</summary>
 public class ChestRewardPopup : BaseDialog

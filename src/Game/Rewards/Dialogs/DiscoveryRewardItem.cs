@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>One reward of a discovery: a decoration's picture, or a text with an inline icon.</summary>
 public class DiscoveryRewardItem : Behaviour

@@ -1,10 +1,23 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows and credits a gift on the map, without the dialog manager.</summary>
 public class GenericRewardDialogMaster : Behaviour
 {
     /// <summary>Takes at least one reward, and what to call when they are credited.</summary>
-    public static GenericAction<RewardData[], Action?>? OpenDialogEvent;
+    static readonly EngineLocal<GenericAction<RewardData[], Action?>?> openDialogEvent = new();
+
+    public static GenericAction<RewardData[], Action?>? OpenDialogEvent
+    {
+        get => openDialogEvent.Value;
+        set => openDialogEvent.Value = value;
+    }
 
     protected override void OnCreated() => OpenDialogEvent += OpenDialog;
 

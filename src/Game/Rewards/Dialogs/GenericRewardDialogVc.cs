@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The view of a gift: its first reward as a badge, or a chest for several, over the list of the others.</summary>
 public class GenericRewardDialogVc : Behaviour

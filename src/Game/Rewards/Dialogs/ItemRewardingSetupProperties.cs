@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A set of rewards for <see cref="ItemRewardsDialog"/>, and how to present it.</summary>
 public class ItemRewardingSetupProperties

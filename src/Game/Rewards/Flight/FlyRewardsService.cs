@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Flies the icons of collected rewards to the counters that receive them, in real time.</summary>
 public class FlyRewardsService : BaseService

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>One icon of a swarm.</summary>
 public class FlyingReward : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Shared;
 
 /// <summary>One swarm: its icons appear under the holder, and fly between two points of the world.</summary>
 public sealed record FlyingRewardsSettings(

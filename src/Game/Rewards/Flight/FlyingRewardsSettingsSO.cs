@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The timing and the look of every swarm of rewards. Times are in real seconds.</summary>
 public sealed class FlyingRewardsSettingsSO : SettingsAsset

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
 
 /// <summary>The waypoints of flights, in world space.</summary>
 public static class PathHelper

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The rewards that a text can picture, by the names that its sprite tags use.</summary>
 static class InlineSprites

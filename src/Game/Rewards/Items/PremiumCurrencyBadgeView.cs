@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The badge of a premium-currency streak. It always shows the same picture.</summary>
 public class PremiumCurrencyBadgeView : LevelRewardView

@@ -1,6 +1,8 @@
 using static System.FormattableString;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Ui;
 
 public interface IRewardTextFormatter
 {

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A row that lists rewards.</summary>
 public class RewardsInfoMediator : Behaviour

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A milestone of a collection, shown by its first reward; a press lists the others when there are more.</summary>
 public class CollectionProgressIcon : RewardProgressIcon

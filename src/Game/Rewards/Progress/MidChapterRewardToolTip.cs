@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Lists a milestone's rewards over its gift box when that is pressed, until the next click.</summary>
 public class MidChapterRewardToolTip : Behaviour

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A bubble that lists rewards until it is pressed, or until the next click anywhere.</summary>
 public class RewardPopover : Behaviour

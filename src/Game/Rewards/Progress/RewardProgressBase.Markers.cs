@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 partial class RewardProgressBase
 {

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The rewards of a place on a leaderboard, with the first decoration among them shown apart as its prize.</summary>
 public class RewardToolTip : Behaviour

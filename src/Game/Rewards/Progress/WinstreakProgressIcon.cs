@@ -1,6 +1,11 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Rewards;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A milestone of a streak: its gift opens a list of what it pays, and the score it needs stands under it.</summary>
 public class WinstreakProgressIcon : RewardProgressIcon

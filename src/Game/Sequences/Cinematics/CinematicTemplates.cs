@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
 
 /// <summary>The staged scenes of the story, each served as the template "cinematics/NAME" of a decoration.</summary>
 static class CinematicTemplates

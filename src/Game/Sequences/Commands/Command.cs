@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
 
 /// <summary>One step of a sequence. It is started once, and then updated each frame until it is done.</summary>
 public abstract class Command

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Map;
 
 /// <summary>A command line's arguments by position. What does not parse reads as zero, false or empty.</summary>
 public sealed class CommandArguments(CommandDescription line, CommandReferenceResolver resolver)

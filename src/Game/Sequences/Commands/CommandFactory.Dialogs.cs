@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 partial class CommandFactory
 {

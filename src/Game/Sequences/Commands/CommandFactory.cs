@@ -1,4 +1,13 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>The commands that sequences are written in, by id.</summary>
 public static partial class CommandFactory

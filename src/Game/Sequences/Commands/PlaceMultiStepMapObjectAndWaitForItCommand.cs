@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>Lets the player build the next step of the decoration that stands; the sequence does not branch.</summary>
 public sealed class PlaceMultiStepMapObjectAndWaitForItCommand(MapObjectSetData set, string upgradeEffectId = "")

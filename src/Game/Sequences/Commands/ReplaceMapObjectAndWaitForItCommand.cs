@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>Lets the player choose a set's first variant, and branches the sequence on the choice.</summary>
 public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string upgradeEffectId = "") : Command

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The commands that dress characters for a scene and undress them after.</summary>
 static class SkinCommands

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 
 /// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
 public class ChatRendererController : Behaviour

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 partial class ChatSequenceDialog
 {

@@ -1,6 +1,12 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public sealed class ChatSequenceDialogRequest
 {

@@ -1,6 +1,11 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>A picture that hides the map behind a conversation. Taps go through it to the spoken lines.</summary>
 public class ContextBackgroundDialog : BaseDialog

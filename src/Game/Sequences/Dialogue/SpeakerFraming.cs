@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
 
 /// <summary>
 /// Pans the map so that the characters of a line stand clear of the talk box and the portraits beside it, as the

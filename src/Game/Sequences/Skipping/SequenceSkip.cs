@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Characters;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>What skip mode does with a command.</summary>
 public enum SkipRule

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>The map's skip button. It lies over the dialogs, so that it can be pressed while someone speaks.</summary>
 public class SequenceSkipMediator : Behaviour

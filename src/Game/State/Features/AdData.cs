@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>How many videos a placement has shown in its cool-down window, and when that window began.</summary>
 public class AdData : StateRecord

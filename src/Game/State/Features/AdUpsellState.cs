@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Paces the offer to watch an advertisement before a level.</summary>
 public class AdUpsellState() : StateRecord("AdUpsellState")

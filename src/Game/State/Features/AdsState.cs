@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The videos watched, by placement.</summary>
 public class AdsState() : DictionaryStateHandler<AdData>("AdsState");

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>What the player has seen of each marketing campaign, by its id.</summary>
 public class CRMStates() : DictionaryStateHandler<CRMState>("CRMStates");

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>What the game has last seen and announced of the player's club.</summary>
 public class ClubInfo() : StateRecord("clubInfo")

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The player's progress in one live event. Timestamps are Unix milliseconds.</summary>
 public class LiveEventState : StateRecord

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The figures of a club membership that analytics reports.</summary>
 public class MemberInfo() : StateRecord("memberInfo")

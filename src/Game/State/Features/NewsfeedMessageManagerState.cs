@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Ui;
 
 public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMessageManager")
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Counts of rounds, wins and days, kept among the root's own values. Times are Unix milliseconds.</summary>
 public class EndOfRoundState : StateRecord

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Tutorials;
 
 public class Tutorials() : FlagSet("Tutorials")
 {

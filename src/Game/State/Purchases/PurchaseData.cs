@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 public class PurchaseData : StateRecord
 {

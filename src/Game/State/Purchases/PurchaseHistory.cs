@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Completed purchases by transaction id, in the order in which they were made. Times are Unix milliseconds.</summary>
 public class PurchaseHistory() : DictionaryStateHandler<PurchaseData>("purchaseHistory")

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 public static class PurchaseHistoryTracker
 {

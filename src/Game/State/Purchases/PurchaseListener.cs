@@ -1,6 +1,8 @@
 using Copperpot.Sdks;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
 
 public class PurchaseListener : AbstractBootableObject
 {

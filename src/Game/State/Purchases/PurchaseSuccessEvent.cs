@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Board;
 
 /// <summary>The store has completed a purchase and credited it.</summary>
 public class PurchaseSuccessEvent : IGameEvent

@@ -1,4 +1,13 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Grants the free stock of each booster and power-up at the level that unlocks it, and the early-bird gift.</summary>
 public class AwardInitialPowerupsAndBoostersService : BaseService

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>How older saves recorded a chapter's reward step.</summary>
 public enum MidChapterRewardStatus

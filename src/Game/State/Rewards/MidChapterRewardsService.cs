@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 
 /// <summary>Announces that a finished quest has reached a reward step of its episode.</summary>
 public class MidChapterRewardsService : BaseService

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Shared;
 
 /// <summary>An amount of one kind of reward. Instances are shared by reference.</summary>
 public class RewardData(RewardType type, long amount, string? optionalRewardId = null)

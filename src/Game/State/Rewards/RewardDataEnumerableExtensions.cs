@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 
 public static class RewardDataEnumerableExtensions
 {

@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 
 /// <summary>The one way by which rewards reach the wallet and the inventory.</summary>
 public static class RewardProvider

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>What a character does when left alone. It is saved by its member name.</summary>
 public enum AgentDefaultBehaviourType

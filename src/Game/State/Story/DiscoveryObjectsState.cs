@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Which discovery objects have been found.</summary>
 public class DiscoveryObjectsState() : FlagSet("discoveryObjects")

@@ -1,6 +1,10 @@
 using static System.FormattableString;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
 {

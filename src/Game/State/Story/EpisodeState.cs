@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Shared;
 
 public class EpisodeState : VersionedStateHandler
 {

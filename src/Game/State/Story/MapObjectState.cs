@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The saved state of one decoration.</summary>
 public class MapObjectState : StateRecord

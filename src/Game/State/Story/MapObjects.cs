@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The saved state of every decoration, by its id.</summary>
 public class MapObjects() : VersionedStateHandler("mapObjects")

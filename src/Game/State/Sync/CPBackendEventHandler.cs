@@ -1,7 +1,9 @@
 using zr;
 using zr.state;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Follows the server's changes to the player's state and to the configuration.</summary>
 public class CPBackendEventHandler : AbstractBootableObject

@@ -1,7 +1,10 @@
 using System.IO;
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Tells the player, once for each time the disk stops taking writes, that progress cannot be saved. The store keeps

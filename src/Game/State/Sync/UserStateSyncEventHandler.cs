@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Reloads the map once another account's state has replaced this one.</summary>
 public class UserStateSyncEventHandler : AbstractBootableObject

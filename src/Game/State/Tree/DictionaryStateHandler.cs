@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Records by id. Each gets its handler, and its entry, when it is first asked for.</summary>
 public class DictionaryStateHandler<T> : StateRecord

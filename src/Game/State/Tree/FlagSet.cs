@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>One flag for each id, false until it is set.</summary>
 public abstract class FlagSet(string key) : VersionedStateHandler(key)

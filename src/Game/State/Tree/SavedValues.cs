@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Conversions between the save's plain values and the game's.</summary>
 static class SavedValues

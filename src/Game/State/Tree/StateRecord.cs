@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The base of the game's saved records. Whole numbers are stored as 64-bit, which is how saves return them.</summary>
 public abstract class StateRecord : StateHandler

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>A record that brings an older layout of itself up to date whenever it is bound.</summary>
 public abstract class VersionedStateHandler : StateRecord

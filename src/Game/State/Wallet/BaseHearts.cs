@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
 
 public class BaseHearts() : StateRecord("Hearts")
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Which boosters and power-ups have had their first free stock. The counts are values of the root.</summary>
 public class Boosters() : FlagSet("Boosters")

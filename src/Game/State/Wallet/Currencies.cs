@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>Each key is also a currency of the wallet, and must be listed in the backend's settings.</summary>
 public class Currencies : StateRecord

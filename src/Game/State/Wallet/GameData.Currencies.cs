@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 
 partial class GameData
 {

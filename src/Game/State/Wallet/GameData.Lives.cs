@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 partial class GameData
 {
@@ -15,14 +18,19 @@ partial class GameData
         set => onLivesChanged.Value = value;
     }
 
-    // Not a static initialiser: settling the refill reads the player's state, which may not exist yet.
+    static readonly EngineLocal<UnlimitedLives?> unlimitedLives = new();
+
+    // Made on first use rather than with the scope: settling the refill reads the player's state, which may not exist
+    // yet. It is kept before it settles, so that whatever the settling reads finds it.
     public static UnlimitedLives UnlimitedLives
     {
         get
         {
-            if (field is null)
-                (field = new()).ProcessPendingUnlimitedLives();
-            return field;
+            if (unlimitedLives.Value is { } made)
+                return made;
+            var lives = unlimitedLives.Value = new();
+            lives.ProcessPendingUnlimitedLives();
+            return lives;
         }
     }
 

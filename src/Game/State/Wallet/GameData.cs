@@ -1,6 +1,11 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 
 /// <summary>The player's wallet, inventory and progress, with the events that keep their displays current.</summary>
 public static partial class GameData

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 
 /// <summary>The player's stock of the power-ups that can be placed before a level.</summary>
 public static class PowerupHelper

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Something that is unlimited until a saved expiry. All its times are local.</summary>
 public abstract class TemporaryGameItem

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>When each power-up's unlimited period ends.</summary>
 public class UnlimitedBoostersState() : StateRecord("UnlimitedBoostersState")

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Store;
 
 public class UnlimitedLives : TemporaryGameItem
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.State;
 
 /// <summary>The wallet saves a change by itself, so changes wait here for as long as the state is not valid.</summary>
 public class ValidityAwareCurrencyStateHandler : CurrencyStateHandler

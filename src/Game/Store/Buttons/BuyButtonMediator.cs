@@ -1,6 +1,12 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The base of every buy tile and button: it shows one store item and starts its purchase when pressed.</summary>
 public abstract class BuyButtonMediator : BaseUI

@@ -1,6 +1,10 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>The base of the coin packs: a coin count, a sale badge and an icon.</summary>
 public abstract class BuyCoinsButtonMediator : BuyButtonMediator

@@ -1,6 +1,12 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Ui;
 
 /// <summary>A pack of several rewards: one view for each, made from the first as needed.</summary>
 public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator

@@ -1,6 +1,15 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// A sale tile: its sale text, picture, badge, rewards, time left and former price. While its purchase is shown it

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
 
 /// <summary>A badge on a sale tile, as "50% more".</summary>
 public class StoreItemBadge : Behaviour

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Ui;
 
 /// <summary>The parts that the store's tiles share: their frames, price buttons, reward chips and badges.</summary>
 public static class StoreLayouts

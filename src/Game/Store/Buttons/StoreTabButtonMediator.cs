@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>A tab of the store: pressing it scrolls the row to the tab's first tile.</summary>
 public class StoreTabButtonMediator : BaseUI

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The store's holders, pictures and badges, which its configuration names by path.</summary>
 static class StoreTemplates

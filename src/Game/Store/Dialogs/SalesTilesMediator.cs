@@ -1,7 +1,9 @@
 using System.Collections;
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// What the store's bodies share: the tiles they made, their translation and shine, and the staging of a purchase, in

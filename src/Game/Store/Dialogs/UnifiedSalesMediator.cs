@@ -1,7 +1,11 @@
 using System.Collections;
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 
 /// <summary>
 /// The coin store's body: a scrolling row of tiles under tabs, rebuilt only when the listing changed. A bought tile

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Config;
 
 /// <summary>The shine of a buy button, which may wait for its tile to start it.</summary>
 public class ButtonShinyEffect : ShinyEffectForTrellisGUI

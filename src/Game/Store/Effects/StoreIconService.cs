@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
 
 /// <summary>The pictures of the store's packs by name, read once from the built-in catalogue.</summary>
 public class StoreIconService : BaseService

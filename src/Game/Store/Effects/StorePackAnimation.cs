@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>A store panel that pops in when its controller fires, after the panels registered before it.</summary>
 public class StorePackAnimation : BaseUI

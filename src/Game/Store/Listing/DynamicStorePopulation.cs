@@ -1,6 +1,9 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Turns a listing into store tiles: large tiles one to a row, small ones two to a holder.</summary>
 public static class DynamicStorePopulation

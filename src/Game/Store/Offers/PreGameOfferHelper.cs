@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 /// <summary>The situations of a player that can call for an offer before a level.</summary>
 public static class PreGameOfferHelper

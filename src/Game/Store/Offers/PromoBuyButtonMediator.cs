@@ -1,6 +1,11 @@
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Ui;
 
 /// <summary>The buy button of the offer in the briefing; it holds the briefing still while the purchase runs.</summary>
 public class PromoBuyButtonMediator : BuyButtonMediator

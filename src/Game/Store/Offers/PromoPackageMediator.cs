@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Ui;
 
 /// <summary>The offer in the briefing: each time it shows it asks for a package, and shows its rewards and price.</summary>
 public partial class PromoPackageMediator : BaseUI

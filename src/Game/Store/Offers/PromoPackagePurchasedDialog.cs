@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 /// <summary>Shows what the bought pre-level package holds, with a character glad of it.</summary>
 public class PromoPackagePurchasedDialog : DialogWithRenderTexture

@@ -1,6 +1,12 @@
 using zr.expr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Chooses the package, if any, that the briefing offers: by the player's situation, then cohort, then chance.</summary>
 public class PromoPackageService : BaseService

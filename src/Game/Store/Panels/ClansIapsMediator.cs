@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>The store section of the club-currency packs.</summary>
 public class ClansIapsMediator : BaseUI

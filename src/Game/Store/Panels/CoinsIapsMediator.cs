@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Ui;
 
 /// <summary>The store section of the coin packs, which the store's listing fills; it only clears what was placed in it.</summary>
 public class CoinsIapsMediator : BaseUI

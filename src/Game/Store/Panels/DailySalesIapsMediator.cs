@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Ui;
 
 /// <summary>The day's marketing sales, one pack for each sales trigger that has an offer; hidden when none has.</summary>
 public class DailySalesIapsMediator : BaseUI

@@ -1,6 +1,11 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The featured sale: marketing's offer when there is one, else the featured item that suits the player's spending.</summary>
 public class FeaturedSalesIapsMediator : BaseUI

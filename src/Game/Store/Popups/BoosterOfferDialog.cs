@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Offers a pack of one booster or pre-level power-up for coins; the dialog that derives settles it.</summary>
 public abstract class BoosterOfferDialog : BaseDialog

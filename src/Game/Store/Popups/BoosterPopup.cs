@@ -1,11 +1,24 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Sells a pack of one pre-level power-up for coins.</summary>
 public class BoosterPopup : BoosterOfferDialog
 {
     public const string DialogId = nameof(BoosterPopup);
 
-    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener;
+    static readonly EngineLocal<GenericAction<StateEntity, PowerupType>?> powerupTransactionListenerLocal = new();
+
+    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener
+    {
+        get => powerupTransactionListenerLocal.Value;
+        set => powerupTransactionListenerLocal.Value = value;
+    }
 
     StateEntity? transactionEntity;
 

@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Where a player who is short of coins is sent.</summary>
 public static class CoinsDialogHelper

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Tells that a purchase was cancelled or did not go through, and that nothing was charged.</summary>
 public class PurchaseFailedPopup : BaseDialog

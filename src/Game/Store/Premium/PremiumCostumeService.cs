@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The model of the costume store: which costumes of the story's characters are unlocked, owned and seen, what they
@@ -7,7 +15,13 @@ namespace Copperpot.Game;
 public class PremiumCostumeService : SingletonService<PremiumCostumeService>
 {
     /// <summary>Raised when a costume screen closes, so that the store's button can count what is unseen again.</summary>
-    public static GenericAction? UpdateMediatorNotifications;
+    static readonly EngineLocal<GenericAction?> updateMediatorNotifications = new();
+
+    public static GenericAction? UpdateMediatorNotifications
+    {
+        get => updateMediatorNotifications.Value;
+        set => updateMediatorNotifications.Value = value;
+    }
 
     public const string CostumeUnlockDialogId = "CostumeUnlockDialog";
     public const string CharacterUnlockDialogId = "CharacterUnlockDialog";

@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The gold and silver that a level offers, which are fewer with every attempt at it.</summary>
 public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySystemService>

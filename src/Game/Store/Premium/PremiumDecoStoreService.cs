@@ -1,6 +1,14 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The model of the store that sells decorations for gold and silver. The map's edit mode makes the purchase.</summary>
 public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>

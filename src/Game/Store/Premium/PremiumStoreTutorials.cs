@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
 
 /// <summary>Where the lessons of the premium stores point, so that a player who follows them can be scripted.</summary>
 public static class PremiumStoreTutorials

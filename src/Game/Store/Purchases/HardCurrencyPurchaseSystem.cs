@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
 
 /// <summary>Hands each purchase request to the store, and settles at the start of a scene what a closed game left.</summary>
 public sealed class HardCurrencyPurchaseSystem(Contexts contexts)

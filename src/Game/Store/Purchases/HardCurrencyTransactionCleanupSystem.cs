@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
 
 /// <summary>A request is done with once the screens have heard its outcome, later in the same frame.</summary>
 public sealed class HardCurrencyTransactionCleanupSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.State;
 
 /// <summary>
 /// Purchases that were confirmed and not yet settled, by transaction id. A record is written before its rewards are

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Asks the player to confirm a purchase, and says plainly that it costs nothing. However the dialog closes, its

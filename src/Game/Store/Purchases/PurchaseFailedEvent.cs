@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
 
 /// <summary>A purchase was cancelled or failed; nothing was credited.</summary>
 public class PurchaseFailedEvent : IGameEvent

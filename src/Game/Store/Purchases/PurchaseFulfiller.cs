@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
 
 /// <summary>Credits what a purchase grants.</summary>
 public static class PurchaseFulfiller

@@ -1,8 +1,14 @@
 using System.Globalization;
-using BriskStoreItem = Copperpot.Game.StoreConfig.BriskStoreItem;
-using Status = Copperpot.Game.TransactionComponents.TransactionStatus;
+using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
+using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The game's own store, which takes no money: every purchase is a gift that the player confirms. It takes over each

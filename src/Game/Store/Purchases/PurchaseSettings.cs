@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
 
 /// <summary>Whether the game's own store sells anything.</summary>
 public class PurchaseSettings : SettingsAsset

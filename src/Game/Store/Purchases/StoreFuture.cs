@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Buys a product for a marketing offer, and tells whether the purchase went through.</summary>
 public static class StoreFuture

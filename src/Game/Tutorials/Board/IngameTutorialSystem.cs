@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Plays one tutorial's script, a frame at a time, on the level that the configuration gives it.</summary>
 /// <param name="script">Its beats in order. Each yields once for every frame that it waits.</param>

@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>Every tutorial that is played on the board.</summary>
 public sealed class IngameTutorialSystems : Feature

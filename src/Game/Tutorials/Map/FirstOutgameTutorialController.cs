@@ -1,6 +1,12 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Leads a new player to the tasks and to the play button.</summary>
 public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTutorialController>

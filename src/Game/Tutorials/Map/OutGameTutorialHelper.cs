@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 /// <summary>How the rest of the game starts the tutorials that are not played on the board.</summary>
 public static class OutGameTutorialHelper

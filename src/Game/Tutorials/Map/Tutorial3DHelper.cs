@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>Darkens the map, except for the decorations of one set.</summary>
 public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
 
 /// <summary>Takes the camera to a decoration, and keeps a hand pointing at it.</summary>
 public class TutorialDarkeningVc : SerializedSingleton<TutorialDarkeningVc>

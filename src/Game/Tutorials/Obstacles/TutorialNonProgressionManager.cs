@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Introduces the obstacles that a quest level brings before the main progression has taught them.</summary>
 public class TutorialNonProgressionManager : Behaviour, ILevelStartListener

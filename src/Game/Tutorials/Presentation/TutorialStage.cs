@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.Ui;
 
 /// <summary>The canvas from which tutorials speak in a level, and the sheet with which they darken it.</summary>
 public class InGameTutorialCanvasRoot : Behaviour

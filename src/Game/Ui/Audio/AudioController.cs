@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
+using Copperpot.Game.State;
 
 /// <summary>Plays the game's effects and, as an object in the scene, follows the music and sound switches.</summary>
 public partial class AudioController : Behaviour

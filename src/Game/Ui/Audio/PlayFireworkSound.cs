@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Sounds once for each burst of the emitter beside it.</summary>
 public class PlayFireworkSound : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Swaps pictures while it is held.</summary>
 public class HighlightableButton : UIButton

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Shrinks while it is held.</summary>
 public class ScalableButton : UIButton

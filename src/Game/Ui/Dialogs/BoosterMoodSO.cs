@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>How the level dims while a booster is being aimed.</summary>
 public class BoosterMoodSO : SettingsAsset

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The darkened sheet behind the top dialog, which catches the clicks that miss it.</summary>
 public class ClickBgMediator : Behaviour, IPointerClickHandler

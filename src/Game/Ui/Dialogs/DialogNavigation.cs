@@ -1,6 +1,9 @@
 using Newtonsoft.Json;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
 
 /// <summary>How the player came to the present modal and what they did there. Its public fields are the wire format.</summary>
 public class DialogNavigation

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>How every dialog and pop-up comes and goes.</summary>
 public class DialogOptionsSO : SettingsAsset

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Sequences;
 
 /// <summary>A dialog that shows a character as the dialogue camera films it.</summary>
 public class DialogWithRenderTexture : BaseDialog

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A dialog that keeps the map's HUD out of the way for as long as it is open.</summary>
 public abstract class HudHidingDialog(string requesterName) : BaseDialog

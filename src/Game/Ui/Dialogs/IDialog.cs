@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>What the <see cref="UIManager"/> asks of a modal screen.</summary>
 public interface IDialog

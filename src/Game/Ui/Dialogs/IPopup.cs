@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A pop-up that its screen switches on and off itself, outside the dialog stack.</summary>
 public interface IPopup

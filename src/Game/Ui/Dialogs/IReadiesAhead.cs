@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A dialog built ahead into the pool that has more to ready for its first opening than its layout.</summary>
 public interface IReadiesAhead

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
 
 public static class NameValidation
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Rasterises on worker threads the pictures that a tree of interface shows once it stands at rest.</summary>
 public static class PicturesAhead

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>With <c>ignoreUI</c>, a touch that is over the interface does not count.</summary>
 public static class TouchInputHelper

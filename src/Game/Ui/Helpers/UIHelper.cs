@@ -1,11 +1,25 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public static class UIHelper
 {
     public const float DEFAULT_PULSE_TIME = 1f;
 
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
-    public static bool versionPoupActive;
+    static readonly EngineLocal<bool> versionPoupActiveLocal = new();
+
+    public static bool versionPoupActive
+    {
+        get => versionPoupActiveLocal.Value;
+        set => versionPoupActiveLocal.Value = value;
+    }
 
     static LevelConfig Levels => ServiceLocator.Config.Get<LevelConfig>();
 

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>The map's side buttons, which fade where the other layers slide.</summary>
 public class MiddleLayerCanvas : Behaviour

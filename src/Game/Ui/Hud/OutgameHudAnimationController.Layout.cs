@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 // Features add themselves to the HUD by declaring a template at "hud/<name of a slot>", or under "hud/MiddleLayer/".
 partial class OutgameHudAnimationController

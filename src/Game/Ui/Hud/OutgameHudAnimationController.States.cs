@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 // A piece stays on screen while its layer is away by moving as far the other way.
 partial class OutgameHudAnimationController

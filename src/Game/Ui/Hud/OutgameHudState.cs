@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>The layouts of the map's HUD.</summary>
 public enum OutgameHudState

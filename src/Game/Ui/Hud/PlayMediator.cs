@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The map's play button: the next level or, once none is left, a bonus level.</summary>
 public class PlayMediator : BaseUI

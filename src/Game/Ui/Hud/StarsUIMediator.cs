@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Events;
+using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 
 public class StarsUIMediator : BaseUI
 {

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 /// <summary>Shows the hint that a tap skips the fireworks after a win.</summary>
 public class TapToSkipEnabler : Behaviour

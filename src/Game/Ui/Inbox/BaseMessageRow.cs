@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A row of a message list, with the buttons that some kinds of message offer.</summary>
 public abstract class BaseMessageRow : UiBehaviour

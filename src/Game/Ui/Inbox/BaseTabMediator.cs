@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>One tab of the <see cref="InboxDialog"/>.</summary>
 public abstract class BaseTabMediator : Behaviour

@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 
 /// <summary>The tab of announcements, of which one at a time is unfolded.</summary>
 public class NewsfeedMediator : BaseTabMediator

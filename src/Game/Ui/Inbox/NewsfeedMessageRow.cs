@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 
 /// <summary>An announcement that unfolds from its title.</summary>
 public class NewsfeedMessageRow : BaseMessageRow

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 /// <summary>Which announcements the player gets, in which order, and how many are unread.</summary>
 [ConstructorInject]

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 // A key names a translation. Where the key is empty, the text is for code to set.
 partial class Kit

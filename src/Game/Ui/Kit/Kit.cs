@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 /// <summary>
 /// The parts from which every screen is composed. Sizes are in units of a 1280x720 screen, with y up. Each part sizes

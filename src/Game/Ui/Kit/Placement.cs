@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Chains that size, place and dress the parts of the <see cref="Kit"/>.</summary>
 public static class Placement

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Gives a long title the wide ribbon, and keeps the ribbon within its panel.</summary>
 public sealed class RibbonFit : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Where a <see cref="LazyScroller{T}"/> gets its older items.</summary>
 public interface IOlderItemSource

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A pool for each kind of row in one list.</summary>
 public class RowMultiPrefabPool<T>(Node area, Action<T> clear, params Template[] prefabs)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Reuses the rows of a list. Switching them on and off is left to the caller's two actions.</summary>
 public class RowPrefabPool<T>(Template prefab, Node targetArea, Action<T> clear)

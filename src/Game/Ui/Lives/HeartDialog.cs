@@ -1,4 +1,14 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 /// <summary>Sells a refill of lives for coins, and points to the club for more.</summary>
 public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactionSuccessfulListener

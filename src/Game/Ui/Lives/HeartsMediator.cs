@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 /// <summary>The lives on the map's HUD, and the wait for the next one.</summary>
 public class HeartsMediator : BaseUI

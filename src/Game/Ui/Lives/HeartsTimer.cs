@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.State;
 
 /// <summary>Gives lives back one at a time, including those that fell due while no timer ran.</summary>
 public class HeartsTimer : Behaviour

@@ -1,6 +1,9 @@
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Lays the backend's replacement texts over the built-in ones.</summary>
 [ConstructorInject]

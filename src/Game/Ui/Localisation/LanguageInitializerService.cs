@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Restores the player's language, reports each change of it, and serves the fonts of each locale.</summary>
 [ConstructorInject]

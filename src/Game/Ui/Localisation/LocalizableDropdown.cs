@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>The filter of the premium decoration store.</summary>
 public class LocalizableDropdown : Dropdown

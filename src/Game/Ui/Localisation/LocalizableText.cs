@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
 
 /// <summary>A label that shows the translation of its key, in the font of the locale, and follows changes of locale.</summary>
 public class LocalizableText : Label

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Each folder of content/texts is one locale's table, made of files with a "key = text" on each line.</summary>
 public static class TextTables

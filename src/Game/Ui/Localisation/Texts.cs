@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>The short way to the translation service.</summary>
 public static class Texts

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
 
 /// <summary>Celebrates a newly opened part of the map, and leaves by itself.</summary>
 public class AreaUnlockDialog() : HudHidingDialog(_name)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 /// <summary>The title card of a chapter.</summary>
 public class ChapterStartDialog() : HudHidingDialog(DialogId)

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
 
 /// <summary>Makes a locked part of the map say so when it is tapped.</summary>
 public class LockedAreaChecker : Behaviour

@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 /// <summary>Announces new quests to a player who had finished the last one of the version before.</summary>
 public class NewContentDialogDriver : Behaviour

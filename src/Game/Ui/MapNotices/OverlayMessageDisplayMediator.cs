@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>The caption over a faded screen, such as "Some time later".</summary>
 public class OverlayMessageDisplayMediator : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Answers each <see cref="GenericDialogRequest"/> with a message box under its own node.</summary>
 public class GenericDialogMaster : Behaviour

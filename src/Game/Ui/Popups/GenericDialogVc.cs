@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A message box that hides itself with the first answer.</summary>
 public class GenericDialogVc : Behaviour

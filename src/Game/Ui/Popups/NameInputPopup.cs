@@ -1,4 +1,11 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Asks for the player's name. Only a rename can be dismissed without one.</summary>
 public class NameInputPopup() : HudHidingDialog(DialogId)

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 public class RateUsPopup : DialogWithRenderTexture
 {

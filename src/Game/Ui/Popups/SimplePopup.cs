@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A fixed picture and text with one button, whose action the opener supplies.</summary>
 public class SimplePopup : BaseDialog

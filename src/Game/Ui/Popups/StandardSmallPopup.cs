@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 /// <summary>A notice with one button, which may refuse to close.</summary>
 public class StandardSmallPopup : BaseDialog

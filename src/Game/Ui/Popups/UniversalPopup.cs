@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A message or a question with up to three ways out.</summary>
 public class UniversalPopup : BaseDialog

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Introduces an obstacle whose rules have changed.</summary>
 public class UpdatedObstaclePopup : BaseDialog

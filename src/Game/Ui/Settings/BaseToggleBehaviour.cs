@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Keeps a switch and a stored setting in step.</summary>
 public abstract class BaseToggleBehaviour : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 /// <summary>One language of the list, named in its own font.</summary>
 public class LanguageToggleBehaviour : Behaviour

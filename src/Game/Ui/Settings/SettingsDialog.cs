@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 
 /// <summary>Shows the time left, optionally in another look for the last minutes of a sale.</summary>
 public class CountdownTimer : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>The base of what places itself by the shape of the window.</summary>
 public class BaseRatioPositioner : Behaviour

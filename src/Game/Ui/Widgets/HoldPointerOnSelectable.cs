@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Repeats an action at every frame in which the control is held.</summary>
 public class HoldPointerOnSelectable : Behaviour, IPointerDownHandler, IPointerUpHandler

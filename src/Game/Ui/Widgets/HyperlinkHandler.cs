@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Opens an address when one link of the label beside it is tapped.</summary>
 public class HyperlinkHandler : Behaviour

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Lets two taps skip the cut scene beside it, and announces its end.</summary>
 public class PlayableCompleteDispatcher : Behaviour

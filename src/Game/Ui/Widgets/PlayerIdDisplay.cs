@@ -1,7 +1,9 @@
 using System.Collections;
 using zr;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>Writes the player's ids and the version into its label, once the backend has issued an id.</summary>
 public class PlayerIdDisplay : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Returns a list to a set position each time it is shown.</summary>
 public class ScrollRectScroll : Behaviour

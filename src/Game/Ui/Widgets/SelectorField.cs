@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Picks one of several options with a left and a right button.</summary>
 public class SelectorField : Behaviour

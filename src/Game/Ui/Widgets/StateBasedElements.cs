@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A visual with numbered looks: 0 is the one it was made with, and k picks entry k - 1 of its list.</summary>
 public abstract class BaseStateBasedElement : Behaviour

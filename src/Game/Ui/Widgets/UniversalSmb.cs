@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Lets code listen to one state of an animator.</summary>
 public class UniversalSmb(string id = "") : StateBehaviour

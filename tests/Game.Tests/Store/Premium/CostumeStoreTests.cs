@@ -1,5 +1,14 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
+
 public class CostumeStoreTests
 {
     static CharactersState States => TestGame.User.CharactersState;

@@ -1,5 +1,13 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
 public class PremiumCostumeServiceTests
 {
     static PremiumCostumeService Service => PremiumCostumeService.Instance;

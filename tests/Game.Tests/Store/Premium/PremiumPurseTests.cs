@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
 public class PremiumPurseTests
 {
     [Fact]

@@ -1,5 +1,12 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
+
 public class StoreButtonTests
 {
     [Fact]

@@ -1,5 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
 public class StoreTileBaseTests
 {
     sealed class CountingTile : BaseTileMediator<CharacterSkinData>

@@ -1,1 +1,1 @@
-global using LevelInfo = Copperpot.Game.LevelSetupService.LevelInfo;
+global using LevelInfo = Copperpot.Game.Board.LevelSetupService.LevelInfo;

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A cell as one word: its piece, an optional colour group after #, and a + before each layer.</summary>
 internal static class CellNotation

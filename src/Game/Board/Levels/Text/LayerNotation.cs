@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The symbols of what can be added to a cell's piece: covers, bubbles and portals.</summary>
 internal static class LayerNotation

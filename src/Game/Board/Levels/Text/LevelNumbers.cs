@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 internal static class LevelNumbers
 {

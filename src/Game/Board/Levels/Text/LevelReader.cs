@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Reads the text form of a level, which content/levels/README.md describes.</summary>
 public sealed class LevelReader

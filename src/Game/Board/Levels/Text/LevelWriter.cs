@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Writes a level as the text that <see cref="LevelReader"/> reads, with the board's columns lined up.</summary>
 public static class LevelWriter

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A piece or a layer as written in a cell: a symbol in capitals, then colours, a number and an arrow.</summary>
 internal sealed partial record Mark(string Symbol, TokenColorId[] Colours, int? Number, Direction Direction)

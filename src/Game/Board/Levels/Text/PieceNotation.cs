@@ -1,6 +1,8 @@
-using static Copperpot.Game.Colouring;
+using static Copperpot.Game.Board.Colouring;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The symbols of the pieces that can start in a cell.</summary>
 internal static class PieceNotation

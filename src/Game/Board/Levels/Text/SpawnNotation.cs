@@ -1,6 +1,8 @@
 using static System.FormattableString;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>An entry of a spawn table as words: the piece, its options in pairs, and last its colours.</summary>
 internal static class SpawnNotation

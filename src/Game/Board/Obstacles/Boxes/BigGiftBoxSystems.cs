@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A big gift box loses at most one life a frame, and scatters its contents when it breaks.</summary>
 public sealed class BigGiftBoxDamageSystem(Contexts contexts) : DamageSystem(contexts)

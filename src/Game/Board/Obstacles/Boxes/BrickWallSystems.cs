@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Quests;
 
 /// <summary>Only a power-up, a booster or a kill cracks a whole wall; any hit breaks a cracked one.</summary>
 public sealed class BrickWallDamageSystem(Contexts contexts) : DamageSystem(contexts)

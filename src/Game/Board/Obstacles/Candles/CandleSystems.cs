@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public sealed class CandleDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A basket never breaks: it pays a berry for each hit.</summary>
 public sealed class BerryBasketCollectSystem(Contexts contexts) : DamageSystem(contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A big pinata loses at most one life a frame, unless it is killed.</summary>
 public sealed class BigPinataDamageSystem(Contexts contexts) : DamageSystem(contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Each hit peels one colour off a bowl; the hit on its last colour breaks it.</summary>
 public sealed class BowlDamageSystem(Contexts contexts) : DamageSystem(contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Knocks cans off a stack, once for each of its cells that is hit, and flies them to the goal.</summary>
 public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(contexts)

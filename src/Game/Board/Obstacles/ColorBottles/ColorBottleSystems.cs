@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Takes bottles off the rack: the colour of a match beside it, or else by the strength of the hit.</summary>
 public sealed class ColorBottlesDamageSystem(Contexts contexts) : DamageSystem(contexts)

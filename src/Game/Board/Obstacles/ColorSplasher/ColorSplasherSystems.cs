@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The hit stays on the splasher: it is the mark by which it bursts when the board rests.</summary>
 public sealed class ColorSplasherDamageSystem(Contexts contexts) : DamageSystem(contexts)

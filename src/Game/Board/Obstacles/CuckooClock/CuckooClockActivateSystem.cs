@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The bird of an opened clock pecks at the three cells in front of it.</summary>
 public sealed class CuckooClockActivateSystem(Contexts contexts)

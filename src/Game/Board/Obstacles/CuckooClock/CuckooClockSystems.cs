@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public sealed class CuckooClockDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 public sealed class CuckooClockViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.CuckooClock)
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>A match of its colour beside a dice clears it, if the group has as many tokens as the dice has pips.</summary>
 public sealed class DiceOnMatchDamageSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Shows on a flower bed a flower of the colour it gives, so that beds of different colours tell apart.</summary>
 public sealed class FlowerBedView : Behaviour

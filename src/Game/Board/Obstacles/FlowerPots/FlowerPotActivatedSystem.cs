@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Bursts the seeded beds once the board rests. Each flower replaces what stands where it lands.</summary>
 public sealed class FlowerPotActivatedSystem(Contexts contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>A flower takes a colour on its first hit and breaks on its second. A splash of paint is a hit too.</summary>
 public sealed class PaintableBreakerDamageSystem(Contexts contexts)

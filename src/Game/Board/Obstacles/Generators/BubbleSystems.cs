@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public sealed class BubbleGeneratorDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Sends one cup for each move that hits the generator, for as long as the plain mug goal needs more.</summary>
 public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(contexts)

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Each hit sends a bee to the goal, until the goal is full.</summary>
 public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(contexts)

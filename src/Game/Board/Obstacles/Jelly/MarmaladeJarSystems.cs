@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A jar cracks and leaves a spreading jelly, unless it is killed with its content.</summary>
 public sealed class MarmaladeJarDamageSystem(Contexts contexts) : DamageSystem(contexts)

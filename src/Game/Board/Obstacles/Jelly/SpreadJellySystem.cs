@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>After a move that cleared no jelly, one jelly takes over a cell beside it.</summary>
 public sealed class SpreadJellySystem(Contexts contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Flies a collected key into its lock, and opens every lock of its number in turn.</summary>
 public sealed class KeyFlyToLockAnimationSystem(Contexts contexts)

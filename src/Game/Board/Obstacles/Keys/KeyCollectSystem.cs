@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Collects a key at the bottom of its column and sends it to one of its locks.</summary>
 public sealed class KeyCollectSystem(Contexts contexts)

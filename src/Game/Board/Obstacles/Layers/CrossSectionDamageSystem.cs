@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 /// <summary>The covers that belong to a cross-section go when its effect has played.</summary>
 public sealed class CrossSectionDamageSystem(Contexts contexts) : OverlayContainerDamageSystem(contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 public sealed class IceDamageSystem(Contexts contexts) : OverlayContainerDamageSystem(contexts)
 {

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Works out afresh what lies under a cover, whenever the board comes to rest.</summary>
 public sealed class LayerTokensObstructSystem(Contexts contexts)

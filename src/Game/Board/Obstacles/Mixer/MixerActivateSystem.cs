@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>A full mixer shoots along its direction to the edge of the board.</summary>
 public sealed class MixerActivateSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Blasts the cells around the power-up after a short fuse.</summary>
 public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(contexts)

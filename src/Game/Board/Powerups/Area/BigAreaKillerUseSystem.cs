@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Two area power-ups: a square of seven by seven cells.</summary>
 public sealed class BigAreaKillerUseSystem(Contexts contexts)

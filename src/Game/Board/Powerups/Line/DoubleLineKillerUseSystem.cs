@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Two line power-ups: one row and one column, swept together.</summary>
 public sealed class DoubleLineKillerUseSystem(Contexts contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Sweeps a row or column outward from the power-up, hitting whatever each cell holds by then.</summary>
 public sealed class LineKillerDamageSystem(Contexts contexts) : DamageSystem(contexts)

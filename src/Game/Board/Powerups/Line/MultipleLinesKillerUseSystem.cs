@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>A line and an area power-up: three rows, and then three columns.</summary>
 public sealed class MultipleLinesKillerUseSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Turns the switching rockets after each move. One that is about to be hit fires the way it pointed.</summary>
 public sealed class SwitchyRocketOrientationSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 /// <summary>Two rainbows: a wave that hits everything on the board once.</summary>
 public sealed class DoubleRainbowUseSystem(Contexts contexts)

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>A rainbow and another power-up: every token of the colour becomes such a power-up and then goes off.</summary>
 public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity> kind, string powerupId)

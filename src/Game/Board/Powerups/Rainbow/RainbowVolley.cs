@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>A rainbow's rays, one after another, and the hit that all its targets then take together.</summary>
 internal static class RainbowVolley

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The timing of the hammer, the column booster and the row booster, in seconds.</summary>
 public sealed class BoosterAnimationsSO : SettingsAsset

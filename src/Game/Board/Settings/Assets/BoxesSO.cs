@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The pictures of crates and gift boxes, by colour and lives left.</summary>
 public sealed class BoxesSO : SettingsAsset

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The flights of collected items to the goal panel. A pair of numbers is a range to draw from.</summary>
 public sealed class CollectingGoalSO : SettingsAsset

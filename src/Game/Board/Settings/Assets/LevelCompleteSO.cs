@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The coins and the comet of the win sequence.</summary>
 public sealed class LevelCompleteSO : SettingsAsset

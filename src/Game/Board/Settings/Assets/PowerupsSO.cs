@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The timing of power-ups, in seconds.</summary>
 public sealed class PowerupsSO : SettingsAsset

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The icons of rewards and of the tasks of daily challenges.</summary>
 public sealed class SpriteAssetsSO : SettingsAsset

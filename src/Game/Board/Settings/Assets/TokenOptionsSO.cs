@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>How tokens move and how long obstacles take. Times are in seconds and distances in cells.</summary>
 public sealed class TokenOptionsSO : SettingsAsset

@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The pictures of tokens, power-ups and obstacles. An array is indexed by colour, or by key less one.</summary>
 public sealed class TokenSO : SettingsAsset

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Hides the border pieces between neighbours of one kind.</summary>
 public sealed class SmoothTokenBorderSystem(Contexts contexts)

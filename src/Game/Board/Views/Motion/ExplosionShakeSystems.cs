@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Pushes the tokens beside the path of a line blast.</summary>
 public sealed class ExplosionSourceSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Notes the cell that a falling view is over, while there are chains or ivy to brush against.</summary>
 public sealed class CheckGridViewPositionSystem(Contexts contexts)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A line of text that a developer can hang on anything, to watch a value.</summary>
 public sealed class DebugView : Behaviour

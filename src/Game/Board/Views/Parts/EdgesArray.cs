@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The border pieces of a token: left, right, top and bottom.</summary>
 public sealed class EdgesArray : Behaviour

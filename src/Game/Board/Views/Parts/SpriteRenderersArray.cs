@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>For a token, the first is its face and the second its stamp.</summary>
 public sealed class SpriteRenderersArray : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The wobble of a piece that was tapped in vain.</summary>
 public sealed class TokenShakingVc : Behaviour

@@ -1,6 +1,8 @@
-using static Copperpot.Game.BoardKit;
+using static Copperpot.Game.Board.BoardKit;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
 
 internal static class EffectTemplates
 {

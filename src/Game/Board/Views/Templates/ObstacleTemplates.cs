@@ -1,6 +1,8 @@
-using static Copperpot.Game.BoardKit;
+using static Copperpot.Game.Board.BoardKit;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>The rules find a view's pictures by their order, and its clips by their names.</summary>
 internal static class ObstacleTemplates

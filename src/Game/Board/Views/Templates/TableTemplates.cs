@@ -1,6 +1,9 @@
-using static Copperpot.Game.BoardKit;
+using static Copperpot.Game.Board.BoardKit;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>What the pieces stand on: the kitchen, the cells and the copper rim round any shape of board.</summary>
 internal static class TableTemplates

@@ -1,6 +1,8 @@
-using static Copperpot.Game.BoardKit;
+using static Copperpot.Game.Board.BoardKit;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Shared;
 
 /// <summary>Trails, sparkles and stand-alone pieces that screens and events may place, drawn from the board's own art.</summary>
 internal static class TrailTemplates

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The looks of the chat rows: members' words in bubbles, club news as a line between them.</summary>
 public static class ChatRowLayouts

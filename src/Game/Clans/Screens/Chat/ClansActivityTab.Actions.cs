@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 // The connection, posting, and asking for and giving lives.
 partial class ClansActivityTab

@@ -1,9 +1,12 @@
 using System.Collections;
 using zr.chat;
 using zr.clan;
-using zr.data;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>The club's chat: messages paged in as the list is pulled past its top, lives asked for and given, join requests.</summary>
 /// <summary>The club chat's list: new messages at the bottom, older ones paged in past the top.</summary>

@@ -1,6 +1,6 @@
 using zr.chat;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>Which row shows which kind of chat message, which kinds never show and which only administrators see.</summary>
 public class ClansChatMessageSO

@@ -1,6 +1,10 @@
 using zr.chat;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>A chat row: a label built from players' names and the message's age, with the sender's prestige.</summary>
 public class ClansChatRow : BaseUI

@@ -1,6 +1,10 @@
 using zr.chat;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Ui;
 
 /// <summary>A message that a member wrote, which a press on the row offers to report.</summary>
 public class ClansChatTextRow : ClansChatRow

@@ -1,6 +1,6 @@
 using zr.chat;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
 
 /// <summary>What a chat row may ask of the list that holds it.</summary>
 public interface IClanChatContainer

@@ -1,6 +1,12 @@
 using zr.clan;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 // Lives and other gifts fly to the map's counters, are credited when they land, and only then deleted.
 partial class ClanInboxMediator

@@ -1,6 +1,11 @@
-using zr.clan;
+namespace Copperpot.Game.Clans;
 
-namespace Copperpot.Game;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The club tab of the inbox: lives that members gave, team-task rewards, notices and invitations. A reward is credited

@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 public enum ClanToastType
 {

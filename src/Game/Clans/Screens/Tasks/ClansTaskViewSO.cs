@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>What each kind of team task counts, as the format of its meter's label ({0} done of {1}).</summary>
 public class ClansTaskViewSO

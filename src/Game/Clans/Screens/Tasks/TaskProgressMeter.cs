@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Ui;
 
 /// <summary>A bar of a team task's progress, with a marker at each milestone.</summary>
 public class TaskProgressMeter : Behaviour

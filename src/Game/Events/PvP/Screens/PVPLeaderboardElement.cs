@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>One ranked member of a group: place, name, club, points and the rewards of the place.</summary>
 public class PVPLeaderboardElement : Behaviour

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>A picture for each kind of power-up.</summary>
 public sealed record PowerUpEventIcon(PowerupType type, Sprite? sprite);

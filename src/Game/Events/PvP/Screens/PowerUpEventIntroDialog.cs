@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Introduces a power-up event: which power-up counts, and the kinds of reward that the best places win.</summary>
 public class PowerUpEventIntroDialog : BaseDialog

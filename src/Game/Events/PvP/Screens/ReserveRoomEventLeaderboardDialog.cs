@@ -1,6 +1,15 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>The golden-grape group. A first visit walks the player through the grapes, the milestones and the ranks.</summary>
 public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogName)

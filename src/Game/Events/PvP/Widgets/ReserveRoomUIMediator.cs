@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The player's golden grapes beside the stars, shown while a golden-grape cup runs.</summary>
 public class ReserveRoomUIMediator : BaseUI

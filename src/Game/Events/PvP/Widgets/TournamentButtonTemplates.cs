@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Where the tournament buttons stand besides the map: on the briefing and on the level's end screens.</summary>
 static class TournamentButtonTemplates

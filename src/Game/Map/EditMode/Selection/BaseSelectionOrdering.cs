@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>The order in which a set's variants stand in the selection menu.</summary>
 public abstract class BaseSelectionOrdering

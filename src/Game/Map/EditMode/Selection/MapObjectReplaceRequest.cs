@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>Swaps the visible variant of a set for another without offering a choice.</summary>
 public sealed class MapObjectReplaceRequest : ObjectSelectionMenuRequest

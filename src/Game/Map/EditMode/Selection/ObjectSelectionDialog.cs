@@ -1,8 +1,15 @@
 using System.Collections;
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Ui;
 
 /// <summary>Previews the variants of a set in place on the map. Nothing is saved until one is confirmed.</summary>
 public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead

@@ -1,7 +1,18 @@
-using EventType = Copperpot.Game.LiveEventData.EventType;
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>One option of the selection menu: its picture, price, prestige, lock and whether it is the one in place.</summary>
 public sealed class ObjectSelectionMenuButtonView : Behaviour

@@ -1,6 +1,8 @@
-using Source = Copperpot.Game.PreviewInfoDisplay.Source;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Config;
 
 /// <summary>What one option button shows. The default value only moves the selection.</summary>
 public readonly record struct ObjectSelectionMenuEntryInfo(

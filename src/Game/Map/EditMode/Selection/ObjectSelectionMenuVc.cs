@@ -1,4 +1,10 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The bar of options, between the cancel and confirm buttons.</summary>
 public sealed class ObjectSelectionMenuVc : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Map;
 
 /// <summary>Who opened a selection.</summary>
 public enum SelectionRequestSource

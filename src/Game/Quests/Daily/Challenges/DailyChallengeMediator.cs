@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
 
 /// <summary>
 /// The daily challenge section of the event hub: a card for each of the day's challenges, or a countdown to the next

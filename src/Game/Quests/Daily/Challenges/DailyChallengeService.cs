@@ -1,7 +1,15 @@
 using System.Collections;
 using System.Text.Json;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Picks each day's challenges, counts the player's progress into them and credits their rewards.</summary>
 [ConstructorInject]

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
 
 /// <summary>The configuration spells each member in lower case.</summary>
 public enum DailyChallengeType

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
 
 public static class DailyLoginConstants
 {

@@ -1,6 +1,9 @@
-using static Copperpot.Game.DailyLoginConstants;
+using static Copperpot.Game.Quests.DailyLoginConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 partial class DailyLoginDialogVc
 {

@@ -1,6 +1,14 @@
-using static Copperpot.Game.DailyLoginConstants;
+using static Copperpot.Game.Quests.DailyLoginConstants;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The card pick: the cards are shuffled face down and each pick turns one over. Whichever card is touched, a pick

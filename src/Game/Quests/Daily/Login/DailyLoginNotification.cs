@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>The reminder that the next card pick is ready, a little after it falls due.</summary>
 public class DailyLoginNotification : QuickTestNotification

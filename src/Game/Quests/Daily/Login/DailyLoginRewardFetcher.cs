@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Decides what a card pick gives: one reward set that the player qualifies for, and from it the rewards in the order in

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Offers the card pick on the map whenever the next one is due by the server-checked clock.</summary>
 [ConstructorInject]

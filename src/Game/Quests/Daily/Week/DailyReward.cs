@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Shared;
 
 /// <summary>What one day of the seven-day reward gives.</summary>
 public sealed record DailyReward(int Amount, RewardType Type);

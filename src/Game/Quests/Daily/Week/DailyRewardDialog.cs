@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>Seven days in a row: past days ticked, today's unlocking, the rest locked.</summary>
 public class DailyRewardDialog : BaseDialog

@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 /// <summary>One day of the week: ticked when past, unlocking today, locked ahead.</summary>
 public class DailyRewardSlotView : Behaviour

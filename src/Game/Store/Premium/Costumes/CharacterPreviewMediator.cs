@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
 
 /// <summary>
 /// The costume store's figure, which the player turns by dragging across it. The figure is flat, so a turn narrows it

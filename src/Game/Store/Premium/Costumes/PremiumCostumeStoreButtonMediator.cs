@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The map's way into the costume store. Until the store's lesson is over it introduces the store at each visit to the

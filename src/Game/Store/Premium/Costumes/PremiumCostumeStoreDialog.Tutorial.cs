@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Tutorials;
 
 partial class PremiumCostumeStoreDialog
 {

@@ -1,4 +1,12 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>One costume of the costume store: locked until a chapter brings it, then for sale, then owned and wearable.</summary>
 public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>

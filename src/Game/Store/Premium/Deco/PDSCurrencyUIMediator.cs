@@ -1,6 +1,12 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The map's purses of gold and silver, which count up to what a won level brought and explain the two.</summary>
 public class PDSCurrencyUIMediator : BaseUI

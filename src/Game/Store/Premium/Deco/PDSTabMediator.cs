@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>One tab of the decoration store: it builds its tiles once, then sorts them again at each opening.</summary>
 public class PDSTabMediator : PremiumBaseTabMediator<PDSTileMediator, LocationTabData>

@@ -1,4 +1,9 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 /// <summary>Introduces a character whom a quest has just brought to the teahouse.</summary>
 public class CharacterUnlockDialog : BaseDialog

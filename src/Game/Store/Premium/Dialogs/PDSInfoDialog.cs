@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Quests;
+using Copperpot.Game.Ui;
 
 /// <summary>Tells what gold and silver are for and how they are won; where the player is short, leads to a level.</summary>
 public class PDSInfoDialog : BaseDialog

@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>Announces the decoration store, and opens it.</summary>
 public class PDSIntroDialog : BaseDialog

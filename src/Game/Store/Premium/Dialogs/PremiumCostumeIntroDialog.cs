@@ -1,4 +1,8 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>Announces the costume store; on closing, its owner points the player at the store's button.</summary>
 public class PremiumCostumeIntroDialog : BaseDialog

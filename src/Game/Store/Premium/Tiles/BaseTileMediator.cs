@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Level;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// A tile of a premium store: one item in one of three states, each with its panel, picture and button, a ribbon that

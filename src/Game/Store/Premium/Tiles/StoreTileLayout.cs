@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 /// <summary>The face shared by the tiles of both premium stores: a panel for each state, a ribbon and a price.</summary>
 static class StoreTileLayout

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Store;
 
 /// <summary>What both premium stores work out about their scrolling strip of tile columns.</summary>
 static class TileStrip

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>White marks for the faces of buttons.</summary>
 public static class Glyphs

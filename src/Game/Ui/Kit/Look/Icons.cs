@@ -1,4 +1,6 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Board;
 
 /// <summary>Small pictures in full colour.</summary>
 public static class Icons

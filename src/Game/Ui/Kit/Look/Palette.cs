@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Copper, teal enamel and cream china.</summary>
 public static class Palette

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>A background picture, with the way in which it stretches.</summary>
 /// <param name="Overhang">The part of the picture that is only shadow.</param>

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Vary one with <c>with { Size = 30 }</c>.</summary>
 public static class TextStyles

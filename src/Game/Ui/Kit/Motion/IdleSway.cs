@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Swells and moves its node on a sine. It applies only each frame's change, so tweens can move the node too.</summary>
 public sealed class IdleSway : Behaviour

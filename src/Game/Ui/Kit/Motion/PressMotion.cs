@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Sinks the face of a control while it is held, and lets it spring back.</summary>
 public sealed class PressMotion : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
 
 /// <summary>Twinkles the children of its node in turn, each time at a new place in its rectangle.</summary>
 public sealed class SparkleMotion : UiBehaviour

@@ -1,7 +1,9 @@
 using zr.api;
 using zr.id;
 
-namespace Copperpot.Game;
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
 
 /// <summary>
 /// Signs the player in to an account by e-mail and a mailed code, so that another computer can play the same save,

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>The first picture is the shelf; the tins follow in the order in which the last go first.</summary>
 public sealed class CanTossViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.CanToss)

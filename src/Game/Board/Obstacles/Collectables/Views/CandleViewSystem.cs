@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 public sealed class CandleViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Candle)
 {

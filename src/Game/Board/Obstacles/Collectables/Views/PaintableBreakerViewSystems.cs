@@ -1,4 +1,7 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>Colours a flower that a pot has thrown, once it has landed.</summary>
 public sealed class PaintableBreakerViewSystem(Contexts contexts)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game;
+namespace Copperpot.Game.Board;
 
 /// <summary>Only a hit lifts the lid in view; any other change shows at once.</summary>
 public sealed class PlatterViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Platter)

@@ -1,7 +1,0 @@
-namespace Copperpot.Game;
-
-public static class DirectionHelpers
-{
-    public static OnGridOrientation ConvertToOrientation(this Direction direction) =>
-        direction is Direction.Up or Direction.Down ? OnGridOrientation.Vertical : OnGridOrientation.Horizontal;
-}

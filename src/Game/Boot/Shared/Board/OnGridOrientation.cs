@@ -1,7 +1,0 @@
-namespace Copperpot.Game;
-
-public enum OnGridOrientation
-{
-    Horizontal = 0,
-    Vertical = 1,
-}

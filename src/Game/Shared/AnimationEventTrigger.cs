@@ -1,0 +1,29 @@
+namespace Copperpot.Game.Shared;
+
+/// <summary>Keeps restarting a particle effect.</summary>
+public sealed class AnimationEventTrigger : Behaviour
+{
+    public ParticleEmitter system = null!;
+
+    /// <summary>The frames between two restarts.</summary>
+    public int frames = 10;
+
+    public void FireEvent()
+    {
+        system.Stop();
+        system.Clear();
+        system.Play();
+    }
+
+    protected override void OnStart() => StartRoutine(KeepFiring());
+
+    private System.Collections.IEnumerator KeepFiring()
+    {
+        while (true)
+        {
+            for (var waited = 0; waited < Math.Max(frames, 1); waited++)
+                yield return null;
+            FireEvent();
+        }
+    }
+}

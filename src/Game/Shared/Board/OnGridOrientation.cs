@@ -1,0 +1,7 @@
+namespace Copperpot.Game.Shared;
+
+public enum OnGridOrientation
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,32 @@
+namespace Copperpot.Game.Shared;
+
+/// <summary>A test component that shows its thing when its button is pressed or its flag is set.</summary>
+public abstract class ShowOnPressTester : Behaviour
+{
+    public bool Show;
+    public Button? button;
+
+    public abstract void ShowNow();
+
+    protected override void OnCreated() => button ??= Node.Get<Button>();
+
+    protected override void OnEnabled()
+    {
+        if (button is not null)
+            button.Clicked += ShowNow;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (button is not null)
+            button.Clicked -= ShowNow;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Show)
+            return;
+        Show = false;
+        ShowNow();
+    }
+}

@@ -1,0 +1,74 @@
+namespace Copperpot.Game.Ui;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+
+/// <summary>Applies the debug switches, and again whenever the configuration or the player changes.</summary>
+public class DebugHelper : TrellisCoreBehaviour
+{
+    const int PopupStackLines = 5;
+
+    static readonly EngineLocal<bool> isPopupHooked = new();
+
+    public static bool CheatsEnabled =>
+        Services
+            .Container.IterateServices<IConfigService>()
+            .Any(config => config.Get<MapHudConfig>()?.CheatsEnabled == true)
+        || Services.Container.IterateServices<IUser>().Any(user => user.CheatsOn);
+
+    public static DebugSettings.Settings BuildSettings => DebugSettings.GetSettings().build;
+
+    public static void LogOrShowException(Exception exception)
+    {
+        if (!BuildSettings.exceptionPopup)
+        {
+            HostLog.Exception(exception);
+            return;
+        }
+
+        HostLog.Error(exception.ToString());
+        HandleException(new(LogKind.Exception, exception.Message, exception.StackTrace ?? ""));
+    }
+
+    public static void HandleException(LogEntry entry)
+    {
+        if (entry.Kind != LogKind.Exception || !UIManager.Instance.Exists())
+            return;
+
+        var lines = entry.StackTrace.Split('\n').Take(PopupStackLines).Prepend(entry.Message);
+        UniversalPopup.Show(
+            new()
+            {
+                Mode = UniversalPopupMode.Ok,
+                Title = "Exception!",
+                Description = string.Join('\n', lines),
+                YesText = "Oh No",
+            },
+            overlay: true
+        );
+    }
+
+    public static void RefreshCheatsEnabled()
+    {
+        var settings = BuildSettings;
+        HostLog.Threshold =
+            settings.logging ? LogKind.Info
+            : settings.exceptionPopup ? LogKind.Exception
+            : LogKind.Exception + 1;
+        if (isPopupHooked.Value || !settings.exceptionPopup)
+            return;
+
+        isPopupHooked.Value = true;
+        HostLog.Logged += HandleException;
+    }
+
+    protected override void OnCreated() =>
+        WhenAppIsInitialized(() =>
+        {
+            RefreshCheatsEnabled();
+            var events = ServiceLocator.EventDispatcher.Persistent;
+            events.AddEventHandler<ConfigChangeEvent>(RefreshCheatsEnabled);
+            events.AddEventHandler<FinishUserStateChangeEvent>(RefreshCheatsEnabled);
+        });
+}
