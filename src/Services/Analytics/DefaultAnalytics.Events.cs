@@ -8,6 +8,9 @@ partial class DefaultAnalytics
     DataList eventsTracked = [];
     int eventCount;
 
+    // Purchases made before the first session, recorded once it has started.
+    readonly List<(MTXTrackingData Record, Action<bool>? Callback)> heldPurchases = [];
+
     public void TrackEvent(string? id, DataMap? values = null, bool checkFlush = true) => Guard("trackEvent", () =>
         {
             logger.Debug("TrackEvent() id={0} val={1}", id, values);
@@ -54,6 +57,12 @@ partial class DefaultAnalytics
 
     public void TrackMTX(MTXTrackingData trackingData, Action<bool>? callback = null)
     {
+        if (startSessionDate is null)
+        {
+            logger.Debug("Session has not been initalized, the purchase will be sent after creating the session");
+            heldPurchases.Add((trackingData, callback));
+            return;
+        }
         if (!CanTrack(trackingData.ProductId) || !trackingData.IsValid())
             return;
 
@@ -69,9 +78,10 @@ partial class DefaultAnalytics
         platformHelper.RecordTransaction(serverCallsCounter++, trackingData, callback);
     }
 
+    /// <summary>Events tracked before the first session wait for it.</summary>
     public void Flush()
     {
-        if (eventsTracked.Count == 0)
+        if (eventsTracked.Count == 0 || startSessionDate is null)
             return;
 
         DataMap body = [];
@@ -135,6 +145,8 @@ partial class DefaultAnalytics
 
     bool Accepts([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? id)
     {
+        if (startSessionDate is null)
+            logger.Debug("Session has not been initalized, the event will be sent after creating the session");
         if (!CanTrack(id))
             return false;
         if (id is null)
@@ -144,8 +156,8 @@ partial class DefaultAnalytics
 
     bool CanTrack(string? name)
     {
-        if (startSessionDate is null)
-            logger.Debug("Session has not been initalized, the event will be sent after creating the session");
+        if (startSessionDate is null && name is null)
+            logger.Debug("Session has not been initalized");
         else if (name == "")
             logger.Error("Event name is empty");
         else if (name is not null && isDeniedHook(name))

@@ -102,7 +102,9 @@ partial class DefaultAnalytics
             case { Result: NetworkResult.Success, Status: < 500 }:
                 serverCallData.Remove(id);
                 break;
-            case { Status: >= 400 and < 500 }:
+            // A request time-out, which the transport also answers when it could not reach the network, is worth
+            // another try.
+            case { Status: >= 400 and < 500 and not 408 }:
                 logger.Error(
                     "Analytics bad request (status code:{0}): {1}",
                     response.Status,

@@ -161,6 +161,10 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
             .WithText("source", platformHelper.GetSource())
             .With(globalParameters);
         SendTrack(Data.Obj($"sessions[{startSessionDate}]", Data.Obj("json_val", session)));
+        var held = heldPurchases.ToArray();
+        heldPurchases.Clear();
+        foreach (var (record, callback) in held)
+            Guard("trackEvent", () => TrackMTX(record, callback));
         TrackEvent("USER_DATA", UserData());
         logger.Debug("DefaultAnalytics has been initialized. Session: {0}, json_value: {1}", startSessionDate, session);
 

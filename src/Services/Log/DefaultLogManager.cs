@@ -18,6 +18,9 @@ public sealed class DefaultLogManager : TraceLogManager, Persistable, OOBSource
     readonly LogLevelEvaluator configEvaluator = new();
     readonly PersistenceHandle handle;
     DataList pending = [];
+
+    // Where each section that has not been answered began, by where it ended.
+    readonly Dictionary<int, int> unanswered = [];
     int sendPosition;
     int lost;
     bool persisting;
@@ -94,7 +97,9 @@ public sealed class DefaultLogManager : TraceLogManager, Persistable, OOBSource
             return null;
 
         var first = Math.Max(sendPosition, StartSeq);
-        var section = Data.Obj("s", first, "e", GetLogSince(first, BATCH_SIZE));
+        var records = GetLogSince(first, BATCH_SIZE) ?? [];
+        var section = Data.Obj("s", first, "e", records);
+        unanswered[first + records.Count] = first;
         if (lost != 0)
             section["l"] = lost;
 
@@ -105,8 +110,20 @@ public sealed class DefaultLogManager : TraceLogManager, Persistable, OOBSource
 
     public void oobProcessResponse(object response)
     {
-        sendPosition = Math.Max(Data.Get<int>(response, "s"), StartSeq);
+        var held = Data.Get<int>(response, "s");
+
+        // A backend that counts from where a section began has not seen the records of an earlier section that was
+        // lost with its request: they are offered again rather than acknowledged.
+        if (unanswered.Remove(held, out var first) && first > StartSeq)
+        {
+            sendPosition = StartSeq;
+            return;
+        }
+
+        sendPosition = Math.Max(held, StartSeq);
         Ack(sendPosition);
+        foreach (var end in unanswered.Keys.Where(end => end <= StartSeq).ToList())
+            unanswered.Remove(end);
     }
 
     public DataMap persist(string key) => Data.Obj("s", StartSeq, "q", pending, "l", lost);

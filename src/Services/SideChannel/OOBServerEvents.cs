@@ -48,6 +48,10 @@ public sealed class OOBServerEvents : ServerEvents, OOBSource, Persistable, Life
             if (sequence <= seqSeen)
             {
                 logger.Info("OOB Server Events (addEvent - Skip): type: {0}, data: {1}", type, data);
+
+                // The server sends an event again until it hears that it was delivered: the request that said so failed.
+                if (sequence <= seqAck)
+                    seqSent = Math.Min(seqSent, sequence - 1);
                 continue;
             }
             seqSeen = sequence;

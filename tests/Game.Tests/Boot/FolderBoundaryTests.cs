@@ -40,7 +40,6 @@ public class FolderBoundaryTests
     [
         "Config -> State",
         "Config -> Ui",
-        "Config -> Board",
         "Config -> Map",
         "Config -> Quests",
         "Config -> Boot",

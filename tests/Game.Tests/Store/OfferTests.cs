@@ -2,22 +2,12 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
-using Copperpot.Game.Characters;
-using Copperpot.Game.Clans;
-using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Level;
-using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class OfferTests

@@ -66,6 +66,27 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_post_that_the_network_could_not_send_is_kept_for_the_connection()
+    {
+        var settings = Data.Obj("_zr", Data.Obj("analytics", Data.Obj("ignoreConnectivityStatus", true)));
+        using var client = new ScriptedClient(Data.Obj("config0", settings));
+        client.Host.RunFor(1);
+        var analytics = ZR.Api.Analytics;
+        client.Host.RunFor(1);
+        client.Offline = true;
+        client.Post();
+
+        analytics.TrackEvent("offline");
+        analytics.Flush();
+        client.Host.RunFor(1);
+        client.Offline = false;
+        ZR.Api.Ping(null);
+        client.Host.RunFor(1);
+
+        Assert.Single(Posts(client), post => post.Contains("event_cd=offline"));
+    }
+
+    [Fact]
     public void Posts_made_offline_survive_a_restart_and_never_fall_back_to_plain_http()
     {
         using var client = new ScriptedClient(Data.Obj("http", Data.Obj("url", "http://game.invalid/")));
@@ -104,6 +125,26 @@ public class AnalyticsTests
         analytics.Flush();
 
         Assert.Matches("\"kind\":\"a\",\"count\":3.*\"kind\":\"b\",\"count\":4", Posts(client)[^1]);
+    }
+
+    [Fact]
+    public void What_is_tracked_before_the_first_session_is_sent_once_it_has_started()
+    {
+        using var client = new ScriptedClient(start: false);
+        var started = false;
+        ZR.Init(client.Descriptor, () => started = true);
+
+        ZR.Api.Analytics.TrackEvent("early");
+        ZR.Api.Analytics.TrackMTX(new MTXTrackingData("coins") { MarketId = "m" });
+        ZR.Api.Analytics.Flush();
+        client.Host.RunUntil(() => started);
+        client.Host.RunFor(1);
+        ZR.Api.Analytics.Flush();
+
+        var posts = Posts(client);
+        Assert.StartsWith("sessions[", posts[0]);
+        Assert.Single(posts, post => post.Contains("event_cd=early"));
+        Assert.Single(client.SentTo("record_transaction.php"));
     }
 
     static List<string> Posts(ScriptedClient client) =>

@@ -1,4 +1,5 @@
 using zr.async;
+using zr.configuration;
 using zr.data;
 using zr.debug;
 using zr.log;
@@ -75,6 +76,36 @@ public class AsyncOpTests
         client.Host.Skip(TimeSpan.FromSeconds(2));
 
         client.Host.ExpectError("Trigger: first.\nName: op. Times: 1.", () => Assert.Empty(client.Call("op")));
+    }
+
+    [Theory]
+    [InlineData("ping", 5, 30_000)]
+    [InlineData("polling", 2, 40_000)]
+    [InlineData("ddos", 10, 40_000)]
+    public void A_call_interval_filter_passes_its_burst_then_serves_the_next_tiers_penalty(
+        string name,
+        int burst,
+        int penalty
+    )
+    {
+        using var client = new ScriptedClient();
+        var (sys, config) = (client.Get<system.SystemServices>(), client.Get<configuration.Configuration>());
+        AbstractCallsInIntervalFilter filter = name switch
+        {
+            "ping" => new PingCallInIntervalFilter(sys, config),
+            "polling" => new PollingCallInIntervalFilter(sys, config),
+            _ => new DdosCallInIntervalFilter(sys, config),
+        };
+
+        Assert.All(Enumerable.Range(0, burst), _ => Assert.False(filter.shouldFilter(name)));
+        Assert.True(filter.shouldFilter(name));
+        client.Host.Skip(TimeSpan.FromMilliseconds(penalty));
+        Assert.True(filter.shouldFilter(name));
+        client.Host.Skip(TimeSpan.FromMilliseconds(1));
+
+        client.Host.ExpectError($"Trigger: {name}. Name: {name}. Times: 1.", () =>
+            Assert.False(filter.shouldFilter(name))
+        );
     }
 
     [Theory]

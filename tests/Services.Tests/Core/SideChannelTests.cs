@@ -79,6 +79,12 @@ public class SideChannelTests
         Assert.Equal(["e5", "e6"], seen);
         Assert.Equal(6, Data.Opt(client.ExchangeSideChannel(), "e.a", 0));
         Assert.DoesNotContain("e", client.ExchangeSideChannel().Keys);
+
+        // The server did not hear it and sends them again: they are acknowledged again, not delivered again.
+        client.ExchangeSideChannel($$"""{"e":{"q":{{events}} } }""");
+        client.Host.Step(3);
+        Assert.Equal(6, Data.Opt(client.ExchangeSideChannel(), "e.a", 0));
+        Assert.Equal(["e5", "e6"], seen);
     }
 
     [Fact]
@@ -100,6 +106,36 @@ public class SideChannelTests
             (Data.Opt(first, "l.s", 0), Data.Opt(first, "l.l", 0), Data.Get<DataList>(first, "l.e").Count)
         );
         Assert.Equal("line 36", Data.Get<string>(second, "l.e[0].f"));
+    }
+
+    [Fact]
+    public void Log_records_whose_request_failed_are_offered_again_and_not_acknowledged_unseen()
+    {
+        using var client = new ScriptedClient(LoggingConfig(Data.Obj("game", 1)));
+        var logger = LoggerFactory.GetLogger("game");
+        for (var i = 0; i < 3; i++)
+            logger.Info($"line {i}");
+        client.Server = _ => ScriptedClient.Json("", 500);
+        client.Post();
+        logger.Info("line 3");
+
+        // The server holds what each section brought, counted from where it began.
+        client.Server = sent =>
+        {
+            var section = Data.Get<DataMap>(sent.Json, "_.l");
+            var held = Data.Get<int>(section, "s") + Data.Get<DataList>(section, "e").Count;
+            return ScriptedClient.Json(JSON.Stringify(Data.Obj("_", Data.Obj("l", Data.Obj("s", held)))));
+        };
+        for (var i = 0; i < 3 && Data.Opt<DataMap>(client.SentTo("test")[^1].Json, "_.l") is not null; i++)
+            client.Post();
+
+        var delivered = client
+            .SentTo("test")
+            .Skip(1)
+            .SelectMany(sent => Data.Opt<DataList>(sent.Json, "_.l.e") ?? [])
+            .Select(record => Data.Get<string>(record, "f"))
+            .ToHashSet();
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Contains($"line {i}", delivered));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 public sealed class BowlCollectSystem(Contexts contexts) : BaseCollectSystem(contexts)
 {
     protected override Target Target => Target.BOWL;

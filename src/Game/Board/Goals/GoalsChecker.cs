@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 public static class GoalsChecker
 {
     public static bool AreGoalsMet(IEnumerable<GameEntity> goalEntities) =>

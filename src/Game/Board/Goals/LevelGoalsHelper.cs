@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 public static class LevelGoalsHelper
 {
     public static bool IsGoalAvailableInColorlessAndColorfulOption(Target target) =>

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 public sealed class MugCollectedSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {

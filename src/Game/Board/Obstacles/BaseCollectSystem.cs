@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 /// <summary>Counts destroyed pieces of one kind toward the goals and the panel at once.</summary>
 public abstract class BaseCollectSystem(Contexts contexts, Matcher<GameEntity>? trigger = null)
     : ReactiveSystem<GameEntity>(contexts.game, trigger ?? GameMatcher.Destroyed)

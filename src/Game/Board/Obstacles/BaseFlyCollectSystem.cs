@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 /// <summary>Counts destroyed pieces of one kind, and flies each to the panel.</summary>
 public abstract class BaseFlyCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 /// <summary>Feeds the difficulty controller after every move.</summary>
 public sealed class PIDTuningSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn)

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A level's goals on a row of saucers.</summary>

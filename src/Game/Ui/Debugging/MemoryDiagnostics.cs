@@ -2,22 +2,7 @@ using System.Text;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
-using Copperpot.Game.Characters;
-using Copperpot.Game.Clans;
-using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
-using Copperpot.Game.Level;
-using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
-using Copperpot.Game.Rewards;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
-using Copperpot.Game.Store;
-using Copperpot.Game.Tutorials;
 
 /// <summary>One measurement: what each kind of object holds, and for the heavy kinds each object.</summary>
 public sealed class MemoryDiagnostics

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 /// <summary>A big gift box loses at most one life a frame, and scatters its contents when it breaks.</summary>
 public sealed class BigGiftBoxDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public sealed class BoxDamageSystem(Contexts contexts) : DamageSystem(contexts)

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 
 /// <summary>Only a power-up, a booster or a kill cracks a whole wall; any hit breaks a cracked one.</summary>
 public sealed class BrickWallDamageSystem(Contexts contexts) : DamageSystem(contexts)

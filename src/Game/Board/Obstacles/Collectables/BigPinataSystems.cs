@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A big pinata loses at most one life a frame, unless it is killed.</summary>

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public sealed class PinataDamageSystem(Contexts contexts) : DamageSystem(contexts)

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A platter opens on a hit, and breaks on another in the same move or the next.</summary>

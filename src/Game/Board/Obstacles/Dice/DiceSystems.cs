@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 /// <summary>A match of its colour beside a dice clears it, if the group has as many tokens as the dice has pips.</summary>
 public sealed class DiceOnMatchDamageSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapsing)

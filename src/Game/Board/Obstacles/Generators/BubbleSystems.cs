@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

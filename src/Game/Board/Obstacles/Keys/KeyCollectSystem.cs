@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 /// <summary>Collects a key at the bottom of its column and sends it to one of its locks.</summary>
 public sealed class KeyCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(

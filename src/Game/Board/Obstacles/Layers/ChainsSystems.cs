@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 public sealed class ChainsDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {
     protected override bool Takes(GameEntity piece) =>

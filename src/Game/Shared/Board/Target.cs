@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Board;
+namespace Copperpot.Game.Shared;
 
 /// <summary>What a goal collects. Configuration stores the numbers.</summary>
 public enum Target
