@@ -39,7 +39,7 @@ public sealed class EngineScope : IDisposable
     }
 
     /// <summary>The engine that owns this scope, if any.</summary>
-    public Engine? Engine { get; }
+    public Engine? Engine { get; private set; }
 
     /// <summary>Whether this is the scope that code with neither an engine nor a scope of its own shares.</summary>
     public bool IsProcess => this == process;
@@ -89,6 +89,13 @@ public sealed class EngineScope : IDisposable
                 HostLog.Guard(disposable.Dispose);
         }
         disposed = true;
+        // Work started in this scope may keep its flow alive for longer, and with it this scope; it then holds nothing.
+        lock (made)
+        {
+            made.Clear();
+            cells = [];
+        }
+        Engine = null;
         // What began inside this scope ends with it for this flow, even an engine left running there.
         ambient.Value = caller is not null && caller.IsWithin(this) ? parent : caller;
     }
