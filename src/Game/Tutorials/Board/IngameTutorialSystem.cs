@@ -23,7 +23,13 @@ public sealed partial class IngameTutorialSystem(
     const float PopupReach = 0.3f;
 
     /// <summary>While false, the board ignores every tap.</summary>
-    public static bool Interactive = true;
+    static readonly EngineLocal<bool> interactive = new(() => true);
+
+    public static bool Interactive
+    {
+        get => interactive.Value;
+        set => interactive.Value = value;
+    }
 
     readonly GameContext board = contexts.game;
     readonly TutorialRecords records = records ?? new();
