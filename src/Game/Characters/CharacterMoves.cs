@@ -9,7 +9,7 @@ static class CharacterMoves
     const string Hand = "handR";
 
     // Filled as the clips below are made, and only then.
-    static readonly EngineLocal<Dictionary<Clip, PropEvent[]>> propEvents = new(() => []);
+    static readonly Dictionary<Clip, PropEvent[]> propEvents = [];
 
     static readonly Clip Idle = new Clip("Idle", 2.4f, loops: true).Stretch(
         "",
@@ -95,7 +95,7 @@ static class CharacterMoves
 
     /// <summary>The things that a clip hands the character, by the time at which it does.</summary>
     public static IReadOnlyList<PropEvent> PropEventsOf(Clip? clip) =>
-        clip is not null && propEvents.Value.TryGetValue(clip, out var events) ? events : [];
+        clip is not null && propEvents.TryGetValue(clip, out var events) ? events : [];
 
     static PropAnimationEventData Prop(string propId, int lifetime, Clip? clip) =>
         new()
@@ -108,7 +108,7 @@ static class CharacterMoves
 
     static Clip WithProps(Clip clip, params PropEvent[] events)
     {
-        propEvents.Value[clip] = events;
+        propEvents[clip] = events;
         foreach (var timed in events)
             clip.Event<PropAnimationEventHandler>(timed.Time, handler =>
                 handler.OnAnimationEvent(timed.FunctionName, timed.Data)

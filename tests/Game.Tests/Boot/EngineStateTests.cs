@@ -81,4 +81,18 @@ public sealed class EngineStateTests
         Assert.Equal("outer", ServiceRegistry.Get<CountingService>().Owner);
         Assert.Same(contexts, Contexts.sharedInstance);
     }
+
+    [Fact]
+    public void What_the_process_fills_once_as_its_types_start_is_seen_from_every_scope()
+    {
+        var moves = typeof(Contexts).Assembly.GetType("Copperpot.Game.Characters.CharacterMoves")!;
+        var machine = (StateMachine)moves.GetProperty("Machine")!.GetValue(null)!;
+        var sip = machine.Clips.Single(clip => clip.Name == "SipTea");
+        var propsOf = moves.GetMethod("PropEventsOf")!;
+
+        using (EngineScope.Begin())
+            Assert.NotEmpty((System.Collections.ICollection)propsOf.Invoke(null, [sip])!);
+        using (EngineScope.Begin())
+            Assert.NotEmpty((System.Collections.ICollection)propsOf.Invoke(null, [sip])!);
+    }
 }

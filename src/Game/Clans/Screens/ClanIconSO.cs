@@ -13,7 +13,7 @@ public class ClanIconSO
     public List<IconEntry> icons = [];
     public Sprite? defaultImage;
 
-    // Their pictures are the running game's, so each game has its own.
+    // The pictures come from the engine's own content, so each engine has its own pair.
     static readonly EngineLocal<ClanIconSO> clubs = new(() =>
         new()
         {

@@ -71,9 +71,9 @@ public sealed partial class IngameTutorialSystem(
     static bool ShouldSkipTutorial(bool isDue) =>
         !isDue || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
 
+    // The level is read once: every board's tutorial systems ask this each frame.
     bool IsDueHere() =>
-        TutorialHelper.IsTutorialDataLoaded
-        && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased
+        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased }
         && !LevelCompleteService.Instance.isWon
         && Record is { Enabled: true } record
         && record.Level == levelNumber;
