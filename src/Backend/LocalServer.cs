@@ -414,15 +414,17 @@ public sealed class LocalServer : HttpMessageHandler
             )
             .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
-        if (recovered is not null)
-            reply[StateSync.StateKey] = Player.ParseState(recovered);
-
-        return Answer(reply, clientId);
+        if (recovered is null)
+            return Answer(reply, clientId);
+        reply.Remove(StateSync.StateKey);
+        return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered), clientId);
     }
 
-    static HttpResponseMessage Answer(DataMap reply, string clientId)
+    static HttpResponseMessage Answer(DataMap reply, string clientId) => Answer(JsonReply.Of(reply), clientId);
+
+    static HttpResponseMessage Answer(HttpContent content, string clientId)
     {
-        var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
+        var response = new HttpResponseMessage(HttpStatusCode.OK) { Content = content };
         response.Headers.Add(Authentication.ClientIdHeader, clientId);
         return response;
     }

@@ -77,9 +77,5 @@ public sealed class ProbeModule : IServerModule
         return Answer(reply);
     }
 
-    static HttpResponseMessage Answer(DataMap reply) =>
-        new(HttpStatusCode.OK)
-        {
-            Content = new StringContent(JSON.Stringify(reply), System.Text.Encoding.UTF8, "application/json"),
-        };
+    static HttpResponseMessage Answer(DataMap reply) => new(HttpStatusCode.OK) { Content = JsonReply.Of(reply) };
 }
