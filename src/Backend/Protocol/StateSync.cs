@@ -16,7 +16,7 @@ static class StateSync
     /// </summary>
     public static DataMap Recover(Player player, out string? text)
     {
-        text = player.LoadStateText();
+        text = player.TakeStateText();
         return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
     }
 
