@@ -2,7 +2,6 @@ namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
-using Copperpot.Game.Events;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Ui;
 
@@ -46,7 +45,6 @@ public class WinLevelCharacterImageController : Behaviour
     protected override void OnCreated()
     {
         LevelCompleteService.Instance.WinLevelCharacterImageController = this;
-        WinStreakEventService.Instance.characterImageController = this;
         if (characterConfiguration.characterID == "")
             characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
     }

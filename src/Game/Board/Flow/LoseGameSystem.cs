@@ -3,7 +3,6 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

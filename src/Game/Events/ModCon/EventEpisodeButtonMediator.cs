@@ -6,7 +6,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
-using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>

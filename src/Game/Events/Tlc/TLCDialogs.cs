@@ -6,7 +6,6 @@ using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>Announces the currency event, then plays its opening sequence and leads to its main dialog.</summary>

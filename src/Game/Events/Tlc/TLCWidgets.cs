@@ -9,7 +9,6 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.State;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
-using Copperpot.Game.Tutorials;
 
 public class Tutorials() : FlagSet("Tutorials")
 {

@@ -6,6 +6,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A pack of several rewards: one view for each, made from the first as needed.</summary>

@@ -1,9 +1,9 @@
-namespace Copperpot.Game.Rewards;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Store;
+namespace Copperpot.Game.Shared;
 
 /// <summary>The state of a store or event tile: not yet for sale, for sale, or owned.</summary>
 public enum TILE_STATUS

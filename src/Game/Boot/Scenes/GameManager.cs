@@ -1,7 +1,6 @@
-namespace Copperpot.Game.Map;
+namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;

@@ -1,8 +1,7 @@
-namespace Copperpot.Game.Rewards;
+namespace Copperpot.Game.State;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
 
 public static class RewardTypeHelper
 {

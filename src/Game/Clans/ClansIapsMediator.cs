@@ -1,7 +1,6 @@
-namespace Copperpot.Game.Store;
+namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Boot;
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Ui;
 

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Rewards;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Ui;
