@@ -3,7 +3,6 @@ using zr;
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Boot;
-using Copperpot.Game.Store;
 
 /// <summary>The root of the player's saved state.</summary>
 [ConstructorInject]

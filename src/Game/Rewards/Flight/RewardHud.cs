@@ -7,6 +7,9 @@ using Copperpot.Game.Ui;
 /// <summary>What reward flows ask of the map's HUD. Where there is none, they carry on at once.</summary>
 static class RewardHud
 {
+    /// <summary>Where flying rewards find their counter in a level; the level's HUD answers while it is shown.</summary>
+    public static Func<RewardType, RectNode?>? InLevelElementFor;
+
     public static void RequestThen(string requesterName, OutgameHudState state, bool instant, Action then)
     {
         if (OutgameHudStateManager.RequestHudStateForSelf is null)

@@ -1,6 +1,4 @@
-namespace Copperpot.Game.Store;
-
-using Copperpot.Game.State;
+namespace Copperpot.Game.State;
 
 /// <summary>
 /// Purchases that were confirmed and not yet settled, by transaction id. A record is written before its rewards are

@@ -1,9 +1,10 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class RateUsPopup : DialogWithRenderTexture
 {
