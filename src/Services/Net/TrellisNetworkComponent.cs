@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace zr.net;
 
-/// <summary>Waits for the engine's web requests. Its time-out limits inactivity, not the whole exchange.</summary>
+/// <summary>
+/// Waits for the engine's web requests. Its time-out limits inactivity, not the whole exchange, and runs in the
+/// player's time, so a game run fast or paused neither hastens nor holds it.
+/// </summary>
 public sealed class TrellisNetworkComponent : Behaviour
 {
     readonly Dictionary<WebRequest, uint> running = [];
@@ -43,7 +46,7 @@ public sealed class TrellisNetworkComponent : Behaviour
         while (running.ContainsKey(request) && !request.IsDone && idle < timeout)
         {
             yield return Wait.EndOfFrame;
-            idle = request.DownloadedBytes == downloaded ? idle + Clock.DeltaTime : 0;
+            idle = request.DownloadedBytes == downloaded ? idle + Clock.UnscaledDeltaTime : 0;
             downloaded = request.DownloadedBytes;
         }
 

@@ -3,7 +3,10 @@ using System.Collections.Concurrent;
 
 namespace zr.system;
 
-/// <summary>Passes the engine's notices to the system services and runs their timers on the main thread.</summary>
+/// <summary>
+/// Passes the engine's notices to the system services and runs their timers on the main thread. The timers keep the
+/// player's time, since they pace exchanges with the server, which a game run fast must not hasten.
+/// </summary>
 public sealed class TrellisSystemServicesComponent : Behaviour
 {
     readonly ConcurrentQueue<Timeout> timeouts = [];
@@ -32,7 +35,7 @@ public sealed class TrellisSystemServicesComponent : Behaviour
 
     IEnumerator Routine(Timeout timeout)
     {
-        yield return Wait.Seconds(timeout.Delay);
+        yield return Wait.RealSeconds(timeout.Delay);
         if (Services is not null)
             timeout.Action?.Invoke();
     }

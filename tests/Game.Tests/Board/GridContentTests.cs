@@ -32,4 +32,14 @@ public class GridContentTests
         Assert.Equal(equal, first.Equals(second));
         Assert.Equal(equal, second.Equals(first));
     }
+
+    [Fact]
+    public void A_cells_box_and_a_levels_ingredient_rules_hash_by_their_fields()
+    {
+        Assert.Equal(61941131, new GiftBoxAdditionData(true, R, 2, false).GetHashCode());
+        Assert.Equal(631231, new GiftBoxAdditionData(false, R, 2, true).GetHashCode());
+        Assert.Equal(158003, new IngredientsOnLevelSetup(true, 3, 5).GetHashCode());
+        Assert.Equal(1186, new IngredientsOnLevelSetup(false, 3, 5).GetHashCode());
+        Assert.Equal(new IngredientsOnLevelSetup(true, 3, 5), new IngredientsOnLevelSetup(true, 3, 5));
+    }
 }

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -247,6 +248,24 @@ public class QuestTests
             );
         }
     }
+
+    [Fact]
+    public void A_quest_taken_over_the_club_screen_plays_over_the_map_alone_and_a_skip_ends_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ClubServicesTests.JoinSeededClub(game);
+            GameData.Stars = AllStars;
+            UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 10, "the club home");
+            UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+            game.RunFor(3);
+            game.ClickOnUntil(() => QuestsTool.IsPlaying, "the quest begins", "Accept");
+
+            Assert.False(TestGame.IsOpen(ClansHomeDialog.HomeDialogId));
+            game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the quest is over", SequenceSkipMediator.ButtonName);
+            Assert.Equal((1f, false), (Clock.TimeScale, SequenceSkip.IsOn));
+        });
 
     [Fact]
     public void Dragging_pans_the_map_and_the_wheel_zooms_it() =>

@@ -37,6 +37,32 @@ public class ConnectionTests
         Assert.Equal(NetworkResult.Timeout, client.Post()["networkResult"]);
     }
 
+    /// <summary>Either limit, the transport's on inactivity or the connection's own, counts the player's time.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_waiting_request_times_out_in_the_players_time_while_the_game_runs_fast(bool connectionsOwnLimit)
+    {
+        using var client = new ScriptedClient { Server = _ => null };
+        object? result = null;
+        if (connectionsOwnLimit)
+            client
+                .Get<Connection>()
+                .post("test", [], reply => result = reply.GetValueOrDefault("timeout"), timeout: 2000, immediate: true);
+        else
+            client
+                .Get<Network>()
+                .Load(
+                    new("http://localhost/x", timeout: 2000, ignoreConnectivity: true, callback: r => result = r.Result)
+                );
+        Clock.TimeScale = 3;
+
+        client.Host.RunFor(1.9);
+        Assert.Null(result);
+        client.Host.RunFor(0.3);
+        Assert.Equal(connectionsOwnLimit ? true : NetworkResult.Timeout, result);
+    }
+
     [Fact]
     public void A_request_held_up_by_the_probe_times_out_on_its_own_clock()
     {

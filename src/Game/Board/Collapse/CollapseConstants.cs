@@ -13,6 +13,10 @@ public static class CollapseConstants
     public const int FLOWER_POT_MIN_SPAWN_AMOUNT = 1;
     public const int FLOWER_POT_MAX_SPAWN_AMOUNT = 9;
     public const float FALLING_DELAY_EXTENTION = 0.1f;
+    public const int HAMMER_BOOSTER_ID = 1;
+    public const int GRATER_BOOSTER_ID = 2;
+    public const int DICE_BOOSTER_ID = 3;
+    public const int ROLLING_PIN_BOOSTER_ID = 4;
     public const int MINIMUM_MOVES_IN_REGULAR_LEVEL = 20;
     public const int MAX_NUMBER_OF_COLUMNS = 9;
     public const int MAX_NUMBER_OF_ROWS = 9;

@@ -19,8 +19,8 @@ public sealed class LoseGameSystem(Contexts contexts)
         DailyChallengeService.Instance.OnLevelLose();
         LevelCompleteService.OnLevelFinished(false);
 
-        if (GameData.Lives < 1)
-            GameData.LostAllLives = true;
+        // The map clears this mark once it has shown it; one left by a run that ended first must not hold here.
+        GameData.LostAllLives = GameData.Lives < 1;
         if (!GameData.LostAllLives || GameRoundIntializeSystem.PlaysOnUnlimitedLives())
         {
             GameManager.Instance.CallLevelFailedDialog();

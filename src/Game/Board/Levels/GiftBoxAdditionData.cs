@@ -12,4 +12,7 @@ public sealed record GiftBoxAdditionData(bool Exists, TokenColorId ColorId, int 
     public TokenColorId ColorId { get; set; } = ColorId;
     public int Lives { get; set; } = Lives;
     public bool IsBigBox { get; set; } = IsBigBox;
+
+    public override int GetHashCode() =>
+        (((Exists ? 1 : 0) * 397 ^ (int)ColorId) * 397 ^ Lives) * 397 ^ (IsBigBox ? 1 : 0);
 }

@@ -30,6 +30,9 @@ partial class EpisodeManager
             return;
 
         UIManager.Instance.CloseLastDialog();
+        // The scene plays over the map alone: a screen left under it (a club's, say) would stay open to presses, and
+        // what they opened would stand over the scene's lines, out of reach behind a skip's cover.
+        UIManager.Instance.CloseDialogStack();
         if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialogId))
             UIManager.Instance.CloseDialog(EventHubDialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);

@@ -1,0 +1,39 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
+public class BonusLevelTests
+{
+    [Fact]
+    public void A_bonus_level_won_past_the_end_is_marked_finished_and_the_next_one_is_picked() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
+            GameData.Lives = int.MaxValue;
+            var (stars, saved) = (GameData.Stars, ServiceLocator.UserState.EOCBonusLevelsState);
+            var bonus = EOCBonusLevelsService.Instance;
+            var first = bonus.NextLevelToBePlayed;
+            Assert.NotEqual("", first);
+
+            LevelSetupService.OpenLevel(new(first, GamePlayType.EOC));
+            game.RunUntil(() => TestGame.IsInLevel && LevelSetupService.activeLevelInfo.levelId == first, 30);
+            game.RunUntilReady();
+            var index = saved.DifficultyIndex;
+            Assert.Equal(int.Parse(first), saved.ActiveLevel);
+            var active = LevelSetupService.activeLevelInfo;
+            Assert.Equal(EOCBonusLevelsService.GetMovesCutForLevel(active), active.cutMoves);
+            Assert.Equal(active.levelSetup!.LevelLimitCount - active.cutMoves, TestGame.Board.GetMovesLeft());
+            LevelCompleteService.Instance.isWon = true;
+
+            Assert.Contains(first, saved.FinishedLevels.Select(level => $"{level}"));
+            Assert.Equal(index + 1, saved.DifficultyIndex);
+            Assert.Equal(stars, GameData.Stars);
+            Assert.Equal(GameData.MaxLevelAvailable + 1, GameData.MaxLevel);
+            Assert.NotEqual("", bonus.NextLevelToBePlayed);
+            Assert.Equal(int.Parse(bonus.NextLevelToBePlayed), saved.ActiveLevel);
+        });
+}

@@ -1,0 +1,31 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+using Copperpot.Game.State;
+
+public class GivingUpTests
+{
+    /// <summary>
+    /// With lives left the player is offered another try; without, taken to the map. A mark of lives all lost that an
+    /// earlier run left behind, before the map could show it, changes neither.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false, false)]
+    [InlineData(3, true, false)]
+    [InlineData(0, false, true)]
+    public void A_level_given_up_offers_another_try_while_lives_are_left(int lives, bool markLeftBehind, bool toMap) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.Lives = lives;
+            GameData.LostAllLives = markLeftBehind;
+
+            Contexts.sharedInstance.gameState.isLoseGame = true;
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) || TestGame.IsOnMap, 30, "the level is left");
+
+            Assert.Equal(toMap, TestGame.IsOnMap);
+            if (!toMap)
+                Assert.False(GameData.LostAllLives);
+        });
+}

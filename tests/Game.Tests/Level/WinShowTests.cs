@@ -1,0 +1,79 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+
+public class WinShowTests
+{
+    const double Frame = 1 / 60.0;
+
+    /// <summary>What the show after a win did before the result opened, in seconds from its start.</summary>
+    sealed record Show(List<double> Comets, int Powerups, double? FirstFired);
+
+    static Show Watch(TestGame game, Action<TestGame, double>? during = null)
+    {
+        var board = TestGame.Board;
+        game.RunUntil(() => board.GetGroup(GameMatcher.StartCompleteBonus).Count > 0, 1);
+        var start = Clock.Elapsed;
+        var (movesLeft, powerups) = (board.GetMovesLeft(), 0);
+        List<double> comets = [];
+        double? firstFired = null;
+        game.RunUntil(
+            () =>
+            {
+                var time = (Clock.Elapsed - start).TotalSeconds;
+                during?.Invoke(game, time);
+                if (board.GetMovesLeft() < movesLeft)
+                    (movesLeft, comets) = (board.GetMovesLeft(), [.. comets, time]);
+                var bonus = board.GetGroup(GameMatcher.Powerup).Where(powerup => powerup.isBooster).ToList();
+                powerups = Math.Max(powerups, bonus.Count);
+                if (firstFired is null && bonus.Exists(powerup => powerup.hasDamage))
+                    firstFired = time;
+                return TestGame.IsOpen(LevelCompleteDialog.DialogId);
+            },
+            30,
+            "the result opens"
+        );
+        return new(comets, powerups, firstFired);
+    }
+
+    [Fact]
+    public void The_moves_left_turn_into_power_ups_one_after_another_which_then_fire_before_the_result_opens() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            TestGame.GiveMoves(3);
+            LevelCompleteService.Instance.isWon = true;
+
+            var show = Watch(game);
+
+            Assert.Equal(3, show.Comets.Count);
+            foreach (var (time, expected) in show.Comets.Zip([0.5, 0.7, 0.9]))
+                Assert.InRange(time, expected - Frame, expected + 3 * Frame);
+            Assert.Equal(3, show.Powerups);
+            Assert.InRange(show.FirstFired!.Value, 2.1 - Frame, 2.1 + 3 * Frame);
+        });
+
+    [Fact]
+    public void A_tap_during_the_comets_stops_them_and_the_result_opens_without_any_power_up() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            TestGame.GiveMoves(5);
+            LevelCompleteService.Instance.isWon = true;
+            var tapped = false;
+
+            var show = Watch(game, (game, time) =>
+            {
+                if (tapped || time < 0.8)
+                    return;
+                tapped = true;
+                game.Click(new Vector2(640, 360));
+            });
+
+            Assert.Equal(2, show.Comets.Count);
+            Assert.Equal(0, show.Powerups);
+            Assert.Null(show.FirstFired);
+            Assert.Equal(3, TestGame.Board.GetMovesLeft());
+        });
+}
