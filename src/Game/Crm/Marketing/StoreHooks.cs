@@ -1,12 +1,12 @@
 using zr.crm.v3;
 
-namespace Copperpot.Game.Store;
+namespace Copperpot.Game.Crm.Marketing;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 /// <summary>
 /// The purchase store as the marketing actions see it. A sale's purchase becomes a store request for its product that
