@@ -8,6 +8,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

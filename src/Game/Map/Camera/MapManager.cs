@@ -9,7 +9,6 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>

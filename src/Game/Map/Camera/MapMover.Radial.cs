@@ -7,7 +7,6 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Sequences;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 partial class MapMover

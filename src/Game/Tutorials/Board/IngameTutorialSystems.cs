@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 
 /// <summary>Every tutorial that is played on the board.</summary>

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;

@@ -2,8 +2,8 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Events;
+using Copperpot.Game.Map;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 
 public class StarsUIMediator : BaseUI
 {

@@ -1,11 +1,12 @@
 using System.Collections;
 
-namespace Copperpot.Game.Tutorials;
+namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Leads a new player to the tasks and to the play button.</summary>

@@ -1,9 +1,10 @@
-namespace Copperpot.Game.Tutorials;
+namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>How the rest of the game starts the tutorials that are not played on the board.</summary>

@@ -1,9 +1,8 @@
-namespace Copperpot.Game.Tutorials;
+namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Ui;
 
 /// <summary>Takes the camera to a decoration, and keeps a hand pointing at it.</summary>

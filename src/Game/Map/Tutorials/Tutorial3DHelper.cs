@@ -1,9 +1,9 @@
-namespace Copperpot.Game.Tutorials;
+namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Darkens the map, except for the decorations of one set.</summary>
