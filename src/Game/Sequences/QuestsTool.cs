@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Boot;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
 public static class SequenceFinishedDispatcherService

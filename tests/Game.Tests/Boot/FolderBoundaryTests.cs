@@ -54,7 +54,6 @@ public class FolderBoundaryTests
         "State -> Boot",
         "Crm -> Ui",
         "Crm -> Board",
-        "Crm -> Quests",
         "Crm -> Store",
         "Crm -> Boot",
         "Ui -> Board",

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
 using Copperpot.Game.Ui;
 

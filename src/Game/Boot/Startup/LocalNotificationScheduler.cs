@@ -1,6 +1,5 @@
-namespace Copperpot.Game.Crm;
+namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
 

@@ -1,6 +1,7 @@
-namespace Copperpot.Game.Crm;
+namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 
 public class SequenceTimingStartEvent : IGameEvent
