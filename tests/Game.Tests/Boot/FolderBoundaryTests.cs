@@ -80,7 +80,6 @@ public class FolderBoundaryTests
         "Board -> Clans",
         "Board -> Boot",
         "Tutorials -> Level",
-        "Tutorials -> Map",
         "Tutorials -> Boot",
         "Level -> Store",
         "Level -> Events",

@@ -4,7 +4,6 @@ namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 
 /// <summary>Every tutorial that is played on the board.</summary>
@@ -24,9 +23,9 @@ public sealed class IngameTutorialSystems : Feature
                 Span("Tutorial050", "Tutorial075"),
                 t.Settle(),
                 Span("Tutorial075", "Tutorial100"),
-                IngameTutorialSystem.Do(OutGameTutorialHelper.HighlightGoalsPanel),
+                IngameTutorialSystem.Do(() => TutorialSystemInGame.Instance.ChangeGoalsPannelState(true)),
                 t.Explain(1, Top, everywhere: _ => false, "tut_collect_2"),
-                IngameTutorialSystem.Do(OutGameTutorialHelper.DimGoalsPanel),
+                IngameTutorialSystem.Do(() => TutorialSystemInGame.Instance.ChangeGoalsPannelState(false)),
                 Span("Tutorial100", "FirstPlayStarted"),
                 t.FreeMove(),
                 IngameTutorialSystem.Do(() => Timings.StopSpan("FirstPlayStarted")),
