@@ -4,7 +4,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 
 public sealed class OutgameTutorialSystems(Contexts contexts)
     : Feature(new OutgameTutorialInitializeSystem(contexts), new OutgamePowerupTutorialSystem(contexts));

@@ -7,7 +7,6 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
 
 /// <summary>A scene's modal screens: the open ones, those that wait their turn, and the reasons to refuse input.</summary>
 public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver

@@ -10,6 +10,7 @@ public class ReserveRoomUIMediator : BaseUI
 {
     public Label reserveRoomText = null!;
 
+    [TemplateAt(StarsUIMediator.CounterBesideStars)]
     public static Template<ReserveRoomUIMediator> Layout { get; } =
         new(label =>
             Kit.Counter(RewardType.GoldenGrapes.GetRewardIcon()!, out label.reserveRoomText, 120f).Named("Grapes")

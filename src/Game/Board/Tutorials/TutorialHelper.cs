@@ -1,6 +1,5 @@
-namespace Copperpot.Game.Tutorials;
+namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 
