@@ -58,12 +58,7 @@ static class StateSync
     /// </summary>
     public static Planned? Plan(Call call, DataMap parameters, StateUpload upload)
     {
-        if (
-            parameters.ContainsKey("s")
-            || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } delta
-            || !Data.isDelta(delta)
-            || Data.Opt<string>(parameters, "v") is not { } from
-        )
+        if (!Plannable(parameters, out var delta, out var from))
             return null;
         var player = call.Player.Id;
         var ahead = upload.Work is { From: { } start } work && start == from && upload.Player == player ? work : null;
@@ -78,6 +73,39 @@ static class StateSync
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
         return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, state);
+    }
+
+    /// <summary>
+    /// A delta's new state when it was worked out wholly ahead, for the player whom the request names, so that saving
+    /// it needs nothing read first: its save holds only while the saved head is its start. Null for any other upload.
+    /// </summary>
+    public static Planned? Ready(DataMap parameters, StateUpload upload) =>
+        Plannable(parameters, out _, out var from)
+        && upload is { Player: { } player, Work: { From: { } start, Change: { } change } work }
+        && start == from
+        && work.Version != from
+        && work.Text.Length <= RequestBody.MaxBytes
+            ? new Planned(player, from, work.Version, change, work.Text, work.State)
+            : null;
+
+    /// <summary>
+    /// Whether an upload could be planned at all, seen from its parameters alone: a whole state, an empty delta or a
+    /// device signed in to an account is always taken by a transaction, with no read beforehand.
+    /// </summary>
+    public static bool Plannable(DataMap parameters) => Plannable(parameters, out _, out _);
+
+    static bool Plannable(DataMap parameters, out DataList delta, out string from)
+    {
+        (delta, from) = (null!, null!);
+        if (
+            parameters.ContainsKey("s")
+            || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } list
+            || !Data.isDelta(list)
+            || Data.Opt<string>(parameters, "v") is not { } version
+        )
+            return false;
+        (delta, from) = (list, version);
+        return true;
     }
 
     /// <summary>

@@ -66,17 +66,51 @@ public sealed class Player
             """
         );
 
-    static Player? Read(Database database, FormattableString query) =>
+    /// <summary>
+    /// Saves a state over the one it was worked out from and finds the player, in one statement that is a transaction
+    /// by itself: the state is saved only while the player is the game's and the saved head is still
+    /// <paramref name="from"/>. Gives the player as the statement found it, or null for none of the game, and whether
+    /// the state was saved.
+    /// </summary>
+    internal static (Player? Player, bool Saved) SaveStateAndFind(
+        Database database,
+        string id,
+        string gameId,
+        string from,
+        string version,
+        string change,
+        string text
+    ) =>
         database
-            .Rows(query, row => new Player(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
-            {
-                LastEvent = row.GetInt64(3),
-                Configuration = row.GetInt64(4),
-                PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
-                KnowsPublishedConfiguration = true,
-                firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
-            })
+            .RowsAlone(
+                $"""
+                WITH found AS (
+                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
+                        (SELECT min(number) FROM events WHERE player = players.id) AS first_queued
+                    FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
+                ), saved AS (
+                    UPDATE states SET version = {version}, last_change = {change}, state = {text}
+                    WHERE player = (SELECT id FROM found) AND version = {from}
+                    RETURNING player
+                )
+                SELECT found.*, (SELECT count(*) FROM saved) FROM found
+                """,
+                row => (Player: FromRow(database, row), Saved: row.GetInt64(7) == 1)
+            )
             .FirstOrDefault();
+
+    static Player? Read(Database database, FormattableString query) =>
+        database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
+
+    static Player FromRow(Database database, System.Data.Common.DbDataReader row) =>
+        new(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
+        {
+            LastEvent = row.GetInt64(3),
+            Configuration = row.GetInt64(4),
+            PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
+            KnowsPublishedConfiguration = true,
+            firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
+        };
 
     public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
 
@@ -97,29 +131,43 @@ public sealed class Player
     /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
     public long PushEvent(string type, DataMap data)
     {
+        var number = PushEvent(database, Id, type, data)
+            ?? throw new InvalidOperationException($"No player {PublicId}");
+        LastEvent = Math.Max(LastEvent, number);
+        firstQueued = Math.Min(firstQueued, number);
+        return number;
+    }
+
+    /// <summary>
+    /// Queues an event for the player with the client id, without reading the player first. Gives its number, or null
+    /// when there is no such player.
+    /// </summary>
+    internal static long? PushEvent(Database database, string id, string type, DataMap data)
+    {
         var text = JSON.Stringify(data);
-        long number;
         if (database.Dialect == SqlDialect.Postgres)
         {
             // Numbered and queued in one round trip.
-            number = database.Rows(
-                $"""
-                WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event)
-                INSERT INTO events SELECT {Id}, last_event, {type}, {text} FROM next RETURNING number
-                """,
-                row => row.GetInt64(0)
-            )[0];
+            return database
+                .Rows(
+                    $"""
+                    WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event)
+                    INSERT INTO events SELECT {id}, last_event, {type}, {text} FROM next RETURNING number
+                    """,
+                    row => (long?)row.GetInt64(0)
+                )
+                .FirstOrDefault();
         }
-        else
-        {
-            number = database.Rows(
-                $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
-                row => row.GetInt64(0)
-            )[0];
-            database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {text})");
-        }
-        LastEvent = Math.Max(LastEvent, number);
-        firstQueued = Math.Min(firstQueued, number);
+        if (
+            database
+                .Rows($"UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event", row =>
+                    (long?)row.GetInt64(0)
+                )
+                .FirstOrDefault()
+            is not { } number
+        )
+            return null;
+        database.Execute($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})");
         return number;
     }
 

@@ -6,6 +6,7 @@ using Quillon.CommonSdk.Utils;
 public sealed class CommonInjector : SharedServices
 {
     private const string NodeName = "Quillon.CommonSdk";
+    private const string IgnoredTimeout = "The HTTP time-out is taken from the settings; this one is ignored.";
 
     private static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
 
@@ -66,6 +67,19 @@ public sealed class CommonInjector : SharedServices
     ) => InjectorScope.GetInjector<ICommonInjector>(scope, () => new CommonInjector(settings, bootstrapLogLevel));
 
     public static ICommonInjector Create(Scope scope) => Create(null, scope);
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(Scope? scope, int httpTimeout) => Create(null, scope);
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(int httpTimeout) => Create();
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(CommonSettings? settings, Scope? scope, int httpTimeout) =>
+        Create(settings, scope);
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(CommonSettings? settings, int httpTimeout) => Create(settings);
 
     protected override void PostInit()
     {

@@ -196,6 +196,49 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal("""{"a":1}""", SavedState());
     }
 
+    [Theory]
+    [InlineData("other/dsu", "", HttpStatusCode.Forbidden)]
+    [InlineData("game/dsu", ""","_":{"e":{"a":"many"}}""", HttpStatusCode.BadRequest)]
+    [InlineData("game/dsu", ""","_":{"c":7}""", HttpStatusCode.BadRequest)]
+    public void A_refused_delta_by_client_id_saves_nothing_even_when_worked_out_ahead(
+        string path,
+        string side,
+        HttpStatusCode expected
+    )
+    {
+        var id = ("X-ZR-ClientId", ClientIdOf());
+        var version = (string)Post("dsu", "{u: {a: 1}}", id)["v"]!;
+
+        var response = Send("POST", path, new StringContent($$"""{"v":"{{version}}","u":[["a",2]]{{side}}}"""), id);
+
+        Assert.Equal(expected, response.StatusCode);
+        Assert.Equal("""{"a":1}""", SavedState());
+        Assert.Equal(version, Post("dsu", $"{{v: '{version}'}}", id)["v"]);
+    }
+
+    [Fact]
+    public void A_delta_whose_answer_writes_is_saved_once_with_what_its_answer_wrote()
+    {
+        var id = ("X-ZR-ClientId", ClientIdOf());
+        server.PublishConfiguration("game", Data.Obj("k", 1L));
+        var version = (string)Post("dsu", "{u: {a: 1}, _: {c: {a: 0}}}", id)["v"]!;
+        var published = Data.Get<long>(Post("nop", "{_: {c: {a: 0}}}", id), "_.c.v");
+
+        var reply = Post("dsu", $"{{v: '{version}', u: [['a', 2]], _: {{c: {{a: {published}}}}}}}", id);
+        var next = Post("dsu", $"{{v: '{reply["v"]}', u: [['a', 3]], _: {{c: {{a: {published}}}}}}}", id);
+
+        Assert.NotEqual(version, reply["v"]);
+        Assert.False(Data.Has(reply, "_.c.v"));
+        Assert.NotEqual(reply["v"], next["v"]);
+        Assert.Equal("""{"a":3}""", SavedState());
+        Assert.Equal(
+            published,
+            server.WithCall(id.Item2, call =>
+                call.Database.Scalar<long>($"SELECT configuration FROM players WHERE id = {id.Item2}")
+            )
+        );
+    }
+
     [Fact]
     public void A_refused_first_upload_of_a_new_device_makes_no_player()
     {

@@ -8,7 +8,13 @@ using Copperpot.Game.Ui;
 static class RewardHud
 {
     /// <summary>Where flying rewards find their counter in a level; the level's HUD answers while it is shown.</summary>
-    public static Func<RewardType, RectNode?>? InLevelElementFor;
+    static readonly EngineLocal<Func<RewardType, RectNode?>?> inLevelElementFor = new();
+
+    public static Func<RewardType, RectNode?>? InLevelElementFor
+    {
+        get => inLevelElementFor.Value;
+        set => inLevelElementFor.Value = value;
+    }
 
     public static void RequestThen(string requesterName, OutgameHudState state, bool instant, Action then)
     {
