@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 public class SequenceTimingStartEvent : IGameEvent
 {

@@ -2,8 +2,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-
 /// <summary>The root of the player's saved state.</summary>
 [ConstructorInject]
 public partial class UserState(Client backend, IEventService eventService, IUpdateService updateService)

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.State;
 
 public static class TutorialHelper
 {

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Queues the local notifications whenever the game goes away, and withdraws them when it comes back.</summary>

@@ -3,7 +3,6 @@ using zr.api;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;

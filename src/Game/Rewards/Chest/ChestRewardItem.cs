@@ -3,7 +3,6 @@ using static System.FormattableString;
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

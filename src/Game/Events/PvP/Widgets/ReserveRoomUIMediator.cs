@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The player's golden grapes beside the stars, shown while a golden-grape cup runs.</summary>

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Shared;
 
 /// <summary>A behaviour that a scene holds one of. It is found, never created.</summary>
 public abstract class SerializedSingleton<T> : Behaviour

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Shared;
 
 /// <summary>The handle of one built-in resource. It holds no asset: the content library caches those.</summary>
 public abstract class Resource(string name, string path, Type assetType, bool optional)

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Shared;
 
 /// <summary>A behaviour that is found in the loaded scenes or else created, and then kept across scene changes.</summary>
 public abstract class Singleton<T> : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Shared;
 
 /// <param name="BuildIndex">-1 for a scene that is not part of the game.</param>
 public sealed record SceneEntry(string Name, int BuildIndex);

@@ -1,9 +1,8 @@
 using zr;
 
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.State;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.State;
 
 /// <summary>The game's short way to the container's services. Every getter resolves anew.</summary>
 public class ServiceLocator : Behaviour
