@@ -296,6 +296,34 @@ public class StoreWidgetTests
             Assert.False(badge.saleBadgeRoot.ActiveSelf);
         });
 
+    [Fact]
+    public void The_map_badge_of_a_sale_covers_none_of_the_event_buttons() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Copperpot.Autoplay.LiveEventStage.StartNow(
+                game,
+                Config.LiveEventData.EventType.LEVEL_WIN,
+                Config.LiveEventData.EventType.COLLECT_ITEM,
+                Config.LiveEventData.EventType.WIN_ON_FIRST_TRY,
+                Config.LiveEventData.EventType.TIME_LIMITED_CURRENCY
+            );
+            Copperpot.Autoplay.LiveEventStage.Quiet(game);
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(-1));
+            game.RunFor(1);
+
+            var buttons = Stage
+                .FindAll<Copperpot.Game.Events.GeneralEventButtonMediator>()
+                .Where(button => button.Node.ActiveInHierarchy)
+                .Select(button => ((RectNode)button.Node).ScreenRect())
+                .ToList();
+            Assert.True(buttons.Count >= 3, "three kinds fill the first row of buttons");
+            var face = ((RectNode)badge.saleBadgeButton.Node).ScreenRect();
+            Assert.DoesNotContain(buttons, button => button.Overlaps(face));
+        });
+
     /// <summary>A sale that the marketing client hands out, with only its end.</summary>
     sealed record Sale(long expireAt) : zr.crm.CustomerRelationshipEvent
     {

@@ -38,7 +38,8 @@ public class CoinsUIMediator : BaseUI
                         .Scaled(0.7f)
                         .Inactive()
                 )
-                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 0f, -70f))
+                // Under the purse's right end, beside the event buttons that stand three to a row below the hearts.
+                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 130f, -70f))
         );
 
     /// <summary>The purse for screens of a level.</summary>
