@@ -304,10 +304,10 @@ public class StoreWidgetTests
             game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(
                 game,
-                Config.LiveEventData.EventType.LEVEL_WIN,
-                Config.LiveEventData.EventType.COLLECT_ITEM,
-                Config.LiveEventData.EventType.WIN_ON_FIRST_TRY,
-                Config.LiveEventData.EventType.TIME_LIMITED_CURRENCY
+                LiveEventData.EventType.LEVEL_WIN,
+                LiveEventData.EventType.COLLECT_ITEM,
+                LiveEventData.EventType.WIN_ON_FIRST_TRY,
+                LiveEventData.EventType.TIME_LIMITED_CURRENCY
             );
             Copperpot.Autoplay.LiveEventStage.Quiet(game);
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
