@@ -254,6 +254,31 @@ public class StoreWidgetTests
         });
 
     [Fact]
+    public void Packs_side_by_side_wear_their_own_names_and_one_without_a_name_is_a_bundle() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var packs = ServiceLocator
+                .Config.Get<StoreConfig>()
+                .entries.SelectMany(entry => entry.skus)
+                .Where(item => item.tileType == "featured" && item.tags.Contains("Bundles"))
+                .ToList();
+            var template = Content.Require<Template>(FeaturedBuyCoinsButtonMediator.TemplatePath);
+            string Title(StoreConfig.BriskStoreItem item)
+            {
+                var tile = template.Create().Require<FeaturedBuyCoinsButtonMediator>();
+                tile.SetupButton(item);
+                return tile.title.Text;
+            }
+
+            var titles = packs.Select(Title).ToList();
+            Assert.True(titles.Count >= 2);
+            Assert.Equal(titles.Count, titles.Distinct().Count());
+            var plain = PurchaseTests.Shown("test.pack", ("Coins", 500));
+            Assert.Equal(Texts.Get(FeaturedBuyCoinsButtonMediator.DefaultTitleKey), Title(plain));
+        });
+
+    [Fact]
     public void A_tab_selected_again_keeps_the_mark_that_came_since() =>
         Fresh.Run(() =>
         {
