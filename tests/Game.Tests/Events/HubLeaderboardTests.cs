@@ -86,6 +86,15 @@ public class HubLeaderboardTests
                 )
             );
             Assert.False(Listens(refused));
+            var (place, note) = (
+                ((RectNode)refused.Node).ScreenRect(),
+                ((RectNode)refused.noRankText.Node).ScreenRect()
+            );
+            Assert.False(refused.noRankText.IsOverflowing);
+            Assert.True(
+                note.Y >= place.Y - 0.5f && note.YMax <= place.YMax + 0.5f,
+                $"the note {note} keeps to the rows' place {place}, above the tile's timer"
+            );
         });
 
     [Theory]

@@ -53,15 +53,20 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         ];
         var rows = tile.leaderboardDatas.Select(BuildRow);
         var small = TextStyles.Caption with { Color = Palette.Ink };
+        var height = tile.maxLeaderBoardElements * (RowHeight + 2f);
+        // The notes shrink into the rows' place, since the tile's timer stands right below it.
         return Kit.Box(
                 RowWidth,
-                tile.maxLeaderBoardElements * (RowHeight + 2f),
+                height,
                 Kit.Column(2f, [.. rows, Kit.Spinner(40f).As(out tile.waiting)])
                     .Named("Rows")
                     .As(out tile.leaderboardElementHolder)
                     .Inactive(),
-                Kit.Paragraph("", small, RowWidth, out tile.noRankText).Named("NoRank").Inactive(),
-                Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth).Inactive().As(out tile.connectivityPopover)
+                Kit.Paragraph("", small, RowWidth, out tile.noRankText).Tall(height).Named("NoRank").Inactive(),
+                Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth)
+                    .Tall(height)
+                    .Inactive()
+                    .As(out tile.connectivityPopover)
             )
             .Named("HubLeaderboard")
             .With(tile);
