@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Copperpot.Common;
 
 namespace Quillon.CommonSdk.Logging;
@@ -8,7 +9,10 @@ public sealed class LoggerManagerImpl
 {
     public const string AllWriters = "";
 
-    private static int disableLevel;
+    /// <summary>Whether this is the manager that <see cref="LoggerManager"/> keeps for each game.</summary>
+    internal bool IsEachGames { get; init; }
+
+    private static readonly EngineLocal<StrongBox<int>> disableLevel = new(() => new(0));
 
     private readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
     private readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
@@ -124,15 +128,15 @@ public sealed class LoggerManagerImpl
 
     /// <summary>The kit keeps quiet while a record is on its way out, or writing a log would log without end.</summary>
     internal static bool LoggingEnabled(string category) =>
-        disableLevel == 0
+        disableLevel.Value.Value == 0
         || !(
             category.StartsWith("Quillon.CommonSdk.", StringComparison.Ordinal)
             || category.StartsWith("Copperpot.Common.", StringComparison.Ordinal)
         );
 
-    internal static void DisableLogging() => disableLevel++;
+    internal static void DisableLogging() => disableLevel.Value.Value++;
 
-    internal static void EnableLogging() => disableLevel = Math.Max(0, disableLevel - 1);
+    internal static void EnableLogging() => disableLevel.Value.Value = Math.Max(0, disableLevel.Value.Value - 1);
 
     internal static void WithLoggingDisabled(Action action)
     {

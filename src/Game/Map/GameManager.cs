@@ -22,17 +22,41 @@ public class GameManager : Singleton<GameManager>
     const float BriefingNoticeDelay = 0.2f;
     const float ResetDelay = 3f;
 
-    public static GenericAction? OnOutgameReady;
-    public static GenericAction? BriefingDialogOpened;
-    public static GenericAction? BriefingDialogClosed;
+    static readonly EngineLocal<GenericAction?> onOutgameReady = new();
 
-    static bool playingLevel;
+    public static GenericAction? OnOutgameReady
+    {
+        get => onOutgameReady.Value;
+        set => onOutgameReady.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> briefingDialogOpened = new();
+
+    public static GenericAction? BriefingDialogOpened
+    {
+        get => briefingDialogOpened.Value;
+        set => briefingDialogOpened.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> briefingDialogClosed = new();
+
+    public static GenericAction? BriefingDialogClosed
+    {
+        get => briefingDialogClosed.Value;
+        set => briefingDialogClosed.Value = value;
+    }
+
+    static readonly EngineLocal<bool> playingLevel = new();
 
     /// <summary>Seconds for each letter of a dialogue.</summary>
     public float TextWaitTimer = 0.03f;
     public HeartsTimer heartsTimer = null!;
 
-    public static bool OutgameReady { get; private set; }
+    static readonly EngineLocal<bool> outgameReady = new();
+
+    public static bool OutgameReady
+    {
+        get => outgameReady.Value;
+        private set => outgameReady.Value = value;
+    }
 
     static IUser User => ServiceLocator.UserState;
     static IEventService Events => ServiceLocator.EventDispatcher;
@@ -158,9 +182,9 @@ public class GameManager : Singleton<GameManager>
             return;
         }
 
-        if (playingLevel && GameData.Stars == 1)
+        if (playingLevel.Value && GameData.Stars == 1)
         {
-            playingLevel = false;
+            playingLevel.Value = false;
             Timings.EndMilestone(FirstMilestone, nameof(GameManager));
         }
         MarkOutgameReady();
@@ -174,7 +198,7 @@ public class GameManager : Singleton<GameManager>
         Timings.StopSpan("IntroStarted");
         Timings.StartSpan("IntroFinished");
         Timings.StartMilestone(FirstMilestone, nameof(GameManager));
-        playingLevel = true;
+        playingLevel.Value = true;
         MarkOutgameReady();
         if (Stage.GetScene(SceneTransitionService.INTRO_CINEMATIC_SCENE) is { } intro)
             Stage.UnloadAsync(intro);

@@ -13,7 +13,13 @@ public sealed class OutOfMovesSystem(Contexts contexts)
     private const string NoMovesDialogId = "NoMovesDialog";
     private const string TokenExplanationDialogId = "OOMTutorialDialog";
 
-    public static GenericAction? OnOutOfMovesAction;
+    static readonly EngineLocal<GenericAction?> onOutOfMovesAction = new();
+
+    public static GenericAction? OnOutOfMovesAction
+    {
+        get => onOutOfMovesAction.Value;
+        set => onOutOfMovesAction.Value = value;
+    }
 
     private readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
 

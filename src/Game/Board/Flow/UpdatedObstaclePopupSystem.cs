@@ -15,7 +15,13 @@ public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSyst
     private bool isProcessed;
 
     /// <summary>The tutorials wait for this.</summary>
-    public static bool IsPopupOnScreen { get; set; }
+    static readonly EngineLocal<bool> isPopupOnScreen = new();
+
+    public static bool IsPopupOnScreen
+    {
+        get => isPopupOnScreen.Value;
+        set => isPopupOnScreen.Value = value;
+    }
 
     public void Execute()
     {

@@ -56,7 +56,13 @@ public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(co
 {
     private const float ArcHeight = 3;
 
-    public static GenericAction? AddCoinToScore;
+    static readonly EngineLocal<GenericAction?> addCoinToScore = new();
+
+    public static GenericAction? AddCoinToScore
+    {
+        get => addCoinToScore.Value;
+        set => addCoinToScore.Value = value;
+    }
 
     private readonly GameContext game = contexts.game;
 

@@ -5,18 +5,19 @@ public abstract class ResourceFolder<TSelf>
     where TSelf : ResourceFolder<TSelf>
 {
     // Not field initialisers: this class is set up while the folder's own fields are still being filled.
-    private static IReadOnlyList<Resource>? own;
-    private static IReadOnlyList<Resource>? recursive;
+    private static readonly EngineLocal<IReadOnlyList<Resource>?> own = new();
+    private static readonly EngineLocal<IReadOnlyList<Resource>?> recursive = new();
 
     protected static string Folder { get; } = PathOf(typeof(TSelf));
 
-    public static IReadOnlyList<Resource> GetContents() => own ??= [.. EntriesOf(typeof(TSelf))];
+    public static IReadOnlyList<Resource> GetContents() => own.Value ??= [.. EntriesOf(typeof(TSelf))];
 
     public static List<Resource<T>> GetContents<T>()
         where T : class => [.. GetContents().OfType<Resource<T>>()];
 
     /// <summary>The folder's own entries, then those of each subfolder in turn.</summary>
-    public static IReadOnlyList<Resource> GetContentsRecursive() => recursive ??= [.. EntriesUnder(typeof(TSelf))];
+    public static IReadOnlyList<Resource> GetContentsRecursive() =>
+        recursive.Value ??= [.. EntriesUnder(typeof(TSelf))];
 
     public static List<Resource<T>> GetContentsRecursive<T>()
         where T : class => [.. GetContentsRecursive().OfType<Resource<T>>()];

@@ -12,7 +12,7 @@ public partial class LoadingImageMediator : Behaviour
     const string DEFAULT_LOADING_TEXT = "LOADING";
 
     // A curtain destroyed with its scene stays listed. Board taps and level tutorials rely on that.
-    static readonly HashSet<int> shownMediators = [];
+    static readonly EngineLocal<HashSet<int>> shownMediators = new(() => []);
 
     public Action? LimHideComplete;
 
@@ -35,10 +35,10 @@ public partial class LoadingImageMediator : Behaviour
         Fullscreen,
     }
 
-    public static bool IsAnyStillShown => shownMediators.Count > 0;
+    public static bool IsAnyStillShown => shownMediators.Value.Count > 0;
 
     public bool IsDoingHideActionOrLimShown =>
-        startedHideAction || isRegisteredForSceneChange || shownMediators.Contains(InstanceId);
+        startedHideAction || isRegisteredForSceneChange || shownMediators.Value.Contains(InstanceId);
 
     public bool IsVisible => mainRootObject.ActiveSelf;
 
@@ -189,7 +189,7 @@ public partial class LoadingImageMediator : Behaviour
     void Enter(ImageState shown)
     {
         state = shown;
-        shownMediators.Add(InstanceId);
+        shownMediators.Value.Add(InstanceId);
     }
 
     void Animate(LoadingScreenStateMachineId id, AudioController.SfxData sound, Action? onEnd)
@@ -213,7 +213,7 @@ public partial class LoadingImageMediator : Behaviour
         mainRootObject.SetActive(false);
         clickBlocker.SetActive(false);
         onHidden?.Invoke();
-        shownMediators.Remove(InstanceId);
+        shownMediators.Value.Remove(InstanceId);
         LimHideComplete?.Invoke();
     }
 

@@ -12,7 +12,13 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
     bool throttle;
     bool suspended;
 
-    public static TargetFrameRateSelector Instance { get; private set; } = null!;
+    static readonly EngineLocal<TargetFrameRateSelector> instance = new();
+
+    public static TargetFrameRateSelector Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public void Suspend(int newTarget)
     {

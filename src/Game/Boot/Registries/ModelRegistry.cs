@@ -4,25 +4,26 @@ public abstract class BaseModel;
 
 public static class ModelRegistry
 {
-    static readonly Dictionary<Type, BaseModel> modelMap = [];
+    // Each engine binds its own models.
+    static readonly EngineLocal<Dictionary<Type, BaseModel>> models = new(() => []);
 
-    public static void Bind(BaseModel model) => modelMap.Add(model.GetType(), model);
+    public static void Bind(BaseModel model) => models.Value.Add(model.GetType(), model);
 
     /// <summary>Logs an error and gives null for a model that is not bound.</summary>
     public static T Get<T>()
         where T : BaseModel
     {
-        if (!modelMap.TryGetValue(typeof(T), out var model))
+        if (!models.Value.TryGetValue(typeof(T), out var model))
             HostLog.Error($"The requested model of type {typeof(T).FullName} was not found in ModelRegistry");
         return (T)model!;
     }
 
     /// <summary>Null, without a word, for a model that is not bound yet.</summary>
     public static T? TryGet<T>()
-        where T : BaseModel => modelMap.GetValueOrDefault(typeof(T)) as T;
+        where T : BaseModel => models.Value.GetValueOrDefault(typeof(T)) as T;
 
     public static void UnBind<T>()
-        where T : BaseModel => modelMap.Remove(typeof(T));
+        where T : BaseModel => models.Value.Remove(typeof(T));
 
-    public static void Clear() => modelMap.Clear();
+    public static void Clear() => models.Value.Clear();
 }

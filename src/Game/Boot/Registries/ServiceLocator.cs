@@ -8,7 +8,7 @@ using Copperpot.Game.State;
 /// <summary>The game's short way to the container's services. Every getter resolves anew.</summary>
 public class ServiceLocator : Behaviour
 {
-    static ServiceLocator? instance;
+    static readonly EngineLocal<ServiceLocator?> instance = new();
 
     public static IUser UserState => (IUser)Get<IUserStateService>();
 
@@ -31,13 +31,13 @@ public class ServiceLocator : Behaviour
 
     public static string SyncID => Client.SocialId ?? "";
 
-    public static bool Initialized => instance.Exists();
+    public static bool Initialized => instance.Value.Exists();
 
     public static new T Get<T>() => Services.Container.Resolve<T>();
 
     protected override void OnCreated()
     {
-        instance = this;
+        instance.Value = this;
         Get<Future<Client>>().WithValue(_ => Async.OnNextFrame(() => EventDispatcher.Dispatch<GameBalanceEvent>()));
     }
 }

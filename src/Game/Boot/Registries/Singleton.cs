@@ -4,15 +4,16 @@ namespace Copperpot.Game.Boot;
 public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>
 {
-    static T? instance;
-    static bool applicationIsQuitting;
+    // One per engine: each game finds or makes its own, and each game's quitting is its own.
+    static readonly EngineLocal<T?> instance = new();
+    static readonly EngineLocal<bool> applicationIsQuitting = new();
 
     /// <summary>Null once an instance has been destroyed, until <see cref="Reload"/>.</summary>
     public static T Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            if (applicationIsQuitting.Value)
             {
                 HostLog.Warning(
                     $"[Singleton] Instance '{typeof(T).FullName}' already destroyed on application quit. Won't create again - returning null."
@@ -20,15 +21,16 @@ public abstract class Singleton<T> : Behaviour
                 return null!;
             }
 
-            return instance.Exists() ? instance : instance = FindOrCreate();
+            var found = instance.Value;
+            return found.Exists() ? found : instance.Value = FindOrCreate();
         }
     }
 
-    public static bool IsInstantiated => instance.Exists();
+    public static bool IsInstantiated => instance.Value.Exists();
 
-    public static void Reload() => applicationIsQuitting = false;
+    public static void Reload() => applicationIsQuitting.Value = false;
 
-    protected override void OnDestroyed() => applicationIsQuitting = true;
+    protected override void OnDestroyed() => applicationIsQuitting.Value = true;
 
     static T FindOrCreate()
     {

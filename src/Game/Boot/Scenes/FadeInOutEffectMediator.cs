@@ -9,7 +9,13 @@ public partial class FadeInOutEffectMediator : Behaviour
     const float FADE_SPEED = 3500f;
     const float MAX_WIDTH = 4000f;
 
-    public static GenericAction<bool>? OnFadeEffectSoundToEmit;
+    static readonly EngineLocal<GenericAction<bool>?> onFadeEffectSoundToEmit = new();
+
+    public static GenericAction<bool>? OnFadeEffectSoundToEmit
+    {
+        get => onFadeEffectSoundToEmit.Value;
+        set => onFadeEffectSoundToEmit.Value = value;
+    }
 
     RectNode effect = null!;
     RectNode raycastShield = null!;

@@ -17,7 +17,7 @@ public partial class SceneTransitionService : BaseService
     const float loadingSubProgressReservedForBundledScenes = 0.55f;
     const float loadingProgressReservedForScenes = 0.95f;
 
-    static string? lastRequestedSceneName;
+    static readonly EngineLocal<string?> lastRequestedSceneName = new();
 
     public GenericAction? OnMapSceneLoaded;
     public GenericAction? OnInGameSceneLoaded;
@@ -101,7 +101,7 @@ public partial class SceneTransitionService : BaseService
 
         ServiceLocator.Async.Stop(transition);
         (transition, sceneProgress, loadingSceneName, failedToDownloadBundle) = (null, null, null, null);
-        lastRequestedSceneName = SRScenes.EmptyScene.Name;
+        lastRequestedSceneName.Value = SRScenes.EmptyScene.Name;
         firstLoad = true;
         sceneRoots.Clear();
 
@@ -123,7 +123,7 @@ public partial class SceneTransitionService : BaseService
     public void NeedsConnectionToLoadMap(string bundleName)
     {
         // Recorded at any other time, the failure would stop the next transition instead.
-        if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName == Map)
+        if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName.Value == Map)
             failedToDownloadBundle = bundleName;
     }
 
@@ -138,7 +138,7 @@ public partial class SceneTransitionService : BaseService
             return;
         }
 
-        (PrevSceneName, lastRequestedSceneName) = (lastRequestedSceneName, sceneName);
+        (PrevSceneName, lastRequestedSceneName.Value) = (lastRequestedSceneName.Value, sceneName);
         LoadedFromSplashScreen = loadFromSplash;
         loadingSceneName =
             PrevSceneName == null || loadFromSplash ? SRScenes.LoadingFromInit.Name : SRScenes.Loading.Name;

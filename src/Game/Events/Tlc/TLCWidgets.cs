@@ -16,7 +16,13 @@ using Copperpot.Game.Ui;
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>
 public class EventTLCUIMediator : Behaviour
 {
-    public static GenericAction? OnTLCScoreChanged;
+    static readonly EngineLocal<GenericAction?> onTLCScoreChanged = new();
+
+    public static GenericAction? OnTLCScoreChanged
+    {
+        get => onTLCScoreChanged.Value;
+        set => onTLCScoreChanged.Value = value;
+    }
 
     Label tlcEventText = null!;
 

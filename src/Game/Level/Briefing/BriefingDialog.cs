@@ -20,8 +20,20 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     /// <summary>A live event shows a badge here by declaring a template at this path followed by its type.</summary>
     public const string BadgeFolder = "briefing/badges/";
 
-    public static GenericAction? OnBriefingPopupClosedWithoutGoingToIngame;
-    public static LevelInfo lastLevelInfo = new();
+    static readonly EngineLocal<GenericAction?> onBriefingPopupClosedWithoutGoingToIngame = new();
+
+    public static GenericAction? OnBriefingPopupClosedWithoutGoingToIngame
+    {
+        get => onBriefingPopupClosedWithoutGoingToIngame.Value;
+        set => onBriefingPopupClosedWithoutGoingToIngame.Value = value;
+    }
+    static readonly EngineLocal<LevelInfo> lastLevelInfoLocal = new(() => new());
+
+    public static LevelInfo lastLevelInfo
+    {
+        get => lastLevelInfoLocal.Value;
+        set => lastLevelInfoLocal.Value = value;
+    }
 
     readonly Dictionary<LiveEventData.EventType, Node> eventBadgeCache = [];
     LevelInfo levelInfo = null!;

@@ -17,7 +17,13 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     const float SlideSeconds = 0.3f;
 
     /// <summary>Where flying rewards find their counter in a level.</summary>
-    public static Func<RewardType, RectNode?>? HudElementForRewardType;
+    static readonly EngineLocal<Func<RewardType, RectNode?>?> hudElementForRewardType = new();
+
+    public static Func<RewardType, RectNode?>? HudElementForRewardType
+    {
+        get => hudElementForRewardType.Value;
+        set => hudElementForRewardType.Value = value;
+    }
 
     public HudDisplay coinsHudDisplay = null!;
     public HudDisplay starsHudDisplay = null!;

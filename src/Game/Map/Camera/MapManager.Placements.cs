@@ -15,7 +15,7 @@ partial class MapManager
 {
     const string ChapterEndPendingKey = "MapManager.ChapterEndPending";
 
-    static bool firstMapLoad = true;
+    static readonly EngineLocal<bool> firstMapLoad = new(() => true);
 
     string? lastQuestCompleted;
 
@@ -50,9 +50,9 @@ partial class MapManager
 
     IEnumerator CheckPlacements()
     {
-        if (firstMapLoad)
+        if (firstMapLoad.Value)
         {
-            firstMapLoad = false;
+            firstMapLoad.Value = false;
             Ask(CRMService.Placement.game_launch, AskForSale);
             yield break;
         }

@@ -43,7 +43,13 @@ public partial class MapManager : Behaviour
     Tween? smoothZoom;
     Routine? glide;
 
-    public static MapManager Instance { get; private set; } = null!;
+    static readonly EngineLocal<MapManager> instance = new();
+
+    public static MapManager Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
     public bool IsCameraMovingInSequence { get; private set; }
     public bool CameraZoomable { get; set; } = true;
 

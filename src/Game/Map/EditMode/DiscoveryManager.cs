@@ -13,7 +13,13 @@ public class DiscoveryManager : Behaviour, IDiscoveryManager
     DiscoveryItem discoveryItem = null!;
 
     /// <summary>None while no map is loaded.</summary>
-    public static IDiscoveryManager? Instance { get; private set; }
+    static readonly EngineLocal<IDiscoveryManager?> instance = new();
+
+    public static IDiscoveryManager? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public bool IsAnyItemShownNow { get; private set; }
 

@@ -24,7 +24,13 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     bool isCollecting;
 
     /// <summary>True until the prestige and the decorations are through as well, which may be after the dialog has closed.</summary>
-    public static bool RewardFlowInProgress { get; set; }
+    static readonly EngineLocal<bool> rewardFlowInProgress = new();
+
+    public static bool RewardFlowInProgress
+    {
+        get => rewardFlowInProgress.Value;
+        set => rewardFlowInProgress.Value = value;
+    }
 
     public override bool CloseDialogOnBGClick => false;
 

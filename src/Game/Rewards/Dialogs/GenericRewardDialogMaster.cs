@@ -11,7 +11,13 @@ using Copperpot.Game.Ui;
 public class GenericRewardDialogMaster : Behaviour
 {
     /// <summary>Takes at least one reward, and what to call when they are credited.</summary>
-    public static GenericAction<RewardData[], Action?>? OpenDialogEvent;
+    static readonly EngineLocal<GenericAction<RewardData[], Action?>?> openDialogEvent = new();
+
+    public static GenericAction<RewardData[], Action?>? OpenDialogEvent
+    {
+        get => openDialogEvent.Value;
+        set => openDialogEvent.Value = value;
+    }
 
     protected override void OnCreated() => OpenDialogEvent += OpenDialog;
 

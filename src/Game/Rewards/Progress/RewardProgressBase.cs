@@ -11,7 +11,13 @@ using Copperpot.Game.Ui;
 /// <summary>A bar of milestones that fills to the player's progress, and then awards each reached milestone in turn.</summary>
 public abstract partial class RewardProgressBase : BaseUI
 {
-    public static GenericAction? OnEventMilestoneRewardCollected;
+    static readonly EngineLocal<GenericAction?> onEventMilestoneRewardCollected = new();
+
+    public static GenericAction? OnEventMilestoneRewardCollected
+    {
+        get => onEventMilestoneRewardCollected.Value;
+        set => onEventMilestoneRewardCollected.Value = value;
+    }
 
     public float rewardGiftboxDelay = 0.75f;
     public Slider dayProgressFillbar = null!;

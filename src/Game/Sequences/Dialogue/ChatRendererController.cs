@@ -20,7 +20,13 @@ public class ChatRendererController : Behaviour
 
     Camera dialogCamera = null!;
 
-    public static ChatRendererController Instance { get; private set; } = null!;
+    static readonly EngineLocal<ChatRendererController> instance = new();
+
+    public static ChatRendererController Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
     public static bool Ready => Instance.Exists();
 
     public DialogCharacter CreateCharacter(string baseId, Template template)

@@ -24,8 +24,20 @@ public partial class DynamicStoreDialog
     public const string PURCHASE_SUFFIX = "Purchase";
     public const string EXIT_SUFFIX = "StoreExit";
 
-    public static GenericAction? OnDialogOpen;
-    public static GenericAction? OnDialogClosed;
+    static readonly EngineLocal<GenericAction?> onDialogOpen = new();
+
+    public static GenericAction? OnDialogOpen
+    {
+        get => onDialogOpen.Value;
+        set => onDialogOpen.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onDialogClosed = new();
+
+    public static GenericAction? OnDialogClosed
+    {
+        get => onDialogClosed.Value;
+        set => onDialogClosed.Value = value;
+    }
 
     UIButton closeButton = null!;
     RectNode inputBlocker = null!;

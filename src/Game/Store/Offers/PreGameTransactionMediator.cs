@@ -14,7 +14,13 @@ public class PreGameTransactionMediator
         IHardCurrencyTransactionRequestListener,
         IHardCurrencyTransactionDoneListener
 {
-    public static string _name = "PreGameOfferDialog";
+    static readonly EngineLocal<string> nameLocal = new(() => "PreGameOfferDialog");
+
+    public static string _name
+    {
+        get => nameLocal.Value;
+        set => nameLocal.Value = value;
+    }
 
     public StateEntity? hardCurrencyTransactionListener;
     public StateEntity? transactionStartedListener;

@@ -12,7 +12,13 @@ public class BoosterPopup : BoosterOfferDialog
 {
     public const string DialogId = nameof(BoosterPopup);
 
-    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener;
+    static readonly EngineLocal<GenericAction<StateEntity, PowerupType>?> powerupTransactionListenerLocal = new();
+
+    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener
+    {
+        get => powerupTransactionListenerLocal.Value;
+        set => powerupTransactionListenerLocal.Value = value;
+    }
 
     StateEntity? transactionEntity;
 

@@ -17,7 +17,13 @@ public static class OutGameTutorialHelper
     public const string HappyAnimation = "DL_F_Happy03";
 
     /// <summary>Whoever sets it must clear it: queued dialogs wait until then.</summary>
-    public static bool IsInTutorial;
+    static readonly EngineLocal<bool> isInTutorial = new();
+
+    public static bool IsInTutorial
+    {
+        get => isInTutorial.Value;
+        set => isInTutorial.Value = value;
+    }
 
     public static FirstOutgameTutorialController OutgameTutorialController => FirstOutgameTutorialController.Instance;
 

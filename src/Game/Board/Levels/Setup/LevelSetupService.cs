@@ -17,9 +17,15 @@ public static partial class LevelSetupService
 {
     public const string fallbackLevelId = "100";
 
-    private static readonly Dictionary<string, LevelSetupSO> levelSetupCache = [];
+    private static readonly EngineLocal<Dictionary<string, LevelSetupSO>> levelSetupCache = new(() => []);
 
-    public static LevelInfo activeLevelInfo { get; private set; } = new();
+    static readonly EngineLocal<LevelInfo> activeLevelInfoLocal = new(() => new());
+
+    public static LevelInfo activeLevelInfo
+    {
+        get => activeLevelInfoLocal.Value;
+        private set => activeLevelInfoLocal.Value = value;
+    }
 
     public static void OpenLevel(int levelNum, GamePlayType gamePlayType) =>
         OpenLevel(new LevelInfo((levelNum == 0 ? 1 : levelNum).ToString(CultureInfo.InvariantCulture), gamePlayType));
@@ -48,7 +54,7 @@ public static partial class LevelSetupService
     {
         var levels = ServiceLocator.Config.Get<LevelConfig>();
         var record = levels.TryGetValue(info.levelId, out var own) ? own : levels[fallbackLevelId];
-        if (levelSetupCache.TryGetValue(record.id, out var cached))
+        if (levelSetupCache.Value.TryGetValue(record.id, out var cached))
         {
             CreateLevelInstance(cached);
             return;
@@ -58,7 +64,7 @@ public static partial class LevelSetupService
             .WithValue(stored =>
             {
                 if (stored is not null)
-                    levelSetupCache[record.id] = stored;
+                    levelSetupCache.Value[record.id] = stored;
                 CreateLevelInstance(stored ?? LoadSafetyLevel(info.levelId));
             });
 

@@ -53,8 +53,9 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
 
     /// <summary>The button that the lesson points at, while it does.</summary>
     public static string? TutorialButton =>
-        Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing)
-        && TutorialSequencePopup.IsTutorialSequenceInProgress
+        // The popup is asked first, since finding the buttons walks the whole stage.
+        TutorialSequencePopup.IsTutorialSequenceInProgress
+        && Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing)
             ? ButtonName
             : null;
 
