@@ -21,5 +21,12 @@ public class ExitQuestionTests
 
             Assert.Contains(Texts.Get("btnYes"), shown);
             Assert.Empty(shown.Intersect(["ExitPopUpTitle", "ExitPopUpDesc", "btnYes", "btnNo"]));
+
+            // The map's buttons wait under the question, and come back with its answer.
+            var play = Stage.FindAll<PlayMediator>().First().Node;
+            game.RunFor(1);
+            Assert.False(TestHost.CanClick(play), "the level button stays pressable under the question");
+            game.Click("No");
+            game.RunUntil(() => TestHost.CanClick(play), 5, "the level button back after the answer");
         });
 }

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;

@@ -2,6 +2,9 @@ namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
