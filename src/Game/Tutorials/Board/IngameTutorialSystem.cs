@@ -54,10 +54,17 @@ public sealed partial class IngameTutorialSystem(
     // A large piece has the view, but only its parts have a position.
     IEnumerable<GameEntity> Visible => board.GetGroup(GameMatcher.ViewLink);
 
-    public void Execute()
+    public void Execute() => Execute(LevelTeaches());
+
+    /// <summary>Whether the active level is one whose board may teach: the first part of every system's question.</summary>
+    internal static bool LevelTeaches() =>
+        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased };
+
+    /// <summary>A frame of this tutorial, given whether the active level teaches at all.</summary>
+    internal void Execute(bool levelTeaches)
     {
         // Every tutorial has a system on every board, so the question is asked once a frame.
-        var isDue = IsDueHere();
+        var isDue = levelTeaches && IsDueHere();
         if (!ShouldSkipTutorial(isDue))
             (progress ??= Run()).MoveNext();
         else if (isRunning && LevelCompleteService.Instance.isWon)
@@ -71,12 +78,8 @@ public sealed partial class IngameTutorialSystem(
     static bool ShouldSkipTutorial(bool isDue) =>
         !isDue || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
 
-    // The level is read once: every board's tutorial systems ask this each frame.
     bool IsDueHere() =>
-        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased }
-        && !LevelCompleteService.Instance.isWon
-        && Record is { Enabled: true } record
-        && record.Level == levelNumber;
+        !LevelCompleteService.Instance.isWon && Record is { Enabled: true } record && record.Level == levelNumber;
 
     IEnumerator Run()
     {
