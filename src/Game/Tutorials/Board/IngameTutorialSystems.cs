@@ -88,21 +88,15 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
     }
 
     /// <summary>
-    /// Runs every tutorial's frame. The level is read once for all of them while it teaches nothing, which is what
-    /// most boards are; on a board that teaches, each asks for itself, since a script may change what the next sees.
+    /// Runs every tutorial's frame. The level's state is read once for all of them, since their scripts change neither
+    /// the active level nor whether it is won.
     /// </summary>
     public new void Execute()
     {
-        if (IngameTutorialSystem.LevelTeaches())
-        {
-            foreach (var tutorial in tutorials)
-                tutorial.Execute();
-        }
-        else
-        {
-            foreach (var tutorial in tutorials)
-                tutorial.Execute(levelTeaches: false);
-        }
+        var teaches = IngameTutorialSystem.LevelTeaches();
+        var won = LevelCompleteService.Instance.isWon;
+        foreach (var tutorial in tutorials)
+            tutorial.Execute(teaches, won);
     }
 
     static IEnumerable<IngameTutorialSystem> Systems(Contexts contexts, TutorialRecords records) =>
