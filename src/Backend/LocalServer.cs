@@ -205,7 +205,8 @@ public sealed class LocalServer : HttpMessageHandler
         Func<Call, T> work,
         RequestRecord? record,
         Authentication.Proof? proof,
-        Turn turn
+        Turn turn,
+        bool withState = false
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -220,7 +221,7 @@ public sealed class LocalServer : HttpMessageHandler
                 T Work(Database database)
                 {
                     var now = Time.GetUtcNow();
-                    var player = Authentication.Identify(database, credentials, proof, now);
+                    var player = Authentication.Identify(database, credentials, proof, now, withState);
                     identified = player.Id;
                     return work(new Call(scope, database, player, now));
                 }
@@ -243,6 +244,8 @@ public sealed class LocalServer : HttpMessageHandler
             }
         }
     }
+
+    internal T ReadAlone<T>(Func<Database, T> work) => storage.Read(work);
 
     internal T TransactAs<T>(
         string clientId,
@@ -410,19 +413,22 @@ public sealed class LocalServer : HttpMessageHandler
                 proof,
                 reading ? Turn.Read
                     : options.AwaitTurns ? Turn.Awaited
-                    : Turn.Blocking
+                    : Turn.Blocking,
+                withState: name == "srcv"
             )
             .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
-        if (recovered is not null)
-            reply[StateSync.StateKey] = Player.ParseState(recovered);
-
-        return Answer(reply, clientId);
+        if (recovered is null)
+            return Answer(reply, clientId);
+        reply.Remove(StateSync.StateKey);
+        return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered), clientId);
     }
 
-    static HttpResponseMessage Answer(DataMap reply, string clientId)
+    static HttpResponseMessage Answer(DataMap reply, string clientId) => Answer(JsonReply.Of(reply), clientId);
+
+    static HttpResponseMessage Answer(HttpContent content, string clientId)
     {
-        var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
+        var response = new HttpResponseMessage(HttpStatusCode.OK) { Content = content };
         response.Headers.Add(Authentication.ClientIdHeader, clientId);
         return response;
     }

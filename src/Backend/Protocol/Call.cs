@@ -60,6 +60,20 @@ public sealed class Call
         return pushed;
     }
 
+    /// <summary>
+    /// As <see cref="Push"/>, to the player with the public id, who is found by the statement that queues the event.
+    /// Gives its number, or null when there is no such player.
+    /// </summary>
+    public long? PushByPublicId(string publicId, string type, DataMap data)
+    {
+        if (player is not null && player.PublicId == publicId)
+            return Push(player.Id, type, data);
+        if (Player.PushEventByPublicId(Database, publicId, type, data) is not var (id, number))
+            return null;
+        Database.Wake(EventsChannel(id));
+        return number;
+    }
+
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
     public void Wake(string channel) => Database.Wake(channel);
 

@@ -10,6 +10,11 @@ public sealed class Player
     long acknowledged;
     string? publicId;
 
+    /// <summary>Whether the statement that found the player read the saved state's text too, and that text.</summary>
+    bool stateFound;
+
+    string? foundState;
+
     /// <summary>
     /// No event numbered below this is queued for the player. An event that a client acknowledges was committed before
     /// the client saw it, so before this transaction looked: none below is queued by another meanwhile.
@@ -51,6 +56,18 @@ public sealed class Player
             $"""
             SELECT players.id, game, installed, last_event, configuration, configurations.version,
                 (SELECT min(number) FROM events WHERE player = players.id)
+            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            """
+        );
+
+    /// <summary>As <see cref="Find"/>, with the saved state's text read in the same statement.</summary>
+    internal static Player? FindWithState(Database database, string id) =>
+        ReadWithState(
+            database,
+            $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id),
+                (SELECT state FROM states WHERE player = players.id)
             FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
             """
         );
@@ -102,6 +119,17 @@ public sealed class Player
     static Player? Read(Database database, FormattableString query) =>
         database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
 
+    /// <summary>As <see cref="Read"/>, for a query whose eighth column is the saved state's text.</summary>
+    static Player? ReadWithState(Database database, FormattableString query) =>
+        database
+            .Rows(query, row =>
+            {
+                var player = FromRow(database, row);
+                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : row.GetString(7));
+                return player;
+            })
+            .FirstOrDefault();
+
     static Player FromRow(Database database, System.Data.Common.DbDataReader row) =>
         new(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
         {
@@ -119,6 +147,18 @@ public sealed class Player
     /// <summary>The saved state's text, as <see cref="ParseState"/> reads it.</summary>
     public string? LoadStateText() =>
         database.Rows($"SELECT state FROM states WHERE player = {Id}", row => row.GetString(0)).FirstOrDefault();
+
+    /// <summary>
+    /// The saved state's text as the player was found with it, once; later looks read it again, since this
+    /// transaction may have saved another meanwhile.
+    /// </summary>
+    internal string? TakeStateText()
+    {
+        if (!stateFound)
+            return LoadStateText();
+        stateFound = false;
+        return foundState;
+    }
 
     public static DataMap ParseState(string text) => Parse(text);
 
@@ -171,6 +211,40 @@ public sealed class Player
         return number;
     }
 
+    /// <summary>
+    /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
+    /// the player's client id and the event's number, or null when there is no such player.
+    /// </summary>
+    internal static (string Id, long Number)? PushEventByPublicId(
+        Database database,
+        string publicId,
+        string type,
+        DataMap data
+    )
+    {
+        if (database.Dialect != SqlDialect.Postgres)
+        {
+            var id = database
+                .Rows($"SELECT player FROM public_ids WHERE public_id = {publicId}", row => row.GetString(0))
+                .FirstOrDefault();
+            return id is not null && PushEvent(database, id, type, data) is { } number ? (id, number) : null;
+        }
+        var text = JSON.Stringify(data);
+        return database
+            .Rows(
+                $"""
+                WITH next AS (
+                    UPDATE players SET last_event = last_event + 1
+                    WHERE id = (SELECT player FROM public_ids WHERE public_id = {publicId})
+                    RETURNING id, last_event
+                )
+                INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
+                """,
+                row => ((string Id, long Number)?)(row.GetString(0), row.GetInt64(1))
+            )
+            .FirstOrDefault();
+    }
+
     internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
@@ -184,10 +258,13 @@ public sealed class Player
     internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents(acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
-    internal DataList QueuedEvents(long after = 0) =>
+    internal DataList QueuedEvents(long after = 0) => QueuedEvents(database, Id, after);
+
+    /// <summary>As <see cref="QueuedEvents(long)"/>, for a player already known to be there.</summary>
+    internal static DataList QueuedEvents(Database database, string id, long after) =>
         database.Rows<object?>(
             $"""
-            SELECT number, type, data FROM events WHERE player = {Id} AND number > {after}
+            SELECT number, type, data FROM events WHERE player = {id} AND number > {after}
             ORDER BY number LIMIT {EventsPerReply}
             """,
             row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))

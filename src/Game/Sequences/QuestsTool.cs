@@ -1,8 +1,7 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public static class SequenceFinishedDispatcherService
 {

@@ -145,6 +145,38 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal("""{"a":1,"list":[7]}""", SavedState());
     }
 
+    /// <summary>Saves and clients keep versions, so the same content must always digest to the same one.</summary>
+    [Theory]
+    [InlineData("{a: 1, list: []}", "6a3355661613712cc48e0eac0deb1cb3")]
+    [InlineData("{b: {z: [1, 2.5, 'é'], y: null}, a: true}", "ef69f103d54c979c541700a51efb9e26")]
+    public void A_state_keeps_its_version_and_comes_back_as_it_was_sent(string state, string version)
+    {
+        var ann = ClientIdOf();
+        Assert.Equal(version, Post("dsu", $"{{u: {state}}}", ("X-ZR-ClientId", ann))["v"]);
+
+        var recovered = Post("srcv", "{_: {}}", ("X-ZR-ClientId", ann));
+        Assert.Equal(JSON.StringifyWithOrder(JSON.LaxParse(state)), JSON.StringifyWithOrder(recovered["u"]));
+        Assert.True(Data.Get<bool>(recovered, "s"));
+        Assert.Contains("_", recovered.Keys);
+
+        // A delta worked out from the saved text gives what the whole state would have.
+        var changed = Post("dsu", $"{{v: '{version}', u: [['c', 3]]}}", ("X-ZR-ClientId", ann))["v"];
+        Restart();
+        Assert.Equal(changed, Post("dsu", $"{{u: {state[..^1]}, c: 3}}}}", ("X-ZR-ClientId", ann))["v"]);
+    }
+
+    [Fact]
+    public void A_saved_state_that_is_not_json_is_never_handed_back_as_if_it_were()
+    {
+        var ann = ClientIdOf();
+        Post("dsu", "{u: {a: 1}}", ("X-ZR-ClientId", ann));
+        server.WithCall(ann, call => call.Database.Execute($"UPDATE states SET state = {"{\"a\":"}"));
+
+        Assert.ThrowsAny<ArgumentException>(() =>
+            Send("POST", "game/srcv", new StringContent("{}"), ("X-ZR-ClientId", ann))
+        );
+    }
+
     [Fact]
     public void A_full_upload_keeps_the_last_states_it_replaced()
     {

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
@@ -40,6 +40,11 @@ static class GameBench
         var (watch, start) = (Stopwatch.StartNew(), Clock.Elapsed);
         game.ReachMap();
         var (launched, onMap) = (watch.Elapsed, Clock.Elapsed);
+        var (cpu, allocated, collections) = (
+            Process.GetCurrentProcess().TotalProcessorTime,
+            GC.GetTotalAllocatedBytes(),
+            GC.CollectionCount(0)
+        );
         for (var level = 0; level < LevelsPlayed; level++)
         {
             game.PlayNextLevel();
@@ -48,6 +53,15 @@ static class GameBench
         }
         report("sim_speed", (Clock.Elapsed - onMap) / (watch.Elapsed - launched));
         report("sim_speed_with_launch", (Clock.Elapsed - start) / watch.Elapsed);
+        // The wall clock of a busy machine says little: the processor time that a game minute costs says more.
+        var minutes = (Clock.Elapsed - onMap).TotalMinutes;
+        report(
+            "sim_cpu_s_per_game_minute",
+            (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds / minutes
+        );
+        report("sim_mb_per_game_minute", (GC.GetTotalAllocatedBytes() - allocated) / 1e6 / minutes);
+        report("sim_collections", GC.CollectionCount(0) - collections);
+        report("sim_game_s", (Clock.Elapsed - onMap).TotalSeconds);
 
         game.Quit();
     }

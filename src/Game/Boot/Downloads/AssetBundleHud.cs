@@ -3,6 +3,7 @@ namespace Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Fetches the active chapter's bundles when they are missing, and shows on the map how far that has come.</summary>

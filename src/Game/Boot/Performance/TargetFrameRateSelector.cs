@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Lowers the frame rate while the player is idle.</summary>
 public class TargetFrameRateSelector : TrellisCoreBehaviour

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 
 /// <summary>The iris that opens on the map or a level, and that story scenes close and open again.</summary>

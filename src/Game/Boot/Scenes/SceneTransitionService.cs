@@ -6,6 +6,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Moves between the map and a level: cover, loading scene, configuration, target, readiness, reveal.</summary>

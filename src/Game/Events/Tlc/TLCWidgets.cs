@@ -3,14 +3,12 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>

@@ -9,7 +9,7 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>

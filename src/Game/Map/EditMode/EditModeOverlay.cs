@@ -3,6 +3,8 @@ namespace Copperpot.Game.Map;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 

@@ -4,6 +4,8 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
 public class ChatRendererController : Behaviour

@@ -3,8 +3,6 @@ using zr.state;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-
 /// <summary>Follows the server's changes to the player's state and to the configuration.</summary>
 public class CPBackendEventHandler : AbstractBootableObject
 {

@@ -3,7 +3,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -3,9 +3,10 @@ using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Follows, while the briefing shows, the purchases that its offer starts.</summary>

@@ -1,12 +1,12 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.State;
 
 /// <summary>A scene's modal screens: the open ones, those that wait their turn, and the reasons to refuse input.</summary>
 public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
