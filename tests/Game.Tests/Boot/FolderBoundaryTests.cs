@@ -39,7 +39,6 @@ public class FolderBoundaryTests
     static readonly string[] Debts =
     [
         "Config -> State",
-        "Config -> Ui",
         "Config -> Map",
         "Config -> Quests",
         "Config -> Boot",
@@ -49,7 +48,6 @@ public class FolderBoundaryTests
         "State -> Board",
         "State -> Map",
         "State -> Quests",
-        "State -> Store",
         "State -> Events",
         "State -> Boot",
         "Crm -> Ui",
@@ -74,7 +72,6 @@ public class FolderBoundaryTests
         "Board -> Quests",
         "Board -> Store",
         "Board -> Events",
-        "Board -> Clans",
         "Board -> Boot",
         "Tutorials -> Level",
         "Tutorials -> Boot",

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -154,8 +153,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
 
     private static void EarnCoins()
     {
-        var inClan =
-            ClansAdminService.ClansUnlocked && ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null;
+        var inClan = ClubMembership.ClubsUnlocked && ClubMembership.InClub;
         var coins = GameData.GetCoinsForLevelWin(false, inClan) + BonusScore;
         var hardLevelBonus = Level.IsHard ? GameData.GetHardLevelBonusForLevelWin() : 0;
         GameData.Coins += coins + hardLevelBonus;

@@ -18,6 +18,7 @@ public static class DependencyResolver
 {
     public static void Execute()
     {
+        GameHooks.Install();
         ModelRegistry.Clear();
         ServiceRegistry.Clear();
         ServiceRegistry.Bind(new SceneTransitionService());

@@ -19,8 +19,10 @@ public static class GameInstallers
     [TemplateAt("ProjectContext")]
     static Template ProjectContext { get; } = new(() => new Node("ProjectContext").With(CreateRootContext()));
 
-    public static RootProjectContext CreateRootContext() =>
-        new()
+    public static RootProjectContext CreateRootContext()
+    {
+        GameHooks.Install();
+        return new()
         {
             highPriorityScriptableObjectInstallers =
             [
@@ -102,4 +104,5 @@ public static class GameInstallers
                 },
             ],
         };
+    }
 }

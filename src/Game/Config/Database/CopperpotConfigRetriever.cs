@@ -2,8 +2,6 @@ using zr;
 
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Ui;
-
 /// <summary>
 /// Serves a working copy of the built-in configuration. The backend's changes are made to it in place, and only behind
 /// a loading screen, so that nothing changes under a map or a level.
@@ -74,7 +72,7 @@ public partial class CopperpotConfigRetriever : IConfigService
         }
         catch (Exception error)
         {
-            DebugHelper.LogOrShowException(error);
+            ExceptionReport.LogOrShow(error);
         }
 
         blockadeService.Remove(configToken);

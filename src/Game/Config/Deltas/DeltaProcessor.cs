@@ -5,8 +5,6 @@ using System.Text.Json;
 
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Ui;
-
 /// <summary>
 /// Changes roots in place by the backend's delta. A delta changes only what it names: objects by key, libraries by id,
 /// and lists by position, where a null keeps an element and trailing nulls cut the list. Nothing is undone on a failure.
@@ -60,7 +58,7 @@ public static class DeltaProcessor
         }
         catch (Exception error)
         {
-            DebugHelper.LogOrShowException(error);
+            ExceptionReport.LogOrShow(error);
         }
     }
 

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Store;
 
 public class UnlimitedLives : TemporaryGameItem
 {
@@ -31,7 +30,7 @@ public class UnlimitedLives : TemporaryGameItem
     public void Buy(TimeSpan duration, int cost)
     {
         if (GameData.Coins < cost)
-            CoinsDialogHelper.ShowDialogIfPossible();
+            CoinsShortfall.OpenCoinsStore();
         else
             BeginTransaction(cost, transaction => transaction.AddBoughtUnlimitedLives(duration));
     }

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
@@ -30,7 +29,7 @@ public static partial class LevelSetupService
         List<LevelRewardData> rewards = [];
         if (showClanCoins && ServiceLocator.UserState.GetTutorialSeen("clanIntroSeen"))
         {
-            var (type, text) = ServiceRegistry.Get<ClansAdminService>().CurrentClan is null
+            var (type, text) = !ClubMembership.InClub
                 ? (RewardType.DroppedCoins, NoClubMemberBonus)
                 : (RewardType.Coins, ClubMemberBonus);
             rewards.Add(new(type, GameData.GetClanBonusForLevelWin(), text));

@@ -1,0 +1,26 @@
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// Installs what a lower folder asks of a higher one through a hook that it leaves open, so that the lower folder
+/// names nothing above it.
+/// </summary>
+public static class GameHooks
+{
+    public static void Install()
+    {
+        ExceptionReport.Install(DebugHelper.LogOrShowException);
+        CoinsShortfall.Install(() => CoinsDialogHelper.ShowDialogIfPossible());
+        ClubMembership.Install(
+            () => ClansAdminService.ClansUnlocked,
+            () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null
+        );
+    }
+}
