@@ -3,6 +3,8 @@ namespace Copperpot.Game.Boot;
 using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
+using Copperpot.Game.Events;
+using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -18,6 +20,15 @@ public static class GameHooks
     {
         ExceptionReport.Install(DebugHelper.LogOrShowException);
         CoinsShortfall.Install(() => CoinsDialogHelper.ShowDialogIfPossible());
+        RewardProvider.InstallCurrencyEvent(() =>
+            LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.TIME_LIMITED_CURRENCY)
+        );
+        RewardProvider.InstallDecorationGranted(id =>
+        {
+            var editMode = ServiceRegistry.Get<EditModeService>();
+            editMode.TryShowNotification(id);
+            editMode.OnReceivedMapObjectReward(id);
+        });
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

@@ -3,17 +3,23 @@ namespace Copperpot.Game.State;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
-using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 
 /// <summary>The one way by which rewards reach the wallet and the inventory.</summary>
 public static class RewardProvider
 {
+    static readonly EngineLocal<Func<string>?> activeCurrencyEventId = new();
+    static readonly EngineLocal<Action<string>?> decorationGranted = new();
+
+    /// <summary>Installed by the live events: the id of the running time-limited currency event, or empty.</summary>
+    public static void InstallCurrencyEvent(Func<string> activeEventId) => activeCurrencyEventId.Value = activeEventId;
+
+    /// <summary>Installed by the map: what edit mode does when a decoration has been granted.</summary>
+    public static void InstallDecorationGranted(Action<string> granted) => decorationGranted.Value = granted;
+
     static LiveEventState? TimeLimitedEvent =>
-        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.TIME_LIMITED_CURRENCY)
-            is { Length: > 0 } id
+        activeCurrencyEventId.Value?.Invoke() is { Length: > 0 } id
             ? GameData.UserState.LiveEventManagerState.GetEventState(id)
             : null;
 
@@ -41,9 +47,7 @@ public static class RewardProvider
             return;
         }
         GameData.UserState.MapObjects[id].Purchased = true;
-        var editMode = ServiceRegistry.Get<EditModeService>();
-        editMode.TryShowNotification(id);
-        editMode.OnReceivedMapObjectReward(id);
+        decorationGranted.Value?.Invoke(id);
     }
 
     static void Credit(RewardData reward)
