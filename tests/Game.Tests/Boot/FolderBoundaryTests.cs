@@ -41,7 +41,6 @@ public class FolderBoundaryTests
         "Config -> State",
         "Config -> Map",
         "Config -> Quests",
-        "Config -> Boot",
         "State -> Crm",
         "State -> Ui",
         "State -> Rewards",
@@ -96,7 +95,6 @@ public class FolderBoundaryTests
         "Store -> Events",
         "Store -> Boot",
         "Events -> Boot",
-        "Clans -> Boot",
     ];
 
     /// <summary>Board files that name a view type although they are rules; each to be cut like a folder's debt.</summary>

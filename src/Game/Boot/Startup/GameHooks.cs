@@ -29,6 +29,14 @@ public static class GameHooks
             editMode.TryShowNotification(id);
             editMode.OnReceivedMapObjectReward(id);
         });
+        ThemeData.InstallBundleDownloader(() =>
+            BundleDownloaderService.Instance is { } downloader
+                ? bundles => downloader.DownloadRequiredBundles(bundles)
+                : null
+        );
+        ClansTasksTab.InstallBriefing(
+            (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger)
+        );
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

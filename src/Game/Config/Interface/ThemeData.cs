@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 
@@ -14,7 +13,13 @@ public partial class ThemeData : LinkedConfigData
     public WeakReference loadingTransitionEffect = new();
     public string[] bundles = [];
 
+    static readonly EngineLocal<Func<Action<string[]>?>?> bundleDownloader = new();
+
     bool downloadRequested;
+
+    /// <summary>Installed at start-up: what downloads a theme's bundles, or null while nothing can.</summary>
+    public static void InstallBundleDownloader(Func<Action<string[]>?> downloader) =>
+        bundleDownloader.Value = downloader;
 
     /// <summary>A screen does not wait for a download: it gets nothing, and the asset is there the next time.</summary>
     public static Future<T?> LoadIfReady<T>(WeakReference? asset)
@@ -33,10 +38,10 @@ public partial class ThemeData : LinkedConfigData
 
     public void Download()
     {
-        if (downloadRequested || BundleDownloaderService.Instance is not { } downloader)
+        if (downloadRequested || bundleDownloader.Value?.Invoke() is not { } download)
             return;
 
         downloadRequested = true;
-        downloader.DownloadRequiredBundles(bundles);
+        download(bundles);
     }
 }

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -10,6 +9,8 @@ using Copperpot.Game.Ui;
 /// <summary>The club's team task: the team's and the player's own progress toward its milestones, and time left.</summary>
 public class ClansTasksTab : BaseClansTab
 {
+    static readonly EngineLocal<Action<LevelSetupService.LevelInfo, string, string>?> openBriefing = new();
+
     public UIButton groupButton = null!;
     public TaskProgressMeter groupProgress = null!;
     public UIButton personalButton = null!;
@@ -191,6 +192,10 @@ public class ClansTasksTab : BaseClansTab
         tasksDisabledPanel.SetActive(false);
     }
 
+    /// <summary>Installed at start-up: what opens a level's briefing (its level, entry source and trigger).</summary>
+    public static void InstallBriefing(Action<LevelSetupService.LevelInfo, string, string> open) =>
+        openBriefing.Value = open;
+
     public void OnQuickPlay()
     {
         if (!GameData.IsCurrentLevelAvailable())
@@ -200,7 +205,7 @@ public class ClansTasksTab : BaseClansTab
         }
 
         var level = GameData.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        GameManager.Instance.CallBriefingDialog(
+        openBriefing.Value?.Invoke(
             new LevelSetupService.LevelInfo(level, GamePlayType.LevelBased),
             "clubs",
             UIManager.USER
