@@ -61,7 +61,6 @@ public class FolderBoundaryTests
         "Rewards -> Board",
         "Rewards -> Map",
         "Rewards -> Quests",
-        "Rewards -> Boot",
         "Board -> Tutorials",
         "Board -> Level",
         "Board -> Characters",

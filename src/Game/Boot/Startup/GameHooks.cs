@@ -5,6 +5,7 @@ using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -37,6 +38,7 @@ public static class GameHooks
         ClansTasksTab.InstallBriefing(
             (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger)
         );
+        FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -12,7 +11,13 @@ public class FlyRewardsService : BaseService
     const float ShakeDegrees = 15f;
     const float ObjectBend = 0.4f;
 
-    public static FlyingRewardsSettingsSO FlyingRewardsSettings => SRResources.SO.FlyingRewardsSettingsSO.Require();
+    static readonly EngineLocal<Func<FlyingRewardsSettingsSO>?> settings = new();
+
+    /// <summary>Installed at start-up: where the flights' settings are read from.</summary>
+    public static void InstallSettings(Func<FlyingRewardsSettingsSO> read) => settings.Value = read;
+
+    public static FlyingRewardsSettingsSO FlyingRewardsSettings =>
+        (settings.Value ?? throw new InvalidOperationException("The flying rewards' settings are not installed"))();
 
     static FlyingRewardsSettingsSO Options => FlyingRewardsSettings;
 
