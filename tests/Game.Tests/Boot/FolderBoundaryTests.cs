@@ -70,7 +70,6 @@ public class FolderBoundaryTests
         "Board -> Events",
         "Board -> Boot",
         "Tutorials -> Level",
-        "Tutorials -> Boot",
         "Level -> Store",
         "Level -> Events",
         "Level -> Boot",

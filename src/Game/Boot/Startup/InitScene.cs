@@ -7,6 +7,7 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Holds the splash until the application is ready, then asks for the map.</summary>
 public partial class InitScene : TrellisCoreBehaviour

@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
@@ -25,6 +24,7 @@ public sealed partial class IngameTutorialSystem(
 
     /// <summary>While false, the board ignores every tap.</summary>
     static readonly EngineLocal<bool> interactive = new(() => true);
+    static readonly EngineLocal<Func<bool>?> loadingScreenShown = new();
 
     public static bool Interactive
     {
@@ -84,10 +84,13 @@ public sealed partial class IngameTutorialSystem(
 
     bool IsDueHere(bool levelWon) => !levelWon && Record is { Enabled: true } record && record.Level == levelNumber;
 
+    /// <summary>Installed at start-up: whether a loading screen still stands, which a tutorial waits for.</summary>
+    public static void InstallLoadingScreenShown(Func<bool> shown) => loadingScreenShown.Value = shown;
+
     IEnumerator Run()
     {
         Interactive = false;
-        while (!LoadingImageMediator.IsAnyStillShown)
+        while (loadingScreenShown.Value?.Invoke() != true)
             yield return null;
         SetTutorialState(true);
         foreach (var beat in script(this))

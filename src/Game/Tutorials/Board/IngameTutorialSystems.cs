@@ -3,8 +3,8 @@ using System.Collections;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Every tutorial that is played on the board.</summary>
 public sealed class IngameTutorialSystems : Feature, IExecuteSystem

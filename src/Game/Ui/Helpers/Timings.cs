@@ -1,8 +1,7 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Crm;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Reports the spans and milestones of loading to analytics.</summary>
 public static class Timings
