@@ -148,6 +148,7 @@ public partial class TestHost : IDisposable
     {
         Engine.Dispose();
         folder.Dispose();
+        GC.SuppressFinalize(this);
         if (!hasFailed)
             FailOnErrors();
     }

@@ -182,13 +182,16 @@ public sealed class CrmModule : IServerModule
     }
 
     /// <summary>The pictures that a pop-up's images and buttons name, in either orientation.</summary>
+    static readonly string[] Orientations = ["p", "l"];
+    static readonly string[] PictureKeys = ["url", "hitUrl", "overUrl"];
+
     static IEnumerable<string> Pictures(DataMap? popup) =>
         from element in (Data.Opt<DataList>(popup, "assets") ?? []).OfType<DataMap>()
         where Data.Opt<string>(element, "type") is "img" or "btn"
-        from orientation in new[] { "p", "l" }
+        from orientation in Orientations
         let block = Data.Opt<DataMap>(element, orientation)
         where block is not null
-        from key in new[] { "url", "hitUrl", "overUrl" }
+        from key in PictureKeys
         let name = Data.Opt<string>(block, key)
         where !string.IsNullOrEmpty(name)
         select name;

@@ -13,7 +13,11 @@ public abstract class DrawingTest : IDisposable
 
     protected Camera Camera { get; }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected static SpriteRenderer Square(Color color, int order = 0, Node? parent = null, float side = 2f) =>
         new Node("Square", parent).Attach(

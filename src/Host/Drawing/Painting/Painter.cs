@@ -425,7 +425,7 @@ public sealed partial class Painter
             return;
         drew = true;
 
-        if (DirectTarget is { } pixels)
+        if (DirectTarget is not null)
         {
             var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform);
             if (cache is { IsRecording: true })
