@@ -38,13 +38,18 @@ public sealed class DeclarationIds : DiagnosticAnalyzer
 
     static void Report(SymbolAnalysisContext context)
     {
-        var id = context.Symbol.GetDocumentationCommentId();
-        if (id is null)
-            return;
         foreach (var location in context.Symbol.Locations)
         {
-            if (location.IsInSource)
+            if (location.IsInSource && Owner(context.Symbol, location).GetDocumentationCommentId() is { } id)
                 context.ReportDiagnostic(Diagnostic.Create(Declared, location, id));
         }
     }
+
+    // A record's positional property is declared by a parameter, which the compiler places in the primary constructor.
+    static ISymbol Owner(ISymbol symbol, Location location) =>
+        symbol is IPropertySymbol { ContainingType: { } type }
+            ? type.InstanceConstructors.FirstOrDefault(constructor =>
+                constructor.Parameters.Any(parameter => parameter.Locations.Contains(location))
+            ) ?? symbol
+            : symbol;
 }

@@ -2,8 +2,8 @@
 """Writes KeptNames.cs in each project: one suppression of the naming rule for each symbol that breaks it today.
 
 The names that stored files, the wire and the configuration fix keep their spelling; every other name follows the
-rules in .editorconfig, and a new name that breaks them fails the build. Run this again after such a name is renamed
-or removed, or when a rule changes:
+rules in .editorconfig, and a new name that breaks them fails the build. The compiler lets the suppression of a type
+cover its members too. Run this again after such a name is renamed or removed, or when a rule changes:
 
     python3 tools/Names/keep.py
 """
@@ -17,7 +17,7 @@ import tempfile
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 FILE = "KeptNames.cs"
 HEADER = """\
-// The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
+// A suppression of a type covers its members too, as the compiler applies it. The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
 // Written by tools/Names/keep.py: run it again rather than adding a line by hand.
 using System.Diagnostics.CodeAnalysis;
 
@@ -68,7 +68,8 @@ def main():
         with open(target, "w", encoding="utf-8", newline="\n") as out:
             out.write(HEADER)
             for symbol in ids:
-                out.write(f'[assembly: SuppressMessage("Style", "IDE1006", Target = "~{symbol}")]\n')
+                scope = "type" if symbol.startswith("T:") else "member"
+                out.write(f'[assembly: SuppressMessage("Style", "IDE1006", Scope = "{scope}", Target = "~{symbol}")]\n')
         written.append(target)
         print(f"{os.path.relpath(target, ROOT)}: {len(ids)}")
     if written:
