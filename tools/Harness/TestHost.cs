@@ -148,7 +148,6 @@ public partial class TestHost : IDisposable
     {
         Engine.Dispose();
         folder.Dispose();
-        GC.SuppressFinalize(this);
         if (!hasFailed)
             FailOnErrors();
     }

@@ -122,7 +122,7 @@ public sealed class LeaderboardsModule : IServerModule
         );
         for (var i = 0; i < rows.Count; i++)
             ((DataMap)rows[i]!)["rank"] = offset + i + 1;
-        return new DataList(rows);
+        return [.. rows];
     }
 
     static DataList Users(Call call, string board, DataMap parameters)

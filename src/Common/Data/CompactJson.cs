@@ -166,7 +166,7 @@ sealed class CompactJson : IDisposable
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            if (c >= ' ' && c != '"' && c != '\\' && c != '\u0085' && c != '\u2028' && c != '\u2029')
+            if (c is >= ' ' and not '"' and not '\\' and not '\u0085' and not '\u2028' and not '\u2029')
                 continue;
             Add(text.AsSpan(start, i - start));
             start = i + 1;

@@ -3,7 +3,7 @@ namespace Copperpot.Common;
 /// <summary>The current scope: the one installed for the duration of a call, or else the default one.</summary>
 public static class InjectorScope
 {
-    private static readonly ThreadLocal<Scope> CurrentScope = new() { DefaultValue = Create() };
+    static readonly ThreadLocal<Scope> CurrentScope = new() { DefaultValue = Create() };
 
     public static Scope Create() => new();
 

@@ -3,7 +3,7 @@ namespace Copperpot.Common;
 /// <summary>Remembers the scope in which each service client was initialised.</summary>
 public static class ScopedService
 {
-    private static readonly Dictionary<Type, Scope> Scopes = [];
+    static readonly Dictionary<Type, Scope> Scopes = [];
 
     /// <summary>Runs <paramref name="init"/> unless the service already lives in a scope that is not disposed.</summary>
     public static void InitService<T>(Action<Scope> init)

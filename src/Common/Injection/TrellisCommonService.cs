@@ -3,7 +3,7 @@ namespace Copperpot.Common;
 /// <summary>The kit's entry point.</summary>
 public static class TrellisCommonService
 {
-    private static Scope? scope;
+    static Scope? scope;
 
     public static ICommonService Service => InjectorScope.GetInjector<ICommonInjector>(scope).CommonService.Value;
 

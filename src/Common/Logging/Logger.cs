@@ -6,9 +6,9 @@ namespace Quillon.CommonSdk.Logging;
 /// <summary>The logger of one category. Get it from <see cref="LoggerManager"/>.</summary>
 public sealed partial class Logger
 {
-    private const string UseInterpolation = "Use alternate version with string interpolation.";
+    const string UseInterpolation = "Use alternate version with string interpolation.";
 
-    private readonly LoggerManagerImpl loggerManager;
+    readonly LoggerManagerImpl loggerManager;
 
     internal Logger(LoggerManagerImpl loggerManager, string category)
     {
@@ -42,7 +42,7 @@ public sealed partial class Logger
             default
         );
 
-    private void Write(
+    void Write(
         LogLevel level,
         Exception? exception,
         LogMessage message,
@@ -70,7 +70,7 @@ public sealed partial class Logger
         );
     }
 
-    private void DoLog(IReadOnlyList<ILogWriter> writers, LogInfo record) =>
+    void DoLog(IReadOnlyList<ILogWriter> writers, LogInfo record) =>
         LoggerManagerImpl.WithLoggingDisabled(() =>
         {
             foreach (var writer in writers)
@@ -84,7 +84,7 @@ public sealed partial class Logger
             }
         });
 
-    private static Action? Prepare(ILogWriter writer, LogInfo record)
+    static Action? Prepare(ILogWriter writer, LogInfo record)
     {
         try
         {
@@ -97,7 +97,7 @@ public sealed partial class Logger
         }
     }
 
-    private readonly record struct CallSite(string? Method, int Line, string? Path);
+    readonly record struct CallSite(string? Method, int Line, string? Path);
 
     /// <summary>Never thrown: it carries the stack of a logging call to the writers.</summary>
     public sealed class StackTraceException(string message) : Exception(message)

@@ -2,8 +2,8 @@ namespace Copperpot.Common.Tests;
 
 public sealed class DecoratorTests : KitTest
 {
-    private readonly ScriptedHttp http = new(Executor);
-    private readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
+    readonly ScriptedHttp http = new(Executor);
+    readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
 
     [Fact]
     public void A_cached_response_is_served_while_fresh_revalidated_when_stale_and_dropped_when_damaged()

@@ -4,7 +4,7 @@ namespace Copperpot.Common.Tests;
 
 public sealed class LoggingTests : KitTest
 {
-    private readonly LoggerManagerImpl manager = new();
+    readonly LoggerManagerImpl manager = new();
 
     [Theory]
     [InlineData("A.B.C", "Run", LogLevel.Trace, true)]

@@ -26,7 +26,7 @@ public class EventEpisodeTests
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
             Assert.Equal(Episode, record.modConEpisodeData!.episodeId);
 
-            EventEpisodeButtonMediator? Shown() =>
+            static EventEpisodeButtonMediator? Shown() =>
                 Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
             game.RunUntil(() => Shown() is not null, 5);
             Assert.Matches(@"^0/[1-9]\d*$", Shown()!.progressText.Text);

@@ -36,9 +36,7 @@ public class TournamentTests
                 one.GetValueOrDefault(me.userId) is DataMap own && Data.Get<long>(own, "currentVal") == 1
             );
             Assert.Equal(group.userScores.OrderByDescending(member => member.currentValue), group.userScores);
-            Assert.DoesNotContain(group.userScores, member =>
-                member.userId.StartsWith("p", StringComparison.Ordinal) && !member.IsCurrentPlayer
-            );
+            Assert.DoesNotContain(group.userScores, member => member.userId.StartsWith('p') && !member.IsCurrentPlayer);
 
             var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
             var rows = dialog.Rows.ToList();

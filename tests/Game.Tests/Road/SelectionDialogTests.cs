@@ -417,7 +417,7 @@ public class SelectionDialogTests
 
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
     {
-        string At(TimeSpan fromNow) =>
+        static string At(TimeSpan fromNow) =>
             new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
         var record = new LiveEventData
         {

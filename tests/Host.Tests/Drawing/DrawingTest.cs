@@ -13,11 +13,7 @@ public abstract class DrawingTest : IDisposable
 
     protected Camera Camera { get; }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    public void Dispose() => Host.Dispose();
 
     protected static SpriteRenderer Square(Color color, int order = 0, Node? parent = null, float side = 2f) =>
         new Node("Square", parent).Attach(

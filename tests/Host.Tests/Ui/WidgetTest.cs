@@ -9,11 +9,7 @@ public abstract class WidgetTest : IDisposable
 
     protected RectNode Screen { get; } = new RectNode().With(new Canvas());
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GC.SuppressFinalize(this);
-    }
+    public void Dispose() => Host.Dispose();
 
     protected RectNode AddBox(float width, float height, float x = 0f, Node? parent = null) =>
         new RectNode("Box", parent ?? Screen) { SizeDelta = new(width, height), AnchoredPosition = new(x, 0f) }.With(

@@ -97,9 +97,7 @@ static class FaultsGame
     public static string LogText(string folder) =>
         string.Join(
             '\n',
-            Directory
-                .EnumerateFiles(folder, "*.log", SearchOption.AllDirectories)
-                .Select(file => File.ReadAllText(file))
+            Directory.EnumerateFiles(folder, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText)
         );
 
     static void PlayOneLevel(TestGame game)

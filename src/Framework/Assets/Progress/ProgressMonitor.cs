@@ -64,7 +64,7 @@ public class ProgressMonitor(ILogger logger) : IProgressService, IBasicService
 
     protected bool TryGetOperations(string context, [NotNullWhen(true)] out List<IAsynchronousOperation>? operations)
     {
-        operations = operationsByContext.ContainsKey(context) ? operationsByContext[context] : null;
+        operations = operationsByContext.TryGetValue(context, out var found) ? found : null;
         if (operations is null)
             logger.Warning(NO_CONTEXT_FOUND_WARNING, context);
         return operations is not null;

@@ -4,7 +4,7 @@ using Copperpot.Game.Boot;
 
 public sealed class BoosterAnimationsService : BaseService
 {
-    private readonly BoosterAnimationsSO settings = SRResources.SO.BoosterAnimationsSO.Load() ?? new();
+    readonly BoosterAnimationsSO settings = SRResources.SO.BoosterAnimationsSO.Load() ?? new();
 
     public BoosterAnimationsSO GetBoosterAnimationSo() => settings;
 

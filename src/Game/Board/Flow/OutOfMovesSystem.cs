@@ -10,12 +10,12 @@ using Copperpot.Game.Ui;
 public sealed class OutOfMovesSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinishedForAWhile)
 {
-    private const string NoMovesDialogId = "NoMovesDialog";
-    private const string TokenExplanationDialogId = "OOMTutorialDialog";
+    const string NoMovesDialogId = "NoMovesDialog";
+    const string TokenExplanationDialogId = "OOMTutorialDialog";
 
     public static GenericAction? OnOutOfMovesAction;
 
-    private readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
+    readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
 
     internal static void OpenNoMovesDialog(bool canContinue)
     {

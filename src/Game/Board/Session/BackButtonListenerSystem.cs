@@ -11,7 +11,7 @@ public sealed class BackButtonListenerSystem : IExecuteSystem
     public static GenericAction? OnBackButton;
     public static bool IsEnabled = true;
 
-    private float lastSavedTick;
+    float lastSavedTick;
 
     public void Execute()
     {

@@ -15,8 +15,8 @@ using Copperpot.Game.Store;
 /// <summary>Settles the outcome of a level: lives, stars, coins, progress and reports.</summary>
 public sealed class LevelCompleteService : SingletonService<LevelCompleteService>
 {
-    private const float DelayForStartWinSequence = 0.1f;
-    private const string CoinsCurrency = "coins";
+    const float DelayForStartWinSequence = 0.1f;
+    const string CoinsCurrency = "coins";
 
     public static GenericAction? OnWinAction;
 
@@ -54,9 +54,9 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
         set;
     } = null!;
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+    static GameContext Game => Contexts.sharedInstance.game;
 
-    private static LevelSetupService.LevelInfo Level => LevelSetupService.activeLevelInfo;
+    static LevelSetupService.LevelInfo Level => LevelSetupService.activeLevelInfo;
 
     public static void OnLevelFinished(bool isLevelWon)
     {
@@ -100,7 +100,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
             WinLevelCharacterImageController.ShowAfterDelay(Vector2.Zero);
     }
 
-    private static int CalculateScore()
+    static int CalculateScore()
     {
         var coins = GameData.InitConfig.coinWinRewards;
         return Game.GetMovesLeft() * coins.perSlicers
@@ -116,7 +116,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
                 );
     }
 
-    private static void EarnStarAndCoins()
+    static void EarnStarAndCoins()
     {
         var user = ServiceLocator.UserState;
         if (Level.gamePlayType == GamePlayType.Quest)
@@ -140,13 +140,13 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
         }
     }
 
-    private static void EarnStar()
+    static void EarnStar()
     {
         GameData.Stars++;
         ReportBonus("en_bal", $"win_level_{Level.levelId}", bonus => bonus.ItemBalance = GameData.Stars);
     }
 
-    private static void EarnCoins()
+    static void EarnCoins()
     {
         var inClan =
             ClansAdminService.ClansUnlocked && ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null;
@@ -162,14 +162,14 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
             );
     }
 
-    private static void ReportBonus(string itemId, string bundleId, Action<GameBonusEvent> complete) =>
+    static void ReportBonus(string itemId, string bundleId, Action<GameBonusEvent> complete) =>
         ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>
         {
             (bonus.ItemID, bonus.BundleID, bonus.ItemQuantity) = (itemId, bundleId, 1);
             complete(bonus);
         });
 
-    private void Win()
+    void Win()
     {
         var gameState = Contexts.sharedInstance.gameState;
         Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());

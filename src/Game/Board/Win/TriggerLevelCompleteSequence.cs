@@ -12,11 +12,11 @@ public sealed class TriggerLevelCompleteSequence(Contexts contexts)
         GameStateMatcher.WinWithoutBonusPowerups
     )
 {
-    private const string CheckingSumUpKey = "CheckingSumUp";
+    const string CheckingSumUpKey = "CheckingSumUp";
 
     public static GenericAction? OnWin;
 
-    private bool isAlreadyTriggered;
+    bool isAlreadyTriggered;
 
     protected override bool Filter(GameStateEntity entity) =>
         !isAlreadyTriggered

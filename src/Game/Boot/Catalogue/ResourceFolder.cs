@@ -5,8 +5,8 @@ public abstract class ResourceFolder<TSelf>
     where TSelf : ResourceFolder<TSelf>
 {
     // Not field initialisers: this class is set up while the folder's own fields are still being filled.
-    private static IReadOnlyList<Resource>? own;
-    private static IReadOnlyList<Resource>? recursive;
+    static IReadOnlyList<Resource>? own;
+    static IReadOnlyList<Resource>? recursive;
 
     protected static string Folder { get; } = PathOf(typeof(TSelf));
 
@@ -33,13 +33,12 @@ public abstract class ResourceFolder<TSelf>
             entry.Unload();
     }
 
-    private static string PathOf(Type folder) =>
-        folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
+    static string PathOf(Type folder) => folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
 
-    private static IEnumerable<Resource> EntriesOf(Type folder) =>
+    static IEnumerable<Resource> EntriesOf(Type folder) =>
         folder.GetFields().OrderBy(entry => entry.MetadataToken).Select(entry => (Resource)entry.GetValue(null)!);
 
-    private static IEnumerable<Resource> EntriesUnder(Type folder) =>
+    static IEnumerable<Resource> EntriesUnder(Type folder) =>
         EntriesOf(folder)
             .Concat(folder.GetNestedTypes().OrderBy(child => child.MetadataToken).SelectMany(EntriesUnder));
 }

@@ -303,8 +303,7 @@ public sealed partial class Painter
         if (!unchanged)
             target?.MarkChanged();
         cache?.Seal();
-        if (target is not null)
-            target.IsClear = blank && !drew;
+        target?.IsClear = blank && !drew;
         if (cache is not null)
             return cache.Changed;
         whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));

@@ -17,7 +17,7 @@ public static partial class LevelSetupService
 {
     public const string fallbackLevelId = "100";
 
-    private static readonly Dictionary<string, LevelSetupSO> levelSetupCache = [];
+    static readonly Dictionary<string, LevelSetupSO> levelSetupCache = [];
 
     public static LevelInfo activeLevelInfo { get; private set; } = new();
 
@@ -109,11 +109,11 @@ public static partial class LevelSetupService
         return SRResources.SafetyLevel.Require().Copy();
     }
 
-    private static long EpisodeEventMillisecondsLeft() =>
+    static long EpisodeEventMillisecondsLeft() =>
         (long)
             LiveEventManager.Instance.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE).TotalMilliseconds;
 
-    private static T Copy<T>(T stored)
+    static T Copy<T>(T stored)
         where T : SettingsAsset, new()
     {
         var copy = new T { Name = stored.Name };
@@ -121,7 +121,7 @@ public static partial class LevelSetupService
         return copy;
     }
 
-    private static string? FindFault(LevelInfo level)
+    static string? FindFault(LevelInfo level)
     {
         var playType = $"Game Play Type : {level.gamePlayType}";
         if (string.IsNullOrEmpty(level.levelId))
@@ -136,7 +136,7 @@ public static partial class LevelSetupService
             : null;
     }
 
-    private static void Start(LevelInfo level)
+    static void Start(LevelInfo level)
     {
         level.levelWon = null;
         level.attemptNumber = null;
@@ -153,7 +153,7 @@ public static partial class LevelSetupService
             user.EOCBonusLevelsState.ActiveLevel = number;
     }
 
-    private static void SetTutorialConfig(LevelInfo level)
+    static void SetTutorialConfig(LevelInfo level)
     {
         var stored = Content.Load<TutorialStepConfigSo>(
             $"TutorialStepConfigs/TutorialStepConfig_Level_{level.levelId}"
@@ -161,7 +161,7 @@ public static partial class LevelSetupService
         level.tutorialConfig = stored is null ? null : Copy(stored);
     }
 
-    private static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
+    static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
     {
         if (
             !CopperpotConfigDatabase.DeltasEnabled
@@ -172,7 +172,7 @@ public static partial class LevelSetupService
         copy.OverwriteFromJson(JSON.Stringify(Data.ApplyDelta(tree, delta, true)));
     }
 
-    private static void ApplyDynamicTuning(
+    static void ApplyDynamicTuning(
         LevelInfo level,
         LevelSetupSO copy,
         bool required,
