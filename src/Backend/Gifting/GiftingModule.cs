@@ -47,8 +47,7 @@ public sealed class GiftingModule : IServerModule
     static DataMap Reply(Call call, DataMap parameters, Func<Call, string, DataMap, DataMap> operation)
     {
         var group = Data.Opt<string>(parameters, "gid") ?? "";
-        _ = new DataMap();
-        DataMap? result;
+        DataMap result;
         try
         {
             if (!IsMember(call, group))

@@ -48,7 +48,7 @@ public class BaseAgentMove : CharacterBody
     {
         // It rests before it first sets out, and its ground is read and traced meanwhile, once the map has come in.
         MapKeyPositionsService.ReadAhead();
-        ServiceLocator.Async.AfterDelay(ShortestRest / 2, Ground.NavMesh.Prepare);
+        ServiceLocator.Async.AfterDelay(ShortestRest / 2, () => Ground.NavMesh.Prepare());
         Id = characterId;
         SetDefaultBehaviour(
             Saved.CurrentBehaviourType == AgentDefaultBehaviourType.Disabled

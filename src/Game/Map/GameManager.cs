@@ -144,7 +144,7 @@ public class GameManager : Singleton<GameManager>
     [SceneNamed("MapScene", Order = 110)]
     static IEnumerable<Node> Scene()
     {
-        ServiceLocator.Async.OnNextFrame(Instance.CheckFirstStart);
+        ServiceLocator.Async.OnNextFrame(() => Instance.CheckFirstStart());
         return [];
     }
 

@@ -173,7 +173,7 @@ public class PurchaseTests
 
     static void Flush(TestGame game)
     {
-        ServiceLocator.Async.AtEndOfFrame(ServiceLocator.Client.Update);
+        ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
         game.RunFor(0.1);
     }
 

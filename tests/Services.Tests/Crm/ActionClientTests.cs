@@ -111,7 +111,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void The_device_registers_once_it_has_a_client_id_and_a_check_hands_out_only_valid_actions_in_order()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
 
         var init = crmCalls.Single(call => call.Url.AbsolutePath.EndsWith("/init"));
         Assert.Equal("2.0.0", Data.Get<string>(init.Json, "identifiers.protocol"));
@@ -137,13 +137,13 @@ public sealed class ActionClientTests : IDisposable
 
         // The init is retried until the server answers.
         crmServer = sent => Answer(sent, Actions());
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
     }
 
     [Fact]
     public void A_gift_grants_once_even_when_clicked_again_while_its_completion_report_is_out()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         var gift = (GiftAction)Check("game_launch")[0];
         var reports = new List<string>();
         crmServer = sent =>
@@ -170,7 +170,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void Reports_go_out_in_order_the_completion_ends_the_action_and_a_new_bundle_is_fetched()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         var gift = (GiftAction)Check("game_launch")[0];
         crmServer = sent =>
             sent.Url.AbsolutePath.Contains("/events/") ? Json("""{"assetBundleId":"b2"}""") : Answer(sent, Actions());
@@ -191,7 +191,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void A_closed_gift_is_cancelled_and_grants_nothing()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         var gift = (GiftAction)Check("game_launch")[0];
         gift.Start();
         gift.ButtonClicked("x", [new RelatedAction("close", "")]);
@@ -226,7 +226,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void An_unreadable_stored_purchase_is_skipped_and_the_others_are_kept_and_completed_with_their_start_time()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         Manager.recover(
             "k",
             3,
@@ -262,7 +262,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void A_full_report_queue_drops_the_oldest_waiting_report_but_never_the_one_on_its_way()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)Manager.ActionEventTracker;
         crmServer = sent => sent.Url.AbsolutePath.Contains("/events/") ? null : Answer(sent, Actions());
         for (var i = 0; i < 52; i++)
@@ -277,7 +277,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void A_link_is_rendered_from_the_action_with_escaping_and_a_link_without_url_is_not_valid()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         crmServer = sent =>
             Answer(
                 sent,
@@ -317,7 +317,7 @@ public sealed class ActionClientTests : IDisposable
     [Fact]
     public void A_map_badge_click_reports_the_badge_then_starts_its_linked_gift_whose_outcome_it_passes_on()
     {
-        client.Host.RunUntil(Manager.IsInitialized);
+        client.Host.RunUntil(() => Manager.IsInitialized());
         crmServer = sent =>
             Answer(
                 sent,

@@ -14,7 +14,7 @@ sealed class SaveNoticeShots : IShotSource
         game.AllowErrors = true;
         game.Files.ShouldFail = (operation, _) => operation == nameof(IFileSystem.WriteAllBytes);
         GameData.Coins += 1;
-        ServiceLocator.Async.AtEndOfFrame(ServiceLocator.Client.Update);
+        ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
         game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 20, "the notice opens");
         game.RunFor(0.5);
         studio.Take(game, $"dialog-{locale}-SaveFailed");

@@ -13,7 +13,7 @@ public class PromoPackageService : BaseService
 {
     static readonly Dictionary<string, (string TextKey, Func<bool> Criteria)> flagsInfo = new()
     {
-        ["EventActive"] = ("PreGamePurchase2", LiveEventManager.Instance.IsAnyEventActive),
+        ["EventActive"] = ("PreGamePurchase2", () => LiveEventManager.Instance.IsAnyEventActive()),
         ["RecentPurchaseMade"] = ("PreGamePurchase6", PreGameOfferHelper.IsPurchasedMadeRecently),
         ["FirstTimeLevel"] = ("PreGamePurchase3", PreGameOfferHelper.IsFirstTimeLevel),
         ["HardLevel"] = ("PreGamePurchase1", PreGameOfferHelper.IsHardLevel),

@@ -22,7 +22,7 @@ public sealed class IvyView : Behaviour
     public void Jump()
     {
         animator.SetTrigger("Jump");
-        Tween.Delay(SettingsService.Ivy.IvySFXJumpDelay, AudioController.IVY_JUMP.Play);
+        Tween.Delay(SettingsService.Ivy.IvySFXJumpDelay, () => AudioController.IVY_JUMP.Play());
     }
 
     public void Damage() => Tear("Damage");
@@ -31,7 +31,7 @@ public sealed class IvyView : Behaviour
 
     void Tear(string trigger)
     {
-        Tween.Delay(SettingsService.Ivy.IvySFXDestroyDelay, AudioController.IVY_DESTROY.Play);
+        Tween.Delay(SettingsService.Ivy.IvySFXDestroyDelay, () => AudioController.IVY_DESTROY.Play());
         animator.SetTrigger(trigger);
     }
 }
