@@ -205,7 +205,8 @@ public sealed class LocalServer : HttpMessageHandler
         Func<Call, T> work,
         RequestRecord? record,
         Authentication.Proof? proof,
-        Turn turn
+        Turn turn,
+        bool withState = false
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -220,7 +221,7 @@ public sealed class LocalServer : HttpMessageHandler
                 T Work(Database database)
                 {
                     var now = Time.GetUtcNow();
-                    var player = Authentication.Identify(database, credentials, proof, now);
+                    var player = Authentication.Identify(database, credentials, proof, now, withState);
                     identified = player.Id;
                     return work(new Call(scope, database, player, now));
                 }
@@ -243,6 +244,8 @@ public sealed class LocalServer : HttpMessageHandler
             }
         }
     }
+
+    internal T ReadAlone<T>(Func<Database, T> work) => storage.Read(work);
 
     internal T TransactAs<T>(
         string clientId,
@@ -376,7 +379,12 @@ public sealed class LocalServer : HttpMessageHandler
         if (
             upload is { Player: not null }
             && storage.ReadsBeside
-            && await QuickSync(request, gameId, parameters, upload, record, proof).ConfigureAwait(false)
+            && StateSync.Plannable(parameters)
+            && (
+                storage.Dialect == SqlDialect.Postgres && StateSync.Ready(parameters, upload) is { } ready
+                    ? SavedAhead(request.Headers, gameId, parameters, upload, ready, record)
+                    : await QuickSync(request, gameId, parameters, upload, record, proof).ConfigureAwait(false)
+            )
                 is var (quick, player)
         )
         {
@@ -405,19 +413,22 @@ public sealed class LocalServer : HttpMessageHandler
                 proof,
                 reading ? Turn.Read
                     : options.AwaitTurns ? Turn.Awaited
-                    : Turn.Blocking
+                    : Turn.Blocking,
+                withState: name == "srcv"
             )
             .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
-        if (recovered is not null)
-            reply[StateSync.StateKey] = Player.ParseState(recovered);
-
-        return Answer(reply, clientId);
+        if (recovered is null)
+            return Answer(reply, clientId);
+        reply.Remove(StateSync.StateKey);
+        return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered), clientId);
     }
 
-    static HttpResponseMessage Answer(DataMap reply, string clientId)
+    static HttpResponseMessage Answer(DataMap reply, string clientId) => Answer(JsonReply.Of(reply), clientId);
+
+    static HttpResponseMessage Answer(HttpContent content, string clientId)
     {
-        var response = Reply(HttpStatusCode.OK, JSON.Stringify(reply), "application/json");
+        var response = new HttpResponseMessage(HttpStatusCode.OK) { Content = content };
         response.Headers.Add(Authentication.ClientIdHeader, clientId);
         return response;
     }
@@ -469,6 +480,57 @@ public sealed class LocalServer : HttpMessageHandler
             return null;
         upload.Saved(plan.Player, plan.Version, plan.State);
         return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), plan.Player);
+    }
+
+    /// <summary>
+    /// A delta worked out wholly ahead, saved on PostgreSQL by the one statement that also finds its player, and
+    /// answered on a snapshot after its save. Null when the head moved meanwhile, or the answer needs writes of its
+    /// own: the upload's transaction then takes it again, and a delta already saved is answered as one repeated.
+    /// </summary>
+    (DataMap Reply, string ClientId)? SavedAhead(
+        HttpRequestHeaders headers,
+        string gameId,
+        DataMap parameters,
+        StateUpload upload,
+        StateSync.Planned plan,
+        RequestRecord record
+    )
+    {
+        var credentials = Authentication.Read(headers, gameId);
+        if (credentials.ClientId != plan.Player || !SideChannel.Plain(parameters))
+            return null;
+        Admit(credentials, record);
+        return storage.Read<(DataMap, string)?>(database =>
+        {
+            var now = Time.GetUtcNow();
+            var (player, saved) = Player.SaveStateAndFind(
+                database,
+                plan.Player,
+                gameId,
+                plan.From,
+                plan.Version,
+                plan.Change,
+                plan.Text
+            );
+            if (player is null)
+                throw Refusal.Forbidden("Unknown client id");
+            record.Player = player.PublicId;
+            if (!saved)
+                return null;
+            upload.Saved(player.Id, plan.Version, plan.State);
+            try
+            {
+                var side = SideChannel.Answer(
+                    new Call(scope, database, player, now),
+                    Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
+                );
+                return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), player.Id);
+            }
+            catch (WritesNeeded)
+            {
+                return null;
+            }
+        });
     }
 
     /// <summary>The client id that a request names, before anything has checked it.</summary>

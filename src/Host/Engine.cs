@@ -5,18 +5,20 @@ namespace Copperpot.Host;
 /// <summary>Runs frames. It owns no window: its caller supplies time, input and a surface.</summary>
 public sealed class Engine : IDisposable
 {
-    static Engine? current;
     static int slotCount;
 
     readonly ConcurrentQueue<Action> posted = new();
     readonly int mainThreadId = Environment.CurrentManagedThreadId;
     readonly EngineService?[] slots = new EngineService?[128];
     EngineService[] services = [];
+    bool disposed;
 
     public Engine(EngineOptions options)
     {
-        current?.Dispose();
-        current = this;
+        // A new engine on the thread that runs another replaces that game; engines of other threads run on.
+        if (EngineScope.Current.Engine is { IsMainThread: true } replaced)
+            replaced.Dispose();
+        Scope = EngineScope.BeginFor(this);
         Options = options;
         Timing = new FrameTiming(options.Time);
         World = new World();
@@ -29,9 +31,14 @@ public sealed class Engine : IDisposable
     /// <summary>The operating system asks the program to give memory back.</summary>
     public event Action? LowMemory;
 
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
+    /// <summary>The engine of this flow of execution, and of the work it starts on other threads.</summary>
+    public static Engine Current =>
+        EngineScope.Current.Engine ?? throw new InvalidOperationException("No engine is running.");
 
-    public static bool IsRunning => current != null;
+    public static bool IsRunning => EngineScope.Current.Engine != null;
+
+    /// <summary>The state of this game, which every <see cref="EngineLocal{T}"/> reads while it runs.</summary>
+    public EngineScope Scope { get; }
 
     public EngineOptions Options { get; }
 
@@ -134,12 +141,16 @@ public sealed class Engine : IDisposable
     /// <summary>Ends the engine with no notice to the program, as a killed process would.</summary>
     public void Dispose()
     {
-        if (current != this)
+        if (disposed)
             return;
 
-        foreach (var service in services.Reverse())
-            service.Shutdown();
-        current = null;
+        disposed = true;
+        Scope.Run(() =>
+        {
+            foreach (var service in services.Reverse())
+                service.Shutdown();
+        });
+        Scope.Dispose();
     }
 
     void FinishFrame()

@@ -3,11 +3,17 @@ namespace Copperpot.Identity;
 /// <summary>What the game and the account screens tell each other. There are no account screens, so they never open.</summary>
 public static class QuillonIDServiceController
 {
-    public static IdentityState State { get; } = new();
+    static readonly EngineLocal<IdentityState> state = new(() => new IdentityState());
 
-    public static EventRouter Router { get; } = new();
+    public static IdentityState State => state.Value;
 
-    public static Launcher launcher { get; } = new();
+    static readonly EngineLocal<EventRouter> router = new(() => new EventRouter());
+
+    public static EventRouter Router => router.Value;
+
+    static readonly EngineLocal<Launcher> launchers = new(() => new Launcher());
+
+    public static Launcher launcher => launchers.Value;
 
     public static void DispatchZRReadyEvent() => State.isZRReady.Value = true;
 

@@ -38,13 +38,13 @@ partial class TestHost
         return null;
     }
 
-    static (int Version, List<Button> Buttons)? gathered;
+    static readonly EngineLocal<(int Version, List<Button> Buttons)?> gathered = new();
 
     /// <summary>The buttons on the stage, in its order, gathered again only once nodes or their behaviours change.</summary>
     static List<Button> StageButtons()
     {
-        if (gathered is not ({ } version, { } buttons) || version != Node.HierarchyVersion)
-            gathered = (Node.HierarchyVersion, buttons = Stage.FindAll<Button>());
+        if (gathered.Value is not ({ } version, { } buttons) || version != Node.HierarchyVersion)
+            gathered.Value = (Node.HierarchyVersion, buttons = Stage.FindAll<Button>());
         return buttons;
     }
 

@@ -69,12 +69,12 @@ public partial class TestHost : IDisposable
 
     /// <summary>
     /// Stepped frames outrun the wall clock: on a busy machine a file written beside the frames may not be done within
-    /// the game time that a condition is given. Before a wait is called failed, the frames go on at a real pace for a
-    /// few seconds, so that work of that kind can finish.
+    /// the game time that a condition is given. Before a wait is called failed, the frames go on at a real pace for
+    /// twenty seconds, since the test projects run side by side and keep every core busy, so that such work can finish.
     /// </summary>
     bool AwaitedWorkAside(Func<bool> condition)
     {
-        var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency * 5;
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency * 20;
         while (System.Diagnostics.Stopwatch.GetTimestamp() < until)
         {
             System.Threading.Thread.Sleep(5);

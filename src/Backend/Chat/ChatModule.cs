@@ -100,10 +100,7 @@ public sealed class ChatModule : IServerModule
 
     internal static HttpResponseMessage Reply(HttpStatusCode status, DataMap body, string? session = null)
     {
-        var response = new HttpResponseMessage(status)
-        {
-            Content = new StringContent(JSON.Stringify(body), Encoding.UTF8, "application/json"),
-        };
+        var response = new HttpResponseMessage(status) { Content = JsonReply.Of(body) };
         if (session is not null)
             response.Headers.Add("x-zr-sessionid", session);
         return response;

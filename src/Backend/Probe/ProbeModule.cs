@@ -27,10 +27,9 @@ public sealed class ProbeModule : IServerModule
     static DataMap Push(Call call, DataMap parameters)
     {
         var (to, number) = (Data.Get<string>(parameters, "to"), Data.Get<long>(parameters, "n"));
-        if (call.PlayerByPublicId(to) is not { } target)
-            return Data.Obj("e", 1, "m", "There is no such player");
-        var sequence = call.Push(target.Id, EventType, Data.Obj("from", call.Player.PublicId, "n", number));
-        return Data.Obj("r", sequence);
+        return call.PushByPublicId(to, EventType, Data.Obj("from", call.Player.PublicId, "n", number)) is { } sequence
+            ? Data.Obj("r", sequence)
+            : Data.Obj("e", 1, "m", "There is no such player");
     }
 
     /// <summary>
@@ -67,8 +66,9 @@ public sealed class ProbeModule : IServerModule
         }
         if (events.Count > 0)
             await stop.CancelAsync().ConfigureAwait(false);
+        // The first look proved the player, so the second needs no lookup of them.
         else if (await woken.ConfigureAwait(false))
-            events = request.Read(call => call.Player.QueuedEvents(held));
+            events = request.ReadProven(database => Player.QueuedEvents(database, player, held));
         else
             return Answer(Data.Obj("w", false));
         var reply = Data.Obj("w", true);
@@ -77,9 +77,5 @@ public sealed class ProbeModule : IServerModule
         return Answer(reply);
     }
 
-    static HttpResponseMessage Answer(DataMap reply) =>
-        new(HttpStatusCode.OK)
-        {
-            Content = new StringContent(JSON.Stringify(reply), System.Text.Encoding.UTF8, "application/json"),
-        };
+    static HttpResponseMessage Answer(DataMap reply) => new(HttpStatusCode.OK) { Content = JsonReply.Of(reply) };
 }

@@ -64,7 +64,14 @@ static class Authentication
         return new(salt, Hash(credentials.Password, salt));
     }
 
-    public static Player Identify(Database database, Credentials credentials, Proof? proof, DateTimeOffset now)
+    /// <param name="withState">Whether the player is read with the saved state's text, for the request to take.</param>
+    public static Player Identify(
+        Database database,
+        Credentials credentials,
+        Proof? proof,
+        DateTimeOffset now,
+        bool withState = false
+    )
     {
         var gameId = credentials.GameId;
         if (credentials.ClientId is { } clientId)
@@ -93,7 +100,11 @@ static class Authentication
         database.Execute($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {player.Id})");
         return player;
 
-        Player? Known(string id) => Player.Find(database, id) is { } found && found.GameId == gameId ? found : null;
+        Player? Known(string id) =>
+            (withState ? Player.FindWithState(database, id) : Player.Find(database, id)) is { } found
+            && found.GameId == gameId
+                ? found
+                : null;
     }
 
     static byte[] Hash(string password, byte[] salt) =>

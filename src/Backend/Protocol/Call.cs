@@ -51,16 +51,34 @@ public sealed class Call
     /// </summary>
     public long Push(string playerId, string type, DataMap data)
     {
-        var target = playerId == player?.Id ? player : Player.Find(Database, playerId);
-        if (target is null)
+        // Another player's row is not read: the statement that numbers the event finds it, or finds none.
+        var number =
+            playerId == player?.Id ? player.PushEvent(type, data) : Player.PushEvent(Database, playerId, type, data);
+        if (number is not { } pushed)
             return 0;
-        var number = target.PushEvent(type, data);
         Database.Wake(EventsChannel(playerId));
+        return pushed;
+    }
+
+    /// <summary>
+    /// As <see cref="Push"/>, to the player with the public id, who is found by the statement that queues the event.
+    /// Gives its number, or null when there is no such player.
+    /// </summary>
+    public long? PushByPublicId(string publicId, string type, DataMap data)
+    {
+        if (player is not null && player.PublicId == publicId)
+            return Push(player.Id, type, data);
+        if (Player.PushEventByPublicId(Database, publicId, type, data) is not var (id, number))
+            return null;
+        Database.Wake(EventsChannel(id));
         return number;
     }
 
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
     public void Wake(string channel) => Database.Wake(channel);
+
+    /// <summary>How many times the channel has been woken, as this server heard it; see <see cref="Waits.Wakes"/>.</summary>
+    public long Wakes(string channel) => scope.Waits.Wakes(channel);
 
     /// <summary>Writes a line to the server's log, if it keeps one. Never write a credential.</summary>
     public void Log(string line) => scope.Log?.Invoke(line);

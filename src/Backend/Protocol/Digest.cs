@@ -10,6 +10,22 @@ static class Digest
 
     public static string Of(string text) => Of(text.AsSpan());
 
+    /// <summary>The digest of the two texts one after the other, as if they were one.</summary>
+    public static string Of(string first, ReadOnlySpan<char> second)
+    {
+        var joined = ArrayPool<char>.Shared.Rent(first.Length + second.Length);
+        try
+        {
+            first.CopyTo(joined);
+            second.CopyTo(joined.AsSpan(first.Length));
+            return Of(joined.AsSpan(0, first.Length + second.Length));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(joined);
+        }
+    }
+
     /// <summary>The digest of the text's UTF-8, encoded into a lent buffer rather than an array of its own.</summary>
     public static string Of(ReadOnlySpan<char> text)
     {

@@ -41,6 +41,12 @@ public sealed class RouteRequest
     public T ReadAs<T>(string clientId, Func<Call, T> work) =>
         server.TransactAs(clientId, GameId, work, record, reading: true);
 
+    /// <summary>
+    /// Reads beside the transactions with no player looked up, for work about a player whom this request has already
+    /// proved by an earlier read or transaction.
+    /// </summary>
+    internal T ReadProven<T>(Func<Database, T> work) => server.ReadAlone(work);
+
     /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
     public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
 

@@ -29,6 +29,37 @@ static class SideChannel
         return reply;
     }
 
+    /// <summary>
+    /// Whether the request's sections can be answered without failing on their shape or writing logs: only then may
+    /// an answer come after a write that the request has made already.
+    /// </summary>
+    public static bool Plain(DataMap parameters)
+    {
+        try
+        {
+            if (Data.Opt<DataMap>(parameters, Key) is not { } request)
+                return true;
+            if (request.Keys.Any(key => Array.FindIndex(Sections, section => section.Key == key) < 0 || key == "l"))
+                return false;
+            _ = Data.Opt<DataMap>(request, "ts");
+            _ = Data.Opt<DataMap>(request, "h");
+            if (Data.Opt<DataMap>(request, "i") is { } information)
+                _ = Data.Opt(information, "a", -1);
+            if (Data.Opt<DataMap>(request, "e") is { } events)
+                _ = Data.Get<int>(events, "a");
+            if (
+                Data.Opt<DataMap>(request, "c") is { } configuration
+                && Data.Opt<string>(configuration, "cmd") is not ("ign" or "bsp" or "sfc")
+            )
+                _ = Data.Get<int>(configuration, "a");
+            return true;
+        }
+        catch (DataError)
+        {
+            return false;
+        }
+    }
+
     static DataMap? Information(Call call, DataMap? section)
     {
         if (section is null || Data.Opt(section, "a", -1) == InformationVersion)

@@ -16,7 +16,7 @@ static class StateSync
     /// </summary>
     public static DataMap Recover(Player player, out string? text)
     {
-        text = player.LoadStateText();
+        text = player.TakeStateText();
         return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
     }
 
@@ -33,7 +33,8 @@ static class StateSync
             switch (parameters.GetValueOrDefault("u"))
             {
                 case DataMap whole:
-                    upload.Worked(null, null, whole, VersionOf(whole), JSON.Stringify(whole));
+                    var (wholeVersion, wholeText) = Written(whole);
+                    upload.Worked(null, null, whole, wholeVersion, wholeText);
                     break;
                 case DataList { Count: > 0 } delta
                     when Data.isDelta(delta)
@@ -41,8 +42,8 @@ static class StateSync
                         && clientId is not null
                         && saved.Take(clientId, from) is { } state:
                     var change = ChangeOf(from, delta);
-                    var applied = Data.ApplyDeltaInPlace(state, delta);
-                    upload.Worked(from, change, applied, VersionOf(applied), JSON.Stringify(applied));
+                    var (applied, version, text) = Applied(state, delta);
+                    upload.Worked(from, change, applied, version, text);
                     break;
             }
         }
@@ -58,12 +59,7 @@ static class StateSync
     /// </summary>
     public static Planned? Plan(Call call, DataMap parameters, StateUpload upload)
     {
-        if (
-            parameters.ContainsKey("s")
-            || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } delta
-            || !Data.isDelta(delta)
-            || Data.Opt<string>(parameters, "v") is not { } from
-        )
+        if (!Plannable(parameters, out var delta, out var from))
             return null;
         var player = call.Player.Id;
         var ahead = upload.Work is { From: { } start } work && start == from && upload.Player == player ? work : null;
@@ -78,6 +74,39 @@ static class StateSync
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
         return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, state);
+    }
+
+    /// <summary>
+    /// A delta's new state when it was worked out wholly ahead, for the player whom the request names, so that saving
+    /// it needs nothing read first: its save holds only while the saved head is its start. Null for any other upload.
+    /// </summary>
+    public static Planned? Ready(DataMap parameters, StateUpload upload) =>
+        Plannable(parameters, out _, out var from)
+        && upload is { Player: { } player, Work: { From: { } start, Change: { } change } work }
+        && start == from
+        && work.Version != from
+        && work.Text.Length <= RequestBody.MaxBytes
+            ? new Planned(player, from, work.Version, change, work.Text, work.State)
+            : null;
+
+    /// <summary>
+    /// Whether an upload could be planned at all, seen from its parameters alone: a whole state, an empty delta or a
+    /// device signed in to an account is always taken by a transaction, with no read beforehand.
+    /// </summary>
+    public static bool Plannable(DataMap parameters) => Plannable(parameters, out _, out _);
+
+    static bool Plannable(DataMap parameters, out DataList delta, out string from)
+    {
+        (delta, from) = (null!, null!);
+        if (
+            parameters.ContainsKey("s")
+            || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } list
+            || !Data.isDelta(list)
+            || Data.Opt<string>(parameters, "v") is not { } version
+        )
+            return false;
+        (delta, from) = (list, version);
+        return true;
     }
 
     /// <summary>
@@ -138,8 +167,7 @@ static class StateSync
     {
         var (database, player) = (call.Database, call.Player.Id);
         var ahead = upload?.Work;
-        var version = ahead?.Version ?? VersionOf(state);
-        var text = ahead?.Text ?? JSON.Stringify(state);
+        var (version, text) = ahead is not null ? (ahead.Version, ahead.Text) : Written(state);
         upload?.Saved(player, version, state);
         if (version == LockedHead(call).Version)
             return version;
@@ -186,16 +214,26 @@ static class StateSync
     static (DataMap State, string Version, string Text) Applied(DataMap state, DataList delta)
     {
         var applied = Data.ApplyDeltaInPlace(state, delta);
-        return (applied, VersionOf(applied), JSON.Stringify(applied));
+        var (version, text) = Written(applied);
+        return (applied, version, text);
     }
 
-    static string ChangeOf(string from, DataList delta) => Digest.Of(from + JSON.StringifyWithOrder(delta));
+    static string ChangeOf(string from, DataList delta) =>
+        JSON.WithText(delta, sorted: true, text => Digest.Of(from, text));
 
     /// <summary>
-    /// A version is a digest of the content, so it means the same state even to a restored or rebuilt database. It is
-    /// taken in the shape of a recovery reply, so a state too deep to be handed back is refused now.
+    /// A state's version and the text that is saved. A version is a digest of the content, so it means the same state
+    /// even to a restored or rebuilt database. It is taken in the shape of a recovery reply, so a state too deep to be
+    /// handed back is refused now. The saved text is the state within that digested text, keys sorted too: the state is
+    /// written once for both, and the same content is saved as the same text whatever order its keys came in.
     /// </summary>
-    static string VersionOf(DataMap state) => JSON.WithText(Data.Obj("u", state), sorted: true, Digest.Of);
+    internal static (string Version, string Text) Written(DataMap state) =>
+        JSON.WithText(Data.Obj(StateKey, state), sorted: true, static text =>
+            (Digest.Of(text), new string(text[WrapStart.Length..^1]))
+        );
+
+    /// <summary>How the digested text begins before the state itself; it ends with the object's one brace.</summary>
+    const string WrapStart = "{\"" + StateKey + "\":";
 
     /// <summary>
     /// The head, read under a hold on the player's state until the transaction ends: two server processes that took

@@ -27,7 +27,7 @@ public sealed class ScheduleModule : IServerModule
         );
         module.Operation("schedule.start", Start);
         module.Check(ScheduleChecks.Problems);
-        module.OnStart(Publish);
+        module.OnStart(call => Publish(call));
     }
 
     /// <summary>Every template, from every file of the folder, read again only once a file has changed.</summary>
@@ -44,17 +44,20 @@ public sealed class ScheduleModule : IServerModule
     /// template's regular windows that it overlaps, unless <paramref name="withReplaced"/> asks for those too, as the
     /// players who joined them do.
     /// </summary>
+    /// <remarks>
+    /// <paramref name="starts"/> are the starts by hand as <see cref="Starts"/> read them earlier in the same request;
+    /// null reads them now.
+    /// </remarks>
     public static IEnumerable<ScheduledEvent> Occurrences(
         Call call,
         DateTimeOffset from,
         DateTimeOffset until,
-        bool withReplaced = false
+        bool withReplaced = false,
+        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
     )
     {
         var templates = Templates(call.Content);
-        var started = call.Database.Rows($"SELECT template, started FROM schedule_starts", row =>
-            (Template: row.GetString(0), Started: DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)))
-        );
+        var started = starts ?? Starts(call);
         foreach (var template in templates)
         {
             var byHand = started
@@ -71,13 +74,57 @@ public sealed class ScheduleModule : IServerModule
         }
     }
 
+    /// <summary>Woken by every start by hand, in whichever process it is made.</summary>
+    public const string StartsChannel = "schedule/starts";
+
+    /// <summary>
+    /// The events started by hand, by template, as last read by this server while no start was made since: nearly
+    /// every tournament request asks, and a start by hand is rare.
+    /// </summary>
+    public static IReadOnlyList<(string Template, DateTimeOffset Started)> Starts(Call call) =>
+        call.Kept<KeptStarts>().Of(call);
+
+    static IReadOnlyList<(string Template, DateTimeOffset Started)> ReadStarts(Call call) =>
+        call.Database.Rows($"SELECT template, started FROM schedule_starts", row =>
+            (row.GetString(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)))
+        );
+
+    /// <summary>
+    /// The starts by hand beside the count of the wakes that were heard before they were read: a start wakes the
+    /// channel once it has committed, here at once and in the other processes as the database tells them, so a count
+    /// that has moved means that they are to be read again.
+    /// </summary>
+    sealed class KeptStarts
+    {
+        readonly Lock gate = new();
+        (long Wakes, IReadOnlyList<(string Template, DateTimeOffset Started)> Starts)? kept;
+
+        public IReadOnlyList<(string Template, DateTimeOffset Started)> Of(Call call)
+        {
+            var wakes = call.Wakes(StartsChannel);
+            lock (gate)
+            {
+                if (kept is { } known && known.Wakes == wakes)
+                    return known.Starts;
+            }
+            var read = ReadStarts(call);
+            lock (gate)
+            {
+                // A start heard while they were read may or may not be among them.
+                if (call.Wakes(StartsChannel) == wakes)
+                    kept = (wakes, read);
+            }
+            return read;
+        }
+    }
+
     /// <summary>
     /// Sends the game the records of the present windows. The document changes only when a window opens or closes, so
     /// calling this often sends nothing new.
     /// </summary>
-    public static void Publish(Call call)
+    public static void Publish(Call call, IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null)
     {
-        var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead).ToList();
+        var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead, starts: starts).ToList();
         var published = call.Kept<PublishedRecords>();
         var recordsText = published.TextOf(occurrences);
         var documents = call.Database.Rows($"SELECT game, document FROM configurations", row =>
@@ -171,7 +218,9 @@ public sealed class ScheduleModule : IServerModule
             ON CONFLICT DO NOTHING
             """
         );
-        Publish(call);
+        call.Wake(StartsChannel);
+        // This transaction's own start is not among those kept, which hold only what has committed.
+        Publish(call, ReadStarts(call));
         return template.StartedAt(call.Now);
     }
 

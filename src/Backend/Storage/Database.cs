@@ -73,6 +73,23 @@ public sealed class Database
     {
         if (ReadsOnly && !query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
             Writing();
+        return Query(query, read);
+    }
+
+    /// <summary>
+    /// A statement that may write, run where no transaction is open: on PostgreSQL outside a transaction a statement
+    /// is kept or undone whole by itself, so even work that otherwise only reads may run one. Elsewhere it is a write
+    /// like any other.
+    /// </summary>
+    internal List<T> RowsAlone<T>(FormattableString statement, Func<DbDataReader, T> read)
+    {
+        if (transaction is not null || Dialect != SqlDialect.Postgres)
+            Writing();
+        return Query(statement, read);
+    }
+
+    List<T> Query<T>(FormattableString query, Func<DbDataReader, T> read)
+    {
         var command = Command(query);
         try
         {

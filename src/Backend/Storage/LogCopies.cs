@@ -29,11 +29,25 @@ sealed class LogCopies(string path) : IDisposable
             return;
         lock (gate)
         {
-            if (disposed || !copying.IsCompleted)
+            if (disposed)
                 return;
+            if (!copying.IsCompleted)
+            {
+                // A copy that a starved machine holds back keeps the writer's own copy from the log as well; once the
+                // log is well past its bound, the writer waits for that copy rather than let the log grow on.
+                if (!OutgrowingItsBound())
+                    return;
+                copying.Wait();
+            }
             commits = 0;
             copying = Task.Run(Copy);
         }
+    }
+
+    bool OutgrowingItsBound()
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > MostPages * 4096L * 3 / 2;
     }
 
     void Copy()

@@ -10,6 +10,11 @@ public sealed class Player
     long acknowledged;
     string? publicId;
 
+    /// <summary>Whether the statement that found the player read the saved state's text too, and that text.</summary>
+    bool stateFound;
+
+    string? foundState;
+
     /// <summary>
     /// No event numbered below this is queued for the player. An event that a client acknowledges was committed before
     /// the client saw it, so before this transaction looked: none below is queued by another meanwhile.
@@ -55,6 +60,18 @@ public sealed class Player
             """
         );
 
+    /// <summary>As <see cref="Find"/>, with the saved state's text read in the same statement.</summary>
+    internal static Player? FindWithState(Database database, string id) =>
+        ReadWithState(
+            database,
+            $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id),
+                (SELECT state FROM states WHERE player = players.id)
+            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            """
+        );
+
     public static Player? FindByPublicId(Database database, string publicId) =>
         Read(
             database,
@@ -66,17 +83,62 @@ public sealed class Player
             """
         );
 
-    static Player? Read(Database database, FormattableString query) =>
+    /// <summary>
+    /// Saves a state over the one it was worked out from and finds the player, in one statement that is a transaction
+    /// by itself: the state is saved only while the player is the game's and the saved head is still
+    /// <paramref name="from"/>. Gives the player as the statement found it, or null for none of the game, and whether
+    /// the state was saved.
+    /// </summary>
+    internal static (Player? Player, bool Saved) SaveStateAndFind(
+        Database database,
+        string id,
+        string gameId,
+        string from,
+        string version,
+        string change,
+        string text
+    ) =>
         database
-            .Rows(query, row => new Player(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
+            .RowsAlone(
+                $"""
+                WITH found AS (
+                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
+                        (SELECT min(number) FROM events WHERE player = players.id) AS first_queued
+                    FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
+                ), saved AS (
+                    UPDATE states SET version = {version}, last_change = {change}, state = {text}
+                    WHERE player = (SELECT id FROM found) AND version = {from}
+                    RETURNING player
+                )
+                SELECT found.*, (SELECT count(*) FROM saved) FROM found
+                """,
+                row => (Player: FromRow(database, row), Saved: row.GetInt64(7) == 1)
+            )
+            .FirstOrDefault();
+
+    static Player? Read(Database database, FormattableString query) =>
+        database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
+
+    /// <summary>As <see cref="Read"/>, for a query whose eighth column is the saved state's text.</summary>
+    static Player? ReadWithState(Database database, FormattableString query) =>
+        database
+            .Rows(query, row =>
             {
-                LastEvent = row.GetInt64(3),
-                Configuration = row.GetInt64(4),
-                PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
-                KnowsPublishedConfiguration = true,
-                firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
+                var player = FromRow(database, row);
+                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : row.GetString(7));
+                return player;
             })
             .FirstOrDefault();
+
+    static Player FromRow(Database database, System.Data.Common.DbDataReader row) =>
+        new(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
+        {
+            LastEvent = row.GetInt64(3),
+            Configuration = row.GetInt64(4),
+            PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
+            KnowsPublishedConfiguration = true,
+            firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
+        };
 
     public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
 
@@ -85,6 +147,18 @@ public sealed class Player
     /// <summary>The saved state's text, as <see cref="ParseState"/> reads it.</summary>
     public string? LoadStateText() =>
         database.Rows($"SELECT state FROM states WHERE player = {Id}", row => row.GetString(0)).FirstOrDefault();
+
+    /// <summary>
+    /// The saved state's text as the player was found with it, once; later looks read it again, since this
+    /// transaction may have saved another meanwhile.
+    /// </summary>
+    internal string? TakeStateText()
+    {
+        if (!stateFound)
+            return LoadStateText();
+        stateFound = false;
+        return foundState;
+    }
 
     public static DataMap ParseState(string text) => Parse(text);
 
@@ -97,30 +171,78 @@ public sealed class Player
     /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
     public long PushEvent(string type, DataMap data)
     {
-        var text = JSON.Stringify(data);
-        long number;
-        if (database.Dialect == SqlDialect.Postgres)
-        {
-            // Numbered and queued in one round trip.
-            number = database.Rows(
-                $"""
-                WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event)
-                INSERT INTO events SELECT {Id}, last_event, {type}, {text} FROM next RETURNING number
-                """,
-                row => row.GetInt64(0)
-            )[0];
-        }
-        else
-        {
-            number = database.Rows(
-                $"UPDATE players SET last_event = last_event + 1 WHERE id = {Id} RETURNING last_event",
-                row => row.GetInt64(0)
-            )[0];
-            database.Execute($"INSERT INTO events VALUES ({Id}, {number}, {type}, {text})");
-        }
+        var number = PushEvent(database, Id, type, data)
+            ?? throw new InvalidOperationException($"No player {PublicId}");
         LastEvent = Math.Max(LastEvent, number);
         firstQueued = Math.Min(firstQueued, number);
         return number;
+    }
+
+    /// <summary>
+    /// Queues an event for the player with the client id, without reading the player first. Gives its number, or null
+    /// when there is no such player.
+    /// </summary>
+    internal static long? PushEvent(Database database, string id, string type, DataMap data)
+    {
+        var text = JSON.Stringify(data);
+        if (database.Dialect == SqlDialect.Postgres)
+        {
+            // Numbered and queued in one round trip.
+            return database
+                .Rows(
+                    $"""
+                    WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event)
+                    INSERT INTO events SELECT {id}, last_event, {type}, {text} FROM next RETURNING number
+                    """,
+                    row => (long?)row.GetInt64(0)
+                )
+                .FirstOrDefault();
+        }
+        if (
+            database
+                .Rows($"UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event", row =>
+                    (long?)row.GetInt64(0)
+                )
+                .FirstOrDefault()
+            is not { } number
+        )
+            return null;
+        database.Execute($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})");
+        return number;
+    }
+
+    /// <summary>
+    /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
+    /// the player's client id and the event's number, or null when there is no such player.
+    /// </summary>
+    internal static (string Id, long Number)? PushEventByPublicId(
+        Database database,
+        string publicId,
+        string type,
+        DataMap data
+    )
+    {
+        if (database.Dialect != SqlDialect.Postgres)
+        {
+            var id = database
+                .Rows($"SELECT player FROM public_ids WHERE public_id = {publicId}", row => row.GetString(0))
+                .FirstOrDefault();
+            return id is not null && PushEvent(database, id, type, data) is { } number ? (id, number) : null;
+        }
+        var text = JSON.Stringify(data);
+        return database
+            .Rows(
+                $"""
+                WITH next AS (
+                    UPDATE players SET last_event = last_event + 1
+                    WHERE id = (SELECT player FROM public_ids WHERE public_id = {publicId})
+                    RETURNING id, last_event
+                )
+                INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
+                """,
+                row => ((string Id, long Number)?)(row.GetString(0), row.GetInt64(1))
+            )
+            .FirstOrDefault();
     }
 
     internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
@@ -136,10 +258,13 @@ public sealed class Player
     internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents(acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
-    internal DataList QueuedEvents(long after = 0) =>
+    internal DataList QueuedEvents(long after = 0) => QueuedEvents(database, Id, after);
+
+    /// <summary>As <see cref="QueuedEvents(long)"/>, for a player already known to be there.</summary>
+    internal static DataList QueuedEvents(Database database, string id, long after) =>
         database.Rows<object?>(
             $"""
-            SELECT number, type, data FROM events WHERE player = {Id} AND number > {after}
+            SELECT number, type, data FROM events WHERE player = {id} AND number > {after}
             ORDER BY number LIMIT {EventsPerReply}
             """,
             row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))

@@ -96,7 +96,8 @@ public sealed class PostgresStorage : Storage
             {
                 return Transact(work);
             }
-            // Nothing was written, so the work can always run again.
+            // Nothing was written, or only by a statement alone that holds only while what it changes is as it was
+            // read, so the work can always run again.
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();

@@ -16,9 +16,11 @@ static class TournamentOperations
 
     public static DataMap GetEvents(Call call, DataMap parameters)
     {
-        ScheduleModule.Publish(call);
+        // Publishing and listing look at the same starts by hand, read once.
+        var starts = ScheduleModule.Starts(call);
+        ScheduleModule.Publish(call, starts);
         var events = new DataMap();
-        foreach (var tournament in Listed(call))
+        foreach (var tournament in Listed(call, starts))
             events[tournament.Id] = tournament.Listing();
         return Data.Obj("events", events);
     }
@@ -63,19 +65,25 @@ static class TournamentOperations
     /// The events that the game may still ask about: those that run or start within a day, and those of the last two
     /// weeks in which the player has a group, whose rewards may still be unclaimed.
     /// </summary>
-    public static IEnumerable<Tournament> Listed(Call call)
+    public static IEnumerable<Tournament> Listed(
+        Call call,
+        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
+    )
     {
         var joined = call
             .Database.Rows($"SELECT event FROM tournament_members WHERE player = {call.Player.Id}", row =>
                 row.GetString(0)
             )
             .ToHashSet();
-        return All(call).Where(tournament => tournament.End > call.Now || joined.Contains(tournament.Id));
+        return All(call, starts).Where(tournament => tournament.End > call.Now || joined.Contains(tournament.Id));
     }
 
-    static IEnumerable<Tournament> All(Call call) =>
+    static IEnumerable<Tournament> All(
+        Call call,
+        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
+    ) =>
         ScheduleModule
-            .Occurrences(call, call.Now - Tournament.Keep, call.Now + TimeSpan.FromDays(1), withReplaced: true)
+            .Occurrences(call, call.Now - Tournament.Keep, call.Now + TimeSpan.FromDays(1), withReplaced: true, starts)
             .Where(occurrence => occurrence.Template.Tournament is not null)
             .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!));
 

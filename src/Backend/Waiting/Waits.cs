@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Copperpot.Backend;
 
 /// <summary>
@@ -17,6 +19,20 @@ public sealed class Waits(TimeProvider time)
 
     readonly Lock gate = new();
     readonly Dictionary<string, List<TaskCompletionSource<bool>>> waiting = [];
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, StrongBox<long>> counted = new(
+        StringComparer.Ordinal
+    );
+    long missed;
+
+    /// <summary>
+    /// How many times the channel has been woken, by this process or another, since it was first asked about here,
+    /// with every time that wakes may have been missed. Something read from the database and kept beside the count
+    /// taken before the read is still what the database holds while the count stands, if every change to it wakes
+    /// the channel.
+    /// </summary>
+    public long Wakes(string channel) =>
+        Interlocked.Read(ref counted.GetOrAdd(channel, static _ => new StrongBox<long>()).Value)
+        + Interlocked.Read(ref missed);
 
     /// <summary>The number of waits held now, over all channels.</summary>
     public int Held
@@ -58,6 +74,8 @@ public sealed class Waits(TimeProvider time)
     /// <summary>Ends every wait held on the channel now.</summary>
     public void Wake(string channel)
     {
+        if (counted.TryGetValue(channel, out var count))
+            Interlocked.Increment(ref count.Value);
         List<TaskCompletionSource<bool>>? woken;
         lock (gate)
         {
@@ -74,6 +92,7 @@ public sealed class Waits(TimeProvider time)
     /// <summary>Ends every wait held now, on every channel: each looks again for what it waits for.</summary>
     public void WakeAll()
     {
+        Interlocked.Increment(ref missed);
         List<string> channels;
         lock (gate)
             channels = [.. waiting.Keys];

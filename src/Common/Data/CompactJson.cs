@@ -8,7 +8,7 @@ namespace Quillon.CommonSdk.Data;
 
 /// <summary>
 /// Writes a data tree as JSON text without indentation, character for character as <see cref="JsonTextWriter"/> writes
-/// it, into one growing buffer: states, their digests and replies are written often, and the general writer's
+/// it (save half a surrogate pair, which it replaces), into one growing buffer: states, their digests and replies are written often, and the general writer's
 /// bookkeeping and a string builder's growth were most of the cost. Values it has no short way for (non-finite,
 /// <c>float</c> and <c>decimal</c> numbers) are written by the general writer.
 /// </summary>
@@ -158,7 +158,7 @@ sealed class CompactJson : IDisposable
     }
 
     /// <summary>A string in double quotes, with the escapes of the general writer: controls, quote, backslash, and
-    /// the line breaks that scripts would not read inside a string.</summary>
+    /// the line breaks that scripts would not read inside a string. Half a surrogate pair is replaced.</summary>
     void Quoted(string text)
     {
         Add('"');
@@ -166,12 +166,30 @@ sealed class CompactJson : IDisposable
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            if (c is >= ' ' and not '"' and not '\\' and not '\u0085' and not '\u2028' and not '\u2029')
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (
+                c >= ' '
+                && c != '"'
+                && c != '\\'
+                && c != '\u0085'
+                && c != '\u2028'
+                && c != '\u2029'
+                && !char.IsSurrogate(c)
+            )
                 continue;
             Add(text.AsSpan(start, i - start));
             start = i + 1;
             switch (c)
             {
+                // No reader takes half a pair, and UTF-8 cannot carry one: it becomes the replacement character, as
+                // it would on the way to a file or the network.
+                case var _ when char.IsSurrogate(c):
+                    Add('\uFFFD');
+                    break;
                 case '\t':
                     Add("\\t");
                     break;

@@ -4,7 +4,23 @@ namespace Quillon.CommonSdk.Data;
 public class DataError(string message, string? path = null, Exception? inner = null)
     : APIError("{0}", Tree.WithPath(message, path), inner)
 {
+    /// <summary>Wraps a failure raised below <paramref name="path"/>, extending the path that it already names.</summary>
+    public DataError(Exception e, string path)
+        : this(ObtainExceptionMessage(e), ConcatenatePath(e, path), FilterInnerException(e)) { }
+
     public string OriginalMessage { get; } = message;
 
     public string? Path { get; } = path;
+
+    public static string ObtainExceptionMessage(Exception e) =>
+        e is DataError error ? error.OriginalMessage : e.GetType().Name;
+
+    public static string ConcatenatePath(Exception e, string path) =>
+        e is DataError { Path: { Length: > 0 } inner }
+            ? (inner.StartsWith('[') ? path + inner : $"{path}.{inner}")
+            : path;
+
+    public static Exception? FilterInnerException(Exception e) => e is DataError ? null : e;
+
+    public static string BuildMessage(string message, string? path) => Tree.WithPath(message, path);
 }

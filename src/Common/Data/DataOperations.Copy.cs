@@ -85,10 +85,21 @@ partial class DataOperations<TFamily>
             return copy;
         }
 
+        // The failure that this copy raised, which passes up unchanged; any other is named by its type and place.
+        Exception? raised;
+
         object? CopyAt(string? key, int index, object? value)
         {
             trail.Add((key, index));
-            var copy = Copy(value);
+            object? copy;
+            try
+            {
+                copy = Copy(value);
+            }
+            catch (Exception e) when (e != raised)
+            {
+                throw Failure(e.GetType().Name, e);
+            }
             trail.RemoveAt(trail.Count - 1);
             return copy;
         }
@@ -96,7 +107,7 @@ partial class DataOperations<TFamily>
         Exception Failure(string message, Exception? inner = null)
         {
             var path = trail.Count == 0 ? null : PathText.Dotted([.. trail.Select(s => s.Key ?? (object)s.Index)]);
-            return TFamily.Error(message, path, inner);
+            return raised = TFamily.Error(message, path, inner);
         }
     }
 }

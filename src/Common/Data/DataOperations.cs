@@ -150,6 +150,24 @@ public abstract partial class DataOperations<TFamily>
         return Scalars.TryConvert<T>(val, out var result) ? result : throw Mismatch<T>(obj, val, path);
     }
 
+    /// <summary>Converts a value that was read by one key; a missing value reads as the type's zero value.</summary>
+    public static T? FastProcessValue<T>(object? obj, object? val, string path) => ProcessValue<T>(obj, val, path);
+
+    /// <summary>The value itself, which must already be a <typeparamref name="T"/>; a missing one is an error.</summary>
+    public static T CastValueIfNotNull<T>(object? obj, object? val, string path) =>
+        val is null ? throw Missing(obj, path) : (T)val;
+
+    public static object? Validate(object? obj, object? root) => obj;
+
+    /// <summary>False only for a double that is not a number or is infinite, which no delta carries.</summary>
+    public static bool isValidNumber(object? obj) => obj is not double number || double.IsFinite(number);
+
+    /// <returns>Keys and indexes, or null when a text element is not a valid path.</returns>
+    public static DataList? SplitObjKeyPath(params object?[] keys) => PathText.Split(keys);
+
+    /// <summary>A key list as one text for messages: <c>("a", 2, "b")</c> reads <c>a[2].b</c>.</summary>
+    public static string buildDottedPath(params object?[] keys) => PathText.Dotted(keys);
+
     static bool TryRead<T>(object? obj, object?[] keys, [MaybeNullWhen(false)] out T result)
     {
         result = default;

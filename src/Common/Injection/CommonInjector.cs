@@ -5,14 +5,15 @@ using Quillon.CommonSdk.Utils;
 /// <summary>The root of a scope: it builds each shared service once, on first use.</summary>
 public sealed class CommonInjector : SharedServices
 {
-    const string NodeName = "Quillon.CommonSdk";
+    private const string NodeName = "Quillon.CommonSdk";
+    private const string IgnoredTimeout = "The HTTP time-out is taken from the settings; this one is ignored.";
 
-    static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
+    private static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
 
-    readonly LogLevel? bootstrapLogLevel;
-    readonly bool usesDefaultSettings;
+    private readonly LogLevel? bootstrapLogLevel;
+    private readonly bool usesDefaultSettings;
 
-    CommonInjector(CommonSettings? settings, LogLevel? bootstrapLogLevel)
+    private CommonInjector(CommonSettings? settings, LogLevel? bootstrapLogLevel)
     {
         this.bootstrapLogLevel = bootstrapLogLevel;
         usesDefaultSettings = settings is null;
@@ -56,7 +57,7 @@ public sealed class CommonInjector : SharedServices
         CommonService = new(() => new CommonService(this, Settings));
     }
 
-    CommonSettings Settings => CommonSettings.Value;
+    private CommonSettings Settings => CommonSettings.Value;
 
     /// <summary>The scope's common injector. If it has one already, the other arguments have no effect.</summary>
     public static ICommonInjector Create(
@@ -66,6 +67,19 @@ public sealed class CommonInjector : SharedServices
     ) => InjectorScope.GetInjector<ICommonInjector>(scope, () => new CommonInjector(settings, bootstrapLogLevel));
 
     public static ICommonInjector Create(Scope scope) => Create(null, scope);
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(Scope? scope, int httpTimeout) => Create(null, scope);
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(int httpTimeout) => Create();
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(CommonSettings? settings, Scope? scope, int httpTimeout) =>
+        Create(settings, scope);
+
+    [Obsolete(IgnoredTimeout)]
+    public static ICommonInjector Create(CommonSettings? settings, int httpTimeout) => Create(settings);
 
     protected override void PostInit()
     {
@@ -90,14 +104,14 @@ public sealed class CommonInjector : SharedServices
         Log.Debug(() => $"Using CommonSettings:\n{Settings}");
     }
 
-    static CommonSettings ApplyLogPreferences(CommonSettings settings)
+    private static CommonSettings ApplyLogPreferences(CommonSettings settings)
     {
         if (!CommonSdkPrefs.Instance.DisablePrefsLogConfig)
             CommonSdkPrefs.Instance.SetLoggers(settings.RuntimeEnvironment);
         return settings;
     }
 
-    CachedHttpService CreateHttpService()
+    private CachedHttpService CreateHttpService()
     {
         var folder = Settings.ApplicationCachePath.AddPath("http-cache");
         var cache = new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(

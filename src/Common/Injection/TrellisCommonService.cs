@@ -3,16 +3,17 @@ namespace Copperpot.Common;
 /// <summary>The kit's entry point.</summary>
 public static class TrellisCommonService
 {
-    static Scope? scope;
+    // The scope's injectors are the game's, so a game that ends as if killed leaves them be.
+    private static readonly EngineLocal<Scope?> scope = new() { Disposes = false };
 
-    public static ICommonService Service => InjectorScope.GetInjector<ICommonInjector>(scope).CommonService.Value;
+    public static ICommonService Service => InjectorScope.GetInjector<ICommonInjector>(scope.Value).CommonService.Value;
 
     /// <summary>The first settings stay in force for as long as their scope lives.</summary>
     public static void Init(CommonSettings settings)
     {
-        if (scope is { Disposed: false })
+        if (scope.Value is { Disposed: false })
             return;
         CommonInjector.Create(settings);
-        scope = InjectorScope.GetCurrentScope();
+        scope.Value = InjectorScope.GetCurrentScope();
     }
 }

@@ -18,8 +18,12 @@ public sealed partial class Logger
 
     public string Category { get; }
 
+    // Loggers are mostly kept in statics, made once for the process, so one of a game's manager writes through the
+    // manager of whichever game runs the call.
+    private LoggerManagerImpl Manager => loggerManager.IsEachGames ? LoggerManager.Instance : loggerManager;
+
     public bool IsLevelEnabled(LogLevel level, [CallerMemberName] string methodName = "") =>
-        loggerManager.ShouldLog(level, Category, methodName).Count > 0;
+        Manager.ShouldLog(level, Category, methodName).Count > 0;
 
     public bool IsTraceEnabled([CallerMemberName] string methodName = "") => IsLevelEnabled(LogLevel.Trace, methodName);
 
@@ -53,7 +57,7 @@ public sealed partial class Logger
     {
         if (level == LogLevel.None || !LoggerManagerImpl.LoggingEnabled(Category))
             return;
-        var writers = loggerManager.ShouldLog(level, Category, site.Method);
+        var writers = Manager.ShouldLog(level, Category, site.Method);
         if (writers.Count == 0)
             return;
 
@@ -77,7 +81,7 @@ public sealed partial class Logger
             {
                 if (Prepare(writer, record) is not { } output)
                     continue;
-                if (loggerManager is { DeferWrites: true, Executor: { } executor })
+                if (Manager is { DeferWrites: true, Executor: { } executor })
                     executor.Execute(output);
                 else
                     output();

@@ -2,12 +2,17 @@ using Copperpot.Common;
 
 namespace Quillon.CommonSdk.Logging;
 
-/// <summary>The way to the process's one <see cref="LoggerManagerImpl"/>.</summary>
+/// <summary>The way to the running game's one <see cref="LoggerManagerImpl"/>.</summary>
 public static class LoggerManager
 {
-    static LoggerManager() => Instance.AddWriter(TrellisLoggerWriter.Instance);
+    static readonly EngineLocal<LoggerManagerImpl> instance = new(() =>
+    {
+        var manager = new LoggerManagerImpl { IsEachGames = true };
+        manager.AddWriter(TrellisLoggerWriter.Instance);
+        return manager;
+    });
 
-    public static LoggerManagerImpl Instance { get; } = new();
+    public static LoggerManagerImpl Instance => instance.Value;
 
     public static IReadOnlyList<ILogWriter> Writers => Instance.Writers;
     public static IDictionary<string, ILogWriter> WritersById => Instance.WritersById;

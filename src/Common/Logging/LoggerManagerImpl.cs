@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Copperpot.Common;
 
 namespace Quillon.CommonSdk.Logging;
@@ -8,15 +9,18 @@ public sealed class LoggerManagerImpl
 {
     public const string AllWriters = "";
 
-    static int disableLevel;
+    /// <summary>Whether this is the manager that <see cref="LoggerManager"/> keeps for each game.</summary>
+    internal bool IsEachGames { get; init; }
 
-    readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
-    readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
-    readonly Dictionary<string, Logger> loggers = [];
-    readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
+    private static readonly EngineLocal<StrongBox<int>> disableLevel = new(() => new(0));
+
+    private readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
+    private readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
+    private readonly Dictionary<string, Logger> loggers = [];
+    private readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
 
     // One entry for each logging call site at most, so it needs no bound.
-    readonly Dictionary<(string Category, LogLevel Level, string? Method), ILogWriter[]> shouldLogCache = [];
+    private readonly Dictionary<(string Category, LogLevel Level, string? Method), ILogWriter[]> shouldLogCache = [];
 
     public IReadOnlyList<ILogWriter> Writers => [.. loggerWriters.Values];
     public IDictionary<string, ILogWriter> WritersById => new ReadOnlyDictionary<string, ILogWriter>(loggerWriters);
@@ -124,15 +128,15 @@ public sealed class LoggerManagerImpl
 
     /// <summary>The kit keeps quiet while a record is on its way out, or writing a log would log without end.</summary>
     internal static bool LoggingEnabled(string category) =>
-        disableLevel == 0
+        disableLevel.Value.Value == 0
         || !(
             category.StartsWith("Quillon.CommonSdk.", StringComparison.Ordinal)
             || category.StartsWith("Copperpot.Common.", StringComparison.Ordinal)
         );
 
-    internal static void DisableLogging() => disableLevel++;
+    internal static void DisableLogging() => disableLevel.Value.Value++;
 
-    internal static void EnableLogging() => disableLevel = Math.Max(0, disableLevel - 1);
+    internal static void EnableLogging() => disableLevel.Value.Value = Math.Max(0, disableLevel.Value.Value - 1);
 
     internal static void WithLoggingDisabled(Action action)
     {
@@ -156,7 +160,7 @@ public sealed class LoggerManagerImpl
     }
 
     // A writer's own thresholds can only let more through than those for all writers.
-    ILogWriter[] Decide(LogLevel level, string category, string? methodName) =>
+    private ILogWriter[] Decide(LogLevel level, string category, string? methodName) =>
         [
             .. loggerWriters.Values.Where(writer =>
                 level >= Threshold(AllWriters, category, methodName)
@@ -164,7 +168,7 @@ public sealed class LoggerManagerImpl
             ),
         ];
 
-    LogLevel Threshold(string writerId, string category, string? methodName)
+    private LogLevel Threshold(string writerId, string category, string? methodName)
     {
         if (categoryMap.TryGetValue(writerId, out var categories))
         {
@@ -178,7 +182,7 @@ public sealed class LoggerManagerImpl
         return defaultLogLevels.GetValueOrDefault(writerId, DefaultLogLevel);
     }
 
-    bool RequireWriter(string id)
+    private bool RequireWriter(string id)
     {
         if (categoryMap.ContainsKey(id))
             return true;
@@ -186,11 +190,12 @@ public sealed class LoggerManagerImpl
         return false;
     }
 
-    static object Construct(Type type) =>
+    private static object Construct(Type type) =>
         type.GetConstructor(Type.EmptyTypes)?.Invoke(null)
         ?? throw new ArgumentException($"{type.Name} must have public, no-arg constructor");
 
-    static string WriterId(Type type) => type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
+    private static string WriterId(Type type) =>
+        type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
 
-    static string TrimmedName(Type type) => (type.FullName ?? type.Name).Split('`')[0];
+    private static string TrimmedName(Type type) => (type.FullName ?? type.Name).Split('`')[0];
 }

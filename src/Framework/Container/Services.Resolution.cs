@@ -5,7 +5,13 @@ partial class Services
     /// <summary>Raised with each single instance that the container constructs; null when that failed.</summary>
     public event Action<object?>? OnServiceCreated;
 
-    public static bool LOG_NULL_SERVICES { get; set; } = true;
+    static readonly EngineLocal<bool> logNullServices = new(() => true);
+
+    public static bool LOG_NULL_SERVICES
+    {
+        get => logNullServices.Value;
+        set => logNullServices.Value = value;
+    }
 
     /// <summary>The service, for callers that count on its being bound. An unbound one gives null.</summary>
     public T Resolve<T>(Type? requestingType = null) => (T)Resolve(typeof(T), requestingType)!;

@@ -28,7 +28,10 @@ public sealed partial class Services : IServicesContainer, IDisposable
         SingleInstance,
     }
 
-    public static Services Container { get; } = new();
+    // Disposing the container disposes the game's services, which an engine that ends as if killed must not do.
+    static readonly EngineLocal<Services> container = new(() => new()) { Disposes = false };
+
+    public static Services Container => container.Value;
 
     public IServicesContainer Bind<T>(Lifecycle lifecycle) => Bind(typeof(T), lifecycle);
 

@@ -3,7 +3,7 @@ namespace Copperpot.Framework;
 /// <summary>A value that arrives later. It cannot fail: whoever cannot produce the value writes an empty one.</summary>
 public class Future<T> : Observable, IAsynchronousOperation
 {
-    static readonly SimplePool<WrappedState> wrappedStatePool = new(10);
+    static readonly EngineLocal<SimplePool<WrappedState>> wrappedStates = new(() => new(10));
 
     T value = default!;
 
@@ -59,7 +59,7 @@ public class Future<T> : Observable, IAsynchronousOperation
             return;
         }
 
-        var state = wrappedStatePool.Rent();
+        var state = wrappedStates.Value.Rent();
         (state.Callback, state.CallbackContext, state.Self) = (action, context, this);
         AddListener(state, CallWrapped<TContext>);
     }
@@ -68,7 +68,7 @@ public class Future<T> : Observable, IAsynchronousOperation
     {
         var state = (WrappedState)wrapped!;
         ((Action<T, TContext>)state.Callback!)(state.Self!.value, (TContext)state.CallbackContext!);
-        wrappedStatePool.Return(state);
+        wrappedStates.Value.Return(state);
     }
 
     sealed class WrappedState : IPoolable

@@ -17,8 +17,10 @@ public class RootProjectContext : Behaviour
     public List<WeakReference> weakScriptableObjectInstallers = [];
     public List<WeakReference> weakScriptablePrefabInstallers = [];
 
-    static readonly Milestone builtInServicesResolved = new();
-    static readonly Milestone appInitialized = new();
+    static readonly EngineLocal<Milestone> builtInServices = new(() => new());
+    static readonly EngineLocal<Milestone> appInitialization = new(() => new());
+    static readonly EngineLocal<Action<float>?> installerLoadProgress = new();
+    static readonly EngineLocal<RootProjectContext?> instance = new();
 
     readonly BlockadeToken<BlockadeType> appInitializedToken;
     int totalInstallers;
@@ -31,18 +33,22 @@ public class RootProjectContext : Behaviour
     /// <summary>A handler added after the moment runs at once.</summary>
     public static event Action OnBuiltInServicesResolved
     {
-        add => builtInServicesResolved.Add(value);
-        remove => builtInServicesResolved.Remove(value);
+        add => builtInServices.Value.Add(value);
+        remove => builtInServices.Value.Remove(value);
     }
 
     /// <summary>A handler added after the moment runs at once. Services may still hold their own start-up tokens.</summary>
     public static event Action OnAppInitialized
     {
-        add => appInitialized.Add(value);
-        remove => appInitialized.Remove(value);
+        add => appInitialization.Value.Add(value);
+        remove => appInitialization.Value.Remove(value);
     }
 
-    public static event Action<float>? OnScriptableObjectInstallerLoadProgress;
+    public static event Action<float>? OnScriptableObjectInstallerLoadProgress
+    {
+        add => installerLoadProgress.Value += value;
+        remove => installerLoadProgress.Value -= value;
+    }
 
     public enum LoadingState
     {
@@ -50,7 +56,11 @@ public class RootProjectContext : Behaviour
         WeakScriptablePrefabs,
     }
 
-    public static RootProjectContext? Instance { get; private set; }
+    public static RootProjectContext? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public Services Services { get; private set; } = null!;
 
@@ -66,7 +76,7 @@ public class RootProjectContext : Behaviour
         Install(scriptableObjectInstallers);
         Install(scriptablePrefabInstallers);
         Services.ResolveRoots();
-        builtInServicesResolved.Reach();
+        builtInServices.Value.Reach();
 
         if (weakScriptableObjectInstallers.Count + weakScriptablePrefabInstallers.Count == 0)
             AnnounceInitialized();
@@ -97,7 +107,7 @@ public class RootProjectContext : Behaviour
 
     protected override void OnCreated()
     {
-        builtInServicesResolved.IsReached = appInitialized.IsReached = false;
+        builtInServices.Value.IsReached = appInitialization.Value.IsReached = false;
         Instance = this;
         Services = Services.Container;
         Node.KeepAcrossScenes();
@@ -153,7 +163,7 @@ public class RootProjectContext : Behaviour
     void CheckWeakInstallersComplete()
     {
         var remaining = totalWeakObjectInstallers + totalWeakPrefabInstallers;
-        OnScriptableObjectInstallerLoadProgress?.Invoke((float)(totalInstallers - remaining) / totalInstallers);
+        installerLoadProgress.Value?.Invoke((float)(totalInstallers - remaining) / totalInstallers);
         if (remaining == 0)
         {
             Services.ResolveRoots();
@@ -168,7 +178,7 @@ public class RootProjectContext : Behaviour
     void AnnounceInitialized()
     {
         Services.Resolve<IBlockadeService>().Remove(appInitializedToken);
-        appInitialized.Reach();
+        appInitialization.Value.Reach();
     }
 
     sealed class Milestone

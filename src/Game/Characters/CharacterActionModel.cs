@@ -3,11 +3,11 @@ using System.Collections;
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public interface IAnimableCharacter

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Characters;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Slides a figure in beside a screen that is no part of a sequence.</summary>

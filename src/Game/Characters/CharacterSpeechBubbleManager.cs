@@ -3,10 +3,10 @@ using System.Collections;
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -19,12 +19,24 @@ public class CharacterSpeechBubbleManager : Behaviour
     const float SPEECH_BUBBLE_DISPLAY_DURATION = 4f;
     const int SPEECH_BUBBLE_START_LEVEL = 2;
 
-    static readonly Dictionary<string, int> textScreenCounts = [];
+    static readonly EngineLocal<Dictionary<string, int>> textScreenCounts = new(() => []);
 
     bool canShowBubble = true;
 
-    public static CharacterSpeechBubbleManager Instance { get; private set; } = null!;
-    public static string CurrentTriggerType { get; set; } = "OnAppStart";
+    static readonly EngineLocal<CharacterSpeechBubbleManager> instance = new();
+
+    public static CharacterSpeechBubbleManager Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
+    static readonly EngineLocal<string> currentTriggerType = new(() => "OnAppStart");
+
+    public static string CurrentTriggerType
+    {
+        get => currentTriggerType.Value;
+        set => currentTriggerType.Value = value;
+    }
 
     static SpeechCharacterConfig Speakers => ServiceLocator.Config.Get<SpeechCharacterConfig>();
     static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
@@ -100,7 +112,7 @@ public class CharacterSpeechBubbleManager : Behaviour
             .. from id in Speakers[characterId].speechTextIDs
             where ServiceLocator.Config.Get<SpeechTextConfig>().ContainsKey(id)
             let text = ServiceLocator.Config.Get<SpeechTextConfig>()[id]
-            let shown = textScreenCounts.GetValueOrDefault(id)
+            let shown = textScreenCounts.Value.GetValueOrDefault(id)
             where text.triggers.Contains(triggerType) && shown < text.textScreenLimit
             where Now - StateOf(text).PickTimeStamp >= text.textCoolDownTimeInSeconds * 1000L
             where shown > 0 || text.sessionLimit == -1 || StateOf(text).SessionCount < text.sessionLimit
@@ -143,7 +155,7 @@ public class CharacterSpeechBubbleManager : Behaviour
         )
             return;
 
-        if ((textScreenCounts[line.id] = textScreenCounts.GetValueOrDefault(line.id) + 1) == 1)
+        if ((textScreenCounts.Value[line.id] = textScreenCounts.Value.GetValueOrDefault(line.id) + 1) == 1)
             StateOf(line).SessionCount++;
         StateOf(line).PickTimeStamp = Now;
         CreateCharacterSpeechBubble(Speaker(picked.characterID)!, SPEECH_BUBBLE_DISPLAY_DURATION, line.locKey);

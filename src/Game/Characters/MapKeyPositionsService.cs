@@ -1,7 +1,8 @@
 namespace Copperpot.Game.Characters;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Where characters can walk and where they stroll to, in the pixels of <see cref="MapPicture"/>.</summary>
 public sealed class WalkingGround : SettingsAsset

@@ -1,9 +1,8 @@
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
-using Copperpot.Game.Events;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
@@ -46,7 +45,6 @@ public class WinLevelCharacterImageController : Behaviour
     protected override void OnCreated()
     {
         LevelCompleteService.Instance.WinLevelCharacterImageController = this;
-        WinStreakEventService.Instance.characterImageController = this;
         if (characterConfiguration.characterID == "")
             characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
     }

@@ -6,8 +6,8 @@ using zr.display;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>

@@ -2,7 +2,8 @@ using zr;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Makes the club services, in the order in which they may look each other up.</summary>
 public static class ClansConfigEntry

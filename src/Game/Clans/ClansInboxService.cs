@@ -6,8 +6,8 @@ using zr.inbox;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

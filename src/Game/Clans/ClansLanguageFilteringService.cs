@@ -2,8 +2,9 @@ using zr;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Finds and masks bad words in club names, descriptions, player names and chat, with the word lists of the player's

@@ -5,8 +5,9 @@ using zr.data;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Finds clubs in pages of ten, never showing one twice in a pass. Every search of the service shares one queue that

@@ -3,8 +3,6 @@ using zr.data;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 

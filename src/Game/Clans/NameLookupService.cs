@@ -2,7 +2,8 @@ using zr.data;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Other players' display names and prestige by id: at once from the cache, else gathered for a short window and asked

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;

@@ -1,10 +1,10 @@
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Counts what happens on the board in the terms of team tasks, and offers the totals of a level to the tasks service

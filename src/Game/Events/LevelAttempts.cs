@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 static class LevelAttempts
 {

@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Copperpot.Game.Events;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public static class LevelStartDialog

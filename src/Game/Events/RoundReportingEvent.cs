@@ -3,9 +3,9 @@ using zr.data;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>An event that has one dialog, ends without a flow, and reports each level's boosters and spending.</summary>
 public abstract class RoundReportingEvent : BaseLiveEvent

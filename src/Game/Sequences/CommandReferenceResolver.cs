@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 public sealed class CommandReferenceResolver
 {

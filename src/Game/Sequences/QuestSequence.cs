@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
 public sealed class QuestSequence(SequenceDescription description, CommandReferenceResolver resolver)

@@ -1,12 +1,17 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public static class SequenceFinishedDispatcherService
 {
-    public static GenericAction<string>? OnSequenceFinished;
+    static readonly EngineLocal<GenericAction<string>?> onSequenceFinished = new();
+
+    public static GenericAction<string>? OnSequenceFinished
+    {
+        get => onSequenceFinished.Value;
+        set => onSequenceFinished.Value = value;
+    }
 }
 
 /// <summary>Plays the scripted sequences of quests, one at a time.</summary>
@@ -17,7 +22,10 @@ public sealed class QuestsTool
     Action? onSequenceFailed;
     bool isLoadingSequence;
 
-    public static QuestsTool Instance { get; } = new();
+    static readonly EngineLocal<QuestsTool> instance = new(() => new());
+
+    /// <summary>Each engine plays its own sequences.</summary>
+    public static QuestsTool Instance => instance.Value;
 
     /// <summary>From the request, through loading and warming up, to the end.</summary>
     public static bool IsPlaying => Instance.ActiveSequence is not null || Instance.isLoadingSequence;

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 public class SequenceDescriptionSo : SettingsAsset
 {

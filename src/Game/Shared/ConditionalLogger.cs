@@ -6,7 +6,7 @@ namespace Copperpot.Game.Shared;
 /// <summary>Development log lines that say when and by whom they were written.</summary>
 public static class ConditionalLogger
 {
-    static readonly Dictionary<string, float> timerDict = [];
+    private static readonly EngineLocal<Dictionary<string, float>> timerDict = new(() => []);
 
     public static void LogBootstrap(
         string? message,
@@ -36,7 +36,7 @@ public static class ConditionalLogger
     )
     {
         var now = Clock.RealTime;
-        var time = timerDict[bundle] = isComplete ? now - timerDict.GetValueOrDefault(bundle, now) : now;
+        var time = timerDict.Value[bundle] = isComplete ? now - timerDict.Value.GetValueOrDefault(bundle, now) : now;
         var text = isComplete
             ? $"<color=#93a832>End load bundle [{bundle}]"
             : $"<color=yellow>Start load bundle [{bundle}], deps: [{string.Join(", ", dependencies)}]";
@@ -55,5 +55,6 @@ public static class ConditionalLogger
     }
 
     // A class is named after its file, which spares the walk up the stack.
-    static string Caller(string file, string member) => $"({System.IO.Path.GetFileName(file).Split('.')[0]}.{member})";
+    private static string Caller(string file, string member) =>
+        $"({System.IO.Path.GetFileName(file).Split('.')[0]}.{member})";
 }

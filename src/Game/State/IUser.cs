@@ -1,7 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Store;
-
 /// <summary>The player's saved state. Times kept as numbers are Unix milliseconds, unless a member says otherwise.</summary>
 public interface IUser : IUserStateService, IConditionallyValidState
 {

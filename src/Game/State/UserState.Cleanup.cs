@@ -3,7 +3,6 @@ using zr.currency;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 
 // Conversions of older saves. Each removes what it converts, so all can run at every load.

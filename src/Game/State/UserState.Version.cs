@@ -2,7 +2,6 @@ using zr.state;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 
 // A save that a newer game wrote is neither sent to the server nor spent from, unless the two are declared compatible.

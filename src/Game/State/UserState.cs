@@ -2,9 +2,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-using Copperpot.Game.Store;
-
 /// <summary>The root of the player's saved state.</summary>
 [ConstructorInject]
 public partial class UserState(Client backend, IEventService eventService, IUpdateService updateService)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Copperpot.Host;
 
 /// <summary>An object in a scene: a place in the hierarchy, a transform and its behaviours.</summary>
@@ -19,8 +21,10 @@ public partial class Node : SceneObject
         ActiveInHierarchy = ShouldBeActive;
     }
 
+    static readonly EngineLocal<StrongBox<int>> hierarchyVersion = new(() => new(0));
+
     /// <summary>Rises whenever any node's parent, sibling index, layer, activity or behaviours change.</summary>
-    public static int HierarchyVersion { get; private set; }
+    public static int HierarchyVersion => hierarchyVersion.Value.Value;
 
     public string Name { get; set; }
 
@@ -33,7 +37,7 @@ public partial class Node : SceneObject
         set
         {
             layer = value;
-            HierarchyVersion++;
+            hierarchyVersion.Value.Value++;
         }
     }
 
@@ -60,7 +64,7 @@ public partial class Node : SceneObject
                 return;
 
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            HierarchyVersion++;
+            hierarchyVersion.Value.Value++;
             Parent?.OnChildrenChanged();
         }
     }
@@ -81,7 +85,7 @@ public partial class Node : SceneObject
             return;
 
         ActiveSelf = active;
-        HierarchyVersion++;
+        hierarchyVersion.Value.Value++;
         Parent?.OnChildrenChanged();
         UpdateActivity();
     }
@@ -184,7 +188,7 @@ public partial class Node : SceneObject
         Siblings?.Remove(this);
         (Parent, rootScene) = (parent, scene);
         Siblings?.Add(this);
-        HierarchyVersion++;
+        hierarchyVersion.Value.Value++;
         InvalidateTransform();
         oldParent?.OnChildrenChanged();
         parent?.OnChildrenChanged();

@@ -5,6 +5,7 @@ namespace Copperpot.Host;
 /// <summary>A node or a behaviour: something that can be destroyed while others still refer to it.</summary>
 public abstract class SceneObject
 {
+    // Unique across the process, so that ids from two engines never meet as keys.
     static int lastId;
 
     public int InstanceId { get; } = Interlocked.Increment(ref lastId);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Copperpot.Host;
@@ -13,7 +14,7 @@ public sealed class NotCopiedAttribute : Attribute;
 
 sealed class TreeCopier
 {
-    static readonly Dictionary<Type, FieldInfo[]> copiedFields = [];
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> copiedFields = new();
 
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<(Behaviour Original, Behaviour Copy)> behaviours = [];
@@ -89,12 +90,8 @@ sealed class TreeCopier
     static bool IsList(Type type) =>
         type.IsSZArray || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    static FieldInfo[] FieldsOf(Type type)
-    {
-        if (!copiedFields.TryGetValue(type, out var fields))
-            copiedFields[type] = fields = [.. DeepCopy.InstanceFields(type).Where(IsCopied)];
-        return fields;
-    }
+    static FieldInfo[] FieldsOf(Type type) =>
+        copiedFields.GetOrAdd(type, static type => [.. DeepCopy.InstanceFields(type).Where(IsCopied)]);
 
     static bool IsCopied(FieldInfo field) =>
         !field.DeclaringType!.IsAssignableFrom(typeof(Behaviour))

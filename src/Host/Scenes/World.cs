@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Copperpot.Host;
@@ -15,7 +16,7 @@ enum Hooks
 /// <summary>Calls the behaviours' per-frame hooks, in the order in which they were enabled, and defers destruction.</summary>
 sealed class World
 {
-    static readonly Dictionary<Type, Hooks> overridden = [];
+    static readonly ConcurrentDictionary<Type, Hooks> overridden = new();
 
     readonly HookList starting = new(Hooks.Start, behaviour =>
     {
@@ -92,13 +93,11 @@ sealed class World
         doomed.RemoveAll(entry => !entry.Item.IsAlive);
     }
 
-    static Hooks HooksOf(Type type)
-    {
-        if (overridden.TryGetValue(type, out var hooks))
-            return hooks;
+    static Hooks HooksOf(Type type) => overridden.GetOrAdd(type, HooksFound);
 
-        return overridden[type] =
-            If(nameof(Behaviour.OnStart), Hooks.Start)
+    static Hooks HooksFound(Type type)
+    {
+        return If(nameof(Behaviour.OnStart), Hooks.Start)
             | If(nameof(Behaviour.OnFixedStep), Hooks.Fixed)
             | If(nameof(Behaviour.OnFrame), Hooks.Frame)
             | If(nameof(Behaviour.OnLateFrame), Hooks.Late);

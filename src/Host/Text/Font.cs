@@ -31,14 +31,28 @@ public sealed class Font : Asset
 
     public bool HasCharacter(int codePoint) => faces.Value.Shaper.TryGetGlyph(codePoint, out _);
 
-    internal SKPath? OutlineOf(ushort glyph) =>
-        outlines.TryGetValue(glyph, out var path) ? path : outlines[glyph] = faces.Value.Drawer.GetGlyphPath(glyph);
+    // Texts are painted on several threads at once.
+    readonly Lock outlining = new();
+
+    internal SKPath? OutlineOf(ushort glyph)
+    {
+        lock (outlining)
+            return outlines.TryGetValue(glyph, out var path)
+                ? path
+                : outlines[glyph] = Settled(faces.Value.Drawer.GetGlyphPath(glyph));
+    }
 
     /// <summary>
     /// The glyph's outline with a round-joined stroke of the given width about it, to be filled: stroking is most of
     /// the work of a label with a rim, and a label's letters come again and again.
     /// </summary>
     internal SKPath? StrokedOutlineOf(ushort glyph, float width)
+    {
+        lock (outlining)
+            return StrokedUnderLock(glyph, width);
+    }
+
+    SKPath? StrokedUnderLock(ushort glyph, float width)
     {
         if (strokes.TryGetValue((glyph, width), out var stroked))
             return stroked;
@@ -47,7 +61,14 @@ public sealed class Font : Asset
             stroker.StrokeWidth = width;
             stroked = stroker.GetFillPath(outline) ?? outline;
         }
-        return strokes[(glyph, width)] = stroked;
+        return strokes[(glyph, width)] = Settled(stroked);
+    }
+
+    // A path works out its bounds when first asked; asked here, the threads that draw it later only read it.
+    static SKPath? Settled(SKPath? path)
+    {
+        _ = path?.Bounds;
+        return path;
     }
 
     internal void Shape(string text, int start, int length, float scale, float letterSpacing, List<Glyph> into)

@@ -45,7 +45,7 @@ sealed class TextPicture
         if (texture is null || wanted != ink || misfit && settled || asked > density * 1.3f)
         {
             (ink, density) = (wanted, asked);
-            Paint(layout, size);
+            Paint(painter, layout, size);
         }
 
         (lastAskedDensity, screenHeight) = (asked, painter.Size.Y);
@@ -57,58 +57,79 @@ sealed class TextPicture
         );
     }
 
-    void Paint(TextLayout layout, Vector2 size)
+    void Paint(Painter painter, TextLayout layout, Vector2 size)
     {
         var (width, height) = ((Maths.CeilToInt(size.X * density) + 8) & ~7, Maths.CeilToInt(size.Y * density) + 1);
-        if (texture is null || texture.Width != width || texture.Height != height)
+        var reused = texture is not null && texture.Width == width && texture.Height == height;
+        if (!reused)
             texture = new Texture(width, height);
+        // Marked now, so that the frame's blits name the pixels to come; they are made beside the frame.
+        texture!.MarkChanged();
+        var job = new Job(texture, reused, layout, ink, margin, density);
+        if ((long)width * height < WorthMakingAside)
+            job.Paint();
         else
-            texture.Pixels.Clear();
-
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-        if (ink.Outline.A > 0f)
-        {
-            paint.Color = Painter.ToSkia(ink.Outline);
-            if (ink.Drop != 0f)
-                PaintGlyphs(layout, paint, ink.Drop * layout.FontSize, isFill: false);
-            if (ink.OutlineWidth > 0f)
-                PaintGlyphs(layout, paint, 0f, isFill: false);
-        }
-
-        paint.Style = SKPaintStyle.Fill;
-        PaintGlyphs(layout, paint, 0f, isFill: true);
-        texture.MarkChanged();
+            painter.MakeAside(new Lazy<bool>(job.Paint));
     }
 
-    void PaintGlyphs(TextLayout layout, SKPaint paint, float drop, bool isFill)
-    {
-        var canvas = texture!.Canvas;
-        var stroke = isFill ? 0f : ink.OutlineWidth * Font.OutlineSize;
-        foreach (var (index, box, baseline) in layout.Boxes(ink.Align, ink.VisibleCharacters))
-        {
-            var (glyph, style) = (layout.Text.Glyphs[index], layout.Text.StyleOf(index));
-            if (style.Sprite is not null || char.IsControl(layout.Text.CharacterOf(index)))
-                continue;
+    // Below this many pixels a text paints in less time than a worker takes to start.
+    const int WorthMakingAside = 64 * 64;
 
-            var scale = layout.FontSize * style.Scale / Font.OutlineSize;
-            var along = ink.Arc == 0f ? 0f : box.Center.X / layout.Size.X * 2f - 1f;
-            canvas.ResetMatrix();
-            canvas.Scale(density);
-            canvas.Translate(margin.X + box.Center.X, MathF.Round((margin.Y + baseline) * density) / density + drop);
-            canvas.Translate(0f, ink.Arc * along * along);
-            canvas.RotateRadians(MathF.Atan2(ink.Arc * 4f * along, layout.Size.X));
-            canvas.Translate(glyph.Offset.X * layout.FontSize - box.Width / 2f, -glyph.Offset.Y * layout.FontSize);
-            canvas.Scale(scale);
-            if (isFill)
-                paint.Color = Painter.ToSkia(style.Color ?? ink.Fill);
-            var outline = isFill ? glyph.Font.OutlineOf(glyph.Id) : glyph.Font.StrokedOutlineOf(glyph.Id, stroke);
+    /// <summary>What one painting of a text reads, so that it may run on a worker while the label changes.</summary>
+    sealed record Job(Texture Texture, bool Reused, TextLayout Layout, TextInk Ink, Vector2 Margin, float Density)
+    {
+        public bool Paint()
+        {
+            if (Reused)
+                Texture.Pixels.Clear();
+            using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+            if (Ink.Outline.A > 0f)
+            {
+                paint.Color = Painter.ToSkia(Ink.Outline);
+                if (Ink.Drop != 0f)
+                    PaintGlyphs(paint, Ink.Drop * Layout.FontSize, isFill: false);
+                if (Ink.OutlineWidth > 0f)
+                    PaintGlyphs(paint, 0f, isFill: false);
+            }
+
             paint.Style = SKPaintStyle.Fill;
-            if (outline is not null)
-                canvas.DrawPath(outline, paint);
-            if (!style.Underline)
-                continue;
-            (paint.Style, paint.StrokeWidth) = (isFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill, stroke);
-            canvas.DrawRect(0f, Font.OutlineSize * 0.1f, box.Width / scale + 1f, Font.OutlineSize * 0.07f, paint);
+            PaintGlyphs(paint, 0f, isFill: true);
+            return true;
+        }
+
+        void PaintGlyphs(SKPaint paint, float drop, bool isFill)
+        {
+            var canvas = Texture.Canvas;
+            var stroke = isFill ? 0f : Ink.OutlineWidth * Font.OutlineSize;
+            foreach (var (index, box, baseline) in Layout.Boxes(Ink.Align, Ink.VisibleCharacters))
+            {
+                var (glyph, style) = (Layout.Text.Glyphs[index], Layout.Text.StyleOf(index));
+                if (style.Sprite is not null || char.IsControl(Layout.Text.CharacterOf(index)))
+                    continue;
+
+                var scale = Layout.FontSize * style.Scale / Font.OutlineSize;
+                var along = Ink.Arc == 0f ? 0f : box.Center.X / Layout.Size.X * 2f - 1f;
+                canvas.ResetMatrix();
+                canvas.Scale(Density);
+                canvas.Translate(
+                    Margin.X + box.Center.X,
+                    MathF.Round((Margin.Y + baseline) * Density) / Density + drop
+                );
+                canvas.Translate(0f, Ink.Arc * along * along);
+                canvas.RotateRadians(MathF.Atan2(Ink.Arc * 4f * along, Layout.Size.X));
+                canvas.Translate(glyph.Offset.X * Layout.FontSize - box.Width / 2f, -glyph.Offset.Y * Layout.FontSize);
+                canvas.Scale(scale);
+                if (isFill)
+                    paint.Color = Painter.ToSkia(style.Color ?? Ink.Fill);
+                var outline = isFill ? glyph.Font.OutlineOf(glyph.Id) : glyph.Font.StrokedOutlineOf(glyph.Id, stroke);
+                paint.Style = SKPaintStyle.Fill;
+                if (outline is not null)
+                    canvas.DrawPath(outline, paint);
+                if (!style.Underline)
+                    continue;
+                (paint.Style, paint.StrokeWidth) = (isFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill, stroke);
+                canvas.DrawRect(0f, Font.OutlineSize * 0.1f, box.Width / scale + 1f, Font.OutlineSize * 0.07f, paint);
+            }
         }
     }
 }

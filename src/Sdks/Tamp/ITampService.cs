@@ -28,7 +28,13 @@ public interface ITampService
 /// <summary>The local server has no such service, so no player has any event.</summary>
 public sealed class TrellisTampService : ITampService
 {
-    public static ITampService Service { get; set; } = new TrellisTampService();
+    static readonly EngineLocal<ITampService> service = new(() => new TrellisTampService());
+
+    public static ITampService Service
+    {
+        get => service.Value;
+        set => service.Value = value;
+    }
 
     public void GetUserEvents(
         TampUserEventState[] states,

@@ -12,7 +12,9 @@ public static class ZR
 {
     const string NULL_KEY = "#null#";
 
-    static readonly Dictionary<string, Injector> injectors = [];
+    static readonly EngineLocal<Dictionary<string, Injector>> clients = new(() => []);
+
+    static Dictionary<string, Injector> injectors => clients.Value;
 
     public static Client Api => GetAPI() ?? throw new APIError("ZR API must be initialized before use");
 
@@ -83,6 +85,7 @@ public static class ZR
         if (callback is null)
             throw new APIError("init callback may not be null");
 
+        CommonLoggerBridge.Connect();
         var copy = Data.Clone(descriptor)
             .With(Data.Obj("debug", DefaultDebug.ProcessWide))
             .WithText("identifier", identifier);

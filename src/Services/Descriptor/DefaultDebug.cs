@@ -8,8 +8,14 @@ public sealed class DefaultDebug(Environment? env) : Debug
         ? Data.Clone(inherited.flags)
         : [];
 
+    static readonly EngineLocal<DefaultDebug> processWide = new(() => new DefaultDebug(null));
+
     /// <summary>The flags that every new client starts from.</summary>
-    internal static DefaultDebug ProcessWide { get; set; } = new(null);
+    internal static DefaultDebug ProcessWide
+    {
+        get => processWide.Value;
+        set => processWide.Value = value;
+    }
 
     public event EventHandler? OnChange;
 

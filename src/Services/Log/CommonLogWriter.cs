@@ -25,5 +25,15 @@ public sealed class CommonLogWriter : Kit.FormattingLogWriter
 
 public static class CommonLoggerBridge
 {
-    public static void Connect() => Kit.LoggerManager.AddWriter(typeof(CommonLogWriter));
+    static readonly EngineLocal<Kit.LoggerManagerImpl?> connected = new();
+
+    /// <summary>Once for each game's kit logger manager; loggers are made once for the process, clients per game.</summary>
+    public static void Connect()
+    {
+        var manager = Kit.LoggerManager.Instance;
+        if (connected.Value == manager)
+            return;
+        connected.Value = manager;
+        manager.AddWriter(typeof(CommonLogWriter));
+    }
 }

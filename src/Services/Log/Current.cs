@@ -2,6 +2,12 @@ namespace zr.singletons;
 
 public static class Current
 {
+    static readonly EngineLocal<LogManager?> logManager = new();
+
     /// <summary>The log manager of the client that was set up last.</summary>
-    public static LogManager? LogManager { get; set; }
+    public static LogManager? LogManager
+    {
+        get => logManager.Value;
+        set => logManager.Value = value;
+    }
 }

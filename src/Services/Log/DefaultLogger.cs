@@ -8,11 +8,13 @@ public sealed class DefaultLogger(string name) : Logger
     public DefaultLogger(Type type)
         : this(type.FullName ?? type.Name) { }
 
+    static readonly EngineLocal<LogManager?> fallbackManager = new();
+
     [System.Diagnostics.CodeAnalysis.AllowNull]
     internal static LogManager FallbackManager
     {
-        get => field ??= new TraceLogManager(DefaultDebug.ProcessWide);
-        set;
+        get => fallbackManager.Value ??= new TraceLogManager(DefaultDebug.ProcessWide);
+        set => fallbackManager.Value = value;
     }
 
     // Asked on every call: most loggers are static and outlive a client that is reset and started again.

@@ -2,11 +2,13 @@ namespace zr;
 
 public static class LoggerFactory
 {
-    static LoggerFactory() => CommonLoggerBridge.Connect();
+    public static Logger GetLogger(string name)
+    {
+        CommonLoggerBridge.Connect();
+        return new DefaultLogger(name);
+    }
 
-    public static Logger GetLogger(string name) => new DefaultLogger(name);
+    public static Logger GetLogger(Type type) => GetLogger(type.FullName ?? type.Name);
 
-    public static Logger GetLogger(Type type) => new DefaultLogger(type);
-
-    public static Logger GetLogger<T>() => new DefaultLogger(typeof(T));
+    public static Logger GetLogger<T>() => GetLogger(typeof(T));
 }

@@ -8,8 +8,14 @@ public static class PlatformUtils
     public const string PLATFORM_MAC = "mac";
     public const string PLATFORM_DESKTOP = "desktop";
 
+    static readonly EngineLocal<ZRCapabilities?> capabilities = new();
+
     /// <summary>Lets a host that is not a desktop say what it is.</summary>
-    public static ZRCapabilities? zrCapabilities { get; set; }
+    public static ZRCapabilities? zrCapabilities
+    {
+        get => capabilities.Value;
+        set => capabilities.Value = value;
+    }
 
     public static string GetPlatform() => zrCapabilities?.Platform ?? PLATFORM_DESKTOP;
 

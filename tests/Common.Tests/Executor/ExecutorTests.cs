@@ -28,6 +28,22 @@ public sealed class ExecutorTests : KitTest
     }
 
     [Fact]
+    public void An_enabled_timer_task_fires_once_after_its_delay_and_a_closed_one_never()
+    {
+        var frames = new Frames();
+        var thread = new TrellisThread(frames, TimeFunctions.Instance, 1);
+        var fired = new TrellisTimerTask(Note("fired"), 10, TimeFunctions.Instance, thread) { Enabled = true };
+        new TrellisTimerTask(Note("closed"), 10, TimeFunctions.Instance, thread) { Enabled = true }.Close();
+
+        Host.Skip(TimeSpan.FromSeconds(1));
+        frames.Tick();
+        frames.Tick();
+
+        Assert.Equal(["fired"], Calls);
+        Assert.False(fired.Enabled);
+    }
+
+    [Fact]
     public void Native_replies_find_their_request_until_it_times_out()
     {
         var node = new Node("bridge");
@@ -44,5 +60,10 @@ public sealed class ExecutorTests : KitTest
         Assert.Equal([4], answered.Get(0)!);
         Assert.Equal("a:b", refused.Exception?.Message);
         Assert.Equal("The native request timed out!", silent.Exception?.Message);
+    }
+
+    private sealed class Frames : CommonAppBehavior
+    {
+        public void Tick() => RaiseUpdate();
     }
 }

@@ -2,8 +2,11 @@ namespace Copperpot.Common.Tests;
 
 public sealed class DecoratorTests : KitTest
 {
-    readonly ScriptedHttp http = new(Executor);
-    readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
+    private readonly ScriptedHttp http;
+    private readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
+
+    // The kit starts with the test's engine, so what uses it is made after the base constructor.
+    public DecoratorTests() => http = new(Executor);
 
     [Fact]
     public void A_cached_response_is_served_while_fresh_revalidated_when_stale_and_dropped_when_damaged()

@@ -14,6 +14,9 @@ public sealed class InjectionTests : KitTest
         var service = client.Service.Value;
 
         Assert.Same(common, scope.GetInjector<ICommonInjector>());
+#pragma warning disable CS0618
+        Assert.Same(common, CommonInjector.Create(scope, httpTimeout: 1000));
+#pragma warning restore CS0618
         Assert.Same(common.HttpService.Value, client.HttpService.Value);
         Assert.NotSame(Executor, client.Executor.Value);
         Assert.Equal(

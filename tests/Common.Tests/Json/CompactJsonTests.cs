@@ -98,7 +98,21 @@ public sealed class CompactJsonTests
         var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var writer = new JsonTextWriter(text) { CloseOutput = false })
             Write(writer, tree, sorted);
-        return text.ToString();
+        return Paired(text.ToString());
+    }
+
+    // The one departure: the general writer keeps half a surrogate pair, which no reader takes.
+    static string Paired(string text)
+    {
+        var paired = new System.Text.StringBuilder(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1]))
+                paired.Append(text[i]).Append(text[++i]);
+            else
+                paired.Append(char.IsSurrogate(text[i]) ? '\uFFFD' : text[i]);
+        }
+        return paired.ToString();
     }
 
     static void Write(JsonWriter writer, object? value, bool sorted)

@@ -1,3 +1,4 @@
+using System.IO;
 using Newtonsoft.Json.Linq;
 
 namespace Copperpot.Common.Tests;
@@ -28,6 +29,44 @@ public sealed class LoggingTests : KitTest
         manager.AddCategory("A.B.C.Run", LogLevel.Trace);
 
         Assert.Equal(passes, logger.IsLevelEnabled(level, method));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Trace, LogKind.Info, false)]
+    [InlineData(LogLevel.Info, LogKind.Info, false)]
+    [InlineData(LogLevel.Warn, LogKind.Warning, true)]
+    [InlineData(LogLevel.Error, LogKind.Error, true)]
+    [InlineData(LogLevel.None, null, null)]
+    [InlineData((LogLevel)9, null, null)]
+    public void The_standard_writers_send_each_level_to_its_place_and_none_anywhere(
+        LogLevel level,
+        LogKind? kind,
+        bool? toErrors
+    )
+    {
+        var record = new LogInfo(level, "C", "text");
+        var (output, errors) = (new StringWriter(), new StringWriter());
+#pragma warning disable RS0030
+        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            Host.AllowErrors = true;
+            Host.Log.Clear();
+            TrellisLoggerWriter.Instance.Write(record)();
+            ConsoleLoggerWriter.Instance.Write(record)!();
+        }
+        finally
+        {
+            Console.SetOut(oldOutput);
+            Console.SetError(oldErrors);
+        }
+#pragma warning restore RS0030
+
+        Assert.Equal(kind, Host.Log.Select(entry => (LogKind?)entry.Kind).SingleOrDefault());
+        Assert.Equal(toErrors == false, output.ToString().Contains("text"));
+        Assert.Equal(toErrors == true, errors.ToString().Contains("text"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 public class BoardListsTests
 {

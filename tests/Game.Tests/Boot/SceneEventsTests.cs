@@ -1,6 +1,8 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class SceneEventsTests
 {

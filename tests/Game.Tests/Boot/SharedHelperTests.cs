@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class SharedHelperTests
 {

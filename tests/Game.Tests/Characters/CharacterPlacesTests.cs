@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

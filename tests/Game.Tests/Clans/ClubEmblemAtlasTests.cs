@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
+using Copperpot.Game.State;
 
 public class ClubEmblemAtlasTests
 {

@@ -2,8 +2,8 @@ using zr.data;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 public class BackendDeltaTests
 {

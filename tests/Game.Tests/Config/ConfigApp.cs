@@ -4,8 +4,8 @@ using zr.data;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The game's configuration service over a given database, with a client that only holds a configuration.</summary>
 sealed class ConfigApp : TestHost

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The shipped theme, font styles and notices of changed obstacles reach the screens that read them.</summary>

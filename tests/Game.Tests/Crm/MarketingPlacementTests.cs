@@ -3,9 +3,9 @@ using zr.crm.v3.ui;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;

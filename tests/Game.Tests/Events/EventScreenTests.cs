@@ -15,6 +15,7 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class EventScreenTests
@@ -353,6 +354,116 @@ public class EventScreenTests
             Assert.Equal(coins + 10, GameData.Coins);
             Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
             Assert.Equal(0, currency.eventState.Score);
+        });
+
+    [Fact]
+    public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var header = Stage.FindAll<Label>().First(label => label.Text == Texts.Get("TLC_FTUE_00")).Node;
+            Assert.True(header.ActiveInHierarchy);
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+
+            // A lesson cut short by a close is not counted, and leaves every part in its place.
+            main.CloseDialog();
+            game.RunFor(1);
+            Assert.Equal(0, currency.TLCFTUESeen);
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts again");
+            string[] lessons = [Texts.Get("TLC_FTUE_00"), Texts.Get("TLC_FTUE_01"), Texts.Get("TLC_FTUE_02")];
+            var said = new List<string>();
+            game.ClickOnUntil(
+                () =>
+                {
+                    said.AddRange(
+                        Stage
+                            .FindAll<Label>()
+                            .Where(label => label.Node.ActiveInHierarchy && lessons.Contains(label.Text))
+                            .Select(label => label.Text)
+                    );
+                    return !main.IsTutorialRunning;
+                },
+                "the lesson is over",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(1);
+            Assert.Equal(lessons, said.Distinct());
+            Assert.Equal(1, currency.TLCFTUESeen);
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.True(TestHost.CanClick(Stage.FindAll<TLCDecoTileMediator>().First().button.Node));
+            Assert.Equal(["GardenBenchHoney", "GardenBushesHoney"], main.TileOrder());
+            // Each tile names its piece, not the style that the pieces share.
+            Assert.Equal(
+                [Texts.Get("GardenBenchHoney_name"), Texts.Get("GardenBushesHoney_name")],
+                Stage.FindAll<TLCDecoTileMediator>().Select(tile => tile.headerText.Text).Order()
+            );
+            game.Click(Glyphs.Close.Name);
+            game.RunUntil(() => !TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the close button is back");
+        });
+
+    [Fact]
+    public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            game.RunFor(1);
+            game.Click(Glyphs.Search.Name);
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId), 10, "the preview opens");
+            game.RunFor(2);
+
+            Assert.All(new[] { "GardenBenchHoney", "GardenBushesHoney" }, id =>
+                Assert.True(MapObjectsController.Get(id)!.Preview == true, $"{id} is previewed")
+            );
+        });
+
+    [Fact]
+    public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_the_dialogs_ticks_its_final_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            var milestones = LiveEventData.GetRewards(currency.eventData);
+            milestones[0].rewardVisual = RewardVisual.Silver;
+            currency.eventData.rewards =
+            [
+                .. milestones,
+                new() { progressToComplete = 90, rewardVisual = RewardVisual.Gold },
+            ];
+            var bar = Content.Require<Template>("hud/EventProgressPanel").Create().Require<TLCEventProgressMediator>();
+
+            foreach (var (collected, gift) in new[] { (0, RewardVisual.Silver), (1, RewardVisual.Gold) })
+            {
+                currency.eventState.RewardsCollected = collected;
+                bar.SetOnlyRewardMarkers(false);
+                Assert.True(bar.finalRewardImage.Node.ActiveSelf);
+                Assert.Same(RewardIcons.GiftBox(gift), bar.finalRewardImage.Sprite);
+            }
+            currency.eventState.RewardsCollected = 2;
+            bar.SetOnlyRewardMarkers(false);
+            Assert.False(bar.finalRewardImage.Node.ActiveSelf);
+
+            // The dialog's bar keeps its final gift, and ticks it once every milestone is collected.
+            var whole = TLCEventProgressMediator.Create(470f, out _);
+            foreach (var (collected, ticked) in new[] { (1, false), (2, true) })
+            {
+                currency.eventState.RewardsCollected = collected;
+                whole.SetOnlyRewardMarkers(true);
+                Assert.Same(RewardIcons.GiftBox(RewardVisual.Gold), whole.finalRewardImage.Sprite);
+                Assert.Equal(ticked, whole.topGiftCheckmark?.ActiveSelf == true);
+            }
         });
 
     [Fact]

@@ -2,8 +2,8 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class HubLeaderboardTests

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.State;
 
 public class WinContinueTests
 {

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 public class DecorationQualityTests
 {

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

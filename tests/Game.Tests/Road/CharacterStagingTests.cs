@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public class CharacterStagingTests

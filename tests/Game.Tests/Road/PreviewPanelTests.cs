@@ -2,9 +2,10 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class PreviewPanelTests

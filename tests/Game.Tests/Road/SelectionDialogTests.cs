@@ -9,6 +9,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -413,6 +414,33 @@ public class SelectionDialogTests
                 (10, true),
                 (currency.GetCurrentTLCAvilable(), TestGame.User.MapObjects["CounterPlum"].Visible)
             );
+        });
+
+    [Fact]
+    public void A_currency_milestone_with_a_scene_of_its_own_plays_it_with_edit_mode_released_and_pays_after_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterPlum").isAvailableViaTLC = true;
+            var currency = StartCurrencyEvent(game, price: 50);
+            var milestone = LiveEventData.GetRewards(currency.eventData)[0];
+            (milestone.chatSequenceId, milestone.rewards) = ("Ev_FairCart", [new(RewardType.Coins, 25)]);
+            (currency.eventState.Score, currency.TLCFTUESeen) = (60, 1);
+            var coins = GameData.Coins;
+            UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+            game.RunFor(1);
+            game.Click(Stage.FindAll<TLCDecoTileMediator>().Single(tile => tile.decoId == "CounterPlum").button.Node);
+            game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice opens");
+            game.RunFor(1);
+            game.Click("CounterPlum");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+
+            game.RunUntil(() => QuestsTool.IsPlaying, 10, "the milestone's scene plays");
+            Assert.True(currency.EventProgressFlowDone);
+            Assert.Equal((0, coins), (currency.eventState.RewardsCollected, GameData.Coins));
+            game.ClickOnUntil(() => currency.eventState.RewardsCollected == 1, "the milestone pays after its scene");
+            Assert.False(QuestsTool.IsPlaying);
         });
 
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)

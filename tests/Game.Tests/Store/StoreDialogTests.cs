@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;

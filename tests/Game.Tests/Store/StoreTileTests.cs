@@ -2,8 +2,9 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 

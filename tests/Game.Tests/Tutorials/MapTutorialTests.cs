@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class MapTutorialTests

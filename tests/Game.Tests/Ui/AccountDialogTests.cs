@@ -3,9 +3,9 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class LevelDialogTests

@@ -50,6 +50,23 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void Sprites_first_drawn_together_show_whole_in_their_first_frame()
+    {
+        Start(Sheet);
+        Show("sheet#frame").Node.LocalScale = new Vector3(2f);
+        foreach (var (path, x) in new[] { ("sheet#flag:red", -4f), ("sheet#flag:blue", 3f) })
+            new Node { Position = new Vector3(x, -4f, 0f) }.Attach(
+                new SpriteRenderer { Sprite = Content.Require<Sprite>(path) }
+            );
+
+        var first = Drawing.Capture();
+        var again = Drawing.Capture();
+
+        Assert.True(first.Pixels.SequenceEqual(again.Pixels), "The first frame differs from the next.");
+        Assert.Equal(Color.Green, first.ColorAt(50, 50));
+    }
+
+    [Fact]
     public void An_enlarged_sprite_is_rasterised_anew_and_stays_sharp()
     {
         Start(Sheet);

@@ -64,6 +64,39 @@ public sealed class LabelTests : WidgetTest
         Assert.True(label.PreferredSize(balanced - 4f).Y > lines);
     }
 
+    [Fact]
+    public void Texts_first_drawn_together_show_whole_in_their_first_frame()
+    {
+        string[] texts =
+        [
+            "The kettle sings twice",
+            "Scones at four o'clock",
+            "Jam or cream first?",
+            "Mind the cat's tail",
+        ];
+        foreach (var (text, row) in texts.Select((text, row) => (text, row)))
+            new RectNode("Label", Screen)
+            {
+                SizeDelta = new(1200, 120),
+                AnchoredPosition = new(0f, 240f - row * 160f),
+            }.Attach(
+                new Label
+                {
+                    Text = text,
+                    FontSize = 100f,
+                    OutlineWidth = 0.2f,
+                    OutlineColor = Color.Blue,
+                }
+            );
+        Host.Step();
+
+        var first = Drawing.Capture();
+        var again = Drawing.Capture();
+
+        Assert.True(first.Pixels.SequenceEqual(again.Pixels), "The first frame differs from the next.");
+        Assert.Contains(Enumerable.Range(0, 1280), x => first.ColorAt(x, 600) is { B: > 0.9f, R: < 0.1f });
+    }
+
     List<int> ColumnsOf(Color color)
     {
         Host.Step();

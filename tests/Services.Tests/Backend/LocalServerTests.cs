@@ -145,6 +145,38 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal("""{"a":1,"list":[7]}""", SavedState());
     }
 
+    /// <summary>Saves and clients keep versions, so the same content must always digest to the same one.</summary>
+    [Theory]
+    [InlineData("{a: 1, list: []}", "6a3355661613712cc48e0eac0deb1cb3")]
+    [InlineData("{b: {z: [1, 2.5, 'é'], y: null}, a: true}", "ef69f103d54c979c541700a51efb9e26")]
+    public void A_state_keeps_its_version_and_comes_back_as_it_was_sent(string state, string version)
+    {
+        var ann = ClientIdOf();
+        Assert.Equal(version, Post("dsu", $"{{u: {state}}}", ("X-ZR-ClientId", ann))["v"]);
+
+        var recovered = Post("srcv", "{_: {}}", ("X-ZR-ClientId", ann));
+        Assert.Equal(JSON.StringifyWithOrder(JSON.LaxParse(state)), JSON.StringifyWithOrder(recovered["u"]));
+        Assert.True(Data.Get<bool>(recovered, "s"));
+        Assert.Contains("_", recovered.Keys);
+
+        // A delta worked out from the saved text gives what the whole state would have.
+        var changed = Post("dsu", $"{{v: '{version}', u: [['c', 3]]}}", ("X-ZR-ClientId", ann))["v"];
+        Restart();
+        Assert.Equal(changed, Post("dsu", $"{{u: {state[..^1]}, c: 3}}}}", ("X-ZR-ClientId", ann))["v"]);
+    }
+
+    [Fact]
+    public void A_saved_state_that_is_not_json_is_never_handed_back_as_if_it_were()
+    {
+        var ann = ClientIdOf();
+        Post("dsu", "{u: {a: 1}}", ("X-ZR-ClientId", ann));
+        server.WithCall(ann, call => call.Database.Execute($"UPDATE states SET state = {"{\"a\":"}"));
+
+        Assert.ThrowsAny<ArgumentException>(() =>
+            Send("POST", "game/srcv", new StringContent("{}"), ("X-ZR-ClientId", ann))
+        );
+    }
+
     [Fact]
     public void A_full_upload_keeps_the_last_states_it_replaced()
     {
@@ -194,6 +226,49 @@ public abstract class LocalServerTests : IDisposable
 
         Assert.InRange((int)response.StatusCode, 400, 499);
         Assert.Equal("""{"a":1}""", SavedState());
+    }
+
+    [Theory]
+    [InlineData("other/dsu", "", HttpStatusCode.Forbidden)]
+    [InlineData("game/dsu", ""","_":{"e":{"a":"many"}}""", HttpStatusCode.BadRequest)]
+    [InlineData("game/dsu", ""","_":{"c":7}""", HttpStatusCode.BadRequest)]
+    public void A_refused_delta_by_client_id_saves_nothing_even_when_worked_out_ahead(
+        string path,
+        string side,
+        HttpStatusCode expected
+    )
+    {
+        var id = ("X-ZR-ClientId", ClientIdOf());
+        var version = (string)Post("dsu", "{u: {a: 1}}", id)["v"]!;
+
+        var response = Send("POST", path, new StringContent($$"""{"v":"{{version}}","u":[["a",2]]{{side}}}"""), id);
+
+        Assert.Equal(expected, response.StatusCode);
+        Assert.Equal("""{"a":1}""", SavedState());
+        Assert.Equal(version, Post("dsu", $"{{v: '{version}'}}", id)["v"]);
+    }
+
+    [Fact]
+    public void A_delta_whose_answer_writes_is_saved_once_with_what_its_answer_wrote()
+    {
+        var id = ("X-ZR-ClientId", ClientIdOf());
+        server.PublishConfiguration("game", Data.Obj("k", 1L));
+        var version = (string)Post("dsu", "{u: {a: 1}, _: {c: {a: 0}}}", id)["v"]!;
+        var published = Data.Get<long>(Post("nop", "{_: {c: {a: 0}}}", id), "_.c.v");
+
+        var reply = Post("dsu", $"{{v: '{version}', u: [['a', 2]], _: {{c: {{a: {published}}}}}}}", id);
+        var next = Post("dsu", $"{{v: '{reply["v"]}', u: [['a', 3]], _: {{c: {{a: {published}}}}}}}", id);
+
+        Assert.NotEqual(version, reply["v"]);
+        Assert.False(Data.Has(reply, "_.c.v"));
+        Assert.NotEqual(reply["v"], next["v"]);
+        Assert.Equal("""{"a":3}""", SavedState());
+        Assert.Equal(
+            published,
+            server.WithCall(id.Item2, call =>
+                call.Database.Scalar<long>($"SELECT configuration FROM players WHERE id = {id.Item2}")
+            )
+        );
     }
 
     [Fact]

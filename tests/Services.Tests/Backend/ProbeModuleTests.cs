@@ -5,11 +5,35 @@ using zr.data;
 namespace zr.tests;
 
 /// <summary>The probe that the load test drives: served only when asked, it pushes to another player and holds a poll.</summary>
-public sealed class ProbeModuleTests : IDisposable
+public abstract class ProbeModuleTests : IDisposable
 {
-    readonly ServerRig rig = new([new ProbeModule()]);
+    readonly ServerRig rig;
+
+    ProbeModuleTests(StorageKind kind) => rig = new([new ProbeModule()], kind);
 
     public void Dispose() => rig.Dispose();
+
+    public sealed class OnSqlite() : ProbeModuleTests(StorageKind.Sqlite);
+
+    public sealed class OnPostgres() : ProbeModuleTests(StorageKind.Postgres)
+    {
+        [Fact]
+        public async Task A_push_through_one_process_ends_the_poll_that_another_holds()
+        {
+            using var database = new TestDatabase(StorageKind.Postgres);
+            using var one = new ServerRig([new ProbeModule()], database.Address);
+            using var other = new ServerRig([new ProbeModule()], database.Address);
+            var (ann, bob) = (one.Login("ann"), one.Login("bob"));
+
+            var held = new HttpMessageInvoker(other.Server, disposeHandler: false).SendAsync(Wait(bob, 30), default);
+            Assert.Equal(1L, Data.Get<long>(one.Post(ann, "aOp", Push(one.PublicIdOf(bob), 3)), "r.r"));
+
+            Assert.Same(held, await Task.WhenAny(held, Task.Delay(TimeSpan.FromSeconds(30))));
+            var woken = ServerRig.Body(await held);
+            Assert.True(Data.Get<bool>(woken, "w"));
+            Assert.Equal(3L, Data.Get<long>(woken, "_.e.q[0].d.n"));
+        }
+    }
 
     [Fact]
     public void The_built_in_server_leaves_the_probe_out()
@@ -62,7 +86,12 @@ public sealed class ProbeModuleTests : IDisposable
             """{"e":1,"m":"There is no such player"}""",
             JSON.Stringify(Data.Get<DataMap>(rig.Post(ann, "aOp", Push("nobody", 8)), "r"))
         );
-        var idle = new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(Wait(bob, 30), default);
+        // A push to oneself arrives with the same reply, as its next number.
+        var own = rig.Post(ann, "aOp", Push(rig.PublicIdOf(ann), 9));
+        Assert.Equal(1L, Data.Get<long>(own, "r.r"));
+        Assert.Equal(9L, Data.Get<long>(own, "_.e.q[0].d.n"));
+        // Dropping what was acknowledged may be left to a later write, so the poll names what it holds.
+        var idle = new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(Wait(bob, 30, 1), default);
         rig.Time.Advance(TimeSpan.FromSeconds(30));
         Assert.Equal("""{"w":false}""", await (await idle).Content.ReadAsStringAsync());
     }

@@ -9,7 +9,29 @@ public abstract class TournamentsModuleTests : IDisposable
 {
     public sealed class OnSqlite() : TournamentsModuleTests(StorageKind.Sqlite);
 
-    public sealed class OnPostgres() : TournamentsModuleTests(StorageKind.Postgres);
+    /// <summary>What only processes that share a database can meet.</summary>
+    public sealed class OnPostgres() : TournamentsModuleTests(StorageKind.Postgres)
+    {
+        [Fact]
+        public async Task A_tournament_started_by_hand_through_another_process_is_listed_once_its_wake_is_heard()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            var ann = here.Login("ann");
+            var bob = there.Login("bob");
+            Assert.Equal(
+                [Cup, "cup_50001", "cup_50002"],
+                Data.Get<DataMap>(Call(here, ann, "pvp.getEvents"), "events").Keys
+            );
+            var heard = here.Server.Waits.WaitAsync(ScheduleModule.StartsChannel, TimeSpan.FromSeconds(30), default);
+
+            var started = Data.Get<string>(Call(there, bob, "schedule.start", "id", "cup"), "id");
+
+            Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.Contains(started, Data.Get<DataMap>(Call(here, ann, "pvp.getEvents"), "events").Keys);
+        }
+    }
 
     // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
     const string Schedule = """
@@ -212,6 +234,20 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.True(Runs(Data.Get<DataMap>(Records(), id), rig.Time.GetUtcNow()));
         Assert.Equal(5L, Code(Call(ann, "schedule.start", "kind", "WHEEL")));
     }
+
+    [Fact]
+    public void A_tournament_started_by_hand_is_listed_and_found_at_once_after_the_listings_before_it()
+    {
+        var ann = rig.Login("ann");
+        Assert.Equal([Cup, "cup_50001", "cup_50002"], Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events").Keys);
+
+        var started = Data.Get<string>(Call(ann, "schedule.start", "id", "cup"), "id");
+
+        Assert.Contains(started, Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events").Keys);
+        Assert.Equal(-1L, Code(Call(ann, "pvp.getGroup", eventId: started)));
+    }
+
+    ServerContent Content() => new(folder.Path);
 
     [Fact]
     public void A_schedule_file_added_or_changed_while_the_server_runs_is_published_at_the_next_request()

@@ -124,6 +124,30 @@ public class ConformanceTests
     }
 
     [Fact]
+    public void Text_cut_inside_a_surrogate_pair_is_written_so_that_it_reads_back()
+    {
+        // Built in code: an attribute cannot hold half a pair.
+        (string Text, string Read)[] cases =
+        [
+            ("ab\uD83D", "ab\uFFFD"),
+            ("\uDE00b", "\uFFFDb"),
+            ("\uDE00\uD83D", "\uFFFD\uFFFD"),
+            ("a\uD83D\uDE00", "a\uD83D\uDE00"),
+        ];
+        foreach (var (text, read) in cases)
+        {
+            var tree = new DataMap { [text] = text };
+            KeyValuePair<string, object?>[] expected = [KeyValuePair.Create(read, (object?)read)];
+
+            Assert.Equal(expected, JSON.Parse<DataMap>(JSON.Stringify(tree)));
+            Assert.Equal(
+                expected,
+                Quillon.CommonSdk.Data.JSON.Parse<DataMap>(Quillon.CommonSdk.Data.JSON.Stringify(tree))
+            );
+        }
+    }
+
+    [Fact]
     public void Text_with_an_unpaired_surrogate_is_refused()
     {
         foreach (var text in (string[])["[\"\uD800\"]", "[\"\uDC00x\"]", "\"\uDBFF"])

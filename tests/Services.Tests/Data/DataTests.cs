@@ -71,6 +71,40 @@ public class DataTests
     }
 
     [Fact]
+    public void A_failure_wrapped_level_by_level_names_the_joined_path_and_keeps_only_a_foreign_cause()
+    {
+        var cause = new InvalidCastException();
+        var inner = new DataError(new DataError("Bad value", "[2]"), "b");
+        var outer = new DataError(inner, "a");
+        var kit = new Kit.DataError(new Kit.DataError(new Kit.DataError("Bad value", "[2]"), "b"), "a");
+
+        Assert.Equal(
+            ("Bad value", "a.b[2]", "Bad value at path a.b[2]"),
+            (outer.OriginalMessage, outer.Path, outer.Message)
+        );
+        Assert.Equal((outer.Message, outer.Path), (kit.Message, kit.Path));
+        Assert.Null(outer.InnerException);
+        var wrapped = new DataError(cause, "k");
+        Assert.Equal(("InvalidCastException", "k"), (wrapped.OriginalMessage, wrapped.Path));
+        Assert.Same(cause, wrapped.InnerException);
+    }
+
+    [Fact]
+    public void A_value_already_read_is_cast_or_reported_missing()
+    {
+        var tree = Map("{'a':{'b':'x'}}");
+
+        Assert.Equal("x", Data.CastValueIfNotNull<string>(tree, "x", "a.b"));
+        Assert.Equal(
+            """Missing property: j={"a":{"b":"x"}} at path a.c""",
+            Assert.Throws<DataError>(() => Data.CastValueIfNotNull<string>(tree, null, "a.c")).Message
+        );
+        Assert.Throws<InvalidCastException>(() => Data.CastValueIfNotNull<string>(tree, 5L, "a.b"));
+        Assert.Equal("a[2].b", Data.buildDottedPath("a", 2, "b"));
+        Assert.Equal("['a',1,'b']", Text(Data.SplitObjKeyPath("a[1]", true, "b")));
+    }
+
+    [Fact]
     public void Keys_keep_their_order_across_removal()
     {
         var tree = Map("{'a':1,'b':2,'c':3}");
@@ -98,6 +132,18 @@ public class DataTests
             "Can't clone object with invalid data type 'System.Object' at path a.b[2]",
             Assert.Throws<DataError>(() => Data.Clone(tree)).Message
         );
+    }
+
+    [Fact]
+    public void A_collection_that_fails_while_it_is_copied_is_reported_at_its_place()
+    {
+        var cause = new InvalidOperationException("Collection was modified");
+        var tree = Data.Obj("a", Data.Obj("b", Data.Arr(0, new[] { 1 }.Select<int, object>(_ => throw cause))));
+
+        var error = Assert.Throws<DataError>(() => Data.Clone(tree));
+
+        Assert.Equal(("InvalidOperationException", "a.b[1]"), (error.OriginalMessage, error.Path));
+        Assert.Same(cause, error.InnerException);
     }
 
     [Fact]

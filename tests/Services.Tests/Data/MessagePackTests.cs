@@ -126,6 +126,30 @@ public class MessagePackTests
         Assert.Equal(3, new BinaryData(msgpack.write(new Prize { Amount = 3 })).Obj!["n"]);
     }
 
+    [Fact]
+    public void A_template_made_while_a_failed_build_ran_finds_the_type_registered_later()
+    {
+        var codec = new Codec();
+        Assert.Throws<TemplateBuildException>(() => codec.Registry.lookup(typeof(Branch)));
+        codec.Registry.register(typeof(Branch), new MemberList());
+
+        var read = codec.read<Tree>(codec.write(new Tree { Branches = [new Branch(), new Branch()] }));
+
+        Assert.Equal(2, read!.Branches!.Count);
+    }
+
+    sealed class Tree
+    {
+        public List<Branch>? Branches;
+    }
+
+    // Its list of itself is built before the stream, which no template can map, fails the build.
+    sealed class Branch
+    {
+        public List<Branch>? Twigs = [];
+        public Stream? Sap = Stream.Null;
+    }
+
     sealed class Prize
     {
         [MessagePackName("n")]

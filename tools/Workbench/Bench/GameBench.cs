@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
+using SkiaSharp;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
@@ -39,6 +40,11 @@ static class GameBench
         var (watch, start) = (Stopwatch.StartNew(), Clock.Elapsed);
         game.ReachMap();
         var (launched, onMap) = (watch.Elapsed, Clock.Elapsed);
+        var (cpu, allocated, collections) = (
+            Process.GetCurrentProcess().TotalProcessorTime,
+            GC.GetTotalAllocatedBytes(),
+            GC.CollectionCount(0)
+        );
         for (var level = 0; level < LevelsPlayed; level++)
         {
             game.PlayNextLevel();
@@ -47,6 +53,15 @@ static class GameBench
         }
         report("sim_speed", (Clock.Elapsed - onMap) / (watch.Elapsed - launched));
         report("sim_speed_with_launch", (Clock.Elapsed - start) / watch.Elapsed);
+        // The wall clock of a busy machine says little: the processor time that a game minute costs says more.
+        var minutes = (Clock.Elapsed - onMap).TotalMinutes;
+        report(
+            "sim_cpu_s_per_game_minute",
+            (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds / minutes
+        );
+        report("sim_mb_per_game_minute", (GC.GetTotalAllocatedBytes() - allocated) / 1e6 / minutes);
+        report("sim_collections", GC.CollectionCount(0) - collections);
+        report("sim_game_s", (Clock.Elapsed - onMap).TotalSeconds);
 
         game.Quit();
     }
@@ -167,6 +182,13 @@ static class GameBench
         report("resident_mb_last", resident[^1]);
         report("resident_mb_max", resident.Max());
         report("resident_growth_mb", Median(settled[^5..]) - Median(settled[5..10]));
+        // What the memory is made of at the end, beside the whole.
+        const double Megabyte = 1024.0 * 1024.0;
+        report("gc_heap_mb", GC.GetGCMemoryInfo().HeapSizeBytes / Megabyte);
+        report("skia_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte);
+        report("font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte);
+        foreach (var (figure, kilobytes) in MemoryKinds())
+            report(figure, kilobytes / 1024.0);
         game.Quit();
     }
 
@@ -278,20 +300,30 @@ static class GameBench
         return times;
     }
 
-    /// <summary>Opens every dialog that can stand on the map, each for the first time in this process.</summary>
+    /// <summary>
+    /// Opens every dialog that can stand on the map, each for the first time in this process. Beside the wall clock it
+    /// tells the drawing thread's processor time, the frame's own path, which a busy machine does not lengthen: the
+    /// pictures made beside it on the workers are in the process's.
+    /// </summary>
     static FrameTimes EveryMapDialog(TestGame game, Screen screen)
     {
-        var times = new FrameTimes();
+        var (times, own) = (new FrameTimes(), new FrameTimes());
         foreach (var dialog in MapDialog.All)
         {
             dialog.Open();
-            var opening = new FrameTimes();
+            var (opening, thread, process) = (new FrameTimes(), new FrameTimes(), new FrameTimes());
             for (var frame = 0; frame < 60; frame++)
+            {
+                var (threadBefore, processBefore) = (CpuClock.Thread, CpuClock.Process);
                 opening.Add(screen.Frame());
+                thread.Add(CpuClock.Thread - threadBefore);
+                process.Add(CpuClock.Process - processBefore);
+            }
             times.AddRange(opening);
+            own.AddRange(thread);
             Console.Error.WriteLine(
                 FormattableString.Invariant(
-                    $"map dialog {dialog.Id}: p99 {opening.P99:F1} ms, worst {opening.Worst:F1} ms, median {opening.Median:F1} ms"
+                    $"map dialog {dialog.Id}: p99 {opening.P99:F1} ms, worst {opening.Worst:F1} ms, median {opening.Median:F1} ms, drawing thread's worst {thread.Worst:F1} ms, process's worst {process.Worst:F1} ms"
                 )
             );
             UIManager.Instance.CloseAllDialogs();
@@ -299,6 +331,7 @@ static class GameBench
                 screen.Frame();
             game.ReachMap();
         }
+        Console.WriteLine(FormattableString.Invariant($"map_dialog_thread_cpu_p99_ms={own.P99:0.###}"));
         return times;
     }
 
@@ -322,6 +355,20 @@ static class GameBench
             120
         );
         return overrun * 1000;
+    }
+
+    /// <summary>The process's resident pages by kind, from the kernel's summary, in kilobytes.</summary>
+    static IEnumerable<(string Figure, double Kilobytes)> MemoryKinds()
+    {
+        const string Summary = "/proc/self/smaps_rollup";
+        if (!File.Exists(Summary))
+            yield break;
+        foreach (var line in File.ReadLines(Summary))
+        {
+            var parts = line.Split(':', StringSplitOptions.TrimEntries);
+            if (parts is [("Anonymous" or "Pss_File" or "Pss_Shmem") and var kind, var amount])
+                yield return ($"{kind.ToLowerInvariant()}_mb", double.Parse(amount.Split(' ')[0]));
+        }
     }
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

@@ -1,8 +1,8 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

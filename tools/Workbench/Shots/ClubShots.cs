@@ -1,6 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

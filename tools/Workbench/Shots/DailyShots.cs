@@ -1,9 +1,9 @@
 using System.Reflection;
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -58,6 +58,13 @@ sealed class EventShots : IShotSource
             }
         )
             Open(game, studio, id);
+        // The event's first visit walks through its purse, its decorations and its prize bar.
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent tlc)
+        {
+            tlc.TLCFTUESeen = 0;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            Take(game, studio, TLCEventMainDialog.DialogId + "-lesson", 2);
+        }
         UIManager.Instance.OpenDialog<CollectionEventIntroDialog>(CollectionEvent.IntroDialogId, false, d =>
             d.OnShowStart()
         );

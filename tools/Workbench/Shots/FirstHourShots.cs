@@ -1,6 +1,6 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Board;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;

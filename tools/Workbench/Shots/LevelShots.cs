@@ -1,6 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 namespace Copperpot.Workbench;
 

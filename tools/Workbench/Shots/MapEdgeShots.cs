@@ -1,7 +1,7 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 namespace Copperpot.Workbench;
 

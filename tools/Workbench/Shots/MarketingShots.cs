@@ -1,6 +1,6 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;

@@ -1,6 +1,7 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

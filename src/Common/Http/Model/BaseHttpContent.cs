@@ -34,10 +34,19 @@ public abstract class BaseHttpContent<T> : IDisposable
 
     public TValue? GetContext<TValue>(string key) => context.TryGetValue(key, out var value) ? (TValue?)value : default;
 
-    public virtual string BodyAsString() => BodyToSend is { } body ? body.ToJson() : "";
+    protected bool Disposed { get; private set; }
+
+    /// <summary>A body that is made on demand is written as whatever it makes, null included.</summary>
+    public virtual string BodyAsString() =>
+        BodyFunc is { } make ? make().ToJson()
+        : StoredBody is { } body ? body.ToJson()
+        : "";
 
     public virtual void Dispose()
     {
+        if (Disposed)
+            return;
+        Disposed = true;
         context.Clear();
         HeaderMap.Clear();
         Body = default;

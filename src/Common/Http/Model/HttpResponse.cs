@@ -12,6 +12,8 @@ public abstract class AbstractHttpResponse<T> : BaseHttpContent<T>, IHttpStatus
 
     public override void Dispose()
     {
+        if (Disposed)
+            return;
         base.Dispose();
         Request = null;
     }
@@ -36,10 +38,13 @@ public sealed class HttpResponse<T> : AbstractHttpResponse<T>
     /// <summary>The bytes as they were received.</summary>
     public byte[]? RawBody { get; set; }
 
-    public override string BodyAsString() => StoredBody is null ? Decode(RawBody) : base.BodyAsString();
+    public override string BodyAsString() =>
+        StoredBody is null && RawBody is not null ? Decode(RawBody) : base.BodyAsString();
 
     public override void Dispose()
     {
+        if (Disposed)
+            return;
         base.Dispose();
         RawBody = null;
     }

@@ -1,7 +1,16 @@
+using System.Globalization;
+
 namespace Copperpot.Common;
 
 /// <summary>There is no response. A response of any status is a value, never a failure.</summary>
-public class HttpServiceException(string? message, Exception? cause = null) : Exception(message, cause);
+public class HttpServiceException : Exception
+{
+    public HttpServiceException(string? message, Exception? cause = null)
+        : base(message, cause) { }
+
+    public HttpServiceException(string format, params object?[] args)
+        : base(string.Format(CultureInfo.InvariantCulture, format, args)) { }
+}
 
 public class HttpServiceTimeoutException(string message = "The operation timed out") : HttpServiceException(message);
 

@@ -13,12 +13,13 @@ public sealed class TrellisLoggerWriter : FormattingLogWriter
 
     protected override void WriteFormatted(LogLevel level, string category, string line, Exception? exception)
     {
-        var text = $"{LogTag} {WithException(line, exception)}";
-        if (level == LogLevel.Error)
-            HostLog.Error(text);
-        else if (level == LogLevel.Warn)
-            HostLog.Warning(text);
-        else
-            HostLog.Info(text);
+        Action<string>? write = level switch
+        {
+            LogLevel.Trace or LogLevel.Debug or LogLevel.Info => HostLog.Info,
+            LogLevel.Warn => HostLog.Warning,
+            LogLevel.Error => HostLog.Error,
+            _ => null,
+        };
+        write?.Invoke($"{LogTag} {WithException(line, exception)}");
     }
 }

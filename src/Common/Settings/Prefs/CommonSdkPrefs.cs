@@ -6,7 +6,9 @@ namespace Copperpot.Common;
 /// <summary>The defaults of <see cref="CommonSettings"/>.</summary>
 public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
 {
-    public static CommonSdkPrefs Instance { get; } = Create<CommonSdkPrefs>();
+    static readonly EngineLocal<CommonSdkPrefs> instance = new(Create<CommonSdkPrefs>);
+
+    public static CommonSdkPrefs Instance => instance.Value;
 
     [JsonProperty("logLevels")]
     public Dictionary<LoggingEnvironment, Dictionary<string, LogLevel>> LogCategories { get; private set; } = [];

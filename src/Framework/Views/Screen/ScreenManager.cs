@@ -4,8 +4,8 @@ namespace Quillon.Core.Service.UserInterface;
 [ConstructorInject]
 public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
 {
-    static (int Width, int Height) screenDimOverride;
-    static Rect safeAreaOverride;
+    static readonly EngineLocal<(int Width, int Height)> screenDimOverride = new();
+    static readonly EngineLocal<Rect> safeAreaOverride = new();
 
     readonly IUpdateService updateService;
     readonly IEventService eventService;
@@ -26,18 +26,18 @@ public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
             eventService.Persistent.AddEventHandler<MainCameraChangedEvent>(OnInitializeCamera);
     }
 
-    public static int Width => screenDimOverride.Width != 0 ? screenDimOverride.Width : Display.Width;
-    public static int Height => screenDimOverride.Height != 0 ? screenDimOverride.Height : Display.Height;
-    public static Rect SafeArea => safeAreaOverride.Height != 0 ? safeAreaOverride : Display.SafeArea;
+    public static int Width => screenDimOverride.Value is { Width: not 0 } dim ? dim.Width : Display.Width;
+    public static int Height => screenDimOverride.Value is { Height: not 0 } dim ? dim.Height : Display.Height;
+    public static Rect SafeArea => safeAreaOverride.Value is { Height: not 0 } area ? area : Display.SafeArea;
 
     public ScreenOrientation CurrentScreenOrientation { get; private set; }
     public bool IsPortrait => CurrentScreenOrientation == ScreenOrientation.Portrait;
     public bool IsLandscape => CurrentScreenOrientation == ScreenOrientation.LandscapeLeft;
 
     public static void OverrideScreenDim(int screenWidth, int screenHeight) =>
-        screenDimOverride = (screenWidth, screenHeight);
+        screenDimOverride.Value = (screenWidth, screenHeight);
 
-    public static void OverrideSafeArea(Rect safeArea) => safeAreaOverride = safeArea;
+    public static void OverrideSafeArea(Rect safeArea) => safeAreaOverride.Value = safeArea;
 
     public static ScreenOrientation SimplifyScreenOrientation(ScreenOrientation orientation) =>
         orientation switch

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 public sealed class GameBonusEventSystem(Contexts contexts) : NoticeSystem(contexts, StateMatcher.GameBonusEvent)
 {

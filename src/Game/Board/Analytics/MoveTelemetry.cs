@@ -4,9 +4,9 @@ using zr.data;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>Reports a compressed snapshot of the board for every move.</summary>
 public static class MoveTelemetry

@@ -2,7 +2,6 @@ using zr.data;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Brings the spoon up from below the board, lets it strike and takes it away.</summary>

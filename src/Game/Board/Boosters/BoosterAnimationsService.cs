@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 public sealed class BoosterAnimationsService : BaseService
 {

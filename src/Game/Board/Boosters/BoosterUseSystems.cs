@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>Carries out the use of one booster. Its hits are timed to meet its animation.</summary>

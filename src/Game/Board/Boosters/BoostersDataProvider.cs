@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>When each in-level booster unlocks, how many it comes with and what one costs.</summary>
 public static class BoostersDataProvider

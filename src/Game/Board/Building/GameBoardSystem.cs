@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Builds the active level in the scene's first frame.</summary>
 public sealed class GameBoardSystem(Contexts contexts)

@@ -1,10 +1,10 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Destroys damaged tokens and counts them for goals, events and challenges.</summary>
 public sealed class StandardTokenDamageSystem(Contexts contexts)

@@ -2,7 +2,6 @@ using Fx = Copperpot.Game.Boot.SRResources.Effects;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

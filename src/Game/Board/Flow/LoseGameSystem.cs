@@ -3,8 +3,8 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

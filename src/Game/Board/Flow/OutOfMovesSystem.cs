@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -13,7 +12,13 @@ public sealed class OutOfMovesSystem(Contexts contexts)
     const string NoMovesDialogId = "NoMovesDialog";
     const string TokenExplanationDialogId = "OOMTutorialDialog";
 
-    public static GenericAction? OnOutOfMovesAction;
+    static readonly EngineLocal<GenericAction?> onOutOfMovesAction = new();
+
+    public static GenericAction? OnOutOfMovesAction
+    {
+        get => onOutOfMovesAction.Value;
+        set => onOutOfMovesAction.Value = value;
+    }
 
     readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
 

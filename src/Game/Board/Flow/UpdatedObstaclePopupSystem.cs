@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Tells a player, once, about each obstacle that has changed since they first met it.</summary>
@@ -15,7 +15,13 @@ public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSyst
     bool isProcessed;
 
     /// <summary>The tutorials wait for this.</summary>
-    public static bool IsPopupOnScreen { get; set; }
+    static readonly EngineLocal<bool> isPopupOnScreen = new();
+
+    public static bool IsPopupOnScreen
+    {
+        get => isPopupOnScreen.Value;
+        set => isPopupOnScreen.Value = value;
+    }
 
     public void Execute()
     {

@@ -6,7 +6,13 @@ using Copperpot.Game.Shared;
 public sealed class GoalSetSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.UpdateGoalView)
 {
-    public static GenericAction<UpdateGoalViewComponent>? OnGoalSet;
+    static readonly EngineLocal<GenericAction<UpdateGoalViewComponent>?> onGoalSet = new();
+
+    public static GenericAction<UpdateGoalViewComponent>? OnGoalSet
+    {
+        get => onGoalSet.Value;
+        set => onGoalSet.Value = value;
+    }
 
     protected override void Execute(List<GameEntity> views)
     {

@@ -6,7 +6,13 @@ using Copperpot.Game.Shared;
 public sealed class AddTurnLimitSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.TurnLimit)
 {
-    public static GenericAction<int>? OnTurnLimitSet;
+    static readonly EngineLocal<GenericAction<int>?> onTurnLimitSet = new();
+
+    public static GenericAction<int>? OnTurnLimitSet
+    {
+        get => onTurnLimitSet.Value;
+        set => onTurnLimitSet.Value = value;
+    }
 
     protected override void Execute(GameEntity board) => OnTurnLimitSet.Fire(board.turnLimit.Value);
 }

@@ -3,7 +3,10 @@ namespace Copperpot.Game.Board;
 /// <summary>The four contexts. They and their groups survive scene changes.</summary>
 public sealed class Contexts
 {
-    public static Contexts sharedInstance => field ??= new();
+    static readonly EngineLocal<Contexts> shared = new(() => new());
+
+    /// <summary>This engine's contexts. Code that runs per entity keeps them rather than asking each time.</summary>
+    public static Contexts sharedInstance => shared.Value;
 
     public GameContext game { get; } = new();
     public GameStateContext gameState { get; } = new();

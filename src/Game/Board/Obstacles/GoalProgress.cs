@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Counts toward the goals of a target. What flies to the panel raises the panel's count when it lands.</summary>
 static class GoalProgress

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>What all power-ups share when they go off.</summary>
 static class Blasts

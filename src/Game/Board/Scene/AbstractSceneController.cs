@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Runs a scene's root system list once a frame.</summary>
 public abstract class AbstractSceneController : Behaviour, IUpdateReceiver

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
@@ -8,7 +7,13 @@ using Copperpot.Game.Shared;
 public sealed class GameController : AbstractSceneController
 {
     /// <summary>The scene flow calls this once the loading scene that follows the level is up.</summary>
-    public static GenericAction? TearOnDestroy;
+    static readonly EngineLocal<GenericAction?> tearOnDestroy = new();
+
+    public static GenericAction? TearOnDestroy
+    {
+        get => tearOnDestroy.Value;
+        set => tearOnDestroy.Value = value;
+    }
 
     protected override Feature CreateSystems(Contexts contexts) =>
         new(

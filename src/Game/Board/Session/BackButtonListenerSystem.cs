@@ -8,8 +8,20 @@ public sealed class BackButtonListenerSystem : IExecuteSystem
 {
     public const float SPAM_COOLDOWN = 0.6f;
 
-    public static GenericAction? OnBackButton;
-    public static bool IsEnabled = true;
+    static readonly EngineLocal<GenericAction?> onBackButton = new();
+
+    public static GenericAction? OnBackButton
+    {
+        get => onBackButton.Value;
+        set => onBackButton.Value = value;
+    }
+    static readonly EngineLocal<bool> isEnabled = new(() => true);
+
+    public static bool IsEnabled
+    {
+        get => isEnabled.Value;
+        set => isEnabled.Value = value;
+    }
 
     float lastSavedTick;
 

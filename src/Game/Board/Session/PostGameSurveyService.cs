@@ -1,8 +1,9 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Draws, for each level, whether its result dialog asks how the player liked it.</summary>
 [ConstructorInject]

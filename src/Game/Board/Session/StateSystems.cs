@@ -1,10 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 
 /// <summary>The bookkeeping that runs in the level and on the map alike.</summary>
 public sealed class StateSystems(Contexts contexts)

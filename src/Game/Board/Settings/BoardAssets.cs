@@ -5,11 +5,41 @@ using Copperpot.Game.Boot;
 /// <summary>The assets behind <see cref="SettingsService"/>. Until they are loaded, their defaults answer.</summary>
 static class BoardAssets
 {
-    public static TokenOptionsSO Tokens { get; private set; } = new();
-    public static PowerupsSO Powerups { get; private set; } = new();
-    public static ReshufflingSettingsSo Reshuffle { get; private set; } = new();
-    public static BoostersSO Boosters { get; private set; } = new();
-    public static SpriteAssetsSO Sprites { get; private set; } = new();
+    static readonly EngineLocal<TokenOptionsSO> tokens = new(() => new());
+
+    public static TokenOptionsSO Tokens
+    {
+        get => tokens.Value;
+        private set => tokens.Value = value;
+    }
+    static readonly EngineLocal<PowerupsSO> powerups = new(() => new());
+
+    public static PowerupsSO Powerups
+    {
+        get => powerups.Value;
+        private set => powerups.Value = value;
+    }
+    static readonly EngineLocal<ReshufflingSettingsSo> reshuffle = new(() => new());
+
+    public static ReshufflingSettingsSo Reshuffle
+    {
+        get => reshuffle.Value;
+        private set => reshuffle.Value = value;
+    }
+    static readonly EngineLocal<BoostersSO> boosters = new(() => new());
+
+    public static BoostersSO Boosters
+    {
+        get => boosters.Value;
+        private set => boosters.Value = value;
+    }
+    static readonly EngineLocal<SpriteAssetsSO> sprites = new(() => new());
+
+    public static SpriteAssetsSO Sprites
+    {
+        get => sprites.Value;
+        private set => sprites.Value = value;
+    }
 
     public static void Load()
     {

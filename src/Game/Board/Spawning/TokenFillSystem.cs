@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Fills every cell that a piece entering at the top of its column could reach.</summary>
 public sealed class TokenFillSystem(Contexts contexts)

@@ -2,9 +2,9 @@ using System.Globalization;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public static class DynamicLeverHelper
 {

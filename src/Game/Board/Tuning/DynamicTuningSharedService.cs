@@ -2,8 +2,8 @@ using Copperpot.Sdks;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 /// <summary>Puts questions to the tuning service that the current configuration names.</summary>
 [ConstructorInject]

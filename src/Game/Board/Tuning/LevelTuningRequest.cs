@@ -3,8 +3,8 @@ using Copperpot.Sdks;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The question of how to tune a level for this player, and then its answer.</summary>
 public sealed class LevelTuningRequest(

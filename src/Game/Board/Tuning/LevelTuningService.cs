@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Asks once for each level, so that its briefing and its opening share one answer.</summary>

@@ -2,7 +2,7 @@ using Copperpot.Sdks;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>Measures, during a level, how far the player is behind or ahead of the expected progress.</summary>
 public sealed class PIDService : SingletonService<PIDService>

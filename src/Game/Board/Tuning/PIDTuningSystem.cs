@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Feeds the difficulty controller after every move.</summary>
 public sealed class PIDTuningSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn)

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>After every move, shifts the refill's colour weights by the difficulty controller's correction.</summary>
 public sealed class SpawnerColorWeightAdjustmentSystem(Contexts contexts)

@@ -14,7 +14,9 @@ public sealed class Breathing : Behaviour
 
     protected override void OnFrame()
     {
-        var place = Node.Position;
+        // Read through the parent: the swell of the frame before leaves this node's own matrix stale, and its own scale
+        // does not move where it stands.
+        var place = Node.Parent is { } parent ? parent.TransformPoint(Node.LocalPosition) : Node.LocalPosition;
         var breath = Clock.Time / Seconds + (place.X + place.Y) * StepPerCell;
         var swell = 1f + Swell * 0.5f * (1f - MathF.Cos(MathF.Tau * breath));
         Node.LocalScale = new Vector3(swell, swell, 1f);

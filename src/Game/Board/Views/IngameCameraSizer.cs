@@ -2,6 +2,8 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Frames the board. The interface camera sees the same area, so a piece can fly from a cell to the HUD.</summary>
 public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener

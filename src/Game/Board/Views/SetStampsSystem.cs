@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Shows on each token what its group would leave, and outlines the groups that a live event counts.</summary>
 public sealed class SetStampsSystem(Contexts contexts)

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -56,7 +55,13 @@ public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(co
 {
     const float ArcHeight = 3;
 
-    public static GenericAction? AddCoinToScore;
+    static readonly EngineLocal<GenericAction?> addCoinToScore = new();
+
+    public static GenericAction? AddCoinToScore
+    {
+        get => addCoinToScore.Value;
+        set => addCoinToScore.Value = value;
+    }
 
     readonly GameContext game = contexts.game;
 

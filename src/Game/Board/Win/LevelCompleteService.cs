@@ -18,7 +18,13 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
     const float DelayForStartWinSequence = 0.1f;
     const string CoinsCurrency = "coins";
 
-    public static GenericAction? OnWinAction;
+    static readonly EngineLocal<GenericAction?> onWinAction = new();
+
+    public static GenericAction? OnWinAction
+    {
+        get => onWinAction.Value;
+        set => onWinAction.Value = value;
+    }
 
     public readonly LevelCompleteSO levelCompleteSO = SRResources.SO.LevelCompleteSO.Load() ?? new();
     public bool isInputEnabled = true;

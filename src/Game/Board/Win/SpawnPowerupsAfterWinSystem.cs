@@ -11,7 +11,13 @@ public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
     const float DelayBetweenSpawningPowerups = 0.2f;
     const float DelayBeforeLaunchingPowerups = 1;
 
-    public static GenericAction? OnSpawnStart;
+    static readonly EngineLocal<GenericAction?> onSpawnStart = new();
+
+    public static GenericAction? OnSpawnStart
+    {
+        get => onSpawnStart.Value;
+        set => onSpawnStart.Value = value;
+    }
 
     readonly GameContext game = contexts.game;
 

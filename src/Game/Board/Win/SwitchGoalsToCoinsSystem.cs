@@ -5,7 +5,13 @@ using Copperpot.Game.Shared;
 public sealed class SwitchGoalsToCoinsSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.StartCompleteBonus)
 {
-    public static GenericAction? OnGameWon;
+    static readonly EngineLocal<GenericAction?> onGameWon = new();
+
+    public static GenericAction? OnGameWon
+    {
+        get => onGameWon.Value;
+        set => onGameWon.Value = value;
+    }
 
     protected override void Execute(List<GameEntity> entities) => OnGameWon.Fire();
 }

@@ -14,7 +14,13 @@ public sealed class TriggerLevelCompleteSequence(Contexts contexts)
 {
     const string CheckingSumUpKey = "CheckingSumUp";
 
-    public static GenericAction? OnWin;
+    static readonly EngineLocal<GenericAction?> onWin = new();
+
+    public static GenericAction? OnWin
+    {
+        get => onWin.Value;
+        set => onWin.Value = value;
+    }
 
     bool isAlreadyTriggered;
 

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Shared;
 
 /// <summary>What the steps of the show after a win share. The show changes no reward, so a tap may cut it short.</summary>
 static class WinShow

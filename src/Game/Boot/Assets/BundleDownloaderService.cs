@@ -3,6 +3,8 @@ using System.Collections;
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Makes sure that some bundles, and perhaps a map location, are ready, and tells when they are.</summary>
 [ConstructorInject]

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The framework's asset service with the game's own strategy, downloader and directory.</summary>
 public class KRUAssetLoaderInstaller : AssetLoaderInstaller

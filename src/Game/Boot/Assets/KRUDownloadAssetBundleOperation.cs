@@ -11,7 +11,7 @@ public class KRUDownloadAssetBundleOperation(
     const ulong MIN_DOWNLOADED_BYTES_TO_LOG = 2 << 20;
     const int maxDownloadErrorsToLog = 5;
 
-    static int loggedErrorCount;
+    static readonly EngineLocal<int> loggedErrorCount = new();
 
     TimeSpan startTime;
 
@@ -34,9 +34,9 @@ public class KRUDownloadAssetBundleOperation(
 
     protected override void LogDownloadFailure(string message)
     {
-        if (++loggedErrorCount <= maxDownloadErrorsToLog)
+        if (++loggedErrorCount.Value <= maxDownloadErrorsToLog)
             logger.Error(message);
-        if (loggedErrorCount == maxDownloadErrorsToLog)
+        if (loggedErrorCount.Value == maxDownloadErrorsToLog)
             logger.Error("Exceeded max download error count. All future errors will not be logged.");
     }
 }

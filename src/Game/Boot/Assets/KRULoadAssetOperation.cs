@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 /// <summary>Loads an asset once its bundle, and every bundle that it leads to, has loaded.</summary>
 public class KRULoadAssetOperation(IAsyncAssetRequest request, BundleManifest manifest, AssetLoadPriority priority)
     : LoadBundleAssetOperation(request, manifest, priority)

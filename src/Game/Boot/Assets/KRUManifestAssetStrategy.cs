@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 /// <summary>Lets overrides pile up on one manifest, and loads a bundle side by side with its dependencies.</summary>
 public class KRUManifestAssetStrategy : ManifestAssetStrategy
 {

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 public static class WeakReferenceExtensions
 {
     /// <summary>Empty for an empty reference, and for an asset that no bundle holds.</summary>

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 /// <summary>Creates a template from the asset service once the application is initialised.</summary>
 public class WeakReferenceLoader : TrellisCoreBehaviour
 {

@@ -1,22 +1,25 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+
 /// <summary>A folder of the catalogue: its static fields are its entries and its nested classes its subfolders.</summary>
 public abstract class ResourceFolder<TSelf>
     where TSelf : ResourceFolder<TSelf>
 {
     // Not field initialisers: this class is set up while the folder's own fields are still being filled.
-    static IReadOnlyList<Resource>? own;
-    static IReadOnlyList<Resource>? recursive;
+    private static readonly EngineLocal<IReadOnlyList<Resource>?> own = new();
+    private static readonly EngineLocal<IReadOnlyList<Resource>?> recursive = new();
 
     protected static string Folder { get; } = PathOf(typeof(TSelf));
 
-    public static IReadOnlyList<Resource> GetContents() => own ??= [.. EntriesOf(typeof(TSelf))];
+    public static IReadOnlyList<Resource> GetContents() => own.Value ??= [.. EntriesOf(typeof(TSelf))];
 
     public static List<Resource<T>> GetContents<T>()
         where T : class => [.. GetContents().OfType<Resource<T>>()];
 
     /// <summary>The folder's own entries, then those of each subfolder in turn.</summary>
-    public static IReadOnlyList<Resource> GetContentsRecursive() => recursive ??= [.. EntriesUnder(typeof(TSelf))];
+    public static IReadOnlyList<Resource> GetContentsRecursive() =>
+        recursive.Value ??= [.. EntriesUnder(typeof(TSelf))];
 
     public static List<Resource<T>> GetContentsRecursive<T>()
         where T : class => [.. GetContentsRecursive().OfType<Resource<T>>()];
@@ -33,12 +36,13 @@ public abstract class ResourceFolder<TSelf>
             entry.Unload();
     }
 
-    static string PathOf(Type folder) => folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
+    private static string PathOf(Type folder) =>
+        folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
 
-    static IEnumerable<Resource> EntriesOf(Type folder) =>
+    private static IEnumerable<Resource> EntriesOf(Type folder) =>
         folder.GetFields().OrderBy(entry => entry.MetadataToken).Select(entry => (Resource)entry.GetValue(null)!);
 
-    static IEnumerable<Resource> EntriesUnder(Type folder) =>
+    private static IEnumerable<Resource> EntriesUnder(Type folder) =>
         EntriesOf(folder)
             .Concat(folder.GetNestedTypes().OrderBy(child => child.MetadataToken).SelectMany(EntriesUnder));
 }

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Queues the terms dialog, once a run, when a player who has not accepted them reaches the map.</summary>

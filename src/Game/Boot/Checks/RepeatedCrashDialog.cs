@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 
 /// <summary>Counts launches that never reached the map, and after two in a row says so before going on.</summary>
 public partial class RepeatedCrashDialog : Behaviour

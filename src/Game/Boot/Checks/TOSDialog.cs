@@ -2,6 +2,7 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>The older terms dialog, which records the date of the agreement.</summary>
 public class TOSDialog : TermsDialog

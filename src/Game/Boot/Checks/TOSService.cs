@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 
 /// <summary>The older terms prompt. The new terms prompt has replaced it, so it never asks to open its dialog.</summary>
 [ConstructorInject]

@@ -3,12 +3,13 @@ namespace Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Fetches the active chapter's bundles when they are missing, and shows on the map how far that has come.</summary>
 public class AssetBundleHud : Behaviour, ICallbackReceiver
 {
-    static bool? sdAssetMode;
+    static readonly EngineLocal<bool?> sdAssetMode = new();
 
     RectNode assetDownloaderHud = null!;
     UIButton progressHudButton = null!;
@@ -38,10 +39,12 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
                 .Pinned(Alignment.TopLeft, 58f, -140f)
         );
 
+    static readonly EngineLocal<AssetBundleHud?> shown = new();
+
     public static AssetBundleHud? instance
     {
-        get => field.OrNull();
-        private set;
+        get => shown.Value.OrNull();
+        private set => shown.Value = value;
     }
 
     public bool isDownloading { get; private set; }
@@ -55,8 +58,8 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
     public bool InitializeDownloadBundle()
     {
         var episode = EpisodeManager.Instance.GetActiveChapterEpisodeData();
-        sdAssetMode ??= DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled;
-        requiredBundles = [.. episode?.GetBundles(sdAssetMode.Value) ?? []];
+        sdAssetMode.Value ??= DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled;
+        requiredBundles = [.. episode?.GetBundles(sdAssetMode.Value.Value) ?? []];
         fallbackBundles = [.. episode?.GetBundles(true) ?? []];
 
         isDownloading =

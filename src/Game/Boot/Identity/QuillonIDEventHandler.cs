@@ -6,6 +6,8 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The game's side of the conversation with the player identity client.</summary>
 public class QuillonIDEventHandler : AbstractBootableObject

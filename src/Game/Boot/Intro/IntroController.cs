@@ -2,6 +2,8 @@ using System.Collections;
 
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 /// <summary>Starts a new player's intro once the loading screen is gone and the terms are accepted.</summary>
 public partial class IntroController : Behaviour
 {

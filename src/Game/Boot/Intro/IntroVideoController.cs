@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Plays the intro's three films: the subtitled story, the flight to the teahouse, and a loop to wait on.</summary>

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Replaces the picture of its image with the current theme's, if that is on the device.</summary>
 public abstract class BackgroundThemer : Behaviour

@@ -1,5 +1,8 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
 public class DownloadProgressIndicator : Behaviour
 {
     public RectNode root = null!;

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 /// <summary>The start-up screen's bar, which gives way to the download indicator and marks the end of a new player's wait.</summary>
 public class LoadingFromInitProgressBar : LoadingSceneProgressBar
 {

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The curtain of tea leaves that hides a scene change. The map, the level and the loading scene have one each.</summary>
@@ -12,7 +13,7 @@ public partial class LoadingImageMediator : Behaviour
     const string DEFAULT_LOADING_TEXT = "LOADING";
 
     // A curtain destroyed with its scene stays listed. Board taps and level tutorials rely on that.
-    static readonly HashSet<int> shownMediators = [];
+    static readonly EngineLocal<HashSet<int>> shownMediators = new(() => []);
 
     public Action? LimHideComplete;
 
@@ -35,10 +36,10 @@ public partial class LoadingImageMediator : Behaviour
         Fullscreen,
     }
 
-    public static bool IsAnyStillShown => shownMediators.Count > 0;
+    public static bool IsAnyStillShown => shownMediators.Value.Count > 0;
 
     public bool IsDoingHideActionOrLimShown =>
-        startedHideAction || isRegisteredForSceneChange || shownMediators.Contains(InstanceId);
+        startedHideAction || isRegisteredForSceneChange || shownMediators.Value.Contains(InstanceId);
 
     public bool IsVisible => mainRootObject.ActiveSelf;
 
@@ -189,7 +190,7 @@ public partial class LoadingImageMediator : Behaviour
     void Enter(ImageState shown)
     {
         state = shown;
-        shownMediators.Add(InstanceId);
+        shownMediators.Value.Add(InstanceId);
     }
 
     void Animate(LoadingScreenStateMachineId id, AudioController.SfxData sound, Action? onEnd)
@@ -213,7 +214,7 @@ public partial class LoadingImageMediator : Behaviour
         mainRootObject.SetActive(false);
         clickBlocker.SetActive(false);
         onHidden?.Invoke();
-        shownMediators.Remove(InstanceId);
+        shownMediators.Value.Remove(InstanceId);
         LimHideComplete?.Invoke();
     }
 

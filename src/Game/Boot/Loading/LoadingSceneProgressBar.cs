@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+
 /// <summary>Draws the transition's progress, and never moves backwards.</summary>
 public class LoadingSceneProgressBar : Behaviour
 {

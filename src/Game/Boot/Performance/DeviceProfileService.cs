@@ -3,6 +3,8 @@ using System.Text.RegularExpressions;
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 [ConstructorInject]
 public class DeviceProfileService : SingletonService<DeviceProfileService>

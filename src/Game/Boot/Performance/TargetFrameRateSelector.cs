@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Lowers the frame rate while the player is idle.</summary>
 public class TargetFrameRateSelector : TrellisCoreBehaviour
@@ -12,7 +13,13 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
     bool throttle;
     bool suspended;
 
-    public static TargetFrameRateSelector Instance { get; private set; } = null!;
+    static readonly EngineLocal<TargetFrameRateSelector> instance = new();
+
+    public static TargetFrameRateSelector Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public void Suspend(int newTarget)
     {

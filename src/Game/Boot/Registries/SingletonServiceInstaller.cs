@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+
 public class SingletonServiceInstaller(params Type[] serviceTypes) : ScriptableObjectInstaller
 {
     public override void InstallBindings()

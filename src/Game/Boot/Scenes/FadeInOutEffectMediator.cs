@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 
 /// <summary>The iris that opens on the map or a level, and that story scenes close and open again.</summary>
@@ -9,7 +8,13 @@ public partial class FadeInOutEffectMediator : Behaviour
     const float FADE_SPEED = 3500f;
     const float MAX_WIDTH = 4000f;
 
-    public static GenericAction<bool>? OnFadeEffectSoundToEmit;
+    static readonly EngineLocal<GenericAction<bool>?> onFadeEffectSoundToEmit = new();
+
+    public static GenericAction<bool>? OnFadeEffectSoundToEmit
+    {
+        get => onFadeEffectSoundToEmit.Value;
+        set => onFadeEffectSoundToEmit.Value = value;
+    }
 
     RectNode effect = null!;
     RectNode raycastShield = null!;

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public static class SceneLoadingHelper

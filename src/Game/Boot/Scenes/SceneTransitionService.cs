@@ -6,6 +6,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Moves between the map and a level: cover, loading scene, configuration, target, readiness, reveal.</summary>
@@ -17,7 +18,7 @@ public partial class SceneTransitionService : BaseService
     const float loadingSubProgressReservedForBundledScenes = 0.55f;
     const float loadingProgressReservedForScenes = 0.95f;
 
-    static string? lastRequestedSceneName;
+    static readonly EngineLocal<string?> lastRequestedSceneName = new();
 
     public GenericAction? OnMapSceneLoaded;
     public GenericAction? OnInGameSceneLoaded;
@@ -101,7 +102,7 @@ public partial class SceneTransitionService : BaseService
 
         ServiceLocator.Async.Stop(transition);
         (transition, sceneProgress, loadingSceneName, failedToDownloadBundle) = (null, null, null, null);
-        lastRequestedSceneName = SRScenes.EmptyScene.Name;
+        lastRequestedSceneName.Value = SRScenes.EmptyScene.Name;
         firstLoad = true;
         sceneRoots.Clear();
 
@@ -123,7 +124,7 @@ public partial class SceneTransitionService : BaseService
     public void NeedsConnectionToLoadMap(string bundleName)
     {
         // Recorded at any other time, the failure would stop the next transition instead.
-        if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName == Map)
+        if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName.Value == Map)
             failedToDownloadBundle = bundleName;
     }
 
@@ -138,7 +139,7 @@ public partial class SceneTransitionService : BaseService
             return;
         }
 
-        (PrevSceneName, lastRequestedSceneName) = (lastRequestedSceneName, sceneName);
+        (PrevSceneName, lastRequestedSceneName.Value) = (lastRequestedSceneName.Value, sceneName);
         LoadedFromSplashScreen = loadFromSplash;
         loadingSceneName =
             PrevSceneName == null || loadFromSplash ? SRScenes.LoadingFromInit.Name : SRScenes.Loading.Name;

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+
 public class AspectRatioService : BaseService
 {
     public const float SMALLEST_RATIO = 1.3333334f;

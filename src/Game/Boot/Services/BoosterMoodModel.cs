@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public class BoosterMoodModel : BaseModel

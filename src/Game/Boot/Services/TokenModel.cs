@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 
 public class TokenModel : BaseModel
 {

@@ -7,6 +7,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;

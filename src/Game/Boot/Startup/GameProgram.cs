@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Shared;
+
 /// <summary>What an engine needs to be told to run this game.</summary>
 public static class GameProgram
 {

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 partial class InitScene

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.State;
+
 public class NotificationInitializer : TrellisCoreBehaviour
 {
     protected override void OnStart() =>

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Reports the spans and milestones of loading to analytics.</summary>

@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Copperpot.Game.Characters;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
 
 /// <summary>The object of a prop event: what to show, at which point of the figure, for how many frames at 30 a second.</summary>
 public sealed class PropAnimationEventData : SettingsAsset

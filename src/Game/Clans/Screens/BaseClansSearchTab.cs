@@ -3,7 +3,7 @@ using zr.clan;
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A page that lists clubs, each of which opens its information and, where the player may, a join button.</summary>

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A page of the tabbed club dialogs, set up once and then shown, hidden and reset.</summary>

@@ -13,21 +13,28 @@ public class ClanIconSO
     public List<IconEntry> icons = [];
     public Sprite? defaultImage;
 
-    /// <summary>The icons a club can choose, under the names the server keeps.</summary>
-    public static ClanIconSO Clubs { get; } =
+    // The pictures come from the engine's own content, so each engine has its own pair.
+    static readonly EngineLocal<ClanIconSO> clubs = new(() =>
         new()
         {
             icons = [.. ClubIconIds.Select((spriteId, index) => new IconEntry($"clan_icon_{index + 1:00}", spriteId))],
             defaultImage = Load(Blank),
-        };
+        }
+    );
 
-    /// <summary>A club's language, by locale code.</summary>
-    public static ClanIconSO Languages { get; } =
+    static readonly EngineLocal<ClanIconSO> languages = new(() =>
         new()
         {
             icons = [.. LanguageFlagIds.Select(spriteId => new IconEntry(spriteId["flag:".Length..], spriteId))],
             defaultImage = Load(Blank),
-        };
+        }
+    );
+
+    /// <summary>The icons a club can choose, under the names the server keeps.</summary>
+    public static ClanIconSO Clubs => clubs.Value;
+
+    /// <summary>A club's language, by locale code.</summary>
+    public static ClanIconSO Languages => languages.Value;
 
     const string Blank = "blank";
 

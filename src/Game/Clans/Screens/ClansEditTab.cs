@@ -5,8 +5,9 @@ using zr.data;
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Lets a club's leader change its name, description, icon, privacy, required level and language.</summary>

@@ -4,7 +4,6 @@ using zr.data;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

@@ -3,8 +3,9 @@ using zr.data;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>One club: its name, description, icon, language, leader and members, and one action such as join or leave.</summary>

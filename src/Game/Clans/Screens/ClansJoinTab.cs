@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Lists open clubs, and loads a page more each time the list is pulled past its end.</summary>

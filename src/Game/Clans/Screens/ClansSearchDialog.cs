@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Where a player without a club explores clubs, looks one up by name, or founds one.</summary>

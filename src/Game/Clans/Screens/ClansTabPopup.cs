@@ -5,8 +5,20 @@ using Copperpot.Game.Ui;
 /// <summary>A pop-up that hosts one club page; its notices let a page close the pop-up that hosts it.</summary>
 public class ClansTabPopup : BaseDialog
 {
-    public static Action? onClanSuccessfullyJoined;
-    public static Action? onClanSuccessfullyLeft;
+    static readonly EngineLocal<Action?> onClanSuccessfullyJoinedLocal = new();
+
+    public static Action? onClanSuccessfullyJoined
+    {
+        get => onClanSuccessfullyJoinedLocal.Value;
+        set => onClanSuccessfullyJoinedLocal.Value = value;
+    }
+    static readonly EngineLocal<Action?> onClanSuccessfullyLeftLocal = new();
+
+    public static Action? onClanSuccessfullyLeft
+    {
+        get => onClanSuccessfullyLeftLocal.Value;
+        set => onClanSuccessfullyLeftLocal.Value = value;
+    }
 
     public UIButton closeButton = null!;
     public BaseClansTab content = null!;

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A club dialog with a row of tab buttons over interchangeable pages; it lands on the page shown last.</summary>

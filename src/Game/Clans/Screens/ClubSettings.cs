@@ -3,7 +3,7 @@ using zr.data;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The choices that the create and edit pages share: privacy, required level and language.</summary>

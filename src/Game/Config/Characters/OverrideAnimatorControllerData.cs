@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Clips that stand in for some of a character's own.</summary>
 public partial class OverrideAnimatorControllerData : LinkedConfigData

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Copperpot.Game.Config;
@@ -8,7 +9,8 @@ static class ConfigSchema
 {
     const BindingFlags PublicFields = BindingFlags.Instance | BindingFlags.Public;
 
-    static readonly Dictionary<Type, Dictionary<string, FieldInfo>> keys = [];
+    // What a type declares is the same for every engine, so the look-ups are shared.
+    static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> keys = [];
 
     public static IReadOnlyDictionary<string, Type> RootTypes { get; } =
         new SortedDictionary<string, Type>(

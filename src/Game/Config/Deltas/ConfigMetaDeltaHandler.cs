@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Takes from the backend's configuration the two things that change other data: levels and texts.</summary>
 public class ConfigMetaDeltaHandler : ConfigBootableObject

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Config;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 public partial class ThemeData : LinkedConfigData
 {

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public partial class LevelData : LinkedConfigData
 {

@@ -4,7 +4,13 @@ namespace Copperpot.Game.Config;
 public partial class LevelMetaConfig : AbstractConfigRoot
 {
     /// <summary>The backend's changes to level assets: a state delta for each level id.</summary>
-    public static DataMap? levelDeltas;
+    static readonly EngineLocal<DataMap?> levelDeltasLocal = new();
+
+    public static DataMap? levelDeltas
+    {
+        get => levelDeltasLocal.Value;
+        set => levelDeltasLocal.Value = value;
+    }
 
     public int ingameLevelLimit;
     public bool limitLevelsToMaxQuest;

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 
 public partial class MapObjectRequirement
 {

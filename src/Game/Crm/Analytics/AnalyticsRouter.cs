@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Copperpot.Game.Crm;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Hands every <see cref="AnalyticsEvent"/> on the bus to the services client, named after its record.</summary>
 public class AnalyticsRouter : AbstractBootableObject

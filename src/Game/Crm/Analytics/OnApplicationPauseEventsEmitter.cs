@@ -1,7 +1,8 @@
 namespace Copperpot.Game.Crm;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class OnApplicationPauseEventsEmitter : Behaviour
 {

@@ -4,8 +4,8 @@ using zr.crm.v3.actions;
 
 namespace Copperpot.Game.Crm;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;

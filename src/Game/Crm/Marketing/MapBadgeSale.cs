@@ -3,7 +3,6 @@ using zr.crm.v3.actions;
 
 namespace Copperpot.Game.Crm.Marketing;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>

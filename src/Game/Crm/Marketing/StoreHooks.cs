@@ -3,7 +3,6 @@ using zr.crm.v3;
 namespace Copperpot.Game.Crm.Marketing;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;

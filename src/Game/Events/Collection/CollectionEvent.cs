@@ -3,7 +3,6 @@ using System.Globalization;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;

@@ -2,8 +2,8 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The collection event's home: what is collected, the milestone bar, and a way to the next level.</summary>

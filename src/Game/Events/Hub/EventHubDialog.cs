@@ -3,11 +3,11 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -20,7 +20,13 @@ public class EventHubDialog() : HudHidingDialog(DialogId)
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
 
-    public static GenericAction? OnClosedEventHubDialog;
+    static readonly EngineLocal<GenericAction?> onClosedEventHubDialog = new();
+
+    public static GenericAction? OnClosedEventHubDialog
+    {
+        get => onClosedEventHubDialog.Value;
+        set => onClosedEventHubDialog.Value = value;
+    }
 
     public float autoScrollTime = 5f;
     public readonly Dictionary<string, GeneralEventHubTile> eventBadgeCache = [];

@@ -3,7 +3,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
@@ -33,7 +32,7 @@ public class EventHubMediator : BaseUI
     Label count = null!;
 
     /// <summary>Whether the event episode's quests were looked at since the game started.</summary>
-    static bool isAppLoadedFromInitScene = true;
+    static readonly EngineLocal<bool> isAppLoadedFromInitScene = new(() => true);
 
     [TemplateAt("hud/EventButton")]
     static Template<EventHubMediator> Layout { get; } =
@@ -168,10 +167,10 @@ public class EventHubMediator : BaseUI
         var episodeId = EpisodeManager.Instance.GetFirstActiveEpisodeModConId();
         if (episodeId.Length == 0)
         {
-            isAppLoadedFromInitScene = false;
+            isAppLoadedFromInitScene.Value = false;
             return;
         }
-        var ready = isAppLoadedFromInitScene && HasReadyQuest(episodeId);
+        var ready = isAppLoadedFromInitScene.Value && HasReadyQuest(episodeId);
         if (BriefingDialog.lastLevelInfo.episodeId == episodeId)
             ServiceLocator.Async.AfterDelay(0.1f, () => Events.OpenEventMainModal(EventType.MOD_CON_EPISODE, true));
         else if (ready)
@@ -188,7 +187,7 @@ public class EventHubMediator : BaseUI
                     unscaled: true
                 )
                 .For(this);
-        isAppLoadedFromInitScene = false;
+        isAppLoadedFromInitScene.Value = false;
     }
 
     /// <summary>A quest of the episode whose levels are all won, waiting to be finished.</summary>

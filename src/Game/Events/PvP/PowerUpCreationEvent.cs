@@ -14,7 +14,7 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
 {
     public const string IntroDialogId = "PowerUpEventIntroDialog";
     public const string MainDialogId = "PowerUpEventMainDialog";
-    static string? currentlyEndingEvent;
+    static readonly EngineLocal<string?> currentlyEndingEvent = new();
 
     public int eventCurrentProgress;
 
@@ -44,13 +44,13 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
         LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION)
             is { Length: > 0 } active
             ? active
-            : currentlyEndingEvent ?? "";
+            : currentlyEndingEvent.Value ?? "";
 
     protected override string LeaderboardDialogId => MainDialogId;
 
     protected override string RewardsAnalyticsPrefix => "powerup_leaderboard" + userRank + "_";
 
-    protected override string EndingEventId => currentlyEndingEvent ?? "";
+    protected override string EndingEventId => currentlyEndingEvent.Value ?? "";
 
     public override void OpenIntroDialog(bool queueDialog) => QueueOrOpenDialog(IntroDialogId, queueDialog);
 
@@ -64,7 +64,7 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
     protected override IEnumerable<string> GetEventBundles() =>
         GetBundlesForDialogIds(IntroDialogId, MainDialogId, "ItemRewardsDialog");
 
-    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent = eventId;
+    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent.Value = eventId;
 
     protected override void HandleLevelWin()
     {

@@ -3,10 +3,10 @@ using zr.api;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>An event ranked on the backend: its end waits for the backend's final rewards, retrying every minute.</summary>

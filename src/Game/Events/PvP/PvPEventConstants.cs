@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The keys of the backend's event, group and reward replies.</summary>
 public static class PvPEventConstants

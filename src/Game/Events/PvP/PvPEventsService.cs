@@ -4,7 +4,7 @@ using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -2,7 +2,6 @@ using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>The players ranked together in one server-scored event.</summary>

@@ -2,7 +2,6 @@ using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 

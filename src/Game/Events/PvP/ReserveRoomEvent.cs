@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -12,19 +11,19 @@ public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)
 {
     public const string LeaderboardDialog = "ReserveRoomEventLeaderboardDialog";
     const string TaskType = "golden_grapes_event";
-    static string? currentlyEndingEvent;
+    static readonly EngineLocal<string?> currentlyEndingEvent = new();
 
     /// <summary>Still names an event while its end flow runs.</summary>
     public static string LatestEventId =>
         LiveEventManager.Instance.GetActiveReserveRoomEventId() is { Length: > 0 } active
             ? active
-            : currentlyEndingEvent ?? "";
+            : currentlyEndingEvent.Value ?? "";
 
     protected override string LeaderboardDialogId => LeaderboardDialog;
 
     protected override string RewardsAnalyticsPrefix => "gg_complete";
 
-    protected override string EndingEventId => currentlyEndingEvent ?? "";
+    protected override string EndingEventId => currentlyEndingEvent.Value ?? "";
 
     public override void OpenIntroDialog(bool queueDialog) =>
         QueueOrOpenDialog<ReserveRoomEventNotifierDialog>(
@@ -37,7 +36,7 @@ public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)
 
     public override bool OnEventStarted()
     {
-        currentlyEndingEvent = null;
+        currentlyEndingEvent.Value = null;
         ServiceLocator.EventDispatcher.Dispatch<GameTaskStartEvent>(task =>
             (task.EventId, task.TaskType) = (liveEventManager.GetActiveReserveRoomEventId(), TaskType)
         );
@@ -64,7 +63,7 @@ public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)
             "ItemRewardsDialog"
         );
 
-    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent = eventId;
+    protected override void SetCurrentlyEndingEvent(string eventId) => currentlyEndingEvent.Value = eventId;
 
     protected override void HandleLevelWin()
     {

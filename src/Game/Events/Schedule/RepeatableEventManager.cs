@@ -2,8 +2,9 @@ using System.Globalization;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Expands each repeatable record into dated instances, which the manager then sees as ordinary events.</summary>
 [ConstructorInject]

@@ -4,7 +4,7 @@ using zr;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

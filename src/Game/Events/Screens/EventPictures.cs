@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Pictures that a record names twice, as a sprite id and as an asset: the id wins when it resolves.</summary>

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>

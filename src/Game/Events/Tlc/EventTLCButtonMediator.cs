@@ -7,6 +7,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -25,8 +26,8 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     public Label attemptText = null!;
 
     /// <summary>The balance last seen, and whether the first map visit has been counted, for the whole run of the game.</summary>
-    static int cachedTLCScore;
-    static bool isNotCameFromInitScene;
+    static readonly EngineLocal<int> cachedTLCScore = new();
+    static readonly EngineLocal<bool> isNotCameFromInitScene = new();
     bool listensForMap;
 
     public static Template<EventTLCButtonMediator> Button { get; } =
@@ -53,7 +54,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
 
     /// <summary>Forgets the balance seen, as a fresh start of the game does.</summary>
-    public static void ResetSeenBalance() => (cachedTLCScore, isNotCameFromInitScene) = (0, false);
+    public static void ResetSeenBalance() => (cachedTLCScore.Value, isNotCameFromInitScene.Value) = (0, false);
 
     public override void OpenEventDialog(bool queueDialog) =>
         OpenOrQueue(TimeLimitedCurrencyEvent.MainDialogId, queueDialog);
@@ -71,8 +72,8 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         if (Currency is { } currency && !Events.CheckIfEventIsExpired(currency.eventData.id))
         {
             Node.SetActive(true);
-            if (!isNotCameFromInitScene)
-                cachedTLCScore = currency.GetCurrentTLCAvilable();
+            if (!isNotCameFromInitScene.Value)
+                cachedTLCScore.Value = currency.GetCurrentTLCAvilable();
             if (!isEventHubItem && Stage.ActiveScene.Name != SRScenes.Ingame.Name && !listensForMap)
             {
                 ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OnMapSceneLoaded;
@@ -144,10 +145,10 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         if (Currency is not { } currency)
             return;
         var balance = currency.GetCurrentTLCAvilable();
-        var numberUp = isNotCameFromInitScene && balance > 0 && cachedTLCScore < balance;
+        var numberUp = isNotCameFromInitScene.Value && balance > 0 && cachedTLCScore.Value < balance;
         if (numberUp)
-            cachedTLCScore = balance;
-        isNotCameFromInitScene = true;
+            cachedTLCScore.Value = balance;
+        isNotCameFromInitScene.Value = true;
         var canBuy = currency.CanShowNotificationOnBadge();
         if (numberUp)
         {

@@ -1,12 +1,15 @@
+using System.Collections;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Announces the currency event, then plays its opening sequence and leads to its main dialog.</summary>
@@ -96,28 +99,37 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     UIButton infoButton = null!;
     UIButton grandPrizeButton = null!;
     RectNode infoPopover = null!;
+    RectNode tutorialElementsHolder = null!;
+    RectNode eventHudElementViewport = null!;
+    RectNode decoContentElementViewport = null!;
     bool isEventEndFlowStarted;
+    IEnumerator? tutorial;
+    Lifted? tutorialLifted;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventMainDialog> Layout { get; } =
         new(dialog =>
         {
             dialog.dayProgressMediator = TLCEventProgressMediator.Create(470f, out _);
+            dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Solid().Inactive();
             return Kit.Screen(
                 Kit.Framed(
                         Kit.Ribbon<Label>("", out dialog.titleText!),
                         Kit.Row(
-                            EventLook.Timer(out dialog.timer!),
-                            Kit.Counter(Icons.EventCoin, out dialog.currentTLCScoreText, 170f),
-                            Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f),
-                            Kit.RoundButton(Glyphs.Search, Tone.Gold, out dialog.grandPrizeButton, 52f)
-                        ),
+                                EventLook.Timer(out dialog.timer!),
+                                Kit.Counter(Icons.EventCoin, out dialog.currentTLCScoreText, 170f),
+                                Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f),
+                                Kit.RoundButton(Glyphs.Search, Tone.Gold, out dialog.grandPrizeButton, 52f)
+                            )
+                            .As(out dialog.eventHudElementViewport),
                         Kit.Caption<Label>("", out dialog.descriptionText, 700f),
-                        Kit.ScrollList(out dialog.scrollContainer, 760f, 220f, Axis.Horizontal),
+                        Kit.ScrollList(out dialog.scrollContainer, 760f, 220f, Axis.Horizontal)
+                            .As(out dialog.decoContentElementViewport),
                         dialog.dayProgressMediator.Node,
                         Kit.Card(Kit.Body("TLC_Info_Body", 680f)).Inactive().As(out dialog.infoPopover)
                     )
-                    .WithClose(out dialog.closeButton)
+                    .WithClose(out dialog.closeButton),
+                dialog.tutorialElementsHolder
             );
         });
 
@@ -144,6 +156,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     public override void OnClose()
     {
         base.OnClose();
+        StopTutorial();
         OutgameHudStateManager.Release(DialogId);
     }
 
@@ -154,14 +167,12 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         descriptionText.Text = EventLook.Description(Data);
         currentTLCScoreText.Text = currency.GetCurrentTLCAvilable().ToString();
         infoPopover.SetActive(false);
+        tutorialElementsHolder.SetActive(false);
         MakeTiles(currency);
         dayProgressMediator.SetOnlyRewardMarkers(true);
         dayProgressMediator.SetProgress(null, true, true);
         if (currency.TLCFTUESeen == 0)
-        {
-            currency.TLCFTUESeen = 1;
-            Tween.Delay(TUTORIAL_START_DELAY, () => infoPopover.SetActive(true), unscaled: true).For(this);
-        }
+            Tween.Delay(TUTORIAL_START_DELAY, StartTutorial, unscaled: true).For(this);
         Events.MarkEventIntroDialogAsSeen(EventType.TIME_LIMITED_CURRENCY);
         EventTLCUIMediator.OnTLCScoreChanged?.Invoke();
     }
@@ -191,6 +202,72 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             tile.Node.SetAsLastSibling();
     }
 
+    public bool IsTutorialRunning => tutorial is not null;
+
+    /// <summary>The first visit walks through the balance, the decorations and the bar; only its end counts it seen.</summary>
+    void StartTutorial()
+    {
+        if (tutorial is not null || !UIManager.Instance.IsDialogOpen(DialogId) || Currency is not { TLCFTUESeen: 0 })
+            return;
+        tutorialElementsHolder.SetActive(true);
+        closeButton.Node.SetActive(false);
+        BackButtonListenerSystem.IsEnabled = false;
+        tutorial = ServiceLocator.Async.Run(Tutorial());
+    }
+
+    IEnumerator Tutorial()
+    {
+        yield return null;
+        scrollContainer.Enabled = false;
+        yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
+        SetTilesPressable(false);
+        yield return Step(decoContentElementViewport, tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
+        yield return Step(dayProgressMediator.Node, tutorialMessage3, TutorialSequencePopUpShowType.FromBottom);
+        tutorial = null;
+        if (Currency is { } currency)
+            currency.TLCFTUESeen = 1;
+        EndTutorial();
+    }
+
+    IEnumerator Step(Node part, string key, TutorialSequencePopUpShowType placement)
+    {
+        tutorialLifted = new Lifted(part, tutorialElementsHolder);
+        yield return TutorialSequencePopup.OpenAndWait(
+            new(key, placement) { Background = TutorialSequencePopup.BgType.Disabled }
+        );
+        yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
+        tutorialLifted.Dispose();
+        tutorialLifted = null;
+    }
+
+    /// <summary>A tutorial cut short by a close is shown again on the next visit.</summary>
+    void StopTutorial()
+    {
+        if (tutorial is null)
+            return;
+        ServiceLocator.Async.Stop(tutorial);
+        tutorial = null;
+        TutorialSequencePopup.Close();
+        EndTutorial();
+    }
+
+    void EndTutorial()
+    {
+        tutorialLifted?.Dispose();
+        tutorialLifted = null;
+        SetTilesPressable(true);
+        scrollContainer.Enabled = true;
+        closeButton.Node.SetActive(true);
+        tutorialElementsHolder.SetActive(false);
+        BackButtonListenerSystem.IsEnabled = true;
+    }
+
+    void SetTilesPressable(bool pressable)
+    {
+        foreach (var tile in currentDecoTiles.Values)
+            tile.EnableOrDisableButton(pressable);
+    }
+
     public IReadOnlyList<string> TileOrder() =>
         [.. scrollContainer.Content!.Children.Select(child => child.Require<TLCDecoTileMediator>().decoId)];
 
@@ -207,8 +284,25 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                 )
                 .Select(reward => reward.OptionalRewardId!)
         );
-        if (ids.Count > 0)
-            RewardIcons.OpenPreview(ids[0]);
+        if (ids.Count == 0)
+            return;
+        var data = Data.timeLimitedCurrencyData;
+        var key = data?.previewModeDescriptionKey ?? "";
+        var camera = data?.previewCameraPosition ?? default;
+        // Without a place set for the camera it looks at the first decoration offered.
+        if (camera == default && MapObjectsController.Get(ids[0])?.GetSelectPosition(out var point) == true)
+            camera = point;
+        var eventId = EventId;
+        UIManager.Instance.OpenDialog<PreviewDialog>(
+            PreviewDialog.DialogId,
+            false,
+            preview =>
+                ServiceLocator.Async.OnNextFrame(() =>
+                    preview.Init(ids, key, key, PreviewInfoDisplay.Source.Event, eventId, camera, false)
+                ),
+            DialogId,
+            UIManager.USER
+        );
     }
 
     /// <summary>Enters end mode: the last currency can still buy decorations, and the close button ends the event.</summary>

@@ -3,19 +3,24 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>
 public class EventTLCUIMediator : Behaviour
 {
-    public static GenericAction? OnTLCScoreChanged;
+    static readonly EngineLocal<GenericAction?> onTLCScoreChanged = new();
+
+    public static GenericAction? OnTLCScoreChanged
+    {
+        get => onTLCScoreChanged.Value;
+        set => onTLCScoreChanged.Value = value;
+    }
 
     Label tlcEventText = null!;
 
@@ -65,9 +70,13 @@ public class TLCEventProgressMediator : EventProgressMediator
             return bar.BuildBar(150f, out _).Scaled(0.8f).With(bar);
         });
 
+    public RectNode? topGiftCheckmark;
+
     public static TLCEventProgressMediator Create(float width, out Label progressText)
     {
         var bar = Create(new TLCEventProgressMediator(), width, out progressText);
+        bar.topGiftCheckmark = Kit.Icon(Icons.Tick, 44f).Pinned(Alignment.BottomRight, -4f, 4f).Inactive();
+        bar.finalRewardImage.Node.With(bar.topGiftCheckmark);
         return bar;
     }
 
@@ -92,6 +101,27 @@ public class TLCEventProgressMediator : EventProgressMediator
             SetProgress(null, false, true);
             storedBarProgress = dayProgressFillbar.Value;
         }
+    }
+
+    /// <summary>
+    /// On the HUD the gift at the bar's end is the next milestone's, and none once all are collected; in the dialog it is
+    /// the final one, ticked once all are collected.
+    /// </summary>
+    public override void SetFinalImage()
+    {
+        if (!isHudProgressBar)
+        {
+            base.SetFinalImage();
+            topGiftCheckmark?.SetActive(GetRewards().Length > 0 && GetCollectedRewardsCount() >= GetRewards().Length);
+            return;
+        }
+        var (milestones, next) = (GetRewards(), GetCollectedRewardsCount());
+        var due = next >= 0 && next < milestones.Length;
+        finalRewardImage.Node.SetActive(due);
+        if (!due)
+            return;
+        finalRewardImage.Sprite = RewardIcons.GiftBox(milestones[next].rewardVisual);
+        FinalRewardTooltip?.SetRewards(milestones[next].rewards, CloseAllToolTips);
     }
 
     /// <summary>On the HUD only the next milestone's stretch fills; in the dialog each milestone owns an equal share.</summary>
@@ -160,6 +190,15 @@ public class TLCEventProgressMediator : EventProgressMediator
                     UIManager.USER
                 );
             };
+            // A milestone with a scene of its own plays it first, with edit mode released, and awards after it.
+            if (TimeLimitedCurrencyEvent.FindSequence(milestone.chatSequenceId) is { } sequence)
+            {
+                UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+                CompleteSequence(currency);
+                OutgameHudStateManager.Request(TimeLimitedCurrencyEvent.MainDialogId, OutgameHudState.Hidden);
+                QuestsTool.Instance.StartSequence(sequence, null, AwardAfterScene, AwardAfterScene);
+                return;
+            }
             isDecoRewardAvailable = milestone.rewards.Any(reward => reward.RewardType == RewardType.MapObject);
             if (isDecoRewardAvailable)
             {
@@ -170,6 +209,13 @@ public class TLCEventProgressMediator : EventProgressMediator
             }
             TriggerRewardAwarding();
         }
+    }
+
+    /// <summary>A scene that fails to load still leaves its milestone to be paid.</summary>
+    void AwardAfterScene()
+    {
+        OutgameHudStateManager.Release(TimeLimitedCurrencyEvent.MainDialogId);
+        TriggerRewardAwarding();
     }
 
     static void CompleteSequence(TimeLimitedCurrencyEvent currency)
@@ -232,7 +278,8 @@ public class TLCDecoTileMediator : Behaviour
         decoPriceText.Text = price.ToString();
         if (RewardIcons.FindDecoration(id) is { } data)
         {
-            headerText.Text = EventLook.Translate(data.titleKey);
+            // The piece's own name, not its style's: a fair offers several pieces in one style.
+            headerText.Text = EventLook.Translate(data.Name);
             UIHelper.LoadAndSetSprite(decoImage, data.icon);
         }
         SetDecoTileStatus();

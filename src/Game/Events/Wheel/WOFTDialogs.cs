@@ -3,7 +3,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;

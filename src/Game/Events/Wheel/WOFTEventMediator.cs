@@ -3,7 +3,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -5,9 +5,9 @@ namespace Copperpot.Game.Events;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Item = Copperpot.Game.Config.LiveEventData.WOFTRewardData.Item;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;

@@ -16,7 +16,10 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
     const float SpawnDelay = 0.5f;
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_STREAK_EVENT;
 
-    public WinLevelCharacterImageController? characterImageController;
+    /// <summary>The level scene's character, which registers itself with the level's completion when it is created.</summary>
+    public WinLevelCharacterImageController? characterImageController =>
+        LevelCompleteService.Instance.WinLevelCharacterImageController;
+
     public bool isWSRewardDialogInProgress;
     public int winStreakAtLevelStart;
 

@@ -14,7 +14,13 @@ public class GoalBannerMaster : Behaviour, ILevelStartListener
 
     StateEntity eventListenerEntity = null!;
 
-    public static bool IsGoalBannerInProgress { get; private set; }
+    static readonly EngineLocal<bool> isGoalBannerInProgress = new();
+
+    public static bool IsGoalBannerInProgress
+    {
+        get => isGoalBannerInProgress.Value;
+        private set => isGoalBannerInProgress.Value = value;
+    }
 
     static WinLevelCharacterImageController? Character =>
         Stage.Find<WinLevelCharacterImageController>(includeInactive: true);

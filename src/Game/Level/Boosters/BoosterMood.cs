@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Tells the interface to dim while a booster is being aimed.</summary>

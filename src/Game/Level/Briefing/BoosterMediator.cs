@@ -3,11 +3,9 @@ using System.Collections;
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>A power-up that the player may take into the level.</summary>

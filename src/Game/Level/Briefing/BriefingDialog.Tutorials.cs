@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Map;
+using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;

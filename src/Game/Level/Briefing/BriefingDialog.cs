@@ -5,11 +5,9 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>The preview that stands between every play button and its level.</summary>
@@ -20,8 +18,20 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     /// <summary>A live event shows a badge here by declaring a template at this path followed by its type.</summary>
     public const string BadgeFolder = "briefing/badges/";
 
-    public static GenericAction? OnBriefingPopupClosedWithoutGoingToIngame;
-    public static LevelInfo lastLevelInfo = new();
+    static readonly EngineLocal<GenericAction?> onBriefingPopupClosedWithoutGoingToIngame = new();
+
+    public static GenericAction? OnBriefingPopupClosedWithoutGoingToIngame
+    {
+        get => onBriefingPopupClosedWithoutGoingToIngame.Value;
+        set => onBriefingPopupClosedWithoutGoingToIngame.Value = value;
+    }
+    static readonly EngineLocal<LevelInfo> lastLevelInfoLocal = new(() => new());
+
+    public static LevelInfo lastLevelInfo
+    {
+        get => lastLevelInfoLocal.Value;
+        set => lastLevelInfoLocal.Value = value;
+    }
 
     readonly Dictionary<LiveEventData.EventType, Node> eventBadgeCache = [];
     LevelInfo levelInfo = null!;

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>How many of a quest's levels have been won.</summary>

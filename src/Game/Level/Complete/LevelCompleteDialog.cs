@@ -3,7 +3,6 @@ namespace Copperpot.Game.Level;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
-using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -15,9 +15,6 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     const float ShownY = -16f;
     const float HiddenY = 140f;
     const float SlideSeconds = 0.3f;
-
-    /// <summary>Where flying rewards find their counter in a level.</summary>
-    public static Func<RewardType, RectNode?>? HudElementForRewardType;
 
     public HudDisplay coinsHudDisplay = null!;
     public HudDisplay starsHudDisplay = null!;
@@ -167,9 +164,9 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     public RectNode? GetHudElementForRewardType(RewardType type) =>
         type is RewardType.Gold or RewardType.Silver ? DisplayOf(type)?.Icon : null;
 
-    protected override void OnEnabled() => HudElementForRewardType += GetHudElementForRewardType;
+    protected override void OnEnabled() => RewardHud.InLevelElementFor += GetHudElementForRewardType;
 
-    protected override void OnDisabled() => HudElementForRewardType -= GetHudElementForRewardType;
+    protected override void OnDisabled() => RewardHud.InLevelElementFor -= GetHudElementForRewardType;
 
     Tween Slide(float y)
     {

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The ladder of offers to play on. Its last rung repeats.</summary>
 public class ContinueGameDataService : BaseService

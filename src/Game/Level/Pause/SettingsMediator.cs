@@ -12,8 +12,20 @@ public class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     const float Stagger = 0.06f;
     const float AppearDuration = 0.25f;
 
-    public static GenericAction<bool>? MuteMusic;
-    public static GenericAction<bool>? MuteSound;
+    static readonly EngineLocal<GenericAction<bool>?> muteMusic = new();
+
+    public static GenericAction<bool>? MuteMusic
+    {
+        get => muteMusic.Value;
+        set => muteMusic.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<bool>?> muteSound = new();
+
+    public static GenericAction<bool>? MuteSound
+    {
+        get => muteSound.Value;
+        set => muteSound.Value = value;
+    }
 
     UIButton settingsButton = null!;
     UIButton musicButton = null!;

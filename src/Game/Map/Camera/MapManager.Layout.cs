@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 partial class MapManager
 {

@@ -6,6 +6,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
@@ -15,7 +16,7 @@ partial class MapManager
 {
     const string ChapterEndPendingKey = "MapManager.ChapterEndPending";
 
-    static bool firstMapLoad = true;
+    static readonly EngineLocal<bool> firstMapLoad = new(() => true);
 
     string? lastQuestCompleted;
 
@@ -50,9 +51,9 @@ partial class MapManager
 
     IEnumerator CheckPlacements()
     {
-        if (firstMapLoad)
+        if (firstMapLoad.Value)
         {
-            firstMapLoad = false;
+            firstMapLoad.Value = false;
             Ask(CRMService.Placement.game_launch, AskForSale);
             yield break;
         }

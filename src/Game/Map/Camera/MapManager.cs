@@ -9,7 +9,7 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -43,7 +43,13 @@ public partial class MapManager : Behaviour
     Tween? smoothZoom;
     Routine? glide;
 
-    public static MapManager Instance { get; private set; } = null!;
+    static readonly EngineLocal<MapManager> instance = new();
+
+    public static MapManager Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
     public bool IsCameraMovingInSequence { get; private set; }
     public bool CameraZoomable { get; set; } = true;
 

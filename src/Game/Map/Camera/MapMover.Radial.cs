@@ -3,11 +3,11 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Sequences;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 partial class MapMover

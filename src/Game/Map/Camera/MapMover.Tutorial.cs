@@ -7,7 +7,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 partial class MapMover

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -11,15 +10,45 @@ public partial class MapMover : Behaviour
     const float MIN_MAGNITUDE_TO_REGISTER_DRAG = 0.01f;
     const float PinchPerWheelStep = 8f;
 
-    public static GenericAction<Vector2>? OnDrag;
-    public static GenericAction<Vector2>? OnDragEnded;
-    public static GenericAction<float>? OnScale;
-    public static bool isInTutorial;
+    static readonly EngineLocal<GenericAction<Vector2>?> onDrag = new();
+
+    public static GenericAction<Vector2>? OnDrag
+    {
+        get => onDrag.Value;
+        set => onDrag.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<Vector2>?> onDragEnded = new();
+
+    public static GenericAction<Vector2>? OnDragEnded
+    {
+        get => onDragEnded.Value;
+        set => onDragEnded.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<float>?> onScale = new();
+
+    public static GenericAction<float>? OnScale
+    {
+        get => onScale.Value;
+        set => onScale.Value = value;
+    }
+    static readonly EngineLocal<bool> isInTutorialLocal = new();
+
+    public static bool isInTutorial
+    {
+        get => isInTutorialLocal.Value;
+        set => isInTutorialLocal.Value = value;
+    }
 
     bool dragging;
     Vector2 latestDragDelta;
 
-    public static float LatestFrameWithScaleOrDrag { get; private set; }
+    static readonly EngineLocal<float> latestFrameWithScaleOrDrag = new();
+
+    public static float LatestFrameWithScaleOrDrag
+    {
+        get => latestFrameWithScaleOrDrag.Value;
+        private set => latestFrameWithScaleOrDrag.Value = value;
+    }
 
     protected override void OnFrame()
     {

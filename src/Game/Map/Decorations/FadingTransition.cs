@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>
 /// Plays the change from one decoration to another as a plane that sweeps up through it: below the plane the new

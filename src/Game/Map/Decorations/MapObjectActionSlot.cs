@@ -10,8 +10,20 @@ public sealed record ActionSlotData(string Id, Vector3 Pos, Vector3 Rot, string 
 
 public class MapObjectActionSlot : Behaviour
 {
-    public static GenericAction<ActionSlotData>? OnActive;
-    public static GenericAction<ActionSlotData>? OnInactive;
+    static readonly EngineLocal<GenericAction<ActionSlotData>?> onActive = new();
+
+    public static GenericAction<ActionSlotData>? OnActive
+    {
+        get => onActive.Value;
+        set => onActive.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<ActionSlotData>?> onInactive = new();
+
+    public static GenericAction<ActionSlotData>? OnInactive
+    {
+        get => onInactive.Value;
+        set => onInactive.Value = value;
+    }
 
     public ActionSlotData data = null!;
 

@@ -1,7 +1,8 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>The root of a decoration's template.</summary>
 public class MapObjectView : Behaviour

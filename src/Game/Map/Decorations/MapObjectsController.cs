@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Decorations by id. An unknown id is logged and changes nothing.</summary>
 public static class MapObjectsController

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Keeps a location in gloom while its area is locked, and brightens it when the area opens.</summary>
 public class SwapLightmapsMaster : Behaviour

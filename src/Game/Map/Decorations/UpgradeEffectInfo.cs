@@ -6,7 +6,7 @@ namespace Copperpot.Game.Map;
 /// </summary>
 public sealed class UpgradeEffectInfo : Behaviour
 {
-    static readonly Dictionary<string, UpgradeEffectInfo> Registry = [];
+    static readonly EngineLocal<Dictionary<string, UpgradeEffectInfo>> Registry = new(() => []);
 
     public string id = "";
     public List<string> ceilingsToShow = [];
@@ -26,7 +26,7 @@ public sealed class UpgradeEffectInfo : Behaviour
     public string? CharacterAnimationId => characterAnimationId.Length > 0 ? characterAnimationId : null;
 
     public static UpgradeEffectInfo? InfoForID(string? id) =>
-        id is not null && Registry.TryGetValue(id, out var info) && info.Exists() ? info : null;
+        id is not null && Registry.Value.TryGetValue(id, out var info) && info.Exists() ? info : null;
 
     protected override void OnStart()
     {
@@ -37,7 +37,7 @@ public sealed class UpgradeEffectInfo : Behaviour
         }
         else
         {
-            Registry[id] = this;
+            Registry.Value[id] = this;
             MatchMainCamera(effectCamera);
             effectCamera.Enabled = false;
         }
@@ -47,8 +47,8 @@ public sealed class UpgradeEffectInfo : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Registry.GetValueOrDefault(id) == this)
-            Registry.Remove(id);
+        if (Registry.Value.GetValueOrDefault(id) == this)
+            Registry.Value.Remove(id);
     }
 
     /// <summary>The staged view looks as the map does, only from its own place.</summary>

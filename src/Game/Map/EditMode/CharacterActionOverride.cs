@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The map's way to show a found object of the story and pay for finding it.</summary>
@@ -13,7 +13,13 @@ public class DiscoveryManager : Behaviour, IDiscoveryManager
     DiscoveryItem discoveryItem = null!;
 
     /// <summary>None while no map is loaded.</summary>
-    public static IDiscoveryManager? Instance { get; private set; }
+    static readonly EngineLocal<IDiscoveryManager?> instance = new();
+
+    public static IDiscoveryManager? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public bool IsAnyItemShownNow { get; private set; }
 

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Clears the map of its HUD while the player arranges decorations, with one way back.</summary>

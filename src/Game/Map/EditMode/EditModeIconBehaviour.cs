@@ -3,7 +3,7 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Floats over a decoration that has a new look to offer, and points to it from the edge when it is out of view.</summary>

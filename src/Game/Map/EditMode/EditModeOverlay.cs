@@ -3,13 +3,21 @@ namespace Copperpot.Game.Map;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The canvas between the map and its HUD that holds edit icons and markers. It feeds edit mode the map's events.</summary>
 public sealed class EditModeOverlay : Behaviour
 {
-    public static EditModeOverlay? Current { get; private set; }
+    static readonly EngineLocal<EditModeOverlay?> current = new();
+
+    public static EditModeOverlay? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
 

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The ring that fills while the pointer rests on a decoration, and drains when it leaves.</summary>

@@ -3,10 +3,8 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;

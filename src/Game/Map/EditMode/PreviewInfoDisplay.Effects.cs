@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Shared;
 
 // The staged view of an upgrade: nothing of it is saved, and unstaging puts back what staging changed.
 partial class PreviewInfoDisplay

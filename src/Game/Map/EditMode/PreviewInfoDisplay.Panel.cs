@@ -3,8 +3,8 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Names a decoration, tells how to get it, and leads to where it is had.</summary>

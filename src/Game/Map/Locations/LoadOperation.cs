@@ -3,6 +3,7 @@ using static Copperpot.Game.Map.MapLocationManager;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>One piece of the map's loading, which begins once its bundle is on the device. Lower priorities go first.</summary>
 public abstract class LoadOperation(LocationState location, string bundleName, int priority)

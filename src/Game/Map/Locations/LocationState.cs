@@ -4,6 +4,7 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 public sealed class ObjectStatus(Status status, string id, string? setId)
 {

@@ -4,6 +4,8 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 partial class MapLocationManager

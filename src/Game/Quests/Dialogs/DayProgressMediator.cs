@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The bar of a quest dialog, which counts the finished quests of one episode.</summary>

@@ -6,7 +6,7 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The open quests of the active chapter, under its progress and its prize.</summary>

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public class AreaUnlockEffectEventDispatcherService : BaseService

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Quests;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 

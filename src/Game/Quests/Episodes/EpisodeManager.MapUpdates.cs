@@ -3,10 +3,10 @@ using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 // Brings the map in line with the quests, whose progress its own saved state can fall behind.
 partial class EpisodeManager

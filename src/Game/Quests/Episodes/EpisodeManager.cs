@@ -7,7 +7,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

@@ -1,7 +1,8 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Picks the event episode to tease while none is running.</summary>
 public class EpisodeModConManager : SingletonService<EpisodeModConManager>

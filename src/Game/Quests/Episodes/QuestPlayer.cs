@@ -1,9 +1,10 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Plays a quest's sequence, and gives the sequence engine its frames.</summary>
 [ConstructorInject]

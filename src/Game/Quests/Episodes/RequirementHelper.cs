@@ -3,9 +3,9 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.State;
 
 public static class RequirementHelper
 {

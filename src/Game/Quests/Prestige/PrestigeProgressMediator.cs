@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -16,10 +15,22 @@ public partial class PrestigeProgressMediator : BaseUI
     const float BadgeStartSize = 26f;
     const float MedalSize = 76f;
 
-    public static Action<bool>? PrestigeInteractable;
+    static readonly EngineLocal<Action<bool>?> prestigeInteractable = new();
+
+    public static Action<bool>? PrestigeInteractable
+    {
+        get => prestigeInteractable.Value;
+        set => prestigeInteractable.Value = value;
+    }
 
     /// <summary>Asks for a flight of badges into the medal, and is called back when the first has landed.</summary>
-    public static Action<Action?>? FirePrestigeDoobers;
+    static readonly EngineLocal<Action<Action?>?> firePrestigeDoobers = new();
+
+    public static Action<Action?>? FirePrestigeDoobers
+    {
+        get => firePrestigeDoobers.Value;
+        set => firePrestigeDoobers.Value = value;
+    }
 
     Slider prestigeSlider = null!;
     Slider potentialPrestigeSlider = null!;

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The inbox tab of the server's daily and weekly quests, with how far each has come.</summary>

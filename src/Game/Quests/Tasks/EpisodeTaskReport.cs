@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>Tells analytics of a step in an event episode.</summary>
 static class EpisodeTaskReport

@@ -3,9 +3,9 @@ using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Shows a batch of toasts over the tasks button, one after the other, and the reminder of affordable tasks.</summary>
@@ -14,7 +15,7 @@ public class QuestToasterVc : Behaviour
     public QuestToasterButtonBump tasksButtonBump = null!;
     public Action? OnToastPressed;
 
-    static bool isTaskReminderShown;
+    static readonly EngineLocal<bool> isTaskReminderShown = new();
 
     readonly Queue<ToastDesc> iconsToBeDisplayed = [];
     QuestTaskToastVc toast = null!;
@@ -93,9 +94,13 @@ public class QuestToasterVc : Behaviour
     {
         Scenes.OnMapSceneLoaded -= TriggerTaskReminder;
         var episodes = EpisodeManager.Instance;
-        if (isTaskReminderShown || !episodes.IsEligibleForQuestReminder() || !episodes.CanAffordWholeActiveEpisode())
+        if (
+            isTaskReminderShown.Value
+            || !episodes.IsEligibleForQuestReminder()
+            || !episodes.CanAffordWholeActiveEpisode()
+        )
             return;
-        isTaskReminderShown = true;
+        isTaskReminderShown.Value = true;
         taskReminder.SetActive(true);
         taskReminderTween = Tween.Delay(TaskReminderDuration, () => taskReminder.SetActive(false)).For(Node);
     }

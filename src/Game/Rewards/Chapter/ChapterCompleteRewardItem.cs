@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

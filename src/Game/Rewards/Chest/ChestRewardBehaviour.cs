@@ -2,7 +2,6 @@ using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.Animat
 
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -3,8 +3,6 @@ using static System.FormattableString;
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -84,7 +82,7 @@ public class ChestRewardItem : Behaviour
     public void FlyRewardItemToButton(Action onFlyAnimFinished, bool overrideHUDTargetForInGame)
     {
         var target = overrideHUDTargetForInGame
-            ? LevelCompleteHud.HudElementForRewardType?.Invoke(rewardType)
+            ? RewardHud.InLevelElementFor?.Invoke(rewardType)
             : RewardHud.ElementFor(rewardType);
         var (flights, landing) = (ServiceRegistry.Get<FlyRewardsService>(), (target ?? Node).Position);
         if (rewardType == RewardType.MapObject)

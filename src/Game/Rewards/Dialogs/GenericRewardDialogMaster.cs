@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -11,7 +10,13 @@ using Copperpot.Game.Ui;
 public class GenericRewardDialogMaster : Behaviour
 {
     /// <summary>Takes at least one reward, and what to call when they are credited.</summary>
-    public static GenericAction<RewardData[], Action?>? OpenDialogEvent;
+    static readonly EngineLocal<GenericAction<RewardData[], Action?>?> openDialogEvent = new();
+
+    public static GenericAction<RewardData[], Action?>? OpenDialogEvent
+    {
+        get => openDialogEvent.Value;
+        set => openDialogEvent.Value = value;
+    }
 
     protected override void OnCreated() => OpenDialogEvent += OpenDialog;
 

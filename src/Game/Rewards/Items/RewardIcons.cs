@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Pictures rewards, of which decorations have an icon each and the others one for their kind.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -11,7 +10,13 @@ using Copperpot.Game.Ui;
 /// <summary>A bar of milestones that fills to the player's progress, and then awards each reached milestone in turn.</summary>
 public abstract partial class RewardProgressBase : BaseUI
 {
-    public static GenericAction? OnEventMilestoneRewardCollected;
+    static readonly EngineLocal<GenericAction?> onEventMilestoneRewardCollected = new();
+
+    public static GenericAction? OnEventMilestoneRewardCollected
+    {
+        get => onEventMilestoneRewardCollected.Value;
+        set => onEventMilestoneRewardCollected.Value = value;
+    }
 
     public float rewardGiftboxDelay = 0.75f;
     public Slider dayProgressFillbar = null!;

@@ -2,11 +2,11 @@ using System.Collections;
 
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>A decoration to animate during a cinematic: a decoration's id, or a set's, whose standing style plays.</summary>

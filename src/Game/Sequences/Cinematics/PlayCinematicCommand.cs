@@ -2,11 +2,11 @@ using System.Collections;
 
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Plays a staged scene that stands on the map as a decoration of its own, and waits for it to end.</summary>

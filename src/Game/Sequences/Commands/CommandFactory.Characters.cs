@@ -1,9 +1,10 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 partial class CommandFactory
 {

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Crm;
 using Copperpot.Game.Ui;
 
 partial class CommandFactory

@@ -2,11 +2,10 @@ namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>The commands that sequences are written in, by id.</summary>

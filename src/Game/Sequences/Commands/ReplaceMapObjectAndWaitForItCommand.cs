@@ -1,9 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Lets the player choose a set's first variant, and branches the sequence on the choice.</summary>

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>The commands that dress characters for a scene and undress them after.</summary>

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 public enum CharacterPosition
 {

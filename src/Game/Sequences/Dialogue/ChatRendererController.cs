@@ -4,6 +4,8 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
 public class ChatRendererController : Behaviour
@@ -20,7 +22,13 @@ public class ChatRendererController : Behaviour
 
     Camera dialogCamera = null!;
 
-    public static ChatRendererController Instance { get; private set; } = null!;
+    static readonly EngineLocal<ChatRendererController> instance = new();
+
+    public static ChatRendererController Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
     public static bool Ready => Instance.Exists();
 
     public DialogCharacter CreateCharacter(string baseId, Template template)

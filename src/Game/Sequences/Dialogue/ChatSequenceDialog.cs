@@ -6,6 +6,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public sealed class ChatSequenceDialogRequest
@@ -22,8 +23,20 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 
     const float FadeSeconds = 0.12f;
 
-    public static GenericAction? OnChatSequenceEnable;
-    public static GenericAction? OnChatSequenceDisable;
+    static readonly EngineLocal<GenericAction?> onChatSequenceEnable = new();
+
+    public static GenericAction? OnChatSequenceEnable
+    {
+        get => onChatSequenceEnable.Value;
+        set => onChatSequenceEnable.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onChatSequenceDisable = new();
+
+    public static GenericAction? OnChatSequenceDisable
+    {
+        get => onChatSequenceDisable.Value;
+        set => onChatSequenceDisable.Value = value;
+    }
 
     CanvasGroup dialogBoxContainer = null!;
     RectNode nameTag = null!;

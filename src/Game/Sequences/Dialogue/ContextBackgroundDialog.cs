@@ -3,8 +3,8 @@ using System.Collections;
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A picture that hides the map behind a conversation. Taps go through it to the spoken lines.</summary>

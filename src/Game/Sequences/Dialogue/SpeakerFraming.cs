@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 
 /// <summary>
 /// Pans the map so that the characters of a line stand clear of the talk box and the portraits beside it, as the

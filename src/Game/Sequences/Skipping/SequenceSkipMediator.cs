@@ -1,10 +1,10 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The map's skip button. It lies over the dialogs, so that it can be pressed while someone speaks.</summary>

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 
 public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")

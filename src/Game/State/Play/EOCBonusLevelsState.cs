@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 
 /// <summary>The replayed levels that follow the last one.</summary>

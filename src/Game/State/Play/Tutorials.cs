@@ -1,7 +1,6 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.Board;
 
 public class Tutorials() : FlagSet("Tutorials")
 {

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 
 /// <summary>Completed purchases by transaction id, in the order in which they were made. Times are Unix milliseconds.</summary>

@@ -2,8 +2,6 @@ using Copperpot.Sdks;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-
 public class PurchaseListener : AbstractBootableObject
 {
     public override void Initialize() =>

@@ -4,7 +4,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 

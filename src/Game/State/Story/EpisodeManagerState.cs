@@ -2,7 +2,6 @@ using static System.FormattableString;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 

@@ -3,13 +3,17 @@ using zr.state;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-
 /// <summary>Follows the server's changes to the player's state and to the configuration.</summary>
 public class CPBackendEventHandler : AbstractBootableObject
 {
     /// <summary>The server has been asked, or need not be, whether it holds a state that this device lacks.</summary>
-    public static bool StateRecoveryCheckCompleted { get; private set; }
+    static readonly EngineLocal<bool> stateRecoveryCheckCompletedLocal = new();
+
+    public static bool StateRecoveryCheckCompleted
+    {
+        get => stateRecoveryCheckCompletedLocal.Value;
+        private set => stateRecoveryCheckCompletedLocal.Value = value;
+    }
 
     public override void Initialize() => ServiceLocator.Get<Future<Client>>().WithValue(Subscribe);
 

@@ -3,7 +3,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -14,25 +13,25 @@ static class SaveFailureNotice
 {
     const string ArtCache = "art";
 
-    static bool told;
+    static readonly EngineLocal<bool> told = new();
 
     public static void Subscribe(Client client)
     {
-        told = false;
+        told.Value = false;
         client.OnStorageFailure += (_, _) => ServiceLocator.Async.AtEndOfFrame(OnFailure);
         client.OnStorageAvailable += (_, _) =>
         {
-            if (told)
+            if (told.Value)
                 HostLog.Info("Progress is saved again.");
-            told = false;
+            told.Value = false;
         };
     }
 
     static void OnFailure()
     {
-        if (told)
+        if (told.Value)
             return;
-        told = true;
+        told.Value = true;
         FreeArtCache();
         var (title, body) = (Texts.Get("SaveFailed_Title"), Texts.Get("SaveFailed_Body"));
         HostLog.Warning($"Progress cannot be saved; the player was told: {title}: {body}");

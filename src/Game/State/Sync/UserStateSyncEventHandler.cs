@@ -1,6 +1,7 @@
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>Reloads the map once another account's state has replaced this one.</summary>
 public class UserStateSyncEventHandler : AbstractBootableObject

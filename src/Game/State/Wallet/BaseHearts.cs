@@ -1,7 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
-
 public class BaseHearts() : StateRecord("Hearts")
 {
     const string CURRENT_HEARTS = "Current_Hearts";

@@ -1,15 +1,32 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
 partial class GameData
 {
     /// <summary>The old balance, then the new one; so are the next two.</summary>
-    public static GenericAction<int, int>? OnCoinsChanged;
-    public static GenericAction<int, int>? OnGoldChanged;
-    public static GenericAction<int, int>? OnSilverChanged;
+    static readonly EngineLocal<GenericAction<int, int>?> onCoinsChanged = new();
+
+    public static GenericAction<int, int>? OnCoinsChanged
+    {
+        get => onCoinsChanged.Value;
+        set => onCoinsChanged.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<int, int>?> onGoldChanged = new();
+
+    public static GenericAction<int, int>? OnGoldChanged
+    {
+        get => onGoldChanged.Value;
+        set => onGoldChanged.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<int, int>?> onSilverChanged = new();
+
+    public static GenericAction<int, int>? OnSilverChanged
+    {
+        get => onSilverChanged.Value;
+        set => onSilverChanged.Value = value;
+    }
 
     /// <summary>The member names are the currency tags of prices.</summary>
     public enum CurrencyTypes

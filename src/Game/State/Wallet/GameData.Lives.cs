@@ -10,16 +10,27 @@ partial class GameData
     const string LIVES_PATH = "Lives";
     const string HEART_TIMER_PATH = "HeartTimer";
 
-    public static GenericAction<int>? OnLivesChanged;
+    static readonly EngineLocal<GenericAction<int>?> onLivesChanged = new();
 
-    // Not a static initialiser: settling the refill reads the player's state, which may not exist yet.
+    public static GenericAction<int>? OnLivesChanged
+    {
+        get => onLivesChanged.Value;
+        set => onLivesChanged.Value = value;
+    }
+
+    static readonly EngineLocal<UnlimitedLives?> unlimitedLives = new();
+
+    // Made on first use rather than with the scope: settling the refill reads the player's state, which may not exist
+    // yet. It is kept before it settles, so that whatever the settling reads finds it.
     public static UnlimitedLives UnlimitedLives
     {
         get
         {
-            if (field is null)
-                (field = new()).ProcessPendingUnlimitedLives();
-            return field;
+            if (unlimitedLives.Value is { } made)
+                return made;
+            var lives = unlimitedLives.Value = new();
+            lives.ProcessPendingUnlimitedLives();
+            return lives;
         }
     }
 

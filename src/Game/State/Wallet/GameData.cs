@@ -18,14 +18,38 @@ public static partial class GameData
     const string SOUND_PATH = "sound";
     const string SHOW_COSTUME_IN_CUTSCENE_PATH = "showcostumeincurscene";
 
-    public static GenericAction<int>? OnStarCurrencyChanged;
-    public static GenericAction<int>? OnMaxLevelChanged;
+    static readonly EngineLocal<GenericAction<int>?> onStarCurrencyChanged = new();
+
+    public static GenericAction<int>? OnStarCurrencyChanged
+    {
+        get => onStarCurrencyChanged.Value;
+        set => onStarCurrencyChanged.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<int>?> onMaxLevelChanged = new();
+
+    public static GenericAction<int>? OnMaxLevelChanged
+    {
+        get => onMaxLevelChanged.Value;
+        set => onMaxLevelChanged.Value = value;
+    }
 
     /// <summary>Carries the change, not the total.</summary>
-    public static GenericAction<int>? OnPrestigePointsChanged;
-    public static GenericAction<int>? OnPrestigeLevelChanged;
+    static readonly EngineLocal<GenericAction<int>?> onPrestigePointsChanged = new();
 
-    static int? localPrestigeLevel;
+    public static GenericAction<int>? OnPrestigePointsChanged
+    {
+        get => onPrestigePointsChanged.Value;
+        set => onPrestigePointsChanged.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<int>?> onPrestigeLevelChanged = new();
+
+    public static GenericAction<int>? OnPrestigeLevelChanged
+    {
+        get => onPrestigeLevelChanged.Value;
+        set => onPrestigeLevelChanged.Value = value;
+    }
+
+    static readonly EngineLocal<int?> localPrestigeLevel = new();
 
     public static IUser UserState => ServiceLocator.UserState;
 
@@ -33,9 +57,21 @@ public static partial class GameData
 
     public static PremiumStoreSetUpConfig PremiumStoreConfig => ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
 
-    public static bool LevelEditorMode { get; set; }
+    static readonly EngineLocal<bool> levelEditorMode = new();
 
-    public static bool LevelWon { get; set; }
+    public static bool LevelEditorMode
+    {
+        get => levelEditorMode.Value;
+        set => levelEditorMode.Value = value;
+    }
+
+    static readonly EngineLocal<bool> levelWon = new();
+
+    public static bool LevelWon
+    {
+        get => levelWon.Value;
+        set => levelWon.Value = value;
+    }
 
     public static string? UsersName
     {
@@ -83,10 +119,10 @@ public static partial class GameData
     /// <summary>A new level is only shown until <see cref="LockInPrestigeLevel"/> saves it.</summary>
     public static int PrestigeLevel
     {
-        get => localPrestigeLevel ?? UserState.PrestigeLevel;
+        get => localPrestigeLevel.Value ?? UserState.PrestigeLevel;
         set
         {
-            localPrestigeLevel = value;
+            localPrestigeLevel.Value = value;
             OnPrestigeLevelChanged.Fire(value);
         }
     }
@@ -125,9 +161,9 @@ public static partial class GameData
 
     public static void LockInPrestigeLevel()
     {
-        if (localPrestigeLevel is { } level)
+        if (localPrestigeLevel.Value is { } level)
             UserState.PrestigeLevel = level;
-        localPrestigeLevel = null;
+        localPrestigeLevel.Value = null;
     }
 
     /// <summary>The server's time is known, and the device's clock agrees with it.</summary>

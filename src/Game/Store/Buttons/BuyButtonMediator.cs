@@ -3,7 +3,6 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;

@@ -3,7 +3,7 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The base of the coin packs: a coin count, a sale badge and an icon.</summary>

@@ -3,9 +3,10 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A pack of several rewards: one view for each, made from the first as needed.</summary>

@@ -3,12 +3,12 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -3,7 +3,6 @@ using zr.crm;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -15,8 +14,20 @@ public class SaleBadgeBehaviour : BaseUI
     public const string SALE_BADGE_NO_TIME_SET_KEY = "ForYou";
 
     /// <summary>Raised by marketing when it finds a sale for the map, and when the sale is bought.</summary>
-    public static GenericAction<CustomerRelationshipEvent>? ActivateCRMBadge;
-    public static GenericAction? DeactivateCRMBadge;
+    static readonly EngineLocal<GenericAction<CustomerRelationshipEvent>?> activateCRMBadge = new();
+
+    public static GenericAction<CustomerRelationshipEvent>? ActivateCRMBadge
+    {
+        get => activateCRMBadge.Value;
+        set => activateCRMBadge.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> deactivateCRMBadge = new();
+
+    public static GenericAction? DeactivateCRMBadge
+    {
+        get => deactivateCRMBadge.Value;
+        set => deactivateCRMBadge.Value = value;
+    }
 
     public CountdownTimer timer = null!;
     public Node timerHolder = null!;

@@ -2,8 +2,8 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The ad upsell's offer: the product that ends ads for good, then the one that ends them for some days.</summary>
 public class AdUpsellSalesMediator : SalesTilesMediator

@@ -3,10 +3,10 @@ using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -24,8 +24,20 @@ public partial class DynamicStoreDialog
     public const string PURCHASE_SUFFIX = "Purchase";
     public const string EXIT_SUFFIX = "StoreExit";
 
-    public static GenericAction? OnDialogOpen;
-    public static GenericAction? OnDialogClosed;
+    static readonly EngineLocal<GenericAction?> onDialogOpen = new();
+
+    public static GenericAction? OnDialogOpen
+    {
+        get => onDialogOpen.Value;
+        set => onDialogOpen.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onDialogClosed = new();
+
+    public static GenericAction? OnDialogClosed
+    {
+        get => onDialogClosed.Value;
+        set => onDialogClosed.Value = value;
+    }
 
     UIButton closeButton = null!;
     RectNode inputBlocker = null!;

@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Sweeps a soft band of light across its node at intervals, as the store's configuration sets them.</summary>

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>The pictures of the store's packs by name, read once from the built-in catalogue.</summary>
 public class StoreIconService : BaseService

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Pops in its registered panels one after the other.</summary>

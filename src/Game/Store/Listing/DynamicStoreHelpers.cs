@@ -3,9 +3,10 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public static class DynamicStoreHelpers
 {

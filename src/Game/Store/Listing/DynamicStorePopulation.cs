@@ -2,8 +2,8 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Turns a listing into store tiles: large tiles one to a row, small ones two to a holder.</summary>
 public static class DynamicStorePopulation

@@ -2,8 +2,8 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>What the coin store lists, and whether the player has yet to see some of it.</summary>

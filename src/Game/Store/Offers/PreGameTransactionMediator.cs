@@ -3,9 +3,10 @@ using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Follows, while the briefing shows, the purchases that its offer starts.</summary>
@@ -14,7 +15,13 @@ public class PreGameTransactionMediator
         IHardCurrencyTransactionRequestListener,
         IHardCurrencyTransactionDoneListener
 {
-    public static string _name = "PreGameOfferDialog";
+    static readonly EngineLocal<string> nameLocal = new(() => "PreGameOfferDialog");
+
+    public static string _name
+    {
+        get => nameLocal.Value;
+        set => nameLocal.Value = value;
+    }
 
     public StateEntity? hardCurrencyTransactionListener;
     public StateEntity? transactionStartedListener;

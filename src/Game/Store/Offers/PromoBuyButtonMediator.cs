@@ -2,9 +2,10 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The buy button of the offer in the briefing; it holds the briefing still while the purchase runs.</summary>

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>One reward's place in an offer: its view, picture and amount.</summary>

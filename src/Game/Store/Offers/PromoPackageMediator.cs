@@ -5,10 +5,11 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The offer in the briefing: each time it shows it asks for a package, and shows its rewards and price.</summary>

@@ -1,11 +1,12 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Shows what the bought pre-level package holds, with a character glad of it.</summary>

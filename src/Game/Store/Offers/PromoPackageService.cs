@@ -2,7 +2,6 @@ using zr.expr;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;

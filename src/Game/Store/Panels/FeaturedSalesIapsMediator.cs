@@ -2,7 +2,6 @@ using zr;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

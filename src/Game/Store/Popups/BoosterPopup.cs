@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -12,7 +11,13 @@ public class BoosterPopup : BoosterOfferDialog
 {
     public const string DialogId = nameof(BoosterPopup);
 
-    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener;
+    static readonly EngineLocal<GenericAction<StateEntity, PowerupType>?> powerupTransactionListenerLocal = new();
+
+    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener
+    {
+        get => powerupTransactionListenerLocal.Value;
+        set => powerupTransactionListenerLocal.Value = value;
+    }
 
     StateEntity? transactionEntity;
 

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -15,7 +14,13 @@ public class PurchasePopup : BaseDialog
     const float FlipTime = 0.25f;
 
     /// <summary>Filled by each fulfilled purchase, and emptied by <see cref="ShowRewards"/>.</summary>
-    public static List<RewardData> staticRewardsCache = [];
+    static readonly EngineLocal<List<RewardData>> staticRewardsCacheLocal = new(() => []);
+
+    public static List<RewardData> staticRewardsCache
+    {
+        get => staticRewardsCacheLocal.Value;
+        set => staticRewardsCacheLocal.Value = value;
+    }
 
     UIButton acceptButton = null!;
     RectNode rewardsContainer = null!;

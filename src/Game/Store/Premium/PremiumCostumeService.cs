@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
@@ -15,7 +14,13 @@ using Copperpot.Game.Ui;
 public class PremiumCostumeService : SingletonService<PremiumCostumeService>
 {
     /// <summary>Raised when a costume screen closes, so that the store's button can count what is unseen again.</summary>
-    public static GenericAction? UpdateMediatorNotifications;
+    static readonly EngineLocal<GenericAction?> updateMediatorNotifications = new();
+
+    public static GenericAction? UpdateMediatorNotifications
+    {
+        get => updateMediatorNotifications.Value;
+        set => updateMediatorNotifications.Value = value;
+    }
 
     public const string CostumeUnlockDialogId = "CostumeUnlockDialog";
     public const string CharacterUnlockDialogId = "CharacterUnlockDialog";

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
 
 /// <summary>Credits what a purchase grants.</summary>

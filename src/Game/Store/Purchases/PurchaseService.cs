@@ -5,7 +5,6 @@ using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>Buys a product for a marketing offer, and tells whether the purchase went through.</summary>

@@ -7,6 +7,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Plays one tutorial's script, a frame at a time, on the level that the configuration gives it.</summary>
@@ -23,7 +24,13 @@ public sealed partial class IngameTutorialSystem(
     const float PopupReach = 0.3f;
 
     /// <summary>While false, the board ignores every tap.</summary>
-    public static bool Interactive = true;
+    static readonly EngineLocal<bool> interactive = new(() => true);
+
+    public static bool Interactive
+    {
+        get => interactive.Value;
+        set => interactive.Value = value;
+    }
 
     readonly GameContext board = contexts.game;
     readonly TutorialRecords records = records ?? new();
@@ -65,9 +72,9 @@ public sealed partial class IngameTutorialSystem(
     static bool ShouldSkipTutorial(bool isDue) =>
         !isDue || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
 
+    // The level is read once: every board's tutorial systems ask this each frame.
     bool IsDueHere() =>
-        TutorialHelper.IsTutorialDataLoaded
-        && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased
+        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased }
         && !LevelCompleteService.Instance.isWon
         && Record is { Enabled: true } record
         && record.Level == levelNumber;

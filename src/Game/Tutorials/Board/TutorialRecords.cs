@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Tutorials;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>
 /// The tutorials' records, as one board's tutorial systems read them. Each of them asks every frame, and the

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Tutorials;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Explains an obstacle, a page at a time.</summary>

@@ -3,10 +3,10 @@ using System.Collections;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Introduces the obstacles that a quest level brings before the main progression has taught them.</summary>

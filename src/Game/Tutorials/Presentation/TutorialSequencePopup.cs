@@ -3,8 +3,8 @@ using System.Collections;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public enum TutorialSequencePopUpShowType
@@ -52,7 +52,7 @@ public class TutorialSequencePopup : BaseDialog
     const float moveDuration = 0.35f;
     const float fadeDuration = 0.2f;
 
-    static TutorialSequencePopup? onScreen;
+    static readonly EngineLocal<TutorialSequencePopup?> onScreen = new();
 
     const float TextWidth = 440f;
     const float BesideTextWidth = 250f;
@@ -105,7 +105,7 @@ public class TutorialSequencePopup : BaseDialog
         Unchanged,
     }
 
-    public static bool IsTutorialSequenceInProgress => onScreen.Exists();
+    public static bool IsTutorialSequenceInProgress => onScreen.Value.Exists();
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -199,9 +199,9 @@ public class TutorialSequencePopup : BaseDialog
     // Being put away is the one step that every way of closing goes through.
     protected override void OnDisabled()
     {
-        if (onScreen != this)
+        if (onScreen.Value != this)
             return;
-        onScreen = null;
+        onScreen.Value = null;
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(false);
     }
@@ -209,7 +209,7 @@ public class TutorialSequencePopup : BaseDialog
     // The window can change its shape while a message rests over the board, and the board with it.
     protected override void OnLateFrame()
     {
-        if (onScreen != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
+        if (onScreen.Value != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
             return;
         restsOn = ScreenSize;
         var rest = Rest();
@@ -275,7 +275,7 @@ public class TutorialSequencePopup : BaseDialog
         yield return null;
         onTransitionComplete();
         yield return Wait.While(() => IsTutorialSequenceInProgress);
-        onScreen = this;
+        onScreen.Value = this;
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);

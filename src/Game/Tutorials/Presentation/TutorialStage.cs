@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The canvas from which tutorials speak in a level, and the sheet with which they darken it.</summary>

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Plays the game's effects and, as an object in the scene, follows the music and sound switches.</summary>

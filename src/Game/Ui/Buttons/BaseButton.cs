@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Turns the pointer into presses that sound, are reported, and are refused while the interface is blocked.</summary>
 public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>Shows the frame rate, and reports each long stretch in which it was low.</summary>
 public class DebugFpsCounter : TrellisCoreBehaviour

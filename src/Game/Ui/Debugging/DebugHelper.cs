@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
@@ -9,7 +8,7 @@ public class DebugHelper : TrellisCoreBehaviour
 {
     const int PopupStackLines = 5;
 
-    static bool isPopupHooked;
+    static readonly EngineLocal<bool> isPopupHooked = new();
 
     public static bool CheatsEnabled =>
         Services
@@ -56,10 +55,10 @@ public class DebugHelper : TrellisCoreBehaviour
             settings.logging ? LogKind.Info
             : settings.exceptionPopup ? LogKind.Exception
             : LogKind.Exception + 1;
-        if (isPopupHooked || !settings.exceptionPopup)
+        if (isPopupHooked.Value || !settings.exceptionPopup)
             return;
 
-        isPopupHooked = true;
+        isPopupHooked.Value = true;
         HostLog.Logged += HandleException;
     }
 

@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>A developer's tool: measures everything that is loaded, and uploads the report.</summary>
 public static class MemoryDiagnosticsHelper

@@ -5,7 +5,13 @@ using Copperpot.Game.Shared;
 /// <summary>A small pop-up that is switched on and off directly, outside the dialog stack.</summary>
 public class BasePopup : BaseUI, IPopup
 {
-    public static GenericAction? OnPopupOpened;
+    static readonly EngineLocal<GenericAction?> onPopupOpened = new();
+
+    public static GenericAction? OnPopupOpened
+    {
+        get => onPopupOpened.Value;
+        set => onPopupOpened.Value = value;
+    }
 
     public UISound openSound;
     public UISound closeSound;

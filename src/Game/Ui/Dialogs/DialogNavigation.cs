@@ -2,8 +2,8 @@ using Newtonsoft.Json;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>How the player came to the present modal and what they did there. Its public fields are the wire format.</summary>
 public class DialogNavigation

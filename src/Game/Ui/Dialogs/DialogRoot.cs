@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 public class DialogRoot : SerializedSingleton<DialogRoot>
 {

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>What the map and the level have in common: the interface camera, the dialogs and the sound.</summary>
 public static class InterfaceScene

@@ -7,6 +7,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 partial class UIManager
 {
@@ -20,7 +21,7 @@ partial class UIManager
     /// frames share the processor with the reading.</summary>
     public const float ReadArtAfterSeconds = 1f;
 
-    static readonly Dictionary<string, Template> dialogPrefabMap = [];
+    static readonly EngineLocal<Dictionary<string, Template>> dialogPrefabMap = new(() => []);
 
     readonly Dictionary<string, List<IDialog>> dialogMap = [];
 
@@ -67,7 +68,7 @@ partial class UIManager
                 pool.RemoveAt(0);
             deliver(pooled as T);
         }
-        else if (dialogPrefabMap.TryGetValue(record.id, out var template))
+        else if (dialogPrefabMap.Value.TryGetValue(record.id, out var template))
         {
             deliver(Instantiate<T>(record, template));
         }
@@ -99,7 +100,7 @@ partial class UIManager
             if (template is null)
                 HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
             else
-                dialogPrefabMap.TryAdd(id, template);
+                dialogPrefabMap.Value.TryAdd(id, template);
             if (IsAlive)
                 deliver(template is null ? null : Instantiate<T>(record, template));
         });
@@ -124,7 +125,7 @@ partial class UIManager
     {
         foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
         {
-            if (!dialogPrefabMap.TryGetValue(record.id, out var template))
+            if (!dialogPrefabMap.Value.TryGetValue(record.id, out var template))
             {
                 var load = ServiceLocator.AssetService.Load<Template>(record.asset);
                 yield return Wait.Until(() => load.HasValue);
@@ -133,7 +134,9 @@ partial class UIManager
                     HostLog.Error($"Failed to create dialog | Id : {record.id}");
                     continue;
                 }
-                template = dialogPrefabMap.TryAdd(record.id, load.Value) ? load.Value : dialogPrefabMap[record.id];
+                template = dialogPrefabMap.Value.TryAdd(record.id, load.Value)
+                    ? load.Value
+                    : dialogPrefabMap.Value[record.id];
             }
             yield return Wait.Until(IsIdle);
             foreach (var dialog in FillPool(record, template).OfType<IReadiesAhead>())

@@ -1,12 +1,12 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.State;
 
 /// <summary>A scene's modal screens: the open ones, those that wait their turn, and the reasons to refuse input.</summary>
 public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
@@ -16,9 +16,27 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     public const string GAME = "game";
     public const string MAIN_SPACE = "main_space";
 
-    public static GenericAction? OnUIManagerReady;
-    public static GenericAction<IDialog>? OnDialogOpen;
-    public static GenericAction<IDialog>? OnDialogClosed;
+    static readonly EngineLocal<GenericAction?> onUIManagerReady = new();
+
+    public static GenericAction? OnUIManagerReady
+    {
+        get => onUIManagerReady.Value;
+        set => onUIManagerReady.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<IDialog>?> onDialogOpen = new();
+
+    public static GenericAction<IDialog>? OnDialogOpen
+    {
+        get => onDialogOpen.Value;
+        set => onDialogOpen.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<IDialog>?> onDialogClosed = new();
+
+    public static GenericAction<IDialog>? OnDialogClosed
+    {
+        get => onDialogClosed.Value;
+        set => onDialogClosed.Value = value;
+    }
 
     public readonly DialogNavigation dialogNavigation = new();
     public ClickBgMediator clickBgMediator = null!;

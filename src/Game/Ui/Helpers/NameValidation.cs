@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
+using Copperpot.Game.Shared;
 
 public static class NameValidation
 {

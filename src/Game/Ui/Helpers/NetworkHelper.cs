@@ -1,11 +1,17 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Asks whether the backend answers before an online action, and tells the player when it does not.</summary>
 public static class NetworkHelper
 {
-    public static bool IsChecking { get; private set; }
+    static readonly EngineLocal<bool> isChecking = new();
+
+    public static bool IsChecking
+    {
+        get => isChecking.Value;
+        private set => isChecking.Value = value;
+    }
 
     /// <summary>A request made while another is being checked is dropped.</summary>
     public static void IfNetworkReachable(Action? ifConnected, Action? ifNotConnected = null)

@@ -13,7 +13,13 @@ public static class UIHelper
     public const float DEFAULT_PULSE_TIME = 1f;
 
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
-    public static bool versionPoupActive;
+    static readonly EngineLocal<bool> versionPoupActiveLocal = new();
+
+    public static bool versionPoupActive
+    {
+        get => versionPoupActiveLocal.Value;
+        set => versionPoupActiveLocal.Value = value;
+    }
 
     static LevelConfig Levels => ServiceLocator.Config.Get<LevelConfig>();
 

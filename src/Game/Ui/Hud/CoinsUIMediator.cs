@@ -14,9 +14,27 @@ public class CoinsUIMediator : BaseUI
     const float SecondsPerStep = 0.075f;
     const int LastLevelWithoutStoreIntro = 2;
 
-    public static GenericAction? OnRequestToOpenCoinsDialog;
-    public static GenericAction? OnCoinsDialogUnavailable;
-    public static GenericAction<bool>? OnCoinsInteractableState;
+    static readonly EngineLocal<GenericAction?> onRequestToOpenCoinsDialog = new();
+
+    public static GenericAction? OnRequestToOpenCoinsDialog
+    {
+        get => onRequestToOpenCoinsDialog.Value;
+        set => onRequestToOpenCoinsDialog.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onCoinsDialogUnavailable = new();
+
+    public static GenericAction? OnCoinsDialogUnavailable
+    {
+        get => onCoinsDialogUnavailable.Value;
+        set => onCoinsDialogUnavailable.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<bool>?> onCoinsInteractableState = new();
+
+    public static GenericAction<bool>? OnCoinsInteractableState
+    {
+        get => onCoinsInteractableState.Value;
+        set => onCoinsInteractableState.Value = value;
+    }
 
     Label coinsText = null!;
     UIButton refillCoinButton = null!;

@@ -10,8 +10,20 @@ public partial class OutgameHudAnimationController : Behaviour
     public const float BOTTOM_LAYER_VISIBLE_HIDDEN_DIFFERENCE = 360f;
     public const string BOUNCE_TRIGGER = "Bounce";
 
-    public static GenericAction? OnHudShowing;
-    public static GenericAction? OnHudAnimFinished;
+    static readonly EngineLocal<GenericAction?> onHudShowing = new();
+
+    public static GenericAction? OnHudShowing
+    {
+        get => onHudShowing.Value;
+        set => onHudShowing.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onHudAnimFinished = new();
+
+    public static GenericAction? OnHudAnimFinished
+    {
+        get => onHudAnimFinished.Value;
+        set => onHudAnimFinished.Value = value;
+    }
 
     public RectNode topLayer = null!;
     public RectNode bottomLayer = null!;
@@ -47,7 +59,13 @@ public partial class OutgameHudAnimationController : Behaviour
     }
 
     /// <summary>Away from the map, null or destroyed.</summary>
-    public static OutgameHudAnimationController Instance { get; private set; } = null!;
+    static readonly EngineLocal<OutgameHudAnimationController> instance = new();
+
+    public static OutgameHudAnimationController Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public void AnimateHUDVisibility(OutgameHudState state, bool instant)
     {

@@ -5,10 +5,34 @@ using Copperpot.Game.Shared;
 /// <summary>Shows the HUD layout that was asked for last. Away from the map, requests have no listener and are lost.</summary>
 public class OutgameHudStateManager : Behaviour
 {
-    public static GenericAction<string, OutgameHudState, bool>? RequestHudStateForSelf;
-    public static GenericAction<string>? RemoveSelfFromHudStateStack;
-    public static GenericAction<UnlockableFeature>? SetFeatureActiveState;
-    public static Func<RewardType, RectNode?>? RequestHudElementForRewardType;
+    static readonly EngineLocal<GenericAction<string, OutgameHudState, bool>?> requestHudStateForSelf = new();
+
+    public static GenericAction<string, OutgameHudState, bool>? RequestHudStateForSelf
+    {
+        get => requestHudStateForSelf.Value;
+        set => requestHudStateForSelf.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<string>?> removeSelfFromHudStateStack = new();
+
+    public static GenericAction<string>? RemoveSelfFromHudStateStack
+    {
+        get => removeSelfFromHudStateStack.Value;
+        set => removeSelfFromHudStateStack.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<UnlockableFeature>?> setFeatureActiveState = new();
+
+    public static GenericAction<UnlockableFeature>? SetFeatureActiveState
+    {
+        get => setFeatureActiveState.Value;
+        set => setFeatureActiveState.Value = value;
+    }
+    static readonly EngineLocal<Func<RewardType, RectNode?>?> requestHudElementForRewardType = new();
+
+    public static Func<RewardType, RectNode?>? RequestHudElementForRewardType
+    {
+        get => requestHudElementForRewardType.Value;
+        set => requestHudElementForRewardType.Value = value;
+    }
 
     public OutgameHudAnimationController outgameHudAnimationController = null!;
 

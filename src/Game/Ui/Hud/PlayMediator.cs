@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Map;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 

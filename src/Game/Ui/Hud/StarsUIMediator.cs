@@ -1,20 +1,22 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Events;
+using Copperpot.Game.Map;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 
 public class StarsUIMediator : BaseUI
 {
     UIButton button = null!;
     Label starText = null!;
 
+    /// <summary>The counter that a live event pins beside the stars, registered by the event that shows it.</summary>
+    public const string CounterBesideStars = "hud/counterBesideStars";
+
     public static Template<StarsUIMediator> Layout { get; } =
         new(stars =>
             Kit.Pressable(Kit.Counter(Icons.Star, out stars.starText), out stars.button)
                 .Named("Stars")
-                .With(((RectNode)ReserveRoomUIMediator.Layout.Create().Node).Pinned(Alignment.Right, 76f, 0f))
+                .With(((RectNode)Content.Load<Template>(CounterBesideStars)!.Create()).Pinned(Alignment.Right, 76f, 0f))
         );
 
     public override void Setup() => button.Bind(OpenNoStarDialog);

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 
 /// <summary>An announcement that unfolds from its title.</summary>
 public class NewsfeedMessageRow : BaseMessageRow

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Which announcements the player gets, in which order, and how many are unread.</summary>

@@ -2,8 +2,8 @@ using zr;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Lays the backend's replacement texts over the built-in ones.</summary>
 [ConstructorInject]

@@ -2,8 +2,9 @@ using System.Collections;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Restores the player's language, reports each change of it, and serves the fonts of each locale.</summary>
 [ConstructorInject]

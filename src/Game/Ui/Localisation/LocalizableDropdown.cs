@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The filter of the premium decoration store.</summary>
 public class LocalizableDropdown : Dropdown

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>The short way to the translation service.</summary>
 public static class Texts

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -18,10 +17,34 @@ public class AdUpsellDialog : BaseDialog, IHardCurrencyTransactionRequestListene
     const string analyticStoreOrigin = "interstitial_ads_upsell_ui";
     const float OffersScale = 0.84f;
 
-    public static Action? OnDialogOpen;
-    public static Action? OnDialogClosed;
-    public static GenericAction? OnAdUpsellPopupClosedWithoutGoingToIngame;
-    public static bool hasShownAdModalThisSession;
+    static readonly EngineLocal<Action?> onDialogOpen = new();
+
+    public static Action? OnDialogOpen
+    {
+        get => onDialogOpen.Value;
+        set => onDialogOpen.Value = value;
+    }
+    static readonly EngineLocal<Action?> onDialogClosed = new();
+
+    public static Action? OnDialogClosed
+    {
+        get => onDialogClosed.Value;
+        set => onDialogClosed.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onAdUpsellPopupClosedWithoutGoingToIngame = new();
+
+    public static GenericAction? OnAdUpsellPopupClosedWithoutGoingToIngame
+    {
+        get => onAdUpsellPopupClosedWithoutGoingToIngame.Value;
+        set => onAdUpsellPopupClosedWithoutGoingToIngame.Value = value;
+    }
+    static readonly EngineLocal<bool> hasShownAdModalThisSessionLocal = new();
+
+    public static bool hasShownAdModalThisSession
+    {
+        get => hasShownAdModalThisSessionLocal.Value;
+        set => hasShownAdModalThisSessionLocal.Value = value;
+    }
 
     public LevelSetupService.LevelInfo levelInfo = null!;
 

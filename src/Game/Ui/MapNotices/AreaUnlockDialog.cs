@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 
 /// <summary>Celebrates a newly opened part of the map, and leaves by itself.</summary>
 public class AreaUnlockDialog() : HudHidingDialog(_name)

@@ -1,9 +1,10 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Makes a locked part of the map say so when it is tapped.</summary>
 public class LockedAreaChecker : Behaviour

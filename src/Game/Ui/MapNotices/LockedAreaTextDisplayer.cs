@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The words that rise over a locked area. It shares a node, named after the area, with the area's collider.</summary>
 public class LockedAreaTextDisplayer : Behaviour

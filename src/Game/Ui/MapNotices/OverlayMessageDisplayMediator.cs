@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>The caption over a faded screen, such as "Some time later".</summary>
 public class OverlayMessageDisplayMediator : Behaviour

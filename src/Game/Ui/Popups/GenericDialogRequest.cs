@@ -10,7 +10,13 @@ public enum DialogMode
 /// <summary>A question for the message box of the scenes that have no <see cref="UIManager"/>.</summary>
 public class GenericDialogRequest
 {
-    public static Action<GenericDialogRequest>? Event;
+    static readonly EngineLocal<Action<GenericDialogRequest>?> requested = new();
+
+    public static Action<GenericDialogRequest>? Event
+    {
+        get => requested.Value;
+        set => requested.Value = value;
+    }
 
     public string TitleText = "";
     public string MessageText = "";

@@ -57,6 +57,19 @@ public class UniversalPopup : BaseDialog
 
     public override void OnBackKeyPressed() { }
 
+    // A question stands alone: the map's buttons would otherwise stay pressable above its backdrop.
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        OutgameHudStateManager.Request(UniversalPopupDialogId, OutgameHudState.Hidden);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        OutgameHudStateManager.Release(UniversalPopupDialogId);
+    }
+
     void CloseWith(Action? action)
     {
         action?.Invoke();

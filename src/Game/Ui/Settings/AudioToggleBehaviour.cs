@@ -5,8 +5,20 @@ using Copperpot.Game.State;
 
 public class AudioToggleBehaviour : Behaviour
 {
-    public static GenericAction<bool>? MuteMusic;
-    public static GenericAction<bool>? MuteSound;
+    static readonly EngineLocal<GenericAction<bool>?> muteMusic = new();
+
+    public static GenericAction<bool>? MuteMusic
+    {
+        get => muteMusic.Value;
+        set => muteMusic.Value = value;
+    }
+    static readonly EngineLocal<GenericAction<bool>?> muteSound = new();
+
+    public static GenericAction<bool>? MuteSound
+    {
+        get => muteSound.Value;
+        set => muteSound.Value = value;
+    }
 
     Toggle musicToggle = null!;
     Toggle soundToggle = null!;

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>Keeps a switch and a stored setting in step.</summary>

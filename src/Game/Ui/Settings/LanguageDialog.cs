@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 public class LanguageDialog() : HudHidingDialog(DialogId)
 {

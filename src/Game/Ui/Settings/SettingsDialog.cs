@@ -2,6 +2,7 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Shows the time left, optionally in another look for the last minutes of a sale.</summary>
 public class CountdownTimer : Behaviour

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 /// <summary>The base of what places itself by the shape of the window.</summary>
 public class BaseRatioPositioner : Behaviour

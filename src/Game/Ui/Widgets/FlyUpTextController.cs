@@ -9,7 +9,7 @@ public class FlyUpTextController : Behaviour
     const string ShowState = "Show";
     const float Seconds = 1.6f;
 
-    static FlyUpTextController? onScreen;
+    static readonly EngineLocal<FlyUpTextController?> onScreen = new();
 
     public Label text = null!;
 
@@ -30,13 +30,13 @@ public class FlyUpTextController : Behaviour
         float scale = 1f
     )
     {
-        if (onScreen is { IsAlive: true, IsActiveAndEnabled: true })
+        if (onScreen.Value is { IsAlive: true, IsActiveAndEnabled: true })
             return null;
         var flyUp = SRResources.FlyUpTextPrefab.Require().Create(root).Require<FlyUpTextController>();
         flyUp.Setup(localizedText, offset, scale);
         flyUp.Show();
         var state = UniversalSmb.Find(flyUp.animator, ShowState);
-        state.Entered = () => onScreen = flyUp;
+        state.Entered = () => onScreen.Value = flyUp;
         state.Exited = () => flyUp.Node.Destroy();
         return flyUp;
     }

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Lets two taps skip the cut scene beside it, and announces its end.</summary>
 public class PlayableCompleteDispatcher : Behaviour

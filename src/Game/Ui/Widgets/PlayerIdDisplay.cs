@@ -3,7 +3,7 @@ using zr;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>Writes the player's ids and the version into its label, once the backend has issued an id.</summary>
 public class PlayerIdDisplay : Behaviour

@@ -1,7 +1,7 @@
 namespace Copperpot.Host;
 
 /// <summary>Keeps each drawing's pixels at the few densities at which it is drawn.</summary>
-sealed class RasterCache(RasterStore store)
+sealed class RasterCache
 {
     /// <summary>The height of the screen on which one design pixel is one pixel.</summary>
     public const float DesignHeight = 720f;
@@ -18,6 +18,7 @@ sealed class RasterCache(RasterStore store)
 
     static readonly float[] Densities = [0.125f, 0.25f, 0.375f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 3f, 4f, 6f, 8f];
 
+    readonly RasterStore store;
     readonly Dictionary<Artwork, Raster?[]> rasters = [];
     readonly TaskFactory workers = new(
         new ConcurrentExclusiveSchedulerPair(
@@ -33,11 +34,23 @@ sealed class RasterCache(RasterStore store)
     int frame;
     int trimmedAfter;
 
+    public RasterCache(RasterStore store)
+    {
+        this.store = store;
+        Backlog = new Backlog(workers);
+    }
+
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>
     public bool AllowsStandIns { get; set; }
 
     /// <summary>Whether there is a window, or a frame has been drawn.</summary>
     public bool IsDrawing => AllowsStandIns || frame > 0;
+
+    /// <summary>
+    /// Frames start every raster that they lack on the workers, all at once, through <see cref="Backlog"/>: the pixels of
+    /// what this gives may still be in the making until it is finished.
+    /// </summary>
+    public Backlog Backlog { get; }
 
     /// <param name="firstDensity">The least density of a first raster, for sprites that grow as they appear.</param>
     public Texture Get(Artwork artwork, float density, float firstDensity)
@@ -47,7 +60,7 @@ sealed class RasterCache(RasterStore store)
         if (levels[level] is { Pixels.IsValueCreated: true } ready)
             return Use(ready);
         if (!AllowsStandIns)
-            return Use(levels[level] ??= Plan(artwork, level));
+            return Await(levels[level] ??= Plan(artwork, level));
 
         if (Nearest(levels, level) is { } standIn)
         {
@@ -57,7 +70,7 @@ sealed class RasterCache(RasterStore store)
 
         var planned = Array.FindLastIndex(levels, raster => raster is not null);
         var first = planned >= 0 ? planned : Math.Max(level, LevelFor(artwork, firstDensity));
-        return Use(levels[first] ??= Plan(artwork, first));
+        return Await(levels[first] ??= Plan(artwork, first));
     }
 
     /// <summary>Starts a raster on a worker thread. It counts as used now, so that a drop made for a scene that asks
@@ -140,10 +153,8 @@ sealed class RasterCache(RasterStore store)
     {
         var width = Math.Max(1, Maths.RoundToInt(artwork.Size.X * Densities[level]));
         var height = Math.Max(1, Maths.RoundToInt(artwork.Size.Y * Densities[level]));
-        return new Raster(new Lazy<Texture>(() => store.Fetch(artwork, width, height)), width * height)
-        {
-            LastUsed = frame,
-        };
+        var pixels = new Texture(width, height);
+        return new Raster(pixels, new Lazy<Texture>(() => store.Fetch(artwork, pixels))) { LastUsed = frame };
     }
 
     Task Start(Artwork artwork, int level)
@@ -158,6 +169,17 @@ sealed class RasterCache(RasterStore store)
         return raster.Pixels.Value;
     }
 
+    // The texture has its size from the start, so the frame can place it before its pixels are made.
+    Texture Await(Raster raster)
+    {
+        raster.LastUsed = frame;
+        if (raster.Work is null)
+            raster.Work = Backlog.Add(raster.Pixels);
+        else
+            Backlog.Await(raster.Pixels);
+        return raster.Texture;
+    }
+
     void DropOldest(long excess)
     {
         var idle =
@@ -169,14 +191,14 @@ sealed class RasterCache(RasterStore store)
         foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))
         {
             levels[Array.IndexOf(levels, raster)] = null;
-            raster.Pixels.Value.MarkChanged();
+            raster.Texture.MarkChanged();
             excess -= raster.Bytes;
         }
     }
 
-    sealed record Raster(Lazy<Texture> Pixels, int Area)
+    sealed record Raster(Texture Texture, Lazy<Texture> Pixels)
     {
-        public long Bytes => Area * (long)sizeof(uint);
+        public long Bytes => Texture.Width * (long)Texture.Height * sizeof(uint);
 
         public Task? Work { get; set; }
         public int LastUsed { get; set; }

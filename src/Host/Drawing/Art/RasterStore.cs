@@ -17,17 +17,17 @@ sealed class RasterStore
             Task.Run(() => Trim(folder));
     }
 
-    public Texture Fetch(Artwork artwork, int width, int height)
+    /// <summary>Fills a texture, whose pixels nothing else touches meanwhile, with the artwork at its size.</summary>
+    public Texture Fetch(Artwork artwork, Texture texture)
     {
         // The fingerprint and the size are in the file's name, so it needs no stamp of its own.
         var file =
             folder is not null && artwork.Fingerprint is { } name
-                ? Path.Combine(folder, $"{name}-{width}x{height}")
+                ? Path.Combine(folder, $"{name}-{texture.Width}x{texture.Height}")
                 : null;
-        if (file is not null && PictureFile.Read(file, "", width, height) is { } kept)
-            return kept;
+        if (file is not null && PictureFile.ReadInto(file, "", texture))
+            return texture;
 
-        var texture = new Texture(width, height);
         artwork.Rasterise(texture);
         if (file is not null && adds)
             PictureFile.TryWrite(file, "", texture);

@@ -18,6 +18,8 @@ sealed class BlitCrew
 
     static readonly Lock Busy = new();
     static readonly List<BlitCommand> None = [];
+
+    // Helper threads are the machine's, not a game's: every engine's drawing takes turns at one crew.
     static BlitCrew? shared;
 
     readonly SemaphoreSlim wake = new(0);
@@ -41,7 +43,7 @@ sealed class BlitCrew
     {
         this.helpers = helpers;
         for (var i = 0; i < helpers; i++)
-            new Thread(Help) { IsBackground = true, Name = "Blit strips" }.Start();
+            new Thread(Help) { IsBackground = true, Name = "Blit strips" }.UnsafeStart();
     }
 
     /// <summary>

@@ -20,8 +20,12 @@ static unsafe class BoxBlur
     [ThreadStatic]
     static uint[]? second;
 
+    [ThreadStatic]
+    static uint[]? third;
+
     /// <param name="sigma">The spread of the Gaussian that it stands for, in pixels.</param>
-    public static void Blur(Texture picture, float sigma)
+    /// <param name="share">Runs parts of the work side by side, each a band of columns.</param>
+    public static void Blur(Texture picture, float sigma, Backlog? share = null)
     {
         var box = Math.Min(WidestBox - 1, (int)MathF.Floor(sigma * 3f * MathF.Sqrt(2f * MathF.PI) / 4f + 0.5f));
         if (box < 2)
@@ -29,40 +33,75 @@ static unsafe class BoxBlur
         var (width, height) = (picture.Width, picture.Height);
         var count = width * height;
         if (first is null || first.Length < count)
-            (first, second) = (new uint[count], new uint[count]);
+            (first, second, third) = (new uint[count], new uint[count], new uint[count]);
         fixed (uint* a = first)
         fixed (uint* b = second)
+        fixed (uint* c = third)
         {
             var pixels = picture.Pixels;
             pixels.CopyTo(new Span<uint>(a, count));
-            Boxes(a, b, width, height, box);
-            Turn(b, a, width, height);
-            Boxes(a, b, height, width, box);
             fixed (uint* into = pixels)
-                Turn(b, into, height, width);
+            {
+                // A band of columns is blurred down through its own columns alone, and turned into rows of its own.
+                var (copy, blurred, turned, result) = ((nint)a, (nint)b, (nint)c, (nint)into);
+                InBands(width, share, (left, right) =>
+                    BoxesAndTurn((uint*)copy, (uint*)blurred, (uint*)turned, width, height, box, left, right)
+                );
+                InBands(height, share, (left, right) =>
+                    BoxesAndTurn((uint*)turned, (uint*)blurred, (uint*)result, height, width, box, left, right)
+                );
+            }
         }
     }
 
+    // Enough to keep a few workers busy, and few enough that each band is worth starting one for.
+    const int Bands = 4;
+    const int MinimumBand = 64;
+
+    /// <summary>Splits the columns into bands of whole vectors, each but the last, which holds at least one.</summary>
+    static void InBands(int width, Backlog? share, Action<int, int> band)
+    {
+        var lanes = Vector<uint>.Count;
+        var count = share is null || width < lanes ? 1 : Math.Clamp(width / MinimumBand, 1, Bands);
+        if (count == 1)
+        {
+            band(0, width);
+            return;
+        }
+        var step = width / count / lanes * lanes;
+        share!.Split(count, part => band(part * step, part == count - 1 ? width : (part + 1) * step));
+    }
+
+    /// <summary>
+    /// Blurs the columns from <paramref name="left"/> to <paramref name="right"/> down into <paramref name="through"/>,
+    /// with those of <paramref name="from"/> for room, and writes them as rows of <paramref name="into"/>.
+    /// </summary>
+    static void BoxesAndTurn(uint* from, uint* through, uint* into, int width, int height, int box, int left, int right)
+    {
+        Boxes(from, through, width, height, box, left, right);
+        Turn(through, into, width, height, left, right);
+    }
+
     /// <summary>Three passes down the columns of <paramref name="from"/>, which end in <paramref name="into"/>.</summary>
-    static void Boxes(uint* from, uint* into, int width, int height, int box)
+    static void Boxes(uint* from, uint* into, int width, int height, int box, int left, int right)
     {
         // An even box has no middle: two lean half a pixel to either side, and a third one wider stands in the middle.
         var (lead, other, last) = box % 2 == 1 ? (box / 2, box / 2, box) : (box / 2, box / 2 - 1, box + 1);
-        Pass(from, into, width, height, box, lead);
-        Pass(into, from, width, height, box, other);
-        Pass(from, into, width, height, last, box / 2);
+        Pass(from, into, width, height, box, lead, left, right);
+        Pass(into, from, width, height, box, other, left, right);
+        Pass(from, into, width, height, last, box / 2, left, right);
     }
 
     /// <summary>Each pixel becomes the mean of the <paramref name="size"/> above and below it, from <paramref name="lead"/> rows up.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Pass(uint* from, uint* into, int width, int height, int size, int lead)
+    static void Pass(uint* from, uint* into, int width, int height, int size, int lead, int left, int right)
     {
         var lanes = Vector<uint>.Count;
         var share = (uint)Math.Round(65536.0 / size);
-        for (var x = 0; x < width; x += lanes)
+        for (var x = left; x < right; x += lanes)
         {
             // The last columns are taken again from further left, rather than one by one.
-            var column = Math.Min(x, width - lanes);
+            var column = Math.Min(x, right - lanes);
             if (column < 0)
             {
                 for (var alone = 0; alone < width; alone++)
@@ -119,13 +158,13 @@ static unsafe class BoxBlur
         return blue | (green << 8) | (red << 16) | (alpha << 24);
     }
 
-    /// <summary>Writes the columns of a picture as the rows of another.</summary>
-    static void Turn(uint* from, uint* into, int width, int height)
+    /// <summary>Writes columns of a picture as the rows of another.</summary>
+    static void Turn(uint* from, uint* into, int width, int height, int left, int right)
     {
         for (var y = 0; y < height; y++)
         {
             var row = from + y * width;
-            for (var x = 0; x < width; x++)
+            for (var x = left; x < right; x++)
                 into[x * height + y] = row[x];
         }
     }

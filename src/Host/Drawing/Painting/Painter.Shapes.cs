@@ -37,7 +37,8 @@ partial class Painter
         }
 
         const SKShaderTileMode repeat = SKShaderTileMode.Repeat;
-        using var shader = texture.Image.ToShader(repeat, repeat, Smooth, SKMatrix.CreateScale(scaleX, scaleY));
+        using var shader = Finished(texture)
+            .Image.ToShader(repeat, repeat, Smooth, SKMatrix.CreateScale(scaleX, scaleY));
         using var filter = SKColorFilter.CreateBlendMode(ToSkia(tint), SKBlendMode.Modulate);
         (paint.Shader, paint.ColorFilter) = (shader, filter);
         FillPath(path, Color.White);

@@ -231,8 +231,9 @@ public sealed partial class Painter
     void ShrinkAndBlur(Texture into, float spread)
     {
         Flush();
-        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into);
-        BoxBlur.Blur(into, spread);
+        var share = rasters.Backlog;
+        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into, share);
+        BoxBlur.Blur(into, spread, share);
         into.MarkChanged();
     }
 
@@ -249,6 +250,7 @@ public sealed partial class Painter
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
         (blank, drew) = (false, false);
         // Left over only by a frame that failed half-way, for a target that may be gone.
+        rasters.Backlog.Finish();
         deferred.Clear();
         deferredPixels = 0;
         canvas.Save();
@@ -297,6 +299,7 @@ public sealed partial class Painter
     /// <summary>Finishes the picture, and tells which parts of it may have changed since the frame before.</summary>
     internal IReadOnlyList<SKRectI> End()
     {
+        rasters.Backlog.Finish();
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
         DrawDeferred();
         canvas.Restore();
@@ -317,8 +320,19 @@ public sealed partial class Painter
     static SKRect ToSkia(Rect rect) => SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height).Standardized;
 
     // Whatever is drawn other than by a blit goes over the blits held back.
+    // Whatever reads a texture's pixels while the frame is recorded waits for the pixels still being made.
+    Texture Finished(Texture texture)
+    {
+        rasters.Backlog.Finish();
+        return texture;
+    }
+
+    /// <summary>Work on a worker thread that the frame waits for before it draws any pixel.</summary>
+    internal void MakeAside<T>(Lazy<T> work) => rasters.Backlog.Add(work);
+
     void Flush()
     {
+        rasters.Backlog.Finish();
         cache?.Resolve(endsFrame: false);
         DrawDeferred();
     }
@@ -411,7 +425,7 @@ public sealed partial class Painter
             && MathF.Max(x0, x1) >= bounds.Right - 0.4f
             && MathF.Min(y0, y1) <= bounds.Top + 0.4f
             && MathF.Max(y0, y1) >= bounds.Bottom - 0.4f
-            && texture.IsOpaque;
+            && Finished(texture).IsOpaque;
     }
 
     void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend, bool uniform = false)

@@ -12,13 +12,22 @@ public static class PictureFile
 {
     public static Texture? Read(string path, string stamp, int width, int height) => Read(path, stamp, (width, height));
 
+    /// <summary>Reads a picture of the texture's size into it; false, with the texture cleared, when there is none.</summary>
+    public static bool ReadInto(string path, string stamp, Texture into)
+    {
+        if (Read(path, stamp, (into.Width, into.Height), into) is not null)
+            return true;
+        into.Pixels.Clear();
+        return false;
+    }
+
     /// <summary>A picture of whatever size the file holds, for a reader that learns the size it wants only later.</summary>
     public static Texture? Read(string path, string stamp) => Read(path, stamp, null);
 
     // Larger than any window, and small enough that a damaged size cannot ask for gigabytes.
     const int LongestSide = 16384;
 
-    static Texture? Read(string path, string stamp, (int Width, int Height)? size)
+    static Texture? Read(string path, string stamp, (int Width, int Height)? size, Texture? into = null)
     {
         try
         {
@@ -37,7 +46,7 @@ public static class PictureFile
                     : width is <= 0 or > LongestSide || height is <= 0 or > LongestSide
             )
                 return null;
-            var picture = new Texture(width, height);
+            var picture = into ?? new Texture(width, height);
             using var pixels = new ZLibStream(file, CompressionMode.Decompress);
             pixels.ReadExactly(MemoryMarshal.AsBytes(picture.Pixels));
 

@@ -19,10 +19,28 @@ static unsafe class QuarterShrink
     static uint[]? sums;
 
     /// <summary>Fills <paramref name="into"/> from the pixels of <paramref name="area"/> that it has room for.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Into(Texture from, SKRectI area, Texture into)
+    /// <param name="share">Runs parts of the work side by side, each a band of the rows it fills.</param>
+    public static void Into(Texture from, SKRectI area, Texture into, Backlog? share = null)
     {
-        var (width, height) = (Math.Min(into.Width, area.Width / Factor), Math.Min(into.Height, area.Height / Factor));
+        var height = Math.Min(into.Height, area.Height / Factor);
+        var bands = share is null ? 1 : Math.Clamp(height / MinimumBand, 1, Bands);
+        var rows = (height + bands - 1) / bands;
+        if (bands == 1)
+            Rows(from, area, into, 0, height);
+        else
+            share!.Split(bands, band => Rows(from, area, into, band * rows, Math.Min(height, (band + 1) * rows)));
+        GC.KeepAlive(from);
+        GC.KeepAlive(into);
+    }
+
+    // Enough to keep a few workers busy, and few enough that each band is worth starting one for.
+    const int Bands = 4;
+    const int MinimumBand = 32;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Rows(Texture from, SKRectI area, Texture into, int top, int bottom)
+    {
+        var width = Math.Min(into.Width, area.Width / Factor);
         var columns = width * Factor;
         if (sums is null || sums.Length < columns * 2)
             sums = new uint[columns * 2];
@@ -31,7 +49,7 @@ static unsafe class QuarterShrink
         fixed (uint* evens = sums)
         {
             var odds = evens + columns;
-            for (var y = 0; y < height; y++)
+            for (var y = top; y < bottom; y++)
             {
                 new Span<uint>(evens, columns * 2).Clear();
                 for (var row = 0; row < Factor; row++)
@@ -61,7 +79,5 @@ static unsafe class QuarterShrink
                 }
             }
         }
-        GC.KeepAlive(from);
-        GC.KeepAlive(into);
     }
 }

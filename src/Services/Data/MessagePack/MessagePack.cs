@@ -11,7 +11,9 @@ public sealed class MessagePack(TemplateRegistry registry)
     public MessagePack(MessagePack? parent = null)
         : this(new TemplateRegistry(parent?.Registry)) { }
 
-    public static MessagePack globalMessagePack { get; } = new();
+    static readonly EngineLocal<MessagePack> global = new(() => new MessagePack());
+
+    public static MessagePack globalMessagePack => global.Value;
 
     public TemplateRegistry Registry { get; } = registry;
 

@@ -2,10 +2,12 @@ using zr.debug;
 
 namespace zr.store;
 
-/// <summary>A store whose dictionary, once cleared, is shared with later stores of the same id in this process.</summary>
+/// <summary>A store whose dictionary, once cleared, is shared with later stores of the same id in this game.</summary>
 public sealed class PersistentMemoryStore : AbstractStore
 {
-    static readonly Dictionary<string, DataMap> stores = [];
+    static readonly EngineLocal<Dictionary<string, DataMap>> kept = new(() => []);
+
+    static Dictionary<string, DataMap> stores => kept.Value;
 
     public PersistentMemoryStore(SystemServices sys, Environment env, Debug? debug)
         : base(sys, env, debug) => InitStore(stores.GetValueOrDefault(StoreId ?? "") ?? []);

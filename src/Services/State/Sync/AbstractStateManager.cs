@@ -64,8 +64,14 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         serverUpdateState.SendFullUpdate = true;
     }
 
+    static readonly EngineLocal<bool> canPersistKludge = new(() => true);
+
     /// <summary>While this is off, no request is scheduled.</summary>
-    public static bool CanPersistKludge { get; set; } = true;
+    public static bool CanPersistKludge
+    {
+        get => canPersistKludge.Value;
+        set => canPersistKludge.Value = value;
+    }
 
     /// <summary>Whether the backend has been asked for a state to recover, or need not be.</summary>
     public bool stateRecoveryCheckCompleted { get; protected set; }

@@ -1,8 +1,9 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;

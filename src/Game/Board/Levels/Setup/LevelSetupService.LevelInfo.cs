@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 
 public static partial class LevelSetupService

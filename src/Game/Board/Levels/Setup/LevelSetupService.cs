@@ -17,9 +17,15 @@ public static partial class LevelSetupService
 {
     public const string fallbackLevelId = "100";
 
-    static readonly Dictionary<string, LevelSetupSO> levelSetupCache = [];
+    private static readonly EngineLocal<Dictionary<string, LevelSetupSO>> levelSetupCache = new(() => []);
 
-    public static LevelInfo activeLevelInfo { get; private set; } = new();
+    static readonly EngineLocal<LevelInfo> activeLevelInfoLocal = new(() => new());
+
+    public static LevelInfo activeLevelInfo
+    {
+        get => activeLevelInfoLocal.Value;
+        private set => activeLevelInfoLocal.Value = value;
+    }
 
     public static void OpenLevel(int levelNum, GamePlayType gamePlayType) =>
         OpenLevel(new LevelInfo((levelNum == 0 ? 1 : levelNum).ToString(CultureInfo.InvariantCulture), gamePlayType));
@@ -48,7 +54,7 @@ public static partial class LevelSetupService
     {
         var levels = ServiceLocator.Config.Get<LevelConfig>();
         var record = levels.TryGetValue(info.levelId, out var own) ? own : levels[fallbackLevelId];
-        if (levelSetupCache.TryGetValue(record.id, out var cached))
+        if (levelSetupCache.Value.TryGetValue(record.id, out var cached))
         {
             CreateLevelInstance(cached);
             return;
@@ -58,7 +64,7 @@ public static partial class LevelSetupService
             .WithValue(stored =>
             {
                 if (stored is not null)
-                    levelSetupCache[record.id] = stored;
+                    levelSetupCache.Value[record.id] = stored;
                 CreateLevelInstance(stored ?? LoadSafetyLevel(info.levelId));
             });
 
@@ -109,11 +115,11 @@ public static partial class LevelSetupService
         return SRResources.SafetyLevel.Require().Copy();
     }
 
-    static long EpisodeEventMillisecondsLeft() =>
+    private static long EpisodeEventMillisecondsLeft() =>
         (long)
             LiveEventManager.Instance.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE).TotalMilliseconds;
 
-    static T Copy<T>(T stored)
+    private static T Copy<T>(T stored)
         where T : SettingsAsset, new()
     {
         var copy = new T { Name = stored.Name };
@@ -121,7 +127,7 @@ public static partial class LevelSetupService
         return copy;
     }
 
-    static string? FindFault(LevelInfo level)
+    private static string? FindFault(LevelInfo level)
     {
         var playType = $"Game Play Type : {level.gamePlayType}";
         if (string.IsNullOrEmpty(level.levelId))
@@ -136,7 +142,7 @@ public static partial class LevelSetupService
             : null;
     }
 
-    static void Start(LevelInfo level)
+    private static void Start(LevelInfo level)
     {
         level.levelWon = null;
         level.attemptNumber = null;
@@ -153,7 +159,7 @@ public static partial class LevelSetupService
             user.EOCBonusLevelsState.ActiveLevel = number;
     }
 
-    static void SetTutorialConfig(LevelInfo level)
+    private static void SetTutorialConfig(LevelInfo level)
     {
         var stored = Content.Load<TutorialStepConfigSo>(
             $"TutorialStepConfigs/TutorialStepConfig_Level_{level.levelId}"
@@ -161,7 +167,7 @@ public static partial class LevelSetupService
         level.tutorialConfig = stored is null ? null : Copy(stored);
     }
 
-    static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
+    private static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
     {
         if (
             !CopperpotConfigDatabase.DeltasEnabled
@@ -172,7 +178,7 @@ public static partial class LevelSetupService
         copy.OverwriteFromJson(JSON.Stringify(Data.ApplyDelta(tree, delta, true)));
     }
 
-    static void ApplyDynamicTuning(
+    private static void ApplyDynamicTuning(
         LevelInfo level,
         LevelSetupSO copy,
         bool required,

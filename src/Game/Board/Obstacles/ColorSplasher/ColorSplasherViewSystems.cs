@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 
 public sealed class ColorSplasherViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.ColorSplasher)
 {

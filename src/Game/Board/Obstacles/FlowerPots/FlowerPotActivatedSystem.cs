@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Bursts the seeded beds once the board rests. Each flower replaces what stands where it lands.</summary>

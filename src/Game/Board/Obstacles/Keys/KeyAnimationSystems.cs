@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Flies a collected key into its lock, and opens every lock of its number in turn.</summary>

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>What the board's templates are made of. One unit is one cell, and later parts are drawn over earlier ones.</summary>

@@ -3,6 +3,7 @@ using static Copperpot.Game.Board.BoardKit;
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>What the pieces stand on: the kitchen, the cells and the copper rim round any shape of board.</summary>

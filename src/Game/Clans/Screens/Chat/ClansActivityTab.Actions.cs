@@ -2,8 +2,8 @@ using System.Collections;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 // The connection, posting, and asking for and giving lives.

@@ -4,8 +4,9 @@ using zr.clan;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The club's chat: messages paged in as the list is pulled past its top, lives asked for and given, join requests.</summary>

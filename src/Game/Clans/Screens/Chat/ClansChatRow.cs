@@ -2,8 +2,8 @@ using zr.chat;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A chat row: a label built from players' names and the message's age, with the sender's prestige.</summary>

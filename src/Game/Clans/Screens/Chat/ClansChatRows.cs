@@ -2,8 +2,8 @@ using zr.chat;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A message that a member wrote, which a press on the row offers to report.</summary>

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Clans;
 using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>One message of the club inbox, with the button that its kind offers.</summary>

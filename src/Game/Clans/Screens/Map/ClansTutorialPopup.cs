@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Introduces clubs to a player who has none; either way out asks for the name that members will see.</summary>

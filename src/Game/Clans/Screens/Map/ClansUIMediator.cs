@@ -3,8 +3,8 @@ using System.Collections;
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

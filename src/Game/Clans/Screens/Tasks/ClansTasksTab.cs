@@ -3,7 +3,6 @@ namespace Copperpot.Game.Clans;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

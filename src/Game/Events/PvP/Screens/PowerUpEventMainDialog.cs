@@ -1,12 +1,12 @@
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The power-up group, with the event's host beside it; a row's gift box shows the rewards of its place.</summary>

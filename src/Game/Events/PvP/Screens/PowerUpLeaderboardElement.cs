@@ -1,15 +1,21 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A row of the power-up event: its rewards wait in a gift box whose tier follows the place.</summary>
 public class PowerUpLeaderboardElement : PVPLeaderboardElement
 {
-    public static Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>? OnToolTip;
+    static readonly EngineLocal<Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>?> onToolTip = new();
+
+    public static Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>? OnToolTip
+    {
+        get => onToolTip.Value;
+        set => onToolTip.Value = value;
+    }
 
     public UIButton giftButton = null!;
     public Image giftImage = null!;

@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -165,27 +164,6 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
             SyncGroup();
             dayProgressMediator?.SetOnlyRewardMarkers(true);
             dayProgressMediator?.SetProgress(null, true, true);
-        }
-    }
-
-    /// <summary>Brings a part of the screen in front of the tutorial's shade, and puts it back where it was.</summary>
-    sealed class Lifted : IDisposable
-    {
-        readonly Node node;
-        readonly Node? parent;
-        readonly int index;
-
-        public Lifted(Node node, Node layer)
-        {
-            (this.node, parent, index) = (node, node.Parent, node.SiblingIndex);
-            node.SetParent(layer, keepWorld: true);
-            node.SetAsLastSibling();
-        }
-
-        public void Dispose()
-        {
-            node.SetParent(parent, keepWorld: true);
-            node.SiblingIndex = index;
         }
     }
 }

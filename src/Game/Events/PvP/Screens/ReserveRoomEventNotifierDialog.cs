@@ -1,10 +1,10 @@
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The player's golden grapes beside the stars, shown while a golden-grape cup runs.</summary>
@@ -10,6 +10,7 @@ public class ReserveRoomUIMediator : BaseUI
 {
     public Label reserveRoomText = null!;
 
+    [TemplateAt(StarsUIMediator.CounterBesideStars)]
     public static Template<ReserveRoomUIMediator> Layout { get; } =
         new(label =>
             Kit.Counter(RewardType.GoldenGrapes.GetRewardIcon()!, out label.reserveRoomText, 120f).Named("Grapes")

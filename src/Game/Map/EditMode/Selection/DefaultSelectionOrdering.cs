@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>Higher sort orders first, then the cheaper in prestige; equals keep their configured order.</summary>
 public sealed class DefaultSelectionOrdering : BaseSelectionOrdering

@@ -3,7 +3,6 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;

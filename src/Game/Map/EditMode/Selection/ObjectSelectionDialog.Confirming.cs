@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;

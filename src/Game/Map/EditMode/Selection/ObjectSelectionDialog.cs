@@ -5,10 +5,11 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Previews the variants of a set in place on the map. Nothing is saved until one is confirmed.</summary>

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The bar of options, between the cancel and confirm buttons.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>The pictures of the challenge kinds: a small one inside titles, a larger one beside the bar.</summary>

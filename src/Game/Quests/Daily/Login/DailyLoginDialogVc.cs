@@ -2,7 +2,6 @@ using static Copperpot.Game.Quests.DailyLoginConstants;
 
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Rewards;

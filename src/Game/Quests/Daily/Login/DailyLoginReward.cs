@@ -4,6 +4,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>One card of the pick: a reward face up, or its back while shuffled.</summary>

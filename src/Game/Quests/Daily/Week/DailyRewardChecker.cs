@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Starts the day's check of the seven-day reward when the map opens.</summary>

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Seven days in a row: past days ticked, today's unlocking, the rest locked.</summary>

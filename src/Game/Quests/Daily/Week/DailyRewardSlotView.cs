@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>One day of the week: ticked when past, unlocking today, locked ahead.</summary>

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The pictures of characters and their costumes, as the costume screens show them.</summary>
 public static class CostumeLook

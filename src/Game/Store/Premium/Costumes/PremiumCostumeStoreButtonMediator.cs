@@ -2,6 +2,9 @@ namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
@@ -53,8 +56,9 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
 
     /// <summary>The button that the lesson points at, while it does.</summary>
     public static string? TutorialButton =>
-        Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing)
-        && TutorialSequencePopup.IsTutorialSequenceInProgress
+        // The popup is asked first, since finding the buttons walks the whole stage.
+        TutorialSequencePopup.IsTutorialSequenceInProgress
+        && Stage.FindAll<PremiumCostumeStoreButtonMediator>().Exists(button => button.isFTUEShowing)
             ? ButtonName
             : null;
 

@@ -2,11 +2,11 @@ using System.Collections;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>One tab of the decoration store: it builds its tiles once, then sorts them again at each opening.</summary>

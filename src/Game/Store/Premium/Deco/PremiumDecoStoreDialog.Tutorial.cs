@@ -3,7 +3,7 @@ using System.Collections;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 
 partial class PremiumDecoStoreDialog

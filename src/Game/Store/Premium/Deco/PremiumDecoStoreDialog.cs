@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -24,8 +23,20 @@ public partial class PremiumDecoStoreDialog : BaseDialog
     const float TutorialDelay = 1.5f;
 
     /// <summary>The tab that is or was last open; the map's button sets it back to the first before each opening.</summary>
-    public static string activeTab = "";
-    public static GenericAction? OnPremiumDecoStoreDialogClosed;
+    static readonly EngineLocal<string> activeTabLocal = new(() => "");
+
+    public static string activeTab
+    {
+        get => activeTabLocal.Value;
+        set => activeTabLocal.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> onPremiumDecoStoreDialogClosed = new();
+
+    public static GenericAction? OnPremiumDecoStoreDialogClosed
+    {
+        get => onPremiumDecoStoreDialogClosed.Value;
+        set => onPremiumDecoStoreDialogClosed.Value = value;
+    }
 
     static readonly Dictionary<PremiumDecoStoreService.SortType, string> sortingAnalyticsValues = new()
     {

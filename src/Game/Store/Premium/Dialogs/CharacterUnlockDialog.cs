@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Introduces a character whom a quest has just brought to the teahouse.</summary>

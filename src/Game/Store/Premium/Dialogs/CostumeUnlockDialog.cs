@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;

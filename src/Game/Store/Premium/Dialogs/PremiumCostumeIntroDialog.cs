@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Tutorials;
+using Copperpot.Game.Map;
 using Copperpot.Game.Ui;
 
 /// <summary>Announces the costume store; on closing, its owner points the player at the store's button.</summary>

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>

@@ -4,6 +4,7 @@ using zr.id;
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.State;
 
 /// <summary>
 /// Signs the player in to an account by e-mail and a mailed code, so that another computer can play the same save,

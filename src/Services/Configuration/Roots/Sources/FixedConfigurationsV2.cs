@@ -59,7 +59,19 @@ public sealed class InjectableHardcodedConfigurationV2 : HardcodedConfigurationV
     public InjectableHardcodedConfigurationV2()
         : base(__zr) => instance = this;
 
-    public static new IDictionary<string, object?>? __zr { get; set; }
+    static readonly EngineLocal<IDictionary<string, object?>?> settings = new();
 
-    public static InjectableHardcodedConfigurationV2? instance { get; private set; }
+    public static new IDictionary<string, object?>? __zr
+    {
+        get => settings.Value;
+        set => settings.Value = value;
+    }
+
+    static readonly EngineLocal<InjectableHardcodedConfigurationV2?> made = new();
+
+    public static InjectableHardcodedConfigurationV2? instance
+    {
+        get => made.Value;
+        private set => made.Value = value;
+    }
 }

@@ -60,7 +60,7 @@ public sealed class TemplateRegistry(TemplateRegistry? parent = null)
     Template? BuildAndRegister(Type type, Func<TemplateBuilder, Template?> build)
     {
         var previous = cache.GetValueOrDefault(type);
-        var reference = new TemplateReference();
+        var reference = new TemplateReference(this, type);
         cache[type] = reference;
         try
         {
@@ -75,12 +75,18 @@ public sealed class TemplateRegistry(TemplateRegistry? parent = null)
         }
     }
 
-    /// <summary>Stands in for a template while it is built, so that a type can contain itself.</summary>
-    sealed class TemplateReference : Template
+    /// <summary>
+    /// Stands in for a template while it is built, so that a type can contain itself. When that build fails, the
+    /// templates made meanwhile keep the reference, which finds a template that is registered for the type later.
+    /// </summary>
+    sealed class TemplateReference(TemplateRegistry registry, Type type) : Template
     {
         public Template? Actual { get; set; }
 
-        Template Resolved => Actual ?? throw new MessagePackException("Actual template have not been created");
+        Template Resolved =>
+            Actual ??= registry.cache.GetValueOrDefault(type) is { } found and not TemplateReference
+                ? found
+                : throw new MessagePackException("Actual template have not been created");
 
         public void writeUntyped(Packer p, object? from, bool required) => Resolved.writeUntyped(p, from, required);
 

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>Colours a flower that a pot has thrown, once it has landed.</summary>

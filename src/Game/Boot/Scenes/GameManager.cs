@@ -1,0 +1,216 @@
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>The flow between the map and the levels: the first start, the briefing and the way back.</summary>
+public class GameManager : Singleton<GameManager>
+{
+    public const string INITIAL_QUEST_NAME = "ch_00_q_00";
+    public const string BriefingDialogId = "BriefingDialog";
+
+    const string FirstMilestone = "IntroSequenceAndLevel";
+    const int ChapterCount = 6;
+    const float BriefingNoticeDelay = 0.2f;
+    const float ResetDelay = 3f;
+
+    static readonly EngineLocal<GenericAction?> onOutgameReady = new();
+
+    public static GenericAction? OnOutgameReady
+    {
+        get => onOutgameReady.Value;
+        set => onOutgameReady.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> briefingDialogOpened = new();
+
+    public static GenericAction? BriefingDialogOpened
+    {
+        get => briefingDialogOpened.Value;
+        set => briefingDialogOpened.Value = value;
+    }
+    static readonly EngineLocal<GenericAction?> briefingDialogClosed = new();
+
+    public static GenericAction? BriefingDialogClosed
+    {
+        get => briefingDialogClosed.Value;
+        set => briefingDialogClosed.Value = value;
+    }
+
+    static readonly EngineLocal<bool> playingLevel = new();
+
+    /// <summary>Seconds for each letter of a dialogue.</summary>
+    public float TextWaitTimer = 0.03f;
+    public HeartsTimer heartsTimer = null!;
+
+    static readonly EngineLocal<bool> outgameReady = new();
+
+    public static bool OutgameReady
+    {
+        get => outgameReady.Value;
+        private set => outgameReady.Value = value;
+    }
+
+    static IUser User => ServiceLocator.UserState;
+    static IEventService Events => ServiceLocator.EventDispatcher;
+
+    public static bool ShouldShowLoadingTransitionEdges(LevelSetupService.LevelInfo info) =>
+        info.gamePlayType != GamePlayType.LevelBased || !info.IsHard || User.HardLevelFTUESeen;
+
+    public void CallBriefingDialog(LevelSetupService.LevelInfo displayInfo, string entrySource, string triggerby)
+    {
+        BriefingDialog? briefing = null;
+        LevelSetupService.LoadLevelSetup(displayInfo, tuningRequired: false, Open, setup =>
+            briefing?.UpdateLevelSetup(setup)
+        );
+
+        void Open()
+        {
+            if (entrySource != "")
+                Events.Dispatch<UpdateRoundStartEntryEvent>(entry => entry.entryType = entrySource);
+            UIManager.Instance.OpenDialog<BriefingDialog>(
+                BriefingDialogId,
+                false,
+                dialog => (briefing = dialog).SetupLevelInfo(displayInfo),
+                entrySource,
+                triggerby
+            );
+            ShowLoadingTransitionEdgesIfAble(displayInfo);
+            Tween.Delay(BriefingNoticeDelay, () =>
+                Contexts.sharedInstance.game.CreateEntity().isBriefingPopupShow = true
+            );
+        }
+    }
+
+    public void CallLevelFailedDialog() =>
+        CallBriefingDialog(LevelSetupService.activeLevelInfo, UIManager.GAME, UIManager.GAME);
+
+    public void OnWinLevel()
+    {
+        Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
+        Events.Dispatch<GameAppItemShowedEvent>(shown => (shown.ItemID, shown.Src) = (UIManager.MAP, "game_win"));
+        ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
+        User.EndOfRound.TotalWins++;
+    }
+
+    public void ResetAccountAndQuit()
+    {
+        GameData.Reset();
+        User.Reset();
+        var clans = ServiceRegistry.Get<ClansAdminService>();
+        if (clans.CurrentClan is { } clan)
+            clan.leave(
+                _ =>
+                    Events.Dispatch<ClubActionEvent>(left =>
+                        (left.Clan, left.Action, left.User) = (clan, "quit", clans.UserId)
+                    ),
+                error => HostLog.Error(error.Message)
+            );
+        ServiceLocator.Async.AfterDelay(ResetDelay, () =>
+        {
+            Preferences.DeleteAll();
+            Engine.Current.RequestQuit();
+        });
+    }
+
+    public void ShowLoadingTransitionEdgesIfAble(LevelSetupService.LevelInfo info)
+    {
+        // A briefing that led into its level never called back, and this one may have no edges to hide.
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
+        if (
+            !ShouldShowLoadingTransitionEdges(info)
+            || ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
+            || FindCurtain() is not { } curtain
+        )
+            return;
+
+        curtain.ShowEdges(() => BriefingDialogOpened.Fire());
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame += HideLoadingTransitionEdges;
+    }
+
+    public void MarkOutgameReady()
+    {
+        if (OutgameReady)
+            return;
+
+        RepeatedCrashDialog.OnLaunchSuccessful();
+        OutgameReady = true;
+        OnOutgameReady.Fire();
+    }
+
+    protected override void OnCreated()
+    {
+        Node.KeepAcrossScenes();
+        heartsTimer = Node.Add<HeartsTimer>();
+    }
+
+    static LoadingImageMediator? FindCurtain()
+    {
+        var curtain = Stage.Find<LoadingImageMediator>();
+        if (curtain is null)
+            HostLog.Error("Object not found by type: LoadingImageMediator");
+        return curtain;
+    }
+
+    static void HideLoadingTransitionEdges()
+    {
+        BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
+        FindCurtain()?.Hide(() => BriefingDialogClosed.Fire());
+    }
+
+    [SceneNamed("MapScene", Order = 110)]
+    static IEnumerable<Node> Scene()
+    {
+        ServiceLocator.Async.OnNextFrame(() => Instance.CheckFirstStart());
+        return [];
+    }
+
+    void CheckFirstStart()
+    {
+        User.EndOfRound.LastActivityTimeStamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+        if (!User.InitialSequenceSeen)
+        {
+            OutgameHudStateManager.Request(nameof(GameManager), OutgameHudState.Hidden, instant: true);
+            Events.AddEventHandler<VideoCompleteEvent>(StartInitialSequence);
+            return;
+        }
+
+        if (playingLevel.Value && GameData.Stars == 1)
+        {
+            playingLevel.Value = false;
+            Timings.EndMilestone(FirstMilestone, nameof(GameManager));
+        }
+        MarkOutgameReady();
+    }
+
+    void StartInitialSequence()
+    {
+        Events.RemoveEventHandler<VideoCompleteEvent>(StartInitialSequence);
+        Timings.StartSpan("GameStart_FirstScene");
+        Timings.StopSpan("GameStart_FirstScene");
+        Timings.StopSpan("IntroStarted");
+        Timings.StartSpan("IntroFinished");
+        Timings.StartMilestone(FirstMilestone, nameof(GameManager));
+        playingLevel.Value = true;
+        MarkOutgameReady();
+        if (Stage.GetScene(SceneTransitionService.INTRO_CINEMATIC_SCENE) is { } intro)
+            Stage.UnloadAsync(intro);
+
+        User.InitialSequenceSeen = true;
+        ((UserState)User).InNewStoryFlow = true;
+        User.UnlockedAreaData.OnAnyAreaUnlock?.Invoke("");
+        for (var chapter = 1; chapter <= ChapterCount; chapter++)
+            EpisodeManager.Instance.DisableEpisodeObjcets(
+                ServiceLocator.Config.Get<EpisodeConfig>()[$"Chapter{chapter}"]
+            );
+        EpisodeManager.Instance.StartQuest(INITIAL_QUEST_NAME, () =>
+            OutgameHudStateManager.Release(nameof(GameManager))
+        );
+    }
+}

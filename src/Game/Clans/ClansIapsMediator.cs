@@ -1,0 +1,23 @@
+namespace Copperpot.Game.Clans;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>The store section of the club-currency packs.</summary>
+public class ClansIapsMediator : BaseUI
+{
+    public Template smallPack = null!;
+    public Node storePacksParent = null!;
+
+    protected override void OnStart()
+    {
+        foreach (var item in ServiceLocator.Config.Get<ClansConfig>().clanStore.items)
+        {
+            if (smallPack.Create(storePacksParent).Get<BuyClanItemButtonMediator>() is not { } button)
+                continue;
+            button.Node.SetActive(true);
+            button.SetupButton(item);
+        }
+    }
+}

@@ -1,0 +1,174 @@
+namespace Copperpot.Game.Quests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>Ends a chapter: shows and credits its last rewards, then hands over to the prestige and the decorations.</summary>
+public partial class ChapterCompleteDialog : DialogWithRenderTexture
+{
+    const string _name = "ChapterCompleteDialog";
+
+    UIButton collectButton = null!;
+    Label claimButtonTitle = null!;
+    RewardCollection rewardCollection = null!;
+    RectNode effects = null!;
+    string currentEpisodeId = "";
+    List<RewardData> rewards = [];
+    List<RewardData> mapObjectRewards = [];
+    bool isCollecting;
+
+    /// <summary>True until the prestige and the decorations are through as well, which may be after the dialog has closed.</summary>
+    static readonly EngineLocal<bool> rewardFlowInProgress = new();
+
+    public static bool RewardFlowInProgress
+    {
+        get => rewardFlowInProgress.Value;
+        set => rewardFlowInProgress.Value = value;
+    }
+
+    public override bool CloseDialogOnBGClick => false;
+
+    static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
+
+    EpisodeData CurrentEpisodeData => ServiceLocator.Config.Get<EpisodeConfig>()[currentEpisodeId];
+
+    public void SetEpisode(string episodeId) => currentEpisodeId = episodeId;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        AudioController.ROCKET_STAR.Play();
+        AudioController.PlaySoundFadeMusic(AudioController.CHAPTER_COMPLETE);
+        Prestige.PrestigeBarCanvas?.SortingOrder = 1;
+
+        var step = CurrentEpisodeData.episodeRewards.LastOrDefault()?.rewards ?? [];
+        (rewards, mapObjectRewards) = ([.. step.RemoveReward(RewardType.MapObject)], step.Decorations());
+        (isCollecting, RewardFlowInProgress) = (false, true);
+        claimButtonTitle.Text = Texts.Get(step.Length > 0 ? "btnClaim" : "btnOk");
+        collectButton.Bind(OnCollect);
+        collectButton.Node.SetActive(rewards.Count == 0);
+        rewardCollection.OnRewardItemAnimationFinished = () => collectButton.Node.SetActive(!isCollecting);
+        rewardCollection.SetView(rewards.ToList().SortRewards());
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (!isCollecting)
+            PlayEntrance();
+    }
+
+    public override void OnBackKeyPressed() => OnCollect();
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        OutgameHudStateManager.Release(_name);
+        rewardCollection.ClearRewardItems();
+        Prestige.PrestigeBarCanvas?.SortingOrder = 0;
+    }
+
+    void OnLevelCompleteBannerShown()
+    {
+        ChatRendererController.Instance.SetCharacterForChapterCompleteAnimation(
+            characterConfiguration,
+            currentEpisodeId
+        );
+        effects.SetActive(true);
+    }
+
+    void OnShowNextReward(int index) =>
+        rewardCollection.TriggerAnimation(ChapterCompleteRewardItem.REWARDITEM_APPEAR_ANIMATION, index);
+
+    void OnCollect()
+    {
+        if (isCollecting)
+            return;
+        isCollecting = true;
+        Tween.KillAll(this);
+        collectButton.Node.SetActive(false);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
+        if (rewards.Count == 0)
+        {
+            Credit();
+            return;
+        }
+        rewardCollection.TriggerAllAnimations(ChapterCompleteRewardItem.REWARDITEM_DISPATCH_ANIMATION);
+        RewardHud.RequestThen(_name, OutgameHudState.Visible, instant: false, () =>
+            rewardCollection.FlyRewardsOnCollect(Credit)
+        );
+    }
+
+    void Credit()
+    {
+        var isEvent = CurrentEpisodeData.HasTag(EpisodeData.EventTag);
+        if (isEvent)
+            ServiceLocator.EventDispatcher.Dispatch<GameTaskUpdateEvent>(task =>
+                (task.TaskType, task.EventId, task.SubEventId) = (
+                    "modular_content_event",
+                    currentEpisodeId,
+                    "event_complete"
+                )
+            );
+
+        var prestigeFlowFollows = rewards.HasReward(RewardType.PrestigePoints) && GameData.UserState.PrestigeUnlocked;
+        if (prestigeFlowFollows)
+        {
+            Prestige.FlyBadgesMode = true;
+            Prestige.OnPrestigeAnimationsEnd += CloseChapterCompleteDialog;
+            Prestige.OnPrestigeFlowEnd += OnPrestigeFlowEnd;
+        }
+        RewardProvider.ApplyRewardToUser(rewards, "", isEvent ? "modcon_event_complete_" : "chapter_");
+        GameData.UserState.ChapterRewardsPending = false;
+        ChatRendererController.Instance.ResetCharacter();
+        effects.SetActive(false);
+        ServiceLocator.EventDispatcher.Dispatch<ChapterCompleteRewardedEvent>();
+        if (!prestigeFlowFollows)
+            ShowRewardMapObject();
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
+    }
+
+    void OnPrestigeFlowEnd()
+    {
+        Prestige.OnPrestigeFlowEnd -= OnPrestigeFlowEnd;
+        Prestige.FlyBadgesMode = false;
+        ShowRewardMapObject();
+    }
+
+    // The item rewards dialog reports back only after the prestige that the decorations bring.
+    void ShowRewardMapObject()
+    {
+        if (mapObjectRewards.Count == 0)
+        {
+            EndFlow();
+            return;
+        }
+        ItemRewardsDialog.Show(
+            new()
+            {
+                RewardData = mapObjectRewards,
+                AnalyticsPrefix = "chapter_",
+                Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                OnRewardCollected = EndFlow,
+            }
+        );
+    }
+
+    void EndFlow()
+    {
+        RewardFlowInProgress = false;
+        CloseChapterCompleteDialog();
+    }
+
+    void CloseChapterCompleteDialog()
+    {
+        Prestige.OnPrestigeAnimationsEnd -= CloseChapterCompleteDialog;
+        UIManager.Instance.CloseDialog("ModConEventQuestDialog");
+        UIManager.Instance.CloseDialog(_name);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Copperpot.Game.Shared;
+
+/// <summary>A behaviour that is found in the loaded scenes or else created, and then kept across scene changes.</summary>
+public abstract class Singleton<T> : Behaviour
+    where T : Singleton<T>
+{
+    // One per engine: each game finds or makes its own, and each game's quitting is its own.
+    static readonly EngineLocal<T?> instance = new();
+    static readonly EngineLocal<bool> applicationIsQuitting = new();
+
+    /// <summary>Null once an instance has been destroyed, until <see cref="Reload"/>.</summary>
+    public static T Instance
+    {
+        get
+        {
+            if (applicationIsQuitting.Value)
+            {
+                HostLog.Warning(
+                    $"[Singleton] Instance '{typeof(T).FullName}' already destroyed on application quit. Won't create again - returning null."
+                );
+                return null!;
+            }
+
+            var found = instance.Value;
+            return found.Exists() ? found : instance.Value = FindOrCreate();
+        }
+    }
+
+    public static bool IsInstantiated => instance.Value.Exists();
+
+    public static void Reload() => applicationIsQuitting.Value = false;
+
+    protected override void OnDestroyed() => applicationIsQuitting.Value = true;
+
+    static T FindOrCreate()
+    {
+        var found = Stage.FindAll<T>();
+        if (found.Count > 1)
+            HostLog.Error(
+                "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it."
+            );
+        else if (found.Count == 1)
+            HostLog.Info("[Singleton] Using instance already created: " + found[0].Node.Name);
+        if (found.Count > 0)
+            return found[0];
+
+        var node = new Node("(singleton) " + typeof(T).FullName);
+        node.KeepAcrossScenes();
+        HostLog.Warning(
+            $"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '{node}' was created to survive scene changes."
+        );
+        return (T)node.Add(typeof(T));
+    }
+}

@@ -1,0 +1,77 @@
+namespace Copperpot.Game.State;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+
+public static class RewardTypeHelper
+{
+    public const char REWARD_SEPARATOR = '.';
+
+    static readonly Dictionary<string, RewardType> TypesByName = new(
+        Enum.GetValues<RewardType>()
+            .Except([
+                RewardType.PrestigePoints,
+                RewardType.CollectionPoints,
+                RewardType.WinOnFirstTry,
+                RewardType.PowerUpEvent,
+                RewardType.Unknown,
+            ])
+            .ToDictionary(type => type.ToString()),
+        StringComparer.OrdinalIgnoreCase
+    )
+    {
+        ["hearts"] = RewardType.Life,
+        ["itemreward"] = RewardType.MapObject,
+    };
+
+    public static RewardType GetRewardTypeFromString(string type)
+    {
+        if (TypesByName.TryGetValue(type, out var known))
+            return known;
+
+        HostLog.Error($"String not specified for getting reward type: {type}");
+        return RewardType.Unknown;
+    }
+
+    /// <summary>Reads a type, and after a point an item's id, as a reward of amount 1.</summary>
+    public static RewardData GetRewardDataFromString(string rewardString)
+    {
+        var parts = rewardString.Split(REWARD_SEPARATOR, 2);
+        return new(GetRewardTypeFromString(parts[0]), 1, parts is [_, var id] ? id : "");
+    }
+
+    /// <summary>The name of the gift box's sprite.</summary>
+    public static string GetRewardVisualId(RewardVisual visual)
+    {
+        if (visual == RewardVisual.Purple)
+            return "UI_GiftBoxMidChapter_Icon";
+        if (Enum.IsDefined(visual))
+            return $"UI_Icon_Giftbox_{visual}";
+
+        HostLog.Error($"Visual type not recognized: {visual}");
+        return "";
+    }
+
+    /// <param name="userRank">0 for the first place.</param>
+    public static RewardVisual GetRewardVisual(LiveEventData.PVPRewardVisuals? pvpRewardVisuals, int userRank)
+    {
+        if (pvpRewardVisuals is not { } boxes)
+        {
+            HostLog.Error("No pvpRewardVisual info, returning purple");
+            return RewardVisual.Purple;
+        }
+
+        var diamond = boxes.DiamondBoxCount;
+        var gold = diamond + boxes.GoldBoxCount;
+        var silver = gold + boxes.SilverBoxCount;
+        return userRank switch
+        {
+            < 0 => RewardVisual.Purple,
+            _ when userRank < diamond => RewardVisual.Diamond,
+            _ when userRank < gold => RewardVisual.Gold,
+            _ when userRank < silver => RewardVisual.Silver,
+            _ when userRank < silver + boxes.BronzeBoxCount => RewardVisual.Bronze,
+            _ => RewardVisual.Purple,
+        };
+    }
+}

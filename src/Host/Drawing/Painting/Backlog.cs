@@ -1,0 +1,105 @@
+namespace Copperpot.Host;
+
+/// <summary>
+/// Pixels that a frame asks for and does not read until its blits are drawn: rasters and the pictures of texts. They
+/// are made on worker threads side by side while the frame goes on recording, and the frame waits for all of them
+/// before it draws a pixel from any, so the picture is the same to the bit as when each was made where it was asked.
+/// The drawing thread takes up whatever no worker has begun.
+/// </summary>
+sealed class Backlog
+{
+    readonly TaskFactory workers;
+    readonly List<Action> waits = [];
+    readonly HashSet<string> reported = [];
+
+    public Backlog(TaskFactory workers) => this.workers = workers;
+
+    public bool IsEmpty => waits.Count == 0;
+
+    /// <summary>Starts the work, which must touch nothing that the drawing thread changes before <see cref="Finish"/>.</summary>
+    public Task Add<T>(Lazy<T> work)
+    {
+        var started = workers.StartNew(
+            static lazy =>
+            {
+                try
+                {
+                    _ = ((Lazy<T>)lazy!).Value;
+                }
+                catch (Exception)
+                {
+                    // The lazy value keeps the fault, and the drawing thread meets it in Finish.
+                }
+            },
+            work
+        );
+        Await(work);
+        return started;
+    }
+
+    /// <summary>Has the frame wait for work that has been started elsewhere.</summary>
+    public void Await<T>(Lazy<T> work) => waits.Add(() => _ = work.Value);
+
+    /// <summary>
+    /// Does the parts of one job on the workers and the calling thread together, and returns once all are done; a
+    /// part's failure is the caller's. The parts must touch nothing in common that any of them writes.
+    /// </summary>
+    public void Split(int parts, Action<int> part)
+    {
+        if (parts <= 1)
+        {
+            part(0);
+            return;
+        }
+        var jobs = new Lazy<bool>[parts];
+        for (var i = 0; i < parts; i++)
+        {
+            var index = i;
+            jobs[i] = new Lazy<bool>(() =>
+            {
+                part(index);
+                return true;
+            });
+        }
+        for (var i = 1; i < parts; i++)
+            workers.StartNew(
+                static job =>
+                {
+                    try
+                    {
+                        _ = ((Lazy<bool>)job!).Value;
+                    }
+                    catch (Exception)
+                    {
+                        // The caller meets the fault below.
+                    }
+                },
+                jobs[i]
+            );
+        _ = jobs[0].Value;
+        for (var i = parts - 1; i > 0; i--)
+            _ = jobs[i].Value;
+    }
+
+    /// <summary>Waits for everything added, doing itself what no worker has taken up yet.</summary>
+    public void Finish()
+    {
+        if (waits.Count == 0)
+            return;
+        // From the last, since the workers take the first.
+        for (var i = waits.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                waits[i]();
+            }
+            catch (Exception fault)
+            {
+                // What failed to draw is left transparent; the same fault would come again in every frame.
+                if (reported.Add(fault.Message))
+                    HostLog.Exception(fault);
+            }
+        }
+        waits.Clear();
+    }
+}
