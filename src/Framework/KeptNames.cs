@@ -24,7 +24,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.Future`1.wrappedStatePool"
+    Target = "~F:Copperpot.Framework.Future`1.wrappedStates"
 )]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Framework.Reflection.named")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Framework.Reflection.typesOf")]
@@ -32,19 +32,50 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.RootProjectContext.appInitialized"
+    Target = "~F:Copperpot.Framework.RootProjectContext.appInitialization"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.RootProjectContext.builtInServicesResolved"
+    Target = "~F:Copperpot.Framework.RootProjectContext.builtInServices"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Framework.RootProjectContext.installerLoadProgress"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Framework.RootProjectContext.instance"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Framework.Services.container")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Framework.Services.logNullServices"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
     Target = "~F:Quillon.Core.Service.UserInterface.CanvasView.allCanvasButtons"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Quillon.Core.Service.UserInterface.ScreenManager.safeAreaOverride"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Quillon.Core.Service.UserInterface.ScreenManager.screenDimOverride"
 )]
 [assembly: SuppressMessage(
     "Style",

@@ -6,6 +6,80 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Board.AddTurnLimitSystem.onTurnLimitSet"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.AnimateCoinFlySystem.addCoinToScore"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.BackButtonListenerSystem.isEnabled"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.BackButtonListenerSystem.onBackButton"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.BoardAssets.boosters"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.BoardAssets.powerups"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.BoardAssets.reshuffle"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.BoardAssets.sprites"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Board.BoardAssets.tokens")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Board.Contexts.shared")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.GameController.tearOnDestroy"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.GoalSetSystem.onGoalSet"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.LevelCompleteService.onWinAction"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.LevelSetupService.activeLevelInfoLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Board.LevelSetupService.fallbackLevelId"
 )]
 [assembly: SuppressMessage(
@@ -13,6 +87,90 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Board.LevelSetupService.levelSetupCache"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.OutOfMovesSystem.onOutOfMovesAction"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.SpawnPowerupsAfterWinSystem.onSpawnStart"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.SwitchGoalsToCoinsSystem.onGameWon"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.TriggerLevelCompleteSequence.onWin"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Board.UpdatedObstaclePopupSystem.isPopupOnScreen"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.AssetBundleHud.sdAssetMode"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.AssetBundleHud.shown"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.FadeInOutEffectMediator.onFadeEffectSoundToEmit"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.GameManager.briefingDialogClosed"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.GameManager.briefingDialogOpened"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.GameManager.onOutgameReady"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.GameManager.outgameReady"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.GameManager.playingLevel"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.KRUDownloadAssetBundleOperation.loggedErrorCount"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -26,11 +184,30 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~F:Copperpot.Game.Boot.LoadingImageMediator.shownMediators"
 )]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Boot.RateUsPopup._name")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.ModelRegistry.modelMap"
+    Target = "~F:Copperpot.Game.Boot.ResourceFolder`1.own"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.ResourceFolder`1.recursive"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.SceneRoot.sceneLoaded"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Boot.SceneTransitionService.lastRequestedSceneName"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -48,13 +225,25 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.ServiceRegistry.serviceMap"
+    Target = "~F:Copperpot.Game.Boot.TargetFrameRateSelector.instance"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Characters.CharacterMoves.propEvents"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Characters.CharacterSpeechBubbleManager.currentTriggerType"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Characters.CharacterSpeechBubbleManager.instance"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -68,12 +257,73 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~F:Copperpot.Game.Characters.PropAnimationEventHandler.defaultPropController"
 )]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Clans.ClanIconSO.clubs")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Clans.ClanIconSO.languages"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyJoinedLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyLeftLocal"
+)]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Config.ConfigSchema.keys")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Config.DeltaProcessor.errorLog"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Config.LevelMetaConfig.levelDeltasLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.EventHubDialog.onClosedEventHubDialog"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.EventHubMediator.isAppLoadedFromInitScene"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Events.EventReserveRoomButtonMediator._name"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.EventTLCButtonMediator.cachedTLCScore"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.EventTLCButtonMediator.isNotCameFromInitScene"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.EventTLCUIMediator.onTLCScoreChanged"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -103,6 +353,24 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Events.PowerUpCreationEvent.currentlyEndingEvent"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.PowerUpLeaderboardElement.onToolTip"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Events.ReserveRoomEvent.currentlyEndingEvent"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Events.TLCEventMainDialog.tutorialMessage1"
 )]
 [assembly: SuppressMessage(
@@ -116,6 +384,18 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Events.TLCEventMainDialog.tutorialMessage3"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Level.BriefingDialog.lastLevelInfoLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Level.BriefingDialog.onBriefingPopupClosedWithoutGoingToIngame"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -146,6 +426,12 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Level.DifficultyVariationsVisuals.presetOutlineColors"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Level.GoalBannerMaster.isGoalBannerInProgress"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -211,6 +497,18 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Level.SettingsMediator.muteMusic"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Level.SettingsMediator.muteSound"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Level.UILayerController.boostersHudHiddenXPos"
 )]
 [assembly: SuppressMessage(
@@ -236,9 +534,73 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Map.DiscoveryManager.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.EditModeOverlay.current"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Map.EditModeRadial.OnFillComplete"
 )]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.MapManager.firstMapLoad"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapManager.instance")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.MapMover.isInTutorialLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.MapMover.latestFrameWithScaleOrDrag"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapMover.onDrag")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapMover.onDragEnded")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapMover.onScale")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.MapObjectActionSlot.onActive"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.MapObjectActionSlot.onInactive"
+)]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.ObjectStatus.OnDone")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Map.OutGameTutorialHelper.isInTutorial"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Quests.ChapterCompleteDialog._name"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Quests.ChapterCompleteDialog.rewardFlowInProgress"
+)]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
@@ -255,7 +617,19 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Rewards.ChapterCompleteDialog._name"
+    Target = "~F:Copperpot.Game.Quests.PrestigeProgressMediator.firePrestigeDoobers"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Quests.PrestigeProgressMediator.prestigeInteractable"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Quests.QuestToasterVc.isTaskReminderShown"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -267,13 +641,61 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Rewards.GenericRewardDialogMaster.openDialogEvent"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Rewards.GenericRewardDialogVc._name"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Rewards.RewardHud.inLevelElementFor"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Rewards.RewardProgressBase.onEventMilestoneRewardCollected"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Sequences.ChatRendererController.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Sequences.ChatSequenceDialog.onChatSequenceDisable"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Sequences.ChatSequenceDialog.onChatSequenceEnable"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Sequences.QuestsTool.SequenceFinishCallback"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Sequences.QuestsTool.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Sequences.SequenceFinishedDispatcherService.onSequenceFinished"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -297,7 +719,158 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Shared.ModelRegistry.models"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Shared.SerializedMap`2._map"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Shared.SerializedSingleton`1.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Shared.ServiceRegistry.services"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Shared.Singleton`1.applicationIsQuitting"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Shared.Singleton`1.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.CPBackendEventHandler.stateRecoveryCheckCompletedLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.levelEditorMode"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.State.GameData.levelWon")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.localPrestigeLevel"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onCoinsChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onGoldChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onLivesChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onMaxLevelChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onPrestigeLevelChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onPrestigePointsChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onSilverChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.onStarCurrencyChanged"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.GameData.unlimitedLives"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.SaveFailureNotice.told"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.State.ServiceLocator.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.BoosterPopup.powerupTransactionListenerLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.DynamicStoreDialog.onDialogClosed"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.DynamicStoreDialog.onDialogOpen"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.NoMoneyPopup.placed"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.PreGameTransactionMediator.nameLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.PremiumCostumeService.updateMediatorNotifications"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -322,6 +895,18 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Store.PremiumCostumeStoreDialog.tutorialMessage2"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.activeTabLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.onPremiumDecoStoreDialogClosed"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -357,6 +942,30 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Store.PurchasePopup.staticRewardsCacheLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.SaleBadgeBehaviour.activateCRMBadge"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Store.SaleBadgeBehaviour.deactivateCRMBadge"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Tutorials.IngameTutorialSystem.interactive"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Tutorials.TutorialSequencePopup.fadeDuration"
 )]
 [assembly: SuppressMessage(
@@ -369,13 +978,97 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Tutorials.TutorialSequencePopup.onScreen"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.analyticStoreOrigin"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.hasShownAdModalThisSessionLocal"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.onAdUpsellPopupClosedWithoutGoingToIngame"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.onDialogClosed"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.onDialogOpen"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~F:Copperpot.Game.Ui.AreaUnlockDialog._name"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.AudioToggleBehaviour.muteMusic"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.AudioToggleBehaviour.muteSound"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.BasePopup.onPopupOpened"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.CoinsUIMediator.onCoinsDialogUnavailable"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.CoinsUIMediator.onCoinsInteractableState"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.CoinsUIMediator.onRequestToOpenCoinsDialog"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.DebugHelper.isPopupHooked"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.FlyUpTextController.onScreen"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.GenericDialogRequest.requested"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -389,12 +1082,83 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~F:Copperpot.Game.Ui.InboxDialog.OnOpenCallback"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Ui.RateUsPopup._name")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.NetworkHelper.isChecking"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudAnimationController.instance"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudAnimationController.onHudAnimFinished"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudAnimationController.onHudShowing"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.removeSelfFromHudStateStack"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.requestHudElementForRewardType"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.requestHudStateForSelf"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.setFeatureActiveState"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.UIHelper.versionPoupActiveLocal"
+)]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Ui.UIManager.dialogPrefabMap"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.UIManager.onDialogClosed"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.UIManager.onDialogOpen"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Game.Ui.UIManager.onUIManagerReady"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -598,6 +1362,24 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyJoined"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyLeft"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Config.LevelMetaConfig.levelDeltas"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.backgroundCache"
 )]
 [assembly: SuppressMessage(
@@ -670,6 +1452,18 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:Copperpot.Game.Events.WinStreakEventService.characterImageController"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Level.BriefingDialog.lastLevelInfo"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:Copperpot.Game.Map.MapLocationManager.allowedAsyncOperations"
 )]
 [assembly: SuppressMessage(
@@ -677,6 +1471,12 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:Copperpot.Game.Map.MapManager.cameraTransform"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Map.MapMover.isInTutorial"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -782,7 +1582,19 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:Copperpot.Game.Store.BoosterPopup.powerupTransactionListener"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:Copperpot.Game.Store.PDSTabMediator.tabBtn"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Store.PreGameTransactionMediator._name"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -800,7 +1612,19 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:Copperpot.Game.Store.PremiumDecoStoreDialog.activeTab"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:Copperpot.Game.Store.PremiumDecoStoreDialog.tileHolder"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Store.PurchasePopup.staticRewardsCache"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -819,6 +1643,12 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:Copperpot.Game.Tutorials.TutorialSequencePopup.rootTransform"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Ui.AdUpsellDialog.hasShownAdModalThisSession"
 )]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Ui.BaseButton.button")]
 [assembly: SuppressMessage(
@@ -847,4 +1677,10 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:Copperpot.Game.Ui.InboxDialog.isPopupActive"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:Copperpot.Game.Ui.UIHelper.versionPoupActive"
 )]

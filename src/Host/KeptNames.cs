@@ -4,5 +4,8 @@ using System.Diagnostics.CodeAnalysis;
 
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.Declarations.byAssembly")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.DeepCopy.referenceFields")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.EngineScope.ambient")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.EngineScope.process")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.Node.hierarchyVersion")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.TreeCopier.copiedFields")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.World.overridden")]

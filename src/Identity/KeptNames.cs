@@ -6,6 +6,24 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Identity.QuillonIDServiceController.launchers"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Identity.QuillonIDServiceController.router"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:Copperpot.Identity.QuillonIDServiceController.state"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:Copperpot.Identity.VXIDNetworkEvent.#ctor(Copperpot.Identity.VXIDNetworkEvent.ChangeType)"
 )]
 [assembly: SuppressMessage(

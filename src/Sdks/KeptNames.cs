@@ -6,5 +6,11 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:Copperpot.Sdks.TrellisTampService.service"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:Copperpot.Sdks.PidConfig.#ctor(System.Single,System.Single,System.Single,System.Single)"
 )]

@@ -6,7 +6,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~E:zr.crm.Popup.onPopupShown")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.NetworkUtils.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.SystemJSRouter.browsers")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.ZR.injectors")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.ZR.clients")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.analytics.DefaultAnalytics.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.analytics.MTXTrackingData.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.analytics.iOSPlatformHelper.logger")]
@@ -18,6 +18,18 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.clan.AsyncOpClanManager.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.companion.BroadcastReceiver.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.companion.UDPCompanionService.logger")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.configurationv2.InjectableHardcodedConfigurationV2.made"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.configurationv2.InjectableHardcodedConfigurationV2.settings"
+)]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.connection.BackendConnection.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.crm.FileCachePopup._assets")]
 [assembly: SuppressMessage(
@@ -111,7 +123,9 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~F:zr.crm.v3.ui.containers.behaviours.TimerModule._timeUntilNextSecond"
 )]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.data.msgpack.MessagePack.global")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.data.msgpack.TemplateBuilder.logger")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.debug.DefaultDebug.processWide")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.display.AsyncOpDisplayManager.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.eval.DefaultEvaluator.classLogger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.events.OOBServerEvents.logger")]
@@ -125,6 +139,8 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~F:zr.leaderboard.AsyncOpLeaderboardManager.logger"
 )]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.log.CommonLoggerBridge.connected")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.log.DefaultLogger.fallbackManager")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.log.TraceLogManager.formatter")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.lumo.InternalLumoHelper.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.metrics.DefaultMetricsService.logger")]
@@ -159,10 +175,18 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~F:zr.services.LocalClientInformationService.logger"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.store.PersistentMemoryStore.stores")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.singletons.Current.logManager")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.state.AbstractStateManager.canPersistKludge"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.store.PersistentMemoryStore.kept")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.system.NullSystemServices.nothing")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.system.TrellisSystemAdapter.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.system.TrellisSystemServices.logger")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.util.PlatformUtils.capabilities")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.util.RingBuffer.logger")]
 [assembly: SuppressMessage(
     "Style",
@@ -2087,6 +2111,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.Client.pvp")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.Client.reward")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.Client.skirmish")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.ZR.injectors")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
@@ -2229,6 +2254,10 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~P:zr.crm.v3.ui.containers.PopupBackground.color"
 )]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.data.AsyncOpResponse.age")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.data.AsyncOpResponse.isCached")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.data.AsyncOpResponse.ok")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.data.AsyncOpResponse.result")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.data.jxform.JXform.errorMessage")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.data.jxform.JXform.header")]
 [assembly: SuppressMessage(
@@ -2272,6 +2301,7 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~P:zr.state.DefaultStateManager.stateRecoveryCheckCompleted"
 )]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.state.IdType.isDirty")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.store.PersistentMemoryStore.stores")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:zr.util.PlatformUtils.zrCapabilities")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.Client")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.DeviceInfo")]

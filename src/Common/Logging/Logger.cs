@@ -20,7 +20,7 @@ public sealed partial class Logger
 
     // Loggers are mostly kept in statics, made once for the process, so one of a game's manager writes through the
     // manager of whichever game runs the call.
-    private LoggerManagerImpl Manager => loggerManager.IsEachGames ? LoggerManager.Instance : loggerManager;
+    LoggerManagerImpl Manager => loggerManager.IsEachGames ? LoggerManager.Instance : loggerManager;
 
     public bool IsLevelEnabled(LogLevel level, [CallerMemberName] string methodName = "") =>
         Manager.ShouldLog(level, Category, methodName).Count > 0;
