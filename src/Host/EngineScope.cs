@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Copperpot.Host;
 
 /// <summary>
@@ -130,8 +132,10 @@ public sealed class EngineScope : IDisposable
     internal Cell<T> CellOf<T>(EngineLocal<T> local)
     {
         var current = cells;
-        if ((uint)local.Index < (uint)current.Length && current[local.Index] is Cell<T> cell)
-            return cell;
+        // A slot belongs to one local, so whatever it holds is that local's cell: the type need not be tested, which
+        // in code shared by every reference type costs a lookup of the type on each of the game's many reads.
+        if ((uint)local.Index < (uint)current.Length && current[local.Index] is { } cell)
+            return Unsafe.As<Cell<T>>(cell);
         return Make(local);
     }
 

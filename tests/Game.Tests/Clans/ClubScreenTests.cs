@@ -33,6 +33,27 @@ public class ClubScreenTests
     }
 
     [Fact]
+    public void The_team_tasks_switch_wears_gold_on_the_view_that_is_shown() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var tab = ClansTasksTab.Layout.Create();
+
+            foreach (var group in new[] { true, false, true })
+            {
+                tab.SetSubTab(group);
+                Assert.Equal(
+                    (group, !group),
+                    (tab.groupLook.faces[0].ActiveSelf, tab.personalLook.faces[0].ActiveSelf)
+                );
+                Assert.Equal(
+                    (!group, group),
+                    (tab.groupLook.faces[1].ActiveSelf, tab.personalLook.faces[1].ActiveSelf)
+                );
+            }
+        });
+
+    [Fact]
     public void Club_errors_read_as_the_players_messages_and_a_filtered_name_is_known_by_its_code_too() =>
         Fresh.Run(() =>
         {

@@ -59,6 +59,11 @@ public class EventEpisodeTests
             for (var node = lifted.Parent; node is not null; node = node.Parent)
                 Assert.NotEqual("Tutorial", node.Name);
             Assert.Null(Stage.FindNode("Tutorial Placeholder"));
+
+            // Its tasks are paid in stars as the story's are, and start from its own list.
+            GameData.Stars = 5;
+            game.Click(Stage.FindAll<TaskElement>().Single(row => row.Node.ActiveInHierarchy).acceptButton.Node);
+            game.RunUntil(() => !TestGame.IsOpen(ModConEventQuestDialog.DialogId), 10, "the fair's task starts");
         });
 
     [Fact]

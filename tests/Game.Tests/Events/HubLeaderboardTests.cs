@@ -57,6 +57,46 @@ public class HubLeaderboardTests
             Assert.False(Listens(tile));
         });
 
+    [Fact]
+    public void A_tile_shows_the_group_it_knows_at_once_and_one_the_server_will_not_give_stops_waiting() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            Tile(EventType.POWER_UP_CREATION);
+            game.RunFor(2);
+            Assert.NotNull(PvPEventsService.Instance.GetGroup(record.id));
+
+            var known = Tile(EventType.POWER_UP_CREATION);
+            Assert.False(known.waiting.ActiveSelf);
+            Assert.Contains(known.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
+
+            PvPEventsService.Instance.groups.Remove(record.id);
+            PvPEventsService.Instance.failedReasonForEvent[record.id] = zr.pvp.PvpErrorCode.GROUP_ASSIGNMENT_OVER;
+            var refused = Tile(EventType.POWER_UP_CREATION);
+            game.RunFor(2);
+            Assert.Equal(
+                (false, false, true, Texts.Get("Leaderboard_NoGroup")),
+                (
+                    refused.waiting.ActiveInHierarchy,
+                    refused.leaderboardElementHolder.ActiveSelf,
+                    refused.noRankText.Node.ActiveSelf,
+                    refused.noRankText.Text
+                )
+            );
+            Assert.False(Listens(refused));
+            var (place, note) = (
+                ((RectNode)refused.Node).ScreenRect(),
+                ((RectNode)refused.noRankText.Node).ScreenRect()
+            );
+            Assert.False(refused.noRankText.IsOverflowing);
+            Assert.True(
+                note.Y >= place.Y - 0.5f && note.YMax <= place.YMax + 0.5f,
+                $"the note {note} keeps to the rows' place {place}, above the tile's timer"
+            );
+        });
+
     [Theory]
     [InlineData(EventType.RESERVE_ROOM)]
     [InlineData(EventType.POWER_UP_CREATION)]

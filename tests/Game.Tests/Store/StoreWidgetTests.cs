@@ -252,6 +252,31 @@ public class StoreWidgetTests
         });
 
     [Fact]
+    public void Packs_side_by_side_wear_their_own_names_and_one_without_a_name_is_a_bundle() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var packs = ServiceLocator
+                .Config.Get<StoreConfig>()
+                .entries.SelectMany(entry => entry.skus)
+                .Where(item => item.tileType == "featured" && item.tags.Contains("Bundles"))
+                .ToList();
+            var template = Content.Require<Template>(FeaturedBuyCoinsButtonMediator.TemplatePath);
+            string Title(StoreConfig.BriskStoreItem item)
+            {
+                var tile = template.Create().Require<FeaturedBuyCoinsButtonMediator>();
+                tile.SetupButton(item);
+                return tile.title.Text;
+            }
+
+            var titles = packs.Select(Title).ToList();
+            Assert.True(titles.Count >= 2);
+            Assert.Equal(titles.Count, titles.Distinct().Count());
+            var plain = PurchaseTests.Shown("test.pack", ("Coins", 500));
+            Assert.Equal(Texts.Get(FeaturedBuyCoinsButtonMediator.DefaultTitleKey), Title(plain));
+        });
+
+    [Fact]
     public void A_tab_selected_again_keeps_the_mark_that_came_since() =>
         Fresh.Run(() =>
         {
@@ -292,6 +317,34 @@ public class StoreWidgetTests
             game.Skip(TimeSpan.FromMinutes(3));
             game.Step(2);
             Assert.False(badge.saleBadgeRoot.ActiveSelf);
+        });
+
+    [Fact]
+    public void The_map_badge_of_a_sale_covers_none_of_the_event_buttons() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Copperpot.Autoplay.LiveEventStage.StartNow(
+                game,
+                LiveEventData.EventType.LEVEL_WIN,
+                LiveEventData.EventType.COLLECT_ITEM,
+                LiveEventData.EventType.WIN_ON_FIRST_TRY,
+                LiveEventData.EventType.TIME_LIMITED_CURRENCY
+            );
+            Copperpot.Autoplay.LiveEventStage.Quiet(game);
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(-1));
+            game.RunFor(1);
+
+            var buttons = Stage
+                .FindAll<Copperpot.Game.Events.GeneralEventButtonMediator>()
+                .Where(button => button.Node.ActiveInHierarchy)
+                .Select(button => ((RectNode)button.Node).ScreenRect())
+                .ToList();
+            Assert.True(buttons.Count >= 3, "three kinds fill the first row of buttons");
+            var face = ((RectNode)badge.saleBadgeButton.Node).ScreenRect();
+            Assert.DoesNotContain(buttons, button => button.Overlaps(face));
         });
 
     /// <summary>A sale that the marketing client hands out, with only its end.</summary>

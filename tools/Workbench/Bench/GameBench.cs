@@ -218,6 +218,9 @@ static class GameBench
                 while (byMinute.Count < Minutes && !game.Engine.QuitRequested)
                 {
                     monkey.Run(TimeSpan.FromMinutes(1));
+                    // The harness's link keeps every request for tests to read, which a player's game does not: more
+                    // play would read as more growth.
+                    game.Link.Requests.Clear();
                     GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     byMinute.Add(Resident());
                 }

@@ -9,6 +9,22 @@ public static class ClubKit
     public const float PageWidth = 760f;
     public const float PageHeight = 420f;
 
+    /// <summary>A small switch between two views of one page: gold while its view is shown, as the tabs are.</summary>
+    public static RectNode Switch(string key, out UIButton button, out ClubTabLook look)
+    {
+        var shown = Face(Tone.Gold);
+        var other = Face(Tone.Teal).Inactive();
+        look = new ClubTabLook { faces = [shown, other] };
+        return Kit.Pressable(Kit.Box(150f, (float)ButtonSize.Small, shown, other), out button).Named(key).With(look);
+
+        RectNode Face(Tone tone) =>
+            Kit.Row(Kit.ButtonText(key, tone, ButtonSize.Small))
+                .Named(tone.ToString())
+                .Padded(new Padding(18f, 0f, 18f, 6f))
+                .Filling()
+                .On(Skin.Button(tone));
+    }
+
     /// <summary>A tab button whose look follows <see cref="ClansTabbedDialog.TabInfo"/>: gold while shown.</summary>
     public static RectNode TabButton(string key, Sprite icon, out UIButton button)
     {

@@ -17,7 +17,8 @@ public class StampedImageGoal : Behaviour
                 size,
                 size,
                 Kit.Icon(null, size, out goal.baseImage),
-                Kit.Icon(Icons.Tick, size * 0.45f, out goal.stampImage).Pinned(Alignment.BottomRight).Inactive()
+                // The stamp is drawn on the token's own box, as on the board, so that the plain face wears its mark.
+                Kit.Icon(Icons.Tick, size, out goal.stampImage).Inactive()
             )
             .Named("Goal")
             .With(goal);

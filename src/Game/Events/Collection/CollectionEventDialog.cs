@@ -30,7 +30,8 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
                     EventLook.Timer(out dialog.timer!),
                     Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
                 ),
-                Kit.Body<Label>("", out dialog.headerText),
+                // Narrow enough to stay clear of the final reward's tip, which opens over the gift at the bar's end.
+                Kit.Body<Label>("", out dialog.headerText).AtMost(360f),
                 Kit.Row(dialog.bar.Goal, Kit.Icon(null, 70f, out dialog.bar.catBowl), dialog.bar.Node),
                 Kit.Card(Kit.Body("Collections_Info_Body")).Inactive().As(out dialog.infoPopover),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))

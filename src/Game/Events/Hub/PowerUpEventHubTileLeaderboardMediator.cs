@@ -53,15 +53,20 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         ];
         var rows = tile.leaderboardDatas.Select(BuildRow);
         var small = TextStyles.Caption with { Color = Palette.Ink };
+        var height = tile.maxLeaderBoardElements * (RowHeight + 2f);
+        // The notes shrink into the rows' place, since the tile's timer stands right below it.
         return Kit.Box(
                 RowWidth,
-                tile.maxLeaderBoardElements * (RowHeight + 2f),
+                height,
                 Kit.Column(2f, [.. rows, Kit.Spinner(40f).As(out tile.waiting)])
                     .Named("Rows")
                     .As(out tile.leaderboardElementHolder)
                     .Inactive(),
-                Kit.Paragraph("", small, RowWidth, out tile.noRankText).Named("NoRank").Inactive(),
-                Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth).Inactive().As(out tile.connectivityPopover)
+                Kit.Paragraph("", small, RowWidth, out tile.noRankText).Tall(height).Named("NoRank").Inactive(),
+                Kit.Paragraph("Leaderboard_NoConnection", small, RowWidth)
+                    .Tall(height)
+                    .Inactive()
+                    .As(out tile.connectivityPopover)
             )
             .Named("HubLeaderboard")
             .With(tile);
@@ -101,20 +106,42 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         eventData = events.GetLiveEvent(eventId)?.eventData;
         if (eventData is null)
             HostLog.Error("Can't get data for event '" + eventId + "'");
-        if (score > 0)
-        {
-            Unsubscribe();
-            Service.OnGroupDetermined += PopulateEntries;
-            isSubscribed = true;
-            Service.SyncUserGroupForEvent(eventId);
-        }
-        waiting.SetActive(!Array.Exists(leaderboardDatas, row => row.leaderbaordObj.ActiveSelf));
         var online = Service.networkAvailable;
         noRankText.Node.SetActive(score < 1 && online);
         leaderboardElementHolder.SetActive(score >= 1 && online);
         connectivityPopover.SetActive(!online);
         if (noRankText.Node.ActiveSelf && eventData is not null)
             ApplyNoRankText();
+        waiting.SetActive(!ShowsRows);
+        if (score < 1)
+            return;
+        // The group last received stands until a fresher one arrives, so that the tile never waits for what it knows.
+        if (Service.GetGroup(eventId) is { } known)
+            PopulateEntries(known);
+        Unsubscribe();
+        Service.OnGroupDetermined += PopulateEntries;
+        Service.OnGroupSyncFailed += GroupFailed;
+        isSubscribed = true;
+        if (!Service.SyncUserGroupForEvent(eventId))
+            GroupFailed(eventId);
+    }
+
+    bool ShowsRows => Array.Exists(leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
+
+    /// <summary>Without a group, from a late start or a lost connection, the tile says so instead of waiting on.</summary>
+    void GroupFailed(string eventId)
+    {
+        if (eventId != eventData?.id || !Node.Exists())
+            return;
+        Unsubscribe();
+        waiting.SetActive(false);
+        if (ShowsRows)
+            return;
+        var online = Service.networkAvailable;
+        leaderboardElementHolder.SetActive(false);
+        connectivityPopover.SetActive(!online);
+        noRankText.Node.SetActive(online);
+        noRankText.Text = Texts.Get("Leaderboard_NoGroup");
     }
 
     protected override void OnDestroyed() => Unsubscribe();
@@ -136,6 +163,9 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
             return;
         Unsubscribe();
         waiting.SetActive(false);
+        noRankText.Node.SetActive(false);
+        connectivityPopover.SetActive(false);
+        leaderboardElementHolder.SetActive(true);
         var scores = currentGroup.userScores;
         var (first, shown) = Window(
             scores.Count,
@@ -181,6 +211,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         if (!isSubscribed)
             return;
         Service.OnGroupDetermined -= PopulateEntries;
+        Service.OnGroupSyncFailed -= GroupFailed;
         isSubscribed = false;
     }
 }

@@ -91,10 +91,11 @@ public class PvPEventsService : SingletonService<PvPEventsService>
 
     public bool HasEvents() => succesfullyRefreshedEvents;
 
-    public void SyncUserGroupForEvent(string eventId)
+    /// <returns>False when the request was not sent, so that no reply nor failure follows.</returns>
+    public bool SyncUserGroupForEvent(string eventId)
     {
         if (IsEventIneligibleForCodes(eventId, GroupSkips))
-            return;
+            return false;
         if (!validEvents.ContainsKey(eventId))
             GetEventsFromZR();
 
@@ -127,6 +128,7 @@ public class PvPEventsService : SingletonService<PvPEventsService>
                 HandleErrorForEvent(eventId, error);
             }
         );
+        return true;
     }
 
     public void UpdateUserScoreForEvent(string eventId)

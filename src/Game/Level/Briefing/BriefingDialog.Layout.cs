@@ -6,7 +6,7 @@ using Copperpot.Game.Ui;
 
 partial class BriefingDialog
 {
-    const float PanelX = 220f;
+    const float PanelX = 200f;
 
     BoosterMediator[] boosters = [];
     BriefingGoalsMediator goals = null!;
@@ -27,7 +27,7 @@ partial class BriefingDialog
         new(dialog =>
             Kit.Screen(
                 Kit.Picture(Content.Require<Sprite>("art/level/cook#briefing"), 540f, 700f)
-                    .Docked(Alignment.Bottom, -330f, -6f)
+                    .Docked(Alignment.Bottom, -345f, -6f)
                     .Breathing(0.006f),
                 dialog.BuildPanel().At(PanelX, 6f),
                 dialog.BuildOffer(),
@@ -66,8 +66,9 @@ partial class BriefingDialog
                     )
                     .Named("LevelBegin")
             ),
+            // The badges hang on the panel's rim, clear of the leaves that frame the screen while it is shown.
             Kit.Column(Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
-                .Pinned(Alignment.Right, 40f)
+                .Pinned(Alignment.Right, 0f)
                 .As(out badgeLayout)
         );
     }

@@ -25,14 +25,20 @@ public class TaskElementNormal : TaskElement
 
     protected override bool CanStartTask() => GameData.Stars >= questData.StarCost();
 
-    protected override void StartTask() =>
-        ((MainQuestDialog)questDialog!).FlyStarsOnQuestClaimed(
-            buttonText.Node,
-            questData.StarCost(),
-            buttonContainer.Node,
-            questData.id,
-            StartTaskSequence
-        );
+    // The fair's list shows star rows too, and has no stars to fly: its task starts at once.
+    protected override void StartTask()
+    {
+        if (questDialog is MainQuestDialog quests)
+            quests.FlyStarsOnQuestClaimed(
+                buttonText.Node,
+                questData.StarCost(),
+                buttonContainer.Node,
+                questData.id,
+                StartTaskSequence
+            );
+        else
+            StartTaskSequence();
+    }
 
     protected override void FailedToStartTask()
     {

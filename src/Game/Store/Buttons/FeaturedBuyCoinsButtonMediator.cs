@@ -13,8 +13,10 @@ using Copperpot.Game.Ui;
 public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
 {
     public const string TemplatePath = "store/tiles/featured";
+    public const string DefaultTitleKey = "StoreTile_Bundle";
 
     public readonly List<RewardItem> rewardViews = new(7);
+    public LocalizableText title = null!;
 
     [TemplateAt(TemplatePath)]
     static Template<FeaturedBuyCoinsButtonMediator> Layout { get; } =
@@ -24,7 +26,7 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
             pack.RewardContainer = container;
             var face = Kit.Column(
                     6f,
-                    Kit.Text("StoreTile_Bundle", TextStyles.Outlined(30f, Tone.Danger)).AtMost(260f),
+                    Kit.Text(DefaultTitleKey, TextStyles.Outlined(30f, Tone.Danger), out pack.title).AtMost(260f),
                     Kit.Box(
                         130f,
                         100f,
@@ -35,7 +37,8 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
                     StoreLayouts.PriceButton(out pack.button, out pack.PriceText)
                 )
                 .At(0f, 0f);
-            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
+            // Below the pack's name, beside its picture, so that a long name stays readable.
+            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -80f).Inactive();
             pack.SaleBadge = badge;
             return StoreLayouts.Tile(296f, StoreLayouts.TileHeight, face).With(badge).With(pack);
         });
@@ -43,6 +46,8 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
     public override void SetupButton(BriskStoreItem item)
     {
         storeItem = item;
+        // Packs side by side are told apart by their own names; one without a name is a bundle.
+        title.SetKey(item.saleTextKey.Length > 0 ? item.saleTextKey : DefaultTitleKey);
         var rewards = item.item.rewards;
         CoinsText?.Node.SetActive(rewards.Count > 0);
         // The template's own view is the first; more are copied from it as a product needs them.

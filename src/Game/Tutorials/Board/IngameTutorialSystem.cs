@@ -55,13 +55,23 @@ public sealed partial class IngameTutorialSystem(
     // A large piece has the view, but only its parts have a position.
     IEnumerable<GameEntity> Visible => board.GetGroup(GameMatcher.ViewLink);
 
-    public void Execute()
+    public void Execute() => Execute(LevelTeaches(), LevelCompleteService.Instance.isWon);
+
+    /// <summary>Whether the active level is one whose board may teach: the first part of every system's question.</summary>
+    internal static bool LevelTeaches() =>
+        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased };
+
+    /// <summary>
+    /// A frame of this tutorial, given the level's state in this frame, which no tutorial's script changes: the board's
+    /// tutorials read it once between them.
+    /// </summary>
+    internal void Execute(bool levelTeaches, bool levelWon)
     {
         // Every tutorial has a system on every board, so the question is asked once a frame.
-        var isDue = IsDueHere();
+        var isDue = levelTeaches && IsDueHere(levelWon);
         if (!ShouldSkipTutorial(isDue))
             (progress ??= Run()).MoveNext();
-        else if (isRunning && LevelCompleteService.Instance.isWon)
+        else if (isRunning && levelWon)
             Finish();
         // Taps are handled before this system in a frame, so the board is kept closed while the script waits to begin;
         // else a tap in the frame that ends the goal banner could break the group that the first step teaches.
@@ -72,12 +82,7 @@ public sealed partial class IngameTutorialSystem(
     static bool ShouldSkipTutorial(bool isDue) =>
         !isDue || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
 
-    // The level is read once: every board's tutorial systems ask this each frame.
-    bool IsDueHere() =>
-        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased }
-        && !LevelCompleteService.Instance.isWon
-        && Record is { Enabled: true } record
-        && record.Level == levelNumber;
+    bool IsDueHere(bool levelWon) => !levelWon && Record is { Enabled: true } record && record.Level == levelNumber;
 
     IEnumerator Run()
     {

@@ -7,7 +7,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>Every tutorial that is played on the board.</summary>
-public sealed class IngameTutorialSystems : Feature
+public sealed class IngameTutorialSystems : Feature, IExecuteSystem
 {
     const TutorialSequencePopUpShowType Top = TutorialSequencePopUpShowType.FromTop;
     const TutorialSequencePopUpShowType Bottom = TutorialSequencePopUpShowType.FromBottom;
@@ -77,9 +77,27 @@ public sealed class IngameTutorialSystems : Feature
         ["bowl"] = t => [t.Guide(0, Bottom), t.Settle(), t.Explain(1, Top)],
     };
 
+    readonly IngameTutorialSystem[] tutorials;
+
     // The last level may have been left in the middle of its tutorial.
     public IngameTutorialSystems(Contexts contexts)
-        : base(Systems(contexts, new TutorialRecords())) => IngameTutorialSystem.Interactive = true;
+        : base(Systems(contexts, new TutorialRecords()))
+    {
+        tutorials = [.. Members.OfType<IngameTutorialSystem>()];
+        IngameTutorialSystem.Interactive = true;
+    }
+
+    /// <summary>
+    /// Runs every tutorial's frame. The level's state is read once for all of them, since their scripts change neither
+    /// the active level nor whether it is won.
+    /// </summary>
+    public new void Execute()
+    {
+        var teaches = IngameTutorialSystem.LevelTeaches();
+        var won = LevelCompleteService.Instance.isWon;
+        foreach (var tutorial in tutorials)
+            tutorial.Execute(teaches, won);
+    }
 
     static IEnumerable<IngameTutorialSystem> Systems(Contexts contexts, TutorialRecords records) =>
         Scripts.Select(script => new IngameTutorialSystem(contexts, script.Key, script.Value, records));

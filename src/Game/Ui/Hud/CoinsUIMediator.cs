@@ -56,7 +56,9 @@ public class CoinsUIMediator : BaseUI
                         .Scaled(0.7f)
                         .Inactive()
                 )
-                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 0f, -70f))
+                // In the top bar past the stars and the grapes, clear of the event buttons that stand three to a row below the hearts
+                // and of the teahouse, whose pieces show their own buttons.
+                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 490f, 10f))
         );
 
     /// <summary>The purse for screens of a level.</summary>

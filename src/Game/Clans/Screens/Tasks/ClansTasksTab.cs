@@ -13,6 +13,8 @@ public class ClansTasksTab : BaseClansTab
     public UIButton groupButton = null!;
     public TaskProgressMeter groupProgress = null!;
     public UIButton personalButton = null!;
+    public ClubTabLook groupLook = null!;
+    public ClubTabLook personalLook = null!;
     public TaskProgressMeter personalProgress = null!;
     public Label timeLabel = null!;
     public UIButton playButton = null!;
@@ -29,8 +31,8 @@ public class ClansTasksTab : BaseClansTab
         {
             var switches = Kit.Row(
                 10f,
-                Kit.Button("ClubTaskTeam", Tone.Teal, out tab.groupButton, ButtonSize.Small),
-                Kit.Button("ClubTaskMine", Tone.Teal, out tab.personalButton, ButtonSize.Small)
+                ClubKit.Switch("ClubTaskTeam", out tab.groupButton, out tab.groupLook),
+                ClubKit.Switch("ClubTaskMine", out tab.personalButton, out tab.personalLook)
             );
             var meters = Kit.Box(
                 700f,
@@ -145,6 +147,8 @@ public class ClansTasksTab : BaseClansTab
     {
         groupButton.Interactable = !group;
         personalButton.Interactable = group;
+        groupLook.SetState(group ? 0 : 1);
+        personalLook.SetState(group ? 1 : 0);
         groupProgress.Node.SetActive(group);
         personalProgress.Node.SetActive(!group);
     }

@@ -209,7 +209,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     {
         Service.OnGroupDetermined += CreateEntries;
         Service.OnGroupSyncFailed += GroupFailed;
-        Service.SyncUserGroupForEvent(GetActiveEventId());
+        if (!Service.SyncUserGroupForEvent(GetActiveEventId()))
+            GroupFailed(GetActiveEventId());
     }
 
     /// <summary>Without a group, from a late start or a lost connection, the list says so instead of waiting on.</summary>
