@@ -74,6 +74,8 @@ def main():
         print(f"{os.path.relpath(target, ROOT)}: {len(ids)}")
     if written:
         run("dotnet", "csharpier", "format", *written)
+    # A build that only drops the listing analyzer looks up to date to the compiler's inputs, so this one starts afresh.
+    run("dotnet", "build", "-c", "Release", "Copperpot.slnx", "-nologo", "-v:q", "--no-incremental", "-clp:Summary;ErrorsOnly")
 
 
 if __name__ == "__main__":
