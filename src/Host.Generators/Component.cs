@@ -3,13 +3,13 @@ using Microsoft.CodeAnalysis;
 
 namespace Copperpot.Host.Generators;
 
-internal sealed record Field(string Name, string Type)
+sealed record Field(string Name, string Type)
 {
     public string Parameter => $"new{char.ToUpperInvariant(Name[0])}{Name.Substring(1)}";
 }
 
 /// <summary>Compares by content, so that the compiler reuses the output while no component has changed.</summary>
-internal sealed class FieldList(ImmutableArray<Field> fields) : IEquatable<FieldList>
+sealed class FieldList(ImmutableArray<Field> fields) : IEquatable<FieldList>
 {
     public bool IsEmpty => fields.IsEmpty;
 
@@ -21,13 +21,13 @@ internal sealed class FieldList(ImmutableArray<Field> fields) : IEquatable<Field
 
     public override int GetHashCode() => fields.Length;
 
-    private ImmutableArray<Field> Items => fields;
+    ImmutableArray<Field> Items => fields;
 }
 
 /// <summary>A component class as a member of one context.</summary>
 /// <param name="ClassName">Written with its container and without its namespace; decides the index.</param>
 /// <param name="Listener">For a generated list of listeners, their interface.</param>
-internal sealed record Component(
+sealed record Component(
     string Namespace,
     string Context,
     string ClassName,
@@ -38,10 +38,9 @@ internal sealed record Component(
     string? Listener = null
 )
 {
-    private static readonly SymbolDisplayFormat TypeFormat =
-        SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(
-            SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier
-        );
+    static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(
+        SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier
+    );
 
     public bool IsFlag => Fields.IsEmpty;
 
@@ -79,19 +78,18 @@ internal sealed record Component(
             Context,
             $"{Name}ListenerComponent",
             $"{Name}Listener",
-            new FieldList(ImmutableArray.Create(new Field("value", $"List<I{Name}Listener>"))),
+            new FieldList([new Field("value", $"List<I{Name}Listener>")]),
             Listener: $"I{Name}Listener"
         );
 
-    private static FieldList ReadFields(INamedTypeSymbol type) =>
-        new(
-            type.GetMembers()
+    static FieldList ReadFields(INamedTypeSymbol type) =>
+        new([
+            .. type.GetMembers()
                 .OfType<IFieldSymbol>()
                 .Where(f => f is { DeclaredAccessibility: Accessibility.Public, IsStatic: false })
-                .Select(f => new Field(f.Name, f.Type.ToDisplayString(TypeFormat)))
-                .ToImmutableArray()
-        );
+                .Select(f => new Field(f.Name, f.Type.ToDisplayString(TypeFormat))),
+        ]);
 
-    private static string WithoutSuffix(string name, string suffix) =>
+    static string WithoutSuffix(string name, string suffix) =>
         name.EndsWith(suffix, StringComparison.Ordinal) ? name.Substring(0, name.Length - suffix.Length) : name;
 }

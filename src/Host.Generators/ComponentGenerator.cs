@@ -27,7 +27,7 @@ public sealed class ComponentGenerator : IIncrementalGenerator
         });
     }
 
-    private static List<Component> InIndexOrder(IEnumerable<Component> declared) =>
+    static List<Component> InIndexOrder(IEnumerable<Component> declared) =>
         [
             .. declared
                 .SelectMany(component =>

@@ -1,7 +1,7 @@
 namespace Copperpot.Host.Generators;
 
 /// <summary>The source of one context: its lookup, matcher, entity and context classes.</summary>
-internal static class ContextSource
+static class ContextSource
 {
     public static string Write(string context, List<Component> components)
     {
@@ -66,14 +66,14 @@ internal static class ContextSource
 
     public static string Lines(IEnumerable<string> lines) => string.Join("\n", lines);
 
-    private static string FlagMembers(Component c) =>
+    static string FlagMembers(Component c) =>
         $$"""
                 private static readonly {{c.Type}} {{c.Member}}Component = new();
                 public bool is{{c.Name}} { get => Has({{c.Index}}); set => SetFlag({{c.Index}}, {{c.Member}}Component, value); }
 
             """;
 
-    private static string DataMembers(Component c) =>
+    static string DataMembers(Component c) =>
         $$"""
                 public {{c.Type}} @{{c.Member}} => ({{c.Type}})Get({{c.Index}});
                 public bool has{{c.Name}} => Has({{c.Index}});
@@ -90,11 +90,11 @@ internal static class ContextSource
 
             """;
 
-    private static string UniqueMembers(Component c) =>
+    static string UniqueMembers(Component c) =>
         $"    public {c.Context}Entity? {c.Member}Entity => GetGroup({c.Index}).GetSingleEntity();\n"
         + (c.IsFlag ? UniqueFlagMembers(c) : UniqueDataMembers(c));
 
-    private static string UniqueFlagMembers(Component c) =>
+    static string UniqueFlagMembers(Component c) =>
         $$"""
                 public bool is{{c.Name}}
                 {
@@ -110,7 +110,7 @@ internal static class ContextSource
 
             """;
 
-    private static string UniqueDataMembers(Component c) =>
+    static string UniqueDataMembers(Component c) =>
         $$"""
                 public {{c.Type}} @{{c.Member}} => GetCarrier({{c.Index}}).@{{c.Member}};
                 public bool has{{c.Name}} => {{c.Member}}Entity is not null;

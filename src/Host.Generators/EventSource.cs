@@ -1,7 +1,7 @@
 namespace Copperpot.Host.Generators;
 
 /// <summary>The source of the listener interfaces, components and systems of announced components.</summary>
-internal static class EventSource
+static class EventSource
 {
     public static string EntityMembers(Component c) =>
         $$"""
@@ -40,7 +40,7 @@ internal static class EventSource
             """;
     }
 
-    private static string TypesOf(Component c)
+    static string TypesOf(Component c)
     {
         var entity = $"{c.Context}Entity";
         var contextMember = $"{char.ToLowerInvariant(c.Context[0])}{c.Context.Substring(1)}";

@@ -1,4 +1,4 @@
 namespace System.Runtime.CompilerServices;
 
 // Records need this type, and the framework that generators must target lacks it.
-internal static class IsExternalInit;
+static class IsExternalInit;

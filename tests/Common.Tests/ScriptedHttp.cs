@@ -1,9 +1,9 @@
 namespace Copperpot.Common.Tests;
 
 /// <summary>Holds each request until the test answers it, oldest first.</summary>
-internal sealed class ScriptedHttp(IExecutor executor) : ObsoleteHttpService
+sealed class ScriptedHttp(IExecutor executor) : ObsoleteHttpService
 {
-    private readonly Queue<(HttpRequest Request, ISettableFuture<HttpResponse> Reply)> open = [];
+    readonly Queue<(HttpRequest Request, ISettableFuture<HttpResponse> Reply)> open = [];
 
     public List<HttpRequest> Sent { get; } = [];
 

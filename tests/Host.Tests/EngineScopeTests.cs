@@ -100,8 +100,7 @@ public sealed class EngineScopeTests
         var first = new EngineLocal<Probe?>();
         var second = new EngineLocal<Probe?>(() => new Probe("second", order));
         using var outer = EngineScope.Begin();
-        var inherited = new EngineLocal<Probe?> { Disposes = true };
-        inherited.Value = new Probe("inherited", order);
+        var inherited = new EngineLocal<Probe?> { Disposes = true, Value = new Probe("inherited", order) };
         var kept = new EngineLocal<Probe?>(() => new Probe("kept", order)) { Disposes = false };
 
         using (NewEngine())

@@ -64,8 +64,8 @@ public sealed class LoopbackServer : IDisposable
         request.Content = new ByteArrayContent(body.ToArray());
         foreach (var (name, values) in context.Request.Headers)
         {
-            if (!request.Headers.TryAddWithoutValidation(name, values.ToArray()))
-                request.Content.Headers.TryAddWithoutValidation(name, values.ToArray());
+            if (!request.Headers.TryAddWithoutValidation(name, [.. values]))
+                request.Content.Headers.TryAddWithoutValidation(name, [.. values]);
         }
 
         // A client that goes away ends its held request.

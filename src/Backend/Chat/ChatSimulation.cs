@@ -52,7 +52,6 @@ static class ChatSimulation
                 chance.Pick(lines)
             );
             wrote |= ChatSession.Post(call, topic, message);
-            until = at;
         }
         var reached = now - now % slot;
         call.Database.Execute(
@@ -72,11 +71,15 @@ static class ChatSimulation
     {
         var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
         var players = record is null ? null : Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players");
-        return (players ?? [])
-            .Where(entry => entry.Key.StartsWith('b') && entry.Value is DataMap member && member.ContainsKey("name"))
-            .Select(entry => (entry.Key, Data.Get<string>((DataMap)entry.Value!, "name")))
-            .OrderBy(bot => bot.Key, StringComparer.Ordinal)
-            .ToList();
+        return
+        [
+            .. (players ?? [])
+                .Where(entry =>
+                    entry.Key.StartsWith('b') && entry.Value is DataMap member && member.ContainsKey("name")
+                )
+                .Select(entry => (entry.Key, Data.Get<string>((DataMap)entry.Value!, "name")))
+                .OrderBy(bot => bot.Key, StringComparer.Ordinal),
+        ];
     }
 
     static List<string> Lines(Call call, string topic)
@@ -84,6 +87,6 @@ static class ChatSimulation
         var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
         var language = record is null ? "en" : Data.Opt(JSON.Parse<DataMap>(record), "language", "en") ?? "en";
         var lines = call.Content.Json("chat/lines.json");
-        return (Data.Opt<DataList>(lines, language) ?? Data.Opt<DataList>(lines, "en") ?? []).OfType<string>().ToList();
+        return [.. (Data.Opt<DataList>(lines, language) ?? Data.Opt<DataList>(lines, "en") ?? []).OfType<string>()];
     }
 }

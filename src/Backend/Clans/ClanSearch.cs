@@ -26,7 +26,7 @@ static partial class ClanSearch
             $"SELECT id, version, record FROM clans WHERE game = {call.Player.GameId} ORDER BY id",
             row => Data.Obj("id", row.GetString(0), "v", row.GetInt64(1), "d", JSON.Parse<DataMap>(row.GetString(2)))
         );
-        IEnumerable<DataMap> found = clans.Where(clan => filters.All(filter => filter.Holds(clan)));
+        var found = clans.Where(clan => filters.All(filter => filter.Holds(clan)));
         IOrderedEnumerable<DataMap>? ordered = null;
         foreach (var ordering in orderings)
         {

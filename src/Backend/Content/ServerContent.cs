@@ -114,7 +114,7 @@ public sealed class ServerContent(string? folder)
         var now = stamp.ToString();
         if (made.TryGetValue(key, out var known) && known.Stamp == now && known.Made is T kept)
             return kept;
-        var value = make([.. files.Select(path => Json(path)).OfType<DataMap>()]);
+        var value = make([.. files.Select(Json).OfType<DataMap>()]);
         made[key] = (now, value);
         return value;
     }

@@ -44,7 +44,7 @@ public sealed class CrmModule : IServerModule
             return Task.FromResult(Picture(request.Content, string.Join('/', request.Path.Skip(1))));
         var reply = request.Path switch
         {
-            ["devices", _, "init"] => request.Transact(call => Bundle(call)),
+            ["devices", _, "init"] => request.Transact(Bundle),
             ["assets", var bundle] => request.Transact(call => Assets(call, bundle)),
             ["devices", _, "triggers", var trigger, "check"] => request.Transact(call => Check(call, trigger)),
             ["devices", _, "events", var eventId, "start" or "complete"] => Report(
@@ -82,10 +82,7 @@ public sealed class CrmModule : IServerModule
     static DataMap Bundle(Call call) => Data.Obj("assetBundleId", BundleId(call), "tests", new DataMap());
 
     static DataMap Assets(Call call, string bundle) =>
-        Data.Obj(
-            "assets",
-            bundle == BundleId(call) ? Data.Opt<DataList>(Campaigns(call), "assets") ?? [] : new DataList()
-        );
+        Data.Obj("assets", bundle == BundleId(call) ? Data.Opt<DataList>(Campaigns(call), "assets") ?? [] : []);
 
     static IEnumerable<DataMap> Entries(Call call) =>
         (Data.Opt<DataList>(Campaigns(call), "actions") ?? []).OfType<DataMap>();
@@ -113,7 +110,7 @@ public sealed class CrmModule : IServerModule
             var cooldown = Data.Opt(entry, "cooldownMinutes", 0L) * 60_000;
             if (started > 0 && now - lastStart < cooldown)
                 continue;
-            var action = (DataMap)Data.Clone(definition)!;
+            var action = Data.Clone(definition)!;
             action["id"] = id;
             actions.Add(action);
         }
@@ -182,13 +179,16 @@ public sealed class CrmModule : IServerModule
     }
 
     /// <summary>The pictures that a pop-up's images and buttons name, in either orientation.</summary>
+    static readonly string[] Orientations = ["p", "l"];
+    static readonly string[] PictureKeys = ["url", "hitUrl", "overUrl"];
+
     static IEnumerable<string> Pictures(DataMap? popup) =>
         from element in (Data.Opt<DataList>(popup, "assets") ?? []).OfType<DataMap>()
         where Data.Opt<string>(element, "type") is "img" or "btn"
-        from orientation in new[] { "p", "l" }
+        from orientation in Orientations
         let block = Data.Opt<DataMap>(element, orientation)
         where block is not null
-        from key in new[] { "url", "hitUrl", "overUrl" }
+        from key in PictureKeys
         let name = Data.Opt<string>(block, key)
         where !string.IsNullOrEmpty(name)
         select name;

@@ -91,7 +91,7 @@ public sealed class DownloadsModule : IServerModule
                 ? System
                     .IO.Directory.GetFiles(fonts, "*.ttf")
                     .Order(StringComparer.Ordinal)
-                    .Select(file => System.IO.File.ReadAllBytes(file))
+                    .Select(System.IO.File.ReadAllBytes)
                     .Select(bytes => (Weight: WeightOf(bytes), Bytes: bytes))
                     .Where(face => face.Weight > 0)
                     .ToList()

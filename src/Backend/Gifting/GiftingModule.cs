@@ -47,7 +47,7 @@ public sealed class GiftingModule : IServerModule
     static DataMap Reply(Call call, DataMap parameters, Func<Call, string, DataMap, DataMap> operation)
     {
         var group = Data.Opt<string>(parameters, "gid") ?? "";
-        var result = new DataMap();
+        DataMap result;
         try
         {
             if (!IsMember(call, group))
@@ -167,7 +167,7 @@ public sealed class GiftingModule : IServerModule
         return Data.Obj("i", items);
     }
 
-    record OpenRequest(string Id, string Player, string Type);
+    sealed record OpenRequest(string Id, string Player, string Type);
 
     static OpenRequest Open(Call call, string group, DataMap parameters)
     {

@@ -122,7 +122,7 @@ public sealed class LeaderboardsModule : IServerModule
         );
         for (var i = 0; i < rows.Count; i++)
             ((DataMap)rows[i]!)["rank"] = offset + i + 1;
-        return new DataList(rows);
+        return [.. rows];
     }
 
     static DataList Users(Call call, string board, DataMap parameters)
@@ -178,19 +178,17 @@ public sealed class LeaderboardsModule : IServerModule
             throw new Failure(Error.NotOver, "Leaderboard has not finished");
         var score = call.Database.Scalar<long?>(
             $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {call.Player.PublicId}"
-        );
-        if (score is null)
-            throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
+        ) ?? throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
         var acked =
             call.Database.Scalar<long>(
                 $"SELECT count(*) FROM leaderboard_acks WHERE board = {board} AND player = {call.Player.PublicId}"
             ) > 0;
         if (acked)
             throw new Failure(Error.AlreadyAcked, "Reward has already been acked");
-        var rank = Rank(call, board, score.Value);
+        var rank = Rank(call, board, score);
         if (acknowledge)
             call.Database.Execute($"INSERT INTO leaderboard_acks VALUES ({board}, {call.Player.PublicId})");
-        return Data.Obj("rank", rank, "score", score.Value, "rewards", RewardsFor(call, board, rank));
+        return Data.Obj("rank", rank, "score", score, "rewards", RewardsFor(call, board, rank));
     }
 
     static DataList RewardsFor(Call call, string board, long rank)

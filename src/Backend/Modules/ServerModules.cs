@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Copperpot.Backend;
 
 /// <summary>The registered modules of one server, and what they registered, gathered.</summary>
@@ -39,13 +37,16 @@ public sealed class ServerModules
     /// Every module of the server's own assembly, in the order of their names, but those served only on request.
     /// </summary>
     public static IReadOnlyList<IServerModule> BuiltIn() =>
-        typeof(ServerModules)
-            .Assembly.GetTypes()
-            .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(IServerModule).IsAssignableFrom(type))
-            .Where(type => !type.IsDefined(typeof(ServedOnRequestAttribute), inherit: false))
-            .OrderBy(type => type.FullName, StringComparer.Ordinal)
-            .Select(type => (IServerModule)Activator.CreateInstance(type)!)
-            .ToList();
+        [
+            .. typeof(ServerModules)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    type is { IsClass: true, IsAbstract: false } && typeof(IServerModule).IsAssignableFrom(type)
+                )
+                .Where(type => !type.IsDefined(typeof(ServedOnRequestAttribute), inherit: false))
+                .OrderBy(type => type.FullName, StringComparer.Ordinal)
+                .Select(type => (IServerModule)Activator.CreateInstance(type)!),
+        ];
 
     /// <summary>Registers the modules and, before each, the modules it requires, every one of them once.</summary>
     public static ServerModules Register(IEnumerable<IServerModule> modules)

@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend.Schedule;
 
 /// <summary>What <c>check</c> finds wrong in the schedule's templates.</summary>

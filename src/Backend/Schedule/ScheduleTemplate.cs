@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend.Schedule;
 
 /// <summary>

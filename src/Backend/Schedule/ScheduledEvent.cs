@@ -1,5 +1,4 @@
 using System.Globalization;
-using zr.data;
 
 namespace Copperpot.Backend.Schedule;
 

@@ -8,12 +8,9 @@ namespace Copperpot.Backend;
 /// The chance that simulated players are made of: the same seed and key give the same draws on every server and run,
 /// so that a world advanced lazily is the same whenever it is asked.
 /// </summary>
-public sealed class SeededChance
+public sealed class SeededChance(string seed, string key)
 {
-    ulong state;
-
-    public SeededChance(string seed, string key) =>
-        state = BinaryPrimitives.ReadUInt64LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(seed + "\n" + key)));
+    ulong state = BinaryPrimitives.ReadUInt64LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(seed + "\n" + key)));
 
     /// <summary>A draw in [0, 1).</summary>
     public double NextDouble() => (Next() >> 11) * (1.0 / (1UL << 53));

@@ -309,6 +309,6 @@ public sealed class PostgresStorage : Storage
     void Received(string payload)
     {
         if (!payload.StartsWith(sender, StringComparison.Ordinal) && payload.IndexOf(' ') is > 0 and var space)
-            ThreadPool.QueueUserWorkItem(name => Raise(name), payload[(space + 1)..], preferLocal: false);
+            ThreadPool.QueueUserWorkItem(Raise, payload[(space + 1)..], preferLocal: false);
     }
 }

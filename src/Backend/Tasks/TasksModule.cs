@@ -75,7 +75,7 @@ public sealed class TasksModule : IServerModule
         if (TeamTask.Of(call) is null)
             return NotInClub();
         var last = TeamTask.Last(call);
-        return Data.Obj("r", Data.Obj("tasks", last is null ? new DataMap() : Data.Obj(last.Id, last.Record())));
+        return Data.Obj("r", Data.Obj("tasks", last is null ? [] : Data.Obj(last.Id, last.Record())));
     }
 
     static DataMap NotInClub() => Data.Obj("_error", Data.Obj("message", "You are not in a club"));
@@ -83,7 +83,7 @@ public sealed class TasksModule : IServerModule
     /// <summary>The task templates, read again only once the file has changed, and shared by every call: never change them.</summary>
     internal static IReadOnlyList<object?> Templates(Call call) =>
         call.Content.FromFiles(Path.GetDirectoryName(File)!, Path.GetFileName(File), documents =>
-            documents.Count > 0 ? Data.Opt<DataList>(documents[0], "tasks") ?? [] : new DataList()
+            documents.Count > 0 ? Data.Opt<DataList>(documents[0], "tasks") ?? [] : []
         );
 
     static IEnumerable<string> Problems(ServerContent content)

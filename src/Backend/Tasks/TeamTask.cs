@@ -155,7 +155,7 @@ sealed class TeamTask
             row => (row.GetString(0), row.GetString(1))
         );
 
-    List<DataMap> Milestones(string key) => (Data.Opt<DataList>(template, key) ?? []).OfType<DataMap>().ToList();
+    List<DataMap> Milestones(string key) => [.. (Data.Opt<DataList>(template, key) ?? []).OfType<DataMap>()];
 
     int Reached(long score, string key) => Milestones(key).Count(m => Data.Get<long>(m, "atScore") <= score);
 

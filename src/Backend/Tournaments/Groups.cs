@@ -1,5 +1,4 @@
 using System.Data.Common;
-using zr.data;
 
 namespace Copperpot.Backend.Tournaments;
 

@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend.Tournaments;
 
 /// <summary>The simulated players of a group, one for each seat that no real player holds.</summary>

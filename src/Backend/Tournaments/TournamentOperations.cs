@@ -1,5 +1,4 @@
 using Copperpot.Backend.Schedule;
-using zr.data;
 
 namespace Copperpot.Backend.Tournaments;
 

@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend.Tournaments;
 
 /// <summary>What one player of a running tournament asks in a round of play, for load tests to drive.</summary>

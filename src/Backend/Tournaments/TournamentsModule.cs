@@ -1,5 +1,3 @@
-using zr.data;
-
 namespace Copperpot.Backend.Tournaments;
 
 /// <summary>Server-scored events: groups of players and seeded rivals, their scores, ranks and final rewards.</summary>

@@ -80,11 +80,8 @@ public sealed class TradingModule : IServerModule
     static DataMap Claim(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "itemId") ?? "";
-        var owner = call.Database.Scalar<string>(
-            $"SELECT owner FROM trading_items WHERE id = {id} AND claimer IS NULL"
-        );
-        if (owner is null)
-            throw new Failure(3);
+        var owner = call.Database.Scalar<string>($"SELECT owner FROM trading_items WHERE id = {id} AND claimer IS NULL")
+            ?? throw new Failure(3);
         if (owner == call.Player.PublicId)
             throw new Failure(4);
         if (ClaimsToday(call) >= MaxDailyClaims)
@@ -128,7 +125,7 @@ public sealed class TradingModule : IServerModule
             $"SELECT id, owner, type, posted FROM trading_items WHERE claimer IS NULL AND owner <> {call.Player.PublicId} ORDER BY posted DESC LIMIT 500",
             row => (Id: row.GetString(0), Owner: row.GetString(1), Type: row.GetString(2), Posted: row.GetInt64(3))
         );
-        DataMap Entry((string Id, string Owner, string Type, long Posted) item) =>
+        static DataMap Entry((string Id, string Owner, string Type, long Posted) item) =>
             Data.Obj("owner", item.Owner, "type", item.Type, "posted", item.Posted);
         var friendItems = new DataMap(
             open.Where(item => friends.Contains(item.Owner)).ToDictionary(item => item.Id, item => (object?)Entry(item))

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Collections;
 
-internal interface IWrapper
+interface IWrapper
 {
     object Wrapped { get; }
 }

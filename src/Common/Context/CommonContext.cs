@@ -2,7 +2,7 @@ namespace Copperpot.Common;
 
 public sealed class CommonContext : ICommonContext
 {
-    private readonly DictionaryAccumulator<string, object?> context;
+    readonly DictionaryAccumulator<string, object?> context;
 
     public CommonContext(
         CommonSettings settings,
@@ -34,7 +34,7 @@ public sealed class CommonContext : ICommonContext
 
     public IFuture<IDictionary<string, object?>> GetContextFuture() => context.AccumulateFuture(recompute: true);
 
-    private static Dictionary<string, object?> FixedValues(CommonSettings settings)
+    static Dictionary<string, object?> FixedValues(CommonSettings settings)
     {
         var values = new Dictionary<string, object?>
         {
@@ -58,7 +58,7 @@ public sealed class CommonContext : ICommonContext
         }
     }
 
-    private static string? StoreOf(AnalyticsMarket? market) =>
+    static string? StoreOf(AnalyticsMarket? market) =>
         market switch
         {
             AnalyticsMarket.Apple => "ios",
@@ -66,7 +66,7 @@ public sealed class CommonContext : ICommonContext
             _ => market?.ToString().ToLowerInvariant(),
         };
 
-    private static IEnumerable<DictionaryAccumulatorError<string, object?>> ValidateContext(
+    static IEnumerable<DictionaryAccumulatorError<string, object?>> ValidateContext(
         IDictionary<string, object?> testContext
     ) =>
         from key in Enum.GetValues<CommonContextKey>()

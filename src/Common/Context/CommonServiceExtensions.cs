@@ -22,8 +22,8 @@ public static class CommonServiceExtensions
     public static void AddCurrentLevelProvider(this ICommonService service, Func<string?> currentLevelFunc) =>
         service.AddCurrentLevelProvider(() => currentLevelFunc()?.ToInt());
 
-    private static void AddOptional(this ICommonService service, CommonContextKey key, Func<object?> read) =>
+    static void AddOptional(this ICommonService service, CommonContextKey key, Func<object?> read) =>
         service.AddContextProvider(() => read() is { } value ? Entry(key.Externalize(), value) : null);
 
-    private static Dictionary<string, object?> Entry(string key, object? value) => new() { [key] = value };
+    static Dictionary<string, object?> Entry(string key, object? value) => new() { [key] = value };
 }

@@ -15,15 +15,15 @@ public sealed class DictionaryAccumulator<TKey, TValue>(
 )
     where TKey : notnull
 {
-    private const int TimeoutMs = 30_000;
+    const int TimeoutMs = 30_000;
 
-    private static readonly Logger Log = LoggerManager.GetLogger(typeof(DictionaryAccumulator<,>));
+    static readonly Logger Log = LoggerManager.GetLogger(typeof(DictionaryAccumulator<,>));
 
-    private readonly List<DictionaryAccumulatorFutureProvider<TKey, TValue>> providers = [];
-    private readonly List<DictionaryAccumulatorProvider<TKey, TValue>> legacyProviders = [];
-    private readonly Dictionary<TKey, Func<TKey, TValue, string?>?> keyValidators = [];
-    private readonly List<DictionaryValidator<TKey, TValue>> dictionaryValidators = [];
-    private IFuture<IDictionary<TKey, TValue>>? lastDictionary;
+    readonly List<DictionaryAccumulatorFutureProvider<TKey, TValue>> providers = [];
+    readonly List<DictionaryAccumulatorProvider<TKey, TValue>> legacyProviders = [];
+    readonly Dictionary<TKey, Func<TKey, TValue, string?>?> keyValidators = [];
+    readonly List<DictionaryValidator<TKey, TValue>> dictionaryValidators = [];
+    IFuture<IDictionary<TKey, TValue>>? lastDictionary;
 
     public DictionaryAccumulator(IDictionaryAccumulatorValidationHandler<TKey, TValue>? errorHandler)
         : this(InjectorScope.GetInjector<ICommonInjector>().Executor.Value, errorHandler) { }
@@ -70,13 +70,13 @@ public sealed class DictionaryAccumulator<TKey, TValue>(
             .Then(InternalAccumulate);
     }
 
-    private static void AddOnce<T>(List<T> callbacks, T callback)
+    static void AddOnce<T>(List<T> callbacks, T callback)
     {
         if (!callbacks.Contains(callback))
             callbacks.Add(callback);
     }
 
-    private static void Collect(
+    static void Collect(
         FutureCollector<IDictionary<TKey, TValue>?> collector,
         DictionaryAccumulatorFutureProvider<TKey, TValue> provider
     )
@@ -92,7 +92,7 @@ public sealed class DictionaryAccumulator<TKey, TValue>(
         }
     }
 
-    private IDictionary<TKey, TValue> InternalAccumulate(FutureCollectorValue<IDictionary<TKey, TValue>?> collected)
+    IDictionary<TKey, TValue> InternalAccumulate(FutureCollectorValue<IDictionary<TKey, TValue>?> collected)
     {
         foreach (var failure in collected.Exceptions)
             Log.Error(failure, failure.Message);
@@ -124,7 +124,7 @@ public sealed class DictionaryAccumulator<TKey, TValue>(
         return view;
     }
 
-    private string? ValidateKey(TKey key, TValue value)
+    string? ValidateKey(TKey key, TValue value)
     {
         try
         {
@@ -137,7 +137,7 @@ public sealed class DictionaryAccumulator<TKey, TValue>(
         }
     }
 
-    private static List<DictionaryAccumulatorError<TKey, TValue>> Validate(
+    static List<DictionaryAccumulatorError<TKey, TValue>> Validate(
         DictionaryValidator<TKey, TValue> validator,
         IDictionary<TKey, TValue> merged
     )

@@ -6,9 +6,8 @@ public sealed class DictionaryAccumulatorValidationLogger<TKey, TValue>(
     Logger? logger = null
 ) : IDictionaryAccumulatorValidationHandler<TKey, TValue>
 {
-    private readonly string prefix = prefix is null ? "" : $"{prefix}:";
-    private readonly Logger logger = logger
-        ?? LoggerManager.GetLogger(typeof(DictionaryAccumulatorValidationLogger<,>));
+    readonly string prefix = prefix is null ? "" : $"{prefix}:";
+    readonly Logger logger = logger ?? LoggerManager.GetLogger(typeof(DictionaryAccumulatorValidationLogger<,>));
 
     public void Process(IEnumerable<DictionaryAccumulatorError<TKey, TValue>>? errors)
     {

@@ -1,5 +1,3 @@
-using Quillon.CommonSdk.Utils;
-
 namespace Quillon.CommonSdk.Data;
 
 /// <summary>A failure to read, write or copy a data tree, with the place in the tree where it is known.</summary>

@@ -13,7 +13,7 @@ static partial class JsonTreeReader
     const string ColonPlaceholder = "<colon>";
 
     [GeneratedRegex(@"\b(\w+):")]
-    private static partial Regex RegexAddJsonKeyQuotes { get; }
+    static partial Regex RegexAddJsonKeyQuotes { get; }
 
     public static object? Read(TextReader text)
     {

@@ -9,5 +9,5 @@ public sealed class KitFamily : IDataFamily
 
     public static void LogDeltaError(string message) => LoggerManager.GetLogger("zr.data.Data").Error(message);
 
-    public static void LogJsonInfo(string message) => LoggerManager.GetLogger(typeof(JSON)).Info(message);
+    public static void LogJsonInfo(string message) => LoggerManager.GetLogger<JSON>().Info(message);
 }

@@ -32,7 +32,7 @@ public sealed class TrellisExecutor(ITimeFunctions timeFunctions, TrellisThread 
     protected internal override AbstractFuture<T> CreateFuture<T>(Func<T> func) =>
         new TrellisFuture<T>(this, thread, func);
 
-    private sealed class TrellisFuture<T>(AbstractExecutor executor, TrellisThread thread, Func<T> action)
+    sealed class TrellisFuture<T>(AbstractExecutor executor, TrellisThread thread, Func<T> action)
         : AbstractFuture<T>(executor, action)
     {
         public override void Start() => thread.ExecuteInUpdate(DoStart);

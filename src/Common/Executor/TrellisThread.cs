@@ -3,16 +3,16 @@ namespace Copperpot.Common;
 /// <summary>Runs the queued actions and then the due timers, once every few frames.</summary>
 public sealed class TrellisThread
 {
-    private static readonly Logger Log = LoggerManager.GetLogger<TrellisThread>();
+    static readonly Logger Log = LoggerManager.GetLogger<TrellisThread>();
 
-    private readonly ITimeFunctions timeFunctions;
-    private readonly int framesPerCheck;
-    private readonly List<TrellisTimerTask> pendingTimers = [];
-    private readonly PriorityQueue<TrellisTimerTask, (long Expiration, long Order)> timers = new();
-    private List<Action> pendingActions = [];
-    private List<Action> actionsQueue = [];
-    private long timersAdded;
-    private int frameCounter;
+    readonly ITimeFunctions timeFunctions;
+    readonly int framesPerCheck;
+    readonly List<TrellisTimerTask> pendingTimers = [];
+    readonly PriorityQueue<TrellisTimerTask, (long Expiration, long Order)> timers = new();
+    List<Action> pendingActions = [];
+    List<Action> actionsQueue = [];
+    long timersAdded;
+    int frameCounter;
 
     public TrellisThread(ICommonAppBehavior appBehavior, ITimeFunctions timeFunctions, int framesPerCheck)
     {
@@ -30,7 +30,7 @@ public sealed class TrellisThread
 
     internal void StartTimer(TrellisTimerTask task) => pendingTimers.Add(task);
 
-    private void Update()
+    void Update()
     {
         frameCounter = (frameCounter + 1) % framesPerCheck;
         if (frameCounter != 0)
@@ -39,7 +39,7 @@ public sealed class TrellisThread
         RunTimers();
     }
 
-    private void RunActions()
+    void RunActions()
     {
         (actionsQueue, pendingActions) = (pendingActions, actionsQueue);
         foreach (var action in actionsQueue)
@@ -56,7 +56,7 @@ public sealed class TrellisThread
         actionsQueue.Clear();
     }
 
-    private void RunTimers()
+    void RunTimers()
     {
         foreach (var task in pendingTimers)
             timers.Enqueue(task, (task.Expiration, timersAdded++));

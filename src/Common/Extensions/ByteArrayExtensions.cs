@@ -25,7 +25,10 @@ public static class ByteArrayExtensions
         return gzip.ToByteArray();
     }
 
+    // Names cache files and digests whose spelling is stored and sent; nothing is kept secret with it.
+#pragma warning disable CA5351
     public static string ToMd5(this byte[] bytes) => Convert.ToHexString(MD5.HashData(bytes));
+#pragma warning restore CA5351
 
     public static void Swap(this byte[] bytes, int pos1, int pos2) =>
         (bytes[pos1], bytes[pos2]) = (bytes[pos2], bytes[pos1]);

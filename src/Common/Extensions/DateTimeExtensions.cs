@@ -13,6 +13,6 @@ public static class DateTimeExtensions
 
     public static DateTime ToDateTime(this ulong millis) => long.CreateSaturating(millis).ToDateTime();
 
-    private static long EpochTicks(DateTime date) =>
+    static long EpochTicks(DateTime date) =>
         (date.Kind == DateTimeKind.Local ? date.ToUniversalTime() : date).Ticks - Epoch0Ticks;
 }

@@ -57,14 +57,14 @@ public static partial class StringExtensions
         };
     }
 
-    private static bool IsCapitalizedWord(string word) =>
+    static bool IsCapitalizedWord(string word) =>
         word != "" && char.IsUpper(word[0]) && !word.Skip(1).Any(char.IsUpper);
 
-    private static IEnumerable<string> CapitalizedWords(string? s) =>
+    static IEnumerable<string> CapitalizedWords(string? s) =>
         Words(s).Select(word => word.ToLowerInvariant().Capitalize());
 
     // A leading run of capitals is one word (XMLParser); after the first hump every capital starts one (fooBAR).
-    private static IEnumerable<string> Words(string? text)
+    static IEnumerable<string> Words(string? text)
     {
         var s = text?.Trim() ?? "";
         if (s == "")

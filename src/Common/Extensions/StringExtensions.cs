@@ -19,7 +19,7 @@ public static partial class StringExtensions
 
     public static byte[] Compress(this string s, Encoding? encoding = null) => s.ToBytes(encoding).Compress();
 
-    private static T Parse<T>(string? s, T? def)
+    static T Parse<T>(string? s, T? def)
         where T : struct, IParsable<T> =>
         T.TryParse(s, CultureInfo.InvariantCulture, out var number)
             ? number

@@ -2,9 +2,9 @@ namespace Copperpot.Common;
 
 public abstract class AbstractCommonFuture
 {
-    private static readonly Logger Log = LoggerManager.GetLogger<AbstractCommonFuture>();
+    static readonly Logger Log = LoggerManager.GetLogger<AbstractCommonFuture>();
 
-    private List<Action>? finalActions;
+    List<Action>? finalActions;
 
     public abstract bool IsDone { get; }
 
@@ -23,7 +23,7 @@ public abstract class AbstractCommonFuture
         actions?.ForEach(ExecuteFinalAction);
     }
 
-    private static void ExecuteFinalAction(Action act)
+    static void ExecuteFinalAction(Action act)
     {
         try
         {

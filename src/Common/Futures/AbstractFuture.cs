@@ -5,7 +5,7 @@ public abstract class AbstractFuture<T>(AbstractExecutor executor, Func<T> actio
     : ChainableFuture<T>(executor),
         AbstractExecutor.IStartable
 {
-    private volatile bool completed;
+    volatile bool completed;
 
     public override bool IsDone => completed || HasValue || Failure is not null;
 
@@ -43,7 +43,7 @@ public abstract class AbstractFuture<T>(AbstractExecutor executor, Func<T> actio
         ReleaseWaiters();
     }
 
-    private void Compute()
+    void Compute()
     {
         try
         {

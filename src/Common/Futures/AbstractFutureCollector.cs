@@ -3,9 +3,9 @@ namespace Copperpot.Common;
 public abstract class AbstractFutureCollector<TValue>(IExecutor executor, TValue value)
     where TValue : AbstractFutureCollectorValue
 {
-    private readonly ISettableFuture<TValue> futuresFuture = executor.CreateSettableFuture<TValue>();
-    private bool built;
-    private int total;
+    readonly ISettableFuture<TValue> futuresFuture = executor.CreateSettableFuture<TValue>();
+    bool built;
+    int total;
 
     protected TValue Value => value;
     protected abstract int Succeeded { get; }
@@ -28,7 +28,7 @@ public abstract class AbstractFutureCollector<TValue>(IExecutor executor, TValue
         future.Finally(CheckCompleted);
     }
 
-    private void CheckCompleted()
+    void CheckCompleted()
     {
         if (!built || Succeeded + value.Exceptions.Count != total)
             return;

@@ -6,15 +6,15 @@ namespace Copperpot.Common;
 /// <summary>The outcome, the listeners and the continuation forms that settable and computed futures share.</summary>
 public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCommonFuture, IFuture<T>
 {
-    private readonly ManualResetEventSlim latch = new();
+    readonly ManualResetEventSlim latch = new();
 
     // Only a pending future takes listeners, so these never change while completion walks them.
-    private readonly List<AbstractExecutor.IStartable> nextFutures = [];
-    private readonly List<Action<Exception>> catchers = [];
+    readonly List<AbstractExecutor.IStartable> nextFutures = [];
+    readonly List<Action<Exception>> catchers = [];
 
-    private volatile Exception? exception;
-    private volatile bool hasValue;
-    private T value = default!;
+    volatile Exception? exception;
+    volatile bool hasValue;
+    T value = default!;
 
     protected Exception? Failure
     {
@@ -126,7 +126,7 @@ public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCo
         ExecuteFinalActions();
     }
 
-    private AbstractFuture<TR> Follow<TR>(AbstractFuture<TR> next, Exception? failure)
+    AbstractFuture<TR> Follow<TR>(AbstractFuture<TR> next, Exception? failure)
     {
         if (IsDone)
         {
@@ -140,7 +140,7 @@ public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCo
         return next;
     }
 
-    private AbstractFuture<TR> Observe<TR>(Action<Exception> catcher, Func<TR> onSuccess, bool keepCatcherFailure)
+    AbstractFuture<TR> Observe<TR>(Action<Exception> catcher, Func<TR> onSuccess, bool keepCatcherFailure)
     {
         var failure = exception;
         if (!IsDone)
@@ -156,7 +156,7 @@ public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCo
         return Follow(new SynchronousFuture<TR>(executor, onSuccess), failure);
     }
 
-    private IFuture<T> Recover(Action<Exception, ISettableFuture<T>> recover, bool keepFailure)
+    IFuture<T> Recover(Action<Exception, ISettableFuture<T>> recover, bool keepFailure)
     {
         var result = executor.CreateSettableFuture<T>();
         Then(() =>
@@ -175,7 +175,7 @@ public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCo
     }
 
     /// <returns>What the catcher threw, if anything.</returns>
-    private static Exception? RunCatcher(Action<Exception> catcher, Exception failure)
+    static Exception? RunCatcher(Action<Exception> catcher, Exception failure)
     {
         try
         {

@@ -1,6 +1,6 @@
 namespace Copperpot.Common;
 
-internal static class FutureLinks
+static class FutureLinks
 {
     /// <summary>A future without a value is a future of a flag that completes with true.</summary>
     public static Func<bool> ReturningTrue(this Action action) =>

@@ -4,7 +4,7 @@ namespace Copperpot.Common;
 
 public class SettableFuture<T>(AbstractExecutor executor) : ChainableFuture<T>(executor), ISettableFuture<T>
 {
-    private volatile bool isDone;
+    volatile bool isDone;
 
     public override bool IsDone => isDone;
 
@@ -55,7 +55,7 @@ public class SettableFuture<T>(AbstractExecutor executor) : ChainableFuture<T>(e
             Exception = new FutureCancelledException();
     }
 
-    private void Complete()
+    void Complete()
     {
         ReleaseWaiters();
         NotifyListeners();

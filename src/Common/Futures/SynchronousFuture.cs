@@ -1,7 +1,6 @@
 namespace Copperpot.Common;
 
-internal sealed class SynchronousFuture<T>(AbstractExecutor executor, Func<T> action)
-    : AbstractFuture<T>(executor, action)
+sealed class SynchronousFuture<T>(AbstractExecutor executor, Func<T> action) : AbstractFuture<T>(executor, action)
 {
     public override void Start() => DoStart();
 }

@@ -9,13 +9,10 @@ public sealed class JsonHttpService(IHttpService service, JsonSerializerSettings
 {
     internal const string MediaType = "application/json";
 
-    private static readonly Logger Log = LoggerManager.GetLogger<JsonHttpService>();
+    static readonly Logger Log = LoggerManager.GetLogger<JsonHttpService>();
 
     // Of the settings, only the converters apply to what is sent.
-    private readonly JsonSerializerSettings requestSettings = new()
-    {
-        Converters = [.. serializerSettings?.Converters ?? []],
-    };
+    readonly JsonSerializerSettings requestSettings = new() { Converters = [.. serializerSettings?.Converters ?? []] };
 
     public IFuture<HttpResponse<TResponse>> Request<TResponse>(HttpRequest request) =>
         service
@@ -55,7 +52,7 @@ public sealed class JsonHttpService(IHttpService service, JsonSerializerSettings
         }
     }
 
-    private HttpResponse<T> Parse<T>(HttpResponse response)
+    HttpResponse<T> Parse<T>(HttpResponse response)
     {
         try
         {

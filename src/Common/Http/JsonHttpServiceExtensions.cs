@@ -5,7 +5,7 @@ namespace Copperpot.Common;
 /// <summary>The older typed calls. They always ask for JSON, and fail with the parser's own error.</summary>
 public static class JsonHttpServiceExtensions
 {
-    private static readonly Logger Logger = LoggerManager.GetLogger(
+    static readonly Logger Logger = LoggerManager.GetLogger(
         "Quillon.CommonSdk.Http.Extensions.JsonHttpServiceExtensions"
     );
 
@@ -50,12 +50,10 @@ public static class JsonHttpServiceExtensions
         ) => Deserialize<T>(service.Patch(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
     }
 
-    private static IFuture<HttpResponse<T>> Deserialize<T>(
-        IFuture<HttpResponse> exchange,
-        JsonSerializerSettings? settings
-    ) => exchange.Then(response => JsonHttpService.Deserialize<T>(response, settings, Logger));
+    static IFuture<HttpResponse<T>> Deserialize<T>(IFuture<HttpResponse> exchange, JsonSerializerSettings? settings) =>
+        exchange.Then(response => JsonHttpService.Deserialize<T>(response, settings, Logger));
 
-    private static Dictionary<string, string> SetHeaders(IDictionary<string, string>? headers)
+    static Dictionary<string, string> SetHeaders(IDictionary<string, string>? headers)
     {
         var copy = headers?.ToDictionary() ?? [];
         copy["Accept"] = JsonHttpService.MediaType;

@@ -32,9 +32,6 @@ public abstract class ObsoleteHttpService : IHttpService, IHttpServiceObsolete
         int? timeout = null
     ) => Send(HttpRequestBuilder.Patch(endpoint).Body(body), headers, timeout);
 
-    private IFuture<HttpResponse> Send(
-        HttpRequestBuilder builder,
-        IDictionary<string, string>? headers,
-        int? timeout
-    ) => Request(builder.Headers(headers).Timeout(timeout).Build);
+    IFuture<HttpResponse> Send(HttpRequestBuilder builder, IDictionary<string, string>? headers, int? timeout) =>
+        Request(builder.Headers(headers).Timeout(timeout).Build);
 }

@@ -4,7 +4,7 @@ namespace Copperpot.Common;
 public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globals, INetworkState networkState)
     : ObsoleteHttpService
 {
-    private static readonly Logger Logger = LoggerManager.GetLogger<TrellisWebRequestHttpService>();
+    static readonly Logger Logger = LoggerManager.GetLogger<TrellisWebRequestHttpService>();
 
     protected IExecutor Executor => executor;
 
@@ -17,7 +17,7 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
 
     protected virtual HttpServiceException FailureOf(WebRequest unanswered) => new(unanswered.Error);
 
-    private IFuture<HttpResponse> Send(HttpRequest request)
+    IFuture<HttpResponse> Send(HttpRequest request)
     {
         var log = request.LoggingDisabled ? null : Logger;
         var body = request.BodyToSend;

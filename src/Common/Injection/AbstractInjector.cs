@@ -5,10 +5,10 @@ namespace Copperpot.Common;
 /// <summary>A container of lazily built services that shares the holders of the injectors it depends on.</summary>
 public abstract class AbstractInjector : IInjector, IInjectorContainer
 {
-    private const BindingFlags AnyInstanceMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    const BindingFlags AnyInstanceMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private readonly IInjector[] injectors;
-    private bool initialized;
+    readonly IInjector[] injectors;
+    bool initialized;
 
     protected AbstractInjector(params IInjector?[] dependencies)
     {
@@ -38,7 +38,7 @@ public abstract class AbstractInjector : IInjector, IInjectorContainer
 
     protected virtual void PostInit() { }
 
-    private void CopyDelegated(IInjector dependency)
+    void CopyDelegated(IInjector dependency)
     {
         var delegators = dependency.GetType().GetInterfaces().Where(type => type.IsDefined(typeof(DelegatorAttribute)));
         foreach (var source in delegators.SelectMany(type => type.GetProperties()))

@@ -5,15 +5,15 @@ using Quillon.CommonSdk.Utils;
 /// <summary>The root of a scope: it builds each shared service once, on first use.</summary>
 public sealed class CommonInjector : SharedServices
 {
-    private const string NodeName = "Quillon.CommonSdk";
-    private const string IgnoredTimeout = "The HTTP time-out is taken from the settings; this one is ignored.";
+    const string NodeName = "Quillon.CommonSdk";
+    const string IgnoredTimeout = "The HTTP time-out is taken from the settings; this one is ignored.";
 
-    private static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
+    static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
 
-    private readonly LogLevel? bootstrapLogLevel;
-    private readonly bool usesDefaultSettings;
+    readonly LogLevel? bootstrapLogLevel;
+    readonly bool usesDefaultSettings;
 
-    private CommonInjector(CommonSettings? settings, LogLevel? bootstrapLogLevel)
+    CommonInjector(CommonSettings? settings, LogLevel? bootstrapLogLevel)
     {
         this.bootstrapLogLevel = bootstrapLogLevel;
         usesDefaultSettings = settings is null;
@@ -57,7 +57,7 @@ public sealed class CommonInjector : SharedServices
         CommonService = new(() => new CommonService(this, Settings));
     }
 
-    private CommonSettings Settings => CommonSettings.Value;
+    CommonSettings Settings => CommonSettings.Value;
 
     /// <summary>The scope's common injector. If it has one already, the other arguments have no effect.</summary>
     public static ICommonInjector Create(
@@ -104,14 +104,14 @@ public sealed class CommonInjector : SharedServices
         Log.Debug(() => $"Using CommonSettings:\n{Settings}");
     }
 
-    private static CommonSettings ApplyLogPreferences(CommonSettings settings)
+    static CommonSettings ApplyLogPreferences(CommonSettings settings)
     {
         if (!CommonSdkPrefs.Instance.DisablePrefsLogConfig)
             CommonSdkPrefs.Instance.SetLoggers(settings.RuntimeEnvironment);
         return settings;
     }
 
-    private CachedHttpService CreateHttpService()
+    CachedHttpService CreateHttpService()
     {
         var folder = Settings.ApplicationCachePath.AddPath("http-cache");
         var cache = new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(

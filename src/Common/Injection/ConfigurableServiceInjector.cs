@@ -9,7 +9,7 @@ public abstract class ConfigurableServiceInjector<TService, TSettings>(
     params IInjector[] dependencies
 ) : ServiceInjector<TService>(common, dependencies), IConfigurableServiceInjector<TService, TSettings>
 {
-    private static readonly Logger Log = LoggerManager.GetLogger(typeof(ConfigurableServiceInjector<,>));
+    static readonly Logger Log = LoggerManager.GetLogger(typeof(ConfigurableServiceInjector<,>));
 
     public Lazy<TSettings> ServiceSettings { get; } = new(() => settings);
 

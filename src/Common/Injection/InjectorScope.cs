@@ -3,9 +3,9 @@ namespace Copperpot.Common;
 /// <summary>The current scope: the one installed for the duration of a call, or else the default one.</summary>
 public static class InjectorScope
 {
-    private static readonly EngineLocal<ThreadLocal<Scope>> currentScope = new(() => new() { DefaultValue = Create() });
+    static readonly EngineLocal<ThreadLocal<Scope>> currentScope = new(() => new() { DefaultValue = Create() });
 
-    private static ThreadLocal<Scope> CurrentScope => currentScope.Value;
+    static ThreadLocal<Scope> CurrentScope => currentScope.Value;
 
     public static Scope Create() => new();
 

@@ -3,7 +3,7 @@ namespace Copperpot.Common;
 /// <summary>Holds at most one injector of each kind, and disposes them together.</summary>
 public sealed class Scope : IDisposable
 {
-    private readonly List<IInjector> injectors = [];
+    readonly List<IInjector> injectors = [];
 
     public bool Disposed { get; private set; }
 
@@ -32,7 +32,7 @@ public sealed class Scope : IDisposable
             throw new InvalidOperationException("Scope already disposed!");
     }
 
-    private T Add<T>(T injector)
+    T Add<T>(T injector)
         where T : IInjector
     {
         injectors.Add(injector);

@@ -3,9 +3,9 @@ namespace Copperpot.Common;
 /// <summary>Remembers the scope in which each service client was initialised.</summary>
 public static class ScopedService
 {
-    private static readonly EngineLocal<Dictionary<Type, Scope>> scopes = new(() => []);
+    static readonly EngineLocal<Dictionary<Type, Scope>> scopes = new(() => []);
 
-    private static Dictionary<Type, Scope> Scopes => scopes.Value;
+    static Dictionary<Type, Scope> Scopes => scopes.Value;
 
     /// <summary>Runs <paramref name="init"/> unless the service already lives in a scope that is not disposed.</summary>
     public static void InitService<T>(Action<Scope> init)

@@ -4,7 +4,7 @@ namespace Copperpot.Common;
 public static class TrellisCommonService
 {
     // The scope's injectors are the game's, so a game that ends as if killed leaves them be.
-    private static readonly EngineLocal<Scope?> scope = new() { Disposes = false };
+    static readonly EngineLocal<Scope?> scope = new() { Disposes = false };
 
     public static ICommonService Service => InjectorScope.GetInjector<ICommonInjector>(scope.Value).CommonService.Value;
 

@@ -16,8 +16,8 @@ public sealed class DeterministicJsonSerializer
         Both,
     }
 
-    private readonly StringBuilder? builder;
-    private readonly List<byte>? digested;
+    readonly StringBuilder? builder;
+    readonly List<byte>? digested;
 
     public DeterministicJsonSerializer(string json, ThingToDo toDo)
         : this(JToken.Parse(json), toDo) { }
@@ -34,7 +34,7 @@ public sealed class DeterministicJsonSerializer
 
     public override string ToString() => builder?.ToString() ?? Md5();
 
-    private void Serialize(JToken token)
+    void Serialize(JToken token)
     {
         switch (token)
         {
@@ -69,7 +69,7 @@ public sealed class DeterministicJsonSerializer
         }
     }
 
-    private void WriteAll(string open, IEnumerable<JToken> items, string close)
+    void WriteAll(string open, IEnumerable<JToken> items, string close)
     {
         Write(open);
         foreach (var (index, item) in items.Index())
@@ -81,7 +81,7 @@ public sealed class DeterministicJsonSerializer
         Write(close);
     }
 
-    private void Write(string piece, byte[]? bytes = null)
+    void Write(string piece, byte[]? bytes = null)
     {
         builder?.Append(piece);
         digested?.AddRange(bytes ?? piece.ToBytes());

@@ -1,4 +1,3 @@
-using System.Text;
 using Copperpot.Common;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -14,7 +13,7 @@ public static class JsonExtensions
         Deterministic,
     }
 
-    private static readonly JsonSerializerSettings FullSettings = new()
+    static readonly JsonSerializerSettings FullSettings = new()
     {
         Converters = [.. VxJsonConverters.AllConverters],
         ContractResolver = ForcedSerializeContractResolver.Instance,

@@ -33,10 +33,7 @@ public sealed class DateTime32Converter()
     );
 
 public sealed class TimeSpanConverter()
-    : ScalarConverter<TimeSpan, long>(
-        span => (long)span.TotalMilliseconds,
-        millis => TimeSpan.FromMilliseconds(millis)
-    );
+    : ScalarConverter<TimeSpan, long>(span => (long)span.TotalMilliseconds, TimeSpan.FromMilliseconds);
 
 public sealed class IpAddressConverter()
     : ScalarConverter<IPAddress, string>(address => address.ToString(), IPAddress.Parse);

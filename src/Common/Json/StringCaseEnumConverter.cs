@@ -37,5 +37,5 @@ public sealed class StringCaseEnumConverter(StringCase sc, bool strict) : JsonCo
         }
     }
 
-    private static Type EnumOf(Type type) => Nullable.GetUnderlyingType(type) ?? type;
+    static Type EnumOf(Type type) => Nullable.GetUnderlyingType(type) ?? type;
 }

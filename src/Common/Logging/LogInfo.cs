@@ -4,7 +4,7 @@ namespace Quillon.CommonSdk.Logging;
 
 public readonly record struct LogInfo
 {
-    private readonly LogMessage message;
+    readonly LogMessage message;
 
     public LogInfo(LogLevel level, string category, string message)
         : this(level, category, (LogMessage)message) { }

@@ -1,7 +1,7 @@
 namespace Quillon.CommonSdk.Logging;
 
 /// <summary>A message as text, or as a function that is only called when a writer asks for the text.</summary>
-internal readonly record struct LogMessage(string? Text, Func<string>? Function)
+readonly record struct LogMessage(string? Text, Func<string>? Function)
 {
     public static implicit operator LogMessage(string text) => new(text, null);
 

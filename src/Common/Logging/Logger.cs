@@ -6,9 +6,9 @@ namespace Quillon.CommonSdk.Logging;
 /// <summary>The logger of one category. Get it from <see cref="LoggerManager"/>.</summary>
 public sealed partial class Logger
 {
-    private const string UseInterpolation = "Use alternate version with string interpolation.";
+    const string UseInterpolation = "Use alternate version with string interpolation.";
 
-    private readonly LoggerManagerImpl loggerManager;
+    readonly LoggerManagerImpl loggerManager;
 
     internal Logger(LoggerManagerImpl loggerManager, string category)
     {
@@ -20,7 +20,7 @@ public sealed partial class Logger
 
     // Loggers are mostly kept in statics, made once for the process, so one of a game's manager writes through the
     // manager of whichever game runs the call.
-    private LoggerManagerImpl Manager => loggerManager.IsEachGames ? LoggerManager.Instance : loggerManager;
+    LoggerManagerImpl Manager => loggerManager.IsEachGames ? LoggerManager.Instance : loggerManager;
 
     public bool IsLevelEnabled(LogLevel level, [CallerMemberName] string methodName = "") =>
         Manager.ShouldLog(level, Category, methodName).Count > 0;
@@ -46,7 +46,7 @@ public sealed partial class Logger
             default
         );
 
-    private void Write(
+    void Write(
         LogLevel level,
         Exception? exception,
         LogMessage message,
@@ -74,7 +74,7 @@ public sealed partial class Logger
         );
     }
 
-    private void DoLog(IReadOnlyList<ILogWriter> writers, LogInfo record) =>
+    void DoLog(IReadOnlyList<ILogWriter> writers, LogInfo record) =>
         LoggerManagerImpl.WithLoggingDisabled(() =>
         {
             foreach (var writer in writers)
@@ -88,7 +88,7 @@ public sealed partial class Logger
             }
         });
 
-    private static Action? Prepare(ILogWriter writer, LogInfo record)
+    static Action? Prepare(ILogWriter writer, LogInfo record)
     {
         try
         {
@@ -101,7 +101,7 @@ public sealed partial class Logger
         }
     }
 
-    private readonly record struct CallSite(string? Method, int Line, string? Path);
+    readonly record struct CallSite(string? Method, int Line, string? Path);
 
     /// <summary>Never thrown: it carries the stack of a logging call to the writers.</summary>
     public sealed class StackTraceException(string message) : Exception(message)

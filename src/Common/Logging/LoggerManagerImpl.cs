@@ -12,15 +12,15 @@ public sealed class LoggerManagerImpl
     /// <summary>Whether this is the manager that <see cref="LoggerManager"/> keeps for each game.</summary>
     internal bool IsEachGames { get; init; }
 
-    private static readonly EngineLocal<StrongBox<int>> disableLevel = new(() => new(0));
+    static readonly EngineLocal<StrongBox<int>> disableLevel = new(() => new(0));
 
-    private readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
-    private readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
-    private readonly Dictionary<string, Logger> loggers = [];
-    private readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
+    readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };
+    readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
+    readonly Dictionary<string, Logger> loggers = [];
+    readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
 
     // One entry for each logging call site at most, so it needs no bound.
-    private readonly Dictionary<(string Category, LogLevel Level, string? Method), ILogWriter[]> shouldLogCache = [];
+    readonly Dictionary<(string Category, LogLevel Level, string? Method), ILogWriter[]> shouldLogCache = [];
 
     public IReadOnlyList<ILogWriter> Writers => [.. loggerWriters.Values];
     public IDictionary<string, ILogWriter> WritersById => new ReadOnlyDictionary<string, ILogWriter>(loggerWriters);
@@ -160,7 +160,7 @@ public sealed class LoggerManagerImpl
     }
 
     // A writer's own thresholds can only let more through than those for all writers.
-    private ILogWriter[] Decide(LogLevel level, string category, string? methodName) =>
+    ILogWriter[] Decide(LogLevel level, string category, string? methodName) =>
         [
             .. loggerWriters.Values.Where(writer =>
                 level >= Threshold(AllWriters, category, methodName)
@@ -168,7 +168,7 @@ public sealed class LoggerManagerImpl
             ),
         ];
 
-    private LogLevel Threshold(string writerId, string category, string? methodName)
+    LogLevel Threshold(string writerId, string category, string? methodName)
     {
         if (categoryMap.TryGetValue(writerId, out var categories))
         {
@@ -182,7 +182,7 @@ public sealed class LoggerManagerImpl
         return defaultLogLevels.GetValueOrDefault(writerId, DefaultLogLevel);
     }
 
-    private bool RequireWriter(string id)
+    bool RequireWriter(string id)
     {
         if (categoryMap.ContainsKey(id))
             return true;
@@ -190,12 +190,11 @@ public sealed class LoggerManagerImpl
         return false;
     }
 
-    private static object Construct(Type type) =>
+    static object Construct(Type type) =>
         type.GetConstructor(Type.EmptyTypes)?.Invoke(null)
         ?? throw new ArgumentException($"{type.Name} must have public, no-arg constructor");
 
-    private static string WriterId(Type type) =>
-        type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
+    static string WriterId(Type type) => type.GetCustomAttribute<NamedLogWriterAttribute>()?.Id ?? TrimmedName(type);
 
-    private static string TrimmedName(Type type) => (type.FullName ?? type.Name).Split('`')[0];
+    static string TrimmedName(Type type) => (type.FullName ?? type.Name).Split('`')[0];
 }

@@ -25,7 +25,7 @@ public sealed class AppStateMonitor : IAppStateMonitor
 
     public AppState State { get; private set; } = new(paused: false);
 
-    private void Report(bool paused)
+    void Report(bool paused)
     {
         State = new(paused);
         AppStateHandler?.Invoke(this, State);

@@ -8,12 +8,11 @@ namespace Copperpot.Common;
 /// <summary>The versions of the loaded libraries. Finding them is slow, so they are kept for each app version.</summary>
 public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
 {
-    private static readonly Logger Logger = LoggerManager.GetLogger<LibraryBuildInfo>();
+    static readonly Logger Logger = LoggerManager.GetLogger<LibraryBuildInfo>();
 
     public IReadOnlyCollection<BuildInfo> Get => Libraries.Values;
 
-    private Dictionary<string, BuildInfo> Libraries =>
-        field ??= Load(appVersion, storePath?.AddPath(".library-versions.json"));
+    Dictionary<string, BuildInfo> Libraries => field ??= Load(appVersion, storePath?.AddPath(".library-versions.json"));
 
     public BuildInfo ForAssembly(string assembly) => Libraries[assembly];
 
@@ -37,7 +36,7 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         return libraries;
     }
 
-    private static Versions? Read(string libFile)
+    static Versions? Read(string libFile)
     {
         try
         {
@@ -50,7 +49,7 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         }
     }
 
-    private static Dictionary<string, BuildInfo> Collect()
+    static Dictionary<string, BuildInfo> Collect()
     {
         var libraries = new Dictionary<string, BuildInfo>();
         foreach (var assembly in AssemblyLoadContext.GetLoadContext(typeof(LibraryBuildInfo).Assembly)!.Assemblies)
@@ -97,5 +96,5 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         }
     }
 
-    private sealed record Versions(string? AppVersion, Dictionary<string, BuildInfo>? Libraries);
+    sealed record Versions(string? AppVersion, Dictionary<string, BuildInfo>? Libraries);
 }

@@ -8,9 +8,9 @@ public sealed class NetworkState(
     ITimeFunctions timeFunctions
 ) : INetworkState
 {
-    private readonly List<long> failures = [];
-    private long offlineAt;
-    private bool online;
+    readonly List<long> failures = [];
+    long offlineAt;
+    bool online;
 
     // The server may be on this very machine, so only failures tell that it cannot be reached.
     public bool Online => online |= timeFunctions.CurrentTimeMillis > offlineAt + (long)recheckDelay.TotalMilliseconds;

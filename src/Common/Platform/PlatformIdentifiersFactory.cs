@@ -3,7 +3,7 @@ namespace Copperpot.Common;
 public class PlatformIdentifiersFactory(IPlatformIdentifiersNative nativeIds, IExecutor executor)
     : IPlatformIdentifiersFactory
 {
-    private PlatformIdentifiers? identifiers;
+    PlatformIdentifiers? identifiers;
 
     public event IdentifiersChangedHandler? IdentifiersChanged;
 

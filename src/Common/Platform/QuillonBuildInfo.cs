@@ -1,7 +1,7 @@
 namespace Copperpot.Common;
 
 /// <summary>Found by its class name and read by field name; see <see cref="LibraryBuildInfo"/>.</summary>
-internal static class QuillonBuildInfo
+static class QuillonBuildInfo
 {
     public const string Name = "Quillon.CommonSdk";
     public const string Version = "1.56.0";

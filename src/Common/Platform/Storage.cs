@@ -4,15 +4,15 @@ namespace Copperpot.Common;
 
 public sealed class Storage(string dataPath, IExecutor executor) : IStorage
 {
-    private const int ProbeDelayMs = 1500;
+    const int ProbeDelayMs = 1500;
 
-    private static readonly Logger Log = LoggerManager.GetLogger<Storage>();
+    static readonly Logger Log = LoggerManager.GetLogger<Storage>();
 
     public long Total => MainDrive()?.TotalSize ?? 0;
     public long Free => MainDrive()?.TotalFreeSpace ?? 0;
     public IFuture<bool> AccessTimeSupport => field ??= ProbeAccessTime();
 
-    private DriveInfo? MainDrive()
+    DriveInfo? MainDrive()
     {
         var drives = DriveInfo.GetDrives();
         var drive = drives.Where(HoldsData).MaxBy(candidate => candidate.Name.Length) ?? drives.FirstOrDefault();
@@ -21,13 +21,13 @@ public sealed class Storage(string dataPath, IExecutor executor) : IStorage
         return drive;
     }
 
-    private bool HoldsData(DriveInfo drive) =>
+    bool HoldsData(DriveInfo drive) =>
         $"{dataPath}{Path.DirectorySeparatorChar}".StartsWith(
             $"{drive.Name.TrimEnd(Path.DirectorySeparatorChar)}{Path.DirectorySeparatorChar}",
             StringComparison.OrdinalIgnoreCase
         );
 
-    private IFuture<bool> ProbeAccessTime()
+    IFuture<bool> ProbeAccessTime()
     {
         var file = dataPath.AddPath(Rng.NewGuid().ToString());
         try

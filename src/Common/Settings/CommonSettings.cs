@@ -8,14 +8,14 @@ public class CommonSettings : IServiceSettings
 {
     public const string GameLocalePref = "gameLocalePreference";
 
-    private const string Folder = "com.quillon.zr";
+    const string Folder = "com.quillon.zr";
 
     public CommonSettings() => DefaultLogLevel = Prefs.DefaultLogLevel;
 
     public static bool InTrellis => true;
     public static BuildPlatform BuildPlatform => BuildPlatform.AndroidGoogle;
 
-    private static CommonSdkPrefs Prefs => CommonSdkPrefs.Instance;
+    static CommonSdkPrefs Prefs => CommonSdkPrefs.Instance;
 
     [JsonProperty("zrGameId")]
     public string? ZrGameId { get; internal set; }
@@ -173,7 +173,7 @@ public class CommonSettings : IServiceSettings
 
     public override string ToString() => this.ToFullJsonString();
 
-    private static CultureInfo? LocaleNamed(string name)
+    static CultureInfo? LocaleNamed(string name)
     {
         try
         {

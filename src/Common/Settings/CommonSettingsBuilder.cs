@@ -87,7 +87,7 @@ public abstract class AbstractCommonSettingsBuilder<TSelf>
     [Obsolete("This may be revived in a future version, but for now it does nothing.")]
     public TSelf HttpCacheCompress(bool compress) => With(s => s.HttpCacheCompress = compress);
 
-    private TSelf With(Action<CommonSettings> change)
+    TSelf With(Action<CommonSettings> change)
     {
         change(Build);
         return (TSelf)this;

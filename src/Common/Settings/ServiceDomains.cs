@@ -1,7 +1,7 @@
 namespace Copperpot.Common;
 
 /// <summary>Every name under "localhost" is this machine: the game contacts no outside host.</summary>
-internal static class ServiceDomains
+static class ServiceDomains
 {
     public const string Services = "services.localhost";
     public const string ContentDelivery = "content.localhost";

@@ -5,8 +5,8 @@ namespace Copperpot.Common;
 /// <summary>The base of a service client's settings; it derives the client's endpoint from the common settings.</summary>
 public class ServiceSettings : IServiceSettings
 {
-    private readonly string? serviceId;
-    private readonly string? servicePath;
+    readonly string? serviceId;
+    readonly string? servicePath;
 
     protected ServiceSettings(string? serviceId = null, string? servicePath = null)
     {
@@ -63,8 +63,7 @@ public class ServiceSettings : IServiceSettings
 
     public override string ToString() => this.ToFullJsonString();
 
-    private static string DomainOf(string id) =>
-        id == "config" ? ServiceDomains.ContentDelivery : ServiceDomains.Services;
+    static string DomainOf(string id) => id == "config" ? ServiceDomains.ContentDelivery : ServiceDomains.Services;
 }
 
 [Obsolete("Use ServiceSettings instead.")]

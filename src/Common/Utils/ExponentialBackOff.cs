@@ -13,8 +13,8 @@ public class ExponentialBackOff(
     public const float DefaultRandomizationFactor = 0.5f;
     public const float DefaultMultiplier = 2f;
 
-    private readonly long initialBackOff = initialBackOff;
-    private long currentBackOff = initialBackOff;
+    readonly long initialBackOff = initialBackOff;
+    long currentBackOff = initialBackOff;
 
     public void Reset() => currentBackOff = initialBackOff;
 

@@ -3,7 +3,7 @@ namespace Quillon.CommonSdk.Utils;
 /// <summary>A value made on first use. It takes no lock, and a factory that throws is tried again next time.</summary>
 public sealed class Lazy<T>(Func<T> createValue)
 {
-    private readonly Func<T> createValue = createValue ?? throw new ArgumentNullException(nameof(createValue));
+    readonly Func<T> createValue = createValue ?? throw new ArgumentNullException(nameof(createValue));
 
     public bool IsValueCreated { get; private set; }
 

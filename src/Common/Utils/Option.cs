@@ -3,7 +3,7 @@ namespace Quillon.CommonSdk.Utils;
 /// <summary>A value that may be missing, where null is a value like any other.</summary>
 public readonly struct Option<T>
 {
-    private Option(T value)
+    Option(T value)
     {
         Value = value;
         HasValue = true;

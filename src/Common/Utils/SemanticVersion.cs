@@ -7,11 +7,11 @@ namespace Quillon.CommonSdk.Utils;
 [JsonConverter(typeof(VersionConverter))]
 public sealed partial record SemanticVersion(int Major, int Minor, int Patch, string Prerelease = "", string Build = "")
 {
-    private const string Number = "(0|[1-9][0-9]*)";
-    private const string Labels = @"([0-9A-Za-z-]+(?:\.[0-9A-Za-z-]+)*)";
+    const string Number = "(0|[1-9][0-9]*)";
+    const string Labels = @"([0-9A-Za-z-]+(?:\.[0-9A-Za-z-]+)*)";
 
     [GeneratedRegex($@"^{Number}\.{Number}\.{Number}(?:-{Labels})?(?:\+{Labels})?\z")]
-    private static partial Regex Pattern { get; }
+    static partial Regex Pattern { get; }
 
     public static SemanticVersion Parse(string text)
     {

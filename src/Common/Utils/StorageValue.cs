@@ -25,7 +25,7 @@ public abstract class StorageValue<T>(ulong bytes, T units) : IConvertible
     /// <summary>The factor from one unit to the next.</summary>
     protected abstract int Step { get; }
 
-    private IConvertible Count => UnsignedBytes;
+    IConvertible Count => UnsignedBytes;
 
     public double As(T unit) => UnsignedBytes / BytesIn(unit);
 
@@ -67,7 +67,7 @@ public abstract class StorageValue<T>(ulong bytes, T units) : IConvertible
 
     object IConvertible.ToType(Type type, IFormatProvider? provider) => Count.ToType(type, provider);
 
-    private double BytesIn(T unit) => Math.Pow(Step, Convert.ToInt32(unit));
+    double BytesIn(T unit) => Math.Pow(Step, Convert.ToInt32(unit));
 }
 
 [JsonObject(MemberSerialization.OptIn)]

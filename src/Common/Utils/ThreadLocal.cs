@@ -3,7 +3,7 @@ namespace Quillon.CommonSdk.Utils;
 /// <summary>A slot with a default. The kit runs on one thread, so every thread sees the same slot.</summary>
 public sealed class ThreadLocal<T>
 {
-    private T? value;
+    T? value;
 
     public ThreadLocal()
     {

@@ -5,7 +5,7 @@ namespace Copperpot.Framework;
 [ConstructorInject]
 public class AsyncExecutor(ICoroutineRunner proxy) : IAsyncService
 {
-    readonly DefaultDictionary<float, object> instructionPool = new(seconds => Wait.Seconds(seconds));
+    readonly DefaultDictionary<float, object> instructionPool = new(Wait.Seconds);
 
     public IEnumerator? Run(IEnumerator routine) => proxy.IsReady ? proxy.StartCoroutine(routine) : null;
 

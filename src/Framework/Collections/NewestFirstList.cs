@@ -4,7 +4,7 @@ namespace Copperpot.Framework;
 /// A list of callees that may change while it is walked. A walk goes from the newest entry to the oldest, visits
 /// each entry still present once, leaves out those added meanwhile, and allocates nothing.
 /// </summary>
-internal sealed class NewestFirstList<T>
+sealed class NewestFirstList<T>
 {
     readonly List<(long Serial, T Item)> entries = [];
     long nextSerial;

@@ -1,5 +1,4 @@
 using zr;
-using zr.configuration;
 
 namespace Copperpot.Framework;
 
@@ -17,7 +16,7 @@ public class ConfigRetrieverUpdateHandler : AbstractBootableObject
         Services
             .Container.Resolve<Future<Client>>()
             .WithContextAndValue(configRetriever, static (client, retriever) =>
-                client.OnConfigChange += (_, arguments) => retriever.Update(arguments as ConfigChangedArgs)
+                client.OnConfigChange += (_, arguments) => retriever.Update(arguments)
             );
     }
 }

@@ -102,8 +102,11 @@ public sealed partial class Services : IServicesContainer, IDisposable
     public void Inject<T>(T instance)
         where T : notnull
     {
+        // The instance's own type is served by T: the generic overload that the analyzer offers binds the other way round.
+#pragma warning disable CA2263
         if (!typeof(T).IsInterface)
             Bind(instance.GetType(), typeof(T), Lifecycle.SingleInstance);
+#pragma warning restore CA2263
         singletonInstances[typeof(T)] = instance;
         resolvedSingletons.Clear();
     }

@@ -11,7 +11,7 @@ public abstract class Invoker
     public abstract void Forget();
 }
 
-internal sealed class ParameterlessInvoker : Invoker
+sealed class ParameterlessInvoker : Invoker
 {
     public Action Handler { get; set; } = null!;
 
@@ -22,7 +22,7 @@ internal sealed class ParameterlessInvoker : Invoker
     public override void Forget() => Handler = null!;
 }
 
-internal sealed class SpecificInvoker<T> : Invoker
+sealed class SpecificInvoker<T> : Invoker
     where T : IGameEvent
 {
     public Action<T> Handler { get; set; } = null!;

@@ -4,7 +4,7 @@ namespace Copperpot.Framework;
 public class Polygon(List<Vector2> vertices, int[] indices)
 {
     public Polygon(IEnumerable<Vector2> vertices, int[] indices)
-        : this(vertices.ToList(), indices) { }
+        : this([.. vertices], indices) { }
 
     public List<Vector2> Vertices => vertices;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Framework;
 
 /// <summary>A value that arrives later. It cannot fail: whoever cannot produce the value writes an empty one.</summary>

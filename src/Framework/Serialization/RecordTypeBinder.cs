@@ -7,7 +7,7 @@ namespace Copperpot.Framework;
 /// Lets a type name in stored text create only plain values, the program's own records and collections of these. The
 /// serializer itself checks that the type fits its place.
 /// </summary>
-internal sealed class RecordTypeBinder : DefaultSerializationBinder
+sealed class RecordTypeBinder : DefaultSerializationBinder
 {
     static readonly HashSet<Type> PlainTypes =
     [

@@ -1,5 +1,3 @@
-using Copperpot.Framework;
-
 // The full name is the record's save key.
 namespace Quillon.Core.Service.State;
 

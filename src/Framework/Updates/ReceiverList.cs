@@ -1,6 +1,6 @@
 namespace Copperpot.Framework;
 
-internal sealed class ReceiverList<T>(Action<T> call) : IUpdateReceiverList<T>
+sealed class ReceiverList<T>(Action<T> call) : IUpdateReceiverList<T>
     where T : class
 {
     readonly NewestFirstList<T> receivers = new();

@@ -1,6 +1,6 @@
 namespace Copperpot.Framework;
 
-internal sealed class UpdateReceiverRegistry : IUpdateReceiverRegistry
+sealed class UpdateReceiverRegistry : IUpdateReceiverRegistry
 {
     readonly ReceiverList<IUpdateReceiver> updates = new(receiver => receiver.OnUpdate());
     readonly ReceiverList<ILateUpdateReceiver> lateUpdates = new(receiver => receiver.OnLateUpdate());

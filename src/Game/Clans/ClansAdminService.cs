@@ -138,7 +138,7 @@ public class ClansAdminService : BaseService, IDisposable
             return;
         }
         displayManager.GetDisplayInfo(
-            new DataList(ids),
+            [.. ids],
             result =>
             {
                 var info = Data.Opt<DataMap>(result, "info") ?? [];

@@ -85,8 +85,7 @@ public partial class ClansInviteService : BaseService, IDisposable
 
     public void Dispose()
     {
-        if (deepLinks is not null)
-            deepLinks.OnDeepLink -= OnDynamicLinkReceived;
+        deepLinks?.OnDeepLink -= OnDynamicLinkReceived;
     }
 
     [GeneratedRegex(@"/invite/(\w+)/(\w+)(/|\z)", RegexOptions.IgnoreCase)]

@@ -110,7 +110,7 @@ public class ClansSearchService : BaseService
             search.pendingOffset,
             result =>
                 search.resultsCallback(
-                    Data.Get<DataList>(result, "clans").Cast<Clan>().ToList(),
+                    [.. Data.Get<DataList>(result, "clans").Cast<Clan>()],
                     search.successCallback,
                     search.failureCallback
                 ),

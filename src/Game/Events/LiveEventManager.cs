@@ -109,13 +109,12 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         ListEligibleEvents();
         eventService.Dispatch<LiveEventManagerInitializedEvent>();
         RefreshEvents();
-        newEventsActivatedRecently.AddRange(
-            activeEventsDictionary
+        newEventsActivatedRecently.AddRange([
+            .. activeEventsDictionary
                 .Where(active => !IsSeenIntroDialog(active.Value))
                 .Select(active => active.Key)
-                .Except(newEventsActivatedRecently)
-                .ToList()
-        );
+                .Except(newEventsActivatedRecently),
+        ]);
         Initialized = true;
     }
 

@@ -20,7 +20,7 @@ public sealed class MapSceneController : AbstractSceneController
     }
 
     [SceneNamed("MapScene", Order = 100)]
-    private static IEnumerable<Node> Piece()
+    static IEnumerable<Node> Piece()
     {
         var node = new Node(nameof(MapSceneController));
         node.Add<MapSceneController>();

@@ -8,9 +8,9 @@ using Copperpot.Game.Shared;
 /// <summary>How each kind of reward is written and pictured.</summary>
 public static class RewardTypeExtensions
 {
-    private static readonly Look Unshown = new(Form.None, "x", null, null);
+    static readonly Look Unshown = new(Form.None, "x", null, null);
 
-    private static readonly Dictionary<RewardType, Look> Looks = new()
+    static readonly Dictionary<RewardType, Look> Looks = new()
     {
         [RewardType.Coins] = new(Form.Count, "", Tag("inline_coin"), icons => icons.Coins),
         [RewardType.Hammer] = new(Form.Count, "x", Tag("inline_spoon"), icons => icons.Hammer),
@@ -53,7 +53,7 @@ public static class RewardTypeExtensions
         [RewardType.Silver] = new(Form.Count, "x", Tag("UI_Coin_PdsSmall"), icons => icons.Silver),
     };
 
-    private enum Form
+    enum Form
     {
         None,
         Count,
@@ -87,7 +87,7 @@ public static class RewardTypeExtensions
 
     public static string SecondsRewardToString(long amount) => Duration(amount, "TimerMinutes", "TimerSeconds");
 
-    private static string Duration(long amount, string largeUnit, string smallUnit)
+    static string Duration(long amount, string largeUnit, string smallUnit)
     {
         var (large, small) = Math.DivRem(amount, 60);
         return (large > 0, small != 0) switch
@@ -99,19 +99,19 @@ public static class RewardTypeExtensions
         };
     }
 
-    private static string InUnit(long count, string textKey) =>
+    static string InUnit(long count, string textKey) =>
         Services.Container.Resolve<ITranslationService>().Translate(textKey, count);
 
-    private static Look LookOf(RewardType type) => Looks.GetValueOrDefault(type, Unshown);
+    static Look LookOf(RewardType type) => Looks.GetValueOrDefault(type, Unshown);
 
-    private static string Tag(string sprite) => $"<sprite name=\"{sprite}\">";
+    static string Tag(string sprite) => $"<sprite name=\"{sprite}\">";
 
-    private static T Invalid<T>(RewardType type, T neutral)
+    static T Invalid<T>(RewardType type, T neutral)
     {
         HostLog.Error($"Invalid reward type! Type : {type} !");
         return neutral;
     }
 
     /// <summary>A null member means that asking for it is a mistake.</summary>
-    private sealed record Look(Form Form, string Prefix, string? InlineSprite, Func<SpriteAssetsSO, Sprite?>? Icon);
+    sealed record Look(Form Form, string Prefix, string? InlineSprite, Func<SpriteAssetsSO, Sprite?>? Icon);
 }

@@ -17,7 +17,7 @@ public sealed class AnimationEventTrigger : Behaviour
 
     protected override void OnStart() => StartRoutine(KeepFiring());
 
-    private System.Collections.IEnumerator KeepFiring()
+    System.Collections.IEnumerator KeepFiring()
     {
         while (true)
         {

@@ -6,7 +6,7 @@ namespace Copperpot.Game.Shared;
 /// <summary>Development log lines that say when and by whom they were written.</summary>
 public static class ConditionalLogger
 {
-    private static readonly EngineLocal<Dictionary<string, float>> timerDict = new(() => []);
+    static readonly EngineLocal<Dictionary<string, float>> timerDict = new(() => []);
 
     public static void LogBootstrap(
         string? message,
@@ -55,6 +55,5 @@ public static class ConditionalLogger
     }
 
     // A class is named after its file, which spares the walk up the stack.
-    private static string Caller(string file, string member) =>
-        $"({System.IO.Path.GetFileName(file).Split('.')[0]}.{member})";
+    static string Caller(string file, string member) => $"({System.IO.Path.GetFileName(file).Split('.')[0]}.{member})";
 }

@@ -38,10 +38,10 @@ public sealed class Animator() : AnimatedBehaviour
 
     public StateInfo CurrentState =>
         state == null
-            ? new(Machine?.States.FirstOrDefault()?.Name ?? "", CurrentClip?.Length ?? 0f, 0f)
+            ? new(Machine?.States is [var first, ..] ? first.Name : "", CurrentClip?.Length ?? 0f, 0f)
             : new(state.Name, Length, Length > 0f ? Player.Time / Length : 1f);
 
-    public Clip? CurrentClip => Machine?.Resolve((state ?? Machine.States.FirstOrDefault())?.Clip);
+    public Clip? CurrentClip => Machine?.Resolve((state ?? (Machine.States is [var first, ..] ? first : null))?.Clip);
 
     public bool IsInTransition => state != null && Player.IsFading;
 

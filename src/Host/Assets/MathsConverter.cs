@@ -36,7 +36,7 @@ sealed class MathsConverter : JsonConverter
                 Rect r => new[] { r.X, r.Y, r.Width, r.Height },
                 Curve curve => curve.Keys.Select(key => new[] { key.Time, key.Value, key.InSlope, key.OutSlope }),
                 Gradient gradient => gradient.Stops.Select(stop => new object[] { stop.Time, stop.Color }),
-                _ => (object?)value?.ToString(),
+                _ => value?.ToString(),
             }
         );
 

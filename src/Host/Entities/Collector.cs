@@ -14,8 +14,8 @@ public readonly record struct Trigger<T>(Matcher<T> Matcher, GroupEvent Event)
 public sealed class Collector<T>
     where T : Entity, new()
 {
-    private readonly (Group<T> Group, GroupEvent Event)[] sources;
-    private bool active;
+    readonly (Group<T> Group, GroupEvent Event)[] sources;
+    bool active;
 
     public Collector(Context<T> context, params Trigger<T>[] triggers)
     {
@@ -23,7 +23,7 @@ public sealed class Collector<T>
         Activate();
     }
 
-    public EntitySet<T> Entities { get; } = new();
+    public EntitySet<T> Entities { get; } = [];
 
     public void Activate()
     {
@@ -54,5 +54,5 @@ public sealed class Collector<T>
 
     public void Clear() => Entities.Clear();
 
-    private void Collect(T entity, object _) => Entities.Add(entity);
+    void Collect(T entity, object _) => Entities.Add(entity);
 }

@@ -4,9 +4,9 @@ namespace Copperpot.Host;
 public abstract class Context(string name, IReadOnlyList<string> componentNames)
 {
     // A pool appears with the first request for it, so flags, which share one instance, never fill one.
-    private readonly Stack<object>?[] spareComponents = new Stack<object>?[componentNames.Count];
-    private readonly Stack<object?[]> spareSlots = [];
-    private readonly object?[] blankSlots = new object?[componentNames.Count];
+    readonly Stack<object>?[] spareComponents = new Stack<object>?[componentNames.Count];
+    readonly Stack<object?[]> spareSlots = [];
+    readonly object?[] blankSlots = new object?[componentNames.Count];
 
     public string Name { get; } = name;
 
@@ -39,11 +39,11 @@ public abstract class Context(string name, IReadOnlyList<string> componentNames)
 public class Context<T>(string name, IReadOnlyList<string> componentNames) : Context(name, componentNames)
     where T : Entity, new()
 {
-    private readonly EntitySet<T> entities = new();
-    private readonly Dictionary<Matcher<T>, Group<T>> groups = [];
-    private readonly Group<T>[][] watchers = [.. componentNames.Select(_ => Array.Empty<Group<T>>())];
-    private readonly Group<T>?[] carriers = new Group<T>?[componentNames.Count];
-    private int nextCreationIndex;
+    readonly EntitySet<T> entities = [];
+    readonly Dictionary<Matcher<T>, Group<T>> groups = [];
+    readonly Group<T>[][] watchers = [.. componentNames.Select(_ => Array.Empty<Group<T>>())];
+    readonly Group<T>?[] carriers = new Group<T>?[componentNames.Count];
+    int nextCreationIndex;
 
     public event Action<T>? EntityCreated;
 
@@ -58,9 +58,9 @@ public class Context<T>(string name, IReadOnlyList<string> componentNames) : Con
         return entity;
     }
 
-    public T[] GetEntities() => entities.ToArray();
+    public T[] GetEntities() => [.. entities];
 
-    public T[] GetEntities(Matcher<T> matcher) => GetGroup(matcher).ToArray();
+    public T[] GetEntities(Matcher<T> matcher) => [.. GetGroup(matcher)];
 
     /// <summary>The live set of matching entities. Equal matchers share one group, which is never released.</summary>
     public Group<T> GetGroup(Matcher<T> matcher)

@@ -3,8 +3,8 @@ namespace Copperpot.Host;
 /// <summary>A bag of components stored by index. Generated subclasses add the typed members.</summary>
 public abstract class Entity
 {
-    private Context context = null!;
-    private object?[] components = [];
+    Context context = null!;
+    object?[] components = [];
 
     public int CreationIndex { get; private set; }
 
@@ -96,6 +96,6 @@ public abstract class Entity
         IsAlive = true;
     }
 
-    private EntityException Misuse(string verb, int index, string reason) =>
+    EntityException Misuse(string verb, int index, string reason) =>
         new($"Cannot {verb} {context.ComponentNames[index]} on {this}: {reason}.");
 }

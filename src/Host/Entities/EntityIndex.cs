@@ -7,7 +7,7 @@ public sealed class EntityIndex<T, TComponent, TKey>
     where T : Entity, new()
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, EntitySet<T>> sets = [];
+    readonly Dictionary<TKey, EntitySet<T>> sets = [];
 
     public EntityIndex(Context<T> context, int componentIndex, Func<TComponent, TKey> keyOf)
     {
@@ -31,9 +31,9 @@ public sealed class EntityIndex<T, TComponent, TKey>
         }
     }
 
-    private EntitySet<T> SetOf(TKey key) => CollectionsMarshal.GetValueRefOrAddDefault(sets, key, out _) ??= new();
+    EntitySet<T> SetOf(TKey key) => CollectionsMarshal.GetValueRefOrAddDefault(sets, key, out _) ??= [];
 
-    private void Leave(T entity, TKey key)
+    void Leave(T entity, TKey key)
     {
         var set = SetOf(key);
         set.Remove(entity);

@@ -9,9 +9,9 @@ namespace Copperpot.Host;
 public class EntitySet<T> : IReadOnlyList<T>
     where T : Entity
 {
-    private readonly HashSet<T> members = new(ReferenceEqualityComparer.Instance);
-    private T[] items = [];
-    private int openLoops;
+    readonly HashSet<T> members = new(ReferenceEqualityComparer.Instance);
+    T[] items = [];
+    int openLoops;
 
     public int Count => members.Count;
 
@@ -64,13 +64,13 @@ public class EntitySet<T> : IReadOnlyList<T>
         members.Clear();
     }
 
-    private void LeaveOpenLoopsBehind()
+    void LeaveOpenLoopsBehind()
     {
         if (openLoops > 0)
             MoveToNewArray(items.Length);
     }
 
-    private void MoveToNewArray(int capacity)
+    void MoveToNewArray(int capacity)
     {
         var moved = new T[capacity];
         items.CopyTo(moved, 0);
@@ -80,10 +80,10 @@ public class EntitySet<T> : IReadOnlyList<T>
 
     public struct Enumerator : IEnumerator<T>
     {
-        private readonly T[] items;
-        private readonly int count;
-        private EntitySet<T>? set;
-        private int position = -1;
+        readonly T[] items;
+        readonly int count;
+        EntitySet<T>? set;
+        int position = -1;
 
         internal Enumerator(EntitySet<T> set)
         {

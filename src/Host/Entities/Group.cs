@@ -16,7 +16,7 @@ public enum GroupEvent : byte
 public sealed class Group<T> : EntitySet<T>
     where T : Entity
 {
-    private readonly Matcher<T> matcher;
+    readonly Matcher<T> matcher;
 
     internal Group(Matcher<T> matcher) => this.matcher = matcher;
 

@@ -4,12 +4,12 @@ namespace Copperpot.Host;
 public sealed class Matcher<T> : IEquatable<Matcher<T>>
     where T : Entity
 {
-    private readonly int[] all;
-    private readonly int[] any;
-    private readonly int[] none;
-    private readonly IReadOnlyList<string> names;
+    readonly int[] all;
+    readonly int[] any;
+    readonly int[] none;
+    readonly IReadOnlyList<string> names;
 
-    private Matcher(int[] all, int[] any, int[] none, IReadOnlyList<string> names)
+    Matcher(int[] all, int[] any, int[] none, IReadOnlyList<string> names)
     {
         this.all = all;
         this.any = any;
@@ -74,7 +74,7 @@ public sealed class Matcher<T> : IEquatable<Matcher<T>>
         );
     }
 
-    private static bool HasAny(T entity, int[] indices)
+    static bool HasAny(T entity, int[] indices)
     {
         foreach (var index in indices)
         {
@@ -84,7 +84,7 @@ public sealed class Matcher<T> : IEquatable<Matcher<T>>
         return false;
     }
 
-    private static int Hash(int[] indices)
+    static int Hash(int[] indices)
     {
         var hash = new HashCode();
         foreach (var index in indices)
@@ -92,9 +92,9 @@ public sealed class Matcher<T> : IEquatable<Matcher<T>>
         return hash.ToHashCode();
     }
 
-    private static int[] Merge(int[] present, ReadOnlySpan<int> added) => [.. present.Union(added.ToArray()).Order()];
+    static int[] Merge(int[] present, ReadOnlySpan<int> added) => [.. present.Union(added.ToArray()).Order()];
 
-    private static int[] IndicesOf(ReadOnlySpan<Matcher<T>> components)
+    static int[] IndicesOf(ReadOnlySpan<Matcher<T>> components)
     {
         var indices = new int[components.Length];
         for (var i = 0; i < indices.Length; i++)

@@ -5,7 +5,7 @@ public sealed class PrimaryEntityIndex<T, TComponent, TKey>
     where T : Entity, new()
     where TKey : notnull
 {
-    private readonly Dictionary<TKey, T> entities = [];
+    readonly Dictionary<TKey, T> entities = [];
 
     public PrimaryEntityIndex(Context<T> context, int componentIndex, Func<TComponent, TKey> keyOf)
     {

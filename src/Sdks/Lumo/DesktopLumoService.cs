@@ -1,7 +1,7 @@
 namespace Copperpot.Sdks;
 
 /// <summary>The device's own id outlives the saves and the preferences, so a lost save can be recovered by it.</summary>
-internal sealed class DesktopLumoService : ILumoService
+sealed class DesktopLumoService : ILumoService
 {
     public string GetIdentifier() => Guid.Parse(Device.Id).ToString();
 }

@@ -18,7 +18,7 @@ public static class LumoService
     public static void Init() =>
         ScopedService.InitService<ILumoService>(scope => scope.GetInjector(() => new LumoInjector()));
 
-    private sealed class LumoInjector : ServiceInjector<ILumoService>
+    sealed class LumoInjector : ServiceInjector<ILumoService>
     {
         public LumoInjector() => Service = new(() => new DesktopLumoService());
 

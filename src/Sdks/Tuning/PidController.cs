@@ -10,10 +10,10 @@ public sealed record PidConfig(
 /// <summary>Compares a player's progress, move by move, with a curve of the progress expected.</summary>
 public sealed class PidController(int totalMoves, PidConfig config)
 {
-    private const float IntegralGain = 0.01f;
-    private const int CurveSlices = 400;
+    const float IntegralGain = 0.01f;
+    const int CurveSlices = 400;
 
-    private float integral;
+    float integral;
 
     /// <summary>The cumulative beta distribution at that share of the moves, scaled to the target completion.</summary>
     public float GetSuggestedProgression(float t)

@@ -6,7 +6,7 @@ namespace Copperpot.Sdks;
 /// <summary>The client of the dynamic-tuning service. It always answers, if need be with the question's defaults.</summary>
 public sealed class PtxService(PtxConfig config)
 {
-    private static readonly string[] SuccessPrefixes = ["OK", "2", "success"];
+    static readonly string[] SuccessPrefixes = ["OK", "2", "success"];
 
     public void RequestFunctionEvaluation(FunctionRequest request, Action<FunctionResponse> onAnswer)
     {
@@ -37,7 +37,7 @@ public sealed class PtxService(PtxConfig config)
         call.Send();
     }
 
-    private static DataMap? ReadValues(string text, string uuid)
+    static DataMap? ReadValues(string text, string uuid)
     {
         try
         {
@@ -57,7 +57,7 @@ public sealed class PtxService(PtxConfig config)
         }
     }
 
-    private DataMap Describe(FunctionRequest request) =>
+    DataMap Describe(FunctionRequest request) =>
         new()
         {
             ["requests"] = new DataMap

@@ -100,7 +100,7 @@ partial class DefaultAnalytics
     static object? Sum(object? held, object? added) =>
         (held, added) switch
         {
-            (int a, int b) => (object)(a + b),
+            (int a, int b) => a + b,
             (long a, long b) => a + b,
             (long a, int b) => a + b,
             (float a, float b) => a + b,

@@ -15,13 +15,9 @@ public abstract class RatingVote(string? id, RatingVoteType type)
 
 public sealed class LikeRatingVote(string? id) : RatingVote(id, RatingVoteType.LIKE);
 
-public sealed class RangeRatingVote : RatingVote
+public sealed class RangeRatingVote(string? id, double score) : RatingVote(id, RatingVoteType.RANGE)
 {
-    readonly double score;
-
-    public RangeRatingVote(string? id, double score)
-        : base(id, RatingVoteType.RANGE) =>
-        this.score = score < 0 ? throw new APIError("score is undefined for RANGE vote type") : score;
+    readonly double score = score < 0 ? throw new APIError("score is undefined for RANGE vote type") : score;
 
     public override DataMap GetParams() => new(base.GetParams()) { ["score"] = score };
 }

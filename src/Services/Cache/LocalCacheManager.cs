@@ -1,7 +1,6 @@
 using zr.configurationv2;
 using zr.file;
 using zr.persist;
-using zr.system;
 
 namespace zr.cache;
 
@@ -373,15 +372,15 @@ public sealed class LocalCacheManager : CacheManager, Persistable
     {
         if (currentUsage <= lowWaterMark || findLeastRecentlyUsedKey() is not { } key)
             return;
-        EventHandler<CacheEventArgs>? handler = null;
-        handler = (_, args) =>
+        void handler(object? _, CacheEventArgs args)
         {
             if (args.Key != key)
                 return;
             AssetDeleteSuccess -= handler;
             AssetDeleteFailure -= handler;
             clearSpace();
-        };
+        }
+
         AssetDeleteSuccess += handler;
         AssetDeleteFailure += handler;
         DeleteAsset(key);
@@ -409,9 +408,9 @@ public sealed class LocalCacheManager : CacheManager, Persistable
             return;
         meta = Data.Opt<DataMap>(blob, "meta") ?? [];
         var writes = (Data.Opt<DataList>(blob, "cw") ?? []).OfType<string>().ToList();
-        currentDeletes = (Data.Opt<DataList>(blob, "cd") ?? []).OfType<string>().ToList();
+        currentDeletes = [.. (Data.Opt<DataList>(blob, "cd") ?? []).OfType<string>()];
         currentWrites = [];
-        foreach (var pending in writes.Concat(currentDeletes.ToList()))
+        foreach (var pending in writes.Concat([.. currentDeletes]))
             deleteAssetInternal(pending);
         var now = Now;
         foreach (var stale in meta.Keys.Where(k => ExpiryOf(k) <= now).ToList())

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO;
-using System.Text;
 using System.Threading.Tasks;
 
 namespace zr.companion;

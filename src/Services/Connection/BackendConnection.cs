@@ -1,4 +1,3 @@
-using zr.async;
 using zr.backend;
 using zr.connection.checker;
 using zr.net;

@@ -1,5 +1,4 @@
 using zr.analytics;
-using zr.system;
 
 namespace zr.crm;
 

@@ -4,15 +4,9 @@ using zr.analytics;
 using zr.backend;
 using zr.cache;
 using zr.configurationv2;
-using zr.di;
 using zr.dlc;
-using zr.environment;
-using zr.eval;
-using zr.expr;
 using zr.net;
 using zr.state;
-using zr.system;
-using zr.util;
 
 namespace zr.crm;
 
@@ -363,7 +357,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         var report = Data.Obj("trigger", trigger, "id", eventId);
         if (actionIds is { Count: > 0 })
         {
-            var ids = actionIds.Select(id => Convert.ToInt32(id)).ToList();
+            var ids = actionIds.Select(Convert.ToInt32).ToList();
             userCompletedActions.AddRange(ids);
             report["actionIds"] = string.Join(",", ids);
         }

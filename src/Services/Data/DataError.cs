@@ -1,5 +1,4 @@
 using Quillon.CommonSdk.Data;
-using zr.api;
 
 namespace zr.data;
 

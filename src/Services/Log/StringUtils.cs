@@ -8,8 +8,11 @@ public static class StringUtils
 {
     const string Ellipsis = "...";
 
+    // Shortens keys and log ids whose spelling is stored and sent; nothing is kept secret with it.
+#pragma warning disable CA5351
     public static string MD5(string text) =>
         Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(text)));
+#pragma warning restore CA5351
 
     public static string HmacSha256(string text, string key) =>
         Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(text)));

@@ -10,14 +10,12 @@ namespace zr.net;
 /// The transport over the platform's HTTP client. Load blocks until it has its answer, and an HTTP error status counts
 /// as a failure to connect.
 /// </summary>
-public sealed class DefaultNetwork : AbstractNetwork
+public sealed class DefaultNetwork(SystemServices system, ConnectionChecker connectionChecker)
+    : AbstractNetwork(system, connectionChecker)
 {
     const string UserAgent = "zr.net.DefaultNetwork/1.0";
 
     readonly Engine engine = Engine.Current;
-
-    public DefaultNetwork(SystemServices system, ConnectionChecker connectionChecker)
-        : base(system, connectionChecker) { }
 
     public override void Cancel(uint requestId) => Logger.Debug("Cancel() requestId={0}", requestId);
 

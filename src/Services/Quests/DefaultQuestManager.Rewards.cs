@@ -159,10 +159,10 @@ partial class DefaultQuestManager
                 false
             ) as DataMap
             : Data.Opt<DataMap?>(stateManager.UserState, source, null);
-        if (found is not null && found.ContainsKey(VALUE_KEY))
+        if (found is not null && found.TryGetValue(VALUE_KEY, out var value))
         {
             logger.Warn("Old format in custom reward source was detected: {0}", JSON.Stringify(found));
-            found[AMOUNT_KEY] = found[VALUE_KEY];
+            found[AMOUNT_KEY] = value;
             found.Remove(VALUE_KEY);
         }
         return found;

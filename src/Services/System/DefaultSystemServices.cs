@@ -4,7 +4,6 @@ using zr.profiler;
 namespace zr.system;
 
 /// <summary>For a plain process without frames. Its timers fire on other threads.</summary>
-/// <param name="folder">Where its files go, since there is no host to name the data folder.</param>
 public sealed class DefaultSystemServices : AbstractSystemServices, SystemServices
 {
     const int ShortestDelay = 100;
@@ -13,6 +12,7 @@ public sealed class DefaultSystemServices : AbstractSystemServices, SystemServic
 
     readonly string folder;
 
+    /// <param name="folder">Where its files go, since there is no host to name the data folder.</param>
     public DefaultSystemServices(Environment env, SystemAdapter adapter, string folder)
         : base(env, adapter)
     {

@@ -62,7 +62,7 @@ public sealed class ExecutorTests : KitTest
         Assert.Equal("The native request timed out!", silent.Exception?.Message);
     }
 
-    private sealed class Frames : CommonAppBehavior
+    sealed class Frames : CommonAppBehavior
     {
         public void Tick() => RaiseUpdate();
     }

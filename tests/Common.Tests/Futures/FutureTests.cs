@@ -2,7 +2,7 @@ namespace Copperpot.Common.Tests;
 
 public sealed class FutureTests : KitTest
 {
-    private static readonly InvalidOperationException Boom = new("boom");
+    static readonly InvalidOperationException Boom = new("boom");
 
     [Fact]
     public void A_failure_reaches_catchers_then_continuations_then_final_actions_and_only_the_first_outcome_counts()

@@ -2,8 +2,8 @@ namespace Copperpot.Common.Tests;
 
 public sealed class DecoratorTests : KitTest
 {
-    private readonly ScriptedHttp http;
-    private readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
+    readonly ScriptedHttp http;
+    readonly HttpRequest get = HttpRequestBuilder.Get("http://localhost/a").Build;
 
     // The kit starts with the test's engine, so what uses it is made after the base constructor.
     public DecoratorTests() => http = new(Executor);

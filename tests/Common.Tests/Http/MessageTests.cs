@@ -128,7 +128,7 @@ public sealed class MessageTests
         Assert.Contains("\"Body\":\"AQI=\"", json);
         Assert.Equal(
             (200, 3, 5, "{A:1}"),
-            (back.StatusCode, (int)back.Body![0], back.Request!.Timeout ?? 0, back.Request.Headers.ToString())
+            (back.StatusCode, back.Body![0], back.Request!.Timeout ?? 0, back.Request.Headers.ToString())
         );
         Assert.Equal(("1", 2), (back.Request.Headers["a"], back.Request.Body!.Length));
     }

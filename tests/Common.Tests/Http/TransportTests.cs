@@ -43,7 +43,7 @@ public sealed class TransportTests() : KitTest(new Server())
         );
     }
 
-    private sealed class Server : HttpMessageHandler
+    sealed class Server : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) =>
             request.Headers.TryGetValues("Echo", out var echo)

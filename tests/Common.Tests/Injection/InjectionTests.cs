@@ -100,9 +100,9 @@ public sealed class InjectionTests : KitTest
             new LibraryBuildInfo(app, Disk.SaveFolder).ForAssembly("Quillon.CommonSdk").Version;
     }
 
-    private sealed class ClientSettings() : ServiceSettings("user", "me");
+    sealed class ClientSettings() : ServiceSettings("user", "me");
 
-    private sealed class ClientInjector : ConfigurableServiceInjector<Stream, ClientSettings>
+    sealed class ClientInjector : ConfigurableServiceInjector<Stream, ClientSettings>
     {
         public ClientInjector()
             : base(new()) => Service = new(() => new MemoryStream());

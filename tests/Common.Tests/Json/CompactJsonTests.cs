@@ -49,7 +49,7 @@ public sealed class CompactJsonTests
         -0.001m,
     ];
 
-    public static TheoryData<bool> Orders => new() { false, true };
+    public static TheoryData<bool> Orders => [false, true];
 
     [Theory]
     [MemberData(nameof(Orders))]

@@ -1,11 +1,10 @@
-using System.IO;
 using Newtonsoft.Json.Linq;
 
 namespace Copperpot.Common.Tests;
 
 public sealed class LoggingTests : KitTest
 {
-    private readonly LoggerManagerImpl manager = new();
+    readonly LoggerManagerImpl manager = new();
 
     [Theory]
     [InlineData("A.B.C", "Run", LogLevel.Trace, true)]

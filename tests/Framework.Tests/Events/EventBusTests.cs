@@ -52,7 +52,7 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void A_failing_handler_leaves_the_bus_usable()
     {
-        Action fail = () => throw new InvalidOperationException();
+        static void fail() => throw new InvalidOperationException();
         app.Events.AddEventHandler<PlayerIdleEvent>(fail);
         Assert.Throws<InvalidOperationException>(() => app.Events.Dispatch<PlayerIdleEvent>());
 

@@ -11,7 +11,7 @@ public class FutureTests
         var observable = new Observable();
         var calls = "";
         var listeners = new Dictionary<char, Action<Observable>>();
-        Action<Observable, object?> dropped = (_, context) => calls += $"W{context}";
+        void dropped(Observable _, object? context) => calls += $"W{context}";
         observable.AddListener(0, dropped);
         observable.AddListener(1, (_, context) => calls += $"X{context}");
         observable.AddListener(2, (_, context) => calls += $"Y{context}");

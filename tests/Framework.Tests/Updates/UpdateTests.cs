@@ -75,7 +75,7 @@ public sealed class UpdateTests : IDisposable
         var queue = new ActionQueue<char>(app.Async, item => handled.Add((item, (int)MathF.Round(Clock.Time))), 1);
         "abc".ForEach(queue.Add);
         queue.Remove('b');
-        app.Async.Stop(app.Async.AfterDelay(1, () => handled.Clear()));
+        app.Async.Stop(app.Async.AfterDelay(1, handled.Clear));
 
         app.RunFor(4);
 

@@ -3,9 +3,9 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 
 /// <summary>A built board without views or services, for the rules that need neither.</summary>
-internal sealed class BareBoard : IDisposable
+sealed class BareBoard : IDisposable
 {
-    private readonly TestHost host = new();
+    readonly TestHost host = new();
 
     /// <param name="rows">The rows from the top, divided by slashes.</param>
     public BareBoard(string rows, string header = "")

@@ -7,7 +7,7 @@ using Copperpot.Game.Shared;
 public class BoardListsTests
 {
     // The rules of a frame, in the order they run; a rule moved up or down changes what the board does.
-    private static readonly string[] BoardRules =
+    static readonly string[] BoardRules =
     [
         "GameBoardSystem",
         "GoalSetSystem",
@@ -143,7 +143,7 @@ public class BoardListsTests
         "UnhandledDamageSystem",
     ];
 
-    private static readonly string[] ViewRules =
+    static readonly string[] ViewRules =
     [
         "AddViewSystem",
         "ChangeBubbleViewSystem",
@@ -279,5 +279,5 @@ public class BoardListsTests
         Assert.Empty(board.Where(entry => !entry.IsOptional && !entry.Exists).Select(entry => entry.Path));
     }
 
-    private static string[] Names(SystemList list) => [.. list.Members.Select(system => system.GetType().Name)];
+    static string[] Names(SystemList list) => [.. list.Members.Select(system => system.GetType().Name)];
 }

@@ -65,7 +65,7 @@ public class BoardViewTests
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
             game.RunFor(1);
             const string blast = "Effects/BombFX";
-            int Made() => Stage.FindAll<ViewLinks>(includeInactive: true).Count(view => view.Node.Name == blast);
+            static int Made() => Stage.FindAll<ViewLinks>(includeInactive: true).Count(view => view.Node.Name == blast);
 
             TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
             game.Step();

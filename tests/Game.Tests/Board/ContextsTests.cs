@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 
 public class ContextsTests
 {
-    private readonly Contexts contexts = new();
+    readonly Contexts contexts = new();
 
     [Theory]
     [InlineData(0, 267, "BoosterConsumedListener", 17)]
@@ -96,7 +96,7 @@ public class ContextsTests
         Assert.Equal(["first Whisk", "second Whisk", "second Grater"], heard);
     }
 
-    private sealed class Listener(Action<Listener, BoosterId> hear) : IBoosterConsumedListener
+    sealed class Listener(Action<Listener, BoosterId> hear) : IBoosterConsumedListener
     {
         public void OnBoosterConsumed(GameEntity entity, BoosterId BoosterId) => hear(this, BoosterId);
     }

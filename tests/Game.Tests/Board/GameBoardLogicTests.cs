@@ -28,7 +28,7 @@ public class GameBoardLogicTests
     }
 
     /// <summary>t is a token, g one of group 7, x a falling exclusion, and i and o the ends of a portal.</summary>
-    private static GameContext Column(string fromTop)
+    static GameContext Column(string fromTop)
     {
         var game = new GameContext();
         game.SetGameBoard(1, fromTop.Length);

@@ -27,7 +27,7 @@ public class LevelCopyTests
     }
 
     /// <summary>Every object that can be reached from the root, strings and boxed values aside.</summary>
-    private static List<object> Records(object root)
+    static List<object> Records(object root)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var open = new Stack<object>([root]);
@@ -44,7 +44,7 @@ public class LevelCopyTests
         return [.. seen];
     }
 
-    private static IEnumerable<FieldInfo> Fields(Type? type) =>
+    static IEnumerable<FieldInfo> Fields(Type? type) =>
         type is null
             ? []
             : type.GetFields(

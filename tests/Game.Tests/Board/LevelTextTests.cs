@@ -5,9 +5,9 @@ using Copperpot.Game.Shared;
 
 public class LevelTextTests
 {
-    private const string Header = "moves 5\ngoals red 3\ncolours red blue\n";
+    const string Header = "moves 5\ngoals red 3\ncolours red blue\n";
 
-    private const string Everything = """
+    const string Everything = """
         moves 24
         goals red 20, crate 6, mug any 3
         colours red blue green:0.5
@@ -90,6 +90,6 @@ public class LevelTextTests
         Assert.StartsWith($"7.level:{expected}", fault.Message);
     }
 
-    private static string[] WordsByLine(string text) =>
+    static string[] WordsByLine(string text) =>
         [.. text.Split('\n').Select(line => string.Join(' ', line.Split(' ', StringSplitOptions.RemoveEmptyEntries)))];
 }

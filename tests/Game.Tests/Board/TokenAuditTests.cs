@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 
 public class TokenAuditTests

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 public class TokenSpriteTests

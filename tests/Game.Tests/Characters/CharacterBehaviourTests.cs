@@ -22,7 +22,7 @@ public class CharacterBehaviourTests
             Cast.GetAgent("Cat")!.Hide();
             var mira = Cast.GetAgent("Protagonist")!;
             mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
-            Animator animator = mira.GetInChildren<Animator>()!;
+            var animator = mira.GetInChildren<Animator>()!;
             string State() => animator.CurrentState.Name ?? "";
             game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
             game.RunUntil(mira.ReachedDestination, 120);

@@ -123,7 +123,7 @@ public class CharacterPlacesTests
         {
             using var game = TestGame.OnMap();
             var areas = Content.Require<DecorationLayout>("map/Teahouse_Grounds").areaSlots;
-            HashSet<string> Drawn() =>
+            static HashSet<string> Drawn() =>
                 [
                     .. Enumerable
                         .Range(0, 300)

@@ -235,7 +235,7 @@ public class ClubScreenTests
             tab.CollectRewardOrGift(gift, tab.Node);
             game.RunUntil(() => GameData.Coins == coins + 50, 20, "the gift credited");
             // The server keeps the message until the credit is saved, and the inbox no longer offers it.
-            var listed = () =>
+            long listed() =>
                 game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
                     call.Database.Scalar<long>($"SELECT count(*) FROM inbox WHERE player = {call.Player.PublicId}")
                 );

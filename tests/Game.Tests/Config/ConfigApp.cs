@@ -67,7 +67,10 @@ sealed class ConfigApp : TestHost
 
     static DataMap Parse(string json) => JSON.Parse<DataMap>(json.Replace('\'', '"'));
 
+    // The proxy that the runtime makes derives from this class, so it stays open.
+#pragma warning disable CA1852
     public class ConfigOnlyClient : DispatchProxy
+#pragma warning restore CA1852
     {
         public DataMap? Answer { get; set; }
 

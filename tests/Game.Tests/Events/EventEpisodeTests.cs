@@ -2,7 +2,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -26,7 +25,7 @@ public class EventEpisodeTests
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
             Assert.Equal(Episode, record.modConEpisodeData!.episodeId);
 
-            EventEpisodeButtonMediator? Shown() =>
+            static EventEpisodeButtonMediator? Shown() =>
                 Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
             game.RunUntil(() => Shown() is not null, 5);
             Assert.Matches(@"^0/[1-9]\d*$", Shown()!.progressText.Text);

@@ -5,7 +5,6 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
@@ -423,7 +422,7 @@ public class EventScreenTests
             game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId), 10, "the preview opens");
             game.RunFor(2);
 
-            Assert.All(new[] { "GardenBenchHoney", "GardenBushesHoney" }, id =>
+            Assert.All(["GardenBenchHoney", "GardenBushesHoney"], id =>
                 Assert.True(MapObjectsController.Get(id)!.Preview == true, $"{id} is previewed")
             );
         });

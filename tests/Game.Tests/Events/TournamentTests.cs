@@ -6,7 +6,6 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
@@ -36,9 +35,7 @@ public class TournamentTests
                 one.GetValueOrDefault(me.userId) is DataMap own && Data.Get<long>(own, "currentVal") == 1
             );
             Assert.Equal(group.userScores.OrderByDescending(member => member.currentValue), group.userScores);
-            Assert.DoesNotContain(group.userScores, member =>
-                member.userId.StartsWith("p", StringComparison.Ordinal) && !member.IsCurrentPlayer
-            );
+            Assert.DoesNotContain(group.userScores, member => member.userId.StartsWith('p') && !member.IsCurrentPlayer);
 
             var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
             var rows = dialog.Rows.ToList();

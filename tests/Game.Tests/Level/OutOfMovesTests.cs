@@ -1,9 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
-using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public class OutOfMovesTests
@@ -25,7 +23,7 @@ public class OutOfMovesTests
             GameData.OOMTokens = tokens;
             ServiceLocator.UserState.OOMTokenFTUESeen = explained;
             var announced = 0;
-            GenericAction count = () => announced++;
+            void count() => announced++;
             OutOfMovesSystem.OnOutOfMovesAction += count;
             try
             {

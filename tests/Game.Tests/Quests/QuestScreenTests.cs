@@ -5,7 +5,6 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class QuestScreenTests

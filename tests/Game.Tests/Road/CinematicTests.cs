@@ -107,7 +107,7 @@ public class CinematicTests
             game.RunFor(2);
             var (mira, hattie) = (Characters.GetAgent("Protagonist")!, Characters.GetAgent("Owner")!);
             var props = mira.Node.GetInChildren<PropAnimationEventHandler>()!;
-            PropAnimationEventData Cup(int lifetime) =>
+            static PropAnimationEventData Cup(int lifetime) =>
                 new()
                 {
                     propId = "teacup",

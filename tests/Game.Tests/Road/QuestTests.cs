@@ -1,7 +1,5 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;

@@ -4,7 +4,6 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
@@ -445,7 +444,7 @@ public class SelectionDialogTests
 
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
     {
-        string At(TimeSpan fromNow) =>
+        static string At(TimeSpan fromNow) =>
             new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
         var record = new LiveEventData
         {

@@ -3,7 +3,6 @@ using Microsoft.Data.Sqlite;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>

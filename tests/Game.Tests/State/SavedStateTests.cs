@@ -2,7 +2,6 @@ using System.Reflection;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 public class SavedStateTests

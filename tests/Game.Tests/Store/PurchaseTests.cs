@@ -3,7 +3,6 @@ using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

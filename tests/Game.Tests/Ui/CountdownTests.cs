@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Ui;
 
 public class CountdownTests
@@ -61,7 +60,7 @@ public class CountdownTests
 
     static CountdownTimer Make(out Label text)
     {
-        var node = Kit.Text("", TextStyles.Body, out text).With(new CountdownTimer(), out CountdownTimer timer);
+        var node = Kit.Text("", TextStyles.Body, out text).With(new CountdownTimer(), out var timer);
         (timer.textField, timer.zeroLocKey) = (text, "JustNow");
         node.SetParent(Stage.ActiveScene.Roots[0], keepWorld: false);
         return timer;

@@ -47,12 +47,14 @@ static class DialogRound
     public static IEnumerable<string> MissingTexts(string dialogId, string place)
     {
         var texts = Content.Require<LocalizationData>("texts/" + ServiceLocator.TranslationService.CurrentLocale);
-        return UIManager
-            .Instance.GetDialog<BaseDialog>(dialogId)!
-            .GetAllInChildren<LocalizableText>()
-            .Where(text => text.IsActiveAndEnabled && text.localizationKey.Length > 0)
-            .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
-            .Select(text => $"{place}: no text for '{text.localizationKey}'")
-            .ToList();
+        return
+        [
+            .. UIManager
+                .Instance.GetDialog<BaseDialog>(dialogId)!
+                .GetAllInChildren<LocalizableText>()
+                .Where(text => text.IsActiveAndEnabled && text.localizationKey.Length > 0)
+                .Where(text => !texts.TranslationData.ContainsKey(text.localizationKey))
+                .Select(text => $"{place}: no text for '{text.localizationKey}'"),
+        ];
     }
 }

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -2,13 +2,13 @@ namespace Copperpot.Host.Tests;
 
 public class EntityTests
 {
-    private const int A = 0;
-    private const int B = 1;
-    private const int C = 2;
+    const int A = 0;
+    const int B = 1;
+    const int C = 2;
 
-    private readonly Context<Thing> context = new("Test", ["A", "B", "C"]);
+    readonly Context<Thing> context = new("Test", ["A", "B", "C"]);
 
-    private Matcher<Thing> Match => Matcher<Thing>.Empty(context.ComponentNames);
+    Matcher<Thing> Match => Matcher<Thing>.Empty(context.ComponentNames);
 
     [Fact]
     public void Groups_follow_changes_at_once_and_keep_their_order()
@@ -105,7 +105,7 @@ public class EntityTests
         );
     }
 
-    private Thing Create(params int[] components)
+    Thing Create(params int[] components)
     {
         var thing = context.CreateEntity();
         foreach (var index in components)
@@ -113,9 +113,9 @@ public class EntityTests
         return thing;
     }
 
-    private sealed class Thing : Entity;
+    sealed class Thing : Entity;
 
-    private sealed class Reaction(Context<Thing> context, Trigger<Thing> trigger, Action<List<Thing>> react)
+    sealed class Reaction(Context<Thing> context, Trigger<Thing> trigger, Action<List<Thing>> react)
         : ReactiveSystem<Thing>(context, trigger)
     {
         protected override bool Filter(Thing entity) => !entity.Has(C);

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Copperpot.Host.Tests;
 
 public class NavMeshTests

@@ -1,4 +1,3 @@
-using Copperpot.Backend;
 using Copperpot.Backend.Accounts;
 using zr.data;
 

@@ -62,7 +62,7 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     [Fact]
     public async Task A_seeded_clubs_members_talk_as_the_clock_moves_and_every_run_hears_the_same()
     {
-        async Task<List<string>> Hear()
+        static async Task<List<string>> Hear()
         {
             using var other = new ServerRig([new ClansModule(), new ChatModule()]);
             var ann = other.Login("ann");
@@ -95,7 +95,7 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
                     await new HttpMessageInvoker(other.Server, false).SendAsync(poll, default)
                 ).Content.ReadAsStringAsync()
             );
-            return Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => $"{m["n"]}: {m["b"]}").ToList();
+            return [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => $"{m["n"]}: {m["b"]}")];
         }
 
         var first = await Hear();

@@ -1,5 +1,4 @@
 using System.Net;
-using Copperpot.Backend;
 using Copperpot.Backend.Crm;
 using zr.data;
 
@@ -48,7 +47,7 @@ public abstract class CrmModuleTests(StorageKind kind) : IDisposable
         var reply = ServerRig.Body(
             Send(rig, player, $"triggers/{trigger}/check", Data.Obj()).EnsureSuccessStatusCode()
         );
-        return Data.Get<DataList>(reply, "actions").Select(action => Data.Get<string>(action, "id")).ToList();
+        return [.. Data.Get<DataList>(reply, "actions").Select(action => Data.Get<string>(action, "id"))];
     }
 
     static DataMap Report(ServerRig rig, string player, string eventId, string action, string kind) =>

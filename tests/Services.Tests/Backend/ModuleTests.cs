@@ -57,13 +57,15 @@ public abstract class ModuleTests : IDisposable
             // The note's wake goes out while no server listens for it.
             server.WithCall(ann, call =>
             {
-                call.Database.Rows(
+                var cut = call.Database.Rows(
                     $"""
                     SELECT pg_terminate_backend(pid, 30000) FROM pg_stat_activity
                     WHERE datname = current_database() AND query LIKE 'LISTEN "copperpot %'
+                    AND application_name = current_setting('application_name')
                     """,
                     row => row.GetBoolean(0)
                 );
+                Assert.Contains(true, cut);
                 return Notes.Leave(call, Data.Obj("to", bobPublic, "text", "unheard"));
             });
 

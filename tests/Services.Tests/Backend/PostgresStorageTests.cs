@@ -202,15 +202,17 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.True(heard.TryTake(out var first, TimeSpan.FromSeconds(30)));
         Assert.Equal("first", first);
 
-        storage.Transact(db =>
+        var cut = storage.Transact(db =>
             db.Rows(
                 $"""
                 SELECT pg_terminate_backend(pid, 30000) FROM pg_stat_activity
                 WHERE datname = current_database() AND query LIKE 'SELECT pg_notify(%'
+                AND application_name = current_setting('application_name')
                 """,
                 row => row.GetBoolean(0)
             )
         );
+        Assert.Contains(true, cut);
         storage.Transact(db => db.Wake("second"));
 
         Assert.True(heard.TryTake(out var second, TimeSpan.FromSeconds(30)));

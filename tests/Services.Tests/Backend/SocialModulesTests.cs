@@ -1,4 +1,3 @@
-using Copperpot.Backend;
 using Copperpot.Backend.Clans;
 using Copperpot.Backend.Display;
 using Copperpot.Backend.Friends;

@@ -69,7 +69,7 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
         );
         var (_, late) = Current(ann);
 
-        long Team(DataMap task) => Data.Get<DataMap>(task, "users").Values.Sum(Convert.ToInt64);
+        static long Team(DataMap task) => Data.Get<DataMap>(task, "users").Values.Sum(Convert.ToInt64);
         Assert.True(Team(late) > Team(early));
         Assert.Contains(Rewards(ann), m => Data.Get<string>(m, "data.type") == "clanReward");
     }
@@ -101,11 +101,12 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
     }
 
     List<DataMap> Rewards(string clientId) =>
-        Data.Get<DataList>(
-                rig.Operation(clientId, "_rm", Data.Obj("clear", false, "offset", 0, "max", 100)),
-                "r.messages"
-            )
-            .Cast<DataMap>()
-            .Where(m => Data.Get<string>(m, "type") == "reward")
-            .ToList();
+        [
+            .. Data.Get<DataList>(
+                    rig.Operation(clientId, "_rm", Data.Obj("clear", false, "offset", 0, "max", 100)),
+                    "r.messages"
+                )
+                .Cast<DataMap>()
+                .Where(m => Data.Get<string>(m, "type") == "reward"),
+        ];
 }

@@ -37,7 +37,14 @@ public sealed class TestDatabase : IDisposable
         }
         schema = $"test_{Environment.ProcessId}_{Interlocked.Increment(ref made)}";
         Run($"CREATE SCHEMA {schema}");
-        Address = Postgres.Value + (Postgres.Value.Contains('?') ? '&' : '?') + "Search%20Path=" + schema;
+        // The schema names the test's connections too, so that a test that cuts its own links cuts no other test's.
+        Address =
+            Postgres.Value
+            + (Postgres.Value.Contains('?') ? '&' : '?')
+            + "Search%20Path="
+            + schema
+            + "&Application%20Name="
+            + schema;
     }
 
     public StorageKind Kind { get; }

@@ -201,7 +201,7 @@ public abstract class TournamentsModuleTests : IDisposable
     {
         var ann = rig.Login("ann");
         rig.Time.Advance(TimeSpan.FromHours(hours));
-        Assert.Equal((long)code, Code(Call(ann, operation, eventId: eventId)));
+        Assert.Equal(code, Code(Call(ann, operation, eventId: eventId)));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Copperpot.Backend.Accounts;
 using Copperpot.Backend.Grants;
 using Copperpot.Backend.IdMapper;
 using Copperpot.Backend.Leaderboards;

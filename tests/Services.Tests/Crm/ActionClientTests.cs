@@ -49,13 +49,15 @@ public sealed class ActionClientTests : IDisposable
                 )
             ),
             start: false
-        );
-        client.Server = sent =>
+        )
         {
-            if (sent.Url.Host != "crm.test")
-                return Json("{}", clientId: "client-1");
-            crmCalls.Add(sent);
-            return crmServer(sent);
+            Server = sent =>
+            {
+                if (sent.Url.Host != "crm.test")
+                    return Json("{}", clientId: "client-1");
+                crmCalls.Add(sent);
+                return crmServer(sent);
+            },
         };
         client.Start();
         client.Post();

@@ -329,7 +329,7 @@ public sealed class PopupTemplateTests : IDisposable
         using var popup = new Disposer(
             Opened(Template(Image("pic"), Text("a", "left"), Text("b", "justify"), Text("c", "Left")))
         );
-        RectNode Rect(string name) => (RectNode)Stage.FindNode(name)!;
+        static RectNode Rect(string name) => (RectNode)Stage.FindNode(name)!;
         Assert.Equal(new System.Numerics.Vector2(10, 20), Rect("img-pic").AnchoredPosition);
         Assert.Equal(new System.Numerics.Vector2(10, -20), Rect("txt-a").AnchoredPosition);
         Assert.Equal(new System.Numerics.Vector2(100, 40), Rect("txt-a").Size);
@@ -435,10 +435,7 @@ public sealed class PopupTemplateTests : IDisposable
 
         var (id, actions) = Assert.Single(clicked);
         Assert.Equal("go", id);
-        Assert.Equal(
-            [("show", "twin"), ("close", (string?)null)],
-            actions.Select(a => (a.action, (string?)a.targetId))
-        );
+        Assert.Equal([("show", "twin"), ("close", null)], actions.Select(a => (a.action, (string?)a.targetId)));
         popup.ShowAsset("twin");
         Assert.All(twins, twin => Assert.True(twin.Node.ActiveSelf));
         popup.HideAsset("twin");
@@ -514,8 +511,7 @@ public sealed class PopupTemplateTests : IDisposable
     {
         var canvas = new RectNode("game");
         canvas.Add<Canvas>();
-        var container = new RectNode("container", canvas);
-        container.Size = new(640, 300);
+        var container = new RectNode("container", canvas) { Size = new(640, 300) };
         var popup = Popup(Template(Image("a")));
         Assert.Equal("ready", Load(popup));
         popup.AttachTo(container, new PopupAttachmentOptions());

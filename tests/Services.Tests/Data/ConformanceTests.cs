@@ -1,8 +1,6 @@
-using System.IO;
 using System.Text;
 using Quillon.CommonSdk.Data;
 using Quillon.CommonSdk.Extensions;
-using zr.data;
 using zr.data.msgpack;
 using static zr.tests.Trees;
 using JSON = zr.data.JSON;

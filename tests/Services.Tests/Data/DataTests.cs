@@ -37,10 +37,10 @@ public class DataTests
         Assert.Equal("default", Data.Opt(tree, "x.n", "default"));
         Assert.True(Data.Has<int>(tree, "x.n"));
         Assert.False(Data.Has<int>(tree, "a"));
-        Assert.Equal(7, Data.Opt((DataMap?)null, "k", 7));
+        Assert.Equal(7, Data.Opt(null, "k", 7));
         Assert.Equal(
             "Non-Dictionary Get access: null at path a.b",
-            Assert.Throws<DataError>(() => Data.Opt((DataMap?)null, "a.b", 7)).Message
+            Assert.Throws<DataError>(() => Data.Opt(null, "a.b", 7)).Message
         );
     }
 

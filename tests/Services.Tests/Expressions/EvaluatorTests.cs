@@ -53,7 +53,7 @@ public class EvaluatorTests
     [Fact]
     public void A_program_that_does_not_load_reaches_the_caller() =>
         Assert.Throws<ExpressionError>(() =>
-            new ExpressionEvaluator(new FixedTime(0), new byte[] { 2, 0, 0, 0, 9, 0, 0, 0, 0 }, log)
+            new ExpressionEvaluator(new FixedTime(0), [2, 0, 0, 0, 9, 0, 0, 0, 0], log)
         );
 
     [Theory]

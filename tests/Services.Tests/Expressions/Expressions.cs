@@ -1,4 +1,3 @@
-using zr.data;
 using zr.expr;
 using zr.log;
 using zr.system;

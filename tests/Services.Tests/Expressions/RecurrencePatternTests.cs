@@ -1,7 +1,6 @@
 using System.Globalization;
 using zr.data;
 using zr.quest.recurrence;
-using zr.quests.recurrence;
 using zr.quests.recurrence.error;
 using Duration = zr.quests.recurrence.Duration;
 
@@ -52,7 +51,7 @@ public class RecurrencePatternTests
         var pattern = Pattern(Rule());
 
         Assert.Equal(
-            (-1, DateTime.MinValue, (string?)null, (Duration?)null),
+            (-1, DateTime.MinValue, null, null),
             (pattern.Interval, pattern.Until, pattern.WeekStartDay, pattern.Duration)
         );
     }
@@ -232,7 +231,7 @@ public class RecurrencePatternTests
         var duration = new Duration(text);
 
         Assert.Equal(
-            (0, 0, 0, 0, 0, 0, (string?)null),
+            (0, 0, 0, 0, 0, 0, null),
             (
                 duration.Year,
                 duration.Month,

@@ -1,5 +1,4 @@
 using Copperpot.Backend.Accounts;
-using zr.api;
 using zr.data;
 using zr.id;
 using zr.idmapper;

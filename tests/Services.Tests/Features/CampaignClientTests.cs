@@ -36,11 +36,13 @@ public class CampaignClientTests
 
     static ScriptedClient Serving(string user = """{"total": {}, "cooldowns": {}, "completes": {}}""")
     {
-        var client = new ScriptedClient(Data.Obj("crm", Data.Obj("url", "http://crm.test/g")));
-        client.Server = sent =>
-            sent.Url.AbsolutePath.EndsWith("/check", StringComparison.Ordinal)
-                ? Json(Campaigns.TrimEnd().TrimEnd('}') + ", \"user\": " + user + "}")
-                : Json("{}", clientId: Me);
+        var client = new ScriptedClient(Data.Obj("crm", Data.Obj("url", "http://crm.test/g")))
+        {
+            Server = sent =>
+                sent.Url.AbsolutePath.EndsWith("/check", StringComparison.Ordinal)
+                    ? Json(Campaigns.TrimEnd().TrimEnd('}') + ", \"user\": " + user + "}")
+                    : Json("{}", clientId: Me),
+        };
         client.Post();
         client.Host.RunFor(1);
         return client;

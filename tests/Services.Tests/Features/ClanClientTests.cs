@@ -55,7 +55,7 @@ public sealed class ClanClientTests : IDisposable
         rig.Host.RunUntil(() => clan.players.Count == members + 1);
         Assert.True(changes >= 1);
 
-        rig.Await((ok, fail) => clan.leave(ok, fail));
+        rig.Await(clan.leave);
         rig.Host.RunUntil(() => rig.Clans.currentClan is null);
     }
 

@@ -1,4 +1,3 @@
-using Copperpot.Harness;
 using zr.configurationv2;
 using zr.data;
 using zr.dlc;

@@ -4,9 +4,6 @@ using zr.backend;
 using zr.clan;
 using zr.data;
 using zr.display;
-using zr.friend;
-using zr.gifting;
-using zr.inbox;
 using zr.persist;
 using zr.state;
 
@@ -53,8 +50,8 @@ public sealed class FeatureClientTests : IDisposable
 
         Assert.False(sent);
         Assert.Null(messages);
-        Assert.Equal((long)int.MaxValue, Data.Get<long>(Calls("_rm")[^1], "max"));
-        Assert.Equal(new DataMap(), Data.Get<DataMap>(Calls("_sm")[^1], "params"));
+        Assert.Equal(int.MaxValue, Data.Get<long>(Calls("_rm")[^1], "max"));
+        Assert.Equal([], Data.Get<DataMap>(Calls("_sm")[^1], "params"));
         Assert.Equal(
             "All elements in passed list must be Strings",
             Assert.Throws<APIError>(() => inbox.Send(new object?[] { "a", 3 }, "gift", "", null, null)).Message
@@ -107,18 +104,15 @@ public sealed class FeatureClientTests : IDisposable
             "Players have not been fetched yet",
             rig.Refused((ok, fail) => friends.block([], ok, fail)).Message
         );
-        rig.Await((ok, fail) => friends.getPlayers(ok, fail));
-        rig.Await((ok, fail) => friends.getBlockedPlayers(ok, fail));
+        rig.Await(friends.getPlayers);
+        rig.Await(friends.getBlockedPlayers);
         Assert.Single(Calls("friend.fetch"));
 
         rig.Await((ok, fail) => friends.block(Data.Obj(other, Data.Obj()), ok, fail));
         var after = rig.Await((ok, fail) => friends.update(Data.Obj(other, Data.Obj()), ok, fail));
 
         Assert.True(Data.Get<DataMap>(after, "friends").ContainsKey(other));
-        Assert.False(
-            Data.Get<DataMap>(rig.Await((ok, fail) => friends.getBlockedPlayers(ok, fail)), "blocked")
-                .ContainsKey(other)
-        );
+        Assert.False(Data.Get<DataMap>(rig.Await(friends.getBlockedPlayers), "blocked").ContainsKey(other));
     }
 
     [Fact]
@@ -132,7 +126,7 @@ public sealed class FeatureClientTests : IDisposable
 
         Assert.False(answer!.Value.Ok);
         Assert.NotNull(Data.Opt<string>(answer.Value.Reply, "message"));
-        Assert.Equal(new DataMap(), Data.Get<DataMap>(Calls("gift.request")[^1], "p"));
+        Assert.Equal([], Data.Get<DataMap>(Calls("gift.request")[^1], "p"));
     }
 
     /// <summary>A clan manager whose events the test raises: connected while it still reads no current clan.</summary>

@@ -1,5 +1,4 @@
 using zr.crm;
-using zr.crm.asset;
 using zr.data;
 using Asset = zr.crm.asset.Asset;
 using Button = zr.crm.asset.Button;

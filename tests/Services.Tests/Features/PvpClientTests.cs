@@ -166,18 +166,20 @@ public class PvpClientTests
                     Data.Obj("zr.state.StateManager", "zr.state.DefaultStateManager")
                 )
                 : Data.Obj("appSecret", "secret")
-        );
-        client.Server = sent =>
-            Json(
-                Data.Opt<string>(sent.Json, "n") switch
-                {
-                    "pvp.getEvents" => Envelope("{\"events\": " + events + "}"),
-                    "pvp.getGroup" => Envelope("{\"group\": " + group + "}"),
-                    "pvp.updateScore" => Envelope("{\"group\": " + group + "}"),
-                    _ => "{}",
-                },
-                clientId: Me
-            );
+        )
+        {
+            Server = sent =>
+                Json(
+                    Data.Opt<string>(sent.Json, "n") switch
+                    {
+                        "pvp.getEvents" => Envelope("{\"events\": " + events + "}"),
+                        "pvp.getGroup" => Envelope("{\"group\": " + group + "}"),
+                        "pvp.updateScore" => Envelope("{\"group\": " + group + "}"),
+                        _ => "{}",
+                    },
+                    clientId: Me
+                ),
+        };
         client.Post();
         return client;
     }

@@ -1,10 +1,7 @@
 using zr.api;
 using zr.data;
 using zr.leaderboard;
-using zr.rating;
 using zr.reward;
-using zr.skirmish;
-using zr.trading;
 
 namespace zr.tests;
 

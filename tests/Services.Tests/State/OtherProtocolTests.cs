@@ -2,7 +2,6 @@ using zr.api;
 using zr.connection;
 using zr.data;
 using zr.state;
-using zr.store;
 
 namespace zr.tests;
 

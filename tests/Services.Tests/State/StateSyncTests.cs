@@ -1,7 +1,6 @@
 using Copperpot.Backend;
 using zr.api;
 using zr.data;
-using zr.state;
 
 namespace zr.tests;
 

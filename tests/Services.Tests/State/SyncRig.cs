@@ -93,7 +93,7 @@ sealed class SyncRig : IDisposable
         ZR.Init(descriptor, () => started = true);
         Client.OnStateRecovered += (_, args) =>
         {
-            Data.AddAll(Client.State, ((StateEventArgs)args).RecoveredState!);
+            Data.AddAll(Client.State, args.RecoveredState!);
             Client.Wallet.Refresh();
         };
         Host.RunUntil(() => started);

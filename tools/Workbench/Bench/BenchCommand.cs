@@ -100,7 +100,7 @@ static class BenchCommand
 
     static int RunPart(string name, string folder, BenchSize size)
     {
-        void Report(string figure, double value) =>
+        static void Report(string figure, double value) =>
             Console.WriteLine(FormattableString.Invariant($"{figure}={value:0.###}"));
 
         switch (name)

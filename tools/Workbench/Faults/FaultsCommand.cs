@@ -120,7 +120,7 @@ static class FaultsCommand
             .ToArray();
         Console.WriteLine($"save files: {string.Join(", ", files)}");
         // The player's progress, and the credential that opens its copy on the server.
-        var chosen = quick ? files.Where(file => QuickFiles.Any(file.EndsWith)).ToArray() : files;
+        var chosen = quick ? [.. files.Where(file => QuickFiles.Any(file.EndsWith))] : files;
         var cases = new List<string[]>();
         cases.AddRange(chosen.Select(file => new[] { file }));
         // Each file with its backup, and (in the whole run) every pair of the files that hold the progress and the

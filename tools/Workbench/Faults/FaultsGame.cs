@@ -1,5 +1,4 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -97,9 +96,7 @@ static class FaultsGame
     public static string LogText(string folder) =>
         string.Join(
             '\n',
-            Directory
-                .EnumerateFiles(folder, "*.log", SearchOption.AllDirectories)
-                .Select(file => File.ReadAllText(file))
+            Directory.EnumerateFiles(folder, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText)
         );
 
     static void PlayOneLevel(TestGame game)

@@ -100,7 +100,7 @@ sealed class LoadClient
 
     public async Task Start()
     {
-        var reply = await Post("login", "nop", new DataMap(), retry: true, headers: Credentials);
+        var reply = await Post("login", "nop", [], retry: true, headers: Credentials);
         ClientId = reply?.ClientId ?? throw new InvalidOperationException($"Client {Index} could not log in");
         PublicId = Player.PublicIdOf(ClientId);
         await SyncSteps.Full(this);
@@ -142,7 +142,7 @@ sealed class LoadClient
         await ClubSteps.Settle(this);
         for (var i = 0; i < 20; i++)
         {
-            var reply = await Post("settle", "nop", new DataMap(), retry: true);
+            var reply = await Post("settle", "nop", [], retry: true);
             if (reply is null || !Data.Has(reply.Value.Map, "_.e.q"))
                 break;
         }
@@ -296,7 +296,7 @@ sealed class LoadClient
                 response.StatusCode == HttpStatusCode.OK
                     ? JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap
                     : null;
-            if (reply is null || Data.Opt<bool>(reply, "s") is false)
+            if (reply is null || !Data.Opt<bool>(reply, "s"))
             {
                 CountError(label, (int)response.StatusCode);
                 return null;
@@ -363,7 +363,7 @@ sealed class LoadClient
             };
             if (
                 ClientId != ""
-                && (headers is null || headers.All(pair => pair.Name != "X-ZR-DeviceId" && pair.Name != "X-ZR-User"))
+                && (headers is null || headers.All(pair => pair.Name is not "X-ZR-DeviceId" and not "X-ZR-User"))
             )
                 request.Headers.Add(ClientIdHeader, ClientId);
             foreach (var (name, value) in headers ?? [])

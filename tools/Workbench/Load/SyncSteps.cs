@@ -45,7 +45,7 @@ static class SyncSteps
     /// <summary>Reads the state back and checks it against every acknowledged write.</summary>
     public static async Task Recover(LoadClient client)
     {
-        var reply = await client.Post(RecoverLabel, "srcv", new DataMap(), retry: true);
+        var reply = await client.Post(RecoverLabel, "srcv", [], retry: true);
         if (reply is { } answer)
             client.Compare(Data.Opt<DataMap>(answer.Map, "u"));
         else
@@ -58,7 +58,7 @@ static class LoginSteps
 {
     public static async Task Again(LoadClient client)
     {
-        var reply = await client.Post("login", "nop", new DataMap(), retry: true, headers: client.Credentials);
+        var reply = await client.Post("login", "nop", [], retry: true, headers: client.Credentials);
         if (reply is { ClientId: var issued } && issued != client.ClientId)
             throw new InvalidOperationException($"Client {client.Index} logged in as another player");
     }
@@ -89,7 +89,7 @@ static class ProbeSteps
     public static async Task Poll(LoadClient client)
     {
         if (!client.OpenPoll(Holding))
-            await client.Post("nop", "nop", new DataMap(), retry: true);
+            await client.Post("nop", "nop", [], retry: true);
     }
 
     /// <summary>
@@ -113,7 +113,7 @@ static class ProbeSteps
             if (woken && Data.Has(reply, "_.e.q"))
                 client.Take(reply);
             else if (woken)
-                await client.Post("poll.fetch", "nop", new DataMap(), retry: true);
+                await client.Post("poll.fetch", "nop", [], retry: true);
         } while (client.Driving);
     }
 }

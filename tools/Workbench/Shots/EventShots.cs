@@ -1,5 +1,4 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;

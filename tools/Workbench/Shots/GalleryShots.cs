@@ -1,4 +1,3 @@
-using Copperpot.Game.Board;
 using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;

@@ -1,5 +1,4 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.State;

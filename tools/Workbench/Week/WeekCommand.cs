@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Copperpot.Autoplay;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;

@@ -6,14 +6,14 @@ namespace Quillon.CommonSdk.Collections;
 /// <summary>One file for each entry, named by the digest of its key. A failing disk means misses, never errors.</summary>
 public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
 {
-    private const string FormatVersion = "1";
+    const string FormatVersion = "1";
 
-    private static readonly Logger Log = LoggerManager.GetLogger(typeof(FileSystemCache<,>));
+    static readonly Logger Log = LoggerManager.GetLogger(typeof(FileSystemCache<,>));
 
-    private readonly ICachePersister<TKey, TValue> persister;
-    private readonly RecencyList<string, CacheEntry> index = new();
-    private long totalSize;
-    private bool cacheInitialized;
+    readonly ICachePersister<TKey, TValue> persister;
+    readonly RecencyList<string, CacheEntry> index = new();
+    long totalSize;
+    bool cacheInitialized;
 
     public FileSystemCache(
         string cacheRoot,
@@ -152,33 +152,32 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         }
     }
 
-    private string? ReasonToDrop(CacheEntry oldest) =>
+    string? ReasonToDrop(CacheEntry oldest) =>
         ExceedsSize(index.Count) ? $"Cache over max entries ({index.Count} > {MaxSize})"
         : ExceedsBytes(totalSize) ? $"Cache over max storage ({totalSize} > {MaxUnsignedBytes})"
         : Expired(oldest) ? $"Entry older than maxage {MaxAge}"
         : null;
 
-    private bool Expired(CacheEntry entry) => Clock.UtcNow - entry.Used > MaxAge;
+    bool Expired(CacheEntry entry) => Clock.UtcNow - entry.Used > MaxAge;
 
-    private string HashKey(TKey key) => persister.SerializeKey(key).ToMd5();
+    string HashKey(TKey key) => persister.SerializeKey(key).ToMd5();
 
-    private CacheEntry? Find(TKey key)
+    CacheEntry? Find(TKey key)
     {
         InitCache();
         return index.Find(HashKey(key));
     }
 
-    private void Index(CacheEntry entry) =>
-        totalSize += entry.Length - (index.Store(entry.HashKey, entry)?.Length ?? 0);
+    void Index(CacheEntry entry) => totalSize += entry.Length - (index.Store(entry.HashKey, entry)?.Length ?? 0);
 
-    private void Remove(CacheEntry entry)
+    void Remove(CacheEntry entry)
     {
         index.Remove(entry.HashKey);
         totalSize -= entry.Length;
         persister.Delete(entry.Name);
     }
 
-    private void InitCache()
+    void InitCache()
     {
         if (cacheInitialized || CacheRoot is null)
             return;
@@ -190,7 +189,7 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     }
 
     /// <summary>Wipes a cache that another format left behind.</summary>
-    private void CacheUpgrade(string root)
+    void CacheUpgrade(string root)
     {
         try
         {
@@ -208,7 +207,7 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     }
 
     // Names that begin with a dot are the persister's side files.
-    private static IEnumerable<CacheEntry> EntriesUnder(string folder) =>
+    static IEnumerable<CacheEntry> EntriesUnder(string folder) =>
         Disk
             .Files.GetFiles(folder, deep: true)
             .Where(path => !Path.GetFileName(path).StartsWith('.'))
@@ -219,5 +218,5 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
                 Disk.Files.GetLength(path)
             ));
 
-    private sealed record CacheEntry(string HashKey, string Name, DateTime Used, long Length);
+    sealed record CacheEntry(string HashKey, string Name, DateTime Used, long Length);
 }

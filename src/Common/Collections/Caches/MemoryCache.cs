@@ -9,12 +9,12 @@ public sealed class MemoryCache<TKey, TValue>
         IEnumerable<MemoryCache<TKey, TValue>.CacheEntry>
     where TKey : notnull
 {
-    private static readonly Logger Log = LoggerManager.GetLogger(typeof(MemoryCache<,>));
+    static readonly Logger Log = LoggerManager.GetLogger(typeof(MemoryCache<,>));
 
-    private readonly ITimeFunctions timeFunctions;
-    private readonly RecencyList<TKey, CacheEntry> entries = new();
-    private long currentMemory;
-    private int pruneCnt;
+    readonly ITimeFunctions timeFunctions;
+    readonly RecencyList<TKey, CacheEntry> entries = new();
+    long currentMemory;
+    int pruneCnt;
 
     public MemoryCache(IExecutor? executor = null, ITimeFunctions? timeFunctions = null)
         : base(executor)
@@ -113,7 +113,7 @@ public sealed class MemoryCache<TKey, TValue>
         Log.Debug(() => $"Cache prune completed with {entries.Count} elements.");
     }
 
-    private void CountOperation()
+    void CountOperation()
     {
         if (++pruneCnt < PruneEvery)
             return;
@@ -121,7 +121,7 @@ public sealed class MemoryCache<TKey, TValue>
         Prune();
     }
 
-    private long SizeOf(CacheEntry? entry) => entry is null ? 0 : ValueSizer?.Invoke(entry.Value) ?? 0;
+    long SizeOf(CacheEntry? entry) => entry is null ? 0 : ValueSizer?.Invoke(entry.Value) ?? 0;
 
     /// <param name="Expiration">Epoch milliseconds after which a prune removes the entry.</param>
     public sealed record CacheEntry(TKey Key, TValue Value, long Expiration);

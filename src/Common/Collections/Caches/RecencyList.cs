@@ -1,12 +1,12 @@
 namespace Quillon.CommonSdk.Collections;
 
 /// <summary>Entries by key, in the order in which they were last stored, all in constant time.</summary>
-internal sealed class RecencyList<TKey, TEntry>
+sealed class RecencyList<TKey, TEntry>
     where TKey : notnull
     where TEntry : class
 {
-    private readonly Dictionary<TKey, LinkedListNode<TEntry>> nodes = [];
-    private readonly LinkedList<TEntry> list = [];
+    readonly Dictionary<TKey, LinkedListNode<TEntry>> nodes = [];
+    readonly LinkedList<TEntry> list = [];
 
     public int Count => list.Count;
     public TEntry? Oldest => list.First?.Value;

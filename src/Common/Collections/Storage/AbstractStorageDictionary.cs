@@ -12,7 +12,7 @@ public abstract class AbstractStorageDictionary(string nspace) : IStorageDiction
     public int Count => Entries.Count;
     public bool IsReadOnly => false;
 
-    private IDictionary<string, string> Entries
+    IDictionary<string, string> Entries
     {
         get
         {

@@ -6,12 +6,12 @@ namespace Quillon.CommonSdk.Collections;
 /// <summary>One file for each key, named by the key's Base64 with "_" in place of "/".</summary>
 public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
 {
-    private const string VersionFile = ".b64url";
-    private const string PendingFile = ".pending";
+    const string VersionFile = ".b64url";
+    const string PendingFile = ".pending";
 
-    private static readonly Logger Log = LoggerManager.GetLogger<FileSystemStorageDictionary>();
+    static readonly Logger Log = LoggerManager.GetLogger<FileSystemStorageDictionary>();
 
-    private readonly string rootPath;
+    readonly string rootPath;
 
     public FileSystemStorageDictionary(string nspace, string rootPath)
         : base(nspace)
@@ -22,8 +22,7 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
 
     internal static string FileSafeToBase64(string text) => Convert.ToBase64String(text.ToBytes()).Replace('/', '_');
 
-    private static string FileSafeFromBase64(string name) =>
-        Encoding.UTF8.GetString(name.Replace('_', '/').FromBase64());
+    static string FileSafeFromBase64(string name) => Encoding.UTF8.GetString(name.Replace('_', '/').FromBase64());
 
     protected override void LoadFromStorage(IDictionary<string, string> me)
     {
@@ -53,7 +52,7 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
 
     protected override void RemoveFromStorage(string key) => LogFailure(() => Disk.Files.Delete(FileOf(key)));
 
-    private static void Load(string file, IDictionary<string, string> me)
+    static void Load(string file, IDictionary<string, string> me)
     {
         try
         {
@@ -66,7 +65,7 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
         }
     }
 
-    private static void LogFailure(Action fileOperation)
+    static void LogFailure(Action fileOperation)
     {
         try
         {
@@ -78,10 +77,10 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
         }
     }
 
-    private string FileOf(string key) => rootPath.AddPath(FileSafeToBase64(key));
+    string FileOf(string key) => rootPath.AddPath(FileSafeToBase64(key));
 
     /// <summary>Takes over the files of the namespace's older folder, whose name kept the "/".</summary>
-    private void ConvertB64()
+    void ConvertB64()
     {
         var marker = rootPath.AddPath(VersionFile);
         var older = Path.GetDirectoryName(rootPath)!.AddPath(Convert.ToBase64String(Nspace.ToBytes()));

@@ -2,7 +2,7 @@ namespace Quillon.CommonSdk.Collections;
 
 public sealed class FileSystemStorageDictionaryFactory(string rootPath) : IStorageDictionaryFactory
 {
-    private static readonly Logger Log = LoggerManager.GetLogger<FileSystemStorageDictionaryFactory>();
+    static readonly Logger Log = LoggerManager.GetLogger<FileSystemStorageDictionaryFactory>();
 
     /// <summary>Two dictionaries of one namespace do not see each other's changes.</summary>
     public IStorageDictionary Create(string nspace) => new FileSystemStorageDictionary(nspace, FolderOf(nspace));
@@ -21,7 +21,7 @@ public sealed class FileSystemStorageDictionaryFactory(string rootPath) : IStora
         }
     }
 
-    private string FolderOf(string nspace)
+    string FolderOf(string nspace)
     {
         // An empty name would stand for the root, and so for every namespace.
         ArgumentException.ThrowIfNullOrEmpty(nspace);

@@ -3,7 +3,7 @@ namespace Quillon.CommonSdk.Collections;
 /// <summary>Rewrites its whole list on every change, so it is meant for few items.</summary>
 public sealed class StorageQueue<T>(IStorageDictionary storage, string queueId) : IQueue<T>
 {
-    private List<T> Items => storage.GetObject<List<T>>(queueId) ?? [];
+    List<T> Items => storage.GetObject<List<T>>(queueId) ?? [];
 
     public void Enqueue(T data) => storage.AddObject(queueId, Items.Append(data));
 

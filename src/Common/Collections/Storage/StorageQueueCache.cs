@@ -2,10 +2,10 @@ namespace Quillon.CommonSdk.Collections;
 
 public sealed class StorageQueueCache(IStorageDictionaryFactory storageDictionaryFactory) : IQueueCache
 {
-    private readonly IStorageDictionary storage = storageDictionaryFactory.Create(
+    readonly IStorageDictionary storage = storageDictionaryFactory.Create(
         "Quillon.CommonSdk.Collections.StorageQueueCache"
     );
-    private readonly Dictionary<string, object> cache = [];
+    readonly Dictionary<string, object> cache = [];
 
     public IQueue<T>? Get<T>(string queueId)
     {

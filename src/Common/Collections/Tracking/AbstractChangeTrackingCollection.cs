@@ -65,7 +65,7 @@ public abstract class AbstractChangeTrackingCollection<T>(ICollection<T> wrapped
 
     protected void RemoveEventPropagation(object? element) => (element as IChangedEvent)?.Changed -= OnChangedEvent;
 
-    private void OnChangedEvent(object? sender, EventArgs args) => RaiseChangedEvent();
+    void OnChangedEvent(object? sender, EventArgs args) => RaiseChangedEvent();
 
-    private void RaiseChangedEvent() => Changed?.Invoke(this, EventArgs.Empty);
+    void RaiseChangedEvent() => Changed?.Invoke(this, EventArgs.Empty);
 }

@@ -9,7 +9,7 @@ public sealed class ChangeTrackingDictionary<TKey, TValue>
         IDictionary<TKey, TValue>
     where TKey : notnull
 {
-    private readonly IDictionary<TKey, TValue> dict;
+    readonly IDictionary<TKey, TValue> dict;
 
     public ChangeTrackingDictionary()
         : this(new Dictionary<TKey, TValue>()) { }

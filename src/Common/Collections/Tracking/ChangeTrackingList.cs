@@ -5,7 +5,7 @@ namespace Quillon.CommonSdk.Collections;
 [JsonConverter(typeof(ChangeTrackingListConverter))]
 public sealed class ChangeTrackingList<T> : AbstractChangeTrackingCollection<T>, IList<T>
 {
-    private readonly IList<T> list;
+    readonly IList<T> list;
 
     public ChangeTrackingList()
         : this([]) { }

@@ -1,15 +1,13 @@
 namespace Quillon.CommonSdk.Data;
 
 /// <summary>The comparison of two containers, with an estimate of whether an overlay beats sending the new one.</summary>
-abstract class OverlayNode<TFamily>
+abstract class OverlayNode<TFamily>(int depth)
     where TFamily : IDataFamily
 {
     /// <summary>Characters of JSON text taken by an entry such as <c>"+":[],</c>.</summary>
     protected const int SpecialEntryCost = 6;
 
-    readonly int depth;
-
-    protected OverlayNode(int depth) => this.depth = depth < Tree.MaxDepth ? depth : throw TFamily.Error(Tree.TooDeep);
+    readonly int depth = depth < Tree.MaxDepth ? depth : throw TFamily.Error(Tree.TooDeep);
 
     public DataMap Overlay { get; } = [];
 

@@ -5,10 +5,10 @@ namespace Copperpot.Common;
 /// <summary>Pairs "key:status:payload" replies from native code with the requests that wait for them.</summary>
 public sealed partial class TrellisNativeExecutor : INativeExecutor
 {
-    private static readonly Logger Log = LoggerManager.GetLogger<TrellisNativeExecutor>();
+    static readonly Logger Log = LoggerManager.GetLogger<TrellisNativeExecutor>();
 
-    private readonly Dictionary<string, (ISettableFuture<string?> Reply, IFuture Timer)> pendingAsyncRequests = [];
-    private readonly IExecutor executor;
+    readonly Dictionary<string, (ISettableFuture<string?> Reply, IFuture Timer)> pendingAsyncRequests = [];
+    readonly IExecutor executor;
 
     public TrellisNativeExecutor(IExecutor executor, Node node)
     {
@@ -17,7 +17,7 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
     }
 
     [GeneratedRegex("([^:]+):([10]):(.*)")]
-    private static partial Regex MessageRegex { get; }
+    static partial Regex MessageRegex { get; }
 
     public IFuture<string?> ExecuteAsync(long timeout, Action<string> asyncDelegate)
     {
@@ -44,7 +44,7 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
 
     public void Execute(Action func) => func();
 
-    private void Receive(string message)
+    void Receive(string message)
     {
         if (MessageRegex.Matches(message) is not [var match])
         {
@@ -61,7 +61,7 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
             reply.Value = payload;
     }
 
-    private ISettableFuture<string?>? Take(string key)
+    ISettableFuture<string?>? Take(string key)
     {
         if (!pendingAsyncRequests.Remove(key, out var request))
             return null;

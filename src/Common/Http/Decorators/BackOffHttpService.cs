@@ -9,15 +9,15 @@ public sealed class BackOffHttpService(
     params int[]? responseCodes
 ) : ObsoleteHttpService
 {
-    private readonly int[] responseCodes = responseCodes is { Length: > 0 } ? responseCodes : [503];
-    private long backoffTime;
+    readonly int[] responseCodes = responseCodes is { Length: > 0 } ? responseCodes : [503];
+    long backoffTime;
 
     public override IFuture<HttpResponse> Request(HttpRequest request) =>
         timeFunctions.CurrentTimeMillis < backoffTime
             ? executor.FailedFuture<HttpResponse>(new HttpServiceOfflineException())
             : service.Request(request).Then(Inspect);
 
-    private HttpResponse Inspect(HttpResponse response)
+    HttpResponse Inspect(HttpResponse response)
     {
         if (responseCodes.Contains(response.StatusCode))
         {

@@ -12,10 +12,10 @@ public sealed class CachedHttpService(
     public const string CacheHeaderHit = "hit";
     public const string CacheHeaderMiss = "miss";
 
-    private const int NotModified = 304;
+    const int NotModified = 304;
 
-    private static readonly Logger Log = LoggerManager.GetLogger<CachedHttpService>();
-    private static readonly HashSet<int> CacheStatusCodes = [200, 201, NotModified];
+    static readonly Logger Log = LoggerManager.GetLogger<CachedHttpService>();
+    static readonly HashSet<int> CacheStatusCodes = [200, 201, NotModified];
 
     /// <summary>Keeps the entries in memory.</summary>
     public CachedHttpService(
@@ -40,7 +40,7 @@ public sealed class CachedHttpService(
             timeFunctions
         ) { }
 
-    private long Now => (timeFunctions ?? TimeFunctions.Instance).CurrentTimeMillis;
+    long Now => (timeFunctions ?? TimeFunctions.Instance).CurrentTimeMillis;
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
@@ -80,7 +80,7 @@ public sealed class CachedHttpService(
         return directives;
     }
 
-    private static HttpRequest Conditional(HttpRequest request, HttpCacheEntry entry)
+    static HttpRequest Conditional(HttpRequest request, HttpCacheEntry entry)
     {
         var builder = HttpRequestBuilder.From(request);
         if (entry.ETag is { } tag)
@@ -90,10 +90,10 @@ public sealed class CachedHttpService(
         return builder.Build;
     }
 
-    private static HttpResponse Marked(HttpResponse response, string source) =>
+    static HttpResponse Marked(HttpResponse response, string source) =>
         HttpResponseBuilder.From(response).AddHeader(CacheHeader, source).Build;
 
-    private void Store(Uri uri, HttpCacheEntry? stale, HttpResponse response)
+    void Store(Uri uri, HttpCacheEntry? stale, HttpResponse response)
     {
         var headers = response.HeaderMap;
         var control = ParseCacheControl(headers.GetValueOrDefault("Cache-Control", ""));
@@ -121,7 +121,7 @@ public sealed class CachedHttpService(
             Put(uri, entry);
     }
 
-    private void Put(Uri uri, HttpCacheEntry entry)
+    void Put(Uri uri, HttpCacheEntry entry)
     {
         httpCache.Put(uri, entry);
         Log.Trace(() => $"HTTP Cache Entry: {entry}");

@@ -25,12 +25,11 @@ public sealed class HttpCachePersister()
         base.Delete(BodyFile(file));
     }
 
-    private static HttpCacheEntry WithBody(HttpCacheEntry entry, byte[]? body) =>
+    static HttpCacheEntry WithBody(HttpCacheEntry entry, byte[]? body) =>
         entry with
         {
             Response = HttpResponseBuilder.From(entry.Response).Body(body).Build,
         };
 
-    private static string BodyFile(string file) =>
-        Path.GetDirectoryName(file)!.AddPath($".{Path.GetFileName(file)}.body");
+    static string BodyFile(string file) => Path.GetDirectoryName(file)!.AddPath($".{Path.GetFileName(file)}.body");
 }

@@ -6,10 +6,10 @@ namespace Copperpot.Common;
 /// <summary>Keeps each request on disk while it is in flight, and sends again those that a dead process left.</summary>
 public sealed class PersistentHttpService : ObsoleteHttpService
 {
-    private static readonly Logger Log = LoggerManager.GetLogger<PersistentHttpService>();
+    static readonly Logger Log = LoggerManager.GetLogger<PersistentHttpService>();
 
-    private readonly IHttpService service;
-    private readonly string? queueDir;
+    readonly IHttpService service;
+    readonly string? queueDir;
 
     public PersistentHttpService(IHttpService service, string queueDir)
     {
@@ -42,7 +42,7 @@ public sealed class PersistentHttpService : ObsoleteHttpService
         return Send(request, file);
     }
 
-    private void Replay(string file)
+    void Replay(string file)
     {
         try
         {
@@ -63,7 +63,7 @@ public sealed class PersistentHttpService : ObsoleteHttpService
         }
     }
 
-    private IFuture<HttpResponse> Send(HttpRequest request, string file)
+    IFuture<HttpResponse> Send(HttpRequest request, string file)
     {
         var future = service.Request(request);
         future.Finally(() => Disk.Files.Delete(file));

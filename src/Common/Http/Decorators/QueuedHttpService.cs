@@ -3,10 +3,10 @@ namespace Copperpot.Common;
 /// <summary>Deals requests out to lanes in turn. A failure in a lane fails all that wait behind it, unsent.</summary>
 public sealed class QueuedHttpService(IHttpService service, int concurrency) : ObsoleteHttpService
 {
-    private readonly IFuture?[] futures = new IFuture?[
+    readonly IFuture?[] futures = new IFuture?[
         concurrency >= 1 ? concurrency : throw new ArgumentOutOfRangeException(nameof(concurrency))
     ];
-    private int position;
+    int position;
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {

@@ -10,9 +10,8 @@ public sealed class RetryHttpService(
     bool throwLastException = false
 ) : ObsoleteHttpService
 {
-    private readonly int maxRetries =
-        maxRetries >= 1 ? maxRetries : throw new ArgumentOutOfRangeException(nameof(maxRetries));
-    private readonly long retryDelayMs = (long)retryDelay.TotalMilliseconds;
+    readonly int maxRetries = maxRetries >= 1 ? maxRetries : throw new ArgumentOutOfRangeException(nameof(maxRetries));
+    readonly long retryDelayMs = (long)retryDelay.TotalMilliseconds;
 
     public override IFuture<HttpResponse> Request(HttpRequest request)
     {
@@ -21,7 +20,7 @@ public sealed class RetryHttpService(
         return result;
     }
 
-    private void TryRequest(HttpRequest request, ISettableFuture<HttpResponse> result, int tryCount)
+    void TryRequest(HttpRequest request, ISettableFuture<HttpResponse> result, int tryCount)
     {
         // Chained, so that a service that throws fails the caller's future instead of a timer's that nobody watches.
         executor

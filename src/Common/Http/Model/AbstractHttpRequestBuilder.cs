@@ -4,9 +4,9 @@ public abstract class AbstractHttpRequestBuilder<TSelf, TRequest, T>
     where TSelf : AbstractHttpRequestBuilder<TSelf, TRequest, T>, new()
     where TRequest : AbstractHttpRequest<T>, new()
 {
-    private static readonly Logger Log = LoggerManager.GetLogger<TSelf>();
+    static readonly Logger Log = LoggerManager.GetLogger<TSelf>();
 
-    private readonly TRequest draft = new();
+    readonly TRequest draft = new();
 
     /// <summary>A new request each time, which later changes to the builder do not reach.</summary>
     public TRequest Build

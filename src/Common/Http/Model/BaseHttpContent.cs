@@ -8,7 +8,7 @@ namespace Copperpot.Common;
 [JsonObject(MemberSerialization.OptIn)]
 public abstract class BaseHttpContent<T> : IDisposable
 {
-    private readonly Dictionary<string, object?> context = [];
+    readonly Dictionary<string, object?> context = [];
 
     public IDictionary<string, string> Headers => new ReadOnlyDictionary<string, string>(HeaderMap);
 

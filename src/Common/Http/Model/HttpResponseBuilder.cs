@@ -4,7 +4,7 @@ public abstract class AbstractHttpResponseBuilder<TSelf, TResponse, T>
     where TSelf : AbstractHttpResponseBuilder<TSelf, TResponse, T>, new()
     where TResponse : AbstractHttpResponse<T>, new()
 {
-    private readonly TResponse draft = new();
+    readonly TResponse draft = new();
 
     public TResponse Build => From(draft).draft;
 

@@ -11,8 +11,8 @@ public enum MultipartSubtype
 public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype subtype, Uri uri)
     where TSelf : AbstractMultipartRequestBuilder<TSelf>
 {
-    private readonly HttpRequestBuilder builder = HttpRequestBuilder.Post(uri);
-    private readonly List<(byte[] Body, Dictionary<string, string> Headers)> parts = [];
+    readonly HttpRequestBuilder builder = HttpRequestBuilder.Post(uri);
+    readonly List<(byte[] Body, Dictionary<string, string> Headers)> parts = [];
 
     /// <summary>A POST of the parts so far, under a new boundary each time.</summary>
     public HttpRequest Build
@@ -38,7 +38,7 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
         }
     }
 
-    private string RfcName => subtype.ToString().ToSnakeCase().Replace('_', '-');
+    string RfcName => subtype.ToString().ToSnakeCase().Replace('_', '-');
 
     /// <summary>Goes on the last part, or on the request while there is none.</summary>
     public TSelf Header(string name, string value)

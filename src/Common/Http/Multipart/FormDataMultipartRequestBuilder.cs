@@ -4,7 +4,7 @@ namespace Copperpot.Common;
 
 public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBuilder<FormDataMultipartRequestBuilder>
 {
-    private FormDataMultipartRequestBuilder(Uri uri)
+    FormDataMultipartRequestBuilder(Uri uri)
         : base(MultipartSubtype.FormData, uri) { }
 
     public static FormDataMultipartRequestBuilder Create(Uri uri) => new(uri);
@@ -31,7 +31,7 @@ public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBu
     public FormDataMultipartRequestBuilder JsonFormField(string name, object? value, string? filename = null) =>
         JsonPart(value).Named(name, filename);
 
-    private FormDataMultipartRequestBuilder Named(string name, string? filename) =>
+    FormDataMultipartRequestBuilder Named(string name, string? filename) =>
         Header(
             "Content-Disposition",
             $"form-data; name=\"{name}\"{(filename is null ? "" : $"; filename=\"{filename}\"")}"

@@ -2,7 +2,7 @@ namespace Copperpot.Common;
 
 public sealed class MixedMultipartRequestBuilder : AbstractMultipartRequestBuilder<MixedMultipartRequestBuilder>
 {
-    private MixedMultipartRequestBuilder(Uri uri)
+    MixedMultipartRequestBuilder(Uri uri)
         : base(MultipartSubtype.Mixed, uri) { }
 
     public static MixedMultipartRequestBuilder Create(Uri uri) => new(uri);

@@ -3,13 +3,13 @@ using System.IO;
 namespace Quillon.CommonSdk.Logging;
 
 /// <summary>A folder for each batch of log entries, with a file for each entry. Without a root it keeps nothing.</summary>
-internal sealed class LogBatchStore(string? cacheDir)
+sealed class LogBatchStore(string? cacheDir)
 {
-    private const string InFlightFile = ".inflight";
+    const string InFlightFile = ".inflight";
 
-    private static readonly Logger Log = LoggerManager.GetLogger<ServiceLoggerWriter>();
+    static readonly Logger Log = LoggerManager.GetLogger<ServiceLoggerWriter>();
 
-    private bool persistenceEnabled = cacheDir is not null;
+    bool persistenceEnabled = cacheDir is not null;
 
     public string[] Batches =>
         cacheDir is not null && Disk.Files.DirectoryExists(cacheDir) ? Disk.Files.GetDirectories(cacheDir) : [];
@@ -73,7 +73,7 @@ internal sealed class LogBatchStore(string? cacheDir)
         }
     }
 
-    private static QueueEntry? ReadEntry(string file)
+    static QueueEntry? ReadEntry(string file)
     {
         try
         {

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Converters;
 namespace Quillon.CommonSdk.Logging;
 
 /// <summary>One message as the log service gets it; repeats only raise its count and its level.</summary>
-internal sealed record QueueEntry
+sealed record QueueEntry
 {
     [JsonProperty("guid")]
     public Guid? Id { get; init; }
@@ -61,7 +61,7 @@ internal sealed record QueueEntry
         };
 }
 
-internal sealed record LogRequest(
+sealed record LogRequest(
     [property: JsonProperty("context")] IDictionary<string, object?> Context,
     [property: JsonProperty("logs")] IReadOnlyList<QueueEntry> Logs
 );

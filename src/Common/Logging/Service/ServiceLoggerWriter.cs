@@ -6,30 +6,30 @@ namespace Quillon.CommonSdk.Logging;
 [NamedLogWriter(LogWriter.ServiceLogWriter)]
 public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
 {
-    private const string TrellisCategory = "Trellis";
-    private const string InternalLogCategoryPrefix = "Quillon.ServiceLoggerWriter";
+    const string TrellisCategory = "Trellis";
+    const string InternalLogCategoryPrefix = "Quillon.ServiceLoggerWriter";
 
-    private static readonly Logger Log = Logging.LoggerManager.GetLogger<ServiceLoggerWriter>();
+    static readonly Logger Log = Logging.LoggerManager.GetLogger<ServiceLoggerWriter>();
 
-    private readonly Uri address;
-    private readonly JsonHttpService httpService;
-    private readonly IExecutor executor;
-    private readonly ICommonContext context;
-    private readonly IBackOff retryBackoff;
-    private readonly int httpTimeout;
-    private readonly int minLatency;
-    private readonly int maxLatency;
-    private readonly LogLevel minLogLevel;
-    private readonly LogBatchStore store;
-    private readonly MemoryCache<string, QueueEntry> cache;
-    private readonly ReentranceProtect protect = new();
+    readonly Uri address;
+    readonly JsonHttpService httpService;
+    readonly IExecutor executor;
+    readonly ICommonContext context;
+    readonly IBackOff retryBackoff;
+    readonly int httpTimeout;
+    readonly int minLatency;
+    readonly int maxLatency;
+    readonly LogLevel minLogLevel;
+    readonly LogBatchStore store;
+    readonly MemoryCache<string, QueueEntry> cache;
+    readonly ReentranceProtect protect = new();
 
-    private IFuture? minFuture;
-    private IFuture? maxFuture;
-    private string? currentDir;
-    private int logsPruned;
-    private bool inflight;
-    private bool reflight;
+    IFuture? minFuture;
+    IFuture? maxFuture;
+    string? currentDir;
+    int logsPruned;
+    bool inflight;
+    bool reflight;
 
     /// <param name="minLatency">The quiet time after the last entry before a batch goes out, in milliseconds.</param>
     /// <param name="maxLatency">The longest wait after a batch's first entry.</param>
@@ -75,7 +75,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
 
     public void Dispose() => CancelTimers();
 
-    private void OnEngineLog(LogEntry logged)
+    void OnEngineLog(LogEntry logged)
     {
         var level = logged.Kind switch
         {
@@ -94,7 +94,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             );
     }
 
-    private void EnqueueEntry(QueueEntry entry) =>
+    void EnqueueEntry(QueueEntry entry) =>
         protect.Execute(() =>
         {
             if (entry.Level < minLogLevel)
@@ -109,9 +109,9 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             ResetTimers();
         });
 
-    private void CountPrune(IReadOnlyCollection<string> keys) => logsPruned++;
+    void CountPrune(IReadOnlyCollection<string> keys) => logsPruned++;
 
-    private void ResetTimers()
+    void ResetTimers()
     {
         if (inflight)
             return;
@@ -120,14 +120,14 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
         maxFuture ??= executor.Execute(maxLatency, CheckSend);
     }
 
-    private void CancelTimers()
+    void CancelTimers()
     {
         minFuture?.Cancel();
         maxFuture?.Cancel();
         minFuture = maxFuture = null;
     }
 
-    private void CheckSend() =>
+    void CheckSend() =>
         protect.Execute(() =>
         {
             CancelTimers();
@@ -141,7 +141,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             CreateCache();
         });
 
-    private void DoSendRequest(List<QueueEntry> batch, string? directory)
+    void DoSendRequest(List<QueueEntry> batch, string? directory)
     {
         inflight = true;
         LogBatchStore.MarkInFlight(directory);
@@ -160,7 +160,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             .Finally(LoggerManagerImpl.EnableLogging);
     }
 
-    private IFuture Post(IDictionary<string, object?> values, List<QueueEntry> batch)
+    IFuture Post(IDictionary<string, object?> values, List<QueueEntry> batch)
     {
         var logs = logsPruned == 0 ? batch : [.. batch, PruneReport()];
         return httpService
@@ -180,7 +180,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             });
     }
 
-    private QueueEntry PruneReport() =>
+    QueueEntry PruneReport() =>
         new()
         {
             Count = logsPruned,
@@ -189,7 +189,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             Message = "Cache maximum size exceeded, pruning oldest keys.",
         };
 
-    private void OnTaken(string? directory)
+    void OnTaken(string? directory)
     {
         LogBatchStore.Delete(directory);
         inflight = false;
@@ -199,7 +199,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
         reflight = false;
     }
 
-    private void CreateCache()
+    void CreateCache()
     {
         cache.OnKeysDeleted -= CountPrune;
         cache.InvalidateAll();
@@ -207,7 +207,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
         currentDir = store.CreateBatch();
     }
 
-    private void LoadCache()
+    void LoadCache()
     {
         foreach (var directory in store.Batches)
         {

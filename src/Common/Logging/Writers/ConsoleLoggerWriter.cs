@@ -3,7 +3,7 @@ namespace Quillon.CommonSdk.Logging;
 [NamedLogWriter(LogWriter.ConsoleLogWriter)]
 public sealed class ConsoleLoggerWriter : FormattingLogWriter
 {
-    private ConsoleLoggerWriter() { }
+    ConsoleLoggerWriter() { }
 
     public static ILogWriter Instance { get; } = new ConsoleLoggerWriter();
 

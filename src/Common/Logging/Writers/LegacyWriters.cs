@@ -13,12 +13,12 @@ public interface ILoggerWriterAsync
     Action? Write(LogLevel level, string category, Func<string> message, Exception? exception = null);
 }
 
-internal sealed class LoggerWriterWrapper(ILoggerWriter writer) : ILogWriter
+sealed class LoggerWriterWrapper(ILoggerWriter writer) : ILogWriter
 {
     public Action? Write(LogInfo info) => writer.Write(info, info.Message(), info.Exception);
 }
 
-internal sealed class LoggerWriterAsyncWrapper(ILoggerWriterAsync writer) : ILogWriter
+sealed class LoggerWriterAsyncWrapper(ILoggerWriterAsync writer) : ILogWriter
 {
     public Action? Write(LogInfo info) => writer.Write(info.Level, info.Category, info.Message, info.Exception);
 }

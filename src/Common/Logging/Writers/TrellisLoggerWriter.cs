@@ -7,7 +7,7 @@ public sealed class TrellisLoggerWriter : FormattingLogWriter
     /// <summary>Marks the kit's own lines, so that whoever listens to the engine's log can skip them.</summary>
     internal const string LogTag = "ServiceLoggerWriter:";
 
-    private TrellisLoggerWriter() { }
+    TrellisLoggerWriter() { }
 
     public static TrellisLoggerWriter Instance { get; } = new();
 

@@ -8,7 +8,7 @@ public interface ISdkPrefs
 /// <summary>A record that takes its defaults first and then whatever its built-in text says.</summary>
 public abstract class AbstractPrefs(string prefsKey) : ISdkPrefs
 {
-    private bool inSave;
+    bool inSave;
 
     public event Action? PreSave;
     public event Action? PostSave;

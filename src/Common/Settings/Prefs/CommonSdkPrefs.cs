@@ -113,7 +113,7 @@ public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
         LogServiceMinLogLevel = DefaultLogLevel;
     }
 
-    private void AddCategories(LoggingEnvironment environment)
+    void AddCategories(LoggingEnvironment environment)
     {
         foreach (var (prefix, level) in LogCategories.GetValueOrDefault(environment) ?? [])
             LoggerManager.AddCategory(prefix, level);

@@ -64,7 +64,10 @@ public class ProgressMonitor(ILogger logger) : IProgressService, IBasicService
 
     protected bool TryGetOperations(string context, [NotNullWhen(true)] out List<IAsynchronousOperation>? operations)
     {
+        // Reading a missing key, even through TryGetValue, would create its list: ask first.
+#pragma warning disable CA1854
         operations = operationsByContext.ContainsKey(context) ? operationsByContext[context] : null;
+#pragma warning restore CA1854
         if (operations is null)
             logger.Warning(NO_CONTEXT_FOUND_WARNING, context);
         return operations is not null;

@@ -37,7 +37,7 @@ public static class MoveTelemetry
         });
     }
 
-    private static DataMap Describe(GoalComponent goal) =>
+    static DataMap Describe(GoalComponent goal) =>
         new()
         {
             ["Index"] = goal.Index,
@@ -50,7 +50,7 @@ public static class MoveTelemetry
         };
 
     // The receiver expects every key. Those with a fixed value describe covers and furniture, which are not tokens.
-    private static DataMap Describe(GameEntity token) =>
+    static DataMap Describe(GameEntity token) =>
         new()
         {
             ["Pos"] = new DataMap { ["x"] = token.position.Column, ["y"] = token.position.Row },

@@ -12,9 +12,9 @@ public static class RoundReport
     public static string UniqueId =>
         $"{Device.Id}{(long)(Round.roundStartTime - DateTime.UnixEpoch).TotalMilliseconds}";
 
-    private static RoundSessionData Round => Contexts.sharedInstance.state.roundSessionData.data;
+    static RoundSessionData Round => Contexts.sharedInstance.state.roundSessionData.data;
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+    static GameContext Game => Contexts.sharedInstance.game;
 
     public static void FillStart(GameRoundStartEvent report)
     {
@@ -65,9 +65,9 @@ public static class RoundReport
         return JSON.Stringify(status);
     }
 
-    private static long MillisecondsLeft(TemporaryGameItem item) => Math.Max(0, (long)item.TimeLeft.TotalMilliseconds);
+    static long MillisecondsLeft(TemporaryGameItem item) => Math.Max(0, (long)item.TimeLeft.TotalMilliseconds);
 
-    private static string SurveyChoice(string levelId)
+    static string SurveyChoice(string levelId)
     {
         try
         {
@@ -81,7 +81,7 @@ public static class RoundReport
         }
     }
 
-    private static bool CountsFor(GameEntity piece, GoalComponent goal)
+    static bool CountsFor(GameEntity piece, GoalComponent goal)
     {
         if (!piece.hasTokenType)
             return true;
@@ -94,7 +94,7 @@ public static class RoundReport
             && (!piece.hasTokenColor || goal.Color == TokenColorId.Any || piece.tokenColor.Value == goal.Color);
     }
 
-    private static string Describe(GameEntity piece, Target target)
+    static string Describe(GameEntity piece, Target target)
     {
         var cell = piece.hasPosition ? piece.position.Pos : piece.gridViewPosition.Value;
         return $"{cell.x},{cell.y},L{TokenHelper.GetRemainingLayerCount(target, piece)}";

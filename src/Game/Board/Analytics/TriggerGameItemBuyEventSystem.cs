@@ -15,7 +15,7 @@ public sealed class TriggerGameItemBuyEventSystem(Contexts contexts)
         StateMatcher.BoughtMapObjectDecorationSuccess
     )
 {
-    private static int PackSize => GameData.InitConfig.maxBoosterQuantity;
+    static int PackSize => GameData.InitConfig.maxBoosterQuantity;
 
     public static void SendPowerupEvent(PowerupType powerupType, int cost) =>
         Send(cost, TaxonomyHelper.GetName(powerupType), PowerupHelper.GetPowerupCount(powerupType), PackSize);
@@ -47,10 +47,10 @@ public sealed class TriggerGameItemBuyEventSystem(Contexts contexts)
         }
     }
 
-    private static void SendTimed(int cost, string itemId, TemporaryGameItem item, TimeSpan duration) =>
+    static void SendTimed(int cost, string itemId, TemporaryGameItem item, TimeSpan duration) =>
         Send(cost, itemId, (int)item.TimeLeft.TotalMinutes, (int)duration.TotalMinutes);
 
-    private static void Send(int cost, string itemId, int balance, int quantity) =>
+    static void Send(int cost, string itemId, int balance, int quantity) =>
         ServiceLocator.EventDispatcher.Dispatch<GameItemBuyEvent>(buy =>
         {
             (buy.Amount, buy.Currency) = (cost, "coins");

@@ -37,7 +37,7 @@ public sealed class TriggerGamePowerupUsedSystem(Contexts contexts) : NoticeSyst
 public sealed class TriggerBoosterUsedSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.BoosterConsume)
 {
-    private readonly StateContext state = contexts.state;
+    readonly StateContext state = contexts.state;
 
     protected override bool Filter(GameEntity use) => use.hasBoosterConsume;
 

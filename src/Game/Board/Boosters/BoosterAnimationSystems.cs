@@ -6,7 +6,7 @@ using Copperpot.Game.Ui;
 /// <summary>Brings the spoon up from below the board, lets it strike and takes it away.</summary>
 public sealed class HammerAnimationSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.HammerAnimation)
 {
-    private const float HEIGHT_BELOW_VIEW = -9;
+    const float HEIGHT_BELOW_VIEW = -9;
 
     protected override void Execute(GameEntity e)
     {

@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 
 public sealed class BoosterAnimationsService : BaseService
 {
-    private readonly BoosterAnimationsSO settings = SRResources.SO.BoosterAnimationsSO.Load() ?? new();
+    readonly BoosterAnimationsSO settings = SRResources.SO.BoosterAnimationsSO.Load() ?? new();
 
     public BoosterAnimationsSO GetBoosterAnimationSo() => settings;
 

@@ -11,7 +11,7 @@ public sealed class BoosterService : BaseService
 
     public bool WasBoosterPopupOpened { get; set; }
 
-    private static Dictionary<PowerupType, BoosterVO> Boosters => ModelRegistry.Get<BoosterModel>().BoosterMap;
+    static Dictionary<PowerupType, BoosterVO> Boosters => ModelRegistry.Get<BoosterModel>().BoosterMap;
 
     public BoosterVO GetBooster(PowerupType type) => Boosters.GetValueOrDefault(type, BoosterVO.None);
 

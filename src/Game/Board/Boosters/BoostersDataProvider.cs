@@ -7,7 +7,7 @@ using Copperpot.Game.State;
 /// <summary>When each in-level booster unlocks, how many it comes with and what one costs.</summary>
 public static class BoostersDataProvider
 {
-    private static readonly BoostersDataBalancingData Fallback = new() { UnlockLevelID = -1, InitialCount = -1 };
+    static readonly BoostersDataBalancingData Fallback = new() { UnlockLevelID = -1, InitialCount = -1 };
 
     /// <summary>Null when the configuration holds no such root.</summary>
     public static BoostersDataBalancingData[]? Data => ServiceLocator.Config.Get<BoostersDataBalancing>()?.data;

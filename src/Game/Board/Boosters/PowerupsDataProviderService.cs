@@ -7,7 +7,7 @@ using Copperpot.Game.State;
 /// <summary>When each pre-level power-up unlocks, how many it comes with and what one costs.</summary>
 public sealed class PowerupsDataProviderService : BaseService
 {
-    private readonly PowerupsDataBalancingData fallback = new() { UnlockLevelID = -1 };
+    readonly PowerupsDataBalancingData fallback = new() { UnlockLevelID = -1 };
 
     /// <summary>Null when the configuration holds no such root.</summary>
     public PowerupsDataBalancingData[]? Data => ServiceLocator.Config.Get<PowerupsDataBalancing>()?.data;

@@ -6,7 +6,7 @@ using Copperpot.Game.State;
 public sealed class BlockGridForBoostersAppearingSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.PrepareGame)
 {
-    private const float BlockTime = 1.5f;
+    const float BlockTime = 1.5f;
 
     protected override bool Filter(GameStateEntity entity) =>
         PowerupHelper.PreLevelPowerups.Any(BoosterService.Instance.GetActive);
@@ -23,9 +23,9 @@ public sealed class BlockGridForBoostersAppearingSystem(Contexts contexts)
 public sealed class PlacePreGamePowerUpsSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.GameReady)
 {
-    private static readonly PowerupType[] Order = [PowerupType.Bomb, PowerupType.Slicer, PowerupType.Rainbow];
+    static readonly PowerupType[] Order = [PowerupType.Bomb, PowerupType.Slicer, PowerupType.Rainbow];
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(List<GameStateEntity> entities)
     {
@@ -34,7 +34,7 @@ public sealed class PlacePreGamePowerUpsSystem(Contexts contexts)
             game.RunAfter(SettingsService.PowerupsSettings.PreGamePlacePowerupsDelay, () => Place(chosen));
     }
 
-    private void Place(PowerupType[] chosen)
+    void Place(PowerupType[] chosen)
     {
         var config = Blasts.Behaviour;
         var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(

@@ -5,14 +5,14 @@ using Copperpot.Game.Shared;
 /// <summary>Turns a level's set-up into cells, spawners, pieces and covers.</summary>
 public sealed class BoardBuilder
 {
-    private const int MaxGroupColorDraws = 100;
+    const int MaxGroupColorDraws = 100;
 
-    private readonly GameContext game;
-    private readonly LevelSetupSO level;
+    readonly GameContext game;
+    readonly LevelSetupSO level;
 
     /// <summary>By board cell, in reading order: from the top row, each from the left.</summary>
-    private readonly OrderedDictionary<IntVector2, GridContent> cells = [];
-    private readonly Dictionary<int, TokenColorId> groupColors = [];
+    readonly OrderedDictionary<IntVector2, GridContent> cells = [];
+    readonly Dictionary<int, TokenColorId> groupColors = [];
 
     public BoardBuilder(GameContext game, LevelSetupSO level)
     {
@@ -27,7 +27,7 @@ public sealed class BoardBuilder
             cells[new(cell.Position.x, level.LevelSize.y - 1 - cell.Position.y)] = cell;
     }
 
-    private List<ColorWeight> DefaultColors => level.SpawnTables[0].SpawnTableEntries[0].ColorWeights;
+    List<ColorWeight> DefaultColors => level.SpawnTables[0].SpawnTableEntries[0].ColorWeights;
 
     public void Build()
     {
@@ -64,7 +64,7 @@ public sealed class BoardBuilder
         CreateCorners();
     }
 
-    private static bool IsInColorGroup(GridContent cell) =>
+    static bool IsInColorGroup(GridContent cell) =>
         cell.TokenId > 0
         && (
             cell.TokenType is TokenType.Standard or TokenType.Armored
@@ -74,14 +74,14 @@ public sealed class BoardBuilder
             || cell.GiftBoxAdditionData.Exists
         );
 
-    private Spawner SpawnerOf(int column) =>
+    Spawner SpawnerOf(int column) =>
         level.Spawners?.ElementAtOrDefault(column)
         ?? new() { SpawningAllowed = true, SpawnTableReferenceId = level.SpawnTables[0].Id };
 
-    private SpawnTable? TableOf(int column) =>
+    SpawnTable? TableOf(int column) =>
         level.SpawnTables.LastOrDefault(table => table.Id == SpawnerOf(column).SpawnTableReferenceId);
 
-    private void CreateSpawners()
+    void CreateSpawners()
     {
         game.ReplaceIngredientsOnLevelSetup(level.IngredientsOnLevelSetup);
         game.ReplaceAllowedColors([.. DefaultColors]);
@@ -102,7 +102,7 @@ public sealed class BoardBuilder
         }
     }
 
-    private void DrawGroupColors() =>
+    void DrawGroupColors() =>
         ForEach(
             cell => IsInColorGroup(cell) && !groupColors.ContainsKey(cell.TokenId),
             (at, cell) =>
@@ -113,7 +113,7 @@ public sealed class BoardBuilder
             }
         );
 
-    private TokenColorId DrawUnusedColor(List<ColorWeight> weights)
+    TokenColorId DrawUnusedColor(List<ColorWeight> weights)
     {
         for (var draw = 0; draw < MaxGroupColorDraws; draw++)
         {
@@ -125,7 +125,7 @@ public sealed class BoardBuilder
         return GameExtensions.GetRandomTokenColorFromAllowedColors(weights);
     }
 
-    private TokenColorId ColorOf(IntVector2 at, GridContent cell)
+    TokenColorId ColorOf(IntVector2 at, GridContent cell)
     {
         if (cell.TokenColor != TokenColorId.None)
             return cell.TokenColor;
@@ -138,7 +138,7 @@ public sealed class BoardBuilder
         return GameExtensions.GetRandomTokenColorFromAllowedColors(entry?.ColorWeights ?? DefaultColors);
     }
 
-    private void CreatePiece(IntVector2 at, GridContent cell)
+    void CreatePiece(IntVector2 at, GridContent cell)
     {
         switch (cell.TokenType)
         {
@@ -180,7 +180,7 @@ public sealed class BoardBuilder
         }
     }
 
-    private void CreateCovers(List<IntVector2[]> bigBoxes)
+    void CreateCovers(List<IntVector2[]> bigBoxes)
     {
         ForEach(cell => cell.HasFence, (at, cell) => game.CreateFence(at.x, at.y, new(cell)));
         ForEach(cell => cell.HasIce, (at, cell) => game.CreateIce(at.x, at.y, cell.ContainerLives, new(cell)));
@@ -200,7 +200,7 @@ public sealed class BoardBuilder
         ForEach(cell => cell.HasBubble, (at, _) => game.CreateBubble(at.x, at.y));
     }
 
-    private void CreateBigPieces()
+    void CreateBigPieces()
     {
         foreach (var piece in FindPieces(TokenType.BigIngredient))
             game.CreateBigIngredient(piece);
@@ -212,14 +212,14 @@ public sealed class BoardBuilder
             game.CreateBigPinata(piece);
     }
 
-    private IEnumerable<IntVector2[]> FindPieces(TokenType type) =>
+    IEnumerable<IntVector2[]> FindPieces(TokenType type) =>
         cells
             .Where(entry => entry.Value.TokenType == type)
             .GroupBy(entry => entry.Value.TokenId, entry => entry.Key)
             .Select(piece => piece.ToArray());
 
     /// <summary>The two-by-two blocks that start, at their upper left, on a marked cell.</summary>
-    private List<IntVector2[]> FindBlocks(Func<GridContent, bool> isMarked)
+    List<IntVector2[]> FindBlocks(Func<GridContent, bool> isMarked)
     {
         List<IntVector2[]> blocks = [];
         ForEach(isMarked, (at, _) =>
@@ -230,7 +230,7 @@ public sealed class BoardBuilder
         return blocks;
     }
 
-    private void ForEach(Func<GridContent, bool> applies, Action<IntVector2, GridContent> create)
+    void ForEach(Func<GridContent, bool> applies, Action<IntVector2, GridContent> create)
     {
         foreach (var (at, cell) in cells)
         {
@@ -239,7 +239,7 @@ public sealed class BoardBuilder
         }
     }
 
-    private void MakeSureThereAreMoves()
+    void MakeSureThereAreMoves()
     {
         if (!NoMovesChecker.ThereAreNoMoves())
             return;
@@ -263,10 +263,10 @@ public sealed class BoardBuilder
         );
     }
 
-    private List<GameEntity> FreeTokensAt(IEnumerable<IntVector2> positions) =>
+    List<GameEntity> FreeTokensAt(IEnumerable<IntVector2> positions) =>
         [.. positions.Select(game.GetFreeStandardTokenAt).OfType<GameEntity>()];
 
-    private void AddTokenAssets()
+    void AddTokenAssets()
     {
         foreach (var token in game.GetGroup(GameMatcher.StandardToken).Where(token => !token.hasAsset))
         {
@@ -277,7 +277,7 @@ public sealed class BoardBuilder
         }
     }
 
-    private void CreateCorners()
+    void CreateCorners()
     {
         for (var column = 0; column <= level.LevelSize.x; column++)
         {

@@ -10,10 +10,10 @@ public sealed class GameBoardSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.PrepareGame),
         IOnEnterGameListener
 {
-    private const int EventGoalIndex = CollapseConstants.MAX_NUMBER_OF_GOALS;
+    const int EventGoalIndex = CollapseConstants.MAX_NUMBER_OF_GOALS;
 
-    private readonly GameContext game = contexts.game;
-    private int movesLimit;
+    readonly GameContext game = contexts.game;
+    int movesLimit;
 
     public static LevelSetupSO GetFinalLevelData()
     {
@@ -36,7 +36,7 @@ public sealed class GameBoardSystem(Contexts contexts)
         contexts.gameState.CreateEntity().isGameReady = true;
     }
 
-    private void CreateGoals(LevelSetupSO level)
+    void CreateGoals(LevelSetupSO level)
     {
         List<GameEntity> goals = [.. level.Goals.Select((goal, index) => CreateGoal(index, goal, null))];
         var events = LiveEventManager.Instance;
@@ -54,7 +54,7 @@ public sealed class GameBoardSystem(Contexts contexts)
     }
 
     /// <param name="eventTargets">Null for the level's own goals.</param>
-    private GameEntity CreateGoal(int index, LevelGoal goal, List<Target>? eventTargets)
+    GameEntity CreateGoal(int index, LevelGoal goal, List<Target>? eventTargets)
     {
         var required = eventTargets is null;
         var entity = game.CreateEntity();
@@ -65,7 +65,7 @@ public sealed class GameBoardSystem(Contexts contexts)
     }
 
     /// <summary>Views that are made and dropped now wait in their pools, so their first real use doesn't stutter.</summary>
-    private void WarmUpViews()
+    void WarmUpViews()
     {
         var cell = IntVector2.Zero;
         List<GameEntity> dropped =

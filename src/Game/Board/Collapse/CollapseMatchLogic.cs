@@ -7,13 +7,7 @@ using Copperpot.Game.Shared;
 /// <summary>Finds what a tap takes with it. Every list starts with the tapped piece.</summary>
 public static class CollapseMatchLogic
 {
-    private static readonly IntVector2[] SearchOrder =
-    [
-        IntVector2.Left,
-        IntVector2.Right,
-        IntVector2.Up,
-        IntVector2.Down,
-    ];
+    static readonly IntVector2[] SearchOrder = [IntVector2.Left, IntVector2.Right, IntVector2.Up, IntVector2.Down];
 
     public static List<GameEntity> FindStandardTokensToCollapse(GameEntity tappedToken)
     {
@@ -60,7 +54,7 @@ public static class CollapseMatchLogic
     public static bool TokenHasCollapsingWithCreatePowerupValue(GameEntity token) =>
         token.hasCollapsing && token.collapsing.TokensInCollapseCount >= TOKENS_COUNT_FOR_LINE_KILLER;
 
-    private static List<GameEntity> Gather(GameEntity piece, List<GameEntity> gathered, Predicate<GameEntity> joins)
+    static List<GameEntity> Gather(GameEntity piece, List<GameEntity> gathered, Predicate<GameEntity> joins)
     {
         gathered.Add(piece);
         foreach (var side in SearchOrder)

@@ -6,9 +6,9 @@ using Copperpot.Game.Shared;
 public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.AllOf(GameMatcher.Damage, GameMatcher.ViewLink))
 {
-    private static readonly IntVector2[] Sides = [IntVector2.Left, IntVector2.Right, IntVector2.Down, IntVector2.Up];
+    static readonly IntVector2[] Sides = [IntVector2.Left, IntVector2.Right, IntVector2.Down, IntVector2.Up];
 
-    private static readonly Matcher<GameEntity> HurtByAnyColor = GameMatcher.AnyOf(
+    static readonly Matcher<GameEntity> HurtByAnyColor = GameMatcher.AnyOf(
         GameMatcher.Strawberry,
         GameMatcher.ColorSplasher,
         GameMatcher.Platter,
@@ -24,8 +24,8 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
         GameMatcher.Ivy
     );
 
-    private readonly GameContext game = contexts.game;
-    private int damageSourceId = -100;
+    readonly GameContext game = contexts.game;
+    int damageSourceId = -100;
 
     protected override bool Filter(GameEntity source) =>
         source.hasTokenColor && !source.hasRainbow && (source.hasCollapsing || source.isKilledByRainbow);
@@ -43,10 +43,10 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
         damageSourceId--;
     }
 
-    private static bool Accepts(GameEntity piece, List<TokenColorId> colors) =>
+    static bool Accepts(GameEntity piece, List<TokenColorId> colors) =>
         piece.tokenColor.Value == TokenColorId.None || colors.Contains(piece.tokenColor.Value);
 
-    private OrderedDictionary<GameEntity, List<TokenColorId>> FindNeighbours(List<GameEntity> sources)
+    OrderedDictionary<GameEntity, List<TokenColorId>> FindNeighbours(List<GameEntity> sources)
     {
         OrderedDictionary<GameEntity, List<TokenColorId>> reached = [];
         foreach (var source in sources)
@@ -62,10 +62,10 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
         return reached;
     }
 
-    private GameEntity? OwnerOf(GameEntity part) => part.hasOwnerId ? game.GetEntityWithId(part.ownerId.Id) : null;
+    GameEntity? OwnerOf(GameEntity part) => part.hasOwnerId ? game.GetEntityWithId(part.ownerId.Id) : null;
 
     /// <summary>An unpainted flower takes the colour of the match, and bottles note which of theirs it was.</summary>
-    private void TakeOnColor(GameEntity piece, List<TokenColorId> colors)
+    void TakeOnColor(GameEntity piece, List<TokenColorId> colors)
     {
         if (piece is { hasPaintableBreaker: true, hasObstructed: false, tokenColor.Value: TokenColorId.None })
             piece.ReplaceTokenColor(colors[0]);
@@ -73,13 +73,13 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
             piece.AddColorBottlesDamageSources(color);
     }
 
-    private static TokenColorId? BottleColorAmong(GameEntity? owner, List<TokenColorId> colors) =>
+    static TokenColorId? BottleColorAmong(GameEntity? owner, List<TokenColorId> colors) =>
         owner is { hasColorBottles: true }
         && colors.FindIndex(owner.colorBottles.ColorIds.Contains) is >= 0 and var index
             ? colors[index]
             : null;
 
-    private bool IsHurt(GameEntity piece, List<TokenColorId> colors) =>
+    bool IsHurt(GameEntity piece, List<TokenColorId> colors) =>
         piece switch
         {
             { hasBoxToken: true } => !piece.isInBreakingProcess && Accepts(piece, colors),

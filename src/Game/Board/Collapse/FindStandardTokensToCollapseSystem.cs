@@ -9,7 +9,7 @@ using Copperpot.Game.Ui;
 public sealed class FindStandardTokensToCollapseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Tapped)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity token) =>
         token

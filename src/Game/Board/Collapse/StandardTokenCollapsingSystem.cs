@@ -6,7 +6,7 @@ using Copperpot.Game.Shared;
 public sealed class StandardTokenCollapsingSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapsing)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity token) => token.isStandardToken;
 
@@ -27,10 +27,10 @@ public sealed class StandardTokenCollapsingSystem(Contexts contexts)
         Damage(token);
     }
 
-    private static void Damage(GameEntity token) =>
+    static void Damage(GameEntity token) =>
         token.AddDamageToToken(DamageSourceType.Match, IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID);
 
-    private void Merge(GameEntity token, Vector2 center)
+    void Merge(GameEntity token, Vector2 center)
     {
         var options = SettingsService.TokenOptions;
         if (token.hasViewLinkSortingGroup)

@@ -10,8 +10,8 @@ using Copperpot.Game.State;
 public sealed class StandardTokenDamageSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)
 {
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> goals = contexts.game.GetGroup(GameMatcher.Goal);
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> goals = contexts.game.GetGroup(GameMatcher.Goal);
 
     protected override bool Filter(GameEntity token) => token.isStandardToken && token.hasTokenColor;
 
@@ -42,12 +42,12 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
         }
     }
 
-    private static bool IsSavedByArmour(GameEntity token) =>
+    static bool IsSavedByArmour(GameEntity token) =>
         token is { isArmoredToken: true, hasDamageSources: true }
         && token.GetDamageType() == DamageType.Default
         && !token.damageSources.Sources.ContainsKey(IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID);
 
-    private bool TryCollect(GameEntity token, bool alreadyFlying)
+    bool TryCollect(GameEntity token, bool alreadyFlying)
     {
         var color = token.tokenColor.Value;
         List<GameEntity> wanting =
@@ -71,7 +71,7 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
         return true;
     }
 
-    private void Report(TokenColorId color, IntVector2 cell)
+    void Report(TokenColorId color, IntVector2 cell)
     {
         var events = LiveEventManager.Instance;
         if (

@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 public sealed class CreateLineKillerEffectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity e) =>
         e
@@ -39,12 +39,12 @@ public sealed class CreateLineKillerEffectSystem(Contexts contexts)
         }
     }
 
-    private GameEntity Blast(IntVector2 cell, Direction direction, bool switchy) =>
+    GameEntity Blast(IntVector2 cell, Direction direction, bool switchy) =>
         switchy
             ? game.CreateSwitchyRocketEffectEntity(cell, direction)
             : game.CreateLineKillerEffectEntity(cell, direction);
 
-    private GameEntity BigBlast(IntVector2 cell, Direction direction, bool switchy) =>
+    GameEntity BigBlast(IntVector2 cell, Direction direction, bool switchy) =>
         switchy
             ? game.CreateBigSwitchyRocketEffectEntity(cell, direction)
             : game.CreateBigLineKillerEffectEntity(cell, direction);

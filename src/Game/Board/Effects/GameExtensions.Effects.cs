@@ -149,7 +149,7 @@ public static partial class GameExtensions
             )
             .AddCometFromHudToGridOnWin(targetPosition);
 
-    private static GameEntity CreateEffect(this GameContext context, Resource view, Vector2? position, float? lifetime)
+    static GameEntity CreateEffect(this GameContext context, Resource view, Vector2? position, float? lifetime)
     {
         var effect = context.CreateEntity().Pooled(view.Path);
         effect.isVisualEffect = true;

@@ -15,7 +15,7 @@ public sealed class CreatePowerupEffectSystem(Contexts contexts)
 
 public sealed class LineKillerViewSetupSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.LineKiller)
 {
-    private readonly TokenSO sprites = ServiceRegistry.Get<TokenSpriteService>().GetTokenSO();
+    readonly TokenSO sprites = ServiceRegistry.Get<TokenSpriteService>().GetTokenSO();
 
     protected override void Execute(GameEntity e)
     {
@@ -30,8 +30,8 @@ public sealed class LineKillerViewSetupSystem(Contexts contexts) : ViewSetupSyst
 public sealed class SetPowerupsGlowSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling.Removed(), GameMatcher.ViewLink)
 {
-    private readonly Group<GameEntity> holders = contexts.game.GetGroup(GameMatcher.FallingHolder);
-    private readonly Group<GameEntity> dim = contexts.game.GetGroup(
+    readonly Group<GameEntity> holders = contexts.game.GetGroup(GameMatcher.FallingHolder);
+    readonly Group<GameEntity> dim = contexts.game.GetGroup(
         GameMatcher
             .AllOf(GameMatcher.Powerup, GameMatcher.ViewLinkPowerupGlowView)
             .NoneOf(GameMatcher.GlowingPowerup, GameMatcher.Falling)
@@ -55,9 +55,9 @@ public sealed class SetPowerupsGlowSystem(Contexts contexts)
 /// <summary>Keeps a highlight on each token that is sliding into a new power-up.</summary>
 public sealed class ControlTokenGlowOnCombineToPowerupSystem(Contexts contexts) : IExecuteSystem
 {
-    private static readonly Vector3 Offset = new(0, 0.05f, 0);
+    static readonly Vector3 Offset = new(0, 0.05f, 0);
 
-    private readonly Group<GameEntity> highlights = contexts.game.GetGroup(
+    readonly Group<GameEntity> highlights = contexts.game.GetGroup(
         GameMatcher
             .AllOf(GameMatcher.TokenHighlightForPowerupCreation, GameMatcher.ViewLink)
             .NoneOf(GameMatcher.Destroyed)

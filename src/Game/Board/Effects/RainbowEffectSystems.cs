@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 public sealed class RainbowRayMoveSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.RainbowRay)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(GameEntity ray)
     {

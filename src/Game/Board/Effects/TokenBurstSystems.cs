@@ -16,7 +16,7 @@ public sealed class StandardTokenExplosionEffectSystem(Contexts contexts)
 public sealed class PrepareStandardTokenExplosionSystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.StandardTokenExplosion)
 {
-    private readonly Dictionary<TokenColorId, Gradient> gradients = ServiceRegistry
+    readonly Dictionary<TokenColorId, Gradient> gradients = ServiceRegistry
         .Get<TokenSpriteService>()
         .GetTokenColorGradientsMap();
 

@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 /// <summary>Moves the owner's view after the four cells of a big piece.</summary>
 public sealed class AnimateFallingOfBigTokenSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> falling = contexts.game.GetGroup(
+    readonly Group<GameEntity> falling = contexts.game.GetGroup(
         GameMatcher
             .AllOf(GameMatcher.Falling, GameMatcher.FallingIteration, GameMatcher.OwnerId)
             .NoneOf(GameMatcher.Destroyed)
@@ -20,7 +20,7 @@ public sealed class AnimateFallingOfBigTokenSystem(Contexts contexts) : IExecute
         }
     }
 
-    private static void Move(GameEntity owner, List<GameEntity> parts)
+    static void Move(GameEntity owner, List<GameEntity> parts)
     {
         var view = owner.ViewNode;
         var target = GameExtensions.GetMiddleOf(parts.ConvertAll(part => part.position.Pos));

@@ -2,10 +2,10 @@ namespace Copperpot.Game.Board;
 
 public sealed class AnimateFallingOfSmallTokenSystem(Contexts contexts) : IExecuteSystem
 {
-    private const float PortalVanishRate = 1.5f;
+    const float PortalVanishRate = 1.5f;
 
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> falling = contexts.game.GetGroup(
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> falling = contexts.game.GetGroup(
         GameMatcher
             .AllOf(GameMatcher.Falling, GameMatcher.FallingIteration, GameMatcher.ViewLink)
             .NoneOf(GameMatcher.Destroyed, GameMatcher.OwnerId)
@@ -42,7 +42,7 @@ public sealed class AnimateFallingOfSmallTokenSystem(Contexts contexts) : IExecu
             piece.falling.IncrementalVelocity + SettingsService.TokensAnimation.FallAcceleration * Clock.DeltaTime
         );
 
-    private static void AnimateTokenEnteringPortal(GameEntity piece, Node view)
+    static void AnimateTokenEnteringPortal(GameEntity piece, Node view)
     {
         var depth = piece.position.Row + 1 - view.Position.Y;
         if (depth < 0)

@@ -4,8 +4,8 @@ namespace Copperpot.Game.Board;
 public class AnimateLandingTokenSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.TokenLanding, GameMatcher.Falling)
 {
-    private const int FullHopCells = 2;
-    private const int LongFallCells = 3;
+    const int FullHopCells = 2;
+    const int LongFallCells = 3;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasViewLink: true, isDestroyed: false, hasBowl: false };

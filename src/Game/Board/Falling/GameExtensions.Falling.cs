@@ -27,5 +27,5 @@ public static partial class GameExtensions
 
     /// <summary>Everything that moves with the piece, itself included.</summary>
     public static GameEntity[] GetGroupMembers(this GameContext context, GameEntity piece) =>
-        piece.hasTokensGroupId ? context.GetEntitiesWithTokensGroupId(piece.tokensGroupId.GroupId).ToArray() : [piece];
+        piece.hasTokensGroupId ? [.. context.GetEntitiesWithTokensGroupId(piece.tokensGroupId.GroupId)] : [piece];
 }

@@ -14,9 +14,9 @@ public sealed class TokenFallSystem(Contexts contexts)
         GameMatcher.CupFlyFromGeneratorAnimation.Removed()
     )
 {
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> movables = contexts.game.GetGroup(GameMatcher.Movable);
-    private readonly HashSet<int> processedGroups = [];
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> movables = contexts.game.GetGroup(GameMatcher.Movable);
+    readonly HashSet<int> processedGroups = [];
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -43,7 +43,7 @@ public sealed class TokenFallSystem(Contexts contexts)
         }
     }
 
-    private void Drop(int groupId)
+    void Drop(int groupId)
     {
         var group = game.GetEntitiesWithTokensGroupId(groupId);
         var drop = int.MaxValue;

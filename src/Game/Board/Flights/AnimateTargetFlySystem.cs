@@ -1,13 +1,12 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public sealed class AnimateTargetFlySystem(Contexts contexts)
     : GoalFlightSystem(contexts, GameMatcher.TargetFlyAnimation)
 {
-    private const float TrailFadeTime = 1;
+    const float TrailFadeTime = 1;
 
     protected override void Execute(GameEntity e)
     {
@@ -46,7 +45,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
         e.AddFlyAnimationDuration(isToken ? duration : HopTime + duration);
     }
 
-    private static void Land(GameEntity e, List<GameEntity> goals)
+    static void Land(GameEntity e, List<GameEntity> goals)
     {
         if (!e.IsAlive)
             return;
@@ -68,7 +67,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
         goals.ForEach(Raise);
     }
 
-    private Vector3 GetTopFlyPoint(Vector3 start, Vector3 end)
+    Vector3 GetTopFlyPoint(Vector3 start, Vector3 end)
     {
         var middle = (start + end) / 2;
         return middle

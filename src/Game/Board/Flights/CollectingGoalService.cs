@@ -6,10 +6,10 @@ using Copperpot.Game.Shared;
 /// <summary>Prepares the pictures that fly to the goal panel, and finds the goals that they count for.</summary>
 public sealed class CollectingGoalService : BaseService
 {
-    private const int FLYER_BASE_ORDER_IN_LAYER = 130;
+    const int FLYER_BASE_ORDER_IN_LAYER = 130;
 
-    private readonly CollectingGoalSO collectingGoalSo = SRResources.Match3Animations.CollectingGoalSO.Require();
-    private int spawnedSpritesCount;
+    readonly CollectingGoalSO collectingGoalSo = SRResources.Match3Animations.CollectingGoalSO.Require();
+    int spawnedSpritesCount;
 
     public static List<GameEntity> GetGoalView(
         IEnumerable<GameEntity> goalViews,
@@ -33,7 +33,7 @@ public sealed class CollectingGoalService : BaseService
         e.ViewNode.LocalScale = initialScale.WithZ(1);
     }
 
-    private static bool Counts(UpdateGoalViewComponent goal, Target target, TokenColorId color) =>
+    static bool Counts(UpdateGoalViewComponent goal, Target target, TokenColorId color) =>
         (goal.Target == target || goal.AdditionalTargets?.Contains(target) == true)
         && target switch
         {

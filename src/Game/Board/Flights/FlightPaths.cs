@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-internal static class FlightPaths
+static class FlightPaths
 {
     /// <summary>Bends a path up and to the right; the farther right the point, the more of it goes up.</summary>
     public static Vector3 Lean(Vector3 point)

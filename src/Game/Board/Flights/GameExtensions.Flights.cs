@@ -79,6 +79,6 @@ public static partial class GameExtensions
         }
     }
 
-    private static GameEntity CreateFlight(this GameContext context, Resource? view = null) =>
+    static GameEntity CreateFlight(this GameContext context, Resource? view = null) =>
         context.CreateEffect(view ?? SRResources.TokenSprite, null, null);
 }

@@ -9,14 +9,14 @@ public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> fl
 {
     protected const float HopTime = 0.3f;
 
-    private static readonly (Vector3 Scale, float Rise)[] HopSteps =
+    static readonly (Vector3 Scale, float Rise)[] HopSteps =
     [
         (new(1.05f, 0.95f, 1), -0.05375f),
         (Vector3.One, 0.15f),
         (Vector3.One, 0),
     ];
 
-    private readonly Group<GameEntity> goalViews = contexts.game.GetGroup(GameMatcher.UpdateGoalView);
+    readonly Group<GameEntity> goalViews = contexts.game.GetGroup(GameMatcher.UpdateGoalView);
 
     protected CollectingGoalService Service { get; } = ServiceRegistry.Get<CollectingGoalService>();
 

@@ -95,7 +95,7 @@ public sealed class AnimateBerryFlySystem(Contexts contexts) : GoalFlightSystem(
 public sealed class AnimateColoredBottleFlySystem(Contexts contexts)
     : GoalFlightSystem(contexts, GameMatcher.ColoredBottleFlyAnimation)
 {
-    private const float LiftedScale = 1.5f;
+    const float LiftedScale = 1.5f;
 
     protected override void Execute(GameEntity e)
     {
@@ -123,7 +123,7 @@ public sealed class AnimateColoredBottleFlySystem(Contexts contexts)
 
 public sealed class AnimateBeeFlySystem(Contexts contexts) : GoalFlightSystem(contexts, GameMatcher.BeeFlyAnimation)
 {
-    private const int LoopPoints = 5;
+    const int LoopPoints = 5;
 
     protected override void Execute(GameEntity e)
     {
@@ -154,7 +154,7 @@ public sealed class AnimateBeeFlySystem(Contexts contexts) : GoalFlightSystem(co
         }
     }
 
-    private Vector3[] Looping(Vector3 start, Vector3 end)
+    Vector3[] Looping(Vector3 start, Vector3 end)
     {
         var spoke = Vector3.UnitY * FlightPaths.Draw(Settings.BeeRandomCircleRadius);
         var lift = Vector3.UnitY * FlightPaths.Draw(Settings.BeeRandomCircleOffset);

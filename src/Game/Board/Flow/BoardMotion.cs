@@ -3,12 +3,9 @@ namespace Copperpot.Game.Board;
 /// <summary>What counts as the board being on the move.</summary>
 public static class BoardMotion
 {
-    private static readonly Matcher<GameEntity> Holds = GameMatcher.AnyOf(
-        GameMatcher.Reshuffling,
-        GameMatcher.FallingHolder
-    );
+    static readonly Matcher<GameEntity> Holds = GameMatcher.AnyOf(GameMatcher.Reshuffling, GameMatcher.FallingHolder);
 
-    private static readonly Matcher<GameEntity> Motion = GameMatcher.AnyOf(
+    static readonly Matcher<GameEntity> Motion = GameMatcher.AnyOf(
         GameMatcher.Falling,
         GameMatcher.TargetFlyAnimation,
         GameMatcher.TokenLanding,
@@ -18,19 +15,16 @@ public static class BoardMotion
         GameMatcher.Reshuffling
     );
 
-    private static readonly Matcher<GameEntity> DelaysRest = GameMatcher.AnyOf(
+    static readonly Matcher<GameEntity> DelaysRest = GameMatcher.AnyOf(
         GameMatcher.InRainbowKillAnimation,
         GameMatcher.DroppingIntoPortal,
         GameMatcher.FallingIteration
     );
-    private static readonly Matcher<GameEntity> BreaksRest = GameMatcher.AnyOf(
+    static readonly Matcher<GameEntity> BreaksRest = GameMatcher.AnyOf(
         GameMatcher.FlyingKeyAnimation,
         GameMatcher.CupFlyFromGeneratorAnimation
     );
-    private static readonly Matcher<GameEntity> LeavingTokens = GameMatcher.AllOf(
-        GameMatcher.Destroyed,
-        GameMatcher.Token
-    );
+    static readonly Matcher<GameEntity> LeavingTokens = GameMatcher.AllOf(GameMatcher.Destroyed, GameMatcher.Token);
 
     /// <summary>Gravity, portals and taps all wait.</summary>
     public static bool IsHeld(GameContext game) => Any(game, Holds);
@@ -40,5 +34,5 @@ public static class BoardMotion
     public static bool StaysAtRest(GameContext game) =>
         !Any(game, Motion) && !Any(game, BreaksRest) && !Any(game, LeavingTokens);
 
-    private static bool Any(GameContext game, Matcher<GameEntity> matcher) => game.GetGroup(matcher).Count > 0;
+    static bool Any(GameContext game, Matcher<GameEntity> matcher) => game.GetGroup(matcher).Count > 0;
 }

@@ -3,15 +3,15 @@ namespace Copperpot.Game.Board;
 /// <summary>Has the board judged once a rest has lasted, since rules that act on a rest may set it moving again.</summary>
 public sealed class FlowFinishedForAWhileSystem(Contexts contexts) : IExecuteSystem
 {
-    private const float WaitingTime = 0.4f;
+    const float WaitingTime = 0.4f;
 
-    private readonly Group<GameStateEntity> rests = contexts.gameState.GetGroup(GameStateMatcher.FlowFinished);
-    private readonly Group<GameEntity> changingWildcards = contexts.game.GetGroup(
+    readonly Group<GameStateEntity> rests = contexts.gameState.GetGroup(GameStateMatcher.FlowFinished);
+    readonly Group<GameEntity> changingWildcards = contexts.game.GetGroup(
         GameMatcher.Wildcard.NoneOf(GameMatcher.Interactive, GameMatcher.Obstructed)
     );
-    private int restsSeen;
-    private bool isCounting = true;
-    private float timePassed;
+    int restsSeen;
+    bool isCounting = true;
+    float timePassed;
 
     public void Execute()
     {

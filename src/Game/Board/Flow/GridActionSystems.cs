@@ -22,7 +22,7 @@ public sealed class GridIdleCheckSystem(Contexts contexts)
         GameMatcher.Falling.Removed()
     )
 {
-    private readonly Group<GameEntity> busy = contexts.game.GetGroup(
+    readonly Group<GameEntity> busy = contexts.game.GetGroup(
         GameMatcher.AnyOf(GameMatcher.FallingHolder, GameMatcher.Falling, GameMatcher.CreatingPowerupMarker)
     );
 

@@ -9,8 +9,8 @@ using Copperpot.Game.Ui;
 public sealed class OutOfMovesSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinishedForAWhile)
 {
-    private const string NoMovesDialogId = "NoMovesDialog";
-    private const string TokenExplanationDialogId = "OOMTutorialDialog";
+    const string NoMovesDialogId = "NoMovesDialog";
+    const string TokenExplanationDialogId = "OOMTutorialDialog";
 
     static readonly EngineLocal<GenericAction?> onOutOfMovesAction = new();
 
@@ -20,7 +20,7 @@ public sealed class OutOfMovesSystem(Contexts contexts)
         set => onOutOfMovesAction.Value = value;
     }
 
-    private readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
+    readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
 
     internal static void OpenNoMovesDialog(bool canContinue)
     {

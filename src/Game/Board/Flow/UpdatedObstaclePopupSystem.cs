@@ -9,10 +9,10 @@ using Copperpot.Game.Ui;
 /// <summary>Tells a player, once, about each obstacle that has changed since they first met it.</summary>
 public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSystem, ITearDownSystem
 {
-    private const float PauseBetweenPopups = 0.01f;
+    const float PauseBetweenPopups = 0.01f;
 
-    private readonly Queue<UpdatedObstaclePopupData> popupsToShow = [];
-    private bool isProcessed;
+    readonly Queue<UpdatedObstaclePopupData> popupsToShow = [];
+    bool isProcessed;
 
     /// <summary>The tutorials wait for this.</summary>
     static readonly EngineLocal<bool> isPopupOnScreen = new();
@@ -54,7 +54,7 @@ public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSyst
         IsPopupOnScreen = false;
     }
 
-    private void ShowNextPopupIfAny()
+    void ShowNextPopupIfAny()
     {
         if (!popupsToShow.TryDequeue(out var popup))
             return;
@@ -76,7 +76,7 @@ public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSyst
         });
     }
 
-    private void PopupWasClosed()
+    void PopupWasClosed()
     {
         if (popupsToShow.Count > 0)
             Tween.Delay(PauseBetweenPopups, ShowNextPopupIfAny);

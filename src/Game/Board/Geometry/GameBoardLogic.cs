@@ -139,6 +139,6 @@ public static class GameBoardLogic
         * (SettingsService.TokensAnimation.FallSpeed + token.falling.IncrementalVelocity)
         * Clock.DeltaTime;
 
-    private static IntVector2 ExitOf(GameContext context, PortalId id) =>
+    static IntVector2 ExitOf(GameContext context, PortalId id) =>
         context.GetGroup(GameMatcher.PortalExit).Single(exit => exit.portalExit.PortalId == id).position.Pos;
 }

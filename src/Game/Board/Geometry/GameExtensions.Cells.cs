@@ -24,7 +24,7 @@ public static partial class GameExtensions
     public static bool ExcludedFromFallingEntityExistsAtPos(this GameContext context, IntVector2 position) =>
         context.FirstAt(position, GameComponentsLookup.ExcludedFromFalling) is not null;
 
-    private static GameEntity? FirstAt(this GameContext context, IntVector2 pos, int component)
+    static GameEntity? FirstAt(this GameContext context, IntVector2 pos, int component)
     {
         foreach (var entity in context.GetEntitiesWithPosition(pos))
         {

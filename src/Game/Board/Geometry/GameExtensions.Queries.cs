@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 /// <summary>The board's library: queries, damage, and the factories of pieces, effects and flights.</summary>
 public static partial class GameExtensions
 {
-    private static readonly IntVector2[] Diagonals = [new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)];
+    static readonly IntVector2[] Diagonals = [new(-1, -1), new(-1, 1), new(1, -1), new(1, 1)];
 
     public static IEnumerable<GameEntity> GetTokensAt(
         this GameContext context,
@@ -185,9 +185,9 @@ public static partial class GameExtensions
         : context.GetMovesLeft() < 1 ? "Lose"
         : "Quit";
 
-    private static bool IsLayer(GameEntity entity, bool includeInDestroy) =>
+    static bool IsLayer(GameEntity entity, bool includeInDestroy) =>
         entity.isLayerToken && (includeInDestroy || !(entity.isDestroyed || entity.hasDestroyAfterTime));
 
-    private static bool IsUsable(GameEntity token) =>
+    static bool IsUsable(GameEntity token) =>
         token is { IsAlive: true, isReplacedByBooster: false, isDestroyed: false };
 }

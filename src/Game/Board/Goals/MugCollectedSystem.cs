@@ -22,7 +22,7 @@ public sealed class MugCollectedSystem(Contexts contexts)
         }
     }
 
-    private void Show(GoalComponent goal)
+    void Show(GoalComponent goal)
     {
         foreach (var entity in contexts.game.GetGroup(GameMatcher.UpdateGoalView))
         {

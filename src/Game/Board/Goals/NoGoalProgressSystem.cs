@@ -3,10 +3,10 @@ namespace Copperpot.Game.Board;
 /// <summary>Counts, for the round's report, the moves after which no goal changed before the board came to rest.</summary>
 public sealed class NoGoalProgressSystem : ReactiveSystem<GameEntity>, ITearDownSystem
 {
-    private readonly StateContext state;
-    private readonly Group<GameStateEntity> rests;
-    private int turnsToAdd;
-    private bool goalsUpdatedSinceLastMove;
+    readonly StateContext state;
+    readonly Group<GameStateEntity> rests;
+    int turnsToAdd;
+    bool goalsUpdatedSinceLastMove;
 
     public NoGoalProgressSystem(Contexts contexts)
         : base(contexts.game, GameMatcher.Goal.Removed(), GameMatcher.Turn)
@@ -26,7 +26,7 @@ public sealed class NoGoalProgressSystem : ReactiveSystem<GameEntity>, ITearDown
             goalsUpdatedSinceLastMove = true;
     }
 
-    private void OnFlowFinished(GameStateEntity rest, object flag)
+    void OnFlowFinished(GameStateEntity rest, object flag)
     {
         if (!goalsUpdatedSinceLastMove && state.hasRoundSessionData)
             state.roundSessionData.data.movesWithNoGoalProgress += turnsToAdd;

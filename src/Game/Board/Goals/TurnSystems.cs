@@ -37,8 +37,8 @@ public sealed class GameTurnSpendSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn),
         ICleanupSystem
 {
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> turns = contexts.game.GetGroup(GameMatcher.Turn);
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> turns = contexts.game.GetGroup(GameMatcher.Turn);
 
     public void Cleanup()
     {

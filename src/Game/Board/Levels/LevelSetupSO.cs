@@ -34,5 +34,5 @@ public sealed class LevelSetupSO : SettingsAsset
     public LevelSetupSO Copy() => DeepCopy.Of(this);
 
     [ContentLoader(".level")]
-    private static LevelSetupSO Load(ContentFile file) => LevelReader.Read(file.ReadText(), file.Path);
+    static LevelSetupSO Load(ContentFile file) => LevelReader.Read(file.ReadText(), file.Path);
 }

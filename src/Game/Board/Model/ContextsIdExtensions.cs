@@ -9,13 +9,13 @@ public static class ContextsIdExtensions
         Subscribe(contexts.gameState);
     }
 
-    private static void Subscribe<T>(Context<T> context)
+    static void Subscribe<T>(Context<T> context)
         where T : Entity, IIdEntity, new()
     {
         context.EntityCreated -= AddId;
         context.EntityCreated += AddId;
     }
 
-    private static void AddId<T>(T entity)
+    static void AddId<T>(T entity)
         where T : Entity, IIdEntity => entity.ReplaceId(entity.CreationIndex);
 }

@@ -4,12 +4,12 @@ using Copperpot.Game.Shared;
 
 public sealed partial class GameContext
 {
-    private readonly PrimaryEntityIndex<GameEntity, CollapseComponents.IdComponent, int> byId;
-    private readonly EntityIndex<GameEntity, PositionComponent, IntVector2> byPosition;
-    private readonly EntityIndex<GameEntity, TokenColorComponent, TokenColorId> byTokenColor;
-    private readonly EntityIndex<GameEntity, CollapseComponents.TokensGroupIdComponent, int> byTokensGroupId;
-    private readonly EntityIndex<GameEntity, TokenTypeComponent, TokenType> byTokenType;
-    private readonly EntityIndex<GameEntity, ViewPositionComponent, Vector2> byViewPosition;
+    readonly PrimaryEntityIndex<GameEntity, CollapseComponents.IdComponent, int> byId;
+    readonly EntityIndex<GameEntity, PositionComponent, IntVector2> byPosition;
+    readonly EntityIndex<GameEntity, TokenColorComponent, TokenColorId> byTokenColor;
+    readonly EntityIndex<GameEntity, CollapseComponents.TokensGroupIdComponent, int> byTokensGroupId;
+    readonly EntityIndex<GameEntity, TokenTypeComponent, TokenType> byTokenType;
+    readonly EntityIndex<GameEntity, ViewPositionComponent, Vector2> byViewPosition;
 
     public GameContext()
         : base("Game", GameComponentsLookup.componentNames)

@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 public sealed partial class GameStateContext
 {
-    private readonly PrimaryEntityIndex<GameStateEntity, CollapseComponents.IdComponent, int> byId;
+    readonly PrimaryEntityIndex<GameStateEntity, CollapseComponents.IdComponent, int> byId;
 
     public GameStateContext()
         : base("GameState", GameStateComponentsLookup.componentNames) =>

@@ -6,8 +6,8 @@ using Copperpot.Game.Shared;
 public abstract class BaseCollectSystem(Contexts contexts, Matcher<GameEntity>? trigger = null)
     : ReactiveSystem<GameEntity>(contexts.game, trigger ?? GameMatcher.Destroyed)
 {
-    private readonly Group<GameEntity> goals = contexts.game.GetGroup(GameMatcher.Goal);
-    private readonly Group<GameEntity> panel = contexts.game.GetGroup(GameMatcher.UpdateGoalView);
+    readonly Group<GameEntity> goals = contexts.game.GetGroup(GameMatcher.Goal);
+    readonly Group<GameEntity> panel = contexts.game.GetGroup(GameMatcher.UpdateGoalView);
 
     protected abstract Target Target { get; }
 

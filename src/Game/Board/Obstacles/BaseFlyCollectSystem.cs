@@ -6,7 +6,7 @@ using Copperpot.Game.Shared;
 public abstract class BaseFlyCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected abstract Target Target { get; }
 

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
 /// <summary>A two by two obstacle is hit on its four parts, and its owner keeps the count.</summary>
-internal static class BigObstacles
+static class BigObstacles
 {
     public static GameEntity? FindOwner(this GameContext game, GameEntity part) =>
         part.hasOwnerId ? game.GetEntityWithId(part.ownerId.Id) : null;

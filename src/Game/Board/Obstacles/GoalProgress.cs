@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Counts toward the goals of a target. What flies to the panel raises the panel's count when it lands.</summary>
-internal static class GoalProgress
+static class GoalProgress
 {
     public static IEnumerable<GameEntity> GoalsOf(this GameContext game, Target target) =>
         game.GetGroup(GameMatcher.Goal).Where(entity => entity.goal.Target == target);

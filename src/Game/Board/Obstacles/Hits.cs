@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>Giving and taking hits, as obstacles, power-ups and boosters all do.</summary>
-internal static class Hits
+static class Hits
 {
     /// <summary>For timers and animations, which can outlive their piece.</summary>
     public static bool IsInPlay(this GameEntity entity) => entity is { IsAlive: true, isDestroyed: false };

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
 /// <summary>What the rules ask of a piece's view. A piece can be hit in the frame it is made, before it has one.</summary>
-internal static class PieceLooks
+static class PieceLooks
 {
     public static Vector3 ScaleOfView(this GameEntity piece) =>
         piece.hasViewLink ? piece.ViewNode.LocalScale : Vector3.One;

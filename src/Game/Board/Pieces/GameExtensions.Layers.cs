@@ -71,12 +71,12 @@ public static partial class GameExtensions
             .Shown(SRResources.CrossSectionAffected.Path)
             .With(e => e.AddCrossSectionAffected(innerTokenData, index));
 
-    private static GameEntity CreateCheckeredLayer(this GameContext context, TokenType type, int column, int row) =>
+    static GameEntity CreateCheckeredLayer(this GameContext context, TokenType type, int column, int row) =>
         context
             .CreateLayerToken(type, new(column, row), moveableChild: true)
             .Shown($"Mechanics/{type}{1 + (column + row) % 2}");
 
-    private static GameEntity CreateLayerToken(
+    static GameEntity CreateLayerToken(
         this GameContext context,
         TokenType tokenType,
         IntVector2 position,
@@ -91,7 +91,7 @@ public static partial class GameExtensions
     }
 
     /// <summary>Makes the cover and its content fall as one.</summary>
-    private static GameEntity Enclose(this GameContext context, GameEntity cover)
+    static GameEntity Enclose(this GameContext context, GameEntity cover)
     {
         cover.isJustCreated = true;
         context.GetTokenAt(cover.position.Pos)?.ReplaceTokensGroupId(cover.tokensGroupId.GroupId);

@@ -4,8 +4,8 @@ using Copperpot.Game.Shared;
 
 public static partial class GameExtensions
 {
-    private const int StrawberryLives = 2;
-    private const int BigPinataLives = 3;
+    const int StrawberryLives = 2;
+    const int BigPinataLives = 3;
 
     public static GameEntity CreateStrawberry(this GameContext context, IntVector2 position, int lives) =>
         context
@@ -212,7 +212,7 @@ public static partial class GameExtensions
             .Colored(tokenColor)
             .With(e => e.AddBigGiftBoxToken(lives, insideTokensData));
 
-    private static GameEntity CreateObstacle(
+    static GameEntity CreateObstacle(
         this GameContext context,
         TokenType type,
         IntVector2 position,
@@ -220,7 +220,7 @@ public static partial class GameExtensions
     ) => context.CreateBaseToken(type, position).Shown($"Mechanics/{view ?? type.ToString()}");
 
     /// <summary>Returns the owner, which carries the view. Each cell gets a token of its own that names it.</summary>
-    private static GameEntity CreateBigToken(
+    static GameEntity CreateBigToken(
         this GameContext context,
         TokenType tokenType,
         IReadOnlyList<IntVector2> positions,

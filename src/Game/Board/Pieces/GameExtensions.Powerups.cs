@@ -6,7 +6,7 @@ using Copperpot.Game.Ui;
 
 public static partial class GameExtensions
 {
-    private const float NewPowerupTapDelay = 0.5f;
+    const float NewPowerupTapDelay = 0.5f;
 
     public static GameEntity CreateLineKillerPowerup(this GameContext context, IntVector2 position) =>
         context.CreateLineKillerPowerup(position, RandomOrientation());
@@ -176,7 +176,7 @@ public static partial class GameExtensions
     }
 
     /// <summary>A rainbow that the player paid for must have something to clear.</summary>
-    private static TokenColorId OrColorOnBoard(this GameContext context, TokenColorId color)
+    static TokenColorId OrColorOnBoard(this GameContext context, TokenColorId color)
     {
         List<TokenColorId> colors =
         [
@@ -189,13 +189,13 @@ public static partial class GameExtensions
         return colors.Count == 0 || colors.Contains(color) ? color : Rng.Rules.Pick(colors);
     }
 
-    private static OnGridOrientation RandomOrientation() =>
+    static OnGridOrientation RandomOrientation() =>
         Rng.Rules.Next(2) == 0 ? OnGridOrientation.Horizontal : OnGridOrientation.Vertical;
 
-    private static GameEntity CreateCombination(this GameContext context, IntVector2 position) =>
+    static GameEntity CreateCombination(this GameContext context, IntVector2 position) =>
         context.CreateBaseToken(TokenType.None, position).With(e => e.isPowerup = true);
 
-    private static GameEntity CreateSinglePowerup(this GameContext context, TokenType type, IntVector2 position)
+    static GameEntity CreateSinglePowerup(this GameContext context, TokenType type, IntVector2 position)
     {
         var powerup = context.CreateBaseToken(type, position);
         powerup.isPowerup = true;

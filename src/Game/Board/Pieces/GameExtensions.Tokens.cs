@@ -96,26 +96,26 @@ public static partial class GameExtensions
         return true;
     }
 
-    private static TokenColorId OrAllowedColor(this GameContext context, TokenColorId color) =>
+    static TokenColorId OrAllowedColor(this GameContext context, TokenColorId color) =>
         color is TokenColorId.Any or TokenColorId.None
             ? GetRandomTokenColorFromAllowedColors(context.allowedColors.AllowedColors)
             : color;
 
-    private static GameEntity CreateColoredToken(
+    static GameEntity CreateColoredToken(
         this GameContext context,
         TokenType type,
         IntVector2 position,
         TokenColorId color
     ) => context.CreateBaseToken(type, position).Colored(color).Bouncy().With(e => e.isStandardToken = true);
 
-    private static GameEntity CreateFurniture(this GameContext context, IntVector2 position)
+    static GameEntity CreateFurniture(this GameContext context, IntVector2 position)
     {
         var entity = context.CreateEntity();
         entity.AddPosition(position);
         return entity;
     }
 
-    private static GameEntity CreatePiece(this GameContext context, TokenType tokenType, IntVector2 position)
+    static GameEntity CreatePiece(this GameContext context, TokenType tokenType, IntVector2 position)
     {
         var piece = context.CreateFurniture(position);
         if (tokenType != TokenType.None)
@@ -126,7 +126,7 @@ public static partial class GameExtensions
         return piece;
     }
 
-    private static GameEntity CreateBaseToken(
+    static GameEntity CreateBaseToken(
         this GameContext context,
         TokenType tokenType,
         IntVector2 position,
@@ -142,38 +142,38 @@ public static partial class GameExtensions
         return token;
     }
 
-    private static void AddTokenId(this GameContext context, GameEntity token, bool uniqueId)
+    static void AddTokenId(this GameContext context, GameEntity token, bool uniqueId)
     {
         if (uniqueId)
             context.ReplaceTokensIdCounter(context.hasTokensIdCounter ? context.tokensIdCounter.Count + 1 : 0);
         token.AddTokensGroupId(context.tokensIdCounter.Count);
     }
 
-    private static GameEntity With(this GameEntity entity, Action<GameEntity> add)
+    static GameEntity With(this GameEntity entity, Action<GameEntity> add)
     {
         add(entity);
         return entity;
     }
 
-    private static GameEntity Shown(this GameEntity entity, string asset)
+    static GameEntity Shown(this GameEntity entity, string asset)
     {
         entity.AddAsset(asset);
         return entity;
     }
 
-    private static GameEntity Pooled(this GameEntity entity, string asset)
+    static GameEntity Pooled(this GameEntity entity, string asset)
     {
         entity.isPoolable = true;
         return entity.Shown(asset);
     }
 
-    private static GameEntity Colored(this GameEntity entity, TokenColorId color)
+    static GameEntity Colored(this GameEntity entity, TokenColorId color)
     {
         entity.AddTokenColor(color);
         return entity;
     }
 
-    private static GameEntity Bouncy(this GameEntity entity)
+    static GameEntity Bouncy(this GameEntity entity)
     {
         entity.isScalableOnFalling = true;
         entity.isAnimateOnLanding = true;

@@ -13,7 +13,7 @@ public sealed class DropIntoPortalSystem(Contexts contexts)
         GameMatcher.DroppingIntoPortal.AddedOrRemoved()
     )
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(List<GameEntity> entities)
     {

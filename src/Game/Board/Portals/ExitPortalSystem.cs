@@ -3,9 +3,9 @@ namespace Copperpot.Game.Board;
 public sealed class ExitPortalSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.HasFinishedMoving)
 {
-    private static readonly Vector2 AboveExit = new(0, 0.5f);
+    static readonly Vector2 AboveExit = new(0, 0.5f);
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasDroppingIntoPortal: true, isToken: true, hasViewLink: true };
@@ -42,7 +42,7 @@ public sealed class ExitPortalSystem(Contexts contexts)
         }
     }
 
-    private IntVector2? FindLandingCell(GameEntity exit)
+    IntVector2? FindLandingCell(GameEntity exit)
     {
         IntVector2? lowest = null;
         for (var cell = exit.position.Pos; cell.y >= 0; cell += IntVector2.Down)

@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-internal static class Portals
+static class Portals
 {
     public static GameEntity? ExitOf(GameContext game, PortalId id) =>
         game.GetGroup(GameMatcher.PortalExit).FirstOrDefault(exit => exit.portalExit.PortalId == id);

@@ -6,7 +6,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>What all power-ups share when they go off.</summary>
-internal static class Blasts
+static class Blasts
 {
     public static PowerupBehaviourConfig Behaviour => ServiceLocator.Config.Get<PowerupBehaviourConfig>();
 

@@ -36,11 +36,11 @@ public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, P
         });
     }
 
-    private bool IsWantedByEvent() =>
+    bool IsWantedByEvent() =>
         LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
         && LiveEventManager.Instance.GetLiveEventData(id).targetPowerUp == type;
 
-    private void Count()
+    void Count()
     {
         if (!contexts.state.hasRoundSessionData)
         {

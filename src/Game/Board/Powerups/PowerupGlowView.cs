@@ -14,7 +14,7 @@ public sealed class PowerupGlowView : Behaviour
 
     protected override void OnEnabled() => ScaleSystemsForStandardPowerup();
 
-    private void ScaleTo(float scale)
+    void ScaleTo(float scale)
     {
         foreach (var particles in particleSystems)
         {

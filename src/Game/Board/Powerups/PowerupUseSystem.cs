@@ -2,13 +2,12 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>Sets off a tapped power-up, or melts it with those it touches into a combination.</summary>
 public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Tapped)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     /// <summary>The strongest pair among two or more power-ups decides.</summary>
     public static PowerupType GetPowerupType(List<GameEntity> powerups) =>
@@ -58,13 +57,13 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             tapped.AddDamageToToken(DamageSourceType.Match, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
     }
 
-    private static void CountChallenge(DailyChallengeType? challenge)
+    static void CountChallenge(DailyChallengeType? challenge)
     {
         if (challenge is { } type)
             DailyChallengeService.Instance.UpdateChallenge(type, 1);
     }
 
-    private void Combine(List<GameEntity> powerups, IntVector2 cell)
+    void Combine(List<GameEntity> powerups, IntVector2 cell)
     {
         var duration = SettingsService.TokenOptions.BombCombineDuration;
         var color = powerups.Find(powerup => powerup.hasRainbow)?.rainbow.ColorToRemove ?? default;
@@ -88,7 +87,7 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
         });
     }
 
-    private Recipe RecipeOf(PowerupType type, TokenColorId color) =>
+    Recipe RecipeOf(PowerupType type, TokenColorId color) =>
         type switch
         {
             PowerupType.DoubleSlicer => new(
@@ -134,7 +133,7 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
 
-    private sealed record Recipe(
+    sealed record Recipe(
         Func<IntVector2, GameEntity> Create,
         AudioController.SfxData? Sound = null,
         DailyChallengeType? Challenge = null

@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 public static partial class GameExtensions
 {
-    private const int MaxShuffleAttempts = 1000;
+    const int MaxShuffleAttempts = 1000;
 
     /// <summary>Two free tokens of one colour and two free cells side by side are enough.</summary>
     public static bool CanReshuffleToPlayableBoard(this GameContext context)
@@ -29,10 +29,10 @@ public static partial class GameExtensions
         tokens.ForEach(AnimateReshuffle);
     }
 
-    private static List<GameEntity> GetReshuffleableTokens(this GameContext context) =>
+    static List<GameEntity> GetReshuffleableTokens(this GameContext context) =>
         [.. context.GetBoardCells().Select(context.GetFreeStandardTokenAt).OfType<GameEntity>()];
 
-    private static int[] DrawDerangement(int count)
+    static int[] DrawDerangement(int count)
     {
         int[] order = [.. Enumerable.Range(0, count)];
         for (var sweep = 0; sweep < MaxShuffleAttempts && order.Where((from, to) => from == to).Any(); sweep++)
@@ -40,7 +40,7 @@ public static partial class GameExtensions
         return order;
     }
 
-    private static void AnimateReshuffle(GameEntity token)
+    static void AnimateReshuffle(GameEntity token)
     {
         var settings = SettingsService.Reshuffling;
         token.isReshuffling = true;

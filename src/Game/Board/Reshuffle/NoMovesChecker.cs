@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 
 public static class NoMovesChecker
 {
-    private static GameContext Game => Contexts.sharedInstance.game;
+    static GameContext Game => Contexts.sharedInstance.game;
 
     public static bool ThereAreNoMoves() => ThereIsNoPowerUp() && ThereIsNoStandardMatch();
 
@@ -17,5 +17,5 @@ public static class NoMovesChecker
                 && (ColorAt(cell + IntVector2.Right) == color || ColorAt(cell + IntVector2.Up) == color)
             );
 
-    private static TokenColorId? ColorAt(IntVector2 cell) => Game.GetFreeStandardTokenAt(cell)?.tokenColor.Value;
+    static TokenColorId? ColorAt(IntVector2 cell) => Game.GetFreeStandardTokenAt(cell)?.tokenColor.Value;
 }

@@ -5,7 +5,7 @@ using Copperpot.Game.State;
 /// <summary>Runs a scene's root system list once a frame.</summary>
 public abstract class AbstractSceneController : Behaviour, IUpdateReceiver
 {
-    private IUpdateService? updates;
+    IUpdateService? updates;
 
     public Feature? Systems { get; private set; }
 

@@ -43,14 +43,14 @@ public sealed class GameController : AbstractSceneController
     }
 
     [SceneNamed("Ingame", Order = 100)]
-    private static IEnumerable<Node> Piece()
+    static IEnumerable<Node> Piece()
     {
         var node = new Node(nameof(GameController)) { Tag = SRTags.GameController };
         node.Add<GameController>();
         yield return node;
     }
 
-    private static void LevelStart()
+    static void LevelStart()
     {
         var level = LevelSetupService.activeLevelInfo;
         Contexts.sharedInstance.state.CreateEntity().AddLevelStart(level.Number ?? 0);
@@ -60,7 +60,7 @@ public sealed class GameController : AbstractSceneController
         );
     }
 
-    private void TearDownSystems()
+    void TearDownSystems()
     {
         Systems?.Deactivate();
         Systems?.TearDown();

@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 public sealed class DelayedActionSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> timers = contexts.game.GetGroup(GameMatcher.DelayedAction);
+    readonly Group<GameEntity> timers = contexts.game.GetGroup(GameMatcher.DelayedAction);
 
     public void Execute()
     {
@@ -32,7 +32,7 @@ public sealed class DelayedActionSystem(Contexts contexts) : IExecuteSystem
 
 public sealed class DestroyAfterTimeSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> timed = contexts.game.GetGroup(GameMatcher.DestroyAfterTime);
+    readonly Group<GameEntity> timed = contexts.game.GetGroup(GameMatcher.DestroyAfterTime);
 
     public void Execute()
     {
@@ -54,7 +54,7 @@ public sealed class DestroyAfterTimeSystem(Contexts contexts) : IExecuteSystem
 
 public sealed class ExcludedFromFallingEntitiesTimerSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> exclusions = contexts.game.GetGroup(GameMatcher.ExcludedFromFalling);
+    readonly Group<GameEntity> exclusions = contexts.game.GetGroup(GameMatcher.ExcludedFromFalling);
 
     public void Execute()
     {

@@ -23,7 +23,7 @@ public sealed class BackButtonListenerSystem : IExecuteSystem
         set => isEnabled.Value = value;
     }
 
-    private float lastSavedTick;
+    float lastSavedTick;
 
     public void Execute()
     {

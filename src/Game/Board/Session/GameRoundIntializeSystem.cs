@@ -28,7 +28,7 @@ public sealed class GameRoundIntializeSystem(Contexts contexts) : NoticeSystem(c
         LiveEventManager.Instance.OnGameRoundInitialization();
     }
 
-    private static void TakeLife()
+    static void TakeLife()
     {
         if (GameData.Lives < 1)
         {

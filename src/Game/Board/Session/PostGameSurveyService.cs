@@ -17,7 +17,7 @@ public sealed class PostGameSurveyService : SingletonService<PostGameSurveyServi
     public void SetUserChoice(UserSurveyChoice surveyChoice) =>
         ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = (int)surveyChoice;
 
-    private void CheckRequirements()
+    void CheckRequirements()
     {
         var config = ServiceLocator.Config.Get<PostGameSurveyConfig>();
         canShowSurvey =

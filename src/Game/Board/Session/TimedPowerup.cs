@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>A pre-level power-up, its unlimited form, and the timer of that form.</summary>
-internal sealed record TimedPowerup(PowerupType Type, PowerupType Unlimited, TemporaryGameItem Item)
+sealed record TimedPowerup(PowerupType Type, PowerupType Unlimited, TemporaryGameItem Item)
 {
     public static TimedPowerup[] All =>
         [

@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 
 /// <summary>The assets behind <see cref="SettingsService"/>. Until they are loaded, their defaults answer.</summary>
-internal static class BoardAssets
+static class BoardAssets
 {
     static readonly EngineLocal<TokenOptionsSO> tokens = new(() => new());
 

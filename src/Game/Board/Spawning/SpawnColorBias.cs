@@ -29,14 +29,14 @@ public sealed class SpawnColorBias(GameContext game, PIDConfig config, PIDServic
     }
 
     /// <summary>The more uneven the designer made the colours, the less they are overruled.</summary>
-    private float Damping(List<ColorWeight> colors)
+    float Damping(List<ColorWeight> colors)
     {
         var weights = colors.ConvertAll(color => color.Weight);
         var least = weights.Aggregate(0f, (lowest, weight) => lowest > 0 && lowest < weight ? lowest : weight);
         return 1 - Maths.Clamp01(config.checkerboardColorWeightFactor * (weights.Max() - least) / weights.Sum());
     }
 
-    private bool IsBeside(IntVector2 cell, TokenColorId color) =>
+    bool IsBeside(IntVector2 cell, TokenColorId color) =>
         IntVector2.Sides.Any(side =>
             game.GetTokenAt(cell + side) is { isStandardToken: true } token && token.tokenColor.Value == color
         );

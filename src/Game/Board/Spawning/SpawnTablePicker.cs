@@ -36,7 +36,7 @@ public sealed class SpawnTablePicker(GameContext game)
         }
     }
 
-    private bool HasRoomFor(SpawnTableEntry entry)
+    bool HasRoomFor(SpawnTableEntry entry)
     {
         var limit = entry.MaxAmountOnBoard;
         switch (entry.TokenType)
@@ -55,9 +55,9 @@ public sealed class SpawnTablePicker(GameContext game)
         }
     }
 
-    private int Count(Matcher<GameEntity> kind) => game.GetGroup(kind).Count;
+    int Count(Matcher<GameEntity> kind) => game.GetGroup(kind).Count;
 
-    private int IngredientsStillNeeded() =>
+    int IngredientsStillNeeded() =>
         game.GetGroup(GameMatcher.Goal)
             .Select(entity => entity.goal)
             .FirstOrDefault(goal => goal.Target == Target.SMALL_SWAN)

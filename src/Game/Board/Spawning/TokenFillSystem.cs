@@ -8,15 +8,11 @@ using Copperpot.Game.State;
 public sealed class TokenFillSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.TokenLanding, GameMatcher.Destroyed)
 {
-    private const int NoGroup = -1;
+    const int NoGroup = -1;
 
-    private readonly GameContext game = contexts.game;
-    private readonly SpawnTablePicker picker = new(contexts.game);
-    private readonly SpawnColorBias bias = new(
-        contexts.game,
-        ServiceLocator.Config.Get<PIDConfig>(),
-        PIDService.Instance
-    );
+    readonly GameContext game = contexts.game;
+    readonly SpawnTablePicker picker = new(contexts.game);
+    readonly SpawnColorBias bias = new(contexts.game, ServiceLocator.Config.Get<PIDConfig>(), PIDService.Instance);
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -32,12 +28,12 @@ public sealed class TokenFillSystem(Contexts contexts)
         }
     }
 
-    private static int HeightOf(GameEntity token) =>
+    static int HeightOf(GameEntity token) =>
         token.hasViewLink ? (int)token.ViewNode.Position.Y
         : token.hasFallingIteration ? token.fallingIteration.StartPosition.y
         : token.position.Row;
 
-    private void Fill(IntVector2 top, SpawnTable table)
+    void Fill(IntVector2 top, SpawnTable table)
     {
         while (
             GameBoardLogic.GetEmptyGridBelowToDrop(game, top, NoGroup) is { } free && picker.Pick(table) is { } entry
@@ -57,7 +53,7 @@ public sealed class TokenFillSystem(Contexts contexts)
         }
     }
 
-    private GameEntity? Spawn(IntVector2 cell, SpawnTableEntry entry)
+    GameEntity? Spawn(IntVector2 cell, SpawnTableEntry entry)
     {
         return entry.TokenType switch
         {

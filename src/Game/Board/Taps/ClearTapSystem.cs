@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 public sealed class ClearTapSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> tapped = contexts.game.GetGroup(GameMatcher.Tapped);
+    readonly Group<GameEntity> tapped = contexts.game.GetGroup(GameMatcher.Tapped);
 
     public void Execute()
     {

@@ -8,12 +8,12 @@ using Copperpot.Game.Ui;
 /// <summary>Turns a press on a piece into an input entity. One that is not accepted in its frame is dropped.</summary>
 public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanupSystem
 {
-    private const int TokenLayers = SRLayerMask.Item | SRLayerMask.IngameTutorialTop;
+    const int TokenLayers = SRLayerMask.Item | SRLayerMask.IngameTutorialTop;
 
-    private readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
-    private readonly Group<InputEntity> inputs = contexts.input.GetGroup(InputMatcher.GridInput);
+    readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
+    readonly Group<InputEntity> inputs = contexts.input.GetGroup(InputMatcher.GridInput);
 
-    private bool IsAIsTurn =>
+    bool IsAIsTurn =>
         isAIPlaying
         && !GoalBannerMaster.IsGoalBannerInProgress
         && LevelCompleteService.Instance.isInputEnabled

@@ -3,11 +3,11 @@ namespace Copperpot.Game.Board;
 /// <summary>Holds taps back in the level's first moment, and while an animation runs that a tap would disturb.</summary>
 public sealed class GameInputController(Contexts contexts) : IExecuteSystem
 {
-    private const float InitialDelay = 0.5f;
+    const float InitialDelay = 0.5f;
 
-    private readonly float readyTime = Clock.Time + InitialDelay;
-    private readonly LevelCompleteService level = LevelCompleteService.Instance;
-    private readonly Group<GameEntity> blockingActions = contexts.game.GetGroup(
+    readonly float readyTime = Clock.Time + InitialDelay;
+    readonly LevelCompleteService level = LevelCompleteService.Instance;
+    readonly Group<GameEntity> blockingActions = contexts.game.GetGroup(
         GameMatcher.AnyOf(
             GameMatcher.InRainbowKillAnimation,
             GameMatcher.RainbowFlyIcon,

@@ -12,7 +12,7 @@ using Copperpot.Game.Ui;
 public sealed class ProcessInputSystem(Contexts contexts)
     : ReactiveSystem<InputEntity>(contexts.input, InputMatcher.GridInput)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     public static bool AnyReasonToIgnoreInput(Contexts contexts) =>
         IsLevelOver(contexts) || IsBoardBusy(contexts) || IsBoardCovered(contexts) || Input.TouchCount > 1;
@@ -38,13 +38,13 @@ public sealed class ProcessInputSystem(Contexts contexts)
         }
     }
 
-    private static bool IsLevelOver(Contexts contexts) =>
+    static bool IsLevelOver(Contexts contexts) =>
         LevelCompleteService.Instance.isWon
         || contexts.gameState.isLoseGame
         || contexts.game.gameBoardEntity is { hasTurnLimit: true, turnLimit.Value: < 1 }
         || GoalsChecker.AreGoalsMet(contexts.game.GetGroup(GameMatcher.Goal));
 
-    private static bool IsBoardBusy(Contexts contexts) =>
+    static bool IsBoardBusy(Contexts contexts) =>
         !LevelCompleteService.Instance.isInputEnabled
         || BoardMotion.IsHeld(contexts.game)
         || (
@@ -53,7 +53,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
             && contexts.gameState.latestValidTap.Time + SettingsService.TokenOptions.InputDelay > Clock.Time
         );
 
-    private static bool IsBoardCovered(Contexts contexts) =>
+    static bool IsBoardCovered(Contexts contexts) =>
         GoalBannerMaster.IsGoalBannerInProgress
         || (UIManager.Instance.IsAnyDialogOpen && !contexts.game.isInIngameTutorial)
         || contexts.gameState.isSettingsPanelUnfolded
@@ -67,7 +67,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
             ) && !TutorialHelper.IsIngameTutorialActive
         );
 
-    private void Tap(GameEntity piece)
+    void Tap(GameEntity piece)
     {
         if (!(piece.hasFalling || piece.hasCollapsing || piece.hasDelayedAction))
             piece.isTapped = true;
@@ -78,7 +78,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
             MoveTelemetry.UpdatePerMoveData(piece.position.Pos.ToString(), "");
     }
 
-    private void AimBooster(GameEntity piece)
+    void AimBooster(GameEntity piece)
     {
         var armed = game.boosterActiveEntity!;
         var booster = armed.boosterActive.BoosterId;

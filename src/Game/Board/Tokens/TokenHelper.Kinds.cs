@@ -7,9 +7,9 @@ using Copperpot.Game.Shared;
 /// <summary>What each kind of piece is allowed to do.</summary>
 public static partial class TokenHelper
 {
-    private const int NoTarget = -1;
+    const int NoTarget = -1;
 
-    private static readonly Dictionary<TokenType, Kind> Kinds = new()
+    static readonly Dictionary<TokenType, Kind> Kinds = new()
     {
         [TokenType.None] = new(Damageable, 1, Target.NONE),
         [TokenType.Standard] = new(Falls | Damageable | BoosterTarget, 0, Target.STANDARD),
@@ -86,10 +86,10 @@ public static partial class TokenHelper
         return priority != NoTarget;
     }
 
-    private static Kind KindOf(TokenType tokenType) => Kinds.GetValueOrDefault(tokenType) ?? throw Invalid(tokenType);
+    static Kind KindOf(TokenType tokenType) => Kinds.GetValueOrDefault(tokenType) ?? throw Invalid(tokenType);
 
-    private static ArgumentOutOfRangeException Invalid(TokenType tokenType) => new(nameof(tokenType), tokenType, null);
+    static ArgumentOutOfRangeException Invalid(TokenType tokenType) => new(nameof(tokenType), tokenType, null);
 
     /// <param name="GeneratorPriority">Null for the layers that must never be asked.</param>
-    private sealed record Kind(Traits Traits, int? GeneratorPriority, Target? Goal);
+    sealed record Kind(Traits Traits, int? GeneratorPriority, Target? Goal);
 }

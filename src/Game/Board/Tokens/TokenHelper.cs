@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 
 public static partial class TokenHelper
 {
-    private const int UnknownLayerCount = 999;
+    const int UnknownLayerCount = 999;
 
     /// <summary>The goals whose pieces are not simply tokens.</summary>
     public static readonly IReadOnlyDictionary<Target, Matcher<GameEntity>> TargetToMatcherMap = new Dictionary<

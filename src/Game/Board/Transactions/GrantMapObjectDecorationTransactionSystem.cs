@@ -38,7 +38,7 @@ public sealed class GrantMapObjectDecorationTransactionSystem(Contexts contexts)
         }
     }
 
-    private static void ReportFreeDecoration(StateEntity purchase, bool isPremium)
+    static void ReportFreeDecoration(StateEntity purchase, bool isPremium)
     {
         var bought = purchase.boughtMapObjectDecoration;
         var source =
@@ -57,7 +57,7 @@ public sealed class GrantMapObjectDecorationTransactionSystem(Contexts contexts)
         });
     }
 
-    private void Grant(StateEntity purchase)
+    void Grant(StateEntity purchase)
     {
         var bought = purchase.boughtMapObjectDecoration;
         var decoration = MapObjectsController.Get(bought.mapObjectId)

@@ -8,8 +8,8 @@ using Copperpot.Game.State;
 public sealed class GrantSoftCurrencyPurchasedTransactionSystem(Contexts contexts)
     : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionValidated)
 {
-    private const string FirstPurchaseMark = "CLUB_FIRST_STORE_PURCHASE";
-    private const int FirstPurchaseStep = 1005;
+    const string FirstPurchaseMark = "CLUB_FIRST_STORE_PURCHASE";
+    const int FirstPurchaseStep = 1005;
 
     protected override bool Filter(StateEntity purchase) =>
         purchase
@@ -46,7 +46,7 @@ public sealed class GrantSoftCurrencyPurchasedTransactionSystem(Contexts context
         purchase.isTransactionRequest = false;
     }
 
-    private static void ChargeClubCurrency(int cost)
+    static void ChargeClubCurrency(int cost)
     {
         GameData.ClanCurrency -= cost;
         var user = ServiceLocator.UserState;

@@ -17,13 +17,13 @@ public sealed class LevelTuningRequest(
 {
     public const string Function = "BriskTuning";
 
-    private const string MovesKey = "totalMoves";
-    private const string KpKey = "pidKp";
-    private const string AlphaKey = "pidBetaDistAlpha";
-    private const string BetaKey = "pidBetaDistBeta";
-    private const string CompletionKey = "pidTargetCompletionFraction";
+    const string MovesKey = "totalMoves";
+    const string KpKey = "pidKp";
+    const string AlphaKey = "pidBetaDistAlpha";
+    const string BetaKey = "pidBetaDistBeta";
+    const string CompletionKey = "pidTargetCompletionFraction";
 
-    private readonly int designedMoves = totalMoves;
+    readonly int designedMoves = totalMoves;
 
     /// <summary>Whether an answer was read. Without one the level plays as designed.</summary>
     public bool IsValid { get; private set; }
@@ -52,7 +52,7 @@ public sealed class LevelTuningRequest(
             .. DefaultOutput,
         ]);
 
-    private static PidConfig ConfiguredPid
+    static PidConfig ConfiguredPid
     {
         get
         {

@@ -11,7 +11,7 @@ public sealed class LevelTuningService(
     PIDService pidService
 ) : SingletonService<LevelTuningService>
 {
-    private readonly Dictionary<string, Future<LevelTuningRequest>> activeRequests = [];
+    readonly Dictionary<string, Future<LevelTuningRequest>> activeRequests = [];
 
     public Future<LevelTuningRequest> GetLevelTuning(
         string levelId,

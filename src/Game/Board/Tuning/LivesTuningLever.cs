@@ -46,10 +46,10 @@ public class LivesTuningLever(string key, TokenType token, int max) : ITuningLev
 
     protected virtual void SetLives(GridContent cell, int lives) => cell.Lives = lives;
 
-    private float Average(List<GridContent[]> pieces) => (float)pieces.Sum(piece => GetLives(piece[0])) / pieces.Count;
+    float Average(List<GridContent[]> pieces) => (float)pieces.Sum(piece => GetLives(piece[0])) / pieces.Count;
 
     /// <summary>Raises the weakest pieces first, or lowers the strongest first. Returns the total change.</summary>
-    private int ChangeLives(List<GridContent[]> pieces, float averageChange)
+    int ChangeLives(List<GridContent[]> pieces, float averageChange)
     {
         var direction = Math.Sign(averageChange);
         var steps = Maths.FloorToInt(Math.Abs(averageChange) * pieces.Count);

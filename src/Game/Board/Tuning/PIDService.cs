@@ -7,8 +7,8 @@ using Copperpot.Game.Shared;
 /// <summary>Measures, during a level, how far the player is behind or ahead of the expected progress.</summary>
 public sealed class PIDService : SingletonService<PIDService>
 {
-    private PidController? controller;
-    private int usedMoves;
+    PidController? controller;
+    int usedMoves;
 
     public LevelTuningRequest? TuningData { get; private set; }
 

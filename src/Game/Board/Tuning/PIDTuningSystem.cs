@@ -7,9 +7,9 @@ using Copperpot.Game.State;
 /// <summary>Feeds the difficulty controller after every move.</summary>
 public sealed class PIDTuningSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn)
 {
-    private readonly GameContext game = contexts.game;
-    private readonly PIDConfig pidConfig = ServiceLocator.Config.Get<PIDConfig>();
-    private int? startIngredientHeight;
+    readonly GameContext game = contexts.game;
+    readonly PIDConfig pidConfig = ServiceLocator.Config.Get<PIDConfig>();
+    int? startIngredientHeight;
 
     protected override bool Filter(GameEntity turn) => pidConfig.enabled;
 
@@ -40,7 +40,7 @@ public sealed class PIDTuningSystem(Contexts contexts) : ReactiveSystem<GameEnti
     }
 
     /// <summary>The cells that the ingredients still have to fall, a full board's height for each one yet to come.</summary>
-    private int IngredientHeight(int needed)
+    int IngredientHeight(int needed)
     {
         var ingredients = game.GetGroup(GameMatcher.IngredientColor);
         return game.gameBoard.Rows * (needed - ingredients.Count)

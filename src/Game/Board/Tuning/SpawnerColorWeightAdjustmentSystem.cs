@@ -8,7 +8,7 @@ using Copperpot.Game.State;
 public sealed class SpawnerColorWeightAdjustmentSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn)
 {
-    private static readonly Dictionary<Target, TokenType> ColorTargetToToken = new()
+    static readonly Dictionary<Target, TokenType> ColorTargetToToken = new()
     {
         [Target.BOXES] = TokenType.Box,
         [Target.MUG] = TokenType.Mug,
@@ -16,23 +16,23 @@ public sealed class SpawnerColorWeightAdjustmentSystem(Contexts contexts)
         [Target.ARMORED] = TokenType.Armored,
     };
 
-    private readonly GameContext game = contexts.game;
-    private readonly PIDConfig pidConfig = ServiceLocator.Config.Get<PIDConfig>();
+    readonly GameContext game = contexts.game;
+    readonly PIDConfig pidConfig = ServiceLocator.Config.Get<PIDConfig>();
 
     /// <summary>Each adjustment starts from the weights that the level was built with, so they never add up.</summary>
-    private Dictionary<SpawnTableEntry, List<ColorWeight>> OriginalWeights =>
+    Dictionary<SpawnTableEntry, List<ColorWeight>> OriginalWeights =>
         field ??= game.GetGroup(GameMatcher.Spawner)
             .SelectMany(entity => entity.spawner.SpawnTable?.SpawnTableEntries ?? [])
             .Where(entry => entry.TokenType == TokenType.Standard)
             .Distinct()
             .ToDictionary(entry => entry, entry => entry.ColorWeights);
 
-    private List<TokenColorId> PossibleColors =>
+    List<TokenColorId> PossibleColors =>
         field ??= [
             .. OriginalWeights.Values.SelectMany(weights => weights).Select(weight => weight.ColorId).Distinct(),
         ];
 
-    private IEnumerable<GameEntity> Tokens => game.GetGroup(GameMatcher.Token);
+    IEnumerable<GameEntity> Tokens => game.GetGroup(GameMatcher.Token);
 
     protected override bool Filter(GameEntity turn) =>
         pidConfig is { enabled: true, enableSpawnTableAdjustment: true } && PIDService.Instance.Ready;
@@ -65,7 +65,7 @@ public sealed class SpawnerColorWeightAdjustmentSystem(Contexts contexts)
         AdjustWeights(onBoard.OrderBy(color => helps ? -color.Value : color.Value).Take(onBoard.Count / 2), factor);
     }
 
-    private OrderedDictionary<TokenColorId, int> GetGoalColorCounts()
+    OrderedDictionary<TokenColorId, int> GetGoalColorCounts()
     {
         OrderedDictionary<TokenColorId, int> counts = [];
         foreach (
@@ -90,12 +90,12 @@ public sealed class SpawnerColorWeightAdjustmentSystem(Contexts contexts)
         void Add(TokenColorId color, int count) => counts[color] = counts.GetValueOrDefault(color) + count;
     }
 
-    private List<TokenColorId> BottleColorsOf(GameEntity part) =>
+    List<TokenColorId> BottleColorsOf(GameEntity part) =>
         part.hasOwnerId && game.GetEntityWithId(part.ownerId.Id) is { hasColorBottles: true } owner
             ? owner.colorBottles.ColorIds
             : [];
 
-    private void AdjustWeights(IEnumerable<KeyValuePair<TokenColorId, int>> counted, float factor)
+    void AdjustWeights(IEnumerable<KeyValuePair<TokenColorId, int>> counted, float factor)
     {
         HashSet<TokenColorId> chosen = [.. counted.Select(color => color.Key)];
         foreach (var (entry, weights) in OriginalWeights)

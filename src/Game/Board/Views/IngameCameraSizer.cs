@@ -8,13 +8,13 @@ using Copperpot.Game.State;
 /// <summary>Frames the board. The interface camera sees the same area, so a piece can fly from a cell to the HUD.</summary>
 public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
 {
-    private const float CameraDistance = 10;
-    private const float NarrowestHalfWidth = 8;
+    const float CameraDistance = 10;
+    const float NarrowestHalfWidth = 8;
 
-    private Camera mainCamera = null!;
-    private Camera? uICamera;
+    Camera mainCamera = null!;
+    Camera? uICamera;
 
-    private static (float Size, Vector3 Offset) Framing
+    static (float Size, Vector3 Offset) Framing
     {
         get
         {
@@ -40,7 +40,7 @@ public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
     protected override void OnFrame() => Frame();
 
     [SceneNamed("Ingame", Order = -100)]
-    private static IEnumerable<Node> Piece()
+    static IEnumerable<Node> Piece()
     {
         var sizer = new IngameCameraSizer();
         var camera = new Camera
@@ -53,7 +53,7 @@ public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
             .With(sizer);
     }
 
-    private void Frame()
+    void Frame()
     {
         if (!mainCamera.Exists())
             return;

@@ -9,8 +9,8 @@ public sealed class EnableGameobjectOnViewAddedSystem(Contexts contexts)
 public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.AllOf(GameMatcher.Token, GameMatcher.Position))
 {
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> tokens = contexts.game.GetGroup(
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> tokens = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.Token, GameMatcher.Position, GameMatcher.ViewLink)
     );
 
@@ -25,7 +25,7 @@ public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts context
     }
 
     /// <summary>A new token queues up behind those that are still above its column.</summary>
-    private float SpawnHeight(GameEntity token)
+    float SpawnHeight(GameEntity token)
     {
         var column = token.position.Column;
         var highest = 0f;
@@ -54,7 +54,7 @@ public sealed class SetNotTokenGameObjectPositionOnViewAddedSystem(Contexts cont
 {
     protected override void Execute(GameEntity e)
     {
-        Vector2 point = e.hasPosition ? e.position.Pos : e.viewPosition.Position;
+        var point = e.hasPosition ? e.position.Pos : e.viewPosition.Position;
         e.ViewNode.Position = (e.isCorner ? point - new Vector2(0.5f) : point).WithZ();
     }
 }
@@ -73,7 +73,7 @@ public sealed class AddHeightToGeneratedTokenSystem(Contexts contexts)
 
 public sealed class FollowOtherTransformSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> followers = contexts.game.GetGroup(
+    readonly Group<GameEntity> followers = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.ViewLink, GameMatcher.FollowingTransform)
     );
 

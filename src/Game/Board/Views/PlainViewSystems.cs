@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 public sealed class AddViewSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Asset)
 {
-    private readonly Node views = ViewRoots.Create("Views");
+    readonly Node views = ViewRoots.Create("Views");
 
     protected override bool Filter(GameEntity e) => e is { hasAsset: true, isPoolable: false };
 

@@ -6,10 +6,10 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Poolable),
         IInitializeSystem
 {
-    private const int POOL_CREATION_SIZE = 5;
+    const int POOL_CREATION_SIZE = 5;
 
-    private readonly GameContext game = contexts.game;
-    private readonly Node pool = ViewRoots.Create("Pool");
+    readonly GameContext game = contexts.game;
+    readonly Node pool = ViewRoots.Create("Pool");
 
     public void Initialize() => game.ReplacePoolContainer([]);
 
@@ -31,7 +31,7 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
     }
 
     /// <summary>The first request for a template makes one view; a stack that runs empty is refilled five at a time.</summary>
-    private ViewLinks GetFromPool(string name, Template template)
+    ViewLinks GetFromPool(string name, Template template)
     {
         var pools = game.poolContainer.Pools;
         if (!pools.TryGetValue(name, out var idle))
@@ -50,7 +50,7 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
         return view;
     }
 
-    private void CreatePooledObject(Template template, string objectName, Stack<ViewLinks> idle)
+    void CreatePooledObject(Template template, string objectName, Stack<ViewLinks> idle)
     {
         var view = template.Create(pool, active: false);
         view.Name = objectName;
@@ -104,14 +104,14 @@ public sealed class ResetPoolableViewSystem(Contexts contexts)
         e.isResetPoolable = false;
     }
 
-    private static void Straighten(Node node) =>
+    static void Straighten(Node node) =>
         (node.LocalPosition, node.LocalRotation, node.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
 }
 
 public sealed class ResetNormalTokenViewSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ResetNormalToken)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override bool Filter(GameEntity e) => e is { isResetNormalToken: true, hasSpriteRenderersArray: true };
 

@@ -22,18 +22,18 @@ public sealed class SetStampsSystem(Contexts contexts)
         IInitializeSystem,
         ITearDownSystem
 {
-    private static readonly IntVector2[] Sides = [IntVector2.Up, IntVector2.Down, IntVector2.Left, IntVector2.Right];
+    static readonly IntVector2[] Sides = [IntVector2.Up, IntVector2.Down, IntVector2.Left, IntVector2.Right];
 
-    private readonly GameContext game = contexts.game;
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
-    private readonly Group<GameEntity> standardTokens = contexts.game.GetGroup(
+    readonly GameContext game = contexts.game;
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly Group<GameEntity> standardTokens = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.StandardToken, GameMatcher.TokenColor).NoneOf(GameMatcher.Falling)
     );
-    private readonly HashSet<GameEntity> visited = [];
-    private readonly List<GameEntity> outline = [];
-    private bool isUpdating;
+    readonly HashSet<GameEntity> visited = [];
+    readonly List<GameEntity> outline = [];
+    bool isUpdating;
 
-    private static PowerupType? EventTarget =>
+    static PowerupType? EventTarget =>
         LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
             ? LiveEventManager.Instance.GetLiveEventData(id)?.targetPowerUp
             : null;
@@ -65,13 +65,13 @@ public sealed class SetStampsSystem(Contexts contexts)
             group.ForEach(token => SetStampForToken(token, PowerupOf(group)));
     }
 
-    private static PowerupType PowerupOf(List<GameEntity> group) =>
+    static PowerupType PowerupOf(List<GameEntity> group) =>
         CollapseMatchLogic.IsRainbowPattern(group.Count) ? PowerupType.Rainbow
         : CollapseMatchLogic.IsAreaKillerPattern(group.Count) ? PowerupType.Bomb
         : CollapseMatchLogic.IsLineKillerPattern(group.Count) ? PowerupType.Slicer
         : PowerupType.None;
 
-    private IEnumerable<List<GameEntity>> Groups()
+    IEnumerable<List<GameEntity>> Groups()
     {
         visited.Clear();
         foreach (var token in standardTokens)
@@ -84,7 +84,7 @@ public sealed class SetStampsSystem(Contexts contexts)
         }
     }
 
-    private void SetStampForToken(GameEntity token, PowerupType powerup)
+    void SetStampForToken(GameEntity token, PowerupType powerup)
     {
         if (token is not { hasSpriteRenderersArray: true, Pictures: [_, var stamp, ..] })
             return;
@@ -98,7 +98,7 @@ public sealed class SetStampsSystem(Contexts contexts)
         };
     }
 
-    private IEnumerator RefreshPowerUpOutlineBuffer()
+    IEnumerator RefreshPowerUpOutlineBuffer()
     {
         while (isUpdating && game.GetGroup(GameMatcher.Falling).Count > 0)
             yield return null;
@@ -111,7 +111,7 @@ public sealed class SetStampsSystem(Contexts contexts)
             group.ForEach(SetGlowEffect);
     }
 
-    private void SetGlowEffect(GameEntity token)
+    void SetGlowEffect(GameEntity token)
     {
         foreach (var (side, neighbour) in CollapseMatchLogic.GetNeighbours(token).Index())
         {
@@ -122,7 +122,7 @@ public sealed class SetStampsSystem(Contexts contexts)
         }
     }
 
-    private void ClearOutlineBuffer()
+    void ClearOutlineBuffer()
     {
         outline.ForEach(piece => piece.DestroyIfAlive());
         outline.Clear();

@@ -3,9 +3,9 @@ namespace Copperpot.Game.Board;
 /// <summary>Higher rows are drawn over lower ones, and effects and flights over the whole board.</summary>
 public static class SortingOrderHelper
 {
-    private const int STARTING_ORDER_LAYER_FOR_TOKENS = 100;
-    private const int INCREASE_MULTIPLIER = 100;
-    private const int INCREASE_FOR_LAYER_TOKEN = 50;
+    const int STARTING_ORDER_LAYER_FOR_TOKENS = 100;
+    const int INCREASE_MULTIPLIER = 100;
+    const int INCREASE_FOR_LAYER_TOKEN = 50;
 
     public static int GetSortingOrderForTokenBasedOnRow(int yPos, bool isLayerToken) =>
         STARTING_ORDER_LAYER_FOR_TOKENS + yPos * INCREASE_MULTIPLIER + (isLayerToken ? INCREASE_FOR_LAYER_TOKEN : 0);

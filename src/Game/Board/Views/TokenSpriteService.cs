@@ -8,9 +8,9 @@ using Copperpot.Game.Shared;
 /// <summary>Gives the picture of every piece, on the board and off it.</summary>
 public sealed class TokenSpriteService : BaseService
 {
-    private readonly TokenSO tokens;
-    private readonly BoxesSO boxes;
-    private readonly MugsSO mugs;
+    readonly TokenSO tokens;
+    readonly BoxesSO boxes;
+    readonly MugsSO mugs;
 
     public TokenSpriteService()
     {
@@ -528,20 +528,20 @@ public sealed class TokenSpriteService : BaseService
     public static Gradient FadingOut(Color color) =>
         new(new GradientStop(0, color), new GradientStop(0.7f, color), new GradientStop(1, color.WithAlpha(0)));
 
-    private static Dictionary<TokenColorId, Gradient> Gradients(params Color[] colors) =>
+    static Dictionary<TokenColorId, Gradient> Gradients(params Color[] colors) =>
         TokenColorIdHelper.Colors.Zip(colors.Select(FadingOut)).ToDictionary();
 
-    private static T Pick<T>(TokenColorId colorId, ReadOnlySpan<T> byColor) =>
+    static T Pick<T>(TokenColorId colorId, ReadOnlySpan<T> byColor) =>
         (uint)colorId < byColor.Length
             ? byColor[(int)colorId]
             : throw new ArgumentOutOfRangeException(nameof(colorId), colorId, null);
 
-    private static T Pick<T>(TokenColorId colorId, T colorless, ReadOnlySpan<T> byColor) =>
+    static T Pick<T>(TokenColorId colorId, T colorless, ReadOnlySpan<T> byColor) =>
         colorId == TokenColorId.None ? colorless : Pick(colorId, byColor);
 
-    private static Sprite? Icon(string name) => Content.Load<Sprite>($"Sprites/GoalIcons/{name}");
+    static Sprite? Icon(string name) => Content.Load<Sprite>($"Sprites/GoalIcons/{name}");
 
-    private static Sprite? Missing(string message)
+    static Sprite? Missing(string message)
     {
         HostLog.Error(message);
         return null;

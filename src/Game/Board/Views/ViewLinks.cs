@@ -19,7 +19,7 @@ public sealed class ViewLinks : Behaviour
 
     public void Unbind() => Entity = null;
 
-    private static void Link(Behaviour part, GameEntity e)
+    static void Link(Behaviour part, GameEntity e)
     {
         switch (part)
         {

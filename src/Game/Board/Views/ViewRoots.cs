@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
-internal static class ViewRoots
+static class ViewRoots
 {
     /// <summary>The level starts behind the loading scene, which is still the active one and would take the views with it.</summary>
     public static Node Create(string name)

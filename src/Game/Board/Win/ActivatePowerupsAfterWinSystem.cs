@@ -7,10 +7,10 @@ using Copperpot.Game.State;
 public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.AfterBonusPowerupsSpawned)
 {
-    private const float DelayBetweenActivatingPowerups = 0.2f;
-    private const string CelebrateKey = "Celebrating";
+    const float DelayBetweenActivatingPowerups = 0.2f;
+    const string CelebrateKey = "Celebrating";
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -25,7 +25,7 @@ public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
             );
     }
 
-    private bool TriggerNext(Queue<GameEntity> powerups)
+    bool TriggerNext(Queue<GameEntity> powerups)
     {
         while (powerups.TryDequeue(out var powerup))
         {

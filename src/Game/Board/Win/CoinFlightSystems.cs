@@ -7,9 +7,9 @@ using Copperpot.Game.Ui;
 public abstract class CreateCoinsFromPowerupsSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
-    private const float DELAY_BETWEEN_SPAWNING_COINS = 0.1f;
+    const float DELAY_BETWEEN_SPAWNING_COINS = 0.1f;
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected abstract int CoinsFor(GameEntity e);
 
@@ -24,7 +24,7 @@ public abstract class CreateCoinsFromPowerupsSystem(Contexts contexts)
             game.RunAfter(i * DELAY_BETWEEN_SPAWNING_COINS, () => CreateCoin(cell));
     }
 
-    private void CreateCoin(IntVector2 cell)
+    void CreateCoin(IntVector2 cell)
     {
         game.CreateFlyingCoin(cell);
         if (game.gameBoardEntity is { hasScoreCounter: true } board)
@@ -39,21 +39,21 @@ public sealed class CreateCoinFromSlicerSystem(Contexts contexts) : CreateCoinsF
 
 public sealed class CreateCoinFromBombSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
 {
-    private const int COINS_TO_SPAWN_FOR_BOMB = 2;
+    const int COINS_TO_SPAWN_FOR_BOMB = 2;
 
     protected override int CoinsFor(GameEntity e) => e.isAreaKiller ? COINS_TO_SPAWN_FOR_BOMB : 0;
 }
 
 public sealed class CreateCoinsFromRainbowSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
 {
-    private const int COINS_TO_SPAWN_FOR_RAINBOW = 3;
+    const int COINS_TO_SPAWN_FOR_RAINBOW = 3;
 
     protected override int CoinsFor(GameEntity e) => e.hasRainbow ? COINS_TO_SPAWN_FOR_RAINBOW : 0;
 }
 
 public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.CoinFlyAnimation)
 {
-    private const float ArcHeight = 3;
+    const float ArcHeight = 3;
 
     static readonly EngineLocal<GenericAction?> addCoinToScore = new();
 
@@ -63,7 +63,7 @@ public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(co
         set => addCoinToScore.Value = value;
     }
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(GameEntity coin)
     {
@@ -91,7 +91,7 @@ public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(co
             .OnComplete(() => Land(coin, end));
     }
 
-    private void Land(GameEntity coin, Vector2 place)
+    void Land(GameEntity coin, Vector2 place)
     {
         if (!coin.IsAlive)
             return;

@@ -4,9 +4,9 @@ namespace Copperpot.Game.Board;
 public sealed class CometFromHudToGridOnWinFlySystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.CometFromHudToGridOnWin)
 {
-    private const float StartOffset = 0.25f;
-    private const float Swing = 1.25f;
-    private const float TailTime = 1;
+    const float StartOffset = 0.25f;
+    const float Swing = 1.25f;
+    const float TailTime = 1;
 
     protected override void Execute(GameEntity comet)
     {

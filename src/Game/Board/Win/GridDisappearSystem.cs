@@ -3,14 +3,14 @@ namespace Copperpot.Game.Board;
 /// <summary>Fades the board out in a wave that spreads from a cell on its edge.</summary>
 public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
 {
-    private const float FadingTime = 0.3f;
-    private const float WaitingTime = 0.025f;
+    const float FadingTime = 0.3f;
+    const float WaitingTime = 0.025f;
 
-    private readonly GameContext game = contexts.game;
-    private readonly HashSet<GameEntity> faded = [];
-    private IntVector2? origin;
-    private int radius;
-    private float timePassed;
+    readonly GameContext game = contexts.game;
+    readonly HashSet<GameEntity> faded = [];
+    IntVector2? origin;
+    int radius;
+    float timePassed;
 
     public void Execute()
     {
@@ -40,12 +40,12 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
         timePassed = 0;
     }
 
-    private static IntVector2? CellOf(GameEntity element) =>
+    static IntVector2? CellOf(GameEntity element) =>
         element.hasPosition ? element.position.Pos
         : element.hasViewPosition ? new IntVector2(element.viewPosition.Position)
         : null;
 
-    private static void Fade(GameEntity element)
+    static void Fade(GameEntity element)
     {
         // Their idle clips would bring the colour back.
         if (element.hasViewLinkAnimator && (element.isHoneycomb || element.hasIvy || element.isChains))
@@ -64,7 +64,7 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
         }
     }
 
-    private IntVector2 GetWaveInitPos()
+    IntVector2 GetWaveInitPos()
     {
         var (right, top) = (game.gameBoard.Columns - 1, game.gameBoard.Rows - 1);
         List<IntVector2> edge =

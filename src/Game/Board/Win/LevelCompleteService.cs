@@ -14,8 +14,8 @@ using Copperpot.Game.Store;
 /// <summary>Settles the outcome of a level: lives, stars, coins, progress and reports.</summary>
 public sealed class LevelCompleteService : SingletonService<LevelCompleteService>
 {
-    private const float DelayForStartWinSequence = 0.1f;
-    private const string CoinsCurrency = "coins";
+    const float DelayForStartWinSequence = 0.1f;
+    const string CoinsCurrency = "coins";
 
     static readonly EngineLocal<GenericAction?> onWinAction = new();
 
@@ -59,9 +59,9 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
         set;
     } = null!;
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+    static GameContext Game => Contexts.sharedInstance.game;
 
-    private static LevelSetupService.LevelInfo Level => LevelSetupService.activeLevelInfo;
+    static LevelSetupService.LevelInfo Level => LevelSetupService.activeLevelInfo;
 
     public static void OnLevelFinished(bool isLevelWon)
     {
@@ -105,7 +105,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
             WinLevelCharacterImageController.ShowAfterDelay(Vector2.Zero);
     }
 
-    private static int CalculateScore()
+    static int CalculateScore()
     {
         var coins = GameData.InitConfig.coinWinRewards;
         return Game.GetMovesLeft() * coins.perSlicers
@@ -121,7 +121,7 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
                 );
     }
 
-    private static void EarnStarAndCoins()
+    static void EarnStarAndCoins()
     {
         var user = ServiceLocator.UserState;
         if (Level.gamePlayType == GamePlayType.Quest)
@@ -145,13 +145,13 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
         }
     }
 
-    private static void EarnStar()
+    static void EarnStar()
     {
         GameData.Stars++;
         ReportBonus("en_bal", $"win_level_{Level.levelId}", bonus => bonus.ItemBalance = GameData.Stars);
     }
 
-    private static void EarnCoins()
+    static void EarnCoins()
     {
         var inClan = ClubMembership.ClubsUnlocked && ClubMembership.InClub;
         var coins = GameData.GetCoinsForLevelWin(false, inClan) + BonusScore;
@@ -166,14 +166,14 @@ public sealed class LevelCompleteService : SingletonService<LevelCompleteService
             );
     }
 
-    private static void ReportBonus(string itemId, string bundleId, Action<GameBonusEvent> complete) =>
+    static void ReportBonus(string itemId, string bundleId, Action<GameBonusEvent> complete) =>
         ServiceLocator.EventDispatcher.Dispatch<GameBonusEvent>(bonus =>
         {
             (bonus.ItemID, bonus.BundleID, bonus.ItemQuantity) = (itemId, bundleId, 1);
             complete(bonus);
         });
 
-    private void Win()
+    void Win()
     {
         var gameState = Contexts.sharedInstance.gameState;
         Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());

@@ -7,9 +7,9 @@ using Copperpot.Game.Ui;
 public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.StartCompleteBonus)
 {
-    private const float FirstSpawnDelay = 0.5f;
-    private const float DelayBetweenSpawningPowerups = 0.2f;
-    private const float DelayBeforeLaunchingPowerups = 1;
+    const float FirstSpawnDelay = 0.5f;
+    const float DelayBetweenSpawningPowerups = 0.2f;
+    const float DelayBeforeLaunchingPowerups = 1;
 
     static readonly EngineLocal<GenericAction?> onSpawnStart = new();
 
@@ -19,7 +19,7 @@ public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
         set => onSpawnStart.Value = value;
     }
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -38,7 +38,7 @@ public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
         );
     }
 
-    private void LaunchComet(IntVector2 cell)
+    void LaunchComet(IntVector2 cell)
     {
         game.CreateCometFromHudMoveToPowerupCreationPosition(cell);
         game.gameBoardEntity!.ReplaceTurnLimit(game.GetMovesLeft() - 1);
@@ -47,7 +47,7 @@ public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
         );
     }
 
-    private void CreatePowerup(IntVector2 cell)
+    void CreatePowerup(IntVector2 cell)
     {
         AudioController.MOVE_TO_POWERUP_HIGHLIGHT.Play();
         if (game.GetTokenAt(cell) is not { } token)

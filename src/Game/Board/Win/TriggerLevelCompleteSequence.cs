@@ -12,7 +12,7 @@ public sealed class TriggerLevelCompleteSequence(Contexts contexts)
         GameStateMatcher.WinWithoutBonusPowerups
     )
 {
-    private const string CheckingSumUpKey = "CheckingSumUp";
+    const string CheckingSumUpKey = "CheckingSumUp";
 
     static readonly EngineLocal<GenericAction?> onWin = new();
 
@@ -22,7 +22,7 @@ public sealed class TriggerLevelCompleteSequence(Contexts contexts)
         set => onWin.Value = value;
     }
 
-    private bool isAlreadyTriggered;
+    bool isAlreadyTriggered;
 
     protected override bool Filter(GameStateEntity entity) =>
         !isAlreadyTriggered

@@ -4,7 +4,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Shared;
 
 /// <summary>What the steps of the show after a win share. The show changes no reward, so a tap may cut it short.</summary>
-internal static class WinShow
+static class WinShow
 {
     public static IAnimableCharacter? Character =>
         ModelRegistry

@@ -79,7 +79,7 @@ public class BundleDownloaderService(
     DownloadAsyncOperation TrackAsyncOperation(DownloadTracker tracker, string id, bool isComplete)
     {
         var operation = new DownloadAsyncOperation(tracker, id) { Complete = isComplete };
-        progressService.Add(tracker.Broadcaster.context, (IAsynchronousOperation)operation);
+        progressService.Add(tracker.Broadcaster.context, operation);
         return operation;
     }
 

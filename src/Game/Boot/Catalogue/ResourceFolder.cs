@@ -7,8 +7,8 @@ public abstract class ResourceFolder<TSelf>
     where TSelf : ResourceFolder<TSelf>
 {
     // Not field initialisers: this class is set up while the folder's own fields are still being filled.
-    private static readonly EngineLocal<IReadOnlyList<Resource>?> own = new();
-    private static readonly EngineLocal<IReadOnlyList<Resource>?> recursive = new();
+    static readonly EngineLocal<IReadOnlyList<Resource>?> own = new();
+    static readonly EngineLocal<IReadOnlyList<Resource>?> recursive = new();
 
     protected static string Folder { get; } = PathOf(typeof(TSelf));
 
@@ -36,13 +36,12 @@ public abstract class ResourceFolder<TSelf>
             entry.Unload();
     }
 
-    private static string PathOf(Type folder) =>
-        folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
+    static string PathOf(Type folder) => folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
 
-    private static IEnumerable<Resource> EntriesOf(Type folder) =>
+    static IEnumerable<Resource> EntriesOf(Type folder) =>
         folder.GetFields().OrderBy(entry => entry.MetadataToken).Select(entry => (Resource)entry.GetValue(null)!);
 
-    private static IEnumerable<Resource> EntriesUnder(Type folder) =>
+    static IEnumerable<Resource> EntriesUnder(Type folder) =>
         EntriesOf(folder)
             .Concat(folder.GetNestedTypes().OrderBy(child => child.MetadataToken).SelectMany(EntriesUnder));
 }

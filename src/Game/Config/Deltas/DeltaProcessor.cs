@@ -25,10 +25,7 @@ public static class DeltaProcessor
     /// <summary>The keys that the last application rejected.</summary>
     static readonly EngineLocal<List<string>> errorLog = new(() => []);
 
-    public static List<string> ErrorLog
-    {
-        get => errorLog.Value;
-    }
+    public static List<string> ErrorLog => errorLog.Value;
 
     /// <summary>A failure in a library ends that library's part; one in a settings root ends all and is thrown.</summary>
     public static void ApplyDelta(IConfigService config, DataMap delta)

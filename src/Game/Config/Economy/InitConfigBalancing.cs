@@ -9,9 +9,9 @@ public partial class InitConfigBalancing : AbstractConfigRoot
     public int startingOOMTokens;
     public int maxBoosterQuantity;
     public int mapObjectChangePrice;
-    public Hearts hearts = new();
-    public UnlimitedLives unlimitedLives = new();
-    public CoinWinRewards coinWinRewards = new();
+    public Hearts hearts;
+    public UnlimitedLives unlimitedLives;
+    public CoinWinRewards coinWinRewards;
     public UnlimitedBoostersConfig unlimitedBoostersConfig = new();
 
     public partial struct Hearts

@@ -287,7 +287,7 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         Shade();
         yield return Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
 
-        if (taskList.Content!.Children.FirstOrDefault() is RectNode first)
+        if (taskList.Content!.Children is [RectNode first, ..])
         {
             var placeholder = new RectNode(Placeholder) { SizeDelta = first.SizeDelta };
             placeholder.SetParent(taskList.Content);

@@ -137,8 +137,8 @@ public abstract class PvPBaseLiveEvent : BaseLiveEvent
             CancelTimer();
             CalculateRewardOrFinishEvent();
         }
-        else if (rewardTimer is null)
-            rewardTimer = ServiceLocator.Async.AfterDelay(delay, () =>
+        else
+            rewardTimer ??= ServiceLocator.Async.AfterDelay(delay, () =>
             {
                 rewardTimer = null;
                 CalculateRewardOrFinishEvent();

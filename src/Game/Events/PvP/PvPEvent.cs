@@ -52,8 +52,8 @@ public class PvPEvent
             BottomOfRange = Long(range, FROM_POSITION_KEY),
             TopOfRange = Long(range, TO_POSITION_KEY),
         };
-        if (range.ContainsKey(REWARD_TYPE_KEY))
-            list.Rewards.Add(new(RewardTypeOf(range[REWARD_TYPE_KEY]), Long(range, REWARD_AMOUNT_KEY)));
+        if (range.TryGetValue(REWARD_TYPE_KEY, out var rewardType))
+            list.Rewards.Add(new(RewardTypeOf(rewardType), Long(range, REWARD_AMOUNT_KEY)));
         foreach (var reward in Objects(range, REWARDS_KEY))
             list.Rewards.Add(
                 new(RewardTypeOf(reward.GetValueOrDefault(REWARD_TYPE_KEY)), Long(reward, REWARD_AMOUNT_KEY))

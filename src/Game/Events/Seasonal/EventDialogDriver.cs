@@ -39,8 +39,7 @@ public class EventDialogDriver : SingletonService<EventDialogDriver>
 
     public void QueueDialogs()
     {
-        if (queueRoutine is null)
-            queueRoutine = asyncService.Run(WaitForDialogs());
+        queueRoutine ??= asyncService.Run(WaitForDialogs());
     }
 
     IEnumerator WaitForDialogs()

@@ -99,7 +99,7 @@ public class WinStreakIcon : StreakIcon
         var node = Kit.Box(
                 size,
                 size,
-                Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), size, out Image flame),
+                Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), size, out var flame),
                 Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out icon.streakText).At(0f, -4f)
             )
             .Named("StreakIcon")

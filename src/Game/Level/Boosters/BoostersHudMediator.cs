@@ -135,6 +135,6 @@ public class BoostersHudMediator
     void OnBoosterChangedEvent(BoosterChangedEvent change)
     {
         if (Enum.TryParse<BoosterId>(change.boosterKey, out var id) && buttonsDict.TryGetValue(id, out var button))
-            button.SetBoosterCount((int)change.currentAmount);
+            button.SetBoosterCount(change.currentAmount);
     }
 }

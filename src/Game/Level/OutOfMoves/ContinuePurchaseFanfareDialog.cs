@@ -84,7 +84,7 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
         {
             GameData.OOMTokens -= data.OOMTokensPrice;
             Events.Dispatch<GamePowerupEvent>(e =>
-                (e.ItemID, e.ItemQuantity, e.ItemBalance) = ("oom_token", data.OOMTokensPrice, (int)GameData.OOMTokens)
+                (e.ItemID, e.ItemQuantity, e.ItemBalance) = ("oom_token", data.OOMTokensPrice, GameData.OOMTokens)
             );
             return;
         }

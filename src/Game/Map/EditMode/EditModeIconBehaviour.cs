@@ -32,9 +32,12 @@ public sealed class EditModeIconBehaviour : Behaviour
 
     public static EditModeIconBehaviour Create(MapObjectView view)
     {
-        var icon = new EditModeIconBehaviour { mapObjectView = view };
-        icon.knob = Kit.Knob(Tone.Teal, Size, Kit.Icon(Glyphs.Edit, Size * 0.66f));
-        icon.arrowContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Right, 40f).At(Size * 0.7f, 0f));
+        var icon = new EditModeIconBehaviour
+        {
+            mapObjectView = view,
+            knob = Kit.Knob(Tone.Teal, Size, Kit.Icon(Glyphs.Edit, Size * 0.66f)),
+            arrowContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Right, 40f).At(Size * 0.7f, 0f)),
+        };
         var root = Kit.Box(
                 Size,
                 Size,

@@ -49,7 +49,7 @@ partial class EpisodeManager
     {
         var quest = Quests[questId];
         var state = Saved.IsActive(episodeId) ? GetQuestState(episodeId, questId) : null;
-        QuestData.QuestObjectUpdate[] due =
+        var due =
             state is null or { Status: QuestStatusId.Finished } ? [.. quest.preReqUpdates, .. quest.questObjectUpdates]
             : IsOpen(state) ? quest.preReqUpdates
             : [];

@@ -52,7 +52,7 @@ public class QuestPlayer : SingletonService<QuestPlayer>, IUpdateReceiver
     static WeakReference? PrestigeSequence(SequenceData own)
     {
         var mode = ServiceLocator.Config.Get<PrestigeInitConfig>().mode;
-        string? id = mode switch
+        var id = mode switch
         {
             PrestigeInitConfig.PrestigeMode.LongVersion => "Ch1_ReplaceIslandCab_Prestige",
             PrestigeInitConfig.PrestigeMode.ShortVersion => "Ch1_ReplaceIslandCab_PrestigeShort",

@@ -14,7 +14,7 @@ public static class RequirementHelper
         IEnumerable<FilteringRequirement>? episodeRequirements,
         string episodeCounterID = "",
         bool ignoreTimes = false
-    ) => (episodeRequirements ?? []).Count(requirement => !Holds(requirement, ignoreTimes)) == 0;
+    ) => !(episodeRequirements ?? []).Any(requirement => !Holds(requirement, ignoreTimes));
 
     public static DateTime GetUtcDateTime(long ms) => DateTime.UnixEpoch.AddMilliseconds(ms);
 

@@ -75,12 +75,12 @@ static class SkinCommands
                     done();
                     return;
                 }
-                Action<bool> report = reset =>
+                void report(bool reset)
                 {
                     if (!reset)
                         HostLog.Error("ResetCharacterSkinToDefault failed for " + characterId);
                     done();
-                };
+                }
                 if (character.showCharacterInPremiumCostume)
                     Characters.ResetCharacterToActiveSkin(characterId, report);
                 else

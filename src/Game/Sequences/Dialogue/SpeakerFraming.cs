@@ -34,7 +34,7 @@ public static class SpeakerFraming
             .OfType<BaseAgentMove>()
             .Where(agent => agent.IsVisible)
             .SelectMany(agent => Corners(agent.Bounds))
-            .Select(corner => camera.WorldToViewportPoint(corner))
+            .Select(camera.WorldToViewportPoint)
             .Where(point => point.Z > 0f)
             .ToList();
         if (seen.Count == 0)
@@ -55,7 +55,7 @@ public static class SpeakerFraming
         var edge = new Vector2(Edge(low.X, high.X, shift.X), Edge(low.Y, high.Y, shift.Y));
         var delta = MapPicture.GroundAt(camera, edge) - MapPicture.GroundAt(camera, edge + shift);
         // The pan may pass the bounds that the player's panning keeps to, but never past the edge of the art.
-        var room = Viewport.Select(corner => Room(MapPicture.GroundAt(camera, corner), delta)).Min();
+        var room = Viewport.Min(corner => Room(MapPicture.GroundAt(camera, corner), delta));
         map.FrameInSequence(map.cameraHolder.Position + delta * room, PanSeconds);
     }
 

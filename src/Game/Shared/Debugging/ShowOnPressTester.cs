@@ -12,14 +12,12 @@ public abstract class ShowOnPressTester : Behaviour
 
     protected override void OnEnabled()
     {
-        if (button is not null)
-            button.Clicked += ShowNow;
+        button?.Clicked += ShowNow;
     }
 
     protected override void OnDisabled()
     {
-        if (button is not null)
-            button.Clicked -= ShowNow;
+        button?.Clicked -= ShowNow;
     }
 
     protected override void OnFrame()

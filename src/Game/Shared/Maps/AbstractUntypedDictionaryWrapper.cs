@@ -9,8 +9,7 @@ public abstract class AbstractUntypedDictionaryWrapper
 
     protected AbstractUntypedDictionaryWrapper(DataMap dictionary, string? key) => SetupDictionary(dictionary, key);
 
-    private DataMap Wrapped =>
-        dict ?? throw new InvalidOperationException($"{GetType().Name} wraps no dictionary yet.");
+    DataMap Wrapped => dict ?? throw new InvalidOperationException($"{GetType().Name} wraps no dictionary yet.");
 
     public void SetupDictionary(DataMap dictionary, string? key) =>
         dict = UntypedDictionaryHelper.GetDictionaryToWrap(dictionary, key);

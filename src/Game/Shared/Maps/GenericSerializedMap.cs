@@ -7,10 +7,10 @@ public class GenericSerializedMap<TKey, TValue> : SerializedMap<TKey, TValue>
     where TKey : notnull
 {
     [JsonProperty]
-    private List<TKey> _keys = [];
+    readonly List<TKey> _keys = [];
 
     [JsonProperty]
-    private List<TValue> _values = [];
+    readonly List<TValue> _values = [];
 
     protected override IEnumerable<KeyValuePair<TKey, TValue>> SerializedDataEnumerator()
     {

@@ -12,7 +12,7 @@ public abstract class SerializedMapBase;
 public abstract class SerializedMap<TKey, TValue> : SerializedMapBase, IDictionary<TKey, TValue>
     where TKey : notnull
 {
-    private Dictionary<TKey, TValue>? _map;
+    Dictionary<TKey, TValue>? _map;
 
     public Dictionary<TKey, TValue> Map
     {
@@ -76,5 +76,5 @@ public abstract class SerializedMap<TKey, TValue> : SerializedMapBase, IDictiona
     protected abstract IEnumerable<KeyValuePair<TKey, TValue>> SerializedDataEnumerator();
 
     [OnDeserialized]
-    private void OnDeserialized(StreamingContext _) => Init();
+    void OnDeserialized(StreamingContext _) => Init();
 }

@@ -48,7 +48,7 @@ public static class UntypedDictionaryHelper
     public static void SetAtPath(DataMap dict, string firstDictKey, string secondDictKey, string key, object? value) =>
         SetAtPath(Ensure<DataMap>(dict, firstDictKey), secondDictKey, key, value);
 
-    private static T Ensure<T>(DataMap dict, string key)
+    static T Ensure<T>(DataMap dict, string key)
         where T : class, new()
     {
         if (dict.GetValueOrDefault(key) is not T container)

@@ -7,7 +7,7 @@ public static class RewardTypeHelper
 {
     public const char REWARD_SEPARATOR = '.';
 
-    private static readonly Dictionary<string, RewardType> TypesByName = new(
+    static readonly Dictionary<string, RewardType> TypesByName = new(
         Enum.GetValues<RewardType>()
             .Except([
                 RewardType.PrestigePoints,

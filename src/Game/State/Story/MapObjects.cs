@@ -34,11 +34,11 @@ public class MapObjects() : VersionedStateHandler("mapObjects")
     /// <summary>Carries a purchase over to a decoration's new id, and forgets the old one.</summary>
     public void TransferStateIfNeeded(string oldId, string newId)
     {
-        if (!state.ContainsKey(oldId))
+        if (!state.TryGetValue(oldId, out var old))
             return;
         if (this[oldId].Purchased && !(state.ContainsKey(newId) && this[newId].Purchased))
         {
-            state[newId] = state[oldId];
+            state[newId] = old;
             DropHandler(newId);
             HostLog.Info($"Upgrading {oldId} --> {newId} !");
         }

@@ -50,10 +50,10 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
                 4f,
                 Kit.Box(iconSize, iconSize, Kit.Glow(iconSize * 1.2f), picture),
                 Kit.Value(TextStyles.Outlined(coinsSize, Tone.Gold), out Label coins, "1,000"),
-                StoreLayouts.PriceButton(out pack.button, out Label price, ButtonSize.Small)
+                StoreLayouts.PriceButton(out pack.button, out var price, ButtonSize.Small)
             )
             .At(0f, 0f);
-        var badge = StoreLayouts.SaleBadge(out Label badgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
+        var badge = StoreLayouts.SaleBadge(out var badgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
         (pack.icon, pack.CoinsText, pack.PriceText, pack.BadgeText, pack.SaleBadge) = (
             image,
             coins,

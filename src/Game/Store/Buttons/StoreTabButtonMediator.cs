@@ -30,14 +30,14 @@ public class StoreTabButtonMediator : BaseUI
             var face = Kit.Box(
                     170f,
                     58f,
-                    new RectNode("Inactive").Stretch().On(Skin.Button(Tone.Teal)).As(out RectNode inactive),
-                    new RectNode("Selected").Stretch().On(Skin.Button(Tone.Gold)).Inactive().As(out RectNode chosen),
+                    new RectNode("Inactive").Stretch().On(Skin.Button(Tone.Teal)).As(out var inactive),
+                    new RectNode("Selected").Stretch().On(Skin.Button(Tone.Gold)).Inactive().As(out var chosen),
                     Kit.Text("", TextStyles.Outlined(24f, Tone.Teal), out Label title).At(0f, 3f).AtMost(150f),
                     Kit.Badge(out Label _, "!")
                         .Pinned(Alignment.TopRight, 6f, 8f)
                         .Scaled(0.6f)
                         .Inactive()
-                        .As(out RectNode marker)
+                        .As(out var marker)
                 )
                 .Named("StoreTab");
             (tab.inactiveImage, tab.selectedImage, tab.notificationMarker, tab.text) = (

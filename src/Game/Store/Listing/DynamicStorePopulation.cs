@@ -30,7 +30,7 @@ public static class DynamicStorePopulation
         buffer.SetActive(false);
         var listed = items.ToList();
         var tiles = new BuyButtonMediator?[listed.Count];
-        var loads = listed.Select((item, index) => LoadTile(item, index)).ToList();
+        var loads = listed.Select(LoadTile).ToList();
         loads.WhenAllComplete(() =>
         {
             result.Value = CombineTiles([.. tiles.OfType<BuyButtonMediator>()], parent, doubleHolder);

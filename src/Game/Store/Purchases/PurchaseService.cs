@@ -73,10 +73,11 @@ public static class PurchaseService
 
     /// <summary>The requests without an outcome yet.</summary>
     static IEnumerable<StateEntity> Requests =>
-        Contexts
-            .sharedInstance.state.GetGroup(StateMatcher.HardCurrencyTransactionRequest)
-            .Where(request => request.IsAlive && !request.hasHardCurrencyTransactionDone)
-            .ToList();
+        [
+            .. Contexts
+                .sharedInstance.state.GetGroup(StateMatcher.HardCurrencyTransactionRequest)
+                .Where(request => request.IsAlive && !request.hasHardCurrencyTransactionDone),
+        ];
 
     public static void Buy(StateEntity request)
     {

@@ -5,7 +5,6 @@ namespace Copperpot.Game.Tutorials;
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Store;
 
 // What the tutorials' scripts are made of.
 partial class IngameTutorialSystem

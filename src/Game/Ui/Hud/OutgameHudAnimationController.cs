@@ -101,7 +101,7 @@ public partial class OutgameHudAnimationController : Behaviour
         {
             HUDLocation.UpperLeft => coinsPanel,
             HUDLocation.UpperRight => supportButton,
-            HUDLocation.LowerLeft => clanButton.Children.FirstOrDefault() as RectNode,
+            HUDLocation.LowerLeft => clanButton.Children is [RectNode first, ..] ? first : null,
             HUDLocation.LowerRight => eventButton,
             HUDLocation.TaskButton => taskButton,
             _ => throw new ArgumentOutOfRangeException(nameof(location), location, null),

@@ -8,10 +8,7 @@ public class LocalizableDropdown : Dropdown
 {
     public void ChangeLocalizationText()
     {
-        Options =
-        [
-            .. ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().dropDownMenuLocKeys.Select(key => Texts.Get(key)),
-        ];
+        Options = [.. ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().dropDownMenuLocKeys.Select(Texts.Get)];
         RefreshShownValue();
     }
 }

@@ -40,10 +40,10 @@ public sealed partial class SpriteSheet : Asset
     public Sprite? Find(string id) => sprites.GetValueOrDefault(id);
 
     [GeneratedRegex("""(?:href="|url\((?:'|&quot;)?)#([^"')&]+)""")]
-    private static partial Regex Reference { get; }
+    static partial Regex Reference { get; }
 
     [GeneratedRegex(@"var\(--([\w-]+)(?:,\s*([^)]*))?\)")]
-    private static partial Regex Variable { get; }
+    static partial Regex Variable { get; }
 
     [ContentLoader(".svg")]
     static SpriteSheet Load(ContentFile file) => Engine.Current.Service<SheetLibrary>().Read(file.FullPath, file.Path);

@@ -6,13 +6,11 @@ namespace Copperpot.Host;
 /// before it draws a pixel from any, so the picture is the same to the bit as when each was made where it was asked.
 /// The drawing thread takes up whatever no worker has begun.
 /// </summary>
-sealed class Backlog
+sealed class Backlog(TaskFactory workers)
 {
-    readonly TaskFactory workers;
+    readonly TaskFactory workers = workers;
     readonly List<Action> waits = [];
     readonly HashSet<string> reported = [];
-
-    public Backlog(TaskFactory workers) => this.workers = workers;
 
     public bool IsEmpty => waits.Count == 0;
 

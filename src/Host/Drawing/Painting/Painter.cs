@@ -306,8 +306,7 @@ public sealed partial class Painter
         if (!unchanged)
             target?.MarkChanged();
         cache?.Seal();
-        if (target is not null)
-            target.IsClear = blank && !drew;
+        target?.IsClear = blank && !drew;
         if (cache is not null)
             return cache.Changed;
         whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
@@ -439,7 +438,7 @@ public sealed partial class Painter
             return;
         drew = true;
 
-        if (DirectTarget is { } pixels)
+        if (DirectTarget is not null)
         {
             var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform);
             if (cache is { IsRecording: true })

@@ -11,9 +11,9 @@ public abstract class ListenerSystem<T, TListener>(Context<T> context, int annou
     : ReactiveSystem<T>(context, Matcher<T>.Of(announcedIndex, context.ComponentNames))
     where T : Entity, new()
 {
-    private readonly Group<T> holders = context.GetGroup(listenersIndex);
-    private readonly int listenersIndex = listenersIndex;
-    private readonly List<TListener> turn = [];
+    readonly Group<T> holders = context.GetGroup(listenersIndex);
+    readonly int listenersIndex = listenersIndex;
+    readonly List<TListener> turn = [];
 
     protected sealed override bool Filter(T entity) => entity.Has(announcedIndex);
 

@@ -7,8 +7,8 @@ namespace Copperpot.Host;
 public abstract class ReactiveSystem<T>(Context<T> context, params Trigger<T>[] triggers) : IReactiveSystem
     where T : Entity, new()
 {
-    private readonly Collector<T> collector = new(context, triggers);
-    private readonly List<T> batch = [];
+    readonly Collector<T> collector = new(context, triggers);
+    readonly List<T> batch = [];
 
     public void Execute()
     {

@@ -3,9 +3,9 @@ namespace Copperpot.Host;
 /// <summary>Runs its members in order, phase by phase. A nested list runs in its own place.</summary>
 public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, ITearDownSystem
 {
-    private readonly List<ISystem> members = [];
-    private readonly List<IExecuteSystem> executed = [];
-    private readonly List<ICleanupSystem> cleanedUp = [];
+    readonly List<ISystem> members = [];
+    readonly List<IExecuteSystem> executed = [];
+    readonly List<ICleanupSystem> cleanedUp = [];
 
     public SystemList(params IEnumerable<ISystem> systems)
     {
@@ -45,7 +45,7 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
 
     public void Deactivate() => ForEach<IReactiveSystem>(system => system.Deactivate());
 
-    private void ForEach<TSystem>(Action<TSystem> step)
+    void ForEach<TSystem>(Action<TSystem> step)
     {
         foreach (var system in members.OfType<TSystem>())
             step(system);

@@ -1,5 +1,4 @@
 using System.Collections;
-using zr.system;
 
 namespace zr.crm;
 

@@ -90,7 +90,7 @@ public sealed class ElementsInstantiator(ElementsInstantiator.Instantiator insta
         node.SetSize(Axis.Vertical, text.height);
         node.SetSize(Axis.Horizontal, text.width);
         node.AnchoredPosition = new(text.x, -text.y);
-        Label label = text is PopupTimer ? node.Add<TimerModule>() : node.Add<Label>();
+        var label = text is PopupTimer ? node.Add<TimerModule>() : node.Add<Label>();
         label.Alignment = text.align switch
         {
             "center" => Alignment.Center,

@@ -1,4 +1,3 @@
-using zr.crm.asset;
 using Asset = zr.crm.asset.Asset;
 using Button = zr.crm.asset.Button;
 using Image = zr.crm.asset.Image;

@@ -204,8 +204,7 @@ public class PopupView : Behaviour
             else
                 ModifyRefResolution(portrait);
         }
-        if (backdrop is not null)
-            backdrop.Enabled = wanted;
+        backdrop?.Enabled = wanted;
     }
 
     void SetOrientation(bool portrait, bool active)

@@ -1,7 +1,6 @@
 using zr.cache;
 using zr.dlc;
 using zr.net;
-using zr.system;
 
 namespace zr.crm;
 

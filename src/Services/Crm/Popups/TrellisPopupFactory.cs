@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using zr.cache;
 using zr.dlc;
 using zr.net;
-using zr.system;
 
 namespace zr.crm;
 

@@ -324,7 +324,7 @@ public sealed class TrellisCustomerRelationshipManager
                 {
                     var assets = Data.Get<DataList>(body, "assets");
                     if (assets.Count > 0)
-                        assetManager.LoadAssets(assets.Select(asset => asset as string ?? "").ToList());
+                        assetManager.LoadAssets([.. assets.Select(asset => asset as string ?? "")]);
                     return true;
                 });
                 if (!good)
@@ -413,7 +413,7 @@ public sealed class TrellisCustomerRelationshipManager
         actions.All(action => action.State != ActionLifecycleState.Initializing);
 
     public static List<CustomerRelationshipAction> FilterInvalid(List<CustomerRelationshipAction> actions) =>
-        actions.Where(action => action.State == ActionLifecycleState.Ready).ToList();
+        [.. actions.Where(action => action.State == ActionLifecycleState.Ready)];
 
     public void addPendingPurchase(PendingPurchase pendingPurchase)
     {

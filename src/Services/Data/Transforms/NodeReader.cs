@@ -4,22 +4,14 @@ using zr.data.msgpack;
 namespace zr.data.jxform;
 
 /// <summary>Steps through the operations of one node. The caller reads each new value or nested node.</summary>
-sealed class NodeReader
+sealed class NodeReader(Stream input, JXformNodeHeader header, bool hasOldValues)
 {
-    readonly Stream input;
-    readonly bool hasOldValues;
+    readonly Stream input = input;
+    readonly bool hasOldValues = hasOldValues;
 
-    public NodeReader(Stream input, JXformNodeHeader header, bool hasOldValues)
-    {
-        this.input = input;
-        this.hasOldValues = hasOldValues;
-        Header = header;
-        Current = Opcode.Read(input, header.isObject);
-    }
+    public JXformNodeHeader Header { get; } = header;
 
-    public JXformNodeHeader Header { get; }
-
-    public Opcode Current { get; private set; }
+    public Opcode Current { get; private set; } = Opcode.Read(input, header.isObject);
 
     public bool IsDone { get; private set; }
 

@@ -18,7 +18,7 @@ public class DefaultEvaluator(string expression, IDictionary<string, object?>? d
     {
         try
         {
-            var copy = data is null ? new DataMap() : Data.Clone(data)!;
+            var copy = data is null ? [] : Data.Clone(data)!;
             expression = new ExpressionParser(expression, copy).parse();
             return BaseParser.convertToBoolean(expression);
         }

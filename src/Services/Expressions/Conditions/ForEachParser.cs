@@ -18,9 +18,8 @@ public sealed class ForEachParser(string expression, IDictionary<string, object?
     string forEachEvaluation(Match match)
     {
         var (path, op, body) = (match.Groups[2].Value, match.Groups[3].Value, match.Groups[4].Value);
-        var target = extractObject(path);
-        if (target is null)
-            throw new InvalidOperationException("Missing iteratable object at path " + path);
+        var target = extractObject(path)
+            ?? throw new InvalidOperationException("Missing iteratable object at path " + path);
         if (target is not (IDictionary<string, object?> or IList))
             throw new InvalidOperationException("Object at path " + path + " is not iterable");
 

@@ -296,13 +296,13 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
             return;
         }
         Action cancel = () => { };
-        EventHandler? handler = null;
-        handler = (_, _) =>
+        void handler(object? _1, EventArgs _2)
         {
             stateManager.OnSocialDisconnect -= handler;
             cancel();
             helper.CallAsyncOp(op, args, Applied);
-        };
+        }
+
         stateManager.OnSocialDisconnect += handler;
         cancel = sys.DelayedExecution(DisconnectTimeout, () =>
         {
@@ -349,12 +349,12 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
             stateManager.SocialId = target;
             return;
         }
-        EventHandler? handler = null;
-        handler = (_, _) =>
+        void handler(object? _1, EventArgs _2)
         {
             stateManager.OnSocialDisconnect -= handler;
             stateManager.SocialId = target;
-        };
+        }
+
         stateManager.OnSocialDisconnect += handler;
         stateManager.SocialId = null;
     }

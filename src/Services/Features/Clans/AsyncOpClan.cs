@@ -208,7 +208,7 @@ public sealed class AsyncOpClan : Clan
     void Retry(long from, int retries, ExponentialBackOff backOff)
     {
         if (retries < MAX_RETRIES)
-            sys.DelayedExecution((int)backOff.NextBackOff(), () => Fetch(from, retries + 1, backOff));
+            sys.DelayedExecution(backOff.NextBackOff(), () => Fetch(from, retries + 1, backOff));
         else
             fetching = false;
     }
@@ -217,7 +217,7 @@ public sealed class AsyncOpClan : Clan
     {
         try
         {
-            var d = result.ContainsKey("d") ? result["d"] : throw new DataError("d");
+            var d = result.TryGetValue("d", out var found) ? found : throw new DataError("d");
             var v = Data.Get<long>(result, "v");
             switch (d)
             {

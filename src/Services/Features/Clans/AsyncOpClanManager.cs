@@ -227,8 +227,8 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
             clan = NewClan(newClanId!, Data.Opt<DataMap>(result, "clan"));
             Raise(OnConnect, Data.Obj("clan", clan));
         }
-        else if (clan is not null)
-            clan.UserId = userId!;
+        else
+            clan?.UserId = userId!;
         flush();
         syncing = false;
         Raise(OnSyncSuccess, null);

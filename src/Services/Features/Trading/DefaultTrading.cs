@@ -48,9 +48,9 @@ public sealed class DefaultTrading(AsyncOpManager client) : Trading
 
     void Judge(DataMap envelope, Action<DataMap>? success, Action<APIError>? failure)
     {
-        if (envelope.ContainsKey("_error"))
+        if (envelope.TryGetValue("_error", out var error))
         {
-            failure?.Invoke(new APIError(ErrorText(envelope["_error"])));
+            failure?.Invoke(new APIError(ErrorText(error)));
             return;
         }
         var result = envelope.GetValueOrDefault("r") as DataMap ?? [];
@@ -71,12 +71,12 @@ public sealed class DefaultTrading(AsyncOpManager client) : Trading
             PostCount = Data.Get<int>(envelope, "postCount");
         if (envelope.ContainsKey("lastClaimedPrizeDate"))
             LastClaimedPrizeDate = Data.Get<long>(envelope, "lastClaimedPrizeDate");
-        if (envelope.ContainsKey("friendItems"))
-            FriendItems = envelope["friendItems"] as DataMap;
-        if (envelope.ContainsKey("randomItems"))
-            RandomItems = envelope["randomItems"] as DataMap;
-        if (envelope.ContainsKey("missedClaimsItems"))
-            MissedClaimsItems = envelope["missedClaimsItems"] as DataMap;
+        if (envelope.TryGetValue("friendItems", out var friendItems))
+            FriendItems = friendItems as DataMap;
+        if (envelope.TryGetValue("randomItems", out var randomItems))
+            RandomItems = randomItems as DataMap;
+        if (envelope.TryGetValue("missedClaimsItems", out var missedClaimsItems))
+            MissedClaimsItems = missedClaimsItems as DataMap;
         if (envelope.ContainsKey("claimableItems"))
             ClaimableItems = Data.Get<int>(envelope, "claimableItems");
         if (envelope.ContainsKey("nextClaimableItemsReset"))

@@ -5,7 +5,7 @@ namespace zr.currency;
 public abstract class AbstractCurrency : Currency
 {
     protected readonly string type;
-    readonly Logger logger = LoggerFactory.GetLogger(typeof(AbstractCurrency));
+    readonly Logger logger = LoggerFactory.GetLogger<AbstractCurrency>();
     readonly Logger auditLogger = LoggerFactory.GetLogger("audit.currency");
     readonly CurrencyHandler legacyCurrency = new(CurrencySource.LEGACY);
     readonly CurrencyHandler softCurrency = new(CurrencySource.SOFT);

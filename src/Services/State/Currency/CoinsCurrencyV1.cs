@@ -3,7 +3,7 @@ using zr.persist;
 namespace zr.currency;
 
 /// <summary>Reads the coins that an earlier release left on the device.</summary>
-internal sealed class CoinsCurrencyV1 : Persistable
+sealed class CoinsCurrencyV1 : Persistable
 {
     (int Legacy, int Free, int Purchased)? coins;
 

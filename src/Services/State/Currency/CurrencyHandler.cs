@@ -1,7 +1,7 @@
 namespace zr.currency;
 
 /// <summary>The balance of one source of a currency.</summary>
-internal sealed class CurrencyHandler(string source)
+sealed class CurrencyHandler(string source)
 {
     public string Source => source;
 

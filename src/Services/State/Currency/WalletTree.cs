@@ -1,7 +1,7 @@
 namespace zr.currency;
 
 /// <summary>The branch of a player's state that holds one record per currency.</summary>
-internal static class WalletTree
+static class WalletTree
 {
     const string Key = "wallet";
 

@@ -1,6 +1,6 @@
 namespace zr.util;
 
-internal sealed class Factory<T>
+sealed class Factory<T>
     where T : class
 {
     readonly string name;

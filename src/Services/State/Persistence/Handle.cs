@@ -4,7 +4,7 @@ public sealed class Handle(InternalPersistence persistence, string key, Persista
     : PersistenceHandle,
         IFormattable
 {
-    readonly Logger logger = LoggerFactory.GetLogger(typeof(Handle));
+    readonly Logger logger = LoggerFactory.GetLogger<Handle>();
     InternalPersistence? registry = persistence;
 
     public bool Ok { get; private set; } = true;

@@ -5,14 +5,17 @@ using zr.debug;
 namespace zr.store;
 
 /// <summary>The web's store: a working copy of a dictionary that the backend keeps, sent back as deltas.</summary>
-public sealed class RemoteStore : AbstractStore, Bootstrappable
+public sealed class RemoteStore(Environment env, SystemServices sys, Connection conn, Debug? debug)
+    : AbstractStore(sys, env, debug),
+        Bootstrappable
 {
     const int DEFAULT_FLUSH_DELAY = 500;
     const int DEFAULT_CONFIRMATION_DELAY = 500;
     const string NameMapKey = "k";
 
-    readonly Connection conn;
-    readonly string remoteKey;
+    readonly Connection conn = conn;
+    readonly string remoteKey = Data.Opt<string?>(env.StartupInfo, "socialId", null)
+        ?? throw new APIError("Missing socialId in API descriptor");
     string agentId = "";
     string storeVersion = "";
     DataMap storePersisted = [];
@@ -22,14 +25,6 @@ public sealed class RemoteStore : AbstractStore, Bootstrappable
     Action? pingCallback;
     int pingPeriod;
     int confirmationDelay;
-
-    public RemoteStore(Environment env, SystemServices sys, Connection conn, Debug? debug)
-        : base(sys, env, debug)
-    {
-        this.conn = conn;
-        remoteKey = Data.Opt<string?>(env.StartupInfo, "socialId", null)
-            ?? throw new APIError("Missing socialId in API descriptor");
-    }
 
     public string BootstrapKey => "p";
 

@@ -8,7 +8,7 @@ namespace zr.state;
 /// <summary>The older state manager: the state changes only through named operations, each one version.</summary>
 public partial class DefaultStateManager : StateEventSource, StateManager, Persistable, Lifecycle
 {
-    readonly Logger logger = LoggerFactory.GetLogger(typeof(DefaultStateManager));
+    readonly Logger logger = LoggerFactory.GetLogger<DefaultStateManager>();
     readonly SystemServices sys;
     readonly Persistence persistence;
     readonly Connection conn;

@@ -8,4 +8,4 @@ public interface SyncOp
 
 public interface SyncOpServices;
 
-internal sealed class OpServices : SyncOpServices;
+sealed class OpServices : SyncOpServices;

@@ -8,13 +8,13 @@ using Copperpot.Game.State;
 [ConstructorInject]
 public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsService>
 {
-    private const string HardLevelFlag = "Hard";
-    private const int MaxPrerollAttempts = 10;
-    private const int MaxLevelsBeforeHardLevel = 7;
+    const string HardLevelFlag = "Hard";
+    const int MaxPrerollAttempts = 10;
+    const int MaxLevelsBeforeHardLevel = 7;
 
-    private List<string> preRolledLevels = [];
-    private bool isFirstLoad = true;
-    private string nextLevel = "";
+    List<string> preRolledLevels = [];
+    bool isFirstLoad = true;
+    string nextLevel = "";
 
     public EOCBonusLevelsService()
     {
@@ -28,9 +28,9 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
     /// <summary>The levels still to come in this run, of which the last is the hard one.</summary>
     public int NextHardLevel => preRolledLevels.Count;
 
-    private static EOCConfig Config => ServiceLocator.Config.Get<EOCConfig>();
+    static EOCConfig Config => ServiceLocator.Config.Get<EOCConfig>();
 
-    private static EOCBonusLevelsState Saved => ServiceLocator.UserState.EOCBonusLevelsState;
+    static EOCBonusLevelsState Saved => ServiceLocator.UserState.EOCBonusLevelsState;
 
     /// <summary>Negative for a level that has fewer moves than a bonus level must keep.</summary>
     public static int GetMovesCutForLevel(LevelSetupService.LevelInfo levelInfo)
@@ -55,11 +55,11 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
         nextLevel = GetNextLevelToBeReplayed();
     }
 
-    private static bool IsFinished(LevelData level) => Saved.FinishedLevels.Contains(level.id);
+    static bool IsFinished(LevelData level) => Saved.FinishedLevels.Contains(level.id);
 
-    private static bool IsHard(LevelData level) => level.VisualFlag == HardLevelFlag;
+    static bool IsHard(LevelData level) => level.VisualFlag == HardLevelFlag;
 
-    private static List<LevelData> EligibleLevels()
+    static List<LevelData> EligibleLevels()
     {
         var config = Config;
         var newest = ServiceLocator.Config.Get<LevelMetaConfig>().limitLevelsToMaxQuest
@@ -78,7 +78,7 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
         ];
     }
 
-    private static LevelData? PreRollNextLevel(List<LevelData> eligible)
+    static LevelData? PreRollNextLevel(List<LevelData> eligible)
     {
         var order = Config.difficultyOrder;
         for (var attempt = 0; attempt < MaxPrerollAttempts && order.Length > 0; attempt++)
@@ -93,7 +93,7 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
     }
 
     /// <summary>A short run of levels that ends with a hard one, where there is any.</summary>
-    private static List<string> PreRollRun()
+    static List<string> PreRollRun()
     {
         var eligible = EligibleLevels();
         List<LevelData> run = [];
@@ -104,7 +104,7 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
         return run.ConvertAll(level => level.id);
     }
 
-    private string GetNextLevelToBeReplayed()
+    string GetNextLevelToBeReplayed()
     {
         List<string> waiting = [.. Saved.GetPreRolledLevels(isFirstLoad)];
         isFirstLoad = false;

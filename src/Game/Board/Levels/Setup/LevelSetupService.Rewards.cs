@@ -12,7 +12,7 @@ public static partial class LevelSetupService
     public const string NoClubMemberBonus = "noClubMemberBonus";
     public const string HardLevelBonus = "HardLevel_Bonus";
 
-    private const int NoAmount = -1;
+    const int NoAmount = -1;
 
     public static LevelRewardData GetActiveLevelWinBaseCoinReward() =>
         new(

@@ -17,7 +17,7 @@ public static partial class LevelSetupService
 {
     public const string fallbackLevelId = "100";
 
-    private static readonly EngineLocal<Dictionary<string, LevelSetupSO>> levelSetupCache = new(() => []);
+    static readonly EngineLocal<Dictionary<string, LevelSetupSO>> levelSetupCache = new(() => []);
 
     static readonly EngineLocal<LevelInfo> activeLevelInfoLocal = new(() => new());
 
@@ -115,11 +115,11 @@ public static partial class LevelSetupService
         return SRResources.SafetyLevel.Require().Copy();
     }
 
-    private static long EpisodeEventMillisecondsLeft() =>
+    static long EpisodeEventMillisecondsLeft() =>
         (long)
             LiveEventManager.Instance.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE).TotalMilliseconds;
 
-    private static T Copy<T>(T stored)
+    static T Copy<T>(T stored)
         where T : SettingsAsset, new()
     {
         var copy = new T { Name = stored.Name };
@@ -127,7 +127,7 @@ public static partial class LevelSetupService
         return copy;
     }
 
-    private static string? FindFault(LevelInfo level)
+    static string? FindFault(LevelInfo level)
     {
         var playType = $"Game Play Type : {level.gamePlayType}";
         if (string.IsNullOrEmpty(level.levelId))
@@ -142,7 +142,7 @@ public static partial class LevelSetupService
             : null;
     }
 
-    private static void Start(LevelInfo level)
+    static void Start(LevelInfo level)
     {
         level.levelWon = null;
         level.attemptNumber = null;
@@ -159,7 +159,7 @@ public static partial class LevelSetupService
             user.EOCBonusLevelsState.ActiveLevel = number;
     }
 
-    private static void SetTutorialConfig(LevelInfo level)
+    static void SetTutorialConfig(LevelInfo level)
     {
         var stored = Content.Load<TutorialStepConfigSo>(
             $"TutorialStepConfigs/TutorialStepConfig_Level_{level.levelId}"
@@ -167,7 +167,7 @@ public static partial class LevelSetupService
         level.tutorialConfig = stored is null ? null : Copy(stored);
     }
 
-    private static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
+    static void ApplyLevelSetupDelta(string levelId, LevelSetupSO copy)
     {
         if (
             !CopperpotConfigDatabase.DeltasEnabled
@@ -178,7 +178,7 @@ public static partial class LevelSetupService
         copy.OverwriteFromJson(JSON.Stringify(Data.ApplyDelta(tree, delta, true)));
     }
 
-    private static void ApplyDynamicTuning(
+    static void ApplyDynamicTuning(
         LevelInfo level,
         LevelSetupSO copy,
         bool required,

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Board;
 
 /// <summary>A cell as one word: its piece, an optional colour group after #, and a + before each layer.</summary>
-internal static class CellNotation
+static class CellNotation
 {
     public const string NoCell = "-";
 
@@ -34,7 +34,7 @@ internal static class CellNotation
         return string.Join('+', [PieceNotation.Write(cell) + group, .. LayerNotation.Write(cell)]);
     }
 
-    private static int ReadGroup(string text, GridContent cell)
+    static int ReadGroup(string text, GridContent cell)
     {
         if (PieceNotation.IsBig(cell.TokenType))
             throw new FormatException("a big piece takes no group");

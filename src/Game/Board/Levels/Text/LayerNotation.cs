@@ -3,18 +3,14 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>The symbols of what can be added to a cell's piece: covers, bubbles and portals.</summary>
-internal static class LayerNotation
+static class LayerNotation
 {
     /// <param name="Number">The layer's number in a cell; 0 when the cell has no such layer.</param>
-    private sealed record Layer(
-        MarkRule Rule,
-        Func<GridContent, int> Number,
-        Action<GridContent, int, TokenColorId> Put
-    );
+    sealed record Layer(MarkRule Rule, Func<GridContent, int> Number, Action<GridContent, int, TokenColorId> Put);
 
-    private const string Vine = "VINE";
+    const string Vine = "VINE";
 
-    private static readonly Layer[] Layers =
+    static readonly Layer[] Layers =
     [
         new(new("FENCE"), cell => cell.HasFence ? 1 : 0, (cell, _, _) => cell.HasFence = true),
         new(
@@ -66,7 +62,7 @@ internal static class LayerNotation
             yield return index == IntVector2.Zero ? Vine : FormattableString.Invariant($"{Vine}{index.x},{index.y}");
     }
 
-    private static void ReadVine(string index, GridContent cell)
+    static void ReadVine(string index, GridContent cell)
     {
         cell.HasCrossSection = true;
         cell.CrossSectionIndex = index.Split(',') switch
@@ -77,7 +73,7 @@ internal static class LayerNotation
         };
     }
 
-    private static Layer Gift(string symbol, bool big) =>
+    static Layer Gift(string symbol, bool big) =>
         new(
             new(symbol, Colouring.Optional, (1, 1, 3)),
             cell => cell.GiftBoxAdditionData is { Exists: true } box && box.IsBigBox == big ? box.Lives : 0,

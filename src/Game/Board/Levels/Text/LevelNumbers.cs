@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Copperpot.Game.Board;
 
-internal static class LevelNumbers
+static class LevelNumbers
 {
     public static int Whole(string text, int least) =>
         !int.TryParse(text, CultureInfo.InvariantCulture, out var number)

@@ -5,19 +5,19 @@ using Copperpot.Game.Shared;
 /// <summary>Reads the text form of a level, which content/levels/README.md describes.</summary>
 public sealed class LevelReader
 {
-    private const int MostCellsASide = 9;
-    private const int MostGoals = 3;
+    const int MostCellsASide = 9;
+    const int MostGoals = 3;
 
-    private readonly LevelSetupSO level = new();
-    private readonly List<SpawnTable> tables = [];
-    private readonly List<int> rowLines = [];
-    private readonly HashSet<string> settingsSeen = [];
-    private int spawnersLine;
+    readonly LevelSetupSO level = new();
+    readonly List<SpawnTable> tables = [];
+    readonly List<int> rowLines = [];
+    readonly HashSet<string> settingsSeen = [];
+    int spawnersLine;
 
     /// <summary>The line that a fault found now is reported for.</summary>
-    private int line;
+    int line;
 
-    private LevelReader() { }
+    LevelReader() { }
 
     /// <exception cref="ContentException">The text is not a level that the board can be built from.</exception>
     public static LevelSetupSO Read(string text, string file)
@@ -33,7 +33,7 @@ public sealed class LevelReader
         }
     }
 
-    private LevelSetupSO ReadAll(string[] lines)
+    LevelSetupSO ReadAll(string[] lines)
     {
         foreach (var text in lines)
         {
@@ -58,7 +58,7 @@ public sealed class LevelReader
         return level;
     }
 
-    private void ReadSetting(string name, string[] values)
+    void ReadSetting(string name, string[] values)
     {
         if (name is "moves" or "goals" or "spawners" or "board" && !settingsSeen.Add(name))
             throw new FormatException($"'{name}' is given twice");
@@ -98,7 +98,7 @@ public sealed class LevelReader
         }
     }
 
-    private static LevelGoal ReadGoal(string[] words) =>
+    static LevelGoal ReadGoal(string[] words) =>
         words switch
         {
             [var colour, var count] when LevelWords.Colours.Knows(colour) => ReadGoal(["token", colour, count]),
@@ -117,21 +117,21 @@ public sealed class LevelReader
             ),
         };
 
-    private static Spawner ReadSpawner(string word) =>
+    static Spawner ReadSpawner(string word) =>
         new()
         {
             SpawningAllowed = word[0] != '-',
             SpawnTableReferenceId = word is "." or "-" ? null : word.TrimStart('-'),
         };
 
-    private void AddEntry(SpawnTableEntry entry)
+    void AddEntry(SpawnTableEntry entry)
     {
         if (tables.Count == 0)
             tables.Add(new SpawnTable { Id = LevelWords.DefaultTable });
         tables[^1].SpawnTableEntries.Add(entry);
     }
 
-    private void CheckHeader()
+    void CheckHeader()
     {
         if (Array.Find(["moves", "goals"], name => !settingsSeen.Contains(name)) is { } missing)
             throw new FormatException($"'{missing}' must come before the board");
@@ -141,7 +141,7 @@ public sealed class LevelReader
             throw new FormatException($"the table '{empty.Id}' spawns nothing");
     }
 
-    private void ReadRow(string[] words)
+    void ReadRow(string[] words)
     {
         var row = rowLines.Count;
         if (row == MostCellsASide || words.Length > MostCellsASide)
@@ -155,7 +155,7 @@ public sealed class LevelReader
             level.GridContentList.Add(CellNotation.Read(word, new(column, row)));
     }
 
-    private void JoinBigPieces()
+    void JoinBigPieces()
     {
         var pieces = Blocks(cell => PieceNotation.IsBig(cell.TokenType) ? PieceNotation.Write(cell) : null);
         foreach (var (number, block) in pieces.Index())
@@ -165,7 +165,7 @@ public sealed class LevelReader
     }
 
     /// <summary>Splits the cells that have a label into squares of four equal ones.</summary>
-    private List<List<GridContent>> Blocks(Func<GridContent, object?> labelOf)
+    List<List<GridContent>> Blocks(Func<GridContent, object?> labelOf)
     {
         List<List<GridContent>> blocks = [];
         var open = level.GridContentList.FindAll(cell => labelOf(cell) is not null);
@@ -182,7 +182,7 @@ public sealed class LevelReader
         return blocks;
     }
 
-    private void CheckPortals()
+    void CheckPortals()
     {
         var cells = level.GridContentList;
         foreach (var cell in cells)
@@ -199,7 +199,7 @@ public sealed class LevelReader
         }
     }
 
-    private void CompleteSpawners()
+    void CompleteSpawners()
     {
         line = spawnersLine;
         if (level.Spawners.Length == 0)
@@ -215,11 +215,11 @@ public sealed class LevelReader
         }
     }
 
-    private FormatException FaultAt(GridContent cell, string fault)
+    FormatException FaultAt(GridContent cell, string fault)
     {
         line = rowLines[cell.Position.y];
         return new($"column {cell.Position.x + 1}: {fault}");
     }
 
-    private static string[] Words(string text) => text.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+    static string[] Words(string text) => text.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
 }

@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>The words of a level file's header.</summary>
-internal static class LevelWords
+static class LevelWords
 {
     public const string DefaultTable = "main";
     public const float DefaultSpawnWeight = 100;
@@ -65,7 +65,7 @@ internal static class LevelWords
     );
 }
 
-internal sealed class Vocabulary<T>(string subject, params (string Word, T Value)[] entries)
+sealed class Vocabulary<T>(string subject, params (string Word, T Value)[] entries)
     where T : struct, Enum
 {
     public bool Knows(string word) => entries.Any(entry => entry.Word == word);

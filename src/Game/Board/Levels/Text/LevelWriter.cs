@@ -18,7 +18,7 @@ public static class LevelWriter
             ]
         );
 
-    private static string Goal(LevelGoal goal) =>
+    static string Goal(LevelGoal goal) =>
         goal switch
         {
             { ColorIndex: TokenColorId.None } => $"{LevelWords.Goals.Write(goal.Target)} {goal.Count}",
@@ -26,7 +26,7 @@ public static class LevelWriter
             _ => $"{LevelWords.Goals.Write(goal.Target)} {LevelWords.Colours.Write(goal.ColorIndex)} {goal.Count}",
         };
 
-    private static IEnumerable<string> Spawning(LevelSetupSO level)
+    static IEnumerable<string> Spawning(LevelSetupSO level)
     {
         foreach (var (index, table) in level.SpawnTables.Index())
         {
@@ -44,14 +44,14 @@ public static class LevelWriter
             yield return $"spawners {string.Join(' ', spawners)}";
     }
 
-    private static string Spawner(Spawner spawner, string firstTable) =>
+    static string Spawner(Spawner spawner, string firstTable) =>
         (spawner.SpawningAllowed, spawner.SpawnTableReferenceId ?? firstTable) switch
         {
             (var allowed, var table) when table == firstTable => allowed ? "." : "-",
             (var allowed, var table) => allowed ? table : $"-{table}",
         };
 
-    private static IEnumerable<string> Rows(LevelSetupSO level)
+    static IEnumerable<string> Rows(LevelSetupSO level)
     {
         var columns = Enumerable
             .Range(0, level.LevelSize.x)
@@ -64,5 +64,5 @@ public static class LevelWriter
             yield return string.Concat(columns.Select(column => $" {column[row].PadRight(Width(column))}")).TrimEnd();
     }
 
-    private static int Width(string[] column) => Math.Max(2, column.Max(word => word.Length));
+    static int Width(string[] column) => Math.Max(2, column.Max(word => word.Length));
 }

@@ -6,11 +6,11 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>A piece or a layer as written in a cell: a symbol in capitals, then colours, a number and an arrow.</summary>
-internal sealed partial record Mark(string Symbol, TokenColorId[] Colours, int? Number, Direction Direction)
+sealed partial record Mark(string Symbol, TokenColorId[] Colours, int? Number, Direction Direction)
 {
     // Indexed by colour, and by direction less one.
-    private const string ColourLetters = "pygbro*";
-    private const string Arrows = "<>^v";
+    const string ColourLetters = "pygbro*";
+    const string Arrows = "<>^v";
 
     public TokenColorId Colour => Colours is [var first, ..] ? first : TokenColorId.None;
 

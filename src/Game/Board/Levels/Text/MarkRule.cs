@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
-internal enum Colouring
+enum Colouring
 {
     None,
     Optional,
@@ -12,7 +12,7 @@ internal enum Colouring
 
 /// <summary>What may follow a symbol.</summary>
 /// <param name="Number">The range of the number and its value when it is left out; null when there is none.</param>
-internal sealed record MarkRule(
+sealed record MarkRule(
     string Symbol,
     Colouring Colouring = Colouring.None,
     (int Least, int Usual, int Most)? Number = null,

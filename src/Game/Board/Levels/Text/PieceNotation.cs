@@ -5,11 +5,11 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>The symbols of the pieces that can start in a cell.</summary>
-internal static class PieceNotation
+static class PieceNotation
 {
-    private const string RandomToken = ".";
+    const string RandomToken = ".";
 
-    private static readonly Dictionary<TokenType, MarkRule> Rules = new()
+    static readonly Dictionary<TokenType, MarkRule> Rules = new()
     {
         [TokenType.Empty] = new("_"),
         [TokenType.Standard] = new("", Optional),
@@ -95,7 +95,7 @@ internal static class PieceNotation
             : RandomToken;
     }
 
-    private static ref int NumberOf(GridContent cell)
+    static ref int NumberOf(GridContent cell)
     {
         if (cell.TokenType == TokenType.Key)
             return ref cell.KeyId;

@@ -5,9 +5,9 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>An entry of a spawn table as words: the piece, its options in pairs, and last its colours.</summary>
-internal static class SpawnNotation
+static class SpawnNotation
 {
-    private const string Colours = "colours";
+    const string Colours = "colours";
 
     public static SpawnTableEntry Read(string[] words)
     {
@@ -52,7 +52,7 @@ internal static class SpawnNotation
         return string.Join(' ', words);
     }
 
-    private static void ReadOption(string[] option, SpawnTableEntry entry)
+    static void ReadOption(string[] option, SpawnTableEntry entry)
     {
         switch (option)
         {
@@ -75,7 +75,7 @@ internal static class SpawnNotation
         }
     }
 
-    private static ColorWeight ReadColour(string word)
+    static ColorWeight ReadColour(string word)
     {
         var parts = word.Split(':', 2);
         var colour = LevelWords.Colours.Read(parts[0]);
@@ -84,7 +84,7 @@ internal static class SpawnNotation
         return new(colour, parts is [_, var weight] ? LevelNumbers.Weight(weight) : LevelWords.DefaultColourWeight);
     }
 
-    private static string WriteColour(ColorWeight colour) =>
+    static string WriteColour(ColorWeight colour) =>
         LevelWords.Colours.Write(colour.ColorId)
         + (colour.Weight == LevelWords.DefaultColourWeight ? "" : Invariant($":{colour.Weight}"));
 }

@@ -30,7 +30,7 @@ public sealed class BigGiftBoxDamageSystem(Contexts contexts) : DamageSystem(con
         }
     }
 
-    private void TakeLife(GameEntity box)
+    void TakeLife(GameEntity box)
     {
         var contents = box.bigGiftBoxToken.InsideTokensData;
         box.ReplaceBigGiftBoxToken(box.bigGiftBoxToken.Lives - 1, contents);

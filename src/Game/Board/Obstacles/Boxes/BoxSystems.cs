@@ -20,7 +20,7 @@ public sealed class BoxDamageSystem(Contexts contexts) : DamageSystem(contexts)
         }
     }
 
-    private void Break(GameEntity box)
+    void Break(GameEntity box)
     {
         box.isInBreakingProcess = true;
 

@@ -14,7 +14,7 @@ public sealed class SetBoxViewSystem(Contexts contexts) : ViewStateSystem(contex
 public sealed class BoxBreakEffectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)
 {
-    private const int FinalStage = 3;
+    const int FinalStage = 3;
 
     protected override bool Filter(GameEntity e) => e is { hasBoxToken: true, hasViewLinkAnimator: true };
 
@@ -33,7 +33,7 @@ public sealed class BoxBreakEffectSystem(Contexts contexts)
 
 public sealed class SetupBoxDestroyEffectSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.BoxBreakFx)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity effect)
     {
@@ -44,7 +44,7 @@ public sealed class SetupBoxDestroyEffectSystem(Contexts contexts) : ViewSetupSy
 
 public sealed class SetGiftBoxViewSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.GiftBoxToken)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     public static string GetSkinName(TokenColorId tokenColorId) =>
         tokenColorId switch
@@ -68,7 +68,7 @@ public sealed class SetGiftBoxViewSystem(Contexts contexts) : ViewSetupSystem(co
 
 public sealed class SetBigGiftBoxViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.BigGiftBoxToken)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity box) =>
         box.Pictures[0].Sprite = sprites.GetGiftBoxSprite(box.tokenColor.Value, box.bigGiftBoxToken.Lives);

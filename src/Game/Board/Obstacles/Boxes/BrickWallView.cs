@@ -23,7 +23,7 @@ public sealed class BrickWallView : Behaviour
 
     public void Destroy() => Crack("Destroy");
 
-    private void Crack(string trigger)
+    void Crack(string trigger)
     {
         animator.SetTrigger(trigger);
         AudioController.BRICKWALL_CRACK.Play();

@@ -5,8 +5,8 @@ using Copperpot.Game.Ui;
 
 public sealed class GiftBoxDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {
-    private const string OpeningClip = "Stage3";
-    private static readonly string[] StageByLives = [OpeningClip, "Stage2", "Stage1"];
+    const string OpeningClip = "Stage3";
+    static readonly string[] StageByLives = [OpeningClip, "Stage2", "Stage1"];
 
     protected override bool Takes(GameEntity piece) =>
         piece is { hasGiftBoxToken: true, isDestroyed: false, hasDestroyAfterTime: false, giftBoxToken.Lives: > 0 };
@@ -27,7 +27,7 @@ public sealed class GiftBoxDamageSystem(Contexts contexts) : DamageSystem(contex
         }
     }
 
-    private void Open(GameEntity box)
+    void Open(GameEntity box)
     {
         AudioController.GIFTBOX_OPEN.Play();
         var content = Game.GetTokenAt(box.position.Pos);
@@ -52,7 +52,7 @@ public sealed class GiftBoxDamageSystem(Contexts contexts) : DamageSystem(contex
         };
     }
 
-    private static void Reveal(GameEntity box, GameEntity? content)
+    static void Reveal(GameEntity box, GameEntity? content)
     {
         if (content is not { hasViewLink: true })
             return;
@@ -67,7 +67,7 @@ public sealed class GiftBoxDamageSystem(Contexts contexts) : DamageSystem(contex
             box.AddDestroyAfterTimeToEntity(clip.Length - puppet.Time);
     }
 
-    private void Release(GameEntity box, GameEntity? content)
+    void Release(GameEntity box, GameEntity? content)
     {
         Game.HoldCrushedCell(box.position.Pos);
         if (content?.IsInPlay() == true)

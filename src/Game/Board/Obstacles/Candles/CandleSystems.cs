@@ -25,7 +25,7 @@ public sealed class CandleDamageSystem(Contexts contexts) : DamageSystem(context
 public sealed class CandleCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Candle, GameMatcher.Obstructed.Removed())
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) => piece.hasCandle;
 
@@ -37,7 +37,7 @@ public sealed class CandleCollectSystem(Contexts contexts)
             DestroyAndCollect(candle);
     }
 
-    private static SquareBlocks? ContentOf(GameEntity cover) =>
+    static SquareBlocks? ContentOf(GameEntity cover) =>
         cover switch
         {
             { isDestroyed: true } => null,
@@ -48,7 +48,7 @@ public sealed class CandleCollectSystem(Contexts contexts)
             _ => null,
         };
 
-    private void TryCollectColorGroup(TokenColorId color)
+    void TryCollectColorGroup(TokenColorId color)
     {
         var isOneHidden = game.GetGroup(GameMatcher.LayerToken)
             .Any(cover => ContentOf(cover) is { tokenType: TokenType.Candle } hidden && hidden.itemColor == color);
@@ -57,7 +57,7 @@ public sealed class CandleCollectSystem(Contexts contexts)
             candles.ForEach(DestroyAndCollect);
     }
 
-    private void DestroyAndCollect(GameEntity candle)
+    void DestroyAndCollect(GameEntity candle)
     {
         if (candle.isDestroyed)
             return;

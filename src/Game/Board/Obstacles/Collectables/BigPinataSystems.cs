@@ -6,7 +6,7 @@ using Copperpot.Game.Ui;
 /// <summary>A big pinata loses at most one life a frame, unless it is killed.</summary>
 public sealed class BigPinataDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {
-    private const int Stages = 3;
+    const int Stages = 3;
 
     protected override bool Takes(GameEntity piece) =>
         !piece.isDestroyed && Game.FindOwner(piece) is { hasPinataBig: true };
@@ -36,7 +36,7 @@ public sealed class BigPinataDamageSystem(Contexts contexts) : DamageSystem(cont
             SetLives(pinata, killed ? 0 : pinata.pinataBig.Lives - 1);
     }
 
-    private void SetLives(GameEntity pinata, int lives)
+    void SetLives(GameEntity pinata, int lives)
     {
         pinata.pinataBig.Lives = lives;
         if (lives < 1)

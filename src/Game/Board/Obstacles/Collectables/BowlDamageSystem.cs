@@ -31,7 +31,7 @@ public sealed class BowlDamageSystem(Contexts contexts) : DamageSystem(contexts)
         }
     }
 
-    private void Break(GameEntity bowl)
+    void Break(GameEntity bowl)
     {
         var cell = bowl.position.Pos;
         bowl.isInBreakingProcess = true;

@@ -36,7 +36,7 @@ public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(conte
         }
     }
 
-    private void KnockDownTo(GameEntity stack, int cans)
+    void KnockDownTo(GameEntity stack, int cans)
     {
         for (var can = stack.canToss.Lives; can > cans; can--)
         {

@@ -6,7 +6,7 @@ using Copperpot.Game.Ui;
 public sealed class SmallIngredientCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling.Removed(), GameMatcher.ViewLink)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     /// <summary>Whether nothing can take a piece further down: no cell below it and no portal.</summary>
     internal static bool IsBottomOfColumn(GameContext game, IntVector2 cell) =>
@@ -20,7 +20,7 @@ public sealed class SmallIngredientCollectSystem(Contexts contexts)
 
     protected override void Execute(GameEntity ingredient)
     {
-        var start = (ingredient.ViewNode.Children.FirstOrDefault() ?? ingredient.ViewNode).Position.Xy();
+        var start = (ingredient.ViewNode.Children is [var first, ..] ? first : ingredient.ViewNode).Position.Xy();
         ingredient.isDestroyed = true;
         game.RaiseGoals(Target.SMALL_SWAN, () => game.CreateFlyingSwan(start, smallSwan: true));
         AudioController.SMALL_INGREDIENT_COLLECTED.Play();
@@ -31,7 +31,7 @@ public sealed class SmallIngredientCollectSystem(Contexts contexts)
 public sealed class BigIngredientCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling.Removed())
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity part) =>
         part is { hasPosition: true, hasFalling: false }

@@ -31,9 +31,9 @@ public sealed class PlatterDamageSystem(Contexts contexts) : DamageSystem(contex
 public sealed class PlatterResetSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn, GameMatcher.DelayedAction.Removed())
 {
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> timers = contexts.game.GetGroup(GameMatcher.DelayedAction);
-    private int moves;
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> timers = contexts.game.GetGroup(GameMatcher.DelayedAction);
+    int moves;
 
     protected override bool Filter(GameEntity entity) =>
         timers.Count == 0 && game.hasMovesCounter && moves != game.movesCounter.Moves;

@@ -27,7 +27,7 @@ public sealed class StrawberryDamageSystem(Contexts contexts) : DamageSystem(con
 public sealed class StrawberryCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) => piece.hasStrawberry;
 

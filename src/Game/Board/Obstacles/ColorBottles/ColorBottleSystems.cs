@@ -32,7 +32,7 @@ public sealed class ColorBottlesDamageSystem(Contexts contexts) : DamageSystem(c
         }
     }
 
-    private static void TakeBottles(GameEntity rack, GameEntity part, int laterParts)
+    static void TakeBottles(GameEntity rack, GameEntity part, int laterParts)
     {
         BigObstacles.RecordSources(part, rack);
         var colors = rack.colorBottles.ColorIds;
@@ -54,7 +54,7 @@ public sealed class ColorBottlesDamageSystem(Contexts contexts) : DamageSystem(c
         }
     }
 
-    private static void DealDamage(GameEntity rack, TokenColorId color)
+    static void DealDamage(GameEntity rack, TokenColorId color)
     {
         var colors = rack.colorBottles.ColorIds;
         if (!colors.Remove(color))

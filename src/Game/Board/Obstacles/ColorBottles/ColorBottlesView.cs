@@ -7,7 +7,7 @@ public sealed class ColorBottlesView : Behaviour
     public SpriteRenderer[] bottleRenderers = [];
     public Animator animator = null!;
 
-    private List<(SpriteRenderer Bottle, TokenColorId Color)> renderersWithColors = [];
+    List<(SpriteRenderer Bottle, TokenColorId Color)> renderersWithColors = [];
 
     public void SetupView(List<TokenColorId> colorIds)
     {
@@ -36,6 +36,6 @@ public sealed class ColorBottlesView : Behaviour
         return Vector2.Zero;
     }
 
-    private IEnumerable<Node> BottlesOf(TokenColorId color) =>
+    IEnumerable<Node> BottlesOf(TokenColorId color) =>
         renderersWithColors.Where(pair => pair.Color == color).Select(pair => pair.Bottle.Node);
 }

@@ -14,8 +14,8 @@ public sealed class ColorSplasherDamageSystem(Contexts contexts) : DamageSystem(
 public sealed class ColorSplasherActivateSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinished)
 {
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> hit = contexts.game.GetGroup(
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> hit = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.Damage, GameMatcher.ColorSplasher)
     );
 
@@ -25,11 +25,11 @@ public sealed class ColorSplasherActivateSystem(Contexts contexts)
             Burst(splasher);
     }
 
-    private static bool TakesPaint(GameEntity token) =>
+    static bool TakesPaint(GameEntity token) =>
         token is { hasSplashedWithColor: false, hasObstructed: false }
         && (token.isStandardToken || token is { hasPaintableBreaker: true, tokenColor.Value: TokenColorId.None });
 
-    private void Burst(GameEntity splasher)
+    void Burst(GameEntity splasher)
     {
         var (cell, color, duration) = (
             splasher.position.Pos,
@@ -52,7 +52,7 @@ public sealed class ColorSplasherActivateSystem(Contexts contexts)
 public sealed class ColorSplashedTokensHandleSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.SplashedWithColor)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity token) => token.hasSplashedWithColor;
 
@@ -68,7 +68,7 @@ public sealed class ColorSplashedTokensHandleSystem(Contexts contexts)
             game.RunAfter(settings.CoverInPaintStartDelay + settings.ReplaceTokenDelay, () => Replace(token, color));
     }
 
-    private void Replace(GameEntity token, TokenColorId color)
+    void Replace(GameEntity token, TokenColorId color)
     {
         if (!token.IsInPlay())
             return;

@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 
 public sealed class ColorSplasherViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.ColorSplasher)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity e) =>
         e.Pictures[0].Sprite = sprites.GetColorSplasherSprite(e.tokenColor.Value);

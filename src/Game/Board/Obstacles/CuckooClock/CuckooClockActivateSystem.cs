@@ -6,9 +6,9 @@ using Copperpot.Game.Shared;
 public sealed class CuckooClockActivateSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.CuckooClockActivated)
 {
-    private const int Reach = 3;
+    const int Reach = 3;
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasCuckooClock: true, isCuckooClockActivated: true, isDestroyed: false, hasDestroyAfterTime: false };
@@ -44,7 +44,7 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
     }
 
     /// <summary>Null for the kinds that the bird leaves alone.</summary>
-    private static (DamageType Type, int Hits)? GetInteraction(TokenType kind) =>
+    static (DamageType Type, int Hits)? GetInteraction(TokenType kind) =>
         kind switch
         {
             _ when kind == TokenType.Armored || !TokenHelper.IsDamageable(kind) => null,
@@ -64,7 +64,7 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
             _ => (DamageType.Kill, 1),
         };
 
-    private void Peck(IntVector2 cell, int sourceId)
+    void Peck(IntVector2 cell, int sourceId)
     {
         if (game.GetTokenOrLayerTokenAt(cell) is not { } target)
             return;

@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 
 public sealed class CuckooClockViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.CuckooClock)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity e)
     {

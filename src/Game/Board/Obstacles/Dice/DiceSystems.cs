@@ -41,7 +41,7 @@ public sealed class DiceOnSuperDamageSystem(Contexts contexts) : DamageSystem(co
 
 public sealed class DiceDestroySystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Dice)
 {
-    private const float TumbleTime = 0.5f;
+    const float TumbleTime = 0.5f;
 
     protected override bool Filter(GameEntity piece) => piece is { hasDice: true, isDestroyed: false, dice.Pips: < 1 };
 

@@ -8,7 +8,7 @@ using Copperpot.Game.Ui;
 public sealed class FlowerPotActivatedSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinished)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(List<GameStateEntity> entities)
     {
@@ -33,7 +33,7 @@ public sealed class FlowerPotActivatedSystem(Contexts contexts)
         }
     }
 
-    private List<GameEntity> FindTargets(int count)
+    List<GameEntity> FindTargets(int count)
     {
         var cells = game.GetGroup(GameMatcher.Grid)
             .Where(grid => !grid.isTargetForTokenFromGenerator && PriorityOf(grid) is not null)
@@ -44,7 +44,7 @@ public sealed class FlowerPotActivatedSystem(Contexts contexts)
         return targets;
     }
 
-    private int? PriorityOf(GameEntity grid) =>
+    int? PriorityOf(GameEntity grid) =>
         game.GetTokenAt(grid.position.Pos) switch
         {
             null => 0,
@@ -56,7 +56,7 @@ public sealed class FlowerPotActivatedSystem(Contexts contexts)
         };
 
     /// <summary>With no cell to go to, the flower drops back onto the bed and counts at once.</summary>
-    private void FlyFlower(GameEntity bed, GameEntity? grid)
+    void FlyFlower(GameEntity bed, GameEntity? grid)
     {
         var cell = (grid ?? bed).position.Pos;
         var color = bed.flowerPotBed.spawnColor;

@@ -7,7 +7,7 @@ using Copperpot.Game.Ui;
 public sealed class PaintableBreakerDamageSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage, GameMatcher.ColorSplasherCoverInPaint)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     /// <summary>Makes the view bloom in the flower's colour.</summary>
     public static void UpdateView(GameEntity flower)
@@ -43,7 +43,7 @@ public sealed class PaintableBreakerDamageSystem(Contexts contexts)
         entity.ForgetHit();
     }
 
-    private void Splash(IntVector2 cell, TokenColorId paint)
+    void Splash(IntVector2 cell, TokenColorId paint)
     {
         if (game.GetTokenAt(cell) is not { hasPaintableBreaker: true } flower)
             return;
@@ -55,7 +55,7 @@ public sealed class PaintableBreakerDamageSystem(Contexts contexts)
         });
     }
 
-    private void Hit(GameEntity flower, TokenColorId paint)
+    void Hit(GameEntity flower, TokenColorId paint)
     {
         if (flower.paintableBreaker.Lives < CollapseConstants.PAINTABLE_BREAKER_START_LIVES)
         {
@@ -75,7 +75,7 @@ public sealed class PaintableBreakerDamageSystem(Contexts contexts)
             AudioController.PAINTABLE_BREAKER_PAINT.Play();
     }
 
-    private void Break(GameEntity flower)
+    void Break(GameEntity flower)
     {
         game.CreatePaintableBreakerBreakingFX(flower.position.Pos, flower.tokenColor.Value);
         flower.isDestroyed = true;

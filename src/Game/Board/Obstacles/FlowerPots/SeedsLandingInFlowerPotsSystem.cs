@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 public sealed class SeedsLandingInFlowerPotsSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.TokenLanding)
 {
-    private const float SinkTime = 0.25f;
+    const float SinkTime = 0.25f;
 
     protected override bool Filter(GameEntity piece) => piece.isFlowerSeedLandingInPot;
 

@@ -7,7 +7,7 @@ using Copperpot.Game.Ui;
 
 public sealed class BubbleGeneratorDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {
-    private const float BlowTime = 0.55f;
+    const float BlowTime = 0.55f;
 
     protected override bool Takes(GameEntity piece) => piece.isBubbleGenerator && !GameData.LevelWon;
 
@@ -54,7 +54,7 @@ public sealed class ActionOnBubbleSystem(Contexts contexts)
 public sealed class BubbleCollectSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Bubble)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity entity) => entity.hasBubble;
 

@@ -18,10 +18,10 @@ public sealed class ChangeBubbleViewSystem(Contexts contexts) : ViewStateSystem(
 public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.BubbleFlyFromGeneratorAnimation)
 {
-    private const float FLIGHT_SPEED_RATE = 4.5f;
-    private const float SCALING_SPEED_RATE = 2;
+    const float FLIGHT_SPEED_RATE = 4.5f;
+    const float SCALING_SPEED_RATE = 2;
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(GameEntity e)
     {
@@ -59,7 +59,7 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
             });
     }
 
-    private static bool RepelsBubbles(TokenType type) =>
+    static bool RepelsBubbles(TokenType type) =>
         type
             is TokenType.BerryBasket
                 or TokenType.Mixer
@@ -67,7 +67,7 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
                 or TokenType.CupGenerator
                 or TokenType.Honeycomb;
 
-    private bool TakesBubble(GameEntity grid) =>
+    bool TakesBubble(GameEntity grid) =>
         !grid.isTargetForTokenFromGenerator
         && game.GetBubbleAtPosition(grid.position.Pos) is null
         && game.GetTokenAt(grid.position.Pos) is { hasOwnerId: false, hasObstructed: false } token

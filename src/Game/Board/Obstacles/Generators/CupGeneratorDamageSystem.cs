@@ -27,7 +27,7 @@ public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(c
         }
     }
 
-    private void SendCup(GameEntity generator)
+    void SendCup(GameEntity generator)
     {
         var lift = SortingOrderHelper.GetSortingOrderAdjustmentForActivatedObstacle();
         generator.isDelayedDamage = true;

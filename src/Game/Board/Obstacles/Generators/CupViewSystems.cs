@@ -17,14 +17,14 @@ public sealed class SetupCupViewsystem(Contexts contexts)
 public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinished)
 {
-    private const float CUP_MID_FLIGHT_SCALE = 1.5f;
-    private const float WAIT_BEFORE_FLY_DURATION = 0.01f;
-    private const float CUP_FLIGHT_MINIMAL_DURATION = 0.8f;
-    private const float CUP_FLIGHT_SPEED_MODIFIER = 8;
-    private const float CURVE_MODIFIER = 3;
-    private const float MINIMAL_FLY_UP_HEIGHT = 2;
+    const float CUP_MID_FLIGHT_SCALE = 1.5f;
+    const float WAIT_BEFORE_FLY_DURATION = 0.01f;
+    const float CUP_FLIGHT_MINIMAL_DURATION = 0.8f;
+    const float CUP_FLIGHT_SPEED_MODIFIER = 8;
+    const float CURVE_MODIFIER = 3;
+    const float MINIMAL_FLY_UP_HEIGHT = 2;
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(List<GameStateEntity> entities)
     {
@@ -50,7 +50,7 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
             generator.isDelayedDamage = false;
     }
 
-    private static Vector3[] GetPathPoints(Vector2 start, Vector2 end)
+    static Vector3[] GetPathPoints(Vector2 start, Vector2 end)
     {
         var control = (start + end) / 2;
         var rise = Vector2.Distance(start, end) / CURVE_MODIFIER;
@@ -59,13 +59,13 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
         return FlightPaths.Bezier(5, start, control, end);
     }
 
-    private GameEntity? GetRandomTargetForCup() =>
+    GameEntity? GetRandomTargetForCup() =>
         game.GetGroup(GameMatcher.Grid).GroupBy(PriorityOf).Where(rank => rank.Key is not null).MinBy(rank => rank.Key)
             is { } best
             ? Rng.Rules.Pick([.. best])
             : null;
 
-    private int? PriorityOf(GameEntity grid) =>
+    int? PriorityOf(GameEntity grid) =>
         game.GetTokenAt(grid.position.Pos) switch
         {
             _ when grid.isTargetForTokenFromGenerator => null,
@@ -76,7 +76,7 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
             _ => null,
         };
 
-    private void AnimateFlyingCup(GameEntity cup, GameEntity grid)
+    void AnimateFlyingCup(GameEntity cup, GameEntity grid)
     {
         var view = cup.ViewNode;
         var path = GetPathPoints(view.Position.Xy(), grid.position.Pos);
@@ -94,7 +94,7 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
             .OnComplete(() => ReplaceSpriteWithCupToken(cup, grid));
     }
 
-    private void ReplaceSpriteWithCupToken(GameEntity cup, GameEntity grid)
+    void ReplaceSpriteWithCupToken(GameEntity cup, GameEntity grid)
     {
         if (!cup.IsAlive)
             return;

@@ -40,7 +40,7 @@ public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(cont
 /// <summary>Clears the honeycombs, and the ice and fences that hold one, when no more bees are needed.</summary>
 public sealed class CheckBeeGoalSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Goal)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     public static bool IsBeeGoalReached(IEnumerable<GameEntity> goals) =>
         goals.FirstOrDefault(entity => entity is { hasGoal: true, goal.Target: Target.HONEYCOMB }) is { } bees

@@ -23,8 +23,8 @@ public sealed class SpreadJellyEffectSystem(Contexts contexts) : ViewSetupSystem
         (IntVector2.Right, "marmalade_side_left"),
     ];
 
-    private readonly GameContext game = contexts.game;
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly GameContext game = contexts.game;
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity effect)
     {

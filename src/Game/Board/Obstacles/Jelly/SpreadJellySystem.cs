@@ -13,14 +13,14 @@ public sealed class SpreadJellySystem(Contexts contexts)
         GameMatcher.SpreadingJellyDestroyEffect
     )
 {
-    private static readonly IntVector2[] PriorDirections = [IntVector2.Left, IntVector2.Right, IntVector2.Down];
+    static readonly IntVector2[] PriorDirections = [IntVector2.Left, IntVector2.Right, IntVector2.Down];
 
-    private readonly GameContext game = contexts.game;
-    private readonly Group<GameEntity> jellies = contexts.game.GetGroup(GameMatcher.SpreadingJelly);
-    private readonly Group<GameEntity> pending = contexts.game.GetGroup(
+    readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> jellies = contexts.game.GetGroup(GameMatcher.SpreadingJelly);
+    readonly Group<GameEntity> pending = contexts.game.GetGroup(
         GameMatcher.AnyOf(GameMatcher.Damage, GameMatcher.DelayedAction, GameMatcher.ToBeDamaged)
     );
-    private int settledMove;
+    int settledMove;
 
     protected override bool Filter(GameEntity entity) => !entity.hasSpreadingJelly && !entity.hasSpreadingJellyFx;
 
@@ -42,7 +42,7 @@ public sealed class SpreadJellySystem(Contexts contexts)
             Spread(cell);
     }
 
-    private IntVector2? ChooseCell()
+    IntVector2? ChooseCell()
     {
         var sources = jellies
             .Where(jelly => jelly.spreadingJelly.moveCountOnCreation < settledMove && !jelly.hasObstructed)
@@ -64,12 +64,12 @@ public sealed class SpreadJellySystem(Contexts contexts)
         return sources.Select(source => source + IntVector2.Up).Where(CanTakeOver).Cast<IntVector2?>().FirstOrDefault();
     }
 
-    private bool CanTakeOver(IntVector2 cell) =>
+    bool CanTakeOver(IntVector2 cell) =>
         game.GetTokenAt(cell) is { } token
             ? token.isStandardToken && !token.hasObstructed
             : game.GetGridAt(cell) is not null;
 
-    private void Spread(IntVector2 cell)
+    void Spread(IntVector2 cell)
     {
         game.CreateSpreadingJellyEffect(game.GetTokenAt(cell)?.tokenColor.Value ?? TokenColorId.None, cell);
         AudioController.HONEY_SPREAD.Play();

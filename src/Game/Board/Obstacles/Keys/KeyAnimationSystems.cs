@@ -7,12 +7,12 @@ using Copperpot.Game.Ui;
 public sealed class KeyFlyToLockAnimationSystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.FlyingKeyAnimation)
 {
-    private const float BesideLock = 0.6f;
-    private const float UnlockTime = 1;
+    const float BesideLock = 0.6f;
+    const float UnlockTime = 1;
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
-    private static TokenOptionsSetting Options => SettingsService.TokenOptions;
+    static TokenOptionsSetting Options => SettingsService.TokenOptions;
 
     protected override void Execute(GameEntity key)
     {
@@ -39,7 +39,7 @@ public sealed class KeyFlyToLockAnimationSystem(Contexts contexts)
             .OnComplete(() => CreateUnlockAnimationAndDestroyLocks(key));
     }
 
-    private void CreateUnlockAnimationAndDestroyLocks(GameEntity key)
+    void CreateUnlockAnimationAndDestroyLocks(GameEntity key)
     {
         if (!key.IsAlive)
             return;
@@ -61,7 +61,7 @@ public sealed class KeyFlyToLockAnimationSystem(Contexts contexts)
     }
 
     // A second key of the same number may get to a lock first.
-    private void Open(GameEntity padlock, bool showsKey)
+    void Open(GameEntity padlock, bool showsKey)
     {
         if (!padlock.IsAlive)
             return;
@@ -73,7 +73,7 @@ public sealed class KeyFlyToLockAnimationSystem(Contexts contexts)
         game.RunAfter(UnlockTime, animation.DestroyIfAlive);
     }
 
-    private void Remove(GameEntity padlock)
+    void Remove(GameEntity padlock)
     {
         if (!padlock.IsAlive)
             return;

@@ -11,7 +11,7 @@ public sealed class KeyCollectSystem(Contexts contexts)
         GameMatcher.Obstructed.Removed()
     )
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasKey: true, hasFalling: false, isDestroyed: false }

@@ -29,7 +29,7 @@ public sealed class IvyView : Behaviour
 
     public void Destroy() => Tear("Destroy");
 
-    private void Tear(string trigger)
+    void Tear(string trigger)
     {
         Tween.Delay(SettingsService.Ivy.IvySFXDestroyDelay, () => AudioController.IVY_DESTROY.Play());
         animator.SetTrigger(trigger);

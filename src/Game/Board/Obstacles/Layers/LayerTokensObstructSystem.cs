@@ -4,7 +4,7 @@ namespace Copperpot.Game.Board;
 public sealed class LayerTokensObstructSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.GameReady, GameStateMatcher.FlowFinished)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     public static void SetUnInteractiveFlagsUnderLayerToken(GameEntity layer, GameContext context, bool movableChild)
     {

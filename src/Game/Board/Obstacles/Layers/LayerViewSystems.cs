@@ -17,12 +17,12 @@ public sealed class CrossSectionDestroyEffectSystem(Contexts contexts)
 {
     public const string POT_CRACK_ANIMATION_NAME = "pot crack animation";
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override void Execute(GameEntity effect) =>
         effect.skeletonAnimation.Component.Perform(POT_CRACK_ANIMATION_NAME, ReleaseCells);
 
-    private void ReleaseCells()
+    void ReleaseCells()
     {
         foreach (var cover in game.GetGroup(GameMatcher.CrossSectionAffected))
         {
@@ -34,6 +34,6 @@ public sealed class CrossSectionDestroyEffectSystem(Contexts contexts)
         }
     }
 
-    private bool PositionIsAffectedByCrossSection(IntVector2 cell) =>
+    bool PositionIsAffectedByCrossSection(IntVector2 cell) =>
         game.GetGroup(GameMatcher.CrossSection).Any(pot => IntVector2.Sides.Contains(cell - pot.position.Pos));
 }

@@ -7,7 +7,7 @@ using Copperpot.Game.Ui;
 public sealed class MixerActivateSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.MixerActivated)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasMixer: true, isMixerActivated: true, isDestroyed: false, hasDestroyAfterTime: false };
@@ -45,7 +45,7 @@ public sealed class MixerActivateSystem(Contexts contexts)
     }
 
     /// <summary>Null for the kinds that the shot passes by.</summary>
-    private static DamageType? GetInteraction(TokenType kind) =>
+    static DamageType? GetInteraction(TokenType kind) =>
         kind switch
         {
             _ when !TokenHelper.IsDamageable(kind) => null,
@@ -61,7 +61,7 @@ public sealed class MixerActivateSystem(Contexts contexts)
             _ => DamageType.Kill,
         };
 
-    private void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
+    void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
     {
         var covers = game.GetLayerTokensAt(cell);
         foreach (var target in covers.Count > 0 ? covers : [.. game.GetTokensAt(cell).Take(1)])

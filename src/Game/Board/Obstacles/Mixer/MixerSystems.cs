@@ -43,11 +43,11 @@ public sealed class MixerTokenGatheringSystem(Contexts contexts) : DamageSystem(
         );
     }
 
-    private static bool Wants(GameEntity mixer, TokenColorId color) =>
+    static bool Wants(GameEntity mixer, TokenColorId color) =>
         mixer is { hasObstructed: false, mixer: { TokensRequired: > 0, TokenColorId: var wanted } }
         && (wanted == color || wanted is TokenColorId.Any or TokenColorId.None);
 
-    private static void Arrive(GameEntity mixer)
+    static void Arrive(GameEntity mixer)
     {
         if (!mixer.IsInPlay())
             return;

@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 public sealed class MixerTokenFlySystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.TokenFlyToPositionAnimation)
 {
-    private readonly CollectingGoalSO settings = ServiceRegistry.Get<CollectingGoalService>().GetSo();
+    readonly CollectingGoalSO settings = ServiceRegistry.Get<CollectingGoalService>().GetSo();
 
     protected override void Execute(GameEntity e)
     {

@@ -9,7 +9,7 @@ public sealed class MixerView : Behaviour
     public float initialProgressRotation = 180;
     public float fullProgressRotation;
 
-    private int startingValue;
+    int startingValue;
 
     public void Initialize(Direction direction, int startingValue)
     {

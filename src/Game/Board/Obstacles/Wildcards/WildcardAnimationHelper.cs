@@ -24,5 +24,5 @@ public static class WildcardAnimationHelper
         puppet.Play(GetIdleAnimationName(wildcard.tokenColor.Value), loop: true);
     }
 
-    private static char LetterOf(TokenColorId color) => color.ToString()[0];
+    static char LetterOf(TokenColorId color) => color.ToString()[0];
 }

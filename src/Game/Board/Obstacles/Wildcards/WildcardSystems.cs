@@ -14,7 +14,7 @@ public sealed class WildcardStartViewSystem(Contexts contexts)
 public sealed class WildcardLockSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.MovesCounter)
 {
-    private int moves;
+    int moves;
 
     protected override bool Filter(GameEntity counter) =>
         counter.hasMovesCounter && counter.movesCounter.Moves != moves;
@@ -31,10 +31,10 @@ public sealed class WildcardLockSystem(Contexts contexts)
 public sealed class WildcardTransitionSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinished)
 {
-    private const int Stamp = 1;
+    const int Stamp = 1;
 
-    private readonly GameContext game = contexts.game;
-    private int moves;
+    readonly GameContext game = contexts.game;
+    int moves;
 
     protected override bool Filter(GameStateEntity entity) => game.hasMovesCounter && game.movesCounter.Moves != moves;
 
@@ -48,7 +48,7 @@ public sealed class WildcardTransitionSystem(Contexts contexts)
         }
     }
 
-    private static void Change(GameEntity wildcard)
+    static void Change(GameEntity wildcard)
     {
         var from = wildcard.tokenColor.Value;
         var to = WildcardAnimationHelper.GetColorToTransition(from);

@@ -5,7 +5,7 @@ using Copperpot.Game.Ui;
 /// <summary>Blasts the cells around the power-up after a short fuse.</summary>
 public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {
-    private static float Aftermath => SettingsService.FallingDelays.AfterAreaKillerDestroy_FallingTokensDelay;
+    static float Aftermath => SettingsService.FallingDelays.AfterAreaKillerDestroy_FallingTokensDelay;
 
     protected override bool Takes(GameEntity piece) => piece.isAreaKiller && !piece.isDestroyed;
 
@@ -26,7 +26,7 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
         Blasts.AnnounceSingle("bomb");
     }
 
-    private void Blast(IntVector2 center)
+    void Blast(IntVector2 center)
     {
         Game.AddExplosionForceToTokensAroundPosition(
             center,

@@ -7,9 +7,9 @@ using Copperpot.Game.Ui;
 public sealed class BigAreaKillerUseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.BigAreaKiller)
 {
-    private const int Radius = 3;
+    const int Radius = 3;
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity killer) => killer.isBigAreaKiller && !killer.isDestroyed;
 

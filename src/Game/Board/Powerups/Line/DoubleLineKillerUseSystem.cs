@@ -6,7 +6,7 @@ using Copperpot.Game.Shared;
 public sealed class DoubleLineKillerUseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.DoubleLineKiller)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity killer) => killer.isDoubleLineKiller && killer.hasPosition;
 
@@ -32,7 +32,7 @@ public sealed class DoubleLineKillerUseSystem(Contexts contexts)
         Blasts.AnnounceCombination("line_line");
     }
 
-    private void Hit(GameEntity target, int sourceId)
+    void Hit(GameEntity target, int sourceId)
     {
         if (!target.IsInPlay())
             return;

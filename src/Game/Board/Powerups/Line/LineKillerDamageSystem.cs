@@ -43,7 +43,7 @@ public sealed class LineKillerDamageSystem(Contexts contexts) : DamageSystem(con
         Blasts.AnnounceSingle("line");
     }
 
-    private void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
+    void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
     {
         if (Game.GetTokenOrLayerTokenAt(cell) is not { } target)
             return;

@@ -6,9 +6,9 @@ using Copperpot.Game.Shared;
 public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.MultipleLineKiller)
 {
-    private static readonly int[] Band = [0, -1, 1];
+    static readonly int[] Band = [0, -1, 1];
 
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity killer) => killer.isMultipleLineKiller && killer.hasPosition;
 
@@ -40,7 +40,7 @@ public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
         Blasts.AnnounceCombination("line_bomb");
     }
 
-    private void Sweep(GameEntity killer, GameEntity target, OnGridOrientation orientation, float delay)
+    void Sweep(GameEntity killer, GameEntity target, OnGridOrientation orientation, float delay)
     {
         // A line power-up in the band would only repeat the sweep, so it is turned across it.
         if (target.hasLineKiller)
@@ -58,7 +58,7 @@ public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
         });
     }
 
-    private void PushOutward(IntVector2 edge, IntVector2 origin)
+    void PushOutward(IntVector2 edge, IntVector2 origin)
     {
         var cell = edge;
         for (var distance = 0; distance < SettingsService.TokenOptions.MultiLineExplosionRowsEffected; distance++)

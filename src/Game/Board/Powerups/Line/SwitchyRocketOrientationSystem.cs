@@ -6,7 +6,7 @@ using Copperpot.Game.Shared;
 public sealed class SwitchyRocketOrientationSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn, GameMatcher.ToBeDamaged)
 {
-    private readonly HashSet<GameEntity> leftUnturned = [];
+    readonly HashSet<GameEntity> leftUnturned = [];
 
     protected override bool Filter(GameEntity entity) =>
         entity.isTurn || (entity.isToBeDamaged && entity.isSwitchyRocket);

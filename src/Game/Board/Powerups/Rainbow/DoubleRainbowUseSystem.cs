@@ -6,7 +6,7 @@ using Copperpot.Game.Ui;
 public sealed class DoubleRainbowUseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.DoubleRainbow)
 {
-    private readonly GameContext game = contexts.game;
+    readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity rainbow) => rainbow.isDoubleRainbow && rainbow.hasPosition;
 

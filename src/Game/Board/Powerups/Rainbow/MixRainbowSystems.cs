@@ -7,7 +7,7 @@ using Copperpot.Game.Ui;
 public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity> kind, string powerupId)
     : ReactiveSystem<GameEntity>(contexts.game, kind)
 {
-    private const float RayLead = 0.1f;
+    const float RayLead = 0.1f;
 
     protected GameContext Game { get; } = contexts.game;
 
@@ -35,7 +35,7 @@ public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity>
         Blasts.AnnounceCombination(powerupId);
     }
 
-    private void SendRay(Volley volley, GameEntity target)
+    void SendRay(Volley volley, GameEntity target)
     {
         if (!target.IsInPlay())
             return;
@@ -48,7 +48,7 @@ public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity>
         Game.RunAfter(flight - RayLead, () => Transform(volley, target)).isFallingHolder = true;
     }
 
-    private void Transform(Volley volley, GameEntity target)
+    void Transform(Volley volley, GameEntity target)
     {
         if (!target.IsInPlay())
             return;
@@ -67,7 +67,7 @@ public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity>
         }).isFallingHolder = true;
     }
 
-    private sealed record Volley(IntVector2 Center, int SourceId, Func<IntVector2, GameEntity> Create, float Fuse);
+    sealed record Volley(IntVector2 Center, int SourceId, Func<IntVector2, GameEntity> Create, float Fuse);
 }
 
 public sealed class MixRainbowLineKillerUseSystem(Contexts contexts)

@@ -4,10 +4,10 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A rainbow's rays, one after another, and the hit that all its targets then take together.</summary>
-internal static class RainbowVolley
+static class RainbowVolley
 {
-    private const float ADDITIONAL_RAINBOW_KILL_DELAY = 0.1f;
-    private const float SoundFadeTime = 0.5f;
+    const float ADDITIONAL_RAINBOW_KILL_DELAY = 0.1f;
+    const float SoundFadeTime = 0.5f;
 
     public static List<GameEntity> TargetsOf(GameContext game, TokenColorId color)
     {
@@ -46,12 +46,12 @@ internal static class RainbowVolley
         });
     }
 
-    private static List<GameEntity> Surroundings(GameContext game, IEnumerable<GameEntity> pieces) =>
+    static List<GameEntity> Surroundings(GameContext game, IEnumerable<GameEntity> pieces) =>
         Blasts.Behaviour is { rainbowTargetExplosionEnabled: true, rainbowTargetExplosionRadius: var radius }
             ? [.. pieces.SelectMany(piece => game.GetTokensInRadius(piece.position.Pos, radius, diamond: true))]
             : [];
 
-    private static void SendRay(GameContext game, IntVector2 from, GameEntity target)
+    static void SendRay(GameContext game, IntVector2 from, GameEntity target)
     {
         if (!target.hasPosition)
             return;
@@ -60,7 +60,7 @@ internal static class RainbowVolley
         AudioController.RAINBOW_IMPACT.Play();
     }
 
-    private static void Break(GameEntity target, int sourceId)
+    static void Break(GameEntity target, int sourceId)
     {
         AudioController.RAINBOW_TOKEN_BREAK.Play();
         if (target.isArmoredToken)

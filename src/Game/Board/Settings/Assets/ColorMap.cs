@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
-internal static class ColorMap
+static class ColorMap
 {
     public static readonly IReadOnlyDictionary<TokenColorId, Sprite?> Empty = new Dictionary<TokenColorId, Sprite?>();
 

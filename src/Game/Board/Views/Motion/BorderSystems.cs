@@ -5,7 +5,7 @@ public sealed class SmoothTokenBorderSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.SmoothableBorder.Removed(), GameMatcher.MovesCounter)
 {
     /// <summary>In the order of <see cref="EdgesArray.Edges"/>.</summary>
-    private static readonly IntVector2[] Sides = [IntVector2.Left, IntVector2.Right, IntVector2.Up, IntVector2.Down];
+    static readonly IntVector2[] Sides = [IntVector2.Left, IntVector2.Right, IntVector2.Up, IntVector2.Down];
 
     public static void SmoothBordersIfPossible(GameContext game, GameEntity? piece)
     {

@@ -33,7 +33,7 @@ public sealed class ExplosionSourceSystem(Contexts contexts)
 /// <summary>Throws a token's picture away from a blast of its kind and pulls it back to its cell.</summary>
 public abstract class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> pushed = contexts.game.GetGroup(GameMatcher.ExplosionForce);
+    readonly Group<GameEntity> pushed = contexts.game.GetGroup(GameMatcher.ExplosionForce);
 
     protected abstract bool Shakes(PowerupType source);
 
@@ -52,7 +52,7 @@ public abstract class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSy
     }
 
     /// <summary>False once the part is back at rest.</summary>
-    private static bool Swing(ExplosionForceComponent push, Node part)
+    static bool Swing(ExplosionForceComponent push, Node part)
     {
         var (force, falloff, pull, delay, delayPerRing) = SettingsOf(push.SourceType);
         var ring = push.DistanceFromOrigin;
@@ -68,9 +68,7 @@ public abstract class ExplosionShakeEffectSystem(Contexts contexts) : IExecuteSy
         return isOut;
     }
 
-    private static (float Force, float Falloff, float Pull, float Delay, float DelayPerRing) SettingsOf(
-        PowerupType source
-    )
+    static (float Force, float Falloff, float Pull, float Delay, float DelayPerRing) SettingsOf(PowerupType source)
     {
         var o = SettingsService.TokenOptions;
         return source switch

@@ -18,7 +18,7 @@ public sealed class ScaleTokensOnFallingStartSystem(Contexts contexts)
 /// <summary>Fades a new token in over the last cell above its column. Only then can it be damaged.</summary>
 public sealed class TokenAppearFadeSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> entering = contexts.game.GetGroup(
+    readonly Group<GameEntity> entering = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.FadeOnSpawn, GameMatcher.SpriteRenderersArray, GameMatcher.ViewLink)
     );
 

@@ -4,9 +4,7 @@ namespace Copperpot.Game.Board;
 public sealed class CheckGridViewPositionSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling, GameMatcher.Generated)
 {
-    private readonly Group<GameEntity> layers = contexts.game.GetGroup(
-        GameMatcher.AnyOf(GameMatcher.Ivy, GameMatcher.Chains)
-    );
+    readonly Group<GameEntity> layers = contexts.game.GetGroup(GameMatcher.AnyOf(GameMatcher.Ivy, GameMatcher.Chains));
 
     protected override bool Filter(GameEntity e) =>
         layers.Count > 0 && e is { hasViewLink: true, hasGridViewPosition: true };
@@ -24,7 +22,7 @@ public sealed class CheckGridViewPositionSystem(Contexts contexts)
 public sealed class CheckGridViewPositionBigTokensSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ViewPosition)
 {
-    private readonly Group<GameEntity> ivy = contexts.game.GetGroup(GameMatcher.Ivy);
+    readonly Group<GameEntity> ivy = contexts.game.GetGroup(GameMatcher.Ivy);
 
     protected override bool Filter(GameEntity e) =>
         ivy.Count > 0 && e is { isBigToken: true, hasViewPosition: true, hasGridViewPosition: true };

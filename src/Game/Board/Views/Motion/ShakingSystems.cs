@@ -24,7 +24,7 @@ public sealed class StopShakingTokensReactiveSystem(Contexts contexts)
 
 public sealed class StopShakingTokensExecutiveSystem(Contexts contexts) : IExecuteSystem
 {
-    private readonly Group<GameEntity> shaking = contexts.game.GetGroup(
+    readonly Group<GameEntity> shaking = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.IsShaking, GameMatcher.TokenShakingVcViewLink)
     );
 

@@ -18,7 +18,6 @@ public sealed class DebugView : Behaviour
 
     public void SetText(string text)
     {
-        if (label is not null)
-            label.Text = text;
+        label?.Text = text;
     }
 }

@@ -3,11 +3,11 @@ namespace Copperpot.Game.Board;
 /// <summary>The wobble of a piece that was tapped in vain.</summary>
 public sealed class TokenShakingVc : Behaviour
 {
-    private const float ShrinkTime = 0.1f;
-    private const float GrowTime = 0.15f;
+    const float ShrinkTime = 0.1f;
+    const float GrowTime = 0.15f;
 
-    private static readonly Vector3 Shrunk = new(0.93f, 0.93f, 1);
-    private static readonly (float Degrees, float Seconds)[] Swings =
+    static readonly Vector3 Shrunk = new(0.93f, 0.93f, 1);
+    static readonly (float Degrees, float Seconds)[] Swings =
     [
         (10, 0.08f),
         (-9, 0.07f),
@@ -18,7 +18,7 @@ public sealed class TokenShakingVc : Behaviour
         (0, 0.02f),
     ];
 
-    private Sequence? animationSequence;
+    Sequence? animationSequence;
 
     public bool IsShaking => animationSequence is { IsPlaying: true };
 

@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>What the board's templates are made of. One unit is one cell, and later parts are drawn over earlier ones.</summary>
-internal static class BoardKit
+static class BoardKit
 {
     /// <summary>The picture inside a puppet.</summary>
     public const string Figure = "Figure";
@@ -111,7 +111,7 @@ internal static class BoardKit
     public static Node Particles(params IEnumerable<ParticleEmitter> emitters) =>
         new Node("Particles").With(emitters.Select(emitter => new Node("Emitter").With(emitter)));
 
-    private static Node Linked(Node root)
+    static Node Linked(Node root)
     {
         var parts = root.SelfAndDescendants().SelectMany(node => node.Behaviours).ToList();
         root.With(

@@ -4,20 +4,20 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
 
-internal static class EffectTemplates
+static class EffectTemplates
 {
-    private const string Gold = "#FFE680";
-    private const string Soda = "#7FE9E0";
-    private const string Raspberry = "#FF8FB4";
-    private const string Marmalade = "#FFB52E";
+    const string Gold = "#FFE680";
+    const string Soda = "#7FE9E0";
+    const string Raspberry = "#FF8FB4";
+    const string Marmalade = "#FFB52E";
 
     /// <summary>Far enough to leave the widest window from any cell.</summary>
-    private const float OffScreen = 18;
+    const float OffScreen = 18;
 
-    private static readonly string[] Sprinkles = ["#FF5568", "#FF9A2E", "#FFE03D", "#6FD648", "#3CADFF", "#B06AF5"];
+    static readonly string[] Sprinkles = ["#FF5568", "#FF9A2E", "#FFE03D", "#6FD648", "#3CADFF", "#B06AF5"];
 
     [AssetAt("Effects/BoosterAnimations/HammerHit")]
-    private static Clip HammerHit =>
+    static Clip HammerHit =>
         new Clip("fire", 0.6f)
             .Turn("Arm", (0f, 0f), (0.24f, 30f), (0.35f, -18f, Ease.InQuad), (0.6f, -8f))
             .Event<ParticleEmitter>(0.35f, impact => impact.Play());
@@ -28,7 +28,7 @@ internal static class EffectTemplates
             .Turn("", (0f, 0f), (length * 0.3f, 12f), (length * 0.6f, -12f), (length, 0f));
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Bursts() =>
+    static IEnumerable<AssetEntry> Bursts() =>
         [
             Burst("BreakingExplosion", () =>
                 [Spray("shard", 7, 3.5f, 0.36f, gravity: 9).OnCue(), Spray("star", 3, 2, 0.4f).OnCue()]
@@ -75,7 +75,7 @@ internal static class EffectTemplates
         ];
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Animated() =>
+    static IEnumerable<AssetEntry> Animated() =>
         [
             Fx("SlicerFx", () => LineBlast("bottle", Raspberry, 0)),
             Fx("SwitchyRocketFx", () => LineBlast("turner", Soda, 0)),
@@ -161,20 +161,19 @@ internal static class EffectTemplates
             Fx("BoosterAnimations/WhiskFx", Whisk),
         ];
 
-    private static BoosterAnimationsSO Boosters => SRResources.SO.BoosterAnimationsSO.Require();
+    static BoosterAnimationsSO Boosters => SRResources.SO.BoosterAnimationsSO.Require();
 
-    private static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
+    static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
 
-    private static AssetEntry Burst(string name, Func<ParticleEmitter[]> emitters) =>
+    static AssetEntry Burst(string name, Func<ParticleEmitter[]> emitters) =>
         Fx(name, () => Effect(Particles(emitters())));
 
-    private static ParticleEmitter[] Twinkle() =>
-        [Wave("flash", 1.3f, 0.3f), Spray("star", 5, 2.5f, 0.3f, 0.4f).In(Gold)];
+    static ParticleEmitter[] Twinkle() => [Wave("flash", 1.3f, 0.3f), Spray("star", 5, 2.5f, 0.3f, 0.4f).In(Gold)];
 
-    private static ParticleEmitter[] Confetti(int size) =>
+    static ParticleEmitter[] Confetti(int size) =>
         [Wave("flash", 1.8f * size, 0.3f), Spray("shard", 16 * size, 3 + 2 * size, 0.25f, 1, 7).In(Sprinkles)];
 
-    private static ParticleEmitter[] Explosion(float width, float delay) =>
+    static ParticleEmitter[] Explosion(float width, float delay) =>
         [
             Wave("flash", width * 1.2f, 0.35f).After(delay),
             Wave("ring", width, 0.45f).In(Soda).After(delay),
@@ -182,7 +181,7 @@ internal static class EffectTemplates
             Spray("star", 10, 2 * width, 0.5f).In(Gold).After(delay),
         ];
 
-    private static ParticleEmitter[] DoubleRainbow()
+    static ParticleEmitter[] DoubleRainbow()
     {
         var delay = SettingsService.Rainbow.DoubleRainbowDelayBeforeKilling;
         return
@@ -193,7 +192,7 @@ internal static class EffectTemplates
         ];
     }
 
-    private static Node DoubleSoda()
+    static Node DoubleSoda()
     {
         var fuse = SettingsService.PowerupsSettings.BigAreaKillerAppearDuration;
         return Effect(
@@ -203,7 +202,7 @@ internal static class EffectTemplates
     }
 
     /// <summary>Drawn along a column; the bottles keep pace with the hits.</summary>
-    private static Node LineBlast(string art, string color, params float[] lanes)
+    static Node LineBlast(string art, string color, params float[] lanes)
     {
         var length = OffScreen * SettingsService.LineKiller.KillingTokensDelay;
         var flight = new Clip("Fly", length)
@@ -225,18 +224,18 @@ internal static class EffectTemplates
                 );
     }
 
-    private static Node Outline(float degrees) => Effect(Picture("effects#outline").Tilted(degrees));
+    static Node Outline(float degrees) => Effect(Picture("effects#outline").Tilted(degrees));
 
-    private static Node Comet() =>
+    static Node Comet() =>
         Effect(Particles(Wake("star", 0.45f).In(Gold, "#FFFFFF").OnCue()), Picture("effects#flash").Sized(0.5f))
             .OverHud();
 
-    private static Clip Flow((IntVector2 Source, string Clip) flow) =>
+    static Clip Flow((IntVector2 Source, string Clip) flow) =>
         new Clip(flow.Clip, 0.6f)
             .Move(Figure, (0f, (Vector2)flow.Source), (0.6f, Vector2.Zero))
             .Scale(Figure, (0f, 0.9f), (0.25f, 0.7f), (0.6f, 1f, Ease.OutBack));
 
-    private static Node Spoon() =>
+    static Node Spoon() =>
         Effect(
                 new Node("Arm").Tilted(-22).With(Picture("powerups#spoon").At(0, 1.05f).Sized(2.15f)),
                 Particles(Wave("flash", 2.2f, 0.3f).OnCue()).At(1, 1.2f)
@@ -244,7 +243,7 @@ internal static class EffectTemplates
             .With(new Animator(Reactions(HammerHit)));
 
     /// <summary>The tool waits before the first cell, and then passes each as it is hit.</summary>
-    private static Node Sweep(string tool, float degrees, float firstHit, float perCell)
+    static Node Sweep(string tool, float degrees, float firstHit, float perCell)
     {
         var length = firstHit + perCell * OffScreen;
         var run = new Clip("Sweep", length)
@@ -269,7 +268,7 @@ internal static class EffectTemplates
             .OverHud();
     }
 
-    private static Node Whisk()
+    static Node Whisk()
     {
         var stir = new Clip("Stir", 2.4f)
             .Turn("", (0f, 0f), (2.4f, -1440f))
@@ -286,7 +285,7 @@ internal static class EffectTemplates
             .With(new CentredInView());
     }
 
-    private sealed class CentredInView : Behaviour
+    sealed class CentredInView : Behaviour
     {
         protected override void OnLateFrame() =>
             Node.Position = (Camera.Main?.Node.Position.Xy() ?? Vector2.Zero).WithZ();

@@ -5,22 +5,12 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>The rules find a view's pictures by their order, and its clips by their names.</summary>
-internal static class ObstacleTemplates
+static class ObstacleTemplates
 {
-    private static readonly string[] KeyPalettes =
-    [
-        "purple",
-        "yellow",
-        "green",
-        "blue",
-        "red",
-        "orange",
-        "none",
-        "any",
-    ];
+    static readonly string[] KeyPalettes = ["purple", "yellow", "green", "blue", "red", "orange", "none", "any"];
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Coloured()
+    static IEnumerable<AssetEntry> Coloured()
     {
         foreach (var color in ColorsAndNone)
         {
@@ -47,7 +37,7 @@ internal static class ObstacleTemplates
     }
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Plain() =>
+    static IEnumerable<AssetEntry> Plain() =>
         [
             View("Ingredient", () => Piece(Shape("swan"))),
             View("Fence", () => Piece(Shape("cage"))),
@@ -116,24 +106,23 @@ internal static class ObstacleTemplates
             Mechanic("KeyUnlockAnimation", Unlocking),
         ];
 
-    private static AssetEntry Mechanic(string name, Func<Node> build) => View($"Mechanics/{name}", build);
+    static AssetEntry Mechanic(string name, Func<Node> build) => View($"Mechanics/{name}", build);
 
-    private static Node Shape(string id, string name = "Picture") => Picture($"obstacles#{id}", name);
+    static Node Shape(string id, string name = "Picture") => Picture($"obstacles#{id}", name);
 
-    private static Node Unlit(string id) =>
+    static Node Unlit(string id) =>
         new Node("Picture").With(new SpriteRenderer { Sprite = Art($"obstacles#{id}"), Enabled = false });
 
-    private static Node Understudied(string id, params Clip[] clips) =>
+    static Node Understudied(string id, params Clip[] clips) =>
         Piece(Shape(id), Actor($"obstacles#{id}", clips).Inactive());
 
-    private static Clip Showing(Clip clip, string part, bool shown) => clip.Show(part, (0f, shown));
+    static Clip Showing(Clip clip, string part, bool shown) => clip.Show(part, (0f, shown));
 
-    private static Clip Shedding(Clip clip) => clip.Event<ParticleEmitter>(0, debris => debris.Play());
+    static Clip Shedding(Clip clip) => clip.Event<ParticleEmitter>(0, debris => debris.Play());
 
-    private static Node Debris(string art, string color) =>
-        Particles(Spray(art, 8, 4, 0.35f, gravity: 10).In(color).OnCue());
+    static Node Debris(string art, string color) => Particles(Spray(art, 8, 4, 0.35f, gravity: 10).In(color).OnCue());
 
-    private static Node Crate(Func<int, string> byLives) =>
+    static Node Crate(Func<int, string> byLives) =>
         Piece(
             Reactions(Shedding(Jolt("Break2Lives")), Shedding(Jolt("Break1Live"))),
             Shape(byLives(1)),
@@ -142,7 +131,7 @@ internal static class ObstacleTemplates
             Debris("plank", "#E0A058")
         );
 
-    private static Node Candle(TokenColorId color) =>
+    static Node Candle(TokenColorId color) =>
         Piece(
             Shape($"candle:{color}"),
             Actor(
@@ -153,7 +142,7 @@ internal static class ObstacleTemplates
                 .Inactive()
         );
 
-    private static Node Mixer(TokenColorId color)
+    static Node Mixer(TokenColorId color)
     {
         var launch = new Clip("launch", 0.9f).MoveX("Machine", (0f, 0f), (0.25f, -0.25f), (0.9f, 18f, Ease.Linear));
         var needle = Shape("needle").At(-0.11f, -0.14f);
@@ -166,7 +155,7 @@ internal static class ObstacleTemplates
             );
     }
 
-    private static Node Cupboard() =>
+    static Node Cupboard() =>
         Piece(
             Actor(
                     "obstacles#cupboard",
@@ -176,7 +165,7 @@ internal static class ObstacleTemplates
                 .With(Shape("doors", "Doors"))
         );
 
-    private static Node Flower()
+    static Node Flower()
     {
         var bloom = Actor(
             null,
@@ -191,7 +180,7 @@ internal static class ObstacleTemplates
         return Piece(Shape("bud"), bloom, Particles(Spray("petal", 6, 2.5f, 0.25f).OnCue()));
     }
 
-    private static Node Strawberry()
+    static Node Strawberry()
     {
         var (fresh, dipped) = (Shape("strawberry"), Shape("dipped-strawberry").Inactive());
         var dipping = Actor(
@@ -215,7 +204,7 @@ internal static class ObstacleTemplates
             );
     }
 
-    private static Node Cloche() =>
+    static Node Cloche() =>
         Piece(
             Shape("cloche"),
             Shape("plate").Inactive(),
@@ -228,7 +217,7 @@ internal static class ObstacleTemplates
                 .Inactive()
         );
 
-    private static Node MacaronBox()
+    static Node MacaronBox()
     {
         Node[] macarons =
         [
@@ -247,7 +236,7 @@ internal static class ObstacleTemplates
     }
 
     /// <summary>The bowl whose colour counts stands in front, and those to come are stacked in it.</summary>
-    private static Node Bowls()
+    static Node Bowls()
     {
         var breaking = new AnimatorState(Shedding(Jolt("breaking"))).When("killing", true, "killed");
         var motion = StateMachine.Triggered(
@@ -268,7 +257,7 @@ internal static class ObstacleTemplates
     }
 
     /// <summary>The animator only passes each stage on to the puppet, whose clips the rules wait for.</summary>
-    private static Node GiftBox()
+    static Node GiftBox()
     {
         Clip[] stages =
         [
@@ -307,7 +296,7 @@ internal static class ObstacleTemplates
             Enumerable.Range(1, 3).Aggregate(clip, (_, wrap) => Showing(clip, $"Wrap{wrap}", wrap == lives));
     }
 
-    private static Node CuckooClock()
+    static Node CuckooClock()
     {
         return Piece(
             Picture(null),
@@ -341,7 +330,7 @@ internal static class ObstacleTemplates
                 .MoveX("Bird", (0.25f, 0f), (1.5f, 9 * side, Ease.Linear));
     }
 
-    private static Node BrickWall() =>
+    static Node BrickWall() =>
         Piece(
                 Reactions(
                     Showing(Still(BrickWallView.BRICK_WALL_1_IDLE), "Plaster", false),
@@ -355,7 +344,7 @@ internal static class ObstacleTemplates
             )
             .Wired(root => new BrickWallView { animator = root.BodyAnimator() });
 
-    private static Node Ice() =>
+    static Node Ice() =>
         Piece(
                 Reactions(Chipped("Stage1-2"), Chipped("Stage2-3")),
                 Shape("ice-1", "Thin"),
@@ -370,9 +359,9 @@ internal static class ObstacleTemplates
                 front3LivesRenderer = root.Part("Thick"),
             });
 
-    private static Clip Chipped(string name) => Jolt(name).Event<IceView>(0, ice => ice.CreateBreakingParticles());
+    static Clip Chipped(string name) => Jolt(name).Event<IceView>(0, ice => ice.CreateBreakingParticles());
 
-    private static Node Vine(float degrees) =>
+    static Node Vine(float degrees) =>
         Piece(
                 Reactions(
                     Showing(Still(IvyView.IVY_IDLE), "Flowers", false),
@@ -387,7 +376,7 @@ internal static class ObstacleTemplates
             )
             .Wired(root => new IvyView { animator = root.BodyAnimator() });
 
-    private static Node Chains(float degrees) =>
+    static Node Chains(float degrees) =>
         Piece(
                 Reactions(Jolt("Jump"), Shedding(Vanish("Destroy", path: "Picture"))),
                 Shape("chains").Tilted(degrees),
@@ -395,10 +384,10 @@ internal static class ObstacleTemplates
             )
             .Wired(root => new ChainsView { animator = root.BodyAnimator() });
 
-    private static Node Hatch(float y) =>
+    static Node Hatch(float y) =>
         Effect(Shape("hatch").At(0, y), Particles(Spray("star", 5, 1.5f, 0.3f).In("#B8FFF0").OnCue()).At(0, y));
 
-    private static Node Unlocking()
+    static Node Unlocking()
     {
         var turning = new Clip("Unlock", 0.7f)
             .MoveX("", (0f, 0f), (0.2f, -0.35f))

@@ -4,10 +4,10 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
-internal static class PieceTemplates
+static class PieceTemplates
 {
     [AssetTable]
-    private static IEnumerable<AssetEntry> Tokens() =>
+    static IEnumerable<AssetEntry> Tokens() =>
         TokenColorIdHelper.Colors.SelectMany(color =>
             new[]
             {
@@ -22,7 +22,7 @@ internal static class PieceTemplates
         );
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Powerups() =>
+    static IEnumerable<AssetEntry> Powerups() =>
         [
             View("PowerUps/LineKiller", () => Powerup("bottle")),
             View("PowerUps/AreaKiller", () => Powerup("soda")),
@@ -37,7 +37,7 @@ internal static class PieceTemplates
         ];
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Flyers() =>
+    static IEnumerable<AssetEntry> Flyers() =>
         [
             View("TokenSprite", () => Effect(Flyer())),
             View("Mechanics/PaintableBreakerFlyGoal", () => Effect(Flyer()).With(Particles(Wake("petal", 0.25f, 4)))),
@@ -46,7 +46,7 @@ internal static class PieceTemplates
         ];
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> GoalIcons() =>
+    static IEnumerable<AssetEntry> GoalIcons() =>
         new Dictionary<string, string>
         {
             ["orderPurpleGrapes"] = "tokens#token:purple",
@@ -87,13 +87,13 @@ internal static class PieceTemplates
             ["bowl"] = "obstacles#bowl-icon:blue",
         }.Select(icon => new AssetEntry($"Sprites/GoalIcons/{icon.Key}", () => Art(icon.Value)));
 
-    private static Node Breathes(Node piece)
+    static Node Breathes(Node piece)
     {
         piece.Part("Body").With(new Breathing());
         return piece;
     }
 
-    private static Node Powerup(string art, StateMachine? motion = null)
+    static Node Powerup(string art, StateMachine? motion = null)
     {
         var aura = new ParticleEmitter
         {
@@ -116,21 +116,20 @@ internal static class PieceTemplates
             .With(new PowerupGlowView { particleSystems = [aura], combinedScale = 1.6f });
     }
 
-    private static Clip Turning(string name, float from, float to) =>
+    static Clip Turning(string name, float from, float to) =>
         new Clip(name, 0.3f).Turn("Picture", (0f, from), (0.3f, to, Ease.OutBack));
 
-    private static Node Combination(string art) =>
+    static Node Combination(string art) =>
         Effect(Picture($"powerups#{art}").Playing(EffectTemplates.WindUp(0.4f, 1.7f)));
 
-    private static Node[] Flyer() =>
-        [Picture(null), Picture(null, "Stamp", order: 2), Picture(null, "Token", order: 1)];
+    static Node[] Flyer() => [Picture(null), Picture(null, "Stamp", order: 2), Picture(null, "Token", order: 1)];
 
-    private static Node Coin() =>
+    static Node Coin() =>
         new Node("Coin").With(
             new SpriteRenderer { Sprite = Content.Require<Sprite>("art/ui/icons/coin"), Size = new Vector2(0.8f) }
         );
 
-    private static IEnumerable<Clip> JokerClips()
+    static IEnumerable<Clip> JokerClips()
     {
         foreach (var color in TokenColorIdHelper.Colors)
         {

@@ -7,10 +7,10 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>What the pieces stand on: the kitchen, the cells and the copper rim round any shape of board.</summary>
-internal static class TableTemplates
+static class TableTemplates
 {
     [AssetTable]
-    private static IEnumerable<AssetEntry> Table()
+    static IEnumerable<AssetEntry> Table()
     {
         // Taps land on cells, so that a piece of any size or state needs no collider of its own.
         yield return View("Grid/Grid", () => new Node { Layer = SRLayers.Item }
@@ -27,7 +27,7 @@ internal static class TableTemplates
     }
 
     /// <param name="filled">The four cells round a point, anticlockwise from the upper right.</param>
-    private static IEnumerable<Node> Rim(bool[] filled)
+    static IEnumerable<Node> Rim(bool[] filled)
     {
         for (var i = 0; i < 4; i++)
         {
@@ -43,7 +43,7 @@ internal static class TableTemplates
         }
     }
 
-    private static SpriteRenderer Floor(string shape, int order) =>
+    static SpriteRenderer Floor(string shape, int order) =>
         new()
         {
             Sprite = Art($"frame#{shape}"),
@@ -52,7 +52,7 @@ internal static class TableTemplates
         };
 
     [SceneNamed("Ingame")]
-    private static IEnumerable<Node> Kitchen()
+    static IEnumerable<Node> Kitchen()
     {
         // The loading scene is still up, so the pictures are ready before their first use.
         Drawing.PrewarmFolder("art/board");
@@ -70,7 +70,7 @@ internal static class TableTemplates
     }
 
     /// <summary>The lids over the eyes of the cat in the kitchen's picture, which lies at 1280x720 with y down.</summary>
-    private static RectNode CatLids(Image kitchen)
+    static RectNode CatLids(Image kitchen)
     {
         var (middle, size) = (new Vector2(1052f, 591.6f), new Vector2(60f, 40f));
         var (topLeft, bottomRight) = (middle - size / 2f, middle + size / 2f);
@@ -93,7 +93,7 @@ internal static class TableTemplates
     }
 
     /// <summary>Crops a stretched picture to the window in place of distorting it.</summary>
-    private sealed class CoverFit : Behaviour
+    sealed class CoverFit : Behaviour
     {
         protected override void OnLateFrame()
         {

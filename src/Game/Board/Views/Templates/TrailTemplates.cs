@@ -5,12 +5,12 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>Trails, sparkles and stand-alone pieces that screens and events may place, drawn from the board's own art.</summary>
-internal static class TrailTemplates
+static class TrailTemplates
 {
-    private const string Gold = "#FFE680";
+    const string Gold = "#FFE680";
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Effects() =>
+    static IEnumerable<AssetEntry> Effects() =>
         [
             Fx("3PlusComboFX", () => Effect(Particles(Wave("flash", 2.6f, 0.4f), Spray("star", 12, 4, 0.4f)))),
             Fx("BadgeTrail_Effect 2", () => Effect(Particles(Wake("star", 0.3f)))),
@@ -41,7 +41,7 @@ internal static class TrailTemplates
         ];
 
     [AssetTable]
-    private static IEnumerable<AssetEntry> Pieces() =>
+    static IEnumerable<AssetEntry> Pieces() =>
         [
             .. ColorsAndNone.Select(color =>
                 View($"Mechanics/GiftBox{color}", () =>
@@ -52,7 +52,7 @@ internal static class TrailTemplates
             View("PowerUps/BigAreaKiller", () => Piece(Picture("powerups#sodas").Sized(2))),
         ];
 
-    private static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
+    static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
 
-    private static Material Tinted(string name, string color) => new(name) { Color = Color.Hex(color) };
+    static Material Tinted(string name, string color) => new(name) { Color = Color.Hex(color) };
 }

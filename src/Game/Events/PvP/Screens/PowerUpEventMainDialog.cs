@@ -145,8 +145,8 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             if (!IsVisible || tooltipShown || GetActiveEventId().Length == 0)
                 return;
             if (
-                leaderboardPanel.Children.FirstOrDefault()?.Get<PowerUpLeaderboardElement>() is
-                { rewardDatas.Count: > 0 } first
+                leaderboardPanel.Children is [var row, ..]
+                && row.Get<PowerUpLeaderboardElement>() is { rewardDatas.Count: > 0 } first
             )
             {
                 tooltipShown = true;

@@ -25,9 +25,9 @@ public class RRStreakIcon : StreakIcon
         var grapes = RewardType.GoldenGrapes.GetRewardIcon();
         var pictures = new[]
         {
-            Kit.Icon(grapes, size * 0.7f, out Image single),
-            Kit.Icon(grapes, size * 0.85f, out Image bunch),
-            Kit.Icon(grapes, size, out Image heap),
+            Kit.Icon(grapes, size * 0.7f, out var single),
+            Kit.Icon(grapes, size * 0.85f, out var bunch),
+            Kit.Icon(grapes, size, out var heap),
         };
         var stars = Kit.Row(
                 -6f,

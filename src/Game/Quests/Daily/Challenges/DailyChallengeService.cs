@@ -91,7 +91,9 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     public static DailyChallengeType? TypeOf(DailyChallengesData challenge) =>
         Enum.GetValues<DailyChallengeType>()
             .Cast<DailyChallengeType?>()
-            .FirstOrDefault(type => type.ToString()!.ToLowerInvariant() == challenge.challengeType);
+            .FirstOrDefault(type =>
+                string.Equals(type.ToString(), challenge.challengeType, StringComparison.OrdinalIgnoreCase)
+            );
 
     public string GetChallengeSpriteInline(DailyChallengeType? challengeType) =>
         DailyChallengeSprites.InlineName(challengeType) is { } name ? $"<sprite name=\"{name}\"> " : "";

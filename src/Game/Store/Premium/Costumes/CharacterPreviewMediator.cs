@@ -44,8 +44,7 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
     {
         var node = (RectNode)Node;
         var d = node.Size.X * -60f / 200f;
-        if (spotlightPanel is not null)
-            spotlightPanel.AnchoredPosition = new(d + characterPreviewOffset.X, spotlightPanel.AnchoredPosition.Y);
+        spotlightPanel?.AnchoredPosition = new(d + characterPreviewOffset.X, spotlightPanel.AnchoredPosition.Y);
         node.AnchoredPosition = new(d + characterPreviewOffset.X, node.AnchoredPosition.Y + characterPreviewOffset.Y);
         Show();
     }

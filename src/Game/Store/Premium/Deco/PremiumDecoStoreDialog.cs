@@ -125,7 +125,7 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         }
         activeTab = tabIDs.FirstOrDefault() ?? "";
         sortByDropdown.ValueChanged += SortBy;
-        scrollContainer.ValueChanged += position => ScrollbarCallback(position);
+        scrollContainer.ValueChanged += ScrollbarCallback;
         if (activeTab != "")
             SetTabActive(activeTab);
     }

@@ -128,7 +128,7 @@ public class CostumeUnlockDialog : BaseDialog
         skinName.SetKey(skin?.skinKey ?? "");
         var price = skin?.priceToBuy ?? [];
         freeText.SetActive(price.Length == 0);
-        var (gold, silver) = ((int)price.GetAmount(RewardType.Gold), (int)price.GetAmount(RewardType.Silver));
+        var (gold, silver) = (price.GetAmount(RewardType.Gold), price.GetAmount(RewardType.Silver));
         goldGroup.SetActive(price.Length > 0 && gold > 0);
         silverGroup.SetActive(price.Length > 0 && silver > 0);
         (goldText.Text, silverText.Text) = (gold.ToString(), silver.ToString());

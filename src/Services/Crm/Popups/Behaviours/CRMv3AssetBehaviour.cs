@@ -1,5 +1,3 @@
-using zr.crm.v3.ui.containers;
-
 namespace zr.crm.v3.ui.containers.behaviours;
 
 /// <summary>What the pop-up's view does to one built element: show, hide, follow the orientation, release.</summary>

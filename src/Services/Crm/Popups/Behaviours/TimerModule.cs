@@ -1,5 +1,4 @@
 using System.Globalization;
-using zr.crm.v3.ui.containers;
 
 namespace zr.crm.v3.ui.containers.behaviours;
 

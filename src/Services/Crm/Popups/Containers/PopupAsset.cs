@@ -118,22 +118,15 @@ public sealed class PopupButton : PopupImage
     public override AssetType assetType => AssetType.Button;
 }
 
-public sealed class PopupVideo : PopupRemoteAsset
+public sealed class PopupVideo(DataMap input, bool isPortrait) : PopupRemoteAsset(input, isPortrait)
 {
     public const string VIDEO_LOOP = "loop";
     public const string VIDEO_MUTED = "muted";
 
     public VideoPlayer? player;
-    public bool loop;
-    public bool muted;
+    public bool loop = Data.Opt(input, VIDEO_LOOP, false);
+    public bool muted = Data.Opt(input, VIDEO_MUTED, false);
     public VideoOptions options = new();
-
-    public PopupVideo(DataMap input, bool isPortrait)
-        : base(input, isPortrait)
-    {
-        loop = Data.Opt(input, VIDEO_LOOP, false);
-        muted = Data.Opt(input, VIDEO_MUTED, false);
-    }
 
     public override AssetType assetType => AssetType.Video;
 }

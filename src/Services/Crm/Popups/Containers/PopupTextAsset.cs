@@ -5,24 +5,16 @@ using zr.crm.v3.actions.displayables.helpers;
 namespace zr.crm.v3.ui.containers;
 
 /// <summary>The text kinds: a fixed text, a product's price and a countdown.</summary>
-public abstract class PopupTextAsset : PopupAsset
+public abstract class PopupTextAsset(DataMap input, bool isPortrait) : PopupAsset(input, isPortrait)
 {
     public const string TEXT_ALIGN = "align";
     public const string TEXT_FONT = "font";
     public const string COLOR = "color";
     public const string DEFAULT_ALIGN = "center";
 
-    public string align;
-    public string color;
-    public PopupFont font;
-
-    protected PopupTextAsset(DataMap input, bool isPortrait)
-        : base(input, isPortrait)
-    {
-        color = Data.Get<string>(input, COLOR);
-        font = new PopupFont(Data.Get<DataMap>(input, TEXT_FONT));
-        align = Data.Opt(input, TEXT_ALIGN, DEFAULT_ALIGN)!;
-    }
+    public string align = Data.Opt(input, TEXT_ALIGN, DEFAULT_ALIGN)!;
+    public string color = Data.Get<string>(input, COLOR);
+    public PopupFont font = new(Data.Get<DataMap>(input, TEXT_FONT));
 }
 
 public class PopupText : PopupTextAsset
@@ -69,25 +61,18 @@ public sealed class PopupPrice : PopupText
     }
 }
 
-public sealed class PopupTimer : PopupTextAsset
+public sealed class PopupTimer(DataMap input, bool isPortrait) : PopupTextAsset(input, isPortrait)
 {
     public const string TIMER_FORMAT = "format";
     public const string TIMER_TIMESTAMP = "timestamp";
 
-    public string format;
-    public double timestamp;
-
-    public PopupTimer(DataMap input, bool isPortrait)
-        : base(input, isPortrait)
-    {
-        format = Data.Get<string>(input, TIMER_FORMAT);
-        timestamp = Data.Get<double>(input, TIMER_TIMESTAMP);
-    }
+    public string format = Data.Get<string>(input, TIMER_FORMAT);
+    public double timestamp = Data.Get<double>(input, TIMER_TIMESTAMP);
 
     public override AssetType assetType => AssetType.Timer;
 }
 
-public sealed class PopupFont
+public sealed class PopupFont(DataMap input)
 {
     public const string URL = "url";
     public const string FONT_SIZE = "size";
@@ -95,18 +80,10 @@ public sealed class PopupFont
     public const string FONT_SHADOW = "shadow";
 
     public Font? font;
-    public string url;
-    public int size;
-    public PopupFontDetail? outline;
-    public PopupFontDetail? shadow;
-
-    public PopupFont(DataMap input)
-    {
-        url = Data.Get<string>(input, URL);
-        size = Data.Get<int>(input, FONT_SIZE);
-        outline = Data.Opt<DataMap>(input, FONT_OUTLINE) is { } o ? new PopupFontDetail(o) : null;
-        shadow = Data.Opt<DataMap>(input, FONT_SHADOW) is { } s ? new PopupFontDetail(s) : null;
-    }
+    public string url = Data.Get<string>(input, URL);
+    public int size = Data.Get<int>(input, FONT_SIZE);
+    public PopupFontDetail? outline = Data.Opt<DataMap>(input, FONT_OUTLINE) is { } o ? new PopupFontDetail(o) : null;
+    public PopupFontDetail? shadow = Data.Opt<DataMap>(input, FONT_SHADOW) is { } s ? new PopupFontDetail(s) : null;
 }
 
 public sealed class PopupFontDetail

@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 
 public sealed class DiceViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Dice)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity e)
     {

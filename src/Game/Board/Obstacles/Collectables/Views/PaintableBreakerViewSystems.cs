@@ -6,7 +6,7 @@ using Copperpot.Game.Shared;
 public sealed class PaintableBreakerViewSystem(Contexts contexts)
     : ViewStateSystem(contexts, GameMatcher.PaintableBreaker)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override void Execute(GameEntity e)
     {

@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 public sealed class SetBowlViewSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ViewLink, GameMatcher.TokenColor)
 {
-    private readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
+    readonly TokenSpriteService sprites = ServiceRegistry.Get<TokenSpriteService>();
 
     protected override bool Filter(GameEntity e) => e is { hasBowl: true, hasViewLink: true };
 

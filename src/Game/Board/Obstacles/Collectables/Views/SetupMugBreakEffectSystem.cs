@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 
 public sealed class SetupMugBreakEffectSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.MugBreakFx)
 {
-    private readonly Dictionary<TokenColorId, Gradient> gradients = ServiceRegistry
+    readonly Dictionary<TokenColorId, Gradient> gradients = ServiceRegistry
         .Get<TokenSpriteService>()
         .GetMugsColorGradientsMap();
 

@@ -1,0 +1,11 @@
+// A suppression of a type covers its members too, as the compiler applies it. The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
+// Written by tools/Names/keep.py: run it again rather than adding a line by hand.
+using System.Diagnostics.CodeAnalysis;
+
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.Declarations.byAssembly")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.DeepCopy.referenceFields")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.EngineScope.ambient")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.EngineScope.process")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.Node.hierarchyVersion")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.TreeCopier.copiedFields")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Host.World.overridden")]
