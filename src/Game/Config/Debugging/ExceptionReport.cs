@@ -6,13 +6,13 @@ namespace Copperpot.Game.Config;
 /// </summary>
 public static class ExceptionReport
 {
-    static readonly EngineLocal<Action<Exception>?> show = new();
+    static readonly EngineLocal<Action<Exception>?> Show = new();
 
-    public static void Install(Action<Exception> logOrShow) => show.Value = logOrShow;
+    public static void Install(Action<Exception> logOrShow) => Show.Value = logOrShow;
 
     public static void LogOrShow(Exception exception)
     {
-        if (show.Value is { } logOrShow)
+        if (Show.Value is { } logOrShow)
             logOrShow(exception);
         else
             HostLog.Exception(exception);

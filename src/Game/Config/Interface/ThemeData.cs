@@ -13,13 +13,13 @@ public partial class ThemeData : LinkedConfigData
     public WeakReference loadingTransitionEffect = new();
     public string[] bundles = [];
 
-    static readonly EngineLocal<Func<Action<string[]>?>?> bundleDownloader = new();
+    static readonly EngineLocal<Func<Action<string[]>?>?> BundleDownloader = new();
 
     bool downloadRequested;
 
     /// <summary>Installed at start-up: what downloads a theme's bundles, or null while nothing can.</summary>
     public static void InstallBundleDownloader(Func<Action<string[]>?> downloader) =>
-        bundleDownloader.Value = downloader;
+        BundleDownloader.Value = downloader;
 
     /// <summary>A screen does not wait for a download: it gets nothing, and the asset is there the next time.</summary>
     public static Future<T?> LoadIfReady<T>(WeakReference? asset)
@@ -38,7 +38,7 @@ public partial class ThemeData : LinkedConfigData
 
     public void Download()
     {
-        if (downloadRequested || bundleDownloader.Value?.Invoke() is not { } download)
+        if (downloadRequested || BundleDownloader.Value?.Invoke() is not { } download)
             return;
 
         downloadRequested = true;

@@ -11,13 +11,16 @@ public class FlyRewardsService : BaseService
     const float ShakeDegrees = 15f;
     const float ObjectBend = 0.4f;
 
-    static readonly EngineLocal<Func<FlyingRewardsSettingsSO>?> settings = new();
+    static readonly EngineLocal<Func<FlyingRewardsSettingsSO>?> InstalledSettings = new();
 
     /// <summary>Installed at start-up: where the flights' settings are read from.</summary>
-    public static void InstallSettings(Func<FlyingRewardsSettingsSO> read) => settings.Value = read;
+    public static void InstallSettings(Func<FlyingRewardsSettingsSO> read) => InstalledSettings.Value = read;
 
     public static FlyingRewardsSettingsSO FlyingRewardsSettings =>
-        (settings.Value ?? throw new InvalidOperationException("The flying rewards' settings are not installed"))();
+        (
+            InstalledSettings.Value
+            ?? throw new InvalidOperationException("The flying rewards' settings are not installed")
+        )();
 
     static FlyingRewardsSettingsSO Options => FlyingRewardsSettings;
 

@@ -9,17 +9,17 @@ using Copperpot.Game.Shared;
 /// <summary>The one way by which rewards reach the wallet and the inventory.</summary>
 public static class RewardProvider
 {
-    static readonly EngineLocal<Func<string>?> activeCurrencyEventId = new();
-    static readonly EngineLocal<Action<string>?> decorationGranted = new();
+    static readonly EngineLocal<Func<string>?> ActiveCurrencyEventId = new();
+    static readonly EngineLocal<Action<string>?> DecorationGranted = new();
 
     /// <summary>Installed by the live events: the id of the running time-limited currency event, or empty.</summary>
-    public static void InstallCurrencyEvent(Func<string> activeEventId) => activeCurrencyEventId.Value = activeEventId;
+    public static void InstallCurrencyEvent(Func<string> activeEventId) => ActiveCurrencyEventId.Value = activeEventId;
 
     /// <summary>Installed by the map: what edit mode does when a decoration has been granted.</summary>
-    public static void InstallDecorationGranted(Action<string> granted) => decorationGranted.Value = granted;
+    public static void InstallDecorationGranted(Action<string> granted) => DecorationGranted.Value = granted;
 
     static LiveEventState? TimeLimitedEvent =>
-        activeCurrencyEventId.Value?.Invoke() is { Length: > 0 } id
+        ActiveCurrencyEventId.Value?.Invoke() is { Length: > 0 } id
             ? GameData.UserState.LiveEventManagerState.GetEventState(id)
             : null;
 
@@ -47,7 +47,7 @@ public static class RewardProvider
             return;
         }
         GameData.UserState.MapObjects[id].Purchased = true;
-        decorationGranted.Value?.Invoke(id);
+        DecorationGranted.Value?.Invoke(id);
     }
 
     static void Credit(RewardData reward)

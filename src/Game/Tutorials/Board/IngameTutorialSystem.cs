@@ -24,7 +24,7 @@ public sealed partial class IngameTutorialSystem(
 
     /// <summary>While false, the board ignores every tap.</summary>
     static readonly EngineLocal<bool> interactive = new(() => true);
-    static readonly EngineLocal<Func<bool>?> loadingScreenShown = new();
+    static readonly EngineLocal<Func<bool>?> LoadingScreenShown = new();
 
     public static bool Interactive
     {
@@ -85,12 +85,12 @@ public sealed partial class IngameTutorialSystem(
     bool IsDueHere(bool levelWon) => !levelWon && Record is { Enabled: true } record && record.Level == levelNumber;
 
     /// <summary>Installed at start-up: whether a loading screen still stands, which a tutorial waits for.</summary>
-    public static void InstallLoadingScreenShown(Func<bool> shown) => loadingScreenShown.Value = shown;
+    public static void InstallLoadingScreenShown(Func<bool> shown) => LoadingScreenShown.Value = shown;
 
     IEnumerator Run()
     {
         Interactive = false;
-        while (loadingScreenShown.Value?.Invoke() != true)
+        while (LoadingScreenShown.Value?.Invoke() != true)
             yield return null;
         SetTutorialState(true);
         foreach (var beat in script(this))

@@ -9,7 +9,7 @@ using Copperpot.Game.Ui;
 /// <summary>The club's team task: the team's and the player's own progress toward its milestones, and time left.</summary>
 public class ClansTasksTab : BaseClansTab
 {
-    static readonly EngineLocal<Action<LevelSetupService.LevelInfo, string, string>?> openBriefing = new();
+    static readonly EngineLocal<Action<LevelSetupService.LevelInfo, string, string>?> OpenBriefing = new();
 
     public UIButton groupButton = null!;
     public TaskProgressMeter groupProgress = null!;
@@ -194,7 +194,7 @@ public class ClansTasksTab : BaseClansTab
 
     /// <summary>Installed at start-up: what opens a level's briefing (its level, entry source and trigger).</summary>
     public static void InstallBriefing(Action<LevelSetupService.LevelInfo, string, string> open) =>
-        openBriefing.Value = open;
+        OpenBriefing.Value = open;
 
     public void OnQuickPlay()
     {
@@ -205,7 +205,7 @@ public class ClansTasksTab : BaseClansTab
         }
 
         var level = GameData.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        openBriefing.Value?.Invoke(
+        OpenBriefing.Value?.Invoke(
             new LevelSetupService.LevelInfo(level, GamePlayType.LevelBased),
             "clubs",
             UIManager.USER
