@@ -34,9 +34,7 @@ static class ServeCommand
 
         var command = new Command(
             "serve",
-            "Runs the server over HTTP for this machine, or over HTTPS for a network, logging each request. "
-                + $"For many players, start it with {FirstGenerationVariable}={FirstGenerationSize} in its environment: "
-                + "a larger first generation collects less often, and the requests stop for it less."
+            "Runs the server over HTTP for this machine, or over HTTPS for a network, logging each request."
         )
         {
             port,
@@ -66,15 +64,6 @@ static class ServeCommand
         );
         return command;
     }
-
-    /// <summary>
-    /// The runtime's setting of the first generation's size, read only as a process starts: a server allocates a few
-    /// hundred megabytes a second, most of it dead within its request.
-    /// </summary>
-    public const string FirstGenerationVariable = "DOTNET_GCgen0size";
-
-    /// <summary>128 MB.</summary>
-    public const string FirstGenerationSize = "0x8000000";
 
     public static string DefaultDatabase =>
         Path.Combine(

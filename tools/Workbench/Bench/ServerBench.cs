@@ -161,9 +161,6 @@ static class ServerBench
             database,
         ]);
         start.RedirectStandardError = true;
-        // As `serve`'s help advises for a shared server, unless the bench was given a setting of its own.
-        if (Environment.GetEnvironmentVariable(ServeCommand.FirstGenerationVariable) is null)
-            start.Environment[ServeCommand.FirstGenerationVariable] = ServeCommand.FirstGenerationSize;
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, line) =>
