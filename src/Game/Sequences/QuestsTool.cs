@@ -3,19 +3,14 @@ namespace Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-public static class SequenceFinishedDispatcherService
+public static partial class SequenceFinishedDispatcherService
 {
-    static readonly EngineLocal<GenericAction<string>?> onSequenceFinished = new();
-
-    public static GenericAction<string>? OnSequenceFinished
-    {
-        get => onSequenceFinished.Value;
-        set => onSequenceFinished.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<string>? OnSequenceFinished { get; set; }
 }
 
 /// <summary>Plays the scripted sequences of quests, one at a time.</summary>
-public sealed class QuestsTool
+public sealed partial class QuestsTool
 {
     CommandReferenceResolver? resolver;
     Action? SequenceFinishCallback;

@@ -6,19 +6,14 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Offers more moves when the board rests with none left.</summary>
-public sealed class OutOfMovesSystem(Contexts contexts)
+public sealed partial class OutOfMovesSystem(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(contexts.gameState, GameStateMatcher.FlowFinishedForAWhile)
 {
     const string NoMovesDialogId = "NoMovesDialog";
     const string TokenExplanationDialogId = "OOMTutorialDialog";
 
-    static readonly EngineLocal<GenericAction?> onOutOfMovesAction = new();
-
-    public static GenericAction? OnOutOfMovesAction
-    {
-        get => onOutOfMovesAction.Value;
-        set => onOutOfMovesAction.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnOutOfMovesAction { get; set; }
 
     readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
 

@@ -7,7 +7,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Tells a player, once, about each obstacle that has changed since they first met it.</summary>
-public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSystem, ITearDownSystem
+public sealed partial class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSystem, ITearDownSystem
 {
     const float PauseBetweenPopups = 0.01f;
 
@@ -15,13 +15,8 @@ public sealed class UpdatedObstaclePopupSystem(Contexts contexts) : IExecuteSyst
     bool isProcessed;
 
     /// <summary>The tutorials wait for this.</summary>
-    static readonly EngineLocal<bool> isPopupOnScreen = new();
-
-    public static bool IsPopupOnScreen
-    {
-        get => isPopupOnScreen.Value;
-        set => isPopupOnScreen.Value = value;
-    }
+    [PerEngine]
+    public static partial bool IsPopupOnScreen { get; set; }
 
     public void Execute()
     {

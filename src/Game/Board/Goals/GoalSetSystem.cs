@@ -3,16 +3,11 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>Tells the goal panel what to show.</summary>
-public sealed class GoalSetSystem(Contexts contexts)
+public sealed partial class GoalSetSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.UpdateGoalView)
 {
-    static readonly EngineLocal<GenericAction<UpdateGoalViewComponent>?> onGoalSet = new();
-
-    public static GenericAction<UpdateGoalViewComponent>? OnGoalSet
-    {
-        get => onGoalSet.Value;
-        set => onGoalSet.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<UpdateGoalViewComponent>? OnGoalSet { get; set; }
 
     protected override void Execute(List<GameEntity> views)
     {

@@ -3,22 +3,17 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>Tells the moves counter what to show.</summary>
-public sealed class AddTurnLimitSystem(Contexts contexts)
+public sealed partial class AddTurnLimitSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.TurnLimit)
 {
-    static readonly EngineLocal<GenericAction<int>?> onTurnLimitSet = new();
-
-    public static GenericAction<int>? OnTurnLimitSet
-    {
-        get => onTurnLimitSet.Value;
-        set => onTurnLimitSet.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<int>? OnTurnLimitSet { get; set; }
 
     protected override void Execute(GameEntity board) => OnTurnLimitSet.Fire(board.turnLimit.Value);
 }
 
 /// <summary>A tap costs a move only when it did something to its piece.</summary>
-public sealed class SwitchTurnSpendSystem(Contexts contexts)
+public sealed partial class SwitchTurnSpendSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Tapped.Removed())
 {
     internal static bool WasAffected(GameEntity piece) => piece.isDestroyed || piece.hasDamage || piece.hasCollapsing;
@@ -33,7 +28,7 @@ public sealed class SwitchTurnSpendSystem(Contexts contexts)
     }
 }
 
-public sealed class GameTurnSpendSystem(Contexts contexts)
+public sealed partial class GameTurnSpendSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Turn),
         ICleanupSystem
 {

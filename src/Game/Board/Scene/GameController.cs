@@ -4,16 +4,11 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
 /// <summary>The controller of the level scene.</summary>
-public sealed class GameController : AbstractSceneController
+public sealed partial class GameController : AbstractSceneController
 {
     /// <summary>The scene flow calls this once the loading scene that follows the level is up.</summary>
-    static readonly EngineLocal<GenericAction?> tearOnDestroy = new();
-
-    public static GenericAction? TearOnDestroy
-    {
-        get => tearOnDestroy.Value;
-        set => tearOnDestroy.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? TearOnDestroy { get; set; }
 
     protected override Feature CreateSystems(Contexts contexts) =>
         new(

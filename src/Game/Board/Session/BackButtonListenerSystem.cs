@@ -4,17 +4,12 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
 /// <summary>Hands the back key to whoever subscribed last, which is the newest screen.</summary>
-public sealed class BackButtonListenerSystem : IExecuteSystem
+public sealed partial class BackButtonListenerSystem : IExecuteSystem
 {
     public const float SPAM_COOLDOWN = 0.6f;
 
-    static readonly EngineLocal<GenericAction?> onBackButton = new();
-
-    public static GenericAction? OnBackButton
-    {
-        get => onBackButton.Value;
-        set => onBackButton.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnBackButton { get; set; }
     static readonly EngineLocal<bool> isEnabled = new(() => true);
 
     public static bool IsEnabled

@@ -4,7 +4,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Each power-up of a kind that goes off after the win pays in coins.</summary>
-public abstract class CreateCoinsFromPowerupsSystem(Contexts contexts)
+public abstract partial class CreateCoinsFromPowerupsSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
     const float DELAY_BETWEEN_SPAWNING_COINS = 0.1f;
@@ -32,36 +32,32 @@ public abstract class CreateCoinsFromPowerupsSystem(Contexts contexts)
     }
 }
 
-public sealed class CreateCoinFromSlicerSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
+public sealed partial class CreateCoinFromSlicerSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
 {
     protected override int CoinsFor(GameEntity e) => e.hasLineKiller ? 1 : 0;
 }
 
-public sealed class CreateCoinFromBombSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
+public sealed partial class CreateCoinFromBombSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
 {
     const int COINS_TO_SPAWN_FOR_BOMB = 2;
 
     protected override int CoinsFor(GameEntity e) => e.isAreaKiller ? COINS_TO_SPAWN_FOR_BOMB : 0;
 }
 
-public sealed class CreateCoinsFromRainbowSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
+public sealed partial class CreateCoinsFromRainbowSystem(Contexts contexts) : CreateCoinsFromPowerupsSystem(contexts)
 {
     const int COINS_TO_SPAWN_FOR_RAINBOW = 3;
 
     protected override int CoinsFor(GameEntity e) => e.hasRainbow ? COINS_TO_SPAWN_FOR_RAINBOW : 0;
 }
 
-public sealed class AnimateCoinFlySystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.CoinFlyAnimation)
+public sealed partial class AnimateCoinFlySystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.CoinFlyAnimation)
 {
     const float ArcHeight = 3;
 
-    static readonly EngineLocal<GenericAction?> addCoinToScore = new();
-
-    public static GenericAction? AddCoinToScore
-    {
-        get => addCoinToScore.Value;
-        set => addCoinToScore.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? AddCoinToScore { get; set; }
 
     readonly GameContext game = contexts.game;
 

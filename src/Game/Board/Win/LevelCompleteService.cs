@@ -12,18 +12,13 @@ using Copperpot.Game.State;
 using Copperpot.Game.Store;
 
 /// <summary>Settles the outcome of a level: lives, stars, coins, progress and reports.</summary>
-public sealed class LevelCompleteService : SingletonService<LevelCompleteService>
+public sealed partial class LevelCompleteService : SingletonService<LevelCompleteService>
 {
     const float DelayForStartWinSequence = 0.1f;
     const string CoinsCurrency = "coins";
 
-    static readonly EngineLocal<GenericAction?> onWinAction = new();
-
-    public static GenericAction? OnWinAction
-    {
-        get => onWinAction.Value;
-        set => onWinAction.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnWinAction { get; set; }
 
     public readonly LevelCompleteSO levelCompleteSO = SRResources.SO.LevelCompleteSO.Load() ?? new();
     public bool isInputEnabled = true;

@@ -4,20 +4,15 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Sends each move that is left to a token, which it turns into a line power-up.</summary>
-public sealed class SpawnPowerupsAfterWinSystem(Contexts contexts)
+public sealed partial class SpawnPowerupsAfterWinSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.StartCompleteBonus)
 {
     const float FirstSpawnDelay = 0.5f;
     const float DelayBetweenSpawningPowerups = 0.2f;
     const float DelayBeforeLaunchingPowerups = 1;
 
-    static readonly EngineLocal<GenericAction?> onSpawnStart = new();
-
-    public static GenericAction? OnSpawnStart
-    {
-        get => onSpawnStart.Value;
-        set => onSpawnStart.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnSpawnStart { get; set; }
 
     readonly GameContext game = contexts.game;
 

@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Ends the show: the panels slide away, the board fades and the result opens.</summary>
-public sealed class TriggerLevelCompleteSequence(Contexts contexts)
+public sealed partial class TriggerLevelCompleteSequence(Contexts contexts)
     : ReactiveSystem<GameStateEntity>(
         contexts.gameState,
         GameStateMatcher.FlowFinishedForAWhile,
@@ -14,13 +14,8 @@ public sealed class TriggerLevelCompleteSequence(Contexts contexts)
 {
     const string CheckingSumUpKey = "CheckingSumUp";
 
-    static readonly EngineLocal<GenericAction?> onWin = new();
-
-    public static GenericAction? OnWin
-    {
-        get => onWin.Value;
-        set => onWin.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnWin { get; set; }
 
     bool isAlreadyTriggered;
 

@@ -8,13 +8,8 @@ public partial class FadeInOutEffectMediator : Behaviour
     const float FADE_SPEED = 3500f;
     const float MAX_WIDTH = 4000f;
 
-    static readonly EngineLocal<GenericAction<bool>?> onFadeEffectSoundToEmit = new();
-
-    public static GenericAction<bool>? OnFadeEffectSoundToEmit
-    {
-        get => onFadeEffectSoundToEmit.Value;
-        set => onFadeEffectSoundToEmit.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<bool>? OnFadeEffectSoundToEmit { get; set; }
 
     RectNode effect = null!;
     RectNode raycastShield = null!;

@@ -11,7 +11,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The flow between the map and the levels: the first start, the briefing and the way back.</summary>
-public class GameManager : Singleton<GameManager>
+public partial class GameManager : Singleton<GameManager>
 {
     public const string INITIAL_QUEST_NAME = "ch_00_q_00";
     public const string BriefingDialogId = "BriefingDialog";
@@ -21,27 +21,14 @@ public class GameManager : Singleton<GameManager>
     const float BriefingNoticeDelay = 0.2f;
     const float ResetDelay = 3f;
 
-    static readonly EngineLocal<GenericAction?> onOutgameReady = new();
+    [PerEngine]
+    public static partial GenericAction? OnOutgameReady { get; set; }
 
-    public static GenericAction? OnOutgameReady
-    {
-        get => onOutgameReady.Value;
-        set => onOutgameReady.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> briefingDialogOpened = new();
+    [PerEngine]
+    public static partial GenericAction? BriefingDialogOpened { get; set; }
 
-    public static GenericAction? BriefingDialogOpened
-    {
-        get => briefingDialogOpened.Value;
-        set => briefingDialogOpened.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> briefingDialogClosed = new();
-
-    public static GenericAction? BriefingDialogClosed
-    {
-        get => briefingDialogClosed.Value;
-        set => briefingDialogClosed.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? BriefingDialogClosed { get; set; }
 
     static readonly EngineLocal<bool> playingLevel = new();
 

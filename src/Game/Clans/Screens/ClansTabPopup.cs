@@ -3,22 +3,13 @@ namespace Copperpot.Game.Clans;
 using Copperpot.Game.Ui;
 
 /// <summary>A pop-up that hosts one club page; its notices let a page close the pop-up that hosts it.</summary>
-public class ClansTabPopup : BaseDialog
+public partial class ClansTabPopup : BaseDialog
 {
-    static readonly EngineLocal<Action?> onClanSuccessfullyJoinedLocal = new();
+    [PerEngine]
+    public static partial Action? onClanSuccessfullyJoined { get; set; }
 
-    public static Action? onClanSuccessfullyJoined
-    {
-        get => onClanSuccessfullyJoinedLocal.Value;
-        set => onClanSuccessfullyJoinedLocal.Value = value;
-    }
-    static readonly EngineLocal<Action?> onClanSuccessfullyLeftLocal = new();
-
-    public static Action? onClanSuccessfullyLeft
-    {
-        get => onClanSuccessfullyLeftLocal.Value;
-        set => onClanSuccessfullyLeftLocal.Value = value;
-    }
+    [PerEngine]
+    public static partial Action? onClanSuccessfullyLeft { get; set; }
 
     public UIButton closeButton = null!;
     public BaseClansTab content = null!;

@@ -4,13 +4,8 @@ namespace Copperpot.Game.Config;
 public partial class LevelMetaConfig : AbstractConfigRoot
 {
     /// <summary>The backend's changes to level assets: a state delta for each level id.</summary>
-    static readonly EngineLocal<DataMap?> levelDeltasLocal = new();
-
-    public static DataMap? levelDeltas
-    {
-        get => levelDeltasLocal.Value;
-        set => levelDeltasLocal.Value = value;
-    }
+    [PerEngine]
+    public static partial DataMap? levelDeltas { get; set; }
 
     public int ingameLevelLimit;
     public bool limitLevelsToMaxQuest;

@@ -14,19 +14,14 @@ using Copperpot.Game.Ui;
 /// The player's time-limited content in one screen: a carousel of featured events, a tile for every running event, and
 /// the daily challenges. Tiles are kept between openings and rebuilt only when the set of running events changes.
 /// </summary>
-public class EventHubDialog() : HudHidingDialog(DialogId)
+public partial class EventHubDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "EventHubDialog";
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
 
-    static readonly EngineLocal<GenericAction?> onClosedEventHubDialog = new();
-
-    public static GenericAction? OnClosedEventHubDialog
-    {
-        get => onClosedEventHubDialog.Value;
-        set => onClosedEventHubDialog.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnClosedEventHubDialog { get; set; }
 
     public float autoScrollTime = 5f;
     public readonly Dictionary<string, GeneralEventHubTile> eventBadgeCache = [];

@@ -12,15 +12,10 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>
-public class EventTLCUIMediator : Behaviour
+public partial class EventTLCUIMediator : Behaviour
 {
-    static readonly EngineLocal<GenericAction?> onTLCScoreChanged = new();
-
-    public static GenericAction? OnTLCScoreChanged
-    {
-        get => onTLCScoreChanged.Value;
-        set => onTLCScoreChanged.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnTLCScoreChanged { get; set; }
 
     Label tlcEventText = null!;
 
@@ -54,7 +49,7 @@ public class EventTLCUIMediator : Behaviour
 }
 
 /// <summary>The currency's milestone bar, filled by what was spent: on the HUD for the next milestone, in the dialog for all.</summary>
-public class TLCEventProgressMediator : EventProgressMediator
+public partial class TLCEventProgressMediator : EventProgressMediator
 {
     public const string TLC_DISCOVERYOBJECT_ID = TimeLimitedCurrencyEvent.TLC_DISCOVERYOBJECT_ID;
 
@@ -228,7 +223,7 @@ public class TLCEventProgressMediator : EventProgressMediator
 }
 
 /// <summary>One event decoration of the main dialog: its picture, name and price; a tap chooses it on the map.</summary>
-public class TLCDecoTileMediator : Behaviour
+public partial class TLCDecoTileMediator : Behaviour
 {
     public UIButton button = null!;
     public RectNode unlockedState = null!;
@@ -316,7 +311,7 @@ public class TLCDecoTileMediator : Behaviour
 }
 
 /// <summary>The briefing's tag: which attempt the level stands at and what a win pays in the event's currency.</summary>
-public class EventTLCTagMediator : Behaviour
+public partial class EventTLCTagMediator : Behaviour
 {
     public Label attemptText = null!;
     public Label rewardText = null!;
@@ -377,7 +372,7 @@ public class EventTLCTagMediator : Behaviour
 }
 
 /// <summary>The balance on the level-complete screen, before and after what the level earned.</summary>
-public class TLCEventHudDisplay : Behaviour
+public partial class TLCEventHudDisplay : Behaviour
 {
     public Label tlcEventScore = null!;
     Image currencyIcon = null!;

@@ -18,13 +18,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     /// <summary>A live event shows a badge here by declaring a template at this path followed by its type.</summary>
     public const string BadgeFolder = "briefing/badges/";
 
-    static readonly EngineLocal<GenericAction?> onBriefingPopupClosedWithoutGoingToIngame = new();
-
-    public static GenericAction? OnBriefingPopupClosedWithoutGoingToIngame
-    {
-        get => onBriefingPopupClosedWithoutGoingToIngame.Value;
-        set => onBriefingPopupClosedWithoutGoingToIngame.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnBriefingPopupClosedWithoutGoingToIngame { get; set; }
     static readonly EngineLocal<LevelInfo> lastLevelInfoLocal = new(() => new());
 
     public static LevelInfo lastLevelInfo

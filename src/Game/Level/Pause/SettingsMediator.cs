@@ -6,26 +6,17 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The gear of the level's HUD, which unfolds into music, sound and exit.</summary>
-public class SettingsMediator : BaseUI, IInGameTutorialActiveListener
+public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
 {
     const float ButtonSize = 72f;
     const float Stagger = 0.06f;
     const float AppearDuration = 0.25f;
 
-    static readonly EngineLocal<GenericAction<bool>?> muteMusic = new();
+    [PerEngine]
+    public static partial GenericAction<bool>? MuteMusic { get; set; }
 
-    public static GenericAction<bool>? MuteMusic
-    {
-        get => muteMusic.Value;
-        set => muteMusic.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<bool>?> muteSound = new();
-
-    public static GenericAction<bool>? MuteSound
-    {
-        get => muteSound.Value;
-        set => muteSound.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<bool>? MuteSound { get; set; }
 
     UIButton settingsButton = null!;
     UIButton musicButton = null!;

@@ -10,34 +10,17 @@ public partial class MapMover : Behaviour
     const float MIN_MAGNITUDE_TO_REGISTER_DRAG = 0.01f;
     const float PinchPerWheelStep = 8f;
 
-    static readonly EngineLocal<GenericAction<Vector2>?> onDrag = new();
+    [PerEngine]
+    public static partial GenericAction<Vector2>? OnDrag { get; set; }
 
-    public static GenericAction<Vector2>? OnDrag
-    {
-        get => onDrag.Value;
-        set => onDrag.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<Vector2>?> onDragEnded = new();
+    [PerEngine]
+    public static partial GenericAction<Vector2>? OnDragEnded { get; set; }
 
-    public static GenericAction<Vector2>? OnDragEnded
-    {
-        get => onDragEnded.Value;
-        set => onDragEnded.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<float>?> onScale = new();
+    [PerEngine]
+    public static partial GenericAction<float>? OnScale { get; set; }
 
-    public static GenericAction<float>? OnScale
-    {
-        get => onScale.Value;
-        set => onScale.Value = value;
-    }
-    static readonly EngineLocal<bool> isInTutorialLocal = new();
-
-    public static bool isInTutorial
-    {
-        get => isInTutorialLocal.Value;
-        set => isInTutorialLocal.Value = value;
-    }
+    [PerEngine]
+    public static partial bool isInTutorial { get; set; }
 
     bool dragging;
     Vector2 latestDragDelta;
@@ -77,7 +60,7 @@ public partial class MapMover : Behaviour
 }
 
 /// <summary>Keeps the grabbed point of the ground under the pointer.</summary>
-public class CameraDrag : Behaviour
+public partial class CameraDrag : Behaviour
 {
     bool isDragging;
 

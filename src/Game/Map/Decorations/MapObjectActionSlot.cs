@@ -3,27 +3,18 @@ namespace Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 
 /// <summary>A place where characters can stand and act. The rotation is in degrees.</summary>
-public sealed record ActionSlotData(string Id, Vector3 Pos, Vector3 Rot, string locationId)
+public sealed partial record ActionSlotData(string Id, Vector3 Pos, Vector3 Rot, string locationId)
 {
     public override string ToString() => $"{{Id='{Id}', Pos='{Pos}', Rot='{Rot}'}}";
 }
 
-public class MapObjectActionSlot : Behaviour
+public partial class MapObjectActionSlot : Behaviour
 {
-    static readonly EngineLocal<GenericAction<ActionSlotData>?> onActive = new();
+    [PerEngine]
+    public static partial GenericAction<ActionSlotData>? OnActive { get; set; }
 
-    public static GenericAction<ActionSlotData>? OnActive
-    {
-        get => onActive.Value;
-        set => onActive.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<ActionSlotData>?> onInactive = new();
-
-    public static GenericAction<ActionSlotData>? OnInactive
-    {
-        get => onInactive.Value;
-        set => onInactive.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<ActionSlotData>? OnInactive { get; set; }
 
     public ActionSlotData data = null!;
 

@@ -8,7 +8,7 @@ using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>How the rest of the game starts the tutorials that are not played on the board.</summary>
-public static class OutGameTutorialHelper
+public static partial class OutGameTutorialHelper
 {
     public const string TUTORIAL_TASKS = "FTUE_Tasks";
     public const string TUTORIAL_STARS = "FTUE_Stars";
@@ -18,13 +18,8 @@ public static class OutGameTutorialHelper
     public const string HappyAnimation = "DL_F_Happy03";
 
     /// <summary>Whoever sets it must clear it: queued dialogs wait until then.</summary>
-    static readonly EngineLocal<bool> isInTutorial = new();
-
-    public static bool IsInTutorial
-    {
-        get => isInTutorial.Value;
-        set => isInTutorial.Value = value;
-    }
+    [PerEngine]
+    public static partial bool IsInTutorial { get; set; }
 
     public static FirstOutgameTutorialController OutgameTutorialController => FirstOutgameTutorialController.Instance;
 

@@ -23,13 +23,8 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     bool isCollecting;
 
     /// <summary>True until the prestige and the decorations are through as well, which may be after the dialog has closed.</summary>
-    static readonly EngineLocal<bool> rewardFlowInProgress = new();
-
-    public static bool RewardFlowInProgress
-    {
-        get => rewardFlowInProgress.Value;
-        set => rewardFlowInProgress.Value = value;
-    }
+    [PerEngine]
+    public static partial bool RewardFlowInProgress { get; set; }
 
     public override bool CloseDialogOnBGClick => false;
 

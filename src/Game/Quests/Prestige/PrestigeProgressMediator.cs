@@ -15,22 +15,12 @@ public partial class PrestigeProgressMediator : BaseUI
     const float BadgeStartSize = 26f;
     const float MedalSize = 76f;
 
-    static readonly EngineLocal<Action<bool>?> prestigeInteractable = new();
-
-    public static Action<bool>? PrestigeInteractable
-    {
-        get => prestigeInteractable.Value;
-        set => prestigeInteractable.Value = value;
-    }
+    [PerEngine]
+    public static partial Action<bool>? PrestigeInteractable { get; set; }
 
     /// <summary>Asks for a flight of badges into the medal, and is called back when the first has landed.</summary>
-    static readonly EngineLocal<Action<Action?>?> firePrestigeDoobers = new();
-
-    public static Action<Action?>? FirePrestigeDoobers
-    {
-        get => firePrestigeDoobers.Value;
-        set => firePrestigeDoobers.Value = value;
-    }
+    [PerEngine]
+    public static partial Action<Action?>? FirePrestigeDoobers { get; set; }
 
     Slider prestigeSlider = null!;
     Slider potentialPrestigeSlider = null!;

@@ -7,16 +7,11 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Shows and credits a gift on the map, without the dialog manager.</summary>
-public class GenericRewardDialogMaster : Behaviour
+public partial class GenericRewardDialogMaster : Behaviour
 {
     /// <summary>Takes at least one reward, and what to call when they are credited.</summary>
-    static readonly EngineLocal<GenericAction<RewardData[], Action?>?> openDialogEvent = new();
-
-    public static GenericAction<RewardData[], Action?>? OpenDialogEvent
-    {
-        get => openDialogEvent.Value;
-        set => openDialogEvent.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<RewardData[], Action?>? OpenDialogEvent { get; set; }
 
     protected override void OnCreated() => OpenDialogEvent += OpenDialog;
 

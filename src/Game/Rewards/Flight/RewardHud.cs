@@ -4,16 +4,11 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>What reward flows ask of the map's HUD. Where there is none, they carry on at once.</summary>
-static class RewardHud
+static partial class RewardHud
 {
     /// <summary>Where flying rewards find their counter in a level; the level's HUD answers while it is shown.</summary>
-    static readonly EngineLocal<Func<RewardType, RectNode?>?> inLevelElementFor = new();
-
-    public static Func<RewardType, RectNode?>? InLevelElementFor
-    {
-        get => inLevelElementFor.Value;
-        set => inLevelElementFor.Value = value;
-    }
+    [PerEngine]
+    public static partial Func<RewardType, RectNode?>? InLevelElementFor { get; set; }
 
     public static void RequestThen(string requesterName, OutgameHudState state, bool instant, Action then)
     {

@@ -10,13 +10,8 @@ using Copperpot.Game.Ui;
 /// <summary>A bar of milestones that fills to the player's progress, and then awards each reached milestone in turn.</summary>
 public abstract partial class RewardProgressBase : BaseUI
 {
-    static readonly EngineLocal<GenericAction?> onEventMilestoneRewardCollected = new();
-
-    public static GenericAction? OnEventMilestoneRewardCollected
-    {
-        get => onEventMilestoneRewardCollected.Value;
-        set => onEventMilestoneRewardCollected.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnEventMilestoneRewardCollected { get; set; }
 
     public float rewardGiftboxDelay = 0.75f;
     public Slider dayProgressFillbar = null!;

@@ -9,7 +9,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-public sealed class ChatSequenceDialogRequest
+public sealed partial class ChatSequenceDialogRequest
 {
     public required ShowDialogCommand.DialogData Data { get; init; }
     public Action? OnShown { get; init; }
@@ -23,20 +23,11 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 
     const float FadeSeconds = 0.12f;
 
-    static readonly EngineLocal<GenericAction?> onChatSequenceEnable = new();
+    [PerEngine]
+    public static partial GenericAction? OnChatSequenceEnable { get; set; }
 
-    public static GenericAction? OnChatSequenceEnable
-    {
-        get => onChatSequenceEnable.Value;
-        set => onChatSequenceEnable.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> onChatSequenceDisable = new();
-
-    public static GenericAction? OnChatSequenceDisable
-    {
-        get => onChatSequenceDisable.Value;
-        set => onChatSequenceDisable.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnChatSequenceDisable { get; set; }
 
     CanvasGroup dialogBoxContainer = null!;
     RectNode nameTag = null!;

@@ -6,27 +6,14 @@ using Copperpot.Game.Shared;
 partial class GameData
 {
     /// <summary>The old balance, then the new one; so are the next two.</summary>
-    static readonly EngineLocal<GenericAction<int, int>?> onCoinsChanged = new();
+    [PerEngine]
+    public static partial GenericAction<int, int>? OnCoinsChanged { get; set; }
 
-    public static GenericAction<int, int>? OnCoinsChanged
-    {
-        get => onCoinsChanged.Value;
-        set => onCoinsChanged.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<int, int>?> onGoldChanged = new();
+    [PerEngine]
+    public static partial GenericAction<int, int>? OnGoldChanged { get; set; }
 
-    public static GenericAction<int, int>? OnGoldChanged
-    {
-        get => onGoldChanged.Value;
-        set => onGoldChanged.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<int, int>?> onSilverChanged = new();
-
-    public static GenericAction<int, int>? OnSilverChanged
-    {
-        get => onSilverChanged.Value;
-        set => onSilverChanged.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<int, int>? OnSilverChanged { get; set; }
 
     /// <summary>The member names are the currency tags of prices.</summary>
     public enum CurrencyTypes

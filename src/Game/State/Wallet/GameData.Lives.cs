@@ -10,13 +10,8 @@ partial class GameData
     const string LIVES_PATH = "Lives";
     const string HEART_TIMER_PATH = "HeartTimer";
 
-    static readonly EngineLocal<GenericAction<int>?> onLivesChanged = new();
-
-    public static GenericAction<int>? OnLivesChanged
-    {
-        get => onLivesChanged.Value;
-        set => onLivesChanged.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<int>? OnLivesChanged { get; set; }
 
     static readonly EngineLocal<UnlimitedLives?> unlimitedLives = new();
 

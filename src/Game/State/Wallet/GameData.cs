@@ -18,36 +18,18 @@ public static partial class GameData
     const string SOUND_PATH = "sound";
     const string SHOW_COSTUME_IN_CUTSCENE_PATH = "showcostumeincurscene";
 
-    static readonly EngineLocal<GenericAction<int>?> onStarCurrencyChanged = new();
+    [PerEngine]
+    public static partial GenericAction<int>? OnStarCurrencyChanged { get; set; }
 
-    public static GenericAction<int>? OnStarCurrencyChanged
-    {
-        get => onStarCurrencyChanged.Value;
-        set => onStarCurrencyChanged.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<int>?> onMaxLevelChanged = new();
-
-    public static GenericAction<int>? OnMaxLevelChanged
-    {
-        get => onMaxLevelChanged.Value;
-        set => onMaxLevelChanged.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<int>? OnMaxLevelChanged { get; set; }
 
     /// <summary>Carries the change, not the total.</summary>
-    static readonly EngineLocal<GenericAction<int>?> onPrestigePointsChanged = new();
+    [PerEngine]
+    public static partial GenericAction<int>? OnPrestigePointsChanged { get; set; }
 
-    public static GenericAction<int>? OnPrestigePointsChanged
-    {
-        get => onPrestigePointsChanged.Value;
-        set => onPrestigePointsChanged.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<int>?> onPrestigeLevelChanged = new();
-
-    public static GenericAction<int>? OnPrestigeLevelChanged
-    {
-        get => onPrestigeLevelChanged.Value;
-        set => onPrestigeLevelChanged.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<int>? OnPrestigeLevelChanged { get; set; }
 
     static readonly EngineLocal<int?> localPrestigeLevel = new();
 
@@ -57,21 +39,11 @@ public static partial class GameData
 
     public static PremiumStoreSetUpConfig PremiumStoreConfig => ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
 
-    static readonly EngineLocal<bool> levelEditorMode = new();
+    [PerEngine]
+    public static partial bool LevelEditorMode { get; set; }
 
-    public static bool LevelEditorMode
-    {
-        get => levelEditorMode.Value;
-        set => levelEditorMode.Value = value;
-    }
-
-    static readonly EngineLocal<bool> levelWon = new();
-
-    public static bool LevelWon
-    {
-        get => levelWon.Value;
-        set => levelWon.Value = value;
-    }
+    [PerEngine]
+    public static partial bool LevelWon { get; set; }
 
     public static string? UsersName
     {

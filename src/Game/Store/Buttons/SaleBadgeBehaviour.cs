@@ -9,25 +9,16 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The map's badge of a marketing sale: its time left, or "for you" when the sale has no end.</summary>
-public class SaleBadgeBehaviour : BaseUI
+public partial class SaleBadgeBehaviour : BaseUI
 {
     public const string SALE_BADGE_NO_TIME_SET_KEY = "ForYou";
 
     /// <summary>Raised by marketing when it finds a sale for the map, and when the sale is bought.</summary>
-    static readonly EngineLocal<GenericAction<CustomerRelationshipEvent>?> activateCRMBadge = new();
+    [PerEngine]
+    public static partial GenericAction<CustomerRelationshipEvent>? ActivateCRMBadge { get; set; }
 
-    public static GenericAction<CustomerRelationshipEvent>? ActivateCRMBadge
-    {
-        get => activateCRMBadge.Value;
-        set => activateCRMBadge.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> deactivateCRMBadge = new();
-
-    public static GenericAction? DeactivateCRMBadge
-    {
-        get => deactivateCRMBadge.Value;
-        set => deactivateCRMBadge.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? DeactivateCRMBadge { get; set; }
 
     public CountdownTimer timer = null!;
     public Node timerHolder = null!;

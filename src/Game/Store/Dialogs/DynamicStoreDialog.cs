@@ -24,20 +24,11 @@ public partial class DynamicStoreDialog
     public const string PURCHASE_SUFFIX = "Purchase";
     public const string EXIT_SUFFIX = "StoreExit";
 
-    static readonly EngineLocal<GenericAction?> onDialogOpen = new();
+    [PerEngine]
+    public static partial GenericAction? OnDialogOpen { get; set; }
 
-    public static GenericAction? OnDialogOpen
-    {
-        get => onDialogOpen.Value;
-        set => onDialogOpen.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> onDialogClosed = new();
-
-    public static GenericAction? OnDialogClosed
-    {
-        get => onDialogClosed.Value;
-        set => onDialogClosed.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnDialogClosed { get; set; }
 
     UIButton closeButton = null!;
     RectNode inputBlocker = null!;

@@ -7,17 +7,12 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Sells a pack of one pre-level power-up for coins.</summary>
-public class BoosterPopup : BoosterOfferDialog
+public partial class BoosterPopup : BoosterOfferDialog
 {
     public const string DialogId = nameof(BoosterPopup);
 
-    static readonly EngineLocal<GenericAction<StateEntity, PowerupType>?> powerupTransactionListenerLocal = new();
-
-    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener
-    {
-        get => powerupTransactionListenerLocal.Value;
-        set => powerupTransactionListenerLocal.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<StateEntity, PowerupType>? powerupTransactionListener { get; set; }
 
     StateEntity? transactionEntity;
 

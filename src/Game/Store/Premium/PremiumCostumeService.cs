@@ -11,16 +11,11 @@ using Copperpot.Game.Ui;
 /// The model of the costume store: which costumes of the story's characters are unlocked, owned and seen, what they
 /// cost in gold and silver, and which unlock dialogs a finished quest brings.
 /// </summary>
-public class PremiumCostumeService : SingletonService<PremiumCostumeService>
+public partial class PremiumCostumeService : SingletonService<PremiumCostumeService>
 {
     /// <summary>Raised when a costume screen closes, so that the store's button can count what is unseen again.</summary>
-    static readonly EngineLocal<GenericAction?> updateMediatorNotifications = new();
-
-    public static GenericAction? UpdateMediatorNotifications
-    {
-        get => updateMediatorNotifications.Value;
-        set => updateMediatorNotifications.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? UpdateMediatorNotifications { get; set; }
 
     public const string CostumeUnlockDialogId = "CostumeUnlockDialog";
     public const string CharacterUnlockDialogId = "CharacterUnlockDialog";

@@ -3,15 +3,10 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Shared;
 
 /// <summary>A small pop-up that is switched on and off directly, outside the dialog stack.</summary>
-public class BasePopup : BaseUI, IPopup
+public partial class BasePopup : BaseUI, IPopup
 {
-    static readonly EngineLocal<GenericAction?> onPopupOpened = new();
-
-    public static GenericAction? OnPopupOpened
-    {
-        get => onPopupOpened.Value;
-        set => onPopupOpened.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnPopupOpened { get; set; }
 
     public UISound openSound;
     public UISound closeSound;

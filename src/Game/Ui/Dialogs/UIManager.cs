@@ -16,27 +16,14 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     public const string GAME = "game";
     public const string MAIN_SPACE = "main_space";
 
-    static readonly EngineLocal<GenericAction?> onUIManagerReady = new();
+    [PerEngine]
+    public static partial GenericAction? OnUIManagerReady { get; set; }
 
-    public static GenericAction? OnUIManagerReady
-    {
-        get => onUIManagerReady.Value;
-        set => onUIManagerReady.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<IDialog>?> onDialogOpen = new();
+    [PerEngine]
+    public static partial GenericAction<IDialog>? OnDialogOpen { get; set; }
 
-    public static GenericAction<IDialog>? OnDialogOpen
-    {
-        get => onDialogOpen.Value;
-        set => onDialogOpen.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<IDialog>?> onDialogClosed = new();
-
-    public static GenericAction<IDialog>? OnDialogClosed
-    {
-        get => onDialogClosed.Value;
-        set => onDialogClosed.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<IDialog>? OnDialogClosed { get; set; }
 
     public readonly DialogNavigation dialogNavigation = new();
     public ClickBgMediator clickBgMediator = null!;
@@ -168,7 +155,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         BackButtonListenerSystem.OnBackButton -= OnBackButtonPressed;
     }
 
-    sealed record StackEntry(string Id, IDialog Dialog);
+    sealed partial record StackEntry(string Id, IDialog Dialog);
 
-    sealed record QueuedDialog(string Id, int Priority, Action Open);
+    sealed partial record QueuedDialog(string Id, int Priority, Action Open);
 }

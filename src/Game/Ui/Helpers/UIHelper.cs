@@ -8,18 +8,13 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-public static class UIHelper
+public static partial class UIHelper
 {
     public const float DEFAULT_PULSE_TIME = 1f;
 
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
-    static readonly EngineLocal<bool> versionPoupActiveLocal = new();
-
-    public static bool versionPoupActive
-    {
-        get => versionPoupActiveLocal.Value;
-        set => versionPoupActiveLocal.Value = value;
-    }
+    [PerEngine]
+    public static partial bool versionPoupActive { get; set; }
 
     static LevelConfig Levels => ServiceLocator.Config.Get<LevelConfig>();
 

@@ -8,33 +8,20 @@ using Copperpot.Game.State;
 using Copperpot.Game.Store;
 
 /// <summary>The purse of coins, which counts to each new balance and leads to the shop.</summary>
-public class CoinsUIMediator : BaseUI
+public partial class CoinsUIMediator : BaseUI
 {
     const int CountSteps = 10;
     const float SecondsPerStep = 0.075f;
     const int LastLevelWithoutStoreIntro = 2;
 
-    static readonly EngineLocal<GenericAction?> onRequestToOpenCoinsDialog = new();
+    [PerEngine]
+    public static partial GenericAction? OnRequestToOpenCoinsDialog { get; set; }
 
-    public static GenericAction? OnRequestToOpenCoinsDialog
-    {
-        get => onRequestToOpenCoinsDialog.Value;
-        set => onRequestToOpenCoinsDialog.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> onCoinsDialogUnavailable = new();
+    [PerEngine]
+    public static partial GenericAction? OnCoinsDialogUnavailable { get; set; }
 
-    public static GenericAction? OnCoinsDialogUnavailable
-    {
-        get => onCoinsDialogUnavailable.Value;
-        set => onCoinsDialogUnavailable.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<bool>?> onCoinsInteractableState = new();
-
-    public static GenericAction<bool>? OnCoinsInteractableState
-    {
-        get => onCoinsInteractableState.Value;
-        set => onCoinsInteractableState.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<bool>? OnCoinsInteractableState { get; set; }
 
     Label coinsText = null!;
     UIButton refillCoinButton = null!;

@@ -10,20 +10,11 @@ public partial class OutgameHudAnimationController : Behaviour
     public const float BOTTOM_LAYER_VISIBLE_HIDDEN_DIFFERENCE = 360f;
     public const string BOUNCE_TRIGGER = "Bounce";
 
-    static readonly EngineLocal<GenericAction?> onHudShowing = new();
+    [PerEngine]
+    public static partial GenericAction? OnHudShowing { get; set; }
 
-    public static GenericAction? OnHudShowing
-    {
-        get => onHudShowing.Value;
-        set => onHudShowing.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> onHudAnimFinished = new();
-
-    public static GenericAction? OnHudAnimFinished
-    {
-        get => onHudAnimFinished.Value;
-        set => onHudAnimFinished.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnHudAnimFinished { get; set; }
 
     public RectNode topLayer = null!;
     public RectNode bottomLayer = null!;

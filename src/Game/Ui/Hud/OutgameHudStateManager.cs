@@ -3,36 +3,19 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Shared;
 
 /// <summary>Shows the HUD layout that was asked for last. Away from the map, requests have no listener and are lost.</summary>
-public class OutgameHudStateManager : Behaviour
+public partial class OutgameHudStateManager : Behaviour
 {
-    static readonly EngineLocal<GenericAction<string, OutgameHudState, bool>?> requestHudStateForSelf = new();
+    [PerEngine]
+    public static partial GenericAction<string, OutgameHudState, bool>? RequestHudStateForSelf { get; set; }
 
-    public static GenericAction<string, OutgameHudState, bool>? RequestHudStateForSelf
-    {
-        get => requestHudStateForSelf.Value;
-        set => requestHudStateForSelf.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<string>?> removeSelfFromHudStateStack = new();
+    [PerEngine]
+    public static partial GenericAction<string>? RemoveSelfFromHudStateStack { get; set; }
 
-    public static GenericAction<string>? RemoveSelfFromHudStateStack
-    {
-        get => removeSelfFromHudStateStack.Value;
-        set => removeSelfFromHudStateStack.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<UnlockableFeature>?> setFeatureActiveState = new();
+    [PerEngine]
+    public static partial GenericAction<UnlockableFeature>? SetFeatureActiveState { get; set; }
 
-    public static GenericAction<UnlockableFeature>? SetFeatureActiveState
-    {
-        get => setFeatureActiveState.Value;
-        set => setFeatureActiveState.Value = value;
-    }
-    static readonly EngineLocal<Func<RewardType, RectNode?>?> requestHudElementForRewardType = new();
-
-    public static Func<RewardType, RectNode?>? RequestHudElementForRewardType
-    {
-        get => requestHudElementForRewardType.Value;
-        set => requestHudElementForRewardType.Value = value;
-    }
+    [PerEngine]
+    public static partial Func<RewardType, RectNode?>? RequestHudElementForRewardType { get; set; }
 
     public OutgameHudAnimationController outgameHudAnimationController = null!;
 

@@ -11,40 +11,26 @@ using Copperpot.Game.Store;
 /// Warns that an advertisement comes before the level, and offers the products that end ads. The level opens whether or
 /// not the ad could be shown, and without one after a purchase.
 /// </summary>
-public class AdUpsellDialog : BaseDialog, IHardCurrencyTransactionRequestListener, IHardCurrencyTransactionDoneListener
+public partial class AdUpsellDialog
+    : BaseDialog,
+        IHardCurrencyTransactionRequestListener,
+        IHardCurrencyTransactionDoneListener
 {
     public const string DialogId = "AdUpsellDialog";
     const string analyticStoreOrigin = "interstitial_ads_upsell_ui";
     const float OffersScale = 0.84f;
 
-    static readonly EngineLocal<Action?> onDialogOpen = new();
+    [PerEngine]
+    public static partial Action? OnDialogOpen { get; set; }
 
-    public static Action? OnDialogOpen
-    {
-        get => onDialogOpen.Value;
-        set => onDialogOpen.Value = value;
-    }
-    static readonly EngineLocal<Action?> onDialogClosed = new();
+    [PerEngine]
+    public static partial Action? OnDialogClosed { get; set; }
 
-    public static Action? OnDialogClosed
-    {
-        get => onDialogClosed.Value;
-        set => onDialogClosed.Value = value;
-    }
-    static readonly EngineLocal<GenericAction?> onAdUpsellPopupClosedWithoutGoingToIngame = new();
+    [PerEngine]
+    public static partial GenericAction? OnAdUpsellPopupClosedWithoutGoingToIngame { get; set; }
 
-    public static GenericAction? OnAdUpsellPopupClosedWithoutGoingToIngame
-    {
-        get => onAdUpsellPopupClosedWithoutGoingToIngame.Value;
-        set => onAdUpsellPopupClosedWithoutGoingToIngame.Value = value;
-    }
-    static readonly EngineLocal<bool> hasShownAdModalThisSessionLocal = new();
-
-    public static bool hasShownAdModalThisSession
-    {
-        get => hasShownAdModalThisSessionLocal.Value;
-        set => hasShownAdModalThisSessionLocal.Value = value;
-    }
+    [PerEngine]
+    public static partial bool hasShownAdModalThisSession { get; set; }
 
     public LevelSetupService.LevelInfo levelInfo = null!;
 

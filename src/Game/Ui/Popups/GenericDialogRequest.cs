@@ -8,15 +8,10 @@ public enum DialogMode
 }
 
 /// <summary>A question for the message box of the scenes that have no <see cref="UIManager"/>.</summary>
-public class GenericDialogRequest
+public partial class GenericDialogRequest
 {
-    static readonly EngineLocal<Action<GenericDialogRequest>?> requested = new();
-
-    public static Action<GenericDialogRequest>? Event
-    {
-        get => requested.Value;
-        set => requested.Value = value;
-    }
+    [PerEngine]
+    public static partial Action<GenericDialogRequest>? Event { get; set; }
 
     public string TitleText = "";
     public string MessageText = "";

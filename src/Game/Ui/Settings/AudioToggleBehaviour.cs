@@ -3,22 +3,13 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-public class AudioToggleBehaviour : Behaviour
+public partial class AudioToggleBehaviour : Behaviour
 {
-    static readonly EngineLocal<GenericAction<bool>?> muteMusic = new();
+    [PerEngine]
+    public static partial GenericAction<bool>? MuteMusic { get; set; }
 
-    public static GenericAction<bool>? MuteMusic
-    {
-        get => muteMusic.Value;
-        set => muteMusic.Value = value;
-    }
-    static readonly EngineLocal<GenericAction<bool>?> muteSound = new();
-
-    public static GenericAction<bool>? MuteSound
-    {
-        get => muteSound.Value;
-        set => muteSound.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction<bool>? MuteSound { get; set; }
 
     Toggle musicToggle = null!;
     Toggle soundToggle = null!;

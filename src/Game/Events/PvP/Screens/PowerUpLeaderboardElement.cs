@@ -7,15 +7,10 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A row of the power-up event: its rewards wait in a gift box whose tier follows the place.</summary>
-public class PowerUpLeaderboardElement : PVPLeaderboardElement
+public partial class PowerUpLeaderboardElement : PVPLeaderboardElement
 {
-    static readonly EngineLocal<Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>?> onToolTip = new();
-
-    public static Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>? OnToolTip
-    {
-        get => onToolTip.Value;
-        set => onToolTip.Value = value;
-    }
+    [PerEngine]
+    public static partial Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>? OnToolTip { get; set; }
 
     public UIButton giftButton = null!;
     public Image giftImage = null!;

@@ -30,13 +30,9 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         get => activeTabLocal.Value;
         set => activeTabLocal.Value = value;
     }
-    static readonly EngineLocal<GenericAction?> onPremiumDecoStoreDialogClosed = new();
 
-    public static GenericAction? OnPremiumDecoStoreDialogClosed
-    {
-        get => onPremiumDecoStoreDialogClosed.Value;
-        set => onPremiumDecoStoreDialogClosed.Value = value;
-    }
+    [PerEngine]
+    public static partial GenericAction? OnPremiumDecoStoreDialogClosed { get; set; }
 
     static readonly Dictionary<PremiumDecoStoreService.SortType, string> sortingAnalyticsValues = new()
     {
