@@ -4,6 +4,9 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -49,5 +52,21 @@ public class GameHooksTests
             var wentOn = false;
             StoreUnlocks.CostumesAfterQuest("no_such_quest", () => wentOn = true);
             Assert.True(wentOn);
+
+            UIHelper.versionPoupActive = true;
+            Assert.True(CRMService.VersionNoticeOpen);
+            UIHelper.versionPoupActive = false;
+            Assert.True(CRMService.CanShow(new zr.crm.v3.actions.GiftAction()));
+
+            Assert.Equal(episodes.GetStarsLeftInAvailableEpisodes(), GameData.StarsLeftToSpend);
+            GameData.UserState.PrestigeUnlocked = true;
+            GameData.PrestigePoints = 1;
+            Assert.Equal(1, GameData.UserState.PrestigePoints);
+
+            GameData.MaxLevel = 20;
+            var fair = game.StartEventNow(LiveEventData.EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
+            LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
         });
 }

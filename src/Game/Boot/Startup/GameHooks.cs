@@ -4,6 +4,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -57,6 +58,15 @@ public static class GameHooks
         );
         PowerupHelper.InstallIcons(type => type.GetRewardIcon());
         ChatSequenceDialog.TextWaitTimer = () => GameManager.Instance.TextWaitTimer;
+        CRMService.InstallInterface(() => UIHelper.versionPoupActive, CrmActionView.Show);
+        LiveEventLinks.Install(
+            id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
+            (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)
+        );
+        GameData.InstallQuests(
+            points => ServiceRegistry.Get<PrestigeService>().SetPrestigePointsWithMultiLevelUp(points),
+            () => EpisodeManager.Instance.GetStarsLeftInAvailableEpisodes()
+        );
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null
