@@ -40,7 +40,6 @@ public class FolderBoundaryTests
     [
         "Config -> State",
         "Config -> Map",
-        "Config -> Quests",
         "State -> Crm",
         "State -> Ui",
         "State -> Board",
@@ -50,7 +49,6 @@ public class FolderBoundaryTests
         "Ui -> Board",
         "Ui -> Level",
         "Ui -> Sequences",
-        "Ui -> Map",
         "Ui -> Quests",
         "Ui -> Store",
         "Ui -> Clans",

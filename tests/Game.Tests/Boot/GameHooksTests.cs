@@ -59,6 +59,8 @@ public class GameHooksTests
             Assert.True(CRMService.CanShow(new zr.crm.v3.actions.GiftAction()));
 
             Assert.Equal(episodes.GetStarsLeftInAvailableEpisodes(), GameData.StarsLeftToSpend);
+            Assert.True(StoryChecks.RequirementsMet([new() { type = FilteringRequirement.Type.Level, id = "1" }]));
+            Assert.Equal(episodes.IsQuestFinished("ch_01_q_01"), StoryChecks.IsQuestFinished("ch_01_q_01"));
             GameData.UserState.PrestigeUnlocked = true;
             GameData.PrestigePoints = 1;
             Assert.Equal(1, GameData.UserState.PrestigePoints);

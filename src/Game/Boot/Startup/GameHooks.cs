@@ -67,6 +67,10 @@ public static class GameHooks
             points => ServiceRegistry.Get<PrestigeService>().SetPrestigePointsWithMultiLevelUp(points),
             () => EpisodeManager.Instance.GetStarsLeftInAvailableEpisodes()
         );
+        StoryChecks.Install(
+            requirements => RequirementHelper.RequirementsCompleted(requirements),
+            questId => EpisodeManager.Instance.IsQuestFinished(questId)
+        );
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

@@ -18,8 +18,11 @@ public static partial class OutGameTutorialHelper
     public const string HappyAnimation = "DL_F_Happy03";
 
     /// <summary>Whoever sets it must clear it: queued dialogs wait until then.</summary>
-    [PerEngine]
-    public static partial bool IsInTutorial { get; set; }
+    public static bool IsInTutorial
+    {
+        get => UIManager.OutgameTutorialRunning;
+        set => UIManager.OutgameTutorialRunning = value;
+    }
 
     public static FirstOutgameTutorialController OutgameTutorialController => FirstOutgameTutorialController.Instance;
 
