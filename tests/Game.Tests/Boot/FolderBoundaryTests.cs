@@ -43,7 +43,6 @@ public class FolderBoundaryTests
         "State -> Crm",
         "State -> Ui",
         "State -> Board",
-        "State -> Boot",
         "Crm -> Board",
         "Crm -> Store",
         "Ui -> Board",

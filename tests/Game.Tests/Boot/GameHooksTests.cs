@@ -70,5 +70,13 @@ public class GameHooksTests
             TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
             LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
             Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
+
+            var refill = GameData.UserState.BonusLivesRefillSeconds;
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.BonusLivesRefillSeconds, 5)], "", "");
+            Assert.Equal(refill + 5, GameData.UserState.BonusLivesRefillSeconds);
+
+            var services = ServiceRegistry.Get<SceneTransitionService>();
+            GameData.Reset();
+            Assert.NotSame(services, ServiceRegistry.Get<SceneTransitionService>());
         });
 }

@@ -71,6 +71,8 @@ public static class GameHooks
             requirements => RequirementHelper.RequirementsCompleted(requirements),
             questId => EpisodeManager.Instance.IsQuestFinished(questId)
         );
+        RewardProvider.InstallRefillBonus(seconds => GameManager.Instance.heartsTimer.AddRefillBonus(seconds));
+        GameData.InstallServicesReset(CopperpotBridge.Execute);
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

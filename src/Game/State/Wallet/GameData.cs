@@ -2,7 +2,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 
@@ -155,10 +154,15 @@ public static partial class GameData
     /// <summary>The server's time is known, and the device's clock agrees with it.</summary>
     public static bool IsClockValid() => ZR.Api.ServerTime is { Initialized: true } time && time.IsClockValid();
 
+    static readonly EngineLocal<Action?> ServicesReset = new();
+
+    /// <summary>Installed by start-up: replaces every registered service and model with a new one.</summary>
+    public static void InstallServicesReset(Action reset) => ServicesReset.Value = reset;
+
     public static void Reset()
     {
         Preferences.DeleteAll();
-        CopperpotBridge.Execute();
+        ServicesReset.Value?.Invoke();
         Lives = HeartsConfig.maxBaseLives;
         Coins = InitConfig.startingCoins;
         OOMTokens = InitConfig.startingOOMTokens;
