@@ -55,7 +55,6 @@ public class FolderBoundaryTests
         "Rewards -> Board",
         "Rewards -> Map",
         "Rewards -> Quests",
-        "Board -> Tutorials",
         "Board -> Level",
         "Board -> Characters",
         "Board -> Quests",

@@ -15,6 +15,7 @@ using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class GameHooksTests
@@ -70,6 +71,9 @@ public class GameHooksTests
             TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
             LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
             Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
+
+            Assert.Equal(TutorialSequencePopup.IsTutorialSequenceInProgress, TutorialGate.IsMessageShown);
+            Assert.IsType<IngameTutorialSystems>(TutorialGate.LessonSystems(Contexts.sharedInstance));
 
             var refill = GameData.UserState.BonusLivesRefillSeconds;
             RewardProvider.ApplyRewardToUser([new RewardData(RewardType.BonusLivesRefillSeconds, 5)], "", "");

@@ -73,6 +73,10 @@ public static class GameHooks
         );
         RewardProvider.InstallRefillBonus(seconds => GameManager.Instance.heartsTimer.AddRefillBonus(seconds));
         GameData.InstallServicesReset(CopperpotBridge.Execute);
+        TutorialGate.Install(
+            () => TutorialSequencePopup.IsTutorialSequenceInProgress,
+            contexts => new IngameTutorialSystems(contexts)
+        );
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null
