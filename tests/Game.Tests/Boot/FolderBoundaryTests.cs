@@ -58,7 +58,6 @@ public class FolderBoundaryTests
         "Board -> Level",
         "Board -> Characters",
         "Board -> Quests",
-        "Board -> Store",
         "Board -> Events",
         "Board -> Boot",
         "Tutorials -> Level",

@@ -34,6 +34,15 @@ public class GameHooksTests
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
+            GameData.Coins = 1000;
+            CoinsShortfall.OpenCoinsStore(notReachable: null);
+            game.RunUntil(
+                () => TestGame.IsOpen(DynamicStoreDialog.DialogId),
+                5,
+                "the coins store opens for a purchase"
+            );
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
             ClansTasksTab.Layout.Create().OnQuickPlay();
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the club's quick play opens a briefing");
 
@@ -74,6 +83,17 @@ public class GameHooksTests
 
             Assert.Equal(TutorialSequencePopup.IsTutorialSequenceInProgress, TutorialGate.IsMessageShown);
             Assert.IsType<IngameTutorialSystems>(TutorialGate.LessonSystems(Contexts.sharedInstance));
+
+            var level = new LevelSetupService.LevelInfo("1", GamePlayType.LevelBased);
+            var premium = PremiumCurrencySystemService.Instance;
+            Assert.Equal(premium.IsPremiumCurrencyAvailableForCurrentLevel(level), LevelPremiumCurrency.PaysFor(level));
+            Assert.Equal(
+                premium.GetAmountToAdd(RewardType.Gold, level),
+                LevelPremiumCurrency.AmountFor(RewardType.Gold, level)
+            );
+            var transactions = new TransactionSystems(Contexts.sharedInstance).Members;
+            Assert.Contains(transactions, system => system is HardCurrencyPurchaseSystem);
+            Assert.Contains(transactions, system => system is HardCurrencyTransactionCleanupSystem);
 
             var refill = GameData.UserState.BonusLivesRefillSeconds;
             RewardProvider.ApplyRewardToUser([new RewardData(RewardType.BonusLivesRefillSeconds, 5)], "", "");

@@ -25,7 +25,10 @@ public static class GameHooks
     public static void Install()
     {
         ExceptionReport.Install(DebugHelper.LogOrShowException);
-        CoinsShortfall.Install(() => CoinsDialogHelper.ShowDialogIfPossible());
+        CoinsShortfall.Install(
+            () => CoinsDialogHelper.ShowDialogIfPossible(),
+            notReachable => CoinsDialogHelper.ShowDialogIfPossible(notReachable, canTrack: true)
+        );
         RewardProvider.InstallCurrencyEvent(() =>
             LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.TIME_LIMITED_CURRENCY)
         );
@@ -76,6 +79,15 @@ public static class GameHooks
         TutorialGate.Install(
             () => TutorialSequencePopup.IsTutorialSequenceInProgress,
             contexts => new IngameTutorialSystems(contexts)
+        );
+        LevelPremiumCurrency.Install(
+            level => PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(level),
+            (type, level) => PremiumCurrencySystemService.Instance.GetAmountToAdd(type, level),
+            level => PremiumCurrencySystemService.Instance.SetPDSRewardForCurrentLevelWin(level)
+        );
+        TransactionSystems.InstallStore(
+            contexts => new HardCurrencyPurchaseSystem(contexts),
+            contexts => new HardCurrencyTransactionCleanupSystem(contexts)
         );
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
