@@ -78,7 +78,6 @@ public class FolderBoundaryTests
         "Map -> Boot",
         "Quests -> Boot",
         "Store -> Events",
-        "Store -> Boot",
         "Events -> Boot",
     ];
 

@@ -102,5 +102,6 @@ public class GameHooksTests
             var services = ServiceRegistry.Get<SceneTransitionService>();
             GameData.Reset();
             Assert.NotSame(services, ServiceRegistry.Get<SceneTransitionService>());
+            Assert.Same(ServiceRegistry.Get<SceneTransitionService>(), ServiceRegistry.Get<SceneChanges>());
         });
 }

@@ -21,7 +21,9 @@ public static class DependencyResolver
         GameHooks.Install();
         ModelRegistry.Clear();
         ServiceRegistry.Clear();
-        ServiceRegistry.Bind(new SceneTransitionService());
+        var scenes = new SceneTransitionService();
+        ServiceRegistry.Bind(scenes);
+        ServiceRegistry.BindAs<SceneChanges>(scenes);
 
         ModelRegistry.Bind(new BoosterModel());
         Bind<BoosterService>();
