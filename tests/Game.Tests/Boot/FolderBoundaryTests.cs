@@ -41,7 +41,6 @@ public class FolderBoundaryTests
         "Config -> State",
         "Config -> Map",
         "State -> Crm",
-        "State -> Ui",
         "State -> Board",
         "Crm -> Board",
         "Crm -> Store",

@@ -89,6 +89,7 @@ public static class GameHooks
             contexts => new HardCurrencyPurchaseSystem(contexts),
             contexts => new HardCurrencyTransactionCleanupSystem(contexts)
         );
+        SaveFailureNotice.InstallNotice((title, body) => NetworkHelper.ShowNotice(title, body));
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null
