@@ -40,7 +40,6 @@ public class FolderBoundaryTests
     [
         "Config -> State",
         "Config -> Map",
-        "State -> Crm",
         "State -> Board",
         "Crm -> Board",
         "Crm -> Store",

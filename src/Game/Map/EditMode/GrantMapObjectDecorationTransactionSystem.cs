@@ -2,7 +2,6 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 

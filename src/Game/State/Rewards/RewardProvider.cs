@@ -1,7 +1,6 @@
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
 /// <summary>The one way by which rewards reach the wallet and the inventory.</summary>
