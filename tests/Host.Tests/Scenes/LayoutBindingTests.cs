@@ -45,6 +45,7 @@ public sealed class LayoutBindingTests
             Node body = null!;
             Node found = null!;
             Node spare = null!;
+            internal Label mark = null!;
             readonly Node kept = new("Kept");
 
             protected override void OnCreated() => found = Node.Children[0];
@@ -54,6 +55,17 @@ public sealed class LayoutBindingTests
             Node Body() => new Node("Body").As(out body);
 
             LAYOUTS
+        }
+
+        // A view that holds a card binds the card's mark, so a card's own recipe needs not.
+        sealed class Shelf : Behaviour
+        {
+            static Template<Shelf> Layout { get; } =
+                new(shelf =>
+                {
+                    var card = new Card();
+                    return Kit.Row(Kit.Text(out card.mark), card.Node);
+                });
         }
         """;
 
