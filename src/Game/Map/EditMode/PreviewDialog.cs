@@ -108,8 +108,35 @@ public class PreviewDialog : BaseDialog
 
     public override void OnOpen()
     {
+        base.OnOpen();
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
+    }
+
+    // The HUD gives way only while the preview is seen, so that a dialog opened over it finds the HUD as it asks.
+    public override void OnShow()
+    {
+        base.OnShow();
         OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden, instant: true);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        OutgameHudStateManager.Release(DialogId);
+    }
+
+    /// <summary>Ends once the camera has reached the decoration, so that nothing is pressed while it flies.</summary>
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        var waiting = 2;
+        base.TransitionIn(Done);
+        ServiceLocator.Async.AfterDelay(Camera.cameraMoveDuration, Done);
+
+        void Done()
+        {
+            if (--waiting == 0)
+                onTransitionComplete();
+        }
     }
 
     public override void OnClose()

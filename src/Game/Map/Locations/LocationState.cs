@@ -22,10 +22,15 @@ public sealed class ObjectStatus(Status status, string id, string? setId)
             Finish();
     }
 
-    public void Finish()
+    public void Finish() => Release(mapObject.View is null ? null : mapObject);
+
+    /// <summary>Tells whoever still waits that the decoration will not come.</summary>
+    public void Abandon() => Release(null);
+
+    void Release(MapObject? placed)
     {
         (var waiting, OnDone) = (OnDone, null);
-        waiting?.Invoke(mapObject.View is null ? null : mapObject);
+        waiting?.Invoke(placed);
     }
 }
 

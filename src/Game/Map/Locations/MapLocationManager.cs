@@ -140,9 +140,14 @@ public sealed partial class MapLocationManager
         (lazyLoadCameraCheckCoroutine, cameraStopped) = (null, null);
         StopLoading();
         foreach (var location in locationStates.Values)
+        {
+            foreach (var entry in location.locationObjects.Values)
+                entry.Abandon();
             location.locationRoot.Destroy();
+        }
         locationStates.Clear();
         objectLocationMap.Clear();
+        questRelatedLocationIds.Clear();
         Events.RemoveEventHandler<UserStateInitializedEvent>(SyncSetVisibility);
         Events.RemoveEventHandler<EpisodeQuestUpdatedEvent>(RefreshActiveQuestsNextFrame);
         User.UnlockedAreaData.OnAnyAreaUnlock -= RefreshAfterUnlock;
