@@ -214,4 +214,47 @@ public class PreviewPanelTests
             game.RunFor(1.5);
             Assert.Equal(home, top.AnchoredPosition.Y, 0.5f);
         });
+
+    [Fact]
+    public void A_preview_after_one_told_in_a_single_line_shows_its_panel_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var teahouse = ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"];
+            foreach (
+                var next in new Action<PreviewDialog>[]
+                {
+                    dialog => dialog.Init("Counter"),
+                    dialog => dialog.Init(teahouse),
+                }
+            )
+            {
+                UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                    dialog.Init(
+                        ["TablesBerry"],
+                        "ChooseStyle",
+                        "SelectMode_Room_Locked",
+                        Source.Locked,
+                        null,
+                        Vector3.Zero,
+                        false
+                    )
+                );
+                game.RunFor(2);
+                game.Click(Glyphs.Close.Name);
+                game.RunFor(1);
+
+                UIManager.Instance.OpenDialog(PreviewDialog.DialogId, false, dialog => next((PreviewDialog)dialog));
+                game.RunFor(2);
+                var shown = UIManager.Instance.TopOfDialogStack!.transform;
+                Assert.True(
+                    shown.GetAllInChildren<PreviewInfoDisplay>(includeInactive: true).Single().Node.ActiveInHierarchy
+                );
+                Assert.False(
+                    shown.SelfAndDescendants().Single(node => node.Name == "PreviewDescription").ActiveInHierarchy
+                );
+                game.Click(Glyphs.Close.Name);
+                game.RunFor(1);
+            }
+        });
 }

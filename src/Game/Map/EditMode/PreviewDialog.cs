@@ -44,6 +44,7 @@ public class PreviewDialog : BaseDialog
             return;
 
         activeMapObjects = [];
+        ShowPanel(true);
         previewInfoDisplay.Init(decoration);
         var list = activeMapObjects;
         MapObjectsController.GetMapObjectOrLoadAsync(decoration.Id, loaded =>
@@ -78,9 +79,7 @@ public class PreviewDialog : BaseDialog
         foreach (var id in mapObjectIds)
             MapObjectsController.GetMapObjectOrLoadAsync(id, loaded => MakePreviewed(loaded, list));
 
-        previewInfoPanel.SetActive(showPreviewInfoDisplay);
-        previewDescriptionPanel.SetActive(!showPreviewInfoDisplay);
-        previedFadeOverlay.SetActive(!showPreviewInfoDisplay);
+        ShowPanel(showPreviewInfoDisplay);
         previewDescription.Text = Texts.Get(descriptionKey);
     }
 
@@ -88,6 +87,7 @@ public class PreviewDialog : BaseDialog
     public void Init(MapLocationData location)
     {
         var list = activeMapObjects = [];
+        ShowPanel(true);
         previewInfoDisplay.Init(location.nameKey, location.descriptionKey, Source.Owned, "");
         MapManager.Instance.SetCameraPositionAndZoom(
             location.cameraStartPosition,
@@ -151,6 +151,14 @@ public class PreviewDialog : BaseDialog
         previewInfoDisplay.DisableEffectObjects();
         OutgameHudStateManager.Release(DialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
+    }
+
+    /// <summary>The panel, or the plain description over a shade; the dialog is used again, so each opening sets it.</summary>
+    void ShowPanel(bool shown)
+    {
+        previewInfoPanel.SetActive(shown);
+        previewDescriptionPanel.SetActive(!shown);
+        previedFadeOverlay.SetActive(!shown);
     }
 
     /// <summary>A decoration that arrives after the dialog closed, or for an older opening, is left alone.</summary>
