@@ -22,15 +22,10 @@ public sealed class ObjectStatus(Status status, string id, string? setId)
             Finish();
     }
 
-    public void Finish() => Release(mapObject.View is null ? null : mapObject);
-
-    /// <summary>Tells whoever still waits that the decoration will not come.</summary>
-    public void Abandon() => Release(null);
-
-    void Release(MapObject? placed)
+    public void Finish()
     {
         (var waiting, OnDone) = (OnDone, null);
-        waiting?.Invoke(placed);
+        waiting?.Invoke(mapObject.View is null ? null : mapObject);
     }
 }
 

@@ -140,11 +140,7 @@ public sealed partial class MapLocationManager
         (lazyLoadCameraCheckCoroutine, cameraStopped) = (null, null);
         StopLoading();
         foreach (var location in locationStates.Values)
-        {
-            foreach (var entry in location.locationObjects.Values)
-                entry.Abandon();
             location.locationRoot.Destroy();
-        }
         locationStates.Clear();
         objectLocationMap.Clear();
         questRelatedLocationIds.Clear();
