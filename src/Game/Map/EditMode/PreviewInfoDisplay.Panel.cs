@@ -206,13 +206,11 @@ public sealed class PreviewInfoDisplayPositioner : BaseRatioPositioner
     public static float ScaleFor(float convertedRatio) =>
         convertedRatio < 0f ? MinScale : MinScale + (MaxScale - MinScale) * float.Min(convertedRatio, 1f);
 
-    // The depth scale stays one: a flat one would leave the panel's transform without an inverse, and its buttons
-    // could no longer be hit.
     protected override void OnEnabled()
     {
         if (Node is not RectNode)
             return;
         var scale = ScaleFor(GetConvertedRatio());
-        Node.LocalScale = new(scale, scale, 1f);
+        Node.LocalScale = new(scale, scale, 0f);
     }
 }
