@@ -267,6 +267,31 @@ public class SelectionDialogTests
         });
 
     [Fact]
+    public void Prestige_that_a_style_earns_flies_from_the_mark_on_its_own_button() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            TestGame.User.PrestigeUnlocked = true;
+            var prestige = ServiceRegistry.Get<PrestigeService>();
+            Choose(game);
+            bool OnButton(string id)
+            {
+                var button = Stage.FindAll<ObjectSelectionMenuButtonView>().Single(view => view.Node.Name == id).Node;
+                for (var part = prestige.FlyingBadgesStartObject; part is not null; part = part.Parent)
+                    if (part == button)
+                        return true;
+                return false;
+            }
+
+            var start = Open!.GetCurrentlySelectedObjectId()!;
+            Assert.True(OnButton(start));
+            game.Click("CounterHoney");
+            game.RunFor(0.5);
+            Assert.True(OnButton("CounterHoney"));
+        });
+
+    [Fact]
     public void A_set_with_more_styles_than_fit_pages_through_them_from_the_chosen_one() =>
         Fresh.Run(() =>
         {

@@ -7,6 +7,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -41,6 +42,8 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     bool isPremiumDeco;
 
     public BaseButton Button => button;
+
+    static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 
     public static ObjectSelectionMenuButtonView Create(string decoId)
     {
@@ -84,7 +87,10 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         button.Bind(() =>
         {
             if (!locked)
+            {
                 selectAction(optionIndex);
+                Prestige.FlyingBadgesStartObject = prestigeIcon;
+            }
             else if (lockedMessage.Length > 0)
                 FlyUpTextController.InstantiateAndShow(lockedMessage, lockIcon.Node, Vector2.Zero, 1.25f);
         });
@@ -109,6 +115,9 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             SetLocked(entry.unlockRequirement);
             currentItemObjects.SetActive(showSelection && selected && purchased);
         }
+        // Prestige that the chosen option earns flies from its own mark.
+        if (selected)
+            Prestige.FlyingBadgesStartObject = prestigeIcon;
         tile.On(
             selected ? Skin.SelectedTile
             : locked ? Skin.LockedTile
