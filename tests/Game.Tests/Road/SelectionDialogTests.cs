@@ -291,6 +291,37 @@ public class SelectionDialogTests
             Assert.True(OnButton("CounterHoney"));
         });
 
+    [Theory]
+    [InlineData("CounterSet", false, "options")]
+    [InlineData("CounterSet", true, "confirm")]
+    [InlineData("WallsSet", false, "")]
+    [InlineData("WallsSet", true, "")]
+    public void The_first_sets_styles_pulse_a_while_after_the_menu_stands_and_a_tap_pulses_confirm_instead(
+        string setId,
+        bool tap,
+        string pulsed
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = setId, ShowCancel = true });
+            game.RunFor(0.5);
+            var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
+            if (tap)
+                game.Click(options.First(view => view.Node.Name != Open!.GetCurrentlySelectedObjectId()).Node);
+            var seen = new SortedSet<string>();
+            for (var step = 0; step < 40; step++)
+            {
+                game.RunFor(0.1);
+                if (options.Any(view => view.Node.Get<Animator>()!.CurrentState.Name == "Pulse"))
+                    seen.Add("options");
+                if (TestGame.FindButton("ConfirmChoice")!.Node.Get<Animator>()?.CurrentState.Name == "Pulse")
+                    seen.Add("confirm");
+            }
+
+            Assert.Equal(pulsed, string.Join(' ', seen));
+        });
+
     [Fact]
     public void A_set_with_more_styles_than_fit_pages_through_them_from_the_chosen_one() =>
         Fresh.Run(() =>

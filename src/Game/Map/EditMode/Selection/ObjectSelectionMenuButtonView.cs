@@ -20,6 +20,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     public const string STORE_SOURCE_LOC_TOKEN = "Select_Mode_Buy";
     public const string EVENT_SOURCE_LOC_TOKEN = "Select_Mode_Win";
     const float TileSize = 124f;
+    const float AppearSeconds = 0.2f;
 
     RectNode tile = null!;
     Image icon = null!;
@@ -40,6 +41,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     string lockedMessage = "";
     bool isTLCDeco;
     bool isPremiumDeco;
+    Tween? appearing;
 
     public BaseButton Button => button;
 
@@ -75,7 +77,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             Kit.Value(TextStyles.Caption, out view.titleText).AtMost(TileSize + 12f),
             cost
         );
-        var root = Kit.Pressable(face, out view.button).Named(decoId);
+        var root = Kit.Pressable(face, out view.button).Named(decoId).Pulsing();
         root.With(view);
         return view;
     }
@@ -94,6 +96,36 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             else if (lockedMessage.Length > 0)
                 FlyUpTextController.InstantiateAndShow(lockedMessage, lockIcon.Node, Vector2.Zero, 1.25f);
         });
+    }
+
+    /// <summary>At once for a negative delay; otherwise the button pops up after the delay.</summary>
+    public void Show(float delay)
+    {
+        appearing?.Kill();
+        appearing = null;
+        if (delay < 0f)
+        {
+            Node.SetActive(true);
+            return;
+        }
+
+        Node.SetActive(false);
+        appearing = Tween
+            .Delay(delay, () =>
+            {
+                appearing = null;
+                Node.SetActive(true);
+                Node.LocalScale = new(0.6f);
+                Node.TweenScale(1f, AppearSeconds).Eased(Ease.OutBack).Unscaled().For(this);
+            })
+            .For(this);
+    }
+
+    public void Hide()
+    {
+        appearing?.Kill();
+        appearing = null;
+        Node.SetActive(false);
     }
 
     public void UpdateView(int selectedIndex, ObjectSelectionMenuEntryInfo entry, bool showSelection)
