@@ -291,6 +291,23 @@ public class SelectionDialogTests
             Assert.True(OnButton("CounterHoney"));
         });
 
+    [Fact]
+    public void The_styles_of_the_menu_pop_up_one_after_another_each_in_its_own_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "WallsSet", ShowCancel = true });
+            game.RunUntil(() => Stage.FindAll<ObjectSelectionMenuButtonView>().Count > 1, 5, "the menu stands");
+            var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
+            var places = options.Select(view => view.Node.LocalPosition).ToList();
+            game.RunFor(0.05);
+
+            Assert.True(options[0].Node.LocalScale.X > options[^1].Node.LocalScale.X);
+            game.RunFor(1);
+            Assert.All(options, view => Assert.Equal(Vector3.One, view.Node.LocalScale));
+            Assert.Equal(places, options.Select(view => view.Node.LocalPosition));
+        });
+
     [Theory]
     [InlineData("CounterSet", false, "options")]
     [InlineData("CounterSet", true, "confirm")]
@@ -313,7 +330,7 @@ public class SelectionDialogTests
             for (var step = 0; step < 40; step++)
             {
                 game.RunFor(0.1);
-                if (options.Any(view => view.Node.Get<Animator>()!.CurrentState.Name == "Pulse"))
+                if (options.Any(view => view.Hint.Get<Animator>()!.CurrentState.Name == "Pulse"))
                     seen.Add("options");
                 if (TestGame.FindButton("ConfirmChoice")!.Node.Get<Animator>()?.CurrentState.Name == "Pulse")
                     seen.Add("confirm");

@@ -45,6 +45,9 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
 
     public BaseButton Button => button;
 
+    /// <summary>What pulses when the menu hints at its options.</summary>
+    public Node Hint => tile;
+
     static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 
     public static ObjectSelectionMenuButtonView Create(string decoId)
@@ -64,7 +67,9 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             )
             .As(out view.lockedObjects);
         var mark = Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.TopRight, -8f, -8f).As(out view.currentItemObjects);
-        view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark);
+        // The tile pulses as a hint; the root's scale is the button's own, for popping up.
+        view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark)
+            .Pulsing();
         var cost = Kit.Row(
             4f,
             Kit.Icon(Icons.Video, 30f).As(out view.adIcon),
@@ -77,7 +82,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             Kit.Value(TextStyles.Caption, out view.titleText).AtMost(TileSize + 12f),
             cost
         );
-        var root = Kit.Pressable(face, out view.button).Named(decoId).Pulsing();
+        var root = Kit.Pressable(face, out view.button).Named(decoId);
         root.With(view);
         return view;
     }
@@ -98,34 +103,34 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         });
     }
 
-    /// <summary>At once for a negative delay; otherwise the button pops up after the delay.</summary>
+    /// <summary>
+    /// At once for a negative delay; otherwise the button pops up after the delay. It keeps its place meanwhile, so that
+    /// the row does not shift as its buttons come.
+    /// </summary>
     public void Show(float delay)
     {
-        appearing?.Kill();
-        appearing = null;
+        StopAppearing();
+        Node.SetActive(true);
+        Node.LocalScale = delay < 0f ? Vector3.One : Vector3.Zero;
         if (delay < 0f)
-        {
-            Node.SetActive(true);
             return;
-        }
 
-        Node.SetActive(false);
         appearing = Tween
-            .Delay(delay, () =>
-            {
-                appearing = null;
-                Node.SetActive(true);
-                Node.LocalScale = new(0.6f);
-                Node.TweenScale(1f, AppearSeconds).Eased(Ease.OutBack).Unscaled().For(this);
-            })
+            .Delay(delay, () => appearing = Node.TweenScale(1f, AppearSeconds).Eased(Ease.OutBack).Unscaled().For(this))
             .For(this);
     }
 
     public void Hide()
     {
+        StopAppearing();
+        Node.LocalScale = Vector3.One;
+        Node.SetActive(false);
+    }
+
+    void StopAppearing()
+    {
         appearing?.Kill();
         appearing = null;
-        Node.SetActive(false);
     }
 
     public void UpdateView(int selectedIndex, ObjectSelectionMenuEntryInfo entry, bool showSelection)

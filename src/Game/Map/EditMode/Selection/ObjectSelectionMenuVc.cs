@@ -107,7 +107,7 @@ public sealed class ObjectSelectionMenuVc : Behaviour
     void HintButtonsViews()
     {
         hint = null;
-        buttonViews.ForEach(view => UIHelper.Pulse(view.Node, PulseSeconds));
+        buttonViews.ForEach(view => UIHelper.Pulse(view.Hint, PulseSeconds));
     }
 
     void CancelHint()
