@@ -231,9 +231,11 @@ public sealed class FadingTransition : Singleton<FadingTransition>
         foreach (var collider in newObject.GetAllInChildren<Collider>())
         {
             var bounds = collider.Bounds;
+            var size = bounds.Size;
             foreach (var (index, template) in emitters.Index())
             {
                 var burst = template.Node.Copy(index == 0 ? Node : null);
+                burst.SetActive(true);
                 burst.Position =
                     index == 0
                         ? new(bounds.Center.X, Node.Position.Y, bounds.Center.Z)
@@ -241,12 +243,21 @@ public sealed class FadingTransition : Singleton<FadingTransition>
                         {
                             Y = bounds.Min.Y,
                         };
+                // A round burst widens with a box; other shapes keep their size.
+                if (index > 0 && collider is BoxCollider)
+                    foreach (var part in burst.GetAllInChildren<ParticleEmitter>(includeInactive: true))
+                        if (IsRound(part.Shape))
+                            part.StartSize *= size.X + 5f;
                 var emitter = burst.Require<ParticleEmitter>();
+                if (emitter.Shape.Size != Vector3.Zero)
+                    emitter.Shape = emitter.Shape with { Size = new(size.X + 0.5f, size.Z + 0.5f, 0f) };
                 emitterList.Add(emitter);
                 emitter.Play();
             }
         }
     }
+
+    static bool IsRound(EmitterShape shape) => shape.Size == Vector3.Zero && shape.Radius > 0f;
 
     protected override void OnDisabled()
     {
