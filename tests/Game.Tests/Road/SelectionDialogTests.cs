@@ -56,6 +56,7 @@ public class SelectionDialogTests
             var plum = TestGame.User.MapObjects["CounterPlum"];
             Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
             Assert.Empty(Stage.FindAll<ObjectSelectionMenuButtonView>(includeInactive: true));
+            Assert.Null(ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject);
             Assert.False(plum.WasSeenByPlayer);
 
             game.Click(EditModeIconBehaviour.NodeName);

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -122,6 +123,9 @@ public sealed class ObjectSelectionMenuVc : Behaviour
     /// </summary>
     public void Rehearse(ObjectSelectionMenuEntryInfo[] entries)
     {
+        // A rehearsed button marks itself as where prestige flies from; it must not stay so once it is gone.
+        var prestige = ServiceRegistry.Get<PrestigeService>();
+        var badgesStart = prestige.FlyingBadgesStartObject;
         for (var i = 0; i < entries.Length; i++)
         {
             var view = ObjectSelectionMenuButtonView.Create(entries[i].mapObjectId);
@@ -132,6 +136,7 @@ public sealed class ObjectSelectionMenuVc : Behaviour
             PicturesAhead.Rasterise(view.Node);
             view.Node.DestroyNow();
         }
+        prestige.FlyingBadgesStartObject = badgesStart;
         SetSelection(currentlySelectedIndex);
     }
 
