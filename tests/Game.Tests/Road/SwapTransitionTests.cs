@@ -151,4 +151,26 @@ public class SwapTransitionTests
             game.RunFor(transition.fadeLifetime + 0.1);
             Assert.DoesNotContain(Stage.FindAll<ParticleEmitter>(), emitter => emitter.Node.Name.StartsWith("Sparks"));
         });
+
+    [Fact]
+    public void A_decoration_without_colliders_gets_its_bursts_over_its_pictures() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            Assert.Empty(fresh.GetAllInChildren<Collider>());
+            var transition = FadingTransition.Instance;
+            var bounds = Union(fresh);
+
+            transition.DoUpgradeWhomp(old, fresh, null, false);
+            game.Step();
+            static List<ParticleEmitter> Bursts() =>
+                [.. Stage.FindAll<ParticleEmitter>().Where(emitter => emitter.Node.Name.StartsWith("Sweep"))];
+            var bursts = Bursts();
+            Assert.Equal(2, bursts.Count(burst => burst.IsPlaying));
+            Assert.All(bursts, burst => Assert.Equal(bounds.Center.X, burst.Node.Position.X, 1e-3f));
+
+            game.RunFor(transition.fadeLifetime + 0.1);
+            Assert.Empty(Bursts());
+        });
 }
