@@ -1,8 +1,14 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -29,5 +35,19 @@ public class GameHooksTests
 
             Assert.Equal(ClansAdminService.ClansUnlocked, ClubMembership.ClubsUnlocked);
             Assert.Equal(ServiceRegistry.Get<ClansAdminService>().PlayerInClan, ClubMembership.InClub);
+
+            var episodes = EpisodeManager.Instance;
+            Assert.Equal(episodes.CurrentQuestId is not null, CharacterStory.IsQuestUnderWay);
+            Assert.Same(episodes.GetActiveChapterEpisodeData(), CharacterStory.ActiveChapterEpisode);
+            Assert.True(CharacterStory.RequirementsCompleted([]));
+            Assert.Same(RewardType.Bomb.GetRewardIcon(), PowerupHelper.GetIcon(PowerupType.Bomb));
+            Assert.NotNull(PowerupHelper.GetIcon(PowerupType.Slicer));
+            Assert.Equal(GameManager.Instance.TextWaitTimer, ChatSequenceDialog.TextWaitTimer?.Invoke());
+            Assert.Contains(new TransactionSystems(Contexts.sharedInstance).Members, system =>
+                system is GrantMapObjectDecorationTransactionSystem
+            );
+            var wentOn = false;
+            StoreUnlocks.CostumesAfterQuest("no_such_quest", () => wentOn = true);
+            Assert.True(wentOn);
         });
 }

@@ -14,14 +14,22 @@ public sealed class TransactionSystems(Contexts contexts)
         new GrantBoughtLivesTransactionSystem(contexts),
         new GrantBoughtUnlimitedLivesTransactionSystem(contexts),
         new GrantBoughtUnlimitedBoosterTransactionSystem(contexts),
-        new GrantMapObjectDecorationTransactionSystem(contexts),
+        DecorationGrantSystem(contexts),
         new GrantTransactionFinalizeSystem(contexts),
         new UpdateCoinsUsedTransactionSystem(contexts),
         new TransactionNotValidatedSystem(contexts),
         new TransactionFinalizeSystem(contexts),
         new HardCurrencyPurchaseSystem(contexts),
         new HardCurrencyTransactionCleanupSystem(contexts)
-    );
+    )
+{
+    static readonly EngineLocal<Func<Contexts, ISystem>?> DecorationGrant = new();
+
+    /// <summary>Installed by the map: the system that grants a bought decoration, in its place among these.</summary>
+    public static void InstallDecorationGrant(Func<Contexts, ISystem> make) => DecorationGrant.Value = make;
+
+    static ISystem DecorationGrantSystem(Contexts contexts) => DecorationGrant.Value?.Invoke(contexts) ?? new Feature();
+}
 
 public sealed class TransactionBeginValidationSystem(Contexts contexts)
     : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionBegin)

@@ -12,6 +12,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>Fills the two registries. A constructor may look up whatever stands above it here, and nothing below.</summary>
 public static class DependencyResolver

@@ -1,11 +1,14 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -41,6 +44,19 @@ public static class GameHooks
         );
         FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
+        CharacterStory.Install(
+            () => EpisodeManager.Instance.CurrentQuestId,
+            () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
+            requirements => RequirementHelper.RequirementsCompleted(requirements)
+        );
+        TransactionSystems.InstallDecorationGrant(contexts => new GrantMapObjectDecorationTransactionSystem(contexts));
+        StoreUnlocks.Install(
+            (questId, then) => PremiumCostumeService.Instance.CanShowCostumeUnlockDialog(questId, then),
+            sequenceId => PremiumCostumeService.Instance.CanShowCharacterUnlockDialog(sequenceId),
+            PremiumDecoStoreService.OpenOnFirstVisit
+        );
+        PowerupHelper.InstallIcons(type => type.GetRewardIcon());
+        ChatSequenceDialog.TextWaitTimer = () => GameManager.Instance.TextWaitTimer;
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

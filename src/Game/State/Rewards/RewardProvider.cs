@@ -3,7 +3,6 @@ namespace Copperpot.Game.State;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 
 /// <summary>The one way by which rewards reach the wallet and the inventory.</summary>
@@ -41,7 +40,7 @@ public static class RewardProvider
 
     public static void ApplyMapObjectReward(RewardData mapObjectReward)
     {
-        if (RewardIcons.FindDecoration(mapObjectReward.OptionalRewardId) is not { id: var id })
+        if (DecorationLookup.Find(mapObjectReward.OptionalRewardId) is not { id: var id })
         {
             HostLog.Error($"Could not apply reward {RewardType.MapObject} '{mapObjectReward.OptionalRewardId}'");
             return;
