@@ -18,6 +18,9 @@ static class LockedAreas
     const float Margin = 70f;
     const float WordsWidth = 640f;
 
+    /// <summary>The words start this far above the area's middle, clear of what a tap on a decoration there shows.</summary>
+    const float WordsLift = 70f;
+
     [SceneNamed("MapScene", Order = -40)]
     static IEnumerable<Node> Scene()
     {
@@ -49,7 +52,7 @@ static class LockedAreas
         var words = Kit.Box(
                 WordsWidth,
                 120f,
-                Kit.Paragraph("", TextStyles.Outlined(28f, Palette.Ink), WordsWidth, out Label text).At(0f, 0f)
+                Kit.Paragraph("", TextStyles.Outlined(28f, Palette.Ink), WordsWidth, out Label text).At(0f, WordsLift)
             )
             .At(0f, 0f);
         canvas.With(words.Named(areaId));
