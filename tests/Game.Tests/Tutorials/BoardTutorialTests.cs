@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
