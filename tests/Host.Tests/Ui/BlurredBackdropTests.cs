@@ -117,6 +117,25 @@ public sealed class BlurredBackdropTests : IDisposable
         Assert.True(screen.Pixels.SequenceEqual(fresh.Pixels), "The mended frame differs from a whole one.");
     }
 
+    [Fact]
+    public void A_backdrop_that_looks_behind_in_a_frame_mended_from_the_last_sees_what_a_whole_frame_shows()
+    {
+        var badge = new RectNode("Badge", left).With(new Image { Color = Color.Green, RaycastTarget = false });
+        badge.SetAnchors(Vector2.Zero, Vector2.Zero);
+        var screen = new Texture(Display.Width, Display.Height);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            badge.SetOffsets(new Vector2(101f + 13f * frame, 97f), new Vector2(163f + 13f * frame, 141f));
+            if (frame == 3)
+                (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.3f), 0.6f);
+            host.Step();
+            var changed = Drawing.Render(screen);
+            if (frame == 3)
+                Assert.Equal(screen.Width * screen.Height, changed.Sum(part => part.Width * part.Height));
+        }
+        Assert.True(screen.Pixels.SequenceEqual(Drawing.Capture().Pixels), "The first frame differs from a whole one.");
+    }
+
     RectNode Half(Color color, Vector2 min, Vector2 max)
     {
         var half = new RectNode("Half", canvas).With(new Image { Color = color, RaycastTarget = false });
