@@ -213,13 +213,14 @@ readonly unsafe struct Blitter
             for (var x = from; x < to; x += Vector<uint>.Count)
             {
                 var index = Vector.Load(texels + (x - from));
+                var offsets = index - new Vector<int>(index[0]);
                 Vector<uint> a,
                     b,
                     c,
                     d;
                 // A picture drawn at its own size, as pieces and panels mostly are, takes a run of texels one after the
                 // other, which whole vectors read faster than texel by texel.
-                if (index == new Vector<int>(index[0]) + Vector<int>.Indices)
+                if (offsets == Vector<int>.Indices)
                 {
                     var upper = above + index[0];
                     var lower = below + index[0];
@@ -228,6 +229,18 @@ readonly unsafe struct Blitter
                         Vector.Load(upper + 1),
                         Vector.Load(lower),
                         Vector.Load(lower + 1)
+                    );
+                }
+                // One drawn a little larger or smaller, as a breathing piece is, takes its texels from within two
+                // vectors' reach, which shuffles of whole vectors pick out.
+                else if (Near(offsets))
+                {
+                    var far = offsets[Vector<int>.Count - 1] >= Vector<int>.Count;
+                    (a, b, c, d) = (
+                        Pick(above + index[0], offsets, far),
+                        Pick(above + index[0] + 1, offsets, far),
+                        Pick(below + index[0], offsets, far),
+                        Pick(below + index[0] + 1, offsets, far)
                     );
                 }
                 else
@@ -360,16 +373,20 @@ readonly unsafe struct Blitter
         blueRed = blueRed * Vector.AsVectorUInt16(new Vector<uint>(tintBlueRed)) >> 8;
         greenAlpha = greenAlpha * Vector.AsVectorUInt16(new Vector<uint>(tintGreenAlpha)) >> 8;
 
-        var old = Vector.Load(pixels);
-        var under = old;
-        if (!additive)
+        var drawn = Join(blueRed, greenAlpha);
+        Vector<uint> mixed;
+        if (additive)
+            mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.Load((byte*)pixels)));
+        // Of what lies under an opaque pixel less than a bit would stay, so it need not be read.
+        else if (Vector.AsVectorUInt32(greenAlpha) >> 16 == new Vector<uint>(255))
+            mixed = drawn;
+        else
         {
+            var old = Vector.Load(pixels);
             var keep = new Vector<ushort>(256) - Twice(Vector.AsVectorUInt32(greenAlpha) >> 16);
-            under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
+            var under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
+            mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.AsVectorByte(under)));
         }
-
-        var sum = Vector.AddSaturate(Vector.AsVectorByte(Join(blueRed, greenAlpha)), Vector.AsVectorByte(under));
-        var mixed = Vector.AsVectorUInt32(sum);
         if (remaining >= Vector<uint>.Count)
             mixed.Store(pixels);
         else
@@ -422,6 +439,32 @@ readonly unsafe struct Blitter
             );
         }
         return (Gather(texels, index), Gather(texels + 1, index));
+    }
+
+    /// <summary>
+    /// Whether every offset, rising along the vector, is less than twice its length, so that <see cref="Pick"/> serves.
+    /// </summary>
+    [MethodImpl(Inline)]
+    static bool Near(Vector<int> offsets) =>
+        Avx2.IsSupported
+        && Vector<int>.Count == Vector256<int>.Count
+        && (uint)offsets[Vector<int>.Count - 1] < 2 * (uint)Vector<int>.Count;
+
+    /// <summary>
+    /// The texels at the offsets from the first, shuffled out of the vector there and, when <paramref name="far"/>, the
+    /// one after it. The last offset being within reach of the last texel of a row, both stay within its slack.
+    /// </summary>
+    [MethodImpl(Inline)]
+    static Vector<uint> Pick(uint* texels, Vector<int> offsets, bool far)
+    {
+        // The shuffle reads only the low three bits of each offset.
+        var lanes = offsets.AsVector256().AsUInt32();
+        var near = Avx2.PermuteVar8x32(Vector256.Load(texels), lanes);
+        if (!far)
+            return near.AsVector();
+        var beyond = Avx2.PermuteVar8x32(Vector256.Load(texels + Vector256<uint>.Count), lanes);
+        var fromBeyond = Vector256.GreaterThan(offsets.AsVector256(), Vector256.Create(Vector256<int>.Count - 1));
+        return Vector256.ConditionalSelect(fromBeyond.AsUInt32(), beyond, near).AsVector();
     }
 
     [MethodImpl(Inline)]
