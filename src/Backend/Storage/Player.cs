@@ -140,7 +140,7 @@ public sealed class Player
             firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
         };
 
-    public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
+    public static string PublicIdOf(string clientId) => zr.security.PublicId.Of(clientId);
 
     public DataMap? LoadState() => LoadStateText() is { } text ? Parse(text) : null;
 

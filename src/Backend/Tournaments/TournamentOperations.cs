@@ -107,11 +107,9 @@ static class TournamentOperations
         if (acknowledge && !member.Acked)
             Groups.Acknowledge(call, tournament.Id);
         var group = View(call, tournament, member);
-        var rank = RankOf(group, call.Player.Id);
-        group["finalRewards"] = Data.Obj(
-            call.Player.Id,
-            Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank)
-        );
+        var own = OwnKey(call);
+        var rank = RankOf(group, own);
+        group["finalRewards"] = Data.Obj(own, Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank));
         return Data.Obj("group", group, "ackedAt", member.Acked || acknowledge);
     }
 
@@ -121,9 +119,10 @@ static class TournamentOperations
         var at = call.Now < tournament.End ? call.Now : tournament.End;
         var (band, seated) = Groups.Seating(call, member.Band);
         var users = new DataList();
+        var own = OwnKey(call);
         foreach (var real in seated)
         {
-            var key = real.Player == call.Player.Id ? call.Player.Id : real.PublicId;
+            var key = real.Player == call.Player.Id ? own : real.PublicId;
             users.Add(Data.Obj(key, Entry(real.Score, real.Seat, real.Name, "")));
         }
         var seat = seated.Count;
@@ -141,6 +140,12 @@ static class TournamentOperations
             users
         );
     }
+
+    /// <summary>
+    /// The player's own entry stands under the id that the game goes by: a device signed in to an account knows itself
+    /// by the account's social id, and would find neither its place nor its final rewards under its client id.
+    /// </summary>
+    static string OwnKey(Call call) => Accounts.AccountsModule.ActiveSocialId(call) ?? call.Player.Id;
 
     static DataMap Entry(long score, long seat, string name, string club)
     {

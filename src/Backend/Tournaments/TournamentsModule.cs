@@ -6,6 +6,7 @@ public sealed class TournamentsModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.Requires<Schedule.ScheduleModule>();
+        module.Requires<Accounts.AccountsModule>();
         module.Tables(Groups.Tables);
         // Listing the events, showing a group and ranking a finished one write only now and then: when a window opens
         // or closes, when a player joins, when a reward is first claimed.

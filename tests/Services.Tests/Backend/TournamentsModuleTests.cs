@@ -1,4 +1,5 @@
 using Copperpot.Backend;
+using Copperpot.Backend.Accounts;
 using Copperpot.Backend.Schedule;
 using Copperpot.Backend.Tournaments;
 using zr.data;
@@ -157,6 +158,40 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.True(Data.Get<bool>(Call(bob, "pvp.ackReward"), "ackedAt"));
         Assert.True(Data.Get<bool>(Call(bob, "pvp.claimReward", "ack", false), "ackedAt"));
         Assert.Equal(0L, Data.Get<long>(Call(ann, "pvp.claimReward"), $"group.finalRewards.{ann}.position"));
+    }
+
+    [Fact]
+    public void A_player_signed_in_to_an_account_finds_their_own_place_and_final_rewards_under_its_social_id()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Call(ann, "pvp.getGroup");
+        Call(bob, "pvp.getGroup");
+        Call(ann, "pvp.updateScore", "clientScore", 9999L);
+        var social = AccountsModule.SocialPrefix + SignIn(ann, "ann@example.org");
+
+        var group = Users(Call(ann, "pvp.getGroup"));
+        Assert.Equal((social, 9999L), group.Single(member => member.Score == 9999L));
+        Assert.DoesNotContain(group, member => member.Id == ann);
+        Assert.Contains(rig.PublicIdOf(bob), group.Select(member => member.Id));
+        Assert.Contains(rig.PublicIdOf(ann), Users(Call(bob, "pvp.getGroup")).Select(member => member.Id));
+
+        rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(31));
+        Assert.Equal(
+            "{\"" + social + "\":{\"rewards\":[{\"type\":\"Coins\",\"amount\":500}],\"position\":0}}",
+            JSON.Stringify(Data.Get<DataMap>(Call(ann, "pvp.claimReward", "ack", false), "group.finalRewards"))
+        );
+    }
+
+    string SignIn(string player, string email)
+    {
+        rig.Operation(player, "id.sendAuthCode", Data.Obj("e", email));
+        var code = rig
+            .Server.WithCall(null, call => AccountsModule.Mail(call.Database))
+            .Last(mail => mail.Address == email)
+            .Body.Split(' ')[5]
+            .TrimEnd('.');
+        var parameters = Data.Obj("e", email, "c", code, "a", true, "l", true, "f", false);
+        return Data.Get<string>(rig.Operation(player, "id.authorize", parameters), "r.a");
     }
 
     [Fact]
