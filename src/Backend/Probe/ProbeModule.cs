@@ -19,7 +19,7 @@ public sealed class ProbeModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
-        module.Operation(PushOperation, Push);
+        module.AloneOperation(PushOperation, Push);
         module.Route(Prefix, Hold);
     }
 

@@ -133,14 +133,24 @@ static class Groups
     static string DisplayName(Call call)
     {
         // A state's version is a digest of its content, so the name found in one version holds for it: the saved
-        // state is parsed again only once it has changed.
-        var version = call
-            .Database.Rows($"SELECT version FROM states WHERE player = {call.Player.Id}", row => row.GetString(0))
-            .FirstOrDefault();
+        // state is read and parsed again only once it has changed, and its version comes with it.
         var names = call.Kept<ChosenNames>();
-        if (version is null || !names.TryGet(call.Player.Id, version, out var chosen))
+        var kept = names.Of(call.Player.Id);
+        var (version, text) = call
+            .Database.Rows(
+                $"""
+                SELECT version, CASE WHEN version = {kept?.Version} THEN NULL ELSE state END FROM states
+                WHERE player = {call.Player.Id}
+                """,
+                row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))
+            )
+            .FirstOrDefault();
+        string? chosen;
+        if (kept is { } known && known.Version == version)
+            chosen = known.Name;
+        else
         {
-            chosen = Find(call.Player.LoadState() ?? [], 0);
+            chosen = Find(text is null ? [] : Player.ParseState(text), 0);
             if (version is not null)
                 names.Remember(call.Player.Id, version, chosen);
         }
@@ -170,12 +180,9 @@ static class Groups
             StringComparer.Ordinal
         );
 
-        public bool TryGet(string player, string version, out string? name)
-        {
-            var known = found.TryGetValue(player, out var seen) && seen.Version == version;
-            name = known ? seen.Name : null;
-            return known;
-        }
+        /// <summary>The name last found for the player, and the version of the state that it was found in.</summary>
+        public (string Version, string? Name)? Of(string player) =>
+            found.TryGetValue(player, out var seen) ? seen : null;
 
         public void Remember(string player, string version, string? name)
         {

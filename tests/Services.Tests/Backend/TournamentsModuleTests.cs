@@ -31,6 +31,23 @@ public abstract class TournamentsModuleTests : IDisposable
             Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
             Assert.Contains(started, Data.Get<DataMap>(Call(here, ann, "pvp.getEvents"), "events").Keys);
         }
+
+        [Fact]
+        public async Task A_configuration_replaced_through_another_process_gets_its_live_events_again_once_its_wake_is_heard()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            var ann = here.Login("ann");
+            Call(here, ann, "pvp.getEvents");
+            var heard = here.Server.Waits.WaitAsync(ScheduleModule.DocumentsChannel, TimeSpan.FromSeconds(30), default);
+
+            there.Server.PublishConfiguration(ScheduleModule.DefaultGame, Data.Obj("other", 1L));
+
+            Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
+            Call(here, ann, "pvp.getEvents");
+            Assert.Contains(Cup, Published(here).Keys);
+        }
     }
 
     // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
@@ -269,8 +286,23 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Contains(Published().Keys, id => id.StartsWith("market_", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_configuration_replaced_between_listings_gets_its_live_events_again_at_the_next()
+    {
+        var ann = rig.Login("ann");
+        Call(ann, "pvp.getEvents");
+        Assert.Contains(Cup, Published().Keys);
+
+        rig.Server.PublishConfiguration(ScheduleModule.DefaultGame, Data.Obj("other", 1L));
+        Call(ann, "pvp.getEvents");
+
+        Assert.Contains(Cup, Published().Keys);
+    }
+
+    DataMap Published() => Published(rig);
+
     /// <summary>The live events that the game's configuration holds now, as the requests left it.</summary>
-    DataMap Published() =>
+    static DataMap Published(ServerRig rig) =>
         Data.Get<DataMap>(
             rig.Server.WithCall(null, call =>
                 call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>
