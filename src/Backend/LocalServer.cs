@@ -251,6 +251,15 @@ public sealed class LocalServer : HttpMessageHandler
 
     internal T ReadAlone<T>(Func<Database, T> work) => storage.Read(work);
 
+    internal T ReadKnown<T>(string clientId, Func<Database, T?> work, RequestRecord? record)
+        where T : class
+    {
+        Admit(clientId, record);
+        var result = storage.Read(work) ?? throw Refusal.Forbidden("Unknown client id");
+        record?.Player = Player.PublicIdOf(clientId);
+        return result;
+    }
+
     internal T TransactAs<T>(
         string clientId,
         string gameId,

@@ -270,6 +270,32 @@ public sealed class Player
             row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
         );
 
+    /// <summary>
+    /// As <see cref="QueuedEvents(Database, string, long)"/>, with the player found in the same statement: null when
+    /// the game has no player with the client id.
+    /// </summary>
+    internal static DataList? QueuedEventsOfKnown(Database database, string id, string gameId, long after)
+    {
+        var found = false;
+        var events = new DataList();
+        database.Rows(
+            $"""
+            SELECT events.number, events.type, events.data FROM players
+            LEFT JOIN events ON events.player = players.id AND events.number > {after}
+            WHERE players.id = {id} AND players.game = {gameId}
+            ORDER BY events.number LIMIT {EventsPerReply}
+            """,
+            row =>
+            {
+                found = true;
+                if (!row.IsDBNull(0))
+                    events.Add(Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2))));
+                return true;
+            }
+        );
+        return found ? events : null;
+    }
+
     internal void AcknowledgeEvents(int number)
     {
         if (number <= 0)
