@@ -53,6 +53,31 @@ static class Groups
             )
             .FirstOrDefault();
 
+    /// <summary>
+    /// The player's seat in the event with its band and the band's members in seat order, read in one statement; null
+    /// when the player has no seat.
+    /// </summary>
+    public static (Member Member, Band Band, List<Member> Members)? SeatOf(Call call, string eventId)
+    {
+        Band? found = null;
+        var members = new List<Member>();
+        call.Database.Rows(
+            $"""
+            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked
+            FROM tournament_members own JOIN tournament_groups g ON g.id = own.band
+            JOIN tournament_members m ON m.band = g.id
+            WHERE own.event = {eventId} AND own.player = {call.Player.Id} ORDER BY m.seat
+            """,
+            row =>
+            {
+                found ??= new Band(row.GetInt64(0), row.GetInt64(1));
+                members.Add(Read(row, 2));
+                return true;
+            }
+        );
+        return found is null ? null : (members.Find(member => member.Player == call.Player.Id)!, found, members);
+    }
+
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
     public static Member Join(Call call, Tournament tournament)
     {

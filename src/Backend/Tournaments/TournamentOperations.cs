@@ -29,8 +29,8 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.MemberOf(call, tournament.Id) is { } member)
-            return Data.Obj("group", View(call, tournament, member));
+        if (Groups.SeatOf(call, tournament.Id) is var (member, band, members))
+            return Data.Obj("group", View(call, tournament, member, (band, members)));
         if (!Data.Opt(parameters, "join", true))
             return Data.Obj("group", new DataMap());
         if (call.Now < tournament.Start)
@@ -97,7 +97,7 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.MemberOf(call, tournament.Id) is not { } member)
+        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members))
             return Error(UserNotInGroup, "User not in a group");
         if (call.Now <= tournament.End)
             return Error(EventNotOver, "Event is not over");
@@ -106,7 +106,8 @@ static class TournamentOperations
 
         if (acknowledge && !member.Acked)
             Groups.Acknowledge(call, tournament.Id);
-        var group = View(call, tournament, member);
+        // The acknowledgement changes nothing that the view shows.
+        var group = View(call, tournament, member, (band, members));
         var rank = RankOf(group, call.Player.Id);
         group["finalRewards"] = Data.Obj(
             call.Player.Id,
@@ -116,10 +117,16 @@ static class TournamentOperations
     }
 
     /// <summary>The group as the game reads it: a list of one-member maps in seat order, the player under its own id.</summary>
-    static DataMap View(Call call, Tournament tournament, Groups.Member member)
+    /// <param name="seating">The member's band and its members as read with the member, or null to read them now.</param>
+    static DataMap View(
+        Call call,
+        Tournament tournament,
+        Groups.Member member,
+        (Groups.Band Band, List<Groups.Member> Members)? seating = null
+    )
     {
         var at = call.Now < tournament.End ? call.Now : tournament.End;
-        var (band, seated) = Groups.Seating(call, member.Band);
+        var (band, seated) = seating ?? Groups.Seating(call, member.Band);
         var users = new DataList();
         foreach (var real in seated)
         {
