@@ -139,15 +139,22 @@ static class Groups
         return (found ?? throw new InvalidOperationException($"No band {band}"), members);
     }
 
-    /// <summary>Scores never fall: a late reply cannot undo a later one.</summary>
-    public static void SetScore(Call call, string eventId, long score) =>
-        call.Database.Execute(
+    /// <summary>
+    /// Scores never fall: a late reply cannot undo a later one. Gives the member's name as saved with the score, or null
+    /// when the saved score was no lower.
+    /// </summary>
+    public static string? SetScore(Call call, string eventId, long score)
+    {
+        var name = DisplayName(call);
+        var raised = call.Database.Execute(
             $"""
-            UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {DisplayName(call)},
+            UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {name},
                 updated = {call.Now.ToUnixTimeMilliseconds()}
             WHERE event = {eventId} AND player = {call.Player.Id} AND score < {score}
             """
         );
+        return raised > 0 ? name : null;
+    }
 
     public static void Acknowledge(Call call, string eventId) =>
         call.Database.Execute(

@@ -46,13 +46,19 @@ static class TournamentOperations
             return Error(InvalidEvent, "Invalid event");
         if (call.Now > tournament.End)
             return Error(EventOver, "Event is over");
-        if (Groups.MemberOf(call, tournament.Id) is not { } member)
+        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members))
             return Error(UserNotInGroup, "User not in a group");
-        if (Data.Opt<long?>(parameters, "clientScore") is { } score)
-            Groups.SetScore(call, tournament.Id, score);
-        // The view reads the group's scores and names afresh; of the member it needs only the group, which a score
-        // never changes.
-        return Data.Obj("group", View(call, tournament, member));
+        // A score never falls, so one no higher than the seat's writes nothing, and the group is shown as it was read.
+        if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > member.Score)
+        {
+            // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
+            // the group is read again.
+            if (Groups.SetScore(call, tournament.Id, score) is not { } name)
+                return Data.Obj("group", View(call, tournament, member));
+            var raised = member with { Score = Math.Max(score, 0), Name = name };
+            members = members.ConvertAll(seated => seated.Player == member.Player ? raised : seated);
+        }
+        return Data.Obj("group", View(call, tournament, member, (band, members)));
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>

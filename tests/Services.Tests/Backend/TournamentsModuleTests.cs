@@ -155,8 +155,15 @@ public abstract class TournamentsModuleTests : IDisposable
         Call(ann, "pvp.getGroup");
         Call(bob, "pvp.getGroup");
         Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 9999L)).Single(m => m.Id == ann).Score);
-        Call(bob, "pvp.updateScore", "clientScore", 9998L);
-        Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Single(m => m.Id == ann).Score);
+        // A raised score is shown beside the others as read, and one no higher leaves the group as it stands.
+        Assert.Equal(
+            [(rig.PublicIdOf(ann), 9999L), (bob, 9998L)],
+            Users(Call(bob, "pvp.updateScore", "clientScore", 9998L)).Take(2)
+        );
+        Assert.Equal(
+            [(ann, 9999L), (rig.PublicIdOf(bob), 9998L)],
+            Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Take(2)
+        );
 
         Assert.Equal(1L, Code(Call(ann, "pvp.claimReward")));
         rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(1));
