@@ -28,6 +28,7 @@ static class Groups
             PRIMARY KEY (event, player)
         );
         CREATE INDEX IF NOT EXISTS tournament_members_by_band ON tournament_members (band);
+        CREATE INDEX IF NOT EXISTS tournament_members_by_player ON tournament_members (player);
         """;
 
     public sealed record Member(
