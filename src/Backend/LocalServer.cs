@@ -525,7 +525,8 @@ public sealed class LocalServer : HttpMessageHandler
                 plan.From,
                 plan.Version,
                 plan.Change,
-                plan.Text
+                plan.Text,
+                SideChannel.Acknowledged(parameters)
             );
             if (player is null)
                 throw Refusal.Forbidden("Unknown client id");
