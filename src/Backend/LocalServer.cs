@@ -58,6 +58,8 @@ public sealed class LocalServer : HttpMessageHandler
             storage.Transact(database =>
             {
                 database.ExecuteScript(Schema.Tables);
+                if (database.Dialect == SqlDialect.Postgres)
+                    database.ExecuteScript(Schema.PostgresTables);
                 foreach (var module in modules.Modules)
                 foreach (var definitions in module.Definitions)
                     database.ExecuteScript(definitions);

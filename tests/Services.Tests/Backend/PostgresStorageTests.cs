@@ -301,6 +301,43 @@ public sealed class PostgresStorageTests : IDisposable
         foreach (var server in servers)
             server.Dispose();
     }
+
+    [Fact]
+    public void States_saved_before_and_after_the_server_compresses_them_by_lz4_read_back_alike()
+    {
+        // Long enough to be compressed, and different for each player.
+        static string State(string who) =>
+            JSON.Stringify(Data.Obj("notes", string.Concat(Enumerable.Repeat(who, 2000)), "who", who));
+        string ann;
+        using (var before = new ServerRig(null, database.Address))
+        {
+            // As a database made before: its states compressed by the database's own method.
+            before.Server.WithCall(null, call =>
+                call.Database.Execute($"ALTER TABLE states ALTER COLUMN state SET COMPRESSION pglz")
+            );
+            ann = before.Login("ann");
+            before.Post(ann, "dsu", $"{{\"u\": {State("ann")}}}");
+        }
+
+        using var rig = new ServerRig(null, database.Address);
+        var bob = rig.Login("bob");
+        rig.Post(bob, "dsu", $"{{\"u\": {State("bob")}}}");
+
+        var (lz4, kept) = rig.Server.WithCall(null, call =>
+            (
+                call.Database.Scalar<long>(
+                    $"SELECT count(*) FROM pg_settings WHERE name = 'default_toast_compression' AND 'lz4' = ANY (enumvals)"
+                ) > 0,
+                call.Database.Rows($"SELECT player, pg_column_compression(state) FROM states", row =>
+                        (row.GetString(0), row.GetString(1))
+                    )
+                    .ToDictionary()
+            )
+        );
+        Assert.Equal(("pglz", lz4 ? "lz4" : "pglz"), (kept[ann], kept[bob]));
+        Assert.Equal(State("ann"), JSON.Stringify(rig.Post(ann, "srcv", "{}")["u"]));
+        Assert.Equal(State("bob"), JSON.Stringify(rig.Post(bob, "srcv", "{}")["u"]));
+    }
 }
 
 public sealed class PostgresAddressTests
