@@ -12,7 +12,8 @@ public sealed class TournamentsModule : IServerModule
         // or closes, when a player joins, when a reward is first claimed.
         module.ReadingOperation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
         module.ReadingOperation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
-        module.Operation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
+        // A score is saved by one statement that never lowers it.
+        module.AloneOperation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
         module.ReadingOperation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
         module.Operation("pvp.ackReward", Answer(TournamentOperations.AckReward));
         module.Check(TournamentChecks.Problems);

@@ -32,6 +32,23 @@ public abstract class TournamentsModuleTests : IDisposable
             Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
             Assert.Contains(started, Data.Get<DataMap>(Call(here, ann, "pvp.getEvents"), "events").Keys);
         }
+
+        [Fact]
+        public async Task A_configuration_replaced_through_another_process_gets_its_live_events_again_once_its_wake_is_heard()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            var ann = here.Login("ann");
+            Call(here, ann, "pvp.getEvents");
+            var heard = here.Server.Waits.WaitAsync(ScheduleModule.DocumentsChannel, TimeSpan.FromSeconds(30), default);
+
+            there.Server.PublishConfiguration(ScheduleModule.DefaultGame, Data.Obj("other", 1L));
+
+            Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
+            Call(here, ann, "pvp.getEvents");
+            Assert.Contains(Cup, Published(here).Keys);
+        }
     }
 
     // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
@@ -139,8 +156,15 @@ public abstract class TournamentsModuleTests : IDisposable
         Call(ann, "pvp.getGroup");
         Call(bob, "pvp.getGroup");
         Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 9999L)).Single(m => m.Id == ann).Score);
-        Call(bob, "pvp.updateScore", "clientScore", 9998L);
-        Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Single(m => m.Id == ann).Score);
+        // A raised score is shown beside the others as read, and one no higher leaves the group as it stands.
+        Assert.Equal(
+            [(rig.PublicIdOf(ann), 9999L), (bob, 9998L)],
+            Users(Call(bob, "pvp.updateScore", "clientScore", 9998L)).Take(2)
+        );
+        Assert.Equal(
+            [(ann, 9999L), (rig.PublicIdOf(bob), 9998L)],
+            Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Take(2)
+        );
 
         Assert.Equal(1L, Code(Call(ann, "pvp.claimReward")));
         rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(1));
@@ -304,8 +328,23 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Contains(Published().Keys, id => id.StartsWith("market_", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_configuration_replaced_between_listings_gets_its_live_events_again_at_the_next()
+    {
+        var ann = rig.Login("ann");
+        Call(ann, "pvp.getEvents");
+        Assert.Contains(Cup, Published().Keys);
+
+        rig.Server.PublishConfiguration(ScheduleModule.DefaultGame, Data.Obj("other", 1L));
+        Call(ann, "pvp.getEvents");
+
+        Assert.Contains(Cup, Published().Keys);
+    }
+
+    DataMap Published() => Published(rig);
+
     /// <summary>The live events that the game's configuration holds now, as the requests left it.</summary>
-    DataMap Published() =>
+    static DataMap Published(ServerRig rig) =>
         Data.Get<DataMap>(
             rig.Server.WithCall(null, call =>
                 call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>
