@@ -3,6 +3,7 @@ using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
@@ -36,7 +37,10 @@ public class PlayerRecordTests
 
             var wanted = JSON.Parse<DataMap>(expected)!;
             Assert.Equal(4L, loaded["__version"]);
-            Assert.Equal(JSON.StringifyWithOrder(wanted), Decorations(loaded, "Sofa", "Lamp", "Rug", "Chair", "_M", "_C"));
+            Assert.Equal(
+                JSON.StringifyWithOrder(wanted),
+                Decorations(loaded, "Sofa", "Lamp", "Rug", "Chair", "_M", "_C")
+            );
         });
 
     [Fact]
@@ -283,6 +287,26 @@ public class PlayerRecordTests
             User.NewsfeedMessageManagerState.Reset();
             news = (DataMap)ServiceLocator.Client.State["newsfeedMessageManager"]!;
             Assert.Equal("""{"newsfeed":{},"newsfeedSeen":false}""", JSON.StringifyWithOrder(news));
+        });
+
+    [Fact]
+    public void An_old_save_counts_the_obstacle_lessons_of_the_levels_passed_as_seen_once_the_game_has_started() =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            GameData.MaxLevel = 40;
+            var passed = TutorialNonProgressionHelper.GetObstacleTutorials(39);
+            var later = TutorialNonProgressionHelper.GetObstacleTutorials(1000).Except(passed).ToList();
+            Assert.NotEmpty(passed);
+            Assert.NotEmpty(later);
+
+            Load("Tutorials", "{}");
+            Assert.Equal(1, User.SavedTutorials.Version);
+            Assert.DoesNotContain(passed, User.SavedTutorials.HasCompleted);
+            game.Step(2);
+
+            Assert.All(passed, id => Assert.True(User.SavedTutorials.HasCompleted(id), id));
+            Assert.DoesNotContain(later, User.SavedTutorials.HasCompleted);
         });
 
     /// <summary>The stored decorations whose ids begin as given, which the running map's own decorations never do.</summary>
