@@ -8,7 +8,7 @@ public class WinShowTests
     const double Frame = 1 / 60.0;
 
     /// <summary>What the show after a win did before the result opened, in seconds from its start.</summary>
-    sealed record Show(List<double> Comets, int Powerups, double? FirstFired);
+    sealed record Show(List<double> Comets, int Powerups, double? FirstFired, int? MovesAtStart);
 
     static Show Watch(TestGame game, Action<TestGame, double>? during = null)
     {
@@ -18,11 +18,15 @@ public class WinShowTests
         var (movesLeft, powerups) = (board.GetMovesLeft(), 0);
         List<double> comets = [];
         double? firstFired = null;
+        int? movesAtStart = null;
         game.RunUntil(
             () =>
             {
                 var time = (Clock.Elapsed - start).TotalSeconds;
                 during?.Invoke(game, time);
+                movesAtStart ??= board.gameBoardEntity is { hasMovesLeftAfterWin: true } entity
+                    ? entity.movesLeftAfterWin.movesLeft
+                    : null;
                 if (board.GetMovesLeft() < movesLeft)
                     (movesLeft, comets) = (board.GetMovesLeft(), [.. comets, time]);
                 var bonus = board.GetGroup(GameMatcher.Powerup).Where(powerup => powerup.isBooster).ToList();
@@ -34,7 +38,7 @@ public class WinShowTests
             30,
             "the result opens"
         );
-        return new(comets, powerups, firstFired);
+        return new(comets, powerups, firstFired, movesAtStart);
     }
 
     [Fact]
@@ -47,7 +51,7 @@ public class WinShowTests
 
             var show = Watch(game);
 
-            Assert.Equal(3, show.Comets.Count);
+            Assert.Equal((3, 3), (show.Comets.Count, show.MovesAtStart));
             foreach (var (time, expected) in show.Comets.Zip([0.5, 0.7, 0.9]))
                 Assert.InRange(time, expected - Frame, expected + 3 * Frame);
             Assert.Equal(3, show.Powerups);

@@ -67,6 +67,7 @@ public class BoardTutorialTests
 
             // Started while the lesson's last message was still going away, stopped by the player's own move.
             Assert.Equal([(true, true, false), (false, false, true)], marks);
+            Assert.Single(TestGame.Board.GetGroup(GameMatcher.TutorialFinished));
         });
 
     /// <summary>The spoon's lesson lends its spoon, so a player who keeps failing its level never pays for it.</summary>
@@ -80,6 +81,7 @@ public class BoardTutorialTests
             using var game = TestGame.OnMap();
             BoosterHelpers.SetBoosterCount(BoosterId.Hammer, owned);
             var counts = new List<int>();
+            List<bool> backgroundShown = [];
             for (var start = 0; start < 3; start++)
             {
                 game.OpenLevel(10);
@@ -90,6 +92,12 @@ public class BoardTutorialTests
                 game.Tap(cell).RunFor(2);
                 game.RunUntil(() => !TestGame.Board.hasBoosterActive, 10);
                 counts.Add(BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+                backgroundShown.AddRange(
+                    TestGame
+                        .Board.GetGroup(GameMatcher.TutorialBackgroundHighlight)
+                        .OrderBy(notice => notice.CreationIndex)
+                        .Select(notice => notice.tutorialBackgroundHighlight.canShow)
+                );
                 game.QuitLevel();
                 game.ReachMap();
             }
@@ -97,6 +105,8 @@ public class BoardTutorialTests
             // The level that unlocks the spoon gives some once; the lesson on each start takes none of them.
             Assert.All(counts, count => Assert.Equal(counts[0], count));
             Assert.True(counts[0] >= owned, $"{counts[0]} spoons after the lesson, {owned} before");
+            // The lesson's background lets taps through only while the spoon is waiting for its cell.
+            Assert.Equal([true, false, true, false, true, false], backgroundShown);
         });
 
     // The first levels fill the screen's height, and their power-ups are taught on a full board.

@@ -22,6 +22,7 @@ public sealed partial class SpawnPowerupsAfterWinSystem(Contexts contexts)
         AudioController.MOVE_TO_POWERUP_START.Play();
 
         var moves = game.GetMovesLeft();
+        game.gameBoardEntity?.ReplaceMovesLeftAfterWin(moves);
         var delay = FirstSpawnDelay;
         foreach (var cell in game.GetRandomStandardTokens(moves).Select(token => token.position.Pos))
         {

@@ -91,10 +91,13 @@ public class MapObjects() : VersionedStateHandler("mapObjects")
     {
         foreach (var (key, _) in state.Records().Where(entry => WasShown(entry.Record)))
         {
-            if (Array.Find(Suffix_Selection, suffix => EndsWith(key, suffix)) is not { } style || key == style)
+            if (Array.Find(Suffix_Selection, suffix => EndsWith(key, suffix)) is not { } style)
+                continue;
+            var plain = key.Replace(style, "");
+            if (plain.Length == 0)
                 continue;
             foreach (var suffix in Suffix_Selection)
-                (state.GetValueOrDefault(key.Replace(style, "") + suffix) as DataMap)?[PurchasedKey] = true;
+                (state.GetValueOrDefault(plain + suffix) as DataMap)?[PurchasedKey] = true;
         }
     }
 

@@ -98,15 +98,21 @@ partial class IngameTutorialSystem
         )
         {
             board.boosterActiveEntity!.AddTutorialHammerActive(cell);
+            board.CreateEntity().AddTutorialBackgroundHighlight(true);
             Hand.StartTiltTutorial(target.ViewNode.Position);
         }
         Interactive = true;
         while (board.hasBoosterActive)
             yield return null;
+        if (id == BoosterId.Hammer)
+            board.CreateEntity().AddTutorialBackgroundHighlight(false);
         if (BoosterHelpers.GetBoosterCount(id) < owned)
             BoosterHelpers.SetBoosterCount(id, owned);
         hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: false);
     }
+
+    /// <summary>Tells the board that a lesson it teaches has been played to its end.</summary>
+    public IEnumerable Finished() => Do(() => board.CreateEntity().isTutorialFinished = true);
 
     public static IEnumerable Do(Action action)
     {
