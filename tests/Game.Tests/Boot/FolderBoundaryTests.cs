@@ -41,8 +41,6 @@ public class FolderBoundaryTests
         "Config -> State",
         "Config -> Map",
         "State -> Board",
-        "Crm -> Board",
-        "Crm -> Store",
         "Ui -> Board",
         "Ui -> Level",
         "Ui -> Sequences",

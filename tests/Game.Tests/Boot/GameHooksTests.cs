@@ -6,6 +6,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Crm.Marketing;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
@@ -67,6 +68,14 @@ public class GameHooksTests
             Assert.True(CRMService.VersionNoticeOpen);
             UIHelper.versionPoupActive = false;
             Assert.True(CRMService.CanShow(new zr.crm.v3.actions.GiftAction()));
+            var paystall = new StorePaystallHandler();
+            Assert.True(paystall.IsReady());
+            Assert.True(paystall.IsValid("copperpot.coins.pouch"));
+            Assert.Equal(
+                PurchaseService.GetLocalizedPrice("copperpot.coins.pouch"),
+                paystall.GetPrice("copperpot.coins.pouch")
+            );
+            Assert.False(paystall.IsValid("no.such.product"));
 
             Assert.Equal(episodes.GetStarsLeftInAvailableEpisodes(), GameData.StarsLeftToSpend);
             Assert.True(StoryChecks.RequirementsMet([new() { type = FilteringRequirement.Type.Level, id = "1" }]));

@@ -5,6 +5,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Crm.Marketing;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -62,6 +63,11 @@ public static class GameHooks
         PowerupHelper.InstallIcons(type => type.GetRewardIcon());
         ChatSequenceDialog.TextWaitTimer = () => GameManager.Instance.TextWaitTimer;
         CRMService.InstallInterface(() => UIHelper.versionPoupActive, CrmActionView.Show);
+        CRMService.InstallSaleBadge(
+            sale => SaleBadgeBehaviour.ActivateCRMBadge?.Invoke(sale),
+            () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
+        );
+        StorePaystallHandler.Install(() => new StorePaystall());
         LiveEventLinks.Install(
             id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
             (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)
