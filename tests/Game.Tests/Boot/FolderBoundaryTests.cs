@@ -59,7 +59,6 @@ public class FolderBoundaryTests
         "Tutorials -> Level",
         "Level -> Store",
         "Level -> Events",
-        "Level -> Boot",
         "Level -> Clans",
         "Level -> Characters",
         "Level -> Quests",

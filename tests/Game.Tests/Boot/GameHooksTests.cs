@@ -108,6 +108,16 @@ public class GameHooksTests
             RewardProvider.ApplyRewardToUser([new RewardData(RewardType.BonusLivesRefillSeconds, 5)], "", "");
             Assert.Equal(refill + 5, GameData.UserState.BonusLivesRefillSeconds);
 
+            var wins = GameData.UserState.EndOfRound.TotalWins;
+            LevelFlow.OnWinLevel();
+            Assert.Equal(wins + 1, GameData.UserState.EndOfRound.TotalWins);
+            game.RunUntil(
+                () => ServiceRegistry.Get<SceneChanges>().IsTransitioning,
+                5,
+                "a won level leaves for the map"
+            );
+            game.ReachMap();
+
             var services = ServiceRegistry.Get<SceneTransitionService>();
             GameData.Reset();
             Assert.NotSame(services, ServiceRegistry.Get<SceneTransitionService>());

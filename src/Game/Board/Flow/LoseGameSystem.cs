@@ -31,7 +31,7 @@ public sealed class LoseGameSystem(Contexts contexts)
             ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
                 (shown.ItemID, shown.Src) = ("map", "game_lose")
             );
-            ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, false);
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
         }
 
         requests.ForEach(request => request.Destroy());

@@ -80,7 +80,7 @@ public partial class SceneTransitionService : SceneChanges
 
     static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
 
-    public void StartLoading(string sceneName, bool loadFromSplash)
+    public override void StartLoading(string sceneName, bool loadFromSplash)
     {
         locationLoadingIsDone = false;
         UIManager.Instance?.CloseAllDialogs();

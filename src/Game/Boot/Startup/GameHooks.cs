@@ -7,6 +7,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Crm.Marketing;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
@@ -43,6 +44,10 @@ public static class GameHooks
             BundleDownloaderService.Instance is { } downloader
                 ? bundles => downloader.DownloadRequiredBundles(bundles)
                 : null
+        );
+        LevelFlow.Install(
+            info => GameManager.Instance.ShowLoadingTransitionEdgesIfAble(info),
+            () => GameManager.Instance.OnWinLevel()
         );
         ClansTasksTab.InstallBriefing(
             (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger)

@@ -19,7 +19,7 @@ partial class MapLocationManager
     int totalPriorityOperations;
 
     // The loading screen covers the map while a transition runs, so nothing needs to be spaced out then.
-    static bool LoadsInBackground => ServiceRegistry.Get<SceneTransitionService>().IsTransitioning;
+    static bool LoadsInBackground => ServiceRegistry.Get<SceneChanges>().IsTransitioning;
 
     static int allowedAsyncOperations =>
         (int)

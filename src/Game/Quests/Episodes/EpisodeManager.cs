@@ -220,7 +220,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         Events.AddEventHandler<LiveEventsStartEndEvent>(RefreshEpisodes);
         Events.AddEventHandler<LiveEventManagerInitializedEvent>(RefreshEpisodes);
         Events.AddEventHandler<UserStateInitializedEvent>(SyncActiveEpisodes);
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshEpisodesOnMapScene;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += RefreshEpisodesOnMapScene;
     }
 
     void RefreshEpisodesOnMapScene()

@@ -133,9 +133,7 @@ public abstract class TaskElement : BaseUI
                 YesText = Texts.Get("MapReloadRequired_ButtonYes"),
                 NoText = Texts.Get("MapReloadRequired_ButtonNo"),
                 OnYesButtonEvent = () =>
-                    ServiceRegistry
-                        .Get<SceneTransitionService>()
-                        .StartLoading(SRScenes.MapScene.Name, loadFromSplash: false),
+                    ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false),
             },
             overlay: true
         );

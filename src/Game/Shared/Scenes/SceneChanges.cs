@@ -2,7 +2,7 @@ namespace Copperpot.Game.Shared;
 
 /// <summary>
 /// The scene changes as the folders below start-up see them: whether one is under way, the notices once the map or a
-/// level has loaded, and whether the loading picture still covers the screen. Start-up's scene service is the one
+/// level has loaded, whether the loading picture still covers the screen, and the start of a change. Start-up's scene service is the one
 /// instance, bound under this class as well as its own.
 /// </summary>
 public abstract class SceneChanges : BaseService
@@ -14,4 +14,7 @@ public abstract class SceneChanges : BaseService
 
     /// <summary>The loading picture is shown, or still on its way out.</summary>
     public abstract bool IsLoadingPictureShown { get; }
+
+    /// <summary>Covers the screen and loads the scene.</summary>
+    public abstract void StartLoading(string sceneName, bool loadFromSplash);
 }

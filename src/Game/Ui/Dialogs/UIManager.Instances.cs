@@ -169,7 +169,7 @@ partial class UIManager
         && !IsUIBlocked
         && !IsAnyDialogOpen
         && !QuestsTool.IsPlaying
-        && ServiceRegistry.Get<SceneTransitionService>() is not { IsTransitioning: true };
+        && ServiceRegistry.Get<SceneChanges>() is not { IsTransitioning: true };
 
     /// <returns>The instances made now.</returns>
     List<IDialog> FillPool(UIDialogData record, Template template)

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -12,9 +11,7 @@ public class NewsfeedService : SingletonService<NewsfeedService>
 {
     public NewsfeedService(IBlockadeService blockades, IAsyncService asyncService) =>
         blockades.WhenNotBlocked(BlockadeType.AppInitialized, () =>
-            asyncService.OnNextFrame(() =>
-                ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OnMapSceneLoaded
-            )
+            asyncService.OnNextFrame(() => ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += OnMapSceneLoaded)
         );
 
     public int UnreadMessagesCount { get; private set; }
