@@ -39,7 +39,6 @@ public class FolderBoundaryTests
     static readonly string[] Debts =
     [
         "Config -> State",
-        "Config -> Map",
         "State -> Board",
         "Ui -> Board",
         "Ui -> Level",

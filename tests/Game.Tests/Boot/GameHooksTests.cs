@@ -68,6 +68,12 @@ public class GameHooksTests
             Assert.True(CRMService.VersionNoticeOpen);
             UIHelper.versionPoupActive = false;
             Assert.True(CRMService.CanShow(new zr.crm.v3.actions.GiftAction()));
+            var hud = ServiceLocator.Config.Get<MapHudConfig>();
+            hud.cheatsEnabled = true;
+            Assert.True(DebugHelper.CheatsEnabled);
+            hud.cheatsEnabled = false;
+            Assert.Equal(GameData.UserState.CheatsOn, DebugHelper.CheatsEnabled);
+
             var paystall = new StorePaystallHandler();
             Assert.True(paystall.IsReady());
             Assert.True(paystall.IsValid("copperpot.coins.pouch"));

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 

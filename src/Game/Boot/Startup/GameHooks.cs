@@ -27,6 +27,7 @@ public static class GameHooks
     public static void Install()
     {
         ExceptionReport.Install(DebugHelper.LogOrShowException);
+        DebugHelper.InstallConfigCheats(config => config.Get<MapHudConfig>()?.CheatsEnabled == true);
         CoinsShortfall.Install(
             () => CoinsDialogHelper.ShowDialogIfPossible(),
             notReachable => CoinsDialogHelper.ShowDialogIfPossible(notReachable, canTrack: true)
