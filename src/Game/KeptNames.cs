@@ -225,7 +225,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.TargetFrameRateSelector.instance"
+    Target = "~F:Copperpot.Game.Ui.TargetFrameRateSelector.instance"
 )]
 [assembly: SuppressMessage(
     "Style",

@@ -46,6 +46,11 @@ public class GameHooksTests
             game.RunFor(1);
             ClansTasksTab.Layout.Create().OnQuickPlay();
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the club's quick play opens a briefing");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            LevelFlow.CallBriefingDialog(new("3", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the level's flow opens a briefing");
+            Assert.Same(ServiceRegistry.Get<SceneTransitionService>().MapLocationManager, MapLocationManager.Instance);
 
             Assert.Equal(ClansAdminService.ClansUnlocked, ClubMembership.ClubsUnlocked);
             Assert.Equal(ServiceRegistry.Get<ClansAdminService>().PlayerInClan, ClubMembership.InClub);

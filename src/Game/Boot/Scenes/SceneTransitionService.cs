@@ -12,7 +12,6 @@ using Copperpot.Game.Ui;
 /// <summary>Moves between the map and a level: cover, loading scene, configuration, target, readiness, reveal.</summary>
 public partial class SceneTransitionService : SceneChanges
 {
-    public const string DownloadContext = "InitLoad";
     public const string INTRO_CINEMATIC_SCENE = "Intro2.0";
 
     const float loadingSubProgressReservedForBundledScenes = 0.55f;
@@ -52,6 +51,8 @@ public partial class SceneTransitionService : SceneChanges
 
     public override bool IsLoadingPictureShown =>
         Stage.Find<LoadingImageMediator>(includeInactive: true) is { IsDoingHideActionOrLimShown: true };
+
+    public override bool IsLoadingPictureUp => Stage.Find<LoadingImageMediator>() is { IsVisible: true };
 
     public float LoadProgress
     {
@@ -121,7 +122,7 @@ public partial class SceneTransitionService : SceneChanges
     }
 
     /// <summary>Ends the map load that is waiting for this bundle, with a dialog that offers to try again.</summary>
-    public void NeedsConnectionToLoadMap(string bundleName)
+    public override void NeedsConnectionToLoadMap(string bundleName)
     {
         // Recorded at any other time, the failure would stop the next transition instead.
         if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName.Value == Map)

@@ -47,12 +47,12 @@ public static class GameHooks
                 : null
         );
         LevelFlow.Install(
+            (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger),
+            () => GameManager.Instance.CallLevelFailedDialog(),
             info => GameManager.Instance.ShowLoadingTransitionEdgesIfAble(info),
             () => GameManager.Instance.OnWinLevel()
         );
-        ClansTasksTab.InstallBriefing(
-            (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger)
-        );
+        MapLocationManager.InstallInstance(() => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager);
         FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
         CharacterStory.Install(

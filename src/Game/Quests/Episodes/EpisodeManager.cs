@@ -169,7 +169,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     static bool IsOver(string episodeId) => Saved.CompletionCount(episodeId) > 0 && !Saved.IsActive(episodeId);
 
-    static bool HasBegun(string episodeId) => Saved.CompletionCount(episodeId) > 0 || Saved.IsActive(episodeId);
+    static bool HasBegun(string episodeId) => Saved.HasBegun(episodeId);
 
     static bool MayRun(EpisodeData episode) =>
         episode.enabled && RequirementHelper.RequirementsCompleted(episode.startRequirements);

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
