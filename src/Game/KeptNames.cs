@@ -122,13 +122,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.AssetBundleHud.sdAssetMode"
+    Target = "~F:Copperpot.Game.Quests.AssetBundleHud.sdAssetMode"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.AssetBundleHud.shown"
+    Target = "~F:Copperpot.Game.Quests.AssetBundleHud.shown"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1326,31 +1326,31 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.downloadedAssets"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.downloadedAssets"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.instance"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.instance"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.isDownloading"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.isDownloading"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.progress"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.progress"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.totalAssets"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.totalAssets"
 )]
 [assembly: SuppressMessage(
     "Style",

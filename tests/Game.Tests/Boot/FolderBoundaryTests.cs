@@ -67,7 +67,6 @@ public class FolderBoundaryTests
         "Map -> Quests",
         "Map -> Store",
         "Map -> Events",
-        "Quests -> Boot",
         "Store -> Events",
         "Events -> Boot",
     ];

@@ -95,8 +95,7 @@ public partial class SceneTransitionService : SceneChanges
         curtain.ShowFullscreen(() => Begin(sceneName, loadFromSplash));
     }
 
-    /// <summary>Abandons any transition, throws the map away and, if asked, loads a scene from nothing.</summary>
-    public void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)
+    public override void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)
     {
         UIManager.Instance?.CloseAllDialogs();
         var load = Stage.LoadAsync(SRScenes.EmptyScene.Name);

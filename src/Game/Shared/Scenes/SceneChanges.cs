@@ -24,6 +24,9 @@ public abstract class SceneChanges : BaseService
     /// <summary>Covers the screen and loads the scene.</summary>
     public abstract void StartLoading(string sceneName, bool loadFromSplash);
 
+    /// <summary>Abandons any change, throws the map away and, if asked, loads a scene from nothing.</summary>
+    public abstract void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash);
+
     /// <summary>A bundle that the map's first load needs could not be downloaded.</summary>
     public abstract void NeedsConnectionToLoadMap(string bundleName);
 }
