@@ -68,7 +68,6 @@ public class FolderBoundaryTests
         "Map -> Store",
         "Map -> Events",
         "Store -> Events",
-        "Events -> Boot",
     ];
 
     /// <summary>Board files that name a view type although they are rules; each to be cut like a folder's debt.</summary>
