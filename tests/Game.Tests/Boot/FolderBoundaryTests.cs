@@ -51,7 +51,6 @@ public class FolderBoundaryTests
         "Rewards -> Map",
         "Rewards -> Quests",
         "Board -> Level",
-        "Board -> Characters",
         "Board -> Quests",
         "Board -> Events",
         "Board -> Boot",

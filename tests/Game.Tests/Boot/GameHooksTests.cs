@@ -59,6 +59,15 @@ public class GameHooksTests
             Assert.Equal(episodes.CurrentQuestId is not null, CharacterStory.IsQuestUnderWay);
             Assert.Same(episodes.GetActiveChapterEpisodeData(), CharacterStory.ActiveChapterEpisode);
             Assert.True(CharacterStory.RequirementsCompleted([]));
+            Assert.Equal(CharacterActionModel.InGameCharacterDialogId, LevelCharacters.CheeringId);
+            Assert.Same(
+                ModelRegistry.Get<CharacterActionModel>().GetAnimableCharacterOrNull(LevelCharacters.CheeringId),
+                LevelCharacters.Cheering
+            );
+            var greeting = CharacterSpeechBubbleManager.CurrentTriggerType;
+            LevelCharacters.GreetOnMap("OnMapLoadWithLevelLose");
+            Assert.Equal("OnMapLoadWithLevelLose", CharacterSpeechBubbleManager.CurrentTriggerType);
+            CharacterSpeechBubbleManager.CurrentTriggerType = greeting;
             Assert.Same(RewardType.Bomb.GetRewardIcon(), PowerupHelper.GetIcon(PowerupType.Bomb));
             Assert.NotNull(PowerupHelper.GetIcon(PowerupType.Slicer));
             Assert.Equal(GameManager.Instance.TextWaitTimer, ChatSequenceDialog.TextWaitTimer?.Invoke());

@@ -52,6 +52,20 @@ public static class GameHooks
             info => GameManager.Instance.ShowLoadingTransitionEdgesIfAble(info),
             () => GameManager.Instance.OnWinLevel()
         );
+        LevelCharacters.Install(
+            () => CharacterActionModel.InGameCharacterDialogId,
+            () =>
+                ModelRegistry
+                    .Get<CharacterActionModel>()
+                    .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId),
+            () =>
+            {
+                if (WinLevelCharacterImageController.Current.Exists())
+                    WinLevelCharacterImageController.Current.ShowAfterDelay(Vector2.Zero);
+            },
+            () => WinLevelCharacterImageController.Current.OrNull()?.Hide(),
+            trigger => CharacterSpeechBubbleManager.CurrentTriggerType = trigger
+        );
         MapLocationManager.InstallInstance(() => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager);
         FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);

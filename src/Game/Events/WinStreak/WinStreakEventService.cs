@@ -19,8 +19,7 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
     static readonly Resource<Template> MovesBurst = new("Effects/", file: "CreatePowerupFx");
 
     /// <summary>The level scene's character, which registers itself with the level's completion when it is created.</summary>
-    public WinLevelCharacterImageController? characterImageController =>
-        LevelCompleteService.Instance.WinLevelCharacterImageController;
+    public WinLevelCharacterImageController? characterImageController => WinLevelCharacterImageController.Current;
 
     public bool isWSRewardDialogInProgress;
     public int winStreakAtLevelStart;

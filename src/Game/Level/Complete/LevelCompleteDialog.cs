@@ -65,7 +65,7 @@ public partial class LevelCompleteDialog : BaseDialog
         base.OnClose();
         BackButtonListenerSystem.IsEnabled = true;
         if (!WOFTWheelSpinService.Instance.canShowWOFT && !isPDSRewardAvailable)
-            LevelCompleteService.Instance.WinLevelCharacterImageController.OrNull()?.Hide();
+            LevelCharacters.HideCheering();
     }
 
     void SetView()
