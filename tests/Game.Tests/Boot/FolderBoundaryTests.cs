@@ -49,7 +49,6 @@ public class FolderBoundaryTests
         "Ui -> Boot",
         "Rewards -> Board",
         "Rewards -> Map",
-        "Rewards -> Quests",
         "Board -> Level",
         "Board -> Quests",
         "Board -> Events",

@@ -138,6 +138,13 @@ public class GameHooksTests
             );
             game.ReachMap();
 
+            Assert.Same(ServiceRegistry.Get<PrestigeService>(), ServiceRegistry.Get<PrestigeFlights>());
+            Assert.Same(ServiceRegistry.Get<MidChapterRewardsService>(), ServiceRegistry.Get<MidChapterGifts>());
+            Assert.Equal(
+                PrestigeProgressMediator.FirePrestigeDoobers,
+                ServiceRegistry.Get<PrestigeFlights>().FireBadges
+            );
+
             var services = ServiceRegistry.Get<SceneTransitionService>();
             GameData.Reset();
             Assert.NotSame(services, ServiceRegistry.Get<SceneTransitionService>());
