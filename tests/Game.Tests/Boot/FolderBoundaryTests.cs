@@ -43,7 +43,6 @@ public class FolderBoundaryTests
         "Ui -> Board",
         "Ui -> Level",
         "Ui -> Sequences",
-        "Ui -> Quests",
         "Ui -> Store",
         "Ui -> Clans",
         "Ui -> Boot",

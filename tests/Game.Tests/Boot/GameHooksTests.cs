@@ -109,6 +109,10 @@ public class GameHooksTests
             TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
             LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
             Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
+            Assert.Same(
+                episodes.GetAllActiveEpisodes().FirstOrDefault(active => active.HasTag(EpisodeData.EventTag)),
+                StoryChecks.ActiveEventEpisode
+            );
 
             Assert.Equal(TutorialSequencePopup.IsTutorialSequenceInProgress, TutorialGate.IsMessageShown);
             Assert.IsType<IngameTutorialSystems>(TutorialGate.LessonSystems(Contexts.sharedInstance));

@@ -98,8 +98,13 @@ public static class GameHooks
         );
         StoryChecks.Install(
             requirements => RequirementHelper.RequirementsCompleted(requirements),
-            questId => EpisodeManager.Instance.IsQuestFinished(questId)
+            questId => EpisodeManager.Instance.IsQuestFinished(questId),
+            () =>
+                EpisodeManager
+                    .Instance.GetAllActiveEpisodes()
+                    .FirstOrDefault(active => active.HasTag(EpisodeData.EventTag))
         );
+        UIManager.InstallRefresh(() => DailyChallengeService.Instance.RefreshDailyChallenges());
         RewardProvider.InstallRefillBonus(seconds => GameManager.Instance.heartsTimer.AddRefillBonus(seconds));
         GameData.InstallServicesReset(CopperpotBridge.Execute);
         TutorialGate.Install(

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -24,6 +23,8 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     [PerEngine]
     public static partial GenericAction<IDialog>? OnDialogClosed { get; set; }
 
+    static readonly EngineLocal<Action?> RefreshOnEnabled = new();
+
     public readonly DialogNavigation dialogNavigation = new();
     public ClickBgMediator clickBgMediator = null!;
 
@@ -34,6 +35,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     readonly List<string> obtaining = [];
     readonly HashSet<IDialog> visibleDialogs = [];
     readonly HashSet<UIBlockedReason> uiBlockedReasons = [];
+
+    /// <summary>Installed by start-up: what comes up to date each time the interface does, as the daily challenges.</summary>
+    public static void InstallRefresh(Action refresh) => RefreshOnEnabled.Value = refresh;
 
     /// <summary>Null on the map.</summary>
     public IngameInfoMediator IngameInfoMediator => field ??= Stage.Find<IngameInfoMediator>(includeInactive: true)!;
@@ -143,7 +147,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         clickBgMediator.OnCLickBgPressed += OnClickBgPressed;
         BackButtonListenerSystem.OnBackButton += OnBackButtonPressed;
         OnUIManagerReady.Fire();
-        DailyChallengeService.Instance.RefreshDailyChallenges();
+        RefreshOnEnabled.Value?.Invoke();
         StartRoutine(Preload());
     }
 
