@@ -42,7 +42,6 @@ public class FolderBoundaryTests
         "State -> Board",
         "Ui -> Board",
         "Ui -> Level",
-        "Ui -> Sequences",
         "Ui -> Store",
         "Ui -> Clans",
         "Ui -> Boot",

@@ -71,6 +71,7 @@ public class GameHooksTests
             Assert.Same(RewardType.Bomb.GetRewardIcon(), PowerupHelper.GetIcon(PowerupType.Bomb));
             Assert.NotNull(PowerupHelper.GetIcon(PowerupType.Slicer));
             Assert.Equal(GameManager.Instance.TextWaitTimer, ChatSequenceDialog.TextWaitTimer?.Invoke());
+            Assert.Equal(QuestsTool.IsPlaying, StoryPlaying.IsPlaying);
             Assert.Contains(new TransactionSystems(Contexts.sharedInstance).Members, system =>
                 system is GrantMapObjectDecorationTransactionSystem
             );

@@ -104,6 +104,7 @@ public static class GameHooks
                     .Instance.GetAllActiveEpisodes()
                     .FirstOrDefault(active => active.HasTag(EpisodeData.EventTag))
         );
+        StoryPlaying.Install(() => QuestsTool.IsPlaying);
         UIManager.InstallRefresh(() => DailyChallengeService.Instance.RefreshDailyChallenges());
         RewardProvider.InstallRefillBonus(seconds => GameManager.Instance.heartsTimer.AddRefillBonus(seconds));
         GameData.InstallServicesReset(CopperpotBridge.Execute);

@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -167,7 +166,7 @@ partial class UIManager
         && Clock.Time - LatestCameraMove >= QuietSeconds
         && !IsUIBlocked
         && !IsAnyDialogOpen
-        && !QuestsTool.IsPlaying
+        && !StoryPlaying.IsPlaying
         && ServiceRegistry.Get<SceneChanges>() is not { IsTransitioning: true };
 
     /// <returns>The instances made now.</returns>

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -117,7 +116,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     {
         if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked)
             return;
-        if (QuestsTool.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning)
+        if (StoryPlaying.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning)
             return;
         queuedDialogs.RemoveAt(0);
         next.Open();
@@ -127,7 +126,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     {
         if (TopOfDialogStack is { } top)
             top.OnBackKeyPressed();
-        else if (IsUIBlocked || QuestsTool.IsPlaying)
+        else if (IsUIBlocked || StoryPlaying.IsPlaying)
             return;
         else if (CanShowExitPopup)
             OpenDialog("PauseDialog", false, null, GAME, USER);
