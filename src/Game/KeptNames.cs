@@ -122,13 +122,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.AssetBundleHud.sdAssetMode"
+    Target = "~F:Copperpot.Game.Quests.AssetBundleHud.sdAssetMode"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.AssetBundleHud.shown"
+    Target = "~F:Copperpot.Game.Quests.AssetBundleHud.shown"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -225,7 +225,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.TargetFrameRateSelector.instance"
+    Target = "~F:Copperpot.Game.Ui.TargetFrameRateSelector.instance"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1014,7 +1014,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AreaUnlockDialog._name"
+    Target = "~F:Copperpot.Game.Quests.AreaUnlockDialog._name"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1074,13 +1074,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.InboxDialog.OnCloseCallback"
+    Target = "~F:Copperpot.Game.Clans.InboxDialog.OnCloseCallback"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.InboxDialog.OnOpenCallback"
+    Target = "~F:Copperpot.Game.Clans.InboxDialog.OnOpenCallback"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1272,7 +1272,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Copperpot.Game.Ui.InboxDialog.TabObject.#ctor(Copperpot.Game.Ui.InboxTabType,Copperpot.Game.Ui.UIButton,Copperpot.Game.Ui.BaseTabMediator,Copperpot.Host.Node,System.String)"
+    Target = "~M:Copperpot.Game.Clans.InboxDialog.TabObject.#ctor(Copperpot.Game.Clans.InboxTabType,Copperpot.Game.Ui.UIButton,Copperpot.Game.Ui.BaseTabMediator,Copperpot.Host.Node,System.String)"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1326,31 +1326,31 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.downloadedAssets"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.downloadedAssets"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.instance"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.instance"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.isDownloading"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.isDownloading"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.progress"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.progress"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Boot.AssetBundleHud.totalAssets"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.totalAssets"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1676,7 +1676,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.InboxDialog.isPopupActive"
+    Target = "~P:Copperpot.Game.Clans.InboxDialog.isPopupActive"
 )]
 [assembly: SuppressMessage(
     "Style",

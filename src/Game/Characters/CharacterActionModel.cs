@@ -9,12 +9,6 @@ using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-public interface IAnimableCharacter
-{
-    void TriggerAnimation(string animationKey);
-    void DestroyCharacter();
-}
-
 /// <summary>
 /// The story's characters in their two forms: the agent on the map, under the character's id, and the figure for
 /// dialogues, under the id with either suffix. Figures outlive a scene; agents are made anew for each map.

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 
 /// <summary>A drawn character. It has one picture, which faces right, and acts by how that picture moves.</summary>
 public abstract class CharacterBody : Behaviour, IAnimableCharacter

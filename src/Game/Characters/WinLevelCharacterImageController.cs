@@ -8,6 +8,8 @@ using Copperpot.Game.Ui;
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
 public class WinLevelCharacterImageController : Behaviour
 {
+    static readonly EngineLocal<WinLevelCharacterImageController?> Registered = new();
+
     public CharacterConfiguration characterConfiguration = new();
 
     CameraImage renderTarget = null!;
@@ -16,6 +18,13 @@ public class WinLevelCharacterImageController : Behaviour
     /// The cook comes in to cheer once the finale that turns the moves left into power-ups is over and the board
     /// leaves, so that she never stands over the pieces that it plays on.
     /// </summary>
+    /// <summary>The level scene's figure, which registers itself when it is created.</summary>
+    public static WinLevelCharacterImageController? Current
+    {
+        get => Registered.Value;
+        private set => Registered.Value = value;
+    }
+
     public void ShowAfterDelay(Vector2 offset = default) => StartRoutine(ShowOnceTheBoardLeaves());
 
     System.Collections.IEnumerator ShowOnceTheBoardLeaves()
@@ -44,7 +53,7 @@ public class WinLevelCharacterImageController : Behaviour
 
     protected override void OnCreated()
     {
-        LevelCompleteService.Instance.WinLevelCharacterImageController = this;
+        Current = this;
         if (characterConfiguration.characterID == "")
             characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
     }

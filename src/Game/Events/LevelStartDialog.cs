@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -36,8 +35,6 @@ public static class LevelStartDialog
         GenericAction onLoaded
     ) =>
         blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () =>
-            asyncService.OnNextFrame(() =>
-                ServiceRegistry.Get<SceneTransitionService>().OnInGameSceneLoaded += onLoaded
-            )
+            asyncService.OnNextFrame(() => ServiceRegistry.Get<SceneChanges>().OnInGameSceneLoaded += onLoaded)
         );
 }

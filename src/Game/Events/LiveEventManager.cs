@@ -3,7 +3,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Sequences;
@@ -217,7 +216,7 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         eventService.AddEventHandler<GameItemBuyEvent>(purchase =>
             liveEvents.Values.OfType<RoundReportingEvent>().ForEach(liveEvent => liveEvent.CountSpending(purchase))
         );
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshEvents;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += RefreshEvents;
     }
 
     bool TryResume(string id)

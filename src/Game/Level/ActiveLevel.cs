@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Clans;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -18,10 +17,7 @@ static class ActiveLevel
 
     /// <summary>The coins of a win, without the bonus for moves left.</summary>
     public static int WinCoins =>
-        GameData.GetCoinsForLevelWin(
-            Info.IsHard,
-            ClansAdminService.ClansUnlocked && ServiceRegistry.Get<ClansAdminService>().PlayerInClan
-        );
+        GameData.GetCoinsForLevelWin(Info.IsHard, ClubMembership.ClubsUnlocked && ClubMembership.InClub);
 
     public static IEnumerable<GoalComponent> RequiredGoals =>
         Contexts

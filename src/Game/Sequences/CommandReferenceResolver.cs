@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.State;
 

@@ -6,6 +6,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Crm.Marketing;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
@@ -45,6 +46,11 @@ public class GameHooksTests
             game.RunFor(1);
             ClansTasksTab.Layout.Create().OnQuickPlay();
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the club's quick play opens a briefing");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            LevelFlow.CallBriefingDialog(new("3", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the level's flow opens a briefing");
+            Assert.Same(ServiceRegistry.Get<SceneTransitionService>().MapLocationManager, MapLocationManager.Instance);
 
             Assert.Equal(ClansAdminService.ClansUnlocked, ClubMembership.ClubsUnlocked);
             Assert.Equal(ServiceRegistry.Get<ClansAdminService>().PlayerInClan, ClubMembership.InClub);
@@ -53,9 +59,19 @@ public class GameHooksTests
             Assert.Equal(episodes.CurrentQuestId is not null, CharacterStory.IsQuestUnderWay);
             Assert.Same(episodes.GetActiveChapterEpisodeData(), CharacterStory.ActiveChapterEpisode);
             Assert.True(CharacterStory.RequirementsCompleted([]));
+            Assert.Equal(CharacterActionModel.InGameCharacterDialogId, LevelCharacters.CheeringId);
+            Assert.Same(
+                ModelRegistry.Get<CharacterActionModel>().GetAnimableCharacterOrNull(LevelCharacters.CheeringId),
+                LevelCharacters.Cheering
+            );
+            var greeting = CharacterSpeechBubbleManager.CurrentTriggerType;
+            LevelCharacters.GreetOnMap("OnMapLoadWithLevelLose");
+            Assert.Equal("OnMapLoadWithLevelLose", CharacterSpeechBubbleManager.CurrentTriggerType);
+            CharacterSpeechBubbleManager.CurrentTriggerType = greeting;
             Assert.Same(RewardType.Bomb.GetRewardIcon(), PowerupHelper.GetIcon(PowerupType.Bomb));
             Assert.NotNull(PowerupHelper.GetIcon(PowerupType.Slicer));
             Assert.Equal(GameManager.Instance.TextWaitTimer, ChatSequenceDialog.TextWaitTimer?.Invoke());
+            Assert.Equal(QuestsTool.IsPlaying, StoryPlaying.IsPlaying);
             Assert.Contains(new TransactionSystems(Contexts.sharedInstance).Members, system =>
                 system is GrantMapObjectDecorationTransactionSystem
             );
@@ -67,6 +83,20 @@ public class GameHooksTests
             Assert.True(CRMService.VersionNoticeOpen);
             UIHelper.versionPoupActive = false;
             Assert.True(CRMService.CanShow(new zr.crm.v3.actions.GiftAction()));
+            var hud = ServiceLocator.Config.Get<MapHudConfig>();
+            hud.cheatsEnabled = true;
+            Assert.True(DebugHelper.CheatsEnabled);
+            hud.cheatsEnabled = false;
+            Assert.Equal(GameData.UserState.CheatsOn, DebugHelper.CheatsEnabled);
+
+            var paystall = new StorePaystallHandler();
+            Assert.True(paystall.IsReady());
+            Assert.True(paystall.IsValid("copperpot.coins.pouch"));
+            Assert.Equal(
+                PurchaseService.GetLocalizedPrice("copperpot.coins.pouch"),
+                paystall.GetPrice("copperpot.coins.pouch")
+            );
+            Assert.False(paystall.IsValid("no.such.product"));
 
             Assert.Equal(episodes.GetStarsLeftInAvailableEpisodes(), GameData.StarsLeftToSpend);
             Assert.True(StoryChecks.RequirementsMet([new() { type = FilteringRequirement.Type.Level, id = "1" }]));
@@ -80,6 +110,10 @@ public class GameHooksTests
             TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
             LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
             Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
+            Assert.Same(
+                episodes.GetAllActiveEpisodes().FirstOrDefault(active => active.HasTag(EpisodeData.EventTag)),
+                StoryChecks.ActiveEventEpisode
+            );
 
             Assert.Equal(TutorialSequencePopup.IsTutorialSequenceInProgress, TutorialGate.IsMessageShown);
             Assert.IsType<IngameTutorialSystems>(TutorialGate.LessonSystems(Contexts.sharedInstance));
@@ -98,6 +132,23 @@ public class GameHooksTests
             var refill = GameData.UserState.BonusLivesRefillSeconds;
             RewardProvider.ApplyRewardToUser([new RewardData(RewardType.BonusLivesRefillSeconds, 5)], "", "");
             Assert.Equal(refill + 5, GameData.UserState.BonusLivesRefillSeconds);
+
+            var wins = GameData.UserState.EndOfRound.TotalWins;
+            LevelFlow.OnWinLevel();
+            Assert.Equal(wins + 1, GameData.UserState.EndOfRound.TotalWins);
+            game.RunUntil(
+                () => ServiceRegistry.Get<SceneChanges>().IsTransitioning,
+                5,
+                "a won level leaves for the map"
+            );
+            game.ReachMap();
+
+            Assert.Same(ServiceRegistry.Get<PrestigeService>(), ServiceRegistry.Get<PrestigeFlights>());
+            Assert.Same(ServiceRegistry.Get<MidChapterRewardsService>(), ServiceRegistry.Get<MidChapterGifts>());
+            Assert.Equal(
+                PrestigeProgressMediator.FirePrestigeDoobers,
+                ServiceRegistry.Get<PrestigeFlights>().FireBadges
+            );
 
             var services = ServiceRegistry.Get<SceneTransitionService>();
             GameData.Reset();

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 
 public class DeltaProcessorTests

@@ -3,6 +3,7 @@ using System.Reflection;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.State;
 
 public class RecordLookupTests

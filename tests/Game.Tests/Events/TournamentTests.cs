@@ -6,6 +6,7 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;

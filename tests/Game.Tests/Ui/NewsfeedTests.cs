@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

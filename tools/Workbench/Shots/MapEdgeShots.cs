@@ -1,5 +1,4 @@
 using Copperpot.Autoplay;
-using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.State;
 

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -24,14 +24,14 @@ public sealed class LoseGameSystem(Contexts contexts)
         GameData.LostAllLives = GameData.Lives < 1;
         if (!GameData.LostAllLives || GameRoundIntializeSystem.PlaysOnUnlimitedLives())
         {
-            GameManager.Instance.CallLevelFailedDialog();
+            LevelFlow.CallLevelFailedDialog();
         }
         else
         {
             ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
                 (shown.ItemID, shown.Src) = ("map", "game_lose")
             );
-            ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, false);
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
         }
 
         requests.ForEach(request => request.Destroy());

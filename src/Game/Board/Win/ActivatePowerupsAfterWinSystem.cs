@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Characters;
 using Copperpot.Game.State;
 
 /// <summary>Fires every power-up on the board in reading order.</summary>
@@ -21,7 +20,7 @@ public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
             character.TriggerAnimation(CelebrateKey);
         else if (!GameData.LevelEditorMode)
             HostLog.Error(
-                $"Missing character to show celebration animation! | Character : {CharacterActionModel.InGameCharacterDialogId}!"
+                $"Missing character to show celebration animation! | Character : {LevelCharacters.CheeringId}!"
             );
     }
 

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
-using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -24,7 +23,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
     /// <summary>The board snapshots sent in this level.</summary>
     public int moveStep;
-    public WinLevelCharacterImageController? WinLevelCharacterImageController;
 
     /// <summary>The coins for the moves and power-ups that were left at the win.</summary>
     public static int BonusScore => Game.gameBoardEntity is { hasBonusScore: true } board ? board.bonusScore.bonus : 0;
@@ -70,12 +68,12 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
                     .TryGetValue(Level.levelId, out var tracked)
             )
                 Attribution.TrackEvent(tracked.adjustToken);
-            CharacterSpeechBubbleManager.CurrentTriggerType = "OnMapLoadWithLevelWin";
+            LevelCharacters.GreetOnMap("OnMapLoadWithLevelWin");
         }
         else
         {
             SendRoundEndEvent(isLevelWon);
-            CharacterSpeechBubbleManager.CurrentTriggerType = "OnMapLoadWithLevelLose";
+            LevelCharacters.GreetOnMap("OnMapLoadWithLevelLose");
         }
 
         var goalsMet = Game.GetGroup(GameMatcher.Goal)
@@ -92,11 +90,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         PIDService.Instance.Reset();
     }
 
-    public void StartCharacterModelAnimationOnWin()
-    {
-        if (WinLevelCharacterImageController.Exists())
-            WinLevelCharacterImageController.ShowAfterDelay(Vector2.Zero);
-    }
+    public void StartCharacterModelAnimationOnWin() => LevelCharacters.ShowCheering();
 
     static int CalculateScore()
     {

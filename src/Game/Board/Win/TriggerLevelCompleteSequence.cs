@@ -1,6 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

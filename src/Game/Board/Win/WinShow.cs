@@ -1,15 +1,11 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Characters;
 using Copperpot.Game.Shared;
 
 /// <summary>What the steps of the show after a win share. The show changes no reward, so a tap may cut it short.</summary>
 static class WinShow
 {
-    public static IAnimableCharacter? Character =>
-        ModelRegistry
-            .Get<CharacterActionModel>()
-            .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId);
+    public static IAnimableCharacter? Character => LevelCharacters.Cheering;
 
     public static bool IsCutShort(Contexts contexts) =>
         contexts.gameState.GetGroup(GameStateMatcher.WinWithoutBonusPowerups).Count > 0;

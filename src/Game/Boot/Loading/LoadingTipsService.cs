@@ -2,6 +2,7 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

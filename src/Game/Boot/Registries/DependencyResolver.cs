@@ -51,14 +51,19 @@ public static class DependencyResolver
         Bind<ServerQuestService>();
         Bind<StoreIconService>();
         Bind<AreaUnlockEffectEventDispatcherService>();
-        Bind<PrestigeService>();
+        ServiceRegistry.BindAs<PrestigeFlights>(Bind<PrestigeService>());
         Bind<FlyRewardsService>();
 
         Bind<AwardInitialPowerupsAndBoostersService>();
-        Bind<MidChapterRewardsService>();
+        ServiceRegistry.BindAs<MidChapterGifts>(Bind<MidChapterRewardsService>());
         Bind<PromoPackageService>();
     }
 
-    static void Bind<T>()
-        where T : BaseService, new() => ServiceRegistry.Bind(new T());
+    static T Bind<T>()
+        where T : BaseService, new()
+    {
+        var service = new T();
+        ServiceRegistry.Bind(service);
+        return service;
+    }
 }

@@ -12,7 +12,6 @@ using Copperpot.Game.Ui;
 /// <summary>Moves between the map and a level: cover, loading scene, configuration, target, readiness, reveal.</summary>
 public partial class SceneTransitionService : SceneChanges
 {
-    public const string DownloadContext = "InitLoad";
     public const string INTRO_CINEMATIC_SCENE = "Intro2.0";
 
     const float loadingSubProgressReservedForBundledScenes = 0.55f;
@@ -53,6 +52,8 @@ public partial class SceneTransitionService : SceneChanges
     public override bool IsLoadingPictureShown =>
         Stage.Find<LoadingImageMediator>(includeInactive: true) is { IsDoingHideActionOrLimShown: true };
 
+    public override bool IsLoadingPictureUp => Stage.Find<LoadingImageMediator>() is { IsVisible: true };
+
     public float LoadProgress
     {
         get
@@ -80,7 +81,7 @@ public partial class SceneTransitionService : SceneChanges
 
     static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
 
-    public void StartLoading(string sceneName, bool loadFromSplash)
+    public override void StartLoading(string sceneName, bool loadFromSplash)
     {
         locationLoadingIsDone = false;
         UIManager.Instance?.CloseAllDialogs();
@@ -94,8 +95,7 @@ public partial class SceneTransitionService : SceneChanges
         curtain.ShowFullscreen(() => Begin(sceneName, loadFromSplash));
     }
 
-    /// <summary>Abandons any transition, throws the map away and, if asked, loads a scene from nothing.</summary>
-    public void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)
+    public override void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)
     {
         UIManager.Instance?.CloseAllDialogs();
         var load = Stage.LoadAsync(SRScenes.EmptyScene.Name);
@@ -121,7 +121,7 @@ public partial class SceneTransitionService : SceneChanges
     }
 
     /// <summary>Ends the map load that is waiting for this bundle, with a dialog that offers to try again.</summary>
-    public void NeedsConnectionToLoadMap(string bundleName)
+    public override void NeedsConnectionToLoadMap(string bundleName)
     {
         // Recorded at any other time, the failure would stop the next transition instead.
         if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName.Value == Map)

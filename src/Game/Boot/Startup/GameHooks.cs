@@ -5,7 +5,9 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Crm.Marketing;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
@@ -25,6 +27,7 @@ public static class GameHooks
     public static void Install()
     {
         ExceptionReport.Install(DebugHelper.LogOrShowException);
+        DebugHelper.InstallConfigCheats(config => config.Get<MapHudConfig>()?.CheatsEnabled == true);
         CoinsShortfall.Install(
             () => CoinsDialogHelper.ShowDialogIfPossible(),
             notReachable => CoinsDialogHelper.ShowDialogIfPossible(notReachable, canTrack: true)
@@ -43,9 +46,27 @@ public static class GameHooks
                 ? bundles => downloader.DownloadRequiredBundles(bundles)
                 : null
         );
-        ClansTasksTab.InstallBriefing(
-            (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger)
+        LevelFlow.Install(
+            (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger),
+            () => GameManager.Instance.CallLevelFailedDialog(),
+            info => GameManager.Instance.ShowLoadingTransitionEdgesIfAble(info),
+            () => GameManager.Instance.OnWinLevel()
         );
+        LevelCharacters.Install(
+            () => CharacterActionModel.InGameCharacterDialogId,
+            () =>
+                ModelRegistry
+                    .Get<CharacterActionModel>()
+                    .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterDialogId),
+            () =>
+            {
+                if (WinLevelCharacterImageController.Current.Exists())
+                    WinLevelCharacterImageController.Current.ShowAfterDelay(Vector2.Zero);
+            },
+            () => WinLevelCharacterImageController.Current.OrNull()?.Hide(),
+            trigger => CharacterSpeechBubbleManager.CurrentTriggerType = trigger
+        );
+        MapLocationManager.InstallInstance(() => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager);
         FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
         CharacterStory.Install(
@@ -62,6 +83,11 @@ public static class GameHooks
         PowerupHelper.InstallIcons(type => type.GetRewardIcon());
         ChatSequenceDialog.TextWaitTimer = () => GameManager.Instance.TextWaitTimer;
         CRMService.InstallInterface(() => UIHelper.versionPoupActive, CrmActionView.Show);
+        CRMService.InstallSaleBadge(
+            sale => SaleBadgeBehaviour.ActivateCRMBadge?.Invoke(sale),
+            () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
+        );
+        StorePaystallHandler.Install(() => new StorePaystall());
         LiveEventLinks.Install(
             id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
             (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)
@@ -72,8 +98,14 @@ public static class GameHooks
         );
         StoryChecks.Install(
             requirements => RequirementHelper.RequirementsCompleted(requirements),
-            questId => EpisodeManager.Instance.IsQuestFinished(questId)
+            questId => EpisodeManager.Instance.IsQuestFinished(questId),
+            () =>
+                EpisodeManager
+                    .Instance.GetAllActiveEpisodes()
+                    .FirstOrDefault(active => active.HasTag(EpisodeData.EventTag))
         );
+        StoryPlaying.Install(() => QuestsTool.IsPlaying);
+        UIManager.InstallRefresh(() => DailyChallengeService.Instance.RefreshDailyChallenges());
         RewardProvider.InstallRefillBonus(seconds => GameManager.Instance.heartsTimer.AddRefillBonus(seconds));
         GameData.InstallServicesReset(CopperpotBridge.Execute);
         TutorialGate.Install(

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Crm;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

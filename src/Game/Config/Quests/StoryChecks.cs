@@ -8,18 +8,24 @@ public static class StoryChecks
 {
     static readonly EngineLocal<Func<IEnumerable<FilteringRequirement>?, bool>?> Requirements = new();
     static readonly EngineLocal<Func<string, bool>?> QuestFinished = new();
+    static readonly EngineLocal<Func<EpisodeData?>?> EventEpisode = new();
 
     public static void Install(
         Func<IEnumerable<FilteringRequirement>?, bool> requirementsMet,
-        Func<string, bool> questFinished
+        Func<string, bool> questFinished,
+        Func<EpisodeData?> activeEventEpisode
     )
     {
         Requirements.Value = requirementsMet;
         QuestFinished.Value = questFinished;
+        EventEpisode.Value = activeEventEpisode;
     }
 
     public static bool RequirementsMet(IEnumerable<FilteringRequirement>? requirements) =>
         Requirements.Value is { } met ? met(requirements) : !(requirements ?? []).Any();
 
     public static bool IsQuestFinished(string questId) => QuestFinished.Value?.Invoke(questId) == true;
+
+    /// <summary>The episode of a live event that is under way, if any.</summary>
+    public static EpisodeData? ActiveEventEpisode => EventEpisode.Value?.Invoke();
 }

@@ -1,15 +1,6 @@
 namespace Copperpot.Game.Crm;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
-
-/// <summary>Carries the level's goal entities, in the order of their creation.</summary>
-public class GoalsSetupEvent : IGameEvent
-{
-    public List<GameEntity> Goals = [];
-
-    public void Reset() => Goals = [];
-}
 
 public class TokenCollapseEvent : IGameEvent
 {

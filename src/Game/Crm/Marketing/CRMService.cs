@@ -7,7 +7,6 @@ namespace Copperpot.Game.Crm;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>
 /// The game's side of marketing placements: asks the marketing client for what to show at a placement, starts it and
@@ -38,6 +37,7 @@ public class CRMService : BaseService
 
     static readonly EngineLocal<Func<bool>?> VersionNoticeShown = new();
     static readonly EngineLocal<Action<CustomerRelationshipAction>?> OwnView = new();
+    static readonly EngineLocal<(Action<CustomerRelationshipEvent> Show, Action Hide)?> SaleBadge = new();
 
     /// <summary>
     /// Installed by the interface: whether a version notice is open, over which no campaign is shown, and the game's
@@ -48,6 +48,13 @@ public class CRMService : BaseService
         VersionNoticeShown.Value = versionNoticeShown;
         OwnView.Value = ownView;
     }
+
+    /// <summary>
+    /// Installed by the store: shows the map's sale badge for a sale that marketing found, and takes it away once the
+    /// sale is bought.
+    /// </summary>
+    public static void InstallSaleBadge(Action<CustomerRelationshipEvent> show, Action hide) =>
+        SaleBadge.Value = (show, hide);
 
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
     public static bool VersionNoticeOpen => VersionNoticeShown.Value?.Invoke() == true;
@@ -161,7 +168,7 @@ public class CRMService : BaseService
             sale.complete();
             currentSale = null;
             panelSales.Remove(sale.trigger);
-            SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke();
+            SaleBadge.Value?.Hide();
             PanelSaleOf(sale.trigger);
         });
     }
@@ -214,7 +221,7 @@ public class CRMService : BaseService
         mapBadge = badge;
         var sale = new MapBadgeSale(badge);
         sale.seen();
-        SaleBadgeBehaviour.ActivateCRMBadge?.Invoke(sale);
+        SaleBadge.Value?.Show(sale);
     }
 
     /// <summary>

@@ -2,20 +2,18 @@ using zr.crm.v3;
 
 namespace Copperpot.Game.Crm.Marketing;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>
-/// The purchase store as the marketing actions see it. A sale's purchase becomes a store request for its product that
-/// grants the sale's own items; the store's outcome completes or cancels it. A purchase that an earlier run left
-/// pending is completed when the store settles its product.
+/// The purchase store as the marketing actions see it. The store installs its side at start-up; without it the store
+/// reads closed and a purchase is cancelled.
 /// </summary>
 public sealed class StorePaystallHandler : PaystallHandler
 {
-    readonly Dictionary<StateEntity, PendingPurchase> requests = [];
-    bool listening;
+    static readonly EngineLocal<Func<PaystallHandler>?> Store = new();
+
+    PaystallHandler? store;
 
     public event EventHandler? OnInitialized
     {
@@ -23,63 +21,23 @@ public sealed class StorePaystallHandler : PaystallHandler
         remove { }
     }
 
-    public bool IsReady() => PurchaseService.IsReady;
+    /// <summary>Each handler makes its own, which follows the purchases that it started.</summary>
+    public static void Install(Func<PaystallHandler> makeStore) => Store.Value = makeStore;
 
-    public bool IsValid(string sku) => IsReady() && PurchaseService.CatalogueItem(sku) is not null;
+    PaystallHandler? Own => store ??= Store.Value?.Invoke();
 
-    public string? GetPrice(string sku) =>
-        PurchaseService.GetLocalizedPrice(sku) is { Length: > 0 } price ? price : null;
+    public bool IsReady() => Own?.IsReady() == true;
+
+    public bool IsValid(string sku) => Own?.IsValid(sku) == true;
+
+    public string? GetPrice(string sku) => Own?.GetPrice(sku);
 
     public void StartPurchase(PendingPurchase purchase)
     {
-        Listen();
-        if (!IsReady())
-        {
+        if (Own is { } own)
+            own.StartPurchase(purchase);
+        else
             purchase.Cancel("The store is closed");
-            return;
-        }
-        ServiceRegistry.Get<CRMService>().MakeWayForStore();
-        var request = Contexts.sharedInstance.state.CreateEntity();
-        request.AddHardCurrencyTransactionRewards(RewardsOf(purchase.Items));
-        requests[request] = purchase;
-        request.AddHardCurrencyTransactionRequest(purchase.Sku);
-    }
-
-    /// <summary>Bundle items by reward name, as the store's rewards.</summary>
-    public static List<RewardModel> RewardsOf(DataMap items) =>
-        [
-            .. items
-                .Where(item => GameItemHandler.TypeOf(item.Key) is not null && item.Value is DataMap)
-                .Select(item => new RewardModel
-                {
-                    key = item.Key,
-                    quantity = (int)Convert.ToInt64(((DataMap)item.Value!).GetValueOrDefault("amount") ?? 0L),
-                }),
-        ];
-
-    void Listen()
-    {
-        if (listening)
-            return;
-        listening = true;
-        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseSuccessEvent>(bought =>
-        {
-            if (bought.request is { } request && requests.Remove(request, out var ours))
-            {
-                ours.Complete();
-                return;
-            }
-            if (Services.Container.Resolve<zr.Client>()?.CRM is not TrellisCustomerRelationshipManager crm)
-                return;
-            foreach (var pending in crm.PendingPurchases.Values.ToList())
-                if (pending.Sku == bought.item.sku && pending is PersistablePendingPurchase { HasLiveAction: false })
-                    pending.Complete();
-        });
-        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseFailedEvent>(failed =>
-        {
-            if (failed.request is { } request && requests.Remove(request, out var ours))
-                ours.Cancel(failed.status.ToString());
-        });
     }
 }
 

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -23,10 +22,10 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
     public PowerUpCreationEvent(LiveEventData data)
         : base(data)
     {
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += FirstMapLoad;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += FirstMapLoad;
     }
 
-    public override void Release() => ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= FirstMapLoad;
+    public override void Release() => ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded -= FirstMapLoad;
 
     void FirstMapLoad()
     {

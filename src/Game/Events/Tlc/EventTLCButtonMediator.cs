@@ -3,7 +3,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -76,7 +75,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
                 cachedTLCScore.Value = currency.GetCurrentTLCAvilable();
             if (!isEventHubItem && Stage.ActiveScene.Name != SRScenes.Ingame.Name && !listensForMap)
             {
-                ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OnMapSceneLoaded;
+                ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += OnMapSceneLoaded;
                 listensForMap = true;
                 if (Stage.ActiveScene.Name == SRScenes.MapScene.Name)
                     OnMapSceneLoaded();
@@ -179,7 +178,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     {
         if (!listensForMap)
             return;
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= OnMapSceneLoaded;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded -= OnMapSceneLoaded;
         listensForMap = false;
     }
 }

@@ -3,7 +3,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
@@ -210,7 +209,7 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
                 SCENE_LOAD_DELAY,
                 () =>
                 {
-                    var transitions = ServiceRegistry.Get<SceneTransitionService>();
+                    var transitions = ServiceRegistry.Get<SceneChanges>();
                     void ShowOnMap()
                     {
                         transitions.OnMapSceneLoaded -= ShowOnMap;

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
@@ -16,9 +15,11 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
     const float SpawnDelay = 0.5f;
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_STREAK_EVENT;
 
+    /// <summary>The board's burst for a new power-up, found by its path, over the moves counter.</summary>
+    static readonly Resource<Template> MovesBurst = new("Effects/", file: "CreatePowerupFx");
+
     /// <summary>The level scene's character, which registers itself with the level's completion when it is created.</summary>
-    public WinLevelCharacterImageController? characterImageController =>
-        LevelCompleteService.Instance.WinLevelCharacterImageController;
+    public WinLevelCharacterImageController? characterImageController => WinLevelCharacterImageController.Current;
 
     public bool isWSRewardDialogInProgress;
     public int winStreakAtLevelStart;
@@ -111,8 +112,8 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             return;
 
         FlyUpTextController.InstantiateAndShow($"+{moves}", counter, new Vector2(150f, -95f), 1.5f);
-        var effect = SRResources
-            .Effects.CreatePowerupFx.Require()
+        var effect = MovesBurst
+            .Require()
             .Create(new Vector3(counter.Position.X, MathF.Floor(counter.Position.Y), 0f), Quaternion.Identity);
         effect.SetLayerRecursively(SRLayers.UI);
         effect.Destroy(2f);

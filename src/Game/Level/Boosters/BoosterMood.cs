@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Level;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
@@ -21,7 +20,7 @@ partial class BriefingDialog
         SetBoostersInteractable(false);
         Explain("HardLevel_Info", TutorialSequencePopUpShowType.FromBottomLeft, () =>
         {
-            GameManager.Instance.ShowLoadingTransitionEdgesIfAble(levelInfo);
+            LevelFlow.ShowLoadingTransitionEdgesIfAble(levelInfo);
             isHardLevelFTUEVisible = false;
             GameData.UserState.HardLevelFTUESeen = true;
             SetBoostersInteractable(true);

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -122,7 +121,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         base.OnShow();
         hideLoadingTransitionEdges = true;
         if (briefingDialogQueued)
-            GameManager.Instance.ShowLoadingTransitionEdgesIfAble(levelInfo);
+            LevelFlow.ShowLoadingTransitionEdgesIfAble(levelInfo);
         briefingDialogQueued = false;
         foreach (var booster in boosters)
             booster.OnShow();
@@ -161,7 +160,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             return;
         }
         Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
-        ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
+        ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false);
         if (levelInfo.levelWon == false)
             Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("map", "game_lose"));
     }

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -25,7 +24,9 @@ public class QuestProgressView : Behaviour
     public void Show(LevelInfo level)
     {
         ServiceLocator.Config.Get<QuestConfig>().TryGetValue(level.questId, out var quest);
-        var finished = EpisodeManager.GetQuestState(level.episodeId, level.questId)?.NumLevelsFinished ?? 0;
+        var finished = ServiceLocator
+            .UserState.EpisodeManagerState.GetQuestState(level.episodeId, level.questId)
+            .NumLevelsFinished;
         titleText.Text = quest is null ? "" : Texts.Get(quest.titleKey);
         progressText.Text = $"{finished} / {quest?.costs.Length ?? 1}";
     }

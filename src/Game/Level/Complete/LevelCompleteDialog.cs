@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -66,7 +65,7 @@ public partial class LevelCompleteDialog : BaseDialog
         base.OnClose();
         BackButtonListenerSystem.IsEnabled = true;
         if (!WOFTWheelSpinService.Instance.canShowWOFT && !isPDSRewardAvailable)
-            LevelCompleteService.Instance.WinLevelCharacterImageController.OrNull()?.Hide();
+            LevelCharacters.HideCheering();
     }
 
     void SetView()
@@ -200,7 +199,7 @@ public partial class LevelCompleteDialog : BaseDialog
         if (isPDSRewardAvailable)
             Tween.Delay(ClosingDelay, StartPremiumCurrencyReward).For(this);
         else
-            GameManager.Instance.OnWinLevel();
+            LevelFlow.OnWinLevel();
     }
 
     static void StartPremiumCurrencyReward()
@@ -214,7 +213,7 @@ public partial class LevelCompleteDialog : BaseDialog
             Animation = ItemRewardingSetupProperties.AnimationMode.PremiumCurrencyReward,
             overrideHUDTargetPositionForInGameScene = true,
             OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.RewardType, flyDuration)),
-            OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, GameManager.Instance.OnWinLevel),
+            OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel),
         };
         UIManager.Instance.OpenDialog<ItemRewardsDialog>("ItemRewardsDialog", true, dialog => dialog.Setup(reward));
     }

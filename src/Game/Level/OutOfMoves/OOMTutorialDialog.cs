@@ -2,6 +2,7 @@ namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

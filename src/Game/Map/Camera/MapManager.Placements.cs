@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
@@ -59,7 +58,7 @@ partial class MapManager
         }
 
         yield return Wait.While(() =>
-            UIManager.Instance.IsAnyDialogOpen || Stage.Find<LoadingImageMediator>() is { IsVisible: true }
+            UIManager.Instance.IsAnyDialogOpen || ServiceRegistry.Get<SceneChanges>().IsLoadingPictureUp
         );
         if (GameData.LostAllLives)
         {

@@ -3,7 +3,6 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -27,7 +26,7 @@ partial class MapMover
     protected override void OnEnabled()
     {
         ServiceLocator.EventDispatcher.AddEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OfferTutorialToReturningPlayer;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += OfferTutorialToReturningPlayer;
     }
 
     protected override void OnDisabled()
@@ -38,7 +37,7 @@ partial class MapMover
             return;
 
         ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= OfferTutorialToReturningPlayer;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded -= OfferTutorialToReturningPlayer;
     }
 
     // The end of a quest may bring dialogs of its own, which go first.

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -31,7 +30,7 @@ public sealed class EditModeOverlay : Behaviour
     {
         Current = this;
         MapManager.Instance.OnZoom += EditMode.OnCameraZoom;
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += EditMode.OnMapSceneLoaded;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += EditMode.OnMapSceneLoaded;
         StoreListingService.Instance.OnCurrentItemsUpdated += EditMode.OnStoreItemsUpdated;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnLiveEventsChanged);
     }
@@ -41,7 +40,7 @@ public sealed class EditModeOverlay : Behaviour
         if (!ServiceLocator.Initialized)
             return;
 
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded -= EditMode.OnMapSceneLoaded;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded -= EditMode.OnMapSceneLoaded;
         StoreListingService.Instance.OnCurrentItemsUpdated -= EditMode.OnStoreItemsUpdated;
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnLiveEventsChanged);
     }

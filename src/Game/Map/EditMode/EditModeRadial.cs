@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Config;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

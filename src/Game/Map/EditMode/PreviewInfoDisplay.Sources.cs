@@ -1,10 +1,10 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -132,7 +132,7 @@ partial class PreviewInfoDisplay
         var level = GameData.IsCurrentLevelAvailable()
             ? new LevelSetupService.LevelInfo(GameData.MaxLevel.ToString(), GamePlayType.LevelBased)
             : new LevelSetupService.LevelInfo(EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC);
-        GameManager.Instance.CallBriefingDialog(level, UIManager.MAP, UIManager.USER);
+        LevelFlow.CallBriefingDialog(level, UIManager.MAP, UIManager.USER);
     }
 
     static void SendClick(string itemId) =>

@@ -2,7 +2,6 @@ using static Copperpot.Game.Map.MapLocationManager;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>One piece of the map's loading, which begins once its bundle is on the device. Lower priorities go first.</summary>

@@ -2,7 +2,6 @@ using static Copperpot.Game.Map.MapLocationManager;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 

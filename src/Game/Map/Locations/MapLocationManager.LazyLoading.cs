@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 partial class MapLocationManager
@@ -72,7 +72,7 @@ partial class MapLocationManager
                     activeOperations = activeAsyncOperations,
                     blockedOperations = string.Join(',', externalBlockedOperations),
                     downloadStatus = Maths.RoundToInt(
-                        ServiceLocator.Get<IProgressService>().GetProgress(SceneTransitionService.DownloadContext)
+                        ServiceLocator.Get<IProgressService>().GetProgress(SceneChanges.DownloadContext)
                     ),
                     debugOutput = $"{completedPriorityOperations} / {totalPriorityOperations}",
                     fps = Maths.RoundToInt(framesPerSecond),

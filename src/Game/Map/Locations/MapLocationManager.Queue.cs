@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -19,7 +18,7 @@ partial class MapLocationManager
     int totalPriorityOperations;
 
     // The loading screen covers the map while a transition runs, so nothing needs to be spaced out then.
-    static bool LoadsInBackground => ServiceRegistry.Get<SceneTransitionService>().IsTransitioning;
+    static bool LoadsInBackground => ServiceRegistry.Get<SceneChanges>().IsTransitioning;
 
     static int allowedAsyncOperations =>
         (int)
@@ -44,7 +43,7 @@ partial class MapLocationManager
     {
         HostLog.Error($"Failed to download bundle '{bundle}' | Location : {location.locationData} !");
         loadOperations.Clear();
-        ServiceRegistry.Get<SceneTransitionService>().NeedsConnectionToLoadMap(bundle);
+        ServiceRegistry.Get<SceneChanges>().NeedsConnectionToLoadMap(bundle);
     }
 
     // The first quest plays straight after the intro, and would hold back any decoration that is still to be placed.

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -32,7 +31,13 @@ public sealed partial class MapLocationManager
         Active,
     }
 
-    public static MapLocationManager Instance => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager;
+    static readonly EngineLocal<Func<MapLocationManager>?> Current = new();
+
+    /// <summary>Start-up keeps the map's locations with its scene changes, which make them anew for each fresh map.</summary>
+    public static void InstallInstance(Func<MapLocationManager> current) => Current.Value = current;
+
+    public static MapLocationManager Instance =>
+        (Current.Value ?? throw new InvalidOperationException("No map locations are installed"))();
 
     /// <summary>What is in view of a fresh map has been placed.</summary>
     public bool Ready =>

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

@@ -10,15 +10,7 @@ partial class EpisodeManager
     public bool AnyActiveModcons => GetActiveEventEpisodes().Any();
 
     /// <summary>For an episode that has not begun, a record whose writes are not kept.</summary>
-    public static QuestState GetQuestState(string episodeId, string questId)
-    {
-        if (HasBegun(episodeId))
-            return Saved.GetEpisodeState(episodeId).GetQuestState(questId);
-
-        var detached = new QuestState { Key = questId };
-        detached.Setup([]);
-        return detached;
-    }
+    public static QuestState GetQuestState(string episodeId, string questId) => Saved.GetQuestState(episodeId, questId);
 
     public static int GetNumQuestsCompleted(string episodeId) =>
         Saved.IsActive(episodeId)

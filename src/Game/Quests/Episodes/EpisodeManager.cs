@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
@@ -169,7 +168,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     static bool IsOver(string episodeId) => Saved.CompletionCount(episodeId) > 0 && !Saved.IsActive(episodeId);
 
-    static bool HasBegun(string episodeId) => Saved.CompletionCount(episodeId) > 0 || Saved.IsActive(episodeId);
+    static bool HasBegun(string episodeId) => Saved.HasBegun(episodeId);
 
     static bool MayRun(EpisodeData episode) =>
         episode.enabled && RequirementHelper.RequirementsCompleted(episode.startRequirements);
@@ -220,7 +219,7 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         Events.AddEventHandler<LiveEventsStartEndEvent>(RefreshEpisodes);
         Events.AddEventHandler<LiveEventManagerInitializedEvent>(RefreshEpisodes);
         Events.AddEventHandler<UserStateInitializedEvent>(SyncActiveEpisodes);
-        ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshEpisodesOnMapScene;
+        ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += RefreshEpisodesOnMapScene;
     }
 
     void RefreshEpisodesOnMapScene()

@@ -1,15 +1,13 @@
 namespace Copperpot.Game.Quests;
 
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Announces that a finished quest has reached a reward step of its episode.</summary>
-public class MidChapterRewardsService : BaseService
+public class MidChapterRewardsService : MidChapterGifts
 {
     public GenericAction? OnRewardAvailable;
-
-    /// <summary>Where the gift box of the step being shown stands.</summary>
-    public Vector2 GiftboxStartPosition;
 
     float previousLogicalChapterProgress = -1f;
 

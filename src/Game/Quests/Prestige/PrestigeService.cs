@@ -13,21 +13,12 @@ using Copperpot.Game.Ui;
 /// Turns prestige points into level-ups, one at a time, and is where the screens that animate them meet. A new level
 /// is saved only once its rewards are paid, so a level-up that was cut short is played again.
 /// </summary>
-public partial class PrestigeService : BaseService
+public partial class PrestigeService : PrestigeFlights
 {
     const string RequesterName = nameof(PrestigeService);
 
-    public Action? OnPrestigeFlowEnd;
-    public Action? OnPrestigeAnimationsEnd;
     public Action<string>? OnObjectSelectionMenuItemSelected;
     public Action? OnObjectSelectionMenuCancelled;
-
-    /// <summary>What waits for <see cref="CanShowPrestigeLevelUp"/>.</summary>
-    public Action? OnCurrentUIFlowEnd;
-
-    /// <summary>Badges fly from <see cref="FlyingBadgesStartObject"/> into the bar while it fills.</summary>
-    public bool FlyBadgesMode;
-    public Node? FlyingBadgesStartObject;
     public Canvas? PrestigeBarCanvas;
 
     int possibleMultiLevelup;
@@ -47,16 +38,7 @@ public partial class PrestigeService : BaseService
         };
     }
 
-    public bool CanShowPrestigeLevelUp
-    {
-        get;
-        set
-        {
-            field = value;
-            if (value)
-                OnCurrentUIFlowEnd?.Invoke();
-        }
-    } = true;
+    public override Action<Action?>? FireBadges => PrestigeProgressMediator.FirePrestigeDoobers;
 
     static IUser User => ServiceLocator.UserState;
 

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -14,6 +14,6 @@ static class NextLevel
         LevelSetupService.LevelInfo level = GameData.IsCurrentLevelAvailable()
             ? new(GameData.MaxLevel.ToString(), GamePlayType.LevelBased)
             : new(EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC);
-        GameManager.Instance.CallBriefingDialog(level, entrySource, UIManager.USER);
+        LevelFlow.CallBriefingDialog(level, entrySource, UIManager.USER);
     }
 }

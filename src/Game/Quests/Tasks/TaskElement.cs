@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -83,7 +83,7 @@ public abstract class TaskElement : BaseUI
     }
 
     protected void OpenBriefingDialog() =>
-        GameManager.Instance.CallBriefingDialog(
+        LevelFlow.CallBriefingDialog(
             LevelSetupService.GetLevelInfoForQuest(questData, episodeData.id),
             "task",
             UIManager.USER
@@ -133,9 +133,7 @@ public abstract class TaskElement : BaseUI
                 YesText = Texts.Get("MapReloadRequired_ButtonYes"),
                 NoText = Texts.Get("MapReloadRequired_ButtonNo"),
                 OnYesButtonEvent = () =>
-                    ServiceRegistry
-                        .Get<SceneTransitionService>()
-                        .StartLoading(SRScenes.MapScene.Name, loadFromSplash: false),
+                    ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, loadFromSplash: false),
             },
             overlay: true
         );

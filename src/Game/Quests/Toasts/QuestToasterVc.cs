@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -40,7 +39,7 @@ public class QuestToasterVc : Behaviour
                 .With(new QuestToasterMaster { vc = toaster })
         );
 
-    static SceneTransitionService Scenes => ServiceRegistry.Get<SceneTransitionService>();
+    static SceneChanges Scenes => ServiceRegistry.Get<SceneChanges>();
 
     public void LaunchToasts(IEnumerable<ToastDesc> icons)
     {

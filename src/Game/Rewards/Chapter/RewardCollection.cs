@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -24,7 +23,7 @@ public class RewardCollection : Behaviour
             item.OnAnimationFinish += CountAppearance;
             rewardItems.Add(item);
             if (reward.RewardType == RewardType.PrestigePoints)
-                ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject = item.Node;
+                ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = item.Node;
         }
     }
 

@@ -2,7 +2,6 @@ using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.Animat
 
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -100,7 +99,7 @@ public partial class ChestRewardBehaviour : Behaviour
         item.ShowTextWithoutAnimation();
         rewardItems.Add(item);
         if (reward.RewardType == RewardType.PrestigePoints)
-            ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject = item.Node;
+            ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = item.Node;
         if (reward.RewardType == RewardType.MapObject)
             slot.SetAsFirstSibling();
     }

@@ -4,7 +4,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -80,7 +79,7 @@ public class DecoRewardPopup : BaseDialog
         decoPrestigePointsContainer.SetActive(points > 0);
         decoPrestigePointsText.Text = $"{points}";
         if (points > 0)
-            ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject = decoPrestigePointsContainer;
+            ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = decoPrestigePointsContainer;
         decoRewardDescText.Text = Texts.Get(DECORATION_DESC_LOC_KEY, Texts.Get(LOCATION_LOC_KEY_PREFIX + area));
 
         UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
@@ -123,7 +122,7 @@ public class DecoRewardPopup : BaseDialog
         decoRewardCollectButton.RemoveAllPressedListeners();
         decoRewardPlaceButton.RemoveAllPressedListeners();
         OutgameHudStateManager.Request(DialogId, OutgameHudState.Visible);
-        if (PrestigeProgressMediator.FirePrestigeDoobers is { } flyBadges)
+        if (ServiceRegistry.Get<PrestigeFlights>().FireBadges is { } flyBadges)
             flyBadges(() => then());
         else
             then();

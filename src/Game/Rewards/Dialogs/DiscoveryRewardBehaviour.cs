@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -22,7 +21,7 @@ public class DiscoveryRewardBehaviour : Behaviour
             item.SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
             rewardItems.Add(item);
             if (reward.RewardType == RewardType.PrestigePoints)
-                ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject = item.Node;
+                ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = item.Node;
             if (reward.RewardType == RewardType.MapObject)
                 item.Node.SetAsFirstSibling();
         }

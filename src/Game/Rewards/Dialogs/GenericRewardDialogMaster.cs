@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -23,7 +22,7 @@ public partial class GenericRewardDialogMaster : Behaviour
 
     static void ApplyRewards(GenericRewardDialogVc view, RewardData[] rewards, Action? onRewardsApplied)
     {
-        var prestige = ServiceRegistry.Get<PrestigeService>();
+        var prestige = ServiceRegistry.Get<PrestigeFlights>();
         if (rewards.HasReward(RewardType.PrestigePoints) && GameData.UserState.PrestigeUnlocked)
         {
             prestige.FlyBadgesMode = true;

@@ -3,7 +3,6 @@ namespace Copperpot.Game.Rewards;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -34,7 +33,7 @@ public class ItemRewardsDialog : BaseDialog
             return Kit.Screen();
         });
 
-    static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
+    static PrestigeFlights Prestige => ServiceRegistry.Get<PrestigeFlights>();
 
     bool IsDiscovery => !string.IsNullOrEmpty(discoveryObjectId);
 

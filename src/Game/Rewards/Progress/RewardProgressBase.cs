@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -119,7 +118,7 @@ public abstract partial class RewardProgressBase : BaseUI
         {
             var milestone = GetRewards()[rewardIndex];
             var start = (giftBox ?? Node).Position;
-            ServiceRegistry.Get<MidChapterRewardsService>().GiftboxStartPosition = new(start.X, start.Y);
+            ServiceRegistry.Get<MidChapterGifts>().GiftboxStartPosition = new(start.X, start.Y);
             var setup = new ItemRewardingSetupProperties
             {
                 RewardData = milestone.rewards.ToList().SortRewards(),

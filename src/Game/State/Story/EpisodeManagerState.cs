@@ -49,6 +49,20 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
 
     public bool IsActive(string episodeId) => episodeStates.Find(episodeId)?.Active ?? false;
 
+    /// <summary>Under way now, or finished before.</summary>
+    public bool HasBegun(string episodeId) => CompletionCount(episodeId) > 0 || IsActive(episodeId);
+
+    /// <summary>For an episode that has not begun, a record whose writes are not kept.</summary>
+    public QuestState GetQuestState(string episodeId, string questId)
+    {
+        if (HasBegun(episodeId))
+            return GetEpisodeState(episodeId).GetQuestState(questId);
+
+        var detached = new QuestState { Key = questId };
+        detached.Setup([]);
+        return detached;
+    }
+
     public void Reset() => ClearAndRebind();
 
     /// <summary>Replaces everything by what a save from before there were episodes amounts to.</summary>

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
 /// <summary>Applies the debug switches, and again whenever the configuration or the player changes.</summary>
@@ -10,11 +9,16 @@ public class DebugHelper : TrellisCoreBehaviour
 
     static readonly EngineLocal<bool> isPopupHooked = new();
 
+    static readonly EngineLocal<Func<IConfigService, bool>?> ConfigCheats = new();
+
+    /// <summary>Installed by start-up: whether a configuration switches the cheats on.</summary>
+    public static void InstallConfigCheats(Func<IConfigService, bool> cheatsOn) => ConfigCheats.Value = cheatsOn;
+
     public static bool CheatsEnabled =>
-        Services
-            .Container.IterateServices<IConfigService>()
-            .Any(config => config.Get<MapHudConfig>()?.CheatsEnabled == true)
-        || Services.Container.IterateServices<IUser>().Any(user => user.CheatsOn);
+        (
+            ConfigCheats.Value is { } cheatsOn
+            && Services.Container.IterateServices<IConfigService>().Any(config => cheatsOn(config))
+        ) || Services.Container.IterateServices<IUser>().Any(user => user.CheatsOn);
 
     public static DebugSettings.Settings BuildSettings => DebugSettings.GetSettings().build;
 

@@ -2,9 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -168,8 +166,8 @@ partial class UIManager
         && Clock.Time - LatestCameraMove >= QuietSeconds
         && !IsUIBlocked
         && !IsAnyDialogOpen
-        && !QuestsTool.IsPlaying
-        && ServiceRegistry.Get<SceneTransitionService>() is not { IsTransitioning: true };
+        && !StoryPlaying.IsPlaying
+        && ServiceRegistry.Get<SceneChanges>() is not { IsTransitioning: true };
 
     /// <returns>The instances made now.</returns>
     List<IDialog> FillPool(UIDialogData record, Template template)

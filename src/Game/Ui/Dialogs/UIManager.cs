@@ -2,8 +2,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
-using Copperpot.Game.Quests;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -24,6 +22,8 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     [PerEngine]
     public static partial GenericAction<IDialog>? OnDialogClosed { get; set; }
 
+    static readonly EngineLocal<Action?> RefreshOnEnabled = new();
+
     public readonly DialogNavigation dialogNavigation = new();
     public ClickBgMediator clickBgMediator = null!;
 
@@ -34,6 +34,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     readonly List<string> obtaining = [];
     readonly HashSet<IDialog> visibleDialogs = [];
     readonly HashSet<UIBlockedReason> uiBlockedReasons = [];
+
+    /// <summary>Installed by start-up: what comes up to date each time the interface does, as the daily challenges.</summary>
+    public static void InstallRefresh(Action refresh) => RefreshOnEnabled.Value = refresh;
 
     /// <summary>Null on the map.</summary>
     public IngameInfoMediator IngameInfoMediator => field ??= Stage.Find<IngameInfoMediator>(includeInactive: true)!;
@@ -113,7 +116,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     {
         if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked)
             return;
-        if (QuestsTool.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning)
+        if (StoryPlaying.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning)
             return;
         queuedDialogs.RemoveAt(0);
         next.Open();
@@ -123,7 +126,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     {
         if (TopOfDialogStack is { } top)
             top.OnBackKeyPressed();
-        else if (IsUIBlocked || QuestsTool.IsPlaying)
+        else if (IsUIBlocked || StoryPlaying.IsPlaying)
             return;
         else if (CanShowExitPopup)
             OpenDialog("PauseDialog", false, null, GAME, USER);
@@ -143,7 +146,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         clickBgMediator.OnCLickBgPressed += OnClickBgPressed;
         BackButtonListenerSystem.OnBackButton += OnBackButtonPressed;
         OnUIManagerReady.Fire();
-        DailyChallengeService.Instance.RefreshDailyChallenges();
+        RefreshOnEnabled.Value?.Invoke();
         StartRoutine(Preload());
     }
 

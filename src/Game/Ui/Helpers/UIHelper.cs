@@ -3,7 +3,6 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -81,9 +80,7 @@ public static partial class UIHelper
     /// <summary>The levels of the running event's quests, from this level's quest onwards.</summary>
     public static List<string> GetAllModConLevels(LevelSetupService.LevelInfo levelInfo)
     {
-        var episode = EpisodeManager
-            .Instance.GetAllActiveEpisodes()
-            .FirstOrDefault(active => active.HasTag(EpisodeData.EventTag));
+        var episode = StoryChecks.ActiveEventEpisode;
         if (episode is null)
             return [];
         var quests = ServiceLocator.Config.Get<QuestConfig>();

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Ui;
 
+using Copperpot.Game.Clans;
+
 /// <summary>One tab of the <see cref="InboxDialog"/>.</summary>
 public abstract class BaseTabMediator : Behaviour
 {

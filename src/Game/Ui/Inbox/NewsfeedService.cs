@@ -1,8 +1,6 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -12,9 +10,7 @@ public class NewsfeedService : SingletonService<NewsfeedService>
 {
     public NewsfeedService(IBlockadeService blockades, IAsyncService asyncService) =>
         blockades.WhenNotBlocked(BlockadeType.AppInitialized, () =>
-            asyncService.OnNextFrame(() =>
-                ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += OnMapSceneLoaded
-            )
+            asyncService.OnNextFrame(() => ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += OnMapSceneLoaded)
         );
 
     public int UnreadMessagesCount { get; private set; }
@@ -30,9 +26,7 @@ public class NewsfeedService : SingletonService<NewsfeedService>
     {
         var eligible = ServiceLocator
             .Config.Get<NewsfeedMessageConfig>()
-            .Map.Values.Where(message =>
-                RequirementHelper.RequirementsCompleted(message.requirements) && !HasExpired(message)
-            )
+            .Map.Values.Where(message => StoryChecks.RequirementsMet(message.requirements) && !HasExpired(message))
             .ToList();
         UnreadMessagesCount = eligible.Count(message => !IsMessageRead(message.id));
         eligible.ForEach(message => SetMessageActivationTime(message.id));

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
-using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -41,7 +40,7 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
             )
         );
 
-    public void SetExistingName() => viewCloseButton = !QuestsTool.IsPlaying;
+    public void SetExistingName() => viewCloseButton = !StoryPlaying.IsPlaying;
 
     public void SetRandomName()
     {

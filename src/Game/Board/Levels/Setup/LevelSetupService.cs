@@ -151,7 +151,7 @@ public static partial class LevelSetupService
         else if (level.gamePlayType == GamePlayType.EOC)
             level.cutMoves = EOCBonusLevelsService.GetMovesCutForLevel(level);
 
-        ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.Ingame.Name, false);
+        ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.Ingame.Name, false);
         var user = ServiceLocator.UserState;
         user.EndOfRound.TotalRoundsPlayed++;
         if (level is { gamePlayType: GamePlayType.EOC, Number: { } number })

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -9,8 +10,6 @@ using Copperpot.Game.Ui;
 /// <summary>The club's team task: the team's and the player's own progress toward its milestones, and time left.</summary>
 public class ClansTasksTab : BaseClansTab
 {
-    static readonly EngineLocal<Action<LevelSetupService.LevelInfo, string, string>?> OpenBriefing = new();
-
     public UIButton groupButton = null!;
     public TaskProgressMeter groupProgress = null!;
     public UIButton personalButton = null!;
@@ -192,10 +191,6 @@ public class ClansTasksTab : BaseClansTab
         tasksDisabledPanel.SetActive(false);
     }
 
-    /// <summary>Installed at start-up: what opens a level's briefing (its level, entry source and trigger).</summary>
-    public static void InstallBriefing(Action<LevelSetupService.LevelInfo, string, string> open) =>
-        OpenBriefing.Value = open;
-
     public void OnQuickPlay()
     {
         if (!GameData.IsCurrentLevelAvailable())
@@ -205,7 +200,7 @@ public class ClansTasksTab : BaseClansTab
         }
 
         var level = GameData.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        OpenBriefing.Value?.Invoke(
+        LevelFlow.CallBriefingDialog(
             new LevelSetupService.LevelInfo(level, GamePlayType.LevelBased),
             "clubs",
             UIManager.USER

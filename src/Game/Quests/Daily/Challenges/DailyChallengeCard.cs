@@ -3,9 +3,9 @@ using System.Collections;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -167,6 +167,6 @@ public partial class DailyChallengeCard : Behaviour
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
             (click.ItemID, click.Src) = (dailyChallengeID, "daily_challenges")
         );
-        GameManager.Instance.CallBriefingDialog(new(level, kind), "daily_challenges", UIManager.USER);
+        LevelFlow.CallBriefingDialog(new(level, kind), "daily_challenges", UIManager.USER);
     }
 }

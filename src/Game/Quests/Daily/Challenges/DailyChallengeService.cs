@@ -4,7 +4,6 @@ using System.Text.Json;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -41,7 +40,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             {
                 if (!Setup.isEnabled)
                     return;
-                ServiceRegistry.Get<SceneTransitionService>().OnMapSceneLoaded += RefreshDailyChallenges;
+                ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += RefreshDailyChallenges;
                 eventService.AddEventHandler<GameItemBuyEvent>(AddTotalCurrencySpentInRound);
             }));
 

@@ -1,6 +1,8 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -34,7 +36,7 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
         var level = GameData.IsCurrentLevelAvailable()
             ? new LevelSetupService.LevelInfo(GameData.MaxLevel.ToString(), GamePlayType.LevelBased)
             : new LevelSetupService.LevelInfo(EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC);
-        GameManager.Instance.CallBriefingDialog(level, AnalyticsId, "user");
+        LevelFlow.CallBriefingDialog(level, AnalyticsId, "user");
     }
 
     public void Init(CallbackBroadcaster? callbackBroadcaster) => progressCallbackBroadcaster = callbackBroadcaster;

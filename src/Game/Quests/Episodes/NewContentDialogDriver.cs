@@ -1,9 +1,9 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Announces new quests to a player who had finished the last one of the version before.</summary>
 public class NewContentDialogDriver : Behaviour

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;

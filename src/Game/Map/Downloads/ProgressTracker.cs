@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Map;
 
 [ConstructorInject]
 public class ProgressTracker(ILogger logger) : ProgressMonitor(logger)

@@ -1,4 +1,6 @@
-namespace Copperpot.Game.Config;
+namespace Copperpot.Game.Map;
+
+using Copperpot.Game.Config;
 
 [ConfigRoot("deviceProfileConfig")]
 public partial class DeviceProfileConfig : ConfigDataLibrary<DeviceProfileData>;

@@ -1,6 +1,6 @@
-namespace Copperpot.Game.Config;
+namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Map;
+using Copperpot.Game.Config;
 
 public partial class DeviceProfileData : LinkedConfigData
 {

@@ -1,6 +1,5 @@
-namespace Copperpot.Game.Config;
+namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Map;
 using Copperpot.Game.State;
 
 [ConfigRoot("mapHudConfig")]

@@ -1,8 +1,8 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Quests;
+using Copperpot.Game.Map;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

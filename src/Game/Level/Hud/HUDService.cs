@@ -1,6 +1,5 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Level;
 
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

@@ -1,6 +1,4 @@
-namespace Copperpot.Game.Boot;
-
-using Copperpot.Game.State;
+namespace Copperpot.Game.State;
 
 public static class WeakReferenceExtensions
 {

@@ -1,8 +1,8 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>Celebrates a newly opened part of the map, and leaves by itself.</summary>
 public class AreaUnlockDialog() : HudHidingDialog(_name)

@@ -1,6 +1,6 @@
-namespace Copperpot.Game.Crm;
+namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 

@@ -1,9 +1,9 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Clans;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public enum InboxTabType
 {

@@ -1,8 +1,7 @@
 using System.Collections;
 
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -89,8 +88,8 @@ public class BundleDownloaderService(
         if (attempts >= MaxAttempts)
         {
             HostLog.Error($"Failed to download bundle {bundle} {attempts} times! Stopping attempts.");
-            if (tracker.Broadcaster.context == SceneTransitionService.DownloadContext)
-                ServiceRegistry.Get<SceneTransitionService>().NeedsConnectionToLoadMap(bundle);
+            if (tracker.Broadcaster.context == SceneChanges.DownloadContext)
+                ServiceRegistry.Get<SceneChanges>().NeedsConnectionToLoadMap(bundle);
             return;
         }
 

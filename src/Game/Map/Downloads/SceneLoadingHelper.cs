@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -41,7 +41,7 @@ public static class SceneLoadingHelper
     }
 
     public static void LoadEmptyScene() =>
-        ServiceRegistry.Get<SceneTransitionService>().LoadEmptyScene(SRScenes.MapScene.Name, null, true);
+        ServiceRegistry.Get<SceneChanges>().LoadEmptyScene(SRScenes.MapScene.Name, null, true);
 
     internal static void AskToRetry(string title, string message, string button, Action retry) =>
         GenericDialogRequest.Event?.Invoke(

@@ -1,7 +1,7 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
 
 /// <summary>A dialog that shows a character as the dialogue camera films it.</summary>
 public class DialogWithRenderTexture : BaseDialog

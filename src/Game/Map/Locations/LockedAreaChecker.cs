@@ -1,10 +1,11 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Makes a locked part of the map say so when it is tapped.</summary>
 public class LockedAreaChecker : Behaviour

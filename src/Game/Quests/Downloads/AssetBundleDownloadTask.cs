@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Ui;
 

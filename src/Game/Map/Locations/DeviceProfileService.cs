@@ -1,8 +1,7 @@
 using System.Text.RegularExpressions;
 
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 

@@ -1,0 +1,85 @@
+using zr.crm.v3;
+
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Crm.Marketing;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
+/// <summary>
+/// The purchase store as marketing's sales see it. A sale's purchase becomes a store request for its product that
+/// grants the sale's own items; the store's outcome completes or cancels it. A purchase that an earlier run left
+/// pending is completed when the store settles its product.
+/// </summary>
+public sealed class StorePaystall : PaystallHandler
+{
+    readonly Dictionary<StateEntity, PendingPurchase> requests = [];
+    bool listening;
+
+    public event EventHandler? OnInitialized
+    {
+        add { }
+        remove { }
+    }
+
+    public bool IsReady() => PurchaseService.IsReady;
+
+    public bool IsValid(string sku) => IsReady() && PurchaseService.CatalogueItem(sku) is not null;
+
+    public string? GetPrice(string sku) =>
+        PurchaseService.GetLocalizedPrice(sku) is { Length: > 0 } price ? price : null;
+
+    public void StartPurchase(PendingPurchase purchase)
+    {
+        Listen();
+        if (!IsReady())
+        {
+            purchase.Cancel("The store is closed");
+            return;
+        }
+        ServiceRegistry.Get<CRMService>().MakeWayForStore();
+        var request = Contexts.sharedInstance.state.CreateEntity();
+        request.AddHardCurrencyTransactionRewards(RewardsOf(purchase.Items));
+        requests[request] = purchase;
+        request.AddHardCurrencyTransactionRequest(purchase.Sku);
+    }
+
+    /// <summary>Bundle items by reward name, as the store's rewards.</summary>
+    public static List<RewardModel> RewardsOf(DataMap items) =>
+        [
+            .. items
+                .Where(item => GameItemHandler.TypeOf(item.Key) is not null && item.Value is DataMap)
+                .Select(item => new RewardModel
+                {
+                    key = item.Key,
+                    quantity = (int)Convert.ToInt64(((DataMap)item.Value!).GetValueOrDefault("amount") ?? 0L),
+                }),
+        ];
+
+    void Listen()
+    {
+        if (listening)
+            return;
+        listening = true;
+        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseSuccessEvent>(bought =>
+        {
+            if (bought.request is { } request && requests.Remove(request, out var ours))
+            {
+                ours.Complete();
+                return;
+            }
+            if (Services.Container.Resolve<zr.Client>()?.CRM is not TrellisCustomerRelationshipManager crm)
+                return;
+            foreach (var pending in crm.PendingPurchases.Values.ToList())
+                if (pending.Sku == bought.item.sku && pending is PersistablePendingPurchase { HasLiveAction: false })
+                    pending.Complete();
+        });
+        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseFailedEvent>(failed =>
+        {
+            if (failed.request is { } request && requests.Remove(request, out var ours))
+                ours.Cancel(failed.status.ToString());
+        });
+    }
+}
