@@ -8,11 +8,14 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Lets the player choose a decoration anew, or look at one that cannot be chosen yet.</summary>
 public partial class EditModeService : BaseService
 {
+    public const string PremiumStoreLessonEnd = "PDS_FTUE_04";
+
     /// <summary>Keeps the finger that filled the radial from also nudging the camera.</summary>
     public bool cameraLockedOnObjectSelectionStart;
 
@@ -91,6 +94,7 @@ public partial class EditModeService : BaseService
         if (view is null || view.SetId == "")
             return;
 
+        var storeIntroduced = ServiceLocator.UserState.PremiumStoreFTUESeen;
         ObjectSelectionDialog.Open(
             new()
             {
@@ -118,6 +122,15 @@ public partial class EditModeService : BaseService
                 {
                     if (source == SelectionRequestSource.FromTLCEvent && ChosenForCurrency())
                         CurrencyEvent?.ShowSliderSequence?.Invoke();
+                    // The store's lesson ends with a word on the treasure it led to.
+                    else if (source == SelectionRequestSource.FromPDS && !storeIntroduced)
+                        TutorialSequencePopup.Open(
+                            new(PremiumStoreLessonEnd, TutorialSequencePopUpShowType.Middle)
+                            {
+                                OnContinue = () => { },
+                                Background = TutorialSequencePopup.BgType.Visible,
+                            }
+                        );
                 },
                 OnConfirm = () =>
                 {
