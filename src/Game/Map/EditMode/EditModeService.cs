@@ -1,3 +1,4 @@
+using System.Collections;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Map;
@@ -15,6 +16,9 @@ using Copperpot.Game.Ui;
 public partial class EditModeService : BaseService
 {
     public const string PremiumStoreLessonEnd = "PDS_FTUE_04";
+
+    /// <summary>The store's first lesson has led to its treasure and is about to say, or says, its last word.</summary>
+    public bool IsEndingStoreLesson { get; private set; }
 
     /// <summary>Keeps the finger that filled the radial from also nudging the camera.</summary>
     public bool cameraLockedOnObjectSelectionStart;
@@ -122,15 +126,11 @@ public partial class EditModeService : BaseService
                 {
                     if (source == SelectionRequestSource.FromTLCEvent && ChosenForCurrency())
                         CurrencyEvent?.ShowSliderSequence?.Invoke();
-                    // The store's lesson ends with a word on the treasure it led to.
                     else if (source == SelectionRequestSource.FromPDS && !storeIntroduced)
-                        TutorialSequencePopup.Open(
-                            new(PremiumStoreLessonEnd, TutorialSequencePopUpShowType.Middle)
-                            {
-                                OnContinue = () => { },
-                                Background = TutorialSequencePopup.BgType.Visible,
-                            }
-                        );
+                    {
+                        IsEndingStoreLesson = true;
+                        ServiceLocator.Async.Run(EndStoreLessonOnceTheChoiceIsOver());
+                    }
                 },
                 OnConfirm = () =>
                 {
@@ -146,6 +146,22 @@ public partial class EditModeService : BaseService
                             ?.StopTutorialSequenceForConfirmButton();
                     ExitDialog(view);
                 },
+            }
+        );
+    }
+
+    /// <summary>
+    /// The store's lesson ends with a word on the treasure it led to. It waits for the choice to close, since the
+    /// decorations' icons come back only when no dialog stands over that closing.
+    /// </summary>
+    IEnumerator EndStoreLessonOnceTheChoiceIsOver()
+    {
+        yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(ObjectSelectionDialog.DialogId));
+        TutorialSequencePopup.Open(
+            new(PremiumStoreLessonEnd, TutorialSequencePopUpShowType.Middle)
+            {
+                OnContinue = () => IsEndingStoreLesson = false,
+                Background = TutorialSequencePopup.BgType.Visible,
             }
         );
     }
