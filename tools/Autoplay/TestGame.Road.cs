@@ -16,6 +16,7 @@ partial class TestGame
         "btnOkay",
         "ConfirmChoice",
         "Discovery_Close",
+        "ChapterStart_Begin",
         MapMover.SkipButtonName,
         "DailyLoginCard",
         PDSIntroDialog.GoButtonName,

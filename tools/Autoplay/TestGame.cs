@@ -12,12 +12,17 @@ public sealed partial class TestGame : TestHost
 
     /// <param name="folder">Keeps the saves, the server's database and the time for the next game.</param>
     /// <param name="link">What is wrong with the network from the start.</param>
+    /// <param name="serverContent">The server's content in place of the shipped one.</param>
     public TestGame(
         string? folder = null,
         LinkFault link = LinkFault.None,
-        Func<EngineOptions, EngineOptions>? configure = null
+        Func<EngineOptions, EngineOptions>? configure = null,
+        ServerContent? serverContent = null
     )
-        : base(options => Wire(configure?.Invoke(options) ?? options, folder, link), GameProgram.FirstScene)
+        : base(
+            options => Wire(configure?.Invoke(options) ?? options, folder, link, serverContent),
+            GameProgram.FirstScene
+        )
     {
         // The server opens beside the engine's start, and is open before the first frame moves the stepped clock, so
         // that it starts at the same moment in every run.
@@ -40,7 +45,7 @@ public sealed partial class TestGame : TestHost
         base.Dispose();
     }
 
-    static EngineOptions Wire(EngineOptions options, string? folder, LinkFault link)
+    static EngineOptions Wire(EngineOptions options, string? folder, LinkFault link, ServerContent? content)
     {
         folder ??= options.DataFolder;
         var clock = Path.Combine(folder, ClockFile);
@@ -52,7 +57,17 @@ public sealed partial class TestGame : TestHost
         );
         // Like the game's own files on the stepped host, the server's commits are not flushed to the disk.
         var database = Path.Combine(folder, "server", "game.db");
-        var server = new OpeningServer(() => new LocalServer(database, time, flushToDisk: false));
+        var server = new OpeningServer(() =>
+            new LocalServer(
+                new ServerOptions
+                {
+                    Database = database,
+                    Time = time,
+                    FlushToDisk = false,
+                    Content = content,
+                }
+            )
+        );
         return options.WithGame() with
         {
             DataFolder = folder,

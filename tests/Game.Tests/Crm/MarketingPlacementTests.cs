@@ -5,6 +5,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -194,6 +195,42 @@ public class MarketingPlacementTests
             Assert.False(badge.saleBadgeRoot.ActiveSelf, "a bought sale takes its badge away");
             Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
             Assert.Null(crm.GetSaleEvent(trigger));
+        });
+
+    /// <summary>
+    /// A sale that the map's last placement showed, once closed, sends the store's icon from the middle of the screen
+    /// to the purse, where the store keeps it on offer: when the map is shown after a level, and again in the same
+    /// visit when a task ends.
+    /// </summary>
+    [Fact]
+    public void A_sale_closed_at_the_map_s_last_placement_sends_the_store_s_icon_flying_to_the_purse() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(serverContent: ServerFixtures.SaleWhenMapIsReady()).ReachMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            game.OpenLevel(8);
+            game.QuitLevel();
+            game.ClickOnUntil(() => TestGame.IsOnMap && PopupShown("btn-buy"), "the sale on the map");
+            var flying = ServiceRegistry.Get<DailyRewardService>().FlyingElementController!;
+            var picture = flying.Node.GetInChildren<Image>(includeInactive: true)!;
+            var purse = OutgameHudStateManager.RequestHudElementForRewardType!(RewardType.Coins)!;
+            void CloseAndWatch()
+            {
+                game.RunFor(1);
+                Assert.False(picture.Node.ActiveInHierarchy && picture.Alpha > 0f, "nothing flies over the sale");
+                game.Click("btn-close");
+                game.RunUntil(() => PopupGone, 10, "the sale closes");
+                game.RunUntil(() => picture.Node.ActiveInHierarchy && picture.Alpha > 0.5f, 2, "the icon flies");
+                Assert.Same(Icons.Shop, picture.Sprite);
+                game.RunFor(1.5);
+                Assert.False(picture.Node.ActiveInHierarchy, "the icon is put away once it lands");
+                Assert.True(Vector3.Distance(purse.Position, picture.Node.Position) < 1f, "it landed on the purse");
+            }
+            CloseAndWatch();
+
+            ServiceLocator.EventDispatcher.Dispatch<GameQuestCompleteEvent>(end => end.questID = "ch_01_q_01");
+            game.RunUntil(() => PopupShown("btn-buy"), 10, "the sale at the task's end");
+            CloseAndWatch();
         });
 
     /// <summary>Has the map offered the server's tea-time badge, and presses it to open its sale.</summary>

@@ -21,6 +21,8 @@ public class AreaUnlockTests
             UIManager.OnDialogClosed += dialog => closings += dialog is AreaUnlockDialog ? 1 : 0;
             var scene = ServiceLocator.Config.Get<SequenceConfig>()["Ch2_Kitchen"].sequence;
             QuestsTool.Instance.StartSequence(scene, null, null);
+            game.RunUntil(() => TestGame.IsOpen(ChapterStartDialog.DialogId), 10, "the chapter's title card");
+            game.Click("ChapterStart_Begin");
 
             game.RunUntil(() => TestGame.IsOpen(AreaUnlockDialog._name), 10, "the kitchen's celebration");
             Assert.True(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked("Kitchen"));

@@ -24,12 +24,8 @@ public partial class ThemeData : LinkedConfigData
     public static Future<T?> LoadIfReady<T>(WeakReference? asset)
         where T : class
     {
-        if (asset is { GUID.Length: > 0 })
-        {
-            var load = ServiceLocator.AssetService.Load<T>(asset);
-            if (ServiceLocator.AssetService.IsAssetAvailable(asset))
-                return load;
-        }
+        if (asset is { GUID.Length: > 0 } && ServiceLocator.AssetService.IsAssetAvailable(asset))
+            return ServiceLocator.AssetService.Load<T>(asset);
         return new Future<T?> { Value = null };
     }
 

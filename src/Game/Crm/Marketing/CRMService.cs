@@ -17,17 +17,24 @@ public class CRMService : BaseService
 {
     public string lastSaleEventTrigger = "";
 
+    /// <summary>The moments at which marketing may show something; their names are those that marketing is sent.</summary>
     public enum Placement
     {
-        out_of_lives,
-        out_of_currency,
-        game_launch,
-        back_to_map,
-        map_sale,
-        map_ready,
-        quest_end,
-        chapter_end,
-        map_badge_click_sale,
+        game_launch = 0,
+        end_of_content = 1,
+        out_of_currency = 2,
+        out_of_lives = 3,
+        map_ready = 4,
+        map_badge_click_ = 5,
+        back_to_map = 6,
+        map_sale = 7,
+        chapter_end = 8,
+        quest_end = 9,
+        level_replay = 10,
+        edit_exit = 11,
+        club_exit = 12,
+        club_task_threshold = 13,
+        map_badge_click_sale = 14,
     }
 
     /// <summary>The action now on screen; one at a time.</summary>

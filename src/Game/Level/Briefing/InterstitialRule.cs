@@ -17,28 +17,43 @@ static class InterstitialRule
 
     public static bool ShouldShowAd()
     {
-        var objection = Objection();
+        var objection = Objection(out var approval);
         HostLog.Info(
             objection is null
-                ? "Interstitial Ads: can show an ad"
+                ? $"Interstitial Ads: can show an add since {approval}"
                 : $"Interstitial Ads: Not showing an ad - {objection}"
         );
         return objection is null;
     }
 
-    /// <summary>Whether the advert that is due is announced by the upsell dialog.</summary>
+    /// <summary>Whether the advert that is due is announced by the upsell dialog; when not, says why.</summary>
     public static bool ShouldShowUpsell()
     {
         var shown = Pacing.numAdModalsShownSince(DayAgo, true);
-        return !AdUpsellDialog.hasShownAdModalThisSession
+        if (
+            !AdUpsellDialog.hasShownAdModalThisSession
             || (
                 (shown < Config.maxAdModal || Config.maxAdModal == 0)
                 && (shown == 0 || Pacing.adsShownSinceLastAdModal >= Config.adModalRate)
+            )
+        )
+            return true;
+
+        if (shown >= Config.maxAdModal)
+            HostLog.Info(
+                $"Interstitial Ads: skipping modal and showing an ad because modal has been shown {shown}in the past 24 hours and the maxAdModal is set to max of {Config.maxAdModal}"
             );
+        else if (Pacing.adsShownSinceLastAdModal < Config.adModalRate)
+            HostLog.Info(
+                $"Interstitial Ads: skipping modal and showing an ad because the player has only seen {Pacing.adsShownSinceLastAdModal} ad(s) since the last time shown the upsell and the adModalRate is every other{Config.adModalRate}"
+            );
+        return false;
     }
 
-    static string? Objection()
+    /// <summary>Why no advert may come now, or null and why one may.</summary>
+    static string? Objection(out string approval)
     {
+        approval = "";
         if (Stage.ActiveScene.Name != SRScenes.MapScene.Name)
             return $"currently in {Stage.ActiveScene.Name} and not in the map scene.";
         if (!Config.interstitialAdsEnabled)
@@ -64,9 +79,15 @@ static class InterstitialRule
             .AllPurchases()
             .Where(purchase => purchase.sku == Config.AdsOffNDaysSKU)
             .Min(purchase => (double?)DaysSince(purchase.timestamp));
-        return days < Config.AdsOffTime
-            ? $"player has purchased the {Config.AdsOffTime} days off sku {Config.AdsOffNDaysSKU} and it has only been {days} days."
-            : null;
+        if (days is null)
+        {
+            approval = "the user has not purchased either package yet and passed all other checks";
+            return null;
+        }
+        if (days < Config.AdsOffTime)
+            return $"player has purchased the {Config.AdsOffTime} days off sku {Config.AdsOffNDaysSKU} and it has only been {days} days.";
+        approval = $"time since last N days off pakage was boought was {days} days ago.";
+        return null;
     }
 
     static double DaysSince(long unixMilliseconds) =>

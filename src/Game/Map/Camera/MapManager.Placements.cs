@@ -19,6 +19,9 @@ partial class MapManager
 
     string? lastQuestCompleted;
 
+    /// <summary>The placement that the map asked for last.</summary>
+    string lastFlyingTrigger = "";
+
     public static bool ChapterEndPending
     {
         get => Preferences.GetInt(ChapterEndPendingKey) != 0;
@@ -28,13 +31,30 @@ partial class MapManager
     public void OpenHeartDialog() =>
         UIManager.Instance.QueueDialog("HeartsDialog", null, UIManager.MAP, UIManager.GAME);
 
-    static void Ask(CRMService.Placement placement, Action? then = null) =>
-        ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke());
+    void Ask(CRMService.Placement placement, Action? then = null)
+    {
+        lastFlyingTrigger = CRMService.NameForPlacement(placement);
+        ServiceRegistry.Get<CRMService>().CheckForEvent(placement, _ => then?.Invoke(), ShowSaleMarker);
+    }
 
-    static void AskForSale() => Ask(CRMService.Placement.map_sale, MapReady);
+    /// <summary>
+    /// A pop-up of the map's placements has closed. When it was the sale that the map asked for last, the sale's icon
+    /// flies from the middle of the screen to the purse, whose store keeps the sale on offer.
+    /// </summary>
+    void ShowSaleMarker()
+    {
+        if (lastFlyingTrigger != ServiceRegistry.Get<CRMService>().lastSaleEventTrigger)
+            return;
+        if (ServiceRegistry.Get<DailyRewardService>().FlyingElementController is not { } flying)
+            return;
+        flying.SetImageAndInitialPosition(0f, 0f, RewardType.Unknown);
+        flying.FireCollectAnimation();
+    }
+
+    void AskForSale() => Ask(CRMService.Placement.map_sale, MapReady);
 
     /// <summary>The map is ready: a sale badge placed before shows again, then marketing may greet the map.</summary>
-    static void MapReady()
+    void MapReady()
     {
         var crm = ServiceRegistry.Get<CRMService>();
         if (crm.GetSaleEvent(CRMService.NameForPlacement(CRMService.Placement.map_badge_click_sale)) is { } sale)

@@ -1,3 +1,4 @@
+using System.Collections;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Map;
@@ -8,11 +9,17 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Lets the player choose a decoration anew, or look at one that cannot be chosen yet.</summary>
 public partial class EditModeService : BaseService
 {
+    public const string PremiumStoreLessonEnd = "PDS_FTUE_04";
+
+    /// <summary>The store's first lesson has led to its treasure and is about to say, or says, its last word.</summary>
+    public bool IsEndingStoreLesson { get; private set; }
+
     /// <summary>Keeps the finger that filled the radial from also nudging the camera.</summary>
     public bool cameraLockedOnObjectSelectionStart;
 
@@ -91,6 +98,7 @@ public partial class EditModeService : BaseService
         if (view is null || view.SetId == "")
             return;
 
+        var storeIntroduced = ServiceLocator.UserState.PremiumStoreFTUESeen;
         ObjectSelectionDialog.Open(
             new()
             {
@@ -118,6 +126,11 @@ public partial class EditModeService : BaseService
                 {
                     if (source == SelectionRequestSource.FromTLCEvent && ChosenForCurrency())
                         CurrencyEvent?.ShowSliderSequence?.Invoke();
+                    else if (source == SelectionRequestSource.FromPDS && !storeIntroduced)
+                    {
+                        IsEndingStoreLesson = true;
+                        ServiceLocator.Async.Run(EndStoreLessonOnceTheChoiceIsOver());
+                    }
                 },
                 OnConfirm = () =>
                 {
@@ -133,6 +146,22 @@ public partial class EditModeService : BaseService
                             ?.StopTutorialSequenceForConfirmButton();
                     ExitDialog(view);
                 },
+            }
+        );
+    }
+
+    /// <summary>
+    /// The store's lesson ends with a word on the treasure it led to. It waits for the choice to close, since the
+    /// decorations' icons come back only when no dialog stands over that closing.
+    /// </summary>
+    IEnumerator EndStoreLessonOnceTheChoiceIsOver()
+    {
+        yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(ObjectSelectionDialog.DialogId));
+        TutorialSequencePopup.Open(
+            new(PremiumStoreLessonEnd, TutorialSequencePopUpShowType.Middle)
+            {
+                OnContinue = () => IsEndingStoreLesson = false,
+                Background = TutorialSequencePopup.BgType.Visible,
             }
         );
     }

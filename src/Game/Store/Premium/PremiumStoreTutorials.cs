@@ -1,5 +1,9 @@
 namespace Copperpot.Game.Store;
 
+using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Tutorials;
+
 /// <summary>Where the lessons of the premium stores point, so that a player who follows them can be scripted.</summary>
 public static class PremiumStoreTutorials
 {
@@ -7,7 +11,8 @@ public static class PremiumStoreTutorials
     public static string? ButtonToPress =>
         PremiumDecoStoreDialog.TutorialButton
         ?? PremiumCostumeStoreDialog.TutorialButton
-        ?? PremiumCostumeStoreButtonMediator.TutorialButton;
+        ?? PremiumCostumeStoreButtonMediator.TutorialButton
+        ?? (StoreLessonEnding ? TutorialMessage.ContinueKey : null);
 
     /// <summary>A store is open whose lesson has yet to begin; it begins by itself.</summary>
     public static bool IsAboutToTeach =>
@@ -16,4 +21,6 @@ public static class PremiumStoreTutorials
     /// <summary>A lesson of the stores has begun and waits for the player, or is about to.</summary>
     public static bool IsUnderway =>
         IsAboutToTeach || ButtonToPress is not null || PremiumCostumeStoreButtonMediator.IsLeadingToTheStore;
+
+    static bool StoreLessonEnding => ServiceRegistry.Get<EditModeService>() is { IsEndingStoreLesson: true };
 }

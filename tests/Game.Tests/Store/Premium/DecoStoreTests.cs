@@ -236,6 +236,12 @@ public class DecoStoreTests
             Assert.True(PremiumCurrencySystemService.Instance.IsPremiumCurrencyUnlocked());
             // The lesson's purchase ends the choice, instead of offering the next piece of the store.
             game.RunUntil(() => !TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice ends");
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 5, "the lesson's last word");
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.Node.ActiveInHierarchy && label.Text == Texts.Get(EditModeService.PremiumStoreLessonEnd)
+            );
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunUntil(() => !TestGame.IsOpen(TutorialSequencePopup.DialogId), 5, "the lesson is over");
             game.ReachMap();
             game.Quit();
         });

@@ -33,7 +33,11 @@ public class DailyRewardFlyingElementController : Behaviour
     {
         if (flyingElement is null)
             OnStart();
-        flyingElement!.Sprite = ServiceRegistry.Get<DailyRewardService>().GetImageForReward(rewardType);
+        // A reward of no known kind is a marketing sale, which flies as the store's icon.
+        flyingElement!.Sprite =
+            rewardType == RewardType.Unknown
+                ? Icons.Shop
+                : ServiceRegistry.Get<DailyRewardService>().GetImageForReward(rewardType);
         var native = flyingElement.Sprite?.Size ?? new Vector2(DailyRewardService.DEFAULT_IMAGE_WIDTH);
         if (rewardType != RewardType.Unknown)
         {
@@ -61,6 +65,8 @@ public class DailyRewardFlyingElementController : Behaviour
     {
         if (flyingElement is null)
             return;
+        // The last flight put the picture away; a sale can fly many times in one visit to the map.
+        flyingElementRect.SetActive(true);
         flyingElement.Alpha = 1f;
         Tween
             .Delay(DelayBeforeFlight, () =>
