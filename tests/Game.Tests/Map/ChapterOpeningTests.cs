@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
