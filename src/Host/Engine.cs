@@ -67,6 +67,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs the load hooks around the loading of the first scene.</summary>
     public void Start(string? firstScene = null)
     {
+        Service<NativeHeap.Trimmer>();
         RunLoadHooks(LoadStage.Reset);
         RunLoadHooks(LoadStage.BeforeFirstScene);
         if (firstScene != null)

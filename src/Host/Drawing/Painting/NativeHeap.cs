@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Copperpot.Host;
 
-/// <summary>The C heap from which Skia, the SVG library and the shaper take their memory.</summary>
+/// <summary>The C heap from which Skia, the SVG library, the shaper and the server's database take their memory.</summary>
 static unsafe class NativeHeap
 {
     // mallopt's parameter for the size from which a block is mapped apart from the heap.
@@ -37,5 +37,26 @@ static unsafe class NativeHeap
             && NativeLibrary.TryGetExport(glibc, "malloc_trim", out var trim)
         )
             ((delegate* unmanaged<nuint, int>)trim)(0);
+    }
+
+    /// <summary>
+    /// Trims the heap on a worker after each full collection, whose finalisers free pixels, pictures and shaped text.
+    /// A game that draws nothing frees C memory as well, in its server's pages and in what it reads and writes, and
+    /// without a trim each arena would stay as large as the most that its thread ever held at once.
+    /// </summary>
+    internal sealed class Trimmer : EngineService, IThreadPoolWorkItem
+    {
+        int trimmedAfter = GC.CollectionCount(2);
+
+        protected internal override void Run(FramePhase phase)
+        {
+            if (phase != FramePhase.End || GC.CollectionCount(2) is var collections && collections == trimmedAfter)
+                return;
+            trimmedAfter = collections;
+            // Queued as itself, so that a steady frame still allocates nothing.
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        void IThreadPoolWorkItem.Execute() => GiveBack();
     }
 }
