@@ -43,4 +43,22 @@ public class ConfigFileTests
         Assert.Equal("dialogs/NewTOSDialog", dialogs["NewTOSDialog"].asset.GUID);
         Assert.True(dialogs["NewTOSDialog"].queuePriority < dialogs["Unlisted"].queuePriority);
     }
+
+    [Fact]
+    public void The_values_read_on_a_worker_are_those_read_in_place()
+    {
+        using var host = new TestHost(options => options with { Assemblies = [typeof(ConfigData).Assembly] });
+
+        var inPlace = CopperpotConfigDatabase.Load();
+        var aside = CopperpotConfigDatabase.Take(CopperpotConfigDatabase.ReadAside());
+
+        Assert.Equal(
+            Newtonsoft.Json.JsonConvert.SerializeObject(inPlace.RootsMap),
+            Newtonsoft.Json.JsonConvert.SerializeObject(aside.RootsMap)
+        );
+        Assert.Equal(
+            inPlace.Get<UIDialogConfig>().data.Select(dialog => dialog.asset.GUID),
+            aside.Get<UIDialogConfig>().data.Select(dialog => dialog.asset.GUID)
+        );
+    }
 }
