@@ -2,7 +2,6 @@ namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -133,11 +132,7 @@ public class BaseAgentMove : CharacterBody
         )
             GoToNextRandomPoint();
 
-        if (
-            TouchInputHelper.TouchBegan(ignoreUI: true)
-            && EpisodeManager.Instance.CurrentQuestId is null
-            && IsUnderPointer()
-        )
+        if (TouchInputHelper.TouchBegan(ignoreUI: true) && !CharacterStory.IsQuestUnderWay && IsUnderPointer())
             CharacterSpeechBubbleManager.Instance.OnCharacterClick(Id);
     }
 

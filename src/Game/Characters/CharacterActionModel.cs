@@ -5,7 +5,6 @@ namespace Copperpot.Game.Characters;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -36,7 +35,7 @@ public class CharacterActionModel : BaseModel
             .Config.Get<EpisodeConfig>()
             .TryGetValue(LevelSetupService.activeLevelInfo?.episodeId ?? "", out var episode)
             ? episode.inGameCharacterId
-            : EpisodeManager.Instance.GetActiveChapterEpisodeData().inGameCharacterId;
+            : CharacterStory.ActiveChapterEpisode.inGameCharacterId;
 
     public static string InGameCharacterDialogId => InGameCharacterId + RightSuffix;
 
@@ -315,7 +314,7 @@ public class CharacterActionModel : BaseModel
     /// </summary>
     public List<string> PlacementLocations()
     {
-        var chapter = EpisodeManager.Instance.GetActiveChapterEpisodeData();
+        var chapter = CharacterStory.ActiveChapterEpisode;
         return
         [
             .. chapter.characterLocationIds is []

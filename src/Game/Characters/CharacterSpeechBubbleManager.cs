@@ -4,7 +4,6 @@ namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -102,7 +101,7 @@ public class CharacterSpeechBubbleManager : Behaviour
 
     static BaseAgentMove? Speaker(string id) =>
         Speakers.TryGetValue(id, out var speaker)
-        && RequirementHelper.RequirementsCompleted(speaker.startRequirements)
+        && CharacterStory.RequirementsCompleted(speaker.startRequirements)
         && ModelRegistry.Get<CharacterActionModel>().GetAgent(id) is { IsVisible: true } agent
             ? agent
             : null;

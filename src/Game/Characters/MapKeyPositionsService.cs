@@ -32,6 +32,9 @@ public class MapKeyPositionsService : BaseService
             .MinBy(positions => positions.Average(other => Vector3.Distance(position, other)))
         ?? InWorld(Ground.areas.Values.FirstOrDefault([]));
 
+    /// <summary>Each area's walk targets, in the pixels of the map's picture.</summary>
+    public static IReadOnlyDictionary<string, Vector2[]> AreaPixels => Ground.areas;
+
     /// <summary>The areas of the walking ground that the player has opened.</summary>
     public IEnumerable<string> OpenedAreaIds() =>
         Ground.areas.Keys.Where(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked);

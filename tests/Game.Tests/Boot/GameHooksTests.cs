@@ -1,11 +1,21 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class GameHooksTests
@@ -24,10 +34,74 @@ public class GameHooksTests
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
+            GameData.Coins = 1000;
+            CoinsShortfall.OpenCoinsStore(notReachable: null);
+            game.RunUntil(
+                () => TestGame.IsOpen(DynamicStoreDialog.DialogId),
+                5,
+                "the coins store opens for a purchase"
+            );
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
             ClansTasksTab.Layout.Create().OnQuickPlay();
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the club's quick play opens a briefing");
 
             Assert.Equal(ClansAdminService.ClansUnlocked, ClubMembership.ClubsUnlocked);
             Assert.Equal(ServiceRegistry.Get<ClansAdminService>().PlayerInClan, ClubMembership.InClub);
+
+            var episodes = EpisodeManager.Instance;
+            Assert.Equal(episodes.CurrentQuestId is not null, CharacterStory.IsQuestUnderWay);
+            Assert.Same(episodes.GetActiveChapterEpisodeData(), CharacterStory.ActiveChapterEpisode);
+            Assert.True(CharacterStory.RequirementsCompleted([]));
+            Assert.Same(RewardType.Bomb.GetRewardIcon(), PowerupHelper.GetIcon(PowerupType.Bomb));
+            Assert.NotNull(PowerupHelper.GetIcon(PowerupType.Slicer));
+            Assert.Equal(GameManager.Instance.TextWaitTimer, ChatSequenceDialog.TextWaitTimer?.Invoke());
+            Assert.Contains(new TransactionSystems(Contexts.sharedInstance).Members, system =>
+                system is GrantMapObjectDecorationTransactionSystem
+            );
+            var wentOn = false;
+            StoreUnlocks.CostumesAfterQuest("no_such_quest", () => wentOn = true);
+            Assert.True(wentOn);
+
+            UIHelper.versionPoupActive = true;
+            Assert.True(CRMService.VersionNoticeOpen);
+            UIHelper.versionPoupActive = false;
+            Assert.True(CRMService.CanShow(new zr.crm.v3.actions.GiftAction()));
+
+            Assert.Equal(episodes.GetStarsLeftInAvailableEpisodes(), GameData.StarsLeftToSpend);
+            Assert.True(StoryChecks.RequirementsMet([new() { type = FilteringRequirement.Type.Level, id = "1" }]));
+            Assert.Equal(episodes.IsQuestFinished("ch_01_q_01"), StoryChecks.IsQuestFinished("ch_01_q_01"));
+            GameData.UserState.PrestigeUnlocked = true;
+            GameData.PrestigePoints = 1;
+            Assert.Equal(1, GameData.UserState.PrestigePoints);
+
+            GameData.MaxLevel = 20;
+            var fair = game.StartEventNow(LiveEventData.EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
+            LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
+
+            Assert.Equal(TutorialSequencePopup.IsTutorialSequenceInProgress, TutorialGate.IsMessageShown);
+            Assert.IsType<IngameTutorialSystems>(TutorialGate.LessonSystems(Contexts.sharedInstance));
+
+            var level = new LevelSetupService.LevelInfo("1", GamePlayType.LevelBased);
+            var premium = PremiumCurrencySystemService.Instance;
+            Assert.Equal(premium.IsPremiumCurrencyAvailableForCurrentLevel(level), LevelPremiumCurrency.PaysFor(level));
+            Assert.Equal(
+                premium.GetAmountToAdd(RewardType.Gold, level),
+                LevelPremiumCurrency.AmountFor(RewardType.Gold, level)
+            );
+            var transactions = new TransactionSystems(Contexts.sharedInstance).Members;
+            Assert.Contains(transactions, system => system is HardCurrencyPurchaseSystem);
+            Assert.Contains(transactions, system => system is HardCurrencyTransactionCleanupSystem);
+
+            var refill = GameData.UserState.BonusLivesRefillSeconds;
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.BonusLivesRefillSeconds, 5)], "", "");
+            Assert.Equal(refill + 5, GameData.UserState.BonusLivesRefillSeconds);
+
+            var services = ServiceRegistry.Get<SceneTransitionService>();
+            GameData.Reset();
+            Assert.NotSame(services, ServiceRegistry.Get<SceneTransitionService>());
+            Assert.Same(ServiceRegistry.Get<SceneTransitionService>(), ServiceRegistry.Get<SceneChanges>());
         });
 }

@@ -1,6 +1,9 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class DiscoveryTests
@@ -16,5 +19,29 @@ public class DiscoveryTests
             var playing = Mixer.Current.Voices.Select(voice => voice.Sound.Name).ToList();
             Assert.Contains(AudioController.DISCOVERY_SHOW.Clip, playing);
             Assert.Contains(AudioController.DISCOVERY_STINGER.Clip, playing);
+        });
+
+    [Fact]
+    public void A_prestige_gain_that_ends_while_a_discovery_is_shown_leaves_it_open_and_its_reward_to_the_close_tap() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var closed = 0;
+            DiscoveryManager.Instance!.ShowItem("RecipePageFloor", "RecipePageFloor", "RecipePageFloor", () =>
+                closed++
+            );
+            game.RunFor(0.5);
+            var coins = GameData.Coins;
+
+            ServiceRegistry.Get<PrestigeService>().OnPrestigeAnimationsEnd?.Invoke();
+            game.RunFor(0.5);
+            Assert.True(DiscoveryManager.Instance.IsAnyItemShownNow);
+            Assert.Equal(0, closed);
+
+            game.Click("Discovery_Close");
+            game.RunFor(2);
+            Assert.False(DiscoveryManager.Instance.IsAnyItemShownNow);
+            Assert.Equal((1, coins + 50), (closed, GameData.Coins));
+            Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
         });
 }

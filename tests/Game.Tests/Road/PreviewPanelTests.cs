@@ -144,4 +144,116 @@ public class PreviewPanelTests
             );
             Assert.Null(TestHost.FindButton(PreviewInfoDisplay.SourceButtonName));
         });
+
+    [Fact]
+    public void A_choice_from_the_currency_event_keeps_its_panel_clear_of_the_event_counter_and_narrow_windows_draw_it_smaller() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"].isAvailableViaTLC = true;
+            SelectionDialogTests.StartCurrencyEvent(game, price: 50);
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    IsEditMode = true,
+                    source = SelectionRequestSource.FromTLCEvent,
+                }
+            );
+            game.RunFor(2);
+            game.Click("CounterPlum");
+            game.RunFor(1);
+
+            var counter = OutgameHudAnimationController.Instance.eventProgressPanel;
+            var panel = (RectNode)
+                Stage.FindAll<PreviewInfoDisplay>().Single(display => display.IsActiveAndEnabled).Node;
+            Assert.True(counter.ActiveInHierarchy && counter.ScreenRect().Overlaps(Display.SafeArea));
+            Assert.False(panel.ScreenRect().Overlaps(counter.ScreenRect()), "the panel lies under the event counter");
+
+            var ratio = ServiceRegistry.Get<AspectRatioService>().GetConvertedRatio();
+            Assert.Equal(0.75f + 0.25f * float.Clamp(ratio, 0f, 1f), panel.LocalScale.X, 0.001f);
+            foreach (var (given, scale) in new[] { (-0.5f, 0.75f), (0f, 0.75f), (0.5f, 0.875f), (1f, 1f), (3f, 1f) })
+                Assert.Equal(scale, PreviewInfoDisplayPositioner.ScaleFor(given), 0.001f);
+        });
+
+    [Fact]
+    public void The_preview_holds_the_hud_back_only_while_it_is_seen_and_takes_input_once_the_camera_has_arrived() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var top = OutgameHudAnimationController.Instance.topLayer;
+            var home = top.AnchoredPosition.Y;
+            var flight = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties.cameraMoveDuration;
+            Assert.True(
+                BaseDialog.dialogOptions.duration < flight - 0.2f,
+                "the dialog appears faster than the camera flies"
+            );
+
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init("Counter")
+            );
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId), 10);
+            game.RunFor(flight - 0.1f);
+            Assert.True(UIManager.Instance.IsUIBlocked, "the preview can be pressed while the camera still flies");
+            game.RunFor(1);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+            Assert.NotEqual(home, top.AnchoredPosition.Y);
+
+            UIManager.Instance.OpenDialog(MapObjectSetCompleteDialog.DialogId);
+            game.RunFor(1.5);
+            Assert.Equal(home, top.AnchoredPosition.Y, 0.5f);
+
+            UIManager.Instance.CloseDialog(MapObjectSetCompleteDialog.DialogId);
+            game.RunFor(1.5);
+            Assert.True(TestGame.IsOpen(PreviewDialog.DialogId));
+            Assert.NotEqual(home, top.AnchoredPosition.Y);
+
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(1.5);
+            Assert.Equal(home, top.AnchoredPosition.Y, 0.5f);
+        });
+
+    [Fact]
+    public void A_preview_after_one_told_in_a_single_line_shows_its_panel_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var teahouse = ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"];
+            foreach (
+                var next in new Action<PreviewDialog>[]
+                {
+                    dialog => dialog.Init("Counter"),
+                    dialog => dialog.Init(teahouse),
+                }
+            )
+            {
+                UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                    dialog.Init(
+                        ["TablesBerry"],
+                        "ChooseStyle",
+                        "SelectMode_Room_Locked",
+                        Source.Locked,
+                        null,
+                        Vector3.Zero,
+                        false
+                    )
+                );
+                game.RunFor(2);
+                game.Click(Glyphs.Close.Name);
+                game.RunFor(1);
+
+                UIManager.Instance.OpenDialog(PreviewDialog.DialogId, false, dialog => next((PreviewDialog)dialog));
+                game.RunFor(2);
+                var shown = UIManager.Instance.TopOfDialogStack!.transform;
+                Assert.True(
+                    shown.GetAllInChildren<PreviewInfoDisplay>(includeInactive: true).Single().Node.ActiveInHierarchy
+                );
+                Assert.False(
+                    shown.SelfAndDescendants().Single(node => node.Name == "PreviewDescription").ActiveInHierarchy
+                );
+                game.Click(Glyphs.Close.Name);
+                game.RunFor(1);
+            }
+        });
 }

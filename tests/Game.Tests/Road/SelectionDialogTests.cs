@@ -56,6 +56,7 @@ public class SelectionDialogTests
             var plum = TestGame.User.MapObjects["CounterPlum"];
             Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
             Assert.Empty(Stage.FindAll<ObjectSelectionMenuButtonView>(includeInactive: true));
+            Assert.Null(ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject);
             Assert.False(plum.WasSeenByPlayer);
 
             game.Click(EditModeIconBehaviour.NodeName);
@@ -264,6 +265,79 @@ public class SelectionDialogTests
             Assert.Equal(expected, events);
             Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
             Assert.True(MapObjectsController.IsPurchased(chosen));
+        });
+
+    [Fact]
+    public void Prestige_that_a_style_earns_flies_from_the_mark_on_its_own_button() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            TestGame.User.PrestigeUnlocked = true;
+            var prestige = ServiceRegistry.Get<PrestigeService>();
+            Choose(game);
+            bool OnButton(string id)
+            {
+                var button = Stage.FindAll<ObjectSelectionMenuButtonView>().Single(view => view.Node.Name == id).Node;
+                for (var part = prestige.FlyingBadgesStartObject; part is not null; part = part.Parent)
+                    if (part == button)
+                        return true;
+                return false;
+            }
+
+            var start = Open!.GetCurrentlySelectedObjectId()!;
+            Assert.True(OnButton(start));
+            game.Click("CounterHoney");
+            game.RunFor(0.5);
+            Assert.True(OnButton("CounterHoney"));
+        });
+
+    [Fact]
+    public void The_styles_of_the_menu_pop_up_one_after_another_each_in_its_own_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "WallsSet", ShowCancel = true });
+            game.RunUntil(() => Stage.FindAll<ObjectSelectionMenuButtonView>().Count > 1, 5, "the menu stands");
+            var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
+            var places = options.Select(view => view.Node.LocalPosition).ToList();
+            game.RunFor(0.05);
+
+            Assert.True(options[0].Node.LocalScale.X > options[^1].Node.LocalScale.X);
+            game.RunFor(1);
+            Assert.All(options, view => Assert.Equal(Vector3.One, view.Node.LocalScale));
+            Assert.Equal(places, options.Select(view => view.Node.LocalPosition));
+        });
+
+    [Theory]
+    [InlineData("CounterSet", false, "options")]
+    [InlineData("CounterSet", true, "confirm")]
+    [InlineData("WallsSet", false, "")]
+    [InlineData("WallsSet", true, "")]
+    public void The_first_sets_styles_pulse_a_while_after_the_menu_stands_and_a_tap_pulses_confirm_instead(
+        string setId,
+        bool tap,
+        string pulsed
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = setId, ShowCancel = true });
+            game.RunFor(0.5);
+            var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
+            if (tap)
+                game.Click(options.First(view => view.Node.Name != Open!.GetCurrentlySelectedObjectId()).Node);
+            var seen = new SortedSet<string>();
+            for (var step = 0; step < 40; step++)
+            {
+                game.RunFor(0.1);
+                if (options.Any(view => view.Hint.Get<Animator>()!.CurrentState.Name == "Pulse"))
+                    seen.Add("options");
+                if (TestGame.FindButton("ConfirmChoice")!.Node.Get<Animator>()?.CurrentState.Name == "Pulse")
+                    seen.Add("confirm");
+            }
+
+            Assert.Equal(pulsed, string.Join(' ', seen));
         });
 
     [Fact]

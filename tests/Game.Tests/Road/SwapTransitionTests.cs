@@ -114,4 +114,63 @@ public class SwapTransitionTests
             game.RunFor(transition.fadeLifetime);
             Assert.Equal(["first", "second"], calls);
         });
+
+    [Fact]
+    public void A_sweep_bursts_its_emitters_over_each_box_of_the_new_decoration_sized_to_it_and_clears_them_after() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            var box = new Node("Box").With(new BoxCollider { Size = new(2f, 1f, 3f) });
+            box.SetParent(fresh, keepWorld: false);
+            box.Position = new(4f, 1f, -2f);
+            var transition = FadingTransition.Instance;
+            var flat = new Node("Dust").With(new ParticleEmitter { Shape = EmitterShape.Box(1f, 1f), Loops = true });
+            var round = new Node("Sparks").With(new ParticleEmitter { Shape = EmitterShape.Circle(1f), Loops = true });
+            flat.SetActive(false);
+            round.SetActive(false);
+            transition.emitters = [flat.Get<ParticleEmitter>()!, round.Get<ParticleEmitter>()!];
+
+            transition.DoUpgradeWhomp(old, fresh, null, false);
+            game.Step();
+            var bursts = Stage
+                .FindAll<ParticleEmitter>()
+                .Where(emitter => emitter.Node != flat && emitter.Node != round);
+            var dust = bursts.Single(emitter => emitter.Node.Name.StartsWith("Dust"));
+            var sparks = bursts.Single(emitter => emitter.Node.Name.StartsWith("Sparks"));
+            var (w, d) = (2f * box.LossyScale.X, 3f * box.LossyScale.Z);
+
+            Assert.Equal(transition.Node, dust.Node.Parent);
+            Assert.Equal(new Vector3(4f, transition.Node.Position.Y, -2f), dust.Node.Position);
+            Assert.Equal(new Vector3(w + 0.5f, d + 0.5f, 0f), dust.Shape.Size);
+            Assert.Null(sparks.Node.Parent);
+            Assert.Equal(1f - box.LossyScale.Y / 2f, sparks.Node.Position.Y, 1e-3f);
+            Assert.Equal(0.25f * (w + 5f), sparks.StartSize.Max, 1e-3f);
+            Assert.True(sparks.IsPlaying && dust.IsPlaying);
+
+            game.RunFor(transition.fadeLifetime + 0.1);
+            Assert.DoesNotContain(Stage.FindAll<ParticleEmitter>(), emitter => emitter.Node.Name.StartsWith("Sparks"));
+        });
+
+    [Fact]
+    public void A_decoration_without_colliders_gets_its_bursts_over_its_pictures() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            Assert.Empty(fresh.GetAllInChildren<Collider>());
+            var transition = FadingTransition.Instance;
+            var bounds = Union(fresh);
+
+            transition.DoUpgradeWhomp(old, fresh, null, false);
+            game.Step();
+            static List<ParticleEmitter> Bursts() =>
+                [.. Stage.FindAll<ParticleEmitter>().Where(emitter => emitter.Node.Name.StartsWith("Sweep"))];
+            var bursts = Bursts();
+            Assert.Equal(2, bursts.Count(burst => burst.IsPlaying));
+            Assert.All(bursts, burst => Assert.Equal(bounds.Center.X, burst.Node.Position.X, 1e-3f));
+
+            game.RunFor(transition.fadeLifetime + 0.1);
+            Assert.Empty(Bursts());
+        });
 }

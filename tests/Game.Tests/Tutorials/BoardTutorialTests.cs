@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -35,6 +36,37 @@ public class BoardTutorialTests
             new Bot(game).Move();
             game.ClickOnUntil(() => !TestGame.Board.isInIngameTutorial, "the tutorial has ended", "btnContinue");
             Assert.True(IngameTutorialSystem.Interactive);
+        });
+
+    [Fact]
+    public void The_first_free_move_is_timed_from_the_tap_that_ends_the_first_lesson_to_its_first_collapse() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenTutorialLevel(1);
+            const string Span = "FirstPlayStarted";
+            List<(bool Start, bool PopupUp, bool Collapsing)> marks = [];
+            void Mark(string id, bool start)
+            {
+                if (id == Span)
+                    marks.Add(
+                        (
+                            start,
+                            TutorialSequencePopup.IsTutorialSequenceInProgress,
+                            TestGame.Board.GetGroup(GameMatcher.Collapse).Count > 0
+                        )
+                    );
+            }
+            ServiceLocator.EventDispatcher.AddEventHandler<StartAnalyticsEvent>(e => Mark(e.timespanID, true));
+            ServiceLocator.EventDispatcher.AddEventHandler<StopAnalyticsEvent>(e => Mark(e.timespanID, false));
+
+            while (game.RunUntilTutorialAsks())
+                game.FollowTutorial();
+            new Bot(game).Move();
+            game.RunFor(1);
+
+            // Started while the lesson's last message was still going away, stopped by the player's own move.
+            Assert.Equal([(true, true, false), (false, false, true)], marks);
         });
 
     /// <summary>The spoon's lesson lends its spoon, so a player who keeps failing its level never pays for it.</summary>

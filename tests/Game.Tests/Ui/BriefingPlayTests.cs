@@ -1,6 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Events;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -33,5 +37,42 @@ public class BriefingPlayTests
             Assert.True(TestGame.IsOnMap);
             Assert.False(TestGame.IsInLevel);
             Assert.Equal(lives, GameData.Lives);
+        });
+
+    /// <summary>
+    /// The first-try badge of the briefing speaks of the level it opens: at a hard level's first try it is the wheel
+    /// alone, before a plain level it counts the levels to the next hard one, and a plain level tried before has no badge.
+    /// </summary>
+    [Theory]
+    [InlineData(18, 0, true, "")]
+    [InlineData(17, 0, true, "1")]
+    [InlineData(19, 1, false, "")]
+    public void The_first_try_badge_of_the_briefing_speaks_of_its_level(
+        int level,
+        int attempts,
+        bool shown,
+        string nextHardLevel
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = level;
+            ServiceLocator.UserState.Levels[level.ToString()].attempts = attempts;
+            var wheel = game.StartEventNow(LiveEventData.EventType.WIN_ON_FIRST_TRY);
+            TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(wheel.id) is not null);
+            GameManager.Instance.CallBriefingDialog(
+                new(level.ToString(), GamePlayType.LevelBased),
+                UIManager.MAP,
+                UIManager.USER
+            );
+            game.RunFor(3);
+            Assert.True(TestGame.IsOpen(BriefingDialog.DialogId));
+
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var badge = briefing.Node.GetInChildren<WOFTEventMediator>(includeInactive: true);
+            Assert.NotNull(badge);
+            Assert.Equal(shown, badge.Node.ActiveInHierarchy);
+            if (shown)
+                Assert.Equal(nextHardLevel, badge.infoIconObject.ActiveSelf ? badge.levelInfoText.Text : "");
         });
 }

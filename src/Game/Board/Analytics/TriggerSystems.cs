@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Crm;
 using Copperpot.Game.State;
 
 public sealed class TriggerGameRoundStartEventSystem(Contexts contexts)

@@ -1,7 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Tutorials;
-
 /// <summary>
 /// The rules of the board. Order is behaviour: what a system does reaches the systems below it in the same frame, and
 /// those above it in the next.
@@ -102,7 +100,7 @@ public sealed class GameBoardSystems(Contexts contexts)
         new SetBowlViewSystem(contexts),
         // Pop-ups and tutorials
         new UpdatedObstaclePopupSystem(contexts),
-        new IngameTutorialSystems(contexts),
+        TutorialGate.LessonSystems(contexts),
         // Collecting, each kind after its damage rule
         new ColorSplasherCollectSystem(contexts),
         new CuckooClockCollectSystem(contexts),

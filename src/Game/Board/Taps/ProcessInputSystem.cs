@@ -5,7 +5,6 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Marks the touched piece as tapped, or hands its cell to the armed booster.</summary>
@@ -31,7 +30,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
                 is not { } piece
             )
                 continue;
-            if (game.hasBoosterActive && !TutorialSequencePopup.IsTutorialSequenceInProgress)
+            if (game.hasBoosterActive && !TutorialGate.IsMessageShown)
                 AimBooster(piece);
             else
                 Tap(piece);
@@ -59,7 +58,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
         || contexts.gameState.isSettingsPanelUnfolded
         // The curtain of the last scene change stays listed, so this holds only before the first one.
         || !(LoadingImageMediator.IsAnyStillShown || GameData.LevelEditorMode)
-        || !IngameTutorialSystem.Interactive
+        || !TutorialGate.Interactive
         || (
             (
                 WOFTWheelSpinService.Instance.surpriseDialogIsInProgress

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
-using Copperpot.Game.Tutorials;
 
 public static class GameBoardHelper
 {

@@ -1,9 +1,7 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>Charges the coins for a validated purchase of one kind of item, and grants it.</summary>
 public abstract class GrantItemSystem(Contexts contexts, Matcher<StateEntity> item)
@@ -51,7 +49,7 @@ public sealed class GrantBoughtPowerupTransactionSystem(Contexts contexts)
         var type = purchase.boughtPreLevelPowerup.PowerupType;
         BoosterService.Instance.AddQuantity(type, PackSize);
         TriggerGameItemBuyEventSystem.SendPowerupEvent(type, price);
-        BoosterPopup.powerupTransactionListener.Fire(purchase, type);
+        PowerupPurchases.Granted.Fire(purchase, type);
     }
 }
 

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>Takes a purchase with coins or club currency from validation through grant and charge, in one pass.</summary>
@@ -14,14 +13,36 @@ public sealed class TransactionSystems(Contexts contexts)
         new GrantBoughtLivesTransactionSystem(contexts),
         new GrantBoughtUnlimitedLivesTransactionSystem(contexts),
         new GrantBoughtUnlimitedBoosterTransactionSystem(contexts),
-        new GrantMapObjectDecorationTransactionSystem(contexts),
+        DecorationGrantSystem(contexts),
         new GrantTransactionFinalizeSystem(contexts),
         new UpdateCoinsUsedTransactionSystem(contexts),
         new TransactionNotValidatedSystem(contexts),
         new TransactionFinalizeSystem(contexts),
-        new HardCurrencyPurchaseSystem(contexts),
-        new HardCurrencyTransactionCleanupSystem(contexts)
-    );
+        StorePurchaseSystem(contexts),
+        StoreCleanupSystem(contexts)
+    )
+{
+    static readonly EngineLocal<Func<Contexts, ISystem>?> DecorationGrant = new();
+
+    /// <summary>Installed by the map: the system that grants a bought decoration, in its place among these.</summary>
+    public static void InstallDecorationGrant(Func<Contexts, ISystem> make) => DecorationGrant.Value = make;
+
+    static ISystem DecorationGrantSystem(Contexts contexts) => DecorationGrant.Value?.Invoke(contexts) ?? new Feature();
+
+    static readonly EngineLocal<Func<Contexts, ISystem>?> StorePurchase = new();
+    static readonly EngineLocal<Func<Contexts, ISystem>?> StoreCleanup = new();
+
+    /// <summary>Installed by the store: the systems that take a purchase with real money to the store and tidy up after it.</summary>
+    public static void InstallStore(Func<Contexts, ISystem> purchase, Func<Contexts, ISystem> cleanup)
+    {
+        StorePurchase.Value = purchase;
+        StoreCleanup.Value = cleanup;
+    }
+
+    static ISystem StorePurchaseSystem(Contexts contexts) => StorePurchase.Value?.Invoke(contexts) ?? new Feature();
+
+    static ISystem StoreCleanupSystem(Contexts contexts) => StoreCleanup.Value?.Invoke(contexts) ?? new Feature();
+}
 
 public sealed class TransactionBeginValidationSystem(Contexts contexts)
     : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.TransactionBegin)
@@ -87,11 +108,7 @@ public sealed class TransactionNotValidatedSystem(Contexts contexts)
         foreach (var purchase in purchases)
         {
             var handlesOffline = purchase.hasTransactionNoInternetAction;
-            CoinsDialogHelper.ShowDialogIfPossible(
-                handlesOffline ? purchase.transactionNoInternetAction.callback : null,
-                true,
-                false
-            );
+            CoinsShortfall.OpenCoinsStore(handlesOffline ? purchase.transactionNoInternetAction.callback : null);
             if (handlesOffline)
                 return;
         }

@@ -1,9 +1,9 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Frames the board. The interface camera sees the same area, so a piece can fly from a cell to the HUD.</summary>
 public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener

@@ -9,7 +9,6 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>Settles the outcome of a level: lives, stars, coins, progress and reports.</summary>
 public sealed partial class LevelCompleteService : SingletonService<LevelCompleteService>
@@ -62,9 +61,8 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     {
         if (isLevelWon && Level.gamePlayType != GamePlayType.AI)
         {
-            var premium = PremiumCurrencySystemService.Instance;
-            if (premium.IsPremiumCurrencyUnlocked() && premium.IsPremiumCurrencyAvailableForCurrentLevel(Level))
-                premium.SetPDSRewardForCurrentLevelWin(Level);
+            if (LevelPremiumCurrency.PaysFor(Level))
+                LevelPremiumCurrency.AwardWin(Level);
             EarnStarAndCoins();
             if (
                 ServiceLocator

@@ -4,7 +4,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Store;
-using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Every built-in resource that is loaded by path. The nested classes are the folders of the path.</summary>

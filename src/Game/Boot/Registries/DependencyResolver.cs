@@ -9,9 +9,9 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 /// <summary>Fills the two registries. A constructor may look up whatever stands above it here, and nothing below.</summary>
 public static class DependencyResolver
@@ -21,7 +21,9 @@ public static class DependencyResolver
         GameHooks.Install();
         ModelRegistry.Clear();
         ServiceRegistry.Clear();
-        ServiceRegistry.Bind(new SceneTransitionService());
+        var scenes = new SceneTransitionService();
+        ServiceRegistry.Bind(scenes);
+        ServiceRegistry.BindAs<SceneChanges>(scenes);
 
         ModelRegistry.Bind(new BoosterModel());
         Bind<BoosterService>();

@@ -10,7 +10,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Moves between the map and a level: cover, loading scene, configuration, target, readiness, reveal.</summary>
-public partial class SceneTransitionService : BaseService
+public partial class SceneTransitionService : SceneChanges
 {
     public const string DownloadContext = "InitLoad";
     public const string INTRO_CINEMATIC_SCENE = "Intro2.0";
@@ -19,9 +19,6 @@ public partial class SceneTransitionService : BaseService
     const float loadingProgressReservedForScenes = 0.95f;
 
     static readonly EngineLocal<string?> lastRequestedSceneName = new();
-
-    public GenericAction? OnMapSceneLoaded;
-    public GenericAction? OnInGameSceneLoaded;
 
     readonly Dictionary<string, Node> sceneRoots = [];
     readonly HashSet<string> episodeBundles = [];
@@ -51,7 +48,10 @@ public partial class SceneTransitionService : BaseService
     public string? PrevSceneName { get; private set; }
 
     /// <summary>From the end of the covering animation until the target is the active scene.</summary>
-    public bool IsTransitioning => transition != null;
+    public override bool IsTransitioning => transition != null;
+
+    public override bool IsLoadingPictureShown =>
+        Stage.Find<LoadingImageMediator>(includeInactive: true) is { IsDoingHideActionOrLimShown: true };
 
     public float LoadProgress
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Shared;
@@ -18,4 +20,6 @@ public class BoosterModel : BaseModel
             [PowerupType.Rainbow] = new(PowerupHelper.GetPowerupCount(PowerupType.Rainbow), "1 Rainbow"),
             [PowerupType.Slicer] = new(PowerupHelper.GetPowerupCount(PowerupType.Slicer), "1 L Bomb + Rainbow"),
         };
+
+    public static string GetBoosterPath(int index) => "booster" + index.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,9 +5,12 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-public class RateUsService : BaseService
+public class RateUsService : BaseService, IDisposable
 {
     public const string RateUsPopupId = "RateUsPopup";
+
+    /// <summary>The store link of an Android build, to which its package identifier is added.</summary>
+    public const string ANDROID_RATE_URL_WITOUT_PRODUCT_NAME = "market://details?id=";
 
     readonly RateUsConfig config = ServiceLocator.Config.Get<RateUsConfig>();
 
@@ -15,9 +18,12 @@ public class RateUsService : BaseService
 
     static IUser User => ServiceLocator.UserState;
 
+    // The registries are built again when the game starts over; the service made then asks in this one's place.
+    public void Dispose() => UIManager.OnUIManagerReady -= OpenRateUsIfPossible;
+
     public void OpenRateUsIfPossible()
     {
-        if (StorePage.Exists && ShouldPopupBeOpened())
+        if (ShouldPopupBeOpened())
             UIManager.Instance.QueueDialog(RateUsPopupId, null, "map", "game");
     }
 
@@ -44,11 +50,18 @@ public class RateUsService : BaseService
     public void HandleRateActions()
     {
         SetNeverAskAgainFlag();
-        NetworkHelper.IfNetworkReachable(StorePage.Open, NetworkHelper.ShowNoInternetPopup);
+        NetworkHelper.IfNetworkReachable(OpenUrl, NetworkHelper.ShowNoInternetPopup);
     }
 
     public void SetNeverAskAgainFlag() => User.ShowRateUs = false;
 
     public bool HasTimeLeftSinceLastTime() =>
         DateTimeOffset.FromUnixTimeMilliseconds(User.RateUsShownDate).AddHours(config.popupHours) >= Clock.UtcNow;
+
+    /// <summary>Opens the game's page in the store that it came from. A build from no store has no page to open.</summary>
+    public void OpenUrl()
+    {
+        if (StorePage.Exists)
+            StorePage.Open();
+    }
 }

@@ -1,11 +1,15 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -21,7 +25,10 @@ public static class GameHooks
     public static void Install()
     {
         ExceptionReport.Install(DebugHelper.LogOrShowException);
-        CoinsShortfall.Install(() => CoinsDialogHelper.ShowDialogIfPossible());
+        CoinsShortfall.Install(
+            () => CoinsDialogHelper.ShowDialogIfPossible(),
+            notReachable => CoinsDialogHelper.ShowDialogIfPossible(notReachable, canTrack: true)
+        );
         RewardProvider.InstallCurrencyEvent(() =>
             LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.TIME_LIMITED_CURRENCY)
         );
@@ -41,6 +48,48 @@ public static class GameHooks
         );
         FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
+        CharacterStory.Install(
+            () => EpisodeManager.Instance.CurrentQuestId,
+            () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
+            requirements => RequirementHelper.RequirementsCompleted(requirements)
+        );
+        TransactionSystems.InstallDecorationGrant(contexts => new GrantMapObjectDecorationTransactionSystem(contexts));
+        StoreUnlocks.Install(
+            (questId, then) => PremiumCostumeService.Instance.CanShowCostumeUnlockDialog(questId, then),
+            sequenceId => PremiumCostumeService.Instance.CanShowCharacterUnlockDialog(sequenceId),
+            PremiumDecoStoreService.OpenOnFirstVisit
+        );
+        PowerupHelper.InstallIcons(type => type.GetRewardIcon());
+        ChatSequenceDialog.TextWaitTimer = () => GameManager.Instance.TextWaitTimer;
+        CRMService.InstallInterface(() => UIHelper.versionPoupActive, CrmActionView.Show);
+        LiveEventLinks.Install(
+            id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
+            (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)
+        );
+        GameData.InstallQuests(
+            points => ServiceRegistry.Get<PrestigeService>().SetPrestigePointsWithMultiLevelUp(points),
+            () => EpisodeManager.Instance.GetStarsLeftInAvailableEpisodes()
+        );
+        StoryChecks.Install(
+            requirements => RequirementHelper.RequirementsCompleted(requirements),
+            questId => EpisodeManager.Instance.IsQuestFinished(questId)
+        );
+        RewardProvider.InstallRefillBonus(seconds => GameManager.Instance.heartsTimer.AddRefillBonus(seconds));
+        GameData.InstallServicesReset(CopperpotBridge.Execute);
+        TutorialGate.Install(
+            () => TutorialSequencePopup.IsTutorialSequenceInProgress,
+            contexts => new IngameTutorialSystems(contexts)
+        );
+        LevelPremiumCurrency.Install(
+            level => PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(level),
+            (type, level) => PremiumCurrencySystemService.Instance.GetAmountToAdd(type, level),
+            level => PremiumCurrencySystemService.Instance.SetPDSRewardForCurrentLevelWin(level)
+        );
+        TransactionSystems.InstallStore(
+            contexts => new HardCurrencyPurchaseSystem(contexts),
+            contexts => new HardCurrencyTransactionCleanupSystem(contexts)
+        );
+        SaveFailureNotice.InstallNotice((title, body) => NetworkHelper.ShowNotice(title, body));
         ClubMembership.Install(
             () => ClansAdminService.ClansUnlocked,
             () => ServiceRegistry.Get<ClansAdminService>().CurrentClan is not null

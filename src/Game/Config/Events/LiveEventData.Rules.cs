@@ -2,14 +2,13 @@ using System.Globalization;
 
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public partial class LiveEventData
 {
     public static bool IsEligible(LiveEventData data) =>
-        data.enabled && RequirementHelper.RequirementsCompleted(data.startRequirements ?? []);
+        data.enabled && StoryChecks.RequirementsMet(data.startRequirements ?? []);
 
     public static LiveEventMilestoneReward[] GetRewards(LiveEventData data) => data.rewards ?? [];
 
@@ -53,5 +52,5 @@ public partial class LiveEventData
 
     /// <summary>The first start or end time, in UTC.</summary>
     public DateTime? RequiredTime(FilteringRequirement.Type type) =>
-        Required(type).Select(time => (DateTime?)RequirementHelper.GetUtcDateTime(time)).FirstOrDefault();
+        Required(type).Select(time => (DateTime?)DateTime.UnixEpoch.AddMilliseconds(time)).FirstOrDefault();
 }

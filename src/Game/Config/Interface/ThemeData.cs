@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 
 public partial class ThemeData : LinkedConfigData
@@ -34,7 +33,7 @@ public partial class ThemeData : LinkedConfigData
         return new Future<T?> { Value = null };
     }
 
-    public bool IsEligible() => enabled && RequirementHelper.RequirementsCompleted(requirements);
+    public bool IsEligible() => enabled && StoryChecks.RequirementsMet(requirements);
 
     public void Download()
     {

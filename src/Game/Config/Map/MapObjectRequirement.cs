@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 
 public partial class MapObjectRequirement
@@ -27,7 +26,7 @@ public partial class MapObjectRequirement
         {
             RequirementType.None => true,
             RequirementType.PrestigeLevel => ServiceLocator.UserState.PrestigeLevel >= RequiredPrestige,
-            RequirementType.QuestFinished => EpisodeManager.Instance.IsQuestFinished(requiredValue),
+            RequirementType.QuestFinished => StoryChecks.IsQuestFinished(requiredValue),
             _ => false,
         };
 
@@ -43,7 +42,9 @@ public partial class MapObjectRequirement
     public string GetLockedText() => requirementType == RequirementType.PrestigeLevel ? requiredValue : "";
 
     public WeakReference? GetLockedIcon() =>
-        RequiredPrestige is { } level ? PrestigeHelper.GetPrestigeLevelIconRef(level) : RequiredQuest?.icon;
+        RequiredPrestige is { } level
+            ? ServiceLocator.Config.Get<PrestigeLevelupConfig>().Level(level)?.asset
+            : RequiredQuest?.icon;
 
     public enum RequirementType
     {

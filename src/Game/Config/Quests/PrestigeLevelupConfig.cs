@@ -4,4 +4,6 @@ namespace Copperpot.Game.Config;
 public partial class PrestigeLevelupConfig : AbstractConfigRoot
 {
     public PrestigeLevelConfig[] Data = [];
+
+    public PrestigeLevelConfig? Level(int levelId) => Data.SingleOrDefault(level => level.leveId == levelId.ToString());
 }

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Crm;
 
+using Copperpot.Game.State;
+
 public class GameAppItemShowedEvent : AnalyticsEvent
 {
     public string? ItemID;
@@ -7,18 +9,6 @@ public class GameAppItemShowedEvent : AnalyticsEvent
 }
 
 public class GameAppItemClickedEvent : GameAppItemShowedEvent;
-
-public class GameBalanceEvent : AnalyticsEvent;
-
-public class GameBonusEvent : AnalyticsEvent
-{
-    public string? Currency;
-    public string? ItemID;
-    public long ItemQuantity;
-    public int ItemBalance = -1;
-    public long Amount;
-    public string? BundleID;
-}
 
 public class GameItemBuyEvent : GameBonusEvent;
 

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Crm;
 
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Turns the start and the stop of a span into one timing event.</summary>
 public class TimerDataSource : AbstractBootableObject

@@ -8,7 +8,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
-using Copperpot.Game.Ui;
 
 /// <summary>
 /// The game's side of marketing placements: asks the marketing client for what to show at a placement, starts it and
@@ -36,6 +35,26 @@ public class CRMService : BaseService
     CustomerRelationshipAction? current;
 
     public static string NameForPlacement(Placement placement) => placement.ToString();
+
+    static readonly EngineLocal<Func<bool>?> VersionNoticeShown = new();
+    static readonly EngineLocal<Action<CustomerRelationshipAction>?> OwnView = new();
+
+    /// <summary>
+    /// Installed by the interface: whether a version notice is open, over which no campaign is shown, and the game's
+    /// own view of a gift or a sale that brings no pop-up of its own.
+    /// </summary>
+    public static void InstallInterface(Func<bool> versionNoticeShown, Action<CustomerRelationshipAction> ownView)
+    {
+        VersionNoticeShown.Value = versionNoticeShown;
+        OwnView.Value = ownView;
+    }
+
+    /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
+    public static bool VersionNoticeOpen => VersionNoticeShown.Value?.Invoke() == true;
+
+    /// <summary>Whether a placement can show the action: by its own pop-up, or by the game's view of it.</summary>
+    public static bool CanShow(CustomerRelationshipAction action) =>
+        action.HasDisplay() || (OwnView.Value is not null && action is GiftAction or SaleAction);
 
     static bool Enabled => ServiceLocator.Config.Get<DynamicStoreConfig>().crmPopupsEnabled;
 
@@ -153,7 +172,7 @@ public class CRMService : BaseService
     {
         if (
             !Enabled
-            || UIHelper.versionPoupActive
+            || VersionNoticeOpen
             || current is not null
             || Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions
             || !actions.IsInitialized()
@@ -245,7 +264,7 @@ public class CRMService : BaseService
         {
             badge.OnLinkedActionStarted -= Started;
             if (!badge.LinkedAction!.HasDisplay())
-                CrmActionView.Show(badge.LinkedAction);
+                OwnView.Value?.Invoke(badge.LinkedAction);
         }
         badge.OnMapBadgeClicked += Clicked;
         badge.Start();
@@ -267,7 +286,7 @@ public class CRMService : BaseService
     /// <summary>Starts the first ready action that the game can show; the rest are left unstarted.</summary>
     bool Show(List<CustomerRelationshipAction> ready, Placement placement, Action? onClose)
     {
-        if (current is not null || ready.FirstOrDefault(CrmActionView.CanShow) is not { } action)
+        if (current is not null || ready.FirstOrDefault(CanShow) is not { } action)
             return false;
         Watch(action, onClose);
         if (action is zr.crm.v3.actions.SaleAction sale)
@@ -278,7 +297,7 @@ public class CRMService : BaseService
         }
         action.Start();
         if (!action.HasDisplay())
-            CrmActionView.Show(action);
+            OwnView.Value?.Invoke(action);
         return true;
     }
 

@@ -5,6 +5,7 @@ namespace Copperpot.Game.Events;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -219,7 +219,12 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             if (eventBadgeCache.TryGetValue(type, out var badge))
                 badge.SetActive(true);
             else if (Content.Load<Template>(BadgeFolder + type) is { } template)
-                eventBadgeCache[type] = template.Create(badgeLayout);
+                badge = eventBadgeCache[type] = template.Create(badgeLayout);
+            else
+                continue;
+            // A badge takes its briefing form as it is enabled; the first-try badge also speaks of this level.
+            if (levelInfo is not null && badge.GetInChildren<WOFTEventMediator>(includeInactive: true) is { } firstTry)
+                firstTry.SetHardLevelInfoIconActive(levelInfo);
         }
     }
 

@@ -256,15 +256,18 @@ public partial class MapManager : Behaviour
         Stage.ActiveSceneChanged -= OnMapShown;
         var episodes = EpisodeManager.Instance;
         var eventEpisode = episodes.GetFirstActiveEpisodeModConId();
-        var episodeId =
-            eventEpisode != "" && BriefingDialog.lastLevelInfo?.episodeId == eventEpisode
-                ? eventEpisode
-                : episodes.GetActiveChapterEpisodeId();
-        if (
-            ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode)
-            && ServiceLocator.Config.Get<MapLocationConfig>().TryGetValue(episode.cameraLocationId, out var location)
-        )
+        // Back from an event's level, the camera starts where that event is told, if its place is on the map.
+        var comingFromEvent = eventEpisode != "" && BriefingDialog.lastLevelInfo?.episodeId == eventEpisode;
+        var location = (comingFromEvent ? CameraLocation(eventEpisode) : null)
+            ?? CameraLocation(episodes.GetActiveChapterEpisodeId());
+        if (location is not null)
             MoveCameraToPositionInSnap(location.cameraStartPosition);
         StartRoutine(CheckPlacements());
     }
+
+    static MapLocationData? CameraLocation(string episodeId) =>
+        ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode)
+        && ServiceLocator.Config.Get<MapLocationConfig>().TryGetValue(episode.cameraLocationId, out var location)
+            ? location
+            : null;
 }

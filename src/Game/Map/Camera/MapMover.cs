@@ -25,12 +25,10 @@ public partial class MapMover : Behaviour
     bool dragging;
     Vector2 latestDragDelta;
 
-    static readonly EngineLocal<float> latestFrameWithScaleOrDrag = new();
-
     public static float LatestFrameWithScaleOrDrag
     {
-        get => latestFrameWithScaleOrDrag.Value;
-        private set => latestFrameWithScaleOrDrag.Value = value;
+        get => UIManager.LatestCameraMove;
+        private set => UIManager.LatestCameraMove = value;
     }
 
     protected override void OnFrame()

@@ -103,7 +103,7 @@ static class DecorationTemplates
 
     static Node Build(DecorationLayout layout)
     {
-        var root = new Node().With(new MapObjectView()).With(new ResourceSelector());
+        var root = new Node().With(new MapObjectView()).With(new ResourceSelector()).With(new MapObjectPrefabConfig());
         var (appear, disappear, jiggle) = (
             new Clip(TrellisAnimatorAnimatorController.Appear, Flourish),
             new Clip(TrellisAnimatorAnimatorController.Disappear, Flourish),

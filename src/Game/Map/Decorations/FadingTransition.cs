@@ -228,12 +228,20 @@ public sealed class FadingTransition : Singleton<FadingTransition>
         if (emitters.Count == 0)
             return;
 
-        foreach (var collider in newObject.GetAllInChildren<Collider>())
+        // Decorations here are found by their pictures, not by colliders; one without any bursts over its pictures.
+        List<(Bounds Bounds, bool IsBox)> boxes =
+        [
+            .. newObject.GetAllInChildren<Collider>().Select(collider => (collider.Bounds, collider is BoxCollider)),
+        ];
+        if (boxes.Count == 0 && Pictures(newObject) is { Count: > 0 } pictures)
+            boxes.Add((Union(pictures), true));
+        foreach (var (bounds, isBox) in boxes)
         {
-            var bounds = collider.Bounds;
+            var size = bounds.Size;
             foreach (var (index, template) in emitters.Index())
             {
                 var burst = template.Node.Copy(index == 0 ? Node : null);
+                burst.SetActive(true);
                 burst.Position =
                     index == 0
                         ? new(bounds.Center.X, Node.Position.Y, bounds.Center.Z)
@@ -241,12 +249,68 @@ public sealed class FadingTransition : Singleton<FadingTransition>
                         {
                             Y = bounds.Min.Y,
                         };
+                // A round burst widens with a box; other shapes keep their size.
+                if (index > 0 && isBox)
+                    foreach (var part in burst.GetAllInChildren<ParticleEmitter>(includeInactive: true))
+                        if (IsRound(part.Shape))
+                            part.StartSize *= size.X + 5f;
                 var emitter = burst.Require<ParticleEmitter>();
+                if (emitter.Shape.Size != Vector3.Zero)
+                    emitter.Shape = emitter.Shape with { Size = new(size.X + 0.5f, size.Z + 0.5f, 0f) };
                 emitterList.Add(emitter);
                 emitter.Play();
             }
         }
     }
+
+    static bool IsRound(EmitterShape shape) => shape.Size == Vector3.Zero && shape.Radius > 0f;
+
+    protected override void OnCreated()
+    {
+        if (emitters.Count == 0)
+            emitters = [Template("SweepDust", Dust()), Template("SweepSparkles", Sparkles())];
+    }
+
+    ParticleEmitter Template(string name, ParticleEmitter emitter)
+    {
+        var template = new Node(name).With(emitter);
+        template.SetParent(Node, keepWorld: false);
+        template.SetActive(false);
+        return emitter;
+    }
+
+    /// <summary>A puff that rises off the floor the new decoration stands on.</summary>
+    static ParticleEmitter Dust() =>
+        new()
+        {
+            Sprite = Content.Require<Sprite>("art/board/effects#fizz"),
+            Duration = 0.1f,
+            Bursts = [new(24)],
+            Shape = EmitterShape.Box(1f, 1f, spread: 40f),
+            StartSpeed = (0.3f, 0.9f),
+            StartSize = (0.3f, 0.6f),
+            StartLifetime = (0.6f, 1.1f),
+            StartColor = Color.Hex("FFF1DC").WithAlpha(0.8f),
+            SizeOverLifetime = Curve.Through((0, 0.6f), (0.4f, 1f), (1, 0)),
+        };
+
+    /// <summary>Stars thrown up round the new decoration; their size follows its width.</summary>
+    static ParticleEmitter Sparkles() =>
+        new()
+        {
+            Sprite = Content.Require<Sprite>("art/board/effects#star"),
+            Duration = 0.1f,
+            Bursts = [new(16)],
+            Shape = EmitterShape.Circle(0.6f),
+            StartSpeed = (1.2f, 2.6f),
+            StartSize = (0.04f, 0.07f),
+            StartLifetime = (0.6f, 1f),
+            StartRotation = (0f, 360f),
+            Spin = (-200f, 200f),
+            Gravity = 2f,
+            StartColor = Color.Hex("FFD36B"),
+            SizeOverLifetime = Curve.Through((0, 1), (0.7f, 0.8f), (1, 0)),
+        };
 
     protected override void OnDisabled()
     {

@@ -124,6 +124,9 @@ public class DiscoveryItem : Behaviour
 
     void OnAllAnimFinishedCloseDiscovery()
     {
+        // Until the close tap has paid, a prestige gain from elsewhere that ends would close the panel unpaid.
+        if (!isClosing)
+            return;
         if (++rewardsAnimsFinished < numberOfFlyingRewards)
             return;
         OutgameHudStateManager.Request(_name, OutgameHudState.Hidden);

@@ -44,6 +44,7 @@ public class PreviewDialog : BaseDialog
             return;
 
         activeMapObjects = [];
+        ShowPanel(true);
         previewInfoDisplay.Init(decoration);
         var list = activeMapObjects;
         MapObjectsController.GetMapObjectOrLoadAsync(decoration.Id, loaded =>
@@ -78,9 +79,7 @@ public class PreviewDialog : BaseDialog
         foreach (var id in mapObjectIds)
             MapObjectsController.GetMapObjectOrLoadAsync(id, loaded => MakePreviewed(loaded, list));
 
-        previewInfoPanel.SetActive(showPreviewInfoDisplay);
-        previewDescriptionPanel.SetActive(!showPreviewInfoDisplay);
-        previedFadeOverlay.SetActive(!showPreviewInfoDisplay);
+        ShowPanel(showPreviewInfoDisplay);
         previewDescription.Text = Texts.Get(descriptionKey);
     }
 
@@ -88,6 +87,7 @@ public class PreviewDialog : BaseDialog
     public void Init(MapLocationData location)
     {
         var list = activeMapObjects = [];
+        ShowPanel(true);
         previewInfoDisplay.Init(location.nameKey, location.descriptionKey, Source.Owned, "");
         MapManager.Instance.SetCameraPositionAndZoom(
             location.cameraStartPosition,
@@ -108,8 +108,35 @@ public class PreviewDialog : BaseDialog
 
     public override void OnOpen()
     {
+        base.OnOpen();
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
+    }
+
+    // The HUD gives way only while the preview is seen, so that a dialog opened over it finds the HUD as it asks.
+    public override void OnShow()
+    {
+        base.OnShow();
         OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden, instant: true);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        OutgameHudStateManager.Release(DialogId);
+    }
+
+    /// <summary>Ends once the camera has reached the decoration, so that nothing is pressed while it flies.</summary>
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        var waiting = 2;
+        base.TransitionIn(Done);
+        ServiceLocator.Async.AfterDelay(Camera.cameraMoveDuration, Done);
+
+        void Done()
+        {
+            if (--waiting == 0)
+                onTransitionComplete();
+        }
     }
 
     public override void OnClose()
@@ -124,6 +151,14 @@ public class PreviewDialog : BaseDialog
         previewInfoDisplay.DisableEffectObjects();
         OutgameHudStateManager.Release(DialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
+    }
+
+    /// <summary>The panel, or the plain description over a shade; the dialog is used again, so each opening sets it.</summary>
+    void ShowPanel(bool shown)
+    {
+        previewInfoPanel.SetActive(shown);
+        previewDescriptionPanel.SetActive(!shown);
+        previedFadeOverlay.SetActive(!shown);
     }
 
     /// <summary>A decoration that arrives after the dialog closed, or for an older opening, is left alone.</summary>

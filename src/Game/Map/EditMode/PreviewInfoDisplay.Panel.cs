@@ -20,6 +20,7 @@ partial class PreviewInfoDisplay : Behaviour
     RectNode previewButtonExitIcon = null!;
     Image cornerImage = null!;
     Image sideImage = null!;
+    RectNode previewInfoDisplayRectTransform = null!;
     readonly List<ThemeData> themeData =
     [
         new(DefaultThemeId, Skin.Art("frames/themes#default-side"), Skin.Art("frames/themes#default-corner")),
@@ -34,6 +35,10 @@ partial class PreviewInfoDisplay : Behaviour
 
     const string DefaultThemeId = "Default";
     const string PremiumThemeId = "PDS";
+
+    /// <summary>Below the HUD's event counter when the choice comes from the currency event, else near the top.</summary>
+    const float EventPanelTop = -140f;
+    const float PanelTop = -40f;
 
     public readonly record struct ThemeData(string id, Sprite? sideImage, Sprite? cornerImage);
 
@@ -77,7 +82,9 @@ partial class PreviewInfoDisplay : Behaviour
                 )
             )
             .With(side, corner)
-            .With(display);
+            .With(new PreviewInfoDisplayPositioner())
+            .With(display)
+            .As(out display.previewInfoDisplayRectTransform);
     }
 
     public const string SourceButtonName = "PreviewSource";
@@ -108,6 +115,13 @@ partial class PreviewInfoDisplay : Behaviour
             sourceId,
             canPreview ? previewAction : null
         );
+
+        // Only a panel placed by its own anchors moves; one in a column keeps the column's place.
+        if (previewInfoDisplayRectTransform.Get<LayoutElement>() is { IgnoreLayout: true })
+            previewInfoDisplayRectTransform.AnchoredPosition = previewInfoDisplayRectTransform.AnchoredPosition with
+            {
+                Y = selectionRequestSource == SelectionRequestSource.FromTLCEvent ? EventPanelTop : PanelTop,
+            };
     }
 
     /// <summary>Tells of several decorations at once, under one name.</summary>
@@ -181,4 +195,22 @@ partial class PreviewInfoDisplay : Behaviour
         && FeaturedTitleOf(sourceId) is { Length: > 0 } title
             ? Texts.Get(key, Texts.Get(title))
             : Texts.Get(key);
+}
+
+/// <summary>Draws the panel smaller on narrow windows.</summary>
+public sealed class PreviewInfoDisplayPositioner : BaseRatioPositioner
+{
+    public const float MinScale = 0.75f;
+    public const float MaxScale = 1f;
+
+    public static float ScaleFor(float convertedRatio) =>
+        convertedRatio < 0f ? MinScale : MinScale + (MaxScale - MinScale) * float.Min(convertedRatio, 1f);
+
+    protected override void OnEnabled()
+    {
+        if (Node is not RectNode)
+            return;
+        var scale = ScaleFor(GetConvertedRatio());
+        Node.LocalScale = new(scale, scale, 0f);
+    }
 }

@@ -155,7 +155,11 @@ public sealed class LocationState
 
     void AddSet(string setId)
     {
-        if (!ServiceLocator.Config.Get<MapObjectSetConfig>().TryGetValue(setId, out var set))
+        // A list written as null in the configuration reads as none.
+        if (
+            !ServiceLocator.Config.Get<MapObjectSetConfig>().TryGetValue(setId, out var set)
+            || set.variantObjectIds is null
+        )
         {
             HostLog.Error("Bad set data for " + setId);
             return;

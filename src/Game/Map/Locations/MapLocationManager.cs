@@ -143,6 +143,7 @@ public sealed partial class MapLocationManager
             location.locationRoot.Destroy();
         locationStates.Clear();
         objectLocationMap.Clear();
+        questRelatedLocationIds.Clear();
         Events.RemoveEventHandler<UserStateInitializedEvent>(SyncSetVisibility);
         Events.RemoveEventHandler<EpisodeQuestUpdatedEvent>(RefreshActiveQuestsNextFrame);
         User.UnlockedAreaData.OnAnyAreaUnlock -= RefreshAfterUnlock;

@@ -13,13 +13,16 @@ public static partial class OutGameTutorialHelper
     public const string TUTORIAL_TASKS = "FTUE_Tasks";
     public const string TUTORIAL_STARS = "FTUE_Stars";
     public const string TUTORIAL_PLAY = "FTUE_Play";
-    public const string FIRST_SELECTION_ITEM = "FrontGate_Gate";
+    public const string FIRST_SELECTION_ITEM = "CounterSet";
     public const string ExcitedAnimation = "DL_F_Excited";
     public const string HappyAnimation = "DL_F_Happy03";
 
     /// <summary>Whoever sets it must clear it: queued dialogs wait until then.</summary>
-    [PerEngine]
-    public static partial bool IsInTutorial { get; set; }
+    public static bool IsInTutorial
+    {
+        get => UIManager.OutgameTutorialRunning;
+        set => UIManager.OutgameTutorialRunning = value;
+    }
 
     public static FirstOutgameTutorialController OutgameTutorialController => FirstOutgameTutorialController.Instance;
 

@@ -4,7 +4,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 // The flight is only for show: the stars are charged when the quest's sequence has ended.
@@ -61,7 +60,7 @@ partial class MainQuestDialog
         OutgameHudAnimationController.Instance.starsAndReserveRoomPanel.Require<StarsUIMediator>().ShowStars(target);
 
     static void CheckForCostumeUnlock(string questId, Action onAnimCompletedCallback) =>
-        PremiumCostumeService.Instance.CanShowCostumeUnlockDialog(questId, onAnimCompletedCallback);
+        StoreUnlocks.CostumesAfterQuest(questId, onAnimCompletedCallback);
 
     static void Fly(Image star, Node finishPoint, Node button, Action onLanded)
     {

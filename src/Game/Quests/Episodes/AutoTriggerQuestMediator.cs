@@ -4,7 +4,6 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -16,7 +15,6 @@ public class AutoTriggerQuestMediator : TrellisCoreBehaviour
     public const int READY_STEPS = 2;
     public const float PDS_DIALOG_DELAY = 1f;
     const string QueueDialogId = "DummySDADialog";
-    const string PremiumStoreDialogId = "PremiumDecoStoreDialog";
 
     public string questId = "";
     public string mapLocationId = "";
@@ -96,23 +94,5 @@ public class AutoTriggerQuestMediator : TrellisCoreBehaviour
         );
     }
 
-    static void CheckAndUnlockPremiumDecoStore()
-    {
-        if (ServiceLocator.UserState.PremiumStoreFTUESeen)
-            return;
-
-        var store = PremiumDecoStoreService.Instance;
-        Tween.Delay(
-            PDS_DIALOG_DELAY,
-            () =>
-                ServiceLocator.Async.Run(
-                    store.IsFTUEDecoIdLoaded(() =>
-                    {
-                        UIManager.Instance.OpenDialog(PremiumStoreDialogId, false);
-                        store.pdsUnlockedWithSDA?.Invoke();
-                    })
-                ),
-            unscaled: true
-        );
-    }
+    static void CheckAndUnlockPremiumDecoStore() => StoreUnlocks.DecorationStoreOnFirstVisit();
 }

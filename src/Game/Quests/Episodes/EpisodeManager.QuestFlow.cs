@@ -7,7 +7,6 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -46,7 +45,7 @@ partial class EpisodeManager
     public void StartEventQuestIntro(string eventId, string episodeId)
     {
         if (Episodes.TryGetValue(episodeId, out var episode) && CanStartQuest(episode.introQuestId))
-            StartQuest(episode.introQuestId, () => ModConEventQuestDialog.Open(eventId, episodeId, false));
+            StartQuest(episode.introQuestId, () => LiveEventLinks.OpenTaskList(eventId, episodeId));
     }
 
     public void FinishQuest(string questId)

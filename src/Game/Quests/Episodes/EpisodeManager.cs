@@ -5,7 +5,6 @@ namespace Copperpot.Game.Quests;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

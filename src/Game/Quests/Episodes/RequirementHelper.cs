@@ -4,7 +4,6 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.State;
 
 public static class RequirementHelper
@@ -48,7 +47,7 @@ public static class RequirementHelper
             Kind.Level => !(ServiceLocator.UserState.MaxLevel < Number(requirement)),
             Kind.StartTime => ignoreTimes || !(Clock.UtcNow <= TimeOf(requirement)),
             Kind.EndTime => ignoreTimes || !(Clock.UtcNow >= TimeOf(requirement)),
-            Kind.LiveEvent => LiveEventManager.Instance.HasLiveEventOrWindow(requirement.id),
+            Kind.LiveEvent => LiveEventLinks.IsLive(requirement.id),
             _ => Unknown(requirement.type),
         };
 

@@ -18,7 +18,7 @@ public static class PrestigeHelper
     public static int Number(this PrestigeLevelConfig level) => int.Parse(level.leveId);
 
     public static PrestigeLevelConfig? GetPrestigeLevelUpConfig(int levelId) =>
-        Levels.SingleOrDefault(level => level.leveId == levelId.ToString());
+        ServiceLocator.Config.Get<PrestigeLevelupConfig>().Level(levelId);
 
     public static WeakReference? GetPrestigeLevelIconRef(int levelId) => GetPrestigeLevelUpConfig(levelId)?.asset;
 

@@ -3,7 +3,6 @@ namespace Copperpot.Game.Quests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The map's tasks button, which wears a badge while a new quest can be paid for.</summary>
@@ -99,6 +98,6 @@ public class TasksMediator : BaseUI
     {
         ShowNewQuestNotification = true;
         Tween.Delay(NotificationDelay, SetNotification).For(Node);
-        PremiumCostumeService.Instance.CanShowCharacterUnlockDialog(sequenceId);
+        StoreUnlocks.CharactersAfterSequence(sequenceId);
     }
 }

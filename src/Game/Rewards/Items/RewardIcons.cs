@@ -9,8 +9,7 @@ using Copperpot.Game.Ui;
 /// <summary>Pictures rewards, of which decorations have an icon each and the others one for their kind.</summary>
 public static class RewardIcons
 {
-    public static MapObjectData? FindDecoration(string? id) =>
-        ServiceLocator.Config.Get<MapObjectConfig>().Map.GetValueOrDefault(id ?? "");
+    public static MapObjectData? FindDecoration(string? id) => DecorationLookup.Find(id);
 
     public static void ShowReward(this Image image, RewardType type, string? optionalRewardId = null)
     {

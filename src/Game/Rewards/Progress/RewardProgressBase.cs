@@ -3,6 +3,7 @@ using System.Collections;
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

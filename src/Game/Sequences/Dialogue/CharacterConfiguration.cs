@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public enum CharacterPosition
 {

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;

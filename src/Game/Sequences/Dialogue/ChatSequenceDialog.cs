@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
@@ -22,12 +21,17 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     public const string DialogId = "ChatSequenceDialog";
 
     const float FadeSeconds = 0.12f;
+    const float DefaultTextWait = 0.03f;
 
     [PerEngine]
     public static partial GenericAction? OnChatSequenceEnable { get; set; }
 
     [PerEngine]
     public static partial GenericAction? OnChatSequenceDisable { get; set; }
+
+    /// <summary>Installed by start-up: the seconds that each letter of a line waits before it shows.</summary>
+    [PerEngine]
+    public static partial Func<float>? TextWaitTimer { get; set; }
 
     CanvasGroup dialogBoxContainer = null!;
     RectNode nameTag = null!;
@@ -119,7 +123,7 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
             elapsed += Clock.DeltaTime
         )
         {
-            dialogText.MaxVisibleCharacters = (int)(elapsed / GameManager.Instance.TextWaitTimer);
+            dialogText.MaxVisibleCharacters = (int)(elapsed / (TextWaitTimer?.Invoke() ?? DefaultTextWait));
             yield return null;
         }
 

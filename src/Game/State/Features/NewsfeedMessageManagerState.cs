@@ -1,7 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Ui;
-
 public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMessageManager")
 {
     const string NEWSFEED_SEEN_KEY = "newsfeedSeen";

@@ -2,8 +2,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Crm;
-
 /// <summary>The game's short way to the container's services. Every getter resolves anew.</summary>
 public class ServiceLocator : Behaviour
 {

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 
 public static class RewardDataEnumerableExtensions
@@ -29,7 +28,7 @@ public static class RewardDataEnumerableExtensions
 
     /// <summary>The prestige points that the decorations among the rewards are worth.</summary>
     public static int GetDecorationPrestige(this IEnumerable<RewardData> rewards) =>
-        rewards.Decorations().Sum(reward => RewardIcons.FindDecoration(reward.OptionalRewardId)?.PrestigePoints ?? 0);
+        rewards.Decorations().Sum(reward => DecorationLookup.Find(reward.OptionalRewardId)?.PrestigePoints ?? 0);
 
     /// <summary>Puts the decorations first and the prestige points next, in place.</summary>
     public static T SortRewards<T>(this T rewards)

@@ -1,9 +1,6 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 
 /// <summary>The one way by which rewards reach the wallet and the inventory.</summary>
@@ -11,12 +8,16 @@ public static class RewardProvider
 {
     static readonly EngineLocal<Func<string>?> ActiveCurrencyEventId = new();
     static readonly EngineLocal<Action<string>?> DecorationGranted = new();
+    static readonly EngineLocal<Action<int>?> RefillBonus = new();
 
     /// <summary>Installed by the live events: the id of the running time-limited currency event, or empty.</summary>
     public static void InstallCurrencyEvent(Func<string> activeEventId) => ActiveCurrencyEventId.Value = activeEventId;
 
     /// <summary>Installed by the map: what edit mode does when a decoration has been granted.</summary>
     public static void InstallDecorationGranted(Action<string> granted) => DecorationGranted.Value = granted;
+
+    /// <summary>Installed by start-up: shortens the wait for the next life by a number of seconds.</summary>
+    public static void InstallRefillBonus(Action<int> shorten) => RefillBonus.Value = shorten;
 
     static LiveEventState? TimeLimitedEvent =>
         ActiveCurrencyEventId.Value?.Invoke() is { Length: > 0 } id
@@ -41,7 +42,7 @@ public static class RewardProvider
 
     public static void ApplyMapObjectReward(RewardData mapObjectReward)
     {
-        if (RewardIcons.FindDecoration(mapObjectReward.OptionalRewardId) is not { id: var id })
+        if (DecorationLookup.Find(mapObjectReward.OptionalRewardId) is not { id: var id })
         {
             HostLog.Error($"Could not apply reward {RewardType.MapObject} '{mapObjectReward.OptionalRewardId}'");
             return;
@@ -73,7 +74,7 @@ public static class RewardProvider
             RewardType.UnlimitedBoosterRainbow => () => Extend(GameData.UnlimitedBoosterRainbow),
             RewardType.BonusCoins => () => GameData.LevelWinBonusCoins += amount,
             RewardType.BonusLifeCap => () => RaiseLifeCap(amount),
-            RewardType.BonusLivesRefillSeconds => () => GameManager.Instance.heartsTimer.AddRefillBonus(amount),
+            RewardType.BonusLivesRefillSeconds => () => RefillBonus.Value?.Invoke(amount),
             RewardType.PrestigePoints => () => GameData.PrestigePoints += amount,
             RewardType.PreRegReward => () => GameData.UserState.PreRegAvailable = true,
             RewardType.MapObject => () => ApplyMapObjectReward(reward),

@@ -3,8 +3,6 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Ui;
-
 /// <summary>
 /// Tells the player, once for each time the disk stops taking writes, that progress cannot be saved. The store keeps
 /// what it could not write and writes it as soon as it can; the cached art gives up its room to the saves.
@@ -14,6 +12,12 @@ static class SaveFailureNotice
     const string ArtCache = "art";
 
     static readonly EngineLocal<bool> told = new();
+    static readonly EngineLocal<Action<string, string>?> Notice = new();
+
+    /// <summary>Installed by the interface: shows a notice by the keys of its title and its text.</summary>
+    public static void InstallNotice(Action<string, string> show) => Notice.Value = show;
+
+    static string Translate(string key) => ServiceLocator.TranslationService.Translate(key);
 
     public static void Subscribe(Client client)
     {
@@ -33,9 +37,9 @@ static class SaveFailureNotice
             return;
         told.Value = true;
         FreeArtCache();
-        var (title, body) = (Texts.Get("SaveFailed_Title"), Texts.Get("SaveFailed_Body"));
+        var (title, body) = (Translate("SaveFailed_Title"), Translate("SaveFailed_Body"));
         HostLog.Warning($"Progress cannot be saved; the player was told: {title}: {body}");
-        NetworkHelper.ShowNotice("SaveFailed_Title", "SaveFailed_Body");
+        Notice.Value?.Invoke("SaveFailed_Title", "SaveFailed_Body");
     }
 
     /// <summary>The rasters are made again from the art whenever they are missing, so their room may go to the saves.</summary>

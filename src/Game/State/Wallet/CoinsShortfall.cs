@@ -4,8 +4,17 @@ namespace Copperpot.Game.State;
 public static class CoinsShortfall
 {
     static readonly EngineLocal<Action?> OpenStore = new();
+    static readonly EngineLocal<Action<Action?>?> OpenStoreTracked = new();
 
-    public static void Install(Action openStore) => OpenStore.Value = openStore;
+    /// <param name="openStoreTracked">Opens it for a purchase that analytics follows, calling back if the store cannot
+    /// be reached.</param>
+    public static void Install(Action openStore, Action<Action?> openStoreTracked)
+    {
+        OpenStore.Value = openStore;
+        OpenStoreTracked.Value = openStoreTracked;
+    }
 
     public static void OpenCoinsStore() => OpenStore.Value?.Invoke();
+
+    public static void OpenCoinsStore(Action? notReachable) => OpenStoreTracked.Value?.Invoke(notReachable);
 }

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 
 partial class GameData

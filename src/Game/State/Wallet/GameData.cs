@@ -2,9 +2,7 @@ using zr;
 
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 
 /// <summary>The player's wallet, inventory and progress, with the events that keep their displays current.</summary>
@@ -76,13 +74,29 @@ public static partial class GameData
 
     public static int MaxLevelAvailable => ServiceLocator.Config.Get<LevelMetaConfig>().ingameLevelLimit;
 
+    static readonly EngineLocal<Action<int>?> PrestigeGrant = new();
+    static readonly EngineLocal<Func<int>?> StarsLeftInEpisodes = new();
+
+    /// <summary>
+    /// Installed by the quests: sets the prestige points with the level-ups they bring, and counts the stars that the
+    /// open episodes still ask for. Without them no prestige is granted and no level waits for stars to be spent.
+    /// </summary>
+    public static void InstallQuests(Action<int> setPrestigePoints, Func<int> starsLeftInEpisodes)
+    {
+        PrestigeGrant.Value = setPrestigePoints;
+        StarsLeftInEpisodes.Value = starsLeftInEpisodes;
+    }
+
+    /// <summary>The stars that the open episodes still ask for.</summary>
+    public static int StarsLeftToSpend => StarsLeftInEpisodes.Value?.Invoke() ?? int.MaxValue;
+
     public static int PrestigePoints
     {
         get => UserState.PrestigePoints;
         set
         {
             if (UserState.PrestigeUnlocked)
-                ServiceRegistry.Get<PrestigeService>().SetPrestigePointsWithMultiLevelUp(value);
+                PrestigeGrant.Value?.Invoke(value);
             else
                 HostLog.Info("Tried to grant prestige, but it's not unlocked yet!");
         }
@@ -126,8 +140,7 @@ public static partial class GameData
     public static bool IsCurrentLevelAvailable()
     {
         var mustSpendStars =
-            ServiceLocator.Config.Get<LevelMetaConfig>().limitLevelsToMaxQuest
-            && Stars >= EpisodeManager.Instance.GetStarsLeftInAvailableEpisodes();
+            ServiceLocator.Config.Get<LevelMetaConfig>().limitLevelsToMaxQuest && Stars >= StarsLeftToSpend;
         return !mustSpendStars && MaxLevel <= MaxLevelAvailable;
     }
 
@@ -141,10 +154,15 @@ public static partial class GameData
     /// <summary>The server's time is known, and the device's clock agrees with it.</summary>
     public static bool IsClockValid() => ZR.Api.ServerTime is { Initialized: true } time && time.IsClockValid();
 
+    static readonly EngineLocal<Action?> ServicesReset = new();
+
+    /// <summary>Installed by start-up: replaces every registered service and model with a new one.</summary>
+    public static void InstallServicesReset(Action reset) => ServicesReset.Value = reset;
+
     public static void Reset()
     {
         Preferences.DeleteAll();
-        CopperpotBridge.Execute();
+        ServicesReset.Value?.Invoke();
         Lives = HeartsConfig.maxBaseLives;
         Coins = InitConfig.startingCoins;
         OOMTokens = InitConfig.startingOOMTokens;

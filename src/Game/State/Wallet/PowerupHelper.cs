@@ -1,7 +1,6 @@
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 
 /// <summary>The player's stock of the power-ups that can be placed before a level.</summary>
@@ -36,12 +35,17 @@ public static class PowerupHelper
     public static void AddPowerupCount(PowerupType powerupType, int count) =>
         SetPowerupCount(powerupType, GetPowerupCount(powerupType) + count);
 
+    static readonly EngineLocal<Func<RewardType, Sprite?>?> RewardIcon = new();
+
+    /// <summary>Installed by the rewards: the icon of a kind of reward.</summary>
+    public static void InstallIcons(Func<RewardType, Sprite?> rewardIcon) => RewardIcon.Value = rewardIcon;
+
     public static Sprite? GetIcon(PowerupType powerupType) =>
         powerupType switch
         {
-            PowerupType.Slicer => RewardType.Slicer.GetRewardIcon(),
-            PowerupType.Bomb => RewardType.Bomb.GetRewardIcon(),
-            PowerupType.Rainbow => RewardType.Rainbow.GetRewardIcon(),
+            PowerupType.Slicer => RewardIcon.Value?.Invoke(RewardType.Slicer),
+            PowerupType.Bomb => RewardIcon.Value?.Invoke(RewardType.Bomb),
+            PowerupType.Rainbow => RewardIcon.Value?.Invoke(RewardType.Rainbow),
             _ => null,
         };
 }

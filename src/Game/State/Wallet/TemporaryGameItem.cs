@@ -1,7 +1,6 @@
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Ui;
 
 /// <summary>Something that is unlimited until a saved expiry. All its times are local.</summary>
 public abstract class TemporaryGameItem
@@ -28,7 +27,7 @@ public abstract class TemporaryGameItem
             { Days: >= 1 } left => InUnits("TimerDays", left.Days, "TimerHours", left.Hours),
             { Hours: >= 1 } left => InUnits("TimerHours", left.Hours, "TimerMinutes", left.Minutes),
             { Minutes: >= 1 } left => InUnits("TimerMinutes", left.Minutes, "TimerSeconds", left.Seconds),
-            var left => Texts.Get("TimerSeconds", left.Seconds),
+            var left => Text("TimerSeconds", left.Seconds),
         };
 
     protected static void BeginTransaction(int cost, Action<StateEntity> describe)
@@ -40,6 +39,9 @@ public abstract class TemporaryGameItem
         transaction.isTransactionBegin = true;
     }
 
+    static string Text(string key, params object?[] arguments) =>
+        ServiceLocator.TranslationService.Translate(key, arguments);
+
     static string InUnits(string largeKey, int large, string smallKey, int small) =>
-        $"{Texts.Get(largeKey, large)} {Texts.Get(smallKey, $"{small:00}")}";
+        $"{Text(largeKey, large)} {Text(smallKey, $"{small:00}")}";
 }

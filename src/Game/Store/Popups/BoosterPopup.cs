@@ -11,8 +11,11 @@ public partial class BoosterPopup : BoosterOfferDialog
 {
     public const string DialogId = nameof(BoosterPopup);
 
-    [PerEngine]
-    public static partial GenericAction<StateEntity, PowerupType>? powerupTransactionListener { get; set; }
+    public static GenericAction<StateEntity, PowerupType>? powerupTransactionListener
+    {
+        get => PowerupPurchases.Granted;
+        set => PowerupPurchases.Granted = value;
+    }
 
     StateEntity? transactionEntity;
 

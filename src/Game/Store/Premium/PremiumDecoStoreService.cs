@@ -8,10 +8,13 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>The model of the store that sells decorations for gold and silver. The map's edit mode makes the purchase.</summary>
 public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 {
+    const string PremiumStoreDialogId = "PremiumDecoStoreDialog";
+
     public Action? pdsUnlockedWithSDA;
 
     public enum SortType
@@ -101,6 +104,27 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 
     public void SetAllPremiumImportantDecoToStoreTabId() =>
         AllDecos.Where(IsNew).ForEach(deco => deco.PremiumDecoStoreTabID = GetTabIdForDecoId(deco.Id));
+
+    /// <summary>Opens the store the first time that the story leads to it, once its first decoration stands.</summary>
+    public static void OpenOnFirstVisit()
+    {
+        if (ServiceLocator.UserState.PremiumStoreFTUESeen)
+            return;
+
+        var store = Instance;
+        Tween.Delay(
+            AutoTriggerQuestMediator.PDS_DIALOG_DELAY,
+            () =>
+                ServiceLocator.Async.Run(
+                    store.IsFTUEDecoIdLoaded(() =>
+                    {
+                        UIManager.Instance.OpenDialog(PremiumStoreDialogId, false);
+                        store.pdsUnlockedWithSDA?.Invoke();
+                    })
+                ),
+            unscaled: true
+        );
+    }
 
     public IEnumerator IsFTUEDecoIdLoaded(Action callback)
     {

@@ -13,17 +13,23 @@ partial class IngameTutorialSystem
 
     /// <summary>Shows a step's pieces, and talks about them until the player continues.</summary>
     /// <param name="everywhere">Picks pieces to show wherever they are, in place of those on the step's cells.</param>
+    /// <param name="onContinue">Runs as the player continues, while the pop-up is still going away.</param>
     public IEnumerable Explain(
         int step,
         TutorialSequencePopUpShowType placement,
         Func<GameEntity, bool>? everywhere = null,
-        string? key = null
+        string? key = null,
+        Action? onContinue = null
     )
     {
         var continued = false;
         AllowOnly([]);
         Highlight(everywhere is null ? ElementsOf(step) : Visible.Where(everywhere));
-        foreach (var frame in Say(key ?? GetTutorialDescriptionKey(step), placement, () => continued = true))
+        foreach (var frame in Say(key ?? GetTutorialDescriptionKey(step), placement, () =>
+            {
+                continued = true;
+                onContinue?.Invoke();
+            }))
             yield return frame;
         while (!continued || TutorialSequencePopup.IsTutorialSequenceInProgress)
             yield return null;

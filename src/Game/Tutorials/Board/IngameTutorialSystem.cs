@@ -22,14 +22,13 @@ public sealed partial class IngameTutorialSystem(
     /// <summary>The share of the screen's height that a pop-up at the top or the bottom covers.</summary>
     const float PopupReach = 0.3f;
 
-    /// <summary>While false, the board ignores every tap.</summary>
-    static readonly EngineLocal<bool> interactive = new(() => true);
     static readonly EngineLocal<Func<bool>?> LoadingScreenShown = new();
 
+    /// <summary>While false, the board ignores every tap.</summary>
     public static bool Interactive
     {
-        get => interactive.Value;
-        set => interactive.Value = value;
+        get => TutorialGate.Interactive;
+        set => TutorialGate.Interactive = value;
     }
 
     readonly GameContext board = contexts.game;

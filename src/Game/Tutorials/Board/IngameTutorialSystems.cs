@@ -24,9 +24,19 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
                 t.Settle(),
                 Span("Tutorial075", "Tutorial100"),
                 IngameTutorialSystem.Do(() => TutorialSystemInGame.Instance.ChangeGoalsPannelState(true)),
-                t.Explain(1, Top, everywhere: _ => false, "tut_collect_2"),
-                IngameTutorialSystem.Do(() => TutorialSystemInGame.Instance.ChangeGoalsPannelState(false)),
-                Span("Tutorial100", "FirstPlayStarted"),
+                // The first free move is timed from the tap that ends the lesson.
+                t.Explain(
+                    1,
+                    Top,
+                    everywhere: _ => false,
+                    "tut_collect_2",
+                    () =>
+                    {
+                        Timings.StopSpan("Tutorial100");
+                        Timings.StartSpan("FirstPlayStarted");
+                        TutorialSystemInGame.Instance.ChangeGoalsPannelState(false);
+                    }
+                ),
                 t.FreeMove(),
                 IngameTutorialSystem.Do(() => Timings.StopSpan("FirstPlayStarted")),
             ],

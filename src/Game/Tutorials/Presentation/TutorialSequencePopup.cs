@@ -38,6 +38,13 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     public bool IsModal { get; init; }
 
     /// <summary>
+    /// Places the message from the screen's bottom-left corner instead: x in canvas units to the right, y added to
+    /// the share of the screen's height at which its placement rests. For a message that stands by a part of the
+    /// interface whose place only the caller knows.
+    /// </summary>
+    public Vector2? CustomOffset { get; init; }
+
+    /// <summary>
     /// Over the board: the screen's rectangles, in pixels, that the message must leave in sight. They are asked for
     /// when it comes on screen, since it may wait its turn while the window changes.
     /// </summary>
@@ -190,7 +197,7 @@ public class TutorialSequencePopup : BaseDialog
     {
         Tween.KillAll(this);
         if (message.Placement <= TutorialSequencePopUpShowType.FromBottomLeft && !isBeside)
-            Slide(new(Placement.Start.X, Placement.Start.Y), Ease.InBack);
+            Slide(new(rootTransform.AnchorMin.X, Placement.Start.Y + (message.CustomOffset?.Y ?? 0f)), Ease.InBack);
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(false);
         containerGroup.TweenFade(0f, fadeDuration).Unscaled().OnComplete(onTransitionComplete);
@@ -280,10 +287,14 @@ public class TutorialSequencePopup : BaseDialog
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);
         var rest = Rest();
-        var start = isBeside ? rest - new Vector2(0f, Rise) : Placement.Start;
+        var start =
+            message.CustomOffset is not null ? Vector2.Zero
+            : isBeside ? rest - new Vector2(0f, Rise)
+            : Placement.Start;
         rootTransform.SetAnchors(start, start);
         rootTransform.AnchoredPosition = new(
-            message.Placement == TutorialSequencePopUpShowType.MiddleLeft ? EdgeMargin : 0f,
+            message.CustomOffset?.X
+                ?? (message.Placement == TutorialSequencePopUpShowType.MiddleLeft ? EdgeMargin : 0f),
             0f
         );
         containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
@@ -302,6 +313,8 @@ public class TutorialSequencePopup : BaseDialog
     /// </summary>
     Vector2 Rest()
     {
+        if (message.CustomOffset is { } offset)
+            return new(0f, Placement.Height + offset.Y);
         var placed = new Vector2(Placement.Start.X, Placement.Height);
         if (
             !message.OverBoard

@@ -4,7 +4,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -166,7 +165,7 @@ partial class UIManager
 
     bool IsIdle() =>
         !Input.AnyHeld
-        && Clock.Time - MapMover.LatestFrameWithScaleOrDrag >= QuietSeconds
+        && Clock.Time - LatestCameraMove >= QuietSeconds
         && !IsUIBlocked
         && !IsAnyDialogOpen
         && !QuestsTool.IsPlaying

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
@@ -114,7 +113,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     {
         if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked)
             return;
-        if (QuestsTool.IsPlaying || IsVxidControllerOpen || OutGameTutorialHelper.IsInTutorial)
+        if (QuestsTool.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning)
             return;
         queuedDialogs.RemoveAt(0);
         next.Open();

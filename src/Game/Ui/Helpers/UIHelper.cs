@@ -3,7 +3,6 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -74,10 +73,10 @@ public static partial class UIHelper
     public static void FadeOutEffectMediator() => Stage.Find<FadeInOutEffectMediator>()?.FireUnfade();
 
     public static bool IsAnyDialogOpenExceptEditMode() =>
-        UIManager.Instance.TopOfDialogStack is not (null or ObjectSelectionDialog { IsCameraSlidable: true });
+        UIManager.Instance.TopOfDialogStack is not (null or ISelectionDialog { IsCameraSlidable: true });
 
     public static bool IsInFocusedSelectionMode() =>
-        UIManager.Instance.TopOfDialogStack is ObjectSelectionDialog { IsCameraSlidable: false };
+        UIManager.Instance.TopOfDialogStack is ISelectionDialog { IsCameraSlidable: false };
 
     /// <summary>The levels of the running event's quests, from this level's quest onwards.</summary>
     public static List<string> GetAllModConLevels(LevelSetupService.LevelInfo levelInfo)

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Map;
 using Copperpot.Game.State;
 
 public class StarsUIMediator : BaseUI
@@ -23,7 +22,7 @@ public class StarsUIMediator : BaseUI
 
     public void OpenNoStarDialog()
     {
-        if (!OutGameTutorialHelper.IsInTutorial)
+        if (!UIManager.OutgameTutorialRunning)
             UIManager.Instance.OpenDialog("QuestNoStarDialog", false, null, UIManager.MAP, UIManager.USER);
     }
 

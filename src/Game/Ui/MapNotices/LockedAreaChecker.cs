@@ -42,8 +42,9 @@ public class LockedAreaChecker : Behaviour
             return;
         var ray = camera.ScreenPointToRay(TouchInputHelper.GetTouchPosition());
 
-        // The camera looks down at a slant, so the way to the ground is longer than its height.
-        var reach = (camera.Node.Position.Y + ReachBelowGround) / MathF.Max(-ray.Direction.Y, 0.1f);
+        // The camera looks down at a slant, so the way to the ground is longer than its height; and its rays start at
+        // its near plane, which an orthographic camera sets behind itself.
+        var reach = (ray.Origin.Y + ReachBelowGround) / MathF.Max(-ray.Direction.Y, 0.1f);
         if (
             Physics.Raycast(ray, out var hit, reach, SRLayers._3d.Mask)
             && hit.Collider.Node is { Tag: SRTags.LocationArea } area

@@ -3,12 +3,19 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
-/// <summary>The words that rise over a locked area. It shares a node, named after the area, with the area's collider.</summary>
+/// <summary>
+/// The words that rise over a locked area. It shares a node, named after the area, with the area's collider; the words
+/// stand on the interface and keep over the area while they show.
+/// </summary>
 public class LockedAreaTextDisplayer : Behaviour
 {
+    public RectNode TextTransform = null!;
     public Label TextComponent = null!;
 
+    bool isDisplaying;
     Vector3 textOriginalPosition;
+
+    public bool IsDisplaying => isDisplaying;
 
     static LockedAreaFlyUpTextConfig Config => ServiceLocator.Config.Get<LockedAreaFlyUpTextConfig>();
 
@@ -16,18 +23,20 @@ public class LockedAreaTextDisplayer : Behaviour
 
     public void ShowLockedAreaText()
     {
-        if (Config is not { enableLockedAreaFlyUpText: true } config || Words.ActiveSelf)
+        if (Config is not { enableLockedAreaFlyUpText: true } config || isDisplaying)
             return;
-        (Words.Position, TextComponent.Text, TextComponent.Alpha) = (
+        isDisplaying = true;
+        (Words.LocalPosition, TextComponent.Text, TextComponent.Alpha) = (
             textOriginalPosition,
             Texts.Get(config.flyUpTextToken),
             0f
         );
-        Words.SetActive(true);
+        KeepOverArea();
+        TextTransform.SetActive(true);
         Tween
             .Sequence()
             .Append(
-                Words.TweenMoveY(
+                Words.TweenLocalMoveY(
                     textOriginalPosition.Y + config.flyUpAnimationDistance,
                     config.flyUpTotalAnimationDuration
                 )
@@ -39,13 +48,34 @@ public class LockedAreaTextDisplayer : Behaviour
             )
             .Unscaled()
             .For(this)
-            .OnComplete(() => Words.SetActive(false));
+            .OnComplete(() =>
+            {
+                isDisplaying = false;
+                TextTransform.SetActive(false);
+            });
     }
 
     protected override void OnStart()
     {
-        Node.Require<BoxCollider>().Enabled = !ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(Node.Name);
-        textOriginalPosition = Words.Position;
-        Words.SetActive(false);
+        if (Node.Get<BoxCollider>() is { } collider)
+            collider.Enabled = !ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(Node.Name);
+        textOriginalPosition = Words.LocalPosition;
+        TextComponent.Alpha = 0f;
+        TextTransform.SetActive(false);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (isDisplaying)
+            KeepOverArea();
+    }
+
+    void KeepOverArea()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var at = camera.WorldToScreenPoint(Node.Position);
+        var onScreen = at.Xy() / Display.Size;
+        TextTransform.SetAnchors(onScreen, onScreen);
     }
 }

@@ -3,7 +3,6 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 
 public static partial class LevelSetupService
 {

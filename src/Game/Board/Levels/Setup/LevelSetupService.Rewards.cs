@@ -4,7 +4,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 public static partial class LevelSetupService
 {
@@ -43,11 +42,10 @@ public static partial class LevelSetupService
                 )
             );
 
-        var premium = PremiumCurrencySystemService.Instance;
-        if (premium.IsPremiumCurrencyAvailableForCurrentLevel(activeLevelInfo))
+        if (LevelPremiumCurrency.PaysFor(activeLevelInfo))
         {
             foreach (var type in (RewardType[])[RewardType.Gold, RewardType.Silver])
-                rewards.Add(new(type, premium.GetAmountToAdd(type, activeLevelInfo), "Premium Bonus"));
+                rewards.Add(new(type, LevelPremiumCurrency.AmountFor(type, activeLevelInfo), "Premium Bonus"));
         }
         return rewards;
     }

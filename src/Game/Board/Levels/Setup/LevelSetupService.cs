@@ -10,7 +10,6 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Tutorials;
 
 /// <summary>Turns a request for a level into a patched and tuned copy of its set-up, and opens the level scene.</summary>
 public static partial class LevelSetupService

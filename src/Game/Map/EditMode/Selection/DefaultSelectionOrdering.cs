@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Higher sort orders first, then the cheaper in prestige; equals keep their configured order.</summary>
@@ -12,7 +13,11 @@ public sealed class DefaultSelectionOrdering : BaseSelectionOrdering
         return options
             .Select(id => records[id])
             .OrderByDescending(record => record.sortOrder)
-            .ThenBy(record => record.PrestigePoints)
+            .ThenBy(PrestigeValue)
             .Select(record => record.id);
     }
+
+    /// <summary>The first prestige award of a purchase; a style that awards none stands as 0.</summary>
+    static long PrestigeValue(MapObjectData record) =>
+        record.purchaseRewards.FirstOrDefault(reward => reward.RewardType == RewardType.PrestigePoints)?.Amount ?? 0;
 }

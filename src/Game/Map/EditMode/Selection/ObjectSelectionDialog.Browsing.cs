@@ -49,6 +49,8 @@ partial class ObjectSelectionDialog
             request.ShowCancel,
             canAutoConfirm
         );
+        if (set.id == OutGameTutorialHelper.FIRST_SELECTION_ITEM)
+            editView.EnableButtonHinting();
         request.OnShown?.Invoke();
         if (!request.InitialSelection && Current is { } shown)
         {
@@ -60,7 +62,8 @@ partial class ObjectSelectionDialog
             }
         }
         // The menu reports its starting option once it stands; an auto-confirming dialog confirms it there.
-        OnOptionSelection(index);
+        editView.OnShowAnimationStart_CalledFromAnimation();
+        editView.OnShowAnimationFinish_CalledFromAnimation();
         if (!request.IsEditMode && upgradeEffectInfo is not null)
             OnPreviewClicked();
     }

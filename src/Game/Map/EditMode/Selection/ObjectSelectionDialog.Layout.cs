@@ -21,6 +21,7 @@ partial class ObjectSelectionDialog
                 4f,
                 Kit.RoundButton(Glyphs.Tick, Tone.Go, out menu.confirmButton, 96f)
                     .Named("ConfirmChoice")
+                    .Pulsing()
                     .With(
                         Kit.PointingHand(84f)
                             .Named(ConfirmHintName)

@@ -13,7 +13,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Previews the variants of a set in place on the map. Nothing is saved until one is confirmed.</summary>
-public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead
+public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelectionDialog
 {
     public const string DialogId = "ObjectSelectionDialog";
     public const string ConfirmHintName = "ConfirmHint";

@@ -7,6 +7,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -19,6 +20,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     public const string STORE_SOURCE_LOC_TOKEN = "Select_Mode_Buy";
     public const string EVENT_SOURCE_LOC_TOKEN = "Select_Mode_Win";
     const float TileSize = 124f;
+    const float AppearSeconds = 0.2f;
 
     RectNode tile = null!;
     Image icon = null!;
@@ -39,8 +41,14 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     string lockedMessage = "";
     bool isTLCDeco;
     bool isPremiumDeco;
+    Tween? appearing;
 
     public BaseButton Button => button;
+
+    /// <summary>What pulses when the menu hints at its options.</summary>
+    public Node Hint => tile;
+
+    static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 
     public static ObjectSelectionMenuButtonView Create(string decoId)
     {
@@ -59,7 +67,9 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             )
             .As(out view.lockedObjects);
         var mark = Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.TopRight, -8f, -8f).As(out view.currentItemObjects);
-        view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark);
+        // The tile pulses as a hint; the root's scale is the button's own, for popping up.
+        view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark)
+            .Pulsing();
         var cost = Kit.Row(
             4f,
             Kit.Icon(Icons.Video, 30f).As(out view.adIcon),
@@ -84,10 +94,43 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         button.Bind(() =>
         {
             if (!locked)
+            {
                 selectAction(optionIndex);
+                Prestige.FlyingBadgesStartObject = prestigeIcon;
+            }
             else if (lockedMessage.Length > 0)
                 FlyUpTextController.InstantiateAndShow(lockedMessage, lockIcon.Node, Vector2.Zero, 1.25f);
         });
+    }
+
+    /// <summary>
+    /// At once for a negative delay; otherwise the button pops up after the delay. It keeps its place meanwhile, so that
+    /// the row does not shift as its buttons come.
+    /// </summary>
+    public void Show(float delay)
+    {
+        StopAppearing();
+        Node.SetActive(true);
+        Node.LocalScale = delay < 0f ? Vector3.One : Vector3.Zero;
+        if (delay < 0f)
+            return;
+
+        appearing = Tween
+            .Delay(delay, () => appearing = Node.TweenScale(1f, AppearSeconds).Eased(Ease.OutBack).Unscaled().For(this))
+            .For(this);
+    }
+
+    public void Hide()
+    {
+        StopAppearing();
+        Node.LocalScale = Vector3.One;
+        Node.SetActive(false);
+    }
+
+    void StopAppearing()
+    {
+        appearing?.Kill();
+        appearing = null;
     }
 
     public void UpdateView(int selectedIndex, ObjectSelectionMenuEntryInfo entry, bool showSelection)
@@ -109,6 +152,9 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             SetLocked(entry.unlockRequirement);
             currentItemObjects.SetActive(showSelection && selected && purchased);
         }
+        // Prestige that the chosen option earns flies from its own mark.
+        if (selected)
+            Prestige.FlyingBadgesStartObject = prestigeIcon;
         tile.On(
             selected ? Skin.SelectedTile
             : locked ? Skin.LockedTile

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -15,11 +16,17 @@ public sealed class ObjectSelectionMenuVc : Behaviour
     public BaseButton scrollForwardButton = null!;
     public RectNode buttonViewArea = null!;
     public int itemsVisible = 4;
+    public float buttonShowStaggerDelay = 0.08f;
+
+    public const float HINT_DELAY_TIME = 2f;
+    const float PulseSeconds = 1f;
 
     readonly List<ObjectSelectionMenuButtonView> buttonViews = [];
     int currentlySelectedIndex;
     int scrollPosition;
     bool isCheckmarkVisible = true;
+    bool showButtonHints = true;
+    Tween? hint;
     Action<int>? onOptionSelected;
 
     IEnumerable<BaseButton> Buttons =>
@@ -70,6 +77,44 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         scrollForwardButton.Bind(() => Scroll(1));
         confirmButton.Node.SetActive(!isAutoConfirm);
         cancelButton.Node.SetActive(showCancel);
+        showButtonHints = false;
+        CancelHint();
+    }
+
+    /// <summary>The options pulse a while after the bar stands, until one is chosen.</summary>
+    public void EnableButtonHinting() => showButtonHints = true;
+
+    /// <summary>The options in sight appear one after another; nothing takes a press meanwhile.</summary>
+    public void OnShowAnimationStart_CalledFromAnimation()
+    {
+        SetButtonsInteractivity(false);
+        var delay = 0f;
+        foreach (var view in buttonViews.Where(view => view.Node.ActiveSelf))
+        {
+            view.Show(delay);
+            delay += buttonShowStaggerDelay;
+        }
+    }
+
+    /// <summary>The bar stands: the starting option is reported, which is also how an auto-confirming bar confirms.</summary>
+    public void OnShowAnimationFinish_CalledFromAnimation()
+    {
+        SetButtonsInteractivity(true);
+        onOptionSelected?.Invoke(currentlySelectedIndex);
+        if (showButtonHints)
+            hint = Tween.Delay(HINT_DELAY_TIME, HintButtonsViews).For(this);
+    }
+
+    void HintButtonsViews()
+    {
+        hint = null;
+        buttonViews.ForEach(view => UIHelper.Pulse(view.Hint, PulseSeconds));
+    }
+
+    void CancelHint()
+    {
+        hint?.Kill();
+        hint = null;
     }
 
     /// <summary>
@@ -78,6 +123,9 @@ public sealed class ObjectSelectionMenuVc : Behaviour
     /// </summary>
     public void Rehearse(ObjectSelectionMenuEntryInfo[] entries)
     {
+        // A rehearsed button marks itself as where prestige flies from; it must not stay so once it is gone.
+        var prestige = ServiceRegistry.Get<PrestigeService>();
+        var badgesStart = prestige.FlyingBadgesStartObject;
         for (var i = 0; i < entries.Length; i++)
         {
             var view = ObjectSelectionMenuButtonView.Create(entries[i].mapObjectId);
@@ -88,6 +136,7 @@ public sealed class ObjectSelectionMenuVc : Behaviour
             PicturesAhead.Rasterise(view.Node);
             view.Node.DestroyNow();
         }
+        prestige.FlyingBadgesStartObject = badgesStart;
         SetSelection(currentlySelectedIndex);
     }
 
@@ -128,12 +177,19 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         scrollBackButton.Node.SetActive(start > 0);
         scrollForwardButton.Node.SetActive(start < LastWindowStart);
         for (var i = 0; i < buttonViews.Count; i++)
-            buttonViews[i].Node.SetActive(i >= start && i < start + itemsVisible);
+            if (i >= start && i < start + itemsVisible)
+                buttonViews[i].Show(-1f);
+            else
+                buttonViews[i].Hide();
     }
 
     void SelectOption(int index)
     {
         SetSelection(index);
         onOptionSelected?.Invoke(index);
+        if (!showButtonHints)
+            return;
+        CancelHint();
+        UIHelper.Pulse(confirmButton.Node, PulseSeconds);
     }
 }

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
@@ -52,7 +51,7 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
 
     static PremiumCostumeService Service => PremiumCostumeService.Instance;
 
-    static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
+    static SceneChanges Transitions => ServiceRegistry.Get<SceneChanges>();
 
     /// <summary>The button that the lesson points at, while it does.</summary>
     public static string? TutorialButton =>

@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -44,7 +43,7 @@ public class PDSCurrencyUIMediator : BaseUI
 
     static PremiumCurrencySystemService Currency => PremiumCurrencySystemService.Instance;
 
-    static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
+    static SceneChanges Transitions => ServiceRegistry.Get<SceneChanges>();
 
     public override void OnLoaded()
     {
@@ -131,15 +130,15 @@ public class PDSCurrencyUIMediator : BaseUI
     {
         Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
         subscribed = false;
-        if (Stage.Find<LoadingImageMediator>(includeInactive: true) is { IsDoingHideActionOrLimShown: true } loading)
-            StartRoutine(AfterLoading(loading));
+        if (Transitions.IsLoadingPictureShown)
+            StartRoutine(AfterLoading());
         else
             ShowNumberUpAndWiggleAnimation();
     }
 
-    IEnumerator AfterLoading(LoadingImageMediator loading)
+    IEnumerator AfterLoading()
     {
-        while (loading.Exists() && loading.IsDoingHideActionOrLimShown)
+        while (Transitions.IsLoadingPictureShown)
             yield return null;
         ShowNumberUpAndWiggleAnimation();
     }

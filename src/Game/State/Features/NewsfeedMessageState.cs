@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.State;
 
 /// <summary>Both times are Unix milliseconds, and 0 until they happen.</summary>
 public class NewsfeedMessageState : StateHandler

@@ -1,6 +1,4 @@
-namespace Copperpot.Game.Tutorials;
-
-using Copperpot.Game.Board;
+namespace Copperpot.Game.Board;
 
 /// <summary>The cells that each step of a level's tutorial highlights.</summary>
 public sealed class TutorialStepConfigSo : SettingsAsset

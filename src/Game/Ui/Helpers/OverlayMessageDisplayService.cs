@@ -1,7 +1,6 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
-using Copperpot.Game.Ui;
 
 public class OverlayMessageDisplayService : BaseService
 {

@@ -1,7 +1,7 @@
-namespace Copperpot.Game.Quests;
+namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
 
 /// <summary>A toast of the event hub, which stacks with others and opens its event when pressed.</summary>

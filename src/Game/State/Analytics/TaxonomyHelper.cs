@@ -1,8 +1,7 @@
-namespace Copperpot.Game.Crm;
+namespace Copperpot.Game.State;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
 
 /// <summary>The names by which analytics knows the game's items.</summary>
 public static class TaxonomyHelper

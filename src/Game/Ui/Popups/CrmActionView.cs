@@ -1,8 +1,6 @@
 using zr.crm.v3.actions;
 
-namespace Copperpot.Game.Crm.Marketing;
-
-using Copperpot.Game.Ui;
+namespace Copperpot.Game.Ui;
 
 /// <summary>
 /// The game's own view of a gift or a sale that brings no pop-up of its own: the offer's title and text with one
@@ -10,9 +8,6 @@ using Copperpot.Game.Ui;
 /// </summary>
 public static class CrmActionView
 {
-    public static bool CanShow(CustomerRelationshipAction action) =>
-        action.HasDisplay() || action is GiftAction or SaleAction;
-
     public static void Show(CustomerRelationshipAction action)
     {
         if (action is not BaseAction shown)

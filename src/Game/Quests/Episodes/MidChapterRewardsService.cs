@@ -1,7 +1,7 @@
-namespace Copperpot.Game.State;
+namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Announces that a finished quest has reached a reward step of its episode.</summary>
 public class MidChapterRewardsService : BaseService

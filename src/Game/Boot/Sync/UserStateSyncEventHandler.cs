@@ -1,7 +1,7 @@
-namespace Copperpot.Game.State;
+namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>Reloads the map once another account's state has replaced this one.</summary>
 public class UserStateSyncEventHandler : AbstractBootableObject

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Events;
+namespace Copperpot.Game.Shared;
 
 public class LiveEventsStartEndEvent : IGameEvent
 {

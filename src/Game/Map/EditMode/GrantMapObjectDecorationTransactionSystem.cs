@@ -1,11 +1,11 @@
-namespace Copperpot.Game.Board;
+namespace Copperpot.Game.Map;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 
+/// <summary>Grants a decoration bought with coins in its place among the purchase's systems.</summary>
 public sealed class GrantMapObjectDecorationTransactionSystem(Contexts contexts)
     : ReactiveSystem<StateEntity>(
         contexts.state,

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
 
@@ -7,10 +7,12 @@ public class AspectRatioService : BaseService
     public const float SMALLEST_RATIO = 1.3333334f;
     public const float BIGGEST_RATIO = 2.1666667f;
 
+    public float biggestRatio = BIGGEST_RATIO;
+
     public float GetRatio() => Display.Aspect;
 
     /// <summary>0 at 4:3 and 1 at 13:6.</summary>
-    public float GetConvertedRatio() => (GetRatio() - SMALLEST_RATIO) / (BIGGEST_RATIO - SMALLEST_RATIO);
+    public float GetConvertedRatio() => (GetRatio() - SMALLEST_RATIO) / (biggestRatio - SMALLEST_RATIO);
 
     public bool IsDeviceATablet() => GetRatio() <= 1.3666667f;
 

@@ -1,11 +1,11 @@
-namespace Copperpot.Game.State;
+namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Grants the free stock of each booster and power-up at the level that unlocks it, and the early-bird gift.</summary>

@@ -1,0 +1,43 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+public class RateUsTests
+{
+    /// <summary>A build from no store still asks; a yes is never asked again, though it has no page to open.</summary>
+    [Fact]
+    public void Winning_the_level_that_unlocks_the_prompt_asks_for_a_rating_once_back_on_the_map() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var unlock = ServiceLocator.Config.Get<RateUsConfig>().levelUnlock;
+            game.OpenLevel(unlock);
+            LevelCompleteService.Instance.isWon = true;
+            game.ClickOnUntil(() => TestGame.IsOpen(RateUsService.RateUsPopupId), "the rate-us prompt opens");
+
+            game.Click("RateUs_Accept");
+            game.RunFor(1);
+
+            Assert.False(TestGame.IsOpen(RateUsService.RateUsPopupId));
+            Assert.False(ServiceLocator.UserState.ShowRateUs);
+            Assert.Equal(1, ServiceLocator.UserState.RateUsShownCount);
+            Assert.False(ServiceRegistry.Get<RateUsService>().ShouldPopupBeOpened());
+        });
+
+    [Fact]
+    public void A_game_that_starts_over_asks_through_its_new_service_alone() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            DependencyResolver.Execute();
+
+            var askers = UIManager.OnUIManagerReady!.GetInvocationList().Select(each => each.Target);
+            Assert.Equal([ServiceRegistry.Get<RateUsService>()], askers.OfType<RateUsService>());
+        });
+}

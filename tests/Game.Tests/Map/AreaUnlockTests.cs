@@ -1,0 +1,38 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+public class AreaUnlockTests
+{
+    /// <summary>
+    /// The scene that opens the kitchen celebrates it; the celebration waits out its animation and a moment more, then
+    /// leaves by itself, once, while the scene goes on.
+    /// </summary>
+    [Fact]
+    public void The_kitchen_s_opening_scene_celebrates_it_and_the_celebration_leaves_by_itself_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var closings = 0;
+            UIManager.OnDialogClosed += dialog => closings += dialog is AreaUnlockDialog ? 1 : 0;
+            var scene = ServiceLocator.Config.Get<SequenceConfig>()["Ch2_Kitchen"].sequence;
+            QuestsTool.Instance.StartSequence(scene, null, null);
+
+            game.RunUntil(() => TestGame.IsOpen(AreaUnlockDialog._name), 10, "the kitchen's celebration");
+            Assert.True(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked("Kitchen"));
+            Assert.Contains(
+                Texts.Get("AreaUnlock_Kitchen_Title"),
+                Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)
+            );
+            game.RunFor(2.6);
+            Assert.True(TestGame.IsOpen(AreaUnlockDialog._name), "the celebration stays past its animation");
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(AreaUnlockDialog._name));
+            game.RunFor(2);
+            Assert.Equal(1, closings);
+            Assert.True(QuestsTool.IsPlaying, "the scene goes on");
+        });
+}

@@ -1,0 +1,52 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Map;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+public class LockedAreaTests
+{
+    static LockedAreaTextDisplayer Area(string id) =>
+        Stage.FindAll<LockedAreaTextDisplayer>().Single(area => area.Node.Name == id);
+
+    static void Tap(TestGame game, LockedAreaTextDisplayer area) =>
+        game.Click(MapManager.Instance.MainCamera.WorldToScreenPoint(area.Node.Position).Xy());
+
+    /// <summary>
+    /// A tap on a part of the map that a later task opens says so once: the words rise over it and go, a second tap
+    /// meanwhile does not start them again, and none show while a conversation holds the screen or once it is open.
+    /// </summary>
+    [Fact]
+    public void A_tapped_locked_area_says_it_comes_later_once_at_a_time_and_not_during_a_conversation() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var kitchen = Area("Kitchen");
+            Assert.False(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked("Kitchen"));
+
+            Tap(game, kitchen);
+            Assert.True(kitchen.IsDisplaying, "the kitchen's words rise");
+            Assert.True(kitchen.TextComponent.Node.ActiveInHierarchy);
+            Assert.Equal(Texts.Get("LockedAreaFlyUpText"), kitchen.TextComponent.Text);
+            game.RunFor(1);
+            var risen = kitchen.TextComponent.Node.LocalPosition.Y;
+            Tap(game, kitchen);
+            Assert.True(kitchen.TextComponent.Node.LocalPosition.Y >= risen, "a second tap leaves the words rising");
+            game.RunFor(3);
+            Assert.False(kitchen.IsDisplaying);
+            Assert.False(kitchen.TextComponent.Node.ActiveInHierarchy);
+
+            ChatSequenceDialog.OnChatSequenceEnable.Fire();
+            Tap(game, kitchen);
+            Assert.False(kitchen.IsDisplaying, "a conversation holds the screen");
+            ChatSequenceDialog.OnChatSequenceDisable.Fire();
+
+            ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Kitchen");
+            Tap(game, kitchen);
+            Assert.False(kitchen.IsDisplaying, "an open area has nothing to say");
+            Tap(game, Area("Garden"));
+            Assert.True(Area("Garden").IsDisplaying, "the garden is still to come");
+        });
+}

@@ -1,0 +1,35 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
+
+public class TutorialPopupTests
+{
+    /// <summary>A caller that knows where the part it speaks of stands places the message from the bottom-left corner.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_message_with_a_custom_offset_rises_from_the_corner_to_its_placements_height_plus_the_offset(
+        bool offset
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var message = new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+            {
+                CustomOffset = offset ? new(300f, 0.1f) : null,
+                OnContinue = () => { },
+            };
+            TutorialSequencePopup.Open(message);
+            game.RunFor(1);
+
+            var root = (RectNode)
+                UIManager
+                    .Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!
+                    .Node.Find("Message")!;
+            var (expectedAnchor, expectedX) = offset ? (new Vector2(0f, 0.26f), 300f) : (new Vector2(0.5f, 0.16f), 0f);
+            Assert.Equal(expectedAnchor.X, root.AnchorMin.X, 3);
+            Assert.Equal(expectedAnchor.Y, root.AnchorMin.Y, 3);
+            Assert.Equal(expectedX, root.AnchoredPosition.X, 3);
+        });
+}
