@@ -60,8 +60,8 @@ public sealed class Engine : IDisposable
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
-    /// <summary>Waits until the running engine's worker has read the system's fonts.</summary>
-    internal static void AwaitSystemFonts() => EngineScope.Current.Engine?.SystemFonts.Wait();
+    /// <summary>Waits until the running engine's worker has read the system's fonts, and throws what stopped it.</summary>
+    internal static void AwaitSystemFonts() => EngineScope.Current.Engine?.SystemFonts.GetAwaiter().GetResult();
 
     internal FrameTiming Timing { get; }
 
