@@ -22,6 +22,9 @@ public class CopperpotConfigDatabase
         "videoAds",
     ];
 
+    // A copy made beside the start, which the first clone hands out rather than copying again.
+    CopperpotConfigDatabase? firstClone;
+
     public Dictionary<string, IConfigRoot> RootsMap { get; } =
         ConfigSchema
             .RootTypes.OrderBy(root => Array.IndexOf(FrameworkRootKeys, root.Key) is >= 0 and var slot ? slot : 99)
@@ -61,16 +64,19 @@ public class CopperpotConfigDatabase
             (place, problem) => problems.Enqueue((place, problem)),
             (_, _) => throw new AssetNamed()
         );
-        var folder = Disk.ContentFolder;
+        var (folder, declared) = (Disk.ContentFolder, Content.DeclaredPaths.ToList());
         var reading = Aside.Run(() =>
-            Task.FromResult(
-                Read(reader, files, file =>
-                    new TextFile(
-                        new ContentFile(file, System.IO.Path.Combine(folder, file), "", typeof(TextFile)).ReadBytes()
-                    ).Text
-                )
-            )
-        );
+        {
+            var database = Read(reader, files, file =>
+                new TextFile(
+                    new ContentFile(file, System.IO.Path.Combine(folder, file), "", typeof(TextFile)).ReadBytes()
+                ).Text
+            );
+            database.Get<UIDialogConfig>().AddRegisteredDialogs(declared);
+            // The retriever works on a copy, which the worker makes too.
+            database.firstClone = DeepCopy.Of(database);
+            return Task.FromResult(database);
+        });
         return new(reading, problems);
     }
 
@@ -82,7 +88,6 @@ public class CopperpotConfigDatabase
             var database = aside.Reading.GetAwaiter().GetResult();
             foreach (var (place, problem) in aside.Problems)
                 Log(place, problem);
-            database.Get<UIDialogConfig>().AddRegisteredDialogs();
             return database;
         }
         catch (AssetNamed)
@@ -119,5 +124,11 @@ public class CopperpotConfigDatabase
     public T Get<T>()
         where T : IConfigRoot => RootsMap.Values.OfType<T>().Single();
 
-    public CopperpotConfigDatabase DeepClone() => DeepCopy.Of(this);
+    /// <summary>A copy to work on. The database itself is never changed once read, so a copy made ahead stays true.</summary>
+    public CopperpotConfigDatabase DeepClone()
+    {
+        var copy = firstClone ?? DeepCopy.Of(this);
+        firstClone = null;
+        return copy;
+    }
 }
