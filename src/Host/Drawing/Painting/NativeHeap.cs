@@ -25,6 +25,48 @@ static unsafe class NativeHeap
             ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, LargeBlock);
     }
 
+    // mmap's protection and flags for private memory that reads and writes, and its answer when it fails.
+    const int ReadWrite = 0x3;
+    const int PrivateAnonymous = 0x22;
+    const nint MapFailed = -1;
+
+    /// <summary>Below this a block is served from the heap: a mapping of its own would waste too much of a page.</summary>
+    public const long LeastPages = 16 << 10;
+
+    static readonly nint Map = Export("mmap");
+    static readonly nint Unmap = Export("munmap");
+
+    /// <summary>
+    /// Zeroed memory in pages of its own, which go back to the system the moment they are freed. A block from the heap
+    /// that is freed among blocks still in use stays resident until the heap is trimmed, and small rasters come and go
+    /// by the hundred as scenes change. Null where the system maps no pages for us.
+    /// </summary>
+    public static void* MapPages(long bytes)
+    {
+        if (Map == 0 || Unmap == 0 || bytes < LeastPages)
+            return null;
+        var pages = ((delegate* unmanaged<void*, nuint, int, int, int, nint, nint>)Map)(
+            null,
+            (nuint)bytes,
+            ReadWrite,
+            PrivateAnonymous,
+            -1,
+            0
+        );
+        return pages == MapFailed ? throw new OutOfMemoryException($"No pages for {bytes} bytes.") : (void*)pages;
+    }
+
+    /// <summary>Gives back what <see cref="MapPages"/> gave, of the same size.</summary>
+    public static void UnmapPages(void* pages, long bytes) =>
+        ((delegate* unmanaged<void*, nuint, int>)Unmap)(pages, (nuint)bytes);
+
+    static nint Export(string name) =>
+        OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var glibc)
+        && NativeLibrary.TryGetExport(glibc, name, out var function)
+            ? function
+            : 0;
+
     /// <summary>
     /// Hands the free pages of every thread's arena back to the system. glibc trims only the top of the main heap by
     /// itself, so what the rasterising threads freed in the middle of their arenas stays resident until this.
