@@ -82,22 +82,46 @@ static unsafe class NativeHeap
     }
 
     /// <summary>
-    /// Trims the heap on a worker after each full collection, whose finalisers free pixels, pictures and shaped text.
-    /// A game that draws nothing frees C memory as well, in its server's pages and in what it reads and writes, and
-    /// without a trim each arena would stay as large as the most that its thread ever held at once.
+    /// Trims the heap on a worker after each full collection, whose finalisers free pixels, pictures and shaped text,
+    /// and once the workers have made no raster for a while, since making one frees several times its size in
+    /// pictures and buffers. A game that draws nothing frees C memory as well, in its server's pages and in what it
+    /// reads and writes, and without a trim each arena would stay as large as the most that its thread ever held at
+    /// once.
     /// </summary>
     internal sealed class Trimmer : EngineService, IThreadPoolWorkItem
     {
+        // Half a second at sixty frames: a scene's rasters come in a burst, and a trim in the middle of one would only
+        // hand back pages that the next raster takes again.
+        const int QuietFrames = 30;
+
         int trimmedAfter = GC.CollectionCount(2);
+        int fetched;
+        int quiet = -1;
 
         protected internal override void Run(FramePhase phase)
         {
-            if (phase != FramePhase.End || GC.CollectionCount(2) is var collections && collections == trimmedAfter)
+            if (phase != FramePhase.End)
                 return;
-            trimmedAfter = collections;
-            // Queued as itself, so that a steady frame still allocates nothing.
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            if (GC.CollectionCount(2) is var collections && collections != trimmedAfter)
+            {
+                (trimmedAfter, quiet) = (collections, -1);
+                Trim();
+            }
+            else if (Engine.Current is var engine && engine.HasService<Compositor>())
+            {
+                var made = engine.Service<Compositor>().Store.Fetched;
+                if (made != fetched)
+                    (fetched, quiet) = (made, 0);
+                else if (quiet >= 0 && ++quiet == QuietFrames)
+                {
+                    quiet = -1;
+                    Trim();
+                }
+            }
         }
+
+        // Queued as itself, so that a steady frame still allocates nothing.
+        void Trim() => ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
 
         void IThreadPoolWorkItem.Execute() => GiveBack();
     }
