@@ -58,6 +58,8 @@ public sealed class LocalServer : HttpMessageHandler
             storage.Transact(database =>
             {
                 database.ExecuteScript(Schema.Tables);
+                if (database.Dialect == SqlDialect.Postgres)
+                    database.ExecuteScript(Schema.PostgresTables);
                 foreach (var module in modules.Modules)
                 foreach (var definitions in module.Definitions)
                     database.ExecuteScript(definitions);
@@ -197,6 +199,9 @@ public sealed class LocalServer : HttpMessageHandler
 
         /// <summary>A transaction that leaves the caller's thread while it waits for its turn.</summary>
         Awaited,
+
+        /// <summary>Statements each kept by itself, where the storage can; elsewhere as <see cref="Awaited"/>.</summary>
+        Alone,
     }
 
     async Task<T> TransactForAsync<T>(
@@ -229,6 +234,7 @@ public sealed class LocalServer : HttpMessageHandler
                 {
                     Turn.Read => storage.Read(Work),
                     Turn.Blocking => storage.Transact(Work),
+                    Turn.Alone => await storage.AloneAsync(Work).ConfigureAwait(false),
                     _ => await storage.TransactAsync(Work).ConfigureAwait(false),
                 };
             }
@@ -246,6 +252,15 @@ public sealed class LocalServer : HttpMessageHandler
     }
 
     internal T ReadAlone<T>(Func<Database, T> work) => storage.Read(work);
+
+    internal T ReadKnown<T>(string clientId, Func<Database, T?> work, RequestRecord? record)
+        where T : class
+    {
+        Admit(clientId, record);
+        var result = storage.Read(work) ?? throw Refusal.Forbidden("Unknown client id");
+        record?.Player = Player.PublicIdOf(clientId);
+        return result;
+    }
 
     internal T TransactAs<T>(
         string clientId,
@@ -394,6 +409,7 @@ public sealed class LocalServer : HttpMessageHandler
         // A recovery reads the state's text in its transaction, and parses it after.
         string? recovered = null;
         var reading = upload is null && Reads(name, parameters);
+        var alone = upload is null && !reading && WritesAlone(name, parameters, request.Headers);
         var (reply, clientId) = await TransactForAsync(
                 request.Headers,
                 gameId,
@@ -412,6 +428,7 @@ public sealed class LocalServer : HttpMessageHandler
                 record,
                 proof,
                 reading ? Turn.Read
+                    : alone ? Turn.Alone
                     : options.AwaitTurns ? Turn.Awaited
                     : Turn.Blocking,
                 withState: name == "srcv"
@@ -510,7 +527,8 @@ public sealed class LocalServer : HttpMessageHandler
                 plan.From,
                 plan.Version,
                 plan.Change,
-                plan.Text
+                plan.Text,
+                SideChannel.Acknowledged(parameters)
             );
             if (player is null)
                 throw Refusal.Forbidden("Unknown client id");
@@ -548,6 +566,20 @@ public sealed class LocalServer : HttpMessageHandler
             "aOp" => Data.Opt<string>(parameters, "n") is { } named && scope.Modules.Reading.Contains(named),
             _ => false,
         };
+
+    /// <summary>
+    /// Whether a request is an operation whose writes each stand alone, by a player known by client id (a login may
+    /// make its player, in several statements), with side sections that write nothing but what stands alone too, on
+    /// PostgreSQL, which keeps a statement by itself. Elsewhere it takes its turn as any transaction.
+    /// </summary>
+    bool WritesAlone(string name, DataMap parameters, HttpRequestHeaders headers) =>
+        storage.Dialect == SqlDialect.Postgres
+        && name == "aOp"
+        && Data.Opt<string>(parameters, "n") is { } named
+        && scope.Modules.Alone.Contains(named)
+        && !NamedOperations.ContainsKey(named)
+        && ClaimedClientId(headers) is { Length: > 0 }
+        && SideChannel.Plain(parameters);
 
     Func<Call, DataMap, DataMap> OperationNamed(string name) =>
         name switch

@@ -94,6 +94,16 @@ public sealed partial class AccountsModule : IServerModule
         return owner is null ? null : Player.Find(call.Database, owner);
     }
 
+    /// <summary>
+    /// The id that the player's signed-in devices know themselves by, "vx" and the active account's id, or null while no
+    /// account is active: where the player stands among others, that is the id the game looks for.
+    /// </summary>
+    public static string? ActiveSocialId(Call call) =>
+        call.Database.Scalar<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}")
+            is { } account
+            ? SocialPrefix + account
+            : null;
+
     static DataMap Reply(Func<DataMap> operation)
     {
         try

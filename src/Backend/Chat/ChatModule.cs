@@ -73,7 +73,8 @@ public sealed class ChatModule : IServerModule
     /// </summary>
     static async Task<HttpResponseMessage> Poll(RouteRequest request, string userId)
     {
-        var (topic, due) = request.TransactAs(userId, call => ChatSession.Of(call, request).NextDue());
+        // Finding the session and when a simulated member speaks next only reads.
+        var (topic, due) = request.ReadAs(userId, call => ChatSession.Of(call, request).NextDue());
         using var stop = new CancellationTokenSource();
         var wait = request.WaitAsync(
             ChatSession.TopicChannel(topic),

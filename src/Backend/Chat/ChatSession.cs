@@ -48,13 +48,24 @@ sealed class ChatSession
     public static ChatSession Of(Call call, RouteRequest request)
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
-        var session = call.Database.Rows(
-                $"SELECT topic, name, seen, polls FROM chat_sessions WHERE id = {id} AND player = {call.Player.Id}",
-                row => new ChatSession(call, id, row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3))
+        // Whether the player is still a member of the session's club comes with the session.
+        var (session, member) = call
+            .Database.Rows(
+                $"""
+                SELECT topic, name, seen, polls,
+                    (SELECT count(*) FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic)
+                FROM chat_sessions WHERE id = {id} AND player = {call.Player.Id}
+                """,
+                row =>
+                    (
+                        new ChatSession(call, id, row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3)),
+                        row.GetInt64(4) > 0
+                    )
             )
-            .FirstOrDefault()
-            ?? throw Unknown();
-        if (!IsMember(call, session.Topic))
+            .FirstOrDefault();
+        if (session is null)
+            throw Unknown();
+        if (!member)
         {
             call.Database.Execute($"DELETE FROM chat_sessions WHERE id = {id}");
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");

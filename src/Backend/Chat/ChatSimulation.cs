@@ -61,8 +61,39 @@ static class ChatSimulation
             call.Wake(ChatSession.TopicChannel(topic));
     }
 
-    static bool IsSeeded(Call call, string topic) =>
-        call.Database.Scalar<long>($"SELECT count(*) FROM clans WHERE id = {topic} AND seeded") > 0;
+    /// <summary>
+    /// Whether the topic is a seeded club's. A club is never removed and never changes whether it is seeded, so what
+    /// was found of one that stands is kept; a topic with no club yet is looked up again.
+    /// </summary>
+    static bool IsSeeded(Call call, string topic)
+    {
+        var known = call.Kept<SeededTopics>();
+        if (known.TryGetValue(topic, out var seeded))
+            return seeded;
+        var found = call
+            .Database.Rows($"SELECT seeded FROM clans WHERE id = {topic}", row => (bool?)row.GetBoolean(0))
+            .FirstOrDefault();
+        // Seen by its own transaction, a club made by it may yet be undone.
+        if (found is { } standing && call.Database.ReadsOnly)
+            known.Remember(topic, standing);
+        return found ?? false;
+    }
+
+    sealed class SeededTopics
+    {
+        const int Most = 100_000;
+
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> found = new(StringComparer.Ordinal);
+
+        public bool TryGetValue(string topic, out bool seeded) => found.TryGetValue(topic, out seeded);
+
+        public void Remember(string topic, bool seeded)
+        {
+            if (found.Count >= Most)
+                found.Clear();
+            found[topic] = seeded;
+        }
+    }
 
     static long? Until(Call call, string topic) =>
         call.Database.Scalar<long?>($"SELECT until FROM chat_simulated WHERE topic = {topic}");

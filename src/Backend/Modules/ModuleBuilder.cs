@@ -46,6 +46,20 @@ public sealed class ModuleBuilder
 
     internal HashSet<string> Reading { get; } = [];
 
+    /// <summary>
+    /// A named operation whose every write is one statement that holds by itself (an event queued, a score that never
+    /// falls), with nothing that it read before relied on by a write after, and which takes no lock. Where the
+    /// database keeps each statement by itself it runs outside a transaction, each write kept as it runs; a failure
+    /// after a write does not run it again.
+    /// </summary>
+    public void AloneOperation(string name, NamedOperation handler)
+    {
+        Operation(name, handler);
+        Alone.Add(name);
+    }
+
+    internal HashSet<string> Alone { get; } = [];
+
     /// <summary>Requests to /GAME/PREFIX/... come here.</summary>
     public void Route(string prefix, RouteHandler handler)
     {

@@ -12,6 +12,7 @@ public sealed class ServerModules
                 if (!Operations.TryAdd(name, handler))
                     throw new ArgumentException($"Two modules register the operation {name}");
             Reading.UnionWith(module.Reading);
+            Alone.UnionWith(module.Alone);
             SocialIds.AddRange(module.SocialIds);
             foreach (var (prefix, handler) in module.Routes)
                 if (!Routes.TryAdd(prefix, handler))
@@ -28,6 +29,9 @@ public sealed class ServerModules
 
     /// <summary>The named operations that mostly only read.</summary>
     internal HashSet<string> Reading { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The named operations whose writes each stand alone.</summary>
+    internal HashSet<string> Alone { get; } = new(StringComparer.Ordinal);
 
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 

@@ -19,7 +19,7 @@ public sealed class ProbeModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
-        module.Operation(PushOperation, Push);
+        module.AloneOperation(PushOperation, Push);
         module.Route(Prefix, Hold);
     }
 
@@ -47,8 +47,8 @@ public sealed class ProbeModule : IServerModule
         var held = Data.Opt<long>(body, "a");
         // A request by client id waits on that player's channel before the look, which proves the id, so one
         // transaction does; one by login learns its player first.
-        var player = Authentication.Read(request.Http.Headers, request.GameId).ClientId
-            ?? request.Read(call => call.Player.Id);
+        var claimed = Authentication.Read(request.Http.Headers, request.GameId).ClientId;
+        var player = claimed ?? request.Read(call => call.Player.Id);
 
         // The wait stands before the look, so that an event pushed between the two still ends it.
         using var stop = new CancellationTokenSource();
@@ -56,7 +56,12 @@ public sealed class ProbeModule : IServerModule
         DataList events;
         try
         {
-            events = request.Read(call => call.Player.QueuedEvents(held));
+            // By client id, the player is found by the statement that reads their events.
+            events = claimed is not null
+                ? request.ReadKnown(claimed, database =>
+                    Player.QueuedEventsOfKnown(database, claimed, request.GameId, held)
+                )
+                : request.Read(call => call.Player.QueuedEvents(held));
         }
         catch
         {

@@ -3,14 +3,21 @@ namespace Copperpot.Backend;
 /// <summary>One document per game, sent whole until the player acknowledges it. Without one, clients keep their own.</summary>
 static class RemoteConfiguration
 {
-    public static void Publish(Database database, string gameId, DataMap document) =>
-        database.Execute(
+    /// <summary>Woken by every change of a game's document, in whichever process it is made.</summary>
+    public const string Channel = "configurations";
+
+    public static void Publish(Database database, string gameId, DataMap document)
+    {
+        var changed = database.Execute(
             $"""
             INSERT INTO configurations VALUES ({gameId}, 1, {JSON.Stringify(document)})
             ON CONFLICT (game) DO UPDATE SET version = configurations.version + 1, document = excluded.document
             WHERE configurations.document <> excluded.document
             """
         );
+        if (changed > 0)
+            database.Wake(Channel);
+    }
 
     public static DataMap? Answer(Call call, DataMap? section)
     {

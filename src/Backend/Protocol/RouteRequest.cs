@@ -47,6 +47,13 @@ public sealed class RouteRequest
     /// </summary>
     internal T ReadProven<T>(Func<Database, T> work) => server.ReadAlone(work);
 
+    /// <summary>
+    /// Reads beside the transactions for the player with the client id, by work that proves the player itself: it
+    /// gives null when the game has no such player, and the request is refused.
+    /// </summary>
+    internal T ReadKnown<T>(string clientId, Func<Database, T?> work)
+        where T : class => server.ReadKnown(clientId, work, record);
+
     /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
     public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
 

@@ -60,6 +60,12 @@ static class SideChannel
         }
     }
 
+    /// <summary>The number of the last event that a request acknowledges, or 0 for none; its sections are plain.</summary>
+    public static long Acknowledged(DataMap parameters) =>
+        Data.Opt<DataMap>(parameters, Key) is { } request && Data.Opt<DataMap>(request, "e") is { } events
+            ? Math.Max(Data.Get<int>(events, "a"), 0)
+            : 0;
+
     static DataMap? Information(Call call, DataMap? section)
     {
         if (section is null || Data.Opt(section, "a", -1) == InformationVersion)

@@ -77,6 +77,9 @@ public sealed class ScheduleModule : IServerModule
     /// <summary>Woken by every start by hand, in whichever process it is made.</summary>
     public const string StartsChannel = "schedule/starts";
 
+    /// <summary>Woken by every change of a game's configuration document, in whichever process it is made.</summary>
+    public const string DocumentsChannel = RemoteConfiguration.Channel;
+
     /// <summary>
     /// The events started by hand, by template, as last read by this server while no start was made since: nearly
     /// every tournament request asks, and a start by hand is rare.
@@ -89,34 +92,24 @@ public sealed class ScheduleModule : IServerModule
             (row.GetString(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)))
         );
 
-    /// <summary>
-    /// The starts by hand beside the count of the wakes that were heard before they were read: a start wakes the
-    /// channel once it has committed, here at once and in the other processes as the database tells them, so a count
-    /// that has moved means that they are to be read again.
-    /// </summary>
-    sealed class KeptStarts
+    /// <summary>The starts by hand, read again once a start has woken their channel.</summary>
+    sealed class KeptStarts : KeptUntilWoken<IReadOnlyList<(string Template, DateTimeOffset Started)>>
     {
-        readonly Lock gate = new();
-        (long Wakes, IReadOnlyList<(string Template, DateTimeOffset Started)> Starts)? kept;
+        protected override string Channel => StartsChannel;
 
-        public IReadOnlyList<(string Template, DateTimeOffset Started)> Of(Call call)
-        {
-            var wakes = call.Wakes(StartsChannel);
-            lock (gate)
-            {
-                if (kept is { } known && known.Wakes == wakes)
-                    return known.Starts;
-            }
-            var read = ReadStarts(call);
-            lock (gate)
-            {
-                // A start heard while they were read may or may not be among them.
-                if (call.Wakes(StartsChannel) == wakes)
-                    kept = (wakes, read);
-            }
-            return read;
-        }
+        protected override IReadOnlyList<(string Template, DateTimeOffset Started)> Read(Call call) => ReadStarts(call);
     }
+
+    /// <summary>Every game's configuration document, read again once a change has woken their channel.</summary>
+    sealed class KeptDocuments : KeptUntilWoken<List<(string Game, string Text)>>
+    {
+        protected override string Channel => DocumentsChannel;
+
+        protected override List<(string Game, string Text)> Read(Call call) => ReadDocuments(call);
+    }
+
+    static List<(string Game, string Text)> ReadDocuments(Call call) =>
+        call.Database.Rows($"SELECT game, document FROM configurations", row => (row.GetString(0), row.GetString(1)));
 
     /// <summary>
     /// Sends the game the records of the present windows. The document changes only when a window opens or closes, so
@@ -127,9 +120,9 @@ public sealed class ScheduleModule : IServerModule
         var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead, starts: starts).ToList();
         var published = call.Kept<PublishedRecords>();
         var recordsText = published.TextOf(occurrences);
-        var documents = call.Database.Rows($"SELECT game, document FROM configurations", row =>
-            (Game: row.GetString(0), Text: row.GetString(1))
-        );
+        // A snapshot that finds the documents as they should be writes nothing, so the kept ones do; a transaction
+        // that is to write reads them afresh.
+        var documents = call.Database.ReadsOnly ? call.Kept<KeptDocuments>().Of(call) : ReadDocuments(call);
         foreach (var game in Games(call, documents.Select(document => document.Game)))
         {
             var text = documents.Find(document => document.Game == game).Text;

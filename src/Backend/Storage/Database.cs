@@ -19,6 +19,7 @@ public sealed class Database
     readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
     readonly List<FormattableString>? chores;
+    readonly bool alone;
     bool definingSchema;
 
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
@@ -26,22 +27,28 @@ public sealed class Database
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
     /// </param>
     /// <param name="chores">
-    /// For a snapshot that only reads: where tidying statements go, to be run later by a transaction; null for a
-    /// transaction that may write.
+    /// For a snapshot that only reads, or work whose writes stand alone: where tidying statements go, to be run later
+    /// by a transaction; null for a transaction that may write.
+    /// </param>
+    /// <param name="alone">
+    /// Whether each statement is kept by itself as it runs, outside any transaction (on PostgreSQL only), for work
+    /// whose writes each hold by themselves.
     /// </param>
     internal Database(
         DbConnection connection,
         DbTransaction? transaction,
         SqlDialect dialect,
         Dictionary<string, DbCommand>? prepared = null,
-        List<FormattableString>? chores = null
+        List<FormattableString>? chores = null,
+        bool alone = false
     ) =>
-        (this.connection, this.transaction, Dialect, this.prepared, this.chores) = (
+        (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone) = (
             connection,
             transaction,
             dialect,
             prepared,
-            chores
+            chores,
+            alone
         );
 
     public SqlDialect Dialect { get; }
@@ -50,7 +57,13 @@ public sealed class Database
     /// True on a snapshot of the committed data that may not write: work that tries is stopped and runs again as a
     /// transaction.
     /// </summary>
-    public bool ReadsOnly => chores is not null;
+    public bool ReadsOnly => chores is not null && !alone;
+
+    /// <summary>Whether a statement that may write has been sent: outside a transaction, it may be kept already.</summary>
+    internal bool WriteSent { get; private set; }
+
+    /// <summary>Whether a statement that may write has run to its end: outside a transaction, it is kept.</summary>
+    internal bool Wrote { get; private set; }
 
     /// <summary>The channels to wake once this transaction has committed, in the order they were named.</summary>
     internal IReadOnlyList<string> Woken => woken;
@@ -61,7 +74,9 @@ public sealed class Database
         var command = Command(statement);
         try
         {
-            return command.ExecuteNonQuery();
+            var touched = command.ExecuteNonQuery();
+            Wrote = true;
+            return touched;
         }
         finally
         {
@@ -71,7 +86,10 @@ public sealed class Database
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
-        if (ReadsOnly && !query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
+        if (
+            (ReadsOnly || alone)
+            && !query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase)
+        )
             Writing();
         return Query(query, read);
     }
@@ -83,7 +101,7 @@ public sealed class Database
     /// </summary>
     internal List<T> RowsAlone<T>(FormattableString statement, Func<DbDataReader, T> read)
     {
-        if (transaction is not null || Dialect != SqlDialect.Postgres)
+        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
             Writing();
         return Query(statement, read);
     }
@@ -97,6 +115,7 @@ public sealed class Database
             var rows = new List<T>();
             while (reader.Read())
                 rows.Add(read(reader));
+            Wrote = WriteSent;
             return rows;
         }
         finally
@@ -115,6 +134,9 @@ public sealed class Database
     /// </summary>
     public void Lock(string key)
     {
+        // Outside a transaction the lock would end with its own statement.
+        if (alone)
+            throw new InvalidOperationException("Work whose writes stand alone takes no lock");
         if (Dialect == SqlDialect.Postgres)
             Execute($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))");
     }
@@ -160,6 +182,7 @@ public sealed class Database
     {
         if (ReadsOnly)
             throw new WritesNeeded();
+        WriteSent = true;
     }
 
     static T Convert<T>(object value) =>
@@ -183,14 +206,18 @@ public sealed class Database
         }
         var command = connection.CreateCommand();
         command.Transaction = transaction;
+        // PostgreSQL's own placeholders ($1, $2...) with parameters by position reach the server as written, sparing
+        // the driver a parse of every statement's text for named ones to rewrite.
+        var positional = Dialect == SqlDialect.Postgres;
         var names = new object[statement.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
         {
             var parameter = command.CreateParameter();
-            parameter.ParameterName = $"@p{i}";
+            if (!positional)
+                parameter.ParameterName = $"@p{i}";
             parameter.Value = values[i];
             command.Parameters.Add(parameter);
-            names[i] = parameter.ParameterName;
+            names[i] = positional ? $"${i + 1}" : parameter.ParameterName;
         }
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         // A command is planned at its first run; prepared now, it stays planned for every run after.

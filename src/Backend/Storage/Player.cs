@@ -86,8 +86,9 @@ public sealed class Player
     /// <summary>
     /// Saves a state over the one it was worked out from and finds the player, in one statement that is a transaction
     /// by itself: the state is saved only while the player is the game's and the saved head is still
-    /// <paramref name="from"/>. Gives the player as the statement found it, or null for none of the game, and whether
-    /// the state was saved.
+    /// <paramref name="from"/>. The events that the request acknowledged, up to <paramref name="acknowledged"/>, are
+    /// dropped with the save, and only then. Gives the player as the statement found it, or null for none of the game,
+    /// and whether the state was saved.
     /// </summary>
     internal static (Player? Player, bool Saved) SaveStateAndFind(
         Database database,
@@ -96,19 +97,23 @@ public sealed class Player
         string from,
         string version,
         string change,
-        string text
+        string text,
+        long acknowledged = 0
     ) =>
         database
             .RowsAlone(
                 $"""
                 WITH found AS (
                     SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
-                        (SELECT min(number) FROM events WHERE player = players.id) AS first_queued
+                        (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
+                            AS first_queued
                     FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
                 ), saved AS (
                     UPDATE states SET version = {version}, last_change = {change}, state = {text}
                     WHERE player = (SELECT id FROM found) AND version = {from}
                     RETURNING player
+                ), dropped AS (
+                    DELETE FROM events WHERE player IN (SELECT player FROM saved) AND number <= {acknowledged}
                 )
                 SELECT found.*, (SELECT count(*) FROM saved) FROM found
                 """,
@@ -140,7 +145,7 @@ public sealed class Player
             firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
         };
 
-    public static string PublicIdOf(string clientId) => "p" + Digest.Of("public/" + clientId);
+    public static string PublicIdOf(string clientId) => zr.security.PublicId.Of(clientId);
 
     public DataMap? LoadState() => LoadStateText() is { } text ? Parse(text) : null;
 
@@ -269,6 +274,32 @@ public sealed class Player
             """,
             row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
         );
+
+    /// <summary>
+    /// As <see cref="QueuedEvents(Database, string, long)"/>, with the player found in the same statement: null when
+    /// the game has no player with the client id.
+    /// </summary>
+    internal static DataList? QueuedEventsOfKnown(Database database, string id, string gameId, long after)
+    {
+        var found = false;
+        var events = new DataList();
+        database.Rows(
+            $"""
+            SELECT events.number, events.type, events.data FROM players
+            LEFT JOIN events ON events.player = players.id AND events.number > {after}
+            WHERE players.id = {id} AND players.game = {gameId}
+            ORDER BY events.number LIMIT {EventsPerReply}
+            """,
+            row =>
+            {
+                found = true;
+                if (!row.IsDBNull(0))
+                    events.Add(Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2))));
+                return true;
+            }
+        );
+        return found ? events : null;
+    }
 
     internal void AcknowledgeEvents(int number)
     {

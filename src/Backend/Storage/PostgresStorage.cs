@@ -148,6 +148,60 @@ public sealed class PostgresStorage : Storage
         }
     }
 
+    public override Task<T> AloneAsync<T>(Func<Database, T> work)
+    {
+        try
+        {
+            return Task.FromResult(Alone(work));
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<T>(error);
+        }
+    }
+
+    T Alone<T>(Func<Database, T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var tidying = new List<FormattableString>();
+            Database? database = null;
+            try
+            {
+                using var connection = source.OpenConnection();
+                database = new Database(connection, null, Dialect, chores: tidying, alone: true);
+                var result = work(database);
+                if (tidying.Count > 0)
+                    ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
+                return result;
+            }
+            // Undone by the database before any write of it was kept, the work runs again from its start.
+            catch (PostgresException error)
+                when (RunsAgain(error) && attempt < Attempts && database is not { Wrote: true })
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                source.Clear();
+                // A write sent when the link broke may or may not have been kept, and only the caller can tell.
+                if (database is { WriteSent: true } || attempt >= Attempts)
+                    throw;
+                continue;
+            }
+            finally
+            {
+                // What was woken has been kept, even when the work failed after.
+                if (database is { Woken: { Count: > 0 } woken })
+                {
+                    foreach (var name in woken)
+                        Raise(name);
+                    notifier.Send(woken);
+                }
+            }
+        }
+    }
+
     /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
     public override int ExecuteAlone(FormattableString statement)
     {

@@ -55,4 +55,27 @@ static class Schema
         );
         CREATE INDEX IF NOT EXISTS journal_by_kind ON journal (kind);
         """;
+
+    /// <summary>
+    /// What PostgreSQL alone is told. A saved state is compressed at every save, and under load the database's own
+    /// method (pglz) was among its costliest steps: where the database has the faster lz4, states are compressed by
+    /// that from now on. A state saved before stays as it was, and both read alike.
+    /// </summary>
+    public const string PostgresTables = """
+        DO $$
+        BEGIN
+            IF current_setting('server_version_num')::int >= 140000
+                AND EXISTS (
+                    SELECT FROM pg_settings WHERE name = 'default_toast_compression' AND 'lz4' = ANY (enumvals)
+                ) THEN
+                IF EXISTS (
+                    SELECT FROM pg_attribute
+                    WHERE attrelid = 'states'::regclass AND attname = 'state' AND attcompression <> 'l'
+                ) THEN
+                    ALTER TABLE states ALTER COLUMN state SET COMPRESSION lz4;
+                END IF;
+            END IF;
+        END
+        $$;
+        """;
 }

@@ -45,6 +45,14 @@ public abstract class Storage : IDisposable
         TransactAsync(database => database.Execute(statement));
 
     /// <summary>
+    /// Runs work whose every write is one statement that holds by itself, with nothing that it read before relied on
+    /// by a write after: where the storage keeps each statement by itself, outside any transaction, each write is kept
+    /// as it runs and the work is spared a transaction's begin and commit; elsewhere it is a transaction. Work that
+    /// fails after a write has been kept is not run again, and its wakes are raised all the same.
+    /// </summary>
+    public virtual Task<T> AloneAsync<T>(Func<Database, T> work) => TransactAsync(work);
+
+    /// <summary>
     /// Runs work that mostly only reads on a consistent snapshot of what has been committed, beside the transactions
     /// where the storage can; work that turns out to write is run again, from its start, as a transaction. So the work
     /// must not act outside the database before its last write could come.

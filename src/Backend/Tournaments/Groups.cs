@@ -28,6 +28,7 @@ static class Groups
             PRIMARY KEY (event, player)
         );
         CREATE INDEX IF NOT EXISTS tournament_members_by_band ON tournament_members (band);
+        CREATE INDEX IF NOT EXISTS tournament_members_by_player ON tournament_members (player);
         """;
 
     public sealed record Member(
@@ -52,6 +53,31 @@ static class Groups
                 Read
             )
             .FirstOrDefault();
+
+    /// <summary>
+    /// The player's seat in the event with its band and the band's members in seat order, read in one statement; null
+    /// when the player has no seat.
+    /// </summary>
+    public static (Member Member, Band Band, List<Member> Members)? SeatOf(Call call, string eventId)
+    {
+        Band? found = null;
+        var members = new List<Member>();
+        call.Database.Rows(
+            $"""
+            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked
+            FROM tournament_members own JOIN tournament_groups g ON g.id = own.band
+            JOIN tournament_members m ON m.band = g.id
+            WHERE own.event = {eventId} AND own.player = {call.Player.Id} ORDER BY m.seat
+            """,
+            row =>
+            {
+                found ??= new Band(row.GetInt64(0), row.GetInt64(1));
+                members.Add(Read(row, 2));
+                return true;
+            }
+        );
+        return found is null ? null : (members.Find(member => member.Player == call.Player.Id)!, found, members);
+    }
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
     public static Member Join(Call call, Tournament tournament)
@@ -114,15 +140,22 @@ static class Groups
         return (found ?? throw new InvalidOperationException($"No band {band}"), members);
     }
 
-    /// <summary>Scores never fall: a late reply cannot undo a later one.</summary>
-    public static void SetScore(Call call, string eventId, long score) =>
-        call.Database.Execute(
+    /// <summary>
+    /// Scores never fall: a late reply cannot undo a later one. Gives the member's name as saved with the score, or null
+    /// when the saved score was no lower.
+    /// </summary>
+    public static string? SetScore(Call call, string eventId, long score)
+    {
+        var name = DisplayName(call);
+        var raised = call.Database.Execute(
             $"""
-            UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {DisplayName(call)},
+            UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {name},
                 updated = {call.Now.ToUnixTimeMilliseconds()}
             WHERE event = {eventId} AND player = {call.Player.Id} AND score < {score}
             """
         );
+        return raised > 0 ? name : null;
+    }
 
     public static void Acknowledge(Call call, string eventId) =>
         call.Database.Execute(
@@ -133,14 +166,24 @@ static class Groups
     static string DisplayName(Call call)
     {
         // A state's version is a digest of its content, so the name found in one version holds for it: the saved
-        // state is parsed again only once it has changed.
-        var version = call
-            .Database.Rows($"SELECT version FROM states WHERE player = {call.Player.Id}", row => row.GetString(0))
-            .FirstOrDefault();
+        // state is read and parsed again only once it has changed, and its version comes with it.
         var names = call.Kept<ChosenNames>();
-        if (version is null || !names.TryGet(call.Player.Id, version, out var chosen))
+        var kept = names.Of(call.Player.Id);
+        var (version, text) = call
+            .Database.Rows(
+                $"""
+                SELECT version, CASE WHEN version = {kept?.Version} THEN NULL ELSE state END FROM states
+                WHERE player = {call.Player.Id}
+                """,
+                row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))
+            )
+            .FirstOrDefault();
+        string? chosen;
+        if (kept is { } known && known.Version == version)
+            chosen = known.Name;
+        else
         {
-            chosen = Find(call.Player.LoadState() ?? [], 0);
+            chosen = Find(text is null ? [] : Player.ParseState(text), 0);
             if (version is not null)
                 names.Remember(call.Player.Id, version, chosen);
         }
@@ -170,12 +213,9 @@ static class Groups
             StringComparer.Ordinal
         );
 
-        public bool TryGet(string player, string version, out string? name)
-        {
-            var known = found.TryGetValue(player, out var seen) && seen.Version == version;
-            name = known ? seen.Name : null;
-            return known;
-        }
+        /// <summary>The name last found for the player, and the version of the state that it was found in.</summary>
+        public (string Version, string? Name)? Of(string player) =>
+            found.TryGetValue(player, out var seen) ? seen : null;
 
         public void Remember(string player, string version, string? name)
         {

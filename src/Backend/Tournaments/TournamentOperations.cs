@@ -29,8 +29,8 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.MemberOf(call, tournament.Id) is { } member)
-            return Data.Obj("group", View(call, tournament, member));
+        if (Groups.SeatOf(call, tournament.Id) is var (member, band, members))
+            return Data.Obj("group", View(call, tournament, member, (band, members)));
         if (!Data.Opt(parameters, "join", true))
             return Data.Obj("group", new DataMap());
         if (call.Now < tournament.Start)
@@ -46,13 +46,19 @@ static class TournamentOperations
             return Error(InvalidEvent, "Invalid event");
         if (call.Now > tournament.End)
             return Error(EventOver, "Event is over");
-        if (Groups.MemberOf(call, tournament.Id) is not { } member)
+        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members))
             return Error(UserNotInGroup, "User not in a group");
-        if (Data.Opt<long?>(parameters, "clientScore") is { } score)
-            Groups.SetScore(call, tournament.Id, score);
-        // The view reads the group's scores and names afresh; of the member it needs only the group, which a score
-        // never changes.
-        return Data.Obj("group", View(call, tournament, member));
+        // A score never falls, so one no higher than the seat's writes nothing, and the group is shown as it was read.
+        if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > member.Score)
+        {
+            // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
+            // the group is read again.
+            if (Groups.SetScore(call, tournament.Id, score) is not { } name)
+                return Data.Obj("group", View(call, tournament, member));
+            var raised = member with { Score = Math.Max(score, 0), Name = name };
+            members = members.ConvertAll(seated => seated.Player == member.Player ? raised : seated);
+        }
+        return Data.Obj("group", View(call, tournament, member, (band, members)));
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>
@@ -97,7 +103,7 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.MemberOf(call, tournament.Id) is not { } member)
+        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members))
             return Error(UserNotInGroup, "User not in a group");
         if (call.Now <= tournament.End)
             return Error(EventNotOver, "Event is not over");
@@ -106,24 +112,30 @@ static class TournamentOperations
 
         if (acknowledge && !member.Acked)
             Groups.Acknowledge(call, tournament.Id);
-        var group = View(call, tournament, member);
-        var rank = RankOf(group, call.Player.Id);
-        group["finalRewards"] = Data.Obj(
-            call.Player.Id,
-            Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank)
-        );
+        // The acknowledgement changes nothing that the view shows.
+        var group = View(call, tournament, member, (band, members));
+        var own = OwnKey(call);
+        var rank = RankOf(group, own);
+        group["finalRewards"] = Data.Obj(own, Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank));
         return Data.Obj("group", group, "ackedAt", member.Acked || acknowledge);
     }
 
     /// <summary>The group as the game reads it: a list of one-member maps in seat order, the player under its own id.</summary>
-    static DataMap View(Call call, Tournament tournament, Groups.Member member)
+    /// <param name="seating">The member's band and its members as read with the member, or null to read them now.</param>
+    static DataMap View(
+        Call call,
+        Tournament tournament,
+        Groups.Member member,
+        (Groups.Band Band, List<Groups.Member> Members)? seating = null
+    )
     {
         var at = call.Now < tournament.End ? call.Now : tournament.End;
-        var (band, seated) = Groups.Seating(call, member.Band);
+        var (band, seated) = seating ?? Groups.Seating(call, member.Band);
         var users = new DataList();
+        var own = OwnKey(call);
         foreach (var real in seated)
         {
-            var key = real.Player == call.Player.Id ? call.Player.Id : real.PublicId;
+            var key = real.Player == call.Player.Id ? own : real.PublicId;
             users.Add(Data.Obj(key, Entry(real.Score, real.Seat, real.Name, "")));
         }
         var seat = seated.Count;
@@ -141,6 +153,12 @@ static class TournamentOperations
             users
         );
     }
+
+    /// <summary>
+    /// The player's own entry stands under the id that the game goes by: a device signed in to an account knows itself
+    /// by the account's social id, and would find neither its place nor its final rewards under its client id.
+    /// </summary>
+    static string OwnKey(Call call) => Accounts.AccountsModule.ActiveSocialId(call) ?? call.Player.Id;
 
     static DataMap Entry(long score, long seat, string name, string club)
     {

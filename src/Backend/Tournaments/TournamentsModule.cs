@@ -6,12 +6,14 @@ public sealed class TournamentsModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.Requires<Schedule.ScheduleModule>();
+        module.Requires<Accounts.AccountsModule>();
         module.Tables(Groups.Tables);
         // Listing the events, showing a group and ranking a finished one write only now and then: when a window opens
         // or closes, when a player joins, when a reward is first claimed.
         module.ReadingOperation("pvp.getEvents", Answer(TournamentOperations.GetEvents));
         module.ReadingOperation("pvp.getGroup", Answer(TournamentOperations.GetGroup));
-        module.Operation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
+        // A score is saved by one statement that never lowers it.
+        module.AloneOperation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
         module.ReadingOperation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
         module.Operation("pvp.ackReward", Answer(TournamentOperations.AckReward));
         module.Check(TournamentChecks.Problems);

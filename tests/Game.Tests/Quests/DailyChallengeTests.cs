@@ -57,6 +57,45 @@ public class DailyChallengeTests
             Assert.Empty(Service.GetRemainingUnrewardedCompletedChallenges());
         });
 
+    // The intro of an important new event takes the hub's place; the week met it while a challenge's rewards flew,
+    // and the hub's HUD request outlived the hub, so the map kept no HUD and no Play button.
+    [Fact]
+    public void An_important_event_that_starts_while_the_hubs_rewards_fly_waits_for_them_and_leaves_the_map_whole() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 20;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                record.enabled = false;
+            LiveEventManager.Instance.Initialize();
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            var first = Service.GetActiveChallenges()[0];
+            StateOf(first).Progression = first.quantity;
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && Service.isInputBlocked, 10);
+            var wheel = game.StartEventNow(LiveEventData.EventType.WIN_ON_FIRST_TRY);
+            Assert.True(wheel.isImportant);
+            var hubLeftEarly = false;
+            game.RunUntil(
+                () =>
+                {
+                    hubLeftEarly |= Service.isInputBlocked && !TestGame.IsOpen(EventHubDialog.DialogId);
+                    return !Service.isInputBlocked;
+                },
+                20
+            );
+            Assert.False(hubLeftEarly);
+            Assert.True(StateOf(first).IsRewarded);
+            game.RunUntil(() => LiveEventManager.Instance.IsSeenIntroDialog(wheel.id), 10);
+
+            game.ReachMap();
+            Assert.NotNull(TestHost.FindButton("Play"));
+        });
+
     [Fact]
     public void Progress_follows_the_kind_and_a_challenge_that_counts_on_a_win_keeps_nothing_from_a_loss() =>
         Fresh.Run(() =>

@@ -62,6 +62,23 @@ public class SettingsTests
             Assert.False(TestGame.IsOpen(SettingsDialog.DialogId));
         });
 
+    [Fact]
+    public void The_player_id_shown_is_the_one_others_see_never_the_client_id_that_logs_in() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var clientId = ServiceLocator.ClientID!;
+            var shown = Stage
+                .FindAll<Label>()
+                .Single(label => label.Text.StartsWith(Texts.Get("PlayerId"), StringComparison.Ordinal))
+                .Text;
+
+            Assert.DoesNotContain(clientId, shown, StringComparison.Ordinal);
+            Assert.EndsWith(" " + Copperpot.Backend.Player.PublicIdOf(clientId), shown, StringComparison.Ordinal);
+        });
+
     static (bool Music, bool Sound, bool MusicMuted, bool SoundMuted) Audio() =>
         (GameData.MusicState, GameData.SoundState, Mixer.Current.Music.Group.IsMuted, Mixer.Current.Effects.IsMuted);
 

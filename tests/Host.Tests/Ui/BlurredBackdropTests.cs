@@ -89,6 +89,53 @@ public sealed class BlurredBackdropTests : IDisposable
         Assert.True(edge.B > 0.9f && edge.R is > 0.05f and < 0.45f, $"Half way, the edge shows {edge}.");
     }
 
+    [Fact]
+    public void A_badge_moving_over_the_backdrop_is_mended_in_patches_that_match_a_whole_new_frame_to_the_bit()
+    {
+        (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.3f), 0.6f);
+        var badge = new RectNode("Badge", canvas).With(new Image { Color = Color.Green, RaycastTarget = false });
+        badge.SetAnchors(Vector2.Zero, Vector2.Zero);
+        var screen = new Texture(Display.Width, Display.Height);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            // Odd places, so that the patches start and end within the backdrop's vectors and its stretched columns.
+            badge.SetOffsets(
+                new Vector2(301f + 37f * frame, 203f + 11f * frame),
+                new Vector2(377f + 37f * frame, 251f + 11f * frame)
+            );
+            if (frame == 6)
+                backdrop.Color = Color.White.WithAlpha(0.6f);
+            host.Step();
+            var changed = Drawing.Render(screen);
+            if (frame is > 1 and not 6)
+                Assert.True(
+                    changed.Sum(part => part.Width * part.Height) < screen.Width * screen.Height / 8,
+                    $"Frame {frame} was not mended."
+                );
+        }
+        var fresh = Drawing.Capture();
+        Assert.True(screen.Pixels.SequenceEqual(fresh.Pixels), "The mended frame differs from a whole one.");
+    }
+
+    [Fact]
+    public void A_backdrop_that_looks_behind_in_a_frame_mended_from_the_last_sees_what_a_whole_frame_shows()
+    {
+        var badge = new RectNode("Badge", left).With(new Image { Color = Color.Green, RaycastTarget = false });
+        badge.SetAnchors(Vector2.Zero, Vector2.Zero);
+        var screen = new Texture(Display.Width, Display.Height);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            badge.SetOffsets(new Vector2(101f + 13f * frame, 97f), new Vector2(163f + 13f * frame, 141f));
+            if (frame == 3)
+                (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.3f), 0.6f);
+            host.Step();
+            var changed = Drawing.Render(screen);
+            if (frame == 3)
+                Assert.Equal(screen.Width * screen.Height, changed.Sum(part => part.Width * part.Height));
+        }
+        Assert.True(screen.Pixels.SequenceEqual(Drawing.Capture().Pixels), "The first frame differs from a whole one.");
+    }
+
     RectNode Half(Color color, Vector2 min, Vector2 max)
     {
         var half = new RectNode("Half", canvas).With(new Image { Color = color, RaycastTarget = false });

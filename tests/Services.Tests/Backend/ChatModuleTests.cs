@@ -103,6 +103,23 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(first, await Hear());
     }
 
+    [Fact]
+    public async Task A_session_of_a_member_who_left_the_club_is_refused()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        var session = Connect(bob, clan);
+        Assert.Equal(HttpStatusCode.OK, (await Chat(bob, session, "get", Data.Obj("i", 0, "c", 10))).StatusCode);
+
+        rig.Operation(bob, "clan.leave", Data.Obj("id", clan));
+
+        foreach (var command in (string[])["poll", "send"])
+        {
+            var refused = await Chat(bob, session, command, Data.Obj("t", 5, "m", new DataList()));
+            Assert.Equal((HttpStatusCode.Forbidden, 10), (refused.StatusCode, Data.Get<int>(await Body(refused), "c")));
+        }
+    }
+
     string Club(string leader, params string[] members)
     {
         var clan = Data.Get<string>(

@@ -27,7 +27,31 @@ public abstract class LocalServerTests : IDisposable
         database.Dispose();
     }
 
-    public sealed class OnPostgres() : LocalServerTests(StorageKind.Postgres);
+    public sealed class OnPostgres() : LocalServerTests(StorageKind.Postgres)
+    {
+        [Fact]
+        public void A_delta_saved_by_its_one_statement_drops_the_events_that_it_acknowledges_and_no_others()
+        {
+            var (ann, bob) = (ClientIdOf(("X-ZR-DeviceId", "ann")), ClientIdOf(("X-ZR-DeviceId", "bob")));
+            var version = (string)Post("dsu", "{u: {a: 1}}", ("X-ZR-ClientId", ann))["v"]!;
+            foreach (var player in (string[])[ann, ann, ann, bob, bob])
+                server.WithPlayer(player, found => found.PushEvent("gift", []));
+
+            var reply = Post("dsu", $"{{v: '{version}', u: [['a', 2]], _: {{e: {{a: 2}}}}}}", ("X-ZR-ClientId", ann));
+
+            Assert.NotEqual(version, reply["v"]);
+            Assert.Equal([3L], Data.Get<DataList>(reply, "_.e.q").Select(e => Data.Get<long>((DataMap)e!, "s")));
+            List<long> Queued(string player) =>
+                server.WithCall(player, call =>
+                    call.Database.Rows($"SELECT number FROM events WHERE player = {player} ORDER BY number", row =>
+                        row.GetInt64(0)
+                    )
+                );
+            SpinWait.SpinUntil(() => Queued(ann).Count == 1, TimeSpan.FromSeconds(10));
+            Assert.Equal([3L], Queued(ann));
+            Assert.Equal([1L, 2L], Queued(bob));
+        }
+    }
 
     [Theory]
     [InlineData("GET", "crossdomain.xml", HttpStatusCode.OK)]

@@ -147,6 +147,53 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Work_whose_writes_stand_alone_keeps_each_as_it_runs_and_after_one_is_never_run_again()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        using var other = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE notes (n BIGINT NOT NULL)"));
+        var heard = new TaskCompletionSource();
+        other.Woken += name =>
+        {
+            if (name == "noted")
+                heard.TrySetResult();
+        };
+        var tries = 0;
+
+        // It met another before it wrote, so it runs again; after its write it fails, and is not run a third time.
+        var failed = await Assert.ThrowsAsync<PostgresException>(() =>
+            storage.AloneAsync(db =>
+            {
+                if (++tries == 1)
+                    db.Execute(Raise(PostgresErrorCodes.SerializationFailure));
+                var (first, second) = (
+                    db.Scalar<long>($"SELECT txid_current()"),
+                    db.Scalar<long>($"SELECT txid_current()")
+                );
+                Assert.NotEqual(first, second);
+                db.Execute($"INSERT INTO notes VALUES ({tries})");
+                db.Wake("noted");
+                return db.Execute(Raise(PostgresErrorCodes.UniqueViolation));
+            })
+        );
+
+        Assert.Equal(PostgresErrorCodes.UniqueViolation, failed.SqlState);
+        Assert.Equal(2, tries);
+        Assert.Equal([2L], storage.Transact(db => db.Rows($"SELECT n FROM notes", row => row.GetInt64(0))));
+        await heard.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            storage.AloneAsync(db =>
+            {
+                db.Lock("held");
+                return true;
+            })
+        );
+
+        static FormattableString Raise(string code) =>
+            FormattableStringFactory.Create($"DO $$ BEGIN RAISE EXCEPTION USING ERRCODE = '{code}'; END $$");
+    }
+
+    [Fact]
     public async Task Every_wake_of_transactions_that_commit_at_once_reaches_the_other_processes()
     {
         using var storage = new PostgresStorage(database.Address);
@@ -253,6 +300,43 @@ public sealed class PostgresStorageTests : IDisposable
         var servers = await Task.WhenAll(starting);
         foreach (var server in servers)
             server.Dispose();
+    }
+
+    [Fact]
+    public void States_saved_before_and_after_the_server_compresses_them_by_lz4_read_back_alike()
+    {
+        // Long enough to be compressed, and different for each player.
+        static string State(string who) =>
+            JSON.Stringify(Data.Obj("notes", string.Concat(Enumerable.Repeat(who, 2000)), "who", who));
+        string ann;
+        using (var before = new ServerRig(null, database.Address))
+        {
+            // As a database made before: its states compressed by the database's own method.
+            before.Server.WithCall(null, call =>
+                call.Database.Execute($"ALTER TABLE states ALTER COLUMN state SET COMPRESSION pglz")
+            );
+            ann = before.Login("ann");
+            before.Post(ann, "dsu", $"{{\"u\": {State("ann")}}}");
+        }
+
+        using var rig = new ServerRig(null, database.Address);
+        var bob = rig.Login("bob");
+        rig.Post(bob, "dsu", $"{{\"u\": {State("bob")}}}");
+
+        var (lz4, kept) = rig.Server.WithCall(null, call =>
+            (
+                call.Database.Scalar<long>(
+                    $"SELECT count(*) FROM pg_settings WHERE name = 'default_toast_compression' AND 'lz4' = ANY (enumvals)"
+                ) > 0,
+                call.Database.Rows($"SELECT player, pg_column_compression(state) FROM states", row =>
+                        (row.GetString(0), row.GetString(1))
+                    )
+                    .ToDictionary()
+            )
+        );
+        Assert.Equal(("pglz", lz4 ? "lz4" : "pglz"), (kept[ann], kept[bob]));
+        Assert.Equal(State("ann"), JSON.Stringify(rig.Post(ann, "srcv", "{}")["u"]));
+        Assert.Equal(State("bob"), JSON.Stringify(rig.Post(bob, "srcv", "{}")["u"]));
     }
 }
 

@@ -96,12 +96,29 @@ public abstract class ProbeModuleTests : IDisposable
         Assert.Equal("""{"w":false}""", await (await idle).Content.ReadAsStringAsync());
     }
 
+    [Theory]
+    [InlineData("nobody", "copperpot")]
+    [InlineData("ann", "othergame")]
+    public async Task A_poll_by_an_id_that_the_game_does_not_know_is_refused_and_holds_nothing(string who, string game)
+    {
+        var clientId = who == "ann" ? rig.Login("ann") : who;
+        var held = rig.Server.Waits.Held;
+
+        var reply = await new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(
+            Wait(clientId, 30, game: game),
+            default
+        );
+
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, reply.StatusCode);
+        Assert.Equal(held, rig.Server.Waits.Held);
+    }
+
     static string Push(string to, long number) =>
         JSON.Stringify(Data.Obj("n", ProbeModule.PushOperation, "p", Data.Obj("to", to, "n", number)));
 
-    static HttpRequestMessage Wait(string clientId, double seconds, long held = 0)
+    static HttpRequestMessage Wait(string clientId, double seconds, long held = 0, string game = "copperpot")
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/probe/wait")
+        var request = new HttpRequestMessage(HttpMethod.Post, $"http://localhost/{game}/probe/wait")
         {
             Content = new StringContent(JSON.Stringify(Data.Obj("s", seconds, "a", held))),
         };

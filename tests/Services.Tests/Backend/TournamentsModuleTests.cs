@@ -1,4 +1,5 @@
 using Copperpot.Backend;
+using Copperpot.Backend.Accounts;
 using Copperpot.Backend.Schedule;
 using Copperpot.Backend.Tournaments;
 using zr.data;
@@ -30,6 +31,23 @@ public abstract class TournamentsModuleTests : IDisposable
 
             Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
             Assert.Contains(started, Data.Get<DataMap>(Call(here, ann, "pvp.getEvents"), "events").Keys);
+        }
+
+        [Fact]
+        public async Task A_configuration_replaced_through_another_process_gets_its_live_events_again_once_its_wake_is_heard()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            var ann = here.Login("ann");
+            Call(here, ann, "pvp.getEvents");
+            var heard = here.Server.Waits.WaitAsync(ScheduleModule.DocumentsChannel, TimeSpan.FromSeconds(30), default);
+
+            there.Server.PublishConfiguration(ScheduleModule.DefaultGame, Data.Obj("other", 1L));
+
+            Assert.True(await heard.WaitAsync(TimeSpan.FromSeconds(30)));
+            Call(here, ann, "pvp.getEvents");
+            Assert.Contains(Cup, Published(here).Keys);
         }
     }
 
@@ -138,8 +156,15 @@ public abstract class TournamentsModuleTests : IDisposable
         Call(ann, "pvp.getGroup");
         Call(bob, "pvp.getGroup");
         Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 9999L)).Single(m => m.Id == ann).Score);
-        Call(bob, "pvp.updateScore", "clientScore", 9998L);
-        Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Single(m => m.Id == ann).Score);
+        // A raised score is shown beside the others as read, and one no higher leaves the group as it stands.
+        Assert.Equal(
+            [(rig.PublicIdOf(ann), 9999L), (bob, 9998L)],
+            Users(Call(bob, "pvp.updateScore", "clientScore", 9998L)).Take(2)
+        );
+        Assert.Equal(
+            [(ann, 9999L), (rig.PublicIdOf(bob), 9998L)],
+            Users(Call(ann, "pvp.updateScore", "clientScore", 3L)).Take(2)
+        );
 
         Assert.Equal(1L, Code(Call(ann, "pvp.claimReward")));
         rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(1));
@@ -157,6 +182,40 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.True(Data.Get<bool>(Call(bob, "pvp.ackReward"), "ackedAt"));
         Assert.True(Data.Get<bool>(Call(bob, "pvp.claimReward", "ack", false), "ackedAt"));
         Assert.Equal(0L, Data.Get<long>(Call(ann, "pvp.claimReward"), $"group.finalRewards.{ann}.position"));
+    }
+
+    [Fact]
+    public void A_player_signed_in_to_an_account_finds_their_own_place_and_final_rewards_under_its_social_id()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Call(ann, "pvp.getGroup");
+        Call(bob, "pvp.getGroup");
+        Call(ann, "pvp.updateScore", "clientScore", 9999L);
+        var social = AccountsModule.SocialPrefix + SignIn(ann, "ann@example.org");
+
+        var group = Users(Call(ann, "pvp.getGroup"));
+        Assert.Equal((social, 9999L), group.Single(member => member.Score == 9999L));
+        Assert.DoesNotContain(group, member => member.Id == ann);
+        Assert.Contains(rig.PublicIdOf(bob), group.Select(member => member.Id));
+        Assert.Contains(rig.PublicIdOf(ann), Users(Call(bob, "pvp.getGroup")).Select(member => member.Id));
+
+        rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(31));
+        Assert.Equal(
+            "{\"" + social + "\":{\"rewards\":[{\"type\":\"Coins\",\"amount\":500}],\"position\":0}}",
+            JSON.Stringify(Data.Get<DataMap>(Call(ann, "pvp.claimReward", "ack", false), "group.finalRewards"))
+        );
+    }
+
+    string SignIn(string player, string email)
+    {
+        rig.Operation(player, "id.sendAuthCode", Data.Obj("e", email));
+        var code = rig
+            .Server.WithCall(null, call => AccountsModule.Mail(call.Database))
+            .Last(mail => mail.Address == email)
+            .Body.Split(' ')[5]
+            .TrimEnd('.');
+        var parameters = Data.Obj("e", email, "c", code, "a", true, "l", true, "f", false);
+        return Data.Get<string>(rig.Operation(player, "id.authorize", parameters), "r.a");
     }
 
     [Fact]
@@ -269,8 +328,23 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Contains(Published().Keys, id => id.StartsWith("market_", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_configuration_replaced_between_listings_gets_its_live_events_again_at_the_next()
+    {
+        var ann = rig.Login("ann");
+        Call(ann, "pvp.getEvents");
+        Assert.Contains(Cup, Published().Keys);
+
+        rig.Server.PublishConfiguration(ScheduleModule.DefaultGame, Data.Obj("other", 1L));
+        Call(ann, "pvp.getEvents");
+
+        Assert.Contains(Cup, Published().Keys);
+    }
+
+    DataMap Published() => Published(rig);
+
     /// <summary>The live events that the game's configuration holds now, as the requests left it.</summary>
-    DataMap Published() =>
+    static DataMap Published(ServerRig rig) =>
         Data.Get<DataMap>(
             rig.Server.WithCall(null, call =>
                 call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>

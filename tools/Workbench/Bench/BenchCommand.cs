@@ -111,6 +111,10 @@ static class BenchCommand
             case "returning":
                 GameBench.Returning(folder, size, Report);
                 break;
+            // "returning:rainbow" and the like measure one scene of it, for working on that scene alone.
+            case var scene when scene.StartsWith("returning:", StringComparison.Ordinal):
+                GameBench.Returning(folder, size, Report, scene["returning:".Length..]);
+                break;
             case "visit":
                 GameBench.Visit(folder, size);
                 break;

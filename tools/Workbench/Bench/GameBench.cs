@@ -70,8 +70,11 @@ static class GameBench
     /// The player of <see cref="Play"/> launches once to the map, in a process of its own, and then comes back; every
     /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
     /// </summary>
-    public static void Returning(string folder, BenchSize size, Action<string, double> report)
+    /// <param name="only">Names the one scene to measure after the launch (pan, dialogs, rainbow, carousel, chat or
+    /// map_dialog), for working on it; the worst of all is then left out.</param>
+    public static void Returning(string folder, BenchSize size, Action<string, double> report, string? only = null)
     {
+        bool Plays(string scene) => only is null || only == scene;
         BenchCommand.Part("visit", folder, size);
         var watch = Stopwatch.StartNew();
         using var game = new TestGame(folder, configure: size.Apply);
@@ -88,31 +91,45 @@ static class GameBench
         Drawing.StopKeepingRasters();
 
         game.ReachMap();
-        var panned = Pan(screen).P99;
-        report("pan_p99_ms", panned);
-        game.ReachMap();
-        var (dialogs, opened) = OpenDialogs(game, screen);
-        report("dialog_p99_ms", dialogs.P99);
-        report("dialogs_opened", opened.Count);
+        var worst = new List<double>();
+        if (Plays("pan"))
+        {
+            var panned = Pan(screen).P99;
+            report("pan_p99_ms", panned);
+            worst.Add(panned);
+            game.ReachMap();
+        }
+        if (Plays("dialogs"))
+        {
+            var (dialogs, opened) = OpenDialogs(game, screen);
+            report("dialog_p99_ms", dialogs.P99);
+            report("dialogs_opened", opened.Count);
+            worst.Add(dialogs.P99);
+        }
 
-        game.PlayNextLevel();
-        report("rest_bytes_per_frame", AllocationAtRest(screen));
+        if (Plays("rainbow"))
+        {
+            game.PlayNextLevel();
+            report("rest_bytes_per_frame", AllocationAtRest(screen));
 
-        var (hosted, bare, hostedCpu, bareCpu, processCpu) = Rainbows(game, screen);
-        report("rainbow_host_ms", hosted.Median);
-        report("rainbow_bare_ms", bare.Median);
-        report("rainbow_p99_ms", hosted.P99);
-        report("frame_ratio", hosted.Median / bare.Median);
-        report("rainbow_host_cpu_ms", hostedCpu.Median);
-        report("rainbow_bare_cpu_ms", bareCpu.Median);
-        report("frame_cpu_ratio", hostedCpu.Median / bareCpu.Median);
-        report("rainbow_process_cpu_ms", processCpu.Median);
-        game.QuitLevel();
-        game.ReachMap();
+            var (hosted, bare, hostedCpu, bareCpu, processCpu) = Rainbows(game, screen);
+            report("rainbow_host_ms", hosted.Median);
+            report("rainbow_bare_ms", bare.Median);
+            report("rainbow_p99_ms", hosted.P99);
+            report("frame_ratio", hosted.Median / bare.Median);
+            report("rainbow_host_cpu_ms", hostedCpu.Median);
+            report("rainbow_bare_cpu_ms", bareCpu.Median);
+            report("frame_cpu_ratio", hostedCpu.Median / bareCpu.Median);
+            report("rainbow_process_cpu_ms", processCpu.Median);
+            worst.Add(hosted.P99);
+            game.QuitLevel();
+            game.ReachMap();
+        }
 
-        var worst = new List<double> { hosted.P99, panned, dialogs.P99 };
         void Scene(string figure, Func<TestGame, Screen, FrameTimes> play)
         {
+            if (!Plays(figure[..figure.LastIndexOf("_p99_ms", StringComparison.Ordinal)]))
+                return;
             // A scene that cannot be played leaves its figure out, and the others still stand.
             try
             {
@@ -128,7 +145,8 @@ static class GameBench
         Scene("carousel_p99_ms", Carousel);
         Scene("chat_p99_ms", ClubChat);
         Scene("map_dialog_p99_ms", EveryMapDialog);
-        report("p99_max_ms", worst.Max());
+        if (only is null)
+            report("p99_max_ms", worst.Max());
         game.Quit();
     }
 

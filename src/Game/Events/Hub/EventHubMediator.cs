@@ -263,6 +263,8 @@ public class EventHubMediator : BaseUI
             yield break;
         if (Events.IsThereAnyImportantNewEvent())
         {
+            // The new event's intro takes the hub's place, but only once the rewards that fly in the hub have landed.
+            yield return Wait.Until(() => !Daily.isInputBlocked);
             SetActiveImportantEvents();
             OpenNewEventIntroDialog();
             OnEventHubClosed();

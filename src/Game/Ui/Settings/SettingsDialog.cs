@@ -85,7 +85,9 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
     void SetPlayerData()
     {
         appVersionText.Text = $"{Texts.Get("AppVersion")} {Device.AppVersion}";
-        playerIdText.Text = $"{Texts.Get("PlayerId")} {ServiceLocator.ClientID}";
+        // The client id logs in by itself: a screenshot of it would give the save away, so the public one stands here.
+        playerIdText.Text =
+            $"{Texts.Get("PlayerId")} {(ServiceLocator.ClientID is { } id ? zr.security.PublicId.Of(id) : "")}";
         RefreshSyncingID();
     }
 

@@ -77,6 +77,11 @@ readonly unsafe struct Blitter
             else if (upright)
             {
                 var span = (FirstPixel(from), FirstPixel(to));
+                if (source.Stretched is { } stretched && stretched.Serves(source, m, span.Item1, span.Item2))
+                {
+                    StretchedRow(y, span.Item1, span.Item2, stretched);
+                    continue;
+                }
                 if (span != columnsFor)
                     PlaceColumns(columnsFor = span, y);
                 UprightRow(y, span.Item1, span.Item2);
@@ -208,8 +213,41 @@ readonly unsafe struct Blitter
             for (var x = from; x < to; x += Vector<uint>.Count)
             {
                 var index = Vector.Load(texels + (x - from));
-                var (a, b) = Pairs(above, index);
-                var (c, d) = Pairs(below, index);
+                var offsets = index - new Vector<int>(index[0]);
+                Vector<uint> a,
+                    b,
+                    c,
+                    d;
+                // A picture drawn at its own size, as pieces and panels mostly are, takes a run of texels one after the
+                // other, which whole vectors read faster than texel by texel.
+                if (offsets == Vector<int>.Indices)
+                {
+                    var upper = above + index[0];
+                    var lower = below + index[0];
+                    (a, b, c, d) = (
+                        Vector.Load(upper),
+                        Vector.Load(upper + 1),
+                        Vector.Load(lower),
+                        Vector.Load(lower + 1)
+                    );
+                }
+                // One drawn a little larger or smaller, as a breathing piece is, takes its texels from within two
+                // vectors' reach, which shuffles of whole vectors pick out.
+                else if (Near(offsets))
+                {
+                    var far = offsets[Vector<int>.Count - 1] >= Vector<int>.Count;
+                    (a, b, c, d) = (
+                        Pick(above + index[0], offsets, far),
+                        Pick(above + index[0] + 1, offsets, far),
+                        Pick(below + index[0], offsets, far),
+                        Pick(below + index[0] + 1, offsets, far)
+                    );
+                }
+                else
+                {
+                    (a, b) = Pairs(above, index);
+                    (c, d) = Pairs(below, index);
+                }
                 if ((a | b | c | d) == Vector<uint>.Zero)
                     continue;
 
@@ -222,6 +260,64 @@ readonly unsafe struct Blitter
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// Stretches rows <paramref name="top"/> to <paramref name="bottom"/> of the source across the target's columns
+    /// <paramref name="from"/> to <paramref name="to"/>, into the same rows of the target, mixed across as <see
+    /// cref="UprightRow"/> mixes them before it mixes down.
+    /// </summary>
+    [MethodImpl(Hot)]
+    public void StretchRows(int from, int to, int top, int bottom)
+    {
+        if (!(from < to))
+            return;
+        PlaceColumns((from, to), top);
+        fixed (int* texels = columnTexels)
+        fixed (uint* shares = columnShares)
+        {
+            for (var y = top; y < bottom; y++)
+            {
+                var line = source.Address + y * source.Width;
+                var row = target.Address + y * target.Width;
+                for (var x = from; x < to; x += Vector<uint>.Count)
+                {
+                    var (a, b) = Pairs(line, Vector.Load(texels + (x - from)));
+                    var across = Vector.AsVectorUInt16(Vector.Load(shares + (x - from)));
+                    var mixed = Join(Mix(Even(a), Even(b), across), Mix(Odd(a), Odd(b), across));
+                    if (to - x >= Vector<uint>.Count)
+                        mixed.Store(row + (x - from));
+                    else
+                        new ReadOnlySpan<uint>(&mixed, to - x).CopyTo(new Span<uint>(row + (x - from), to - x));
+                }
+            }
+        }
+    }
+
+    /// <summary>As <see cref="UprightRow"/>, to the bit, from rows stretched beforehand.</summary>
+    [MethodImpl(Hot)]
+    void StretchedRow(int y, int from, int to, StretchedRows stretched)
+    {
+        var m = toTexel;
+        var centre = y + 0.5f;
+        var xs = Vector<float>.Indices + new Vector<float>(from + 0.5f);
+        var perW = Vector<float>.One / (new Vector<float>(m.Persp1 * centre + m.Persp2) + xs * m.Persp0);
+        var v = (new Vector<float>(m.ScaleY * centre + m.TransY) + xs * m.SkewY) * perW;
+        var line = FixedPoint(v, source.Height)[0];
+        var down = new Vector<ushort>((ushort)(line & 255));
+        var rows = stretched.Rows;
+        var above = rows.Address + (line >> 8) * rows.Width + (from - stretched.From);
+        var below = above + rows.Width;
+        var row = target.Address + y * target.Width;
+        for (var x = from; x < to; x += Vector<uint>.Count)
+        {
+            var top = Vector.Load(above + (x - from));
+            var bottom = Vector.Load(below + (x - from));
+            if ((top | bottom) == Vector<uint>.Zero)
+                continue;
+            Compose(row + x, Mix(Even(top), Even(bottom), down), Mix(Odd(top), Odd(bottom), down), to - x);
+        }
+        GC.KeepAlive(rows);
     }
 
     [MethodImpl(Hot)]
@@ -277,16 +373,20 @@ readonly unsafe struct Blitter
         blueRed = blueRed * Vector.AsVectorUInt16(new Vector<uint>(tintBlueRed)) >> 8;
         greenAlpha = greenAlpha * Vector.AsVectorUInt16(new Vector<uint>(tintGreenAlpha)) >> 8;
 
-        var old = Vector.Load(pixels);
-        var under = old;
-        if (!additive)
+        var drawn = Join(blueRed, greenAlpha);
+        Vector<uint> mixed;
+        if (additive)
+            mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.Load((byte*)pixels)));
+        // Of what lies under an opaque pixel less than a bit would stay, so it need not be read.
+        else if (Vector.AsVectorUInt32(greenAlpha) >> 16 == new Vector<uint>(255))
+            mixed = drawn;
+        else
         {
+            var old = Vector.Load(pixels);
             var keep = new Vector<ushort>(256) - Twice(Vector.AsVectorUInt32(greenAlpha) >> 16);
-            under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
+            var under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
+            mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.AsVectorByte(under)));
         }
-
-        var sum = Vector.AddSaturate(Vector.AsVectorByte(Join(blueRed, greenAlpha)), Vector.AsVectorByte(under));
-        var mixed = Vector.AsVectorUInt32(sum);
         if (remaining >= Vector<uint>.Count)
             mixed.Store(pixels);
         else
@@ -339,6 +439,32 @@ readonly unsafe struct Blitter
             );
         }
         return (Gather(texels, index), Gather(texels + 1, index));
+    }
+
+    /// <summary>
+    /// Whether every offset, rising along the vector, is less than twice its length, so that <see cref="Pick"/> serves.
+    /// </summary>
+    [MethodImpl(Inline)]
+    static bool Near(Vector<int> offsets) =>
+        Avx2.IsSupported
+        && Vector<int>.Count == Vector256<int>.Count
+        && (uint)offsets[Vector<int>.Count - 1] < 2 * (uint)Vector<int>.Count;
+
+    /// <summary>
+    /// The texels at the offsets from the first, shuffled out of the vector there and, when <paramref name="far"/>, the
+    /// one after it. The last offset being within reach of the last texel of a row, both stay within its slack.
+    /// </summary>
+    [MethodImpl(Inline)]
+    static Vector<uint> Pick(uint* texels, Vector<int> offsets, bool far)
+    {
+        // The shuffle reads only the low three bits of each offset.
+        var lanes = offsets.AsVector256().AsUInt32();
+        var near = Avx2.PermuteVar8x32(Vector256.Load(texels), lanes);
+        if (!far)
+            return near.AsVector();
+        var beyond = Avx2.PermuteVar8x32(Vector256.Load(texels + Vector256<uint>.Count), lanes);
+        var fromBeyond = Vector256.GreaterThan(offsets.AsVector256(), Vector256.Create(Vector256<int>.Count - 1));
+        return Vector256.ConditionalSelect(fromBeyond.AsUInt32(), beyond, near).AsVector();
     }
 
     [MethodImpl(Inline)]

@@ -94,7 +94,8 @@ sealed class FrameCache
         if (!IsRecording)
             return false;
         IsRecording = false;
-        var shows = endsFrame && holds == target && target.Version == holdsVersion && heldFor == (area, clearPixel);
+        // A frame that goes on drawing, as a dialog's first does over the map it blurs, still starts from the last one.
+        var shows = holds == target && target.Version == holdsVersion && heldFor == (area, clearPixel);
         var unchanged =
             shows
             && CollectionsMarshal.AsSpan(nowKeys).SequenceEqual(CollectionsMarshal.AsSpan(lastKeys))
@@ -103,10 +104,16 @@ sealed class FrameCache
             patches.Clear();
         else if (!(shows && Mend()))
             Draw();
+        if (!endsFrame)
+        {
+            // What is drawn after is not the cache's to tell.
+            patches.Clear();
+            patches.Add(area);
+        }
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
         (last, now) = (now, last);
         (lastKeys, nowKeys) = (nowKeys, lastKeys);
-        return unchanged;
+        return unchanged && endsFrame;
     }
 
     /// <summary>

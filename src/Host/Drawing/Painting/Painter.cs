@@ -221,10 +221,18 @@ public sealed partial class Painter
         );
         if (kept is null || kept.Width != width || kept.Height != height)
             (kept, retake) = (new Texture(width, height), true);
-        if (retake)
-            ShrinkAndBlur(kept, spread / QuarterShrink.Factor);
         var whole = new SKRect(0, 0, kept.Width, kept.Height);
         var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
+        if (retake)
+        {
+            ShrinkAndBlur(kept, spread / QuarterShrink.Factor);
+            // The same blit follows in every frame of the fade, and behind every part of the dialog mended later.
+            if (placed.TryReverse(out var toTexel))
+            {
+                var columns = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+                kept.Stretched = StretchedRows.Make(kept, toTexel, columns.Left, columns.Right, rasters.Backlog);
+            }
+        }
         Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
     }
 

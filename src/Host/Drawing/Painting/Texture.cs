@@ -58,6 +58,9 @@ public sealed unsafe class Texture
     const uint Opaque = 0xFF000000;
     bool? opaque;
 
+    /// <summary>The rows stretched for the blit that draws this texture in every frame, if any.</summary>
+    internal StretchedRows? Stretched { get; set; }
+
     /// <summary>A copy of the pixels for Skia, good until <see cref="MarkChanged"/>.</summary>
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);
 

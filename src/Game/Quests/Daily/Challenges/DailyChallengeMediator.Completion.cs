@@ -38,11 +38,10 @@ partial class DailyChallengeMediator
 
         var rewards = rewardsDataList.SelectMany(challenge => challenge.rewards).ToList();
         var counted = rewards.Count(reward => Counters.Contains(reward.RewardType));
-        OutgameHudStateManager.Request(
-            HubDialogId,
+        RequestHudForHub(
             counted > 0 && counted < rewards.Count ? OutgameHudState.HiddenWithPlayLifeAndCoinsVisible
-                : counted > 0 ? OutgameHudState.HiddenWithCoinsAndLifeVisible
-                : OutgameHudState.HiddenWithPlayVisible
+            : counted > 0 ? OutgameHudState.HiddenWithCoinsAndLifeVisible
+            : OutgameHudState.HiddenWithPlayVisible
         );
 
         pendingRewardsChallengePrefab.AddRange(
@@ -166,9 +165,19 @@ partial class DailyChallengeMediator
             .For(this);
     }
 
+    /// <summary>
+    /// The HUD is asked for in the hub's name, so only while the hub is open: the hub may have gone while the rewards
+    /// flew, and a request made after it had released its own would keep the map's HUD hidden for good.
+    /// </summary>
+    static void RequestHudForHub(OutgameHudState state)
+    {
+        if (UIManager.Instance.IsDialogOpen(HubDialogId))
+            OutgameHudStateManager.Request(HubDialogId, state);
+    }
+
     void FlyBackChallenges()
     {
-        OutgameHudStateManager.Request(HubDialogId, OutgameHudState.Hidden);
+        RequestHudForHub(OutgameHudState.Hidden);
         onDoobersCompletion -= FlyBackChallenges;
         dailyChallengeRewardRoot.SetActive(false);
         StartRoutine(FlyBack());
