@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
 
 namespace Copperpot.Host;
 
@@ -23,6 +24,12 @@ public sealed class Engine : IDisposable
         Timing = new FrameTiming(options.Time);
         World = new World();
     }
+
+    /// <summary>
+    /// Skia's first typeface reads every font installed on the system, a tenth of a second or more; a worker reads them
+    /// while the engine starts, and the first drawing or text waits for it rather than racing it.
+    /// </summary>
+    internal Task SystemFonts { get; } = Aside.Run(static () => _ = SKFontManager.Default);
 
     public event Action<bool>? PauseChanged;
     public event Action<bool>? FocusChanged;
@@ -53,6 +60,9 @@ public sealed class Engine : IDisposable
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
+    /// <summary>Waits until the running engine's worker has read the system's fonts, and throws what stopped it.</summary>
+    internal static void AwaitSystemFonts() => EngineScope.Current.Engine?.SystemFonts.GetAwaiter().GetResult();
+
     internal FrameTiming Timing { get; }
 
     internal World World { get; }
@@ -67,6 +77,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs the load hooks around the loading of the first scene.</summary>
     public void Start(string? firstScene = null)
     {
+        Service<NativeHeap.Trimmer>();
         RunLoadHooks(LoadStage.Reset);
         RunLoadHooks(LoadStage.BeforeFirstScene);
         if (firstScene != null)

@@ -19,6 +19,7 @@ sealed class Compositor : EngineService
 
     public Compositor()
     {
+        Engine.AwaitSystemFonts();
         Rasters = new RasterCache(Store);
         painter = new Painter(Rasters);
     }

@@ -95,6 +95,7 @@ public sealed class Font : Asset
 
     static Faces Open(string name, byte[] bytes)
     {
+        Engine.AwaitSystemFonts();
         using var data = SKData.CreateCopy(bytes);
         var typeface = SKTypeface.FromData(data) ?? throw new ContentException($"{name} is not a font.");
         var drawer = new SKFont(typeface, OutlineSize) { Hinting = SKFontHinting.None };

@@ -43,4 +43,75 @@ public class ConfigFileTests
         Assert.Equal("dialogs/NewTOSDialog", dialogs["NewTOSDialog"].asset.GUID);
         Assert.True(dialogs["NewTOSDialog"].queuePriority < dialogs["Unlisted"].queuePriority);
     }
+
+    [Fact]
+    public void The_values_read_on_a_worker_are_those_read_in_place()
+    {
+        using var host = new TestHost(options => options with { Assemblies = [typeof(ConfigData).Assembly] });
+
+        var inPlace = CopperpotConfigDatabase.Load();
+        var reading = CopperpotConfigDatabase.ReadAside();
+        var aside = CopperpotConfigDatabase.Take(reading);
+
+        // The shipped values name no asset, which would send the reading back to the frames' thread.
+        Assert.True(reading.Reading.IsCompletedSuccessfully);
+
+        Assert.Equal(
+            Newtonsoft.Json.JsonConvert.SerializeObject(inPlace.RootsMap),
+            Newtonsoft.Json.JsonConvert.SerializeObject(aside.RootsMap)
+        );
+        Assert.Equal(
+            inPlace.Get<UIDialogConfig>().data.Select(dialog => dialog.asset.GUID),
+            aside.Get<UIDialogConfig>().data.Select(dialog => dialog.asset.GUID)
+        );
+        // The copy made on the worker is handed out once, and is a copy.
+        var (first, second) = (aside.DeepClone(), aside.DeepClone());
+        Assert.NotSame(first, second);
+        Assert.NotSame(aside.Get<UIDialogConfig>(), first.Get<UIDialogConfig>());
+        Assert.Equal(
+            Newtonsoft.Json.JsonConvert.SerializeObject(inPlace.DeepClone().RootsMap),
+            Newtonsoft.Json.JsonConvert.SerializeObject(first.RootsMap)
+        );
+    }
+
+    [Fact]
+    public void What_the_worker_finds_wrong_is_logged_once_on_the_frames_thread_when_taken()
+    {
+        using var content = ConfigFolder("{\"minmoves\": 1}");
+        using var host = OnContent(content);
+
+        var aside = CopperpotConfigDatabase.ReadAside();
+        SpinWait.SpinUntil(() => aside.Reading.IsCompleted);
+        Assert.DoesNotContain(host.Log, entry => entry.Kind >= LogKind.Error);
+        host.ExpectError("config/eocConfig.json: minmoves", () => CopperpotConfigDatabase.Take(aside));
+        Assert.Single(host.Log, entry => entry.Kind >= LogKind.Error);
+    }
+
+    [Fact]
+    public void A_file_the_worker_cannot_read_stops_the_start_with_the_error_read_in_place_gives()
+    {
+        using var content = ConfigFolder("{}");
+        File.CreateSymbolicLink(Path.Combine(content.Path, "config", "questConfig.json"), "gone.json");
+        using var host = OnContent(content);
+
+        var inPlace = Assert.Throws<FileNotFoundException>(() => CopperpotConfigDatabase.Load());
+        var aside = CopperpotConfigDatabase.ReadAside();
+        var fromWorker = Assert.Throws<FileNotFoundException>(() => CopperpotConfigDatabase.Take(aside));
+
+        Assert.Equal(inPlace.Message, fromWorker.Message);
+    }
+
+    /// <summary>The shipped content with a configuration of one file in place of its own.</summary>
+    static TempFolder ConfigFolder(string eocConfig)
+    {
+        var (content, shipped) = (new TempFolder(), Content.LocateFolder());
+        foreach (var folder in Directory.GetDirectories(shipped).Where(folder => Path.GetFileName(folder) != "config"))
+            Directory.CreateSymbolicLink(Path.Combine(content.Path, Path.GetFileName(folder)), folder);
+        Directory.CreateDirectory(Path.Combine(content.Path, "config"));
+        File.WriteAllText(Path.Combine(content.Path, "config", "eocConfig.json"), eocConfig);
+        return content;
+    }
+
+    static TestHost OnContent(TempFolder content) =>
+        new(options => options with { ContentFolder = content.Path, Assemblies = [typeof(ConfigData).Assembly] });
 }

@@ -35,6 +35,9 @@ public partial class RepeatedCrashDialog : Behaviour
         Continue();
     }
 
+    // The start scene follows this one and reads the configuration first; a worker reads it while this one shows.
+    protected override void OnEnabled() => GameInstallers.ReadConfigAhead();
+
     protected override void OnStart()
     {
         if (CrashCounter < CrashLimitCount)

@@ -16,9 +16,21 @@ using Copperpot.Game.Ui;
 /// <summary>What the service container holds, in the order in which it is built.</summary>
 public static class GameInstallers
 {
+    static readonly EngineLocal<CopperpotConfigDatabase.ReadingAside?> ConfigAhead = new();
+
+    /// <summary>Starts reading the configuration on a worker, for the container that the start scene makes.</summary>
+    public static void ReadConfigAhead() => ConfigAhead.Value ??= CopperpotConfigDatabase.ReadAside();
+
     /// <summary>For a scene that wants the whole container without going through the start scene.</summary>
     [TemplateAt("ProjectContext")]
     static Template ProjectContext { get; } = new(() => new Node("ProjectContext").With(CreateRootContext()));
+
+    static CopperpotConfigDatabase TakeConfig()
+    {
+        var ahead = ConfigAhead.Value;
+        ConfigAhead.Value = null;
+        return ahead is null ? CopperpotConfigDatabase.Load() : CopperpotConfigDatabase.Take(ahead);
+    }
 
     public static RootProjectContext CreateRootContext()
     {
@@ -41,7 +53,7 @@ public static class GameInstallers
                 {
                     serviceImplementationType = Reflection.GetTrellisFriendlyTypeName<UserState>(),
                 },
-                new CopperpotConfigRetrieverInstaller { baseDatabase = CopperpotConfigDatabase.Load() },
+                new CopperpotConfigRetrieverInstaller { baseDatabase = TakeConfig() },
                 BasicServiceInstaller.For(typeof(ProgressTracker)),
                 new KRUAssetLoaderInstaller(),
                 new SpriteAtlasServiceInstaller

@@ -16,7 +16,8 @@ public readonly record struct ConfigPlace(string File, string Key)
 /// Fills roots from their files. Unlike a delta a file is read strictly: whatever does not fit is reported with its
 /// place and left out.
 /// </summary>
-public sealed class ConfigReader(Action<ConfigPlace, string> report)
+/// <param name="assets">Finds an asset that a value names; by default, the content's.</param>
+public sealed class ConfigReader(Action<ConfigPlace, string> report, Func<Type, string, object?>? assets = null)
 {
     static readonly JsonDocumentOptions Syntax = new()
     {
@@ -114,7 +115,7 @@ public sealed class ConfigReader(Action<ConfigPlace, string> report)
         return value;
     }
 
-    static object? FromText(string text, Type type)
+    object? FromText(string text, Type type)
     {
         if (type == typeof(string))
             return text;
@@ -124,7 +125,7 @@ public sealed class ConfigReader(Action<ConfigPlace, string> report)
             return Color.TryParse(text, out var color) ? color : null;
         if (type.IsEnum)
             return Enum.IsDefined(type, text) ? Enum.Parse(type, text) : null;
-        return type.IsAssignableTo(typeof(Asset)) ? Content.Load(type, text) : null;
+        return type.IsAssignableTo(typeof(Asset)) ? (assets ?? Content.Load)(type, text) : null;
     }
 
     static object? FromNumber(JsonElement json, Type type) =>

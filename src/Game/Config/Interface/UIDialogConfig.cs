@@ -6,10 +6,13 @@ public partial class UIDialogConfig : ConfigDataLibrary<UIDialogData>
     const string TemplateFolder = "dialogs/";
 
     /// <summary>A template at <c>dialogs/ID</c> is a dialog: it needs a row only to differ from the defaults.</summary>
-    internal void AddRegisteredDialogs()
+    internal void AddRegisteredDialogs() => AddRegisteredDialogs(Content.DeclaredPaths);
+
+    /// <param name="declared">The paths of the assets declared in code.</param>
+    internal void AddRegisteredDialogs(IEnumerable<string> declared)
     {
-        var unlisted = Content
-            .DeclaredPaths.Where(path => path.StartsWith(TemplateFolder, StringComparison.Ordinal))
+        var unlisted = declared
+            .Where(path => path.StartsWith(TemplateFolder, StringComparison.Ordinal))
             .Select(path => path[TemplateFolder.Length..])
             .Except(data.Select(dialog => dialog.id))
             .ToList();

@@ -32,7 +32,6 @@ sealed class RasterCache
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
     );
     int frame;
-    int trimmedAfter;
 
     public RasterCache(RasterStore store)
     {
@@ -109,14 +108,6 @@ sealed class RasterCache
         }
         if (frame % SweepInterval != 0)
             return;
-
-        // The pixels that the collector's finalisers free go back to the C heap, whose free pages stay resident until
-        // it is trimmed; a worker trims it after each full collection.
-        if (GC.CollectionCount(2) is var collections && collections != trimmedAfter && IsDrawing)
-        {
-            trimmedAfter = collections;
-            Task.Run(NativeHeap.GiveBack);
-        }
 
         long bytes = 0;
         foreach (var levels in rasters.Values)

@@ -17,8 +17,25 @@ sealed class RasterStore
             Task.Run(() => Trim(folder));
     }
 
+    int fetched;
+
+    /// <summary>How many rasters have been filled, read or failed, so far.</summary>
+    public int Fetched => Volatile.Read(ref fetched);
+
     /// <summary>Fills a texture, whose pixels nothing else touches meanwhile, with the artwork at its size.</summary>
     public Texture Fetch(Artwork artwork, Texture texture)
+    {
+        try
+        {
+            return FetchInto(artwork, texture);
+        }
+        finally
+        {
+            Interlocked.Increment(ref fetched);
+        }
+    }
+
+    Texture FetchInto(Artwork artwork, Texture texture)
     {
         // The fingerprint and the size are in the file's name, so it needs no stamp of its own.
         var file =

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Copperpot.Host;
 
-/// <summary>The C heap from which Skia, the SVG library and the shaper take their memory.</summary>
+/// <summary>The C heap from which Skia, the SVG library, the shaper and the server's database take their memory.</summary>
 static unsafe class NativeHeap
 {
     // mallopt's parameter for the size from which a block is mapped apart from the heap.
@@ -25,6 +25,48 @@ static unsafe class NativeHeap
             ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, LargeBlock);
     }
 
+    // mmap's protection and flags for private memory that reads and writes, and its answer when it fails.
+    const int ReadWrite = 0x3;
+    const int PrivateAnonymous = 0x22;
+    const nint MapFailed = -1;
+
+    /// <summary>Below this a block is served from the heap: a mapping of its own would waste too much of a page.</summary>
+    public const long LeastPages = 16 << 10;
+
+    static readonly nint Map = Export("mmap");
+    static readonly nint Unmap = Export("munmap");
+
+    /// <summary>
+    /// Zeroed memory in pages of its own, which go back to the system the moment they are freed. A block from the heap
+    /// that is freed among blocks still in use stays resident until the heap is trimmed, and small rasters come and go
+    /// by the hundred as scenes change. Null where the system maps no pages for us.
+    /// </summary>
+    public static void* MapPages(long bytes)
+    {
+        if (Map == 0 || Unmap == 0 || bytes < LeastPages)
+            return null;
+        var pages = ((delegate* unmanaged<void*, nuint, int, int, int, nint, nint>)Map)(
+            null,
+            (nuint)bytes,
+            ReadWrite,
+            PrivateAnonymous,
+            -1,
+            0
+        );
+        return pages == MapFailed ? throw new OutOfMemoryException($"No pages for {bytes} bytes.") : (void*)pages;
+    }
+
+    /// <summary>Gives back what <see cref="MapPages"/> gave, of the same size.</summary>
+    public static void UnmapPages(void* pages, long bytes) =>
+        ((delegate* unmanaged<void*, nuint, int>)Unmap)(pages, (nuint)bytes);
+
+    static nint Export(string name) =>
+        OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var glibc)
+        && NativeLibrary.TryGetExport(glibc, name, out var function)
+            ? function
+            : 0;
+
     /// <summary>
     /// Hands the free pages of every thread's arena back to the system. glibc trims only the top of the main heap by
     /// itself, so what the rasterising threads freed in the middle of their arenas stays resident until this.
@@ -37,5 +79,50 @@ static unsafe class NativeHeap
             && NativeLibrary.TryGetExport(glibc, "malloc_trim", out var trim)
         )
             ((delegate* unmanaged<nuint, int>)trim)(0);
+    }
+
+    /// <summary>
+    /// Trims the heap on a worker after each full collection, whose finalisers free pixels, pictures and shaped text,
+    /// and once the workers have made no raster for a while, since making one frees several times its size in
+    /// pictures and buffers. A game that draws nothing frees C memory as well, in its server's pages and in what it
+    /// reads and writes, and without a trim each arena would stay as large as the most that its thread ever held at
+    /// once.
+    /// </summary>
+    internal sealed class Trimmer : EngineService, IThreadPoolWorkItem
+    {
+        // Half a second at sixty frames: a scene's rasters come in a burst, and a trim in the middle of one would only
+        // hand back pages that the next raster takes again.
+        const int QuietFrames = 30;
+
+        int trimmedAfter = GC.CollectionCount(2);
+        int fetched;
+        int quiet = -1;
+
+        protected internal override void Run(FramePhase phase)
+        {
+            if (phase != FramePhase.End)
+                return;
+            if (GC.CollectionCount(2) is var collections && collections != trimmedAfter)
+            {
+                (trimmedAfter, quiet) = (collections, -1);
+                Trim();
+            }
+            else if (Engine.Current is var engine && engine.HasService<Compositor>())
+            {
+                var made = engine.Service<Compositor>().Store.Fetched;
+                if (made != fetched)
+                    (fetched, quiet) = (made, 0);
+                else if (quiet >= 0 && ++quiet == QuietFrames)
+                {
+                    quiet = -1;
+                    Trim();
+                }
+            }
+        }
+
+        // Queued as itself, so that a steady frame still allocates nothing.
+        void Trim() => ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+
+        void IThreadPoolWorkItem.Execute() => GiveBack();
     }
 }

@@ -11,6 +11,9 @@ namespace Copperpot.Host;
 public sealed unsafe class Texture
 {
     nint address;
+
+    // Whether the pixels are pages of their own rather than a block of the heap; set with them.
+    bool mapped;
     SKSurface? surface;
     SKImage? image;
 
@@ -92,7 +95,10 @@ public sealed unsafe class Texture
     {
         if (address == 0)
             return;
-        NativeMemory.Free((void*)address);
+        if (mapped)
+            NativeHeap.UnmapPages((void*)address, Bytes);
+        else
+            NativeMemory.Free((void*)address);
         GC.RemoveMemoryPressure(Bytes);
     }
 
@@ -101,14 +107,19 @@ public sealed unsafe class Texture
 
     uint* Allocate()
     {
-        var made = (uint*)NativeMemory.AllocZeroed((nuint)Bytes);
+        var pages = (uint*)NativeHeap.MapPages(Bytes);
+        var made = pages != null ? pages : (uint*)NativeMemory.AllocZeroed((nuint)Bytes);
         // Two threads may touch it first at once; both must keep the same pixels.
         var first = Interlocked.CompareExchange(ref address, (nint)made, 0);
         if (first != 0)
         {
-            NativeMemory.Free(made);
+            if (pages != null)
+                NativeHeap.UnmapPages(pages, Bytes);
+            else
+                NativeMemory.Free(made);
             return (uint*)first;
         }
+        mapped = pages != null;
         GC.AddMemoryPressure(Bytes);
         return made;
     }
