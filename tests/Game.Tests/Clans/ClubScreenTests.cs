@@ -33,6 +33,27 @@ public class ClubScreenTests
     }
 
     [Fact]
+    public void A_club_of_the_search_keeps_its_emblem_name_and_button_within_its_card() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ClansSearchRow.Layout.Create(UIManager.Instance.Node.Parent);
+            row.nameField.Text = "The Copper Kettles";
+            row.playersField.Text = "30";
+            game.RunFor(0.2);
+
+            var card = ((RectNode)row.Node).ScreenRect();
+            foreach (var part in new[] { (RectNode)row.icon.Node, (RectNode)row.infoButton.Node })
+            {
+                var place = part.ScreenRect();
+                Assert.True(
+                    place.X >= card.X && place.XMax <= card.XMax,
+                    $"{part.Name} {place} leaves the card {card}"
+                );
+            }
+        });
+
+    [Fact]
     public void The_team_tasks_switch_wears_gold_on_the_view_that_is_shown() =>
         Fresh.Run(() =>
         {
