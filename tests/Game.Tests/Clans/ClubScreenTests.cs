@@ -6,6 +6,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -305,6 +306,27 @@ public class ClubScreenTests
             Assert.Equal(0, GameData.ClanCurrency);
             Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
             Assert.True(other.IsAlive);
+        });
+
+    [Fact]
+    public void The_club_shop_says_how_much_each_pack_holds_in_the_games_own_words() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+
+            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
+            var hour = Assert.Single(packs, pack =>
+                pack.Item!.item.rewards[0].Key == nameof(RewardType.UnlimitedLivesMinutes)
+            );
+            Assert.EndsWith(
+                RewardType.UnlimitedLivesMinutes.GetRewardTextFromType(hour.Item!.item.rewards[0].Quantity),
+                hour.CoinsText!.Text
+            );
+            Assert.NotEqual(
+                hour.Item.item.rewards[0].Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                hour.CoinsText.Text
+            );
         });
 }
 
