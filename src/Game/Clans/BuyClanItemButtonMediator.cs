@@ -46,14 +46,22 @@ public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
         SetSaleBadge(item);
         var sprite = item.assetName.Length > 0 ? $"<sprite name=\"{item.assetName}\">" : "";
         var first = item.item.rewards.FirstOrDefault();
+        var type =
+            first is not null && Enum.TryParse<RewardType>(first.Key, out var parsed) ? parsed : (RewardType?)null;
         if (CoinsText is not null)
         {
             CoinsText.RichText = true;
+            // In the words of the rest of the game, so that an hour of free lives does not read as a bare "60".
             CoinsText.Text =
-                sprite + (first?.Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
+                sprite
+                + (
+                    type is { } kind
+                        ? kind.GetRewardTextFromType(first!.Quantity)
+                        : first?.Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""
+                );
         }
-        if (first is not null && Enum.TryParse<RewardType>(first.Key, out var type))
-            iconImage.ShowReward(type);
+        if (type is { } shown)
+            iconImage.ShowReward(shown);
     }
 
     public override void BuyStoreItem() => BuyClanItem();

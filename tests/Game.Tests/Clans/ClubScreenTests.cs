@@ -6,6 +6,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -31,6 +32,27 @@ public class ClubScreenTests
         game.RunFor(1);
         return game;
     }
+
+    [Fact]
+    public void A_club_of_the_search_keeps_its_emblem_name_and_button_within_its_card() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ClansSearchRow.Layout.Create(UIManager.Instance.Node.Parent);
+            row.nameField.Text = "The Copper Kettles";
+            row.playersField.Text = "30";
+            game.RunFor(0.2);
+
+            var card = ((RectNode)row.Node).ScreenRect();
+            foreach (var part in new[] { (RectNode)row.icon.Node, (RectNode)row.infoButton.Node })
+            {
+                var place = part.ScreenRect();
+                Assert.True(
+                    place.X >= card.X && place.XMax <= card.XMax,
+                    $"{part.Name} {place} leaves the card {card}"
+                );
+            }
+        });
 
     [Fact]
     public void The_team_tasks_switch_wears_gold_on_the_view_that_is_shown() =>
@@ -284,6 +306,27 @@ public class ClubScreenTests
             Assert.Equal(0, GameData.ClanCurrency);
             Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
             Assert.True(other.IsAlive);
+        });
+
+    [Fact]
+    public void The_club_shop_says_how_much_each_pack_holds_in_the_games_own_words() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+
+            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
+            var hour = Assert.Single(packs, pack =>
+                pack.Item!.item.rewards[0].Key == nameof(RewardType.UnlimitedLivesMinutes)
+            );
+            Assert.EndsWith(
+                RewardType.UnlimitedLivesMinutes.GetRewardTextFromType(hour.Item!.item.rewards[0].Quantity),
+                hour.CoinsText!.Text
+            );
+            Assert.NotEqual(
+                hour.Item.item.rewards[0].Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                hour.CoinsText.Text
+            );
         });
 }
 

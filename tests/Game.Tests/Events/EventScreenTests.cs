@@ -553,6 +553,49 @@ public class EventScreenTests
             Assert.True(hub.featuredPrefabsList[shown].Node.ActiveSelf);
         });
 
+    [Fact]
+    public void The_hubs_page_dots_stand_out_from_the_cream_card_and_only_the_page_shown_is_marked() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = 2;
+            Running("a", EventType.LEVEL_WIN, [3]);
+            Running("b", EventType.COLLECT_ITEM, [30]);
+            Settle(game, EventType.LEVEL_WIN, EventType.COLLECT_ITEM);
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+
+            // Opened from the map it may start on the daily challenges; a refresh afterwards shows the events.
+            hub.RefreshEvents();
+            game.RunFor(1);
+
+            Assert.Equal(2, hub.pipsPrefabsList.Count);
+            foreach (var pip in hub.pipsPrefabsList)
+            {
+                Assert.True(pip.Node.ActiveInHierarchy);
+                Assert.Equal(pip.PipIndex == hub.featuredItemActiveIndex, pip.activeIcon.ActiveSelf);
+                // The dots' art is plain white, so the tint is the colour on screen.
+                var shown = pip.Node.GetAllInChildren<Image>();
+                Assert.NotEmpty(shown);
+                Assert.All(shown, image => Assert.True(Contrast(image.Color, Palette.Cream) >= 2.5f, $"{image.Color}"));
+            }
+        });
+
+    static float Contrast(Color a, Color b)
+    {
+        static float Luminance(Color c)
+        {
+            static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        }
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05f) / (dark + 0.05f);
+    }
+
     static string At(TimeSpan fromNow) =>
         new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
 

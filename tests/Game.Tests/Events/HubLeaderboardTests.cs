@@ -77,7 +77,7 @@ public class HubLeaderboardTests
             var refused = Tile(EventType.POWER_UP_CREATION);
             game.RunFor(2);
             Assert.Equal(
-                (false, false, true, Texts.Get("Leaderboard_NoGroup")),
+                (false, false, true, Texts.Get("Leaderboard_LateJoin")),
                 (
                     refused.waiting.ActiveInHierarchy,
                     refused.leaderboardElementHolder.ActiveSelf,

@@ -220,6 +220,35 @@ public class TournamentTests
         });
 
     [Fact]
+    public void A_player_who_comes_after_the_groups_were_made_is_told_so_and_the_wins_still_fill_the_bar() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            var grapes = LiveEventManager.Instance.GetLiveEvent(record.id)!;
+            // Past the share of the cup in which players are put in groups, short of its end.
+            game.Skip(TimeSpan.FromHours(60));
+            game.RunFor(1);
+
+            PlayOneLevel(won: true);
+            game.RunFor(2);
+            Assert.Equal(1, grapes.GetScore());
+            Assert.False(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
+
+            var late = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+            Assert.Equal(
+                (true, Texts.Get("Leaderboard_LateJoin"), false),
+                (late.noRankText.Node.ActiveSelf, late.noRankText.Text, late.loadingSpinner.ActiveSelf)
+            );
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            // Any other refusal says nothing of the groups, only that the list may come on another try.
+            var contest = Running(game, EventType.POWER_UP_CREATION);
+            Assert.Equal(Texts.Get("Leaderboard_NoGroup"), PvPEventsService.Instance.NoGroupText(contest.id));
+        });
+
+    [Fact]
     public void A_power_up_win_without_the_power_up_adds_nothing_and_tells_the_server_nothing() =>
         Fresh.Run(() =>
         {

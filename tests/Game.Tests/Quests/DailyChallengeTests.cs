@@ -119,6 +119,17 @@ public class DailyChallengeTests
             Assert.Equal(2, StateOf(challenge).Progression);
         });
 
+    [Fact]
+    public void Every_kind_of_challenge_has_a_picture_beside_its_bar() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+
+            Assert.DoesNotContain(Enum.GetValues<DailyChallengeType>(), kind =>
+                Service.GetChallengeSprite(kind) is null
+            );
+        });
+
     // A piece of no colour counts among all pieces once, as every piece does.
     [Theory]
     [InlineData(TokenColorId.Red, DailyChallengeType.RedPieces)]

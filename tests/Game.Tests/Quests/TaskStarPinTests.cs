@@ -5,6 +5,7 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class TaskStarPinTests
 {
@@ -75,5 +76,56 @@ public class TaskStarPinTests
             // The new floor is all there is of its set, and it waits hidden until its task is done.
             Assert.False(MapObjectsController.IsVisible("Floor"));
             Assert.True(PinFor("FloorSet")!.Offered);
+        });
+
+    static readonly Vector2 Screen = new(1280f, 720f);
+    static readonly Vector2 PinSize = new(72f, 82f);
+
+    // A widget 100 wide and 160 high at the top left, the way the event buttons stand.
+    static readonly Rect Widget = new(0f, 560f, 100f, 160f);
+
+    [Theory]
+    [InlineData(640f, 300f, 640f, 300f)] // in the open it stays on its point
+    [InlineData(80f, 600f, 136f, 600f)] // under the widget's right part: the short step is to its right
+    [InlineData(30f, 520f, 30f, 478f)] // its picture reaches up under the widget: it steps down
+    [InlineData(60f, 700f, 136f, 700f)] // the step up would leave the screen, so it goes aside
+    public void A_pin_steps_out_from_under_the_hud_the_shortest_way_that_stays_on_the_screen(
+        float x,
+        float y,
+        float expectedX,
+        float expectedY
+    )
+    {
+        var placed = TaskStarPin.ClearOf(new(x, y), PinSize, [Widget], Screen);
+
+        Assert.Equal(new Vector2(expectedX, expectedY), placed);
+    }
+
+    [Fact]
+    public void A_pin_that_steps_off_one_widget_onto_another_settles_clear_of_both()
+    {
+        Rect[] cluster = [Widget, new(100f, 560f, 100f, 160f)];
+
+        var placed = TaskStarPin.ClearOf(new(80f, 600f), PinSize, cluster, Screen);
+
+        var pin = new Rect(placed.X - PinSize.X / 2f, placed.Y, PinSize.X, PinSize.Y);
+        Assert.DoesNotContain(cluster, pin.Overlaps);
+    }
+
+    [Fact]
+    public void At_full_hd_the_first_task_pin_stands_clear_of_the_event_buttons_beside_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = 1920, Height = 1080 });
+            TournamentTests.Running(game, LiveEventData.EventType.RESERVE_ROOM);
+            TournamentTests.Running(game, LiveEventData.EventType.POWER_UP_CREATION);
+            TournamentTests.Idle(game, () => Pins.Count > 0 && Pins[0].Offered);
+            game.RunFor(1);
+
+            var pin = ((RectNode)Pins[0].Node).ScreenRect();
+            List<RectNode> widgets = [];
+            OutgameHudAnimationController.Instance.GatherFootprints(widgets);
+            Assert.Contains(widgets, widget => widget.Get<HudFootprint>() is not null);
+            Assert.DoesNotContain(widgets, widget => widget.ScreenRect().Overlaps(pin));
         });
 }

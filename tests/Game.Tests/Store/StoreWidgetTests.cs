@@ -310,6 +310,10 @@ public class StoreWidgetTests
             SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(-1));
             Assert.True(badge.saleBadgeRoot.ActiveSelf);
             Assert.Equal((Texts.Get("ForYou"), false), (badge.counterText.Text, badge.timerHolder.ActiveSelf));
+            // Over the sea the words stand on a cream tag in dark letters, as the map's other tags do.
+            Assert.True(badge.counterText.Node.ActiveInHierarchy);
+            Assert.True(badge.counterTag.Get<Image>() is { } tag && tag.Color.R > 0.9f && tag.Color.G > 0.9f);
+            Assert.True(badge.counterText.Color.R + badge.counterText.Color.G + badge.counterText.Color.B < 1.5f);
 
             var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(2)).ToUnixTimeMilliseconds();
             SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(end));

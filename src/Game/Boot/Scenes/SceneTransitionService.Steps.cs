@@ -203,13 +203,24 @@ partial class SceneTransitionService
         blockedOperations.Remove("StoreInitializing");
         transition = null;
 
-        Stage.UnloadAsync(loadingSceneName!);
+        ServiceLocator.Async.Run(RetakeBackdropOnceGone(Stage.UnloadAsync(loadingSceneName!)));
         ServiceLocator.EventDispatcher.Dispatch<UnloadingLoadingScene>();
         Stage.ActiveScene = Stage.GetScene(target)!;
         HostLog.Info($"Entered {target}.");
         if (span != null)
             Timings.StopSpan(span);
         (target == Map ? OnMapSceneLoaded : OnInGameSceneLoaded)?.Invoke();
+    }
+
+    /// <summary>
+    /// A dialog that opened behind the loading screen blurred the loading camera's plain colour, since that camera hides
+    /// the scene; once it has gone, the dialog's backdrop blurs the scene that now lies behind it.
+    /// </summary>
+    static IEnumerator RetakeBackdropOnceGone(SceneOperation unloading)
+    {
+        yield return unloading;
+        yield return null;
+        UIManager.Instance.OrNull()?.clickBgMediator.RetakeBehind();
     }
 
     void ShowFailToLoadDialog()

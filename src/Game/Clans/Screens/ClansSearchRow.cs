@@ -19,9 +19,9 @@ public class ClansSearchRow : BaseUI
             Kit.Row(
                     14f,
                     Kit.Icon(null, 60f, out row.icon),
-                    Kit.Text("", TextStyles.Number, out row.nameField).Wide(330f).Aligned(Alignment.Left),
+                    Kit.Text("", TextStyles.Number, out row.nameField).Wide(260f).Aligned(Alignment.Left),
                     Kit.Icon(Icons.Person, 34f),
-                    Kit.Text("", TextStyles.Number, out row.playersField).Wide(90f).Aligned(Alignment.Left),
+                    Kit.Text("", TextStyles.Number, out row.playersField).Wide(70f).Aligned(Alignment.Left),
                     Kit.Spring(),
                     Kit.Button("ClubInfo", Tone.Teal, out row.infoButton, ButtonSize.Small)
                 )

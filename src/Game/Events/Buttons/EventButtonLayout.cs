@@ -38,6 +38,7 @@ public static class EventButtonLayout
                 160f,
                 [face.At(0f, 30f), lost, Kit.Box(Width, 30f, next, total).At(0f, -38f), timer.At(0f, -66f), .. extras]
             )
-            .Named(EventLook.Name(kind) + "Event");
+            .Named(EventLook.Name(kind) + "Event")
+            .With(new HudFootprint());
     }
 }

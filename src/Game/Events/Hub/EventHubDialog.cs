@@ -106,7 +106,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
             Kit.Box(
                 200f,
                 56f,
-                Kit.Box(200f, 56f).On(Skin.Button(Tone.Muted)),
+                Kit.Box(200f, 56f).On(Skin.Button(Tone.Teal)),
                 Kit.Box(200f, 56f).On(Skin.Button(Tone.Gold)).Inactive().As(out selected),
                 Kit.Text(key, TextStyles.Light with { Size = 24f }).AtMost(180f)
             ),

@@ -292,11 +292,12 @@ public class EventHubPipIndex : Behaviour
     public static Template<EventHubPipIndex> Layout { get; } =
         new(pip =>
             Kit.Pressable(
+                    // Dots in the panel's own browns: white art vanishes on the cream card.
                     Kit.Box(
+                        34f,
                         30f,
-                        30f,
-                        Kit.Icon(Skin.Art("effects/ring"), 26f),
-                        Kit.Icon(Skin.Art("effects/spark"), 24f).Inactive().As(out pip.activeIcon)
+                        Kit.Box(16f, 16f).On(Skin.Capsule, Palette.Shabby),
+                        Kit.Box(30f, 16f).On(Skin.Capsule, Palette.Cocoa).Inactive().As(out pip.activeIcon)
                     ),
                     out pip.button
                 )

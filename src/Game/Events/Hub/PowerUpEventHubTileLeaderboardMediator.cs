@@ -141,7 +141,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         leaderboardElementHolder.SetActive(false);
         connectivityPopover.SetActive(!online);
         noRankText.Node.SetActive(online);
-        noRankText.Text = Texts.Get("Leaderboard_NoGroup");
+        noRankText.Text = Service.NoGroupText(eventId);
     }
 
     protected override void OnDestroyed() => Unsubscribe();

@@ -77,14 +77,15 @@ public class EventEpisodeButtonMediator : Behaviour
                                     0f,
                                     Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 120f, out view.unlockText)
                                 )
-                                .Padded(12f, 6f)
+                                .Padded(new Padding(12f, 4f, 12f, 12f))
                                 .On(Skin.CreamPill)
                                 .At(0f, -70f)
                         )
                         .Inactive()
                         .As(out view.lockedState)
                 )
-                .Named("episodeEvent");
+                .Named("episodeEvent")
+                .With(new HudFootprint());
         });
 
     static EpisodeManager Episodes => EpisodeManager.Instance;

@@ -36,6 +36,9 @@ public class PvPEvent
 
     public bool CanStartAndAssignUserToGroup => startTime < Now && Now < endAssignmentTime;
 
+    /// <summary>Whether a player who has no group yet comes too late to be given one.</summary>
+    public bool IsPastGroupAssignment => Now > endAssignmentTime;
+
     public bool CanCalculateRewards => Now > endTime && Now > rewardTime;
 
     public DateTime GetEndTime() => RequirementHelper.GetUtcDateTime(endTime);

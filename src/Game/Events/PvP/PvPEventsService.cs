@@ -91,6 +91,18 @@ public class PvPEventsService : SingletonService<PvPEventsService>
 
     public bool HasEvents() => succesfullyRefreshedEvents;
 
+    /// <summary>
+    /// What a leaderboard says when the server gives the player no group: a player who came after the groups were
+    /// made is told so, and that the wins still count for the bar; any other failure is one to try again.
+    /// </summary>
+    public string NoGroupText(string eventId) =>
+        Texts.Get(
+            GetEvent(eventId) is { IsPastGroupAssignment: true }
+            || failedReasonForEvent.GetValueOrDefault(eventId) == PvpErrorCode.GROUP_ASSIGNMENT_OVER
+                ? "Leaderboard_LateJoin"
+                : "Leaderboard_NoGroup"
+        );
+
     /// <returns>False when the request was not sent, so that no reply nor failure follows.</returns>
     public bool SyncUserGroupForEvent(string eventId)
     {

@@ -19,6 +19,7 @@ public sealed class TaskStarPin : Behaviour
     Label cost = null!;
     RectNode costBadge = null!;
     Vector3 anchor;
+    IReadOnlyList<Rect> hud = [];
 
     public string SetId { get; private set; } = "";
     public string QuestId { get; private set; } = "";
@@ -27,13 +28,22 @@ public sealed class TaskStarPin : Behaviour
     /// <summary>Whether it is wanted on the map now; it fades in and out by itself.</summary>
     public bool Offered { get; set; }
 
-    public static TaskStarPin Create(RectNode parent, string setId, string questId, int cost, Vector3 anchor)
+    /// <param name="hud">The rectangles on the screen of the HUD's widgets, which the pin keeps clear of.</param>
+    public static TaskStarPin Create(
+        RectNode parent,
+        string setId,
+        string questId,
+        int cost,
+        Vector3 anchor,
+        IReadOnlyList<Rect>? hud = null
+    )
     {
         var pin = new TaskStarPin
         {
             SetId = setId,
             QuestId = questId,
             anchor = anchor,
+            hud = hud ?? [],
         };
         var root = Kit.Box(
                 Width,
@@ -78,7 +88,85 @@ public sealed class TaskStarPin : Behaviour
             canvasGroup.Alpha = 0f;
             return;
         }
-        var onScreen = at.Xy() / Display.Size;
+        var onScreen = ClearOf(at.Xy(), ((RectNode)Node).ScreenRect().Size, hud, Display.Size) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
     }
+
+    /// <summary>
+    /// Where to stand a pin whose point is at <paramref name="tip"/>: there, or moved the shortest way that takes the
+    /// picture above the point out from under every widget of the HUD, without leaving the screen the way it moves. A
+    /// pin under a button would say nothing, and a short step aside still points at what it mends.
+    /// </summary>
+    public static Vector2 ClearOf(Vector2 tip, Vector2 size, IReadOnlyList<Rect> widgets, Vector2 screen)
+    {
+        if (IsClear(tip, size, widgets))
+            return tip;
+        Vector2? best = null;
+        var pin = PinAt(tip, size);
+        // A step off one widget, and where that lands on a neighbour, a second step off that one. Run every frame
+        // that a pin stands under the HUD, so it allocates nothing.
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (!pin.Overlaps(widgets[i]))
+                continue;
+            for (var way = 0; way < 4; way++)
+            {
+                var once = tip + StepOff(pin, widgets[i], way);
+                if (!StaysOnScreen(tip, once, size, screen))
+                    continue;
+                if (IsClear(once, size, widgets))
+                {
+                    Keep(once);
+                    continue;
+                }
+                var moved = PinAt(once, size);
+                for (var j = 0; j < widgets.Count; j++)
+                {
+                    if (!moved.Overlaps(widgets[j]))
+                        continue;
+                    for (var next = 0; next < 4; next++)
+                    {
+                        var twice = once + StepOff(moved, widgets[j], next);
+                        if (StaysOnScreen(tip, twice, size, screen) && IsClear(twice, size, widgets))
+                            Keep(twice);
+                    }
+                }
+            }
+        }
+        return best ?? tip;
+
+        void Keep(Vector2 place)
+        {
+            if (best is not { } kept || Vector2.DistanceSquared(tip, place) < Vector2.DistanceSquared(tip, kept))
+                best = place;
+        }
+    }
+
+    /// <summary>The pin's picture stands above its point.</summary>
+    static Rect PinAt(Vector2 tip, Vector2 size) => new(tip.X - size.X / 2f, tip.Y, size.X, size.Y);
+
+    static bool IsClear(Vector2 tip, Vector2 size, IReadOnlyList<Rect> widgets)
+    {
+        var pin = PinAt(tip, size);
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            if (pin.Overlaps(widgets[i]))
+                return false;
+        }
+        return true;
+    }
+
+    static Vector2 StepOff(Rect pin, Rect widget, int way) =>
+        way switch
+        {
+            0 => new(widget.XMax - pin.X, 0f),
+            1 => new(widget.X - pin.XMax, 0f),
+            2 => new(0f, widget.YMax - pin.Y),
+            _ => new(0f, widget.Y - pin.YMax),
+        };
+
+    // Only the ways it moves are held to the screen, as a pin at an edge may reach past it already.
+    static bool StaysOnScreen(Vector2 from, Vector2 to, Vector2 size, Vector2 screen) =>
+        (to.X == from.X || to.X - size.X / 2f >= 0f && to.X + size.X / 2f <= screen.X)
+        && (to.Y == from.Y || to.Y >= 0f && to.Y + size.Y <= screen.Y);
 }

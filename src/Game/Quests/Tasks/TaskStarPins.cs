@@ -17,7 +17,13 @@ public sealed class TaskStarPins : Behaviour
     /// <summary>How often a pin whose decoration has not loaded yet looks for it again.</summary>
     const float RetrySeconds = 0.5f;
 
+    /// <summary>How often the HUD's widgets are looked for again, since event buttons come and go.</summary>
+    const float FootprintSeconds = 1f;
+
     readonly List<TaskStarPin> pins = [];
+    readonly List<RectNode> hudWidgets = [];
+    readonly List<Rect> footprints = [];
+    float footprintsIn;
 
     /// <summary>The sets whose hidden pieces were asked for, once a visit, since lazy loading may drop them again.</summary>
     readonly HashSet<string> loadsAsked = [];
@@ -67,8 +73,29 @@ public sealed class TaskStarPins : Behaviour
             (isDirty, retryIn) = (false, RetrySeconds);
         }
         wasOffered = offered;
+        if (offered && pins.Count > 0)
+            MeasureHud();
         foreach (var pin in pins)
             pin.Offered = offered;
+    }
+
+    /// <summary>Where the HUD stands on the screen, so that no pin hides under it.</summary>
+    void MeasureHud()
+    {
+        if ((footprintsIn -= Clock.DeltaTime) <= 0f)
+        {
+            footprintsIn = FootprintSeconds;
+            if (OutgameHudAnimationController.Instance.OrNull() is { } hud)
+                hud.GatherFootprints(hudWidgets);
+            else
+                hudWidgets.Clear();
+        }
+        footprints.Clear();
+        foreach (var widget in hudWidgets)
+        {
+            if (widget.Exists() && widget.ActiveInHierarchy)
+                footprints.Add(widget.ScreenRect());
+        }
     }
 
     void Refresh()
@@ -94,7 +121,7 @@ public sealed class TaskStarPins : Behaviour
                 pin = null;
             }
             if (pin is null && anchor is { } point)
-                pins.Add(TaskStarPin.Create((RectNode)Node, setId, quest.id, quest.StarCost(), point));
+                pins.Add(TaskStarPin.Create((RectNode)Node, setId, quest.id, quest.StarCost(), point, footprints));
             else if (pin is not null)
             {
                 pin.SetCost(quest.StarCost());

@@ -23,6 +23,7 @@ public partial class SaleBadgeBehaviour : BaseUI
     public CountdownTimer timer = null!;
     public Node timerHolder = null!;
     public Label counterText = null!;
+    public RectNode counterTag = null!;
     public UIButton saleBadgeButton = null!;
     public Node saleBadgeRoot = null!;
 
@@ -34,7 +35,13 @@ public partial class SaleBadgeBehaviour : BaseUI
                 4f,
                 Kit.Icon(Icons.Shop, 64f),
                 time.As(out var holder),
-                Kit.Value(TextStyles.Light with { Size = 21f }, out badge.counterText, "For you").Inactive()
+                // On the cream of the map's other tags, since white letters are lost on the sea behind.
+                Kit.Pill(
+                        Skin.CreamPill,
+                        Kit.Value(TextStyles.Number with { Size = 21f }, out badge.counterText, "For you")
+                    )
+                    .Inactive()
+                    .As(out badge.counterTag)
             );
             badge.timerHolder = holder;
             var root = Kit.Pressable(face, out badge.saleBadgeButton).Named("SaleBadge").Inactive();
@@ -71,7 +78,7 @@ public partial class SaleBadgeBehaviour : BaseUI
         timer.StatusChanged += OnTimerStatus;
         var endless = sale.expireAt == -1;
         timerHolder.SetActive(!endless);
-        counterText.Node.SetActive(endless);
+        counterTag.SetActive(endless);
         if (endless)
             counterText.Text = Texts.Get(SALE_BADGE_NO_TIME_SET_KEY);
         else

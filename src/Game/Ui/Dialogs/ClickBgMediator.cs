@@ -37,8 +37,11 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
         if (overlay)
             sortingCanvas.SortingOrder = sorting;
         // What lies behind the sheet is not what it was.
-        (bgImage as BlurredBackdrop)?.Retake();
+        RetakeBehind();
     }
+
+    /// <summary>Blurs afresh what lies behind, as when a camera in front of the scene has gone.</summary>
+    public void RetakeBehind() => (bgImage as BlurredBackdrop)?.Retake();
 
     public void OnPointerClick(PointerEvent pointer) => OnCLickBgPressed.Fire();
 

@@ -104,6 +104,16 @@ public partial class OutgameHudAnimationController : Behaviour
         Sort(bottomLayer, overrideSorting, sortingOrder);
     }
 
+    /// <summary>The HUD's buttons and marked widgets that stand on the screen now, for what must not lie under them.</summary>
+    public void GatherFootprints(List<RectNode> into)
+    {
+        into.Clear();
+        foreach (var button in Node.GetAllInChildren<Button>())
+            into.Add((RectNode)button.Node);
+        foreach (var mark in Node.GetAllInChildren<HudFootprint>())
+            into.Add((RectNode)mark.Node);
+    }
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnEnabled() => SetUnlockableFeatureActiveState(UnlockableFeature.Prestige);

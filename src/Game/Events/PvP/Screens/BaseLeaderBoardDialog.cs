@@ -221,7 +221,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         Service.OnGroupSyncFailed -= GroupFailed;
         Service.OnGroupDetermined -= CreateEntries;
         loadingSpinner.SetActive(false);
-        noRankText.Text = Texts.Get("Leaderboard_NoGroup");
+        noRankText.Text = Service.NoGroupText(eventId);
         noRankText.Node.SetActive(true);
     }
 
