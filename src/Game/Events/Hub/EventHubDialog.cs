@@ -52,6 +52,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     RectNode dailyTimerPill = null!;
     Label dailyChallengesTimerText = null!;
     string timerPrefix = "";
+    bool dailyChallengeAnalyticsSent;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<EventHubDialog> Layout { get; } =
@@ -132,6 +133,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
         base.OnOpen();
         Service.forceScrollToDC += ScrollToDailyChallenges;
         timerPrefix = Texts.Get("DC_Resets") + " : ";
+        dailyChallengeAnalyticsSent = false;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         RefreshEvents();
     }
@@ -302,7 +304,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
 
     protected override void OnFrame()
     {
-        dailyChallengesTimerText.Text = timerPrefix + Service.GetNewDayRemainingTime().ToString(@"hh\:mm\:ss");
+        dailyChallengesTimerText.Text = timerPrefix + Service.GetNewDayRemainingTime().ToString("c");
         if (featuredEventBadgeCache.Count <= 1)
             return;
         featuredAreaAutoScrollCurrentLerpTime += Clock.DeltaTime;
@@ -373,10 +375,13 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
         dailyTabSelected.SetActive(panel == 1);
         dailyTimerPill.SetActive(panel == 1 && Service.HasUnfinishedChallenges());
         header.Text = Texts.Get(panel == 0 ? "EventHub_Events" : "EventHub_Title");
-        if (panel == 1)
-            foreach (var challenge in Service.GetActiveChallenges())
-                ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
-                    (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
-                );
+        // The day's challenges count as seen once an opening, however often the player turns back to them.
+        if (panel != 1 || dailyChallengeAnalyticsSent || !Service.HasUnfinishedChallenges())
+            return;
+        foreach (var challenge in Service.GetActiveChallenges())
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
+            );
+        dailyChallengeAnalyticsSent = true;
     }
 }
