@@ -254,6 +254,9 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         ListTasks(episode);
         dayProgressMediator.SetChapter(episodeId, false);
         dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveModcons);
+        // The map turns to where the episode's story plays.
+        if (ServiceLocator.Config.Get<MapLocationConfig>().TryGetValue(episode.cameraLocationId, out var location))
+            MapManager.Instance.MoveCameraInSequence(location.cameraStartPosition, 1f);
         if (!GameData.UserState.EpisodeManagerState.TutorialSeen && tutorial is null)
             tutorial = ServiceLocator.Async.Run(Tutorial());
         else
