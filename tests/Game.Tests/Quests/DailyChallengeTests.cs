@@ -158,6 +158,17 @@ public class DailyChallengeTests
             hub.RefreshEvents();
             game.RunFor(1);
             Assert.Equal(active, seen);
+            var clicks = new List<(string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(click =>
+                clicks.Add((click.Src, click.ItemID))
+            );
+            var tab = Stage.FindAll<Label>().First(label => label.Text == Texts.Get("EventHub_DailyTab")).Node;
+            while (tab.Get<UIButton>() is null)
+                tab = tab.Parent!;
+            game.Click(tab);
+            game.RunFor(1);
+            Assert.Equal([("EventHub", "DailyButton")], clicks);
+            Assert.Equal(active, seen);
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);

@@ -17,6 +17,7 @@ using Copperpot.Game.Ui;
 public partial class EventHubDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "EventHubDialog";
+    const string AnalyticsSource = "EventHub";
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
 
@@ -123,8 +124,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     public override void OnCreate()
     {
         closeButton.Bind(CancelDialog, DialogId);
-        eventsButton.Bind(() => ShowPanel(0), DialogId, "EventsButton");
-        dailyChallengesButton.Bind(() => ShowPanel(1), DialogId, "DailyButton");
+        eventsButton.Bind(() => ShowPanel(0), AnalyticsSource, "EventsButton");
+        dailyChallengesButton.Bind(() => ShowPanel(1), AnalyticsSource, "DailyButton");
     }
 
     // The panels are laid out as the dialog opens, so that the day's challenges start their show with it.
