@@ -75,6 +75,18 @@ public class EventEpisodeTests
             game.RunFor(2);
             Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
             Assert.True(Vector3.Distance(teahouse, map.cameraHolder.Position) < 1f);
+            // A dialog over the list that closes again leaves the camera where the player put it.
+            var elsewhere = teahouse + new Vector3(3000f, 0f, 3000f);
+            map.MoveCameraToPositionInSnap(elsewhere);
+            elsewhere = map.cameraHolder.Position;
+            UIManager.Instance.OpenDialog<ModConEventIntroDialog>(ModConEventIntroDialog.DialogId, true, intro =>
+                intro.Init(record.id, Episode, true)
+            );
+            game.RunFor(1);
+            UIManager.Instance.GetDialog<ModConEventIntroDialog>(ModConEventIntroDialog.DialogId)!.CancelDialog();
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            Assert.Equal(elsewhere, map.cameraHolder.Position);
 
             // Its tasks are paid in stars as the story's are, and start from its own list.
             GameData.Stars = 5;
