@@ -5,6 +5,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -59,6 +60,33 @@ public class EventEpisodeTests
             for (var node = lifted.Parent; node is not null; node = node.Parent)
                 Assert.NotEqual("Tutorial", node.Name);
             Assert.Null(Stage.FindNode("Tutorial Placeholder"));
+
+            // Each opening turns the map to where the episode plays.
+            var map = MapManager.Instance;
+            map.MoveCameraToPositionInSnap(
+                ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"].cameraStartPosition
+            );
+            var teahouse = map.cameraHolder.Position;
+            map.MoveCameraToPositionInSnap(teahouse + new Vector3(3000f, 0f, 3000f));
+            Assert.NotEqual(teahouse, map.cameraHolder.Position);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            LiveEventManager.Instance.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            Assert.True(Vector3.Distance(teahouse, map.cameraHolder.Position) < 1f);
+            // A dialog over the list that closes again leaves the camera where the player put it.
+            var elsewhere = teahouse + new Vector3(3000f, 0f, 3000f);
+            map.MoveCameraToPositionInSnap(elsewhere);
+            elsewhere = map.cameraHolder.Position;
+            UIManager.Instance.OpenDialog<ModConEventIntroDialog>(ModConEventIntroDialog.DialogId, true, intro =>
+                intro.Init(record.id, Episode, true)
+            );
+            game.RunFor(1);
+            UIManager.Instance.GetDialog<ModConEventIntroDialog>(ModConEventIntroDialog.DialogId)!.CancelDialog();
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            Assert.Equal(elsewhere, map.cameraHolder.Position);
 
             // Its tasks are paid in stars as the story's are, and start from its own list.
             GameData.Stars = 5;

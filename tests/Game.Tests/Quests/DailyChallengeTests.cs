@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -179,6 +180,51 @@ public class DailyChallengeTests
             Assert.Equal(2, cards.Count);
             Assert.Equal(panel.LocalToScreen(panel.Rect.Center).X, cards.Average(), 1f);
             Assert.True(cards.Max() - cards.Min() > 200f);
+        });
+
+    [Fact]
+    public void The_hub_reports_the_days_challenges_as_seen_once_each_opening() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                record.enabled = false;
+            LiveEventManager.Instance.Initialize();
+            var seen = new List<string>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemShowedEvent>(item =>
+            {
+                if (item.Src == "daily_challenges")
+                    seen.Add(item.ItemID ?? "");
+            });
+
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            var active = Service.GetActiveChallenges().Select(challenge => challenge.id).ToList();
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            // With no event running the hub turns to the challenges again at each refresh.
+            hub.RefreshEvents();
+            hub.RefreshEvents();
+            game.RunFor(1);
+            Assert.Equal(active, seen);
+            var clicks = new List<(string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(click =>
+                clicks.Add((click.Src, click.ItemID))
+            );
+            var tab = Stage.FindAll<Label>().First(label => label.Text == Texts.Get("EventHub_DailyTab")).Node;
+            while (tab.Get<UIButton>() is null)
+                tab = tab.Parent!;
+            game.Click(tab);
+            game.RunFor(1);
+            Assert.Equal([("EventHub", "DailyButton")], clicks);
+            Assert.Equal(active, seen);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            game.Click("EventHub");
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            Assert.Equal([.. active, .. active], seen);
         });
 
     static long CoinsOf(DailyChallengesData challenge) =>

@@ -17,6 +17,7 @@ using Copperpot.Game.Ui;
 public partial class EventHubDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "EventHubDialog";
+    const string AnalyticsSource = "EventHub";
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
 
@@ -52,6 +53,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     RectNode dailyTimerPill = null!;
     Label dailyChallengesTimerText = null!;
     string timerPrefix = "";
+    bool dailyChallengeAnalyticsSent;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<EventHubDialog> Layout { get; } =
@@ -122,8 +124,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     public override void OnCreate()
     {
         closeButton.Bind(CancelDialog, DialogId);
-        eventsButton.Bind(() => ShowPanel(0), DialogId, "EventsButton");
-        dailyChallengesButton.Bind(() => ShowPanel(1), DialogId, "DailyButton");
+        eventsButton.Bind(() => ShowPanel(0), AnalyticsSource, "EventsButton");
+        dailyChallengesButton.Bind(() => ShowPanel(1), AnalyticsSource, "DailyButton");
     }
 
     // The panels are laid out as the dialog opens, so that the day's challenges start their show with it.
@@ -132,6 +134,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
         base.OnOpen();
         Service.forceScrollToDC += ScrollToDailyChallenges;
         timerPrefix = Texts.Get("DC_Resets") + " : ";
+        dailyChallengeAnalyticsSent = false;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         RefreshEvents();
     }
@@ -302,7 +305,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
 
     protected override void OnFrame()
     {
-        dailyChallengesTimerText.Text = timerPrefix + Service.GetNewDayRemainingTime().ToString(@"hh\:mm\:ss");
+        dailyChallengesTimerText.Text = timerPrefix + Service.GetNewDayRemainingTime().ToString("c");
         if (featuredEventBadgeCache.Count <= 1)
             return;
         featuredAreaAutoScrollCurrentLerpTime += Clock.DeltaTime;
@@ -373,10 +376,13 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
         dailyTabSelected.SetActive(panel == 1);
         dailyTimerPill.SetActive(panel == 1 && Service.HasUnfinishedChallenges());
         header.Text = Texts.Get(panel == 0 ? "EventHub_Events" : "EventHub_Title");
-        if (panel == 1)
-            foreach (var challenge in Service.GetActiveChallenges())
-                ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
-                    (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
-                );
+        // The day's challenges count as seen once an opening, however often the player turns back to them.
+        if (panel != 1 || dailyChallengeAnalyticsSent || !Service.HasUnfinishedChallenges())
+            return;
+        foreach (var challenge in Service.GetActiveChallenges())
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
+            );
+        dailyChallengeAnalyticsSent = true;
     }
 }

@@ -158,6 +158,7 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     IEnumerator? tutorial;
     Node barParent = null!;
     int barIndex;
+    bool turnCamera;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
@@ -224,6 +225,7 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     public override void OnOpen()
     {
         base.OnOpen();
+        turnCamera = true;
         OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
     }
 
@@ -254,6 +256,13 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         ListTasks(episode);
         dayProgressMediator.SetChapter(episodeId, false);
         dayProgressMediator.SetOnlyRewardMarkers(Episodes.AnyActiveModcons);
+        // The map turns to where the episode's story plays once an opening, not each time a dialog over this one closes.
+        if (
+            turnCamera
+            && ServiceLocator.Config.Get<MapLocationConfig>().TryGetValue(episode.cameraLocationId, out var location)
+        )
+            MapManager.Instance.MoveCameraInSequence(location.cameraStartPosition, 1f);
+        turnCamera = false;
         if (!GameData.UserState.EpisodeManagerState.TutorialSeen && tutorial is null)
             tutorial = ServiceLocator.Async.Run(Tutorial());
         else
