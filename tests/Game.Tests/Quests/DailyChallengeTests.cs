@@ -12,6 +12,25 @@ public class DailyChallengeTests
 {
     static DailyChallengeService Service => DailyChallengeService.Instance;
 
+    /// <summary>
+    /// A player at the level, with neither the daily gift nor the schedule's events: the intro of either would stand
+    /// between a challenge and the hub.
+    /// </summary>
+    static void ChallengesAlone(int maxLevel)
+    {
+        GameData.MaxLevel = maxLevel;
+        ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+        foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+            record.enabled = false;
+        LiveEventManager.Instance.Initialize();
+    }
+
+    static void OpenHub(TestGame game)
+    {
+        game.Click("EventHub");
+        game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+    }
+
     static DailyChallengeState StateOf(DailyChallengesData challenge) =>
         TestGame.User.DailyChallengeManagerState.GetDailyChallengeState(challenge.id);
 
@@ -20,15 +39,9 @@ public class DailyChallengeTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            GameData.MaxLevel = 12;
-            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            // The schedule's events stay away: the intro of a new one would stand between the challenge and the hub.
-            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
-                record.enabled = false;
-            LiveEventManager.Instance.Initialize();
+            ChallengesAlone(12);
 
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            OpenHub(game);
             var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
             Assert.Equal(3, Stage.FindAll<DailyChallengeCard>().Count);
             UIManager.Instance.CloseAllDialogs();
@@ -50,8 +63,7 @@ public class DailyChallengeTests
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(2);
             Assert.Empty(Stage.FindAll<DailyChallengeCard>());
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            OpenHub(game);
             game.RunFor(3);
 
             Assert.Equal(coins + CoinsOf(first) + CoinsOf(second), GameData.Coins);
@@ -65,13 +77,8 @@ public class DailyChallengeTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            GameData.MaxLevel = 20;
-            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
-                record.enabled = false;
-            LiveEventManager.Instance.Initialize();
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            ChallengesAlone(20);
+            OpenHub(game);
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
 
@@ -104,8 +111,7 @@ public class DailyChallengeTests
             using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            OpenHub(game);
             var challenge = Service.GetActiveChallenges()[0];
             var kind = DailyChallengeService.TypeOf(challenge)!.Value;
             var other = kind == DailyChallengeType.Crates ? DailyChallengeType.Strawberries : DailyChallengeType.Crates;
@@ -158,8 +164,7 @@ public class DailyChallengeTests
             using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            OpenHub(game);
             UIManager.Instance.CloseAllDialogs();
 
             var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
@@ -187,11 +192,7 @@ public class DailyChallengeTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            GameData.MaxLevel = 12;
-            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
-                record.enabled = false;
-            LiveEventManager.Instance.Initialize();
+            ChallengesAlone(12);
             var seen = new List<string>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemShowedEvent>(item =>
             {
@@ -199,8 +200,7 @@ public class DailyChallengeTests
                     seen.Add(item.ItemID ?? "");
             });
 
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            OpenHub(game);
             var active = Service.GetActiveChallenges().Select(challenge => challenge.id).ToList();
             var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
             // With no event running the hub turns to the challenges again at each refresh.
@@ -222,8 +222,7 @@ public class DailyChallengeTests
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
-            game.Click("EventHub");
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
+            OpenHub(game);
             Assert.Equal([.. active, .. active], seen);
         });
 
