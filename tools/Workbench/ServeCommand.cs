@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Text;
 using Copperpot.Backend;
 
 namespace Copperpot.Workbench;
@@ -89,7 +90,9 @@ static class ServeCommand
         try
         {
             var where = listening();
-            using var log = new ServeLog(Console.Out);
+            // The console writes each line through by itself; the log's writer sends what it has drained at once.
+            using var output = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false), 1 << 16);
+            using var log = new ServeLog(output);
             // A killed process keeps every commit in the system's cache; only a power cut can take the last ones.
             using var server = new LocalServer(
                 new ServerOptions

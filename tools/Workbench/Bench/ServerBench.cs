@@ -162,13 +162,14 @@ static class ServerBench
         ]);
         start.RedirectStandardError = true;
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        // The request log goes unread: it is taken as it comes, so that the server never waits for it, and dropped whole
+        // rather than line by line, so that the clients' cores are not spent on it.
+        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
                 Console.Error.WriteLine($"serve: {text}");
         };
-        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
         using var probe = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
