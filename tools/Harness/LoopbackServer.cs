@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
+using Microsoft.Extensions.Primitives;
 
 namespace Copperpot.Harness;
 
@@ -54,26 +55,46 @@ public sealed class LoopbackServer : IDisposable
 
     async Task Forward(HttpContext context)
     {
-        var body = new MemoryStream();
-        await context.Request.Body.CopyToAsync(body, context.RequestAborted);
-
-        using var request = new HttpRequestMessage(
-            HttpMethod.Parse(context.Request.Method),
-            context.Request.GetEncodedUrl()
-        );
-        request.Content = new ByteArrayContent(body.ToArray());
-        foreach (var (name, values) in context.Request.Headers)
+        var incoming = context.Request;
+        using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), incoming.GetEncodedUrl());
+        request.Content = new ByteArrayContent(await Body(incoming, context.RequestAborted));
+        foreach (var (name, values) in incoming.Headers)
         {
-            if (!request.Headers.TryAddWithoutValidation(name, [.. values]))
+            // Most headers hold one value, which is added without an array of its own.
+            if (values.Count == 1)
+            {
+                if (!request.Headers.TryAddWithoutValidation(name, values[0]))
+                    request.Content.Headers.TryAddWithoutValidation(name, values[0]);
+            }
+            else if (!request.Headers.TryAddWithoutValidation(name, [.. values]))
                 request.Content.Headers.TryAddWithoutValidation(name, [.. values]);
         }
 
         // A client that goes away ends its held request.
         using var response = await invoker.SendAsync(request, context.RequestAborted);
-        context.Response.StatusCode = (int)response.StatusCode;
-        context.Response.ContentLength = response.Content.Headers.ContentLength;
-        foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
-            context.Response.Headers[name] = values.ToArray();
-        await response.Content.CopyToAsync(context.Response.Body, context.RequestAborted);
+        var outgoing = context.Response;
+        outgoing.StatusCode = (int)response.StatusCode;
+        outgoing.ContentLength = response.Content.Headers.ContentLength;
+        foreach (var (name, values) in response.Headers)
+            outgoing.Headers[name] = Values(values);
+        foreach (var (name, values) in response.Content.Headers)
+            outgoing.Headers[name] = Values(values);
+        await response.Content.CopyToAsync(outgoing.Body, context.RequestAborted);
     }
+
+    /// <summary>The whole body, read straight into its array when its length is given.</summary>
+    static async Task<byte[]> Body(HttpRequest request, CancellationToken aborted)
+    {
+        if (request.ContentLength is { } length and <= MaxBodyBytes)
+        {
+            var bytes = new byte[length];
+            await request.Body.ReadExactlyAsync(bytes, aborted);
+            return bytes;
+        }
+        var body = new MemoryStream();
+        await request.Body.CopyToAsync(body, aborted);
+        return body.ToArray();
+    }
+
+    static StringValues Values(IEnumerable<string> values) => values as string[] ?? [.. values];
 }
