@@ -99,10 +99,10 @@ public sealed partial class AccountsModule : IServerModule
     /// account is active: where the player stands among others, that is the id the game looks for.
     /// </summary>
     public static string? ActiveSocialId(Call call) =>
-        call.Database.Scalar<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}")
-            is { } account
-            ? SocialPrefix + account
-            : null;
+        SocialIdOf(call.Database.Scalar<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}"));
+
+    /// <summary>The social id of an active account read by another statement, or null for none.</summary>
+    public static string? SocialIdOf(string? account) => account is null ? null : SocialPrefix + account;
 
     static DataMap Reply(Func<DataMap> operation)
     {

@@ -55,16 +55,18 @@ static class Groups
             .FirstOrDefault();
 
     /// <summary>
-    /// The player's seat in the event with its band and the band's members in seat order, read in one statement; null
-    /// when the player has no seat.
+    /// The player's seat in the event with its band, the band's members in seat order and the id that the player's
+    /// own entry stands under, read in one statement; null when the player has no seat.
     /// </summary>
-    public static (Member Member, Band Band, List<Member> Members)? SeatOf(Call call, string eventId)
+    public static (Member Member, Band Band, List<Member> Members, string Own)? SeatOf(Call call, string eventId)
     {
         Band? found = null;
+        string? account = null;
         var members = new List<Member>();
         call.Database.Rows(
             $"""
-            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked
+            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked,
+                (SELECT account FROM account_active WHERE player = {call.Player.Id})
             FROM tournament_members own JOIN tournament_groups g ON g.id = own.band
             JOIN tournament_members m ON m.band = g.id
             WHERE own.event = {eventId} AND own.player = {call.Player.Id} ORDER BY m.seat
@@ -72,11 +74,19 @@ static class Groups
             row =>
             {
                 found ??= new Band(row.GetInt64(0), row.GetInt64(1));
+                account ??= row.IsDBNull(9) ? null : row.GetString(9);
                 members.Add(Read(row, 2));
                 return true;
             }
         );
-        return found is null ? null : (members.Find(member => member.Player == call.Player.Id)!, found, members);
+        return found is null
+            ? null
+            : (
+                members.Find(member => member.Player == call.Player.Id)!,
+                found,
+                members,
+                Accounts.AccountsModule.SocialIdOf(account) ?? call.Player.Id
+            );
     }
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>

@@ -29,15 +29,15 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.SeatOf(call, tournament.Id) is var (member, band, members))
-            return Data.Obj("group", View(call, tournament, member, (band, members)));
+        if (Groups.SeatOf(call, tournament.Id) is var (member, band, members, own))
+            return Data.Obj("group", View(call, tournament, member, own, (band, members)));
         if (!Data.Opt(parameters, "join", true))
             return Data.Obj("group", new DataMap());
         if (call.Now < tournament.Start)
             return Error(EventNotStarted, "Event has not started");
         if (call.Now > tournament.AssignmentEnd)
             return Error(GroupAssignmentOver, "Group assignment is over");
-        return Data.Obj("group", View(call, tournament, Groups.Join(call, tournament)));
+        return Data.Obj("group", View(call, tournament, Groups.Join(call, tournament), OwnKey(call)));
     }
 
     public static DataMap UpdateScore(Call call, DataMap parameters)
@@ -46,7 +46,7 @@ static class TournamentOperations
             return Error(InvalidEvent, "Invalid event");
         if (call.Now > tournament.End)
             return Error(EventOver, "Event is over");
-        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members))
+        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members, own))
             return Error(UserNotInGroup, "User not in a group");
         // A score never falls, so one no higher than the seat's writes nothing, and the group is shown as it was read.
         if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > member.Score)
@@ -54,11 +54,11 @@ static class TournamentOperations
             // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
             // the group is read again.
             if (Groups.SetScore(call, tournament.Id, score) is not { } name)
-                return Data.Obj("group", View(call, tournament, member));
+                return Data.Obj("group", View(call, tournament, member, own));
             var raised = member with { Score = Math.Max(score, 0), Name = name };
             members = members.ConvertAll(seated => seated.Player == member.Player ? raised : seated);
         }
-        return Data.Obj("group", View(call, tournament, member, (band, members)));
+        return Data.Obj("group", View(call, tournament, member, own, (band, members)));
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>
@@ -103,7 +103,7 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members))
+        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members, own))
             return Error(UserNotInGroup, "User not in a group");
         if (call.Now <= tournament.End)
             return Error(EventNotOver, "Event is not over");
@@ -113,26 +113,26 @@ static class TournamentOperations
         if (acknowledge && !member.Acked)
             Groups.Acknowledge(call, tournament.Id);
         // The acknowledgement changes nothing that the view shows.
-        var group = View(call, tournament, member, (band, members));
-        var own = OwnKey(call);
+        var group = View(call, tournament, member, own, (band, members));
         var rank = RankOf(group, own);
         group["finalRewards"] = Data.Obj(own, Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank));
         return Data.Obj("group", group, "ackedAt", member.Acked || acknowledge);
     }
 
     /// <summary>The group as the game reads it: a list of one-member maps in seat order, the player under its own id.</summary>
+    /// <param name="own">The id that the player's own entry stands under (<see cref="OwnKey"/>).</param>
     /// <param name="seating">The member's band and its members as read with the member, or null to read them now.</param>
     static DataMap View(
         Call call,
         Tournament tournament,
         Groups.Member member,
+        string own,
         (Groups.Band Band, List<Groups.Member> Members)? seating = null
     )
     {
         var at = call.Now < tournament.End ? call.Now : tournament.End;
         var (band, seated) = seating ?? Groups.Seating(call, member.Band);
         var users = new DataList();
-        var own = OwnKey(call);
         foreach (var real in seated)
         {
             var key = real.Player == call.Player.Id ? own : real.PublicId;

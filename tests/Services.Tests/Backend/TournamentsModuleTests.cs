@@ -198,6 +198,13 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.DoesNotContain(group, member => member.Id == ann);
         Assert.Contains(rig.PublicIdOf(bob), group.Select(member => member.Id));
         Assert.Contains(rig.PublicIdOf(ann), Users(Call(bob, "pvp.getGroup")).Select(member => member.Id));
+        // A score that rises and one that does not show the player under the same id.
+        foreach (var score in new[] { 10000L, 5L })
+        {
+            var scored = Users(Call(ann, "pvp.updateScore", "clientScore", score));
+            Assert.Equal((social, 10000L), scored.Single(member => member.Id == social));
+            Assert.DoesNotContain(scored, member => member.Id == ann);
+        }
 
         rig.Time.Advance(Hours(8) + TimeSpan.FromMinutes(31));
         Assert.Equal(
