@@ -86,6 +86,65 @@ public sealed class ServingTests : IDisposable
         Assert.Equal(0, quiet.Waits.Held);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_handler_is_given_each_request_whole_and_its_reply_reaches_the_client_whole(bool lengthGiven)
+    {
+        using var echo = new Echo();
+        using var loopback = new LoopbackServer(echo);
+        using var client = new HttpClient { BaseAddress = loopback.Address };
+        var body = RandomNumberGenerator.GetBytes(300_000);
+        using var request = new HttpRequestMessage(HttpMethod.Post, "game/a%20b/op?x=1&y=%C3%A9")
+        {
+            Content = lengthGiven ? new ByteArrayContent(body) : new StreamContent(new UnsizedStream(body)),
+        };
+        request.Content.Headers.ContentEncoding.Add("gzip");
+        // The client sends the two values on one line.
+        request.Headers.TryAddWithoutValidation("X-Two", ["first", "second"]);
+        request.Headers.Add("X-ZR-ClientId", "someone");
+
+        using var reply = await client.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.Accepted, reply.StatusCode);
+        Assert.Equal(["one", "two"], reply.Headers.GetValues("X-Back"));
+        Assert.Equal("text/plain", reply.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(
+            $"POST /game/a%20b/op?x=1&y=%C3%A9 {Convert.ToHexString(SHA256.HashData(body))} gzip first, second someone",
+            await reply.Content.ReadAsStringAsync()
+        );
+    }
+
+    /// <summary>Answers with what it was sent: method, address, a digest of the body and the headers that matter.</summary>
+    sealed class Echo : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            var body = await request.Content!.ReadAsByteArrayAsync(cancellationToken);
+            var seen = string.Join(
+                ' ',
+                request.Method,
+                request.RequestUri!.PathAndQuery,
+                Convert.ToHexString(SHA256.HashData(body)),
+                string.Join(',', request.Content.Headers.ContentEncoding),
+                string.Join(',', request.Headers.GetValues("X-Two")),
+                request.Headers.GetValues("X-ZR-ClientId").Single()
+            );
+            var response = new HttpResponseMessage(HttpStatusCode.Accepted) { Content = new StringContent(seen) };
+            response.Headers.Add("X-Back", ["one", "two"]);
+            return response;
+        }
+    }
+
+    /// <summary>A body whose length is not told, which the client sends in chunks.</summary>
+    sealed class UnsizedStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
+    }
+
     public static TheoryData<string?, string?, string?, string> Refusals =>
         new()
         {
