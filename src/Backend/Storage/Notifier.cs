@@ -26,6 +26,7 @@ sealed class Notifier : IDisposable
     readonly List<string> queued = [];
     readonly Thread thread;
     NpgsqlConnection? connection;
+    NpgsqlCommand? notify;
     bool stopping;
 
     public Notifier(NpgsqlConnectionStringBuilder settings, string channel, string sender)
@@ -80,6 +81,7 @@ sealed class Notifier : IDisposable
             // Wakes are only hints to look again: whatever stops one batch, the thread goes on with the next.
             catch (Exception) { }
         }
+        notify?.Dispose();
         connection?.Dispose();
     }
 
@@ -94,39 +96,43 @@ sealed class Notifier : IDisposable
         {
             try
             {
-                connection ??= Open();
-                using var command = new NpgsqlCommand(
-                    "SELECT pg_notify(@channel, @sender || name) FROM unnest(@names) AS name",
-                    connection
-                );
-                command.Parameters.AddWithValue("channel", channel);
-                command.Parameters.AddWithValue("sender", sender);
-                command.Parameters.AddWithValue(
-                    "names",
-                    names.Where(name => Encoding.UTF8.GetByteCount(name) <= MostPayload).ToArray()
-                );
-                command.ExecuteNonQuery();
+                if (connection is null)
+                    (connection, notify) = Open();
+                notify!.Parameters[2].Value = names
+                    .Where(name => Encoding.UTF8.GetByteCount(name) <= MostPayload)
+                    .ToArray();
+                notify.ExecuteNonQuery();
                 return;
             }
             catch (Exception error)
                 when (error is NpgsqlException or IOException or SocketException or TimeoutException)
             {
+                notify?.Dispose();
                 connection?.Dispose();
-                connection = null;
+                (connection, notify) = (null, null);
                 Thread.Sleep(ReconnectPause);
             }
         }
     }
 
-    NpgsqlConnection Open()
+    /// <summary>A link, and the statement that notifies on it, planned once since it runs for every batch.</summary>
+    (NpgsqlConnection, NpgsqlCommand) Open()
     {
         var opened = source.OpenConnection();
         try
         {
             // The statement keeps nothing, so its commit need not wait for the disk.
-            using var command = new NpgsqlCommand("SET synchronous_commit = off", opened);
-            command.ExecuteNonQuery();
-            return opened;
+            using (var command = new NpgsqlCommand("SET synchronous_commit = off", opened))
+                command.ExecuteNonQuery();
+            var notify = new NpgsqlCommand(
+                "SELECT pg_notify(@channel, @sender || name) FROM unnest(@names) AS name",
+                opened
+            );
+            notify.Parameters.AddWithValue("channel", channel);
+            notify.Parameters.AddWithValue("sender", sender);
+            notify.Parameters.Add(new NpgsqlParameter<string[]>("names", []));
+            notify.Prepare();
+            return (opened, notify);
         }
         catch
         {
