@@ -133,9 +133,18 @@ sealed class ChatSession
     public (HttpResponseMessage? News, long Poll) StartPoll()
     {
         var poll = Polls + 1;
-        call.Database.Execute($"UPDATE chat_sessions SET polls = {poll} WHERE id = {Id}");
         ChatSimulation.CatchUp(call, Topic);
-        return (LastNumber(call, Topic) > Seen ? News() : null, poll);
+        // The topic's last number comes with the count of polls, after the simulated members have spoken.
+        var counted = call.Database.Rows(
+            $"""
+            UPDATE chat_sessions SET polls = {poll} WHERE id = {Id}
+            RETURNING (SELECT max(number) FROM chat_messages WHERE topic = {Topic})
+            """,
+            row => row.IsDBNull(0) ? -1 : row.GetInt64(0)
+        );
+        // A session closed meanwhile counts no poll, and the topic is looked at all the same.
+        var last = counted is [var number] ? number : LastNumber(call, Topic);
+        return (last > Seen ? News() : null, poll);
     }
 
     public HttpResponseMessage EndPoll(long poll)
@@ -165,13 +174,19 @@ sealed class ChatSession
                 )
             )
         );
-        if (
-            call.Database.Scalar<long>(
-                $"SELECT count(*) FROM chat_messages WHERE topic = {topic} AND fingerprint = {fingerprint}"
-            ) > 0
-        )
+        // Whether it was stored before comes with the last number.
+        var (stored, last) = call
+            .Database.Rows(
+                $"""
+                SELECT (SELECT count(*) FROM chat_messages WHERE topic = {topic} AND fingerprint = {fingerprint}),
+                    (SELECT max(number) FROM chat_messages WHERE topic = {topic})
+                """,
+                row => (row.GetInt64(0) > 0, row.IsDBNull(1) ? -1 : row.GetInt64(1))
+            )
+            .Single();
+        if (stored)
             return false;
-        var number = LastNumber(call, topic) + 1;
+        var number = last + 1;
         call.Database.Execute(
             $"INSERT INTO chat_messages (topic, number, fingerprint, message) VALUES ({topic}, {number}, {fingerprint}, {JSON.Stringify(message)})"
         );

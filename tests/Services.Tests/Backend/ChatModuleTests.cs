@@ -35,9 +35,21 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
 
         // The same message sent again, as a client does after a lost reply, is stored once.
         await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
+        // A line sent while no poll is held answers the next poll at once.
+        var later = Data.Obj("ts", 6L, "t", 1, "s", ann, "n", "Ann", "d", "copperpot." + clan, "b", "again");
+        Assert.Equal(
+            1,
+            Data.Get<long>(await Body(await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(later)))), "l")
+        );
+        var next = Chat(bob, bobSession, "poll", Data.Obj("t", 5));
+        Assert.True(next.IsCompleted);
+        Assert.Equal(["again"], Texts(await Body(await next)));
         var history = await Body(await Chat(bob, bobSession, "get", Data.Obj("t", 4, "i", 0, "c", 10)));
-        Assert.Single(Data.Get<DataList>(history, "m"));
+        Assert.Equal(["hello", "again"], Texts(history));
     }
+
+    static List<object?> Texts(DataMap reply) =>
+        [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => m["b"])];
 
     [Fact]
     public async Task Only_members_connect_a_stale_session_is_unknown_and_a_poll_ends_by_the_servers_clock()
