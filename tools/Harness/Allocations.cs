@@ -4,22 +4,25 @@ namespace Copperpot.Harness;
 public static class Allocations
 {
     /// <summary>
-    /// The bytes that <paramref name="work"/> allocates on this thread. A full collection, which another test may start
-    /// at any time, has the engine queue a trim of the C heap, and the pool's queue may grow for it: such a window is
-    /// not steady work, so it is measured again, a few times at most.
+    /// The bytes that <paramref name="work"/> allocates on this thread, measured over a window in which no collection
+    /// ran. Other tests allocate beside this one, and a collection is not steady work: the engine queues a trim of the
+    /// C heap on the frame after a full one, and the pool's queue may grow for it, and the count of bytes itself is
+    /// rounded to the allocation context that a collection takes back. A window with a collection in it, or in the run
+    /// just before it, is measured again.
     /// </summary>
-    public static long OfSteady(Action work)
+    public static long OfSteady(Action work, int attempts = 20)
     {
         long allocated;
-        var attempts = 0;
         do
         {
-            var (before, collections) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(2));
+            var collections = GC.CollectionCount(0);
+            work();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             work();
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(2) == collections)
+            if (GC.CollectionCount(0) == collections)
                 break;
-        } while (++attempts < 5);
+        } while (--attempts > 0);
         return allocated;
     }
 }
