@@ -21,6 +21,8 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var clan = Club(ann, bob);
         var (annSession, bobSession) = (Connect(ann, clan), Connect(bob, clan));
+        // The first poll hears what came before: the club's founding and Bob's joining.
+        await Chat(bob, bobSession, "poll", Data.Obj("t", 5));
 
         var poll = Chat(bob, bobSession, "poll", Data.Obj("t", 5));
         Assert.False(poll.IsCompleted);
@@ -36,7 +38,29 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         // The same message sent again, as a client does after a lost reply, is stored once.
         await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
         var history = await Body(await Chat(bob, bobSession, "get", Data.Obj("t", 4, "i", 0, "c", 10)));
-        Assert.Single(Data.Get<DataList>(history, "m"));
+        Assert.Single(Data.Get<DataList>(history, "m"), m => Data.Opt<string>((DataMap)m!, "b") == "hello");
+    }
+
+    [Fact]
+    public async Task Each_change_of_the_membership_is_a_line_of_the_clubs_chat_from_whom_it_happened_to_or_who_did_it()
+    {
+        var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
+        var clan = Club(ann, bob, cat);
+        var session = Connect(ann, clan);
+        var (a, b, c) = (rig.PublicIdOf(ann), rig.PublicIdOf(bob), rig.PublicIdOf(cat));
+
+        rig.Operation(ann, "clan.promote", Data.Obj("id", clan, "player", b, "rank", 2));
+        rig.Operation(cat, "clan.leave", Data.Obj("id", clan));
+        rig.Operation(ann, "clan.kick", Data.Obj("id", clan, "player", b));
+        // A refused change tells nothing.
+        rig.Operation(bob, "clan.kick", Data.Obj("id", clan, "player", a));
+
+        var history = await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50)));
+        var lines = Data.Get<DataList>(history, "m")
+            .Cast<DataMap>()
+            .Select(m => (Data.Get<int>(m, "t"), Data.Get<string>(m, "s"), Data.Opt<string>(m, "u")));
+        Assert.Equal([(17, a, null), (10, b, null), (10, c, null), (15, a, b), (11, c, null), (12, a, b)], lines);
+        Assert.DoesNotContain(ann, JSON.Stringify(history));
     }
 
     [Fact]
@@ -51,6 +75,8 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(9, Data.Get<int>(await Body(stale), "c"));
 
         var session = Connect(ann, clan);
+        var founded = await Body(await Chat(ann, session, "poll", Data.Obj("t", 5)));
+        Assert.Equal(17, Data.Get<int>((DataMap)Assert.Single(Data.Get<DataList>(founded, "m"))!, "t"));
         var idle = Chat(ann, session, "poll", Data.Obj("t", 5));
         rig.Time.Advance(ChatModule.LongestPoll - TimeSpan.FromSeconds(1));
         Assert.False(idle.IsCompleted);
@@ -95,7 +121,13 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
                     await new HttpMessageInvoker(other.Server, false).SendAsync(poll, default)
                 ).Content.ReadAsStringAsync()
             );
-            return [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => $"{m["n"]}: {m["b"]}")];
+            return
+            [
+                .. Data.Get<DataList>(reply, "m")
+                    .Cast<DataMap>()
+                    .Where(m => Data.Get<int>(m, "t") == 1)
+                    .Select(m => $"{m["n"]}: {m["b"]}"),
+            ];
         }
 
         var first = await Hear();
