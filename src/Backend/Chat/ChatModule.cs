@@ -42,6 +42,7 @@ public sealed class ChatModule : IServerModule
             """
         );
         module.Route("chat", Answer);
+        module.Hears<Clans.ClanNews>(ChatNotices.Post);
     }
 
     static async Task<HttpResponseMessage> Answer(RouteRequest request)

@@ -64,6 +64,7 @@ public sealed class ClansModule : IServerModule
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         var record = Data.Opt<DataMap>(parameters, "data") ?? throw new ClanFailure(ClanErrorCode.INVALID_ID);
         var clan = ClanRecord.Create(call, record);
+        call.Tell(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId));
         return clan.Envelope(withId: true);
     }
 

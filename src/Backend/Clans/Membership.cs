@@ -56,6 +56,7 @@ static class Membership
             return [];
         }
         clan.Admit(call.Player.Id, self, Rank.Member, Data.Opt<DataMap>(parameters, "data"));
+        call.Tell(new ClanNews(clan.Id, ClanChange.Joined, self));
         return [];
     }
 
@@ -64,6 +65,7 @@ static class Membership
         var clan = Clan(call, parameters);
         Refuse(clan.Rules.Leave());
         clan.Dismiss(call.Player.PublicId);
+        call.Tell(new ClanNews(clan.Id, ClanChange.Left, call.Player.PublicId));
         return [];
     }
 
@@ -79,6 +81,7 @@ static class Membership
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         }
         clan.Admit(player.Id, target, Rank.Member, Data.Opt<DataMap>(parameters, "data"));
+        call.Tell(new ClanNews(clan.Id, ClanChange.Accepted, target, call.Player.PublicId));
         return [];
     }
 
@@ -126,6 +129,8 @@ static class Membership
         Refuse(promote ? clan.Rules.Promote(target, rank) : clan.Rules.Demote(target, rank));
         ((DataMap)clan.Players[target]!)["rank"] = (int)rank;
         clan.Save();
+        var change = promote ? ClanChange.Promoted : ClanChange.Demoted;
+        call.Tell(new ClanNews(clan.Id, change, target, call.Player.PublicId));
         return [];
     }
 
@@ -134,6 +139,7 @@ static class Membership
         var (clan, target) = (Clan(call, parameters), Target(parameters));
         Refuse(clan.Rules.Kick(target));
         clan.Dismiss(target);
+        call.Tell(new ClanNews(clan.Id, ClanChange.Kicked, target, call.Player.PublicId));
         return [];
     }
 
@@ -146,7 +152,10 @@ static class Membership
         clan.Banned[target] = Data.Obj("bannedTo", until, "data", Data.Opt<DataMap>(parameters, "data") ?? []);
         clan.Pending.Remove(target);
         if (clan.Players.ContainsKey(target))
+        {
             clan.Dismiss(target);
+            call.Tell(new ClanNews(clan.Id, ClanChange.Banned, target, call.Player.PublicId));
+        }
         else
             clan.Save();
         return [];

@@ -20,6 +20,7 @@ public sealed class ModuleBuilder
     internal List<Action<Call>> Starts { get; } = [];
     internal List<Type> Required { get; } = [];
     internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
+    internal List<(Type News, Delegate Listener)> Listeners { get; } = [];
 
     /// <summary>
     /// Table definitions in the SQL that both databases take: "CREATE TABLE IF NOT EXISTS", the types TEXT, BIGINT,
@@ -79,6 +80,13 @@ public sealed class ModuleBuilder
     /// <summary>Another module whose tables or functions this one uses; the server serves it too.</summary>
     public void Requires<TModule>()
         where TModule : IServerModule, new() => Required.Add(typeof(TModule));
+
+    /// <summary>
+    /// Hears the news of that kind that another module tells (<see cref="Call.Tell"/>), inside the request that tells
+    /// it, so that what it writes stands or falls with that request.
+    /// </summary>
+    public void Hears<TNews>(Action<Call, TNews> listener)
+        where TNews : notnull => Listeners.Add((typeof(TNews), listener));
 
     /// <summary>Runs in a transaction of its own each time the server starts, once the tables exist.</summary>
     public void OnStart(Action<Call> start) => Starts.Add(start);

@@ -14,6 +14,8 @@ public sealed class ServerModules
             Reading.UnionWith(module.Reading);
             Alone.UnionWith(module.Alone);
             SocialIds.AddRange(module.SocialIds);
+            foreach (var (news, listener) in module.Listeners)
+                (Listeners.TryGetValue(news, out var heard) ? heard : Listeners[news] = []).Add(listener);
             foreach (var (prefix, handler) in module.Routes)
                 if (!Routes.TryAdd(prefix, handler))
                     throw new ArgumentException($"Two modules register the route {prefix}");
@@ -36,6 +38,12 @@ public sealed class ServerModules
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 
     internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
+
+    internal Dictionary<Type, List<Delegate>> Listeners { get; } = [];
+
+    /// <summary>The modules' listeners to news of this kind, in the order that the modules registered.</summary>
+    internal IEnumerable<Action<Call, TNews>> ListenersTo<TNews>() =>
+        Listeners.TryGetValue(typeof(TNews), out var heard) ? heard.Cast<Action<Call, TNews>>() : [];
 
     /// <summary>
     /// Every module of the server's own assembly, in the order of their names, but those served only on request.

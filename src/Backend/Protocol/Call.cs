@@ -74,6 +74,14 @@ public sealed class Call
         return number;
     }
 
+    /// <summary>Tells the modules that hear news of this kind, within this request.</summary>
+    public void Tell<TNews>(TNews news)
+        where TNews : notnull
+    {
+        foreach (var listener in scope.Modules.ListenersTo<TNews>())
+            listener(this, news);
+    }
+
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
     public void Wake(string channel) => Database.Wake(channel);
 

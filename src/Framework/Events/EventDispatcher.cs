@@ -55,10 +55,21 @@ public class EventDispatcher : IEventService
         where T : IGameEvent => Remove(typeof(T), handler);
 
     public void OnNextDispatch<T>(Action handler)
-        where T : IGameEvent => defaultRegistry.OnNextDispatch<T>(handler);
+        where T : IGameEvent => OnNextDispatch<T>(_ => handler());
 
+    // The handler leaves through the dispatcher, so that its emptied slot goes with the next clean-up rather than
+    // staying in the event's list for good.
     public void OnNextDispatch<T>(Action<T> handler)
-        where T : IGameEvent => defaultRegistry.OnNextDispatch(handler);
+        where T : IGameEvent
+    {
+        defaultRegistry.AddEventHandler<T>(Once);
+
+        void Once(T gameEvent)
+        {
+            Remove(typeof(T), Once);
+            handler(gameEvent);
+        }
+    }
 
     public T GetPooledEvent<T>()
         where T : IGameEvent => (T)factory.Create(typeof(T));

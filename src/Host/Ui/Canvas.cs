@@ -65,14 +65,17 @@ public sealed class Canvas : Renderer
         if (Mode == CanvasMode.World || Node is not RectNode rect || Of(Node.Parent) != null)
             return;
 
-        rect.Size = Display.Size / ScaleFactor;
+        // Every frame asks each outermost canvas, which is its own root: the screen and its scale are read once.
+        var screen = Display.Size;
+        var factor = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+        rect.Size = screen / factor;
         var (position, rotation, scale) = Viewer is { } camera
             ? (
                 camera.Node.Position + camera.Node.Forward * PlaneDistance,
                 camera.Node.Rotation,
                 2f * camera.HalfHeightAt(PlaneDistance) / rect.Size.Y
             )
-            : ((Display.Size / 2f).WithZ(), Quaternion.Identity, ScaleFactor);
+            : ((screen / 2f).WithZ(), Quaternion.Identity, factor);
         if (rect.Position == position && rect.Rotation == rotation && rect.LocalScale.X == scale)
             return;
 

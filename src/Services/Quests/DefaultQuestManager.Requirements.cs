@@ -11,6 +11,8 @@ partial class DefaultQuestManager
 
     static readonly DataMap DefaultTimeZone = Data.Obj(BASE_MIN_KEY, -480, DST_KEY, "US");
 
+    readonly Dictionary<string, byte[]> compiledRequirements = [];
+
     sealed record RecurrenceCacheEntry(IReadOnlyList<DateTime> Dates, string? Duration, long CachedAt);
 
     public bool ParseAndEvalReq(DataMap req, IDictionary<string, object?>? userState, DataMap? localData)
@@ -18,8 +20,17 @@ partial class DefaultQuestManager
         var eval = req.GetValueOrDefault(EVAL_KEY) as string;
         if (eval == INSTALLED_KEY)
             return userState is not null;
-        var expression = eval is null ? null : new ExpressionEvaluator(sys, parser.parse(eval));
+        var expression = eval is null ? null : new ExpressionEvaluator(sys, Compiled(eval));
         return EvalReqs(req, expression, userState, localData);
+    }
+
+    // The controller checks every open quest's requirements again and again, and their texts come from the
+    // configuration, so each is compiled once; the evaluator only reads the program.
+    byte[] Compiled(string requirement)
+    {
+        if (!compiledRequirements.TryGetValue(requirement, out var program))
+            compiledRequirements[requirement] = program = parser.parse(requirement);
+        return program;
     }
 
     public bool EvalReqs(

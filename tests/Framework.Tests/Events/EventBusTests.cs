@@ -50,6 +50,19 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void One_shot_handlers_that_have_run_leave_no_slots_behind()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            app.Events.OnNextDispatch<PlayerIdleEvent>(() => calls.Add("once"));
+            app.Events.Dispatch<PlayerIdleEvent>();
+        }
+
+        Assert.Equal(50, calls.Count);
+        Assert.Equal(0, app.Events.Persistent.GetHandlersCount<PlayerIdleEvent>());
+    }
+
+    [Fact]
     public void A_failing_handler_leaves_the_bus_usable()
     {
         static void fail() => throw new InvalidOperationException();

@@ -50,10 +50,7 @@ public sealed class UpdateTests : IDisposable
         app.Updates.Persistent.Updates.Add(new Receiver(() => events.Dispatch<PlayerIdleEvent>()));
         app.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        app.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSteady(() => app.Step(100)));
     }
 
     [Fact]

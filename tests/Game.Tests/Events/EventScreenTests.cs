@@ -585,6 +585,31 @@ public class EventScreenTests
             }
         });
 
+    [Fact]
+    public void The_wheels_count_of_levels_to_a_hard_one_keeps_clear_of_its_hub_tiles_title() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            Running("w", EventType.WIN_ON_FIRST_TRY, [1], record => record.featuredInfo!.title = "WOFT_Wheel_Title");
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.RefreshEvents();
+            game.RunFor(1);
+
+            var tile = Stage
+                .FindAll<GeneralEventHubTile>()
+                .Single(tile =>
+                    tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == EventType.WIN_ON_FIRST_TRY
+                );
+            var count = tile.Node.GetInChildren<WOFTEventMediator>()!.infoIconObject;
+            Assert.True(count.ActiveInHierarchy, "the count shows");
+            Assert.False(count.ScreenRect().Overlaps(((RectNode)tile.title.Node).ScreenRect()));
+        });
+
     static float Contrast(Color a, Color b)
     {
         static float Luminance(Color c)

@@ -226,6 +226,42 @@ public class DailyChallengeTests
             Assert.Equal([.. active, .. active], seen);
         });
 
+    // The countdown beside the tabs once moved them on every tick, and away from where they stood for the events.
+    [Fact]
+    public void The_hubs_tabs_stand_still_while_the_countdown_to_new_challenges_runs() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            OpenHub(game);
+            var tabs = new[] { "EventHub_EventsTab", "EventHub_DailyTab" }
+                .Select(key => Stage.FindAll<Label>().First(label => label.Text == Texts.Get(key)).Node)
+                .Select(label =>
+                {
+                    while (label.Get<UIButton>() is null)
+                        label = label.Parent!;
+                    return (RectNode)label;
+                })
+                .ToList();
+            game.Click(tabs[0]);
+            game.RunFor(1);
+            var home = tabs.Select(tab => tab.ScreenRect()).ToList();
+            var prefix = Texts.Get("DC_Resets");
+
+            game.Click(tabs[1]);
+            var countdowns = new HashSet<string>();
+            for (var second = 0; second < 12; second++)
+            {
+                game.RunFor(1);
+                Assert.Equal(home, tabs.Select(tab => tab.ScreenRect()));
+                var countdown = Stage.FindAll<Label>().Single(label => label.Text.StartsWith(prefix));
+                Assert.True(countdown.Node.ActiveInHierarchy);
+                Assert.DoesNotContain(home, tab => tab.Overlaps(((RectNode)countdown.Node).ScreenRect()));
+                countdowns.Add(countdown.Text);
+            }
+            Assert.True(countdowns.Count > 10, "the countdown ran");
+        });
+
     static long CoinsOf(DailyChallengesData challenge) =>
         challenge.rewards.Where(reward => reward.RewardType == RewardType.Coins).Sum(reward => reward.Amount);
 }

@@ -103,6 +103,42 @@ public class DailyFeatureTests
         Assert.Equal(1, restarted);
     }
 
+    // The ribbon of the treat reaches up among the counters, and the treat's coins fly to theirs.
+    [Fact]
+    public void The_daily_treat_leaves_only_the_coins_among_the_counters_until_it_closes() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 12;
+            var hud = OutgameHudAnimationController.Instance;
+            UIManager.Instance.OpenDialog(DailyRewardService.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 10);
+            game.RunFor(1);
+
+            var ribbon = (RectNode)
+                Stage.FindAll<Label>().First(label => label.Text == Texts.Get("DailyReward_Title")).Node;
+            var shown = new[] { hud.heartsPanel, hud.starsAndReserveRoomPanel, hud.settingsButton, hud.coinsPanel }
+                .Where(counter => counter.ActiveInHierarchy && counter.ScreenRect().Overlaps(Display.SafeArea))
+                .ToList();
+            Assert.Equal([hud.coinsPanel], shown);
+            Assert.False(hud.coinsPanel.ScreenRect().Overlaps(ribbon.ScreenRect()));
+
+            var coins = GameData.Coins;
+            game.Click("btnClaim");
+            game.RunUntil(() => !UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId), 10);
+            // The treat pays once it has vanished.
+            game.RunFor(2);
+            Assert.True(GameData.Coins > coins);
+            // What the new day brings after the treat hides the HUD of its own accord.
+            for (var tries = 0; tries < 10 && UIManager.Instance.IsAnyDialogOpen; tries++)
+            {
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+            Assert.False(UIManager.Instance.IsAnyDialogOpen);
+            Assert.True(hud.starsAndReserveRoomPanel.ScreenRect().Overlaps(Display.SafeArea));
+        });
+
     [Fact]
     public void Coming_back_on_a_new_day_opens_the_challenges_once()
     {

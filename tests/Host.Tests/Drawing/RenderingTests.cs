@@ -186,20 +186,7 @@ public class RenderingTests : DrawingTest
         var frame = new Texture(200, 100);
         Run(frames: 120);
 
-        // A full collection, which another test may start at any time, has the frame queue a trim of the C heap, and
-        // the pool's queue may grow for it: a window with one is measured again.
-        long allocated;
-        var attempts = 0;
-        do
-        {
-            var (before, collections) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(2));
-            Run(frames: 30);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(2) == collections)
-                break;
-        } while (++attempts < 5);
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.OfSteady(() => Run(frames: 30)));
 
         void Run(int frames)
         {

@@ -21,6 +21,8 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var clan = Club(ann, bob);
         var (annSession, bobSession) = (Connect(ann, clan), Connect(bob, clan));
+        // The first poll hears what came before: the club's founding and Bob's joining.
+        await Chat(bob, bobSession, "poll", Data.Obj("t", 5));
 
         var poll = Chat(bob, bobSession, "poll", Data.Obj("t", 5));
         Assert.False(poll.IsCompleted);
@@ -34,11 +36,14 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.DoesNotContain(ann, JSON.Stringify(reply));
 
         // The same message sent again, as a client does after a lost reply, is stored once.
-        await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
-        // A line sent while no poll is held answers the next poll at once.
+        var stored = Data.Get<long>(
+            await Body(await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)))),
+            "l"
+        );
+        // A line sent while no poll is held is numbered next, and answers the next poll at once.
         var later = Data.Obj("ts", 6L, "t", 1, "s", ann, "n", "Ann", "d", "copperpot." + clan, "b", "again");
         Assert.Equal(
-            1,
+            stored + 1,
             Data.Get<long>(await Body(await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(later)))), "l")
         );
         var next = Chat(bob, bobSession, "poll", Data.Obj("t", 5));
@@ -48,8 +53,31 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(["hello", "again"], Texts(history));
     }
 
-    static List<object?> Texts(DataMap reply) =>
-        [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => m["b"])];
+    [Fact]
+    public async Task Each_change_of_the_membership_is_a_line_of_the_clubs_chat_from_whom_it_happened_to_or_who_did_it()
+    {
+        var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
+        var clan = Club(ann, bob, cat);
+        var session = Connect(ann, clan);
+        var (a, b, c) = (rig.PublicIdOf(ann), rig.PublicIdOf(bob), rig.PublicIdOf(cat));
+
+        rig.Operation(ann, "clan.promote", Data.Obj("id", clan, "player", b, "rank", 2));
+        rig.Operation(cat, "clan.leave", Data.Obj("id", clan));
+        rig.Operation(ann, "clan.kick", Data.Obj("id", clan, "player", b));
+        // A refused change tells nothing.
+        rig.Operation(bob, "clan.kick", Data.Obj("id", clan, "player", a));
+
+        var history = await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50)));
+        var lines = Data.Get<DataList>(history, "m")
+            .Cast<DataMap>()
+            .Select(m => (Data.Get<int>(m, "t"), Data.Get<string>(m, "s"), Data.Opt<string>(m, "u")));
+        Assert.Equal([(17, a, null), (10, b, null), (10, c, null), (15, a, b), (11, c, null), (12, a, b)], lines);
+        Assert.DoesNotContain(ann, JSON.Stringify(history));
+    }
+
+    /// <summary>The texts of the players' lines, without the lines that tell of the membership.</summary>
+    static List<string> Texts(DataMap reply) =>
+        [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => Data.Opt<string>(m, "b")).OfType<string>()];
 
     [Fact]
     public async Task Only_members_connect_a_stale_session_is_unknown_and_a_poll_ends_by_the_servers_clock()
@@ -63,6 +91,8 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(9, Data.Get<int>(await Body(stale), "c"));
 
         var session = Connect(ann, clan);
+        var founded = await Body(await Chat(ann, session, "poll", Data.Obj("t", 5)));
+        Assert.Equal(17, Data.Get<int>((DataMap)Assert.Single(Data.Get<DataList>(founded, "m"))!, "t"));
         var idle = Chat(ann, session, "poll", Data.Obj("t", 5));
         rig.Time.Advance(ChatModule.LongestPoll - TimeSpan.FromSeconds(1));
         Assert.False(idle.IsCompleted);
@@ -107,7 +137,13 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
                     await new HttpMessageInvoker(other.Server, false).SendAsync(poll, default)
                 ).Content.ReadAsStringAsync()
             );
-            return [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => $"{m["n"]}: {m["b"]}")];
+            return
+            [
+                .. Data.Get<DataList>(reply, "m")
+                    .Cast<DataMap>()
+                    .Where(m => Data.Get<int>(m, "t") == 1)
+                    .Select(m => $"{m["n"]}: {m["b"]}"),
+            ];
         }
 
         var first = await Hear();

@@ -40,8 +40,9 @@ static class GameBench
         var (watch, start) = (Stopwatch.StartNew(), Clock.Elapsed);
         game.ReachMap();
         var (launched, onMap) = (watch.Elapsed, Clock.Elapsed);
-        var (cpu, allocated, collections) = (
+        var (cpu, thread, allocated, collections) = (
             Process.GetCurrentProcess().TotalProcessorTime,
+            CpuClock.Thread,
             GC.GetTotalAllocatedBytes(),
             GC.CollectionCount(0)
         );
@@ -53,6 +54,9 @@ static class GameBench
         }
         report("sim_speed", (Clock.Elapsed - onMap) / (watch.Elapsed - launched));
         report("sim_speed_with_launch", (Clock.Elapsed - start) / watch.Elapsed);
+        // Game time against the playing thread's own processor time, which other work on a busy machine does not
+        // lengthen as it does the wall clock's.
+        report("sim_thread_speed", (Clock.Elapsed - onMap).TotalMilliseconds / (CpuClock.Thread - thread));
         // The wall clock of a busy machine says little: the processor time that a game minute costs says more.
         var minutes = (Clock.Elapsed - onMap).TotalMinutes;
         report(

@@ -43,12 +43,13 @@ public class ClansHomeDialog : ClansTabbedDialog
                         .Named("ClubInfo"),
                     Kit.Row(10f, buttons),
                     Kit.Spring(),
+                    // Not gold, which beside the tabs would read as the tab that is shown.
                     Kit.Button(
-                        Tone.Gold,
+                        Tone.Danger,
                         ButtonSize.Small,
                         out dialog.shopButton,
                         Kit.Icon(Icons.Shop, 40f),
-                        Kit.ButtonText("ClubShop", Tone.Gold, ButtonSize.Small)
+                        Kit.ButtonText("ClubShop", Tone.Danger, ButtonSize.Small)
                     )
                 )
                 .Wide(ClubKit.PageWidth);

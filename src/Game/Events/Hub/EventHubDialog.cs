@@ -20,6 +20,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     const string AnalyticsSource = "EventHub";
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
+    const float PanelHeight = 480f;
 
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
@@ -77,25 +78,28 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
                 .As(out dialog.eventsPanel);
             var tabs = Kit.Row(
                 Tab("EventHub_EventsTab", out dialog.eventsButton, out dialog.eventsTabSelected),
-                Tab("EventHub_DailyTab", out dialog.dailyChallengesButton, out dialog.dailyTabSelected),
-                Kit.Pill(
-                        Skin.TealPill,
-                        Kit.Value(TextStyles.Light with { Size = 22f }, out dialog.dailyChallengesTimerText)
-                    )
-                    .Inactive()
-                    .As(out dialog.dailyTimerPill)
+                Tab("EventHub_DailyTab", out dialog.dailyChallengesButton, out dialog.dailyTabSelected)
             );
+            // Above the day's challenges rather than beside the tabs, which would move as its digits change width.
+            var timer = Kit.Pill(
+                    Skin.TealPill,
+                    Kit.Value(TextStyles.Light with { Size = 22f }, out dialog.dailyChallengesTimerText)
+                )
+                .At(0f, PanelHeight / 2f - 24f)
+                .Inactive()
+                .As(out dialog.dailyTimerPill);
             return Kit.Screen(
                 Kit.Framed(
                         Kit.Ribbon("EventHub_Events", out dialog.header),
                         tabs,
                         Kit.Box(
                             820f,
-                            480f,
+                            PanelHeight,
                             events,
                             ((RectNode)DailyChallengeMediator.Section.Create().Node)
                                 .Named("Daily")
-                                .As(out dialog.dailyPanel)
+                                .As(out dialog.dailyPanel),
+                            timer
                         )
                     )
                     .WithClose(out dialog.closeButton)

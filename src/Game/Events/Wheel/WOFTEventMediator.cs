@@ -18,7 +18,10 @@ public class WOFTEventMediator : GeneralEventButtonMediator
             EventButtonLayout.Build(
                 button,
                 EventType.WIN_ON_FIRST_TRY,
-                Kit.Badge(out button.levelInfoText, "9").Pinned(Alignment.TopLeft, 4f, 0f).As(out button.infoIconObject)
+                // Beside the knob rather than above it, where the hub's tile has its title.
+                Kit.Badge(out button.levelInfoText, "9")
+                    .Pinned(Alignment.TopLeft, 16f, -50f)
+                    .As(out button.infoIconObject)
             )
         );
 

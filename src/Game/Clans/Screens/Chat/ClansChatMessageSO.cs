@@ -18,9 +18,17 @@ public class ClansChatMessageSO
                 new(ChatMessageType.TEXT, ChatRowLayouts.Text(self: false), ChatRowLayouts.Text(self: true)),
                 new(ChatMessageType.GIFT_REQUEST, ChatRowLayouts.Gift(self: false), ChatRowLayouts.Gift(self: true)),
                 new(ChatMessageType.CLAN_REQUEST, ChatRowLayouts.Request()),
-                new(ChatMessageType.CLAN_JOIN, ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoined")),
+                new(
+                    ChatMessageType.CLAN_JOIN,
+                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoined"),
+                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoinedSelf")
+                ),
                 new(ChatMessageType.CLAN_LEAVE, ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeft")),
-                new(ChatMessageType.CLAN_CREATE, ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreated")),
+                new(
+                    ChatMessageType.CLAN_CREATE,
+                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreated"),
+                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreatedSelf")
+                ),
                 new(ChatMessageType.CLAN_ACCEPT, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAccepted")),
                 new(ChatMessageType.CLAN_KICK, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),
                 new(ChatMessageType.CLAN_BAN, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),

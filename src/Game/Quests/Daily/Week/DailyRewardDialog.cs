@@ -42,6 +42,8 @@ public class DailyRewardDialog : BaseDialog
     public override void OnOpen()
     {
         base.OnOpen();
+        // The coins fly to their counter; the counters in the middle of the top would sit under the ribbon.
+        OutgameHudStateManager.Request(DailyRewardService.DialogId, OutgameHudState.HiddenWithCoinsVisible);
         claimed = false;
         consecutiveDay = int.Clamp(Service.GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK);
         foreach (var slot in slotsContainer.Children.Concat(lastDaySlotContainer.Children).ToList())
@@ -75,6 +77,7 @@ public class DailyRewardDialog : BaseDialog
     public override void OnPostHide()
     {
         base.OnPostHide();
+        OutgameHudStateManager.Release(DailyRewardService.DialogId);
         if (!claimed)
             return;
         claimed = false;
