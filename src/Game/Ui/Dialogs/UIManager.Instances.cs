@@ -98,8 +98,18 @@ partial class UIManager
                 HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
             else
                 dialogPrefabMap.Value.TryAdd(id, template);
-            if (IsAlive)
-                deliver(template is null ? null : Instantiate<T>(record, template));
+            if (!IsAlive)
+                return;
+            // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both
+            // builds it and draws it over the picture behind it blurred.
+            var dialog = template is null ? null : Instantiate<T>(record, template);
+            void Deliver()
+            {
+                if (IsAlive)
+                    deliver(dialog);
+            }
+            if (ServiceLocator.Async.OnNextFrame(Deliver) is null)
+                Deliver();
         });
     }
 
