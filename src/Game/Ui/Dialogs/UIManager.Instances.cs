@@ -164,12 +164,14 @@ partial class UIManager
         ReadArtAhead();
     }
 
-    // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, and the
-    // briefing shows pieces of the board as goals. Read now, their first frames only rasterise them.
+    // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, the briefing
+    // shows pieces of the board as goals, the costume and character dialogs the cast in clothes the map has not shown,
+    // and the events' dialogs their emblems and scenes. Read now, their first frames only rasterise them.
     static void ReadArtAhead()
     {
         Drawing.ReadFolderAhead("art/ui");
-        foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles"])
+        Drawing.ReadFolderAhead("art/events");
+        foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles", "art/map/cast"])
             Drawing.ReadAhead(Content.Load<SpriteSheet>(sheet)?.Sprites ?? []);
 
         // The ribbons' drop shadow alone would fill a dialog's first frame: they are made now at the size that a
