@@ -49,6 +49,28 @@ public class DialogStackTests
             Assert.Equal([Simple3, Simple1, Simple2, NoMoreLevelsPopup.DialogId], order);
         });
 
+    [Fact]
+    public void A_dialog_opened_the_first_time_is_built_in_one_frame_and_opened_in_the_next_and_later_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            static bool Built() => DialogRoot.Instance.Root.Children.Any(node => node.Name == Simple1);
+            ui.OpenDialog(Simple1);
+            game.RunUntil(Built, 10, "the dialog's layout");
+            Assert.False(ui.IsDialogOpen(Simple1));
+            Assert.True(ui.IsUIBlocked);
+
+            game.Step();
+            Assert.True(ui.IsDialogOpen(Simple1));
+            ui.CloseLastDialog();
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the close");
+
+            // Its template is known by now, and an instance waits in the pool.
+            ui.OpenDialog(Simple1);
+            Assert.True(ui.IsDialogOpen(Simple1));
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

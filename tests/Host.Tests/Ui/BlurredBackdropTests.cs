@@ -136,6 +136,39 @@ public sealed class BlurredBackdropTests : IDisposable
         Assert.True(screen.Pixels.SequenceEqual(Drawing.Capture().Pixels), "The first frame differs from a whole one.");
     }
 
+    [Fact]
+    public void A_backdrop_that_writes_over_the_pictures_of_one_gone_sees_what_lies_behind_it_now()
+    {
+        (backdrop.Color, backdrop.FullAlpha) = (Color.White.WithAlpha(0.3f), 0.6f);
+        host.Step();
+        Drawing.Capture();
+        backdrop.Node.SetActive(false);
+        left.Require<Image>().Color = Color.Green;
+        host.Step();
+        Drawing.Capture();
+
+        var next = new RectNode("Next", canvas).With(
+            new BlurredBackdrop
+            {
+                Color = Color.White.WithAlpha(0.3f),
+                FullAlpha = 0.6f,
+                RaycastTarget = false,
+            }
+        );
+        next.SetAnchors(Vector2.Zero, Vector2.One);
+        next.SetOffsets(Vector2.Zero, Vector2.Zero);
+        host.Step();
+        var screen = Drawing.Capture();
+
+        var (far, right) = (screen.ColorAt(100, 360), screen.ColorAt(1180, 360));
+        Assert.True(far.G > 0.6f && far.R < 0.4f, $"Behind the new backdrop the left half shows {far}.");
+        Assert.True(right.B > 0.6f && right.R < 0.4f, $"Behind the new backdrop the right half shows {right}.");
+        backdrop.Node.SetActive(true);
+        next.SetActive(false);
+        host.Step();
+        Assert.True(Drawing.Capture().ColorAt(100, 360).G > 0.6f, "The first backdrop, shown again, looked again.");
+    }
+
     RectNode Half(Color color, Vector2 min, Vector2 max)
     {
         var half = new RectNode("Half", canvas).With(new Image { Color = color, RaycastTarget = false });

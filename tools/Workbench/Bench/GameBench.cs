@@ -21,6 +21,7 @@ static class GameBench
     const int RainbowRounds = 5;
     const int RestFrames = 300;
     const int Trips = 50;
+    const int MapFramesBeforeDialog = 10;
 
     /// <summary>Every standard piece is random, and two rainbows lie side by side in the middle.</summary>
     static readonly string RainbowBoard =
@@ -335,6 +336,9 @@ static class GameBench
         var (times, own) = (new FrameTimes(), new FrameTimes());
         foreach (var dialog in MapDialog.All)
         {
+            // A window draws the map in the frames before the player's press; the stepped ones that reached it drew
+            // nothing, and a first frame mended from the last dialog's would be paying for that dialog too.
+            screen.Draw(MapFramesBeforeDialog);
             dialog.Open();
             var (opening, thread, process) = (new FrameTimes(), new FrameTimes(), new FrameTimes());
             for (var frame = 0; frame < 60; frame++)

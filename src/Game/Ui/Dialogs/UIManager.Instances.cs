@@ -98,8 +98,24 @@ partial class UIManager
                 HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
             else
                 dialogPrefabMap.Value.TryAdd(id, template);
-            if (IsAlive)
-                deliver(template is null ? null : Instantiate<T>(record, template));
+            if (!IsAlive)
+                return;
+            // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both
+            // builds it and draws it over the picture behind it blurred.
+            var dialog = template is null ? null : Instantiate<T>(record, template);
+            // Meanwhile the workers rasterise its pictures, at rest and at the height of its swell.
+            if (dialog is BaseDialog { Node: var node })
+            {
+                foreach (var scale in (float[])[1f, 1f + BaseDialog.dialogOptions.punchSize.X])
+                    PicturesAhead.Rasterise(node, scale);
+            }
+            void Deliver()
+            {
+                if (IsAlive)
+                    deliver(dialog);
+            }
+            if (ServiceLocator.Async.OnNextFrame(Deliver) is null)
+                Deliver();
         });
     }
 
@@ -148,12 +164,14 @@ partial class UIManager
         ReadArtAhead();
     }
 
-    // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, and the
-    // briefing shows pieces of the board as goals. Read now, their first frames only rasterise them.
+    // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, the briefing
+    // shows pieces of the board as goals, the costume and character dialogs the cast in clothes the map has not shown,
+    // and the events' dialogs their emblems and scenes. Read now, their first frames only rasterise them.
     static void ReadArtAhead()
     {
         Drawing.ReadFolderAhead("art/ui");
-        foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles"])
+        Drawing.ReadFolderAhead("art/events");
+        foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles", "art/map/cast"])
             Drawing.ReadAhead(Content.Load<SpriteSheet>(sheet)?.Sprites ?? []);
 
         // The ribbons' drop shadow alone would fill a dialog's first frame: they are made now at the size that a

@@ -25,6 +25,7 @@ public sealed partial class Painter
     long deferredPixels;
     SKCanvasSaveLayerRec behindLayer;
     SKImageFilter? blurBehind;
+    Texture? spareBehind;
     float blurSpread = float.NaN;
     SKCanvas canvas = null!;
     Texture? target;
@@ -220,7 +221,7 @@ public sealed partial class Painter
             Math.Max(1, (int)Size.Y / QuarterShrink.Factor)
         );
         if (kept is null || kept.Width != width || kept.Height != height)
-            (kept, retake) = (new Texture(width, height), true);
+            (kept, retake) = (TakeSpareBehind(width, height) ?? new Texture(width, height), true);
         var whole = new SKRect(0, 0, kept.Width, kept.Height);
         var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
         if (retake)
@@ -230,10 +231,31 @@ public sealed partial class Painter
             if (placed.TryReverse(out var toTexel))
             {
                 var columns = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
-                kept.Stretched = StretchedRows.Make(kept, toTexel, columns.Left, columns.Right, rasters.Backlog);
+                kept.Stretched = StretchedRows.Make(
+                    kept,
+                    toTexel,
+                    columns.Left,
+                    columns.Right,
+                    rasters.Backlog,
+                    kept.Stretched
+                );
             }
         }
         Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
+    }
+
+    /// <summary>
+    /// Keeps the picture of a backdrop that has gone, with its stretched rows, for the next backdrop to take: writing
+    /// into pages the process already holds spares a dialog's first frame the faults of some megabytes of new ones.
+    /// </summary>
+    internal void GiveBackBehind(Texture kept) => spareBehind = kept;
+
+    Texture? TakeSpareBehind(int width, int height)
+    {
+        if (spareBehind is not { } spare || spare.Width != width || spare.Height != height)
+            return null;
+        spareBehind = null;
+        return spare;
     }
 
     void ShrinkAndBlur(Texture into, float spread)

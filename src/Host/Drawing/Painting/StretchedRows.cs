@@ -23,9 +23,21 @@ sealed class StretchedRows(Texture rows, int version, float scaleX, float transX
 
     /// <summary>Stretches the rows of <paramref name="source"/> for an upright blit over the target's columns <paramref name="from"/> to <paramref name="to"/>.</summary>
     /// <param name="share">Runs bands of the rows side by side.</param>
-    public static StretchedRows Make(Texture source, in SkiaSharp.SKMatrix toTexel, int from, int to, Backlog? share)
+    /// <param name="before">Rows made earlier, whose pixels are written over when they are of the same size.</param>
+    public static StretchedRows Make(
+        Texture source,
+        in SkiaSharp.SKMatrix toTexel,
+        int from,
+        int to,
+        Backlog? share,
+        StretchedRows? before = null
+    )
     {
-        var rows = new Texture(Math.Max(1, to - from), source.Height);
+        var (width, height) = (Math.Max(1, to - from), source.Height);
+        var rows =
+            before?.Rows is { } kept && kept.Width == width && kept.Height == height
+                ? kept
+                : new Texture(width, height);
         var blitter = new Blitter(rows, source, toTexel, Color.White, Blend.Normal);
         var bands = share is null ? 1 : Math.Clamp(source.Height / MinimumBand, 1, Bands);
         var step = (source.Height + bands - 1) / bands;

@@ -7,6 +7,7 @@ namespace Copperpot.Host;
 public sealed class BlurredBackdrop : Image
 {
     Texture? behind;
+    Painter? drawnBy;
     bool retake = true;
 
     /// <summary>The blur's spread, in pixels at the design height.</summary>
@@ -24,7 +25,7 @@ public sealed class BlurredBackdrop : Image
         if (shown > 0f && Blur > 0f)
         {
             painter.DrawBlurredBehind(ref behind, retake, Blur, Maths.Clamp01(shown / FullAlpha));
-            retake = false;
+            (retake, drawnBy) = (false, painter);
         }
         else
             retake = true;
@@ -34,6 +35,8 @@ public sealed class BlurredBackdrop : Image
     protected internal override void OnDisabled()
     {
         base.OnDisabled();
+        if (behind is not null)
+            drawnBy?.GiveBackBehind(behind);
         (behind, retake) = (null, true);
     }
 }
