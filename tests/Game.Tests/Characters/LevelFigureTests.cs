@@ -12,11 +12,13 @@ public class LevelFigureTests
         {
             using var game = TestGame.InLevel(12);
             game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 60);
+            Drawing.Capture();
             var picture = FigurePicture();
             Assert.True(picture.IsAlive);
 
             game.QuitLevel();
             game.ReachMap();
+            Drawing.Capture();
             GC.Collect();
             GC.WaitForPendingFinalizers();
 
