@@ -58,7 +58,15 @@ public class WinLevelCharacterImageController : Behaviour
             characterConfiguration.characterID = CharacterActionModel.InGameCharacterId;
     }
 
-    protected override void OnDestroyed() => ChatRendererController.Instance.OrNull()?.SetCamerasActive(false);
+    protected override void OnDestroyed()
+    {
+        if (Current == this)
+            Current = null;
+        if (ChatRendererController.Instance.OrNull() is not { } figures)
+            return;
+        figures.SetCamerasActive(false);
+        figures.ForgetRenderTexture(renderTarget.Texture);
+    }
 
     [SceneNamed("Ingame", Order = -10)]
     static IEnumerable<Node> Scene()

@@ -45,9 +45,19 @@ public sealed class Camera : Behaviour
     public bool SnapsToPixels { get; set; }
 
     /// <summary>Takes the picture in place of the screen.</summary>
-    public Texture? Target { get; set; }
+    public Texture? Target
+    {
+        get;
+        set
+        {
+            // What was kept of the frames drawn into the old picture holds it, and a copy of its size, alive.
+            if (value != field)
+                Frames = new();
+            field = value;
+        }
+    }
 
-    internal FrameCache Frames { get; } = new();
+    internal FrameCache Frames { get; private set; } = new();
 
     public Vector2 PixelSize => Target is null ? Display.Size : new Vector2(Target.Width, Target.Height);
 

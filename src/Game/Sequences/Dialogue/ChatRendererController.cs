@@ -95,6 +95,16 @@ public class ChatRendererController : Behaviour
     /// <summary>Without a texture the figures are drawn over the screen.</summary>
     public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.Target = texture;
 
+    /// <summary>
+    /// Lets go of a picture whose holder has gone, which the camera would otherwise keep, and all its pixels, until the
+    /// next holder hands it another.
+    /// </summary>
+    public void ForgetRenderTexture(Texture? texture)
+    {
+        if (texture is not null && dialogCamera.Target == texture)
+            dialogCamera.Target = null;
+    }
+
     public void SetCharactersOrientation(string characterId, CharacterLookOrientation orientation) =>
         charactersMap.GetValueOrDefault(characterId)?.SetOrientation(orientation);
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Copperpot.Host;
 
@@ -68,11 +69,15 @@ static unsafe class NativeHeap
             : 0;
 
     /// <summary>
-    /// Hands the free pages of every thread's arena back to the system. glibc trims only the top of the main heap by
-    /// itself, so what the rasterising threads freed in the middle of their arenas stays resident until this.
+    /// Empties Skia's caches and hands the free pages of every thread's arena back to the system. Skia keeps the result
+    /// of each filter that a drawing applies (the art's shadows and glows), up to 128 MB, for a redraw of the same
+    /// picture at the same size, which a raster once made never asks for; its glyphs are cheap to make again when a
+    /// text is next painted. glibc trims only the top of the main heap by itself, so what the rasterising threads freed
+    /// in the middle of their arenas stays resident until this.
     /// </summary>
     public static void GiveBack()
     {
+        SKGraphics.PurgeAllCaches();
         if (
             OperatingSystem.IsLinux()
             && NativeLibrary.TryLoad("libc.so.6", out var glibc)
