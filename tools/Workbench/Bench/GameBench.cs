@@ -97,9 +97,10 @@ static class GameBench
         game.ReachMap();
         if (Plays("idle"))
         {
-            var (process, thread) = IdleFrameCost(screen);
+            var (process, thread, bytes) = IdleFrameCost(screen);
             report("idle_map_frame_cpu_ms", process);
             report("idle_map_frame_thread_cpu_ms", thread);
+            report("idle_map_thread_bytes_per_frame", bytes);
         }
         var worst = new List<double>();
         if (Plays("pan"))
@@ -389,17 +390,23 @@ static class GameBench
     }
 
     /// <summary>
-    /// The processor time, of all threads and of the drawing thread alone, that a frame of the map left alone costs, once the work of its arrival has
-    /// settled: what the window's idle figure is made of, without the wall clock of a busy machine in it.
+    /// What a frame of the map left alone costs, once the work of its arrival has settled: the processor time of all
+    /// threads and of the drawing thread alone, and what the drawing thread allocates. This is what the window's idle
+    /// figure is made of, without the wall clock of a busy machine in it; the process's share still holds the art that
+    /// the workers rasterise after the launch.
     /// </summary>
-    static (double Process, double Thread) IdleFrameCost(Screen screen)
+    static (double Process, double Thread, double Bytes) IdleFrameCost(Screen screen)
     {
         const int Settle = 180;
         const int Frames = 600;
         screen.Draw(Settle);
-        var (process, thread) = (CpuClock.Process, CpuClock.Thread);
+        var (process, thread, bytes) = (CpuClock.Process, CpuClock.Thread, GC.GetAllocatedBytesForCurrentThread());
         screen.Draw(Frames);
-        return ((CpuClock.Process - process) / Frames, (CpuClock.Thread - thread) / Frames);
+        return (
+            (CpuClock.Process - process) / Frames,
+            (CpuClock.Thread - thread) / Frames,
+            (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Frames
+        );
     }
 
     /// <summary>The process's resident pages by kind, from the kernel's summary, in kilobytes.</summary>
