@@ -59,6 +59,37 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void A_screen_left_alone_mends_its_breathing_sprites_over_the_still_layers_kept_under_and_over_them()
+    {
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        var land = Dot(order: -2, side: 8f);
+        var breather = Dot(order: 0, side: 2f);
+        breather.Node.Position = new Vector3(-1f, 0f, 0f);
+        var over = Square(Color.White.WithAlpha(0.4f), order: 1, side: 2.5f);
+        over.Node.Position = new Vector3(-0.5f, 0.5f, 0f);
+        var drifter = Dot(order: 2, side: 1f);
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            breather.Node.LocalScale = new Vector3(1f + 0.04f * MathF.Sin(frame * 0.4f));
+            drifter.Node.Position = new Vector3(5f + 0.05f * frame % 3f, 2f, 0f);
+            // A still layer under the motion changes now and then, and what was kept of it must be let go.
+            if (frame is 70 or 110)
+                land.Color = Color.Hex(frame == 70 ? "7CB342" : "C0A060");
+            if (frame == 90)
+                over.Enabled = false;
+
+            var before = screen.Pixels.ToArray();
+            var changed = Draw(frame);
+            Assert.True(
+                screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels),
+                $"Frame {frame} differs from a fresh one."
+            );
+            AssertChangesLieIn(changed, before, frame);
+        }
+    }
+
+    [Fact]
     public void A_run_of_moving_sprites_longer_than_the_search_ahead_still_mends_what_follows_it()
     {
         var movers = Enumerable.Range(0, 90).Select(i => Dot(order: i, side: 0.8f)).ToList();

@@ -76,7 +76,7 @@ static class GameBench
     /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
     /// </summary>
     /// <param name="only">Names the one scene to measure after the launch (pan, dialogs, rainbow, carousel, chat or
-    /// map_dialog), for working on it; the worst of all is then left out.</param>
+    /// map_dialog) or the map left alone (idle), for working on it; the worst of all is then left out.</param>
     public static void Returning(string folder, BenchSize size, Action<string, double> report, string? only = null)
     {
         bool Plays(string scene) => only is null || only == scene;
@@ -96,6 +96,13 @@ static class GameBench
         Drawing.StopKeepingRasters();
 
         game.ReachMap();
+        if (Plays("idle"))
+        {
+            var (process, thread, bytes) = IdleFrameCost(screen);
+            report("idle_map_frame_cpu_ms", process);
+            report("idle_map_frame_thread_cpu_ms", thread);
+            report("idle_map_thread_bytes_per_frame", bytes);
+        }
         var worst = new List<double>();
         if (Plays("pan"))
         {
@@ -384,6 +391,26 @@ static class GameBench
             120
         );
         return overrun * 1000;
+    }
+
+    /// <summary>
+    /// What a frame of the map left alone costs, once the work of its arrival has settled: the processor time of all
+    /// threads and of the drawing thread alone, and what the drawing thread allocates. This is what the window's idle
+    /// figure is made of, without the wall clock of a busy machine in it; the process's share still holds the art that
+    /// the workers rasterise after the launch.
+    /// </summary>
+    static (double Process, double Thread, double Bytes) IdleFrameCost(Screen screen)
+    {
+        const int Settle = 180;
+        const int Frames = 600;
+        screen.Draw(Settle);
+        var (process, thread, bytes) = (CpuClock.Process, CpuClock.Thread, GC.GetAllocatedBytesForCurrentThread());
+        screen.Draw(Frames);
+        return (
+            (CpuClock.Process - process) / Frames,
+            (CpuClock.Thread - thread) / Frames,
+            (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Frames
+        );
     }
 
     /// <summary>The process's resident pages by kind, from the kernel's summary, in kilobytes.</summary>

@@ -24,6 +24,11 @@ sealed class FrameCache
     // Beyond this many separate patches, one rectangle around them all is cheaper to mend and to show.
     const int MostPatches = 24;
 
+    // Frames mended without a kept picture before one is drawn whole to keep one; after each that is soon lost, the
+    // wait doubles, so that a screen whose pictures never last pays for few whole frames.
+    const int SettleFrames = 30;
+    const int MostSettleFrames = 1920;
+
     readonly List<BlitCommand> kept = [];
     List<BlitCommand> last = [];
     List<BlitCommand> now = [];
@@ -49,6 +54,9 @@ sealed class FrameCache
     (SKRectI Area, uint Clear) keptFor;
     bool keeping;
     bool rebuild;
+    int settle = SettleFrames;
+    int mendedBare;
+    int mendedOver;
 
     public bool IsRecording { get; private set; }
 
@@ -157,17 +165,67 @@ sealed class FrameCache
             return false;
         }
 
+        // What stands still under the ambient motion of an idle screen is copied back from the kept picture rather than
+        // drawn again, layer by layer, in every frame. Once the frames have been mended a while without one, the next
+        // is drawn whole to keep a new picture.
+        var under = Underlay();
+        if (under is null && ++mendedBare >= settle)
+        {
+            (mendedBare, settle) = (0, Math.Min(settle * 2, MostSettleFrames));
+            patches.Clear();
+            patches.Add(area);
+            return false;
+        }
+        if (under is null)
+            mendedOver = 0;
+        else if (++mendedOver >= settle)
+            (mendedOver, settle) = (0, SettleFrames);
+
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
         {
-            Fill(patch);
-            foreach (ref readonly var command in span)
+            if (under is null)
+                Fill(patch);
+            else
+                CopyPatch(under, patch);
+            for (var i = 0; i < span.Length; i++)
             {
-                var rows = SKRectI.Intersect(command.Covered, patch);
+                if (under is not null && matched[i])
+                    continue;
+                var rows = SKRectI.Intersect(span[i].Covered, patch);
                 if (!rows.IsEmpty)
-                    command.Draw(target, rows);
+                    span[i].Draw(target, rows);
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// The kept picture, if this frame still draws every blit of it in order and none over a pixel of a blit drawn
+    /// before that changed, so that the picture with this frame's other blits drawn over it is the frame.
+    /// </summary>
+    Texture? Underlay()
+    {
+        if (
+            !keeping
+            || rebuild
+            || picture is null
+            || keptFor != (area, clearPixel)
+            || (picture.Width, picture.Height) != (target.Width, target.Height)
+        )
+            return null;
+        if (matched.Length < now.Count)
+            matched = new bool[Math.Max(now.Count, matched.Length * 2)];
+        if (Match(kept, keptKeys) != kept.Count)
+            return null;
+        mendedBare = 0;
+        return picture;
+    }
+
+    void CopyPatch(Texture from, SKRectI patch)
+    {
+        for (var y = patch.Top; y < patch.Bottom; y++)
+            from.Pixels.Slice(y * from.Width + patch.Left, patch.Width)
+                .CopyTo(target.Pixels[(y * target.Width + patch.Left)..]);
     }
 
     /// <summary>Adds a rectangle to the patches, joining it with any that it overlaps.</summary>
