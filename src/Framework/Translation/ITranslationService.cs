@@ -12,6 +12,9 @@ public interface ITranslationService : ISharedService
 
     bool VisualDebuggingEnabled { get; set; }
 
+    /// <summary>Whether the texts hold this key, so that a value that may be a key or a text can be told apart.</summary>
+    bool Has(string key);
+
     /// <summary>A missing key is its own text.</summary>
     string Translate(string key);
 

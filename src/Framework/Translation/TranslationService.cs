@@ -66,6 +66,8 @@ public partial class TranslationService : ITranslationService
         }
     }
 
+    public bool Has(string key) => translations.ContainsKey(key);
+
     public virtual string Translate(string key)
     {
         if (translations.TryGetValue(key, out var text))

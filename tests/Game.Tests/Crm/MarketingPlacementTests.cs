@@ -5,6 +5,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -195,6 +196,44 @@ public class MarketingPlacementTests
             Assert.False(badge.saleBadgeRoot.ActiveSelf, "a bought sale takes its badge away");
             Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
             Assert.Null(crm.GetSaleEvent(trigger));
+        });
+
+    /// <summary>
+    /// The game's own sale, and the map's labels set from code, read in the language chosen while the map is shown.
+    /// </summary>
+    [Fact]
+    public void The_badge_and_its_sale_speak_the_language_chosen_on_the_map() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            bool? shown = null;
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.map_sale, seen => shown = seen);
+            game.RunUntil(() => shown is not null && badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
+            var fair = Stage.FindAll<EventEpisodeButtonMediator>().Single(found => found.Node.ActiveInHierarchy);
+            Assert.Equal(
+                ("For you", "Jam Fair: every week, from level 14"),
+                (badge.counterText.Text, fair.unlockText.Text)
+            );
+
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunUntil(() => Texts.Get("SettingsTitle") == "Ajustes", 10, "the Spanish texts");
+            game.Step(2);
+            Assert.Equal(("Para ti", "Feria: cada semana. Nivel 14"), (badge.counterText.Text, fair.unlockText.Text));
+            // The notice grows upward from the screen's edge; past three lines it climbs over its lock.
+            Assert.InRange(fair.unlockText.LineCount, 1, 3);
+
+            game.Click(badge.saleBadgeButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
+            var shownTexts = Stage
+                .FindAll<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.Text)
+                .ToList();
+            Assert.Contains("Oferta de la merienda", shownTexts);
+            Assert.Contains(Texts.Get("Sale_TeaTime_Text"), shownTexts);
+            Assert.Contains("cuchara", Texts.Get("Sale_TeaTime_Text"));
         });
 
     /// <summary>

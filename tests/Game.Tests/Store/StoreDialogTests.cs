@@ -166,6 +166,38 @@ public class StoreDialogTests
             Assert.Null(store.Sales.selectedPlaceholder);
         });
 
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void A_tile_s_flag_leaves_its_name_readable(string locale) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            OpenStore(game);
+            static bool Shown(Node? node) => node is { ActiveInHierarchy: true };
+            var named = Stage
+                .FindAll<FeaturedBuyCoinsButtonMediator>()
+                .Where(pack => Shown(pack.Node) && Shown(pack.SaleBadge))
+                .Select(pack => (title: (Label)pack.title, Flag: (RectNode)pack.SaleBadge!))
+                .Concat(
+                    Stage
+                        .FindAll<RichBuyButtonMediator>()
+                        .Where(tile => Shown(tile.Node) && tile.saleBadgeContainer.Children.Any(Shown))
+                        .Select(tile =>
+                            (title: tile.saleText, Flag: (RectNode)tile.saleBadgeContainer.Children.First(Shown))
+                        )
+                )
+                .ToList();
+            Assert.NotEmpty(named);
+            foreach (var (title, flag) in named)
+                Assert.False(
+                    ((RectNode)title.Node).ScreenRect().Overlaps(flag.ScreenRect()),
+                    $"the flag covers \"{title.Text}\""
+                );
+        });
+
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
         CoinsDialogHelper.OpenStoreDialog();

@@ -81,6 +81,36 @@ public class AccountDialogTests
         UIManager.Instance.CloseAllDialogs();
     }
 
+    [Fact]
+    public void A_code_on_its_way_reads_calm_and_a_wrong_code_reads_as_a_warning()
+    {
+        using var game = TestGame.OnMap();
+        UIManager.Instance.OpenDialog(AccountDialog.DialogId);
+        game.RunUntil(
+            () => TestGame.IsOpen(AccountDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+            10,
+            "the screen"
+        );
+        var dialog = UIManager.Instance.GetDialog<AccountDialog>(AccountDialog.DialogId)!;
+        var nodes = dialog.Node.SelfAndDescendants().ToList();
+        var fields = nodes.Select(node => node.Get<TextField>()).OfType<TextField>().ToList();
+        Label Message(string text) =>
+            nodes.Select(node => node.Get<Label>()).OfType<Label>().Single(label => label.Text == text);
+
+        fields[0].Text = Email;
+        game.Click("Account_SendCode");
+        game.RunUntil(() => fields[1].Node.ActiveInHierarchy, 10, "the code row");
+        Assert.Equal(Palette.DeepTeal, Message(Texts.Get("Account_CodeSent", Email)).Color);
+
+        var code = game.Server.WithCall(null, call => AccountsModule.Mail(call.Database)).Last().Body.Split(' ')[5];
+        fields[1].Text = code[0] == '1' ? "222222" : "111111";
+        game.RunFor(0.5);
+        game.Click("Account_SignIn");
+        var wrong = Texts.Get("Account_BadCode");
+        game.RunUntil(() => nodes.Any(node => node.Get<Label>()?.Text == wrong), 10, "the refusal");
+        Assert.Equal(Palette.Coral, Message(wrong).Color);
+    }
+
     static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -106,7 +106,15 @@ public class EventEpisodeButtonMediator : Behaviour
         countdown.StatusChanged -= OnCountdown;
     }
 
-    protected override void OnEnabled() => UpdateVisibility();
+    // Its texts are set from code, so a change of language would leave them in the old one.
+    protected override void OnEnabled()
+    {
+        ServiceLocator.TranslationService.LocaleChanged -= UpdateVisibility;
+        ServiceLocator.TranslationService.LocaleChanged += UpdateVisibility;
+        UpdateVisibility();
+    }
+
+    protected override void OnDisabled() => ServiceLocator.TranslationService.LocaleChanged -= UpdateVisibility;
 
     void OnStartEnd(LiveEventsStartEndEvent _) => UpdateVisibility();
 

@@ -70,7 +70,10 @@ public class RichBuyButtonMediator : BuyButtonMediator
                         Kit.RoundButton(Glyphs.Info, Tone.Teal, out tile.previewRewardButton, 56f)
                             .Pinned(Alignment.TopLeft, -6f, 4f)
                             .Inactive(),
-                        new RectNode("Badge").Pinned(Alignment.TopRight, -20f, 0f).As(out tile.saleBadgeContainer)
+                        // Low enough that the tilted flag stays clear of a name as long as "Lote de inicio".
+                        new RectNode("Badge")
+                            .Pinned(Alignment.TopRight, -20f, -26f)
+                            .As(out tile.saleBadgeContainer)
                     ),
                     StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(92f),
                     Kit.Box(

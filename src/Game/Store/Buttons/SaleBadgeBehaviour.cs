@@ -38,7 +38,14 @@ public partial class SaleBadgeBehaviour : BaseUI
                 // On the cream of the map's other tags, since white letters are lost on the sea behind.
                 Kit.Pill(
                         Skin.CreamPill,
-                        Kit.Value(TextStyles.Number with { Size = 21f }, out badge.counterText, "For you")
+                        Kit.Text(
+                            SALE_BADGE_NO_TIME_SET_KEY,
+                            TextStyles.Number with
+                            {
+                                Size = 21f,
+                            },
+                            out badge.counterText
+                        )
                     )
                     .Inactive()
                     .As(out badge.counterTag)

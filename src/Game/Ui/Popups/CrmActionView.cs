@@ -15,7 +15,7 @@ public static class CrmActionView
         var (button, verb) = action switch
         {
             SaleAction sale => (
-                sale.Price is { Length: > 0 } price ? price : Text(action, "button", "Buy"),
+                sale.Price is { Length: > 0 } price ? price : Text(action, "button", "PurchaseConfirm_Buy"),
                 "purchase"
             ),
             _ => (Text(action, "button", "Collect"), GiftAction.GIFT_ACTION),
@@ -24,8 +24,8 @@ public static class CrmActionView
             new UniversalPopupInfo
             {
                 Mode = UniversalPopupMode.OkCross,
-                Title = Text(action, "title", ""),
-                Description = Text(action, "text", ""),
+                Title = Text(action, "title", null),
+                Description = Text(action, "text", null),
                 YesText = button,
                 OnYesButtonEvent = () => shown.ButtonClicked("buy", [new RelatedAction(verb, "")]),
                 OnCrossButtonEvent = () => shown.ButtonClicked("close", [new RelatedAction("close", "")]),
@@ -33,6 +33,14 @@ public static class CrmActionView
         );
     }
 
-    static string Text(CustomerRelationshipAction action, string key, string fallback) =>
-        action.Data.GetValueOrDefault(key) as string is { Length: > 0 } text ? text : fallback;
+    // The game's own offers name their texts by key, so that they read in the player's language; an operator's
+    // campaign may still send its words as they stand.
+    static string Text(CustomerRelationshipAction action, string key, string? fallbackKey) =>
+        action.Data.GetValueOrDefault(key) as string is { Length: > 0 } text
+            ? Texts.Has(text)
+                ? Texts.Get(text)
+                : text
+            : fallbackKey is null
+                ? ""
+                : Texts.Get(fallbackKey);
 }

@@ -49,7 +49,8 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     public override void OnOpen()
     {
         base.OnOpen();
-        (messageText.Text, codeField.Text, busy) = ("", "", false);
+        (codeField.Text, busy) = ("", false);
+        Say("");
         emailField.Text = Accounts.ActiveId ?? "";
         codeRow.SetActive(Accounts.PendingAccounts.ContainsKey(Address));
         Refresh();
@@ -107,7 +108,7 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     {
         busy = false;
         codeRow.SetActive(true);
-        messageText.Text = Texts.Get(key, address);
+        Say(Texts.Get(key, address));
         Refresh();
         codeField.Focus();
     }
@@ -127,7 +128,8 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
             {
                 busy = false;
                 ServiceLocator.EventDispatcher.Dispatch<RequestRefreshEvent>();
-                (messageText.Text, codeField.Text) = (Texts.Get("Account_Welcome", address), "");
+                codeField.Text = "";
+                Say(Texts.Get("Account_Welcome", address));
                 codeRow.SetActive(false);
                 Refresh();
             },
@@ -143,7 +145,7 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
             _ =>
             {
                 busy = false;
-                messageText.Text = Texts.Get("Account_SignedOutNow");
+                Say(Texts.Get("Account_SignedOutNow"));
                 Refresh();
             },
             Failed
@@ -153,21 +155,31 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     void Begin()
     {
         busy = true;
-        messageText.Text = "";
+        Say("");
         Refresh();
+    }
+
+    // A code on its way or a sign-in done reads calm; only what went wrong is in the warning colour.
+    void Say(string text, bool failure = false)
+    {
+        messageText.Text = text;
+        messageText.Color = failure ? Palette.Coral : Palette.DeepTeal;
     }
 
     void Failed(APIError error)
     {
         busy = false;
-        messageText.Text = error switch
-        {
-            InvalidAuthCodeError => Texts.Get("Account_BadCode"),
-            InvalidEmailFormatError => Texts.Get("Account_BadEmail"),
-            NotPendingError => Texts.Get("Account_AskCodeFirst"),
-            ThirdPartyAuthServiceNotSupportedError => Texts.Get("Account_EmailOnly"),
-            _ => Texts.Get("Account_Failed"),
-        };
+        Say(
+            error switch
+            {
+                InvalidAuthCodeError => Texts.Get("Account_BadCode"),
+                InvalidEmailFormatError => Texts.Get("Account_BadEmail"),
+                NotPendingError => Texts.Get("Account_AskCodeFirst"),
+                ThirdPartyAuthServiceNotSupportedError => Texts.Get("Account_EmailOnly"),
+                _ => Texts.Get("Account_Failed"),
+            },
+            failure: true
+        );
         HostLog.Info($"The account operation failed: {error.Message}");
         Refresh();
     }
