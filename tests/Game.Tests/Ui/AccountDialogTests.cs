@@ -55,8 +55,7 @@ public class AccountDialogTests
         });
     }
 
-    /// <summary>Asks for a code in the account screen, reads it from the server's mailbox and signs in.</summary>
-    static void SignIn(TestGame game)
+    static AccountDialog OpenAccountScreen(TestGame game)
     {
         UIManager.Instance.OpenDialog(AccountDialog.DialogId);
         game.RunUntil(
@@ -64,7 +63,13 @@ public class AccountDialogTests
             10,
             "the screen"
         );
-        var dialog = UIManager.Instance.GetDialog<AccountDialog>(AccountDialog.DialogId)!;
+        return UIManager.Instance.GetDialog<AccountDialog>(AccountDialog.DialogId)!;
+    }
+
+    /// <summary>Asks for a code in the account screen, reads it from the server's mailbox and signs in.</summary>
+    static void SignIn(TestGame game)
+    {
+        var dialog = OpenAccountScreen(game);
         var fields = dialog
             .Node.SelfAndDescendants()
             .Select(node => node.Get<TextField>())
@@ -85,13 +90,7 @@ public class AccountDialogTests
     public void A_code_on_its_way_reads_calm_and_a_wrong_code_reads_as_a_warning()
     {
         using var game = TestGame.OnMap();
-        UIManager.Instance.OpenDialog(AccountDialog.DialogId);
-        game.RunUntil(
-            () => TestGame.IsOpen(AccountDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
-            10,
-            "the screen"
-        );
-        var dialog = UIManager.Instance.GetDialog<AccountDialog>(AccountDialog.DialogId)!;
+        var dialog = OpenAccountScreen(game);
         var nodes = dialog.Node.SelfAndDescendants().ToList();
         var fields = nodes.Select(node => node.Get<TextField>()).OfType<TextField>().ToList();
         Label Message(string text) =>

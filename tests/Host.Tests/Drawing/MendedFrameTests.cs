@@ -45,13 +45,7 @@ public class MendedFrameTests : DrawingTest
             if (frame == 30)
                 ground.Color = Color.White.WithAlpha(0.8f);
 
-            var before = screen.Pixels.ToArray();
-            var changed = Draw(frame);
-            Assert.True(
-                screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels),
-                $"Frame {frame} differs from a fresh one."
-            );
-            AssertChangesLieIn(changed, before, frame);
+            var changed = DrawChecked(frame);
             if (changed.Sum(part => part.Width * part.Height) < screen.Width * screen.Height / 3)
                 mended++;
         }
@@ -79,13 +73,7 @@ public class MendedFrameTests : DrawingTest
             if (frame == 90)
                 over.Enabled = false;
 
-            var before = screen.Pixels.ToArray();
-            var changed = Draw(frame);
-            Assert.True(
-                screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels),
-                $"Frame {frame} differs from a fresh one."
-            );
-            AssertChangesLieIn(changed, before, frame);
+            DrawChecked(frame);
         }
     }
 
@@ -100,13 +88,7 @@ public class MendedFrameTests : DrawingTest
         {
             for (var i = 0; i < movers.Count; i++)
                 movers[i].Node.Position = new Vector3(-9f + i % 10 * 0.6f + 0.1f * frame, -4f + i / 10 * 0.3f, 0f);
-            var before = screen.Pixels.ToArray();
-            var changed = Draw(frame);
-            Assert.True(
-                screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels),
-                $"Frame {frame} differs from a fresh one."
-            );
-            AssertChangesLieIn(changed, before, frame);
+            var changed = DrawChecked(frame);
             if (frame > 0)
                 Assert.DoesNotContain(changed, part => part.Top < 30);
         }
@@ -128,6 +110,16 @@ public class MendedFrameTests : DrawingTest
         Host.Step();
         reference.Target = fresh[frame % 2];
         return [.. Drawing.Render(screen)];
+    }
+
+    /// <summary>Draws a frame, which must match one drawn whole, and whose every changed pixel it must report.</summary>
+    List<SKRectI> DrawChecked(int frame)
+    {
+        var before = screen.Pixels.ToArray();
+        var changed = Draw(frame);
+        Assert.True(screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels), $"Frame {frame} differs from a fresh one.");
+        AssertChangesLieIn(changed, before, frame);
+        return changed;
     }
 
     void AssertChangesLieIn(List<SKRectI> changed, uint[] before, int frame)
