@@ -181,10 +181,19 @@ public sealed class LocalServer : HttpMessageHandler
         Func<Call, T> work,
         RequestRecord? record,
         Authentication.Proof? proof = null,
-        bool reading = false
+        bool reading = false,
+        long acknowledged = 0
     ) =>
         // Neither way awaits: the task is complete when it is given.
-        TransactForAsync(headers, gameId, work, record, proof, reading ? Turn.Read : Turn.Blocking)
+        TransactForAsync(
+                headers,
+                gameId,
+                work,
+                record,
+                proof,
+                reading ? Turn.Read : Turn.Blocking,
+                acknowledged: acknowledged
+            )
             .GetAwaiter()
             .GetResult();
 
@@ -211,7 +220,8 @@ public sealed class LocalServer : HttpMessageHandler
         RequestRecord? record,
         Authentication.Proof? proof,
         Turn turn,
-        bool withState = false
+        bool withState = false,
+        long acknowledged = 0
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -226,7 +236,7 @@ public sealed class LocalServer : HttpMessageHandler
                 T Work(Database database)
                 {
                     var now = Time.GetUtcNow();
-                    var player = Authentication.Identify(database, credentials, proof, now, withState);
+                    var player = Authentication.Identify(database, credentials, proof, now, withState, acknowledged);
                     identified = player.Id;
                     return work(new Call(scope, database, player, now));
                 }
@@ -393,6 +403,16 @@ public sealed class LocalServer : HttpMessageHandler
         // Only a request by client id: a login can make its player, which must be undone with a refused upload.
         if (
             upload is { Player: not null }
+            && storage.Dialect == SqlDialect.Postgres
+            && StateSync.WholeReady(parameters, upload) is { } whole
+            && ReplacedAhead(request.Headers, gameId, parameters, upload, whole, record) is var (replaced, owner)
+        )
+        {
+            upload.KeepIn(savedStates);
+            return Answer(replaced, owner);
+        }
+        if (
+            upload is { Player: not null }
             && storage.ReadsBeside
             && StateSync.Plannable(parameters)
             && (
@@ -431,7 +451,8 @@ public sealed class LocalServer : HttpMessageHandler
                     : alone ? Turn.Alone
                     : options.AwaitTurns ? Turn.Awaited
                     : Turn.Blocking,
-                withState: name == "srcv"
+                withState: name == "srcv",
+                acknowledged: SideChannel.AcknowledgedIfAny(parameters)
             )
             .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
@@ -485,7 +506,8 @@ public sealed class LocalServer : HttpMessageHandler
             },
             record,
             proof,
-            reading: true
+            reading: true,
+            acknowledged: SideChannel.AcknowledgedIfAny(parameters)
         );
         if (seen is not var (plan, side))
             return null;
@@ -511,16 +533,9 @@ public sealed class LocalServer : HttpMessageHandler
         StateUpload upload,
         StateSync.Planned plan,
         RequestRecord record
-    )
-    {
-        var credentials = Authentication.Read(headers, gameId);
-        if (credentials.ClientId != plan.Player || !SideChannel.Plain(parameters))
-            return null;
-        Admit(credentials, record);
-        return storage.Read<(DataMap, string)?>(database =>
-        {
-            var now = Time.GetUtcNow();
-            var (player, saved) = Player.SaveStateAndFind(
+    ) =>
+        SavedByOne(headers, gameId, parameters, upload, plan.Version, plan.State, record, (database, _, acknowledged) =>
+            Player.SaveStateAndFind(
                 database,
                 plan.Player,
                 gameId,
@@ -528,21 +543,82 @@ public sealed class LocalServer : HttpMessageHandler
                 plan.Version,
                 plan.Change,
                 plan.Text,
-                SideChannel.Acknowledged(parameters)
-            );
+                acknowledged
+            )
+        );
+
+    /// <summary>
+    /// A whole state worked out ahead, saved on PostgreSQL by the one statement that also finds its player and keeps
+    /// the state it replaces, and answered on a snapshot after. Null for a player with no saved state yet, or an
+    /// answer that needs writes of its own: the upload's transaction then takes it, and finds a state already saved
+    /// the same.
+    /// </summary>
+    (DataMap Reply, string ClientId)? ReplacedAhead(
+        HttpRequestHeaders headers,
+        string gameId,
+        DataMap parameters,
+        StateUpload upload,
+        StateUpload.Ahead whole,
+        RequestRecord record
+    ) =>
+        SavedByOne(
+            headers,
+            gameId,
+            parameters,
+            upload,
+            whole.Version,
+            whole.State,
+            record,
+            (database, now, acknowledged) =>
+                Player.ReplaceStateAndFind(
+                    database,
+                    upload.Player!,
+                    gameId,
+                    whole.Version,
+                    whole.Text,
+                    now.ToUnixTimeMilliseconds(),
+                    StateSync.KeptReplacements,
+                    acknowledged
+                )
+        );
+
+    /// <summary>
+    /// An upload by the device's own player, saved by one statement that finds the player too, on a snapshot beside
+    /// the transactions; the reply's sections are answered after it, when they need no write. Null when the statement
+    /// saved nothing, or the sections need writes.
+    /// </summary>
+    (DataMap Reply, string ClientId)? SavedByOne(
+        HttpRequestHeaders headers,
+        string gameId,
+        DataMap parameters,
+        StateUpload upload,
+        string version,
+        DataMap state,
+        RequestRecord record,
+        Func<Database, DateTimeOffset, long, (Player? Player, bool Saved)> save
+    )
+    {
+        var credentials = Authentication.Read(headers, gameId);
+        if (credentials.ClientId is not { } clientId || clientId != upload.Player || !SideChannel.Plain(parameters))
+            return null;
+        Admit(credentials, record);
+        return storage.Read<(DataMap, string)?>(database =>
+        {
+            var now = Time.GetUtcNow();
+            var (player, saved) = save(database, now, SideChannel.Acknowledged(parameters));
             if (player is null)
                 throw Refusal.Forbidden("Unknown client id");
             record.Player = player.PublicId;
             if (!saved)
                 return null;
-            upload.Saved(player.Id, plan.Version, plan.State);
+            upload.Saved(player.Id, version, state);
             try
             {
                 var side = SideChannel.Answer(
                     new Call(scope, database, player, now),
                     Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
                 );
-                return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), player.Id);
+                return (Data.Obj("s", true, "v", version, "sc", false, SideChannel.Key, side), player.Id);
             }
             catch (WritesNeeded)
             {

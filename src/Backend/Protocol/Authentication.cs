@@ -65,12 +65,16 @@ static class Authentication
     }
 
     /// <param name="withState">Whether the player is read with the saved state's text, for the request to take.</param>
+    /// <param name="acknowledged">
+    /// Otherwise, the last event that the request acknowledges: the player is read with the events queued after it.
+    /// </param>
     public static Player Identify(
         Database database,
         Credentials credentials,
         Proof? proof,
         DateTimeOffset now,
-        bool withState = false
+        bool withState = false,
+        long acknowledged = 0
     )
     {
         var gameId = credentials.GameId;
@@ -101,7 +105,8 @@ static class Authentication
         return player;
 
         Player? Known(string id) =>
-            (withState ? Player.FindWithState(database, id) : Player.Find(database, id)) is { } found
+            (withState ? Player.FindWithState(database, id) : Player.FindWithEvents(database, id, acknowledged))
+                is { } found
             && found.GameId == gameId
                 ? found
                 : null;

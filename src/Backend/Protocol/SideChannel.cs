@@ -66,6 +66,21 @@ static class SideChannel
             ? Math.Max(Data.Get<int>(events, "a"), 0)
             : 0;
 
+    /// <summary>
+    /// As <see cref="Acknowledged"/>, for sections of any shape: 0 for one that is not plain, which its answer refuses.
+    /// </summary>
+    public static long AcknowledgedIfAny(DataMap parameters)
+    {
+        try
+        {
+            return Acknowledged(parameters);
+        }
+        catch (DataError)
+        {
+            return 0;
+        }
+    }
+
     static DataMap? Information(Call call, DataMap? section)
     {
         if (section is null || Data.Opt(section, "a", -1) == InformationVersion)

@@ -3,8 +3,6 @@ namespace Copperpot.Backend;
 /// <summary>Takes players' changes and hands saved states back.</summary>
 static class StateSync
 {
-    const int KeptReplacements = 10;
-
     /// <summary>Where a reply holds a state.</summary>
     public const string StateKey = "u";
 
@@ -88,6 +86,21 @@ static class StateSync
         && work.Text.Length <= RequestBody.MaxBytes
             ? new Planned(player, from, work.Version, change, work.Text, work.State)
             : null;
+
+    /// <summary>
+    /// A whole state worked out ahead for the player whom the request names, which one statement can save with nothing
+    /// read first, within the limit of a state. Null for any other upload, and for a device signed in to an account.
+    /// </summary>
+    public static StateUpload.Ahead? WholeReady(DataMap parameters, StateUpload upload) =>
+        !parameters.ContainsKey("s")
+        && parameters.GetValueOrDefault("u") is DataMap
+        && upload is { Player: not null, Work: { From: null } work }
+        && work.Text.Length <= RequestBody.MaxBytes
+            ? work
+            : null;
+
+    /// <summary>How many of the states that full uploads overwrote are kept for each player.</summary>
+    public const int KeptReplacements = 10;
 
     /// <summary>
     /// Whether an upload could be planned at all, seen from its parameters alone: a whole state, an empty delta or a

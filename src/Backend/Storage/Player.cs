@@ -16,6 +16,15 @@ public sealed class Player
     string? foundState;
 
     /// <summary>
+    /// The events queued after <see cref="prefetchedAfter"/>, read by the statement that found the player, while the
+    /// last event stood at <see cref="prefetchedLast"/>; null when that statement read none.
+    /// </summary>
+    DataList? prefetched;
+
+    long prefetchedAfter;
+    long prefetchedLast;
+
+    /// <summary>
     /// No event numbered below this is queued for the player. An event that a client acknowledges was committed before
     /// the client saw it, so before this transaction looked: none below is queued by another meanwhile.
     /// </summary>
@@ -60,6 +69,29 @@ public sealed class Player
             """
         );
 
+    /// <summary>
+    /// As <see cref="Find"/>, with the events queued after <paramref name="after"/> read by the same statement where
+    /// the database can, so that a reply that carries them needs no second look.
+    /// </summary>
+    internal static Player? FindWithEvents(Database database, string id, long after) =>
+        database.Dialect != SqlDialect.Postgres
+            ? Find(database, id)
+            : ReadWithEvents(
+                database,
+                $"""
+                SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                    (SELECT min(number) FROM events WHERE player = players.id), queued.number, queued.type, queued.data
+                FROM players LEFT JOIN configurations USING (game)
+                LEFT JOIN LATERAL (
+                    SELECT number, type, data FROM events WHERE player = players.id AND number > {after}
+                    ORDER BY number LIMIT {EventsPerReply}
+                ) queued ON true
+                WHERE players.id = {id}
+                """,
+                7,
+                after
+            );
+
     /// <summary>As <see cref="Find"/>, with the saved state's text read in the same statement.</summary>
     internal static Player? FindWithState(Database database, string id) =>
         ReadWithState(
@@ -100,26 +132,126 @@ public sealed class Player
         string text,
         long acknowledged = 0
     ) =>
-        database
-            .RowsAlone(
-                $"""
-                WITH found AS (
-                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
-                        (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
-                            AS first_queued
-                    FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
-                ), saved AS (
-                    UPDATE states SET version = {version}, last_change = {change}, state = {text}
-                    WHERE player = (SELECT id FROM found) AND version = {from}
-                    RETURNING player
-                ), dropped AS (
-                    DELETE FROM events WHERE player IN (SELECT player FROM saved) AND number <= {acknowledged}
-                )
-                SELECT found.*, (SELECT count(*) FROM saved) FROM found
-                """,
-                row => (Player: FromRow(database, row), Saved: row.GetInt64(7) == 1)
+        ReadWithEvents(
+            database,
+            $"""
+            WITH found AS (
+                SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
+                    (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
+                        AS first_queued
+                FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
+            ), saved AS (
+                UPDATE states SET version = {version}, last_change = {change}, state = {text}
+                WHERE player = (SELECT id FROM found) AND version = {from}
+                RETURNING player
+            ), dropped AS (
+                DELETE FROM events WHERE player IN (SELECT player FROM saved) AND number <= {acknowledged}
             )
-            .FirstOrDefault();
+            SELECT found.*, (SELECT count(*) FROM saved), queued.number, queued.type, queued.data FROM found
+            LEFT JOIN LATERAL (
+                SELECT number, type, data FROM events WHERE player = found.id AND number > {acknowledged}
+                ORDER BY number LIMIT {EventsPerReply}
+            ) queued ON true
+            """,
+            8,
+            acknowledged,
+            row => row.GetInt64(7) == 1,
+            writes: true
+        );
+
+    /// <summary>
+    /// Replaces the saved state by a whole one and finds the player, in one statement that is a transaction by itself,
+    /// on PostgreSQL: the saved row is held as it is read, the state that it held joins the replaced ones (of which
+    /// the last <paramref name="kept"/> stay), and a state equal to the saved one is not saved again. Only a player
+    /// with a saved state is written to. Gives the player as the statement found it, or null for none of the game,
+    /// and whether the player had a saved state; without one nothing was written.
+    /// </summary>
+    internal static (Player? Player, bool HadState) ReplaceStateAndFind(
+        Database database,
+        string id,
+        string gameId,
+        string version,
+        string text,
+        long now,
+        int kept,
+        long acknowledged
+    ) =>
+        // Each write waits for the one before it by reading what it returned, so that the saved row is held, and its
+        // state copied, before it is overwritten.
+        ReadWithEvents(
+            database,
+            $"""
+            WITH found AS (
+                SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
+                    (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
+                        AS first_queued
+                FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
+            ), head AS (
+                SELECT player, version, state FROM states WHERE player = (SELECT id FROM found) FOR NO KEY UPDATE
+            ), replaced AS (
+                INSERT INTO replaced_states (player, time, state)
+                SELECT player, {now}, state FROM head WHERE version <> {version}
+                RETURNING player
+            ), trimmed AS (
+                DELETE FROM replaced_states WHERE player = {id} AND EXISTS (SELECT 1 FROM replaced) AND id NOT IN
+                    (SELECT id FROM replaced_states WHERE player = {id} ORDER BY id DESC LIMIT {kept - 1})
+            ), saved AS (
+                UPDATE states SET version = {version}, last_change = NULL, state = {text}
+                WHERE player = {id} AND EXISTS (SELECT 1 FROM replaced)
+            )
+            SELECT found.*, (SELECT count(*) FROM head), queued.number, queued.type, queued.data FROM found
+            LEFT JOIN LATERAL (
+                SELECT number, type, data FROM events WHERE player = found.id AND number > {acknowledged}
+                ORDER BY number LIMIT {EventsPerReply}
+            ) queued ON true
+            """,
+            8,
+            acknowledged,
+            row => row.GetInt64(7) == 1,
+            writes: true
+        );
+
+    /// <summary>
+    /// Reads a player from a query that gives one row for each event queued after <paramref name="after"/> (or one row
+    /// without an event), its event's number, type and data from the column <paramref name="eventAt"/> on.
+    /// </summary>
+    static Player? ReadWithEvents(Database database, FormattableString query, int eventAt, long after) =>
+        ReadWithEvents(database, query, eventAt, after, _ => true, writes: false).Player;
+
+    /// <summary>
+    /// As the other overload, with what the first row tells, for a query or for a statement that writes alone
+    /// (<paramref name="writes"/>).
+    /// </summary>
+    static (Player? Player, T Told) ReadWithEvents<T>(
+        Database database,
+        FormattableString query,
+        int eventAt,
+        long after,
+        Func<System.Data.Common.DbDataReader, T> told,
+        bool writes
+    )
+    {
+        (Player? Player, T Told) found = (null, default!);
+        var events = new DataList();
+        bool Read(System.Data.Common.DbDataReader row)
+        {
+            if (found.Player is null)
+                found = (FromRow(database, row), told(row));
+            if (!row.IsDBNull(eventAt))
+                events.Add(Event(row, eventAt));
+            return true;
+        }
+        if (writes)
+            database.RowsAlone(query, Read);
+        else
+            database.Rows(query, Read);
+        if (found.Player is { } player)
+            (player.prefetched, player.prefetchedAfter, player.prefetchedLast) = (events, after, player.LastEvent);
+        return found;
+    }
+
+    static DataMap Event(System.Data.Common.DbDataReader row, int at) =>
+        Data.Obj("s", row.GetInt64(at), "t", row.GetString(at + 1), "d", Parse(row.GetString(at + 2)));
 
     static Player? Read(Database database, FormattableString query) =>
         database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
@@ -260,7 +392,14 @@ public sealed class Player
 
     /// <summary>The events queued after the acknowledged ones; none to look for when none was pushed since.</summary>
     /// <remarks>Acknowledged events may still be queued, their drop handed to a later transaction.</remarks>
-    internal DataList PendingEvents() => LastEvent <= acknowledged ? [] : QueuedEvents(acknowledged);
+    /// <remarks>
+    /// Those read with the player serve while the request has neither acknowledged others since nor pushed one to the
+    /// player; an event pushed by another request meanwhile comes with the next reply.
+    /// </remarks>
+    internal DataList PendingEvents() =>
+        LastEvent <= acknowledged ? []
+        : prefetched is not null && prefetchedAfter == acknowledged && prefetchedLast == LastEvent ? prefetched
+        : QueuedEvents(acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
     internal DataList QueuedEvents(long after = 0) => QueuedEvents(database, Id, after);
@@ -272,7 +411,7 @@ public sealed class Player
             SELECT number, type, data FROM events WHERE player = {id} AND number > {after}
             ORDER BY number LIMIT {EventsPerReply}
             """,
-            row => Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2)))
+            row => Event(row, 0)
         );
 
     /// <summary>
@@ -294,7 +433,7 @@ public sealed class Player
             {
                 found = true;
                 if (!row.IsDBNull(0))
-                    events.Add(Data.Obj("s", row.GetInt64(0), "t", row.GetString(1), "d", Parse(row.GetString(2))));
+                    events.Add(Event(row, 0));
                 return true;
             }
         );

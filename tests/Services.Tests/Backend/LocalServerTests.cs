@@ -211,6 +211,43 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(Enumerable.Range(4, 10), kept.Select(state => Data.Get<int>(state, "n")));
     }
 
+    [Fact]
+    public void Full_uploads_by_client_id_keep_what_they_replace_save_an_equal_state_once_and_bring_the_queued_events()
+    {
+        var ann = ClientIdOf();
+        var identity = ("X-ZR-ClientId", ann);
+        for (var i = 0; i < 15; i++)
+            Post("dsu", $"{{u: {{n: {i}}}}}", identity);
+        var version = Post("dsu", "{u: {n: 14}}", identity)["v"];
+        foreach (var _ in Enumerable.Range(0, 3))
+            server.WithPlayer(ann, player => player.PushEvent("gift", []));
+
+        var reply = Post("dsu", "{u: {n: 14}, _: {e: {a: 1}}}", identity);
+
+        Assert.Equal(version, reply["v"]);
+        Assert.Equal([2L, 3L], Data.Get<DataList>(reply, "_.e.q").Select(e => Data.Get<long>((DataMap)e!, "s")));
+        var kept = server.WithPlayer(ann, player => player.ReplacedStates());
+        Assert.Equal(Enumerable.Range(4, 10), kept.Select(state => Data.Get<int>(state, "n")));
+        Assert.Equal(14, Data.Get<int>(Post("srcv", "{}", identity), "u.n"));
+    }
+
+    [Fact]
+    public void Full_uploads_of_one_player_at_once_each_keep_the_one_state_they_replaced()
+    {
+        var ann = ClientIdOf();
+        var identity = ("X-ZR-ClientId", ann);
+        Post("dsu", "{u: {n: 0}}", identity);
+
+        Parallel.For(1, 11, new ParallelOptions { MaxDegreeOfParallelism = 10 }, i =>
+            Post("dsu", $"{{u: {{n: {i}}}}}", identity)
+        );
+
+        // Each state was replaced by the next once: none was kept twice, none lost, and the saved one not among them.
+        var kept = server.WithPlayer(ann, player => player.ReplacedStates()).Select(state => Data.Get<int>(state, "n"));
+        var saved = Data.Get<int>(Post("srcv", "{}", identity), "u.n");
+        Assert.Equal(Enumerable.Range(0, 11).Where(n => n != saved).Order(), kept.Order());
+    }
+
     public static TheoryData<string> MalformedUpdates =>
         [
             "",
