@@ -86,6 +86,10 @@ public sealed class LocalServer : HttpMessageHandler
 
     internal ServerContent Content => scope.Content;
 
+    /// <summary>The one <typeparamref name="T"/> that the modules of this server keep, as <see cref="Call.Kept{T}"/>.</summary>
+    internal T Kept<T>()
+        where T : class, new() => scope.Kept<T>();
+
     /// <summary>More "aOp" operations by name, beside the modules' own; for tests and tools.</summary>
     public Dictionary<string, NamedOperation> NamedOperations { get; } = [];
 

@@ -74,15 +74,36 @@ public sealed class ChatModule : IServerModule
     /// </summary>
     static async Task<HttpResponseMessage> Poll(RouteRequest request, string userId)
     {
-        // Finding the session and when a simulated member speaks next only reads.
-        var (topic, due) = request.ReadAs(userId, call => ChatSession.Of(call, request).NextDue());
+        // A session's topic never changes, nor whether the topic has simulated members: a session polled before whose
+        // topic has none needs no look before its wait, which lasts as long as a poll may. The look after the wait
+        // stands proves the session and its membership all the same.
+        var polled = request.Kept<PolledSessions>();
+        var session = Header(request, "X-ZR-SessionId");
+        var (topic, due) = polled.Topic(session, userId) is { } known
+            ? (known, TimeSpan.MaxValue)
+            : request.ReadAs(userId, call => ChatSession.Of(call, request).NextDue());
+        if (session is not null && due == TimeSpan.MaxValue)
+            polled.Remember(session, userId, topic);
         using var stop = new CancellationTokenSource();
         var wait = request.WaitAsync(
             ChatSession.TopicChannel(topic),
             due < LongestPoll ? due : LongestPoll,
             stop.Token
         );
-        var (news, poll) = request.TransactAs(userId, call => ChatSession.Of(call, request).StartPoll());
+        (HttpResponseMessage? News, long Poll) started;
+        try
+        {
+            started = request.TransactAs(userId, call => ChatSession.Of(call, request).StartPoll());
+        }
+        catch
+        {
+            // A refused session holds nothing.
+            polled.Forget(session);
+            await stop.CancelAsync();
+            await wait;
+            throw;
+        }
+        var (news, poll) = started;
         if (news is not null)
         {
             stop.Cancel();
@@ -91,6 +112,34 @@ public sealed class ChatModule : IServerModule
         }
         await wait;
         return request.TransactAs(userId, call => ChatSession.Of(call, request).EndPoll(poll));
+    }
+
+    /// <summary>The topics of sessions polled before, whose topics have no simulated members.</summary>
+    sealed class PolledSessions
+    {
+        const int Most = 100_000;
+
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Player, string Topic)> topics = new(
+            StringComparer.Ordinal
+        );
+
+        public string? Topic(string? session, string player) =>
+            session is not null && topics.TryGetValue(session, out var known) && known.Player == player
+                ? known.Topic
+                : null;
+
+        public void Remember(string session, string player, string topic)
+        {
+            if (topics.Count >= Most)
+                topics.Clear();
+            topics[session] = (player, topic);
+        }
+
+        public void Forget(string? session)
+        {
+            if (session is not null)
+                topics.TryRemove(session, out _);
+        }
     }
 
     internal static string? Header(RouteRequest request, string name) =>

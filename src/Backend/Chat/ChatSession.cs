@@ -85,6 +85,9 @@ sealed class ChatSession
         if (messages.Count > MaxPerSend)
             throw Bad("Too many messages in one send");
         var accepted = 0;
+        // While this transaction holds the topic's newest line, no other can store one after it: when every message
+        // was stored, the last of them is the topic's last.
+        long? newest = null;
         foreach (var item in messages)
         {
             var message = item as DataMap ?? throw Bad("A message is an object");
@@ -94,11 +97,13 @@ sealed class ChatSession
             var text = Data.Opt<string>(message, "b") ?? "";
             if (text.Length > MaxBody)
                 throw Bad($"A message holds at most {MaxBody} characters");
-            accepted += Post(call, Topic, Stamped(message)) ? 1 : 0;
+            newest = Store(call, Topic, Stamped(message));
+            accepted += newest is null ? 0 : 1;
         }
         if (accepted > 0)
             call.Wake(TopicChannel(Topic));
-        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", LastNumber(call, Topic)));
+        var last = accepted == messages.Count && newest is { } stored ? stored : LastNumber(call, Topic);
+        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", last));
     }
 
     public HttpResponseMessage Get(DataMap body)
@@ -156,7 +161,10 @@ sealed class ChatSession
     }
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
-    internal static bool Post(Call call, string topic, DataMap message)
+    internal static bool Post(Call call, string topic, DataMap message) => Store(call, topic, message) is not null;
+
+    /// <summary>As <see cref="Post"/>, giving the number that the message was stored under, or null for none.</summary>
+    static long? Store(Call call, string topic, DataMap message)
     {
         var fingerprint = Digest.Of(
             JSON.StringifyWithOrder(
@@ -185,12 +193,12 @@ sealed class ChatSession
             )
             .Single();
         if (stored)
-            return false;
+            return null;
         var number = last + 1;
         call.Database.Execute(
             $"INSERT INTO chat_messages (topic, number, fingerprint, message) VALUES ({topic}, {number}, {fingerprint}, {JSON.Stringify(message)})"
         );
-        return true;
+        return number;
     }
 
     internal static long LastNumber(Call call, string topic) =>

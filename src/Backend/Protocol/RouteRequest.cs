@@ -28,6 +28,10 @@ public sealed class RouteRequest
     /// <summary>The server's content, for answers that belong to no player.</summary>
     public ServerContent Content => server.Content;
 
+    /// <summary>What the module keeps between the requests of this server, as <see cref="Call.Kept{T}"/> is.</summary>
+    public T Kept<T>()
+        where T : class, new() => server.Kept<T>();
+
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
     public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
 

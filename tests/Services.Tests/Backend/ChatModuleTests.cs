@@ -152,20 +152,31 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
-    public async Task A_session_of_a_member_who_left_the_club_is_refused()
+    public async Task A_session_of_a_member_who_left_the_club_or_connected_again_is_refused_and_holds_no_poll()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var clan = Club(ann, bob);
         var session = Connect(bob, clan);
         Assert.Equal(HttpStatusCode.OK, (await Chat(bob, session, "get", Data.Obj("i", 0, "c", 10))).StatusCode);
+        // Polled once, the session's topic is known to the server without a look before the next poll's wait.
+        Assert.Equal(HttpStatusCode.OK, (await Chat(bob, session, "poll", Data.Obj("t", 5))).StatusCode);
 
         rig.Operation(bob, "clan.leave", Data.Obj("id", clan));
 
-        foreach (var command in (string[])["poll", "send"])
+        foreach (var command in (string[])["poll", "send", "poll"])
         {
             var refused = await Chat(bob, session, command, Data.Obj("t", 5, "m", new DataList()));
             Assert.Equal((HttpStatusCode.Forbidden, 10), (refused.StatusCode, Data.Get<int>(await Body(refused), "c")));
         }
+        Assert.Equal(0, rig.Server.Waits.Held);
+
+        // Connecting again ends the session before: polled, it is unknown and holds nothing.
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var again = Connect(bob, clan);
+        Assert.Equal(HttpStatusCode.OK, (await Chat(bob, again, "poll", Data.Obj("t", 5))).StatusCode);
+        var ended = await Chat(bob, session, "poll", Data.Obj("t", 5));
+        Assert.Equal(9, Data.Get<int>(await Body(ended), "c"));
+        Assert.Equal(0, rig.Server.Waits.Held);
     }
 
     string Club(string leader, params string[] members)
