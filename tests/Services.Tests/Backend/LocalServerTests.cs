@@ -107,6 +107,30 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_by_an_unknown_client_id_or_another_games_is_refused_before_its_work_goes_on()
+    {
+        var ann = ClientIdOf();
+        var ran = 0;
+        // The player's row is read with the work's first query: what that found is not acted on for a refused id.
+        server.NamedOperations["peek"] = (call, _) =>
+        {
+            var players = call.Database.Scalar<long>($"SELECT count(*) FROM players");
+            ran++;
+            call.Database.Execute($"UPDATE players SET configuration = {players} WHERE id = {call.Player.Id}");
+            return Data.Obj("players", players);
+        };
+
+        Assert.Equal(1L, Data.Get<long>(Post("aOp", "{n: 'peek'}", ("X-ZR-ClientId", ann)), "r.players"));
+        (string Path, string Id)[] refused = [("game/aOp", "nobody"), ("other/aOp", ann), ("game/nop", "nobody")];
+        foreach (var (path, id) in refused)
+        {
+            var response = Send("POST", path, new StringContent("""{"n":"peek"}"""), ("X-ZR-ClientId", id));
+            Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
+        }
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
     public void A_user_needs_the_password_they_first_gave()
     {
         var id = ClientIdOf(("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame"));
