@@ -35,7 +35,10 @@ sealed class TeamTask
         var window = now / Window;
         if (now - window * Window >= Length || Make(call, clan, window, ended: false) is not { } task)
             return (null, (window + 1) * Window);
-        call.Database.Lock("task/" + task.Id);
+        // A look on a snapshot takes no lock: should it need to pay a milestone, it runs again as a transaction, which
+        // does, so that it reads the scores first and finds unpaid only what it may pay.
+        if (!call.Database.ReadsOnly)
+            call.Database.Lock("task/" + task.Id);
         return (task, 0);
     }
 
