@@ -47,11 +47,18 @@ static class GameBench
             GC.GetTotalAllocatedBytes(),
             GC.CollectionCount(0)
         );
+        // The playing thread's time by leg: into the level, in it, and back to the map; and the first trip alone, whose
+        // code runs for the first time.
+        var legs = new double[3];
+        var firstTrip = 0.0;
         for (var level = 0; level < LevelsPlayed; level++)
         {
-            game.PlayNextLevel();
-            new Bot(game).Play();
-            game.ReachMap();
+            var tripStart = CpuClock.Thread;
+            Leg(0, () => game.PlayNextLevel());
+            Leg(1, () => new Bot(game).Play());
+            Leg(2, () => game.ReachMap());
+            if (level == 0)
+                firstTrip = CpuClock.Thread - tripStart;
         }
         report("sim_speed", (Clock.Elapsed - onMap) / (watch.Elapsed - launched));
         report("sim_speed_with_launch", (Clock.Elapsed - start) / watch.Elapsed);
@@ -67,8 +74,19 @@ static class GameBench
         report("sim_mb_per_game_minute", (GC.GetTotalAllocatedBytes() - allocated) / 1e6 / minutes);
         report("sim_collections", GC.CollectionCount(0) - collections);
         report("sim_game_s", (Clock.Elapsed - onMap).TotalSeconds);
+        report("sim_thread_ms_to_level", legs[0]);
+        report("sim_thread_ms_in_level", legs[1]);
+        report("sim_thread_ms_to_map", legs[2]);
+        report("sim_thread_ms_first_trip", firstTrip);
 
         game.Quit();
+
+        void Leg(int leg, Action step)
+        {
+            var before = CpuClock.Thread;
+            step();
+            legs[leg] += CpuClock.Thread - before;
+        }
     }
 
     /// <summary>

@@ -4,8 +4,10 @@ namespace Copperpot.Host;
 public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, ITearDownSystem
 {
     readonly List<ISystem> members = [];
-    readonly List<IExecuteSystem> executed = [];
-    readonly List<ICleanupSystem> cleanedUp = [];
+
+    // Bound once: a call through an interface that some hundred system types implement is looked up at each call.
+    readonly List<Action> executed = [];
+    readonly List<Action> cleanedUp = [];
 
     public SystemList(params IEnumerable<ISystem> systems)
     {
@@ -19,9 +21,9 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
     {
         members.Add(system);
         if (system is IExecuteSystem executing)
-            executed.Add(executing);
+            executed.Add(executing.Execute);
         if (system is ICleanupSystem cleaning)
-            cleanedUp.Add(cleaning);
+            cleanedUp.Add(cleaning.Cleanup);
         return this;
     }
 
@@ -29,14 +31,14 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
 
     public void Execute()
     {
-        foreach (var system in executed)
-            system.Execute();
+        foreach (var execute in executed)
+            execute();
     }
 
     public void Cleanup()
     {
-        foreach (var system in cleanedUp)
-            system.Cleanup();
+        foreach (var cleanup in cleanedUp)
+            cleanup();
     }
 
     public void TearDown() => ForEach<ITearDownSystem>(system => system.TearDown());
