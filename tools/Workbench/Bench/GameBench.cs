@@ -300,6 +300,8 @@ static class GameBench
     static FrameTimes ClubChat(TestGame game, Screen screen)
     {
         JoinClub(game);
+        // As before a player's press, the map that the club's joining came back to has been drawn.
+        screen.Draw(MapFramesBeforeDialog);
         var times = new FrameTimes();
         UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
         for (var frame = 0; frame < 90; frame++)
@@ -325,6 +327,8 @@ static class GameBench
         LiveEventStage.StartNow(game, EventKinds);
         LiveEventStage.Quiet(game);
         game.ReachMap();
+        // As before a player's press, the map that the events' start came back to has been drawn.
+        screen.Draw(MapFramesBeforeDialog);
         var times = new FrameTimes();
         UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
         for (var frame = 0; frame < 90; frame++)
@@ -580,10 +584,11 @@ static class GameBench
 
         public double Frame()
         {
-            var (jit, collections, thread) = (
+            var (jit, collections, thread, bytes) = (
                 JitInfo.GetCompilationTime(currentThread: true),
                 GC.CollectionCount(0),
-                CpuClock.Thread
+                CpuClock.Thread,
+                GC.GetAllocatedBytesForCurrentThread()
             );
             // Timed without closures, so that the bench's own frames allocate nothing at rest.
             var started = Stopwatch.GetTimestamp();
@@ -598,17 +603,21 @@ static class GameBench
             if (scene is not null && total > BudgetMs)
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms (step {step:F1}, drawing {render:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {GC.CollectionCount(0) - collections} collections)"
+                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms (step {step:F1}, drawing {render:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
                     )
                 );
             frameInScene++;
             return total;
         }
 
+        /// <summary>Draws frames that no figure counts, and so tells none of them.</summary>
         public void Draw(int frames)
         {
+            var told = scene;
+            scene = null;
             for (var i = 0; i < frames; i++)
                 Frame();
+            scene = told;
         }
     }
 }
