@@ -169,6 +169,28 @@ public sealed class BlurredBackdropTests : IDisposable
         Assert.True(Drawing.Capture().ColorAt(100, 360).G > 0.6f, "The first backdrop, shown again, looked again.");
     }
 
+    [Theory]
+    [InlineData(0.05f, 0.6f)]
+    [InlineData(0.3f, 0.6f)]
+    [InlineData(0.6f, 0.6f)]
+    public void The_sheet_laid_in_the_blits_pass_leaves_the_pixels_of_a_sheet_drawn_after_it(float alpha, float full)
+    {
+        // The right half shows nothing, so that the sheet also has to go over pixels the blur leaves clear.
+        canvas.Children.Last(child => child.Name == "Half" && child != left).SetActive(false);
+        (backdrop.Color, backdrop.FullAlpha) = (new Color(0.2f, 0.1f, 0.3f, alpha), full);
+        host.Step();
+        var folded = Drawing.Capture();
+
+        // A sheet with art of its own is drawn after the blur, in a pass of its own.
+        backdrop.Sprite = Sprite.White;
+        backdrop.Retake();
+        host.Step();
+        var apart = Drawing.Capture();
+
+        Assert.True(folded.Pixels.SequenceEqual(apart.Pixels), $"At {alpha} of {full} the two differ.");
+        Assert.NotEqual(Drawing.Capture().ColorAt(100, 360), Color.Red);
+    }
+
     RectNode Half(Color color, Vector2 min, Vector2 max)
     {
         var half = new RectNode("Half", canvas).With(new Image { Color = color, RaycastTarget = false });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
@@ -124,14 +125,18 @@ static class GameBench
         var worst = new List<double>();
         if (Plays("pan"))
         {
+            screen.Scene = "pan";
             var panned = Pan(screen).P99;
+            screen.Scene = null;
             report("pan_p99_ms", panned);
             worst.Add(panned);
             game.ReachMap();
         }
         if (Plays("dialogs"))
         {
+            screen.Scene = "dialogs";
             var (dialogs, opened) = OpenDialogs(game, screen);
+            screen.Scene = null;
             report("dialog_p99_ms", dialogs.P99);
             report("dialogs_opened", opened.Count);
             worst.Add(dialogs.P99);
@@ -158,12 +163,15 @@ static class GameBench
 
         void Scene(string figure, Func<TestGame, Screen, FrameTimes> play)
         {
-            if (!Plays(figure[..figure.LastIndexOf("_p99_ms", StringComparison.Ordinal)]))
+            var name = figure[..figure.LastIndexOf("_p99_ms", StringComparison.Ordinal)];
+            if (!Plays(name))
                 return;
             // A scene that cannot be played leaves its figure out, and the others still stand.
             try
             {
+                screen.Scene = name;
                 var times = play(game, screen);
+                screen.Scene = null;
                 report(figure, times.P99);
                 worst.Add(times.P99);
             }
@@ -310,6 +318,8 @@ static class GameBench
     static FrameTimes ClubChat(TestGame game, Screen screen)
     {
         JoinClub(game);
+        // As before a player's press, the map that the club's joining came back to has been drawn.
+        screen.Draw(MapFramesBeforeDialog);
         var times = new FrameTimes();
         UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
         for (var frame = 0; frame < 90; frame++)
@@ -335,6 +345,8 @@ static class GameBench
         LiveEventStage.StartNow(game, EventKinds);
         LiveEventStage.Quiet(game);
         game.ReachMap();
+        // As before a player's press, the map that the events' start came back to has been drawn.
+        screen.Draw(MapFramesBeforeDialog);
         var times = new FrameTimes();
         UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
         for (var frame = 0; frame < 90; frame++)
@@ -364,6 +376,7 @@ static class GameBench
             // A window draws the map in the frames before the player's press; the stepped ones that reached it drew
             // nothing, and a first frame mended from the last dialog's would be paying for that dialog too.
             screen.Draw(MapFramesBeforeDialog);
+            screen.Scene = dialog.Id;
             dialog.Open();
             var (opening, thread, process) = (new FrameTimes(), new FrameTimes(), new FrameTimes());
             for (var frame = 0; frame < 60; frame++)
@@ -375,6 +388,7 @@ static class GameBench
             }
             times.AddRange(opening);
             own.AddRange(thread);
+            screen.Scene = null;
             Console.Error.WriteLine(
                 FormattableString.Invariant(
                     $"map dialog {dialog.Id}: p99 {opening.P99:F1} ms, worst {opening.Worst:F1} ms, median {opening.Median:F1} ms, drawing thread's worst {thread.Worst:F1} ms, process's worst {process.Worst:F1} ms"
@@ -570,17 +584,58 @@ static class GameBench
     {
         public Texture Texture { get; } = new(Display.Width, Display.Height);
 
-        public double Frame() =>
-            FrameTimes.Time(() =>
-            {
-                game.Step();
-                Drawing.Render(Texture);
-            });
+        // A frame at 120 a second, which the worst frames of every scene are held to.
+        const double BudgetMs = 1000.0 / 120.0;
 
+        string? scene;
+        int frameInScene;
+
+        /// <summary>
+        /// Names the scene whose frames over the budget are told on the error stream, each with what it spent its time
+        /// on; null tells none.
+        /// </summary>
+        public string? Scene
+        {
+            get => scene;
+            set => (scene, frameInScene) = (value, 0);
+        }
+
+        public double Frame()
+        {
+            var (jit, collections, thread, bytes) = (
+                JitInfo.GetCompilationTime(currentThread: true),
+                GC.CollectionCount(0),
+                CpuClock.Thread,
+                GC.GetAllocatedBytesForCurrentThread()
+            );
+            // Timed without closures, so that the bench's own frames allocate nothing at rest.
+            var started = Stopwatch.GetTimestamp();
+            game.Step();
+            var stepped = Stopwatch.GetTimestamp();
+            Drawing.Render(Texture);
+            var (step, render, total) = (
+                Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(stepped).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(started).TotalMilliseconds
+            );
+            if (scene is not null && total > BudgetMs)
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms (step {step:F1}, drawing {render:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
+                    )
+                );
+            frameInScene++;
+            return total;
+        }
+
+        /// <summary>Draws frames that no figure counts, and so tells none of them.</summary>
         public void Draw(int frames)
         {
+            var told = scene;
+            scene = null;
             for (var i = 0; i < frames; i++)
                 Frame();
+            scene = told;
         }
     }
 }

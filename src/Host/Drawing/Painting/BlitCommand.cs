@@ -4,6 +4,7 @@ namespace Copperpot.Host;
 
 /// <summary>A texture drawn through the blitter, with everything that decides the pixels it leaves.</summary>
 /// <param name="Uniform">The source is one colour all over, which the blitter paints without sampling.</param>
+/// <param name="Veil">A sheet of colour laid over each pixel the blit leaves, in the same pass.</param>
 readonly record struct BlitCommand(
     Texture Source,
     int Version,
@@ -12,7 +13,8 @@ readonly record struct BlitCommand(
     Color Tint,
     Blend Blend,
     SKRectI Covered,
-    bool Uniform
+    bool Uniform,
+    Color Veil = default
 )
 {
     public long Area => (long)Covered.Width * Covered.Height;
@@ -34,5 +36,5 @@ readonly record struct BlitCommand(
 
     /// <summary>Draws only the pixels of <paramref name="rows"/>, which lies within what the blit covers.</summary>
     public void Draw(Texture target, SKRectI rows) =>
-        new Blitter(target, Source, ToTexel, Tint, Blend).FillPart(Part, rows, Uniform);
+        new Blitter(target, Source, ToTexel, Tint, Blend, Veil).FillPart(Part, rows, Uniform);
 }

@@ -23,18 +23,42 @@ readonly unsafe struct Blitter
     readonly uint tintBlueRed;
     readonly uint tintGreenAlpha;
     readonly bool additive;
+    readonly uint veilPixel;
+    readonly ushort veilKeep;
+    readonly bool veiled;
 
     /// <param name="toTexel">Takes target pixels to source pixels, with a positive w in front of the camera.</param>
-    public Blitter(Texture target, Texture source, in SKMatrix toTexel, Color tint, Blend blend)
+    /// <param name="veil">
+    /// A colour laid over every pixel that the blit reaches, transparent ones of the source too, exactly as a white
+    /// sheet tinted with it and drawn after would leave them.
+    /// </param>
+    public Blitter(Texture target, Texture source, in SKMatrix toTexel, Color tint, Blend blend, Color veil = default)
     {
         (this.target, this.source, this.toTexel) = (target, source, toTexel);
-        var alpha = Maths.Clamp01(tint.A);
-        tintBlueRed = Factor(tint.B) | Factor(tint.R) << 16;
-        tintGreenAlpha = Factor(tint.G) | Factor(1f) << 16;
+        tintBlueRed = Factor(tint.B, tint.A) | Factor(tint.R, tint.A) << 16;
+        tintGreenAlpha = Factor(tint.G, tint.A) | Factor(1f, tint.A) << 16;
         additive = blend == Blend.Additive;
 
-        uint Factor(float channel) => (uint)(Maths.Clamp01(channel) * alpha * 256f + 0.5f);
+        veiled = veil.A > 0f;
+        if (veiled)
+        {
+            // A white texel through the veil's tint: each channel 255 times its factor, in 256ths.
+            static uint Through(uint factor) => 255 * factor >> 8;
+            var alpha = Through(Factor(1f, veil.A));
+            veilPixel =
+                Through(Factor(veil.B, veil.A))
+                | Through(Factor(veil.G, veil.A)) << 8
+                | Through(Factor(veil.R, veil.A)) << 16
+                | alpha << 24;
+            veilKeep = (ushort)(256 - alpha);
+        }
+
+        static uint Factor(float channel, float alpha) =>
+            (uint)(Maths.Clamp01(channel) * Maths.Clamp01(alpha) * 256f + 0.5f);
     }
+
+    // Under a veil even a transparent texel leaves a pixel changed.
+    bool Skips(Vector<uint> texels) => !veiled && texels == Vector<uint>.Zero;
 
     /// <summary>Fills the pixels whose centres see <paramref name="part"/>, so that neighbours leave no seam.</summary>
     /// <param name="uniform">The source is one colour all over, so that its first texel stands for any sample.</param>
@@ -133,7 +157,7 @@ readonly unsafe struct Blitter
         for (var x = from; x < to; x += Vector<uint>.Count)
         {
             var pixels = Vector.Load(texels + x);
-            if (pixels == Vector<uint>.Zero)
+            if (Skips(pixels))
                 continue;
             if (Covers(pixels) && to - x >= Vector<uint>.Count)
                 pixels.Store(row + x);
@@ -155,7 +179,7 @@ readonly unsafe struct Blitter
     /// <summary>Whether drawing these pixels leaves exactly them, as opaque texels drawn untinted do.</summary>
     [MethodImpl(Inline)]
     bool Covers(Vector<uint> pixels) =>
-        (tintBlueRed, tintGreenAlpha, additive) == (FullFactors, FullFactors, false)
+        (tintBlueRed, tintGreenAlpha, additive, veiled) == (FullFactors, FullFactors, false, false)
         && (pixels & new Vector<uint>(Opaque)) == new Vector<uint>(Opaque);
 
     // Where each column of an upright blit samples its source, worked out once for all its rows.
@@ -248,7 +272,7 @@ readonly unsafe struct Blitter
                     (a, b) = Pairs(above, index);
                     (c, d) = Pairs(below, index);
                 }
-                if ((a | b | c | d) == Vector<uint>.Zero)
+                if (Skips(a | b | c | d))
                     continue;
 
                 var across = Vector.AsVectorUInt16(Vector.Load(shares + (x - from)));
@@ -313,7 +337,7 @@ readonly unsafe struct Blitter
         {
             var top = Vector.Load(above + (x - from));
             var bottom = Vector.Load(below + (x - from));
-            if ((top | bottom) == Vector<uint>.Zero)
+            if (Skips(top | bottom))
                 continue;
             Compose(row + x, Mix(Even(top), Even(bottom), down), Mix(Odd(top), Odd(bottom), down), to - x);
         }
@@ -353,7 +377,7 @@ readonly unsafe struct Blitter
             var index = (line >> 8) * width + (column >> 8);
             var (a, b) = Pairs(texels, index);
             var (c, d) = Pairs(texels + width, index);
-            if ((a | b | c | d) == Vector<uint>.Zero)
+            if (Skips(a | b | c | d))
                 continue;
 
             var across = Twice(Vector.AsVectorUInt32(column) & new Vector<uint>(255));
@@ -386,6 +410,14 @@ readonly unsafe struct Blitter
             var keep = new Vector<ushort>(256) - Twice(Vector.AsVectorUInt32(greenAlpha) >> 16);
             var under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
             mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.AsVectorByte(under)));
+        }
+        if (veiled)
+        {
+            var keep = new Vector<ushort>(veilKeep);
+            var under = Join(Even(mixed) * keep >> 8, Odd(mixed) * keep >> 8);
+            mixed = Vector.AsVectorUInt32(
+                Vector.AddSaturate(Vector.AsVectorByte(new Vector<uint>(veilPixel)), Vector.AsVectorByte(under))
+            );
         }
         if (remaining >= Vector<uint>.Count)
             mixed.Store(pixels);

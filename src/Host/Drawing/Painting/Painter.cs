@@ -193,10 +193,21 @@ public sealed partial class Painter
     /// name="retake"/> asks, and shown again as it is otherwise; on the GPU it is made afresh in every frame.
     /// </summary>
     /// <param name="sigma">The blur's spread in pixels at the design height.</param>
-    public void DrawBlurredBehind(ref Texture? kept, bool retake, float sigma, float opacity)
+    public void DrawBlurredBehind(ref Texture? kept, bool retake, float sigma, float opacity) =>
+        DrawBlurredBehind(ref kept, retake, sigma, opacity, default, default);
+
+    /// <summary>
+    /// As the other form, with a sheet of <paramref name="veil"/> over <paramref name="sheet"/> after it. Where the
+    /// sheet covers the whole picture the two go in one pass over its pixels, which a dialog's fading backdrop would
+    /// otherwise pay for twice in each frame.
+    /// </summary>
+    public void DrawBlurredBehind(ref Texture? kept, bool retake, float sigma, float opacity, Rect sheet, Color veil)
     {
         if (!(opacity > 0f))
+        {
+            FillSheet(sheet, veil);
             return;
+        }
         var spread = sigma * Size.Y / RasterCache.DesignHeight;
         if (target is null)
         {
@@ -213,6 +224,7 @@ public sealed partial class Painter
             canvas.ResetMatrix();
             canvas.SaveLayer(behindLayer);
             canvas.Restore();
+            FillSheet(sheet, veil);
             return;
         }
 
@@ -241,7 +253,32 @@ public sealed partial class Painter
                 );
             }
         }
-        Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
+        if (veil.A > 0f && !CoversPicture(sheet))
+        {
+            Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
+            FillSheet(sheet, veil);
+        }
+        else
+            Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal, veil: veil);
+    }
+
+    void FillSheet(Rect sheet, Color veil)
+    {
+        if (veil.A > 0f)
+            DrawSprite(Sprite.White, sheet, veil);
+    }
+
+    // Only the blitter lays a veil, and only over the pixels a blit reaches: a veil that it takes must cover them all.
+    bool CoversPicture(Rect sheet)
+    {
+        var picture = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+        return DirectTarget is not null
+            && KeepsAxes
+            && toPixels.MapRect(ToSkia(sheet)) is var covered
+            && covered.Left <= picture.Left
+            && covered.Top <= picture.Top
+            && covered.Right >= picture.Right
+            && covered.Bottom >= picture.Bottom;
     }
 
     /// <summary>
@@ -458,10 +495,18 @@ public sealed partial class Painter
             && Finished(texture).IsOpaque;
     }
 
-    void Blit(Texture texture, SKRect part, in SKMatrix texelsToPixels, Color tint, Blend blend, bool uniform = false)
+    void Blit(
+        Texture texture,
+        SKRect part,
+        in SKMatrix texelsToPixels,
+        Color tint,
+        Blend blend,
+        bool uniform = false,
+        Color veil = default
+    )
     {
-        // Either blend leaves the picture as it was under transparent pixels.
-        if (texture.IsClear)
+        // Either blend leaves the picture as it was under transparent pixels, unless a veil goes over them.
+        if (texture.IsClear && !(veil.A > 0f))
             return;
         var covered = texelsToPixels.Cover(part, clip.Bounds);
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
@@ -470,7 +515,7 @@ public sealed partial class Painter
 
         if (DirectTarget is not null)
         {
-            var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform);
+            var command = new BlitCommand(texture, texture.Version, part, toTexel, tint, blend, covered, uniform, veil);
             if (cache is { IsRecording: true })
                 cache.Add(command, covered == clip.Bounds && Hides(texture, part, texelsToPixels, tint, blend));
             else

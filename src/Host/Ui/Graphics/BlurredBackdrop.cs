@@ -22,14 +22,22 @@ public sealed class BlurredBackdrop : Image
     protected internal override void Draw(Painter painter, float alpha)
     {
         var shown = Color.A * alpha;
-        if (shown > 0f && Blur > 0f)
+        if (!(shown > 0f && Blur > 0f))
         {
-            painter.DrawBlurredBehind(ref behind, retake, Blur, Maths.Clamp01(shown / FullAlpha));
-            (retake, drawnBy) = (false, painter);
-        }
-        else
             retake = true;
-        base.Draw(painter, alpha);
+            base.Draw(painter, alpha);
+            return;
+        }
+        var opacity = Maths.Clamp01(shown / FullAlpha);
+        // A plain sheet goes over the blur in the same pass.
+        if (Sprite is null && FillAmount >= 1f && Blend == Blend.Normal)
+            painter.DrawBlurredBehind(ref behind, retake, Blur, opacity, RectNode.Rect, Faded(alpha));
+        else
+        {
+            painter.DrawBlurredBehind(ref behind, retake, Blur, opacity);
+            base.Draw(painter, alpha);
+        }
+        (retake, drawnBy) = (false, painter);
     }
 
     protected internal override void OnDisabled()
