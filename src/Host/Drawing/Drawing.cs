@@ -75,12 +75,14 @@ public static class Drawing
         );
 
     /// <summary>
-    /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more. They
-    /// are made again when next needed. Completes on the next frame.
+    /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more, and a
+    /// little later those of every drawing that has not been drawn since. They are made again when next needed.
+    /// Completes on the next frame.
     /// </summary>
     public static Operation UnloadUnused()
     {
         Compositor.Rasters.DropIdle();
+        Compositor.Rasters.DropIdleAfterSweep();
         // Pixels are the memory the collector cannot weigh; a game that draws nothing leaves collecting to the runtime.
         if (Compositor.Rasters.IsDrawing)
         {

@@ -145,6 +145,30 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([flagFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void Art_that_a_change_of_scene_leaves_behind_is_freed_a_little_later_and_the_new_scenes_is_kept()
+    {
+        Start(Sheet);
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var left = Show("sheet#flag:red");
+        Drawing.Capture();
+        var leftFile = Assert.Single(Directory.GetFiles(kept));
+        left.Node.SetActive(false);
+        new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#frame") });
+        Drawing.UnloadUnused();
+        for (var i = 0; i < 150; i++)
+            Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        left.Node.SetActive(true);
+        Drawing.Capture();
+
+        // The art shown all along was kept; what the old scene showed had to be made, and so kept, again.
+        Assert.Equal([leftFile], Directory.GetFiles(kept));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

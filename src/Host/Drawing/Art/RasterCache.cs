@@ -33,6 +33,9 @@ sealed class RasterCache
     );
     int frame;
 
+    // The frame at which the rasters left unused since a change of scene are dropped, or none.
+    int dropIdleAt = -1;
+
     public RasterCache(RasterStore store)
     {
         this.store = store;
@@ -106,6 +109,11 @@ sealed class RasterCache
             foreach (var artwork in rasters.Keys)
                 PrepareDrawing(artwork);
         }
+        if (frame == dropIdleAt)
+        {
+            dropIdleAt = -1;
+            DropIdle();
+        }
         if (frame % SweepInterval != 0)
             return;
 
@@ -118,7 +126,30 @@ sealed class RasterCache
     }
 
     /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
-    public void DropIdle() => DropOldest(long.MaxValue);
+    public void DropIdle()
+    {
+        // Without the ordering of a drop to the budget, so that a frame in play allocates nothing for it.
+        foreach (var levels in rasters.Values)
+        {
+            for (var level = 0; level < levels.Length; level++)
+            {
+                if (levels[level] is { } raster && IsIdle(raster))
+                {
+                    levels[level] = null;
+                    raster.Texture.MarkChanged();
+                }
+            }
+        }
+    }
+
+    bool IsIdle(Raster raster) => frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
+
+    /// <summary>
+    /// Drops, a sweep from now, every raster that has gone unused by then. A scene just left was drawn a moment ago, so
+    /// its art outlives a drop at the change itself, and under the budget no sweep would ever drop it: a level's art
+    /// would stay with the map until the next level, or the map's with a long level.
+    /// </summary>
+    public void DropIdleAfterSweep() => dropIdleAt = frame + SweepInterval + 1;
 
     static int LevelFor(Artwork artwork, float density)
     {
@@ -176,7 +207,7 @@ sealed class RasterCache
         var idle =
             from levels in rasters.Values
             from raster in levels.OfType<Raster>()
-            where frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated
+            where IsIdle(raster)
             orderby raster.LastUsed
             select (levels, raster);
         foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))

@@ -285,7 +285,13 @@ public sealed partial class Painter
     /// Keeps the picture of a backdrop that has gone, with its stretched rows, for the next backdrop to take: writing
     /// into pages the process already holds spares a dialog's first frame the faults of some megabytes of new ones.
     /// </summary>
-    internal void GiveBackBehind(Texture kept) => spareBehind = kept;
+    internal void GiveBackBehind(Texture kept)
+    {
+        // The spare before it belongs to nothing else, and would wait for collections to go.
+        if (spareBehind != kept)
+            spareBehind?.Release();
+        spareBehind = kept;
+    }
 
     Texture? TakeSpareBehind(int width, int height)
     {

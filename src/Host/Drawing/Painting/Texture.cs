@@ -91,14 +91,33 @@ public sealed unsafe class Texture
         return new Color(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
     }
 
-    ~Texture()
+    ~Texture() => Free();
+
+    /// <summary>
+    /// Gives the pixels, and those of the rows stretched from them, back at once, for an owner that knows that nothing
+    /// will draw them again: the collector would free them only once the owner is found dead, and a dialog put away
+    /// holds finalisable things that keep what they reach for one more collection. Drawn after all, the texture is clear.
+    /// </summary>
+    internal void Release()
     {
-        if (address == 0)
+        Stretched?.Rows.Release();
+        Stretched = null;
+        surface?.Dispose();
+        image?.Dispose();
+        (surface, image) = (null, null);
+        MarkChanged();
+        Free();
+    }
+
+    void Free()
+    {
+        var pixels = Interlocked.Exchange(ref address, 0);
+        if (pixels == 0)
             return;
         if (mapped)
-            NativeHeap.UnmapPages((void*)address, Bytes);
+            NativeHeap.UnmapPages((void*)pixels, Bytes);
         else
-            NativeMemory.Free((void*)address);
+            NativeMemory.Free((void*)pixels);
         GC.RemoveMemoryPressure(Bytes);
     }
 
