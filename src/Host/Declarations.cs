@@ -76,25 +76,27 @@ public static class Declarations
             }
         }
 
-        var found = new List<(MemberInfo, Attribute)>();
-        foreach (var place in places)
-        {
-            var type = module.ResolveType(MetadataTokens.GetToken(MetadataTokens.TypeDefinitionHandle(place.Type)));
-            if (!IsScanned(type))
-                continue;
-            var token = MetadataTokens.GetToken(
-                place.Kind == 0
-                    ? MetadataTokens.MethodDefinitionHandle(place.Row)
-                    : MetadataTokens.PropertyDefinitionHandle(place.Row)
-            );
-            MemberInfo? member =
-                place.Kind == 0
-                    ? type.GetMethods(Statics).FirstOrDefault(method => method.MetadataToken == token)
-                    : type.GetProperties(Statics).FirstOrDefault(property => property.MetadataToken == token);
-            if (member != null)
-                found.AddRange(member.GetCustomAttributes<DeclarationAttribute>(inherit: false).Select(Pair(member)));
-        }
-        return [.. found];
+        // Loading the declaring types is most of what is left, and types load side by side.
+        return [.. places.AsParallel().AsOrdered().SelectMany(place => Declared(module, place))];
+    }
+
+    static IEnumerable<(MemberInfo, Attribute)> Declared(Module module, (int Type, int Kind, int Row) place)
+    {
+        var type = module.ResolveType(MetadataTokens.GetToken(MetadataTokens.TypeDefinitionHandle(place.Type)));
+        if (!IsScanned(type))
+            return [];
+        var token = MetadataTokens.GetToken(
+            place.Kind == 0
+                ? MetadataTokens.MethodDefinitionHandle(place.Row)
+                : MetadataTokens.PropertyDefinitionHandle(place.Row)
+        );
+        MemberInfo? member =
+            place.Kind == 0
+                ? type.GetMethods(Statics).FirstOrDefault(method => method.MetadataToken == token)
+                : type.GetProperties(Statics).FirstOrDefault(property => property.MetadataToken == token);
+        return member is null
+            ? []
+            : member.GetCustomAttributes<DeclarationAttribute>(inherit: false).Select(Pair(member)).ToList();
     }
 
     /// <summary>Every static member of every type: for assemblies whose metadata cannot be read directly.</summary>

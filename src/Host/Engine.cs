@@ -23,6 +23,8 @@ public sealed class Engine : IDisposable
         Options = options;
         Timing = new FrameTiming(options.Time);
         World = new World();
+        // Nothing waits for it: a settings file read before it is done pays only what it would have paid anyway.
+        _ = Aside.Run(SettingsJson.Warm);
     }
 
     /// <summary>

@@ -58,7 +58,7 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         {
             if (Picture.Size != PixelSize)
                 SDL_ClearSurface(surface, 0f, 0f, 0f, 1f);
-            Copy(picture, surface, new SKRectI(0, 0, picture.Width, picture.Height));
+            Copy(picture, surface, new SKRectI(0, 0, picture.Width, picture.Height), fresh: now != shown);
             SDL_UpdateWindowSurface(Handle);
             shown = now;
             return;
@@ -101,7 +101,8 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         }
     }
 
-    void Copy(Texture picture, SDL_Surface* surface, SKRectI part)
+    /// <param name="fresh">The surface shows nothing of ours, so every pixel is written without a look at it first.</param>
+    void Copy(Texture picture, SDL_Surface* surface, SKRectI part, bool fresh = false)
     {
         var corner =
             surface->pixels
@@ -114,7 +115,11 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
                 for (var y = 0; y < part.Height; y++)
                 {
                     var row = pixels + (part.Top + y) * picture.Width + part.Left;
-                    CopyChanged(row, (uint*)(corner + y * surface->pitch), part.Width);
+                    var to = (uint*)(corner + y * surface->pitch);
+                    if (fresh)
+                        new ReadOnlySpan<uint>(row, part.Width).CopyTo(new Span<uint>(to, part.Width));
+                    else
+                        CopyChanged(row, to, part.Width);
                 }
                 return;
             }

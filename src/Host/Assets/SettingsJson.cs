@@ -37,6 +37,12 @@ public static class SettingsJson
         serializer.Populate(new StringReader(json), target);
     }
 
+    /// <summary>
+    /// The serializer's first read loads and prepares most of it, a tenth of a second or more, which a worker pays while
+    /// the engine starts. A sample of every kind of member that settings hold goes through it, the maths ones too.
+    /// </summary>
+    public static void Warm() => Populate(Sample.Text, new Sample(), strict: true);
+
     public static T? Read<T>(string json, bool strict = false) =>
         (T?)CreateSerializer(strict).Deserialize(new StringReader(json), typeof(T));
 
@@ -48,6 +54,35 @@ public static class SettingsJson
             ? AssetPathConverter.Members(asset, serializer)
             : JToken.FromObject(value, serializer);
         return token.ToString(indented ? Formatting.Indented : Formatting.None);
+    }
+
+    sealed class Sample
+    {
+        public const string Text = """
+            {"Number": 0.5, "Count": 2, "Word": "a", "Flag": true, "Kind": "Right", "Numbers": [1, 2],
+             "Point": [1, 2], "Place": {"x": 1, "y": 2, "z": 3}, "Tint": "#336699", "Area": [0, 0, 1, 1],
+             "Ease": [[0, 0], [1, 1, 2, 2]], "Fade": [[0, "#000000"], [1, "#FFFFFF"]], "Inner": {"Number": 1}}
+            """;
+
+        public float Number { get; set; }
+        public int Count { get; set; }
+        public string Word { get; set; } = "";
+        public bool Flag { get; set; }
+        public Side Kind { get; set; }
+        public List<float> Numbers { get; set; } = [];
+        public Vector2 Point { get; set; }
+        public Vector3 Place { get; set; }
+        public Color Tint { get; set; }
+        public Rect Area { get; set; }
+        public Curve Ease { get; set; } = Curve.Through((0, 0), (1, 1));
+        public Gradient? Fade { get; set; }
+        public Sample? Inner { get; set; }
+
+        public enum Side
+        {
+            Left,
+            Right,
+        }
     }
 
     sealed class MemberResolver : DefaultContractResolver

@@ -19,7 +19,6 @@ sealed class Compositor : EngineService
 
     public Compositor()
     {
-        Engine.AwaitSystemFonts();
         Rasters = new RasterCache(Store);
         painter = new Painter(Rasters);
     }
@@ -38,6 +37,8 @@ sealed class Compositor : EngineService
     /// <summary>Draws the frame, and tells which parts of the area may differ from the frame before.</summary>
     public IReadOnlyList<SKRectI> Render(SKCanvas canvas, Texture? pixels, SKRectI area)
     {
+        // The engine reads the system's fonts on a worker as it starts: the first frame waits for them, not the start.
+        Engine.AwaitSystemFonts();
         SortCameras();
         foreach (var camera in byDepth)
         {

@@ -23,6 +23,10 @@ public sealed class ContentTests : IDisposable
         Assert.Null(Content.Load<Tuning>("settings/missing"));
     }
 
+    // The engine warms the reader on a worker, where a sample that no longer reads would fail unseen.
+    [Fact]
+    public void The_sample_that_warms_the_settings_reader_reads_strictly() => SettingsJson.Warm();
+
     [Fact]
     public void An_unknown_key_in_a_file_is_reported_with_the_file()
     {

@@ -41,6 +41,16 @@ static class BoardAssets
         private set => sprites.Value = value;
     }
 
+    // These hold only numbers and curves, so a worker reads them while the first scene is built; the rest reach for art.
+    [LoadHook(LoadStage.BeforeFirstScene)]
+    static void ReadAhead()
+    {
+        Content.ReadAhead<TokenOptionsSO>(SRResources.SO.TokenOptionsSO.Path);
+        Content.ReadAhead<PowerupsSO>(SRResources.SO.PowerupSO.Path);
+        Content.ReadAhead<ReshufflingSettingsSo>(SRResources.SO.ReshufflingSettingsSO.Path);
+        Content.ReadAhead<BoostersSO>(SRResources.SO.BoostersSO.Path);
+    }
+
     public static void Load()
     {
         Tokens = SRResources.SO.TokenOptionsSO.Load() ?? Tokens;
