@@ -1,9 +1,8 @@
-using static System.FormattableString;
-
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>How each kind of reward is written and pictured.</summary>
 public static class RewardTypeExtensions
@@ -68,8 +67,8 @@ public static class RewardTypeExtensions
         var (form, prefix, _, _) = LookOf(type);
         return form switch
         {
-            Form.Count => Invariant($"{lead}{prefix}{amount}"),
-            Form.PlainCount => Invariant($"{prefix}{amount}"),
+            Form.Count => lead + prefix + Texts.Amount(amount),
+            Form.PlainCount => prefix + Texts.Amount(amount),
             Form.Minutes => lead + MinutesRewardToString(amount),
             Form.Seconds => lead + prefix + SecondsRewardToString(amount),
             _ => Invalid(type, ""),

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -88,7 +89,8 @@ public class DailyFeatureTests
             Assert.Equal((false, false), (repeatPicks, repeatWeek));
         }
 
-        Assert.Equal([2, 3, 4, 5, 6, 7, 8, 8], streak);
+        // The first day's treat was left unclaimed before the eight days, so the first of them pays it.
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], streak);
 
         // Two days missed: the week starts again.
         NextDay(folder, 3);
@@ -98,7 +100,7 @@ public class DailyFeatureTests
             game.RunUntil(() => TestGame.IsOnMap, 60);
             game.RunFor(2);
             Assert.True(UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId));
-            return Preferences.GetInt("DailyRewardConsecutiveDay");
+            return ServiceRegistry.Get<DailyRewardService>().DayToCollect;
         });
         Assert.Equal(1, restarted);
     }
@@ -138,6 +140,60 @@ public class DailyFeatureTests
             Assert.False(UIManager.Instance.IsAnyDialogOpen);
             Assert.True(hud.starsAndReserveRoomPanel.ScreenRect().Overlaps(Display.SafeArea));
         });
+
+    // Closing the game is the one way to leave the treat without its claim, and it may come while the claim fades out.
+    [Fact]
+    public void A_daily_treat_left_unclaimed_or_claimed_as_the_game_closes_is_paid_once()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.AcceptTerms();
+            game.ReachMap();
+            GameData.MaxLevel = 12;
+            game.Quit();
+        });
+
+        static int OpenTreat(TestGame game)
+        {
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(DailyRewardService.DialogId) && !UIManager.Instance.IsUIBlocked,
+                "the treat opens"
+            );
+            return GameData.Coins;
+        }
+
+        var before = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            var coins = OpenTreat(game);
+            game.Quit();
+            return coins;
+        });
+        var (offered, paid) = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            var coins = OpenTreat(game);
+            game.Click("btnClaim");
+            // Quit while the claimed treat fades out.
+            game.RunFor(0.1);
+            game.Quit();
+            return (coins, GameData.Coins - coins);
+        });
+
+        var (afterwards, shownAgain) = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+            game.RunFor(5);
+            return (GameData.Coins, UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId));
+        });
+        Assert.Equal(before, offered);
+        Assert.Equal(1000, paid);
+        Assert.Equal((before + 1000, false), (afterwards, shownAgain));
+    }
 
     [Fact]
     public void Coming_back_on_a_new_day_opens_the_challenges_once()

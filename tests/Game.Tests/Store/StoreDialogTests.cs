@@ -198,6 +198,50 @@ public class StoreDialogTests
                 );
         });
 
+    // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
+    [Theory]
+    [InlineData("en_us", "2,500")]
+    [InlineData("es_es", "2.500")]
+    public void The_store_writes_its_amounts_as_the_texts_of_the_language_do(string locale, string starterCoins) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            OpenStore(game);
+            var shown = Stage
+                .FindAll<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.PlainText)
+                .ToList();
+            Assert.Contains(starterCoins, shown);
+            Assert.DoesNotContain(shown, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d{4}"));
+        });
+
+    [Fact]
+    public void A_struck_old_price_stands_clear_of_its_buy_button() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenStore(game);
+            var tiles = Stage
+                .FindAll<RichBuyButtonMediator>()
+                .Where(tile => tile.Node.ActiveInHierarchy && tile.oldCostText.Node.ActiveInHierarchy)
+                .ToList();
+            Assert.NotEmpty(tiles);
+            static float Gap(Rect one, Rect other) => Math.Max(one.Y - other.YMax, other.Y - one.YMax);
+            foreach (var tile in tiles)
+            {
+                var price = ((RectNode)tile.oldCostText.Node).ScreenRect();
+                var (button, rewards) = (((RectNode)tile.button.Node).ScreenRect(), tile.rewardContainer.ScreenRect());
+                Assert.True(
+                    Gap(price, button) >= 4f,
+                    $"{tile.oldCostText.Text} stands {Gap(price, button)} px from its button"
+                );
+                Assert.False(price.Overlaps(rewards), $"{tile.oldCostText.Text} runs into the rewards");
+            }
+        });
+
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
         CoinsDialogHelper.OpenStoreDialog();

@@ -68,6 +68,29 @@ public class MapTutorialTests
             Assert.Null(FirstOutgameTutorialController.Teaching);
         });
 
+    [Fact]
+    public void The_tasks_lesson_speaks_clear_of_the_chapters_name_on_the_list() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.AcceptTerms();
+            game.ReachMap();
+            FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            foreach (var key in (string[])["FTUE_Tasks_2", "FTUE_Tasks_3", "FTUE_Tasks_4"])
+            {
+                game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
+                game.RunFor(1);
+                var chapter = Stage
+                    .FindAll<Label>()
+                    .Single(label => label.IsActiveAndEnabled && label.PlainText == "Chapter 1");
+                var message = (RectNode)Stage.FindNode("Message")!;
+                Assert.False(
+                    message.ScreenRect().Overlaps(((RectNode)chapter.Node).ScreenRect()),
+                    $"{key} covers the chapter's name"
+                );
+            }
+        });
+
     static bool IsShown(string key) =>
         Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 }

@@ -110,6 +110,37 @@ public class AccountDialogTests
         Assert.Equal(Palette.Coral, Message(wrong).Color);
     }
 
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void The_code_row_lines_up_under_the_address_row(string locale) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            var dialog = OpenAccountScreen(game);
+            var fields = dialog
+                .Node.SelfAndDescendants()
+                .Select(node => node.Get<TextField>())
+                .OfType<TextField>()
+                .ToList();
+            fields[0].Text = Email;
+            game.Click("Account_SendCode");
+            game.RunUntil(() => fields[1].Node.ActiveInHierarchy, 10, "the code row");
+            game.RunFor(1);
+            var (address, code) = (((RectNode)fields[0].Node).ScreenRect(), ((RectNode)fields[1].Node).ScreenRect());
+            Assert.Equal((address.X, address.XMax), (code.X, code.XMax), new RectEdges());
+        });
+
+    sealed class RectEdges : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) one, (float, float) other) =>
+            MathF.Abs(one.Item1 - other.Item1) < 1f && MathF.Abs(one.Item2 - other.Item2) < 1f;
+
+        public int GetHashCode((float, float) edges) => 0;
+    }
+
     static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -56,6 +56,15 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     string timerPrefix = "";
     bool dailyChallengeAnalyticsSent;
 
+    // The tiles are cut off where the list's rounded ends begin, so that its rim never curves over a tile half shown.
+    static RectNode InsetEnds(RectNode list)
+    {
+        list.Children.OfType<RectNode>()
+            .Single(node => node.Name == "Viewport")
+            .Stretch(new Padding(16f, 6f, 16f, 12f));
+        return list;
+    }
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<EventHubDialog> Layout { get; } =
         new(dialog =>
@@ -70,7 +79,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
             var events = Kit.Column(
                     8f,
                     featured,
-                    Kit.ScrollList(out dialog.eventsList, 780f, 256f, Axis.Horizontal),
+                    InsetEnds(Kit.ScrollList(out dialog.eventsList, 780f, 256f, Axis.Horizontal)),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
                         .Inactive()
                         .As(out dialog.eventsCommingSoonObject)

@@ -31,21 +31,21 @@ public class HudDisplay : Behaviour
     {
         this.KillTweens();
         toast.Node.SetActive(false);
-        amount.Text = value.ToString();
+        amount.Text = Texts.Amount(value);
     }
 
     /// <summary>Lifts the earnings into the counter, which counts them on to the balance.</summary>
     public void ToastEarnedAmount(long earned, long balance, float seconds)
     {
         SetAmount(balance - earned);
-        toast.Text = $"+{earned}";
+        toast.Text = "+" + Texts.Amount(earned);
         toast.RectNode.At(20f, ToastDrop).SetActive(true);
         Tween
             .Sequence()
             .Append(toast.RectNode.TweenAnchoredY(0f, seconds).Eased(Ease.InQuad))
             .Join(
                 Tween.Between(0f, 1f, seconds, share =>
-                    amount.Text = (balance - earned + (long)(earned * share)).ToString()
+                    amount.Text = Texts.Amount(balance - earned + (long)(earned * share))
                 )
             )
             .OnComplete(() => SetAmount(balance))

@@ -70,11 +70,13 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         Timings.StartMilestone("IntroTask", Requester);
         yield return OpenTasks("FTUE_Tasks_1", 1, -4);
         TutorialHelper.SendStep(2);
+        // The list's ribbon, which names the chapter, fills the top of the screen; what the list leaves free is the
+        // room below its tasks, so every message of the lesson speaks from there.
         yield return Tell(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
-        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.OutgameTopRight);
+        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.FromBottom);
         TutorialHelper.SendStep(-1);
         TutorialSequencePopup.Open(
-            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromTop)
+            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromBottom)
             {
                 Background = TutorialSequencePopup.BgType.Unchanged,
             }

@@ -78,7 +78,7 @@ public class BigBuyCoinsButtonMediator : BuyCoinsButtonMediator
     {
         storeItem = item;
         PriceText?.Text = item.costText;
-        CoinsText?.Text = FirstRewardQuantity(item).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CoinsText?.Text = Texts.Amount(FirstRewardQuantity(item));
         SetSaleBadge(item);
         if (item.assetName.Length > 0)
             SetIcon(item.assetName);
@@ -99,7 +99,7 @@ public class SmallBuyCoinsButtonMediator : BuyCoinsButtonMediator
     public override void SetupButton(BriskStoreItem item)
     {
         storeItem = item;
-        CoinsText?.Text = StringHelper.GetFormattedValue(FirstRewardQuantity(item)).Trim();
+        CoinsText?.Text = Texts.Amount(FirstRewardQuantity(item));
         SetSaleBadge(item);
         SetPriceText(item.item.sku);
         SetIcon(item.assetName);

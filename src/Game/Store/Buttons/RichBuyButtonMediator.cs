@@ -59,7 +59,7 @@ public class RichBuyButtonMediator : BuyButtonMediator
                     Kit.Text("", TextStyles.Outlined(30f, Tone.Danger), out tile.saleText).AtMost(260f),
                     Kit.Box(
                         250f,
-                        96f,
+                        86f,
                         Kit.Glow(160f),
                         new RectNode("Picture").Stretch().As(out tile.saleImageContainer),
                         Kit.Spinner(60f).Inactive().As(out tile.loadingSpinner),
@@ -76,11 +76,12 @@ public class RichBuyButtonMediator : BuyButtonMediator
                             .As(out tile.saleBadgeContainer)
                     ),
                     StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(92f),
+                    // Tall enough that a former price above the button stands clear of it.
                     Kit.Box(
                         250f,
-                        100f,
+                        110f,
                         StoreLayouts.PriceButton(out tile.button, out tile.PriceText).Pinned(Alignment.Bottom, 0f, 40f),
-                        StoreLayouts.StruckPrice(out tile.oldCostText).Pinned(Alignment.Top, 0f, -2f)
+                        StoreLayouts.StruckPrice(out tile.oldCostText).Pinned(Alignment.Top, 0f, -8f)
                     )
                 )
                 .Named("Front")

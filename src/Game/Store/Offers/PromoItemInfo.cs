@@ -29,8 +29,7 @@ public class PromoItemInfo
             if (type == RewardType.Unknown || i >= slots.Count)
                 continue;
             slots[i].Icon.Sprite = type.GetRewardIcon();
-            slots[i].QuantityText.Text = rewards[i]
-                .quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            slots[i].QuantityText.Text = Texts.Amount(rewards[i].quantity);
         }
     }
 }

@@ -73,7 +73,8 @@ public partial class PromoPackageMediator : BaseUI
                 10f,
                 banner,
                 rewards,
-                Kit.Row(12f, StoreLayouts.StruckPrice(out mediator.defaultPriceText), buyButton)
+                // The stroke reaches past a short price, so the gap leaves room for it before the button.
+                Kit.Row(22f, StoreLayouts.StruckPrice(out mediator.defaultPriceText), buyButton)
             )
             .Named("Offer");
         mediator.mainPanelRect = offer;

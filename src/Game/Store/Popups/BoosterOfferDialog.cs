@@ -30,7 +30,7 @@ public abstract class BoosterOfferDialog : BaseDialog
         boosterInfoText.Text = Texts.Get(name + "Title");
         boosterDescriptionText.Text = Texts.Get(name + "Desc");
         countText.Text = $"x{GameData.InitConfig.maxBoosterQuantity}";
-        acceptButtonText.Text = Texts.Get("BoosterCost", StringHelper.GetFormattedValue(price).Trim());
+        acceptButtonText.Text = Texts.Get("BoosterCost", Texts.Amount(price));
         boosterIcon.Sprite = icon;
     }
 }

@@ -64,7 +64,9 @@ public partial class CoinsUIMediator : BaseUI
     {
         OnCoinsInteractableState += SetInteractable;
         GameData.OnCoinsChanged += ChangeCoinValue;
-        coinsText.Text = GameData.Coins.ToString();
+        // The language writes the amount, so a change of language writes it again.
+        ServiceLocator.TranslationService.LocaleChanged += ShowBalance;
+        ShowBalance();
         if (newOfferFlag is null)
             return;
         SaleBadgeBehaviour.ActivateCRMBadge += UpdateNewOfferFlag;
@@ -84,9 +86,13 @@ public partial class CoinsUIMediator : BaseUI
     {
         OnCoinsInteractableState -= SetInteractable;
         GameData.OnCoinsChanged -= ChangeCoinValue;
+        if (ServiceLocator.Initialized)
+            ServiceLocator.TranslationService.LocaleChanged -= ShowBalance;
         SaleBadgeBehaviour.ActivateCRMBadge -= UpdateNewOfferFlag;
         StopRoutine(updateRoutine);
     }
+
+    void ShowBalance() => coinsText.Text = Texts.Amount(GameData.Coins);
 
     static RectNode Purse(CoinsUIMediator coins) =>
         Kit.Counter(Icons.Coin, out coins.coinsText, out coins.refillCoinButton).Named("Coins");
@@ -103,10 +109,10 @@ public partial class CoinsUIMediator : BaseUI
     {
         for (var step = 1; step <= CountSteps; step++)
         {
-            coinsText.Text = (previous + (next - previous) / CountSteps * step).ToString();
+            coinsText.Text = Texts.Amount(previous + (next - previous) / CountSteps * step);
             yield return Wait.Seconds(SecondsPerStep);
         }
-        coinsText.Text = next.ToString();
+        coinsText.Text = Texts.Amount(next);
     }
 
     void CheckForStoreIntro()

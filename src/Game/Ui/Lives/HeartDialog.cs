@@ -43,7 +43,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     public override void OnOpen()
     {
         base.OnOpen();
-        refillText.Text = Texts.Get("RefillTitle", StringHelper.GetFormattedValue(Price).Trim());
+        refillText.Text = Texts.Get("RefillTitle", Texts.Amount(Price));
         // Where there are no clubs to ask, the dialog says that more is coming instead.
         comingSoonText.Text = AskLivesAvailable ? "" : Texts.Get("ComingSoon");
         comingSoonText.Node.SetActive(!AskLivesAvailable);

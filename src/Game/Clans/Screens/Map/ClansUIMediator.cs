@@ -45,8 +45,9 @@ public class ClansUIMediator : BaseUI
                     Kit.Badge(out entry.inboxCounter, "9+").Pinned(Alignment.TopRight, -6f, -6f).As(out entry.inboxDot)
                 );
             entry.inboxEnvelope = envelope;
-            // The envelope stands beside the club in the bottom row, clear of the map under the side buttons.
-            return Kit.Box(96f, 96f, club.Filling(), envelope.Pinned(Alignment.Right, 50f, 0f))
+            // The envelope stands over the tasks button at the screen's edge, where the map shows only grass and paving:
+            // beside the club it stood on the teahouse's signboard.
+            return Kit.Box(96f, 96f, club.Filling(), envelope.Pinned(Alignment.Center, -138f, 146f))
                 .Named("Clubs")
                 .With(entry);
         });

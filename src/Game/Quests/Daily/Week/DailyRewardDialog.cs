@@ -12,7 +12,6 @@ public class DailyRewardDialog : BaseDialog
     RectNode slotsContainer = null!;
     RectNode lastDaySlotContainer = null!;
     int consecutiveDay;
-    bool claimed;
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -44,8 +43,7 @@ public class DailyRewardDialog : BaseDialog
         base.OnOpen();
         // The coins fly to their counter; the counters in the middle of the top would sit under the ribbon.
         OutgameHudStateManager.Request(DailyRewardService.DialogId, OutgameHudState.HiddenWithCoinsVisible);
-        claimed = false;
-        consecutiveDay = int.Clamp(Service.GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK);
+        consecutiveDay = Service.DayToCollect;
         foreach (var slot in slotsContainer.Children.Concat(lastDaySlotContainer.Children).ToList())
             slot.DestroyNow();
         for (var day = 1; day <= DAYS_IN_WEEK; day++)
@@ -66,11 +64,12 @@ public class DailyRewardDialog : BaseDialog
 
     public override void OnBackKeyPressed() { }
 
+    // Paid at the press, not once the dialog has gone: a game that closes while it fades out keeps the treat.
     public void OnClaimButtonClicked()
     {
         Service.FlyingElementController?.FireCollectAnimation();
         claimButton.RemoveAllPressedListeners();
-        claimed = true;
+        Service.GrantRewardToThePlayer(consecutiveDay);
         CloseDialog();
     }
 
@@ -78,9 +77,5 @@ public class DailyRewardDialog : BaseDialog
     {
         base.OnPostHide();
         OutgameHudStateManager.Release(DailyRewardService.DialogId);
-        if (!claimed)
-            return;
-        claimed = false;
-        Service.GrantRewardToThePlayer(consecutiveDay);
     }
 }

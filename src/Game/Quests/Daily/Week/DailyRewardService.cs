@@ -19,6 +19,7 @@ public class DailyRewardService : BaseService
     const int FirstLevel = 10;
 
     bool checkedOnThisGameOpen;
+    int? dayToCollect;
     DailyRewardFlyingElementController? flyingElementController;
 
     /// <summary>The collection before today's.</summary>
@@ -51,13 +52,17 @@ public class DailyRewardService : BaseService
         if (DaysSinceLastCollect < 1)
             return;
 
-        Preferences.SetInt(ConsecutiveDayKey, GetStoredConsecutiveDay() + 1);
-        Preferences.SetString(LatestTickKey, Clock.LocalNow.Ticks.ToString());
+        // The day is stored as collected only when it is: a game closed before the claim, or before the coins were
+        // counted, offers the same day again at its next start.
+        dayToCollect = GetStoredConsecutiveDay() + 1;
         UIManager.Instance.QueueDialog(DialogId, null, UIManager.MAP, UIManager.GAME);
     }
 
     public int GetStoredConsecutiveDay() =>
         DaysSinceLastCollect <= 1 ? int.Clamp(Preferences.GetInt(ConsecutiveDayKey), 0, DAYS_IN_WEEK) : 0;
+
+    /// <summary>The day that the dialog shows as today's, 1 to 7.</summary>
+    public int DayToCollect => int.Clamp(dayToCollect ?? GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK);
 
     /// <summary>Every day gives the same.</summary>
     public DailyReward GetRewardForDay(int day) => new(1000, RewardType.Coins);
@@ -65,11 +70,17 @@ public class DailyRewardService : BaseService
     public Sprite? GetImageForReward(RewardType rewardType) =>
         rewardType == RewardType.Unknown ? null : rewardType.GetRewardIcon();
 
-    /// <summary>Credits the coins when their icon reaches the counter.</summary>
+    /// <summary>Credits the coins at once, as the day is stored as collected, while their icon flies to the counter.</summary>
     public void GrantRewardToThePlayer(int day)
     {
         var reward = GetRewardForDay(day);
+        if (dayToCollect is { } collected)
+        {
+            Preferences.SetInt(ConsecutiveDayKey, collected);
+            Preferences.SetString(LatestTickKey, Clock.LocalNow.Ticks.ToString());
+            dayToCollect = null;
+        }
         Contexts.sharedInstance.state.CreateEntity().AddGameDailyReward(reward);
-        Tween.Delay(FLYING_DURATION_FOR_FLYING_ELEMENT, () => GameData.Coins += reward.Amount);
+        GameData.Coins += reward.Amount;
     }
 }

@@ -34,10 +34,10 @@ public class DailyRewardSlotView : Behaviour
         var reward = Service.GetRewardForDay(day);
         rewardImage.Sprite = Service.GetImageForReward(reward.Type);
         imagesRect.LocalScale = new(DailyRewardService.WidthFor(reward.Type) / DailyRewardService.SPATULA_IMAGE_WIDTH);
-        amountText.Text = isToday ? $"x{reward.Amount}" : "";
+        amountText.Text = isToday ? "x" + Texts.Amount(reward.Amount) : "";
         tickImage.SetActive(!isToday);
         SetBackground(day);
-        if (day != int.Clamp(Service.GetStoredConsecutiveDay(), 1, DAYS_IN_WEEK))
+        if (day != Service.DayToCollect)
         {
             lockedView.SetActive(false);
             return;
@@ -53,7 +53,7 @@ public class DailyRewardSlotView : Behaviour
             .AppendCallback(() =>
             {
                 lockedView.SetActive(false);
-                amountText.Text = $"x{reward.Amount}";
+                amountText.Text = "x" + Texts.Amount(reward.Amount);
             })
             .Unscaled()
             .For(this);

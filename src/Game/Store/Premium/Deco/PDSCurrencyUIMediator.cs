@@ -57,8 +57,8 @@ public class PDSCurrencyUIMediator : BaseUI
     {
         if (!Currency.IsPremiumCurrencyUnlocked())
             return;
-        goldText.Text = StringHelper.GetFormattedValue(GameData.Gold);
-        silverText.Text = StringHelper.GetFormattedValue(GameData.Silver);
+        goldText.Text = Texts.Amount(GameData.Gold);
+        silverText.Text = Texts.Amount(GameData.Silver);
     }
 
     public void AddButtonListeners()

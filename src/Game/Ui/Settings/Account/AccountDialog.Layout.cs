@@ -2,6 +2,8 @@ namespace Copperpot.Game.Ui;
 
 partial class AccountDialog
 {
+    const float ButtonWidth = 214f;
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<AccountDialog> Layout { get; } =
         new(dialog =>
@@ -9,15 +11,18 @@ partial class AccountDialog
                 "Account_Title",
                 out dialog.closeButton,
                 Kit.Body("", out dialog.statusText),
+                // The two buttons are as wide as each other, so that the fields line up above each other.
                 Kit.Column(
                         12f,
                         Kit.Row(
                             Kit.TextField("Account_EmailHint", out dialog.emailField, 340f),
                             Kit.Button("Account_SendCode", Tone.Teal, out dialog.sendCodeButton, ButtonSize.Small)
+                                .AtLeast(ButtonWidth)
                         ),
                         Kit.Row(
                                 Kit.TextField("Account_CodeHint", out dialog.codeField, 340f),
                                 Kit.Button("Account_SignIn", Tone.Go, out dialog.signInButton, ButtonSize.Small)
+                                    .AtLeast(ButtonWidth)
                             )
                             .As(out dialog.codeRow)
                     )
