@@ -128,6 +128,15 @@ public abstract class LocalServerTests : IDisposable
             Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
         }
         Assert.Equal(1, ran);
+
+        // Nor does a refused request acknowledge the player's events.
+        server.WithPlayer(ann, player => player.PushEvent("gift", []));
+        var acknowledging = new StringContent("""{"_":{"e":{"a":1}}}""");
+        Assert.Equal(
+            HttpStatusCode.Forbidden,
+            Send("POST", "other/nop", acknowledging, ("X-ZR-ClientId", ann)).StatusCode
+        );
+        Assert.Single(Data.Get<DataList>(Post("nop", "{}", ("X-ZR-ClientId", ann)), "_.e.q"));
     }
 
     [Fact]
