@@ -95,6 +95,12 @@ public static class Drawing
     }
 
     /// <summary>
+    /// Frees, a little later, the pixels of every drawing that has not been drawn since, as <see cref="UnloadUnused"/>
+    /// does after what it frees at once; for a change of scene that has no time to spare for a collection now.
+    /// </summary>
+    public static void UnloadLeftBehind() => Compositor.Rasters.DropIdleAfterSweep();
+
+    /// <summary>
     /// Draws the frame over the whole texture, on the CPU, and tells which parts of it may differ from what it showed
     /// before; the list is good until the next frame is drawn.
     /// </summary>

@@ -212,6 +212,7 @@ static class GameBench
         LiveEventStage.Quiet(game);
         game.ReachMap();
         var (resident, settled) = (new List<double>(), new List<double>());
+        var (atPeak, atEnd) = (new Dictionary<string, double>(), new Dictionary<string, double>());
         for (var trip = 0; trip < Trips; trip++)
         {
             GameData.Lives = GameData.MaxLives;
@@ -229,6 +230,10 @@ static class GameBench
             }
             game.ReachMap();
             resident.Add(Resident());
+            var kinds = ResidentKinds();
+            if (resident[^1] >= resident.Max())
+                atPeak = kinds;
+            atEnd = kinds;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             settled.Add(Resident());
         }
@@ -245,7 +250,39 @@ static class GameBench
         report("font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte);
         foreach (var (figure, kilobytes) in MemoryKinds())
             report(figure, kilobytes / 1024.0);
+        foreach (var (kind, megabytes) in atPeak)
+            report($"peak_{kind}_mb", megabytes);
+        foreach (var (kind, megabytes) in atEnd)
+            report($"end_{kind}_mb", megabytes);
         game.Quit();
+    }
+
+    /// <summary>
+    /// The resident memory by what holds it: the files of the program mapped in, the runtime's code and type data, and
+    /// the process's own memory (the collector's heap, pictures' pixels, the C heap and stacks). Where the proportional
+    /// figures split a shared page among the processes that map it, these count it whole, as the resident figure does.
+    /// </summary>
+    static Dictionary<string, double> ResidentKinds()
+    {
+        const string Mappings = "/proc/self/smaps";
+        var kinds = new Dictionary<string, double>();
+        if (!File.Exists(Mappings))
+            return kinds;
+        var kind = "";
+        foreach (var line in File.ReadLines(Mappings))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            // A mapping's first line starts with its range of addresses, the lines about it with a name and a colon.
+            if (fields.Length >= 5 && !fields[0].EndsWith(':'))
+                kind =
+                    fields.Length < 6 || fields[5].StartsWith('[') ? "private"
+                    : fields[5].StartsWith("/memfd:doublemapper", StringComparison.Ordinal) ? "runtime"
+                    : fields[5].StartsWith("/memfd:", StringComparison.Ordinal) ? "private"
+                    : "files";
+            else if (fields is ["Rss:", var kilobytes, "kB"])
+                kinds[kind] = kinds.GetValueOrDefault(kind) + double.Parse(kilobytes) / 1024;
+        }
+        return kinds;
     }
 
     static readonly string[] TripDialogs =

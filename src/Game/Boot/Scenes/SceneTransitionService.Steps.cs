@@ -45,9 +45,11 @@ partial class SceneTransitionService
             yield return PrepareMap();
         yield return LoadScenes(target);
         // Each change of scene gives back memory, but not before the new scene has asked ahead for the art it shows,
-        // which would otherwise be freed and made again.
+        // which would otherwise be freed and made again. The launch's art goes once the map has stood a while.
         if (loadingSceneName == SRScenes.Loading.Name)
             Drawing.UnloadUnused();
+        else
+            Drawing.UnloadLeftBehind();
 
         yield return WaitFor(() => failedToDownloadBundle == null ? UnmetReadiness(target) : null);
         episodeBundles.Clear();

@@ -112,7 +112,10 @@ sealed class RasterCache
         if (frame == dropIdleAt)
         {
             dropIdleAt = -1;
-            DropIdle();
+            // A game that draws nothing leaves collecting to the runtime; in a window a collection in the background
+            // frees the pixels without holding up a frame.
+            if (DropIdle() && IsDrawing)
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
         if (frame % SweepInterval != 0)
             return;
@@ -125,9 +128,10 @@ sealed class RasterCache
             DropOldest(bytes - ByteBudget * 3 / 4);
     }
 
-    /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
-    public void DropIdle()
+    /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
+    public bool DropIdle()
     {
+        var dropped = false;
         // Without the ordering of a drop to the budget, so that a frame in play allocates nothing for it.
         foreach (var levels in rasters.Values)
         {
@@ -137,9 +141,11 @@ sealed class RasterCache
                 {
                     levels[level] = null;
                     raster.Texture.MarkChanged();
+                    dropped = true;
                 }
             }
         }
+        return dropped;
     }
 
     bool IsIdle(Raster raster) => frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
