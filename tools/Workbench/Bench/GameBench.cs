@@ -100,18 +100,24 @@ static class GameBench
     {
         bool Plays(string scene) => only is null || only == scene;
         BenchCommand.Part("visit", folder, size);
-        var watch = Stopwatch.StartNew();
+        var (watch, bootThread) = (Stopwatch.StartNew(), CpuClock.Thread);
         using var game = new TestGame(folder, configure: size.Apply);
 
         // Here every raster is read or made on the main thread, where a window mostly uses workers: so only the
         // launch reads the kept ones, and nothing here adds to them.
         Drawing.KeepRasters(adds: false);
         var screen = new Screen(game);
-        var (start, booted) = (Clock.Elapsed, watch.Elapsed.TotalMilliseconds);
-        var overrun = ReachUsableMap(game, screen);
+        var (start, booted, bootedThread) = (
+            Clock.Elapsed,
+            watch.Elapsed.TotalMilliseconds,
+            CpuClock.Thread - bootThread
+        );
+        var (overrun, threadOverrun) = ReachUsableMap(game, screen);
         report("map_ready_ms", watch.Elapsed.TotalMilliseconds);
         report("map_ready_game_s", (Clock.Elapsed - start).TotalSeconds);
         report("map_beyond_waits_ms", booted + overrun);
+        // The drawing thread's own time, which a busy machine lengthens less; what it waits for on workers is left out.
+        report("map_beyond_waits_thread_cpu_ms", bootedThread + threadOverrun);
         Drawing.StopKeepingRasters();
 
         game.ReachMap();
@@ -442,24 +448,28 @@ static class GameBench
 
     /// <returns>
     /// In milliseconds, how much longer than a frame's time the frames took together: how much later than its fades and
-    /// waits a window that keeps to 60 frames a second would show the map.
+    /// waits a window that keeps to 60 frames a second would show the map; on the wall clock, and in the drawing
+    /// thread's own time.
     /// </returns>
-    static double ReachUsableMap(TestGame game, Screen screen)
+    static (double Wall, double Thread) ReachUsableMap(TestGame game, Screen screen)
     {
         var (frame, overrun) = (Stopwatch.StartNew(), 0.0);
+        var (thread, threadOverrun) = (CpuClock.Thread, 0.0);
         game.RunUntil(
             () =>
             {
                 Drawing.Render(screen.Texture);
                 overrun += Math.Max(0.0, frame.Elapsed.TotalSeconds - TestHost.FrameSeconds);
                 frame.Restart();
+                threadOverrun += Math.Max(0.0, CpuClock.Thread - thread - TestHost.FrameSeconds * 1000);
+                thread = CpuClock.Thread;
                 return TestGame.IsOnMap
                     && UIManager.Instance.OrNull() is not { IsUIBlocked: true }
                     && (TestHost.FindButton("Play") != null || UIManager.Instance.IsAnyDialogOpen);
             },
             120
         );
-        return overrun * 1000;
+        return (overrun * 1000, threadOverrun);
     }
 
     /// <summary>
