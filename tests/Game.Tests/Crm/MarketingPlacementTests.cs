@@ -236,6 +236,55 @@ public class MarketingPlacementTests
             Assert.Contains("cuchara", Texts.Get("Sale_TeaTime_Text"));
         });
 
+    /// <summary>The server's own pop-ups name their words by key, and read in the player's language.</summary>
+    [Fact]
+    public void The_servers_own_pop_ups_speak_the_players_language() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunUntil(() => Texts.Get("SettingsTitle") == "Ajustes", 10, "the Spanish texts");
+            var crm = ServiceRegistry.Get<CRMService>();
+            var popups = new (string Button, string Title, string Card, Action Show)[]
+            {
+                ("btn-collect", "¡Hola de nuevo!", "Un detalle de la cocina: 100 monedas.", () =>
+                {
+                    // The welcome back is for a player who has been away half a day.
+                    game.Skip(TimeSpan.FromHours(13));
+                    crm.CheckForEvent(CRMService.Placement.game_launch);
+                }),
+                ("btn-collect", "¿Sin vidas?", Texts.Get("Crm_LivesGift_Card"), () => RunOutOfLives(game)),
+                ("btn-buy", "Monedas en oferta", "2.500 monedas y un rodillo, por el precio de las monedas.", () =>
+                    crm.CheckForEvent(CRMService.Placement.out_of_currency)
+                ),
+            };
+            foreach (var (button, title, card, show) in popups)
+            {
+                show();
+                game.RunUntil(() => PopupShown(button), 10, title);
+                // Its buttons answer once it has slid in.
+                game.RunFor(1);
+                var words = Stage
+                    .Find<PopupView>()!
+                    .Node.GetAllInChildren<Label>()
+                    .Where(label => label.Node.ActiveInHierarchy)
+                    .Select(label => label.Text)
+                    .ToList();
+                Assert.Contains(title, words);
+                Assert.Contains(card, words);
+                if (button == "btn-buy")
+                    break;
+                game.Click(button);
+                game.RunUntil(
+                    () => !Stage.FindAll<Label>().Exists(label => label.Node.ActiveInHierarchy && label.Text == title),
+                    10,
+                    $"{title} closes"
+                );
+                game.RunFor(1);
+            }
+        });
+
     /// <summary>
     /// A sale that the map's last placement showed, once closed, sends the store's icon from the middle of the screen
     /// to the purse, where the store keeps it on offer: when the map is shown after a level, and again in the same

@@ -27,6 +27,8 @@ public static class GameHooks
     public static void Install()
     {
         ExceptionReport.Install(DebugHelper.LogOrShowException);
+        // The game's own campaigns name their words by key, so that they read in the player's language.
+        zr.crm.v3.ui.PopupTexts.Install(text => Texts.Has(text) ? Texts.Get(text) : text);
         DebugHelper.InstallConfigCheats(config => config.Get<MapHudConfig>()?.CheatsEnabled == true);
         CoinsShortfall.Install(
             () => CoinsDialogHelper.ShowDialogIfPossible(),

@@ -129,7 +129,7 @@ public sealed class ElementsInstantiator(ElementsInstantiator.Instantiator insta
     public CRMv3AssetBehaviour InstantiateText(PopupText text, Node parent)
     {
         var label = InstantiateTextObject(text, parent);
-        label.Text = text.text;
+        label.Text = PopupTexts.Read(text.text);
         return label.Node.Add<CRMv3AssetBehaviour>();
     }
 

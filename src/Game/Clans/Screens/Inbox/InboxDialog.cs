@@ -21,6 +21,7 @@ public class InboxDialog() : HudHidingDialog(DialogId)
     UIButton closeButton = null!;
     LocalizableText banner = null!;
     TabObject? activeTab;
+    readonly Dictionary<InboxTabType, RectNode> selectedFaces = [];
     InboxTabType defaultTab = InboxTabType.Newsfeed;
     GenericAction? OnOpenCallback;
     GenericAction? OnCloseCallback;
@@ -33,13 +34,13 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         new(dialog =>
         {
             var club = ClanInboxMediator.Layout.Create();
-            var clubTab = Kit.Button("Inbox_Tab", Tone.Gold, out UIButton clubButton, ButtonSize.Small)
+            var clubTab = Tab(dialog, InboxTabType.Inbox, "Inbox_Tab", out var clubButton)
                 .WithBadge(out club.pipIcon, out club.pipCounter);
             var news = NewsfeedMediator.Layout.Create();
-            var newsTab = Kit.Button("Newsfeed_Tab", Tone.Gold, out UIButton newsButton, ButtonSize.Small)
+            var newsTab = Tab(dialog, InboxTabType.Newsfeed, "Newsfeed_Tab", out var newsButton)
                 .WithBadge(out news.pipIcon, out news.pipCounter);
             var quests = ServerQuestsMediator.Layout.Create();
-            var questsTab = Kit.Button("ServerQuests_Tab", Tone.Gold, out UIButton questsButton, ButtonSize.Small)
+            var questsTab = Tab(dialog, InboxTabType.Quests, "ServerQuests_Tab", out var questsButton)
                 .WithBadge(out quests.pipIcon, out quests.pipCounter);
             dialog.tabs =
             [
@@ -55,6 +56,29 @@ public class InboxDialog() : HudHidingDialog(DialogId)
                 Kit.Box(720f, 380f, club.Node, news.Node, quests.Node)
             );
         });
+
+    // As in the event hub, the tab shown is gold and the others teal, so that the player sees where they are.
+    static RectNode Tab(InboxDialog dialog, InboxTabType type, string key, out UIButton button)
+    {
+        var tab = Kit.Pressable(
+            Kit.Box(
+                170f,
+                56f,
+                Kit.Box(170f, 56f).On(Skin.Button(Tone.Teal)),
+                Kit.Box(170f, 56f).On(Skin.Button(Tone.Gold)).Inactive().As(out var selected),
+                Kit.Text(key, TextStyles.Light with { Size = 22f }).AtMost(150f)
+            ),
+            out button
+        );
+        dialog.selectedFaces[type] = selected;
+        return tab;
+    }
+
+    void ShowSelected()
+    {
+        foreach (var tab in tabs)
+            selectedFaces[tab.type].SetActive(tab == activeTab);
+    }
 
     public override bool CloseDialogOnBGClick => !isPopupActive;
 
@@ -129,6 +153,7 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         }
         if (activeTab is not null)
             banner.SetKey(activeTab.bannerLocKey);
+        ShowSelected();
     }
 
     public void SetTab(TabObject tab)
@@ -143,6 +168,7 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         tab.tabMediator.OnOpen();
         tab.tabButton.Interactable = false;
         tab.tabObject.SetActive(true);
+        ShowSelected();
     }
 
     void ShowDefaultTabOncePopulated()
