@@ -78,6 +78,60 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void Breathing_sprites_that_overlap_at_a_corner_mend_what_they_cover_and_no_pixel_twice()
+    {
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        var low = Dot(order: 0, side: 3f);
+        low.Node.Position = new Vector3(-1.2f, -1.2f, 0f);
+        var high = Dot(order: 1, side: 3f);
+        high.Node.Position = new Vector3(1.2f, 1.2f, 0f);
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            low.Node.LocalScale = high.Node.LocalScale = new Vector3(1f + 0.04f * MathF.Sin(frame * 0.4f));
+            var changed = DrawChecked(frame);
+            if (frame < 2)
+                continue;
+
+            for (var i = 0; i < changed.Count; i++)
+                Assert.DoesNotContain(changed[(i + 1)..], other => other.IntersectsWith(changed[i]));
+            var box = changed.Aggregate(SKRectI.Union);
+            // The box around both holds two corners that neither dot reaches, some two fifths of it.
+            Assert.True(
+                changed.Sum(Area) < Area(box) * 3 / 4,
+                $"Frame {frame} mended {changed.Sum(Area)} of {Area(box)}."
+            );
+        }
+
+        static int Area(SKRectI part) => part.Width * part.Height;
+    }
+
+    [Fact]
+    public void Many_twinkles_apart_are_mended_in_a_few_patches_that_still_tell_every_change()
+    {
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        var twinkles = Enumerable
+            .Range(0, 30)
+            .Select(i =>
+            {
+                var twinkle = Dot(order: i, side: 0.6f);
+                twinkle.Node.Position = new Vector3(-9f + i % 10 * 2f, -3.5f + i / 10 * 3f, 0f);
+                return twinkle;
+            })
+            .ToList();
+
+        for (var frame = 0; frame < 8; frame++)
+        {
+            foreach (var twinkle in twinkles)
+                twinkle.Node.LocalScale = new Vector3(1f + 0.3f * (frame % 2));
+            var changed = DrawChecked(frame);
+            // Thirty patches are joined into fewer, rather than into one box around them all.
+            if (frame > 0)
+                Assert.InRange(changed.Count, 2, 24);
+        }
+    }
+
+    [Fact]
     public void A_run_of_moving_sprites_longer_than_the_search_ahead_still_mends_what_follows_it()
     {
         var movers = Enumerable.Range(0, 90).Select(i => Dot(order: i, side: 0.8f)).ToList();

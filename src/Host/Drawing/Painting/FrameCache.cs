@@ -21,7 +21,7 @@ sealed class FrameCache
     // Mending more than a third of the screen, pixel by pixel, costs more than starting from the kept picture.
     const int WorthMending = 3;
 
-    // Beyond this many separate patches, one rectangle around them all is cheaper to mend and to show.
+    // Beyond this many separate patches, joining some of them is cheaper to mend and to show than keeping them apart.
     const int MostPatches = 24;
 
     // Frames mended without a kept picture before one is drawn whole to keep one; after each that is soon lost, the
@@ -40,6 +40,7 @@ sealed class FrameCache
     readonly List<SKRectI> changed = [];
     readonly List<BlitCommand> batch = [];
     readonly List<SKRectI> patches = [];
+    readonly List<SKRectI> pieces = [];
     bool[] matched = [];
     bool[] lastMatched = [];
     Texture? picture;
@@ -154,6 +155,7 @@ sealed class FrameCache
             if (!lastMatched[j])
                 AddPatch(before[j].Covered);
         }
+        Tidy();
 
         long mended = 0;
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
@@ -228,29 +230,119 @@ sealed class FrameCache
                 .CopyTo(target.Pixels[(y * target.Width + patch.Left)..]);
     }
 
-    /// <summary>Adds a rectangle to the patches, joining it with any that it overlaps.</summary>
+    /// <summary>
+    /// Adds to the patches what a rectangle covers beyond them. They stay apart, so that no pixel is mended or shown
+    /// twice, and the parts of the box around two overlapping sprites that neither covers are not mended at all.
+    /// </summary>
     void AddPatch(SKRectI covered)
     {
         if (covered.IsEmpty)
             return;
+        // A sprite that grows covers its patch of the frame before whole, which is cheaper to take in than cut around.
         for (var i = patches.Count - 1; i >= 0; i--)
         {
-            if (!patches[i].IntersectsWith(covered))
+            if (covered.Contains(patches[i]))
+                patches.RemoveAt(i);
+        }
+        pieces.Clear();
+        pieces.Add(covered);
+        for (var i = 0; i < patches.Count && pieces.Count > 0; i++)
+        {
+            var patch = patches[i];
+            // The pieces cut from one are appended behind it and lie outside this patch, so they are not met again.
+            for (var j = pieces.Count - 1; j >= 0; j--)
+            {
+                var piece = pieces[j];
+                if (!piece.IntersectsWith(patch))
+                    continue;
+                pieces[j] = pieces[^1];
+                pieces.RemoveAt(pieces.Count - 1);
+                Cut(piece, patch);
+            }
+        }
+        patches.AddRange(pieces);
+        // A frame in which much moves is not worth the search for the cheapest joins below.
+        if (patches.Count > MostPatches * 2)
+        {
+            var all = patches[0];
+            foreach (var patch in CollectionsMarshal.AsSpan(patches))
+                all = SKRectI.Union(all, patch);
+            patches.Clear();
+            patches.Add(all);
+        }
+    }
+
+    /// <summary>
+    /// Makes one of two patches that together are a rectangle, such as the slices of a panel, and joins patches while
+    /// there are too many.
+    /// </summary>
+    void Tidy()
+    {
+        for (var joined = true; joined; )
+        {
+            joined = false;
+            for (var i = 0; i < patches.Count; i++)
+            for (var j = patches.Count - 1; j > i; j--)
+            {
+                if (!LineUp(patches[i], patches[j]))
+                    continue;
+                patches[i] = SKRectI.Union(patches[i], patches[j]);
+                patches.RemoveAt(j);
+                joined = true;
+            }
+        }
+        while (patches.Count > MostPatches)
+            JoinCheapestPair();
+    }
+
+    static bool LineUp(SKRectI a, SKRectI b) =>
+        a.Top == b.Top && a.Bottom == b.Bottom && (a.Right == b.Left || b.Right == a.Left)
+        || a.Left == b.Left && a.Right == b.Right && (a.Bottom == b.Top || b.Bottom == a.Top);
+
+    /// <summary>Adds to the pieces the parts of a rectangle outside another that overlaps it: at most four.</summary>
+    void Cut(SKRectI piece, SKRectI hole)
+    {
+        if (piece.Top < hole.Top)
+            pieces.Add(new SKRectI(piece.Left, piece.Top, piece.Right, hole.Top));
+        if (hole.Bottom < piece.Bottom)
+            pieces.Add(new SKRectI(piece.Left, hole.Bottom, piece.Right, piece.Bottom));
+        var (top, bottom) = (Math.Max(piece.Top, hole.Top), Math.Min(piece.Bottom, hole.Bottom));
+        if (piece.Left < hole.Left)
+            pieces.Add(new SKRectI(piece.Left, top, hole.Left, bottom));
+        if (hole.Right < piece.Right)
+            pieces.Add(new SKRectI(hole.Right, top, piece.Right, bottom));
+    }
+
+    /// <summary>
+    /// Puts the two patches whose box adds the fewest pixels into that box, together with any patch that the box
+    /// comes to overlap, so that the patches stay apart and are one fewer at least.
+    /// </summary>
+    void JoinCheapestPair()
+    {
+        var (first, second, least) = (0, 1, long.MaxValue);
+        for (var i = 0; i < patches.Count; i++)
+        for (var j = i + 1; j < patches.Count; j++)
+        {
+            var added = Size(SKRectI.Union(patches[i], patches[j])) - Size(patches[i]) - Size(patches[j]);
+            if (added < least)
+                (first, second, least) = (i, j, added);
+        }
+        var joined = SKRectI.Union(patches[first], patches[second]);
+        patches.RemoveAt(second);
+        patches.RemoveAt(first);
+        for (var i = patches.Count - 1; i >= 0; i--)
+        {
+            if (!patches[i].IntersectsWith(joined))
                 continue;
-            // The union may reach patches already passed over, so the search starts again.
-            covered = SKRectI.Union(covered, patches[i]);
+            // The box grows and may reach patches already passed over, so the search starts again.
+            joined = SKRectI.Union(joined, patches[i]);
             patches.RemoveAt(i);
             i = patches.Count;
         }
-        patches.Add(covered);
-        if (patches.Count <= MostPatches)
-            return;
-        var all = patches[0];
-        foreach (var patch in CollectionsMarshal.AsSpan(patches))
-            all = SKRectI.Union(all, patch);
-        patches.Clear();
-        patches.Add(all);
+        patches.Add(joined);
     }
+
+    static long Size(SKRectI rect) => (long)rect.Width * rect.Height;
 
     void Draw()
     {
