@@ -132,6 +132,54 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void A_board_of_sprites_that_swell_now_and_then_out_of_step_mends_only_those_that_stepped()
+    {
+        Square(Color.Hex("2E6F8E"), order: -2, side: 20f);
+        var pieces = new List<SpriteRenderer>();
+        for (var row = 0; row < 3; row++)
+        for (var column = 0; column < 8; column++)
+        {
+            // Each reaches a little over its neighbours, as pieces on a board do.
+            var piece = Dot(order: 0, side: 2.4f);
+            piece.Node.Position = new Vector3(-7f + 2f * column, -2f + 2f * row, 0f);
+            pieces.Add(piece);
+        }
+        Square(Color.White.WithAlpha(0.3f), order: 1, side: 3f).Node.Position = new Vector3(-4f, 0f, 0f);
+
+        var small = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            for (var i = 0; i < pieces.Count; i++)
+                pieces[i].Node.LocalScale = new Vector3(1f + 0.05f * ((frame + i * 5) / 6 % 4));
+            var changed = DrawChecked(frame);
+            if (frame >= 60 && changed.Sum(part => part.Width * part.Height) < screen.Width * screen.Height / 4)
+                small++;
+        }
+        Assert.True(small > 55, $"Only {small} of 60 frames mended less than a quarter of the screen.");
+    }
+
+    [Fact]
+    public void A_sprite_is_drawn_and_told_changed_only_about_its_visible_pixels()
+    {
+        // A picture of 64 pixels whose middle 16 alone are not clear.
+        using var bitmap = new SKBitmap(new SKImageInfo(64, 64, SKColorType.Bgra8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.Orange, new SKRectI(24, 24, 40, 40));
+        var sprite = Sprite.FromImage("margin", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray())!;
+        Square(Color.Hex("2E6F8E"), order: -1, side: 20f);
+        var mover = new Node("Mover").Attach(new SpriteRenderer { Sprite = sprite, Size = new Vector2(6f) });
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            mover.Node.Position = new Vector3(-3f + 0.37f * frame, 0.2f * frame, 0f);
+            var changed = DrawChecked(frame);
+            // The sprite is 60 pixels across and its visible middle 15.
+            if (frame > 0)
+                Assert.All(changed, part => Assert.InRange(part.Width, 1, 24));
+        }
+    }
+
+    [Fact]
     public void A_run_of_moving_sprites_longer_than_the_search_ahead_still_mends_what_follows_it()
     {
         var movers = Enumerable.Range(0, 90).Select(i => Dot(order: i, side: 0.8f)).ToList();

@@ -12,14 +12,20 @@ public sealed class Breathing : Behaviour
     // Of a breath, per cell along the board's diagonal.
     const float StepPerCell = 0.09f;
 
+    // The swell goes in steps that move a piece's edges by about a tenth of a pixel, too little to see: between two
+    // steps a piece stands exactly as it stood, so a board at rest draws again only the few pieces that stepped.
+    const int Steps = 8;
+
     protected override void OnFrame()
     {
         // Read through the parent: the swell of the frame before leaves this node's own matrix stale, and its own scale
         // does not move where it stands.
         var place = Node.Parent is { } parent ? parent.TransformPoint(Node.LocalPosition) : Node.LocalPosition;
         var breath = Clock.Time / Seconds + (place.X + place.Y) * StepPerCell;
-        var swell = 1f + Swell * 0.5f * (1f - MathF.Cos(MathF.Tau * breath));
-        Node.LocalScale = new Vector3(swell, swell, 1f);
+        var depth = 0.5f * (1f - MathF.Cos(MathF.Tau * breath));
+        var swell = 1f + Swell * MathF.Round(depth * Steps) / Steps;
+        if (Node.LocalScale.X != swell)
+            Node.LocalScale = new Vector3(swell, swell, 1f);
     }
 
     protected override void OnDisabled() => Node.LocalScale = Vector3.One;

@@ -27,7 +27,9 @@ sealed class RasterStore
     {
         try
         {
-            return FetchInto(artwork, texture);
+            FetchInto(artwork, texture);
+            texture.MeasureContent();
+            return texture;
         }
         finally
         {
@@ -35,7 +37,7 @@ sealed class RasterStore
         }
     }
 
-    Texture FetchInto(Artwork artwork, Texture texture)
+    void FetchInto(Artwork artwork, Texture texture)
     {
         // The fingerprint and the size are in the file's name, so it needs no stamp of its own.
         var file =
@@ -43,12 +45,11 @@ sealed class RasterStore
                 ? Path.Combine(folder, $"{name}-{texture.Width}x{texture.Height}")
                 : null;
         if (file is not null && PictureFile.ReadInto(file, "", texture))
-            return texture;
+            return;
 
         artwork.Rasterise(texture);
         if (file is not null && adds)
             PictureFile.TryWrite(file, "", texture);
-        return texture;
     }
 
     static void Trim(string folder)

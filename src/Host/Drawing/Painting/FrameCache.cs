@@ -21,6 +21,10 @@ sealed class FrameCache
     // Mending more than a third of the screen, pixel by pixel, costs more than starting from the kept picture.
     const int WorthMending = 3;
 
+    // Only what has stood still this long is kept in the picture: a sprite that moves now and then, as a breathing
+    // piece steps, would make the picture stale soon after.
+    const int StableFrames = 30;
+
     // Beyond this many separate patches, joining some of them is cheaper to mend and to show than keeping them apart.
     const int MostPatches = 24;
 
@@ -37,12 +41,20 @@ sealed class FrameCache
     readonly List<int> keptKeys = [];
     List<int> lastKeys = [];
     List<int> nowKeys = [];
+
+    // For how many frames, up to StableFrames, each blit has been drawn alike.
+    List<int> lastAges = [];
+    List<int> nowAges = [];
     readonly List<SKRectI> changed = [];
     readonly List<BlitCommand> batch = [];
     readonly List<SKRectI> patches = [];
     readonly List<SKRectI> pieces = [];
     bool[] matched = [];
     bool[] lastMatched = [];
+    bool[] keptHit = [];
+
+    // The parts of the kept picture that this frame's blits no longer account for.
+    readonly List<SKRectI> stale = [];
     Texture? picture;
     Texture target = null!;
 
@@ -109,6 +121,7 @@ sealed class FrameCache
             shows
             && CollectionsMarshal.AsSpan(nowKeys).SequenceEqual(CollectionsMarshal.AsSpan(lastKeys))
             && CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(last));
+        Age();
         if (unchanged)
             patches.Clear();
         else if (!(shows && Mend()))
@@ -122,7 +135,29 @@ sealed class FrameCache
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
         (last, now) = (now, last);
         (lastKeys, nowKeys) = (nowKeys, lastKeys);
+        (lastAges, nowAges) = (nowAges, lastAges);
         return unchanged && endsFrame;
+    }
+
+    void Age()
+    {
+        nowAges.Clear();
+        var (from, shift) = (0, 0);
+        var before = CollectionsMarshal.AsSpan(last);
+        var beforeKeys = CollectionsMarshal.AsSpan(lastKeys);
+        var span = CollectionsMarshal.AsSpan(now);
+        var keys = CollectionsMarshal.AsSpan(nowKeys);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var found = Find(before, beforeKeys, span[i], keys[i], from, shift, i);
+            if (found < 0)
+            {
+                nowAges.Add(0);
+                continue;
+            }
+            nowAges.Add(Math.Min(lastAges[found] + 1, StableFrames));
+            (from, shift) = (found + 1, found - i);
+        }
     }
 
     /// <summary>
@@ -168,30 +203,32 @@ sealed class FrameCache
         }
 
         // What stands still under the ambient motion of an idle screen is copied back from the kept picture rather than
-        // drawn again, layer by layer, in every frame. Once the frames have been mended a while without one, the next
-        // is drawn whole to keep a new picture.
+        // drawn again, layer by layer, in every frame, in each patch that no blit of the picture gone stale reaches.
+        // Once the frames have been mended a while with a stale picture, the next is drawn whole to keep a new one.
         var under = Underlay();
-        if (under is null && ++mendedBare >= settle)
+        var whole = under is not null && stale.Count == 0;
+        if (!whole && ++mendedBare >= settle)
         {
             (mendedBare, settle) = (0, Math.Min(settle * 2, MostSettleFrames));
             patches.Clear();
             patches.Add(area);
             return false;
         }
-        if (under is null)
+        if (!whole)
             mendedOver = 0;
         else if (++mendedOver >= settle)
             (mendedOver, settle) = (0, SettleFrames);
 
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
         {
-            if (under is null)
-                Fill(patch);
+            var copies = under is not null && !Reaches(stale, patch);
+            if (copies)
+                CopyPatch(under!, patch);
             else
-                CopyPatch(under, patch);
+                Fill(patch);
             for (var i = 0; i < span.Length; i++)
             {
-                if (under is not null && matched[i])
+                if (copies && matched[i])
                     continue;
                 var rows = SKRectI.Intersect(span[i].Covered, patch);
                 if (!rows.IsEmpty)
@@ -202,11 +239,13 @@ sealed class FrameCache
     }
 
     /// <summary>
-    /// The kept picture, if this frame still draws every blit of it in order and none over a pixel of a blit drawn
-    /// before that changed, so that the picture with this frame's other blits drawn over it is the frame.
+    /// The kept picture, with the parts of it gone stale in <see cref="stale"/>: those of its blits that this frame no
+    /// longer draws in order, or draws over a pixel of a blit drawn before that changed. Elsewhere the picture with
+    /// this frame's other blits drawn over it is the frame.
     /// </summary>
     Texture? Underlay()
     {
+        stale.Clear();
         if (
             !keeping
             || rebuild
@@ -217,10 +256,30 @@ sealed class FrameCache
             return null;
         if (matched.Length < now.Count)
             matched = new bool[Math.Max(now.Count, matched.Length * 2)];
-        if (Match(kept, keptKeys) != kept.Count)
-            return null;
-        mendedBare = 0;
+        if (keptHit.Length < kept.Count)
+            keptHit = new bool[Math.Max(kept.Count, keptHit.Length * 2)];
+        Array.Clear(keptHit, 0, kept.Count);
+        if (Match(kept, keptKeys, keptHit) == kept.Count)
+        {
+            mendedBare = 0;
+            return picture;
+        }
+        for (var j = 0; j < kept.Count; j++)
+        {
+            if (!keptHit[j])
+                stale.Add(kept[j].Covered);
+        }
         return picture;
+    }
+
+    static bool Reaches(List<SKRectI> rects, SKRectI patch)
+    {
+        foreach (var rect in CollectionsMarshal.AsSpan(rects))
+        {
+            if (rect.IntersectsWith(patch))
+                return true;
+        }
+        return false;
     }
 
     void CopyPatch(Texture from, SKRectI patch)
@@ -357,7 +416,7 @@ sealed class FrameCache
         DrawWhere(matched: false, under: picture);
 
         // Much that has stood still since, and is not kept, is worth a new picture on the next frame.
-        Match(last, lastKeys);
+        Match(last, lastKeys, stable: true);
         rebuild = SumMatched() - KeptArea() > Screen / WorthKeeping / 2;
     }
 
@@ -366,7 +425,7 @@ sealed class FrameCache
     void Rebuild()
     {
         rebuild = false;
-        Match(last, lastKeys);
+        Match(last, lastKeys, stable: true);
         Clear();
         kept.Clear();
         keptKeys.Clear();
@@ -400,7 +459,9 @@ sealed class FrameCache
     /// Marks the blits of this frame that <paramref name="reference"/> drew alike and in the same order, leaving out
     /// any that would cover a pixel of an earlier unmarked one. Tells how many were marked.
     /// </summary>
-    int Match(List<BlitCommand> reference, List<int> referenceKeys)
+    /// <param name="hits">Marked, when given, at each blit of the reference that a blit of this frame matched.</param>
+    /// <param name="stable">Marks only blits that have also stood still for <see cref="StableFrames"/>.</param>
+    int Match(List<BlitCommand> reference, List<int> referenceKeys, bool[]? hits = null, bool stable = false)
     {
         var (from, count, shift) = (0, 0, 0);
         var before = CollectionsMarshal.AsSpan(reference);
@@ -413,11 +474,12 @@ sealed class FrameCache
             ref readonly var command = ref span[i];
             var found = Find(before, beforeKeys, command, keys[i], from, shift, i);
 
-            matched[i] = found >= 0 && !CoversChanged(command.Covered);
+            matched[i] = found >= 0 && (!stable || nowAges[i] >= StableFrames) && !CoversChanged(command.Covered);
             if (matched[i])
             {
                 (from, shift) = (found + 1, found - i);
                 count++;
+                hits?[found] = true;
             }
             else
                 changed.Add(command.Covered);

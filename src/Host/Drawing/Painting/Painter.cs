@@ -501,6 +501,23 @@ public sealed partial class Painter
             && Finished(texture).IsOpaque;
     }
 
+    /// <summary>
+    /// The part of <paramref name="part"/> that can leave any mark: a pixel whose samples all fall on transparent texels
+    /// stays as it was, so a blit of the rest leaves every pixel as the whole part would, and reaches fewer of them.
+    /// </summary>
+    static SKRect WithinContent(Texture texture, SKRect part)
+    {
+        var content = texture.Content;
+        if (content == texture.Area)
+            return part;
+        if (content.IsEmpty)
+            return SKRect.Empty;
+        // A pixel mixes the two texels on either side of where its centre falls, so one texel of margin keeps every
+        // pixel that reaches a visible one.
+        var reach = new SKRect(content.Left - 1, content.Top - 1, content.Right + 1, content.Bottom + 1);
+        return SKRect.Intersect(part, reach) is { Width: > 0f, Height: > 0f } trimmed ? trimmed : SKRect.Empty;
+    }
+
     void Blit(
         Texture texture,
         SKRect part,
@@ -514,6 +531,9 @@ public sealed partial class Painter
         // Either blend leaves the picture as it was under transparent pixels, unless a veil goes over them.
         if (texture.IsClear && !(veil.A > 0f))
             return;
+        // A veil goes over every pixel that the part reaches, transparent or not.
+        if (DirectTarget is not null && !(veil.A > 0f))
+            part = WithinContent(texture, part);
         var covered = texelsToPixels.Cover(part, clip.Bounds);
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
             return;

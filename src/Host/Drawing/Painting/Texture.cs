@@ -31,6 +31,7 @@ public sealed unsafe class Texture
         get
         {
             (IsClear, opaque) = (false, null);
+            Volatile.Write(ref bounded, false);
             return new(Address, Width * Height);
         }
     }
@@ -41,6 +42,7 @@ public sealed unsafe class Texture
         get
         {
             (IsClear, opaque) = (false, null);
+            Volatile.Write(ref bounded, false);
             return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
         }
     }
@@ -57,6 +59,37 @@ public sealed unsafe class Texture
 
     const uint Opaque = 0xFF000000;
     bool? opaque;
+
+    // Where the pixels that are not wholly transparent lie, once a finished picture has been measured.
+    SKRectI content;
+    bool bounded;
+
+    /// <summary>
+    /// The columns and rows outside which every pixel is transparent, or the whole texture when they have not been
+    /// measured since it last changed. Drawing what lies outside them leaves any picture as it was.
+    /// </summary>
+    internal SKRectI Content => Volatile.Read(ref bounded) ? content : Area;
+
+    /// <summary>Measures <see cref="Content"/> for pixels that are finished and will not change.</summary>
+    internal void MeasureContent()
+    {
+        var pixels = new ReadOnlySpan<uint>(Address, Width * Height);
+        var (left, top, right, bottom) = (Width, -1, 0, 0);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = pixels.Slice(y * Width, Width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = y;
+            bottom = y + 1;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1);
+        }
+        content = top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
+        Volatile.Write(ref bounded, true);
+    }
 
     /// <summary>The rows stretched for the blit that draws this texture in every frame, if any.</summary>
     internal StretchedRows? Stretched { get; set; }
@@ -80,6 +113,7 @@ public sealed unsafe class Texture
     {
         Version++;
         opaque = null;
+        Volatile.Write(ref bounded, false);
         image?.Dispose();
         image = null;
     }
