@@ -75,14 +75,16 @@ public static class Drawing
         );
 
     /// <summary>
-    /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more, and a
-    /// little later those of every drawing that has not been drawn since. They are made again when next needed.
-    /// Completes on the next frame.
+    /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more. They
+    /// are made again when next needed. Completes on the next frame. A new scene starts here.
     /// </summary>
-    public static Operation UnloadUnused()
+    /// <param name="leftBehind">Also frees, a little later, what the scene before drew and nothing has drawn since.</param>
+    public static Operation UnloadUnused(bool leftBehind = false)
     {
+        Compositor.Rasters.BeginScene();
+        if (leftBehind)
+            Compositor.Rasters.DropLeftBehindLater();
         Compositor.Rasters.DropIdle();
-        Compositor.Rasters.DropIdleAfterSweep();
         // Pixels are the memory the collector cannot weigh; a game that draws nothing leaves collecting to the runtime.
         if (Compositor.Rasters.IsDrawing)
         {
@@ -95,10 +97,14 @@ public static class Drawing
     }
 
     /// <summary>
-    /// Frees, a little later, the pixels of every drawing that has not been drawn since, as <see cref="UnloadUnused"/>
-    /// does after what it frees at once; for a change of scene that has no time to spare for a collection now.
+    /// Starts a new scene and frees, a little later, what the scene before drew and nothing has drawn since; for a change
+    /// of scene that has no time to spare for a collection now.
     /// </summary>
-    public static void UnloadLeftBehind() => Compositor.Rasters.DropIdleAfterSweep();
+    public static void UnloadLeftBehind()
+    {
+        Compositor.Rasters.BeginScene();
+        Compositor.Rasters.DropLeftBehindLater();
+    }
 
     /// <summary>
     /// Draws the frame over the whole texture, on the CPU, and tells which parts of it may differ from what it showed

@@ -146,26 +146,32 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
-    public void Art_that_a_change_of_scene_leaves_behind_is_freed_a_little_later_and_the_new_scenes_is_kept()
+    public void Art_that_the_scene_left_drew_is_freed_a_little_later_and_older_art_is_kept()
     {
         Start(Sheet);
         Drawing.KeepRasters();
         var kept = Path.Combine(Disk.CacheFolder, "art");
-        var left = Show("sheet#flag:red");
+        // The map, then a level over it, then the map again.
+        var older = Show("sheet#frame");
         Drawing.Capture();
-        var leftFile = Assert.Single(Directory.GetFiles(kept));
-        left.Node.SetActive(false);
-        new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#frame") });
+        var olderFile = Assert.Single(Directory.GetFiles(kept));
+        older.Node.SetActive(false);
         Drawing.UnloadUnused();
+        var left = new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#flag:red") });
+        Drawing.Capture();
+        var leftFile = Assert.Single(Directory.GetFiles(kept), file => file != olderFile);
+        left.Node.SetActive(false);
+        Drawing.UnloadUnused(leftBehind: true);
         for (var i = 0; i < 150; i++)
             Drawing.Capture();
         foreach (var file in Directory.GetFiles(kept))
             File.Delete(file);
 
+        older.Node.SetActive(true);
         left.Node.SetActive(true);
         Drawing.Capture();
 
-        // The art shown all along was kept; what the old scene showed had to be made, and so kept, again.
+        // Only what the scene left drew had to be made, and so kept, again.
         Assert.Equal([leftFile], Directory.GetFiles(kept));
     }
 

@@ -45,9 +45,10 @@ partial class SceneTransitionService
             yield return PrepareMap();
         yield return LoadScenes(target);
         // Each change of scene gives back memory, but not before the new scene has asked ahead for the art it shows,
-        // which would otherwise be freed and made again. The launch's art goes once the map has stood a while.
+        // which would otherwise be freed and made again. A level's art, and the launch's, go once the map has stood a
+        // while; the map's stays through a level, for the parts of it that the player pans back to.
         if (loadingSceneName == SRScenes.Loading.Name)
-            Drawing.UnloadUnused();
+            Drawing.UnloadUnused(leftBehind: PrevSceneName == Level);
         else
             Drawing.UnloadLeftBehind();
 

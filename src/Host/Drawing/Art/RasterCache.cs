@@ -33,8 +33,11 @@ sealed class RasterCache
     );
     int frame;
 
-    // The frame at which the rasters left unused since a change of scene are dropped, or none.
-    int dropIdleAt = -1;
+    // The frame at which the scene now shown began, and the frames over which the one before it was shown, whose
+    // rasters unused since are dropped at the frame set for it, or never.
+    int sceneStart;
+    (int From, int To) left;
+    int dropLeftAt = -1;
 
     public RasterCache(RasterStore store)
     {
@@ -109,12 +112,12 @@ sealed class RasterCache
             foreach (var artwork in rasters.Keys)
                 PrepareDrawing(artwork);
         }
-        if (frame == dropIdleAt)
+        if (frame == dropLeftAt)
         {
-            dropIdleAt = -1;
+            dropLeftAt = -1;
             // A game that draws nothing leaves collecting to the runtime; in a window a collection in the background
             // frees the pixels without holding up a frame.
-            if (DropIdle() && IsDrawing)
+            if (Drop(raster => raster.LastUsed >= left.From && raster.LastUsed < left.To) && IsDrawing)
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
         if (frame % SweepInterval != 0)
@@ -128,8 +131,11 @@ sealed class RasterCache
             DropOldest(bytes - ByteBudget * 3 / 4);
     }
 
-    /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
-    public bool DropIdle()
+    /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
+    public void DropIdle() => Drop(static _ => true);
+
+    /// <summary>Drops the idle rasters that <paramref name="chosen"/> picks, and tells whether there was any.</summary>
+    bool Drop(Func<Raster, bool> chosen)
     {
         var dropped = false;
         // Without the ordering of a drop to the budget, so that a frame in play allocates nothing for it.
@@ -137,7 +143,7 @@ sealed class RasterCache
         {
             for (var level = 0; level < levels.Length; level++)
             {
-                if (levels[level] is { } raster && IsIdle(raster))
+                if (levels[level] is { } raster && IsIdle(raster) && chosen(raster))
                 {
                     levels[level] = null;
                     raster.Texture.MarkChanged();
@@ -150,12 +156,16 @@ sealed class RasterCache
 
     bool IsIdle(Raster raster) => frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
 
+    /// <summary>Marks the start of a new scene, and the end of the one before.</summary>
+    public void BeginScene() => (left, sceneStart) = ((sceneStart, frame), frame);
+
     /// <summary>
-    /// Drops, a sweep from now, every raster that has gone unused by then. A scene just left was drawn a moment ago, so
-    /// its art outlives a drop at the change itself, and under the budget no sweep would ever drop it: a level's art
-    /// would stay with the map until the next level, or the map's with a long level.
+    /// Drops, a sweep from now, the rasters that the scene before this one drew and nothing has drawn since. That scene
+    /// was drawn a moment ago, so its art outlives a drop at the change itself, and under the budget no sweep would ever
+    /// drop it: a level's art would stay with the map until the next level. Art older than that scene stays, as the
+    /// parts of the map that a level came between and the player has not yet panned back to.
     /// </summary>
-    public void DropIdleAfterSweep() => dropIdleAt = frame + SweepInterval + 1;
+    public void DropLeftBehindLater() => dropLeftAt = frame + SweepInterval + 1;
 
     static int LevelFor(Artwork artwork, float density)
     {
