@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -74,8 +73,7 @@ static unsafe class NativeHeap
     /// of each filter that a drawing applies (the art's shadows and glows), up to 128 MB, for a redraw of the same
     /// picture at the same size, which a raster once made never asks for; its glyphs are cheap to make again when a
     /// text is next painted. glibc trims only the top of the main heap by itself, so what the rasterising threads freed
-    /// in the middle of their arenas stays resident until this. Last, the views that assemblies were loaded through
-    /// let go of their pages.
+    /// in the middle of their arenas stays resident until this.
     /// </summary>
     public static void GiveBack()
     {
@@ -86,39 +84,6 @@ static unsafe class NativeHeap
             && NativeLibrary.TryGetExport(glibc, "malloc_trim", out var trim)
         )
             ((delegate* unmanaged<nuint, int>)trim)(0);
-        ForgetAssemblyFileViews();
-    }
-
-    // madvise's advice to drop a range's pages from the process: a shared view of a file reads them again from the
-    // system's cache of the file if it is touched again.
-    const int DontNeed = 4;
-    static readonly nint Advise = Export("madvise");
-
-    /// <summary>
-    /// The runtime keeps a shared read-only view of each assembly's whole file beside the image that it runs from. What
-    /// it read through that view while loading stays counted in the process, some twenty megabytes, most of them the very
-    /// pages of the file that the image maps too, and that view is hardly read again. Dropping them loses nothing: the
-    /// file stays in the system's cache, and the view is still there to read.
-    /// </summary>
-    static void ForgetAssemblyFileViews()
-    {
-        const string Maps = "/proc/self/maps";
-        if (Advise == 0 || !File.Exists(Maps))
-            return;
-        foreach (var line in File.ReadLines(Maps))
-        {
-            // start-end perms offset device inode path
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (
-                fields is not [var range, "r--s", _, _, _, var path]
-                || !path.EndsWith(".dll", StringComparison.Ordinal)
-                || range.Split('-') is not [var from, var to]
-                || !nuint.TryParse(from, NumberStyles.HexNumber, null, out var start)
-                || !nuint.TryParse(to, NumberStyles.HexNumber, null, out var end)
-            )
-                continue;
-            ((delegate* unmanaged<nuint, nuint, int, int>)Advise)(start, end - start, DontNeed);
-        }
     }
 
     /// <summary>
