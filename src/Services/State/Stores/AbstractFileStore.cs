@@ -147,7 +147,11 @@ public abstract class AbstractFileStore : AbstractStore
             flushing = false;
         }
         if (WritesInFlight)
-            settleTimer = Sys.DelayedExecution(SETTLE_DELAY, Settle);
+            settleTimer = Sys.DelayedExecution(SETTLE_DELAY, () =>
+            {
+                settleTimer = null;
+                Settle();
+            });
         ScheduleRetry();
     }
 
