@@ -80,6 +80,7 @@ public class FileStoreTests
         rig.Store.SetValue("a", Data.Obj("n", 10));
         rig.Host.RunFor(0.6);
 
+        ((AbstractFileStore)rig.Store).Settle();
         Assert.Equal("""{"n":10}""", File.ReadAllText(path));
     }
 
@@ -185,6 +186,90 @@ public class FileStoreTests
         rig.Restart(killed: true);
 
         Assert.Equal("kept", Read(rig, "a"));
+    }
+
+    [Fact]
+    public void Timed_writes_go_on_off_the_playing_thread_one_round_at_a_time_in_order()
+    {
+        using var rig = Open();
+        rig.Host.RunFor(7);
+        var (playing, swapped) = (Environment.CurrentManagedThreadId, new List<(int Thread, string? Text)>());
+        using var slow = new ManualResetEventSlim();
+        rig.Host.Files.ShouldFail = (operation, path) =>
+        {
+            if (operation is nameof(IFileSystem.ReplaceWithBackup) or "Move" && path.EndsWith("a.new"))
+            {
+                slow.Wait(5);
+                lock (swapped)
+                    swapped.Add((Environment.CurrentManagedThreadId, Text(path)));
+            }
+            return false;
+        };
+
+        var confirmed = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            var text = $"v{i}";
+            rig.Store.SetValue("a", Data.Obj("text", text), written => confirmed.Add(written ? text : "failed"));
+            // A round can still be in flight when the next change's timer runs out.
+            rig.Host.RunFor(i % 2 == 0 ? 1.05 : 1.6);
+        }
+        ((AbstractFileStore)rig.Store).Settle();
+
+        string[] all = [.. Enumerable.Range(0, 12).Select(i => $"v{i}")];
+        Assert.Equal(all, swapped.Select(swap => swap.Text));
+        Assert.DoesNotContain(swapped, swap => swap.Thread == playing);
+        Assert.Equal(all, confirmed);
+        Assert.Equal(("v11", "v10"), (Text(SyncRig.SaveFile("a.json")), Text(SyncRig.SaveFile("a.bak"))));
+    }
+
+    [Fact]
+    public void A_timed_write_that_fails_is_told_in_the_game_keeps_what_follows_unwritten_and_is_tried_again()
+    {
+        using var rig = Open();
+        rig.Host.RunFor(7);
+        rig.Host.AllowErrors = true;
+        var failures = 0;
+        ((AbstractStore)rig.Store).OnStorageFailure += (_, _) => failures++;
+        var heard = new List<string>();
+        rig.Host.Files.ShouldFail = (operation, path) => operation == "WriteAllBytes" && path.EndsWith("b.new");
+        foreach (var key in (string[])["a", "b", "c"])
+            rig.Store.SetValue(key, Data.Obj("text", "kept"), written => heard.Add($"{key} {written}"));
+
+        rig.Host.RunFor(1.05);
+        rig.Host.RunFor(0.6);
+        Assert.Equal(["a True", "b False"], heard);
+        Assert.Equal(1, failures);
+        Assert.Single(rig.Host.Log, entry => entry.Message.Contains("Unable to write to store"));
+        Assert.False(File.Exists(SyncRig.SaveFile("c.json")));
+
+        rig.Host.Files.ShouldFail = null;
+        rig.Host.RunFor(6);
+        Assert.Equal(["a True", "b False", "b True", "c True"], heard);
+        rig.Restart(killed: true);
+        Assert.Equal(["kept", "kept", "kept"], ((string[])["a", "b", "c"]).Select(key => Read(rig, key)));
+    }
+
+    [Fact]
+    public void A_quit_waits_for_the_writes_in_flight()
+    {
+        using var rig = Open();
+        rig.Host.RunFor(7);
+        using var gate = new ManualResetEventSlim();
+        rig.Host.Files.ShouldFail = (operation, path) =>
+        {
+            if (path.EndsWith("a.new"))
+                gate.Wait();
+            return false;
+        };
+        rig.Store.SetValue("a", Data.Obj("text", "first"));
+        rig.Host.RunFor(1.05);
+        Assert.False(File.Exists(SyncRig.SaveFile("a.json")));
+        rig.Store.SetValue("a", Data.Obj("text", "second"));
+
+        _ = Task.Delay(100).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
+        rig.Restart(meanwhile: () => Assert.Equal("second", Text(SyncRig.SaveFile("a.json"))));
+        Assert.Equal(("second", "first"), (Read(rig, "a"), Text(SyncRig.SaveFile("a.bak"))));
     }
 
     [Fact]

@@ -10,11 +10,18 @@ public abstract class AbstractFileStore : AbstractStore
     const int FAILURE_RETRY_DELAY = 5000;
     const int LOW_STORAGE_THRESHOLD_MULTIPLIER = 2;
 
+    /// <summary>
+    /// How long in game time the writes that a timer started have before their outcome is taken in. Taking it at a
+    /// set moment of game time keeps the stepped clock's runs alike, however long the disk takes.
+    /// </summary>
+    const int SETTLE_DELAY = 500;
+
     protected readonly FileSystem fileSystem;
 
     readonly int flushDelay;
     Action? flushTimer;
     Action? retryTimer;
+    Action? settleTimer;
     long? firstChangeAt;
     long? spaceAtLowStorageWarning;
     bool inBackground;
@@ -42,10 +49,35 @@ public abstract class AbstractFileStore : AbstractStore
     /// <summary>The name, without extension, of the file that holds the whole store in the older layout.</summary>
     protected string SingleFileName => "zrFileStore" + StoreId;
 
-    public override void Commit() => Flush(lastChance: false);
+    public override void Commit() => Flush(lastChance: false, aside: false);
+
+    /// <summary>Waits for the writes in flight and takes in their outcome; a reader of the files calls it first.</summary>
+    public void Settle()
+    {
+        if (flushing)
+            return;
+        settleTimer?.Invoke();
+        settleTimer = null;
+        flushing = true;
+        try
+        {
+            SettleWrites();
+        }
+        finally
+        {
+            flushing = false;
+        }
+        ScheduleRetry();
+    }
 
     /// <param name="lastChance">The process may end before there is another attempt.</param>
-    protected abstract void WritePending(bool lastChance);
+    /// <param name="aside">The writes may go on off the playing thread; <see cref="SettleWrites"/> takes in their outcome.</param>
+    protected abstract void WritePending(bool lastChance, bool aside);
+
+    /// <summary>Waits for the writes that <see cref="WritePending"/> left in flight and takes in their outcome.</summary>
+    protected virtual void SettleWrites() { }
+
+    protected virtual bool WritesInFlight => false;
 
     /// <summary>Back in the foreground, or a while after a failed write: the player may have made room.</summary>
     protected abstract void Resume();
@@ -64,7 +96,7 @@ public abstract class AbstractFileStore : AbstractStore
         else
         {
             flushTimer?.Invoke();
-            flushTimer = Sys.DelayedExecution(flushDelay, Commit);
+            flushTimer = Sys.DelayedExecution(flushDelay, () => Flush(lastChance: false, aside: true));
             firstChangeAt ??= Sys.EpochMilliseconds;
         }
     }
@@ -77,9 +109,10 @@ public abstract class AbstractFileStore : AbstractStore
         Disk.Files.ReplaceWithBackup(tempFile, storeFile, backupFile);
 
     /// <summary>Warns once per shortage when the disk could not hold two more copies of a file.</summary>
-    protected void CheckDiskSpace(string file)
+    /// <param name="unwritten">Bytes of the new copy that are not on the disk yet.</param>
+    protected void CheckDiskSpace(string file, long unwritten = 0)
     {
-        var free = fileSystem.SpaceAvailable;
+        var free = fileSystem.SpaceAvailable - unwritten;
         var enough = free > Disk.Files.GetLength(file) * LOW_STORAGE_THRESHOLD_MULTIPLIER;
         if (spaceAtLowStorageWarning is null && !enough)
         {
@@ -92,23 +125,33 @@ public abstract class AbstractFileStore : AbstractStore
         }
     }
 
-    void Flush(bool lastChance)
+    void Flush(bool lastChance, bool aside)
     {
         if (flushing)
             return;
         flushTimer?.Invoke();
         flushTimer = null;
         firstChangeAt = null;
+        settleTimer?.Invoke();
+        settleTimer = null;
 
         flushing = true;
         try
         {
-            WritePending(lastChance);
+            // One round of writes at a time: the next never starts before the last one's outcome is known.
+            SettleWrites();
+            WritePending(lastChance, aside);
         }
         finally
         {
             flushing = false;
         }
+        if (WritesInFlight)
+            settleTimer = Sys.DelayedExecution(SETTLE_DELAY, () =>
+            {
+                settleTimer = null;
+                Settle();
+            });
         ScheduleRetry();
     }
 
@@ -130,14 +173,14 @@ public abstract class AbstractFileStore : AbstractStore
         if (inBackground)
             return;
         inBackground = true;
-        Flush(lastChance: true);
+        Flush(lastChance: true, aside: false);
     }
 
     void OnQuit()
     {
         // Listeners that hear of the quit after the store still save, and no timer will run for them.
         inBackground = true;
-        Flush(lastChance: true);
+        Flush(lastChance: true, aside: false);
     }
 
     void OnForeground()

@@ -126,50 +126,14 @@ partial class FileStore
 
     bool WriteStore(string key, object? contents)
     {
-        var (temp, file, backup) = (PathOf(key, Temp), PathOf(key, Json), PathOf(key, Backup));
         errorContext.Push("writeStore(key={0})", key);
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
-            // The file already holds these bytes, and a backup is there: writing them again would only push the older
-            // version out of the backup.
-            if (
-                written.TryGetValue(key, out var last)
-                && bytes.AsSpan().SequenceEqual(last)
-                && Disk.Files.FileExists(file)
-                && Disk.Files.FileExists(backup)
-            )
-                return true;
-
-            written.Remove(key);
-            WriteAndSwap(bytes, temp, file, backup);
-            written[key] = bytes;
-            if (StorageFailure)
-                Reactivate();
-            if (failureReported)
-            {
-                failureReported = false;
-                logger.Info("The store can write again; what it held in memory while it could not is being written");
-                NotifyAvailable();
-            }
-            return true;
+            return Prepare(key, contents) is not { } write || Finish(write, Swap(write));
         }
         catch (Exception error)
         {
-            DeleteFile(temp);
-            if (!deactivated)
-            {
-                StorageFailure = true;
-                // The store tries again every few seconds while the disk is full; once in the log is enough.
-                if (!failureReported)
-                    errorContext.Report(
-                        $"Unable to write to store ({fileSystem.SpaceAvailable} bytes available)",
-                        error
-                    );
-                failureReported = true;
-            }
-            NotifyFailure();
-            return false;
+            return Failed(PathOf(key, Temp), error);
         }
         finally
         {
@@ -177,34 +141,109 @@ partial class FileStore
         }
     }
 
-    void WriteAndSwap(byte[] bytes, string temp, string file, string backup)
+    /// <summary>Takes the bytes to write on the playing thread; null when the file already holds them.</summary>
+    Write? Prepare(string key, object? contents)
     {
-        Disk.Files.WriteAllBytes(temp, bytes);
-        if (Disk.Files.GetLength(temp) == 0)
-            throw new IOException(
-                $"No contents were written to temp file '{temp}'. Expected bytes to be written: {bytes.Length}"
-            );
+        var (temp, file, backup) = (PathOf(key, Temp), PathOf(key, Json), PathOf(key, Backup));
+        var bytes = Encoding.UTF8.GetBytes(JSON.Stringify(contents));
+        // The file already holds these bytes, and a backup is there: writing them again would only push the older
+        // version out of the backup.
+        if (
+            written.TryGetValue(key, out var last)
+            && bytes.AsSpan().SequenceEqual(last)
+            && Disk.Files.FileExists(file)
+            && Disk.Files.FileExists(backup)
+        )
+            return null;
 
+        written.Remove(key);
         if (Disk.Files.FileExists(file))
         {
             errorContext.Step("checkDiskSpace");
-            CheckDiskSpace(file);
-            errorContext.Step("File.Replace from:{0} to:{1} backup:{2}", temp, file, backup);
-            try
-            {
-                ReplaceFile(temp, file, backup);
-            }
-            catch when (!Disk.Files.FileExists(file))
-            {
-                // A replace that has moved the old file aside and then failed: the old file goes back.
-                MoveFile(backup, file);
-                throw;
-            }
+            // The new copy is not on the disk yet, but will be beside the old one when the old one is replaced.
+            CheckDiskSpace(file, bytes.Length);
         }
-        else if (!MoveFile(temp, file))
+        return new Write(key, bytes, temp, file, backup);
+    }
+
+    /// <summary>
+    /// The file operations of a write, on whichever thread: they touch nothing of the store, and what the log and the
+    /// player are to hear of them waits in the outcome for <see cref="Finish"/>.
+    /// </summary>
+    static Outcome Swap(Write write)
+    {
+        var outcome = new Outcome();
+        try
         {
-            throw new IOException($"'{temp}' was not moved into place");
+            Disk.Files.WriteAllBytes(write.Temp, write.Bytes);
+            if (Disk.Files.GetLength(write.Temp) == 0)
+                throw new IOException(
+                    $"No contents were written to temp file '{write.Temp}'. Expected bytes to be written: {write.Bytes.Length}"
+                );
+
+            if (Disk.Files.FileExists(write.File))
+            {
+                outcome.Step($"File.Replace from:{write.Temp} to:{write.File} backup:{write.Backup}");
+                try
+                {
+                    ReplaceFile(write.Temp, write.File, write.Backup);
+                }
+                catch when (!Disk.Files.FileExists(write.File))
+                {
+                    // A replace that has moved the old file aside and then failed: the old file goes back.
+                    outcome.Move(write.Backup, write.File);
+                    throw;
+                }
+            }
+            else if (!outcome.Move(write.Temp, write.File))
+            {
+                throw new IOException($"'{write.Temp}' was not moved into place");
+            }
         }
+        catch (Exception error)
+        {
+            outcome.Error = error;
+        }
+        return outcome;
+    }
+
+    /// <summary>Takes in a write's outcome on the playing thread, inside the write's error context.</summary>
+    bool Finish(Write write, Outcome outcome)
+    {
+        foreach (var (step, error) in outcome.Trail)
+        {
+            errorContext.Step("{0}", step);
+            if (error is not null)
+                errorContext.Report("File.Move error:", error);
+        }
+        if (outcome.Error is { } failure)
+            return Failed(write.Temp, failure);
+
+        written[write.Key] = write.Bytes;
+        if (StorageFailure)
+            Reactivate();
+        if (failureReported)
+        {
+            failureReported = false;
+            logger.Info("The store can write again; what it held in memory while it could not is being written");
+            NotifyAvailable();
+        }
+        return true;
+    }
+
+    bool Failed(string temp, Exception error)
+    {
+        DeleteFile(temp);
+        if (!deactivated)
+        {
+            StorageFailure = true;
+            // The store tries again every few seconds while the disk is full; once in the log is enough.
+            if (!failureReported)
+                errorContext.Report($"Unable to write to store ({fileSystem.SpaceAvailable} bytes available)", error);
+            failureReported = true;
+        }
+        NotifyFailure();
+        return false;
     }
 
     bool RestoreBackup(string key)

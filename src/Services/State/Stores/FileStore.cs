@@ -64,6 +64,7 @@ public sealed partial class FileStore : AbstractFileStore
     {
         if (Refuses(name))
             return;
+        Settle();
         DeleteFile(PathOf(name, Json));
         DeleteFile(PathOf(name, Temp));
         dirtyKeys.Remove(name);
@@ -74,6 +75,7 @@ public sealed partial class FileStore : AbstractFileStore
     public override void Clear()
     {
         logger.Debug("Clearing Store Files That Are Saved On Disk");
+        Settle();
         if (string.IsNullOrEmpty(Sys.PersistentDataPath))
         {
             logger.Error("Sys.PersistentDataPath is empty or null");
@@ -98,13 +100,19 @@ public sealed partial class FileStore : AbstractFileStore
             Commit();
     }
 
-    protected override void WritePending(bool lastChance)
+    protected override void WritePending(bool lastChance, bool aside)
     {
         if (StorageFailure && (!lastChance || deactivated))
         {
             logger.Warn(
                 "Attempting to save when our store is in failure (no write) mode, player should have been warned"
             );
+            return;
+        }
+
+        if (aside && isV2 && !StorageFailure)
+        {
+            WriteAside();
             return;
         }
 
@@ -139,19 +147,8 @@ public sealed partial class FileStore : AbstractFileStore
 
         var written = WriteStore(key, Store[key]);
         if (!written)
-            dirtyKeys.Insert(0, key, dirtyKeys.Remove(key, out var newer) ? [.. callbacks, .. newer] : [.. callbacks]);
-
-        foreach (var callback in callbacks)
-        {
-            try
-            {
-                callback(written);
-            }
-            catch (Exception error)
-            {
-                logger.Error("ERRE", error);
-            }
-        }
+            KeepDirty(key, callbacks, 0);
+        Confirm(callbacks, written);
         return written;
     }
 

@@ -25,7 +25,7 @@ public sealed class FileStoreV1 : AbstractFileStore
 
     protected override void Resume() => Commit();
 
-    protected override void WritePending(bool lastChance)
+    protected override void WritePending(bool lastChance, bool aside)
     {
         try
         {
