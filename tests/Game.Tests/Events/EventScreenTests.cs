@@ -5,6 +5,7 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
@@ -218,6 +219,44 @@ public class EventScreenTests
             ServiceLocator.Async.Run(LevelStartDialog.QueueWhenClear("NoSuchDialog", () => released = true));
             game.RunFor(3);
             Assert.True(released);
+        });
+
+    [Fact]
+    public void The_briefings_event_badges_stand_inside_its_panel() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2]);
+            Running("wins", EventType.LEVEL_WIN, [1, 2]);
+            Settle(game, EventType.WIN_STREAK_EVENT, EventType.LEVEL_WIN);
+            GameManager.Instance.CallBriefingDialog(new("7", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(
+                () => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                "open"
+            );
+            game.RunFor(1);
+
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var panel = (
+                (RectNode)briefing.Node.SelfAndDescendants().First(node => node.Name == "Dialog")
+            ).ScreenRect();
+            var badges = briefing
+                .Node.GetAllInChildren<GeneralEventButtonMediator>(includeInactive: true)
+                .Where(badge => badge.isBriefingBadge)
+                .ToList();
+            Assert.Equal(2, badges.Count(badge => badge.Node.ActiveSelf));
+            foreach (var part in badges.SelectMany(badge => badge.Node.SelfAndDescendants()).OfType<RectNode>())
+            {
+                if (!part.ActiveSelf)
+                    continue;
+                var rect = part.ScreenRect();
+                Assert.True(
+                    rect.X >= panel.X && rect.XMax <= panel.XMax && rect.Y >= panel.Y && rect.YMax <= panel.YMax,
+                    $"{part.Name} at {rect} leaves the panel at {panel}"
+                );
+            }
         });
 
     [Fact]
