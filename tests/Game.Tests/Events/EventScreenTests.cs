@@ -222,7 +222,7 @@ public class EventScreenTests
         });
 
     [Fact]
-    public void The_briefings_event_badges_stand_inside_its_panel() =>
+    public void The_briefings_event_badges_stand_inside_its_panel_and_leave_three_goals_their_room() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -230,7 +230,9 @@ public class EventScreenTests
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2]);
             Running("wins", EventType.LEVEL_WIN, [1, 2]);
             Settle(game, EventType.WIN_STREAK_EVENT, EventType.LEVEL_WIN);
-            GameManager.Instance.CallBriefingDialog(new("7", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            GameData.MaxLevel = 105;
+            // A level of three goals, the most a briefing shows.
+            GameManager.Instance.CallBriefingDialog(new("105", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
             game.RunUntil(
                 () => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
                 10,
@@ -257,6 +259,16 @@ public class EventScreenTests
                     $"{part.Name} at {rect} leaves the panel at {panel}"
                 );
             }
+            var nodes = briefing.Node.SelfAndDescendants().OfType<RectNode>().ToList();
+            var inset = nodes.First(node => node.Name == "Inset").ScreenRect();
+            var saucers = nodes.Where(node => node.Name == "Saucer" && node.ActiveSelf).ToList();
+            Assert.Equal(3, saucers.Count);
+            Assert.All(saucers, saucer =>
+                Assert.True(
+                    saucer.ScreenRect().X >= inset.X && saucer.ScreenRect().XMax <= inset.XMax,
+                    $"a goal at {saucer.ScreenRect()} leaves its well at {inset}"
+                )
+            );
         });
 
     [Fact]
