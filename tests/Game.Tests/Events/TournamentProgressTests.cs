@@ -46,7 +46,7 @@ public class TournamentProgressTests
         });
 
     [Fact]
-    public void The_grapes_number_on_the_cups_bar_leaves_the_track_clear() =>
+    public void The_grapes_number_on_the_cups_bar_leaves_the_track_and_the_line_under_it_clear() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -60,6 +60,12 @@ public class TournamentProgressTests
             Assert.True(number.ActiveInHierarchy);
             var track = ((RectNode)bar.dayProgressFillbar.Node).ScreenRect();
             Assert.False(number.ScreenRect().Overlaps(track));
+            var line = Stage
+                .FindAll<Label>()
+                .Single(label => label.Node.ActiveInHierarchy && label.Text == Texts.Get("ReserveRm_Explain"));
+            // Up is positive on the screen: the number hangs above the line when its lower edge is higher.
+            var gap = number.ScreenRect().Y - ((RectNode)line.Node).ScreenRect().YMax;
+            Assert.True(gap >= 4f, $"the number stands {gap} px from the line under the bar");
         });
 
     [Fact]

@@ -24,11 +24,13 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         new(dialog =>
             Build(
                 dialog,
+                // The line stands a little lower than the bar's gaps, clear of the grapes number hanging under it.
                 Kit.Row(
-                    10f,
-                    Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 44f, out dialog.grapeIcon),
-                    Kit.Caption("ReserveRm_Explain", 520f)
-                )
+                        10f,
+                        Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 44f, out dialog.grapeIcon),
+                        Kit.Caption("ReserveRm_Explain", 520f)
+                    )
+                    .Padded(new Padding(0f, 10f, 0f, 0f))
             )
         );
 
