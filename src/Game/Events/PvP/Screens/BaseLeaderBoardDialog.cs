@@ -16,6 +16,9 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
 {
     public const float ListHeight = 318f;
 
+    /// <summary>The height of the list, which a dialog with more above it gives some of to what it adds.</summary>
+    protected virtual float ListRoom => ListHeight;
+
     public RewardProgressBase? dayProgressMediator;
     public CountdownTimer timerText = null!;
     public Label noRankText = null!;
@@ -68,7 +71,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     /// <summary>The panel of either leaderboard: the caller adds what only its kind shows.</summary>
     protected static RectNode Build(BaseLeaderBoardDialog dialog, params IEnumerable<Node> extras)
     {
-        var list = Kit.ScrollList(out dialog.leaderboardViewport, PVPLeaderboardElement.Width + 34f, ListHeight);
+        var list = Kit.ScrollList(out dialog.leaderboardViewport, PVPLeaderboardElement.Width + 34f, dialog.ListRoom);
         dialog.leaderboardPanel = dialog.leaderboardViewport.Content;
         var empty = Kit.Column(
                 Kit.Paragraph("", TextStyles.Body, 470f, out dialog.noRankText),

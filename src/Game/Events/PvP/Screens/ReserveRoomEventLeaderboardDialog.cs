@@ -34,6 +34,9 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
             )
         );
 
+    // The room that the line's lowering takes is given by the list, so the panel keeps its height.
+    protected override float ListRoom => ListHeight - 10f;
+
     protected override PVPLeaderboardElement CreateRow(Node? parent) => PVPLeaderboardElement.Layout.Create(parent);
 
     public override bool CloseDialogOnBGClick => ServiceLocator.UserState.ReserveRoomFTUESeen;
