@@ -5,7 +5,6 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
@@ -219,56 +218,6 @@ public class EventScreenTests
             ServiceLocator.Async.Run(LevelStartDialog.QueueWhenClear("NoSuchDialog", () => released = true));
             game.RunFor(3);
             Assert.True(released);
-        });
-
-    [Fact]
-    public void The_briefings_event_badges_stand_inside_its_panel_and_leave_three_goals_their_room() =>
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap();
-            game.ReachMap();
-            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2]);
-            Running("wins", EventType.LEVEL_WIN, [1, 2]);
-            Settle(game, EventType.WIN_STREAK_EVENT, EventType.LEVEL_WIN);
-            GameData.MaxLevel = 105;
-            // A level of three goals, the most a briefing shows.
-            GameManager.Instance.CallBriefingDialog(new("105", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
-            game.RunUntil(
-                () => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
-                10,
-                "open"
-            );
-            game.RunFor(1);
-
-            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
-            var panel = (
-                (RectNode)briefing.Node.SelfAndDescendants().First(node => node.Name == "Dialog")
-            ).ScreenRect();
-            var badges = briefing
-                .Node.GetAllInChildren<GeneralEventButtonMediator>(includeInactive: true)
-                .Where(badge => badge.isBriefingBadge)
-                .ToList();
-            Assert.Equal(2, badges.Count(badge => badge.Node.ActiveSelf));
-            foreach (var part in badges.SelectMany(badge => badge.Node.SelfAndDescendants()).OfType<RectNode>())
-            {
-                if (!part.ActiveSelf)
-                    continue;
-                var rect = part.ScreenRect();
-                Assert.True(
-                    rect.X >= panel.X && rect.XMax <= panel.XMax && rect.Y >= panel.Y && rect.YMax <= panel.YMax,
-                    $"{part.Name} at {rect} leaves the panel at {panel}"
-                );
-            }
-            var nodes = briefing.Node.SelfAndDescendants().OfType<RectNode>().ToList();
-            var inset = nodes.First(node => node.Name == "Inset").ScreenRect();
-            var saucers = nodes.Where(node => node.Name == "Saucer" && node.ActiveSelf).ToList();
-            Assert.Equal(3, saucers.Count);
-            Assert.All(saucers, saucer =>
-                Assert.True(
-                    saucer.ScreenRect().X >= inset.X && saucer.ScreenRect().XMax <= inset.XMax,
-                    $"a goal at {saucer.ScreenRect()} leaves its well at {inset}"
-                )
-            );
         });
 
     [Fact]

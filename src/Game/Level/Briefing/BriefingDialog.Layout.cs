@@ -52,13 +52,7 @@ partial class BriefingDialog
                 Kit.Heading("Goal"),
                 DifficultyVariationsVisuals.HardTag(out difficultyVariationsVisuals, withReward: true)
             ),
-            // An event's badge stands inside the panel beside the goals, clear of the leaves that frame the screen.
-            Kit.Row(
-                    12f,
-                    Kit.Inset(BriefingGoalsMediator.Build(out goals)),
-                    Kit.Column(Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f)).As(out badgeLayout)
-                )
-                .Growing(),
+            Kit.Inset(BriefingGoalsMediator.Build(out goals)),
             Kit.Caption("Briefing_FirstTry").As(out woftNote),
             Kit.Heading("SelectBoosters"),
             Kit.Row(30f, boosters.Select(booster => booster.Node)),
@@ -71,7 +65,11 @@ partial class BriefingDialog
                         adIcon
                     )
                     .Named("LevelBegin")
-            )
+            ),
+            // The badges hang on the panel's rim, clear of the leaves that frame the screen while it is shown.
+            Kit.Column(Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
+                .Pinned(Alignment.Right, 0f)
+                .As(out badgeLayout)
         );
     }
 }
