@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+
 namespace Copperpot.Backend;
 
 /// <summary>A player's rows in the database, for the length of one transaction.</summary>
@@ -132,31 +136,20 @@ public sealed class Player
         string text,
         long acknowledged = 0
     ) =>
-        ReadWithEvents(
+        FoundAnd(
             database,
+            id,
+            gameId,
+            acknowledged,
             $"""
-            WITH found AS (
-                SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
-                    (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
-                        AS first_queued
-                FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
-            ), saved AS (
+            told AS (
                 UPDATE states SET version = {version}, last_change = {change}, state = {text}
                 WHERE player = (SELECT id FROM found) AND version = {from}
                 RETURNING player
             ), dropped AS (
-                DELETE FROM events WHERE player IN (SELECT player FROM saved) AND number <= {acknowledged}
+                DELETE FROM events WHERE player IN (SELECT player FROM told) AND number <= {acknowledged}
             )
-            SELECT found.*, (SELECT count(*) FROM saved), queued.number, queued.type, queued.data FROM found
-            LEFT JOIN LATERAL (
-                SELECT number, type, data FROM events WHERE player = found.id AND number > {acknowledged}
-                ORDER BY number LIMIT {EventsPerReply}
-            ) queued ON true
-            """,
-            8,
-            acknowledged,
-            row => row.GetInt64(7) == 1,
-            writes: true
+            """
         );
 
     /// <summary>
@@ -178,19 +171,17 @@ public sealed class Player
     ) =>
         // Each write waits for the one before it by reading what it returned, so that the saved row is held, and its
         // state copied, before it is overwritten.
-        ReadWithEvents(
+        FoundAnd(
             database,
+            id,
+            gameId,
+            acknowledged,
             $"""
-            WITH found AS (
-                SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
-                    (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
-                        AS first_queued
-                FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
-            ), head AS (
+            told AS (
                 SELECT player, version, state FROM states WHERE player = (SELECT id FROM found) FOR NO KEY UPDATE
             ), replaced AS (
                 INSERT INTO replaced_states (player, time, state)
-                SELECT player, {now}, state FROM head WHERE version <> {version}
+                SELECT player, {now}, state FROM told WHERE version <> {version}
                 RETURNING player
             ), trimmed AS (
                 DELETE FROM replaced_states WHERE player = {id} AND EXISTS (SELECT 1 FROM replaced) AND id NOT IN
@@ -199,17 +190,71 @@ public sealed class Player
                 UPDATE states SET version = {version}, last_change = NULL, state = {text}
                 WHERE player = {id} AND EXISTS (SELECT 1 FROM replaced)
             )
-            SELECT found.*, (SELECT count(*) FROM head), queued.number, queued.type, queued.data FROM found
-            LEFT JOIN LATERAL (
-                SELECT number, type, data FROM events WHERE player = found.id AND number > {acknowledged}
-                ORDER BY number LIMIT {EventsPerReply}
-            ) queued ON true
-            """,
+            """
+        );
+
+    /// <summary>
+    /// One statement that finds the player of the game (its part <c>found</c>), makes the writes of the parts given
+    /// after it, and gives the player's row with the count of the rows of the part <c>told</c> and the events queued
+    /// after <paramref name="acknowledged"/>, one row each. Gives the player as it found them, or null for none of the
+    /// game, and whether <c>told</c> had a row.
+    /// </summary>
+    static (Player? Player, bool Told) FoundAnd(
+        Database database,
+        string id,
+        string gameId,
+        long acknowledged,
+        FormattableString parts
+    ) =>
+        ReadWithEvents(
+            database,
+            Joined(
+                $"""
+                WITH found AS (
+                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
+                        (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
+                            AS first_queued
+                    FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
+                ),
+                """,
+                parts,
+                $"""
+                SELECT found.*, (SELECT count(*) FROM told), queued.number, queued.type, queued.data FROM found
+                LEFT JOIN LATERAL (
+                    SELECT number, type, data FROM events WHERE player = found.id AND number > {acknowledged}
+                    ORDER BY number LIMIT {EventsPerReply}
+                ) queued ON true
+                """
+            ),
             8,
             acknowledged,
             row => row.GetInt64(7) == 1,
             writes: true
         );
+
+    /// <summary>Statements written apart as one, line after line, each part's arguments bound as its own.</summary>
+    static FormattableString Joined(params FormattableString[] parts)
+    {
+        var (format, arguments) = (new StringBuilder(), new List<object?>());
+        foreach (var part in parts)
+        {
+            // Every hole of a part is a plain number in braces: each moves past the arguments of the parts before it.
+            var text = part.Format;
+            for (var at = 0; at < text.Length; at++)
+            {
+                format.Append(text[at]);
+                if (text[at] != '{')
+                    continue;
+                var end = text.IndexOf('}', at);
+                var number = int.Parse(text.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
+                format.Append((number + arguments.Count).ToString(CultureInfo.InvariantCulture)).Append('}');
+                at = end;
+            }
+            format.Append('\n');
+            arguments.AddRange(part.GetArguments());
+        }
+        return FormattableStringFactory.Create(format.ToString(), [.. arguments]);
+    }
 
     /// <summary>
     /// Reads a player from a query that gives one row for each event queued after <paramref name="after"/> (or one row

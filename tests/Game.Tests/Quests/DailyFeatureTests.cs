@@ -9,12 +9,10 @@ using Copperpot.Game.Ui;
 
 public class DailyFeatureTests
 {
-    [Fact]
-    public void Eight_days_with_restarts_pay_each_daily_reward_once_and_challenges_follow_play_and_the_day()
+    /// <summary>A player past the terms who has come to level 12, saved in the folder.</summary>
+    static string PlayerAtLevelTwelve(TempFolder temp)
     {
-        using var temp = new TempFolder();
         var folder = temp.Path;
-
         Fresh.Run(() =>
         {
             using var game = new TestGame(folder);
@@ -23,6 +21,14 @@ public class DailyFeatureTests
             GameData.MaxLevel = 12;
             game.Quit();
         });
+        return folder;
+    }
+
+    [Fact]
+    public void Eight_days_with_restarts_pay_each_daily_reward_once_and_challenges_follow_play_and_the_day()
+    {
+        using var temp = new TempFolder();
+        var folder = PlayerAtLevelTwelve(temp);
 
         var (progressBefore, progressAfter) = Fresh.Run(() =>
         {
@@ -146,15 +152,7 @@ public class DailyFeatureTests
     public void A_daily_treat_left_unclaimed_or_claimed_as_the_game_closes_is_paid_once()
     {
         using var temp = new TempFolder();
-        var folder = temp.Path;
-        Fresh.Run(() =>
-        {
-            using var game = new TestGame(folder);
-            game.AcceptTerms();
-            game.ReachMap();
-            GameData.MaxLevel = 12;
-            game.Quit();
-        });
+        var folder = PlayerAtLevelTwelve(temp);
 
         static int OpenTreat(TestGame game)
         {
