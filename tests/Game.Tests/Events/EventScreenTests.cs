@@ -5,6 +5,7 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
@@ -219,6 +220,85 @@ public class EventScreenTests
             game.RunFor(3);
             Assert.True(released);
         });
+
+    [Fact]
+    public void The_briefings_badges_stand_on_its_foot_beside_Play_and_leave_the_panel_and_Play_where_they_were() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            // A level of three goals, the most a briefing shows, first without any event.
+            var (panel, play) = Briefing(game, out _);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2]);
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            Settle(game, EventType.WIN_STREAK_EVENT, EventType.RESERVE_ROOM);
+            Assert.Equal((panel, play), Briefing(game, out var briefing));
+
+            var screen = ((RectNode)briefing.Node).ScreenRect();
+            var nodes = briefing.Node.SelfAndDescendants().OfType<RectNode>().ToList();
+            // The goals' well, and every drawn part of a booster, its count too.
+            var crowd = nodes
+                .Where(node => node.Name == "Inset")
+                .Concat(
+                    nodes
+                        .Where(node => node.Get<BoosterMediator>() is not null)
+                        .SelectMany(node => node.SelfAndDescendants().OfType<RectNode>())
+                        .Where(node => node.ActiveInHierarchy && node.Get<Graphic>() is not null)
+                )
+                .Select(node => node.ScreenRect())
+                .Append(play)
+                .ToList();
+            var badges = briefing
+                .Node.GetAllInChildren<GeneralEventButtonMediator>(includeInactive: true)
+                .Where(badge => badge.isBriefingBadge && badge.Node.ActiveInHierarchy)
+                .ToDictionary(badge => badge.Kind, badge => (RectNode)badge.Node);
+            // The shipped schedule runs the power-up contest beside the cup on the test's clock.
+            Assert.Equal(3, badges.Count);
+            // The cup's stands right of Play, with its streak, and the next left of it, both on the panel's foot; the
+            // third hangs on the rim above.
+            var cup = badges[EventType.RESERVE_ROOM].ScreenRect();
+            var beside = badges.Values.Where(badge => badge.ScreenRect().Center.X < play.X).ToList();
+            Assert.True(
+                cup.Center.X > play.XMax && cup.YMax < panel.Center.Y,
+                $"the cup at {cup} beside Play at {play}"
+            );
+            Assert.Single(beside);
+            foreach (var badge in badges.Values)
+            {
+                var onFoot = badge == badges[EventType.RESERVE_ROOM] || badge == beside[0];
+                foreach (var part in badge.SelfAndDescendants().OfType<RectNode>())
+                {
+                    if (!part.ActiveInHierarchy || part.Get<Graphic>() is null)
+                        continue;
+                    var rect = part.ScreenRect();
+                    var within = onFoot ? panel : screen;
+                    Assert.True(
+                        rect.X >= within.X - 2f && rect.XMax <= within.XMax + 2f && rect.Y >= screen.Y,
+                        $"{badge.Name}'s {part.Name} at {rect} leaves {within}"
+                    );
+                    var struck = crowd.FirstOrDefault(other => other.Overlaps(rect));
+                    Assert.True(struck == default, $"{badge.Name}'s {part.Name} at {rect} covers {struck}");
+                }
+            }
+        });
+
+    /// <summary>Opens level 105's briefing and tells where its panel and its Play button stand.</summary>
+    static (Rect Panel, Rect Play) Briefing(TestGame game, out BriefingDialog briefing)
+    {
+        GameData.MaxLevel = 105;
+        GameManager.Instance.CallBriefingDialog(new("105", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+        game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10, "open");
+        game.RunFor(1);
+        briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+        var nodes = briefing.Node.SelfAndDescendants().OfType<RectNode>().ToList();
+        return (
+            nodes.First(node => node.Name == "Dialog").ScreenRect(),
+            nodes.First(node => node.Name == "LevelBegin").ScreenRect()
+        );
+    }
 
     [Fact]
     public void The_cook_gets_excited_at_the_wheel_and_celebrates_its_prize() =>

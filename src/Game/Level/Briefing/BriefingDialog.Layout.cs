@@ -8,6 +8,14 @@ partial class BriefingDialog
 {
     const float PanelX = 200f;
 
+    // Where a badge's middle stands from the panel's sides: the cup's streak hangs past its right, so on the right it
+    // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands below the panel's.
+    const float BadgeSideRight = 97.5f;
+    const float BadgeSideLeft = 56f;
+    const float BadgeHeight = 128f;
+    const float BadgeFoot = -66f;
+    const float BadgeGap = 8f;
+
     BoosterMediator[] boosters = [];
     BriefingGoalsMediator goals = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
@@ -18,6 +26,8 @@ partial class BriefingDialog
     QuestProgressView questProgress = null!;
     RectNode woftNote = null!;
     RectNode badgeLayout = null!;
+    RectNode badgesLeft = null!;
+    RectNode badgesRim = null!;
     RectNode adIcon = null!;
     RectNode tutorialHand = null!;
     RectNode inputBlocker = null!;
@@ -66,10 +76,28 @@ partial class BriefingDialog
                     )
                     .Named("LevelBegin")
             ),
-            // The badges hang on the panel's rim, clear of the leaves that frame the screen while it is shown.
-            Kit.Column(Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
-                .Pinned(Alignment.Right, 0f)
-                .As(out badgeLayout)
+            // The badges stand on the panel's foot on either side of Play, like Play straddling the lower rim, where
+            // they take no room from the goals and the boosters and leave the panel its size. Any more hang on the
+            // right rim above them.
+            BadgeRow(Alignment.BottomRight, Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
+                .As(out badgeLayout),
+            BadgeRow(Alignment.BottomLeft).As(out badgesLeft),
+            Footed(Kit.Column(BadgeGap).Pinned(Alignment.BottomRight, 0f, BadgeFoot + BadgeHeight + BadgeGap))
+                .As(out badgesRim)
         );
+    }
+
+    /// <summary>A row of badges beside Play.</summary>
+    static RectNode BadgeRow(Alignment corner, params IEnumerable<Node> badges) =>
+        Footed(
+            Kit.Row(BadgeGap, badges)
+                .Pinned(corner, corner == Alignment.BottomRight ? -BadgeSideRight : BadgeSideLeft, BadgeFoot)
+        );
+
+    /// <summary>Places a group of badges by the middle of its foot.</summary>
+    static RectNode Footed(RectNode group)
+    {
+        group.Pivot = new(0.5f, 0f);
+        return group;
     }
 }

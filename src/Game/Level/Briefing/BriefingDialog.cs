@@ -107,6 +107,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         ShowEventBadges();
         var paysPremium = PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(levelInfo);
         premiumBadge.Node.SetActive(paysPremium);
+        PlaceBadges();
         closeButton.Node.SetActive(GameData.MaxLevel > 1);
         powerupTutorialEntity = Contexts.sharedInstance.game.CreateEntity();
         powerupTutorialEntity.AddTutorialPowerupShowListener(this);
@@ -224,6 +225,32 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             // A badge takes its briefing form as it is enabled; the first-try badge also speaks of this level.
             if (levelInfo is not null && badge.GetInChildren<WOFTEventMediator>(includeInactive: true) is { } firstTry)
                 firstTry.SetHardLevelInfoIconActive(levelInfo);
+        }
+        PlaceBadges();
+    }
+
+    /// <summary>
+    /// The first badge shown stands right of Play and the second left of it; the cup's goes first, since its streak
+    /// hangs past its right side and would reach Play from the left.
+    /// </summary>
+    void PlaceBadges()
+    {
+        var shown = eventBadgeCache
+            .OrderBy(badge => badge.Key != LiveEventData.EventType.RESERVE_ROOM)
+            .Select(badge => badge.Value)
+            .Append(premiumBadge.Node)
+            .Where(badge => badge.ActiveSelf)
+            .ToList();
+        for (var place = 0; place < shown.Count; place++)
+        {
+            var side = place switch
+            {
+                0 => badgeLayout,
+                1 => badgesLeft,
+                _ => badgesRim,
+            };
+            if (shown[place].Parent != side)
+                shown[place].SetParent(side, keepWorld: false);
         }
     }
 
