@@ -86,6 +86,41 @@ public class TournamentProgressTests
             Assert.False(TestHost.CanClick(dialog.playButton.Node));
         });
 
+    [Theory]
+    // In time for a group, and past the share of the cup in which groups are made.
+    [InlineData(1, "ReserveRmAccess_FTUE4")]
+    [InlineData(60, "ReserveRmAccess_FTUE4_Late")]
+    public void The_cups_lesson_speaks_of_rivals_only_to_a_player_who_can_still_be_given_them(int hours, string last) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            game.Skip(TimeSpan.FromHours(hours));
+            game.RunFor(1);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+
+            List<string> said = [];
+            string[] lesson = ["ReserveRmAccess_FTUE2", "ReserveRmAccess_FTUE3", "ReserveRmAccess_FTUE4", last];
+            while (!ServiceLocator.UserState.ReserveRoomFTUESeen)
+            {
+                game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
+                game.RunFor(1);
+                said.AddRange(
+                    lesson
+                        .Distinct()
+                        .Where(key =>
+                            Stage
+                                .FindAll<Label>()
+                                .Any(label => label.Node.ActiveInHierarchy && label.Text == Texts.Get(key))
+                        )
+                );
+                game.Click(TutorialMessage.ContinueKey);
+                game.RunFor(1);
+            }
+            Assert.Equal(["ReserveRmAccess_FTUE2", "ReserveRmAccess_FTUE3", last], said);
+        });
+
     [Fact]
     public void A_milestone_that_is_gone_by_the_time_the_bar_has_filled_leaves_the_screen_free() =>
         Fresh.Run(() =>

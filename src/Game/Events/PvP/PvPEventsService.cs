@@ -96,11 +96,18 @@ public class PvPEventsService : SingletonService<PvPEventsService>
     /// made is told so, and that the wins still count for the bar; any other failure is one to try again.
     /// </summary>
     public string NoGroupText(string eventId) =>
-        Texts.Get(
-            GetEvent(eventId) is { IsPastGroupAssignment: true }
-            || failedReasonForEvent.GetValueOrDefault(eventId) == PvpErrorCode.GROUP_ASSIGNMENT_OVER
-                ? "Leaderboard_LateJoin"
-                : "Leaderboard_NoGroup"
+        Texts.Get(CameLate(eventId) ? "Leaderboard_LateJoin" : "Leaderboard_NoGroup");
+
+    /// <summary>
+    /// The player holds no group and will be given none: the server said the groups are made, or they are made and the
+    /// player, who has not scored yet, cannot be in one. A player who scored may have joined in time, so only the
+    /// server's word says so of them.
+    /// </summary>
+    public bool CameLate(string eventId, long score = 0) =>
+        !groups.ContainsKey(eventId)
+        && (
+            failedReasonForEvent.GetValueOrDefault(eventId) == PvpErrorCode.GROUP_ASSIGNMENT_OVER
+            || (score < 1 && GetEvent(eventId) is { IsPastGroupAssignment: true })
         );
 
     /// <returns>False when the request was not sent, so that no reply nor failure follows.</returns>

@@ -144,9 +144,14 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
                 }
             );
 
+        // A player who came after the groups were made has no rivals to race in this cup, and is told what is left.
+        var late = Service.CameLate(GetActiveEventId(), savedState?.Score ?? 0);
         using (new Lifted((RectNode)leaderboardViewport.Node, tutorialElementsHolder))
             yield return TutorialSequencePopup.OpenAndWait(
-                new("ReserveRmAccess_FTUE4", TutorialSequencePopUpShowType.FromBottom)
+                new(
+                    late ? "ReserveRmAccess_FTUE4_Late" : "ReserveRmAccess_FTUE4",
+                    TutorialSequencePopUpShowType.FromBottom
+                )
                 {
                     Background = TutorialSequencePopup.BgType.Disabled,
                 }
