@@ -141,6 +141,27 @@ public class BoardTutorialTests
             }
         });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void A_booster_lesson_speaks_clear_of_the_moves_counter(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            foreach (var level in (int[])[10, 13, 15, 17])
+            {
+                game.OpenTutorialLevel(level);
+                Assert.True(game.RunUntilTutorialAsks(), $"level {level} teaches");
+                var moves = ((RectNode)UIManager.Instance.IngameInfoMediator.MovesCounter.Node).ScreenRect();
+                Assert.True(
+                    Bubble() is { } bubble && !bubble.Overlaps(moves),
+                    $"level {level}: the lesson at {Bubble()} covers the moves at {moves}"
+                );
+                while (game.RunUntilTutorialAsks())
+                    game.FollowTutorial();
+            }
+        });
+
     static Rect? Bubble() =>
         UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId) is { } popup
             ? popup

@@ -168,6 +168,10 @@ public sealed partial class IngameTutorialSystem(
                 OverBoard = true,
                 Background = TutorialSequencePopup.BgType.Disabled,
                 KeepClear = () => InSight(shown),
+                Spare = () =>
+                    UIManager.Instance.IngameInfoMediator.MovesCounter.Node is RectNode moves
+                        ? [moves.ScreenRect()]
+                        : [],
             }
         );
         ServiceLocator.UserState.SetTutorialSeen(tutorialId);

@@ -49,6 +49,12 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     /// when it comes on screen, since it may wait its turn while the window changes.
     /// </summary>
     public Func<IReadOnlyList<Rect>>? KeepClear { get; init; }
+
+    /// <summary>
+    /// Over the board: the screen's rectangles, in pixels, that the message beside the board leaves in sight where it
+    /// can, such as the moves counter, though the board's ends may cover them.
+    /// </summary>
+    public Func<IReadOnlyList<Rect>>? Spare { get; init; }
 }
 
 /// <summary>The speech bubble of every tutorial. One is on screen at a time; others wait their turn.</summary>
@@ -336,7 +342,8 @@ public class TutorialSequencePopup : BaseDialog
             if (IsClear(screen, Around(end, size), clear))
                 return Anchor(screen, end);
         }
-        if (Beside(screen, clear) is { } beside)
+        List<Rect> spare = [.. (message.Spare?.Invoke() ?? []).Select(area => ToLocal(parent, area))];
+        if (Beside(screen, clear, spare) is { } beside)
             return Anchor(screen, beside);
         Show(row);
         isBeside = false;
@@ -344,7 +351,7 @@ public class TutorialSequencePopup : BaseDialog
     }
 
     /// <summary>The middle of the message beside all that it must keep clear, or null where no side has the room.</summary>
-    Vector2? Beside(Rect screen, List<Rect> clear)
+    Vector2? Beside(Rect screen, List<Rect> clear, List<Rect> spare)
     {
         if (clear.Count == 0)
             return null;
@@ -363,12 +370,23 @@ public class TutorialSequencePopup : BaseDialog
                 continue;
             Show(stacked);
             Wrap(stacked, width);
+            var size = rootTransform.Rect.Size;
             var spot = new Vector2(middle, screen.Center.Y);
-            if (IsClear(screen, Around(spot, rootTransform.Rect.Size), clear))
-            {
-                isBeside = true;
+            if (!IsClear(screen, Around(spot, size), clear))
+                continue;
+            isBeside = true;
+            // Beside the board it slides down, or else up, off what it would rather leave in sight.
+            var covered = spare.FindAll(Around(spot, size).Overlaps);
+            if (covered.Count == 0)
                 return spot;
+            var spared = covered.Aggregate(Union);
+            foreach (var y in (float[])[spared.Y - size.Y / 2f - EdgeMargin, spared.YMax + size.Y / 2f + EdgeMargin])
+            {
+                var slid = spot with { Y = y };
+                if (IsClear(screen, Around(slid, size), [.. clear, .. spare]))
+                    return slid;
             }
+            return spot;
         }
         return null;
     }
