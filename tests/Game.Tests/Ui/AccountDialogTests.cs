@@ -99,7 +99,12 @@ public class AccountDialogTests
         fields[0].Text = Email;
         game.Click("Account_SendCode");
         game.RunUntil(() => fields[1].Node.ActiveInHierarchy, 10, "the code row");
-        Assert.Equal(Palette.DeepTeal, Message(Texts.Get("Account_CodeSent", Email)).Color);
+        var sent = Message(Texts.Get("Account_CodeSent", Email));
+        Assert.Equal(Palette.DeepTeal, sent.Color);
+        // Signed out there is no sign-out button, and the panel's foot keeps its margin under the message.
+        var panel = ((RectNode)dialog.Node).ScreenRect();
+        var gap = ((RectNode)sent.Node).ScreenRect().Y - panel.Y;
+        Assert.True(gap >= 40f, $"the message stands {gap} px above the panel's foot");
 
         var code = game.Server.WithCall(null, call => AccountsModule.Mail(call.Database)).Last().Body.Split(' ')[5];
         fields[1].Text = code[0] == '1' ? "222222" : "111111";

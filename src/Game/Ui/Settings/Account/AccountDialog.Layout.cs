@@ -33,7 +33,7 @@ partial class AccountDialog
                     56f,
                     Kit.Paragraph("", TextStyles.Caption with { Color = Palette.Coral }, 480f, out dialog.messageText)
                 ),
-                Kit.Footer(Kit.Button("Account_SignOut", Tone.Danger, out dialog.signOutButton))
+                Kit.Footer(Kit.Button("Account_SignOut", Tone.Danger, out dialog.signOutButton)).As(out dialog.footer)
             )
         );
 }

@@ -26,6 +26,7 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     UIButton closeButton = null!;
     RectNode signInRows = null!;
     RectNode codeRow = null!;
+    RectNode footer = null!;
     bool busy;
 
     static IdentityManager Accounts => ServiceLocator.Client.IdentityManager;
@@ -71,7 +72,9 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
         var active = Accounts.ActiveId;
         statusText.Text = active is null ? Texts.Get("Account_SignedOut") : Texts.Get("Account_SignedIn", active);
         signInRows.SetActive(active is null);
-        signOutButton.Node.SetActive(active is not null);
+        // The footer goes with its button: left empty, its lowered edge would still pull the panel's foot up to the
+        // message under the fields.
+        footer.SetActive(active is not null);
         Enable(sendCodeButton, !busy && LooksLikeAddress(Address));
         Enable(signInButton, !busy && LooksLikeAddress(Address) && codeField.Text.Length == CodeLength);
         Enable(signOutButton, !busy);
