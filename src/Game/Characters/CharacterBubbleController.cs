@@ -15,8 +15,14 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>How near a corner of the bubble its tail may come, so that it leaves the straight part of the side.</summary>
     const float TailInset = 34f;
 
+    /// <summary>How often the HUD's widgets are looked for again, since they come and go while a bubble shows.</summary>
+    const float HudSeconds = 0.5f;
+
     BaseAgentMove character = null!;
     bool opensLeft;
+    readonly List<RectNode> hud = [];
+    readonly List<Rect> widgets = [];
+    float hudIn;
 
     /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
     protected virtual bool IsAbove => false;
@@ -59,7 +65,9 @@ public abstract class CharacterBubbleController : UiBehaviour
             );
         if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is not { } place)
             return;
-        RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } ? InSight(place, screen) : place;
+        RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } parent
+            ? ClearOfHud(InSight(place, screen), screen, parent)
+            : place;
         PointTail(place - RectNode.AnchoredPosition);
     }
 
@@ -75,6 +83,86 @@ public abstract class CharacterBubbleController : UiBehaviour
         tail.AnchoredPosition = IsAbove
             ? new(Math.Clamp(moved.X, -room.X, room.X), 0f)
             : new(0f, Math.Clamp(moved.Y, -room.Y, room.Y));
+    }
+
+    /// <summary>
+    /// Slides the bubble off the HUD's buttons and widgets, which stand over the map and would hide it: to the nearest
+    /// side of one that it meets, or under it, where it stays on the screen; the tail still points at the speaker.
+    /// </summary>
+    Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
+    {
+        if ((hudIn -= Clock.DeltaTime) <= 0f)
+        {
+            hudIn = HudSeconds;
+            if (OutgameHudAnimationController.Instance.OrNull() is { } controller)
+                controller.GatherFootprints(hud);
+            else
+                hud.Clear();
+        }
+        widgets.Clear();
+        foreach (var widget in hud)
+        {
+            if (
+                widget.Exists()
+                && widget.ActiveInHierarchy
+                && parent.ScreenToLocal(widget.ScreenRect().Min) is { } low
+                && parent.ScreenToLocal(widget.ScreenRect().Max) is { } high
+            )
+                widgets.Add(Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high)));
+        }
+        if (IsClear(place, screen))
+            return place;
+        // Each side of a widget that the bubble meets is a place where it may stand clear of it.
+        var (size, pivot) = (RectNode.Size, RectNode.Pivot);
+        var met = new Rect(place - size * pivot, size);
+        var best = place;
+        foreach (var widget in widgets)
+        {
+            if (!widget.Overlaps(met))
+                continue;
+            Vector2[] sides =
+            [
+                place with
+                {
+                    X = widget.XMax + ScreenMargin + size.X * pivot.X,
+                },
+                place with
+                {
+                    X = widget.X - ScreenMargin - size.X * (1f - pivot.X),
+                },
+                place with
+                {
+                    Y = widget.Y - ScreenMargin - size.Y * (1f - pivot.Y),
+                },
+            ];
+            foreach (var spot in sides)
+            {
+                if (
+                    IsClear(spot, screen)
+                    && (best == place || Vector2.Distance(spot, place) < Vector2.Distance(best, place))
+                )
+                    best = spot;
+            }
+        }
+        return best;
+    }
+
+    bool IsClear(Vector2 spot, Rect screen)
+    {
+        var (size, pivot) = (RectNode.Size, RectNode.Pivot);
+        var area = new Rect(spot - size * pivot, size);
+        if (
+            area.X < screen.X + ScreenMargin
+            || area.XMax > screen.XMax - ScreenMargin
+            || area.Y < screen.Y + ScreenMargin
+        )
+            return false;
+        foreach (var widget in widgets)
+        {
+            if (widget.Overlaps(area))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Moves the bubble in from an edge of the screen, so that what a speaker near it says is not cut off.</summary>

@@ -1,3 +1,5 @@
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
@@ -179,6 +181,37 @@ public class CharacterPlacesTests
                 var speaker = OnScreen(mira).Center.X;
                 var reach = Math.Clamp(speaker, bubble.X + tail.Width, bubble.XMax - tail.Width);
                 Assert.InRange(reach, tail.X, tail.XMax);
+                game.RunFor(1);
+            }
+        });
+
+    [Fact]
+    public void What_a_character_under_the_huds_buttons_says_stands_clear_of_them() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            // The cup's button, with its bar and countdown, stands high on the left beside the tasks.
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            var mira = Standing("Protagonist");
+            List<RectNode> widgets = [];
+            OutgameHudAnimationController.Instance.GatherFootprints(widgets);
+            // Places on the ground under the buttons down the screen's left side, where the bubble over her head meets them.
+            foreach (var pixel in new Vector2[] { new(250f, 340f), new(150f, 420f), new(1100f, 520f) })
+            {
+                mira.SetPositionTo(MapPicture.Ground(pixel.X, pixel.Y));
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                    mira,
+                    1f,
+                    "Speech_Protagonist_OnTaskComplete"
+                );
+                game.RunFor(0.5);
+
+                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+                var hidden = widgets
+                    .Where(widget => widget.ActiveInHierarchy && widget.ScreenRect().Overlaps(bubble))
+                    .Select(widget => $"{widget.Name} at {widget.ScreenRect()}");
+                Assert.True(!hidden.Any(), $"{bubble} over {pixel} passes behind {string.Join(", ", hidden)}");
                 game.RunFor(1);
             }
         });
