@@ -200,9 +200,13 @@ public class StoreDialogTests
 
     // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
     [Theory]
-    [InlineData("en_us", "2,500")]
-    [InlineData("es_es", "2.500")]
-    public void The_store_writes_its_amounts_as_the_texts_of_the_language_do(string locale, string starterCoins) =>
+    [InlineData("en_us", "2,500", "3,000")]
+    [InlineData("es_es", "2.500", "3.000")]
+    public void The_store_writes_its_amounts_as_the_texts_of_the_language_do(
+        string locale,
+        string starterCoins,
+        string jarCoins
+    ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -226,9 +230,30 @@ public class StoreDialogTests
             OpenStore(game);
             var tiles = Stage
                 .FindAll<RichBuyButtonMediator>()
+            Assert.Contains(jarCoins, shown);
                 .Where(tile => tile.Node.ActiveInHierarchy && tile.oldCostText.Node.ActiveInHierarchy)
                 .ToList();
             Assert.NotEmpty(tiles);
+    [Fact]
+    public void A_store_opened_again_after_a_change_of_language_writes_its_amounts_in_the_new_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenStore(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunFor(1);
+            OpenStore(game);
+            var shown = Stage
+                .FindAll<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.PlainText)
+                .ToList();
+            Assert.Contains("3.000", shown);
+            Assert.DoesNotContain("3,000", shown);
+        });
+
             static float Gap(Rect one, Rect other) => Math.Max(one.Y - other.YMax, other.Y - one.YMax);
             foreach (var tile in tiles)
             {
