@@ -169,7 +169,7 @@ public class StoreDialogTests
     [Theory]
     [InlineData("en_us")]
     [InlineData("es_es")]
-    public void A_tile_s_flag_leaves_its_name_readable(string locale) =>
+    public void A_tile_s_flag_leaves_its_name_readable_and_ends_on_its_own_tile(string locale) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -180,22 +180,33 @@ public class StoreDialogTests
             var named = Stage
                 .FindAll<FeaturedBuyCoinsButtonMediator>()
                 .Where(pack => Shown(pack.Node) && Shown(pack.SaleBadge))
-                .Select(pack => (title: (Label)pack.title, Flag: (RectNode)pack.SaleBadge!))
+                .Select(pack => (title: (Label)pack.title, Flag: (RectNode)pack.SaleBadge!, Tile: (RectNode)pack.Node))
                 .Concat(
                     Stage
                         .FindAll<RichBuyButtonMediator>()
                         .Where(tile => Shown(tile.Node) && tile.saleBadgeContainer.Children.Any(Shown))
                         .Select(tile =>
-                            (title: tile.saleText, Flag: (RectNode)tile.saleBadgeContainer.Children.First(Shown))
+                            (
+                                title: tile.saleText,
+                                Flag: (RectNode)tile.saleBadgeContainer.Children.First(Shown),
+                                Tile: (RectNode)tile.Node
+                            )
                         )
                 )
                 .ToList();
             Assert.NotEmpty(named);
-            foreach (var (title, flag) in named)
+            foreach (var (title, flag, tile) in named)
+            {
                 Assert.False(
                     ((RectNode)title.Node).ScreenRect().Overlaps(flag.ScreenRect()),
                     $"the flag covers \"{title.Text}\""
                 );
+                // A flag may lie over its tile's rim, but not over the gap and the next tile.
+                Assert.True(
+                    flag.ScreenRect().XMax <= tile.ScreenRect().XMax + 4f,
+                    $"the flag of \"{title.Text}\" ends {flag.ScreenRect().XMax - tile.ScreenRect().XMax} px past its tile"
+                );
+            }
         });
 
     // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
@@ -219,21 +230,10 @@ public class StoreDialogTests
                 .Select(label => label.PlainText)
                 .ToList();
             Assert.Contains(starterCoins, shown);
+            Assert.Contains(jarCoins, shown);
             Assert.DoesNotContain(shown, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d{4}"));
         });
 
-    [Fact]
-    public void A_struck_old_price_stands_clear_of_its_buy_button() =>
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap();
-            OpenStore(game);
-            var tiles = Stage
-                .FindAll<RichBuyButtonMediator>()
-            Assert.Contains(jarCoins, shown);
-                .Where(tile => tile.Node.ActiveInHierarchy && tile.oldCostText.Node.ActiveInHierarchy)
-                .ToList();
-            Assert.NotEmpty(tiles);
     [Fact]
     public void A_store_opened_again_after_a_change_of_language_writes_its_amounts_in_the_new_one() =>
         Fresh.Run(() =>
@@ -254,6 +254,17 @@ public class StoreDialogTests
             Assert.DoesNotContain("3,000", shown);
         });
 
+    [Fact]
+    public void A_struck_old_price_stands_clear_of_its_buy_button() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenStore(game);
+            var tiles = Stage
+                .FindAll<RichBuyButtonMediator>()
+                .Where(tile => tile.Node.ActiveInHierarchy && tile.oldCostText.Node.ActiveInHierarchy)
+                .ToList();
+            Assert.NotEmpty(tiles);
             static float Gap(Rect one, Rect other) => Math.Max(one.Y - other.YMax, other.Y - one.YMax);
             foreach (var tile in tiles)
             {
