@@ -281,6 +281,31 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void The_club_tabs_badge_counts_the_messages_left_once_one_is_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var posted = 0;
+            inbox.AddGiftMessage("coins", 50, ok => posted += ok ? 1 : 0);
+            inbox.AddGiftMessage("coins", 20, ok => posted += ok ? 1 : 0);
+            game.RunUntil(() => posted == 2 && inbox.Messages.Count() == 2, 10, "two gifts in the inbox");
+
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            Assert.True(tab.pipIcon.ActiveSelf);
+            Assert.Equal("2", tab.pipCounter.PlainText);
+
+            tab.CollectRewardOrGift(inbox.Messages.First(), tab.Node);
+            game.RunUntil(() => inbox.Messages.Count() == 1 && !UIManager.Instance.IsUIBlocked, 20, "one collected");
+            Assert.Equal("1", tab.pipCounter.PlainText);
+            tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
+            game.RunUntil(() => !inbox.Messages.Any() && !UIManager.Instance.IsUIBlocked, 20, "both collected");
+            Assert.False(tab.pipIcon.ActiveSelf);
+        });
+
+    [Fact]
     public void The_club_shop_follows_only_its_own_purchases_and_a_short_balance_shows_nothing() =>
         Fresh.Run(() =>
         {

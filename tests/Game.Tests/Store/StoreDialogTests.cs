@@ -169,7 +169,7 @@ public class StoreDialogTests
     [Theory]
     [InlineData("en_us")]
     [InlineData("es_es")]
-    public void A_tile_s_flag_leaves_its_name_readable(string locale) =>
+    public void A_tile_s_flag_leaves_its_name_readable_and_ends_on_its_own_tile(string locale) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -180,29 +180,44 @@ public class StoreDialogTests
             var named = Stage
                 .FindAll<FeaturedBuyCoinsButtonMediator>()
                 .Where(pack => Shown(pack.Node) && Shown(pack.SaleBadge))
-                .Select(pack => (title: (Label)pack.title, Flag: (RectNode)pack.SaleBadge!))
+                .Select(pack => (title: (Label)pack.title, Flag: (RectNode)pack.SaleBadge!, Tile: (RectNode)pack.Node))
                 .Concat(
                     Stage
                         .FindAll<RichBuyButtonMediator>()
                         .Where(tile => Shown(tile.Node) && tile.saleBadgeContainer.Children.Any(Shown))
                         .Select(tile =>
-                            (title: tile.saleText, Flag: (RectNode)tile.saleBadgeContainer.Children.First(Shown))
+                            (
+                                title: tile.saleText,
+                                Flag: (RectNode)tile.saleBadgeContainer.Children.First(Shown),
+                                Tile: (RectNode)tile.Node
+                            )
                         )
                 )
                 .ToList();
             Assert.NotEmpty(named);
-            foreach (var (title, flag) in named)
+            foreach (var (title, flag, tile) in named)
+            {
                 Assert.False(
                     ((RectNode)title.Node).ScreenRect().Overlaps(flag.ScreenRect()),
                     $"the flag covers \"{title.Text}\""
                 );
+                // A flag may lie over its tile's rim, but not over the gap and the next tile.
+                Assert.True(
+                    flag.ScreenRect().XMax <= tile.ScreenRect().XMax + 4f,
+                    $"the flag of \"{title.Text}\" ends {flag.ScreenRect().XMax - tile.ScreenRect().XMax} px past its tile"
+                );
+            }
         });
 
     // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
     [Theory]
-    [InlineData("en_us", "2,500")]
-    [InlineData("es_es", "2.500")]
-    public void The_store_writes_its_amounts_as_the_texts_of_the_language_do(string locale, string starterCoins) =>
+    [InlineData("en_us", "2,500", "3,000")]
+    [InlineData("es_es", "2.500", "3.000")]
+    public void The_store_writes_its_amounts_as_the_texts_of_the_language_do(
+        string locale,
+        string starterCoins,
+        string jarCoins
+    ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -215,7 +230,28 @@ public class StoreDialogTests
                 .Select(label => label.PlainText)
                 .ToList();
             Assert.Contains(starterCoins, shown);
+            Assert.Contains(jarCoins, shown);
             Assert.DoesNotContain(shown, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d{4}"));
+        });
+
+    [Fact]
+    public void A_store_opened_again_after_a_change_of_language_writes_its_amounts_in_the_new_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenStore(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunFor(1);
+            OpenStore(game);
+            var shown = Stage
+                .FindAll<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.PlainText)
+                .ToList();
+            Assert.Contains("3.000", shown);
+            Assert.DoesNotContain("3,000", shown);
         });
 
     [Fact]

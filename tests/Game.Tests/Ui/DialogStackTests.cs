@@ -50,6 +50,42 @@ public class DialogStackTests
         });
 
     [Fact]
+    public void The_sheet_stays_dark_while_a_dialog_closes_over_another_and_fades_once_the_last_has_gone() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            var sheet = ui.clickBgMediator.bgImage;
+            foreach (var id in (string[])[Simple1, Simple2])
+            {
+                ui.OpenDialog(id);
+                game.RunUntil(() => ui.IsDialogOpen(id) && !ui.IsUIBlocked, 10, id);
+            }
+            game.RunFor(0.5);
+            var dark = sheet.Color.A;
+            Assert.True(dark > 0.5f);
+
+            ui.CloseLastDialog();
+            var lightest = dark;
+            game.RunUntil(
+                () =>
+                {
+                    lightest = Math.Min(lightest, sheet.Color.A);
+                    return !ui.IsUIBlocked;
+                },
+                10,
+                "the top dialog closed"
+            );
+            game.RunFor(0.5);
+            Assert.Equal(dark, lightest, 3);
+
+            ui.CloseLastDialog();
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the last dialog closed");
+            game.RunFor(0.5);
+            Assert.Equal(0f, sheet.Color.A, 3);
+        });
+
+    [Fact]
     public void A_dialog_opened_the_first_time_is_built_in_one_frame_and_opened_in_the_next_and_later_at_once() =>
         Fresh.Run(() =>
         {

@@ -78,6 +78,10 @@ sealed class ClubShots : IShotSource
             dialog.SetDefaultTab(InboxTabType.Inbox)
         );
         Take("club-inbox", 3);
+        var tab = Stage.FindAll<ClanInboxMediator>().First(tab => tab.Node.ActiveInHierarchy);
+        tab.ShowAwardPopup(inbox.Messages.First(), [new(RewardType.Coins, 100)], "inboxClubReward", "");
+        Take("club-inbox-reward", 1);
+        tab.CloseSubPopup();
         Close();
         ClanToastController.Current?.QueueToast(ClanToastType.InboxHearts);
         Take("club-toast", 1.6);

@@ -24,6 +24,15 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
             BadgeText.Text = Texts.Get(item.salesBadgeText);
     }
 
+    /// <summary>Writes the pack's badge and amounts again, for a tile that the store keeps over a change of language.</summary>
+    public virtual void Translate()
+    {
+        if (storeItem is null)
+            return;
+        SetSaleBadge(storeItem);
+        CoinsText?.Text = Texts.Amount(FirstRewardQuantity(storeItem));
+    }
+
     public void SetIcon(string? id)
     {
         if (id is null)

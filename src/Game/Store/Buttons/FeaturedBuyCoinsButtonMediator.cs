@@ -48,8 +48,25 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
         storeItem = item;
         // Packs side by side are told apart by their own names; one without a name is a bundle.
         title.SetKey(item.saleTextKey.Length > 0 ? item.saleTextKey : DefaultTitleKey);
+        CoinsText?.Node.SetActive(item.item.rewards.Count > 0);
+        ShowRewards(item);
+        SetSaleBadge(item);
+        SetPriceText(item.item.sku);
+        if (item.assetName.Length > 0)
+            SetIcon(item.assetName);
+        ServiceRegistry.Get<CRMService>().SawPanelSale(item.item.sku);
+    }
+
+    public override void Translate()
+    {
+        base.Translate();
+        if (storeItem is not null)
+            ShowRewards(storeItem);
+    }
+
+    void ShowRewards(BriskStoreItem item)
+    {
         var rewards = item.item.rewards;
-        CoinsText?.Node.SetActive(rewards.Count > 0);
         // The template's own view is the first; more are copied from it as a product needs them.
         if (rewardViews.Count == 0)
             rewardViews.AddRange(
@@ -63,11 +80,6 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
             rewardViews[i].SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
             rewardViews[i].Node.SetActive(true);
         }
-        SetSaleBadge(item);
-        SetPriceText(item.item.sku);
-        if (item.assetName.Length > 0)
-            SetIcon(item.assetName);
-        ServiceRegistry.Get<CRMService>().SawPanelSale(item.item.sku);
     }
 
     public void TearDown() => rewardViews.ForEach(view => view.Node.SetActive(false));

@@ -70,9 +70,10 @@ public class RichBuyButtonMediator : BuyButtonMediator
                         Kit.RoundButton(Glyphs.Info, Tone.Teal, out tile.previewRewardButton, 56f)
                             .Pinned(Alignment.TopLeft, -6f, 4f)
                             .Inactive(),
-                        // Low enough that the tilted flag stays clear of a name as long as "Lote de inicio".
+                        // Low enough that the tilted flag stays clear of a name as long as "Lote de inicio", and in
+                        // far enough that one as long as "150% more" ends on the rim and not over the next tile.
                         new RectNode("Badge")
-                            .Pinned(Alignment.TopRight, -20f, -26f)
+                            .Pinned(Alignment.TopRight, -40f, -26f)
                             .As(out tile.saleBadgeContainer)
                     ),
                     StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(92f),

@@ -35,9 +35,9 @@ public abstract class SalesTilesMediator : BaseUI
 
     public void AdditionalTileSetup(BuyButtonMediator tile)
     {
-        // A pack's badge is translated again with the rest, for a row kept over a change of language.
+        // A pack's badge and amounts are written again with the rest, for a row kept over a change of language.
         if (tile is BuyCoinsButtonMediator pack)
-            Translate.Add(() => pack.SetSaleBadge(pack.StoreItem!));
+            Translate.Add(pack.Translate);
         if (tile is not RichBuyButtonMediator rich)
             return;
         Translate.Add(rich.Translate);

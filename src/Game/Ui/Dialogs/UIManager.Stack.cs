@@ -139,7 +139,11 @@ partial class UIManager
     {
         var dialog = closed.Dialog;
         SetUIBlocked(UIBlockedReason.ClosingDialog, true);
-        if (!dialog.IgnoreClickBg())
+        // A dialog that comes back from under the closing one keeps the sheet, which would otherwise fade out and in
+        // again between them and show the screen sharp for a moment.
+        var sheetStays =
+            dialogStack.LastOrDefault() is { Dialog: var below } && !below.IgnoreClickBg() && below.RequiresClickBg();
+        if (!dialog.IgnoreClickBg() && !sheetStays)
             clickBgMediator.Hide();
         dialog.OnHide();
         var next = dialogStack.LastOrDefault();

@@ -14,7 +14,8 @@ partial class ClanInboxMediator
             var empty = Kit.Paragraph("ClubInboxEmpty", TextStyles.Body with { Color = Palette.Cocoa }, 520f)
                 .As(out tab.messageLabel)
                 .Inactive();
-            var reward = Kit.Card(
+            // The pop-ups stand over the list in the copper rim of the game's other windows, not as one more row.
+            var reward = Kit.Panel(
                     Kit.Column(
                         12f,
                         Kit.Headline("ClubRewardTitle"),
@@ -23,11 +24,9 @@ partial class ClanInboxMediator
                         Kit.Button("Collect", Tone.Go, out tab.rewardPopup.CollectButton)
                     )
                 )
-                .Padded(30f)
-                .Solid()
                 .As(out tab.rewardPopup.Panel)
                 .Inactive();
-            var invite = Kit.Card(
+            var invite = Kit.Panel(
                     Kit.Column(
                         12f,
                         Kit.Paragraph("", TextStyles.Body, 480f, out tab.invitePopup.MainText),
@@ -39,9 +38,8 @@ partial class ClanInboxMediator
                         )
                     )
                 )
-                .Padded(new Padding(30f, 30f, 70f, 30f))
+                .Padded(new Padding(36f, 36f, 70f, 36f))
                 .WithClose(out tab.invitePopup.CloseButton)
-                .Solid()
                 .As(out tab.invitePopup.Panel)
                 .Inactive();
             var holder = Kit.Box(10f, 10f).As(out tab.dooberHolder).Inactive();

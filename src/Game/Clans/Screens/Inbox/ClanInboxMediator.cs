@@ -121,6 +121,8 @@ public partial class ClanInboxMediator : BaseTabMediator
         Club.CreditedInboxIds = [.. Club.CreditedInboxIds.Where(id => messages.Exists(message => message.Id == id))];
         inboxService.MarkInboxSeen();
         isPopulated = true;
+        // The tab's badge counts what the list now holds, not what it held when the inbox opened.
+        UpdatePip();
     }
 
     public override void UpdatePip()
