@@ -119,6 +119,14 @@ public class TournamentProgressTests
                 game.RunFor(1);
             }
             Assert.Equal(["ReserveRmAccess_FTUE2", "ReserveRmAccess_FTUE3", last], said);
+            // The list under it then says the same.
+            var list = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            Assert.Equal(
+                (true, Texts.Get(hours > 57 ? "Leaderboard_LateJoin" : "ReserveRm_NoRank")),
+                (list.noRankText.Node.ActiveSelf, list.noRankText.Text)
+            );
         });
 
     [Fact]

@@ -118,7 +118,10 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
     void ShowNoRank(long score)
     {
         noRankText.Node.SetActive(score < 1);
-        noRankText.Text = Texts.Get("ReserveRm_NoRank");
+        // A win would no longer join a group for a player who came after they were made.
+        noRankText.Text = Service.CameLate(GetActiveEventId(), score)
+            ? Texts.Get("Leaderboard_LateJoin")
+            : Texts.Get("ReserveRm_NoRank");
         loadingSpinner.SetActive(score >= 1);
     }
 
