@@ -18,7 +18,7 @@ static class LoginStallCommand
         var threads = CommandOptions.WithDefault(
             "--hashing-threads",
             "The server's password hashing threads, as serve has them; 0 hashes within each request's call.",
-            ServeCommand.HashingThreads
+            Serve.ServeCommand.HashingThreads
         );
         var command = new Command(
             "login-stall",

@@ -12,7 +12,7 @@ static class MailCommand
         var database = CommandOptions.WithDefault(
             "--database",
             "The server's SQLite file (the game's own is DATA/server/game.db), or a postgres:// address.",
-            ServeCommand.DefaultDatabase
+            Serve.ServeCommand.DefaultDatabase
         );
         var to = new Option<string>("--to") { Description = "Only the mail to this address." };
         var command = new Command("mail", "Prints the mail that the server would have sent, newest last.")

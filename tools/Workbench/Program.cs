@@ -8,7 +8,6 @@ var root = new RootCommand("The developers' commands.")
     CampaignArtCommand.Create(),
     CheckCommand.Create(),
     ComposeCommand.Create(),
-    ServeCommand.Create(),
     LoginStallCommand.Create(),
     MailCommand.Create(),
     SocialCommand.Create(),

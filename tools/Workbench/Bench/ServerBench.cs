@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Copperpot.Workbench.Load;
 
 namespace Copperpot.Workbench;
@@ -71,12 +69,12 @@ static class ServerBench
 
     static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)
     {
-        var ports = databases.Select(_ => FreePort()).ToArray();
+        var ports = databases.Select(_ => ServeProcess.FreePort()).ToArray();
         var servers = new Process?[databases.Length];
         try
         {
             for (var i = 0; i < databases.Length; i++)
-                servers[i] = Serve(databases[i], ports[i]);
+                servers[i] = ServeProcess.Start(databases[i], ports[i]);
             var addresses = ports.Select(port => new Uri($"http://127.0.0.1:{port}/")).ToList();
             using var run = new LoadRun(
                 addresses,
@@ -105,7 +103,7 @@ static class ServerBench
             servers[0]!.Kill();
             servers[0]!.WaitForExit();
             servers[0]!.Dispose();
-            servers[0] = restart ? Serve(databases[0], ports[0]) : null;
+            servers[0] = restart ? ServeProcess.Start(databases[0], ports[0]) : null;
             var killed = killing.GetAwaiter().GetResult();
             var killLost = run.Settle().GetAwaiter().GetResult() + killed.Lost;
             Console.WriteLine(
@@ -130,14 +128,7 @@ static class ServerBench
         finally
         {
             foreach (var server in servers)
-            {
-                if (server is null)
-                    continue;
-                if (!server.HasExited)
-                    server.Kill();
-                server.WaitForExit();
-                server.Dispose();
-            }
+                ServeProcess.Stop(server);
         }
     }
 
@@ -148,68 +139,6 @@ static class ServerBench
         / steps
             .Where(step => step.Name.StartsWith(SyncSteps.StepPrefix, StringComparison.Ordinal))
             .Sum(step => step.Weight);
-
-    /// <summary>Starts `serve` in a process of its own, and waits until it answers.</summary>
-    static Process Serve(string database, int port)
-    {
-        var start = Jobs.Start([
-            "serve",
-            "--probe",
-            "--port",
-            port.ToString(CultureInfo.InvariantCulture),
-            "--database",
-            database,
-        ]);
-        start.RedirectStandardError = true;
-        var process = Process.Start(start)!;
-        // The request log goes unread: it is taken as it comes, so that the server never waits for it, and dropped whole
-        // rather than line by line, so that the clients' cores are not spent on it.
-        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        process.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text)
-                Console.Error.WriteLine($"serve: {text}");
-        };
-        process.BeginErrorReadLine();
-
-        using var probe = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
-        var giveUp = Stopwatch.StartNew();
-        while (giveUp.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            if (process.HasExited)
-                throw new InvalidOperationException($"serve ended at its start with status {process.ExitCode}");
-            try
-            {
-                using var answer = probe
-                    .GetAsync($"http://127.0.0.1:{port}/load/crossdomain.xml")
-                    .GetAwaiter()
-                    .GetResult();
-                if (answer.StatusCode == HttpStatusCode.OK)
-                    return process;
-            }
-            catch (Exception error) when (error is HttpRequestException or TaskCanceledException) { }
-            Thread.Sleep(50);
-        }
-        process.Kill();
-        throw new InvalidOperationException("serve did not answer within a minute");
-    }
-
-    static (string Address, string? Password) WithoutPassword(string database)
-    {
-        if (!Backend.PostgresAddress.IsOne(database))
-            return (database, null);
-        var address = new UriBuilder(database);
-        var password = Uri.UnescapeDataString(address.Password);
-        address.Password = "";
-        return (address.Uri.ToString(), password.Length > 0 ? password : null);
-    }
-
-    static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     static string LoadAverage() =>
         File.Exists("/proc/loadavg")

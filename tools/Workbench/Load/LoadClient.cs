@@ -372,7 +372,8 @@ sealed class LoadClient
             {
                 return await run.Http.SendAsync(request, CancellationToken.None);
             }
-            catch (HttpRequestException error) when (Cut(error))
+            // A server killed while a connection to it opens can also show as the socket's own error, unwrapped.
+            catch (Exception error) when (error is HttpRequestException cut ? Cut(cut) : error is SocketException)
             {
                 lock (gate)
                     Dropped++;

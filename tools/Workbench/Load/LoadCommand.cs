@@ -1,7 +1,6 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
-using Copperpot.Backend;
-using Copperpot.Backend.Probe;
 
 namespace Copperpot.Workbench.Load;
 
@@ -17,13 +16,13 @@ static class LoadCommand
         var servers = new Option<string[]>("--server")
         {
             Description =
-                "A running server's address (started with --probe); several for processes that share one database. Without one, a server is started here.",
+                "A running server's address (started with --probe); several for processes that share one database. Without one, the run starts a server of its own.",
             AllowMultipleArgumentsPerToken = true,
         };
         var database = new Option<string>("--database")
         {
             Description =
-                "For the server started here: a SQLite file or a postgres:// address (a fresh SQLite file by default).",
+                "For the run's own server: a SQLite file or a postgres:// address (a fresh SQLite file by default).",
         };
         var clients = CommandOptions.WithDefault("--clients", "Simulated clients.", 200);
         var seconds = CommandOptions.WithDefault("--seconds", "How long the clients run at most.", 10.0);
@@ -65,29 +64,17 @@ static class LoadCommand
         return command;
     }
 
-    /// <summary>The server's modules with the probe that the load drives.</summary>
-    public static IReadOnlyList<IServerModule> ModulesWithProbe() => [.. ServerModules.BuiltIn(), new ProbeModule()];
-
     static int Run(Uri[] servers, string? database, LoadSettings settings, TimeSpan longest, long steps)
     {
         using var work = new TempFolder();
-        LocalServer? local = null;
-        LoopbackServer? loopback = null;
+        Process? local = null;
         try
         {
             if (servers.Length == 0)
             {
-                local = new LocalServer(
-                    new ServerOptions
-                    {
-                        Database = database ?? Path.Combine(work.Path, "load.db"),
-                        FlushToDisk = false,
-                        AwaitTurns = true,
-                        Modules = ModulesWithProbe(),
-                    }
-                );
-                loopback = new LoopbackServer(local);
-                servers = [loopback.Address];
+                var port = ServeProcess.FreePort();
+                local = ServeProcess.Start(database ?? Path.Combine(work.Path, "load.db"), port);
+                servers = [new Uri($"http://127.0.0.1:{port}/")];
             }
             using var run = new LoadRun(servers, settings);
             run.LogIn().GetAwaiter().GetResult();
@@ -105,8 +92,7 @@ static class LoadCommand
         }
         finally
         {
-            loopback?.Dispose();
-            local?.Dispose();
+            ServeProcess.Stop(local);
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Threading.Channels;
 
-namespace Copperpot.Workbench;
+namespace Copperpot.Serve;
 
 /// <summary>
 /// The served server's log: each line stamped with its time and written by a writer of its own, so that a request

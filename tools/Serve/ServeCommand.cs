@@ -1,15 +1,17 @@
 using System.CommandLine;
 using System.Text;
 using Copperpot.Backend;
+using Copperpot.Backend.Probe;
+using Copperpot.Harness;
 
-namespace Copperpot.Workbench;
+namespace Copperpot.Serve;
 
-static class ServeCommand
+public static class ServeCommand
 {
-    public static Command Create()
+    public static RootCommand Create()
     {
-        var port = CommandOptions.WithDefault<ushort>("--port", "The port to listen on; 0 takes a free one.", 7080);
-        var database = CommandOptions.WithDefault(
+        var port = WithDefault<ushort>("--port", "The port to listen on; 0 takes a free one.", 7080);
+        var database = WithDefault(
             "--database",
             "The server's SQLite file, or the postgres:// address of a database that several serve processes share.",
             DefaultDatabase
@@ -33,9 +35,8 @@ static class ServeCommand
             Description = "Also serves the probe that `load` drives: players push events to each other and hold polls.",
         };
 
-        var command = new Command(
-            "serve",
-            "Runs the server over HTTP for this machine, or over HTTPS for a network, logging each request."
+        var command = new RootCommand(
+            "Runs the game's server over HTTP for this machine, or over HTTPS for a network, logging each request."
         )
         {
             port,
@@ -65,6 +66,12 @@ static class ServeCommand
         );
         return command;
     }
+
+    /// <summary>The server's modules with the probe that the load drives.</summary>
+    public static IReadOnlyList<IServerModule> ModulesWithProbe() => [.. ServerModules.BuiltIn(), new ProbeModule()];
+
+    static Option<T> WithDefault<T>(string name, string description, T fallback) =>
+        new(name) { Description = description, DefaultValueFactory = _ => fallback };
 
     public static string DefaultDatabase =>
         Path.Combine(
@@ -103,7 +110,7 @@ static class ServeCommand
                     HashingThreads = HashingThreads,
                     AwaitTurns = true,
                     FlushToDisk = false,
-                    Modules = probe ? Load.LoadCommand.ModulesWithProbe() : null,
+                    Modules = probe ? ModulesWithProbe() : null,
                 }
             );
             using var loopback = new LoopbackServer(server, port, where);

@@ -1,0 +1,3 @@
+using Copperpot.Serve;
+
+return ServeCommand.Create().Parse(args).Invoke();

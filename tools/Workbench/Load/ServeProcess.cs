@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Copperpot.Backend;
+
+namespace Copperpot.Workbench.Load;
+
+/// <summary>
+/// The server as players run it: the serve program in a process of its own, under its own runtime settings, so that
+/// what the load measures is what they host.
+/// </summary>
+static class ServeProcess
+{
+    /// <summary>Starts the server with the probe on a database, and waits until it answers.</summary>
+    public static Process Start(string database, int port)
+    {
+        // The database's password goes in the environment: a command line is shown to every user of the machine.
+        var (address, password) = WithoutPassword(database);
+        var start = new ProcessStartInfo(
+            Path.Combine(
+                AppContext.BaseDirectory,
+                OperatingSystem.IsWindows() ? "Copperpot.Serve.exe" : "Copperpot.Serve"
+            )
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (
+            var argument in (string[])
+                ["--probe", "--port", port.ToString(CultureInfo.InvariantCulture), "--database", address]
+        )
+            start.ArgumentList.Add(argument);
+        if (password is not null)
+            start.Environment["PGPASSWORD"] = password;
+        var process = Process.Start(start)!;
+        // The request log goes unread: it is taken as it comes, so that the server never waits for it, and dropped whole
+        // rather than line by line, so that the clients' cores are not spent on it.
+        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                Console.Error.WriteLine($"serve: {text}");
+        };
+        process.BeginErrorReadLine();
+
+        using var probe = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
+        var giveUp = Stopwatch.StartNew();
+        while (giveUp.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"serve ended at its start with status {process.ExitCode}");
+            try
+            {
+                using var answer = probe
+                    .GetAsync($"http://127.0.0.1:{port}/load/crossdomain.xml")
+                    .GetAwaiter()
+                    .GetResult();
+                if (answer.StatusCode == HttpStatusCode.OK)
+                    return process;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException) { }
+            Thread.Sleep(50);
+        }
+        process.Kill();
+        throw new InvalidOperationException("serve did not answer within a minute");
+    }
+
+    /// <summary>Ends a server that is still running and lets its process go.</summary>
+    public static void Stop(Process? server)
+    {
+        if (server is null)
+            return;
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+
+    static (string Address, string? Password) WithoutPassword(string database)
+    {
+        if (!PostgresAddress.IsOne(database))
+            return (database, null);
+        var address = new UriBuilder(database);
+        var password = Uri.UnescapeDataString(address.Password);
+        address.Password = "";
+        return (address.Uri.ToString(), password.Length > 0 ? password : null);
+    }
+
+    public static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
