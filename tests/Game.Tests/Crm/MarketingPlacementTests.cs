@@ -220,7 +220,7 @@ public class MarketingPlacementTests
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
             game.RunUntil(() => Texts.Get("SettingsTitle") == "Ajustes", 10, "the Spanish texts");
             game.Step(2);
-            Assert.Equal(("Para ti", "Feria: cada semana, desde el nivel 14"), (badge.counterText.Text, fair.unlockText.Text));
+            Assert.Equal(("Para ti", "Feria semanal, desde nivel 14"), (badge.counterText.Text, fair.unlockText.Text));
             // The notice grows upward from the screen's edge; past three lines it climbs over its lock.
             Assert.InRange(fair.unlockText.LineCount, 1, 3);
 

@@ -36,7 +36,7 @@ public class DailyRewardSlotView : Behaviour
         imagesRect.LocalScale = new(DailyRewardService.WidthFor(reward.Type) / DailyRewardService.SPATULA_IMAGE_WIDTH);
         amountText.Text = isToday ? "x" + Texts.Amount(reward.Amount) : "";
         tickImage.SetActive(!isToday);
-        SetBackground(day);
+        SetBackground(day, isToday);
         if (day != Service.DayToCollect)
         {
             lockedView.SetActive(false);
@@ -44,6 +44,7 @@ public class DailyRewardSlotView : Behaviour
         }
 
         ShowLocked(day);
+        SetBackground(day, isToday);
         // The lock falls away, and the picture is what then flies to the counter.
         Tween
             .Sequence()
@@ -81,10 +82,11 @@ public class DailyRewardSlotView : Behaviour
         SetBackground(day);
     }
 
-    // Each day wears its own enamel while locked; the label above names the day whatever its state.
-    void SetBackground(int day)
+    // Each day wears its own enamel while locked; the label above names the day whatever its state. Today's card,
+    // once open, is gold like the other things in the game that are the player's own, and the last day always is.
+    void SetBackground(int day, bool isToday = false)
     {
-        (day == DAYS_IN_WEEK ? Skin.GoldCard : Skin.Card).ApplyTo(bgImage);
+        (day == DAYS_IN_WEEK || isToday ? Skin.GoldCard : Skin.Card).ApplyTo(bgImage);
         lockedTint.Sprite = Skin.Art($"daily/day-{day}");
         dayText.Text = $"{Texts.Get("DailyReward_Day")} {day}";
     }
