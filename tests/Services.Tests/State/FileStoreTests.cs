@@ -273,6 +273,28 @@ public class FileStoreTests
     }
 
     [Fact]
+    public void An_engine_put_away_as_if_killed_leaves_no_write_going_on_after_it()
+    {
+        using var rig = Open();
+        rig.Host.RunFor(7);
+        using var gate = new ManualResetEventSlim();
+        rig.Host.Files.ShouldFail = (operation, path) =>
+        {
+            if (path.EndsWith("a.new"))
+                gate.Wait();
+            return false;
+        };
+        rig.Store.SetValue("a", Data.Obj("text", "first"));
+        rig.Host.RunFor(1.05);
+        var file = SyncRig.SaveFile("a.json");
+        Assert.False(File.Exists(file));
+
+        _ = Task.Delay(100).ContinueWith(_ => gate.Set(), TaskScheduler.Default);
+        rig.Host.Engine.Dispose();
+        Assert.Equal("first", Text(file));
+    }
+
+    [Fact]
     public void A_quit_writes_what_the_timer_has_not()
     {
         using var rig = Open();

@@ -10,6 +10,13 @@ namespace zr.store;
 /// </summary>
 partial class FileStore : IDisposable
 {
+    /// <summary>
+    /// The rounds that an engine's stores have in flight. An engine put away without a quit, as a killed process is,
+    /// leaves no write of its own going on after it, so that neither a successor on the same files nor their removal
+    /// meets one halfway.
+    /// </summary>
+    static readonly EngineLocal<RoundsInFlight> RoundsAside = new(() => new());
+
     (Pending[] Writes, Task<Outcome?[]> Done)? inFlight;
 
     protected override bool WritesInFlight => inFlight is not null;
@@ -44,6 +51,31 @@ partial class FileStore : IDisposable
 
         var round = writes.ToArray();
         inFlight = (round, Aside.Run(() => Task.FromResult(SwapAll(round))));
+        RoundsAside.Value.Add(inFlight.Value.Done);
+    }
+
+    /// <summary>Waits for its rounds when the engine goes; their outcome is no longer anyone's to take in.</summary>
+    sealed class RoundsInFlight : IDisposable
+    {
+        readonly List<Task> rounds = [];
+
+        public void Add(Task round)
+        {
+            lock (rounds)
+            {
+                rounds.RemoveAll(static done => done.IsCompleted);
+                rounds.Add(round);
+            }
+        }
+
+        public void Dispose()
+        {
+            Task[] left;
+            lock (rounds)
+                left = [.. rounds];
+            foreach (var round in left)
+                ((IAsyncResult)round).AsyncWaitHandle.WaitOne();
+        }
     }
 
     /// <summary>Stops at the first failure, as a flush on the playing thread does; what follows is left unwritten.</summary>
