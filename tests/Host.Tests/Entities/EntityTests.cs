@@ -105,6 +105,43 @@ public class EntityTests
         );
     }
 
+    [Fact]
+    public void A_waiting_system_is_called_in_its_place_in_the_frame_that_a_change_wakes_it_and_then_sleeps()
+    {
+        List<string> log = [];
+        var first = new Reaction(context, Match.AllOf(A), batch =>
+        {
+            log.Add("a");
+            foreach (var thing in batch.Where(thing => !thing.Has(B)))
+                thing.Add(B, "b");
+        });
+        // Woken by the first in the same frame; what it changes reaches the first only in the next one.
+        var second = new Reaction(context, Match.AllOf(B), batch =>
+        {
+            log.Add("b");
+            batch.ForEach(thing => thing.Replace(A, "again"));
+        });
+        var list = new SystemList(first, new SystemList(second), new Ticker(log));
+        var frames = new List<string>();
+        void Frame()
+        {
+            log.Clear();
+            list.Execute();
+            frames.Add(string.Concat(log));
+        }
+
+        Frame();
+        Create(A);
+        Frame();
+        Frame();
+        Frame();
+        list.Add(new Ticker(log));
+        Create(A);
+        Frame();
+
+        Assert.Equal(["t", "abt", "at", "t", "abtt"], frames);
+    }
+
     Thing Create(params int[] components)
     {
         var thing = context.CreateEntity();
@@ -114,6 +151,11 @@ public class EntityTests
     }
 
     sealed class Thing : Entity;
+
+    sealed class Ticker(List<string> log) : IExecuteSystem
+    {
+        public void Execute() => log.Add("t");
+    }
 
     sealed class Reaction(Context<Thing> context, Trigger<Thing> trigger, Action<List<Thing>> react)
         : ReactiveSystem<Thing>(context, trigger)

@@ -1,13 +1,23 @@
 namespace Copperpot.Host;
 
-/// <summary>Runs its members in order, phase by phase. A nested list runs in its own place.</summary>
-public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, ITearDownSystem
+/// <summary>
+/// Runs its members in order, phase by phase. A nested list runs in its own place. A member that waits for changes is
+/// called only in the frames after something woke it, and then in its place in the order, so that what an earlier
+/// member changes still reaches a later one in the same frame.
+/// </summary>
+public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, ITearDownSystem, ISleepingSystem
 {
     readonly List<ISystem> members = [];
 
     // Bound once: a call through an interface that some hundred system types implement is looked up at each call.
     readonly List<Action> executed = [];
     readonly List<Action> cleanedUp = [];
+
+    // For each executed member, what sleeps between its calls, or null for one called every frame.
+    readonly List<ISleepingSystem?> sleepers = [];
+    bool[] due = [];
+    int alwaysCalled;
+    Action? woken;
 
     public SystemList(params IEnumerable<ISystem> systems)
     {
@@ -21,7 +31,7 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
     {
         members.Add(system);
         if (system is IExecuteSystem executing)
-            executed.Add(executing.Execute);
+            AddExecuted(executing.Execute, system as ISleepingSystem);
         if (system is ICleanupSystem cleaning)
             cleanedUp.Add(cleaning.Cleanup);
         return this;
@@ -31,8 +41,35 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
 
     public void Execute()
     {
-        foreach (var execute in executed)
-            execute();
+        for (var i = 0; i < executed.Count; i++)
+        {
+            if (sleepers[i] is not { } sleeper)
+            {
+                executed[i]();
+                continue;
+            }
+            if (!due[i])
+                continue;
+
+            due[i] = false;
+            try
+            {
+                executed[i]();
+            }
+            finally
+            {
+                // What it left, or what failed, is taken up again in the next frame, as if it had been called anyway.
+                if (sleeper.HasWork)
+                    due[i] = true;
+            }
+        }
+    }
+
+    bool ISleepingSystem.HasWork => alwaysCalled > 0 || Array.IndexOf(due, true, 0, executed.Count) >= 0;
+
+    Action? ISleepingSystem.Woken
+    {
+        set => woken = value;
     }
 
     public void Cleanup()
@@ -46,6 +83,36 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
     public void Clear() => ForEach<IReactiveSystem>(system => system.Clear());
 
     public void Deactivate() => ForEach<IReactiveSystem>(system => system.Deactivate());
+
+    void AddExecuted(Action execute, ISleepingSystem? sleeper)
+    {
+        // A member that puts its own Execute in place of the one that waits has its reasons to be called every frame.
+        if (sleeper != null && !WaitsInExecute(execute))
+            sleeper = null;
+
+        var index = executed.Count;
+        executed.Add(execute);
+        sleepers.Add(sleeper);
+        if (due.Length < executed.Count)
+            Array.Resize(ref due, Math.Max(8, due.Length * 2));
+        due[index] = true;
+        if (sleeper == null)
+            alwaysCalled++;
+        else
+            sleeper.Woken = () =>
+            {
+                due[index] = true;
+                woken?.Invoke();
+            };
+        woken?.Invoke();
+    }
+
+    static bool WaitsInExecute(Action execute) =>
+        execute.Method.DeclaringType is { } owner
+        && (
+            owner == typeof(SystemList)
+            || owner.IsGenericType && owner.GetGenericTypeDefinition() == typeof(ReactiveSystem<>)
+        );
 
     void ForEach<TSystem>(Action<TSystem> step)
     {
