@@ -25,7 +25,7 @@ public sealed class Collector<T>
 
     public EntitySet<T> Entities { get; } = [];
 
-    /// <summary>Told when an entity is gathered that was not gathered yet.</summary>
+    /// <summary>Told when the first entity is gathered after none.</summary>
     internal Action? Woken { get; set; }
 
     public void Activate()
@@ -59,7 +59,7 @@ public sealed class Collector<T>
 
     void Collect(T entity, object _)
     {
-        if (Entities.Add(entity))
+        if (Entities.Add(entity) && Entities.Count == 1)
             Woken?.Invoke();
     }
 }

@@ -105,8 +105,10 @@ public class EntityTests
         );
     }
 
-    [Fact]
-    public void A_waiting_system_is_called_in_its_place_in_the_frame_that_a_change_wakes_it_and_then_sleeps()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(63)]
+    public void A_waiting_system_is_called_in_its_place_in_the_frame_that_a_change_wakes_it_and_then_sleeps(int before)
     {
         List<string> log = [];
         var first = new Reaction(context, Match.AllOf(A), batch =>
@@ -121,7 +123,13 @@ public class EntityTests
             log.Add("b");
             batch.ForEach(thing => thing.Replace(A, "again"));
         });
-        var list = new SystemList(first, new SystemList(second), new Ticker(log));
+        // Members that never wake stand before them, so that the second may stand in the next word of the list's bits.
+        var list = new SystemList([
+            .. Enumerable.Range(0, before).Select(_ => new Reaction(context, Match.AllOf(C), _ => log.Add("c"))),
+            first,
+            new SystemList(second),
+            new Ticker(log),
+        ]);
         var frames = new List<string>();
         void Frame()
         {

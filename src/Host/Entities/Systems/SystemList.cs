@@ -13,10 +13,10 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
     readonly List<Action> executed = [];
     readonly List<Action> cleanedUp = [];
 
-    // For each executed member, what sleeps between its calls, or null for one called every frame.
+    // For each executed member, what sleeps between its calls, or null for one called every frame; and a bit for each
+    // member that the next run calls, which stays set for those called every frame.
     readonly List<ISleepingSystem?> sleepers = [];
-    bool[] due = [];
-    int alwaysCalled;
+    ulong[] calling = [];
     Action? woken;
 
     public SystemList(params IEnumerable<ISystem> systems)
@@ -41,31 +41,37 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
 
     public void Execute()
     {
-        for (var i = 0; i < executed.Count; i++)
+        for (var word = 0; word < calling.Length; word++)
         {
-            if (sleepers[i] is not { } sleeper)
+            // Read again after each call, since a call may wake a member further on.
+            for (var from = 0; from < 64 && calling[word] >> from is var ahead and not 0; )
             {
-                executed[i]();
-                continue;
-            }
-            if (!due[i])
-                continue;
+                var bit = from + BitOperations.TrailingZeroCount(ahead);
+                from = bit + 1;
+                var index = word * 64 + bit;
+                if (sleepers[index] is not { } sleeper)
+                {
+                    executed[index]();
+                    continue;
+                }
 
-            due[i] = false;
-            try
-            {
-                executed[i]();
-            }
-            finally
-            {
-                // What it left, or what failed, is taken up again in the next frame, as if it had been called anyway.
-                if (sleeper.HasWork)
-                    due[i] = true;
+                calling[word] &= ~(1UL << bit);
+                try
+                {
+                    executed[index]();
+                }
+                finally
+                {
+                    // What it left, or what failed, is taken up again in the next frame, as if it had been called
+                    // anyway.
+                    if (sleeper.HasWork)
+                        Wake(index);
+                }
             }
         }
     }
 
-    bool ISleepingSystem.HasWork => alwaysCalled > 0 || Array.IndexOf(due, true, 0, executed.Count) >= 0;
+    bool ISleepingSystem.HasWork => Array.Exists(calling, word => word != 0);
 
     Action? ISleepingSystem.Woken
     {
@@ -93,17 +99,15 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
         var index = executed.Count;
         executed.Add(execute);
         sleepers.Add(sleeper);
-        if (due.Length < executed.Count)
-            Array.Resize(ref due, Math.Max(8, due.Length * 2));
-        due[index] = true;
-        if (sleeper == null)
-            alwaysCalled++;
-        else
-            sleeper.Woken = () =>
-            {
-                due[index] = true;
-                woken?.Invoke();
-            };
+        if (calling.Length * 64 < executed.Count)
+            Array.Resize(ref calling, calling.Length + 1);
+        sleeper?.Woken = () => Wake(index);
+        Wake(index);
+    }
+
+    void Wake(int index)
+    {
+        calling[index / 64] |= 1UL << (index % 64);
         woken?.Invoke();
     }
 
