@@ -150,6 +150,23 @@ public class EntityTests
         Assert.Equal(["t", "abt", "at", "t", "abtt"], frames);
     }
 
+    [Fact]
+    public void A_waiting_system_that_two_lists_hold_is_woken_for_both()
+    {
+        var calls = 0;
+        var system = new Reaction(context, Match.AllOf(A), _ => calls++);
+        var (one, two) = (new SystemList(system), new SystemList(system));
+        one.Execute();
+        two.Execute();
+
+        Create(A);
+        two.Execute();
+        Create(A);
+        one.Execute();
+
+        Assert.Equal(2, calls);
+    }
+
     Thing Create(params int[] components)
     {
         var thing = context.CreateEntity();

@@ -10,6 +10,6 @@ interface ISleepingSystem
     /// <summary>Something waits for the next call.</summary>
     bool HasWork { get; }
 
-    /// <summary>Told each time that work comes in, also during a call.</summary>
-    Action? Woken { set; }
+    /// <summary>Has the action told each time that work comes in, also during a call; each list that holds it asks.</summary>
+    void WakeWith(Action wake);
 }

@@ -38,10 +38,7 @@ public abstract class ReactiveSystem<T>(Context<T> context, params Trigger<T>[] 
 
     bool ISleepingSystem.HasWork => collector.Entities.Count > 0;
 
-    Action? ISleepingSystem.Woken
-    {
-        set => collector.Woken = value;
-    }
+    void ISleepingSystem.WakeWith(Action wake) => collector.Woken += wake;
 
     public void Clear() => collector.Clear();
 

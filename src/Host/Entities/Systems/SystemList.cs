@@ -73,10 +73,7 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
 
     bool ISleepingSystem.HasWork => Array.Exists(calling, word => word != 0);
 
-    Action? ISleepingSystem.Woken
-    {
-        set => woken = value;
-    }
+    void ISleepingSystem.WakeWith(Action wake) => woken += wake;
 
     public void Cleanup()
     {
@@ -101,7 +98,7 @@ public class SystemList : IInitializeSystem, IReactiveSystem, ICleanupSystem, IT
         sleepers.Add(sleeper);
         if (calling.Length * 64 < executed.Count)
             Array.Resize(ref calling, calling.Length + 1);
-        sleeper?.Woken = () => Wake(index);
+        sleeper?.WakeWith(() => Wake(index));
         Wake(index);
     }
 
