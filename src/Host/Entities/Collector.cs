@@ -25,6 +25,9 @@ public sealed class Collector<T>
 
     public EntitySet<T> Entities { get; } = [];
 
+    /// <summary>Told when the first entity is gathered after none.</summary>
+    internal Action? Woken { get; set; }
+
     public void Activate()
     {
         if (active)
@@ -54,5 +57,9 @@ public sealed class Collector<T>
 
     public void Clear() => Entities.Clear();
 
-    void Collect(T entity, object _) => Entities.Add(entity);
+    void Collect(T entity, object _)
+    {
+        if (Entities.Add(entity) && Entities.Count == 1)
+            Woken?.Invoke();
+    }
 }

@@ -105,6 +105,68 @@ public class EntityTests
         );
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(63)]
+    public void A_waiting_system_is_called_in_its_place_in_the_frame_that_a_change_wakes_it_and_then_sleeps(int before)
+    {
+        List<string> log = [];
+        var first = new Reaction(context, Match.AllOf(A), batch =>
+        {
+            log.Add("a");
+            foreach (var thing in batch.Where(thing => !thing.Has(B)))
+                thing.Add(B, "b");
+        });
+        // Woken by the first in the same frame; what it changes reaches the first only in the next one.
+        var second = new Reaction(context, Match.AllOf(B), batch =>
+        {
+            log.Add("b");
+            batch.ForEach(thing => thing.Replace(A, "again"));
+        });
+        // Members that never wake stand before them, so that the second may stand in the next word of the list's bits.
+        var list = new SystemList([
+            .. Enumerable.Range(0, before).Select(_ => new Reaction(context, Match.AllOf(C), _ => log.Add("c"))),
+            first,
+            new SystemList(second),
+            new Ticker(log),
+        ]);
+        var frames = new List<string>();
+        void Frame()
+        {
+            log.Clear();
+            list.Execute();
+            frames.Add(string.Concat(log));
+        }
+
+        Frame();
+        Create(A);
+        Frame();
+        Frame();
+        Frame();
+        list.Add(new Ticker(log));
+        Create(A);
+        Frame();
+
+        Assert.Equal(["t", "abt", "at", "t", "abtt"], frames);
+    }
+
+    [Fact]
+    public void A_waiting_system_that_two_lists_hold_is_woken_for_both()
+    {
+        var calls = 0;
+        var system = new Reaction(context, Match.AllOf(A), _ => calls++);
+        var (one, two) = (new SystemList(system), new SystemList(system));
+        one.Execute();
+        two.Execute();
+
+        Create(A);
+        two.Execute();
+        Create(A);
+        one.Execute();
+
+        Assert.Equal(2, calls);
+    }
+
     Thing Create(params int[] components)
     {
         var thing = context.CreateEntity();
@@ -114,6 +176,11 @@ public class EntityTests
     }
 
     sealed class Thing : Entity;
+
+    sealed class Ticker(List<string> log) : IExecuteSystem
+    {
+        public void Execute() => log.Add("t");
+    }
 
     sealed class Reaction(Context<Thing> context, Trigger<Thing> trigger, Action<List<Thing>> react)
         : ReactiveSystem<Thing>(context, trigger)

@@ -17,16 +17,27 @@ public sealed class TokenFallSystem(Contexts contexts)
     readonly GameContext game = contexts.game;
     readonly Group<GameEntity> movables = contexts.game.GetGroup(GameMatcher.Movable);
     readonly HashSet<int> processedGroups = [];
+    GameEntity[] byRow = [];
+    int[] rowStarts = [];
+    int[] rowEnds = [];
 
+    /// <summary>
+    /// Lets each group fall, the lowest rows first and, within a row, in the order of the movable pieces. A fall moves
+    /// only the pieces of the group that falls, so one pass sorts the pieces by row for the whole frame; each is looked at
+    /// again when its turn comes.
+    /// </summary>
     protected override void Execute(List<GameEntity> entities)
     {
         if (BoardMotion.IsHeld(game))
             return;
         processedGroups.Clear();
-        for (var row = 0; row < game.gameBoard.Rows; row++)
+        var rows = game.gameBoard.Rows;
+        var count = SortByRow(rows);
+        for (var row = 0; row < rows; row++)
         {
-            foreach (var piece in movables)
+            for (var i = rowStarts[row]; i < rowStarts[row + 1]; i++)
             {
+                var piece = byRow[i];
                 if (
                     piece
                         is {
@@ -41,6 +52,33 @@ public sealed class TokenFallSystem(Contexts contexts)
                     Drop(piece.tokensGroupId.GroupId);
             }
         }
+        Array.Clear(byRow, 0, count);
+    }
+
+    /// <summary>The movable pieces on the board's rows, by row and then in their group's order.</summary>
+    int SortByRow(int rows)
+    {
+        if (rowStarts.Length < rows + 1)
+            (rowStarts, rowEnds) = (new int[rows + 1], new int[rows]);
+        Array.Clear(rowStarts, 0, rows + 1);
+        foreach (var piece in movables)
+        {
+            if (piece.hasPosition && (uint)piece.position.Row < (uint)rows)
+                rowStarts[piece.position.Row + 1]++;
+        }
+        for (var row = 0; row < rows; row++)
+            rowStarts[row + 1] += rowStarts[row];
+
+        var count = rowStarts[rows];
+        if (byRow.Length < count)
+            byRow = new GameEntity[Math.Max(count, 2 * byRow.Length)];
+        Array.Copy(rowStarts, rowEnds, rows);
+        foreach (var piece in movables)
+        {
+            if (piece.hasPosition && (uint)piece.position.Row < (uint)rows)
+                byRow[rowEnds[piece.position.Row]++] = piece;
+        }
+        return count;
     }
 
     void Drop(int groupId)

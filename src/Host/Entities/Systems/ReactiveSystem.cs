@@ -4,7 +4,9 @@ namespace Copperpot.Host;
 /// Executes on the entities that its triggers collected since its last run. Override one of the two
 /// <c>Execute</c> methods.
 /// </summary>
-public abstract class ReactiveSystem<T>(Context<T> context, params Trigger<T>[] triggers) : IReactiveSystem
+public abstract class ReactiveSystem<T>(Context<T> context, params Trigger<T>[] triggers)
+    : IReactiveSystem,
+        ISleepingSystem
     where T : Entity, new()
 {
     readonly Collector<T> collector = new(context, triggers);
@@ -33,6 +35,10 @@ public abstract class ReactiveSystem<T>(Context<T> context, params Trigger<T>[] 
             batch.Clear();
         }
     }
+
+    bool ISleepingSystem.HasWork => collector.Entities.Count > 0;
+
+    void ISleepingSystem.WakeWith(Action wake) => collector.Woken += wake;
 
     public void Clear() => collector.Clear();
 
