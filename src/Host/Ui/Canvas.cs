@@ -111,7 +111,13 @@ public sealed class Canvas : Renderer
         var group = outer.Under(node.Get<CanvasGroup>());
         if (!Owns(node) || group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
             return;
+        if (node.Get<DrawnAsOne>() is { Enabled: true } one && DrawLayered(node, group, painter, one))
+            return;
+        DrawOwn(node, group, painter);
+    }
 
+    void DrawOwn(Node node, GroupState group, Painter painter)
+    {
         for (var i = 0; i < node.Behaviours.Count; i++)
         {
             if (node.Behaviours[i] is not ((Graphic or ParticleEmitter) and { IsActiveAndEnabled: true } drawn))
@@ -132,6 +138,60 @@ public sealed class Canvas : Renderer
             Draw(node.Children[i], group, painter);
         if (mask != null)
             painter.PopClip();
+    }
+
+    /// <summary>
+    /// Draws the node and all under it unscaled and unfaded into a layer, and shows the layer as the node stands. Tells
+    /// false where the node is to be drawn as anything else. The first frame of a change of scale or fade draws the
+    /// pieces as they stand and measures them, and the layer is made to that size for the frames after it.
+    /// </summary>
+    bool DrawLayered(Node node, GroupState group, Painter painter, DrawnAsOne one)
+    {
+        var scale = node.LocalScale;
+        if (scale == Vector3.One && group.Alpha >= 1f)
+        {
+            one.GiveBack();
+            return false;
+        }
+        if (one.DrawnApart || !painter.DrawsLayers)
+            return false;
+
+        var shown = node.LocalToWorld;
+        node.LocalScale = Vector3.One;
+        var unscaled = node.LocalToWorld;
+        node.LocalScale = scale;
+        if (one.Layer is null)
+        {
+            var before = painter.StartReach();
+            DrawOwn(node, group, painter);
+            var drawn = painter.EndReach(before);
+            if (!drawn.IsEmpty)
+                one.Use(painter.TakeLayer(drawn, shown, unscaled));
+            return true;
+        }
+
+        var layer = painter.Open(one.Layer);
+        try
+        {
+            node.LocalScale = Vector3.One;
+            DrawOwn(node, group with { Alpha = 1f }, layer);
+        }
+        catch
+        {
+            // The same fault would come again in every frame; drawn as anything else, it is told once.
+            layer.End();
+            one.DrawnApart = true;
+            throw;
+        }
+        finally
+        {
+            layer.PopAllClips();
+            node.LocalScale = scale;
+        }
+        if (painter.DrawLayer(one.Layer, unscaled, shown, group.Alpha))
+            return true;
+        one.DrawnApart = true;
+        return false;
     }
 
     void Raycast(Node node, GroupState outer, Vector2 screenPoint, Camera? viewer, List<Graphic> hits)

@@ -197,6 +197,27 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void A_sheet_that_fades_in_between_the_kept_layers_leaves_each_frame_as_a_fresh_picture()
+    {
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        Dot(order: -2, side: 8f);
+        var over = Square(Color.White.WithAlpha(0.6f), order: 2, side: 2.5f);
+        over.Node.Position = new Vector3(-3f, 1f, 0f);
+        var breather = Dot(order: 0, side: 1f);
+        breather.Node.Position = new Vector3(5f, -2f, 0f);
+        var sheet = Square(Color.Black.WithAlpha(0f), order: 1, side: 20f);
+
+        // The layers are kept with what lies over them while a small thing breathes; then the sheet comes between, as a
+        // dialog's backdrop does under the interface drawn over it, and what was kept over it must be let go.
+        for (var frame = 0; frame < 90; frame++)
+        {
+            breather.Node.LocalScale = new Vector3(1f + 0.05f * MathF.Sin(frame * 0.4f));
+            sheet.Color = Color.Black.WithAlpha(Math.Clamp(frame - 75, 0, 8) * 0.08f);
+            DrawChecked(frame);
+        }
+    }
+
+    [Fact]
     public void A_frame_that_changed_nothing_tells_so_and_one_after_a_new_target_tells_all()
     {
         Dot(order: 0, side: 3f);

@@ -35,6 +35,8 @@ public class DialogOptionsSO : SettingsAsset
     // A transition that is overtaken is completed, since the dialog manager waits for its end to unblock the interface.
     void Interrupt(Node scaled, CanvasGroup? faded)
     {
+        // Scaled as one picture, the dialog costs one resampling of its area in each frame of its coming and going.
+        scaled.GetOrAdd<DrawnAsOne>();
         Tween.CompleteAll((this, scaled));
         faded?.KillTweens();
         scaled.LocalScale = Vector3.One;

@@ -103,6 +103,17 @@ sealed class FrameCache
         nowKeys.Add(command.Key);
     }
 
+    /// <summary>Gives back the kept picture's pixels at once, for a cache whose target is gone.</summary>
+    public void Release()
+    {
+        picture?.Release();
+        (picture, keeping, holds) = (null, false, null);
+        kept.Clear();
+        keptKeys.Clear();
+        last.Clear();
+        lastKeys.Clear();
+    }
+
     /// <summary>Called once the target has been marked for the frame, so that a later change to it is noticed.</summary>
     public void Seal() => holdsVersion = holds?.Version ?? 0;
 
@@ -407,7 +418,7 @@ sealed class FrameCache
     {
         if (matched.Length < now.Count)
             matched = new bool[Math.Max(now.Count, matched.Length * 2)];
-        if (rebuild || !keeping || keptFor != (area, clearPixel) || Match(kept, keptKeys) != kept.Count)
+        if (rebuild || !keeping || keptFor != (area, clearPixel) || !HoldsMatched())
         {
             Rebuild();
             return;
@@ -421,6 +432,54 @@ sealed class FrameCache
     }
 
     long Screen => (long)area.Width * area.Height;
+
+    /// <summary>
+    /// Whether the kept picture holds what this frame's blits marked matched draw, and nothing else. Where some of its
+    /// blits are no longer drawn in order, as the interface over which a dialog's backdrop now goes, and they cover
+    /// little, the picture is mended there and keeps the matched blits alone, rather than being drawn again whole.
+    /// </summary>
+    bool HoldsMatched()
+    {
+        if (keptHit.Length < kept.Count)
+            keptHit = new bool[Math.Max(kept.Count, keptHit.Length * 2)];
+        Array.Clear(keptHit, 0, kept.Count);
+        if (Match(kept, keptKeys, keptHit) == kept.Count)
+            return true;
+        stale.Clear();
+        long reached = 0;
+        for (var j = 0; j < kept.Count; j++)
+        {
+            if (keptHit[j])
+                continue;
+            stale.Add(kept[j].Covered);
+            reached += Size(kept[j].Covered);
+        }
+        if (reached * WorthMending > Screen)
+            return false;
+
+        // Drawn again whole, a patch comes out the same wherever patches overlap.
+        var span = CollectionsMarshal.AsSpan(now);
+        foreach (var patch in CollectionsMarshal.AsSpan(stale))
+        {
+            Fill(picture!, patch);
+            for (var i = 0; i < span.Length; i++)
+            {
+                var rows = SKRectI.Intersect(span[i].Covered, patch);
+                if (matched[i] && !rows.IsEmpty)
+                    span[i].Draw(picture!, rows);
+            }
+        }
+        kept.Clear();
+        keptKeys.Clear();
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (!matched[i])
+                continue;
+            kept.Add(span[i]);
+            keptKeys.Add(nowKeys[i]);
+        }
+        return true;
+    }
 
     void Rebuild()
     {
@@ -586,10 +645,12 @@ sealed class FrameCache
 
     void Clear() => Fill(area);
 
-    void Fill(SKRectI rect)
+    void Fill(SKRectI rect) => Fill(target, rect);
+
+    void Fill(Texture into, SKRectI rect)
     {
         for (var y = rect.Top; y < rect.Bottom; y++)
-            target.Pixels.Slice(y * target.Width + rect.Left, rect.Width).Fill(clearPixel);
+            into.Pixels.Slice(y * into.Width + rect.Left, rect.Width).Fill(clearPixel);
     }
 
     void CopyArea(Texture from, Texture to)

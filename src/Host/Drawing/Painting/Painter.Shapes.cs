@@ -13,7 +13,7 @@ partial class Painter
     internal void FillPath(SKPath path, Color color)
     {
         Prepare(ToSkia(color), Blend.Normal, smoothEdges: true);
-        Canvas.DrawPath(path, paint);
+        Drawn.DrawPath(path, paint);
     }
 
     /// <summary>Fills a polygon, given both as points and as a path, with a sprite repeated from the local origin.</summary>

@@ -55,8 +55,20 @@ public sealed partial class Painter
     {
         get
         {
+            // What is drawn here may blend in any way with what lies under it.
+            unlayered = true;
+            return Drawn;
+        }
+    }
+
+    // The canvas for the painter's own drawing, whose blending it knows.
+    SKCanvas Drawn
+    {
+        get
+        {
             drew = true;
             Flush();
+            Reach(clip.Bounds);
             return Placed;
         }
     }
@@ -150,7 +162,7 @@ public sealed partial class Painter
         if (color.A <= 0f)
             return;
         Prepare(ToSkia(color), blend, smoothEdges: !KeepsAxes);
-        Canvas.DrawRect(ToSkia(rect), paint);
+        Drawn.DrawRect(ToSkia(rect), paint);
     }
 
     /// <summary>Narrows drawing to a rectangle, or to all but it, until <see cref="PopClip"/>. Upright, square-cornered clips cost nothing.</summary>
@@ -208,6 +220,10 @@ public sealed partial class Painter
             FillSheet(sheet, veil);
             return;
         }
+        unlayered = true;
+        // A layer's picture is only a window of the one behind it, and is not shown.
+        if (inLayer)
+            return;
         var spread = sigma * Size.Y / RasterCache.DesignHeight;
         if (target is null)
         {
@@ -318,10 +334,15 @@ public sealed partial class Painter
     }
 
     /// <param name="cache">Lets the frame start from what stayed the same; only for a target in main memory.</param>
-    internal void Begin(SKCanvas canvas, Texture? target, SKRectI area, FrameCache? cache = null)
+    internal void Begin(SKCanvas canvas, Texture? target, SKRectI area, FrameCache? cache = null) =>
+        Begin(canvas, target, area, new Vector2(area.Width, area.Height), new Vector2(area.Left, area.Top), cache);
+
+    /// <param name="size">The size of the whole picture that the camera frames, of which the area may be a part.</param>
+    /// <param name="origin">Where the top left corner of that picture falls in the target's pixels.</param>
+    void Begin(SKCanvas canvas, Texture? target, SKRectI area, Vector2 size, Vector2 origin, FrameCache? cache)
     {
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
-        (blank, drew) = (false, false);
+        (blank, drew, reached, unlayered) = (false, false, SKRectI.Empty, false);
         // Left over only by a frame that failed half-way, for a target that may be gone.
         rasters.Backlog.Finish();
         deferred.Clear();
@@ -329,8 +350,7 @@ public sealed partial class Painter
         canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(area);
-        Size = new Vector2(area.Width, area.Height);
-        origin = new Vector2(area.Left, area.Top);
+        (Size, this.origin) = (size, origin);
         ReadClip();
     }
 
@@ -445,6 +465,7 @@ public sealed partial class Painter
 
     void Prepare(SKColor color, Blend blend, bool smoothEdges)
     {
+        unlayered |= blend == Blend.Additive;
         paint.Color = color;
         paint.BlendMode = blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         paint.IsAntialias = smoothEdges;
@@ -538,6 +559,8 @@ public sealed partial class Painter
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
             return;
         drew = true;
+        Reach(covered);
+        unlayered |= blend == Blend.Additive;
 
         if (DirectTarget is not null)
         {

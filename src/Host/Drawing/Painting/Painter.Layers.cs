@@ -1,0 +1,127 @@
+using SkiaSharp;
+
+namespace Copperpot.Host;
+
+partial class Painter
+{
+    // Room around what a part drew, for the few pixels that its pieces' edges move as its scale is taken away.
+    const int LayerMargin = 4;
+
+    // What this frame's drawing has reached so far, in pixels, and whether it drew what a layer cannot carry over: light
+    // added to what lay under it, a blur of what lay behind, or anything drawn through Skia's canvas.
+    SKRectI reached;
+    bool unlayered;
+
+    // Set while drawing into a layer, whose picture is a window of the one this painter's camera frames.
+    bool inLayer;
+
+    /// <summary>Whether a layer can stand for what it holds: the picture is in main memory and in the screen's pixels.</summary>
+    internal bool DrawsLayers => target is not null && !inLayer && Camera is null or { Orthographic: true };
+
+    /// <summary>Starts measuring what is drawn from here, and tells what was reached before, for <see cref="EndReach"/>.</summary>
+    internal SKRectI StartReach()
+    {
+        var before = reached;
+        reached = SKRectI.Empty;
+        return before;
+    }
+
+    /// <summary>Tells what was drawn since <see cref="StartReach"/>, which goes on counting as reached by the frame.</summary>
+    internal SKRectI EndReach(SKRectI before)
+    {
+        var since = reached;
+        if (!before.IsEmpty)
+            Reach(before);
+        return since;
+    }
+
+    /// <summary>
+    /// A picture the size of what a part of the interface drew, <paramref name="drawn"/> pixels placed as <paramref
+    /// name="shownAs"/> places it, made for drawing it as <paramref name="drawnAs"/> places it. The picture keeps its
+    /// own frames, so that drawing the part again mends only what changed in it.
+    /// </summary>
+    internal Layer TakeLayer(SKRectI drawn, in Matrix4x4 shownAs, in Matrix4x4 drawnAs)
+    {
+        SetTransform(shownAs);
+        var back = toPixels.TryReverse(out var toPlane) ? toPlane : SKMatrix.Identity;
+        SetTransform(drawnAs);
+        var moved = SKRectI.Ceiling(SKMatrix.Concat(toPixels, back).MapRect(drawn), outwards: true);
+        moved.Inflate(LayerMargin, LayerMargin);
+        var picture = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+        var place = SKRectI.Intersect(moved, picture);
+        if (place.IsEmpty)
+            place = picture;
+        return new Layer(new Painter(rasters), new Texture(place.Width, place.Height), place);
+    }
+
+    /// <summary>Starts drawing into the layer through this painter's camera; this painter goes on afterwards where it stood.</summary>
+    internal Painter Open(Layer layer)
+    {
+        var painter = layer.Painter;
+        var picture = layer.Picture;
+        painter.inLayer = true;
+        painter.Begin(
+            picture.Canvas,
+            picture,
+            new SKRectI(0, 0, picture.Width, picture.Height),
+            Size,
+            origin - new Vector2(layer.Place.Left, layer.Place.Top),
+            layer.Frames
+        );
+        painter.LookThrough(Camera);
+        painter.Clear(SKColors.Transparent);
+        return painter;
+    }
+
+    /// <summary>
+    /// Finishes the layer and shows it, each point of the plane drawn as <paramref name="drawnAs"/> placed it now placed as
+    /// <paramref name="shownAs"/> places it, faded to <paramref name="alpha"/>. Tells false, and shows nothing, when it
+    /// holds light added to what lay under it or a blur of what lay behind, which depend on the picture below, or when
+    /// the part reached past the layer's edge where the shown picture would show what lay beyond.
+    /// </summary>
+    internal bool DrawLayer(Layer layer, in Matrix4x4 drawnAs, in Matrix4x4 shownAs, float alpha)
+    {
+        var drawn = layer.Painter;
+        drawn.End();
+        if (drawn.unlayered)
+            return false;
+        if (drawn.reached.IsEmpty || !(alpha > 0f))
+            return true;
+        drawn.SetTransform(drawnAs);
+        if (!drawn.toPixels.TryReverse(out var toPlane))
+            return true;
+        SetTransform(shownAs);
+        var placed = SKMatrix.Concat(toPixels, toPlane);
+        if (CutShort(layer, drawn.reached, placed))
+            return false;
+        Blit(layer.Picture, drawn.reached, placed, Color.White.WithAlpha(alpha), Blend.Normal);
+        return true;
+    }
+
+    // A part that reached an edge of its layer may go on beyond it, which would show wherever that edge falls inside the
+    // clip of the picture it is shown in.
+    bool CutShort(Layer layer, SKRectI reach, in SKMatrix placed)
+    {
+        var (width, height) = (layer.Picture.Width, layer.Picture.Height);
+        var shown = placed.MapRect(new SKRect(0, 0, width, height));
+        var bounds = clip.Bounds;
+        return reach.Left <= 0 && shown.Left > bounds.Left
+            || reach.Top <= 0 && shown.Top > bounds.Top
+            || reach.Right >= width && shown.Right < bounds.Right
+            || reach.Bottom >= height && shown.Bottom < bounds.Bottom;
+    }
+
+    void Reach(SKRectI covered) => reached = reached.IsEmpty ? covered : SKRectI.Union(reached, covered);
+
+    /// <summary>A picture of a part of the interface, and where it stands in the picture of the painter that took it.</summary>
+    internal sealed record Layer(Painter Painter, Texture Picture, SKRectI Place)
+    {
+        public FrameCache Frames { get; } = new();
+
+        public void Release()
+        {
+            Picture.Release();
+            Frames.Release();
+        }
+    }
+}

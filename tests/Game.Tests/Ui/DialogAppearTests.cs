@@ -1,0 +1,74 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Ui;
+
+public class DialogAppearTests
+{
+    /// <summary>
+    /// After its first frame a dialog that swells and fades in is drawn through one picture of itself, which must look
+    /// as the dialog drawn piece by piece: within two steps in each channel on all but a sliver of the screen, and off
+    /// by more only along edges that the picture places a fraction of a pixel away, as crisp texts. One game for the
+    /// whole table, each dialog from the idle map.
+    /// </summary>
+    [Fact]
+    public void Every_map_dialog_looks_through_its_appearing_as_when_drawn_piece_by_piece() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (faults, compared) = (new List<string>(), 0);
+
+            foreach (var dialog in MapDialog.All)
+            {
+                Drawing.Capture();
+                dialog.Open();
+                for (var frame = 0; frame < 16; frame++)
+                {
+                    game.Step();
+                    var shown = Drawing.Capture();
+                    if (UIManager.Instance.GetDialog<Behaviour>(dialog.Id)?.Node.Get<DrawnAsOne>() is not { } one)
+                        continue;
+                    if (one.LayerSize is null || one.DrawnApart)
+                        continue;
+                    one.Enabled = false;
+                    var direct = Drawing.Capture();
+                    one.Enabled = true;
+                    compared++;
+                    var (near, far) = Differences(shown, direct);
+                    if (near > 0.04f || far > 0.01f)
+                        faults.Add(
+                            $"{dialog} frame {frame}: {near:P2} of the pixels differ, {far:P3} by more than a quarter"
+                        );
+                }
+                game.RunUntil(
+                    () => TestGame.IsOpen(dialog.Id) && !UIManager.Instance.IsUIBlocked,
+                    10,
+                    $"{dialog} opens"
+                );
+                dialog.PressClose(game);
+                game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+            }
+
+            Assert.Empty(faults);
+            Assert.True(compared > MapDialog.All.Count, $"Only {compared} frames were drawn through a layer.");
+        });
+
+    // The shares of pixels that differ by more than two steps in some channel, and by more than a quarter of its range.
+    static (float Near, float Far) Differences(Texture a, Texture b)
+    {
+        var (near, far) = (0, 0);
+        var left = a.Pixels;
+        var right = b.Pixels;
+        for (var i = 0; i < left.Length; i++)
+        {
+            var most = 0;
+            for (var shift = 0; shift < 32; shift += 8)
+                most = Math.Max(most, Math.Abs((int)((left[i] >> shift) & 0xFF) - (int)((right[i] >> shift) & 0xFF)));
+            near += most > 2 ? 1 : 0;
+            far += most > 64 ? 1 : 0;
+        }
+        // The spans reach pixels that the textures free once they are collected.
+        GC.KeepAlive(a);
+        GC.KeepAlive(b);
+        return ((float)near / left.Length, (float)far / left.Length);
+    }
+}

@@ -1,0 +1,168 @@
+namespace Copperpot.Host.Tests;
+
+public sealed class DrawnAsOneTests : IDisposable
+{
+    readonly TestHost host = new();
+    readonly RectNode canvas = new RectNode().With(new Canvas());
+    readonly RectNode dialog;
+    readonly DrawnAsOne one;
+    readonly CanvasGroup group = new();
+    readonly Image right;
+
+    // The layer that the last frame drawn through it used, and whether it fell back to drawing piece by piece.
+    (int Width, int Height)? usedLayer;
+    bool usedApart;
+
+    public DrawnAsOneTests()
+    {
+        Piece(canvas, Color.Gray, new Vector2(0f), new Vector2(1280f, 720f));
+        dialog = new RectNode("Dialog", canvas).With(group);
+        dialog.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        dialog.SetOffsets(new Vector2(-301f, -203f), new Vector2(299f, 197f));
+        one = dialog.Add<DrawnAsOne>();
+        // Side by side, at odd places, so that a fade shows the same whether each piece fades or the whole.
+        Piece(dialog, Color.Red, new Vector2(13.3f, 21.7f), new Vector2(287.1f, 377.9f));
+        right = Piece(dialog, Color.Blue.WithAlpha(0.8f), new Vector2(311.6f, 9.2f), new Vector2(588.4f, 390.5f));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(false, 1f, 1f, 0f, 0f)]
+    [InlineData(false, 1.08f, 1f, 0.01f, 0.5f)]
+    [InlineData(false, 0.93f, 0.45f, 0.01f, 0.3f)]
+    [InlineData(true, 1f, 1f, 0f, 0f)]
+    [InlineData(true, 1.08f, 0.6f, 0.01f, 0.5f)]
+    public void A_scaled_and_faded_dialog_drawn_as_one_picture_looks_as_when_each_piece_is_drawn(
+        bool throughCamera,
+        float scale,
+        float alpha,
+        float mostFar,
+        float farthest
+    )
+    {
+        if (throughCamera)
+        {
+            var camera = new Node { LocalPosition = new(3f, 1f, -10f) }.Add<Camera>();
+            (camera.Orthographic, camera.OrthographicSize) = (true, 4f);
+            (canvas.Require<Canvas>().Mode, canvas.Require<Canvas>().Camera) = (CanvasMode.Camera, camera);
+        }
+        (dialog.LocalScale, group.Alpha) = (new Vector3(scale, scale, 1f), alpha);
+
+        var (layered, direct) = LayeredAndDirect();
+
+        var (far, worst) = Differences(layered, direct);
+        Assert.True(far <= mostFar && worst <= farthest, $"{far:P2} of the pixels differ, at worst by {worst:F3}.");
+        if (scale == 1f && alpha == 1f)
+        {
+            Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "At its own size the dialog differs.");
+            Assert.Null(usedLayer);
+        }
+        else
+        {
+            // The layer holds what the dialog draws, some 575 by 380 of the 1280 by 720 units, not the screen.
+            var (width, height) = Assert.NotNull(usedLayer);
+            Assert.False(usedApart);
+            var share = (float)(width * height) / (Display.Width * Display.Height);
+            Assert.InRange(share, 0.22f, 0.27f);
+        }
+    }
+
+    [Fact]
+    public void The_first_frame_of_a_swell_is_drawn_piece_by_piece_and_the_layer_goes_once_the_dialog_stands_still()
+    {
+        one.Enabled = false;
+        (dialog.LocalScale, group.Alpha) = (new Vector3(1.05f, 1.05f, 1f), 0.5f);
+        host.Step();
+        var direct = Drawing.Capture();
+        one.Enabled = true;
+        host.Step();
+        var measured = Drawing.Capture();
+
+        Assert.True(measured.Pixels.SequenceEqual(direct.Pixels), "The measured frame differs.");
+        Assert.NotNull(one.LayerSize);
+        (dialog.LocalScale, group.Alpha) = (Vector3.One, 1f);
+        host.Step();
+        Drawing.Capture();
+        Assert.Null(one.LayerSize);
+    }
+
+    [Fact]
+    public void A_piece_that_grows_past_what_was_measured_is_drawn_whole_and_not_cut_at_the_layers_edge()
+    {
+        (dialog.LocalScale, group.Alpha) = (new Vector3(0.9f, 0.9f, 1f), 0.8f);
+        host.Step();
+        Drawing.Capture();
+
+        right.RectNode.SetOffsets(new Vector2(311.6f, 9.2f), new Vector2(700f, 390.5f));
+        var (layered, direct) = LayeredAndDirect();
+
+        Assert.True(usedApart);
+        Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "The grown piece was cut.");
+    }
+
+    [Fact]
+    public void A_piece_that_changes_while_the_dialog_swells_shows_its_change_in_the_next_frame()
+    {
+        dialog.LocalScale = new Vector3(1.05f, 1.05f, 1f);
+        host.Step();
+        Drawing.Capture();
+
+        right.Color = Color.Green;
+        var (layered, direct) = LayeredAndDirect();
+
+        Assert.True(layered.ColorAt(640 + 160, 360).G > 0.9f, $"The piece shows {layered.ColorAt(800, 360)}.");
+        Assert.True(Differences(layered, direct).Far <= 0.01f);
+    }
+
+    [Fact]
+    public void Light_added_inside_the_dialog_is_drawn_piece_by_piece_over_what_lies_under_it()
+    {
+        var glow = Piece(dialog, Color.White.WithAlpha(0.5f), new Vector2(100f), new Vector2(500f, 300f));
+        glow.Blend = Blend.Additive;
+        (dialog.LocalScale, group.Alpha) = (new Vector3(1.1f, 1.1f, 1f), 0.7f);
+
+        var (layered, direct) = LayeredAndDirect();
+
+        Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "The glow was carried over in a layer.");
+    }
+
+    // The first frame of a change measures the dialog, and those after it draw it through the layer.
+    (Texture Layered, Texture Direct) LayeredAndDirect()
+    {
+        host.Step();
+        Drawing.Capture();
+        host.Step();
+        var layered = Drawing.Capture();
+        (usedLayer, usedApart) = (one.LayerSize, one.DrawnApart);
+        one.Enabled = false;
+        host.Step();
+        var direct = Drawing.Capture();
+        one.Enabled = true;
+        return (layered, direct);
+    }
+
+    // The share of pixels that differ by more than a step of two, and the largest difference in any channel.
+    static (float Far, float Worst) Differences(Texture a, Texture b)
+    {
+        var (far, worst) = (0, 0);
+        for (var i = 0; i < a.Pixels.Length; i++)
+        {
+            var (x, y) = (a.Pixels[i], b.Pixels[i]);
+            var most = 0;
+            for (var shift = 0; shift < 32; shift += 8)
+                most = Math.Max(most, Math.Abs((int)((x >> shift) & 0xFF) - (int)((y >> shift) & 0xFF)));
+            far += most > 2 ? 1 : 0;
+            worst = Math.Max(worst, most);
+        }
+        return ((float)far / a.Pixels.Length, worst / 255f);
+    }
+
+    static Image Piece(RectNode parent, Color color, Vector2 from, Vector2 to)
+    {
+        var node = new RectNode("Piece", parent).With(new Image { Color = color, RaycastTarget = false });
+        node.SetAnchors(Vector2.Zero, Vector2.Zero);
+        node.SetOffsets(from, to);
+        return node.Require<Image>();
+    }
+}
