@@ -159,6 +159,39 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void Cells_laid_after_the_picture_was_kept_under_breathing_pieces_end_as_a_fresh_picture()
+    {
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        var cells = new List<SpriteRenderer>();
+        var pieces = new List<SpriteRenderer>();
+        for (var column = 0; column < 8; column++)
+        {
+            var cell = Square(Color.Hex("1D3F4F"), order: -2, side: 1.8f);
+            cell.Node.Position = new Vector3(-7f + 2f * column, 0f, 0f);
+            cell.Enabled = false;
+            cells.Add(cell);
+            var piece = Dot(order: 0, side: 2.2f);
+            piece.Node.Position = cell.Node.Position + new Vector3(0.013f * column, 0.037f, 0f);
+            pieces.Add(piece);
+        }
+        // A still veil over a piece that never rests: what stands still over it can never be kept.
+        var restless = Dot(order: 0, side: 1.5f);
+        restless.Node.Position = new Vector3(0f, 3.5f, 0f);
+        Square(Color.White.WithAlpha(0.4f), order: 2, side: 2f).Node.Position = restless.Node.Position;
+
+        for (var frame = 0; frame < 200; frame++)
+        {
+            // The cells come once the first picture has been kept, as a board's do after its first frames.
+            if (frame == 40)
+                cells.ForEach(cell => cell.Enabled = true);
+            for (var i = 0; i < pieces.Count; i++)
+                pieces[i].Node.LocalScale = new Vector3(1f + 0.02f * ((frame + i * 3) / 5 % 5) / 4f);
+            restless.Node.Position = new Vector3(0.07f * (frame % 9), 3.5f, 0f);
+            DrawChecked(frame);
+        }
+    }
+
+    [Fact]
     public void A_sprite_is_drawn_and_told_changed_only_about_its_visible_pixels()
     {
         // A picture of 64 pixels whose middle 16 alone are not clear.
