@@ -171,6 +171,7 @@ public class MendedFrameTests : DrawingTest
             cell.Enabled = false;
             cells.Add(cell);
             var piece = Dot(order: 0, side: 2.2f);
+            piece.OnWholePixels = true;
             piece.Node.Position = cell.Node.Position + new Vector3(0.013f * column, 0.037f, 0f);
             pieces.Add(piece);
         }
@@ -188,6 +189,57 @@ public class MendedFrameTests : DrawingTest
                 pieces[i].Node.LocalScale = new Vector3(1f + 0.02f * ((frame + i * 3) / 5 % 5) / 4f);
             restless.Node.Position = new Vector3(0.07f * (frame % 9), 3.5f, 0f);
             DrawChecked(frame);
+        }
+    }
+
+    [Fact]
+    public void A_piece_on_whole_pixels_draws_as_one_set_on_the_nearest_pixel_with_its_parts_kept_together()
+    {
+        // A body and a stamp stand on one place between pixels; beside them the same, drawn straight, stand on the pixel
+        // nearest to where the node would stand a hundred pixels to the right.
+        var (piece, plain) = (Piece(onWholePixels: true), Piece(onWholePixels: false));
+        piece.Position = new Vector3(-4.766f, 0.117f, 0f);
+        var pixel = Camera.WorldToScreenPoint(piece.Position);
+        var (down, across) = (Display.Height - pixel.Y, pixel.X);
+        plain.Position =
+            piece.Position
+            + new Vector3(10f + (MathF.Round(across) - across) / 10f, -(MathF.Round(down) - down) / 10f, 0f);
+
+        // A scale met once is drawn straight, one met again from a copy made then; either stands within a hundredth of a
+        // pixel of the other, which a soft edge tells by a few levels.
+        foreach (var scale in new[] { 1.01f, 1.01f, 1.02f, 1.01f, 1f })
+        {
+            piece.LocalScale = plain.LocalScale = new Vector3(scale, scale, 1f);
+            Host.Step();
+            var picture = Drawing.Capture();
+            for (var y = 25; y < 75; y++)
+            for (var x = 25; x < 80; x++)
+            {
+                var (mine, theirs) = (picture.ColorAt(x, y).ToVector(), picture.ColorAt(x + 100, y).ToVector());
+                Assert.True(
+                    Vector4.Distance(mine, theirs) < 6f / 255f,
+                    $"At scale {scale} ({x}, {y}) shows {mine}, drawn straight {theirs}."
+                );
+            }
+        }
+
+        static Node Piece(bool onWholePixels)
+        {
+            var node = new Node("Piece");
+            Part(node, 2.37f, Color.Hex("3FB4CF"));
+            Part(node, 1.13f, Color.Red.WithAlpha(0.6f));
+            return node;
+
+            void Part(Node parent, float side, Color color) =>
+                new Node("Part", parent).Attach(
+                    new SpriteRenderer
+                    {
+                        Sprite = Sprite.SoftDot,
+                        Size = new Vector2(side),
+                        Color = color,
+                        OnWholePixels = onWholePixels,
+                    }
+                );
         }
     }
 
