@@ -150,6 +150,7 @@ public sealed partial class Painter
         return true;
     }
 
+    /// <summary>Stretches only a sprite's middle; each design pixel of its borders is <paramref name="borderScale"/> units.</summary>
     public void DrawSliced(
         Sprite sprite,
         Rect rect,

@@ -23,8 +23,9 @@ sealed class ScaledCopies
     {
         if (source.Version != version)
         {
-            Clear();
-            version = source.Version;
+            (version, uses) = (source.Version, 0);
+            copies.Clear();
+            noted.Clear();
         }
         uses++;
         for (var i = 0; i < copies.Count; i++)
@@ -43,15 +44,17 @@ sealed class ScaledCopies
             return null;
         }
         noted.RemoveAt(seen);
+        // A copy let go may still be drawn by a blit held back in this frame, so its pixels go with the last reference.
         if (copies.Count == MostCopies)
-            Drop(LeastUsed());
+            copies.RemoveAt(LeastUsed());
         pending.Finish();
         var copy = Resample(source, place);
         copies.Add((place, copy, uses));
         return copy;
     }
 
-    public void Clear()
+    /// <summary>Gives back the copies' pixels at once, for a source that nothing will draw again.</summary>
+    public void Release()
     {
         foreach (var (_, copy, _) in copies)
             copy.Release();
@@ -68,12 +71,6 @@ sealed class ScaledCopies
                 least = i;
         }
         return least;
-    }
-
-    void Drop(int index)
-    {
-        copies[index].Copy.Release();
-        copies.RemoveAt(index);
     }
 
     /// <summary>

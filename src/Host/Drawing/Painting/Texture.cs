@@ -141,7 +141,7 @@ public sealed unsafe class Texture
     {
         Stretched?.Rows.Release();
         Stretched = null;
-        scaled?.Clear();
+        scaled?.Release();
         surface?.Dispose();
         image?.Dispose();
         (surface, image) = (null, null);
