@@ -205,7 +205,7 @@ public class MendedFrameTests : DrawingTest
             piece.Position
             + new Vector3(10f + (MathF.Round(across) - across) / 10f, -(MathF.Round(down) - down) / 10f, 0f);
 
-        // A scale met once is drawn straight, one met again from a copy made then; either stands within a hundredth of a
+        // A scale met in one frame is drawn straight, one met again later from a copy made then; either stands within a hundredth of a
         // pixel of the other, which a soft edge tells by a few levels.
         foreach (var scale in new[] { 1.01f, 1.01f, 1.02f, 1.01f, 1f })
         {

@@ -140,7 +140,7 @@ public sealed partial class Painter
             MathF.Round((left - column) * Shares) / Shares,
             MathF.Round((top - row) * Shares) / Shares
         );
-        if (texture.Scaled.For(texture, place, rasters.Backlog) is not { } copy)
+        if (texture.Scaled.For(texture, place, rasters.Frame, rasters.Backlog) is not { } copy)
         {
             var snapped = new SKMatrix(place.X, 0f, column + place.Left, 0f, place.Y, row + place.Top, 0f, 0f, 1f);
             Blit(texture, new SKRect(0, 0, texture.Width, texture.Height), snapped, tint, blend);

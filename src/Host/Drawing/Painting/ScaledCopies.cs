@@ -5,7 +5,8 @@ namespace Copperpot.Host;
 /// <summary>
 /// A texture's pixels resampled ahead at the few sizes it keeps being drawn at, as a breathing piece is, each with the
 /// share of a pixel by which its corner stands off the pixel grid, so that drawing one of them only copies it. A place
-/// asked for once is only noted: one that changes in every frame, as a squash does, never takes a copy.
+/// asked for in one frame only is noted and no more: one that changes in every frame, as a squash does, even where
+/// pieces alike share it in that frame, never takes a copy.
 /// </summary>
 sealed class ScaledCopies
 {
@@ -13,13 +14,14 @@ sealed class ScaledCopies
     const int MostNoted = 8;
 
     readonly List<(Placing Place, Texture Copy, long Used)> copies = [];
-    readonly List<Placing> noted = [];
+    readonly List<(Placing Place, int Frame)> noted = [];
     int version;
     long uses;
 
-    /// <summary>The copy of <paramref name="source"/> placed so, made now if the place was asked for before.</summary>
+    /// <summary>The copy of <paramref name="source"/> placed so, made now if a frame before asked for the place.</summary>
+    /// <param name="frame">The number of the frame being drawn.</param>
     /// <param name="pending">The work that may still be making the source's pixels.</param>
-    public Texture? For(Texture source, Placing place, Backlog pending)
+    public Texture? For(Texture source, Placing place, int frame, Backlog pending)
     {
         if (source.Version != version)
         {
@@ -35,14 +37,18 @@ sealed class ScaledCopies
             copies[i] = copies[i] with { Used = uses };
             return copies[i].Copy;
         }
-        var seen = noted.IndexOf(place);
+        var seen = noted.Count - 1;
+        while (seen >= 0 && noted[seen].Place != place)
+            seen--;
         if (seen < 0)
         {
             if (noted.Count == MostNoted)
                 noted.RemoveAt(0);
-            noted.Add(place);
+            noted.Add((place, frame));
             return null;
         }
+        if (noted[seen].Frame == frame)
+            return null;
         noted.RemoveAt(seen);
         // A copy let go may still be drawn by a blit held back in this frame, so its pixels go with the last reference.
         if (copies.Count == MostCopies)
