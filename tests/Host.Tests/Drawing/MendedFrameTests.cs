@@ -159,6 +159,91 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void Cells_laid_after_the_picture_was_kept_under_breathing_pieces_end_as_a_fresh_picture()
+    {
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        var cells = new List<SpriteRenderer>();
+        var pieces = new List<SpriteRenderer>();
+        for (var column = 0; column < 8; column++)
+        {
+            var cell = Square(Color.Hex("1D3F4F"), order: -2, side: 1.8f);
+            cell.Node.Position = new Vector3(-7f + 2f * column, 0f, 0f);
+            cell.Enabled = false;
+            cells.Add(cell);
+            var piece = Dot(order: 0, side: 2.2f);
+            piece.OnWholePixels = true;
+            piece.Node.Position = cell.Node.Position + new Vector3(0.013f * column, 0.037f, 0f);
+            pieces.Add(piece);
+        }
+        // A still veil over a piece that never rests: what stands still over it can never be kept.
+        var restless = Dot(order: 0, side: 1.5f);
+        restless.Node.Position = new Vector3(0f, 3.5f, 0f);
+        Square(Color.White.WithAlpha(0.4f), order: 2, side: 2f).Node.Position = restless.Node.Position;
+
+        for (var frame = 0; frame < 200; frame++)
+        {
+            // The cells come once the first picture has been kept, as a board's do after its first frames.
+            if (frame == 40)
+                cells.ForEach(cell => cell.Enabled = true);
+            for (var i = 0; i < pieces.Count; i++)
+                pieces[i].Node.LocalScale = new Vector3(1f + 0.02f * ((frame + i * 3) / 5 % 5) / 4f);
+            restless.Node.Position = new Vector3(0.07f * (frame % 9), 3.5f, 0f);
+            DrawChecked(frame);
+        }
+    }
+
+    [Fact]
+    public void A_piece_on_whole_pixels_draws_as_one_set_on_the_nearest_pixel_with_its_parts_kept_together()
+    {
+        // A body and a stamp stand on one place between pixels; beside them the same, drawn straight, stand on the pixel
+        // nearest to where the node would stand a hundred pixels to the right.
+        var (piece, plain) = (Piece(onWholePixels: true), Piece(onWholePixels: false));
+        piece.Position = new Vector3(-4.766f, 0.117f, 0f);
+        var pixel = Camera.WorldToScreenPoint(piece.Position);
+        var (down, across) = (Display.Height - pixel.Y, pixel.X);
+        plain.Position =
+            piece.Position
+            + new Vector3(10f + (MathF.Round(across) - across) / 10f, -(MathF.Round(down) - down) / 10f, 0f);
+
+        // A scale met in one frame is drawn straight, one met again later from a copy made then; either stands within a hundredth of a
+        // pixel of the other, which a soft edge tells by a few levels.
+        foreach (var scale in new[] { 1.01f, 1.01f, 1.02f, 1.01f, 1f })
+        {
+            piece.LocalScale = plain.LocalScale = new Vector3(scale, scale, 1f);
+            Host.Step();
+            var picture = Drawing.Capture();
+            for (var y = 25; y < 75; y++)
+            for (var x = 25; x < 80; x++)
+            {
+                var (mine, theirs) = (picture.ColorAt(x, y).ToVector(), picture.ColorAt(x + 100, y).ToVector());
+                Assert.True(
+                    Vector4.Distance(mine, theirs) < 6f / 255f,
+                    $"At scale {scale} ({x}, {y}) shows {mine}, drawn straight {theirs}."
+                );
+            }
+        }
+
+        static Node Piece(bool onWholePixels)
+        {
+            var node = new Node("Piece");
+            Part(node, 2.37f, Color.Hex("3FB4CF"));
+            Part(node, 1.13f, Color.Red.WithAlpha(0.6f));
+            return node;
+
+            void Part(Node parent, float side, Color color) =>
+                new Node("Part", parent).Attach(
+                    new SpriteRenderer
+                    {
+                        Sprite = Sprite.SoftDot,
+                        Size = new Vector2(side),
+                        Color = color,
+                        OnWholePixels = onWholePixels,
+                    }
+                );
+        }
+    }
+
+    [Fact]
     public void A_sprite_is_drawn_and_told_changed_only_about_its_visible_pixels()
     {
         // A picture of 64 pixels whose middle 16 alone are not clear.

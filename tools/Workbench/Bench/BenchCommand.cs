@@ -33,6 +33,8 @@ static class BenchCommand
             BenchSize.Default.ToString()
         );
         var data = new Option<string>("--data") { Hidden = true };
+        // With the rainbow's part, every frame of its first round as a picture, for comparing builds by eye and pixel.
+        var pictures = new Option<string>("--pictures") { Hidden = true };
         var server = new Option<bool>("--server")
         {
             Description = "Measures only the server: state sync, pushes and lost writes, on SQLite and on PostgreSQL.",
@@ -66,6 +68,7 @@ static class BenchCommand
             part,
             size,
             data,
+            pictures,
             server,
             postgres,
             clients,
@@ -86,7 +89,7 @@ static class BenchCommand
                         line.GetValue(cores)
                     )
                 )
-            : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "", sized)
+            : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "", sized, line.GetValue(pictures))
             : Run(sized)
         );
         return command;
@@ -98,7 +101,7 @@ static class BenchCommand
         return 1;
     }
 
-    static int RunPart(string name, string folder, BenchSize size)
+    static int RunPart(string name, string folder, BenchSize size, string? pictures = null)
     {
         static void Report(string figure, double value) =>
             Console.WriteLine(FormattableString.Invariant($"{figure}={value:0.###}"));
@@ -113,7 +116,7 @@ static class BenchCommand
                 break;
             // "returning:rainbow" and the like measure one scene of it, for working on that scene alone.
             case var scene when scene.StartsWith("returning:", StringComparison.Ordinal):
-                GameBench.Returning(folder, size, Report, scene["returning:".Length..]);
+                GameBench.Returning(folder, size, Report, scene["returning:".Length..], pictures);
                 break;
             case "visit":
                 GameBench.Visit(folder, size);

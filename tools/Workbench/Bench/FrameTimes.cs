@@ -15,6 +15,8 @@ sealed class FrameTimes
 
     public double Worst => times.Count == 0 ? 0 : times.Max();
 
+    public double Last => times.Count == 0 ? 0 : times[^1];
+
     public static double Time(Action frame)
     {
         var start = Stopwatch.GetTimestamp();
@@ -26,7 +28,7 @@ sealed class FrameTimes
 
     public void AddRange(FrameTimes other) => times.AddRange(other.times);
 
-    double Percentile(double share)
+    public double Percentile(double share)
     {
         if (times.Count == 0)
             return 0;

@@ -96,7 +96,14 @@ static class GameBench
     /// </summary>
     /// <param name="only">Names the one scene to measure after the launch (pan, dialogs, rainbow, carousel, chat or
     /// map_dialog) or the map left alone (idle), for working on it; the worst of all is then left out.</param>
-    public static void Returning(string folder, BenchSize size, Action<string, double> report, string? only = null)
+    /// <param name="pictures">A folder for every frame of the rainbow's first round, as PNG files.</param>
+    public static void Returning(
+        string folder,
+        BenchSize size,
+        Action<string, double> report,
+        string? only = null,
+        string? pictures = null
+    )
     {
         bool Plays(string scene) => only is null || only == scene;
         BenchCommand.Part("visit", folder, size);
@@ -153,7 +160,7 @@ static class GameBench
             game.PlayNextLevel();
             report("rest_bytes_per_frame", AllocationAtRest(screen));
 
-            var (hosted, bare, hostedCpu, bareCpu, processCpu) = Rainbows(game, screen);
+            var (hosted, bare, hostedCpu, bareCpu, processCpu) = Rainbows(game, screen, pictures);
             report("rainbow_host_ms", hosted.Median);
             report("rainbow_bare_ms", bare.Median);
             report("rainbow_p99_ms", hosted.P99);
@@ -599,32 +606,68 @@ static class GameBench
         FrameTimes HostedCpu,
         FrameTimes BareCpu,
         FrameTimes ProcessCpu
-    ) Rainbows(TestGame game, Screen screen)
+    ) Rainbows(TestGame game, Screen screen, string? pictures)
     {
         var (hosted, bare) = (new FrameTimes(), new FrameTimes());
         var (hostedCpu, bareCpu, processCpu) = (new FrameTimes(), new FrameTimes(), new FrameTimes());
         using var loop = new BareScene();
         for (var i = 0; i < 120; i++)
             loop.DrawFrame();
+        var phases = new Dictionary<RainbowPhase, (FrameTimes Wall, FrameTimes Thread)>();
         for (var round = 0; round < RainbowRounds; round++)
         {
             game.OpenBoard(RainbowBoard);
             game.Tap(new IntVector2(3, 4));
-            var quiet = 0;
+            var (quiet, burst, tokens) = (0, false, TestGame.Board.GetGroup(GameMatcher.Token).Count);
             for (var frame = 0; frame < 600 && quiet < 30; frame++)
             {
                 var drawing = CpuClock.Thread;
                 bare.Add(FrameTimes.Time(loop.DrawFrame));
                 bareCpu.Add(CpuClock.Thread - drawing);
                 var (thread, process) = (CpuClock.Thread, CpuClock.Process);
-                hosted.Add(screen.Frame());
+                var wall = screen.Frame();
+                hosted.Add(wall);
                 hostedCpu.Add(CpuClock.Thread - thread);
                 processCpu.Add(CpuClock.Process - process);
-                quiet = BoardMotion.HasComeToRest(TestGame.Board) ? quiet + 1 : 0;
+                var resting = BoardMotion.HasComeToRest(TestGame.Board);
+                quiet = resting ? quiet + 1 : 0;
+                // The wave has set off once pieces beside the two rainbows go.
+                burst |= TestGame.Board.GetGroup(GameMatcher.Token).Count < tokens - 2;
+                var phase =
+                    TestGame.Board.GetGroup(Falls).Count > 0 ? RainbowPhase.Falling
+                    : resting ? RainbowPhase.Rest
+                    : burst ? RainbowPhase.Burst
+                    : RainbowPhase.Charging;
+                if (!phases.TryGetValue(phase, out var times))
+                    phases[phase] = times = (new FrameTimes(), new FrameTimes());
+                times.Wall.Add(wall);
+                times.Thread.Add(hostedCpu.Last);
+                if (pictures is not null && round == 0)
+                {
+                    Directory.CreateDirectory(pictures);
+                    File.WriteAllBytes(Path.Combine(pictures, $"rainbow-{frame:D3}.png"), screen.Texture.EncodePng());
+                }
             }
         }
+        // Where the time goes: the frames of each phase of the scene, on the wall clock and in the drawing thread's own.
+        foreach (var (phase, (wall, own)) in phases.OrderBy(pair => pair.Key))
+            Console.Error.WriteLine(
+                FormattableString.Invariant(
+                    $"rainbow {phase.ToString().ToLowerInvariant()}: {wall.Count} frames, median {wall.Median:F2} ms (drawing thread {own.Median:F2}), p90 {wall.Percentile(0.9):F2} ms (drawing thread {own.Percentile(0.9):F2})"
+                )
+            );
         return (hosted, bare, hostedCpu, bareCpu, processCpu);
     }
+
+    enum RainbowPhase
+    {
+        Charging,
+        Burst,
+        Falling,
+        Rest,
+    }
+
+    static readonly Matcher<GameEntity> Falls = GameMatcher.AnyOf(GameMatcher.Falling, GameMatcher.TokenLanding);
 
     /// <summary>Steps the game and draws each frame as the window would.</summary>
     sealed class Screen(TestGame game)

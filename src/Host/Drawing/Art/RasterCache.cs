@@ -102,6 +102,9 @@ sealed class RasterCache
         preparer.StartNew(static drawing => ((Artwork)drawing!).Prepare(), artwork);
     }
 
+    /// <summary>How many frames have been drawn.</summary>
+    public int Frame => frame;
+
     public void EndFrame()
     {
         // The first drawings read in a process cost some hundreds of milliseconds more than later ones. When the first

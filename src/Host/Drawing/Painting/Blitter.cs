@@ -72,7 +72,9 @@ readonly unsafe struct Blitter
             new Vector3(m.Persp0, m.Persp1, m.Persp2)
         );
         ReadOnlySpan<Vector3> edges = [u - part.Left * w, part.Right * w - u, v - part.Top * w, part.Bottom * w - v];
-        var aligned = IsWholePixelShift(m) && part == new SKRect(0, 0, source.Width, source.Height);
+        var aligned =
+            IsWholePixelShift(m)
+            && (part == new SKRect(0, 0, source.Width, source.Height) || IsExactShift(m) && Within(part));
         var upright = (m.SkewX, m.SkewY, m.Persp0, m.Persp1) == (0f, 0f, 0f, 0f);
         var columnsFor = (From: 0, To: -1);
 
@@ -142,6 +144,14 @@ readonly unsafe struct Blitter
     }
 
     static int FirstPixel(float x) => (int)MathF.Ceiling(x - 0.503f);
+
+    // A copy of part of the source at its own size, on whole pixels, takes exactly the texels that sampling would.
+    static bool IsExactShift(in SKMatrix m) =>
+        (m.ScaleX, m.ScaleY, m.Persp2) == (1f, 1f, 1f)
+        && (m.TransX, m.TransY) == (MathF.Round(m.TransX), MathF.Round(m.TransY));
+
+    bool Within(SKRect part) =>
+        part.Left >= 0f && part.Top >= 0f && part.Right <= source.Width && part.Bottom <= source.Height;
 
     static bool IsWholePixelShift(in SKMatrix m) =>
         (m.SkewX, m.SkewY, m.Persp0, m.Persp1) == (0f, 0f, 0f, 0f)

@@ -71,6 +71,13 @@ sealed class FrameCache
     int mendedBare;
     int mendedOver;
 
+    // Frames mended over the kept picture since it was kept, and how many to wait before keeping one with more in it;
+    // the wait doubles after each new picture that kept little more, as where what stands still covers what moves.
+    const int MostRekeepWait = 1920;
+    int sinceKept;
+    int rekeepWait = StableFrames;
+    bool rekeeping;
+
     public bool IsRecording { get; private set; }
 
     /// <summary>
@@ -229,6 +236,15 @@ sealed class FrameCache
             mendedOver = 0;
         else if (++mendedOver >= settle)
             (mendedOver, settle) = (0, SettleFrames);
+        // A picture kept before the screen settled leaves out what has stood still since, such as a board's cells
+        // under its pieces, which every patch then draws again: once that is much, the next frame keeps a new one.
+        if (whole && ++sinceKept >= rekeepWait && StillButNotKept() * WorthKeeping * 2 > Screen)
+        {
+            (sinceKept, rekeeping, rebuild) = (0, true, true);
+            patches.Clear();
+            patches.Add(area);
+            return false;
+        }
 
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
         {
@@ -486,8 +502,10 @@ sealed class FrameCache
         rebuild = false;
         Match(last, lastKeys, stable: true);
         Clear();
+        var before = KeptArea();
         kept.Clear();
         keptKeys.Clear();
+        sinceKept = 0;
         var span = CollectionsMarshal.AsSpan(now);
         for (var i = 0; i < span.Length; i++)
         {
@@ -498,6 +516,12 @@ sealed class FrameCache
         }
         DrawWhere(matched: true);
 
+        if (rekeeping)
+            rekeepWait =
+                KeptArea() - before > Screen / WorthKeeping / 2
+                    ? StableFrames
+                    : Math.Min(rekeepWait * 2, MostRekeepWait);
+        rekeeping = false;
         keeping = KeptArea() * WorthKeeping >= Screen;
         if (keeping)
         {
@@ -625,6 +649,15 @@ sealed class FrameCache
         }
         // It would otherwise hold on to textures that may be dropped.
         batch.Clear();
+    }
+
+    /// <summary>The pixels of this frame's blits that have stood still a while and are not in the kept picture.</summary>
+    long StillButNotKept()
+    {
+        long sum = 0;
+        for (var i = 0; i < now.Count; i++)
+            sum += !matched[i] && nowAges[i] >= StableFrames ? now[i].Area : 0;
+        return sum;
     }
 
     long SumMatched()

@@ -100,12 +100,66 @@ public sealed partial class Painter
 
     /// <summary>Stretches a sprite over a rectangle; a negative width or height mirrors it.</summary>
     /// <param name="detail">The share of the density drawn at that the sprite is rasterised at.</param>
-    public void DrawSprite(Sprite sprite, Rect rect, Color tint, Blend blend = Blend.Normal, float detail = 1f)
+    /// <param name="onWholePixels">
+    /// Stands the sprite, when it is upright, on the nearest whole pixel, and draws it from a copy resampled ahead at
+    /// each size that it keeps coming back to; for many sprites drawn at a few sizes, as the pieces of a board are.
+    /// </param>
+    public void DrawSprite(
+        Sprite sprite,
+        Rect rect,
+        Color tint,
+        Blend blend = Blend.Normal,
+        float detail = 1f,
+        bool onWholePixels = false
+    )
     {
         if (!(tint.A > 0f) || !IsVisible(rect))
             return;
         var texture = RasterFor(sprite, rect, new Vector2(rect.Width, rect.Height) / sprite.Size, detail);
-        DrawPart(texture, new SKRect(0, 0, texture.Width, texture.Height), rect, tint, blend, sprite == Sprite.White);
+        var whole = new SKRect(0, 0, texture.Width, texture.Height);
+        if (onWholePixels && sprite != Sprite.White && DrawnOnWholePixels(texture, rect, tint, blend))
+            return;
+        DrawPart(texture, whole, rect, tint, blend, sprite == Sprite.White);
+    }
+
+    bool DrawnOnWholePixels(Texture texture, Rect rect, Color tint, Blend blend)
+    {
+        const int LargestCopied = 512 * 512;
+        // Sixty-fourths of a pixel, which no eye tells apart, so that the corners of pieces alike share their copies.
+        const float Shares = 64f;
+        var (scaleX, scaleY) = (rect.Width / texture.Width, -rect.Height / texture.Height);
+        var placed = toPixels.After(scaleX, scaleY, rect.X, rect.Y - texture.Height * scaleY);
+        if (
+            DirectTarget is null
+            || !placed.IsAffine
+            || placed.Persp2 != 1f
+            || toPixels.Persp2 != 1f
+            || (placed.SkewX, placed.SkewY) != (0f, 0f)
+            || !(placed.ScaleX > 0f && placed.ScaleY > 0f)
+            || (long)texture.Width * texture.Height > LargestCopied
+        )
+            return false;
+        // The node's origin goes to the nearest whole pixel, and with it every sprite whose node stands there, so that
+        // the parts of a piece keep their places to one another.
+        var (left, top) = (
+            placed.TransX - toPixels.TransX + MathF.Round(toPixels.TransX),
+            placed.TransY - toPixels.TransY + MathF.Round(toPixels.TransY)
+        );
+        var (column, row) = (MathF.Floor(left), MathF.Floor(top));
+        var place = new Placing(
+            placed.ScaleX,
+            placed.ScaleY,
+            MathF.Round((left - column) * Shares) / Shares,
+            MathF.Round((top - row) * Shares) / Shares
+        );
+        if (texture.Scaled.For(texture, place, rasters.Frame, rasters.Backlog) is not { } copy)
+        {
+            var snapped = new SKMatrix(place.X, 0f, column + place.Left, 0f, place.Y, row + place.Top, 0f, 0f, 1f);
+            Blit(texture, new SKRect(0, 0, texture.Width, texture.Height), snapped, tint, blend);
+            return true;
+        }
+        Blit(copy, new SKRect(0, 0, copy.Width, copy.Height), SKMatrix.CreateTranslation(column, row), tint, blend);
+        return true;
     }
 
     /// <summary>Stretches only a sprite's middle; each design pixel of its borders is <paramref name="borderScale"/> units.</summary>

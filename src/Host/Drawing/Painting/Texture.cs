@@ -94,6 +94,11 @@ public sealed unsafe class Texture
     /// <summary>The rows stretched for the blit that draws this texture in every frame, if any.</summary>
     internal StretchedRows? Stretched { get; set; }
 
+    /// <summary>The pixels resampled at the sizes that sprites drawn on whole pixels keep asking for.</summary>
+    internal ScaledCopies Scaled => scaled ??= new ScaledCopies();
+
+    ScaledCopies? scaled;
+
     /// <summary>A copy of the pixels for Skia, good until <see cref="MarkChanged"/>.</summary>
     public SKImage Image => image ??= SKImage.FromPixelCopy(Info, (nint)Address);
 
@@ -136,6 +141,7 @@ public sealed unsafe class Texture
     {
         Stretched?.Rows.Release();
         Stretched = null;
+        scaled?.Release();
         surface?.Dispose();
         image?.Dispose();
         (surface, image) = (null, null);

@@ -28,6 +28,12 @@ public sealed class SpriteRenderer : Renderer, ITinted
     /// for what need not be sharp.</summary>
     public float Detail { get; set; } = 1f;
 
+    /// <summary>
+    /// Stands on whole pixels when upright, and is drawn from copies resampled ahead at the sizes it keeps coming back
+    /// to: for the many sprites of a board, which rest, breathe and fall at a handful of sizes.
+    /// </summary>
+    public bool OnWholePixels { get; set; }
+
     public override Bounds Bounds => LocalBounds.Transformed(Placement(Camera.Main));
 
     protected override Bounds LocalBounds => Sprite is null ? default : AreaOf(Sprite).ToBounds();
@@ -40,7 +46,7 @@ public sealed class SpriteRenderer : Renderer, ITinted
         if (FacesCamera || FlipX || FlipY)
             painter.SetTransform(Placement(painter.Camera));
         if (Size is null || Sprite.Border.IsEmpty)
-            painter.DrawSprite(Sprite, AreaOf(Sprite), WithMaterial(Color), Blend, Detail);
+            painter.DrawSprite(Sprite, AreaOf(Sprite), WithMaterial(Color), Blend, Detail, OnWholePixels);
         else
             painter.DrawSliced(Sprite, AreaOf(Sprite), 1f / Sprite.PixelsPerUnit, WithMaterial(Color), Blend, Detail);
     }

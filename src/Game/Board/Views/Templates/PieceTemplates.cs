@@ -12,10 +12,10 @@ static class PieceTemplates
             new[]
             {
                 View($"Piece{color}", () =>
-                    Breathes(Piece(Picture($"tokens#plain:{color}"), Picture($"tokens#stamp:{color}")))
+                    Breathes(Piece(Steady($"tokens#plain:{color}"), Steady($"tokens#stamp:{color}")))
                 ),
                 View($"ArmoredBlocks/Armored{color}", () =>
-                    Breathes(Piece(Picture($"tokens#tin:{color}"), Picture($"tokens#stamp:{color}")))
+                    Breathes(Piece(Steady($"tokens#tin:{color}"), Steady($"tokens#stamp:{color}")))
                 ),
                 View($"PowerUps/Rainbow{color}", () => Powerup($"cupcake:{color}")),
             }
@@ -86,6 +86,17 @@ static class PieceTemplates
             ["orderBrickWall"] = "obstacles#wall-1",
             ["bowl"] = "obstacles#bowl-icon:blue",
         }.Select(icon => new AssetEntry($"Sprites/GoalIcons/{icon.Key}", () => Art(icon.Value)));
+
+    /// <summary>
+    /// A picture of a plain piece, which rests, breathes and falls at a handful of sizes, each drawn from a copy made
+    /// ahead on whole pixels: the board's many pieces then cost a copy each.
+    /// </summary>
+    static Node Steady(string art)
+    {
+        var picture = Picture(art);
+        picture.Get<SpriteRenderer>()!.OnWholePixels = true;
+        return picture;
+    }
 
     static Node Breathes(Node piece)
     {
