@@ -10,6 +10,7 @@ static class Launcher
         var still = TitleStill.ReadAhead(options.DataFolder);
         using var signals = new QuitSignals();
         using var claim = UsingFolder(options.DataFolder, () => Claim(options.DataFolder));
+        LaunchCompiling.Start(options.DataFolder);
         using var video = new VideoSystem();
         using var window = Window.Open(options);
         var shownStill = TitleStill.TryShow(window, still);
