@@ -10,11 +10,12 @@ static class Launcher
         var still = TitleStill.ReadAhead(options.DataFolder);
         using var signals = new QuitSignals();
         using var claim = UsingFolder(options.DataFolder, () => Claim(options.DataFolder));
-        LaunchCompiling.Start(options.DataFolder);
         using var video = new VideoSystem();
         using var window = Window.Open(options);
         var shownStill = TitleStill.TryShow(window, still);
         var firstFrame = SinceLaunch();
+        // After the still, whose showing it would only slow, and before the engine, whose start it speeds.
+        LaunchCompiling.Start(options.DataFolder);
 
         var engineOptions = GameWiring.Configure(
             new EngineOptions

@@ -12,21 +12,25 @@ public static class LaunchCompiling
 {
     const string ListName = "launch.jit";
 
-    /// <summary>For the process that runs one game on <paramref name="dataFolder"/>, before it starts the engine.</summary>
-    public static void Start(string dataFolder)
-    {
-        string folder;
-        try
+    /// <summary>
+    /// For the process that runs one game on <paramref name="dataFolder"/>, before it starts the engine. The list is read
+    /// on a worker, so the caller's thread goes on at once.
+    /// </summary>
+    public static void Start(string dataFolder) =>
+        _ = Aside.Run(() =>
         {
-            folder = OwnerOnly.CreateFolder(Path.Combine(dataFolder, "cache")).FullName;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Without the list a launch compiles on its own thread, as it did before there was one; the folder's
-            // fault is told by whatever needs the folder itself.
-            return;
-        }
-        ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(ListName);
-    }
+            string folder;
+            try
+            {
+                folder = OwnerOnly.CreateFolder(Path.Combine(dataFolder, "cache")).FullName;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Without the list a launch compiles on its own thread, as it did before there was one; the folder's
+                // fault is told by whatever needs the folder itself.
+                return;
+            }
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(ListName);
+        });
 }
