@@ -3,10 +3,10 @@ using System.Runtime;
 namespace Copperpot.Host;
 
 /// <summary>
-/// Code compiled ahead cannot hold everything a launch runs: the base library's collections and queries made over the
-/// game's own types, and generic code that only the running program puts together, are compiled on the drawing thread
-/// when first called, about half a second of a launch at full HD. Each launch lists what it compiled in the data
-/// folder's cache, and the next one compiles that list on a worker from its first moment, ahead of the drawing thread.
+/// Code compiled ahead cannot hold everything a launch runs: generic code that only the running program puts together,
+/// and code that the compiler could not prepare ahead, is compiled on the drawing thread when first called. Each
+/// launch lists what it compiled in the data folder's cache, and the next one compiles that list on a worker from its
+/// first moment, ahead of the drawing thread.
 /// </summary>
 public static class LaunchCompiling
 {
