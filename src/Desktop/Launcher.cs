@@ -14,6 +14,8 @@ static class Launcher
         using var window = Window.Open(options);
         var shownStill = TitleStill.TryShow(window, still);
         var firstFrame = SinceLaunch();
+        // After the still, whose showing it would only slow, and before the engine, whose start it speeds.
+        LaunchCompiling.Start(options.DataFolder);
 
         var engineOptions = GameWiring.Configure(
             new EngineOptions

@@ -108,6 +108,8 @@ static class GameBench
         bool Plays(string scene) => only is null || only == scene;
         BenchCommand.Part("visit", folder, size);
         var (watch, bootThread) = (Stopwatch.StartNew(), CpuClock.Thread);
+        // As the window does, a launch compiles on a worker what the visit's launch had to compile.
+        LaunchCompiling.Start(folder);
         using var game = new TestGame(folder, configure: size.Apply);
 
         // Here every raster is read or made on the main thread, where a window mostly uses workers: so only the
@@ -204,6 +206,7 @@ static class GameBench
     /// <summary>A launch to the map and a normal close, which leaves the art it drew in the cache as a window does.</summary>
     public static void Visit(string folder, BenchSize size)
     {
+        LaunchCompiling.Start(folder);
         using var game = new TestGame(folder, configure: size.Apply);
         Drawing.KeepRasters();
         ReachUsableMap(game, new Screen(game));
