@@ -20,9 +20,9 @@ public abstract class CharacterBubbleController : UiBehaviour
 
     BaseAgentMove character = null!;
     bool opensLeft;
-    readonly List<RectNode> hud = [];
+    readonly HudFootprints hud = new(HudSeconds);
+    readonly List<Rect> onScreen = [];
     readonly List<Rect> widgets = [];
-    float hudIn;
 
     /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
     protected virtual bool IsAbove => false;
@@ -91,23 +91,11 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
-        if ((hudIn -= Clock.DeltaTime) <= 0f)
-        {
-            hudIn = HudSeconds;
-            if (OutgameHudAnimationController.Instance.OrNull() is { } controller)
-                controller.GatherFootprints(hud);
-            else
-                hud.Clear();
-        }
+        hud.Measure(onScreen);
         widgets.Clear();
-        foreach (var widget in hud)
+        foreach (var widget in onScreen)
         {
-            if (
-                widget.Exists()
-                && widget.ActiveInHierarchy
-                && parent.ScreenToLocal(widget.ScreenRect().Min) is { } low
-                && parent.ScreenToLocal(widget.ScreenRect().Max) is { } high
-            )
+            if (parent.ScreenToLocal(widget.Min) is { } low && parent.ScreenToLocal(widget.Max) is { } high)
                 widgets.Add(Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high)));
         }
         if (IsClear(place, screen))

@@ -224,15 +224,14 @@ public class StoreDialogTests
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(1);
             OpenStore(game);
-            var shown = Stage
-                .FindAll<Label>()
-                .Where(label => label.Node.ActiveInHierarchy)
-                .Select(label => label.PlainText)
-                .ToList();
+            var shown = ShownTexts();
             Assert.Contains(starterCoins, shown);
             Assert.Contains(jarCoins, shown);
             Assert.DoesNotContain(shown, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d{4}"));
         });
+
+    static List<string> ShownTexts() =>
+        [.. Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.PlainText)];
 
     [Fact]
     public void A_store_opened_again_after_a_change_of_language_writes_its_amounts_in_the_new_one() =>
@@ -245,11 +244,7 @@ public class StoreDialogTests
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
             game.RunFor(1);
             OpenStore(game);
-            var shown = Stage
-                .FindAll<Label>()
-                .Where(label => label.Node.ActiveInHierarchy)
-                .Select(label => label.PlainText)
-                .ToList();
+            var shown = ShownTexts();
             Assert.Contains("3.000", shown);
             Assert.DoesNotContain("3,000", shown);
         });

@@ -250,12 +250,10 @@ public class FileStoreTests
         Assert.Equal(["kept", "kept", "kept"], ((string[])["a", "b", "c"]).Select(key => Read(rig, key)));
     }
 
-    [Fact]
-    public void A_quit_waits_for_the_writes_in_flight()
+    /// <summary>Sets "a" to "first" and lets the timer send its write aside, where it waits for the gate.</summary>
+    static void WriteFirstHeldAtTheGate(SyncRig rig, ManualResetEventSlim gate)
     {
-        using var rig = Open();
         rig.Host.RunFor(7);
-        using var gate = new ManualResetEventSlim();
         rig.Host.Files.ShouldFail = (operation, path) =>
         {
             if (path.EndsWith("a.new"))
@@ -264,6 +262,14 @@ public class FileStoreTests
         };
         rig.Store.SetValue("a", Data.Obj("text", "first"));
         rig.Host.RunFor(1.05);
+    }
+
+    [Fact]
+    public void A_quit_waits_for_the_writes_in_flight()
+    {
+        using var rig = Open();
+        using var gate = new ManualResetEventSlim();
+        WriteFirstHeldAtTheGate(rig, gate);
         Assert.False(File.Exists(SyncRig.SaveFile("a.json")));
         rig.Store.SetValue("a", Data.Obj("text", "second"));
 
@@ -276,16 +282,8 @@ public class FileStoreTests
     public void An_engine_put_away_as_if_killed_leaves_no_write_going_on_after_it()
     {
         using var rig = Open();
-        rig.Host.RunFor(7);
         using var gate = new ManualResetEventSlim();
-        rig.Host.Files.ShouldFail = (operation, path) =>
-        {
-            if (path.EndsWith("a.new"))
-                gate.Wait();
-            return false;
-        };
-        rig.Store.SetValue("a", Data.Obj("text", "first"));
-        rig.Host.RunFor(1.05);
+        WriteFirstHeldAtTheGate(rig, gate);
         var file = SyncRig.SaveFile("a.json");
         Assert.False(File.Exists(file));
 

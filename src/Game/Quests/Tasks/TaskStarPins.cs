@@ -21,9 +21,8 @@ public sealed class TaskStarPins : Behaviour
     const float FootprintSeconds = 1f;
 
     readonly List<TaskStarPin> pins = [];
-    readonly List<RectNode> hudWidgets = [];
+    readonly HudFootprints hud = new(FootprintSeconds);
     readonly List<Rect> footprints = [];
-    float footprintsIn;
 
     /// <summary>The sets whose hidden pieces were asked for, once a visit, since lazy loading may drop them again.</summary>
     readonly HashSet<string> loadsAsked = [];
@@ -80,23 +79,7 @@ public sealed class TaskStarPins : Behaviour
     }
 
     /// <summary>Where the HUD stands on the screen, so that no pin hides under it.</summary>
-    void MeasureHud()
-    {
-        if ((footprintsIn -= Clock.DeltaTime) <= 0f)
-        {
-            footprintsIn = FootprintSeconds;
-            if (OutgameHudAnimationController.Instance.OrNull() is { } hud)
-                hud.GatherFootprints(hudWidgets);
-            else
-                hudWidgets.Clear();
-        }
-        footprints.Clear();
-        foreach (var widget in hudWidgets)
-        {
-            if (widget.Exists() && widget.ActiveInHierarchy)
-                footprints.Add(widget.ScreenRect());
-        }
-    }
+    void MeasureHud() => hud.Measure(footprints);
 
     void Refresh()
     {
