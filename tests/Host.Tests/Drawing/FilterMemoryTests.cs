@@ -48,7 +48,8 @@ public sealed partial class FilterMemoryTests : IDisposable
         Drawing.UnloadUnused();
         var left = InUse() - before;
 
-        Assert.True(left < Megabytes(2), $"{left / Megabytes(1)} MB of the {made / Megabytes(1)} MB stayed.");
+        // Kept filter layers would leave nearly all of it; the runtime's own threads may take a few megabytes meanwhile.
+        Assert.True(left < made / 4, $"{left / Megabytes(1)} MB of the {made / Megabytes(1)} MB stayed.");
     }
 
     static long Megabytes(int count) => count << 20;
