@@ -130,6 +130,36 @@ public class TournamentProgressTests
         });
 
     [Fact]
+    public void A_collected_milestone_on_the_cups_bar_stands_open_and_ticked_apart_from_those_still_to_win() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+            var milestones = LiveEventData.GetRewards(record);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            (state.Score, state.RewardsCollected) = (milestones[0].progressToComplete, 1);
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunFor(2);
+
+            var markers = Stage
+                .FindAll<WinstreakProgressIcon>()
+                .Where(marker => marker.Node.ActiveInHierarchy)
+                .OrderBy(marker => ((RectNode)marker.Node).AnchorMin.X)
+                .ToList();
+            Assert.True(markers.Count >= 2, $"{markers.Count} markers");
+            (Sprite? Box, bool Ticked) Look(int index) =>
+                (
+                    markers[index].GetIconTransform().Get<Image>()!.Sprite,
+                    markers[index]
+                        .Node.GetAllInChildren<Image>()
+                        .Any(i => i.Node.Name == "Tick" && i.Node.ActiveInHierarchy)
+                );
+            Assert.Equal((RewardIcons.GiftBox(milestones[0].rewardVisual, open: true), true), Look(0));
+            Assert.Equal((RewardIcons.GiftBox(milestones[1].rewardVisual), false), Look(1));
+        });
+
+    [Fact]
     public void A_milestone_that_is_gone_by_the_time_the_bar_has_filled_leaves_the_screen_free() =>
         Fresh.Run(() =>
         {

@@ -19,6 +19,8 @@ public class RewardProgressIcon : Behaviour
     protected MidChapterRewardToolTip? rewardTooltip;
     Animator iconAnimator = null!;
     Action? onOpenTooltip;
+    RewardVisual tier;
+    bool collected;
 
     public static Template<RewardProgressIcon> Layout { get; } =
         new(marker => marker.Build(MidChapterRewardToolTip.On(marker.Gift(), out marker.rewardTooltip)));
@@ -35,16 +37,21 @@ public class RewardProgressIcon : Behaviour
     )
     {
         PlaceAt(rewardProgress);
+        tier = visual;
         rewardTooltip?.SetRewards(rewardData, onOpenTooltip);
         var sprites = ServiceLocator.Config.Get<UISpriteConfig>();
+        // The tier's closed box may arrive after the milestone was ticked, and must not close it again.
         if (sprites.TryGetValue(RewardTypeHelper.GetRewardVisualId(visual), out var sprite))
-            UIHelper.LoadAndSetSprite(iconImage, sprite.asset);
+            UIHelper.LoadAndSetSprite(iconImage, sprite.asset, _ => ShowOpened());
         else
             HostLog.Info($"Reward Giftbox Visual is missing: {visual}");
     }
 
+    /// <summary>The milestone is collected: its box stands open under the tick, apart from those still to win.</summary>
     public virtual void ShowCheckmark(bool animate)
     {
+        collected = true;
+        ShowOpened();
         checkmark.SetActive(true);
         if (animate)
             iconAnimator.Play(SHOW_CHECKMARK_ANIM);
@@ -89,6 +96,12 @@ public class RewardProgressIcon : Behaviour
         return Kit.Box(0f, 0f, [face.At(0f, 26f), .. below])
             .Named("Milestone")
             .With(iconAnimator = new(new StateMachine(new AnimatorState("Rest"), reached, ticked)));
+    }
+
+    void ShowOpened()
+    {
+        if (collected)
+            iconImage.Sprite = RewardIcons.GiftBox(tier, open: true);
     }
 
     void PlaceAt(float rewardProgress)
