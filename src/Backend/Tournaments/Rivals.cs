@@ -24,11 +24,16 @@ static class Rivals
 
     public sealed record Rival(string Key, string Name, string Club, long Score);
 
+    /// <summary>
+    /// The rivals in the seats after the real players'. A name that a real player or an earlier rival of the group holds
+    /// is drawn again, after the seat's other draws, from the names still free, so that the rivals who had a name of
+    /// their own keep it; a group larger than the list numbers the names it has to repeat.
+    /// </summary>
     public static IEnumerable<Rival> Seated(
         Call call,
         Tournament tournament,
         long band,
-        int realPlayers,
+        IReadOnlyList<string> realNames,
         DateTimeOffset at
     )
     {
@@ -36,12 +41,18 @@ static class Rivals
         var settings = Data.Opt<DataMap>(tournament.Settings, "rivals") ?? [];
         var (least, most) = (Data.Opt(settings, "least", 0L), Data.Opt(settings, "most", 100L));
         var share = Math.Clamp((at - tournament.Start) / (tournament.End - tournament.Start), 0d, 1d);
-        for (var seat = realPlayers; seat < tournament.GroupSize; seat++)
+        var taken = new HashSet<string>(realNames, StringComparer.OrdinalIgnoreCase);
+        for (var seat = realNames.Count; seat < tournament.GroupSize; seat++)
         {
             var chance = call.Chance($"tournament/{tournament.Id}/{band}/{seat}");
             var curve = RivalCurve.Draw(chance.NextDouble, least, most);
             var name = chance.Pick(people);
             var club = clubs.Count > 0 && chance.Chance(0.6) ? chance.Pick(clubs) : "";
+            if (taken.Contains(name))
+                name = people.Where(free => !taken.Contains(free)).ToList() is { Count: > 0 } free
+                    ? chance.Pick(free)
+                    : $"{name} {seat + 1}";
+            taken.Add(name);
             yield return new($"rival-{band}-{seat}", name, club, curve.ScoreAt(share));
         }
     }

@@ -139,7 +139,7 @@ static class TournamentOperations
             users.Add(Data.Obj(key, Entry(real.Score, real.Seat, real.Name, "")));
         }
         var seat = seated.Count;
-        foreach (var rival in Rivals.Seated(call, tournament, member.Band, seated.Count, at))
+        foreach (var rival in Rivals.Seated(call, tournament, member.Band, [.. seated.Select(real => real.Name)], at))
             users.Add(Data.Obj(rival.Key, Entry(rival.Score, seat++, rival.Name, rival.Club)));
 
         return Data.Obj(

@@ -257,6 +257,38 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Equal("Nan", Name(Call(ann, "pvp.updateScore", "clientScore", 7L)));
     }
 
+    [Fact]
+    public void The_names_in_a_group_differ_from_one_another_and_from_its_players_and_come_out_alike_on_every_server()
+    {
+        // Three names for a group of five: the player holds one, and the rivals share what is left without a repeat.
+        static List<string> Names(ServerRig on)
+        {
+            var ann = on.Login("ann");
+            on.Post(ann, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("profile", Data.Obj("users-name", "ada")))));
+            Call(on, ann, "pvp.updateScore", "clientScore", 1L);
+            return
+            [
+                .. Data.Get<DataList>(Call(on, ann, "pvp.getGroup"), "group.users")
+                    .OfType<DataMap>()
+                    .SelectMany(one => one)
+                    .Select(member => Data.Get<string>(member.Value, "display.name")),
+            ];
+        }
+
+        var names = Names(rig);
+        Assert.Equal(5, names.Count);
+        Assert.Equal("ada", names[0]);
+        Assert.Equal(5, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.Contains("Bram", names);
+        Assert.Contains("Cleo", names);
+        using var again = new ServerRig(
+            [new ScheduleModule(), new TournamentsModule()],
+            kind,
+            new ServerContent(folder.Path)
+        );
+        Assert.Equal(names, Names(again));
+    }
+
     [Theory]
     [InlineData("pvp.getGroup", "elsewhere", 0, 5)]
     [InlineData("pvp.getGroup", Cup, 5, 4)]
