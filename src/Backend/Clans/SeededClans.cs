@@ -71,6 +71,16 @@ public static class SeededClans
                 problems.Add($"{File}: {clan["name"]} has no members");
             else if (!members.OfType<DataMap>().Any(m => Data.Opt(m, "rank", 3) == 0))
                 problems.Add($"{File}: {clan["name"]} has no leader");
+            // The chat and the gifts name a member by name alone, so two of one club would be taken for one.
+            if (clan?["members"] is DataList named)
+                foreach (
+                    var twice in named
+                        .OfType<DataMap>()
+                        .Select(m => Data.Opt<string>(m, "name") ?? "")
+                        .GroupBy(name => name, StringComparer.OrdinalIgnoreCase)
+                        .Where(same => same.Key.Length > 0 && same.Count() > 1)
+                )
+                    problems.Add($"{File}: {clan!["name"]} has two members named {twice.Key}");
         }
         return problems;
     }

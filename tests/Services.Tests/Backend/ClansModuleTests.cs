@@ -1,3 +1,4 @@
+using Copperpot.Backend;
 using Copperpot.Backend.Clans;
 using zr.clan;
 using zr.data;
@@ -13,6 +14,23 @@ public abstract class ClansModuleTests(StorageKind kind) : IDisposable
     public sealed class OnSqlite() : ClansModuleTests(StorageKind.Sqlite);
 
     public sealed class OnPostgres() : ClansModuleTests(StorageKind.Postgres);
+
+    [Fact]
+    public void Check_names_a_seeded_club_whose_members_share_a_name_and_the_shipped_clubs_have_none()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "clans"));
+        File.WriteAllText(
+            Path.Combine(folder.Path, "clans", "seeded.json"),
+            """{"game": "g", "clans": [{"name": "Kettles", "members": [{"name": "Hana", "rank": 0}, {"name": "hana"}, {"name": "Ines"}]}]}"""
+        );
+
+        Assert.Equal(
+            ["clans/seeded.json: Kettles has two members named Hana"],
+            SeededClans.Problems(new ServerContent(folder.Path))
+        );
+        Assert.Empty(SeededClans.Problems(ServerContent.Located()));
+    }
 
     [Fact]
     public void A_player_alone_finds_the_seeded_clubs_by_filter_and_order_and_pages_to_the_end()
