@@ -7,6 +7,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -196,6 +197,48 @@ public class MarketingPlacementTests
             Assert.False(badge.saleBadgeRoot.ActiveSelf, "a bought sale takes its badge away");
             Assert.False(crm.IsCrmSale("copperpot.bundle.teatime"));
             Assert.Null(crm.GetSaleEvent(trigger));
+        });
+
+    /// <summary>
+    /// The badge's sale shows what it holds before it is pressed, as the store's confirmation lists it; the pooled
+    /// pop-up's next plain question shows no well of things.
+    /// </summary>
+    [Fact]
+    public void The_badge_s_sale_shows_its_items_and_amounts_before_the_press_as_its_confirmation_does() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenBadgeSale(game);
+            static List<(Sprite?, string)> Shown(Node dialog) =>
+                [
+                    .. dialog
+                        .GetAllInChildren<EocRewardView>()
+                        .Where(view => view.Node.ActiveInHierarchy)
+                        .Select(view => (view.rewardImage.Sprite, view.rewardText.Text)),
+                ];
+
+            var offered = Shown(Stage.Find<UniversalPopup>()!.Node);
+            Assert.Equal(4, offered.Count);
+            Assert.Contains((RewardType.Coins.GetRewardIcon(), RewardType.Coins.GetRewardTextFromType(1500)), offered);
+            game.Click("Yes");
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
+            Assert.Equal(Shown(Stage.Find<PurchaseConfirmDialog>()!.Node), offered);
+            game.Click("PurchaseConfirm_Cancel");
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen && !UIManager.Instance.IsUIBlocked, 10, "the map");
+
+            UniversalPopup.Show(
+                new()
+                {
+                    Mode = UniversalPopupMode.Ok,
+                    Title = "?",
+                    YesText = "OK",
+                }
+            );
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "a plain question");
+            Assert.Empty(Shown(Stage.Find<UniversalPopup>()!.Node));
+            Assert.DoesNotContain(Stage.Find<UniversalPopup>()!.Node.GetAllInChildren<RectNode>(), node =>
+                node.Name == "Inset" && node.ActiveInHierarchy
+            );
         });
 
     /// <summary>

@@ -10,6 +10,8 @@ public class UniversalPopup : BaseDialog
     UIButton closeButton = null!;
     Label titleText = null!;
     Label descriptionText = null!;
+    RectNode contentsWell = null!;
+    RectNode contents = null!;
     UniversalPopupInfo info = new();
 
     [TemplateAt(UIManager.TemplateFolder + UniversalPopupDialogId)]
@@ -19,6 +21,7 @@ public class UniversalPopup : BaseDialog
                 "",
                 out popup.titleText,
                 out popup.closeButton,
+                Kit.Inset(Kit.Slot(out popup.contents)).Inactive().As(out popup.contentsWell),
                 Kit.Body("", out popup.descriptionText),
                 Kit.Footer(
                     Kit.Button("", Tone.Danger, out popup.noButton).Named("No"),
@@ -41,6 +44,10 @@ public class UniversalPopup : BaseDialog
         )
             HostLog.Error("Invalid callbacks set for 'OK' popup!");
         (titleText.Text, descriptionText.Text) = (info.Title, info.Description);
+        // The dialog is pooled: what an earlier question showed in the well goes first.
+        contents.Children.ToList().ForEach(shown => shown.DestroyNow());
+        contentsWell.SetActive(info.FillContents is not null);
+        info.FillContents?.Invoke(contents);
         (yesButton.Label, noButton.Label) = (info.YesText, info.NoText);
         noButton.Node.SetActive(info.Mode == UniversalPopupMode.YesNo);
         closeButton.Node.SetActive(info.Mode == UniversalPopupMode.OkCross);

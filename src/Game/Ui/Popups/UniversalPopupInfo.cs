@@ -20,4 +20,7 @@ public class UniversalPopupInfo
     public Action? OnNoButtonEvent;
     public Action? OnCrossButtonEvent;
     public Action? OnBackgroundClickEvent;
+
+    /// <summary>Fills a well under the title, as an offer shows what it holds; without it there is no well.</summary>
+    public Action<RectNode>? FillContents;
 }

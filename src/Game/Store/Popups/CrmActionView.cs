@@ -1,10 +1,15 @@
 using zr.crm.v3.actions;
 
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
-/// The game's own view of a gift or a sale that brings no pop-up of its own: the offer's title and text with one
-/// button, whose press is the action's "gift" or "purchase" and whose cross is its "close".
+/// The game's own view of a gift or a sale that brings no pop-up of its own: the offer's title, what it holds and its
+/// text, with one button, whose press is the action's "gift" or "purchase" and whose cross is its "close".
 /// </summary>
 public static class CrmActionView
 {
@@ -20,6 +25,7 @@ public static class CrmActionView
             ),
             _ => (Text(action, "button", "Collect"), GiftAction.GIFT_ACTION),
         };
+        var holds = action is BaseBundleAction bundle ? Contents(bundle) : [];
         UniversalPopup.Show(
             new UniversalPopupInfo
             {
@@ -29,9 +35,20 @@ public static class CrmActionView
                 YesText = button,
                 OnYesButtonEvent = () => shown.ButtonClicked("buy", [new RelatedAction(verb, "")]),
                 OnCrossButtonEvent = () => shown.ButtonClicked("close", [new RelatedAction("close", "")]),
+                FillContents =
+                    holds.Count == 0
+                        ? null
+                        : well => holds.ForEach(reward => EocRewardView.Layout.Create(well).SetReward(reward)),
             }
         );
     }
+
+    /// <summary>What the offer grants, as the store's confirmation lists it, so that it is known before the press.</summary>
+    public static List<RewardData> Contents(BaseBundleAction action) =>
+        PurchaseFulfiller
+            .RewardsOf(StorePaystall.RewardsOf(action.BundleItems))
+            .FindAll(reward => reward.RewardType != RewardType.Unknown)
+            .SortRewards();
 
     // The game's own offers name their texts by key, so that they read in the player's language; an operator's
     // campaign may still send its words as they stand.
