@@ -292,15 +292,27 @@ public class ClansChatService : BaseService, IDisposable
         chatManager.Disconnected += OnChatDisconnected;
         chatManager.Error += OnChatError;
         if (!chatManager.IsConnected && clanManager.currentClan is { } clan)
+        {
             chatManager.Connect(clan.id, -1);
+            LearnCooldowns(clan);
+        }
     }
 
     void OnClanConnect(object? sender, ClanManagerEventArgs args)
     {
         ClearState();
         if ((args.data as DataMap)?.GetValueOrDefault("clan") is Clan clan)
+        {
             chatManager?.Connect(clan.id, -1);
+            LearnCooldowns(clan);
+        }
     }
+
+    /// <summary>
+    /// Asks for the club's cool-downs as soon as its chat connects, so that the club's screens know from their first
+    /// frame whether the player may ask for lives, in place of the full wait they assume until a gifting reply comes.
+    /// </summary>
+    void LearnCooldowns(Clan clan) => gifting?.GetItems(clan.id, (_, reply) => UpdateCooldowns(reply));
 
     void OnClanDisconnect(object? sender, ClanManagerEventArgs args) => chatManager?.Disconnect();
 

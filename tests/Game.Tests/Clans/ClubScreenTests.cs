@@ -138,6 +138,36 @@ public class ClubScreenTests
             Assert.False(chat.chatField.Node.ActiveSelf);
         });
 
+    [Fact]
+    public void A_player_who_has_just_joined_sees_Ask_for_lives_free_from_the_first_frame_of_the_club_home() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.Click(Texts.Get("JoinClub"));
+
+            var looks = new List<string>();
+            for (var frame = 0; frame < 300; frame++)
+            {
+                game.Step();
+                if (UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId) is not { } home)
+                    continue;
+                var chat = (ClansActivityTab)home.tabs[0].content;
+                if (!chat.requestButton.Node.ActiveInHierarchy)
+                    continue;
+                var locked = chat
+                    .requestButton.Node.GetAllInChildren<Image>()
+                    .Any(i => i.Color == UIButton.DisabledColor);
+                if (locked || chat.requestTimer.textField.Node.ActiveInHierarchy)
+                    looks.Add($"frame {frame}: locked {locked}, countdown '{chat.requestTimer.textField.Text}'");
+            }
+
+            Assert.True(TestGame.IsOpen(ClansHomeDialog.HomeDialogId));
+            Assert.Empty(looks);
+        });
+
     static ClansActivityTab InChat(TestGame game)
     {
         var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
