@@ -98,7 +98,8 @@ public class PurchaseTests
         {
             using var game = TestGame.OnMap();
             Ask(game, Shown(Pouch, ("Coins", 1)));
-            Assert.Null(TestHost.FindButton("PurchaseConfirm_Fail"));
+            // A developer's own build offers the failure for trying it out; a player's build never does.
+            Assert.Equal(Device.IsDebugBuild, TestHost.FindButton("PurchaseConfirm_Fail") != null);
             game.Click("PurchaseConfirm_Cancel");
             game.RunFor(0.5);
 
