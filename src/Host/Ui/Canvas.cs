@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Copperpot.Host;
 
 public enum CanvasMode
@@ -142,8 +144,8 @@ public sealed class Canvas : Renderer
 
     /// <summary>
     /// Draws the node and all under it unscaled and unfaded into a layer, and shows the layer as the node stands. Tells
-    /// false where the node is to be drawn as anything else. The first frame of a change of scale or fade draws the
-    /// pieces as they stand and measures them, and the layer is made to that size for the frames after it.
+    /// false where the node is to be drawn as anything else. The first frame of a change of scale or fade measures where
+    /// the pieces would reach, drawing none, and makes the layer to that size, so that it draws them only into the layer.
     /// </summary>
     bool DrawLayered(Node node, GroupState group, Painter painter, DrawnAsOne one)
     {
@@ -162,15 +164,19 @@ public sealed class Canvas : Renderer
         node.LocalScale = scale;
         if (one.Layer is null)
         {
-            var before = painter.StartReach();
-            DrawOwn(node, group, painter);
-            var drawn = painter.EndReach(before);
-            if (!drawn.IsEmpty)
-                one.Use(painter.TakeLayer(drawn, shown, unscaled));
-            return true;
+            var (drawn, layered) = Measure(node, group, painter);
+            if (!layered)
+            {
+                one.DrawnApart = true;
+                return false;
+            }
+            if (drawn.IsEmpty)
+                return true;
+            one.Use(painter.TakeLayer(drawn, unscaled, unscaled));
         }
+        var held = one.Layer!;
 
-        var layer = painter.Open(one.Layer);
+        var layer = painter.Open(held);
         try
         {
             node.LocalScale = Vector3.One;
@@ -188,10 +194,25 @@ public sealed class Canvas : Renderer
             layer.PopAllClips();
             node.LocalScale = scale;
         }
-        if (painter.DrawLayer(one.Layer, unscaled, shown, group.Alpha))
+        if (painter.DrawLayer(held, unscaled, shown, group.Alpha))
             return true;
         one.DrawnApart = true;
         return false;
+    }
+
+    // At its own size and unfaded, as the layer holds it.
+    (SKRectI Reach, bool Layered) Measure(Node node, GroupState group, Painter painter)
+    {
+        var scale = node.LocalScale;
+        node.LocalScale = Vector3.One;
+        try
+        {
+            return painter.Measure(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+        }
+        finally
+        {
+            node.LocalScale = scale;
+        }
     }
 
     void Raycast(Node node, GroupState outer, Vector2 screenPoint, Camera? viewer, List<Graphic> hits)

@@ -5,10 +5,11 @@ using Copperpot.Game.Ui;
 public class DialogAppearTests
 {
     /// <summary>
-    /// After its first frame a dialog that swells and fades in is drawn through one picture of itself, which must look
-    /// as the dialog drawn piece by piece: within two steps in each channel on all but a sliver of the screen, and off
-    /// by more only along edges that the picture places a fraction of a pixel away, as crisp texts. One game for the
-    /// whole table, each dialog from the idle map.
+    /// A dialog that swells and fades in is drawn through one picture of itself from its first frame, which must look as
+    /// the dialog drawn piece by piece at its size and then faded as one over what lies behind it: off by more than two
+    /// steps in a channel only along the edges that the resampled picture softens, and by more than a quarter of the
+    /// range on no more than a sliver of the screen, as crisp texts a fraction of a pixel away. One game for the whole
+    /// table, each dialog from the idle map.
     /// </summary>
     [Fact]
     public void Every_map_dialog_looks_through_its_appearing_as_when_drawn_piece_by_piece() =>
@@ -25,16 +26,14 @@ public class DialogAppearTests
                 {
                     game.Step();
                     var shown = Drawing.Capture();
-                    if (UIManager.Instance.GetDialog<Behaviour>(dialog.Id)?.Node.Get<DrawnAsOne>() is not { } one)
+                    if (UIManager.Instance.GetDialog<Behaviour>(dialog.Id)?.Node is not { } node)
                         continue;
-                    if (one.LayerSize is null || one.DrawnApart)
+                    if (node.Get<DrawnAsOne>() is not { LayerSize: not null, DrawnApart: false } one)
                         continue;
-                    one.Enabled = false;
-                    var direct = Drawing.Capture();
-                    one.Enabled = true;
+                    var direct = FadedAsOne(node, one);
                     compared++;
                     var (near, far) = Differences(shown, direct);
-                    if (near > 0.04f || far > 0.01f)
+                    if (near > 0.15f || far > 0.01f)
                         faults.Add(
                             $"{dialog} frame {frame}: {near:P2} of the pixels differ, {far:P3} by more than a quarter"
                         );
@@ -51,6 +50,33 @@ public class DialogAppearTests
             Assert.Empty(faults);
             Assert.True(compared > MapDialog.All.Count, $"Only {compared} frames were drawn through a layer.");
         });
+
+    // The dialog drawn piece by piece at its size and unfaded, laid over the screen without it as far as it is faded in.
+    static Texture FadedAsOne(Node node, DrawnAsOne one)
+    {
+        var group = node.Require<CanvasGroup>();
+        var alpha = group.Alpha;
+        one.Enabled = false;
+        group.Alpha = 0f;
+        var behind = Drawing.Capture();
+        group.Alpha = 1f;
+        var whole = Drawing.Capture();
+        (group.Alpha, one.Enabled) = (alpha, true);
+        var under = behind.Pixels;
+        var over = whole.Pixels;
+        for (var i = 0; i < over.Length; i++)
+        {
+            var mixed = 0u;
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                var (from, to) = ((under[i] >> shift) & 0xFF, (over[i] >> shift) & 0xFF);
+                mixed |= (uint)Math.Round(from + (to - (float)from) * alpha) << shift;
+            }
+            over[i] = mixed;
+        }
+        GC.KeepAlive(behind);
+        return whole;
+    }
 
     // The shares of pixels that differ by more than two steps in some channel, and by more than a quarter of its range.
     static (float Near, float Far) Differences(Texture a, Texture b)

@@ -69,7 +69,7 @@ public sealed class DrawnAsOneTests : IDisposable
     }
 
     [Fact]
-    public void The_first_frame_of_a_swell_is_drawn_piece_by_piece_and_the_layer_goes_once_the_dialog_stands_still()
+    public void The_first_frame_of_a_swell_is_drawn_through_a_layer_that_holds_the_dialog_and_the_layer_goes_once_it_stands_still()
     {
         one.Enabled = false;
         (dialog.LocalScale, group.Alpha) = (new Vector3(1.05f, 1.05f, 1f), 0.5f);
@@ -77,10 +77,13 @@ public sealed class DrawnAsOneTests : IDisposable
         var direct = Drawing.Capture();
         one.Enabled = true;
         host.Step();
-        var measured = Drawing.Capture();
+        var first = Drawing.Capture();
 
-        Assert.True(measured.Pixels.SequenceEqual(direct.Pixels), "The measured frame differs.");
-        Assert.NotNull(one.LayerSize);
+        // Measured before anything is drawn, the layer is sized to what the dialog draws, and shows it at once.
+        var (width, height) = Assert.NotNull(one.LayerSize);
+        Assert.InRange((float)(width * height) / (Display.Width * Display.Height), 0.22f, 0.27f);
+        var (far, worst) = Differences(first, direct);
+        Assert.True(far <= 0.01f && worst <= 0.5f, $"{far:P2} of the pixels differ, at worst by {worst:F3}.");
         (dialog.LocalScale, group.Alpha) = (Vector3.One, 1f);
         host.Step();
         Drawing.Capture();
@@ -127,7 +130,7 @@ public sealed class DrawnAsOneTests : IDisposable
         Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "The glow was carried over in a layer.");
     }
 
-    // The first frame of a change measures the dialog, and those after it draw it through the layer.
+    // The first frame of a change measures the dialog and makes its layer, and those after it only mend the layer.
     (Texture Layered, Texture Direct) LayeredAndDirect()
     {
         host.Step();

@@ -21,12 +21,18 @@ sealed class FrameCache
     // Mending more than a third of the screen, pixel by pixel, costs more than starting from the kept picture.
     const int WorthMending = 3;
 
+    // Without a kept picture to start from, mending up to two thirds of the screen still costs less than drawing it all.
+    const int WorthMendingBare = 3;
+
     // Only what has stood still this long is kept in the picture: a sprite that moves now and then, as a breathing
     // piece steps, would make the picture stale soon after.
     const int StableFrames = 30;
 
     // Beyond this many separate patches, joining some of them is cheaper to mend and to show than keeping them apart.
     const int MostPatches = 24;
+
+    // How many patches a frame may gather before they are put on a coarse grid.
+    int coarseAt = MostPatches * 2;
 
     // Frames mended without a kept picture before one is drawn whole to keep one; after each that is soon lost, the
     // wait doubles, so that a screen whose pictures never last pays for few whole frames.
@@ -189,6 +195,7 @@ sealed class FrameCache
             lastMatched = new bool[Math.Max(last.Count, lastMatched.Length * 2)];
         Array.Clear(lastMatched, 0, last.Count);
         patches.Clear();
+        coarseAt = MostPatches * 2;
 
         var (from, shift) = (0, 0);
         var before = CollectionsMarshal.AsSpan(last);
@@ -213,7 +220,8 @@ sealed class FrameCache
         long mended = 0;
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
             mended += (long)patch.Width * patch.Height;
-        if (mended * WorthMending > Screen)
+        // With no kept picture to start from, the frame would otherwise be drawn whole.
+        if (keeping ? mended * WorthMending > Screen : mended * WorthMendingBare > Screen * 2)
         {
             patches.Clear();
             patches.Add(area);
@@ -249,18 +257,27 @@ sealed class FrameCache
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
         {
             var copies = under is not null && !Reaches(stale, patch);
-            if (copies)
-                CopyPatch(under!, patch);
-            else
+            if (!copies)
                 Fill(patch);
+            long pixels = 0;
             for (var i = 0; i < span.Length; i++)
             {
-                if (copies && matched[i])
+                if (copies && matched[i] || !span[i].Covered.IntersectsWith(patch))
                     continue;
-                var rows = SKRectI.Intersect(span[i].Covered, patch);
-                if (!rows.IsEmpty)
-                    span[i].Draw(target, rows);
+                batch.Add(span[i]);
+                pixels += Size(SKRectI.Intersect(span[i].Covered, patch));
             }
+            // A large patch, as the part of the screen that a dialog's backdrop uncovers, is shared out in strips.
+            if (pixels >= BlitCrew.WorthSharing)
+                BlitCrew.Draw(batch, target, patch, copies ? under : null);
+            else
+            {
+                if (copies)
+                    CopyPatch(under!, patch);
+                foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
+                    command.Draw(target, SKRectI.Intersect(command.Covered, patch));
+            }
+            batch.Clear();
         }
         return true;
     }
@@ -347,16 +364,84 @@ sealed class FrameCache
             }
         }
         patches.AddRange(pieces);
-        // A frame in which much moves is not worth the search for the cheapest joins below.
-        if (patches.Count > MostPatches * 2)
+        // A frame in which much moves is not worth the search for the cheapest joins below; nor is one box around it
+        // all, which where what moves lies apart, as the buttons round a screen's edges, is most of the screen.
+        if (patches.Count > coarseAt)
         {
-            var all = patches[0];
-            foreach (var patch in CollectionsMarshal.AsSpan(patches))
-                all = SKRectI.Union(all, patch);
-            patches.Clear();
-            patches.Add(all);
+            Coarsen();
+            coarseAt = Math.Max(MostPatches * 2, patches.Count * 2);
         }
     }
+
+    /// <summary>
+    /// Puts in place of the patches the cells of a coarse grid over the area that they reach, each row's runs of cells
+    /// joined with the same run in the row above: no more than half the cells, and apart.
+    /// </summary>
+    void Coarsen()
+    {
+        var (width, height) = (Cells(area.Width), Cells(area.Height));
+        Span<uint> rows = stackalloc uint[GridCells];
+        rows.Clear();
+        foreach (var reached in CollectionsMarshal.AsSpan(patches))
+        {
+            var patch = SKRectI.Intersect(reached, area);
+            if (patch.IsEmpty)
+                continue;
+            var (left, right) = ((patch.Left - area.Left) / width, (patch.Right - 1 - area.Left) / width);
+            var (top, bottom) = ((patch.Top - area.Top) / height, (patch.Bottom - 1 - area.Top) / height);
+            var columns = (uint)(((1UL << (right + 1)) - 1) & ~((1UL << left) - 1));
+            for (var row = top; row <= bottom; row++)
+                rows[row] |= columns;
+        }
+        patches.Clear();
+        // Where the run of each column's patch in the row above began, or -1.
+        Span<int> open = stackalloc int[GridCells];
+        Span<int> next = stackalloc int[GridCells];
+        open.Fill(-1);
+        for (var row = 0; row < GridCells; row++)
+        {
+            var (bits, column) = (rows[row], 0);
+            next.Fill(-1);
+            while (column < GridCells)
+            {
+                if ((bits & (1u << column)) == 0)
+                {
+                    column++;
+                    continue;
+                }
+                var end = column;
+                while (end < GridCells && (bits & (1u << end)) != 0)
+                    end++;
+                var cell = SKRectI.Intersect(
+                    new SKRectI(
+                        area.Left + column * width,
+                        area.Top + row * height,
+                        area.Left + end * width,
+                        area.Top + (row + 1) * height
+                    ),
+                    area
+                );
+                var above = open[column];
+                if (above >= 0 && patches[above].Left == cell.Left && patches[above].Right == cell.Right)
+                {
+                    var grown = patches[above];
+                    patches[above] = new SKRectI(grown.Left, grown.Top, grown.Right, cell.Bottom);
+                    next[column] = above;
+                }
+                else if (!cell.IsEmpty)
+                {
+                    next[column] = patches.Count;
+                    patches.Add(cell);
+                }
+                column = end;
+            }
+            next.CopyTo(open);
+        }
+    }
+
+    const int GridCells = 16;
+
+    static int Cells(int length) => Math.Max(1, (length + GridCells - 1) / GridCells);
 
     /// <summary>
     /// Makes one of two patches that together are a rectangle, such as the slices of a panel, and joins patches while

@@ -15,6 +15,13 @@ partial class Painter
     // Set while drawing into a layer, whose picture is a window of the one this painter's camera frames.
     bool inLayer;
 
+    // Set while what is drawn only tells where it would reach, as a layer is sized before anything is drawn into it.
+    bool measuring;
+
+    // Where Skia's drawing goes while measuring.
+    SKNoDrawCanvas Nowhere => nowhere ??= new SKNoDrawCanvas((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
+    SKNoDrawCanvas? nowhere;
+
     /// <summary>Whether a layer can stand for what it holds: the picture is in main memory and in the screen's pixels.</summary>
     internal bool DrawsLayers => target is not null && !inLayer && Camera is null or { Orthographic: true };
 
@@ -24,6 +31,25 @@ partial class Painter
         var before = reached;
         reached = SKRectI.Empty;
         return before;
+    }
+
+    /// <summary>
+    /// Tells where drawing would reach, in pixels, and whether a layer could hold all of it, without drawing a pixel:
+    /// the rasters and texts it asks for are still made, for the drawing that follows.
+    /// </summary>
+    internal (SKRectI Reach, bool Layered) Measure(Action draw)
+    {
+        var (before, wasUnlayered, wasMeasuring) = (StartReach(), unlayered, measuring);
+        (measuring, unlayered) = (true, false);
+        try
+        {
+            draw();
+            return (reached, !unlayered);
+        }
+        finally
+        {
+            (measuring, unlayered, reached) = (wasMeasuring, wasUnlayered, before);
+        }
     }
 
     /// <summary>Tells what was drawn since <see cref="StartReach"/>, which goes on counting as reached by the frame.</summary>

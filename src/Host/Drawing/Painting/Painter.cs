@@ -66,6 +66,14 @@ public sealed partial class Painter
     {
         get
         {
+            if (measuring)
+            {
+                // What Skia draws is not measured piece by piece, and is not a layer's to carry.
+                unlayered = true;
+                Reach(clip.Bounds);
+                Nowhere.SetMatrix(in toPixels);
+                return Nowhere;
+            }
             drew = true;
             Flush();
             Reach(clip.Bounds);
@@ -276,7 +284,7 @@ public sealed partial class Painter
         }
         unlayered = true;
         // A layer's picture is only a window of the one behind it, and is not shown.
-        if (inLayer)
+        if (inLayer || measuring)
             return;
         var spread = sigma * Size.Y / RasterCache.DesignHeight;
         if (target is null)
@@ -307,22 +315,7 @@ public sealed partial class Painter
         var whole = new SKRect(0, 0, kept.Width, kept.Height);
         var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
         if (retake)
-        {
-            ShrinkAndBlur(kept, spread / QuarterShrink.Factor);
-            // The same blit follows in every frame of the fade, and behind every part of the dialog mended later.
-            if (placed.TryReverse(out var toTexel))
-            {
-                var columns = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
-                kept.Stretched = StretchedRows.Make(
-                    kept,
-                    toTexel,
-                    columns.Left,
-                    columns.Right,
-                    rasters.Backlog,
-                    kept.Stretched
-                );
-            }
-        }
+            ShrinkAndBlur(kept, spread / QuarterShrink.Factor, placed);
         if (veil.A > 0f && !CoversPicture(sheet))
         {
             Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
@@ -371,13 +364,34 @@ public sealed partial class Painter
         return spare;
     }
 
-    void ShrinkAndBlur(Texture into, float spread)
+    /// <summary>
+    /// Takes what has been drawn so far into a picture a quarter its size and blurs it, on the workers beside whatever
+    /// the frame records next: nothing is drawn into the picture behind until the frame waits for them, and the
+    /// backdrop's own blit and all over it are held back until then.
+    /// </summary>
+    void ShrinkAndBlur(Texture into, float spread, SKMatrix placed)
     {
         Flush();
-        var share = rasters.Backlog;
-        QuarterShrink.Into(target!, SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)), into, share);
-        BoxBlur.Blur(into, spread, share);
+        var (from, area, share) = (
+            target!,
+            SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)),
+            rasters.Backlog
+        );
+        // Marked now, so that the blits recorded before the pixels are made name the picture they will hold.
         into.MarkChanged();
+        var stretches = placed.TryReverse(out var toTexel);
+        var before = into.Stretched;
+        MakeAside(
+            new Lazy<bool>(() =>
+            {
+                QuarterShrink.Into(from, area, into, share);
+                BoxBlur.Blur(into, spread, share);
+                // The same blit follows in every frame of the fade, and behind every part of the dialog mended later.
+                if (stretches)
+                    into.Stretched = StretchedRows.Make(into, toTexel, area.Left, area.Right, share, before);
+                return true;
+            })
+        );
     }
 
     /// <summary>The sprite's pixels for drawing it over <paramref name="rect"/> with the given units to a design pixel.</summary>
@@ -612,9 +626,11 @@ public sealed partial class Painter
         var covered = texelsToPixels.Cover(part, clip.Bounds);
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
             return;
-        drew = true;
         Reach(covered);
         unlayered |= blend == Blend.Additive;
+        if (measuring)
+            return;
+        drew = true;
 
         if (DirectTarget is not null)
         {
