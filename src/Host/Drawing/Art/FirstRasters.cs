@@ -67,15 +67,19 @@ sealed partial class FirstRasters
         if (!ahead.TryRemove(file, out var read))
             return false;
         // A read that no worker has begun yet is done here, as the caller would have done it.
-        if (read.Value is not { } pixels || pixels.Width != texture.Width || pixels.Height != texture.Height)
+        if (read.Value is not { } pixels)
             return false;
-        pixels.Pixels.CopyTo(texture.Pixels);
-        return true;
+        var fits = pixels.Width == texture.Width && pixels.Height == texture.Height;
+        if (fits)
+            pixels.Pixels.CopyTo(texture.Pixels);
+        // Nothing else holds the copy, and the collector would give its pages back only when it next runs.
+        pixels.Release();
+        return fits;
     }
 
     /// <summary>
-    /// Ends the first frames: what was read ahead and not taken goes to the collector, and, for a launch that keeps new
-    /// rasters, the list of what it fetched replaces the last one.
+    /// Ends the first frames: what was read ahead and not taken is given back, and, for a launch that keeps new rasters,
+    /// the list of what it fetched replaces the last one.
     /// </summary>
     public void Finish(bool writes)
     {
@@ -87,7 +91,11 @@ sealed partial class FirstRasters
             Volatile.Write(ref finished, true);
             names = [.. fetched];
         }
-        ahead.Clear();
+        foreach (var file in ahead.Keys)
+        {
+            if (ahead.TryRemove(file, out var read) && read.IsValueCreated)
+                read.Value?.Release();
+        }
         taken.Clear();
         if (!writes || names.Length == 0)
             return;

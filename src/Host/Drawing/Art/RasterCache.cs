@@ -120,7 +120,7 @@ sealed class RasterCache
                 PrepareDrawing(artwork);
         }
         if (frame == FirstFrames)
-            Task.Run(store.EndFirstFrames);
+            store.EndFirstFramesAside();
         if (frame == dropLeftAt)
         {
             dropLeftAt = -1;

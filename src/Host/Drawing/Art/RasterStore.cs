@@ -24,10 +24,20 @@ sealed class RasterStore
     }
 
     /// <summary>
-    /// Ends a launch's first frames: what was read ahead for them and not drawn is let go, and a launch that keeps new
+    /// Ends a launch's first frames: what was read ahead for them and not drawn is given back, and a launch that keeps new
     /// rasters lists what they fetched for the next one to read ahead.
     /// </summary>
     public void EndFirstFrames() => first?.Finish(writes: adds);
+
+    /// <summary>As <see cref="EndFirstFrames"/>, on a worker, for a frame that must not wait for a file.</summary>
+    public void EndFirstFramesAside()
+    {
+        // Only a store that keeps rasters has anything to end, so a frame that keeps none allocates nothing here.
+        if (first is not null)
+            EndAside(first, adds);
+    }
+
+    static void EndAside(FirstRasters ending, bool writes) => Task.Run(() => ending.Finish(writes));
 
     /// <summary>Completes once the rasters that the last launch's first frames fetched have been read ahead.</summary>
     public Task ReadingAhead => first?.Reading ?? Task.CompletedTask;
