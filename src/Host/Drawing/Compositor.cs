@@ -65,6 +65,9 @@ sealed class Compositor : EngineService
         return changed;
     }
 
+    // A launch closed within its first frames still lists the rasters that they fetched.
+    protected internal override void Shutdown() => Store.EndFirstFrames();
+
     void SortCameras()
     {
         byDepth.Clear();

@@ -28,6 +28,12 @@ public static class Drawing
     public static void KeepRasters(bool adds = true) =>
         Compositor.Store.KeepIn(Path.Combine(Disk.CacheFolder, "art"), adds);
 
+    /// <summary>
+    /// Waits until the kept rasters that the last launch's first frames fetched have been read into memory, on workers,
+    /// for this launch's first frames to take.
+    /// </summary>
+    public static void AwaitKeptRastersReadAhead() => Compositor.Store.ReadingAhead.GetAwaiter().GetResult();
+
     /// <summary>From now on every raster is made afresh and kept nowhere.</summary>
     public static void StopKeepingRasters() => Compositor.Store.KeepIn(null);
 

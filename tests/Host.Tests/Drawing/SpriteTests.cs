@@ -115,6 +115,38 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void A_launch_takes_from_memory_the_kept_rasters_that_the_last_ones_first_frames_drew()
+    {
+        Start(Sheet);
+        Drawing.KeepRasters();
+        Show("sheet#frame");
+        Drawing.Capture();
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(Disk.CacheFolder, "art")));
+        host.Restart();
+        var list = Path.Combine(Disk.CacheFolder, "art.first");
+        Assert.Equal([Path.GetFileName(kept)], File.ReadAllLines(list));
+        // A line that names no raster of the folder is passed over, and the rest are still read.
+        File.WriteAllLines(list, ["../../secret-1x1", "zz-1x1", "ab-99999x9", .. File.ReadAllLines(list)]);
+
+        host.Restart();
+        Drawing.KeepRasters(adds: false);
+        Drawing.AwaitKeptRastersReadAhead();
+        // Had the frame read the file now, it would show red.
+        var size = kept.Split('-')[^1].Split('x').Select(int.Parse).ToArray();
+        var red = new Texture(size[0], size[1]);
+        red.Pixels.Fill(0xFFFF0000);
+        Assert.True(PictureFile.TryWrite(kept, "", red));
+        Show("sheet#frame");
+
+        Assert.Equal(Color.Green, Pixel(50, 50));
+        // Taken once: a later miss reads the file as it stands.
+        host.Restart();
+        Drawing.KeepRasters(adds: false);
+        Show("sheet#frame");
+        Assert.Equal(Color.Red, Pixel(50, 50));
+    }
+
+    [Fact]
     public void Freeing_unused_art_keeps_what_was_just_asked_for_ahead()
     {
         Start(Sheet);

@@ -13,6 +13,10 @@ sealed class RasterCache
     const long ByteBudget = 64 << 20;
     const int SweepInterval = 120;
 
+    // Some four seconds of a launch, in which a returning player's map comes up: the rasters fetched in them are read
+    // ahead by the next launch.
+    const int FirstFrames = 240;
+
     // A tenth of enlargement cannot be seen, and keeps a breathing sprite on one raster.
     const float Tolerance = 0.9f;
 
@@ -115,6 +119,8 @@ sealed class RasterCache
             foreach (var artwork in rasters.Keys)
                 PrepareDrawing(artwork);
         }
+        if (frame == FirstFrames)
+            store.EndFirstFramesAside();
         if (frame == dropLeftAt)
         {
             dropLeftAt = -1;
