@@ -355,6 +355,49 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+            {
+                record.woftRewardData =
+                [
+                    new()
+                    {
+                        id = "jackpot",
+                        Items =
+                        [
+                            new()
+                            {
+                                enabled = true,
+                                enableJackpot = true,
+                                weight = "even",
+                                rewardBundle = [new(RewardType.Coins, 1000)],
+                            },
+                        ],
+                    },
+                ];
+                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
+            });
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+
+            UIManager.Instance.OpenDialog(WOFTEventDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(WOFTEventDialog.DialogId), 5, "the wheel's dialog is open");
+
+            // Drawn in the order of the tree: whatever comes after the rays lies over them.
+            var drawn = UIManager
+                .Instance.GetDialog<BaseDialog>(WOFTEventDialog.DialogId)!
+                .Node.SelfAndDescendants()
+                .ToList();
+            var rays = drawn.FindIndex(node => node.Get<SteadySpin>() != null);
+            var coins = RewardType.Coins.GetRewardIcon();
+            var prize = drawn.FindIndex(node => node.Get<Image>() is { } image && image.Sprite == coins);
+            Assert.InRange(rays, 0, prize - 1);
+        });
+
+    [Fact]
     public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
         Fresh.Run(() =>
         {
