@@ -733,6 +733,38 @@ public class EventScreenTests
             Assert.False(count.ScreenRect().Overlaps(((RectNode)tile.title.Node).ScreenRect()));
         });
 
+    [Fact]
+    public void A_hub_tile_s_tags_stand_whole_within_the_list_and_over_their_own_tile() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            Running("berries", EventType.COLLECT_ITEM, [5, 10]);
+            Settle(game, EventType.COLLECT_ITEM);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.RefreshEvents();
+            game.RunFor(1);
+
+            var tile = Stage
+                .FindAll<GeneralEventHubTile>()
+                .Single(tile => tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == EventType.COLLECT_ITEM);
+            var viewport = tile.Node.Parent;
+            while (viewport is not null && viewport.Name != "Viewport")
+                viewport = viewport.Parent;
+            var (view, card) = (((RectNode)viewport!).ScreenRect(), ((RectNode)tile.Node).ScreenRect());
+            foreach (var badge in new[] { tile.newEventBadgeIcon, tile.endEventBadgeIcon })
+            {
+                badge.SetActive(true);
+                game.Step();
+                var tag = badge.ScreenRect();
+                Assert.True(tag.Y >= view.Y && tag.YMax <= view.YMax, $"the tag {tag} stands within the view {view}");
+                Assert.True(tag.X >= card.X && tag.XMax <= card.XMax, $"the tag {tag} stands over its tile {card}");
+                badge.SetActive(false);
+            }
+        });
+
     static float Contrast(Color a, Color b)
     {
         static float Luminance(Color c)
