@@ -355,6 +355,49 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+            {
+                record.woftRewardData =
+                [
+                    new()
+                    {
+                        id = "jackpot",
+                        Items =
+                        [
+                            new()
+                            {
+                                enabled = true,
+                                enableJackpot = true,
+                                weight = "even",
+                                rewardBundle = [new(RewardType.Coins, 1000)],
+                            },
+                        ],
+                    },
+                ];
+                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
+            });
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+
+            UIManager.Instance.OpenDialog(WOFTEventDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(WOFTEventDialog.DialogId), 5, "the wheel's dialog is open");
+
+            // Drawn in the order of the tree: whatever comes after the rays lies over them.
+            var drawn = UIManager
+                .Instance.GetDialog<BaseDialog>(WOFTEventDialog.DialogId)!
+                .Node.SelfAndDescendants()
+                .ToList();
+            var rays = drawn.FindIndex(node => node.Get<SteadySpin>() != null);
+            var coins = RewardType.Coins.GetRewardIcon();
+            var prize = drawn.FindIndex(node => node.Get<Image>() is { } image && image.Sprite == coins);
+            Assert.InRange(rays, 0, prize - 1);
+        });
+
+    [Fact]
     public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
         Fresh.Run(() =>
         {
@@ -688,6 +731,38 @@ public class EventScreenTests
             var count = tile.Node.GetInChildren<WOFTEventMediator>()!.infoIconObject;
             Assert.True(count.ActiveInHierarchy, "the count shows");
             Assert.False(count.ScreenRect().Overlaps(((RectNode)tile.title.Node).ScreenRect()));
+        });
+
+    [Fact]
+    public void A_hub_tile_s_tags_stand_whole_within_the_list_and_over_their_own_tile() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            Running("berries", EventType.COLLECT_ITEM, [5, 10]);
+            Settle(game, EventType.COLLECT_ITEM);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.RefreshEvents();
+            game.RunFor(1);
+
+            var tile = Stage
+                .FindAll<GeneralEventHubTile>()
+                .Single(tile => tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == EventType.COLLECT_ITEM);
+            var viewport = tile.Node.Parent;
+            while (viewport is not null && viewport.Name != "Viewport")
+                viewport = viewport.Parent;
+            var (view, card) = (((RectNode)viewport!).ScreenRect(), ((RectNode)tile.Node).ScreenRect());
+            foreach (var badge in new[] { tile.newEventBadgeIcon, tile.endEventBadgeIcon })
+            {
+                badge.SetActive(true);
+                game.Step();
+                var tag = badge.ScreenRect();
+                Assert.True(tag.Y >= view.Y && tag.YMax <= view.YMax, $"the tag {tag} stands within the view {view}");
+                Assert.True(tag.X >= card.X && tag.XMax <= card.XMax, $"the tag {tag} stands over its tile {card}");
+                badge.SetActive(false);
+            }
         });
 
     static float Contrast(Color a, Color b)

@@ -57,13 +57,21 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     bool dailyChallengeAnalyticsSent;
 
     // The tiles are cut off where the list's rounded ends begin, so that its rim never curves over a tile half shown.
+    // Above the list the view reaches higher than its rim, and the tiles stand as low as before, so that a tile's
+    // tag that sticks up from its corner is seen whole.
     static RectNode InsetEnds(RectNode list)
     {
-        list.Children.OfType<RectNode>()
-            .Single(node => node.Name == "Viewport")
-            .Stretch(new Padding(16f, 6f, 16f, 12f));
+        var viewport = list.Children.OfType<RectNode>().Single(node => node.Name == "Viewport");
+        viewport.Stretch(new Padding(16f, 6f - TagRoom, 16f, 12f));
+        viewport
+            .Children.OfType<RectNode>()
+            .Single(node => node.Name == "Content")
+            .Padded(new(8f, 8f + TagRoom, 8f, 8f));
         return list;
     }
+
+    /// <summary>How far a tile's tag stands above the tile.</summary>
+    public const float TagRoom = 30f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<EventHubDialog> Layout { get; } =

@@ -181,11 +181,11 @@ public class GeneralEventHubTile : BaseEventHubTile
                             Kit.Box(EventLook.TileWidth, 160f).Named("Progress").At(0f, 0f).As(out tile.progressPanel),
                             EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 24f),
                             Kit.Tag("EventHub_New")
-                                .Pinned(Alignment.TopRight, 6f, 10f)
+                                .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)
                                 .Inactive()
                                 .As(out tile.newEventBadgeIcon),
                             Kit.Tag("EventHub_Ending")
-                                .Pinned(Alignment.TopRight, 6f, 10f)
+                                .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)
                                 .Inactive()
                                 .As(out tile.endEventBadgeIcon)
                         )

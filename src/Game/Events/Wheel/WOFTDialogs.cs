@@ -35,7 +35,13 @@ public class WOFTEventDialog() : EventDialog(DialogId, EventType.WIN_ON_FIRST_TR
                 Kit.Body("WOFT_Event_Body"),
                 Kit.Row(
                     Kit.Pressable(
-                        Kit.Saucer(120f, Kit.Icon(Icons.ChestGold, 90f, out dialog.jackpotImage), Kit.Rays(150f)),
+                        // The rays shine from behind the plate, so that they light the prize and do not wash it out.
+                        Kit.Box(
+                            150f,
+                            150f,
+                            Kit.Rays(170f),
+                            Kit.Saucer(120f, Kit.Icon(Icons.ChestGold, 90f, out dialog.jackpotImage))
+                        ),
                         out dialog.previewButton
                     ),
                     Kit.Column(

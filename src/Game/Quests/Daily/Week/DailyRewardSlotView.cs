@@ -82,11 +82,14 @@ public class DailyRewardSlotView : Behaviour
         SetBackground(day);
     }
 
-    // Each day wears its own enamel while locked; the label above names the day whatever its state. Today's card,
-    // once open, is gold like the other things in the game that are the player's own, and the last day always is.
+    // Each day wears its own enamel while locked; the label above names the day whatever its state. An open card keeps
+    // the locked cards' rim, gloss and shadow over a cream face, and today's rim is gold like the other things in the
+    // game that are the player's own.
     void SetBackground(int day, bool isToday = false)
     {
-        (day == DAYS_IN_WEEK || isToday ? Skin.GoldCard : Skin.Card).ApplyTo(bgImage);
+        var face = isToday ? "today" : "open";
+        bgImage.Sprite = Skin.Art(day == DAYS_IN_WEEK ? $"daily/{face}-{DAYS_IN_WEEK}" : $"daily/{face}");
+        bgImage.Mode = ImageMode.Simple;
         lockedTint.Sprite = Skin.Art($"daily/day-{day}");
         dayText.Text = $"{Texts.Get("DailyReward_Day")} {day}";
     }
