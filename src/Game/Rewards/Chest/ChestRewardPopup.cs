@@ -80,7 +80,7 @@ public class ChestRewardPopup : BaseDialog
     {
         var waiting = 2;
         grayLayer.TweenFade(1f, FadeSeconds);
-        Tween.Delay(FadeSeconds, OneDone, unscaled: false);
+        Tween.Delay(FadeSeconds, OneDone);
         AfterHud(OutgameHudState.Hidden, instant: true, OneDone);
 
         void OneDone()
