@@ -18,6 +18,9 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>How often the HUD's widgets are looked for again, since they come and go while a bubble shows.</summary>
     const float HudSeconds = 0.5f;
 
+    /// <summary>The bubbles on the map now, which the task pins stand clear of.</summary>
+    static readonly EngineLocal<List<CharacterBubbleController>> Shown = new(() => []);
+
     BaseAgentMove character = null!;
     bool opensLeft;
     readonly HudFootprints hud = new(HudSeconds);
@@ -26,6 +29,25 @@ public abstract class CharacterBubbleController : UiBehaviour
 
     /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
     protected virtual bool IsAbove => false;
+
+    /// <summary>Writes the screen boxes of the bubbles shown now after what <paramref name="into"/> holds.</summary>
+    public static void GatherShown(List<Rect> into)
+    {
+        foreach (var bubble in Shown.Value)
+            into.Add(bubble.RectNode.ScreenRect());
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Shown.Value.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        Shown.Value.Remove(this);
+        base.OnDisabled();
+    }
 
     protected static RectNode Floating(RectNode bubble) =>
         bubble.Docked(Alignment.Center).With(new CanvasGroup { BlocksRaycasts = false });

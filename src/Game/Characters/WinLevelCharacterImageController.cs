@@ -77,7 +77,7 @@ public class WinLevelCharacterImageController : Behaviour
             InterfaceScene
                 .Canvas(
                     "LevelFigure",
-                    InterfaceScene.MapHudOrder,
+                    InterfaceScene.BesideDialogOrder,
                     Kit.Screen().With(new CameraImage(), out controller.renderTarget)
                 )
                 .With(controller),

@@ -413,7 +413,8 @@ public class MarketingPlacementTests
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
             game.RunFor(1);
 
-            game.Click("Coins");
+            // The purse lies under the confirmation's sheet, where a press meets the sheet.
+            Assert.Null(TestHost.FindButton("Coins"));
             game.RunFor(2);
             Assert.False(TestGame.IsOpen("Marketplace"), "no store over the confirmation");
             game.Click("PurchaseConfirm_Cancel");

@@ -1,9 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -127,5 +129,29 @@ public class TaskStarPinTests
             OutgameHudAnimationController.Instance.GatherFootprints(widgets);
             Assert.Contains(widgets, widget => widget.Get<HudFootprint>() is not null);
             Assert.DoesNotContain(widgets, widget => widget.ScreenRect().Overlaps(pin));
+        });
+
+    [Fact]
+    public void A_pin_whose_point_lies_under_a_characters_bubble_stands_clear_of_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var pin = Pins[0];
+            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(mira, 10f, "FTUE_Tasks_2");
+            game.RunFor(0.5);
+            var bubble = (RectNode)Stage.Find<CharacterSpeechBubbleController>()!.Node;
+
+            // Where the bubble's tail meets the speaker's head, half of the pin's picture lies over the bubble.
+            var side = bubble.Pivot.X == 0f ? 1f : -1f;
+            var head = mira.Node.Position + new Vector3(side * 1.2f, mira.Bounds.Size.Y * 0.65f, 0f);
+            pin.MoveTo(head);
+            game.RunFor(0.5);
+
+            var tip = MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy();
+            var size = ((RectNode)pin.Node).ScreenRect().Size;
+            Assert.True(new Rect(tip.X - size.X / 2f, tip.Y, size.X, size.Y).Overlaps(bubble.ScreenRect()));
+            Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(bubble.ScreenRect()));
         });
 }

@@ -99,4 +99,34 @@ public class RewardFlowTests
             Assert.Equal(coins + 20, GameData.Coins);
         });
     }
+
+    [Fact]
+    public void A_chest_clears_the_map_for_its_rewards_flight_and_darkens_it_again_before_it_goes() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.Coins, 50)] });
+            game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 10, "the chest");
+            var gray = UIManager
+                .Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId)!
+                .Node.Find("Backdrop")!
+                .Require<CanvasGroup>();
+
+            game.Click("btnClaim");
+            var (clearest, afterwards) = (1f, 0f);
+            game.RunUntil(
+                () =>
+                {
+                    clearest = Math.Min(clearest, gray.Alpha);
+                    if (clearest == 0f)
+                        afterwards = gray.Alpha;
+                    return !TestGame.IsOpen(ChestRewardPopup.DialogId);
+                },
+                10,
+                "the chest has gone"
+            );
+
+            Assert.Equal(0f, clearest);
+            Assert.Equal(1f, afterwards, 2);
+        });
 }

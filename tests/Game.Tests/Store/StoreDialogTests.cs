@@ -298,13 +298,18 @@ public class StoreDialogTests
     }
 
     /// <summary>On the map the rewards of a purchase fly to their counters once collected.</summary>
+    /// <summary>Presses only the chest's own buttons: a press beside them meets the sheet, which closes the store.</summary>
     internal static void CollectRewards(TestGame game)
     {
-        game.ClickOnUntil(
-            () => TestGame.IsOpen(DynamicStoreDialog.DialogId) && TopIsStore() && !UIManager.Instance.IsUIBlocked,
-            "the store is back on top",
-            "btnClaim",
-            "Collect"
+        game.RunUntil(
+            () =>
+            {
+                if (!UIManager.Instance.IsUIBlocked && TestHost.FindFirstButton(["btnClaim", "Collect"]) is { } button)
+                    game.Click(button.Node);
+                return TestGame.IsOpen(DynamicStoreDialog.DialogId) && TopIsStore() && !UIManager.Instance.IsUIBlocked;
+            },
+            60,
+            "the store is back on top"
         );
         game.RunFor(1.5);
     }

@@ -85,6 +85,53 @@ public class DialogStackTests
             Assert.Equal(0f, sheet.Color.A, 3);
         });
 
+    /// <summary>
+    /// A queued dialog that follows one that closes takes the dark sheet over from it, so that the map does not show
+    /// sharp between them; one that cannot open yet, as while a lesson runs, leaves the map to be seen.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sheet_stays_dark_from_a_dialog_to_the_queued_one_after_it_unless_that_one_has_to_wait(bool waits) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            var sheet = ui.clickBgMediator.bgImage;
+            ui.QueueDialog(Simple1);
+            ui.QueueDialog(Simple2);
+            game.RunUntil(() => ui.IsDialogOpen(Simple1) && !ui.IsUIBlocked, 10, Simple1);
+            game.RunFor(0.5);
+            var dark = sheet.Color.A;
+            Assert.True(dark > 0.5f);
+
+            UIManager.OutgameTutorialRunning = waits;
+            ui.CloseLastDialog();
+            var lightest = dark;
+            game.RunUntil(
+                () =>
+                {
+                    lightest = Math.Min(lightest, sheet.Color.A);
+                    return waits ? sheet.Color.A == 0f : ui.IsDialogOpen(Simple2) && !ui.IsUIBlocked;
+                },
+                10,
+                waits ? "the sheet to go" : Simple2
+            );
+            if (waits)
+            {
+                Assert.False(ui.IsAnyDialogOpen);
+                UIManager.OutgameTutorialRunning = false;
+                game.RunUntil(() => ui.IsDialogOpen(Simple2) && !ui.IsUIBlocked, 10, Simple2);
+            }
+            else
+                Assert.Equal(dark, lightest, 3);
+
+            ui.CloseLastDialog();
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the last dialog closed");
+            game.RunFor(0.5);
+            Assert.Equal(0f, sheet.Color.A, 3);
+        });
+
     [Fact]
     public void A_dialog_opened_the_first_time_is_built_in_one_frame_and_opened_in_the_next_and_later_at_once() =>
         Fresh.Run(() =>

@@ -63,6 +63,79 @@ public class HudStateTests
             Assert.Equal(hud.BottomHome - 360f, controller.bottomLayer.AnchoredPosition.Y, 0.01f);
         });
 
+    /// <summary>
+    /// Over a dialog's sheet, the HUD shows sharp only a piece that its layout keeps on screen for the dialog, as the
+    /// counter that the dialog's rewards fly to; whatever else of it stays in place lies under the sheet, blurred with
+    /// the map, and a press there meets the sheet.
+    /// </summary>
+    [Theory]
+    [InlineData(OutgameHudState.Visible, "Play", false)]
+    [InlineData(OutgameHudState.TopVisibleWithoutSettings, "Coins", false)]
+    [InlineData(OutgameHudState.HiddenWithCoinsVisible, "Coins", true)]
+    [InlineData(OutgameHudState.HiddenWithTasksVisible, "Tasks", true)]
+    [InlineData(OutgameHudState.MidChapterReward, "Hearts", true)]
+    public void Over_a_dialogs_sheet_only_the_pieces_that_the_layout_keeps_for_the_dialog_stand_sharp(
+        OutgameHudState state,
+        string piece,
+        bool sharp
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hud = OutgameHudAnimationController.Instance;
+            var node = PieceOf(hud, piece);
+            Assert.True(TestHost.CanClick(ButtonIn(node)));
+
+            UIManager.Instance.OpenDialog("StoreStartPopup");
+            game.RunUntil(() => UIManager.Instance.IsDialogOpen("StoreStartPopup"), 10, "the dialog");
+            OutgameHudStateManager.Request("A", state);
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the dialog and the layout");
+
+            Assert.True(UIManager.Instance.clickBgMediator.bgImage.Color.A > 0.5f);
+            Assert.True(
+                new Rect(Vector2.Zero, Display.Size).Contains(TestHost.MiddleOf(node)),
+                $"{piece} is on screen"
+            );
+            Assert.Equal(sharp, DrawnOverSheet(node));
+            Assert.Equal(sharp, TestHost.CanClick(ButtonIn(node)));
+        });
+
+    [Fact]
+    public void A_piece_that_a_lesson_lifts_over_the_sheet_goes_under_it_once_the_list_it_led_to_asks_for_another_layout() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hud = OutgameHudAnimationController.Instance;
+            UIManager.Instance.clickBgMediator.Show(transparent: false);
+            OutgameHudStateManager.Request("Lesson", OutgameHudState.HiddenWithTasksVisible, instant: true);
+            game.RunFor(1);
+            Assert.True(DrawnOverSheet(hud.taskButton));
+
+            OutgameHudStateManager.Request("List", OutgameHudState.HiddenWithProgressCurrencyVisible);
+            OutgameHudStateManager.Release("Lesson");
+            game.RunFor(1);
+
+            Assert.False(DrawnOverSheet(hud.taskButton));
+            Assert.True(DrawnOverSheet(hud.starsAndReserveRoomPanel));
+            UIManager.Instance.clickBgMediator.Hide();
+        });
+
+    static RectNode PieceOf(OutgameHudAnimationController hud, string piece) =>
+        piece switch
+        {
+            "Play" => hud.playButton,
+            "Coins" => hud.coinsPanel,
+            "Tasks" => hud.taskButton,
+            "Hearts" => hud.heartsPanel,
+            _ => throw new ArgumentOutOfRangeException(nameof(piece)),
+        };
+
+    static Node ButtonIn(RectNode piece) => piece.GetInChildren<Button>()!.Node;
+
+    static bool DrawnOverSheet(RectNode piece) =>
+        Canvas.Of(ButtonIn(piece))!.Sorter.SortingOrder
+        > Canvas.Of(UIManager.Instance.clickBgMediator.bgImage.Node)!.Sorter.SortingOrder;
+
     const OutgameHudState CoinsInView = OutgameHudState.HiddenWithCoinsVisible;
 
     static OutgameHudState Hidden(string step) =>

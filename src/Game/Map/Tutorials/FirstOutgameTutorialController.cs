@@ -131,10 +131,20 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     // without a choice ends nothing: the lesson waits for the task to be taken from the list opened again.
     static IEnumerator WaitForTaskSelected()
     {
-        var pressed = false;
+        var (pressed, pointing) = (false, false);
         HashSet<BaseButton> watched = [];
         while (!pressed)
         {
+            // While the list is closed the lesson points at its button again, over the sheet, and lets it go once the
+            // list is open, so that it does not stand sharp behind it.
+            if ((QuestDialog is null) != pointing)
+            {
+                pointing = !pointing;
+                if (pointing)
+                    Isolate(OutgameHudState.HiddenWithTasksVisible);
+                else
+                    OutgameHudStateManager.Release(Requester);
+            }
             if (QuestDialog is null)
                 watched.RemoveWhere(button => !button.Exists());
             foreach (var button in GetTaskButtons().Where(watched.Add))
@@ -146,6 +156,8 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         }
         foreach (var button in watched.Where(button => button.Exists()))
             button.RemovePressedListener(OnPressed);
+        if (pointing)
+            OutgameHudStateManager.Release(Requester);
 
         void OnPressed() => pressed = true;
     }

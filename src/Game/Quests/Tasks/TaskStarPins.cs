@@ -3,6 +3,7 @@ using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.State;
@@ -78,8 +79,12 @@ public sealed class TaskStarPins : Behaviour
             pin.Offered = offered;
     }
 
-    /// <summary>Where the HUD stands on the screen, so that no pin hides under it.</summary>
-    void MeasureHud() => hud.Measure(footprints);
+    /// <summary>Where the HUD and the characters' bubbles stand on the screen, so that no pin hides under them.</summary>
+    void MeasureHud()
+    {
+        hud.Measure(footprints);
+        CharacterBubbleController.GatherShown(footprints);
+    }
 
     void Refresh()
     {

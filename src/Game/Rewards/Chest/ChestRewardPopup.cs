@@ -70,12 +70,24 @@ public class ChestRewardPopup : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
         grayLayer.TweenFade(0f, FadeSeconds);
         AfterHud(OutgameHudState.Visible, instant: false, () =>
-            rewardCollection.FlyRewards(
-                () => AfterHud(OutgameHudState.Hidden, instant: true, Finish),
-                overrideHUDTargetForInGame
-            )
+            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame)
         );
         onCollectPressed?.Invoke();
+    }
+
+    // The map darkens again before the popup goes, so that a gift that follows comes out of the dark, not after a flash.
+    void AllFlown()
+    {
+        var waiting = 2;
+        grayLayer.TweenFade(1f, FadeSeconds);
+        Tween.Delay(FadeSeconds, OneDone);
+        AfterHud(OutgameHudState.Hidden, instant: true, OneDone);
+
+        void OneDone()
+        {
+            if (--waiting == 0)
+                Finish();
+        }
     }
 
     void AfterHud(OutgameHudState state, bool instant, Action then)

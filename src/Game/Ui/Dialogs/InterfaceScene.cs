@@ -8,8 +8,15 @@ public static class InterfaceScene
 {
     /// <summary>For whatever a dialog's background should darken, such as the level's HUD.</summary>
     public const int UnderBackgroundOrder = -10;
+
+    /// <summary>The map's HUD, which a dialog's background blurs and darkens like the rest of the map.</summary>
+    public const int MapHudOrder = UnderBackgroundOrder + 1;
+
     public const int BackgroundOrder = -6;
-    public const int MapHudOrder = 1;
+
+    /// <summary>Over the background and under the dialogs, for what is shown beside a dialog.</summary>
+    public const int BesideDialogOrder = 1;
+
     public const int DialogOrder = 2;
 
     /// <summary>For the counters that rewards fly into over a dialog.</summary>

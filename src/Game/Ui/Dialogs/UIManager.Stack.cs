@@ -110,6 +110,8 @@ partial class UIManager
 
     void ShowDialog(IDialog dialog)
     {
+        var held = sheetHeldForQueue;
+        sheetHeldForQueue = false;
         dialogNavigation.Shown();
         dialog.SetVisible(true);
         dialog.OnShow();
@@ -128,7 +130,11 @@ partial class UIManager
         }
 
         if (dialog.IgnoreClickBg())
+        {
+            if (held)
+                clickBgMediator.Hide();
             return;
+        }
         if (dialog.RequiresClickBg())
             clickBgMediator.Show(dialog.TransparentClickBg());
         else
@@ -143,7 +149,9 @@ partial class UIManager
         // again between them and show the screen sharp for a moment.
         var sheetStays =
             dialogStack.LastOrDefault() is { Dialog: var below } && !below.IgnoreClickBg() && below.RequiresClickBg();
-        if (!dialog.IgnoreClickBg() && !sheetStays)
+        // So does the next dialog of the queue, which opens once this one has gone.
+        sheetHeldForQueue = dialogStack.Count == 0 && queuedDialogs.Count > 0 && !dialog.IgnoreClickBg();
+        if (!dialog.IgnoreClickBg() && !sheetStays && !sheetHeldForQueue)
             clickBgMediator.Hide();
         dialog.OnHide();
         var next = dialogStack.LastOrDefault();

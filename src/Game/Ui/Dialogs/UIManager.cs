@@ -35,6 +35,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     readonly HashSet<IDialog> visibleDialogs = [];
     readonly HashSet<UIBlockedReason> uiBlockedReasons = [];
 
+    /// <summary>The sheet of a dialog that closed stays dark for the queued one that follows it.</summary>
+    bool sheetHeldForQueue;
+
     /// <summary>Installed by start-up: what comes up to date each time the interface does, as the daily challenges.</summary>
     public static void InstallRefresh(Action refresh) => RefreshOnEnabled.Value = refresh;
 
@@ -114,12 +117,20 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     public void OnUpdate()
     {
-        if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked)
-            return;
-        if (StoryPlaying.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning)
+        var held = StoryPlaying.IsPlaying || IsVxidControllerOpen || OutgameTutorialRunning;
+        if (sheetHeldForQueue && !IsAnyDialogOpen && obtaining.Count == 0 && (queuedDialogs.Count == 0 || held))
+            LetSheetGo();
+        if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked || held)
             return;
         queuedDialogs.RemoveAt(0);
         next.Open();
+    }
+
+    /// <summary>What the queue held the sheet for will not come now: the map is shown again.</summary>
+    void LetSheetGo()
+    {
+        sheetHeldForQueue = false;
+        clickBgMediator.Hide();
     }
 
     public void OnBackButtonPressed()

@@ -1,6 +1,8 @@
 namespace Copperpot.Game.Ui;
 
-// A piece stays on screen while its layer is away by moving as far the other way.
+// A piece stays on screen while its layer is away by moving as far the other way. Such a piece is shown for the dialog
+// that asked for the layout, as the counter that its rewards fly to, so it stands over the dialogs' background; the rest
+// of the HUD lies under it, blurred and darkened with the map.
 partial class OutgameHudAnimationController
 {
     const float Up = TOP_LAYER_VISIBLE_HIDDEN_DIFFERENCE;
@@ -28,13 +30,18 @@ partial class OutgameHudAnimationController
         switch (element)
         {
             case HudElement.CoinsPanel:
-                Move(offset, instant, coinsPanel);
+                Keep(visible, offset, instant, coinsPanel);
                 break;
             case HudElement.PrestigePanel:
-                Move(offset, instant, prestigePanel);
+                Keep(visible, offset, instant, prestigePanel);
                 break;
             case HudElement.PremiumCurrencyPanel:
-                Move(HomeOf(coinsPanel) - HomeOf(PremiumCurrencyPanel) + offset, instant, PremiumCurrencyPanel);
+                Keep(
+                    visible,
+                    HomeOf(coinsPanel) - HomeOf(PremiumCurrencyPanel) + offset,
+                    instant,
+                    PremiumCurrencyPanel
+                );
                 break;
             case HudElement.None:
                 HostLog.Error("Something went wrong, HudElement was not set!");
@@ -54,7 +61,12 @@ partial class OutgameHudAnimationController
     public void SetHudHiddenWithOnlyPremiumCurrencyVisible(bool instant) =>
         ApplyLayout(OutgameHudState.HiddenWithPremiumCurrencyVisible, instant);
 
-    public void ResetHudElementsSortingOrder() => SortCounters(inFront: false);
+    public void ResetHudElementsSortingOrder()
+    {
+        foreach (var piece in Pieces)
+            if (piece.Get<Canvas>() is { } canvas)
+                (canvas.OverrideSorting, canvas.SortingOrder) = (false, InterfaceScene.MapHudOrder);
+    }
 
     public void KillCurrentMovements()
     {
@@ -70,7 +82,7 @@ partial class OutgameHudAnimationController
 
     void ApplyLayout(OutgameHudState state, bool instant)
     {
-        SortCounters(inFront: state == OutgameHudState.MidChapterReward);
+        ResetHudElementsSortingOrder();
         switch (state)
         {
             case OutgameHudState.Visible:
@@ -96,7 +108,7 @@ partial class OutgameHudAnimationController
                 break;
             case OutgameHudState.HiddenWithProgressCurrencyVisible:
                 HideLayers(withClanButton: true);
-                Move(-Up, false, starsAndReserveRoomPanel);
+                Keep(-Up, false, starsAndReserveRoomPanel);
                 Move(0f, false, settingsButton);
                 break;
             case OutgameHudState.TopVisibleWithoutSettings:
@@ -107,18 +119,18 @@ partial class OutgameHudAnimationController
             case OutgameHudState.TopVisibleWithPrestige:
                 HideLayers();
                 SwitchPanels(events: false, prestige: prestigePanel.ActiveSelf);
-                Move(-Up, false, prestigePanel);
+                Keep(-Up, false, prestigePanel);
                 break;
             case OutgameHudState.ObjectSelectionMenu:
                 HideLayers();
                 SwitchPanels(events: false, prestige: true);
-                Move(-Up, instant, prestigePanel, coinsPanel);
+                Keep(-Up, instant, prestigePanel, coinsPanel);
                 Move(0f, false, PremiumCurrencyPanel);
                 break;
             case OutgameHudState.ObjectSelectionMenuEvent:
                 HideLayers();
                 SwitchPanels(events: true, prestige: false);
-                Move(-Up, instant, eventProgressPanel, tlcCoinsGroupPanel);
+                Keep(-Up, instant, eventProgressPanel, tlcCoinsGroupPanel);
                 Move(0f, false, PremiumCurrencyPanel, coinsPanel);
                 break;
             case OutgameHudState.ObjectSelectionForPDS:
@@ -131,24 +143,27 @@ partial class OutgameHudAnimationController
             case OutgameHudState.MidChapterReward:
                 HideLayers();
                 Move(-Up, instant, coinsPanel, heartsPanel);
+                // Over the reward's own dialog, which the rewards fly out of into them.
+                foreach (var counter in Counters)
+                    Sort(counter, true, InterfaceScene.OverDialogOrder);
                 break;
             case OutgameHudState.HiddenWithCoinsAndLifeVisible:
                 HideLayers();
-                Move(-Up, instant, coinsPanel, PremiumCurrencyPanel, heartsPanel);
+                Keep(-Up, instant, coinsPanel, PremiumCurrencyPanel, heartsPanel);
                 break;
             case OutgameHudState.HiddenWithPlayVisible:
                 HideLayers();
-                Move(-Down, instant, playButton);
+                Keep(-Down, instant, playButton);
                 break;
             case OutgameHudState.HiddenWithTasksVisible:
                 HideLayers();
-                Move(-Down, instant, taskButton);
+                Keep(-Down, instant, taskButton);
                 break;
             case OutgameHudState.HiddenWithPlayLifeAndCoinsVisible:
                 HideLayers();
                 bottomLayer.KillTweens();
-                Move(-Up, instant, coinsPanel, heartsPanel);
-                Move(-Down, instant, playButton);
+                Keep(-Up, instant, coinsPanel, heartsPanel);
+                Keep(-Down, instant, playButton);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(state), state, null);
@@ -182,10 +197,14 @@ partial class OutgameHudAnimationController
         prestigePanel.SetActive(prestige);
     }
 
-    void SortCounters(bool inFront)
+    /// <summary>Moves pieces that stay on screen while their layer is away, and lifts them over the background.</summary>
+    void Keep(float offset, bool instant, params ReadOnlySpan<RectNode> pieces) => Keep(true, offset, instant, pieces);
+
+    void Keep(bool shown, float offset, bool instant, params ReadOnlySpan<RectNode> pieces)
     {
-        foreach (var counter in Counters)
-            Sort(counter, inFront, inFront ? InterfaceScene.OverDialogOrder : InterfaceScene.MapHudOrder);
+        Move(offset, instant, pieces);
+        foreach (var piece in pieces)
+            Sort(piece, shown, shown ? InterfaceScene.BesideDialogOrder : InterfaceScene.MapHudOrder);
     }
 
     void Move(float offset, bool instant, params ReadOnlySpan<RectNode> pieces)
