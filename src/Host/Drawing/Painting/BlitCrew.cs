@@ -47,7 +47,7 @@ sealed class BlitCrew
     }
 
     /// <summary>
-    /// Draws the blits into the target's area. Falls back to the calling thread alone on a small machine, or while
+    /// Draws the blits into the target's area, each only within it. Falls back to the calling thread alone on a small machine, or while
     /// another thread has the helpers.
     /// </summary>
     /// <param name="under">The picture to copy into the area's rows before the blits go over them.</param>
@@ -58,7 +58,7 @@ sealed class BlitCrew
         {
             if (under is not null)
                 CopyRows(under, target, area);
-            DrawAlone(commands, target);
+            DrawAlone(commands, target, area);
             return;
         }
         try
@@ -80,10 +80,13 @@ sealed class BlitCrew
             return shared ??= new BlitCrew(helpers);
     }
 
-    static void DrawAlone(List<BlitCommand> commands, Texture target)
+    static void DrawAlone(List<BlitCommand> commands, Texture target, SKRectI area)
     {
         foreach (ref readonly var command in CollectionsMarshal.AsSpan(commands))
-            command.Draw(target);
+        {
+            if (SKRectI.Intersect(command.Covered, area) is { IsEmpty: false } part)
+                command.Draw(target, part);
+        }
     }
 
     static void CopyRows(Texture from, Texture to, SKRectI rows)
