@@ -113,6 +113,48 @@ public class RestingBoardTests
         });
 
     [Fact]
+    public void Pieces_hold_their_breath_while_a_move_plays_out_and_take_it_up_where_they_left_off() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr r b b\nr r b b\nb b r r\nb b r r");
+            game.RunFor(2);
+            // The two right-hand columns stay where they are through a move in the lower left corner.
+            var bodies = Stage
+                .FindAll<Breathing>()
+                .Select(breathing => breathing.Node)
+                .Where(body => body.Position.X > 1.5f)
+                .ToList();
+            Assert.Equal(8, bodies.Count);
+            var gameState = Contexts.sharedInstance.gameState;
+
+            var scales = bodies.Select(body => body.LocalScale.X).ToList();
+            var (heldFrames, breathedAfter) = (0, false);
+            float[]? held = null;
+            game.Tap(new IntVector2(0, 0));
+            for (var frame = 0; frame < 600 && (heldFrames == 0 || !breathedAfter); frame++)
+            {
+                game.Step();
+                var now = bodies.Select(body => body.LocalScale.X).ToList();
+                // No piece ever jumps, however long the board held its breath: a step of the swell at most.
+                for (var i = 0; i < now.Count; i++)
+                    Assert.InRange(MathF.Abs(now[i] - scales[i]), 0f, Breathing.Swell / 8 + 1e-4f);
+                if (gameState.isGridInAction || !BoardMotion.HasComeToRest(TestGame.Board))
+                {
+                    held ??= [.. now];
+                    Assert.Equal(held, now);
+                    heldFrames++;
+                }
+                else if (held is not null)
+                    breathedAfter |= !now.SequenceEqual(held);
+                scales = now;
+            }
+
+            Assert.InRange(heldFrames, 10, 600);
+            Assert.True(breathedAfter, "The pieces did not breathe again once the board had settled.");
+        });
+
+    [Fact]
     public void The_kitchen_cat_blinks_every_few_seconds_and_only_for_a_moment() =>
         Fresh.Run(() =>
         {

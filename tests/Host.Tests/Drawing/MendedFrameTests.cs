@@ -8,8 +8,8 @@ namespace Copperpot.Host.Tests;
 /// </summary>
 public class MendedFrameTests : DrawingTest
 {
-    readonly Texture screen = new(200, 100);
-    readonly Texture[] fresh = [new(200, 100), new(200, 100)];
+    Texture screen = new(200, 100);
+    Texture[] fresh = [new(200, 100), new(200, 100)];
     readonly Camera reference;
 
     public MendedFrameTests()
@@ -298,6 +298,39 @@ public class MendedFrameTests : DrawingTest
         {
             breather.Node.LocalScale = new Vector3(1f + 0.05f * MathF.Sin(frame * 0.4f));
             sheet.Color = Color.Black.WithAlpha(Math.Clamp(frame - 75, 0, 8) * 0.08f);
+            DrawChecked(frame);
+        }
+    }
+
+    [Fact]
+    public void A_glow_that_grows_and_fades_over_a_board_mends_its_patch_in_strips_as_a_fresh_picture()
+    {
+        // Larger than the screen of the other tests, so that the glow's patch is worth sharing among threads.
+        screen = new Texture(640, 320);
+        fresh = [new Texture(640, 320), new Texture(640, 320)];
+        Square(Color.Hex("17444D"), order: -3, side: 20f);
+        var pieces = new List<SpriteRenderer>();
+        for (var row = 0; row < 4; row++)
+        for (var column = 0; column < 8; column++)
+        {
+            var piece = Dot(order: 0, side: 2.2f);
+            piece.Node.Position = new Vector3(-7f + 2f * column, -3f + 2f * row, 0f);
+            pieces.Add(piece);
+        }
+        // One piece moves under a still one, which therefore can never be kept.
+        var restless = Dot(order: -1, side: 1.5f);
+        var glow = Dot(order: 5, side: 1f);
+        glow.Color = Color.White;
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            // The pieces hold still after the first frames, as a board's do while a move plays out, and two breathe.
+            var held = Math.Min(frame, 20);
+            for (var i = 0; i < pieces.Count; i++)
+                pieces[i].Node.LocalScale = new Vector3(1f + 0.02f * ((held + (i < 2 ? frame : 0) + i) / 4 % 3));
+            restless.Node.Position = new Vector3(-1f + 0.05f * (frame % 7), -1f, 0f);
+            glow.Node.LocalScale = new Vector3(1f + 0.08f * frame);
+            glow.Color = Color.White.WithAlpha(1f - frame / 100f);
             DrawChecked(frame);
         }
     }

@@ -47,8 +47,8 @@ sealed class BlitCrew
     }
 
     /// <summary>
-    /// Draws the blits into the target's area. Falls back to the calling thread alone on a small machine, or while
-    /// another thread has the helpers.
+    /// Draws the blits into the target's area, each only within it. Falls back to the calling thread alone on a small
+    /// machine, or while another thread has the helpers.
     /// </summary>
     /// <param name="under">The picture to copy into the area's rows before the blits go over them.</param>
     public static void Draw(List<BlitCommand> commands, Texture target, SKRectI area, Texture? under = null)

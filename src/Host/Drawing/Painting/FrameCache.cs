@@ -228,6 +228,15 @@ sealed class FrameCache
             return false;
         }
 
+        // A frame drawn whole that found much standing still outside the kept picture asked for a new one: it is kept
+        // now, where waiting would leave the picture unused and every patch drawing again all that lies under it.
+        if (rebuild)
+        {
+            patches.Clear();
+            patches.Add(area);
+            return false;
+        }
+
         // What stands still under the ambient motion of an idle screen is copied back from the kept picture rather than
         // drawn again, layer by layer, in every frame, in each patch that no blit of the picture gone stale reaches.
         // Once the frames have been mended a while with a stale picture, the next is drawn whole to keep a new one.
@@ -257,29 +266,41 @@ sealed class FrameCache
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
         {
             var copies = under is not null && !Reaches(stale, patch);
-            if (!copies)
-                Fill(patch);
-            long pixels = 0;
+            var pixels = copies ? Size(patch) : 0L;
             for (var i = 0; i < span.Length; i++)
             {
-                if (copies && matched[i] || !span[i].Covered.IntersectsWith(patch))
+                if (copies && matched[i])
+                    continue;
+                var rows = SKRectI.Intersect(span[i].Covered, patch);
+                if (rows.IsEmpty)
                     continue;
                 batch.Add(span[i]);
-                pixels += Size(SKRectI.Intersect(span[i].Covered, patch));
+                pixels += Size(rows);
             }
-            // A large patch, as the part of the screen that a dialog's backdrop uncovers, is shared out in strips.
-            if (pixels >= BlitCrew.WorthSharing)
-                BlitCrew.Draw(batch, target, patch, copies ? under : null);
-            else
-            {
-                if (copies)
-                    CopyPatch(under!, patch);
-                foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
-                    command.Draw(target, SKRectI.Intersect(command.Covered, patch));
-            }
-            batch.Clear();
+            MendPatch(patch, copies ? under : null, pixels);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Starts a patch from the picture under it, or clear, and draws the batch's blits over it in order, each only
+    /// within the patch. A large patch, such as one under an effect that grows over the board, is shared in strips.
+    /// </summary>
+    void MendPatch(SKRectI patch, Texture? under, long pixels)
+    {
+        if (under is null)
+            Fill(patch);
+        if (pixels >= BlitCrew.WorthSharing)
+            BlitCrew.Draw(batch, target, patch, under);
+        else
+        {
+            if (under is not null)
+                CopyPatch(under, patch);
+            foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
+                command.Draw(target, SKRectI.Intersect(command.Covered, patch));
+        }
+        // It would otherwise hold on to textures that may be dropped.
+        batch.Clear();
     }
 
     /// <summary>
