@@ -111,8 +111,15 @@ sealed class TeamTask
             : new TeamTask(call, clan, window, (DataMap)call.Chance($"task/{clan}/{window}").Pick(templates)!, ended);
     }
 
+    /// <summary>The player's club, read with the player by the operations that lead with it.</summary>
+    public static readonly Lead ClanLead = new("club of the player", 1, ClanRows);
+
+    static FormattableString ClanRows(string player) => $"SELECT clan FROM clan_members WHERE player = {player}";
+
     static string? ClanOf(Call call) =>
-        call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}");
+        call.Player.Led(ClanLead.Key) is { } rows
+            ? rows.FirstOrDefault()?[0] as string
+            : call.Database.Scalar<string>(ClanRows(call.Player.Id));
 
     /// <summary>Every member's score: the real ones as they sent them, the simulated ones along their curve.</summary>
     Dictionary<string, long> Scores() => scores ??= ReadScores();
