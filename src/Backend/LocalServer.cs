@@ -290,14 +290,16 @@ public sealed class LocalServer : HttpMessageHandler
         string gameId,
         Func<Call, T> work,
         RequestRecord? record,
-        bool reading = false
+        bool reading = false,
+        Lead? lead = null
     )
     {
         Admit(clientId, record);
         T Work(Database database)
         {
             var player =
-                Player.Find(database, clientId) is { } found && found.GameId == gameId
+                (lead is null ? Player.Find(database, clientId) : Player.FindLed(database, clientId, lead)) is { } found
+                && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
             record?.Player = player.PublicId;

@@ -114,6 +114,11 @@ public sealed class Player
         return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
     }
 
+    /// <summary>As <see cref="Find"/>, with the rows of the <paramref name="lead"/> as <see cref="FindWithEvents"/>.</summary>
+    internal static Player? FindLed(Database database, string id, Lead lead) =>
+        // No event is numbered past the last, so none is read.
+        FindWithEvents(database, id, long.MaxValue, lead);
+
     /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
     const int FoundColumns = 10;
 
