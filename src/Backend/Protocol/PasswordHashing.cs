@@ -13,8 +13,12 @@ namespace Copperpot.Backend;
 /// </remarks>
 sealed partial class PasswordHashing : IDisposable
 {
-    /// <summary>The lowest scheduling priority on Linux and the other systems that count it so.</summary>
-    const int Lowest = 19;
+    /// <summary>
+    /// The nice value of the hashing threads on Linux: a request's thread is run first whenever both are ready, yet on
+    /// a server whose cores are all busy a login still gets about a tenth of a core, so that it finishes in seconds
+    /// rather than timing out, as it could at the lowest value (19), which gets a seventieth.
+    /// </summary>
+    const int Lowered = 10;
 
     const int ProcessPriority = 0;
 
@@ -91,13 +95,13 @@ sealed partial class PasswordHashing : IDisposable
     }
 
     /// <summary>
-    /// On Linux a thread's nice value is its own: the calling thread alone is set to the lowest. Where that fails (a
-    /// system that refuses it) the thread hashes at the priority it has.
+    /// On Linux a thread's nice value is its own: the calling thread alone is lowered. Where that fails (a system that
+    /// refuses it) the thread hashes at the priority it has.
     /// </summary>
     static void LowerThisThread()
     {
         if (OperatingSystem.IsLinux())
-            _ = setpriority(ProcessPriority, gettid(), Lowest);
+            _ = setpriority(ProcessPriority, gettid(), Lowered);
     }
 
     [LibraryImport("libc", SetLastError = false)]

@@ -176,16 +176,19 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame")));
 
         // The system shows a thread's name cut to 15 characters, and its nice value as the 19th field of its stat.
+        static int Nice(string stat) =>
+            int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], CultureInfo.InvariantCulture);
         var hashing = Directory
             .GetDirectories("/proc/self/task")
             .Where(task =>
                 File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Password hashin", StringComparison.Ordinal)
             )
-            .Select(task => File.ReadAllText(Path.Combine(task, "stat")))
-            .Select(stat => int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], CultureInfo.InvariantCulture))
+            .Select(task => Nice(File.ReadAllText(Path.Combine(task, "stat"))))
             .ToList();
         Assert.True(hashing.Count >= 2, $"{hashing.Count} hashing threads");
-        Assert.All(hashing, nice => Assert.Equal(19, nice));
+        // A process that runs lower already keeps its own value: no thread may raise itself.
+        var expected = Math.Max(10, Nice(File.ReadAllText("/proc/self/stat")));
+        Assert.All(hashing, nice => Assert.Equal(expected, nice));
     }
 
     [Fact]
