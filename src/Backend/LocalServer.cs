@@ -468,7 +468,7 @@ public sealed class LocalServer : HttpMessageHandler
                     : Turn.Blocking,
                 withState: name == "srcv",
                 acknowledged: SideChannel.AcknowledgedIfAny(parameters),
-                lead: upload is null ? LeadOf(name, parameters) : null
+                lead: upload is null ? LeadOf(gameId, name, parameters) : null
             )
             .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
@@ -675,12 +675,12 @@ public sealed class LocalServer : HttpMessageHandler
 
     /// <summary>The first rows that a named operation reads, to be read with its player; null for none.</summary>
     /// <remarks>Parameters of the wrong kind call for none: the operation refuses them itself.</remarks>
-    Lead? LeadOf(string name, DataMap parameters) =>
+    Lead? LeadOf(string gameId, string name, DataMap parameters) =>
         name == "aOp"
         && parameters.GetValueOrDefault("n") is string named
         && !NamedOperations.ContainsKey(named)
         && scope.Modules.Leads.TryGetValue(named, out var lead)
-            ? lead(parameters.GetValueOrDefault("p") as DataMap ?? [])
+            ? lead(gameId, parameters.GetValueOrDefault("p") as DataMap ?? [])
             : null;
 
     Func<Call, DataMap, DataMap> OperationNamed(string name) =>

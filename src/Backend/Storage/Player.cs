@@ -102,15 +102,12 @@ public sealed class Player
         if (lead is null)
             return ReadWithEvents(database, Joined(found, rest), FoundColumns - 3, after);
         // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
-        // neither multiplies the other; a lead's row is told by its null id.
-        var query = Joined(
-            found,
-            Plain(string.Concat(Enumerable.Repeat(", NULL", lead.Columns))),
-            rest,
-            Plain($"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM ("),
-            lead.Rows(id),
-            $") led"
-        );
+        // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
+        var nulls = Plain($"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM");
+        FormattableString[] parts = lead.Writes
+            ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, nulls, $"led"]
+            : [found, Padding(lead), rest, nulls, $"(", lead.Rows(id), $") led"];
+        var query = Joined(parts);
         return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
     }
 
@@ -121,6 +118,8 @@ public sealed class Player
 
     /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
     const int FoundColumns = 10;
+
+    static FormattableString Padding(Lead lead) => Plain(string.Concat(Enumerable.Repeat(", NULL", lead.Columns)));
 
     /// <summary>SQL text made here, which holds no value and no brace.</summary>
     static FormattableString Plain(string text) => FormattableStringFactory.Create(text);
@@ -418,9 +417,15 @@ public sealed class Player
     {
         var number = PushEvent(database, Id, type, data)
             ?? throw new InvalidOperationException($"No player {PublicId}");
+        Queued(number);
+        return number;
+    }
+
+    /// <summary>Counts an event queued for the player since they were read.</summary>
+    internal void Queued(long number)
+    {
         LastEvent = Math.Max(LastEvent, number);
         firstQueued = Math.Min(firstQueued, number);
-        return number;
     }
 
     /// <summary>

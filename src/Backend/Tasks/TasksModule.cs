@@ -36,7 +36,7 @@ public sealed class TasksModule : IServerModule
         module.ReadingOperation("clan.tasks.getCompleted", (call, _) => Completed(call));
         // Each asks first for the player's club.
         foreach (var name in (string[])["clan.tasks.getCurrent", "clan.tasks.update", "clan.tasks.getCompleted"])
-            module.Leads(name, _ => TeamTask.ClanLead);
+            module.Leads(name, (_, _) => TeamTask.ClanLead);
         module.Check(Problems);
     }
 
