@@ -225,7 +225,8 @@ public sealed class LocalServer : HttpMessageHandler
         Authentication.Proof? proof,
         Turn turn,
         bool withState = false,
-        long acknowledged = 0
+        long acknowledged = 0,
+        Lead? lead = null
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -240,7 +241,15 @@ public sealed class LocalServer : HttpMessageHandler
                 T Work(Database database)
                 {
                     var now = Time.GetUtcNow();
-                    var player = Authentication.Identify(database, credentials, proof, now, withState, acknowledged);
+                    var player = Authentication.Identify(
+                        database,
+                        credentials,
+                        proof,
+                        now,
+                        withState,
+                        acknowledged,
+                        lead
+                    );
                     identified = player.Id;
                     return work(new Call(scope, database, player, now));
                 }
@@ -281,14 +290,16 @@ public sealed class LocalServer : HttpMessageHandler
         string gameId,
         Func<Call, T> work,
         RequestRecord? record,
-        bool reading = false
+        bool reading = false,
+        Lead? lead = null
     )
     {
         Admit(clientId, record);
         T Work(Database database)
         {
             var player =
-                Player.Find(database, clientId) is { } found && found.GameId == gameId
+                (lead is null ? Player.Find(database, clientId) : Player.FindLed(database, clientId, lead)) is { } found
+                && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
             record?.Player = player.PublicId;
@@ -456,7 +467,8 @@ public sealed class LocalServer : HttpMessageHandler
                     : options.AwaitTurns ? Turn.Awaited
                     : Turn.Blocking,
                 withState: name == "srcv",
-                acknowledged: SideChannel.AcknowledgedIfAny(parameters)
+                acknowledged: SideChannel.AcknowledgedIfAny(parameters),
+                lead: upload is null ? LeadOf(gameId, name, parameters) : null
             )
             .ConfigureAwait(false);
         upload?.KeepIn(savedStates);
@@ -660,6 +672,16 @@ public sealed class LocalServer : HttpMessageHandler
         && !NamedOperations.ContainsKey(named)
         && ClaimedClientId(headers) is { Length: > 0 }
         && SideChannel.Plain(parameters);
+
+    /// <summary>The first rows that a named operation reads, to be read with its player; null for none.</summary>
+    /// <remarks>Parameters of the wrong kind call for none: the operation refuses them itself.</remarks>
+    Lead? LeadOf(string gameId, string name, DataMap parameters) =>
+        name == "aOp"
+        && parameters.GetValueOrDefault("n") is string named
+        && !NamedOperations.ContainsKey(named)
+        && scope.Modules.Leads.TryGetValue(named, out var lead)
+            ? lead(gameId, parameters.GetValueOrDefault("p") as DataMap ?? [])
+            : null;
 
     Func<Call, DataMap, DataMap> OperationNamed(string name) =>
         name switch

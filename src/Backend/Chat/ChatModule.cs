@@ -54,10 +54,26 @@ public sealed class ChatModule : IServerModule
             return request.Path switch
             {
                 ["connect"] => request.TransactAs(userId, call => ChatSession.Connect(call, body)),
-                ["disconnect"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Close()),
-                ["send"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Send(body)),
-                ["get"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Get(body)),
-                ["report"] => request.TransactAs(userId, call => ChatSession.Of(call, request).Report(body)),
+                ["disconnect"] => request.TransactAs(
+                    userId,
+                    call => ChatSession.Of(call, request).Close(),
+                    ChatSession.LeadOf(request)
+                ),
+                ["send"] => request.TransactAs(
+                    userId,
+                    call => ChatSession.Of(call, request).Send(body),
+                    ChatSession.LeadOf(request)
+                ),
+                ["get"] => request.TransactAs(
+                    userId,
+                    call => ChatSession.Of(call, request).Get(body),
+                    ChatSession.LeadOf(request)
+                ),
+                ["report"] => request.TransactAs(
+                    userId,
+                    call => ChatSession.Of(call, request).Report(body),
+                    ChatSession.LeadOf(request)
+                ),
                 ["poll"] => await Poll(request, userId),
                 _ => throw Refusal.NotFound(),
             };
@@ -81,7 +97,7 @@ public sealed class ChatModule : IServerModule
         var session = Header(request, "X-ZR-SessionId");
         var (topic, due) = polled.Topic(session, userId) is { } known
             ? (known, TimeSpan.MaxValue)
-            : request.ReadAs(userId, call => ChatSession.Of(call, request).NextDue());
+            : request.ReadAs(userId, call => ChatSession.Of(call, request).NextDue(), ChatSession.LeadOf(request));
         if (session is not null && due == TimeSpan.MaxValue)
             polled.Remember(session, userId, topic);
         using var stop = new CancellationTokenSource();
@@ -93,7 +109,11 @@ public sealed class ChatModule : IServerModule
         (HttpResponseMessage? News, long Poll) started;
         try
         {
-            started = request.TransactAs(userId, call => ChatSession.Of(call, request).StartPoll());
+            started = request.TransactAs(
+                userId,
+                call => ChatSession.Of(call, request).StartPoll(),
+                ChatSession.LeadOf(request)
+            );
         }
         catch
         {
@@ -111,7 +131,11 @@ public sealed class ChatModule : IServerModule
             return news;
         }
         await wait;
-        return request.TransactAs(userId, call => ChatSession.Of(call, request).EndPoll(poll));
+        return request.TransactAs(
+            userId,
+            call => ChatSession.Of(call, request).EndPoll(poll),
+            ChatSession.LeadOf(request)
+        );
     }
 
     /// <summary>The topics of sessions polled before, whose topics have no simulated members.</summary>

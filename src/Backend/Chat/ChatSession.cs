@@ -44,25 +44,22 @@ sealed class ChatSession
         return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", last, "a", 1, "b", 0L, "r", "c"), id);
     }
 
-    /// <summary>The session that the request's header names; another player's or a stale one is unknown.</summary>
+    /// <summary>
+    /// The session that the request's header names; another player's or a stale one is unknown. It is read with the
+    /// player when the request led with it (<see cref="LeadOf"/>).
+    /// </summary>
     public static ChatSession Of(Call call, RouteRequest request)
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
-        // Whether the player is still a member of the session's club comes with the session.
-        var (session, member) = call
-            .Database.Rows(
-                $"""
-                SELECT topic, name, seen, polls,
-                    (SELECT count(*) FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic)
-                FROM chat_sessions WHERE id = {id} AND player = {call.Player.Id}
-                """,
-                row =>
-                    (
-                        new ChatSession(call, id, row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3)),
-                        row.GetInt64(4) > 0
-                    )
-            )
-            .FirstOrDefault();
+        var row = (
+            call.Player.Led(SessionKey(id)) ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues)
+        ).FirstOrDefault();
+        var (session, member) = row is null
+            ? (null, false)
+            : (
+                new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!),
+                (long)row[4]! > 0
+            );
         if (session is null)
             throw Unknown();
         if (!member)
@@ -72,6 +69,25 @@ sealed class ChatSession
         }
         return session;
     }
+
+    /// <summary>The session that the request's header names, to be read with its player; null for none named.</summary>
+    public static Lead? LeadOf(RouteRequest request) =>
+        ChatModule.Header(request, "X-ZR-SessionId") is { } id
+            ? new(SessionKey(id), 5, player => SessionRows(id, player))
+            : null;
+
+    static string SessionKey(string id) => "chat session " + id;
+
+    // Whether the player is still a member of the session's club comes with the session.
+    static FormattableString SessionRows(string id, string player) =>
+        $"""
+            SELECT topic, name, seen, polls,
+                (SELECT count(*) FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic)
+            FROM chat_sessions WHERE id = {id} AND player = {player}
+            """;
+
+    static object?[] SessionValues(System.Data.Common.DbDataReader row) =>
+        [row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetInt64(4)];
 
     public HttpResponseMessage Close()
     {

@@ -52,7 +52,10 @@ public sealed class GiftingModule : IServerModule
         {
             if (!IsMember(call, group))
                 throw new GiftFailure("You are not a member of this club");
-            call.Database.Lock("gifts/" + group);
+            // A list read on a snapshot takes no lock: should the club's simulated members give meanwhile, it runs
+            // again as a transaction, which does.
+            if (!call.Database.ReadsOnly)
+                call.Database.Lock("gifts/" + group);
             BotsGive(call, group);
             result = operation(call, group, parameters);
             result["s"] = true;

@@ -61,6 +61,20 @@ public sealed class ModuleBuilder
 
     internal HashSet<string> Alone { get; } = [];
 
+    /// <summary>
+    /// The first rows that a named operation of this module reads, read with its player by the statement that finds
+    /// them (<see cref="Lead"/>).
+    /// </summary>
+    public void Leads(string operation, LeadQuery lead)
+    {
+        if (!Operations.ContainsKey(operation) || !LeadQueries.TryAdd(operation, lead))
+            throw new ArgumentException(
+                $"The lead of {operation} is not of an operation of this module's, or is given twice"
+            );
+    }
+
+    internal Dictionary<string, LeadQuery> LeadQueries { get; } = [];
+
     /// <summary>Requests to /GAME/PREFIX/... come here.</summary>
     public void Route(string prefix, RouteHandler handler)
     {

@@ -13,6 +13,8 @@ public sealed class ServerModules
                     throw new ArgumentException($"Two modules register the operation {name}");
             Reading.UnionWith(module.Reading);
             Alone.UnionWith(module.Alone);
+            foreach (var (name, lead) in module.LeadQueries)
+                Leads[name] = lead;
             SocialIds.AddRange(module.SocialIds);
             foreach (var (news, listener) in module.Listeners)
                 (Listeners.TryGetValue(news, out var heard) ? heard : Listeners[news] = []).Add(listener);
@@ -34,6 +36,9 @@ public sealed class ServerModules
 
     /// <summary>The named operations whose writes each stand alone.</summary>
     internal HashSet<string> Alone { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The first rows of named operations, read with their players.</summary>
+    internal Dictionary<string, LeadQuery> Leads { get; } = new(StringComparer.Ordinal);
 
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 

@@ -20,6 +20,12 @@ public sealed class ProbeModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.AloneOperation(PushOperation, Push);
+        // The event is queued by the statement that finds the sender.
+        module.Leads(PushOperation, (gameId, parameters) =>
+            parameters.GetValueOrDefault("to") is string to && parameters.GetValueOrDefault("n") is long number
+                ? PushLead(gameId, to, number)
+                : null
+        );
         module.Route(Prefix, Hold);
     }
 
@@ -27,10 +33,43 @@ public sealed class ProbeModule : IServerModule
     static DataMap Push(Call call, DataMap parameters)
     {
         var (to, number) = (Data.Get<string>(parameters, "to"), Data.Get<long>(parameters, "n"));
-        return call.PushByPublicId(to, EventType, Data.Obj("from", call.Player.PublicId, "n", number)) is { } sequence
-            ? Data.Obj("r", sequence)
-            : Data.Obj("e", 1, "m", "There is no such player");
+        var sequence = call.Player.Led(PushKey) is { } queued
+            ? queued is [var row, ..]
+                ? call.Pushed((string)row[0]!, (long)row[1]!)
+                : null
+            : call.PushByPublicId(to, EventType, Event(call.Player.PublicId, number));
+        return sequence is { } pushed ? Data.Obj("r", pushed) : Data.Obj("e", 1, "m", "There is no such player");
     }
+
+    const string PushKey = "probe push";
+
+    static DataMap Event(string from, long number) => Data.Obj("from", from, "n", number);
+
+    /// <summary>
+    /// The push as <see cref="Player.PushEventByPublicId"/> makes it, queued only for a sender of the game with the
+    /// client id, which the statement finds; it gives the receiver's client id and the event's number, or no row.
+    /// </summary>
+    static Lead PushLead(string gameId, string to, long number) =>
+        new(
+            PushKey,
+            2,
+            sender =>
+                $"""
+                    next AS (
+                        UPDATE players SET last_event = last_event + 1
+                        WHERE id = (SELECT player FROM public_ids WHERE public_id = {to})
+                            AND EXISTS (SELECT 1 FROM players WHERE id = {sender} AND game = {gameId})
+                        RETURNING id, last_event
+                    ), led AS (
+                        INSERT INTO events
+                        SELECT id, last_event, {EventType}, {JSON.Stringify(
+                        Event(Player.PublicIdOf(sender), number)
+                    )} FROM next
+                        RETURNING player, number
+                    )
+                    """,
+            Writes: true
+        );
 
     /// <summary>
     /// POST …/probe/wait with {"s": seconds, "a": number}: answered {"w": true} as soon as the player has an event

@@ -68,13 +68,15 @@ static class Authentication
     /// <param name="acknowledged">
     /// Otherwise, the last event that the request acknowledges: the player is read with the events queued after it.
     /// </param>
+    /// <param name="lead">The first rows that the request's operation reads, read with the player where they can be.</param>
     public static Player Identify(
         Database database,
         Credentials credentials,
         Proof? proof,
         DateTimeOffset now,
         bool withState = false,
-        long acknowledged = 0
+        long acknowledged = 0,
+        Lead? lead = null
     )
     {
         var gameId = credentials.GameId;
@@ -105,7 +107,7 @@ static class Authentication
         return player;
 
         Player? Known(string id) =>
-            (withState ? Player.FindWithState(database, id) : Player.FindWithEvents(database, id, acknowledged))
+            (withState ? Player.FindWithState(database, id) : Player.FindWithEvents(database, id, acknowledged, lead))
                 is { } found
             && found.GameId == gameId
                 ? found

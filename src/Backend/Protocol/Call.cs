@@ -74,6 +74,18 @@ public sealed class Call
         return number;
     }
 
+    /// <summary>
+    /// An event that a statement of the request's own queued for the player (the request's lead): wakes them as
+    /// <see cref="Push"/> does, and gives the event's number.
+    /// </summary>
+    internal long Pushed(string playerId, long number)
+    {
+        if (playerId == player?.Id)
+            player.Queued(number);
+        Database.Wake(EventsChannel(playerId));
+        return number;
+    }
+
     /// <summary>Tells the modules that hear news of this kind, within this request.</summary>
     public void Tell<TNews>(TNews news)
         where TNews : notnull

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Copperpot.Backend;
 
@@ -6,8 +7,21 @@ namespace Copperpot.Backend;
 /// Where passwords are hashed, which is slow on purpose. With threads of its own, a crowd of logins waits for them in
 /// line and takes no thread from other requests; without, a password is hashed within its request's call.
 /// </summary>
-sealed class PasswordHashing : IDisposable
+/// <remarks>
+/// Its threads run below every other thread of the process, as the system schedules them: a busy server gives its cores
+/// to the requests first, and a login waits longer rather than slowing everyone's state sync. The hash stays as strong.
+/// </remarks>
+sealed partial class PasswordHashing : IDisposable
 {
+    /// <summary>
+    /// The nice value of the hashing threads on Linux: a request's thread is run first whenever both are ready, yet on
+    /// a server whose cores are all busy a login still gets about a tenth of a core, so that it finishes in seconds
+    /// rather than timing out, as it could at the lowest value (19), which gets a seventieth.
+    /// </summary>
+    const int Lowered = 10;
+
+    const int ProcessPriority = 0;
+
     readonly BlockingCollection<Action> work = [];
     readonly Thread[] threads;
     int disposed;
@@ -18,10 +32,19 @@ sealed class PasswordHashing : IDisposable
         [
             .. Enumerable
                 .Range(0, threads)
-                .Select(i => new Thread(Serve) { IsBackground = true, Name = $"Password hashing {i}" }),
+                .Select(i => new Thread(Serve)
+                {
+                    IsBackground = true,
+                    Name = $"Password hashing {i}",
+                    // Where the runtime sets it (Windows); elsewhere each thread lowers itself.
+                    Priority = ThreadPriority.Lowest,
+                }),
         ];
+        // The first password finds every thread already lowered.
+        using var lowered = new CountdownEvent(threads);
         foreach (var thread in this.threads)
-            thread.Start();
+            thread.Start(lowered);
+        lowered.Wait();
     }
 
     public Task<T> Run<T>(Func<T> hash)
@@ -63,9 +86,27 @@ sealed class PasswordHashing : IDisposable
         work.Dispose();
     }
 
-    void Serve()
+    void Serve(object? lowered)
     {
+        LowerThisThread();
+        ((CountdownEvent)lowered!).Signal();
         foreach (var hash in work.GetConsumingEnumerable())
             hash();
     }
+
+    /// <summary>
+    /// On Linux a thread's nice value is its own: the calling thread alone is lowered. Where that fails (a system that
+    /// refuses it) the thread hashes at the priority it has.
+    /// </summary>
+    static void LowerThisThread()
+    {
+        if (OperatingSystem.IsLinux())
+            _ = setpriority(ProcessPriority, gettid(), Lowered);
+    }
+
+    [LibraryImport("libc", SetLastError = false)]
+    private static partial int setpriority(int which, int who, int priority);
+
+    [LibraryImport("libc", SetLastError = false)]
+    private static partial int gettid();
 }

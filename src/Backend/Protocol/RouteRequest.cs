@@ -41,9 +41,12 @@ public sealed class RouteRequest
     /// </summary>
     public T Read<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record, reading: true);
 
-    /// <summary>Reads for a known player, by client id, as <see cref="Read{T}"/> does.</summary>
-    public T ReadAs<T>(string clientId, Func<Call, T> work) =>
-        server.TransactAs(clientId, GameId, work, record, reading: true);
+    /// <summary>
+    /// Reads for a known player, by client id, as <see cref="Read{T}"/> does; with the <paramref name="lead"/>'s rows
+    /// read by the statement that finds the player, where the database can.
+    /// </summary>
+    public T ReadAs<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
+        server.TransactAs(clientId, GameId, work, record, reading: true, lead);
 
     /// <summary>
     /// Reads beside the transactions with no player looked up, for work about a player whom this request has already
@@ -58,8 +61,12 @@ public sealed class RouteRequest
     internal T ReadKnown<T>(string clientId, Func<Database, T?> work)
         where T : class => server.ReadKnown(clientId, work, record);
 
-    /// <summary>Runs the work for a known player, by client id; an unknown one is refused.</summary>
-    public T TransactAs<T>(string clientId, Func<Call, T> work) => server.TransactAs(clientId, GameId, work, record);
+    /// <summary>
+    /// Runs the work for a known player, by client id; an unknown one is refused. The <paramref name="lead"/>'s rows
+    /// are read by the statement that finds the player, where the database can.
+    /// </summary>
+    public T TransactAs<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
+        server.TransactAs(clientId, GameId, work, record, lead: lead);
 
     /// <summary>
     /// Holds the request until the channel is woken (true) or the longest wait has passed (false). A client that goes

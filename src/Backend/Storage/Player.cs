@@ -28,6 +28,11 @@ public sealed class Player
     long prefetchedAfter;
     long prefetchedLast;
 
+    /// <summary>The rows of the request's lead, read by the statement that found the player, and their key.</summary>
+    string? ledKey;
+
+    List<object?[]>? ledRows;
+
     /// <summary>
     /// No event numbered below this is queued for the player. An event that a client acknowledges was committed before
     /// the client saw it, so before this transaction looked: none below is queued by another meanwhile.
@@ -75,26 +80,49 @@ public sealed class Player
 
     /// <summary>
     /// As <see cref="Find"/>, with the events queued after <paramref name="after"/> read by the same statement where
-    /// the database can, so that a reply that carries them needs no second look.
+    /// the database can, so that a reply that carries them needs no second look; and with the rows of the
+    /// <paramref name="lead"/>, which the player then gives once by its key (<see cref="Led"/>).
     /// </summary>
-    internal static Player? FindWithEvents(Database database, string id, long after) =>
-        database.Dialect != SqlDialect.Postgres
-            ? Find(database, id)
-            : ReadWithEvents(
-                database,
-                $"""
-                SELECT players.id, game, installed, last_event, configuration, configurations.version,
-                    (SELECT min(number) FROM events WHERE player = players.id), queued.number, queued.type, queued.data
-                FROM players LEFT JOIN configurations USING (game)
-                LEFT JOIN LATERAL (
-                    SELECT number, type, data FROM events WHERE player = players.id AND number > {after}
-                    ORDER BY number LIMIT {EventsPerReply}
-                ) queued ON true
-                WHERE players.id = {id}
-                """,
-                7,
-                after
-            );
+    internal static Player? FindWithEvents(Database database, string id, long after, Lead? lead = null)
+    {
+        if (database.Dialect != SqlDialect.Postgres)
+            return Find(database, id);
+        FormattableString found = $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id), queued.number, queued.type, queued.data
+            """;
+        FormattableString rest = $"""
+            FROM players LEFT JOIN configurations USING (game)
+            LEFT JOIN LATERAL (
+                SELECT number, type, data FROM events WHERE player = players.id AND number > {after}
+                ORDER BY number LIMIT {EventsPerReply}
+            ) queued ON true
+            WHERE players.id = {id}
+            """;
+        if (lead is null)
+            return ReadWithEvents(database, Joined(found, rest), FoundColumns - 3, after);
+        // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
+        // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
+        var nulls = Plain($"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM");
+        FormattableString[] parts = lead.Writes
+            ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, nulls, $"led"]
+            : [found, Padding(lead), rest, nulls, $"(", lead.Rows(id), $") led"];
+        var query = Joined(parts);
+        return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
+    }
+
+    /// <summary>As <see cref="Find"/>, with the rows of the <paramref name="lead"/> as <see cref="FindWithEvents"/>.</summary>
+    internal static Player? FindLed(Database database, string id, Lead lead) =>
+        // No event is numbered past the last, so none is read.
+        FindWithEvents(database, id, long.MaxValue, lead);
+
+    /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
+    const int FoundColumns = 10;
+
+    static FormattableString Padding(Lead lead) => Plain(string.Concat(Enumerable.Repeat(", NULL", lead.Columns)));
+
+    /// <summary>SQL text made here, which holds no value and no brace.</summary>
+    static FormattableString Plain(string text) => FormattableStringFactory.Create(text);
 
     /// <summary>As <see cref="Find"/>, with the saved state's text read in the same statement.</summary>
     internal static Player? FindWithState(Database database, string id) =>
@@ -273,13 +301,20 @@ public sealed class Player
         int eventAt,
         long after,
         Func<System.Data.Common.DbDataReader, T> told,
-        bool writes
+        bool writes,
+        Lead? lead = null
     )
     {
         (Player? Player, T Told) found = (null, default!);
         var events = new DataList();
+        var led = lead is null ? null : new List<object?[]>();
         bool Read(System.Data.Common.DbDataReader row)
         {
+            if (led is not null && row.IsDBNull(0))
+            {
+                led.Add(ValuesOf(row, eventAt + 3, lead!.Columns));
+                return true;
+            }
             if (found.Player is null)
                 found = (FromRow(database, row), told(row));
             if (!row.IsDBNull(eventAt))
@@ -291,8 +326,21 @@ public sealed class Player
         else
             database.Rows(query, Read);
         if (found.Player is { } player)
+        {
             (player.prefetched, player.prefetchedAfter, player.prefetchedLast) = (events, after, player.LastEvent);
+            if (led is not null)
+                (player.ledKey, player.ledRows) = (lead!.Key, led);
+        }
         return found;
+    }
+
+    /// <summary>The row's values from the column <paramref name="first"/> on, null for a null.</summary>
+    internal static object?[] ValuesOf(System.Data.Common.DbDataReader row, int first, int count)
+    {
+        var values = new object?[count];
+        for (var i = 0; i < count; i++)
+            values[i] = row.IsDBNull(first + i) ? null : row.GetValue(first + i);
+        return values;
     }
 
     static DataMap Event(System.Data.Common.DbDataReader row, int at) =>
@@ -323,6 +371,20 @@ public sealed class Player
         };
 
     public static string PublicIdOf(string clientId) => zr.security.PublicId.Of(clientId);
+
+    /// <summary>
+    /// The rows of the lead with the key, each row's values in the lead's order (null for a null), as the statement
+    /// that found the player read them; once, since the request may change them after. Null when they were not read
+    /// so: the caller reads them itself.
+    /// </summary>
+    internal List<object?[]>? Led(string key)
+    {
+        if (ledKey != key)
+            return null;
+        var rows = ledRows;
+        (ledKey, ledRows) = (null, null);
+        return rows;
+    }
 
     public DataMap? LoadState() => LoadStateText() is { } text ? Parse(text) : null;
 
@@ -355,9 +417,15 @@ public sealed class Player
     {
         var number = PushEvent(database, Id, type, data)
             ?? throw new InvalidOperationException($"No player {PublicId}");
+        Queued(number);
+        return number;
+    }
+
+    /// <summary>Counts an event queued for the player since they were read.</summary>
+    internal void Queued(long number)
+    {
         LastEvent = Math.Max(LastEvent, number);
         firstQueued = Math.Min(firstQueued, number);
-        return number;
     }
 
     /// <summary>

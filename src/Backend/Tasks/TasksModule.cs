@@ -34,6 +34,9 @@ public sealed class TasksModule : IServerModule
         module.ReadingOperation("clan.tasks.getCurrent", (call, _) => Current(call));
         module.Operation("clan.tasks.update", Update);
         module.ReadingOperation("clan.tasks.getCompleted", (call, _) => Completed(call));
+        // Each asks first for the player's club.
+        foreach (var name in (string[])["clan.tasks.getCurrent", "clan.tasks.update", "clan.tasks.getCompleted"])
+            module.Leads(name, (_, _) => TeamTask.ClanLead);
         module.Check(Problems);
     }
 

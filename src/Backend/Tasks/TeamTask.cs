@@ -70,13 +70,27 @@ sealed class TeamTask
     {
         var scores = Scores();
         var team = scores.Values.Sum();
-        // What was paid is read at once, so that only a milestone newly reached costs a statement.
-        var paid = call
-            .Database.Rows($"SELECT player, kind, milestone FROM clan_task_paid WHERE task = {Id}", row =>
-                (row.GetString(0), row.GetString(1), row.GetInt64(2))
-            )
-            .ToHashSet();
-        foreach (var (clientId, publicId) in RealMembers())
+        // What was paid is read at once, with the real members, so that only a milestone newly reached costs a
+        // statement. A member's row has no milestone.
+        var (paid, members) = (new HashSet<(string, string, long)>(), new List<(string ClientId, string PublicId)>());
+        call.Database.Rows(
+            $"""
+            SELECT player, kind, milestone FROM clan_task_paid WHERE task = {Id}
+            UNION ALL
+            SELECT m.player, p.public_id, NULL FROM clan_members m JOIN public_ids p ON p.player = m.player
+            WHERE m.clan = {clan}
+            """,
+            row =>
+            {
+                if (row.IsDBNull(2))
+                    members.Add((row.GetString(0), row.GetString(1)));
+                else
+                    paid.Add((row.GetString(0), row.GetString(1), row.GetInt64(2)));
+                return true;
+            }
+        );
+        members.Sort((one, other) => string.CompareOrdinal(one.ClientId, other.ClientId));
+        foreach (var (_, publicId) in members)
         {
             Pay(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid);
             Pay(publicId, "clanReward", "clanRewards", team, paid);
@@ -111,8 +125,15 @@ sealed class TeamTask
             : new TeamTask(call, clan, window, (DataMap)call.Chance($"task/{clan}/{window}").Pick(templates)!, ended);
     }
 
+    /// <summary>The player's club, read with the player by the operations that lead with it.</summary>
+    public static readonly Lead ClanLead = new("club of the player", 1, ClanRows);
+
+    static FormattableString ClanRows(string player) => $"SELECT clan FROM clan_members WHERE player = {player}";
+
     static string? ClanOf(Call call) =>
-        call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}");
+        call.Player.Led(ClanLead.Key) is { } rows
+            ? rows.FirstOrDefault()?[0] as string
+            : call.Database.Scalar<string>(ClanRows(call.Player.Id));
 
     /// <summary>Every member's score: the real ones as they sent them, the simulated ones along their curve.</summary>
     Dictionary<string, long> Scores() => scores ??= ReadScores();
@@ -122,13 +143,23 @@ sealed class TeamTask
 
     Dictionary<string, long> ReadScores()
     {
-        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {clan}");
+        // The club's record and the scores sent come in one statement, the record on every row.
+        string? record = null;
+        var sent = new Dictionary<string, long>();
+        call.Database.Rows(
+            $"""
+            SELECT c.record, s.player, s.score FROM clans c LEFT JOIN clan_task_scores s ON s.task = {Id}
+            WHERE c.id = {clan}
+            """,
+            row =>
+            {
+                record = row.GetString(0);
+                if (!row.IsDBNull(1))
+                    sent[row.GetString(1)] = row.GetInt64(2);
+                return true;
+            }
+        );
         var players = record is null ? [] : call.Kept<ClubMembers>().Of(clan, record);
-        var sent = call
-            .Database.Rows($"SELECT player, score FROM clan_task_scores WHERE task = {Id}", row =>
-                (row.GetString(0), row.GetInt64(1))
-            )
-            .ToDictionary();
         var now = Math.Min(call.Now.ToUnixTimeMilliseconds(), End);
         var scores = new Dictionary<string, long>();
         foreach (var member in players)
@@ -151,12 +182,6 @@ sealed class TeamTask
         var t = Math.Clamp((elapsed - late) / (1 - late), 0, 1);
         return (long)(target * t * t * (3 - 2 * t));
     }
-
-    IEnumerable<(string ClientId, string PublicId)> RealMembers() =>
-        call.Database.Rows(
-            $"SELECT m.player, p.public_id FROM clan_members m JOIN public_ids p ON p.player = m.player WHERE m.clan = {clan} ORDER BY m.player",
-            row => (row.GetString(0), row.GetString(1))
-        );
 
     List<DataMap> Milestones(string key) => [.. (Data.Opt<DataList>(template, key) ?? []).OfType<DataMap>()];
 

@@ -56,38 +56,68 @@ static class Groups
 
     /// <summary>
     /// The player's seat in the event with its band, the band's members in seat order and the id that the player's
-    /// own entry stands under, read in one statement; null when the player has no seat.
+    /// own entry stands under, read in one statement (the one that found the player, when the request led with it);
+    /// null when the player has no seat.
     /// </summary>
     public static (Member Member, Band Band, List<Member> Members, string Own)? SeatOf(Call call, string eventId)
     {
-        Band? found = null;
-        string? account = null;
-        var members = new List<Member>();
-        call.Database.Rows(
-            $"""
+        var rows = call.Player.Led(SeatKey(eventId))
+            ?? call.Database.Rows(SeatRows(eventId, call.Player.Id), SeatValues);
+        if (rows.Count == 0)
+            return null;
+        var (first, members) = (rows[0], new List<Member>(rows.Count));
+        foreach (var row in rows)
+            members.Add(
+                new(
+                    (string)row[2]!,
+                    (string)row[3]!,
+                    (string)row[4]!,
+                    (long)row[5]!,
+                    (long)row[6]!,
+                    (long)row[7]!,
+                    (bool)row[8]!
+                )
+            );
+        members.Sort((one, other) => one.Seat.CompareTo(other.Seat));
+        return (
+            members.Find(member => member.Player == call.Player.Id)!,
+            new Band((long)first[0]!, (long)first[1]!),
+            members,
+            Accounts.AccountsModule.SocialIdOf(first[9] as string) ?? call.Player.Id
+        );
+    }
+
+    /// <summary>The player's seat in the event, read with the player (<see cref="SeatOf"/>).</summary>
+    public static Lead SeatLead(string eventId) =>
+        new(SeatKey(eventId), SeatColumns, player => SeatRows(eventId, player));
+
+    const int SeatColumns = 10;
+
+    /// <summary>A row of <see cref="SeatRows"/> as the statement that finds a player reads a lead's rows.</summary>
+    static object?[] SeatValues(DbDataReader row) =>
+        [
+            row.GetInt64(0),
+            row.GetInt64(1),
+            row.GetString(2),
+            row.GetString(3),
+            row.GetString(4),
+            row.GetInt64(5),
+            row.GetInt64(6),
+            row.GetInt64(7),
+            row.GetBoolean(8),
+            row.IsDBNull(9) ? null : row.GetString(9),
+        ];
+
+    static string SeatKey(string eventId) => "tournament seat " + eventId;
+
+    static FormattableString SeatRows(string eventId, string player) =>
+        $"""
             SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked,
-                (SELECT account FROM account_active WHERE player = {call.Player.Id})
+                (SELECT account FROM account_active WHERE player = {player})
             FROM tournament_members own JOIN tournament_groups g ON g.id = own.band
             JOIN tournament_members m ON m.band = g.id
-            WHERE own.event = {eventId} AND own.player = {call.Player.Id} ORDER BY m.seat
-            """,
-            row =>
-            {
-                found ??= new Band(row.GetInt64(0), row.GetInt64(1));
-                account ??= row.IsDBNull(9) ? null : row.GetString(9);
-                members.Add(Read(row, 2));
-                return true;
-            }
-        );
-        return found is null
-            ? null
-            : (
-                members.Find(member => member.Player == call.Player.Id)!,
-                found,
-                members,
-                Accounts.AccountsModule.SocialIdOf(account) ?? call.Player.Id
-            );
-    }
+            WHERE own.event = {eventId} AND own.player = {player} ORDER BY m.seat
+            """;
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
     public static Member Join(Call call, Tournament tournament)

@@ -76,13 +76,17 @@ static class TournamentOperations
         IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
     )
     {
-        var joined = call
-            .Database.Rows($"SELECT event FROM tournament_members WHERE player = {call.Player.Id}", row =>
-                row.GetString(0)
-            )
-            .ToHashSet();
+        var joined = (
+            call.Player.Led(JoinedLead.Key)?.Select(row => (string)row[0]!)
+            ?? call.Database.Rows(Joined(call.Player.Id), row => row.GetString(0))
+        ).ToHashSet();
         return All(call, starts).Where(tournament => tournament.End > call.Now || joined.Contains(tournament.Id));
     }
+
+    /// <summary>The events that the player has a group in, read with the player.</summary>
+    public static readonly Lead JoinedLead = new("tournaments joined", 1, Joined);
+
+    static FormattableString Joined(string player) => $"SELECT event FROM tournament_members WHERE player = {player}";
 
     static IEnumerable<Tournament> All(
         Call call,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Net;
 using System.Text;
@@ -164,6 +165,30 @@ public abstract class LocalServerTests : IDisposable
                 call.Database.Scalar<long>($"SELECT count(*) FROM logins WHERE name = 'user:ann'")
             )
         );
+    }
+
+    [Fact]
+    public void Passwords_are_hashed_on_threads_that_the_system_runs_below_the_requests()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Restart(options => options with { HashingThreads = 2 });
+        Assert.Equal(HttpStatusCode.OK, Status("game/nop", ("X-ZR-User", "ann"), ("X-ZR-Password", "open sesame")));
+
+        // The system shows a thread's name cut to 15 characters, and its nice value as the 19th field of its stat.
+        static int Nice(string stat) =>
+            int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], CultureInfo.InvariantCulture);
+        var hashing = Directory
+            .GetDirectories("/proc/self/task")
+            .Where(task =>
+                File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Password hashin", StringComparison.Ordinal)
+            )
+            .Select(task => Nice(File.ReadAllText(Path.Combine(task, "stat"))))
+            .ToList();
+        Assert.True(hashing.Count >= 2, $"{hashing.Count} hashing threads");
+        // A process that runs lower already keeps its own value: no thread may raise itself.
+        var expected = Math.Max(10, Nice(File.ReadAllText("/proc/self/stat")));
+        Assert.All(hashing, nice => Assert.Equal(expected, nice));
     }
 
     [Fact]

@@ -113,6 +113,23 @@ public abstract class ProbeModuleTests : IDisposable
         Assert.Equal(held, rig.Server.Waits.Held);
     }
 
+    [Fact]
+    public void A_push_by_a_player_of_another_game_queues_nothing_and_one_to_oneself_comes_back_with_its_reply()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        using var elsewhere = new HttpRequestMessage(HttpMethod.Post, "http://localhost/another/aOp")
+        {
+            Content = new StringContent(Push(rig.PublicIdOf(bob), 5)),
+        };
+        elsewhere.Headers.Add("X-ZR-ClientId", ann);
+        using var refused = new HttpMessageInvoker(rig.Server, disposeHandler: false).Send(elsewhere, default);
+
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, refused.StatusCode);
+        Assert.Empty(rig.Events(bob));
+        var own = rig.Post(ann, "aOp", Push(rig.PublicIdOf(ann), 6));
+        Assert.Equal((1L, 6L), (Data.Get<long>(own, "r.r"), Data.Get<long>(own, "_.e.q[0].d.n")));
+    }
+
     static string Push(string to, long number) =>
         JSON.Stringify(Data.Obj("n", ProbeModule.PushOperation, "p", Data.Obj("to", to, "n", number)));
 

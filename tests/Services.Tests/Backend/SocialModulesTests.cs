@@ -147,9 +147,12 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
 
         rig.Time.Advance(TimeSpan.FromHours(2));
 
+        // The list is the first to see that the members gave, and shows what accepting then takes.
+        var listed = rig.Operation(ann, "gift.list", Data.Obj("gid", "seed_01"));
         var into = Data.Obj("gid", "seed_01", "rid", rid, "inbox", Data.Obj("subject", "Gifted"));
         var accepted = Data.Get<int>(rig.Operation(ann, "gift.accept", into), "r.accepted");
         Assert.InRange(accepted, 2, 5);
+        Assert.Equal(accepted, Data.Get<DataList>(listed, $"r.i.{rid}.donors").Count);
         rig.Operation(ann, "gift.accept", into);
         var gift = Assert.Single(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages").OfType<DataMap>());
         Assert.Equal(("gift", "Gifted"), (Data.Get<string>(gift, "type"), Data.Get<string>(gift, "subject")));

@@ -150,6 +150,34 @@ public abstract class TournamentsModuleTests : IDisposable
     }
 
     [Fact]
+    public void A_group_and_the_events_queued_for_its_player_come_whole_and_in_order_in_one_reply()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Call(ann, "pvp.getGroup");
+        Call(bob, "pvp.updateScore", "clientScore", 7L);
+        var quiet = Call(ann, "pvp.getGroup");
+        foreach (var n in (long[])[1, 2, 3])
+            rig.Server.WithPlayer(ann, player => player.PushEvent("gift", Data.Obj("n", n)));
+
+        foreach (var operation in (string[])["pvp.getGroup", "pvp.updateScore", "pvp.claimReward"])
+        {
+            var reply = rig.Post(ann, "aOp", JSON.Stringify(Data.Obj("n", operation, "p", Data.Obj("eventId", Cup))));
+            Assert.Equal(
+                [1L, 2L, 3L],
+                Data.Get<DataList>(reply, "_.e.q").Cast<DataMap>().Select(pushed => Data.Get<long>(pushed, "d.n"))
+            );
+            if (operation != "pvp.claimReward")
+                Assert.Equal(Users(quiet), Users(Data.Get<DataMap>(reply, "r.r")));
+            else
+                Assert.Equal(1L, Data.Get<long>(reply, "r.r.error"));
+        }
+        var listing = rig.Post(ann, "aOp", JSON.Stringify(Data.Obj("n", "pvp.getEvents", "p", new DataMap())));
+        Assert.Contains(Cup, Data.Get<DataMap>(listing, "r.r.events").Keys);
+        Assert.Equal(3, Data.Get<DataList>(listing, "_.e.q").Count);
+        Assert.Equal(5L, Code(Call(ann, "pvp.getGroup", eventId: "cup_1")));
+    }
+
+    [Fact]
     public void Scores_count_until_the_end_and_final_rewards_rank_the_group_as_it_stood_then()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
