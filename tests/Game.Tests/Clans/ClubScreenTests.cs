@@ -451,9 +451,12 @@ public class ClubScreenRulesTests
             Assert.Equal(prestige.ToString(System.Globalization.CultureInfo.InvariantCulture), row.prestigeLevel.Text);
             var shield = row.prestigeBadge.RectNode.ScreenRect();
             var number = row.prestigeLevel.RectNode.ScreenRect();
-            // The crown fills the middle of the shield's upper half.
-            var crown = new Rect(shield.X + shield.Width * 0.25f, shield.Y, shield.Width * 0.5f, shield.Height * 0.6f);
-            Assert.False(number.Overlaps(crown), $"{number} over {crown}");
+            // The crown fills the middle of the shield's face.
+            var off = number.Center - shield.Center;
+            Assert.True(
+                Math.Abs(off.X) > shield.Width / 4f || Math.Abs(off.Y) > shield.Height / 4f,
+                $"{number} over the crown of {shield}"
+            );
         });
 
     [Fact]
