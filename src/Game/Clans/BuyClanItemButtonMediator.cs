@@ -6,6 +6,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
@@ -28,7 +29,8 @@ public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
                 )
                 .Pinned(Alignment.TopRight, -10f, -8f)
                 .Inactive();
-            var buy = Kit.PriceButton("", out pack.button, out Label price, Icons.Club, Tone.Go, ButtonSize.Small);
+            var buy = Kit.PriceButton("", out pack.button, out Label price, Icons.Club, Tone.Go, ButtonSize.Small)
+                .With(new LockedLook());
             var amount = Kit.Text("", TextStyles.Number with { Size = 30f }, out Label coins);
             (pack.SaleBadge, pack.BadgeText, pack.PriceText, pack.CoinsText) = (badge, badgeText, price, coins);
             return Kit.Card(Kit.Column(6f, Kit.Icon(null, 96f, out pack.iconImage), amount, buy))
@@ -65,6 +67,22 @@ public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
     }
 
     public override void BuyStoreItem() => BuyClanItem();
+
+    /// <summary>Whether the balance of the pack's currency pays for it.</summary>
+    public bool Affordable =>
+        Item is { } item
+        && item.costType switch
+        {
+            nameof(GameData.CurrencyTypes.CLAN_CURRENCY) => GameData.ClanCurrency >= item.currencyCost,
+            nameof(GameData.CurrencyTypes.COINS) => GameData.Coins >= item.currencyCost,
+            _ => false,
+        };
+
+    /// <summary>
+    /// A pack that the balance does not pay for wears the locked look. It still takes presses, since a short purchase
+    /// in coins leads to the coin store.
+    /// </summary>
+    public void ShowAffordable() => button.SetElementState(Affordable ? 0 : 1);
 
     public void BuyClanItem()
     {

@@ -364,6 +364,28 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_pack_that_the_club_tokens_do_not_pay_for_looks_locked_until_they_do() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            GameData.ClanCurrency = 0;
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
+            game.RunFor(0.1);
+            Assert.All(packs, pack => Assert.Equal(UIButton.DisabledColor, Face(pack).Color));
+
+            var cheapest = packs.MinBy(pack => pack.Item!.currencyCost)!;
+            GameData.ClanCurrency = cheapest.Item!.currencyCost;
+            game.RunFor(0.1);
+            Assert.Equal(UIButton.EnabledColor, Face(cheapest).Color);
+            Assert.All(packs.Where(pack => pack.Item!.currencyCost > cheapest.Item.currencyCost), pack =>
+                Assert.Equal(UIButton.DisabledColor, Face(pack).Color)
+            );
+
+            static Image Face(BuyClanItemButtonMediator pack) => pack.button.Node.GetAllInChildren<Image>()[0];
+        });
+
+    [Fact]
     public void The_club_shop_says_how_much_each_pack_holds_in_the_games_own_words() =>
         Fresh.Run(() =>
         {
@@ -409,6 +431,32 @@ public class ClubScreenRulesTests
             Assert.Equal(administers, row.adminButton.Node.ActiveSelf);
             Assert.Equal(self, row.selfDecoration.ActiveSelf);
             Assert.Equal(Texts.Get(member.ToString()), row.rankField.Text);
+        });
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    [InlineData(12, true)]
+    public void A_members_prestige_number_stands_clear_of_the_crown_on_its_shield(int prestige, bool shown) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ClansPlayerRow.Layout.Create(UIManager.Instance.Node.Parent);
+            row.SetPlayer("them", "Tilly", Rank.Member, prestige);
+            game.RunFor(0.1);
+
+            Assert.Equal(shown, row.prestigeLevel.Node.ActiveInHierarchy);
+            if (!shown)
+                return;
+            Assert.Equal(prestige.ToString(System.Globalization.CultureInfo.InvariantCulture), row.prestigeLevel.Text);
+            var shield = row.prestigeBadge.RectNode.ScreenRect();
+            var number = row.prestigeLevel.RectNode.ScreenRect();
+            // The crown fills the middle of the shield's face.
+            var off = number.Center - shield.Center;
+            Assert.True(
+                Math.Abs(off.X) > shield.Width / 4f || Math.Abs(off.Y) > shield.Height / 4f,
+                $"{number} over the crown of {shield}"
+            );
         });
 
     [Fact]

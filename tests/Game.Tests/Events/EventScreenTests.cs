@@ -250,6 +250,7 @@ public class EventScreenTests
                 )
                 .Select(node => node.ScreenRect())
                 .Append(play)
+                .Append(nodes.First(node => node.Name == "Ribbon").ScreenRect())
                 .ToList();
             var badges = briefing
                 .Node.GetAllInChildren<GeneralEventButtonMediator>(includeInactive: true)
@@ -258,9 +259,14 @@ public class EventScreenTests
             // The shipped schedule runs the power-up contest beside the cup on the test's clock.
             Assert.Equal(3, badges.Count);
             // The cup's stands right of Play, with its streak, and the next left of it, both on the panel's foot; the
-            // third hangs on the rim above.
+            // third straddles the top left corner, clear of the goals and of the title, and nothing of any
+            // badge reaches past the panel's right side.
             var cup = badges[EventType.RESERVE_ROOM].ScreenRect();
-            var beside = badges.Values.Where(badge => badge.ScreenRect().Center.X < play.X).ToList();
+            var beside = badges
+                .Values.Where(badge =>
+                    badge.ScreenRect() is var rect && rect.XMax < play.X && rect.YMax < panel.Center.Y
+                )
+                .ToList();
             Assert.True(
                 cup.Center.X > play.XMax && cup.YMax < panel.Center.Y,
                 $"the cup at {cup} beside Play at {play}"
@@ -274,11 +280,13 @@ public class EventScreenTests
                     if (!part.ActiveInHierarchy || part.Get<Graphic>() is null)
                         continue;
                     var rect = part.ScreenRect();
-                    var within = onFoot ? panel : screen;
+                    var within = onFoot ? panel : screen with { Width = panel.XMax - screen.X };
                     Assert.True(
                         rect.X >= within.X - 2f && rect.XMax <= within.XMax + 2f && rect.Y >= screen.Y,
                         $"{badge.Name}'s {part.Name} at {rect} leaves {within}"
                     );
+                    if (!onFoot)
+                        Assert.True(rect.Center.X < play.X, $"{badge.Name}'s {part.Name} at {rect} not left of Play");
                     var struck = crowd.FirstOrDefault(other => other.Overlaps(rect));
                     Assert.True(struck == default, $"{badge.Name}'s {part.Name} at {rect} covers {struck}");
                 }

@@ -157,6 +157,20 @@ public class TournamentProgressTests
                 );
             Assert.Equal((RewardIcons.GiftBox(milestones[0].rewardVisual, open: true), true), Look(0));
             Assert.Equal((RewardIcons.GiftBox(milestones[1].rewardVisual), false), Look(1));
+
+            // Every milestone says its score under its gift, the final one at the bar's end too, and in order.
+            var bar = Stage.FindAll<WinstreakProgressMediator>().Single(each => each.Node.ActiveInHierarchy);
+            Assert.Equal(
+                milestones[^1].progressToComplete.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                bar.finalNumber.Text
+            );
+            var gift = bar.finalRewardImage.RectNode.ScreenRect();
+            var under = ((RectNode)bar.finalNumber.Node).ScreenRect();
+            Assert.True(under.Center.Y < gift.Center.Y && Math.Abs(under.Center.X - gift.Center.X) < 4f, $"{under}");
+            Assert.True(
+                ((RectNode)markers[^1].progressText.Node).ScreenRect().XMax < under.X,
+                "the final number stands right of the others"
+            );
         });
 
     [Fact]

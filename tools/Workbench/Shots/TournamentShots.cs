@@ -1,6 +1,8 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
@@ -83,6 +85,13 @@ sealed class TournamentShots : IShotSource
         OpenHub("tournament-hub");
         game.Click("Play");
         Take("tournament-briefing-badges", 2);
+        Close();
+
+        // A third event's badge finds room of its own beside the two that flank Play.
+        LiveEventStage.StartNow(game, [EventType.WIN_ON_FIRST_TRY]);
+        LiveEventStage.Quiet(game);
+        GameManager.Instance.CallBriefingDialog(new("20", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+        Take("tournament-briefing-more-badges", 2);
         Close();
 
         // The cup's end: the prize of the player's place, then the group as it stood.

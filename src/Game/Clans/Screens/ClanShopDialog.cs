@@ -138,6 +138,10 @@ public class ClanShopDialog : BaseDialog
         );
     }
 
-    void ShowBalance() =>
+    void ShowBalance()
+    {
         balanceLabel.Text = GameData.ClanCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var pack in packs)
+            pack.ShowAffordable();
+    }
 }

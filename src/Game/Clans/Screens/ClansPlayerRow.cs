@@ -3,7 +3,6 @@ using zr.clan;
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
 
 /// <summary>One member of a club: name, rank and prestige, and an admin button for whoever outranks them.</summary>
@@ -26,12 +25,7 @@ public class ClansPlayerRow : BaseUI
     public static Template<ClansPlayerRow> Layout { get; } =
         new(row =>
         {
-            var badge = Kit.Box(
-                54f,
-                54f,
-                Kit.Icon(null, 54f, out row.prestigeBadge),
-                Kit.Text("", TextStyles.Light, out row.prestigeLevel)
-            );
+            var badge = ClubKit.PrestigeShield(54f, out row.prestigeBadge, out row.prestigeLevel);
             return Kit.Row(
                     12f,
                     badge,
@@ -60,8 +54,7 @@ public class ClansPlayerRow : BaseUI
         nameField.Text = name;
         rankField.Text = Texts.Get(rank.ToString());
         (playerId, playerRank) = (id, rank);
-        PrestigeHelper.ApplyPrestigeLevelIcon(Math.Max(prLevel, 1), prestigeBadge);
-        prestigeLevel.Text = prLevel < 1 ? "" : prLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ClubKit.ShowPrestige(prestigeBadge, prestigeLevel, prLevel);
         Setup();
         return this;
     }

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
 
 /// <summary>The pieces that the club screens share, composed from the kit.</summary>
@@ -8,6 +9,32 @@ public static class ClubKit
 {
     public const float PageWidth = 760f;
     public const float PageHeight = 420f;
+
+    /// <summary>
+    /// A member's prestige shield. Its number stands on a chip at the shield's lower corner, since the crown fills the
+    /// shield's face and a number drawn on it reads as neither.
+    /// </summary>
+    public static RectNode PrestigeShield(float size, out Image picture, out Label level) =>
+        Kit.Box(
+            size,
+            size,
+            Kit.Icon(null, size, out picture),
+            Kit.Row(Kit.Value(TextStyles.Light with { Size = 17f }, out level))
+                .Named("PrestigeLevel")
+                .Padded(6f, 0f)
+                .AtLeast(26f)
+                .Tall(24f)
+                .On(Skin.TealPill)
+                .Pinned(Alignment.BottomRight, 8f, -4f)
+        );
+
+    /// <summary>Shows a member's prestige level on a shield made by <see cref="PrestigeShield"/>.</summary>
+    public static void ShowPrestige(Image picture, Label level, int prestige)
+    {
+        level.Text = prestige < 1 ? "" : prestige.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        level.Node.Parent?.SetActive(prestige >= 1);
+        PrestigeHelper.ApplyPrestigeLevelIcon(Math.Max(prestige, 1), picture);
+    }
 
     /// <summary>A small switch between two views of one page: gold while its view is shown, as the tabs are.</summary>
     public static RectNode Switch(string key, out UIButton button, out ClubTabLook look)

@@ -12,9 +12,12 @@ partial class BriefingDialog
     // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands below the panel's.
     const float BadgeSideRight = 97.5f;
     const float BadgeSideLeft = 56f;
-    const float BadgeHeight = 128f;
     const float BadgeFoot = -66f;
     const float BadgeGap = 8f;
+    const float BadgeTop = -12f;
+
+    // A little outside the rim, so that a timer under a corner badge keeps clear of the goals' well.
+    const float BadgeCorner = -8f;
 
     BoosterMediator[] boosters = [];
     BriefingGoalsMediator goals = null!;
@@ -77,13 +80,13 @@ partial class BriefingDialog
                     .Named("LevelBegin")
             ),
             // The badges stand on the panel's foot on either side of Play, like Play straddling the lower rim, where
-            // they take no room from the goals and the boosters and leave the panel its size. Any more hang on the
-            // right rim above them.
+            // they take no room from the goals and the boosters and leave the panel its size. Any more straddle the
+            // top left corner, facing the close button, where the rims beside the goals and boosters are too narrow
+            // for a badge's bar and timer.
             BadgeRow(Alignment.BottomRight, Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
                 .As(out badgeLayout),
             BadgeRow(Alignment.BottomLeft).As(out badgesLeft),
-            Footed(Kit.Column(BadgeGap).Pinned(Alignment.BottomRight, 0f, BadgeFoot + BadgeHeight + BadgeGap))
-                .As(out badgesRim)
+            Headed(Kit.Column(BadgeGap).Pinned(Alignment.TopLeft, BadgeCorner, BadgeTop)).As(out badgesRim)
         );
     }
 
@@ -93,6 +96,13 @@ partial class BriefingDialog
             Kit.Row(BadgeGap, badges)
                 .Pinned(corner, corner == Alignment.BottomRight ? -BadgeSideRight : BadgeSideLeft, BadgeFoot)
         );
+
+    /// <summary>Places a group of badges by the middle of its top.</summary>
+    static RectNode Headed(RectNode group)
+    {
+        group.Pivot = new(0.5f, 1f);
+        return group;
+    }
 
     /// <summary>Places a group of badges by the middle of its foot.</summary>
     static RectNode Footed(RectNode group)

@@ -230,8 +230,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     }
 
     /// <summary>
-    /// The first badge shown stands right of Play and the second left of it; the cup's goes first, since its streak
-    /// hangs past its right side and would reach Play from the left.
+    /// The first badge shown stands right of Play and the second left of it, and any more at the top left corner; the
+    /// cup's goes first, since its streak hangs past its right side and would reach Play from the left.
     /// </summary>
     void PlaceBadges()
     {

@@ -15,16 +15,18 @@ partial class SettingsDialog
                     SwitchRow<NotificationsToggleBehaviour>("Notifications"),
                     SwitchRow<SkinOverrideToggleBehaviour>("Settings_Costume").As(out dialog.skinButtonContainer)
                 ),
-                Kit.Grid(
-                    2,
-                    250f,
-                    (float)ButtonSize.Small,
-                    Entry("Languages", out dialog.languageButton),
-                    Entry("RenamePlayer", out dialog.renameButton),
-                    Entry("RateUs", out dialog.rateButton),
-                    Entry("HelpSupport", out dialog.helpSupportButton),
-                    Entry("Settings_Privacy", out dialog.ccpaButton),
-                    Entry("Settings_Account", out dialog.accountButton)
+                CentredLastRow(
+                    Kit.Grid(
+                        2,
+                        250f,
+                        (float)ButtonSize.Small,
+                        Entry("Languages", out dialog.languageButton),
+                        Entry("RenamePlayer", out dialog.renameButton),
+                        Entry("RateUs", out dialog.rateButton),
+                        Entry("HelpSupport", out dialog.helpSupportButton),
+                        Entry("Settings_Privacy", out dialog.ccpaButton),
+                        Entry("Settings_Account", out dialog.accountButton)
+                    )
                 ),
                 Kit.Column(
                     0f,
@@ -34,6 +36,13 @@ partial class SettingsDialog
                 )
             )
         );
+
+    // Which entries show depends on the services here, so an odd one left over stands under the middle of the pairs.
+    static RectNode CentredLastRow(RectNode grid)
+    {
+        grid.Require<GridLayout>().CentreLastRow = true;
+        return grid;
+    }
 
     static RectNode Entry(string key, out UIButton button) =>
         Kit.Button(key, Tone.Teal, out button, ButtonSize.Small).Wide(250f);

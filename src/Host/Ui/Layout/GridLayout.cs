@@ -29,6 +29,13 @@ public sealed class GridLayout : LayoutGroup
         set => SetLayoutValue(ref field, value);
     }
 
+    /// <summary>A short last row stands in the middle of the rows above it rather than at their start.</summary>
+    public bool CentreLastRow
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
+
     public override LayoutSize Measure(Axis axis)
     {
         var size = Extent(Shape(), axis) + Padding.Total(axis);
@@ -41,6 +48,9 @@ public sealed class GridLayout : LayoutGroup
         var shape = Shape();
         var start = StartOf(Extent(shape, axis), axis);
         var pitch = (CellSize + Spacing).Along(axis);
+        var count = shape.Columns * shape.Rows - Missing(shape);
+        var lastRow = (count - 1) / Math.Max(shape.Columns, 1);
+        var shift = CentreLastRow && Rows is null && axis == Axis.Horizontal ? Missing(shape) * pitch / 2f : 0f;
         var place = 0;
         for (var i = 0; i < Node.Children.Count; i++)
         {
@@ -50,9 +60,19 @@ public sealed class GridLayout : LayoutGroup
             var cell = Rows is null
                 ? new Vector2(place % shape.Columns, place / shape.Columns)
                 : new Vector2(place / shape.Rows, place % shape.Rows);
-            Place(child, axis, start + cell.Along(axis) * pitch, CellSize.Along(axis));
+            var offset = Rows is null && place / shape.Columns == lastRow ? shift : 0f;
+            Place(child, axis, start + offset + cell.Along(axis) * pitch, CellSize.Along(axis));
             place++;
         }
+    }
+
+    /// <summary>How many cells the last row lacks.</summary>
+    int Missing((int Columns, int Rows) shape)
+    {
+        var count = 0;
+        for (var i = 0; i < Node.Children.Count; i++)
+            count += Member(i) is null ? 0 : 1;
+        return shape.Columns * shape.Rows - count;
     }
 
     float Extent((int Columns, int Rows) shape, Axis axis)

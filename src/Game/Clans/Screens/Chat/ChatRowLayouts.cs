@@ -108,12 +108,7 @@ public static class ChatRowLayouts
 
     static RectNode Badge(ClansChatRow row)
     {
-        var badge = Kit.Box(
-            52f,
-            52f,
-            Kit.Icon(null, 52f, out var picture),
-            Kit.Text("", TextStyles.Light with { Size = 20f }, out Label level)
-        );
+        var badge = ClubKit.PrestigeShield(52f, out var picture, out var level);
         (row.prestigeBadge, row.prestigeLevel) = (picture, level);
         return badge;
     }

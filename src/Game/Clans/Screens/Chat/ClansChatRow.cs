@@ -2,7 +2,6 @@ using zr.chat;
 
 namespace Copperpot.Game.Clans;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -94,8 +93,7 @@ public class ClansChatRow : BaseUI
         }
 
         Wait(ref waitsForPrestige, false);
-        prestigeLevel!.Text = level >= 1 ? level.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        PrestigeHelper.ApplyPrestigeLevelIcon(Math.Max(level, 1), prestigeBadge!);
+        ClubKit.ShowPrestige(prestigeBadge!, prestigeLevel!, level);
     }
 
     void OnNamesUpdated()

@@ -17,6 +17,9 @@ public class WinstreakProgressMediator : EventProgressMediator
     public RectNode completeBanner = null!;
     public RRStreakIcon grapeIcon = null!;
 
+    /// <summary>The score that the gift at the bar's end asks for, under it as the other milestones have theirs.</summary>
+    public Label finalNumber = null!;
+
     public static WinstreakProgressMediator Create(EventType kind, float width)
     {
         var bar = new WinstreakProgressMediator { eventType = kind };
@@ -26,7 +29,8 @@ public class WinstreakProgressMediator : EventProgressMediator
         // The icon caps the bar's start, so its number hangs below it rather than over the track.
         bar.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, 0f, -18f);
         bar.completeBanner = banner;
-        track.With(icon, banner).With(bar);
+        var final = Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out bar.finalNumber).At(width / 2f - 6f, -40f);
+        track.With(icon, final, banner).With(bar);
         return bar;
     }
 
@@ -52,6 +56,10 @@ public class WinstreakProgressMediator : EventProgressMediator
     public override void SetRewardMarkers(bool addRewards)
     {
         base.SetRewardMarkers(addRewards);
+        finalNumber.Text =
+            addRewards && GetRewards() is [.., var last]
+                ? last.progressToComplete.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : "";
         ShowCompletion();
     }
 
