@@ -308,32 +308,37 @@ public class EventScreenTests
         );
     }
 
+    /// <summary>A wheel event running with one prize of coins, which every spin wins.</summary>
+    static void RunningWheelOf(string id, int coins, bool jackpot) =>
+        Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+        {
+            record.woftRewardData =
+            [
+                new()
+                {
+                    id = id,
+                    Items =
+                    [
+                        new()
+                        {
+                            enabled = true,
+                            enableJackpot = jackpot,
+                            weight = "even",
+                            rewardBundle = [new(RewardType.Coins, coins)],
+                        },
+                    ],
+                },
+            ];
+            record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
+        });
+
     [Fact]
     public void The_cook_gets_excited_at_the_wheel_and_celebrates_its_prize() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             game.ReachMap();
-            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
-            {
-                record.woftRewardData =
-                [
-                    new()
-                    {
-                        id = "coins",
-                        Items =
-                        [
-                            new()
-                            {
-                                enabled = true,
-                                weight = "even",
-                                rewardBundle = [new(RewardType.Coins, 50)],
-                            },
-                        ],
-                    },
-                ];
-                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
-            });
+            RunningWheelOf("coins", 50, jackpot: false);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
             game.OpenLevel(30);
             var cook = (DialogCharacter)
@@ -368,27 +373,7 @@ public class EventScreenTests
         {
             using var game = TestGame.OnMap();
             game.ReachMap();
-            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
-            {
-                record.woftRewardData =
-                [
-                    new()
-                    {
-                        id = "jackpot",
-                        Items =
-                        [
-                            new()
-                            {
-                                enabled = true,
-                                enableJackpot = true,
-                                weight = "even",
-                                rewardBundle = [new(RewardType.Coins, 1000)],
-                            },
-                        ],
-                    },
-                ];
-                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
-            });
+            RunningWheelOf("jackpot", 1000, jackpot: true);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
 
             UIManager.Instance.OpenDialog(WOFTEventDialog.DialogId);
