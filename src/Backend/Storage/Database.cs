@@ -1,5 +1,7 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace Copperpot.Backend;
 
@@ -122,6 +124,30 @@ public sealed class Database
         {
             Release(query, command);
         }
+    }
+
+    /// <summary>Statements written apart as one, line after line, each part's arguments bound as its own.</summary>
+    public static FormattableString Joined(params FormattableString[] parts)
+    {
+        var (format, arguments) = (new StringBuilder(), new List<object?>());
+        foreach (var part in parts)
+        {
+            // Every hole of a part is a plain number in braces: each moves past the arguments of the parts before it.
+            var text = part.Format;
+            for (var at = 0; at < text.Length; at++)
+            {
+                format.Append(text[at]);
+                if (text[at] != '{')
+                    continue;
+                var end = text.IndexOf('}', at);
+                var number = int.Parse(text.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
+                format.Append((number + arguments.Count).ToString(CultureInfo.InvariantCulture)).Append('}');
+                at = end;
+            }
+            format.Append('\n');
+            arguments.AddRange(part.GetArguments());
+        }
+        return FormattableStringFactory.Create(format.ToString(), [.. arguments]);
     }
 
     /// <summary>The first column of the first row, or the default when there is no row or it holds null.</summary>

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Text;
 
 namespace Copperpot.Backend;
 
@@ -100,14 +98,14 @@ public sealed class Player
             WHERE players.id = {id}
             """;
         if (lead is null)
-            return ReadWithEvents(database, Joined(found, rest), FoundColumns - 3, after);
+            return ReadWithEvents(database, Database.Joined(found, rest), FoundColumns - 3, after);
         // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
         // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
         var nulls = Plain($"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM");
         FormattableString[] parts = lead.Writes
             ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, nulls, $"led"]
             : [found, Padding(lead), rest, nulls, $"(", lead.Rows(id), $") led"];
-        var query = Joined(parts);
+        var query = Database.Joined(parts);
         return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
     }
 
@@ -236,7 +234,7 @@ public sealed class Player
     ) =>
         ReadWithEvents(
             database,
-            Joined(
+            Database.Joined(
                 $"""
                 WITH found AS (
                     SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
@@ -259,30 +257,6 @@ public sealed class Player
             row => row.GetInt64(7) == 1,
             writes: true
         );
-
-    /// <summary>Statements written apart as one, line after line, each part's arguments bound as its own.</summary>
-    static FormattableString Joined(params FormattableString[] parts)
-    {
-        var (format, arguments) = (new StringBuilder(), new List<object?>());
-        foreach (var part in parts)
-        {
-            // Every hole of a part is a plain number in braces: each moves past the arguments of the parts before it.
-            var text = part.Format;
-            for (var at = 0; at < text.Length; at++)
-            {
-                format.Append(text[at]);
-                if (text[at] != '{')
-                    continue;
-                var end = text.IndexOf('}', at);
-                var number = int.Parse(text.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
-                format.Append((number + arguments.Count).ToString(CultureInfo.InvariantCulture)).Append('}');
-                at = end;
-            }
-            format.Append('\n');
-            arguments.AddRange(part.GetArguments());
-        }
-        return FormattableStringFactory.Create(format.ToString(), [.. arguments]);
-    }
 
     /// <summary>
     /// Reads a player from a query that gives one row for each event queued after <paramref name="after"/> (or one row

@@ -33,13 +33,12 @@ sealed class TeamTask
             return null;
         var now = call.Now.ToUnixTimeMilliseconds();
         var window = now / Window;
-        if (now - window * Window >= Length || Make(call, clan, window, ended: false) is not { } task)
-            return (null, (window + 1) * Window);
-        // A look on a snapshot takes no lock: should it need to pay a milestone, it runs again as a transaction, which
-        // does, so that it reads the scores first and finds unpaid only what it may pay.
-        if (!call.Database.ReadsOnly)
-            call.Database.Lock("task/" + task.Id);
-        return (task, 0);
+        // No lock is held: a score only grows, by one statement that adds to it, and a milestone is paid by the
+        // statement that marks it paid, which finds it marked already when another request paid it meanwhile (or waits
+        // for the one that is paying it), so that requests of one club at once never pay it twice.
+        return now - window * Window >= Length || Make(call, clan, window, ended: false) is not { } task
+            ? (null, (window + 1) * Window)
+            : (task, 0);
     }
 
     /// <summary>The club's task of the last window that has ended.</summary>
@@ -52,44 +51,39 @@ sealed class TeamTask
         return Make(call, clan, now - window * Window >= Length ? window : window - 1, ended: true);
     }
 
+    /// <summary>Adds to the caller's score, and reads what the reply shows with the score as it now stands.</summary>
     public void Add(long delta)
     {
         if (delta <= 0)
             return;
-        scores = null;
-        call.Database.Execute(
-            $"""
+        FormattableString add = $"""
             INSERT INTO clan_task_scores VALUES ({Id}, {call.Player.PublicId}, {delta})
             ON CONFLICT (task, player) DO UPDATE SET score = clan_task_scores.score + excluded.score
-            """
-        );
+            """;
+        // On PostgreSQL the score is added by the statement that reads the task's rows, which sees the table as it
+        // was before: the caller's row comes from what the addition returns.
+        if (call.Database.Dialect == SqlDialect.Postgres)
+        {
+            standing = Read(
+                Database.Joined(
+                    $"WITH added AS (",
+                    add,
+                    $"RETURNING player, score)",
+                    Statement($"AND s.player <> {call.Player.PublicId}"),
+                    $"UNION ALL SELECT 1, player, NULL, score FROM added"
+                )
+            );
+            return;
+        }
+        call.Database.Execute(add);
+        standing = null;
     }
 
     /// <summary>Posts every reward that the club's real members have reached and not yet been paid, one message each.</summary>
     public void PayMilestones()
     {
-        var scores = Scores();
+        var (scores, paid, members) = Standing();
         var team = scores.Values.Sum();
-        // What was paid is read at once, with the real members, so that only a milestone newly reached costs a
-        // statement. A member's row has no milestone.
-        var (paid, members) = (new HashSet<(string, string, long)>(), new List<(string ClientId, string PublicId)>());
-        call.Database.Rows(
-            $"""
-            SELECT player, kind, milestone FROM clan_task_paid WHERE task = {Id}
-            UNION ALL
-            SELECT m.player, p.public_id, NULL FROM clan_members m JOIN public_ids p ON p.player = m.player
-            WHERE m.clan = {clan}
-            """,
-            row =>
-            {
-                if (row.IsDBNull(2))
-                    members.Add((row.GetString(0), row.GetString(1)));
-                else
-                    paid.Add((row.GetString(0), row.GetString(1), row.GetInt64(2)));
-                return true;
-            }
-        );
-        members.Sort((one, other) => string.CompareOrdinal(one.ClientId, other.ClientId));
         foreach (var (_, publicId) in members)
         {
             Pay(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid);
@@ -99,7 +93,7 @@ sealed class TeamTask
 
     public DataMap Record()
     {
-        var scores = Scores();
+        var scores = Standing().Scores;
         var record = Data.Obj(
             "type",
             template["type"],
@@ -135,30 +129,62 @@ sealed class TeamTask
             ? rows.FirstOrDefault()?[0] as string
             : call.Database.Scalar<string>(ClanRows(call.Player.Id));
 
-    /// <summary>Every member's score: the real ones as they sent them, the simulated ones along their curve.</summary>
-    Dictionary<string, long> Scores() => scores ??= ReadScores();
+    /// <summary>
+    /// Every member's score (the real ones as they sent them, the simulated ones along their curve), what was paid, and
+    /// the real members in the order they are paid, as last read in this request.
+    /// </summary>
+    Rows Standing() => standing ??= Read(Statement($""));
 
-    /// <summary>The scores as last read in this request; a score added clears them.</summary>
-    Dictionary<string, long>? scores;
+    Rows? standing;
 
-    Dictionary<string, long> ReadScores()
+    sealed record Rows(
+        Dictionary<string, long> Scores,
+        HashSet<(string, string, long)> Paid,
+        List<(string ClientId, string PublicId)> Members
+    );
+
+    /// <summary>
+    /// The club's record, the scores sent, what was paid and the real members, in one statement: each row is told by its
+    /// first column. A score row of the task's own may be left out by <paramref name="scoresBut"/>.
+    /// </summary>
+    FormattableString Statement(FormattableString scoresBut) =>
+        Database.Joined(
+            $"SELECT 0, record, NULL, NULL FROM clans WHERE id = {clan}",
+            $"UNION ALL SELECT 1, s.player, NULL, s.score FROM clan_task_scores s WHERE s.task = {Id}",
+            scoresBut,
+            $"UNION ALL SELECT 2, player, kind, milestone FROM clan_task_paid WHERE task = {Id}",
+            $"""
+            UNION ALL SELECT 3, m.player, p.public_id, NULL FROM clan_members m JOIN public_ids p ON p.player = m.player
+            WHERE m.clan = {clan}
+            """
+        );
+
+    Rows Read(FormattableString statement)
     {
-        // The club's record and the scores sent come in one statement, the record on every row.
         string? record = null;
         var sent = new Dictionary<string, long>();
-        call.Database.Rows(
-            $"""
-            SELECT c.record, s.player, s.score FROM clans c LEFT JOIN clan_task_scores s ON s.task = {Id}
-            WHERE c.id = {clan}
-            """,
-            row =>
+        var paid = new HashSet<(string, string, long)>();
+        var members = new List<(string ClientId, string PublicId)>();
+        call.Database.Rows(statement, row =>
+        {
+            switch (row.GetInt32(0))
             {
-                record = row.GetString(0);
-                if (!row.IsDBNull(1))
-                    sent[row.GetString(1)] = row.GetInt64(2);
-                return true;
+                case 0:
+                    record = row.GetString(1);
+                    break;
+                case 1:
+                    sent[row.GetString(1)] = row.GetInt64(3);
+                    break;
+                case 2:
+                    paid.Add((row.GetString(1), row.GetString(2), row.GetInt64(3)));
+                    break;
+                default:
+                    members.Add((row.GetString(1), row.GetString(2)));
+                    break;
             }
-        );
+            return true;
+        });
+        members.Sort((one, other) => string.CompareOrdinal(one.ClientId, other.ClientId));
         var players = record is null ? [] : call.Kept<ClubMembers>().Of(clan, record);
         var now = Math.Min(call.Now.ToUnixTimeMilliseconds(), End);
         var scores = new Dictionary<string, long>();
@@ -169,7 +195,7 @@ sealed class TeamTask
             else
                 scores[member] = sent.GetValueOrDefault(member);
         }
-        return scores;
+        return new Rows(scores, paid, members);
     }
 
     long BotScore(string bot, double elapsed)

@@ -75,6 +75,52 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public void Members_who_add_at_once_through_two_servers_are_each_paid_every_reward_once()
+    {
+        // On PostgreSQL the second server shares the first one's database, as a second process would.
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null ? null : new ServerRig([new TasksModule()], database.Address);
+        using var two = database is null ? null : new ServerRig([new TasksModule()], database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var members = Enumerable.Range(0, 10).Select(i => servers[0].Login($"member {i}")).ToList();
+        foreach (var member in members)
+            servers[0].Operation(member, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        var (id, task) = Current(members[0], servers[0]);
+        var milestones = (string[])["userRewards", "clanRewards"];
+        var top = Data.Get<DataList>(task, "userRewards").Cast<DataMap>().Max(m => Data.Get<long>(m, "atScore"));
+
+        // Every member climbs past every milestone of their own in steps while the others do, each step and look on
+        // either server, so that requests which reach one milestone meet.
+        Parallel.For(0, members.Count * 4, new ParallelOptions { MaxDegreeOfParallelism = 10 }, i =>
+        {
+            var server = servers[i % 2];
+            var member = members[i % members.Count];
+            server.Operation(member, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, top / 3 + 1)));
+            server.Operation(member, "clan.tasks.getCurrent", []);
+        });
+
+        var expected = milestones
+            .SelectMany(key =>
+                Data.Get<DataList>(task, key)
+                    .Cast<DataMap>()
+                    .SelectMany(
+                        (m, i) =>
+                            Data.Get<DataList>(m, "rewards").Select(reward => $"{key} {i} {JSON.Stringify(reward)}")
+                    )
+            )
+            .Order();
+        foreach (var member in members)
+        {
+            var paid = Rewards(member, servers[1])
+                .Select(m =>
+                    $"{Data.Get<string>(m, "data.type")}s {Data.Get<long>(m, "data.milestone")} {JSON.Stringify(Assert.Single(Data.Get<DataList>(m, "data.rewards")))}"
+                )
+                .Order();
+            Assert.Equal(expected, paid);
+        }
+    }
+
+    [Fact]
     public void Between_tasks_the_next_start_is_told_and_a_player_in_no_club_is_refused()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
@@ -93,17 +139,17 @@ public abstract class TasksModuleTests(StorageKind kind) : IDisposable
         Assert.Equal("completed", Data.Get<string>((DataMap)Assert.Single(completed).Value!, "state"));
     }
 
-    (string Id, DataMap Task) Current(string clientId)
+    (string Id, DataMap Task) Current(string clientId, ServerRig? server = null)
     {
-        var tasks = Data.Get<DataMap>(rig.Operation(clientId, "clan.tasks.getCurrent", []), "r.tasks");
+        var tasks = Data.Get<DataMap>((server ?? rig).Operation(clientId, "clan.tasks.getCurrent", []), "r.tasks");
         var (id, task) = Assert.Single(tasks);
         return (id, (DataMap)task!);
     }
 
-    List<DataMap> Rewards(string clientId) =>
+    List<DataMap> Rewards(string clientId, ServerRig? server = null) =>
         [
             .. Data.Get<DataList>(
-                    rig.Operation(clientId, "_rm", Data.Obj("clear", false, "offset", 0, "max", 100)),
+                    (server ?? rig).Operation(clientId, "_rm", Data.Obj("clear", false, "offset", 0, "max", 100)),
                     "r.messages"
                 )
                 .Cast<DataMap>()
