@@ -37,25 +37,35 @@ public sealed class GiftingModule : IServerModule
             );
             """
         );
-        module.Operation("gift.request", (call, p) => Reply(call, p, Request));
-        module.Operation("gift.fulfill", (call, p) => Reply(call, p, Fulfill));
-        module.Operation("gift.accept", (call, p) => Reply(call, p, Accept));
-        module.ReadingOperation("gift.list", (call, p) => Reply(call, p, List));
+        module.Operation("gift.request", (call, p) => Reply(call, p, Request, paced: true));
+        module.Operation("gift.fulfill", (call, p) => Reply(call, p, Fulfill, paced: true));
+        module.Operation("gift.accept", (call, p) => Reply(call, p, Accept, paced: false));
+        module.ReadingOperation("gift.list", (call, p) => Reply(call, p, List, paced: false));
+        // Each reads first whether the player is a member of the group, and whether it is a seeded club.
+        foreach (var name in (string[])["gift.request", "gift.fulfill", "gift.accept", "gift.list"])
+            module.Leads(name, (_, parameters) =>
+                parameters.GetValueOrDefault("gid") is string group ? Lead(group) : null
+            );
     }
 
     /// <summary>Answers as the gifting client reads it: "s" and the group's cool-downs, or "_error" with a message.</summary>
-    static DataMap Reply(Call call, DataMap parameters, Func<Call, string, DataMap, DataMap> operation)
+    /// <param name="paced">Whether the operation asks or gives, which the member's cool-downs pace.</param>
+    static DataMap Reply(Call call, DataMap parameters, Func<Call, Group, DataMap, DataMap> operation, bool paced)
     {
-        var group = Data.Opt<string>(parameters, "gid") ?? "";
+        var group = Group.Of(call, Data.Opt<string>(parameters, "gid") ?? "");
         DataMap result;
         try
         {
-            if (!IsMember(call, group))
+            if (!group.Member)
                 throw new GiftFailure("You are not a member of this club");
             // A list read on a snapshot takes no lock: should the club's simulated members give meanwhile, it runs
-            // again as a transaction, which does.
-            if (!call.Database.ReadsOnly)
-                call.Database.Lock("gifts/" + group);
+            // again as a transaction, which does. They give to every open request of their club, so there its gifting
+            // takes turns whole. Elsewhere only what a member does at their own pace takes turns with the same
+            // member's, and what is given to a request with the other gifts to it (see Open).
+            if (!call.Database.ReadsOnly && (group.Record is not null || paced))
+                call.Database.Lock(
+                    group.Record is not null ? "gifts/" + group.Id : $"gifts/{group.Id}/{call.Player.PublicId}"
+                );
             BotsGive(call, group);
             result = operation(call, group, parameters);
             result["s"] = true;
@@ -64,49 +74,56 @@ public sealed class GiftingModule : IServerModule
         {
             result = Data.Obj("s", false, "_error", Data.Obj("message", failure.Message));
         }
-        result["nextRequestTs"] = NextRequest(call, group);
-        result["nextFulfillTs"] = NextFulfill(call, group);
+        var pace = group.Pace(call);
+        result["nextRequestTs"] = pace.NextRequest;
+        result["nextFulfillTs"] = pace.NextFulfill;
         return Data.Obj("r", result);
     }
 
-    static DataMap Request(Call call, string group, DataMap parameters)
+    static DataMap Request(Call call, Group group, DataMap parameters)
     {
         var now = call.Now.ToUnixTimeMilliseconds();
-        if (NextRequest(call, group) > now)
+        var pace = group.Pace(call);
+        if (pace.NextRequest > now)
             throw new GiftFailure("You asked a short while ago");
         var type = Data.Opt<string>(parameters, "type") is { Length: > 0 and <= 32 } kind
             ? kind
             : throw new GiftFailure("A request names what it asks for");
-        var id = "g" + Digest.Of($"gift/{call.Player.Id}/{group}/{now}");
+        var id = "g" + Digest.Of($"gift/{call.Player.Id}/{group.Id}/{now}");
         var text = JSON.Stringify(Data.Opt<DataMap>(parameters, "p") ?? []);
         if (text.Length > 1024)
             throw Refusal.TooLarge("request");
         // An older open request of the same kind is closed: a member has one at a time.
         call.Database.Execute(
-            $"UPDATE gift_requests SET closed = TRUE WHERE grp = {group} AND player = {call.Player.PublicId} AND type = {type}"
+            $"UPDATE gift_requests SET closed = TRUE WHERE grp = {group.Id} AND player = {call.Player.PublicId} AND type = {type}"
         );
         call.Database.Execute(
-            $"INSERT INTO gift_requests (id, grp, player, type, params, time) VALUES ({id}, {group}, {call.Player.PublicId}, {type}, {text}, {now})"
+            $"INSERT INTO gift_requests (id, grp, player, type, params, time) VALUES ({id}, {group.Id}, {call.Player.PublicId}, {type}, {text}, {now})"
         );
+        pace.Asked(now);
         return Data.Obj("rid", id);
     }
 
-    static DataMap Fulfill(Call call, string group, DataMap parameters)
+    static DataMap Fulfill(Call call, Group group, DataMap parameters)
     {
         var request = Open(call, group, parameters);
         if (request.Player == call.Player.PublicId)
             throw new GiftFailure("You cannot give to your own request");
-        if (NextFulfill(call, group) > call.Now.ToUnixTimeMilliseconds())
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var pace = group.Pace(call);
+        if (pace.NextFulfill > now)
             throw new GiftFailure("You gave a short while ago");
-        if (Donors(call, request.Id).Contains(call.Player.PublicId))
+        var donors = Donors(call, request.Id);
+        if (donors.Contains(call.Player.PublicId))
             throw new GiftFailure("You already gave to this request");
-        if (Donors(call, request.Id).Count >= MaxDonors)
+        if (donors.Count >= MaxDonors)
             throw new GiftFailure("This request has all it asked for");
         Give(call, request.Id, call.Player.PublicId);
+        pace.Gave(now);
         return Data.Obj("rid", request.Id);
     }
 
-    static DataMap Accept(Call call, string group, DataMap parameters)
+    static DataMap Accept(Call call, Group group, DataMap parameters)
     {
         var request = Open(call, group, parameters);
         if (request.Player != call.Player.PublicId)
@@ -114,8 +131,12 @@ public sealed class GiftingModule : IServerModule
         var taken = call.Database.Execute(
             $"UPDATE gift_donations SET accepted = TRUE WHERE request = {request.Id} AND NOT accepted"
         );
-        if (Donors(call, request.Id).Count >= MaxDonors)
-            call.Database.Execute($"UPDATE gift_requests SET closed = TRUE WHERE id = {request.Id}");
+        call.Database.Execute(
+            $"""
+            UPDATE gift_requests SET closed = TRUE
+            WHERE id = {request.Id} AND (SELECT count(*) FROM gift_donations WHERE request = {request.Id}) >= {MaxDonors}
+            """
+        );
         var reply = Data.Obj("rid", request.Id, "accepted", taken);
         // Taking the lives and posting them to the asker's inbox are one step, so that a game stopped or cut off
         // between the two neither loses them nor posts them twice.
@@ -129,26 +150,13 @@ public sealed class GiftingModule : IServerModule
         return reply;
     }
 
-    static DataMap List(Call call, string group, DataMap parameters)
+    static DataMap List(Call call, Group group, DataMap parameters)
     {
         var items = new DataMap();
-        var requests = call.Database.Rows(
-            $"SELECT id, player, type, params, time FROM gift_requests WHERE grp = {group} AND NOT closed ORDER BY time",
-            row =>
-                (
-                    Id: row.GetString(0),
-                    Player: row.GetString(1),
-                    Type: row.GetString(2),
-                    Params: row.GetString(3),
-                    Time: row.GetInt64(4)
-                )
-        );
-        var given = Donations(call, group);
-        foreach (var request in requests)
+        foreach (var request in OpenRequests(call, group.Id))
         {
-            var donations = given.GetValueOrDefault(request.Id) ?? [];
-            var donors = donations.Select(donation => donation.Donor);
-            var waiting = (long)donations.Count(donation => !donation.Accepted);
+            var donors = request.Donations.Select(donation => donation.Donor);
+            var waiting = (long)request.Donations.Count(donation => !donation.Accepted);
             items[request.Id] = Data.Obj(
                 "from",
                 request.Player,
@@ -170,13 +178,80 @@ public sealed class GiftingModule : IServerModule
         return Data.Obj("i", items);
     }
 
+    /// <summary>Whether the player is a member of the group, read with the player where the request led with it.</summary>
+    static Lead Lead(string group) => new("gift group " + group, 2, player => GroupRows(group, player));
+
+    static FormattableString GroupRows(string group, string player) =>
+        $"""
+            SELECT (SELECT count(*) FROM clan_members WHERE player = {player} AND clan = {group}),
+                (SELECT record FROM clans WHERE id = {group} AND seeded)
+            """;
+
+    /// <summary>The group of a request, for the length of it.</summary>
+    /// <param name="record">The club's record when it is a seeded club, whose simulated members give too.</param>
+    sealed class Group(string id, bool member, string? record)
+    {
+        public string Id => id;
+
+        public bool Member => member;
+
+        public string? Record => record;
+
+        Pacing? pace;
+
+        public static Group Of(Call call, string id)
+        {
+            var row = call.Player.Led("gift group " + id)?.FirstOrDefault()
+                ?? call.Database.Rows(GroupRows(id, call.Player.Id), row => Player.ValuesOf(row, 0, 2))
+                    .FirstOrDefault();
+            return new Group(id, row?[0] is { } count && Convert.ToInt64(count) > 0, row?[1] as string);
+        }
+
+        /// <summary>
+        /// When the player last asked and gave in the group, read once: only the player's own requests change them,
+        /// and those take turns.
+        /// </summary>
+        public Pacing Pace(Call call) =>
+            pace ??= call
+                .Database.Rows(
+                    $"""
+                    SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
+                        (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
+                        WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
+                    """,
+                    row => new Pacing(
+                        row.IsDBNull(0) ? null : row.GetInt64(0),
+                        row.IsDBNull(1) ? null : row.GetInt64(1)
+                    )
+                )
+                .Single();
+    }
+
+    /// <summary>The member's cool-downs in a group, from when they last asked and gave.</summary>
+    sealed class Pacing(long? asked, long? gave)
+    {
+        public long NextRequest => (asked ?? long.MinValue / 2) + RequestCooldown;
+
+        public long NextFulfill => (gave ?? long.MinValue / 2) + FulfillCooldown;
+
+        public void Asked(long time) => asked = Math.Max(asked ?? time, time);
+
+        public void Gave(long time) => gave = Math.Max(gave ?? time, time);
+    }
+
     sealed record OpenRequest(string Id, string Player, string Type);
 
-    static OpenRequest Open(Call call, string group, DataMap parameters)
+    /// <summary>
+    /// The open request that the parameters name. Its row is held for the rest of the request, so that what is given
+    /// to one request, or taken from it, takes turns with the rest: what was given to it is read after.
+    /// </summary>
+    static OpenRequest Open(Call call, Group group, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "rid") ?? "";
+        FormattableString query =
+            $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group.Id} AND NOT closed";
         return call.Database.Rows(
-                $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group} AND NOT closed",
+                call.Database.Dialect == SqlDialect.Postgres ? Database.Joined(query, $"FOR NO KEY UPDATE") : query,
                 row => new OpenRequest(row.GetString(0), row.GetString(1), row.GetString(2))
             )
             .FirstOrDefault()
@@ -188,24 +263,44 @@ public sealed class GiftingModule : IServerModule
             row.GetString(0)
         );
 
-    /// <summary>The gifts given to each open request of the group, in the order they were given.</summary>
-    static Dictionary<string, List<(string Donor, bool Accepted)>> Donations(Call call, string group)
+    sealed record Listed(
+        string Id,
+        string Player,
+        string Type,
+        string Params,
+        long Time,
+        List<(string Donor, bool Accepted)> Donations
+    );
+
+    /// <summary>The group's open requests in the order they were made, each with its gifts in the order they were given.</summary>
+    static List<Listed> OpenRequests(Call call, string group)
     {
-        var given = new Dictionary<string, List<(string Donor, bool Accepted)>>(StringComparer.Ordinal);
-        var rows = call.Database.Rows(
+        var requests = new List<Listed>();
+        call.Database.Rows(
             $"""
-            SELECT d.request, d.donor, d.accepted FROM gift_donations d JOIN gift_requests r ON r.id = d.request
-            WHERE r.grp = {group} AND NOT r.closed ORDER BY d.time, d.donor
+            SELECT r.id, r.player, r.type, r.params, r.time, d.donor, d.accepted
+            FROM gift_requests r LEFT JOIN gift_donations d ON d.request = r.id
+            WHERE r.grp = {group} AND NOT r.closed ORDER BY r.time, r.id, d.time, d.donor
             """,
-            row => (Request: row.GetString(0), Donor: row.GetString(1), Accepted: row.GetBoolean(2))
+            row =>
+            {
+                if (requests is not [.., var last] || last.Id != row.GetString(0))
+                    requests.Add(
+                        last = new Listed(
+                            row.GetString(0),
+                            row.GetString(1),
+                            row.GetString(2),
+                            row.GetString(3),
+                            row.GetInt64(4),
+                            []
+                        )
+                    );
+                if (!row.IsDBNull(5))
+                    last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
+                return true;
+            }
         );
-        foreach (var (request, donor, accepted) in rows)
-        {
-            if (!given.TryGetValue(request, out var donations))
-                given[request] = donations = [];
-            donations.Add((donor, accepted));
-        }
-        return given;
+        return requests;
     }
 
     static void Give(Call call, string request, string donor) =>
@@ -213,57 +308,29 @@ public sealed class GiftingModule : IServerModule
             $"INSERT INTO gift_donations (request, donor, time) VALUES ({request}, {donor}, {call.Now.ToUnixTimeMilliseconds()})"
         );
 
-    static long NextRequest(Call call, string group) =>
-        (
-            call.Database.Scalar<long?>(
-                $"SELECT max(time) FROM gift_requests WHERE grp = {group} AND player = {call.Player.PublicId}"
-            )
-            ?? long.MinValue / 2
-        ) + RequestCooldown;
-
-    static long NextFulfill(Call call, string group) =>
-        (
-            call.Database.Scalar<long?>(
-                $"""
-                SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
-                WHERE r.grp = {group} AND d.donor = {call.Player.PublicId}
-                """
-            )
-            ?? long.MinValue / 2
-        ) + FulfillCooldown;
-
-    static bool IsMember(Call call, string group) =>
-        call.Database.Scalar<long>(
-            $"SELECT count(*) FROM clan_members WHERE player = {call.Player.Id} AND clan = {group}"
-        ) > 0;
-
     /// <summary>In a seeded club, each slot of the clock since a request was made may bring a simulated member's gift.</summary>
-    static void BotsGive(Call call, string group)
+    static void BotsGive(Call call, Group group)
     {
-        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {group} AND seeded");
-        if (record is null)
+        if (group.Record is not { } record)
             return;
         var now = call.Now.ToUnixTimeMilliseconds();
-        var open = call.Database.Rows($"SELECT id, time FROM gift_requests WHERE grp = {group} AND NOT closed", row =>
-            (Id: row.GetString(0), Time: row.GetInt64(1))
-        );
+        var open = OpenRequests(call, group.Id);
         if (open.Count == 0)
             return;
-        var bots = call.Kept<SimulatedMembers>().Of(group, record);
-        var given = Donations(call, group);
-        foreach (var (id, time) in open)
+        var bots = call.Kept<SimulatedMembers>().Of(group.Id, record);
+        foreach (var request in open)
         {
-            var donors = (given.GetValueOrDefault(id) ?? []).Select(donation => donation.Donor).ToList();
-            for (var slot = 1; time + slot * BotSlot <= now && donors.Count < MaxDonors; slot++)
+            var donors = request.Donations.Select(donation => donation.Donor).ToList();
+            for (var slot = 1; request.Time + slot * BotSlot <= now && donors.Count < MaxDonors; slot++)
             {
-                var chance = call.Chance($"gift/{id}/{slot}");
+                var chance = call.Chance($"gift/{request.Id}/{slot}");
                 if (!chance.Chance(0.5))
                     continue;
                 var bot = chance.Pick(bots);
                 if (donors.Contains(bot))
                     continue;
                 call.Database.Execute(
-                    $"INSERT INTO gift_donations (request, donor, time) VALUES ({id}, {bot}, {time + slot * BotSlot})"
+                    $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {request.Time + slot * BotSlot})"
                 );
                 donors.Add(bot);
             }

@@ -136,6 +136,64 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public void Gifting_at_once_through_two_servers_keeps_each_request_to_five_gifts_and_each_member_to_their_pace()
+    {
+        // On PostgreSQL the second server shares the first one's database, as a second process would.
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        Copperpot.Backend.IServerModule[] modules = [new ClansModule(), new InboxModule(), new GiftingModule()];
+        using var one = database is null ? null : new ServerRig(modules, database.Address);
+        using var two = database is null ? null : new ServerRig(modules, database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var (ann, dave, bob, carol) = (Member("ann"), Member("dave"), Member("bob"), Member("carol"));
+        var donors = Enumerable.Range(0, 8).Select(i => Member($"donor {i}")).ToList();
+        var clan = Data.Get<string>(
+            servers[0].Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+        foreach (var member in (string[])[dave, bob, carol, .. donors])
+            servers[0].Operation(member, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var asked = Data.Get<string>(
+            servers[0].Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "life")),
+            "r.rid"
+        );
+        var other = Data.Get<string>(
+            servers[0].Operation(dave, "gift.request", Data.Obj("gid", clan, "type", "life")),
+            "r.rid"
+        );
+
+        // Nine members give to one request, one of them twice over; one member asks four times over; one gives to
+        // two requests at once, although a member gives once a minute.
+        (string Who, string Operation, DataMap Parameters)[] calls =
+        [
+            .. donors.Select(donor => (donor, "gift.fulfill", Data.Obj("gid", clan, "rid", asked))),
+            (donors[0], "gift.fulfill", Data.Obj("gid", clan, "rid", asked)),
+            (carol, "gift.fulfill", Data.Obj("gid", clan, "rid", asked)),
+            (carol, "gift.fulfill", Data.Obj("gid", clan, "rid", other)),
+            .. Enumerable.Repeat((bob, "gift.request", Data.Obj("gid", clan, "type", "life")), 4),
+        ];
+        var done = new System.Collections.Concurrent.ConcurrentBag<(string Who, DataMap Parameters)>();
+        Parallel.For(0, calls.Length, new ParallelOptions { MaxDegreeOfParallelism = calls.Length }, i =>
+        {
+            var (who, operation, parameters) = calls[i];
+            if (Data.Get<bool>(servers[i % 2].Operation(who, operation, Data.Clone(parameters)!), "r.s"))
+                done.Add((who, parameters));
+        });
+
+        var listed = Data.Get<DataMap>(servers[1].Operation(ann, "gift.list", Data.Obj("gid", clan)), "r.i");
+        var given = Data.Get<DataList>(listed, $"{asked}.donors").Cast<string>().ToList();
+        Assert.Equal(5, given.Count);
+        Assert.Equal(given.Count, given.Distinct().Count());
+        Assert.Equal(5, done.Count(call => Data.Opt<string>(call.Parameters, "rid") == asked));
+        Assert.Single(done, call => call.Who == carol);
+        Assert.Single(done, call => call.Who == bob);
+        Assert.Single(listed.Values.Cast<DataMap>(), request =>
+            Data.Get<string>(request, "from") == servers[0].PublicIdOf(bob)
+        );
+
+        string Member(string name) => servers[0].Login(name);
+    }
+
+    [Fact]
     public void A_seeded_clubs_members_answer_a_request_as_the_clock_moves_and_accepting_posts_all_they_gave_once()
     {
         var ann = rig.Login("ann");
