@@ -198,23 +198,20 @@ sealed class ChatSession
                 )
             )
         );
-        // Whether it was stored before comes with the last number.
-        var (stored, last) = call
+        // Numbered after the topic's last line and stored by one statement, which stores nothing when the same one was
+        // stored before. Two requests that number a line alike meet on the number, and the later runs again.
+        return call
             .Database.Rows(
                 $"""
-                SELECT (SELECT count(*) FROM chat_messages WHERE topic = {topic} AND fingerprint = {fingerprint}),
-                    (SELECT max(number) FROM chat_messages WHERE topic = {topic})
+                INSERT INTO chat_messages (topic, number, fingerprint, message)
+                SELECT {topic}, coalesce(max(number), -1) + 1, {fingerprint}, {JSON.Stringify(message)}
+                FROM chat_messages WHERE topic = {topic}
+                ON CONFLICT (topic, fingerprint) DO NOTHING
+                RETURNING number
                 """,
-                row => (row.GetInt64(0) > 0, row.IsDBNull(1) ? -1 : row.GetInt64(1))
+                row => (long?)row.GetInt64(0)
             )
-            .Single();
-        if (stored)
-            return null;
-        var number = last + 1;
-        call.Database.Execute(
-            $"INSERT INTO chat_messages (topic, number, fingerprint, message) VALUES ({topic}, {number}, {fingerprint}, {JSON.Stringify(message)})"
-        );
-        return number;
+            .FirstOrDefault();
     }
 
     internal static long LastNumber(Call call, string topic) =>

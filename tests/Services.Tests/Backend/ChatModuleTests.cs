@@ -54,6 +54,45 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public async Task Lines_sent_at_once_through_two_servers_and_again_are_each_stored_once_under_numbers_that_follow_on()
+    {
+        // On PostgreSQL the second server shares the first one's database, as a second process would.
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null
+            ? null
+            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+        using var two = database is null
+            ? null
+            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var members = Enumerable.Range(0, 6).Select(i => servers[0].Login($"member {i}")).ToList();
+        var clan = Club(servers[0], members[0], [.. members.Skip(1)]);
+        var sessions = members.Select(member => Connect(member, clan, servers[0])).ToList();
+
+        // Every line goes out twice at once, once through each server, as a client sends it again after a lost reply.
+        var sends = Enumerable
+            .Range(0, members.Count * 3)
+            .SelectMany(i =>
+                servers.Select(server =>
+                    Task.Run(() =>
+                    {
+                        var (member, session) = (members[i % members.Count], sessions[i % members.Count]);
+                        var line = Data.Obj("ts", (long)i, "t", 1, "s", member, "n", "Me", "b", $"line {i}");
+                        return Chat(member, session, "send", Data.Obj("t", 3, "m", Data.Arr(line)), server);
+                    })
+                )
+            );
+        Assert.All(await Task.WhenAll(sends), reply => Assert.Equal(HttpStatusCode.OK, reply.StatusCode));
+
+        var history = await Body(
+            await Chat(members[0], sessions[0], "get", Data.Obj("t", 4, "i", 0, "c", 50), servers[1])
+        );
+        var lines = Texts(history).Where(text => text.StartsWith("line ", StringComparison.Ordinal)).Order();
+        Assert.Equal(Enumerable.Range(0, members.Count * 3).Select(i => $"line {i}").Order(), lines);
+        Assert.Equal(Data.Get<long>(history, "l") + 1, Data.Get<DataList>(history, "m").Count);
+    }
+
+    [Fact]
     public async Task Each_change_of_the_membership_is_a_line_of_the_clubs_chat_from_whom_it_happened_to_or_who_did_it()
     {
         var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
@@ -179,7 +218,9 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(0, rig.Server.Waits.Held);
     }
 
-    string Club(string leader, params string[] members)
+    string Club(string leader, params string[] members) => Club(rig, leader, members);
+
+    static string Club(ServerRig rig, string leader, params string[] members)
     {
         var clan = Data.Get<string>(
             rig.Operation(leader, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
@@ -190,12 +231,18 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         return clan;
     }
 
-    string Connect(string clientId, string clan) =>
-        Chat(clientId, null, "connect", Data.Obj("t", 1, "d", clan, "l", -1, "n", "Me"))
+    string Connect(string clientId, string clan, ServerRig? server = null) =>
+        Chat(clientId, null, "connect", Data.Obj("t", 1, "d", clan, "l", -1, "n", "Me"), server)
             .Result.Headers.GetValues("x-zr-sessionid")
             .Single();
 
-    Task<HttpResponseMessage> Chat(string clientId, string? session, string command, DataMap body)
+    Task<HttpResponseMessage> Chat(
+        string clientId,
+        string? session,
+        string command,
+        DataMap body,
+        ServerRig? server = null
+    )
     {
         var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/" + command)
         {
@@ -204,7 +251,7 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         request.Headers.Add("X-ZR-UserId", clientId);
         if (session is not null)
             request.Headers.Add("X-ZR-SessionId", session);
-        return new HttpMessageInvoker(rig.Server, disposeHandler: false).SendAsync(request, default);
+        return new HttpMessageInvoker((server ?? rig).Server, disposeHandler: false).SendAsync(request, default);
     }
 
     static async Task<DataMap> Body(HttpResponseMessage response) =>
