@@ -224,12 +224,34 @@ sealed class ChatSession
 
     HttpResponseMessage News()
     {
-        var messages = call.Database.Rows(
-            $"SELECT number, message FROM chat_messages WHERE topic = {Topic} AND number > {Seen} ORDER BY number LIMIT {MaxPerReply}",
-            row => (Number: row.GetInt64(0), Message: JSON.Parse(row.GetString(1)))
-        );
+        FormattableString lines =
+            $"SELECT number, message FROM chat_messages WHERE topic = {Topic} AND number > {Seen} ORDER BY number LIMIT {MaxPerReply}";
+        static (long Number, object? Message) Line(System.Data.Common.DbDataReader row) =>
+            (row.GetInt64(0), JSON.Parse(row.GetString(1)));
+        List<(long Number, object? Message)> messages;
+        // On PostgreSQL the session is marked as having seen the lines by the statement that reads them.
+        if (call.Database.Dialect == SqlDialect.Postgres)
+            messages = call.Database.Rows(
+                Database.Joined(
+                    $"WITH news AS (",
+                    lines,
+                    $"""
+                    ), seen AS (
+                        UPDATE chat_sessions SET seen = coalesce((SELECT max(number) FROM news), {Seen}) WHERE id = {Id}
+                    )
+                    SELECT number, message FROM news ORDER BY number
+                    """
+                ),
+                Line
+            );
+        else
+        {
+            messages = call.Database.Rows(lines, Line);
+            call.Database.Execute(
+                $"UPDATE chat_sessions SET seen = {(messages is [.., var seen] ? seen.Number : Seen)} WHERE id = {Id}"
+            );
+        }
         var last = messages is [.., var newest] ? newest.Number : Seen;
-        call.Database.Execute($"UPDATE chat_sessions SET seen = {last} WHERE id = {Id}");
         return ChatModule.Reply(
             HttpStatusCode.OK,
             Data.Obj("m", new DataList(messages.Select(m => m.Message)), "l", last, "r", "c")
