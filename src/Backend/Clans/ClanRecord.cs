@@ -33,10 +33,13 @@ sealed class ClanRecord
 
     public int MaxMembers => Data.Opt(call.Content.Json("clans/settings.json"), "maxMembers", DefaultMaxMembers);
 
-    /// <summary>Finds a clan and holds it for the rest of the request.</summary>
+    /// <summary>Finds a clan and holds it for the rest of the request, unless the request only reads.</summary>
     public static ClanRecord? Find(Call call, string id)
     {
-        call.Database.Lock("clan/" + id);
+        // A look on a snapshot reads the record in one statement, as it was last committed; a hold there would only
+        // send the look again as a transaction.
+        if (!call.Database.ReadsOnly)
+            call.Database.Lock("clan/" + id);
         return call
             .Database.Rows(
                 $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId}",
