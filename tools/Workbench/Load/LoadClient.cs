@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
@@ -79,10 +80,8 @@ sealed class LoadClient
     /// <summary>The client's place in its club, once it has one.</summary>
     public ClubSeat? Club { get; set; }
 
-    // What was measured since the last reset, read once the clients have stopped.
-    public Dictionary<string, Latencies> Times { get; private set; } = [];
+    // What was counted since the last reset, read once the clients have stopped; the run keeps the durations.
     public Dictionary<string, long> Errors { get; private set; } = [];
-    public Latencies PushTimes { get; private set; } = new();
     public long Dropped { get; private set; }
     public long Woken { get; private set; }
     public long Unwoken { get; private set; }
@@ -93,7 +92,7 @@ sealed class LoadClient
     {
         lock (gate)
         {
-            (Times, Errors, PushTimes) = ([], [], new());
+            Errors = [];
             (Dropped, Woken, Unwoken, ChatWoken, ChatUnwoken) = (0, 0, 0, 0, 0);
         }
     }
@@ -285,26 +284,29 @@ sealed class LoadClient
         // As the game does, the client acknowledges the events and the remote configuration that it holds.
         lock (gate)
             body["_"] = Data.Obj("e", Data.Obj("a", lastEvent), "c", Data.Obj("a", configuration));
-        var text = Encoding.UTF8.GetBytes(JSON.Stringify(body));
-        var started = Stopwatch.GetTimestamp();
-        var answer = await Send(label, operation, text, retry, headers);
-        if (answer is not { } response)
-            return null;
-        using (response)
+        var (text, length) = Write(body);
+        try
         {
-            var reply =
-                response.StatusCode == HttpStatusCode.OK
-                    ? JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap
-                    : null;
-            if (reply is null || !Data.Opt<bool>(reply, "s"))
-            {
-                CountError(label, (int)response.StatusCode);
+            var started = Stopwatch.GetTimestamp();
+            var answer = await Send(label, operation, text.AsMemory(0, length), retry, headers);
+            if (answer is not { } response)
                 return null;
+            using (response)
+            {
+                var reply = response.StatusCode == HttpStatusCode.OK ? await Read(response.Content) : null;
+                if (reply is null || !Data.Opt<bool>(reply, "s"))
+                {
+                    CountError(label, (int)response.StatusCode);
+                    return null;
+                }
+                Record(label, Stopwatch.GetElapsedTime(started));
+                Take(reply);
+                return new Reply(reply, First(response, ClientIdHeader));
             }
-            Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            Take(reply);
-            var issued = response.Headers.TryGetValues(ClientIdHeader, out var values) ? values.First() : null;
-            return new Reply(reply, issued);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
         }
     }
 
@@ -324,28 +326,81 @@ sealed class LoadClient
         string? header
     )
     {
-        var started = Stopwatch.GetTimestamp();
-        var answer = await Send(label, path, Encoding.UTF8.GetBytes(JSON.Stringify(body)), retry: true, headers);
-        if (answer is not { } response)
-            return (null, null);
-        using (response)
+        var (text, length) = Write(body);
+        try
         {
-            if (response.StatusCode != HttpStatusCode.OK)
-            {
-                CountError(label, (int)response.StatusCode);
+            var started = Stopwatch.GetTimestamp();
+            var answer = await Send(label, path, text.AsMemory(0, length), retry: true, headers);
+            if (answer is not { } response)
                 return (null, null);
+            using (response)
+            {
+                if (response.StatusCode != HttpStatusCode.OK)
+                {
+                    CountError(label, (int)response.StatusCode);
+                    return (null, null);
+                }
+                Record(label, Stopwatch.GetElapsedTime(started));
+                var given = header is null ? null : First(response, header);
+                return (await Read(response.Content), given);
             }
-            Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            var given =
-                header is not null && response.Headers.TryGetValues(header, out var values) ? values.First() : null;
-            return (JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap, given);
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
+        }
+    }
+
+    /// <summary>A body's JSON in UTF-8, in a buffer lent by the pool until its request is answered.</summary>
+    static (byte[] Buffer, int Length) Write(DataMap body) => JSON.WithText(body, sorted: false, static text =>
+        {
+            var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+            return (bytes, Encoding.UTF8.GetBytes(text, bytes));
+        });
+
+    /// <summary>The reply's map, read from its bytes in a buffer lent by the pool; null when it is JSON but no map.</summary>
+    static async Task<DataMap?> Read(HttpContent content)
+    {
+        var pool = ArrayPool<byte>.Shared;
+        // One byte more than the length given, so that the read which finds the end needs no larger buffer.
+        var buffer = pool.Rent((int)Math.Clamp(content.Headers.ContentLength ?? 4096, 0, 1 << 20) + 1);
+        try
+        {
+            var filled = 0;
+            await using var stream = await content.ReadAsStreamAsync();
+            int read;
+            while ((read = await stream.ReadAsync(buffer.AsMemory(filled))) > 0)
+            {
+                filled += read;
+                if (filled < buffer.Length)
+                    continue;
+                var larger = pool.Rent(buffer.Length * 2);
+                buffer.AsSpan(0, filled).CopyTo(larger);
+                pool.Return(buffer);
+                buffer = larger;
+            }
+            return ReplyReader.Map(buffer.AsSpan(0, filled));
+        }
+        finally
+        {
+            pool.Return(buffer);
+        }
+    }
+
+    /// <summary>The first value of a reply's header, as it came.</summary>
+    static string? First(HttpResponseMessage response, string name)
+    {
+        if (!response.Headers.NonValidated.TryGetValues(name, out var values))
+            return null;
+        foreach (var value in values)
+            return value;
+        return null;
     }
 
     async Task<HttpResponseMessage?> Send(
         string label,
         string path,
-        byte[] body,
+        ReadOnlyMemory<byte> body,
         bool retry,
         (string Name, string Value)[]? headers
     )
@@ -354,20 +409,18 @@ sealed class LoadClient
         while (true)
         {
             var at = server;
-            using var request = new HttpRequestMessage(
-                HttpMethod.Post,
-                new Uri(run.Servers[at], $"{run.Settings.GameId}/{path}")
-            )
+            using var request = new HttpRequestMessage(HttpMethod.Post, run.Address(at, path))
             {
-                Content = new ByteArrayContent(body) { Headers = { ContentType = Json } },
+                Content = new ReadOnlyMemoryContent(body) { Headers = { ContentType = Json } },
             };
+            // The headers are the client's own and well formed: they go on the wire as they stand.
             if (
                 ClientId != ""
                 && (headers is null || headers.All(pair => pair.Name is not "X-ZR-DeviceId" and not "X-ZR-User"))
             )
-                request.Headers.Add(ClientIdHeader, ClientId);
+                request.Headers.TryAddWithoutValidation(ClientIdHeader, ClientId);
             foreach (var (name, value) in headers ?? [])
-                request.Headers.Add(name, value);
+                request.Headers.TryAddWithoutValidation(name, value);
             try
             {
                 return await run.Http.SendAsync(request, CancellationToken.None);
@@ -422,23 +475,12 @@ sealed class LoadClient
             if (Data.Opt<string>(pushed, "t") != Backend.Probe.ProbeModule.EventType)
                 continue;
             var data = Data.Get<DataMap>(pushed, "d");
-            if (run.Delivered(PublicId, Data.Get<string>(data, "from"), Data.Get<long>(data, "n")) is { } took)
-            {
-                lock (gate)
-                    PushTimes.Add(took);
-            }
+            if (run.Delivered(this, Data.Get<string>(data, "from"), Data.Get<long>(data, "n")) is { } took)
+                run.Timings.Pushes.Add(took);
         }
     }
 
-    void Record(string label, double milliseconds)
-    {
-        lock (gate)
-        {
-            if (!Times.TryGetValue(label, out var times))
-                Times[label] = times = new Latencies();
-            times.Add(milliseconds);
-        }
-    }
+    void Record(string label, TimeSpan duration) => run.Timings.Record(label, duration);
 
     public void CountError(string label, int status)
     {

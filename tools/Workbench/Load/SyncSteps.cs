@@ -77,12 +77,12 @@ static class ProbeSteps
         if (client.Run.Someone(client.Random, client) is not { } target)
             return;
         var number = client.NextPush();
-        var push = client.Run.Pushing(target.PublicId, client.PublicId, number);
+        client.Run.Pushing(client, target, number);
         var body = Data.Obj("n", Operation, "p", Data.Obj("to", target.PublicId, "n", number));
         // A push is not sent twice: repeated, it would be a second event.
         var reply = await client.Post("push", "aOp", body, retry: false);
         if (reply is { } answer && Data.Has(answer.Map, "r.r"))
-            push.Acknowledged = true;
+            client.Run.PushAcknowledged(client, number);
     }
 
     /// <summary>Opens a held poll beside the other steps; with one open already, exchanges once.</summary>
