@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -25,6 +26,8 @@ sealed class LoadClient
     const string ClientIdHeader = "X-ZR-ClientId";
 
     static readonly MediaTypeHeaderValue Json = new("application/json");
+
+    static readonly string[] SlotKeys = [.. Enumerable.Range(0, Slots).Select(slot => "w" + slot)];
 
     readonly LoadRun run;
     readonly Lock gate = new();
@@ -150,7 +153,7 @@ sealed class LoadClient
 
     // The state's writes, as the steps make and check them.
 
-    public static string SlotKey(int slot) => "w" + slot;
+    public static string SlotKey(int slot) => SlotKeys[slot];
 
     /// <summary>Changes a few slots and gives the delta that uploads the change.</summary>
     public DataList Change()
@@ -281,10 +284,11 @@ sealed class LoadClient
         (string Name, string Value)[]? headers = null
     )
     {
-        // As the game does, the client acknowledges the events and the remote configuration that it holds.
+        long events,
+            configured;
         lock (gate)
-            body["_"] = Data.Obj("e", Data.Obj("a", lastEvent), "c", Data.Obj("a", configuration));
-        var (text, length) = Write(body);
+            (events, configured) = (lastEvent, configuration);
+        var (text, length) = Write(body, events, configured);
         try
         {
             var started = Stopwatch.GetTimestamp();
@@ -293,7 +297,8 @@ sealed class LoadClient
                 return null;
             using (response)
             {
-                var reply = response.StatusCode == HttpStatusCode.OK ? await Read(response.Content) : null;
+                var reply =
+                    response.StatusCode == HttpStatusCode.OK ? await Read(response.Content, run.KeyNames) : null;
                 if (reply is null || !Data.Opt<bool>(reply, "s"))
                 {
                     CountError(label, (int)response.StatusCode);
@@ -342,7 +347,7 @@ sealed class LoadClient
                 }
                 Record(label, Stopwatch.GetElapsedTime(started));
                 var given = header is null ? null : First(response, header);
-                return (await Read(response.Content), given);
+                return (await Read(response.Content, run.KeyNames), given);
             }
         }
         finally
@@ -350,6 +355,36 @@ sealed class LoadClient
             ArrayPool<byte>.Shared.Return(text);
         }
     }
+
+    /// <summary>
+    /// A body with the acknowledgement that the game adds to each exchange, of the events and the remote configuration
+    /// that it holds: the same text as the body with its key "_" set, written without making the key's maps.
+    /// </summary>
+    static (byte[] Buffer, int Length) Write(DataMap body, long events, long configured)
+    {
+        if (body.ContainsKey("_"))
+        {
+            body["_"] = Data.Obj("e", Data.Obj("a", events), "c", Data.Obj("a", configured));
+            return Write(body);
+        }
+        return JSON.WithText(body, sorted: false, text =>
+        {
+            var open = text[..^1];
+            var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(open) + AcknowledgementRoom);
+            var length = Encoding.UTF8.GetBytes(open, bytes);
+            var comma = open.Length > 1 ? "," : "";
+            System.Text.Unicode.Utf8.TryWrite(
+                bytes.AsSpan(length),
+                CultureInfo.InvariantCulture,
+                $"{comma}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
+                out var written
+            );
+            return (bytes, length + written);
+        });
+    }
+
+    /// <summary>Room for the acknowledgement's text, with numbers of any length.</summary>
+    const int AcknowledgementRoom = 80;
 
     /// <summary>A body's JSON in UTF-8, in a buffer lent by the pool until its request is answered.</summary>
     static (byte[] Buffer, int Length) Write(DataMap body) => JSON.WithText(body, sorted: false, static text =>
@@ -359,7 +394,7 @@ sealed class LoadClient
         });
 
     /// <summary>The reply's map, read from its bytes in a buffer lent by the pool; null when it is JSON but no map.</summary>
-    static async Task<DataMap?> Read(HttpContent content)
+    static async Task<DataMap?> Read(HttpContent content, string?[] names)
     {
         var pool = ArrayPool<byte>.Shared;
         // One byte more than the length given, so that the read which finds the end needs no larger buffer.
@@ -379,7 +414,7 @@ sealed class LoadClient
                 pool.Return(buffer);
                 buffer = larger;
             }
-            return ReplyReader.Map(buffer.AsSpan(0, filled));
+            return ReplyReader.Map(buffer.AsSpan(0, filled), names);
         }
         finally
         {
@@ -453,12 +488,12 @@ sealed class LoadClient
     /// <summary>Takes the events and the configuration that a reply carries, each event once.</summary>
     public void Take(DataMap reply)
     {
-        if (Data.Opt<long?>(reply, "_.c.v") is { } version)
+        if (Data.OptPath<long?>(reply, null, "_", "c", "v") is { } version)
         {
             lock (gate)
                 configuration = Math.Max(configuration, version);
         }
-        if (Data.Opt<DataList>(reply, "_.e.q") is not { } events)
+        if (Data.OptPath<DataList>(reply, null, "_", "e", "q") is not { } events)
             return;
         foreach (var item in events)
         {

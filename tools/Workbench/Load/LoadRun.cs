@@ -50,6 +50,8 @@ sealed class LoadRun : IDisposable
                 PooledConnectionIdleTimeout = TimeSpan.FromMinutes(2),
                 ConnectTimeout = TimeSpan.FromSeconds(5),
                 UseProxy = false,
+                // The server never redirects: a redirect is an answer that is not OK, and counts as an error.
+                AllowAutoRedirect = false,
                 AutomaticDecompression = DecompressionMethods.None,
             }
         );
@@ -76,6 +78,9 @@ sealed class LoadRun : IDisposable
     public long Duplicates => Interlocked.Read(ref duplicates);
 
     internal HttpMessageInvoker Http => http;
+
+    /// <summary>The names of the keys that the replies have brought, shared by every client's reader.</summary>
+    internal string?[] KeyNames { get; } = new string?[ReplyReader.Names];
 
     /// <summary>The address of a path on one of the servers, made once for the run.</summary>
     internal Uri Address(int server, string path) =>

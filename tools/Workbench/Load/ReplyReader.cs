@@ -17,9 +17,12 @@ static class ReplyReader
     static readonly object True = true;
     static readonly object False = false;
 
+    /// <summary>How many names of keys a run keeps for its readers.</summary>
+    public const int Names = 4096;
+
     /// <summary>The reply's value, or null when it is JSON but no map.</summary>
     /// <exception cref="ArgumentException">The bytes are not JSON in UTF-8, or hold a number no tree can hold.</exception>
-    public static DataMap? Map(ReadOnlySpan<byte> utf8)
+    public static DataMap? Map(ReadOnlySpan<byte> utf8, string?[] names)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble))
             utf8 = utf8[Encoding.UTF8.Preamble.Length..];
@@ -31,8 +34,7 @@ static class ReplyReader
         {
             if (!reader.Read())
                 throw new FormatException("The reply is empty");
-            var keys = new Keys(utf8.Length);
-            var value = Value(ref reader, keys);
+            var value = Value(ref reader, names);
             if (reader.Read())
                 throw new FormatException("The reply holds more than one value");
             return value as DataMap;
@@ -43,7 +45,7 @@ static class ReplyReader
         }
     }
 
-    static object? Value(ref Utf8JsonReader reader, Keys keys)
+    static object? Value(ref Utf8JsonReader reader, string?[] names)
     {
         switch (reader.TokenType)
         {
@@ -51,15 +53,15 @@ static class ReplyReader
                 var map = new DataMap();
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    var key = keys.Name(ref reader);
+                    var key = Name(ref reader, names);
                     reader.Read();
-                    map[key] = Value(ref reader, keys);
+                    map[key] = Value(ref reader, names);
                 }
                 return map;
             case JsonTokenType.StartArray:
                 var list = new DataList();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    list.Add(Value(ref reader, keys));
+                    list.Add(Value(ref reader, names));
                 return list;
             case JsonTokenType.String:
                 return reader.GetString();
@@ -94,27 +96,22 @@ static class ReplyReader
         throw new FormatException($"The number {Encoding.ASCII.GetString(number)} is beyond 64 bits");
     }
 
-    /// <summary>The names of keys met so far in one reply, by a hash of their bytes; a long reply repeats its keys.</summary>
-    sealed class Keys(int length)
+    /// <summary>
+    /// Gives the name of the key under the reader, from the names met before when it was one of them. A slot holds the
+    /// last name of its hash; clients share the slots, and a name read in a slot is checked before it is taken.
+    /// </summary>
+    static string Name(ref Utf8JsonReader reader, string?[] names)
     {
-        const int Size = 64;
-
-        readonly string?[]? names = length >= 1024 ? new string?[Size] : null;
-
-        public string Name(ref Utf8JsonReader reader)
-        {
-            if (names is null || reader.ValueIsEscaped || reader.HasValueSequence)
-                return reader.GetString()!;
-            var bytes = reader.ValueSpan;
-            var slot = (int)(
-                (uint)HashCode.Combine(bytes.Length, bytes.Length > 0 ? bytes[0] : 0, bytes.Length > 1 ? bytes[^1] : 0)
-                % Size
-            );
-            if (names[slot] is { } known && Ascii.Equals(bytes, known))
-                return known;
-            var name = reader.GetString()!;
-            names[slot] = name;
-            return name;
-        }
+        if (reader.ValueIsEscaped || reader.HasValueSequence)
+            return reader.GetString()!;
+        var bytes = reader.ValueSpan;
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        var slot = (int)((uint)hash.ToHashCode() % (uint)names.Length);
+        if (Volatile.Read(ref names[slot]) is { } known && Ascii.Equals(bytes, known))
+            return known;
+        var name = reader.GetString()!;
+        Volatile.Write(ref names[slot], name);
+        return name;
     }
 }
