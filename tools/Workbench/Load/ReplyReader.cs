@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Text;
 using System.Globalization;
 using System.Text;
@@ -30,11 +31,12 @@ static class ReplyReader
             utf8,
             new JsonReaderOptions { MaxDepth = Tree.MaxDepth, CommentHandling = JsonCommentHandling.Disallow }
         );
+        var members = new Members();
         try
         {
             if (!reader.Read())
                 throw new FormatException("The reply is empty");
-            var value = Value(ref reader, names);
+            var value = Value(ref reader, names, ref members);
             if (reader.Read())
                 throw new FormatException("The reply holds more than one value");
             return value as DataMap;
@@ -43,26 +45,43 @@ static class ReplyReader
         {
             throw new ArgumentException($"Invalid JSON: {error.Message}", error);
         }
+        finally
+        {
+            members.Dispose();
+        }
     }
 
-    static object? Value(ref Utf8JsonReader reader, string?[] names)
+    static object? Value(ref Utf8JsonReader reader, string?[] names, ref Members members)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var map = new DataMap();
+            {
+                // The members wait on the stack until the map can be made at its size, with no growing.
+                var first = members.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var key = Name(ref reader, names);
                     reader.Read();
-                    map[key] = Value(ref reader, names);
+                    members.Push(key, Value(ref reader, names, ref members));
                 }
+                var map = new DataMap(members.Count - first);
+                foreach (var (key, value) in members.From(first))
+                    map[key!] = value;
+                members.Pop(first);
                 return map;
+            }
             case JsonTokenType.StartArray:
-                var list = new DataList();
+            {
+                var first = members.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    list.Add(Value(ref reader, names));
+                    members.Push(null, Value(ref reader, names, ref members));
+                var list = new DataList(members.Count - first);
+                foreach (var (_, value) in members.From(first))
+                    list.Add(value);
+                members.Pop(first);
                 return list;
+            }
             case JsonTokenType.String:
                 return reader.GetString();
             case JsonTokenType.Number:
@@ -113,5 +132,46 @@ static class ReplyReader
         var name = reader.GetString()!;
         Volatile.Write(ref names[slot], name);
         return name;
+    }
+
+    /// <summary>The members of the maps and lists still being read, innermost last, in a buffer lent by the pool.</summary>
+    struct Members : IDisposable
+    {
+        KeyValuePair<string?, object?>[] items;
+
+        public Members() => items = ArrayPool<KeyValuePair<string?, object?>>.Shared.Rent(64);
+
+        public int Count { get; private set; }
+
+        public void Push(string? key, object? value)
+        {
+            if (Count == items.Length)
+            {
+                var larger = ArrayPool<KeyValuePair<string?, object?>>.Shared.Rent(items.Length * 2);
+                items.AsSpan(0, Count).CopyTo(larger);
+                Return();
+                items = larger;
+            }
+            items[Count++] = new(key, value);
+        }
+
+        public readonly ReadOnlySpan<KeyValuePair<string?, object?>> From(int first) =>
+            items.AsSpan(first, Count - first);
+
+        /// <summary>Drops the members from the given one on, so that the pool keeps no tree alive.</summary>
+        public void Pop(int first)
+        {
+            items.AsSpan(first, Count - first).Clear();
+            Count = first;
+        }
+
+        public void Dispose()
+        {
+            Pop(0);
+            Return();
+            items = [];
+        }
+
+        readonly void Return() => ArrayPool<KeyValuePair<string?, object?>>.Shared.Return(items, clearArray: true);
     }
 }
