@@ -274,14 +274,16 @@ sealed class LoadClient
     /// <summary>
     /// Posts an exchange of the game-services protocol, with the acknowledgement of the events taken so far, and takes
     /// the events that the reply carries. A process that does not answer is tried again, or the next one, when the
-    /// request may be repeated. Gives null, after counting an error, when the request failed.
+    /// request may be repeated. Gives null, after counting an error, when the request failed. A step that reads only a
+    /// part of the reply says which (<paramref name="reads"/>); the rest is judged as JSON but not kept.
     /// </summary>
     public async Task<Reply?> Post(
         string label,
         string operation,
         DataMap body,
         bool retry,
-        (string Name, string Value)[]? headers = null
+        (string Name, string Value)[]? headers = null,
+        ReplyReads? reads = null
     )
     {
         long events,
@@ -298,7 +300,7 @@ sealed class LoadClient
             using (response)
             {
                 var reply =
-                    response.StatusCode == HttpStatusCode.OK ? await Read(response.Content, run.KeyNames) : null;
+                    response.StatusCode == HttpStatusCode.OK ? await Read(response.Content, run.KeyNames, reads) : null;
                 if (reply is null || !Data.Opt<bool>(reply, "s"))
                 {
                     CountError(label, (int)response.StatusCode);
@@ -347,7 +349,7 @@ sealed class LoadClient
                 }
                 Record(label, Stopwatch.GetElapsedTime(started));
                 var given = header is null ? null : First(response, header);
-                return (await Read(response.Content, run.KeyNames), given);
+                return (await Read(response.Content, run.KeyNames, null), given);
             }
         }
         finally
@@ -394,7 +396,7 @@ sealed class LoadClient
         });
 
     /// <summary>The reply's map, read from its bytes in a buffer lent by the pool; null when it is JSON but no map.</summary>
-    static async Task<DataMap?> Read(HttpContent content, string?[] names)
+    static async Task<DataMap?> Read(HttpContent content, string?[] names, ReplyReads? reads)
     {
         var pool = ArrayPool<byte>.Shared;
         // One byte more than the length given, so that the read which finds the end needs no larger buffer.
@@ -414,7 +416,7 @@ sealed class LoadClient
                 pool.Return(buffer);
                 buffer = larger;
             }
-            return ReplyReader.Map(buffer.AsSpan(0, filled), names);
+            return ReplyReader.Map(buffer.AsSpan(0, filled), names, reads);
         }
         finally
         {

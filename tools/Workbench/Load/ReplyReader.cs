@@ -23,7 +23,7 @@ static class ReplyReader
 
     /// <summary>The reply's value, or null when it is JSON but no map.</summary>
     /// <exception cref="ArgumentException">The bytes are not JSON in UTF-8, or hold a number no tree can hold.</exception>
-    public static DataMap? Map(ReadOnlySpan<byte> utf8, string?[] names)
+    public static DataMap? Map(ReadOnlySpan<byte> utf8, string?[] names, ReplyReads? reads = null)
     {
         if (utf8.StartsWith(Encoding.UTF8.Preamble))
             utf8 = utf8[Encoding.UTF8.Preamble.Length..];
@@ -36,7 +36,10 @@ static class ReplyReader
         {
             if (!reader.Read())
                 throw new FormatException("The reply is empty");
-            var value = Value(ref reader, names, ref members);
+            var value =
+                reads?.ValuesOf is { } part && reader.TokenType == JsonTokenType.StartObject
+                    ? Reply(ref reader, names, ref members, part)
+                    : Value(ref reader, names, ref members);
             if (reader.Read())
                 throw new FormatException("The reply holds more than one value");
             return value as DataMap;
@@ -97,7 +100,70 @@ static class ReplyReader
         }
     }
 
-    static object Number(ReadOnlySpan<byte> number)
+    /// <summary>The reply's map with what every exchange reads, and of the given member only its plain values.</summary>
+    static DataMap Reply(ref Utf8JsonReader reader, string?[] names, ref Members members, string part)
+    {
+        var reply = new DataMap();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = Name(ref reader, names);
+            reader.Read();
+            if (key is "s" or "_")
+                reply[key] = Value(ref reader, names, ref members);
+            else if (key == part && reader.TokenType == JsonTokenType.StartObject)
+                reply[key] = Values(ref reader, names, ref members);
+            else
+                Judge(ref reader);
+        }
+        return reply;
+    }
+
+    /// <summary>A map with its plain values; its maps and lists are judged and left out.</summary>
+    static DataMap Values(ref Utf8JsonReader reader, string?[] names, ref Members members)
+    {
+        var first = members.Count;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = Name(ref reader, names);
+            reader.Read();
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                Judge(ref reader);
+            else
+                members.Push(key, Value(ref reader, names, ref members));
+        }
+        var map = new DataMap(members.Count - first);
+        foreach (var (key, value) in members.From(first))
+            map[key!] = value;
+        members.Pop(first);
+        return map;
+    }
+
+    /// <summary>Reads through a value that no step reads, refusing it as the whole reader would.</summary>
+    static void Judge(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
+        {
+            if (reader.TokenType == JsonTokenType.Number)
+                Number(reader.ValueSpan, keep: false);
+            return;
+        }
+        // A container's end stands at the depth of its start.
+        var depth = reader.CurrentDepth;
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.Number)
+                Number(reader.ValueSpan, keep: false);
+            else if (
+                reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray
+                && reader.CurrentDepth == depth
+            )
+                return;
+        }
+    }
+
+    /// <summary>A number as a tree holds it, a whole one in 64 bits or a finite double, or null when not kept.</summary>
+    /// <exception cref="FormatException">No tree can hold the number.</exception>
+    static object? Number(ReadOnlySpan<byte> number, bool keep = true)
     {
         if (number.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0)
         {
@@ -105,13 +171,13 @@ static class ReplyReader
                 double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var real)
                 && double.IsFinite(real)
             )
-                return real;
+                return keep ? real : null;
             throw new FormatException($"The number {Encoding.ASCII.GetString(number)} is beyond the range of a double");
         }
-        else if (Utf8Parser.TryParse(number, out long whole, out var used) && used == number.Length)
-            return whole;
-        else if (Utf8Parser.TryParse(number, out ulong large, out used) && used == number.Length)
-            return large;
+        if (Utf8Parser.TryParse(number, out long whole, out var used) && used == number.Length)
+            return keep ? whole : null;
+        if (Utf8Parser.TryParse(number, out ulong large, out used) && used == number.Length)
+            return keep ? large : null;
         throw new FormatException($"The number {Encoding.ASCII.GetString(number)} is beyond 64 bits");
     }
 

@@ -45,7 +45,8 @@ static class SyncSteps
     /// <summary>Reads the state back and checks it against every acknowledged write.</summary>
     public static async Task Recover(LoadClient client)
     {
-        var reply = await client.Post(RecoverLabel, "srcv", [], retry: true);
+        // The state is checked by its slots; the rest of the saved game is only moved.
+        var reply = await client.Post(RecoverLabel, "srcv", [], retry: true, reads: ReplyReads.ValuesIn("u"));
         if (reply is { } answer)
             client.Compare(Data.Opt<DataMap>(answer.Map, "u"));
         else
