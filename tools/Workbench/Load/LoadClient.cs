@@ -404,7 +404,8 @@ sealed class LoadClient
         try
         {
             var filled = 0;
-            await using var stream = await content.ReadAsStreamAsync();
+            // The reply's stream stands ready once its headers are read.
+            await using var stream = content.ReadAsStream();
             int read;
             while ((read = await stream.ReadAsync(buffer.AsMemory(filled))) > 0)
             {
