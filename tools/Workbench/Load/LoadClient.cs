@@ -375,12 +375,15 @@ sealed class LoadClient
             var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(open) + AcknowledgementRoom);
             var length = Encoding.UTF8.GetBytes(open, bytes);
             var comma = open.Length > 1 ? "," : "";
-            System.Text.Unicode.Utf8.TryWrite(
-                bytes.AsSpan(length),
-                CultureInfo.InvariantCulture,
-                $"{comma}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
-                out var written
-            );
+            if (
+                !System.Text.Unicode.Utf8.TryWrite(
+                    bytes.AsSpan(length),
+                    CultureInfo.InvariantCulture,
+                    $"{comma}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
+                    out var written
+                )
+            )
+                throw new InvalidOperationException("The acknowledgement does not fit its room");
             return (bytes, length + written);
         });
     }
