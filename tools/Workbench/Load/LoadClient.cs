@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -24,6 +26,8 @@ sealed class LoadClient
     const string ClientIdHeader = "X-ZR-ClientId";
 
     static readonly MediaTypeHeaderValue Json = new("application/json");
+
+    static readonly string[] SlotKeys = [.. Enumerable.Range(0, Slots).Select(slot => "w" + slot)];
 
     readonly LoadRun run;
     readonly Lock gate = new();
@@ -79,10 +83,8 @@ sealed class LoadClient
     /// <summary>The client's place in its club, once it has one.</summary>
     public ClubSeat? Club { get; set; }
 
-    // What was measured since the last reset, read once the clients have stopped.
-    public Dictionary<string, Latencies> Times { get; private set; } = [];
+    // What was counted since the last reset, read once the clients have stopped; the run keeps the durations.
     public Dictionary<string, long> Errors { get; private set; } = [];
-    public Latencies PushTimes { get; private set; } = new();
     public long Dropped { get; private set; }
     public long Woken { get; private set; }
     public long Unwoken { get; private set; }
@@ -93,7 +95,7 @@ sealed class LoadClient
     {
         lock (gate)
         {
-            (Times, Errors, PushTimes) = ([], [], new());
+            Errors = [];
             (Dropped, Woken, Unwoken, ChatWoken, ChatUnwoken) = (0, 0, 0, 0, 0);
         }
     }
@@ -151,7 +153,7 @@ sealed class LoadClient
 
     // The state's writes, as the steps make and check them.
 
-    public static string SlotKey(int slot) => "w" + slot;
+    public static string SlotKey(int slot) => SlotKeys[slot];
 
     /// <summary>Changes a few slots and gives the delta that uploads the change.</summary>
     public DataList Change()
@@ -272,39 +274,46 @@ sealed class LoadClient
     /// <summary>
     /// Posts an exchange of the game-services protocol, with the acknowledgement of the events taken so far, and takes
     /// the events that the reply carries. A process that does not answer is tried again, or the next one, when the
-    /// request may be repeated. Gives null, after counting an error, when the request failed.
+    /// request may be repeated. Gives null, after counting an error, when the request failed. A step that reads only a
+    /// part of the reply says which (<paramref name="reads"/>); the rest is judged as JSON but not kept.
     /// </summary>
     public async Task<Reply?> Post(
         string label,
         string operation,
         DataMap body,
         bool retry,
-        (string Name, string Value)[]? headers = null
+        (string Name, string Value)[]? headers = null,
+        ReplyReads? reads = null
     )
     {
-        // As the game does, the client acknowledges the events and the remote configuration that it holds.
+        long events,
+            configured;
         lock (gate)
-            body["_"] = Data.Obj("e", Data.Obj("a", lastEvent), "c", Data.Obj("a", configuration));
-        var text = Encoding.UTF8.GetBytes(JSON.Stringify(body));
-        var started = Stopwatch.GetTimestamp();
-        var answer = await Send(label, operation, text, retry, headers);
-        if (answer is not { } response)
-            return null;
-        using (response)
+            (events, configured) = (lastEvent, configuration);
+        var (text, length) = Write(body, events, configured);
+        try
         {
-            var reply =
-                response.StatusCode == HttpStatusCode.OK
-                    ? JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap
-                    : null;
-            if (reply is null || !Data.Opt<bool>(reply, "s"))
-            {
-                CountError(label, (int)response.StatusCode);
+            var started = Stopwatch.GetTimestamp();
+            var answer = await Send(label, operation, text.AsMemory(0, length), retry, headers);
+            if (answer is not { } response)
                 return null;
+            using (response)
+            {
+                var reply =
+                    response.StatusCode == HttpStatusCode.OK ? await Read(response.Content, run.KeyNames, reads) : null;
+                if (reply is null || !Data.Opt<bool>(reply, "s"))
+                {
+                    CountError(label, (int)response.StatusCode);
+                    return null;
+                }
+                Record(label, Stopwatch.GetElapsedTime(started));
+                Take(reply);
+                return new Reply(reply, First(response, ClientIdHeader));
             }
-            Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            Take(reply);
-            var issued = response.Headers.TryGetValues(ClientIdHeader, out var values) ? values.First() : null;
-            return new Reply(reply, issued);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
         }
     }
 
@@ -324,28 +333,115 @@ sealed class LoadClient
         string? header
     )
     {
-        var started = Stopwatch.GetTimestamp();
-        var answer = await Send(label, path, Encoding.UTF8.GetBytes(JSON.Stringify(body)), retry: true, headers);
-        if (answer is not { } response)
-            return (null, null);
-        using (response)
+        var (text, length) = Write(body);
+        try
         {
-            if (response.StatusCode != HttpStatusCode.OK)
-            {
-                CountError(label, (int)response.StatusCode);
+            var started = Stopwatch.GetTimestamp();
+            var answer = await Send(label, path, text.AsMemory(0, length), retry: true, headers);
+            if (answer is not { } response)
                 return (null, null);
+            using (response)
+            {
+                if (response.StatusCode != HttpStatusCode.OK)
+                {
+                    CountError(label, (int)response.StatusCode);
+                    return (null, null);
+                }
+                Record(label, Stopwatch.GetElapsedTime(started));
+                var given = header is null ? null : First(response, header);
+                return (await Read(response.Content, run.KeyNames, null), given);
             }
-            Record(label, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            var given =
-                header is not null && response.Headers.TryGetValues(header, out var values) ? values.First() : null;
-            return (JSON.Parse(await response.Content.ReadAsStringAsync()) as DataMap, given);
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
+        }
+    }
+
+    /// <summary>
+    /// A body with the acknowledgement that the game adds to each exchange, of the events and the remote configuration
+    /// that it holds: the same text as the body with its key "_" set, written without making the key's maps.
+    /// </summary>
+    static (byte[] Buffer, int Length) Write(DataMap body, long events, long configured)
+    {
+        if (body.ContainsKey("_"))
+        {
+            body["_"] = Data.Obj("e", Data.Obj("a", events), "c", Data.Obj("a", configured));
+            return Write(body);
+        }
+        return JSON.WithText(body, sorted: false, text =>
+        {
+            var open = text[..^1];
+            var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(open) + AcknowledgementRoom);
+            var length = Encoding.UTF8.GetBytes(open, bytes);
+            var comma = open.Length > 1 ? "," : "";
+            if (
+                !System.Text.Unicode.Utf8.TryWrite(
+                    bytes.AsSpan(length),
+                    CultureInfo.InvariantCulture,
+                    $"{comma}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
+                    out var written
+                )
+            )
+                throw new InvalidOperationException("The acknowledgement does not fit its room");
+            return (bytes, length + written);
+        });
+    }
+
+    /// <summary>Room for the acknowledgement's text, with numbers of any length.</summary>
+    const int AcknowledgementRoom = 80;
+
+    /// <summary>A body's JSON in UTF-8, in a buffer lent by the pool until its request is answered.</summary>
+    static (byte[] Buffer, int Length) Write(DataMap body) => JSON.WithText(body, sorted: false, static text =>
+        {
+            var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
+            return (bytes, Encoding.UTF8.GetBytes(text, bytes));
+        });
+
+    /// <summary>The reply's map, read from its bytes in a buffer lent by the pool; null when it is JSON but no map.</summary>
+    static async Task<DataMap?> Read(HttpContent content, string?[] names, ReplyReads? reads)
+    {
+        var pool = ArrayPool<byte>.Shared;
+        // One byte more than the length given, so that the read which finds the end needs no larger buffer.
+        var buffer = pool.Rent((int)Math.Clamp(content.Headers.ContentLength ?? 4096, 0, 1 << 20) + 1);
+        try
+        {
+            var filled = 0;
+            // The reply's stream stands ready once its headers are read.
+            await using var stream = content.ReadAsStream();
+            int read;
+            while ((read = await stream.ReadAsync(buffer.AsMemory(filled))) > 0)
+            {
+                filled += read;
+                if (filled < buffer.Length)
+                    continue;
+                var larger = pool.Rent(buffer.Length * 2);
+                buffer.AsSpan(0, filled).CopyTo(larger);
+                pool.Return(buffer);
+                buffer = larger;
+            }
+            return ReplyReader.Map(buffer.AsSpan(0, filled), names, reads);
+        }
+        finally
+        {
+            pool.Return(buffer);
+        }
+    }
+
+    /// <summary>The first value of a reply's header, as it came.</summary>
+    static string? First(HttpResponseMessage response, string name)
+    {
+        if (!response.Headers.NonValidated.TryGetValues(name, out var values))
+            return null;
+        foreach (var value in values)
+            return value;
+        return null;
     }
 
     async Task<HttpResponseMessage?> Send(
         string label,
         string path,
-        byte[] body,
+        ReadOnlyMemory<byte> body,
         bool retry,
         (string Name, string Value)[]? headers
     )
@@ -354,20 +450,18 @@ sealed class LoadClient
         while (true)
         {
             var at = server;
-            using var request = new HttpRequestMessage(
-                HttpMethod.Post,
-                new Uri(run.Servers[at], $"{run.Settings.GameId}/{path}")
-            )
+            using var request = new HttpRequestMessage(HttpMethod.Post, run.Address(at, path))
             {
-                Content = new ByteArrayContent(body) { Headers = { ContentType = Json } },
+                Content = new ReadOnlyMemoryContent(body) { Headers = { ContentType = Json } },
             };
+            // The headers are the client's own and well formed: they go on the wire as they stand.
             if (
                 ClientId != ""
                 && (headers is null || headers.All(pair => pair.Name is not "X-ZR-DeviceId" and not "X-ZR-User"))
             )
-                request.Headers.Add(ClientIdHeader, ClientId);
+                request.Headers.TryAddWithoutValidation(ClientIdHeader, ClientId);
             foreach (var (name, value) in headers ?? [])
-                request.Headers.Add(name, value);
+                request.Headers.TryAddWithoutValidation(name, value);
             try
             {
                 return await run.Http.SendAsync(request, CancellationToken.None);
@@ -400,12 +494,12 @@ sealed class LoadClient
     /// <summary>Takes the events and the configuration that a reply carries, each event once.</summary>
     public void Take(DataMap reply)
     {
-        if (Data.Opt<long?>(reply, "_.c.v") is { } version)
+        if (Data.OptPath<long?>(reply, null, "_", "c", "v") is { } version)
         {
             lock (gate)
                 configuration = Math.Max(configuration, version);
         }
-        if (Data.Opt<DataList>(reply, "_.e.q") is not { } events)
+        if (Data.OptPath<DataList>(reply, null, "_", "e", "q") is not { } events)
             return;
         foreach (var item in events)
         {
@@ -422,23 +516,12 @@ sealed class LoadClient
             if (Data.Opt<string>(pushed, "t") != Backend.Probe.ProbeModule.EventType)
                 continue;
             var data = Data.Get<DataMap>(pushed, "d");
-            if (run.Delivered(PublicId, Data.Get<string>(data, "from"), Data.Get<long>(data, "n")) is { } took)
-            {
-                lock (gate)
-                    PushTimes.Add(took);
-            }
+            if (run.Delivered(this, Data.Get<string>(data, "from"), Data.Get<long>(data, "n")) is { } took)
+                run.Timings.Pushes.Add(took);
         }
     }
 
-    void Record(string label, double milliseconds)
-    {
-        lock (gate)
-        {
-            if (!Times.TryGetValue(label, out var times))
-                Times[label] = times = new Latencies();
-            times.Add(milliseconds);
-        }
-    }
+    void Record(string label, TimeSpan duration) => run.Timings.Record(label, duration);
 
     public void CountError(string label, int status)
     {

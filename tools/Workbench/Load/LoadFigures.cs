@@ -6,6 +6,8 @@ namespace Copperpot.Workbench.Load;
 /// <summary>What one stretch of a run measured, gathered from every client.</summary>
 sealed class LoadFigures
 {
+    Latencies? sync;
+
     public required double Seconds { get; init; }
     public required SortedDictionary<string, Latencies> Times { get; init; }
     public required SortedDictionary<string, long> Errors { get; init; }
@@ -22,27 +24,36 @@ sealed class LoadFigures
 
     public long ErrorCount => Errors.Values.Sum() + Duplicates;
 
+    /// <summary>Every request of state sync, merged once the figures are asked for.</summary>
     public Latencies Sync
     {
         get
         {
-            var sync = new Latencies();
-            foreach (var label in SyncSteps.Labels)
-                if (Times.TryGetValue(label, out var times))
-                    sync.AddRange(times);
+            if (sync is null)
+            {
+                sync = new Latencies();
+                foreach (var label in SyncSteps.Labels)
+                    if (Times.TryGetValue(label, out var times))
+                        sync.AddRange(times);
+            }
             return sync;
         }
     }
 
     public double SyncRate => Sync.Count / Seconds;
 
-    public static LoadFigures Gather(IEnumerable<LoadClient> clients, double seconds, long lost, long duplicates)
+    public static LoadFigures Gather(
+        IEnumerable<LoadClient> clients,
+        Timings timings,
+        double seconds,
+        long lost,
+        long duplicates
+    )
     {
-        var (times, errors, pushes) = (
-            new SortedDictionary<string, Latencies>(StringComparer.Ordinal),
-            new SortedDictionary<string, long>(StringComparer.Ordinal),
-            new Latencies()
-        );
+        var times = new SortedDictionary<string, Latencies>(StringComparer.Ordinal);
+        foreach (var (label, taken) in timings.ByLabel)
+            times[label] = taken;
+        var errors = new SortedDictionary<string, long>(StringComparer.Ordinal);
         long dropped = 0,
             woken = 0,
             unwoken = 0,
@@ -50,15 +61,8 @@ sealed class LoadFigures
             chatUnwoken = 0;
         foreach (var client in clients)
         {
-            foreach (var (label, taken) in client.Times)
-            {
-                if (!times.TryGetValue(label, out var all))
-                    times[label] = all = new Latencies();
-                all.AddRange(taken);
-            }
             foreach (var (label, count) in client.Errors)
                 errors[label] = errors.GetValueOrDefault(label) + count;
-            pushes.AddRange(client.PushTimes);
             (dropped, woken, unwoken) = (dropped + client.Dropped, woken + client.Woken, unwoken + client.Unwoken);
             (chatWoken, chatUnwoken) = (chatWoken + client.ChatWoken, chatUnwoken + client.ChatUnwoken);
         }
@@ -67,7 +71,7 @@ sealed class LoadFigures
             Seconds = seconds,
             Times = times,
             Errors = errors,
-            PushTimes = pushes,
+            PushTimes = timings.Pushes,
             Dropped = dropped,
             Lost = lost,
             Duplicates = duplicates,

@@ -30,8 +30,11 @@ sealed record LoadSettings
 sealed class LoadRun : IDisposable
 {
     readonly HttpMessageInvoker http;
-    readonly ConcurrentDictionary<(string Target, string From, long Number), Push> pushes = new();
     readonly LoadClient[] clients;
+    readonly PushLog[] pushes;
+    Dictionary<string, int>? byPublicId;
+    Timings timings = new();
+    readonly ConcurrentDictionary<(int Server, string Path), Uri> addresses = new();
     long lost;
     long duplicates;
 
@@ -47,10 +50,13 @@ sealed class LoadRun : IDisposable
                 PooledConnectionIdleTimeout = TimeSpan.FromMinutes(2),
                 ConnectTimeout = TimeSpan.FromSeconds(5),
                 UseProxy = false,
+                // The server never redirects: a redirect is an answer that is not OK, and counts as an error.
+                AllowAutoRedirect = false,
                 AutomaticDecompression = DecompressionMethods.None,
             }
         );
         clients = [.. Enumerable.Range(0, settings.Clients).Select(index => new LoadClient(this, index))];
+        pushes = [.. clients.Select(_ => new PushLog())];
     }
 
     public IReadOnlyList<Uri> Servers { get; }
@@ -73,13 +79,31 @@ sealed class LoadRun : IDisposable
 
     internal HttpMessageInvoker Http => http;
 
+    /// <summary>The names of the keys that the replies have brought, shared by every client's reader.</summary>
+    internal string?[] KeyNames { get; } = new string?[ReplyReader.Names];
+
+    /// <summary>The address of a path on one of the servers, made once for the run.</summary>
+    internal Uri Address(int server, string path) =>
+        addresses.GetOrAdd(
+            (server, path),
+            static (key, run) => new Uri(run.Servers[key.Server], $"{run.Settings.GameId}/{key.Path}"),
+            this
+        );
+
     /// <summary>The clubs that the clients share.</summary>
     internal ClubBoard Clubs { get; } = new();
 
     public void Dispose() => http.Dispose();
 
+    /// <summary>What the clients record now.</summary>
+    internal Timings Timings => Volatile.Read(ref timings);
+
     /// <summary>Every client logs in and uploads its first state.</summary>
-    public Task LogIn() => Task.WhenAll(clients.Select(client => Task.Run(client.Start)));
+    public async Task LogIn()
+    {
+        await Task.WhenAll(clients.Select(client => Task.Run(client.Start)));
+        Volatile.Write(ref byPublicId, clients.ToDictionary(client => client.PublicId, client => client.Index));
+    }
 
     /// <summary>
     /// Runs the mix until the time is up or the clients have sent the given number of steps between them, and gives
@@ -89,6 +113,7 @@ sealed class LoadRun : IDisposable
     {
         foreach (var client in clients)
             client.Reset();
+        Volatile.Write(ref timings, new Timings());
         var (lostBefore, duplicatesBefore) = (Lost, Duplicates);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         stop.CancelAfter(longest);
@@ -96,7 +121,9 @@ sealed class LoadRun : IDisposable
         var started = Stopwatch.GetTimestamp();
         await Task.WhenAll(clients.Select(client => Task.Run(() => client.Drive(budget, stop.Token))));
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        return LoadFigures.Gather(clients, seconds, Lost - lostBefore, Duplicates - duplicatesBefore);
+        // A held poll that ends from now on counts no more for this stretch.
+        var taken = Interlocked.Exchange(ref timings, new Timings());
+        return LoadFigures.Gather(clients, taken, seconds, Lost - lostBefore, Duplicates - duplicatesBefore);
     }
 
     /// <summary>
@@ -107,13 +134,9 @@ sealed class LoadRun : IDisposable
     {
         var before = Lost;
         await Task.WhenAll(clients.Select(client => Task.Run(client.Settle)));
-        foreach (var ((target, _, _), push) in pushes)
-        {
-            if (push.Acknowledged && !push.Delivered)
-                CountLost(1);
-        }
         // Whatever was neither delivered nor acknowledged has gone for good, and counts no more.
-        pushes.Clear();
+        foreach (var log in pushes)
+            CountLost(log.Settle());
         return Lost - before;
     }
 
@@ -122,35 +145,22 @@ sealed class LoadRun : IDisposable
 
     internal void CountLost(long count) => Interlocked.Add(ref lost, count);
 
-    internal Push Pushing(string target, string from, long number)
-    {
-        var push = new Push(Stopwatch.GetTimestamp());
-        pushes[(target, from, number)] = push;
-        return push;
-    }
+    /// <summary>Notes a push from one client to another, before it is sent.</summary>
+    internal void Pushing(LoadClient from, LoadClient target, long number) =>
+        pushes[from.Index].Sent(number, target.Index);
 
-    /// <summary>The time from the push's sending to its delivery in milliseconds, or null when it is not known.</summary>
-    internal double? Delivered(string target, string from, long number)
+    /// <summary>The server took the push: it must reach its target.</summary>
+    internal void PushAcknowledged(LoadClient from, long number) => pushes[from.Index].Acknowledge(number);
+
+    /// <summary>The time from the push's sending to its delivery, or null when it is not known.</summary>
+    internal TimeSpan? Delivered(LoadClient target, string from, long number)
     {
-        if (!pushes.TryGetValue((target, from, number), out var push))
+        if (Volatile.Read(ref byPublicId) is not { } senders || !senders.TryGetValue(from, out var sender))
             return null;
-        lock (push)
-        {
-            if (push.Delivered)
-            {
-                Interlocked.Increment(ref duplicates);
-                return null;
-            }
-            push.Delivered = true;
-        }
-        return Stopwatch.GetElapsedTime(push.Sent).TotalMilliseconds;
-    }
-
-    internal sealed class Push(long sent)
-    {
-        public long Sent { get; } = sent;
-        public volatile bool Acknowledged;
-        public bool Delivered;
+        var took = pushes[sender].Deliver(number, target.Index, out var again);
+        if (again)
+            Interlocked.Increment(ref duplicates);
+        return took;
     }
 }
 

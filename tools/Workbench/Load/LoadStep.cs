@@ -27,10 +27,11 @@ static class LoadMix
     public static LoadStep Draw(IReadOnlyList<LoadStep> steps, double total, Random random)
     {
         var at = random.NextDouble() * total;
-        foreach (var step in steps)
+        // By index: a step is drawn for every request, and a list's enumerator would be made each time.
+        for (var i = 0; i < steps.Count; i++)
         {
-            if ((at -= step.Weight) < 0)
-                return step;
+            if ((at -= steps[i].Weight) < 0)
+                return steps[i];
         }
         return steps[^1];
     }

@@ -45,7 +45,8 @@ static class SyncSteps
     /// <summary>Reads the state back and checks it against every acknowledged write.</summary>
     public static async Task Recover(LoadClient client)
     {
-        var reply = await client.Post(RecoverLabel, "srcv", [], retry: true);
+        // The state is checked by its slots; the rest of the saved game is only moved.
+        var reply = await client.Post(RecoverLabel, "srcv", [], retry: true, reads: ReplyReads.ValuesIn("u"));
         if (reply is { } answer)
             client.Compare(Data.Opt<DataMap>(answer.Map, "u"));
         else
@@ -77,12 +78,12 @@ static class ProbeSteps
         if (client.Run.Someone(client.Random, client) is not { } target)
             return;
         var number = client.NextPush();
-        var push = client.Run.Pushing(target.PublicId, client.PublicId, number);
+        client.Run.Pushing(client, target, number);
         var body = Data.Obj("n", Operation, "p", Data.Obj("to", target.PublicId, "n", number));
         // A push is not sent twice: repeated, it would be a second event.
         var reply = await client.Post("push", "aOp", body, retry: false);
         if (reply is { } answer && Data.Has(answer.Map, "r.r"))
-            push.Acknowledged = true;
+            client.Run.PushAcknowledged(client, number);
     }
 
     /// <summary>Opens a held poll beside the other steps; with one open already, exchanges once.</summary>

@@ -24,7 +24,7 @@ static class TournamentSteps
             return;
         var score = client.Random.Next(1, 500);
         foreach (var (operation, parameters) in TournamentTraffic.Round(eventId, score).Skip(1))
-            await client.Post(operation, "aOp", Body(operation, parameters), retry: true);
+            await client.Post(operation, "aOp", Body(operation, parameters), retry: true, reads: ReplyReads.Nothing);
     }
 
     static DataMap Body(string operation, DataMap parameters) => Data.Obj("n", operation, "p", parameters);
