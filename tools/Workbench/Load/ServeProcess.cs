@@ -36,6 +36,15 @@ static class ServeProcess
         if (password is not null)
             start.Environment["PGPASSWORD"] = password;
         var process = Process.Start(start)!;
+        // Another program may take the port between the look for a free one and the server's start, and would then be
+        // the one to answer the probe: the server says that it serves once it holds the port, before any request.
+        var serving = Serving(process.StandardOutput);
+        if (!serving.Wait(TimeSpan.FromSeconds(60)) || !serving.Result)
+        {
+            var status = process.HasExited ? $"status {process.ExitCode}" : "no word within a minute";
+            Stop(process);
+            throw new InvalidOperationException($"serve did not start on port {port}: {status}");
+        }
         // The request log goes unread: it is taken as it comes, so that the server never waits for it, and dropped whole
         // rather than line by line, so that the clients' cores are not spent on it.
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
@@ -66,6 +75,17 @@ static class ServeProcess
         }
         process.Kill();
         throw new InvalidOperationException("serve did not answer within a minute");
+    }
+
+    /// <summary>True once the server's log says that it serves; false when its output ends first.</summary>
+    static async Task<bool> Serving(StreamReader output)
+    {
+        while (await output.ReadLineAsync() is { } line)
+        {
+            if (line.Contains(" Serving ", StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Ends a server that is still running and lets its process go.</summary>
