@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO;
 using System.Numerics;
 using System.Text.RegularExpressions;
@@ -22,6 +23,7 @@ static partial class JsonTreeReader
             DateParseHandling = DateParseHandling.None,
             MaxDepth = Tree.MaxDepth,
             CloseInput = false,
+            ArrayPool = LentChars.Shared,
         };
         Advance(reader);
         return ParseValue(reader);
@@ -69,6 +71,20 @@ static partial class JsonTreeReader
             map[key] = ParseValue(reader);
         }
         return map;
+    }
+
+    /// <summary>The reader's buffers, lent and given back as it closes: every request body is read through one.</summary>
+    sealed class LentChars : IArrayPool<char>
+    {
+        public static readonly LentChars Shared = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+                ArrayPool<char>.Shared.Return(array);
+        }
     }
 
     static JsonToken Advance(JsonReader reader) =>
