@@ -20,6 +20,7 @@ public sealed class Database
     readonly List<string> woken = [];
     readonly List<FormattableString>? chores;
     readonly bool alone;
+    readonly StatementTexts? texts;
     bool definingSchema;
 
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
@@ -34,21 +35,24 @@ public sealed class Database
     /// Whether each statement is kept by itself as it runs, outside any transaction (on PostgreSQL only), for work
     /// whose writes each hold by themselves.
     /// </param>
+    /// <param name="texts">The statements' texts as the storage sends them, made once; null to make each afresh.</param>
     internal Database(
         DbConnection connection,
         DbTransaction? transaction,
         SqlDialect dialect,
         Dictionary<string, DbCommand>? prepared = null,
         List<FormattableString>? chores = null,
-        bool alone = false
+        bool alone = false,
+        StatementTexts? texts = null
     ) =>
-        (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone) = (
+        (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone, this.texts) = (
             connection,
             transaction,
             dialect,
             prepared,
             chores,
-            alone
+            alone,
+            texts
         );
 
     public SqlDialect Dialect { get; }
@@ -86,12 +90,22 @@ public sealed class Database
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
-        if (
-            (ReadsOnly || alone)
-            && !query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase)
-        )
+        if ((ReadsOnly || alone) && !Selects(query))
             Writing();
         return Query(query, read);
+    }
+
+    static bool Selects(FormattableString query)
+    {
+        // A joined statement begins with the first of its parts that is not blank, and its text is not made for this.
+        if (query is JoinedStatement { Parts: var parts })
+        {
+            foreach (var part in parts)
+                if (!string.IsNullOrWhiteSpace(part.Format))
+                    return Selects(part);
+            return false;
+        }
+        return query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>
@@ -209,17 +223,19 @@ public sealed class Database
         // PostgreSQL's own placeholders ($1, $2...) with parameters by position reach the server as written, sparing
         // the driver a parse of every statement's text for named ones to rewrite.
         var positional = Dialect == SqlDialect.Postgres;
-        var names = new object[statement.ArgumentCount];
-        for (var i = 0; i < names.Length; i++)
+        var names = positional && texts is not null ? null : new object[statement.ArgumentCount];
+        for (var i = 0; i < values.Length; i++)
         {
             var parameter = command.CreateParameter();
             if (!positional)
                 parameter.ParameterName = $"@p{i}";
             parameter.Value = values[i];
             command.Parameters.Add(parameter);
-            names[i] = positional ? $"${i + 1}" : parameter.ParameterName;
+            names?[i] = positional ? $"${i + 1}" : parameter.ParameterName;
         }
-        command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        command.CommandText = names is null
+            ? texts!.Of(statement)
+            : string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         // A command is planned at its first run; prepared now, it stays planned for every run after.
         if (prepared is not null)
             command.Prepare();

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Text;
 
 namespace Copperpot.Backend;
 
@@ -103,10 +101,9 @@ public sealed class Player
             return ReadWithEvents(database, Joined(found, rest), FoundColumns - 3, after);
         // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
         // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
-        var nulls = Plain($"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM");
         FormattableString[] parts = lead.Writes
-            ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, nulls, $"led"]
-            : [found, Padding(lead), rest, nulls, $"(", lead.Rows(id), $") led"];
+            ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, LedNulls, $"led"]
+            : [found, Padding(lead), rest, LedNulls, $"(", lead.Rows(id), $") led"];
         var query = Joined(parts);
         return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
     }
@@ -119,7 +116,17 @@ public sealed class Player
     /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
     const int FoundColumns = 10;
 
-    static FormattableString Padding(Lead lead) => Plain(string.Concat(Enumerable.Repeat(", NULL", lead.Columns)));
+    static readonly FormattableString LedNulls = Plain(
+        $"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM"
+    );
+
+    /// <summary>The nulls that stand in a player's row for the columns of a lead, made once for each width.</summary>
+    static readonly FormattableString[] Paddings = [.. Enumerable.Range(0, 33).Select(Nulls)];
+
+    static FormattableString Padding(Lead lead) =>
+        lead.Columns < Paddings.Length ? Paddings[lead.Columns] : Nulls(lead.Columns);
+
+    static FormattableString Nulls(int columns) => Plain(string.Concat(Enumerable.Repeat(", NULL", columns)));
 
     /// <summary>SQL text made here, which holds no value and no brace.</summary>
     static FormattableString Plain(string text) => FormattableStringFactory.Create(text);
@@ -261,28 +268,7 @@ public sealed class Player
         );
 
     /// <summary>Statements written apart as one, line after line, each part's arguments bound as its own.</summary>
-    static FormattableString Joined(params FormattableString[] parts)
-    {
-        var (format, arguments) = (new StringBuilder(), new List<object?>());
-        foreach (var part in parts)
-        {
-            // Every hole of a part is a plain number in braces: each moves past the arguments of the parts before it.
-            var text = part.Format;
-            for (var at = 0; at < text.Length; at++)
-            {
-                format.Append(text[at]);
-                if (text[at] != '{')
-                    continue;
-                var end = text.IndexOf('}', at);
-                var number = int.Parse(text.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
-                format.Append((number + arguments.Count).ToString(CultureInfo.InvariantCulture)).Append('}');
-                at = end;
-            }
-            format.Append('\n');
-            arguments.AddRange(part.GetArguments());
-        }
-        return FormattableStringFactory.Create(format.ToString(), [.. arguments]);
-    }
+    static FormattableString Joined(params FormattableString[] parts) => new JoinedStatement(parts);
 
     /// <summary>
     /// Reads a player from a query that gives one row for each event queued after <paramref name="after"/> (or one row
