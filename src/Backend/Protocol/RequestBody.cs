@@ -50,7 +50,7 @@ public static class RequestBody
             using var body = content.Headers.ContentEncoding.Contains("gzip")
                 ? new GZipStream(stream, CompressionMode.Decompress)
                 : stream;
-            return ReadBounded(body);
+            return ReadBounded(body, gzip: body != stream, content.Headers.ContentLength);
         }
         catch (InvalidDataException)
         {
@@ -66,7 +66,7 @@ public static class RequestBody
     {
         if (request.Content is not { } content)
             return;
-        var bytes = ReadBounded(content.ReadAsStream());
+        var bytes = ReadBounded(content.ReadAsStream(), gzip: false, content.Headers.ContentLength);
         if (!content.Headers.ContentEncoding.Contains("gzip"))
             CheckNesting(bytes);
         var bounded = new ByteArrayContent(bytes);
@@ -93,9 +93,11 @@ public static class RequestBody
         }
     }
 
-    static byte[] ReadBounded(Stream body)
+    /// <param name="length">The length that the headers give, if any; a stream that holds another is read all the same.</param>
+    static byte[] ReadBounded(Stream body, bool gzip, long? length)
     {
-        var bytes = new MemoryStream();
+        // Read into one array of the right size where the length is known, not grown and copied.
+        var bytes = new MemoryStream(!gzip && length is > 0 and <= MaxBytes ? (int)length.Value : 0);
         Span<byte> chunk = stackalloc byte[4096];
         while (body.Read(chunk) is > 0 and var count)
         {
@@ -103,6 +105,6 @@ public static class RequestBody
                 throw Refusal.TooLarge("body");
             bytes.Write(chunk[..count]);
         }
-        return bytes.ToArray();
+        return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
     }
 }

@@ -75,16 +75,17 @@ public sealed class Database
     public int Execute(FormattableString statement)
     {
         Writing();
-        var command = Command(statement);
+        var made = Command(statement);
+        var ran = false;
         try
         {
-            var touched = command.ExecuteNonQuery();
-            Wrote = true;
+            var touched = made.Command.ExecuteNonQuery();
+            (Wrote, ran) = (true, true);
             return touched;
         }
         finally
         {
-            Release(statement, command);
+            Release(statement, made, ran);
         }
     }
 
@@ -122,19 +123,23 @@ public sealed class Database
 
     List<T> Query<T>(FormattableString query, Func<DbDataReader, T> read)
     {
-        var command = Command(query);
+        var made = Command(query);
+        var ran = false;
         try
         {
-            using var reader = command.ExecuteReader();
             var rows = new List<T>();
-            while (reader.Read())
-                rows.Add(read(reader));
-            Wrote = WriteSent;
+            using (var reader = made.Command.ExecuteReader())
+            {
+                while (reader.Read())
+                    rows.Add(read(reader));
+                Wrote = WriteSent;
+            }
+            ran = true;
             return rows;
         }
         finally
         {
-            Release(query, command);
+            Release(query, made, ran);
         }
     }
 
@@ -206,45 +211,94 @@ public sealed class Database
     /// The statement's command with its arguments bound. A kept one is prepared already, and is taken out of the
     /// store until released, so that a statement run again from within a reader's loop gets a command of its own.
     /// </summary>
-    DbCommand Command(FormattableString statement)
+    (DbCommand Command, StatementTexts.Statement? Kept) Command(FormattableString statement)
     {
-        var values = new object[statement.ArgumentCount];
-        for (var i = 0; i < values.Length; i++)
-            values[i] = Value(statement.GetArgument(i));
+        var count = statement.ArgumentCount;
         if (prepared is not null && prepared.Remove(statement.Format, out var ready))
         {
-            ready.Transaction = transaction;
-            for (var i = 0; i < values.Length; i++)
-                ready.Parameters[i].Value = values[i];
-            return ready;
+            return Bound(statement, ready, null);
+        }
+        if (prepared is null && texts is not null)
+        {
+            var kept = texts.Of(statement);
+            if (kept.Take() is { } idle)
+            {
+                (idle.Connection, idle.Transaction) = (connection, transaction);
+                return Bound(statement, idle, kept);
+            }
+            var made = connection.CreateCommand();
+            made.Transaction = transaction;
+            made.CommandText = kept.Text;
+            for (var i = 0; i < count; i++)
+                made.Parameters.Add(made.CreateParameter());
+            return Bound(statement, made, kept);
         }
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         // PostgreSQL's own placeholders ($1, $2...) with parameters by position reach the server as written, sparing
         // the driver a parse of every statement's text for named ones to rewrite.
         var positional = Dialect == SqlDialect.Postgres;
-        var names = positional && texts is not null ? null : new object[statement.ArgumentCount];
-        for (var i = 0; i < values.Length; i++)
+        var names = new object[count];
+        for (var i = 0; i < count; i++)
         {
             var parameter = command.CreateParameter();
             if (!positional)
                 parameter.ParameterName = $"@p{i}";
-            parameter.Value = values[i];
             command.Parameters.Add(parameter);
-            names?[i] = positional ? $"${i + 1}" : parameter.ParameterName;
+            names[i] = positional ? $"${i + 1}" : parameter.ParameterName;
         }
-        command.CommandText = names is null
-            ? texts!.Of(statement)
-            : string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        try
+        {
+            Bind(statement, command);
+        }
+        catch
+        {
+            command.Dispose();
+            throw;
+        }
         // A command is planned at its first run; prepared now, it stays planned for every run after.
         if (prepared is not null)
             command.Prepare();
-        return command;
+        return (command, null);
     }
 
-    void Release(FormattableString statement, DbCommand command)
+    /// <summary>Binds the statement's arguments, each checked as it is bound.</summary>
+    static void Bind(FormattableString statement, DbCommand command)
     {
-        if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
+        for (var i = 0; i < statement.ArgumentCount; i++)
+            command.Parameters[i].Value = Value(statement.GetArgument(i));
+    }
+
+    /// <summary>Binds a command that is kept for running again, and gives it back unrun when an argument is refused.</summary>
+    (DbCommand, StatementTexts.Statement?) Bound(
+        FormattableString statement,
+        DbCommand command,
+        StatementTexts.Statement? kept
+    )
+    {
+        try
+        {
+            Bind(statement, command);
+        }
+        catch
+        {
+            Release(statement, (command, kept), ran: true);
+            throw;
+        }
+        return (command, kept);
+    }
+
+    /// <param name="ran">Whether the command ran to its end (or not at all), so that it can run again as it is.</param>
+    void Release(FormattableString statement, (DbCommand Command, StatementTexts.Statement? Kept) made, bool ran)
+    {
+        var (command, kept) = made;
+        if (kept is not null)
+        {
+            if (!ran || !kept.Keep(command))
+                command.Dispose();
+        }
+        else if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
             command.Dispose();
     }
 
