@@ -50,7 +50,7 @@ public static class RequestBody
             using var body = content.Headers.ContentEncoding.Contains("gzip")
                 ? new GZipStream(stream, CompressionMode.Decompress)
                 : stream;
-            return ReadBounded(body, gzip: body != stream, content.Headers.ContentLength);
+            return ReadBounded(body);
         }
         catch (InvalidDataException)
         {
@@ -66,7 +66,7 @@ public static class RequestBody
     {
         if (request.Content is not { } content)
             return;
-        var bytes = ReadBounded(content.ReadAsStream(), gzip: false, content.Headers.ContentLength);
+        var bytes = ReadBounded(content.ReadAsStream());
         if (!content.Headers.ContentEncoding.Contains("gzip"))
             CheckNesting(bytes);
         var bounded = new ByteArrayContent(bytes);
@@ -93,11 +93,12 @@ public static class RequestBody
         }
     }
 
-    /// <param name="length">The length that the headers give, if any; a stream that holds another is read all the same.</param>
-    static byte[] ReadBounded(Stream body, bool gzip, long? length)
+    static byte[] ReadBounded(Stream body)
     {
-        // Read into one array of the right size where the length is known, not grown and copied.
-        var bytes = new MemoryStream(!gzip && length is > 0 and <= MaxBytes ? (int)length.Value : 0);
+        // A body held in memory already is read into one array of its size, not grown and copied; the length that a
+        // stream tells is what it holds, unlike a header's.
+        var known = body.CanSeek ? body.Length - body.Position : 0;
+        var bytes = new MemoryStream(known is > 0 and <= MaxBytes ? (int)known : 0);
         Span<byte> chunk = stackalloc byte[4096];
         while (body.Read(chunk) is > 0 and var count)
         {
