@@ -46,14 +46,15 @@ public sealed class ScheduleModule : IServerModule
     /// </summary>
     /// <remarks>
     /// <paramref name="starts"/> are the starts by hand as <see cref="Starts"/> read them earlier in the same request;
-    /// null reads them now.
+    /// null reads them now. <paramref name="of"/> picks the templates whose windows are wanted; null takes all.
     /// </remarks>
     public static IEnumerable<ScheduledEvent> Occurrences(
         Call call,
         DateTimeOffset from,
         DateTimeOffset until,
         bool withReplaced = false,
-        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
+        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null,
+        Func<ScheduleTemplate, bool>? of = null
     )
     {
         var templates = Templates(call.Content);
@@ -61,6 +62,8 @@ public sealed class ScheduleModule : IServerModule
         // Walked at many requests: most templates have no start by hand, and then nothing is made for one.
         foreach (var template in templates)
         {
+            if (of is not null && !of(template))
+                continue;
             List<ScheduledEvent>? byHand = null;
             foreach (var start in started)
                 if (start.Template == template.Id)
