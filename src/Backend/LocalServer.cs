@@ -128,17 +128,16 @@ public sealed class LocalServer : HttpMessageHandler
     )
     {
         var started = Stopwatch.GetTimestamp();
-        var record = new RequestRecord(
-            request.Method.Method,
-            request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "/"
-        );
+        // The path is taken apart once: every way through reads its segments.
+        var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var record = new RequestRecord(request.Method.Method, segments.LastOrDefault() ?? "/");
         HttpResponseMessage response;
         string? refused = null;
         try
         {
-            response = RouteOf(request, record, cancellationToken) is var (handler, route)
+            response = RouteOf(request, segments, record, cancellationToken) is var (handler, route)
                 ? await Held(handler, route).ConfigureAwait(false)
-                : await Core(request, record).ConfigureAwait(false);
+                : await Core(request, segments, record).ConfigureAwait(false);
         }
         catch (Exception error) when (Refused(error) is (var status, var reason))
         {
@@ -340,9 +339,13 @@ public sealed class LocalServer : HttpMessageHandler
 
     /// <summary>A module's route: the first registered prefix after a game id.</summary>
     /// <remarks>Its body is read now, within the limits of every request, so that no route can be sent more.</remarks>
-    (RouteHandler, RouteRequest)? RouteOf(HttpRequestMessage request, RequestRecord record, CancellationToken aborted)
+    (RouteHandler, RouteRequest)? RouteOf(
+        HttpRequestMessage request,
+        string[] segments,
+        RequestRecord record,
+        CancellationToken aborted
+    )
     {
-        var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
         for (var i = 1; i < segments.Length; i++)
         {
             if (scope.Modules.Routes.TryGetValue(segments[i], out var handler))
@@ -362,27 +365,29 @@ public sealed class LocalServer : HttpMessageHandler
     /// The core's requests. A login with a password is counted against its rate and hashed first, on the hashing
     /// threads when the server has them, so that no other request waits for it.
     /// </summary>
-    async Task<HttpResponseMessage> Core(HttpRequestMessage request, RequestRecord record)
+    async Task<HttpResponseMessage> Core(HttpRequestMessage request, string[] segments, RequestRecord record)
     {
         Authentication.Proof? proof = null;
         if (
             request.Method == HttpMethod.Post
             && request.Headers.Contains(Authentication.UserHeader)
-            && request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries) is [.., var gameId, _]
+            && segments is [.., var gameId, _]
             && Authentication.Read(request.Headers, gameId) is { Password: not null } credentials
         )
         {
             Admit(credentials, record);
             proof = await hashing.Run(() => Authentication.Prove(storage, credentials)).ConfigureAwait(false);
         }
-        return await Route(request, record, proof).ConfigureAwait(false);
+        return await Route(request, segments, record, proof).ConfigureAwait(false);
     }
 
-    Task<HttpResponseMessage> Route(HttpRequestMessage request, RequestRecord record, Authentication.Proof? proof) =>
-        (
-            request.Method.Method,
-            request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries)
-        ) switch
+    Task<HttpResponseMessage> Route(
+        HttpRequestMessage request,
+        string[] segments,
+        RequestRecord record,
+        Authentication.Proof? proof
+    ) =>
+        (request.Method.Method, segments) switch
         {
             ("GET", [.., "crossdomain.xml"]) => Task.FromResult(
                 Reply(HttpStatusCode.OK, "<cross-domain-policy/>", "text/xml")

@@ -17,9 +17,10 @@ public sealed class ServerContent(string? folder)
         new(StringComparer.Ordinal);
 
     /// <summary>What was last made from a folder's files, with the times and lengths of the files it was made from.</summary>
-    readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Stamp, object Made)> made = new(
-        StringComparer.Ordinal
-    );
+    readonly System.Collections.Concurrent.ConcurrentDictionary<
+        (string Folder, string Pattern, Type Made),
+        (IReadOnlyList<string> Files, (long Written, long Length)[] Stamps, object Made)
+    > made = new();
 
     /// <summary>The folder, or null for a server that runs without content.</summary>
     public string? Folder { get; } = folder is null ? null : Path.GetFullPath(folder);
@@ -103,19 +104,27 @@ public sealed class ServerContent(string? folder)
         where T : class
     {
         var files = Files(folder, pattern);
-        var stamp = new System.Text.StringBuilder();
-        foreach (var path in files)
+        // Requests ask at every turn, so the files' times and lengths are compared as they are read, with nothing made.
+        var key = (folder, pattern, typeof(T));
+        var known =
+            made.TryGetValue(key, out var found) && found.Made is T && found.Files.SequenceEqual(files)
+                ? found.Stamps
+                : null;
+        var stamps = known;
+        for (var i = 0; i < files.Count; i++)
         {
-            var file = new FileInfo(Resolve(path)!);
-            stamp.Append(path).Append('|').Append(file.Exists ? file.LastWriteTimeUtc.Ticks : -1);
-            stamp.Append('|').Append(file.Exists ? file.Length : -1).Append('\n');
+            var file = new FileInfo(Resolve(files[i])!);
+            var stamp = file.Exists ? (file.LastWriteTimeUtc.Ticks, file.Length) : (-1L, -1L);
+            if (stamps is not null && stamps[i] == stamp)
+                continue;
+            if (ReferenceEquals(stamps, known))
+                stamps = known is null ? new (long, long)[files.Count] : [.. known];
+            stamps![i] = stamp;
         }
-        var key = folder + Path.DirectorySeparatorChar + pattern + Path.DirectorySeparatorChar + typeof(T).FullName;
-        var now = stamp.ToString();
-        if (made.TryGetValue(key, out var known) && known.Stamp == now && known.Made is T kept)
-            return kept;
+        if (stamps is not null && ReferenceEquals(stamps, known))
+            return (T)found.Made;
         var value = make([.. files.Select(Json).OfType<DataMap>()]);
-        made[key] = (now, value);
+        made[key] = (files, stamps ?? [], value);
         return value;
     }
 
@@ -134,6 +143,11 @@ public sealed class ServerContent(string? folder)
         if (Folder is null)
             return null;
         var full = Path.GetFullPath(Path.Combine(Folder, path));
-        return full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        return
+            full.Length > Folder.Length
+            && full[Folder.Length] == Path.DirectorySeparatorChar
+            && full.StartsWith(Folder, StringComparison.Ordinal)
+            ? full
+            : null;
     }
 }

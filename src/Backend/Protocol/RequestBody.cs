@@ -95,7 +95,10 @@ public static class RequestBody
 
     static byte[] ReadBounded(Stream body)
     {
-        var bytes = new MemoryStream();
+        // A body held in memory already is read into one array of its size, not grown and copied; the length that a
+        // stream tells is what it holds, unlike a header's.
+        var known = body.CanSeek ? body.Length - body.Position : 0;
+        var bytes = new MemoryStream(known is > 0 and <= MaxBytes ? (int)known : 0);
         Span<byte> chunk = stackalloc byte[4096];
         while (body.Read(chunk) is > 0 and var count)
         {
@@ -103,6 +106,6 @@ public static class RequestBody
                 throw Refusal.TooLarge("body");
             bytes.Write(chunk[..count]);
         }
-        return bytes.ToArray();
+        return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
     }
 }

@@ -20,8 +20,18 @@ sealed class RequestRecord(string method, string operation)
     /// <summary>A name that a client sent, as the log may show it: short, and on one line.</summary>
     public static string Shown(string name)
     {
+        if (name.Length <= LongestShown && !HasControls(name))
+            return name;
         var plain = new string([.. name.Take(LongestShown).Select(c => char.IsControl(c) ? '?' : c)]);
         return plain.Length < name.Length ? plain + "..." : plain;
+    }
+
+    static bool HasControls(string name)
+    {
+        foreach (var c in name)
+            if (char.IsControl(c))
+                return true;
+        return false;
     }
 
     public string Line(int status, TimeSpan duration, string? refusal) =>

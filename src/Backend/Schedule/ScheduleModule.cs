@@ -46,32 +46,47 @@ public sealed class ScheduleModule : IServerModule
     /// </summary>
     /// <remarks>
     /// <paramref name="starts"/> are the starts by hand as <see cref="Starts"/> read them earlier in the same request;
-    /// null reads them now.
+    /// null reads them now. <paramref name="of"/> picks the templates whose windows are wanted; null takes all.
     /// </remarks>
     public static IEnumerable<ScheduledEvent> Occurrences(
         Call call,
         DateTimeOffset from,
         DateTimeOffset until,
         bool withReplaced = false,
-        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
+        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null,
+        Func<ScheduleTemplate, bool>? of = null
     )
     {
         var templates = Templates(call.Content);
         var started = starts ?? Starts(call);
+        // Walked at many requests: most templates have no start by hand, and then nothing is made for one.
         foreach (var template in templates)
         {
-            var byHand = started
-                .Where(start => start.Template == template.Id)
-                .Select(start => template.StartedAt(start.Started))
-                .ToList();
+            if (of is not null && !of(template))
+                continue;
+            List<ScheduledEvent>? byHand = null;
+            foreach (var start in started)
+                if (start.Template == template.Id)
+                    (byHand ??= []).Add(template.StartedAt(start.Started));
             foreach (var occurrence in template.Between(from, until))
             {
-                if (withReplaced || !byHand.Exists(hand => hand.Start < occurrence.End && occurrence.Start < hand.End))
+                if (withReplaced || byHand is null || !Overlapped(byHand, occurrence))
                     yield return occurrence;
             }
-            foreach (var occurrence in byHand.Where(hand => hand.End > from && hand.Start < until))
-                yield return occurrence;
+            if (byHand is null)
+                continue;
+            foreach (var hand in byHand)
+                if (hand.End > from && hand.Start < until)
+                    yield return hand;
         }
+    }
+
+    static bool Overlapped(List<ScheduledEvent> byHand, ScheduledEvent occurrence)
+    {
+        foreach (var hand in byHand)
+            if (hand.Start < occurrence.End && occurrence.Start < hand.End)
+                return true;
+        return false;
     }
 
     /// <summary>Woken by every start by hand, in whichever process it is made.</summary>

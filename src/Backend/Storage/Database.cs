@@ -22,6 +22,7 @@ public sealed class Database
     readonly List<string> woken = [];
     readonly List<FormattableString>? chores;
     readonly bool alone;
+    readonly StatementTexts? texts;
     bool definingSchema;
 
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
@@ -36,21 +37,24 @@ public sealed class Database
     /// Whether each statement is kept by itself as it runs, outside any transaction (on PostgreSQL only), for work
     /// whose writes each hold by themselves.
     /// </param>
+    /// <param name="texts">The statements' texts as the storage sends them, made once; null to make each afresh.</param>
     internal Database(
         DbConnection connection,
         DbTransaction? transaction,
         SqlDialect dialect,
         Dictionary<string, DbCommand>? prepared = null,
         List<FormattableString>? chores = null,
-        bool alone = false
+        bool alone = false,
+        StatementTexts? texts = null
     ) =>
-        (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone) = (
+        (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone, this.texts) = (
             connection,
             transaction,
             dialect,
             prepared,
             chores,
-            alone
+            alone,
+            texts
         );
 
     public SqlDialect Dialect { get; }
@@ -73,27 +77,38 @@ public sealed class Database
     public int Execute(FormattableString statement)
     {
         Writing();
-        var command = Command(statement);
+        var made = Command(statement);
+        var ran = false;
         try
         {
-            var touched = command.ExecuteNonQuery();
-            Wrote = true;
+            var touched = made.Command.ExecuteNonQuery();
+            (Wrote, ran) = (true, true);
             return touched;
         }
         finally
         {
-            Release(statement, command);
+            Release(statement, made, ran);
         }
     }
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
-        if (
-            (ReadsOnly || alone)
-            && !query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase)
-        )
+        if ((ReadsOnly || alone) && !Selects(query))
             Writing();
         return Query(query, read);
+    }
+
+    static bool Selects(FormattableString query)
+    {
+        // A joined statement begins with the first of its parts that is not blank, and its text is not made for this.
+        if (query is JoinedStatement { Parts: var parts })
+        {
+            foreach (var part in parts)
+                if (!string.IsNullOrWhiteSpace(part.Format))
+                    return Selects(part);
+            return false;
+        }
+        return query.Format.AsSpan().TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>
@@ -110,45 +125,31 @@ public sealed class Database
 
     List<T> Query<T>(FormattableString query, Func<DbDataReader, T> read)
     {
-        var command = Command(query);
+        var made = Command(query);
+        var ran = false;
         try
         {
-            using var reader = command.ExecuteReader();
             var rows = new List<T>();
-            while (reader.Read())
-                rows.Add(read(reader));
-            Wrote = WriteSent;
+            using (var reader = made.Command.ExecuteReader())
+            {
+                while (reader.Read())
+                    rows.Add(read(reader));
+                Wrote = WriteSent;
+            }
+            ran = true;
             return rows;
         }
         finally
         {
-            Release(query, command);
+            Release(query, made, ran);
         }
     }
 
-    /// <summary>Statements written apart as one, line after line, each part's arguments bound as its own.</summary>
-    public static FormattableString Joined(params FormattableString[] parts)
-    {
-        var (format, arguments) = (new StringBuilder(), new List<object?>());
-        foreach (var part in parts)
-        {
-            // Every hole of a part is a plain number in braces: each moves past the arguments of the parts before it.
-            var text = part.Format;
-            for (var at = 0; at < text.Length; at++)
-            {
-                format.Append(text[at]);
-                if (text[at] != '{')
-                    continue;
-                var end = text.IndexOf('}', at);
-                var number = int.Parse(text.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
-                format.Append((number + arguments.Count).ToString(CultureInfo.InvariantCulture)).Append('}');
-                at = end;
-            }
-            format.Append('\n');
-            arguments.AddRange(part.GetArguments());
-        }
-        return FormattableStringFactory.Create(format.ToString(), [.. arguments]);
-    }
+    /// <summary>
+    /// Statements written apart as one, line after line, each part's arguments bound as its own; on PostgreSQL its text
+    /// is made once for each sequence of parts.
+    /// </summary>
+    public static FormattableString Joined(params FormattableString[] parts) => new JoinedStatement(parts);
 
     /// <summary>The first column of the first row, or the default when there is no row or it holds null.</summary>
     public T? Scalar<T>(FormattableString query) =>
@@ -218,43 +219,94 @@ public sealed class Database
     /// The statement's command with its arguments bound. A kept one is prepared already, and is taken out of the
     /// store until released, so that a statement run again from within a reader's loop gets a command of its own.
     /// </summary>
-    DbCommand Command(FormattableString statement)
+    (DbCommand Command, StatementTexts.Statement? Kept) Command(FormattableString statement)
     {
-        var values = new object[statement.ArgumentCount];
-        for (var i = 0; i < values.Length; i++)
-            values[i] = Value(statement.GetArgument(i));
+        var count = statement.ArgumentCount;
         if (prepared is not null && prepared.Remove(statement.Format, out var ready))
         {
-            ready.Transaction = transaction;
-            for (var i = 0; i < values.Length; i++)
-                ready.Parameters[i].Value = values[i];
-            return ready;
+            return Bound(statement, ready, null);
+        }
+        if (prepared is null && texts is not null)
+        {
+            var kept = texts.Of(statement);
+            if (kept.Take() is { } idle)
+            {
+                (idle.Connection, idle.Transaction) = (connection, transaction);
+                return Bound(statement, idle, kept);
+            }
+            var made = connection.CreateCommand();
+            made.Transaction = transaction;
+            made.CommandText = kept.Text;
+            for (var i = 0; i < count; i++)
+                made.Parameters.Add(made.CreateParameter());
+            return Bound(statement, made, kept);
         }
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         // PostgreSQL's own placeholders ($1, $2...) with parameters by position reach the server as written, sparing
         // the driver a parse of every statement's text for named ones to rewrite.
         var positional = Dialect == SqlDialect.Postgres;
-        var names = new object[statement.ArgumentCount];
-        for (var i = 0; i < names.Length; i++)
+        var names = new object[count];
+        for (var i = 0; i < count; i++)
         {
             var parameter = command.CreateParameter();
             if (!positional)
                 parameter.ParameterName = $"@p{i}";
-            parameter.Value = values[i];
             command.Parameters.Add(parameter);
             names[i] = positional ? $"${i + 1}" : parameter.ParameterName;
         }
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        try
+        {
+            Bind(statement, command);
+        }
+        catch
+        {
+            command.Dispose();
+            throw;
+        }
         // A command is planned at its first run; prepared now, it stays planned for every run after.
         if (prepared is not null)
             command.Prepare();
-        return command;
+        return (command, null);
     }
 
-    void Release(FormattableString statement, DbCommand command)
+    /// <summary>Binds the statement's arguments, each checked as it is bound.</summary>
+    static void Bind(FormattableString statement, DbCommand command)
     {
-        if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
+        for (var i = 0; i < statement.ArgumentCount; i++)
+            command.Parameters[i].Value = Value(statement.GetArgument(i));
+    }
+
+    /// <summary>Binds a command that is kept for running again, and gives it back unrun when an argument is refused.</summary>
+    (DbCommand, StatementTexts.Statement?) Bound(
+        FormattableString statement,
+        DbCommand command,
+        StatementTexts.Statement? kept
+    )
+    {
+        try
+        {
+            Bind(statement, command);
+        }
+        catch
+        {
+            Release(statement, (command, kept), ran: true);
+            throw;
+        }
+        return (command, kept);
+    }
+
+    /// <param name="ran">Whether the command ran to its end (or not at all), so that it can run again as it is.</param>
+    void Release(FormattableString statement, (DbCommand Command, StatementTexts.Statement? Kept) made, bool ran)
+    {
+        var (command, kept) = made;
+        if (kept is not null)
+        {
+            if (!ran || !kept.Keep(command))
+                command.Dispose();
+        }
+        else if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
             command.Dispose();
     }
 

@@ -101,10 +101,9 @@ public sealed class Player
             return ReadWithEvents(database, Database.Joined(found, rest), FoundColumns - 3, after);
         // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
         // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
-        var nulls = Plain($"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM");
         FormattableString[] parts = lead.Writes
-            ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, nulls, $"led"]
-            : [found, Padding(lead), rest, nulls, $"(", lead.Rows(id), $") led"];
+            ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, LedNulls, $"led"]
+            : [found, Padding(lead), rest, LedNulls, $"(", lead.Rows(id), $") led"];
         var query = Database.Joined(parts);
         return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
     }
@@ -117,7 +116,17 @@ public sealed class Player
     /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
     const int FoundColumns = 10;
 
-    static FormattableString Padding(Lead lead) => Plain(string.Concat(Enumerable.Repeat(", NULL", lead.Columns)));
+    static readonly FormattableString LedNulls = Plain(
+        $"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM"
+    );
+
+    /// <summary>The nulls that stand in a player's row for the columns of a lead, made once for each width.</summary>
+    static readonly FormattableString[] Paddings = [.. Enumerable.Range(0, 33).Select(Nulls)];
+
+    static FormattableString Padding(Lead lead) =>
+        lead.Columns < Paddings.Length ? Paddings[lead.Columns] : Nulls(lead.Columns);
+
+    static FormattableString Nulls(int columns) => Plain(string.Concat(Enumerable.Repeat(", NULL", columns)));
 
     /// <summary>SQL text made here, which holds no value and no brace.</summary>
     static FormattableString Plain(string text) => FormattableStringFactory.Create(text);

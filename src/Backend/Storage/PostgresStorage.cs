@@ -27,6 +27,7 @@ public sealed class PostgresStorage : Storage
     readonly string channel = "";
     readonly Task listening = Task.CompletedTask;
     readonly Notifier notifier = null!;
+    readonly StatementTexts texts = new();
 
     /// <summary>Marks this process's own notifications, whose wakes it has raised already.</summary>
     readonly string sender = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + " ";
@@ -90,7 +91,7 @@ public sealed class PostgresStorage : Storage
             try
             {
                 using var connection = source.OpenConnection();
-                result = work(new Database(connection, null, Dialect, chores: tidying));
+                result = work(new Database(connection, null, Dialect, chores: tidying, texts: texts));
             }
             catch (WritesNeeded)
             {
@@ -120,7 +121,7 @@ public sealed class PostgresStorage : Storage
             {
                 using var connection = source.OpenConnection();
                 using var transaction = connection.BeginTransaction();
-                var database = new Database(connection, transaction, Dialect);
+                var database = new Database(connection, transaction, Dialect, texts: texts);
                 result = work(database);
                 woken = database.Woken;
                 committing = true;
@@ -169,7 +170,7 @@ public sealed class PostgresStorage : Storage
             try
             {
                 using var connection = source.OpenConnection();
-                database = new Database(connection, null, Dialect, chores: tidying, alone: true);
+                database = new Database(connection, null, Dialect, chores: tidying, alone: true, texts: texts);
                 var result = work(database);
                 if (tidying.Count > 0)
                     ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
@@ -220,7 +221,7 @@ public sealed class PostgresStorage : Storage
             }
             try
             {
-                return new Database(connection, null, Dialect).Execute(statement);
+                return new Database(connection, null, Dialect, texts: texts).Execute(statement);
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
@@ -262,7 +263,7 @@ public sealed class PostgresStorage : Storage
         try
         {
             using var connection = source.OpenConnection();
-            var database = new Database(connection, null, Dialect);
+            var database = new Database(connection, null, Dialect, texts: texts);
             foreach (var statement in statements)
                 database.Execute(statement);
         }

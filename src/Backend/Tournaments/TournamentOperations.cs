@@ -93,7 +93,15 @@ static class TournamentOperations
         IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
     ) =>
         ScheduleModule
-            .Occurrences(call, call.Now - Tournament.Keep, call.Now + TimeSpan.FromDays(1), withReplaced: true, starts)
+            // Only the tournaments' windows are made: the other templates' would be dropped at once.
+            .Occurrences(
+                call,
+                call.Now - Tournament.Keep,
+                call.Now + TimeSpan.FromDays(1),
+                withReplaced: true,
+                starts,
+                of: template => template.Tournament is not null
+            )
             .Where(occurrence => occurrence.Template.Tournament is not null)
             .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!));
 

@@ -15,6 +15,7 @@ namespace Quillon.CommonSdk.Data;
 sealed class CompactJson : IDisposable
 {
     static readonly ArrayPool<char> Buffers = ArrayPool<char>.Shared;
+    static readonly ArrayPool<KeyValuePair<string, object?>> Sorting = ArrayPool<KeyValuePair<string, object?>>.Shared;
     static readonly char[] Hex = "0123456789abcdef".ToCharArray();
 
     char[] buffer = Buffers.Rent(4096);
@@ -83,11 +84,32 @@ sealed class CompactJson : IDisposable
             // What could not be read back must not be written.
             case IEnumerable when depth >= Tree.MaxDepth:
                 throw TFamily.Error(Tree.TooDeep);
+            case OrderedDictionary<string, object?> map when !sorted:
+                // The tree's own maps are walked with their enumerator unboxed.
+                Add('{');
+                var firstEntry = true;
+                foreach (var (key, item) in map)
+                {
+                    Entry<TFamily>(key, item, firstEntry, sorted, depth);
+                    firstEntry = false;
+                }
+                Add('}');
+                break;
             case IDictionary<string, object?> map:
-                Object<TFamily>(map, sorted, depth);
+                Object<TFamily>(map, map.Count, sorted, depth);
                 break;
             case IDictionary map:
-                Object<TFamily>(map.Keys.Cast<string>().Select(k => KeyValuePair.Create(k, map[k])), sorted, depth);
+                Object<TFamily>(Entries(map), map.Count, sorted, depth);
+                break;
+            case List<object?> list:
+                Add('[');
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (i > 0)
+                        Add(',');
+                    Value<TFamily>(list[i], sorted, depth + 1);
+                }
+                Add(']');
                 break;
             case IList or IList<object?>:
                 Add('[');
@@ -108,27 +130,69 @@ sealed class CompactJson : IDisposable
         }
     }
 
-    void Object<TFamily>(IEnumerable<KeyValuePair<string, object?>> entries, bool sorted, int depth)
+    static IEnumerable<KeyValuePair<string, object?>> Entries(IDictionary map) =>
+        map.Keys.Cast<string>().Select(k => KeyValuePair.Create(k, map[k]));
+
+    void Entry<TFamily>(string key, object? item, bool first, bool sorted, int depth)
+        where TFamily : IDataFamily
+    {
+        if (!first)
+            Add(',');
+        Quoted(key);
+        Add(':');
+        Value<TFamily>(item, sorted, depth + 1);
+    }
+
+    void Object<TFamily>(IEnumerable<KeyValuePair<string, object?>> entries, int count, bool sorted, int depth)
         where TFamily : IDataFamily
     {
         Add('{');
-        var first = true;
-        if (sorted)
+        if (!sorted)
         {
-            var ordered = entries.ToArray();
-            Array.Sort(ordered, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            entries = ordered;
+            var first = true;
+            foreach (var (key, item) in entries)
+            {
+                Entry<TFamily>(key, item, first, sorted, depth);
+                first = false;
+            }
         }
-        foreach (var (key, item) in entries)
+        else
         {
-            if (!first)
-                Add(',');
-            first = false;
-            Quoted(key);
-            Add(':');
-            Value<TFamily>(item, sorted, depth + 1);
+            // Sorted in a lent array: every state is written sorted, and its maps are many and small.
+            var (lent, filled) = (Sorting.Rent(Math.Max(count, 1)), 0);
+            try
+            {
+                if (entries is ICollection<KeyValuePair<string, object?>> collection && collection.Count <= lent.Length)
+                {
+                    collection.CopyTo(lent, 0);
+                    filled = collection.Count;
+                }
+                else
+                    foreach (var entry in entries)
+                    {
+                        if (filled == lent.Length)
+                            lent = Grown(lent);
+                        lent[filled++] = entry;
+                    }
+                var ordered = lent.AsSpan(0, filled);
+                ordered.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+                for (var i = 0; i < ordered.Length; i++)
+                    Entry<TFamily>(ordered[i].Key, ordered[i].Value, i == 0, sorted, depth);
+            }
+            finally
+            {
+                Sorting.Return(lent, clearArray: true);
+            }
         }
         Add('}');
+    }
+
+    static KeyValuePair<string, object?>[] Grown(KeyValuePair<string, object?>[] lent)
+    {
+        var larger = Sorting.Rent(lent.Length * 2);
+        lent.CopyTo(larger, 0);
+        Sorting.Return(lent, clearArray: true);
+        return larger;
     }
 
     void Integer(long number)

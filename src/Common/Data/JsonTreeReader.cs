@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO;
 using System.Numerics;
 using System.Text.RegularExpressions;
@@ -22,6 +23,7 @@ static partial class JsonTreeReader
             DateParseHandling = DateParseHandling.None,
             MaxDepth = Tree.MaxDepth,
             CloseInput = false,
+            ArrayPool = LentChars.Shared,
         };
         Advance(reader);
         return ParseValue(reader);
@@ -50,25 +52,80 @@ static partial class JsonTreeReader
             ),
         };
 
+    // A container is made at its size once its items are read, in a lent array meanwhile, rather than grown item by
+    // item: every body and saved state is read so.
     static DataList ParseArray(JsonReader reader)
     {
-        var list = new DataList();
-        while (Advance(reader) != JsonToken.EndArray)
-            list.Add(ParseValue(reader));
-        return list;
+        var (lent, count) = (Items.Rent(16), 0);
+        try
+        {
+            while (Advance(reader) != JsonToken.EndArray)
+            {
+                if (count == lent.Length)
+                    lent = Grown(Items, lent);
+                lent[count++] = ParseValue(reader);
+            }
+            var list = new DataList(count);
+            list.AddRange(lent.AsSpan(0, count));
+            return list;
+        }
+        finally
+        {
+            Items.Return(lent, clearArray: true);
+        }
     }
 
     static DataMap ParseObject(JsonReader reader)
     {
-        var map = new DataMap();
-        while (Advance(reader) != JsonToken.EndObject)
+        var (lent, count) = (Entries.Rent(16), 0);
+        try
         {
-            if (reader is not { TokenType: JsonToken.PropertyName, Value: string key })
-                throw new FormatException($"Expected PropertyName: TokenType: {reader.TokenType}, reader: {reader}");
-            Advance(reader);
-            map[key] = ParseValue(reader);
+            while (Advance(reader) != JsonToken.EndObject)
+            {
+                if (reader is not { TokenType: JsonToken.PropertyName, Value: string key })
+                    throw new FormatException(
+                        $"Expected PropertyName: TokenType: {reader.TokenType}, reader: {reader}"
+                    );
+                Advance(reader);
+                if (count == lent.Length)
+                    lent = Grown(Entries, lent);
+                lent[count++] = new(key, ParseValue(reader));
+            }
+            var map = new DataMap(count);
+            // A key given twice keeps its first place and its last value.
+            foreach (var (key, value) in lent.AsSpan(0, count))
+                map[key] = value;
+            return map;
         }
-        return map;
+        finally
+        {
+            Entries.Return(lent, clearArray: true);
+        }
+    }
+
+    static readonly ArrayPool<object?> Items = ArrayPool<object?>.Shared;
+    static readonly ArrayPool<KeyValuePair<string, object?>> Entries = ArrayPool<KeyValuePair<string, object?>>.Shared;
+
+    static T[] Grown<T>(ArrayPool<T> pool, T[] lent)
+    {
+        var larger = pool.Rent(lent.Length * 2);
+        lent.CopyTo(larger, 0);
+        pool.Return(lent, clearArray: true);
+        return larger;
+    }
+
+    /// <summary>The reader's buffers, lent and given back as it closes: every request body is read through one.</summary>
+    sealed class LentChars : IArrayPool<char>
+    {
+        public static readonly LentChars Shared = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+                ArrayPool<char>.Shared.Return(array);
+        }
     }
 
     static JsonToken Advance(JsonReader reader) =>

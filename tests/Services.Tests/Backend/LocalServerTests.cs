@@ -178,10 +178,22 @@ public abstract class LocalServerTests : IDisposable
         // The system shows a thread's name cut to 15 characters, and its nice value as the 19th field of its stat.
         static int Nice(string stat) =>
             int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], CultureInfo.InvariantCulture);
+        // Another thread of the process may end between the listing and the read: it is no hashing thread.
+        static string? Read(string path)
+        {
+            try
+            {
+                return File.ReadAllText(path);
+            }
+            catch (Exception error) when (error is DirectoryNotFoundException or FileNotFoundException)
+            {
+                return null;
+            }
+        }
         var hashing = Directory
             .GetDirectories("/proc/self/task")
             .Where(task =>
-                File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Password hashin", StringComparison.Ordinal)
+                Read(Path.Combine(task, "comm"))?.StartsWith("Password hashin", StringComparison.Ordinal) == true
             )
             .Select(task => Nice(File.ReadAllText(Path.Combine(task, "stat"))))
             .ToList();
