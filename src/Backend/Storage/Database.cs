@@ -1,7 +1,5 @@
 using System.Data.Common;
 using System.Globalization;
-using System.Runtime.CompilerServices;
-using System.Text;
 
 namespace Copperpot.Backend;
 
