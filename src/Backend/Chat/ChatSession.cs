@@ -58,7 +58,7 @@ sealed class ChatSession
             ? (null, false)
             : (
                 new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!),
-                (long)row[4]! > 0
+                (bool)row[4]!
             );
         if (session is null)
             throw Unknown();
@@ -82,12 +82,12 @@ sealed class ChatSession
     static FormattableString SessionRows(string id, string player) =>
         $"""
             SELECT topic, name, seen, polls,
-                (SELECT count(*) FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic)
+                EXISTS (SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic)
             FROM chat_sessions WHERE id = {id} AND player = {player}
             """;
 
     static object?[] SessionValues(System.Data.Common.DbDataReader row) =>
-        [row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetInt64(4)];
+        [row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetBoolean(4)];
 
     public HttpResponseMessage Close()
     {

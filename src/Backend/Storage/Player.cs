@@ -85,36 +85,67 @@ public sealed class Player
     {
         if (database.Dialect != SqlDialect.Postgres)
             return Find(database, id);
+        // The events are read from the first queued, which also tells what is left to drop of those acknowledged.
+        // Their columns stand where the others' first queued number does.
         FormattableString found = $"""
             SELECT players.id, game, installed, last_event, configuration, configurations.version,
-                (SELECT min(number) FROM events WHERE player = players.id), queued.number, queued.type, queued.data
+                queued.number, queued.type, queued.data
             """;
         FormattableString rest = $"""
             FROM players LEFT JOIN configurations USING (game)
             LEFT JOIN LATERAL (
-                SELECT number, type, data FROM events WHERE player = players.id AND number > {after}
-                ORDER BY number LIMIT {EventsPerReply}
+                SELECT number, type, data FROM events WHERE player = players.id ORDER BY number LIMIT {EventsPerReply}
             ) queued ON true
             WHERE players.id = {id}
             """;
+        return FindWith(database, id, found, rest, after, lead);
+    }
+
+    /// <summary>As <see cref="Find"/>, with the rows of the <paramref name="lead"/> as <see cref="FindWithEvents"/>.</summary>
+    /// <remarks>
+    /// It reads no event, so a statement of fewer parts does: the column of an event's number holds the first queued
+    /// one's, as that of <see cref="Find"/> does, and the event's others stay empty.
+    /// </remarks>
+    internal static Player? FindLed(Database database, string id, Lead lead)
+    {
+        if (database.Dialect != SqlDialect.Postgres)
+            return Find(database, id);
+        FormattableString found = $"""
+            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+                (SELECT min(number) FROM events WHERE player = players.id), NULL, NULL
+            """;
+        FormattableString rest = $"""
+            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            """;
+        return FindWith(database, id, found, rest, long.MaxValue, lead);
+    }
+
+    /// <summary>
+    /// The player's rows as <paramref name="found"/> and <paramref name="rest"/> read them, and below them the rows of
+    /// the <paramref name="lead"/>, if any.
+    /// </summary>
+    static Player? FindWith(
+        Database database,
+        string id,
+        FormattableString found,
+        FormattableString rest,
+        long after,
+        Lead? lead
+    )
+    {
         if (lead is null)
-            return ReadWithEvents(database, Database.Joined(found, rest), FoundColumns - 3, after);
+            return ReadWithEvents(database, Database.Joined(found, rest), after);
         // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
         // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
         FormattableString[] parts = lead.Writes
             ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, LedNulls, $"led"]
             : [found, Padding(lead), rest, LedNulls, $"(", lead.Rows(id), $") led"];
         var query = Database.Joined(parts);
-        return ReadWithEvents(database, query, FoundColumns - 3, after, _ => true, writes: false, lead).Player;
+        return ReadWithEvents(database, query, after, _ => true, writes: false, lead).Player;
     }
 
-    /// <summary>As <see cref="Find"/>, with the rows of the <paramref name="lead"/> as <see cref="FindWithEvents"/>.</summary>
-    internal static Player? FindLed(Database database, string id, Lead lead) =>
-        // No event is numbered past the last, so none is read.
-        FindWithEvents(database, id, long.MaxValue, lead);
-
     /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
-    const int FoundColumns = 10;
+    const int FoundColumns = 9;
 
     static readonly FormattableString LedNulls = Plain(
         $"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM"
@@ -170,22 +201,23 @@ public sealed class Player
         string change,
         string text,
         long acknowledged = 0
-    ) =>
-        FoundAnd(
-            database,
-            id,
-            gameId,
-            acknowledged,
-            $"""
+    )
+    {
+        FormattableString told = $"""
             told AS (
                 UPDATE states SET version = {version}, last_change = {change}, state = {text}
                 WHERE player = (SELECT id FROM found) AND version = {from}
                 RETURNING player
-            ), dropped AS (
-                DELETE FROM events WHERE player IN (SELECT player FROM told) AND number <= {acknowledged}
             )
-            """
-        );
+            """;
+        // Events are numbered from 1: with none acknowledged, the statement is spared the drop.
+        FormattableString dropped = $"""
+            , dropped AS (
+                DELETE FROM events WHERE player = (SELECT player FROM told) AND number <= {acknowledged}
+            )
+            """;
+        return FoundAnd(database, id, gameId, acknowledged, acknowledged > 0 ? Database.Joined(told, dropped) : told);
+    }
 
     /// <summary>
     /// Replaces the saved state by a whole one and finds the player, in one statement that is a transaction by itself,
@@ -230,10 +262,14 @@ public sealed class Player
 
     /// <summary>
     /// One statement that finds the player of the game (its part <c>found</c>), makes the writes of the parts given
-    /// after it, and gives the player's row with the count of the rows of the part <c>told</c> and the events queued
-    /// after <paramref name="acknowledged"/>, one row each. Gives the player as it found them, or null for none of the
+    /// after it, and gives the player's row with the events queued after <paramref name="acknowledged"/>, one row
+    /// each, and whether the part <c>told</c> has a row. Gives the player as it found them, or null for none of the
     /// game, and whether <c>told</c> had a row.
     /// </summary>
+    /// <remarks>
+    /// The first event read is also the first queued after <paramref name="acknowledged"/>, which is all that the
+    /// player is then known to hold: no statement of its own looks for it.
+    /// </remarks>
     static (Player? Player, bool Told) FoundAnd(
         Database database,
         string id,
@@ -246,33 +282,34 @@ public sealed class Player
             Database.Joined(
                 $"""
                 WITH found AS (
-                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published,
-                        (SELECT min(number) FROM events WHERE player = players.id AND number > {acknowledged})
-                            AS first_queued
+                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published
                     FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
                 ),
                 """,
                 parts,
                 $"""
-                SELECT found.*, (SELECT count(*) FROM told), queued.number, queued.type, queued.data FROM found
+                SELECT found.*, queued.number, queued.type, queued.data, EXISTS (SELECT FROM told) FROM found
                 LEFT JOIN LATERAL (
                     SELECT number, type, data FROM events WHERE player = found.id AND number > {acknowledged}
                     ORDER BY number LIMIT {EventsPerReply}
                 ) queued ON true
                 """
             ),
-            8,
             acknowledged,
-            row => row.GetInt64(7) == 1,
+            row => row.GetBoolean(EventAt + 3),
             writes: true
         );
 
     /// <summary>
-    /// Reads a player from a query that gives one row for each event queued after <paramref name="after"/> (or one row
-    /// without an event), its event's number, type and data from the column <paramref name="eventAt"/> on.
+    /// Reads a player from a query that gives one row for each event queued (or one row without an event), the
+    /// event's number, type and data from the column <see cref="EventAt"/> on, in the order of their numbers. The
+    /// events after <paramref name="after"/> are kept for the reply; the first number read is the first queued.
     /// </summary>
-    static Player? ReadWithEvents(Database database, FormattableString query, int eventAt, long after) =>
-        ReadWithEvents(database, query, eventAt, after, _ => true, writes: false).Player;
+    static Player? ReadWithEvents(Database database, FormattableString query, long after) =>
+        ReadWithEvents(database, query, after, _ => true, writes: false).Player;
+
+    /// <summary>The column of a player's row that holds the number of the first event queued, or of the event read.</summary>
+    const int EventAt = 6;
 
     /// <summary>
     /// As the other overload, with what the first row tells, for a query or for a statement that writes alone
@@ -281,7 +318,6 @@ public sealed class Player
     static (Player? Player, T Told) ReadWithEvents<T>(
         Database database,
         FormattableString query,
-        int eventAt,
         long after,
         Func<System.Data.Common.DbDataReader, T> told,
         bool writes,
@@ -290,18 +326,27 @@ public sealed class Player
     {
         (Player? Player, T Told) found = (null, default!);
         var events = new DataList();
+        var (read, passed) = (0, 0);
         var led = lead is null ? null : new List<object?[]>();
         bool Read(System.Data.Common.DbDataReader row)
         {
             if (led is not null && row.IsDBNull(0))
             {
-                led.Add(ValuesOf(row, eventAt + 3, lead!.Columns));
+                led.Add(ValuesOf(row, FoundColumns, lead!.Columns));
                 return true;
             }
             if (found.Player is null)
                 found = (FromRow(database, row), told(row));
-            if (!row.IsDBNull(eventAt))
-                events.Add(Event(row, eventAt));
+            if (row.IsDBNull(EventAt))
+                return true;
+            read++;
+            var number = row.GetInt64(EventAt);
+            found.Player!.firstQueued = Math.Min(found.Player.firstQueued, number);
+            // Those acknowledged may still be queued, their drop handed to a later statement.
+            if (number <= after)
+                passed++;
+            else
+                events.Add(Event(row, EventAt));
             return true;
         }
         if (writes)
@@ -310,7 +355,10 @@ public sealed class Player
             database.Rows(query, Read);
         if (found.Player is { } player)
         {
-            (player.prefetched, player.prefetchedAfter, player.prefetchedLast) = (events, after, player.LastEvent);
+            // A reply's worth of events that began with acknowledged ones may have left out some that follow: those
+            // are read again when asked for.
+            if (passed == 0 || read < EventsPerReply)
+                (player.prefetched, player.prefetchedAfter, player.prefetchedLast) = (events, after, player.LastEvent);
             if (led is not null)
                 (player.ledKey, player.ledRows) = (lead!.Key, led);
         }
@@ -518,21 +566,29 @@ public sealed class Player
     {
         var found = false;
         var events = new DataList();
-        database.Rows(
-            $"""
+        FormattableString query = $"""
             SELECT events.number, events.type, events.data FROM players
             LEFT JOIN events ON events.player = players.id AND events.number > {after}
             WHERE players.id = {id} AND players.game = {gameId}
             ORDER BY events.number LIMIT {EventsPerReply}
-            """,
-            row =>
-            {
-                found = true;
-                if (!row.IsDBNull(0))
-                    events.Add(Event(row, 0));
-                return true;
-            }
-        );
+            """;
+        // On PostgreSQL the events come in the order of the index that finds them, which spares the database a sort.
+        if (database.Dialect == SqlDialect.Postgres)
+            query = $"""
+                SELECT queued.number, queued.type, queued.data FROM players
+                LEFT JOIN LATERAL (
+                    SELECT number, type, data FROM events WHERE player = players.id AND number > {after}
+                    ORDER BY number LIMIT {EventsPerReply}
+                ) queued ON true
+                WHERE players.id = {id} AND players.game = {gameId}
+                """;
+        database.Rows(query, row =>
+        {
+            found = true;
+            if (!row.IsDBNull(0))
+                events.Add(Event(row, 0));
+            return true;
+        });
         return found ? events : null;
     }
 

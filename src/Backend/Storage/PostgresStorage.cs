@@ -47,6 +47,12 @@ public sealed class PostgresStorage : Storage
             )
         )
             settings.MaxPoolSize = PoolSize;
+        // Left to choose, the database plans a prepared statement anew for each of its first runs on a connection before
+        // it settles on one plan for any values, which is what it settles on for each of the server's statements: each
+        // finds rows by key. Told to, it takes that plan from the first run. An address that names options of its
+        // own keeps the choice to the database.
+        if (string.IsNullOrEmpty(settings.Options))
+            settings.Options = "-c plan_cache_mode=force_generic_plan";
         // A request leaves nothing on its connection that outlives its transaction, so none needs a reset.
         settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings);

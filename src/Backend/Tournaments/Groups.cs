@@ -110,13 +110,14 @@ static class Groups
 
     static string SeatKey(string eventId) => "tournament seat " + eventId;
 
+    /// <remarks>The members come in no order: <see cref="SeatOf"/> puts them in seat order itself.</remarks>
     static FormattableString SeatRows(string eventId, string player) =>
         $"""
             SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked,
                 (SELECT account FROM account_active WHERE player = {player})
             FROM tournament_members own JOIN tournament_groups g ON g.id = own.band
             JOIN tournament_members m ON m.band = g.id
-            WHERE own.event = {eventId} AND own.player = {player} ORDER BY m.seat
+            WHERE own.event = {eventId} AND own.player = {player}
             """;
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>

@@ -462,6 +462,24 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_carries_a_full_run_of_the_events_after_those_acknowledged_while_these_are_still_queued()
+    {
+        var id = ClientIdOf();
+        for (var i = 0; i < 70; i++)
+            server.WithPlayer(id, player => player.PushEvent("gift", []));
+        static List<long> Numbers(DataMap reply) =>
+            [.. Data.Get<DataList>(reply, "_.e.q").Select(e => Data.Get<long>((DataMap)e!, "s"))];
+
+        // The first ten are acknowledged but not yet dropped when the player is found.
+        Assert.Equal([.. Enumerable.Range(11, 60).Select(n => (long)n)], Numbers(Post("nop", "{_: {e: {a: 10}}}")));
+        var version = (string)Post("dsu", "{u: {a: 1}, _: {e: {a: 10}}}")["v"]!;
+        var synced = Post("dsu", $"{{v: '{version}', u: [['a', 2]], _: {{e: {{a: 20}}}}}}");
+        Assert.Equal([.. Enumerable.Range(21, 50).Select(n => (long)n)], Numbers(synced));
+        // The save dropped those up to 20, and the next ten are still queued when the player is found.
+        Assert.Equal([.. Enumerable.Range(31, 40).Select(n => (long)n)], Numbers(Post("nop", "{_: {e: {a: 30}}}")));
+    }
+
+    [Fact]
     public void Stored_logs_and_analytics_are_bounded()
     {
         var records = string.Join(',', Enumerable.Range(0, Journal.MaxEntries));

@@ -125,6 +125,18 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void Every_connection_plans_a_statement_once_for_all_its_values_unless_the_address_names_options()
+    {
+        string Mode(string address)
+        {
+            using var storage = new PostgresStorage(address);
+            return storage.Read(db => db.Rows($"SHOW plan_cache_mode", row => row.GetString(0))[0]);
+        }
+        Assert.Equal("force_generic_plan", Mode(database.Address));
+        Assert.Equal("auto", Mode(database.Address + "&Options=-c%20work_mem%3D8MB"));
+    }
+
+    [Fact]
     public void A_read_holds_no_transaction_and_work_that_writes_runs_again_as_one()
     {
         using var storage = new PostgresStorage(database.Address);
