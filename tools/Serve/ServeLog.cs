@@ -12,7 +12,8 @@ sealed class ServeLog : IDisposable
     /// <summary>Lines held while the output is slow; beyond them, lines are counted and dropped.</summary>
     const int Held = 100_000;
 
-    readonly Channel<string> lines = Channel.CreateBounded<string>(
+    // A line is stamped when it is written, but its stamp is put before it only on the way out: the line is built once.
+    readonly Channel<(DateTimeOffset At, string Line)> lines = Channel.CreateBounded<(DateTimeOffset, string)>(
         new BoundedChannelOptions(Held) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait }
     );
     readonly Task writing;
@@ -22,12 +23,17 @@ sealed class ServeLog : IDisposable
 
     public void Write(string line)
     {
-        if (!lines.Writer.TryWrite(Stamped(line)))
+        if (!lines.Writer.TryWrite((DateTimeOffset.UtcNow, line)))
             Interlocked.Increment(ref dropped);
     }
 
-    static string Stamped(string line) =>
-        string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
+    static void WriteStamped(TextWriter output, DateTimeOffset at, string line)
+    {
+        Span<char> stamp = stackalloc char[24];
+        at.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+        output.Write(stamp[..length]);
+        output.WriteLine(line);
+    }
 
     public void Dispose()
     {
@@ -39,10 +45,10 @@ sealed class ServeLog : IDisposable
     {
         while (await lines.Reader.WaitToReadAsync())
         {
-            while (lines.Reader.TryRead(out var line))
-                output.WriteLine(line);
+            while (lines.Reader.TryRead(out var written))
+                WriteStamped(output, written.At, written.Line);
             if (Interlocked.Exchange(ref dropped, 0) is > 0 and var count)
-                output.WriteLine(Stamped($"{count} log lines were dropped: the output was too slow"));
+                WriteStamped(output, DateTimeOffset.UtcNow, $"{count} log lines were dropped: the output was too slow");
             output.Flush();
         }
     }
