@@ -121,6 +121,22 @@ public sealed class Database
         return Query(statement, read);
     }
 
+    /// <summary>As <see cref="Rows"/>, for a reader that keeps what it reads itself: nothing is gathered.</summary>
+    internal void Each(FormattableString query, Action<DbDataReader> read)
+    {
+        if ((ReadsOnly || alone) && !Selects(query))
+            Writing();
+        Query(query, read);
+    }
+
+    /// <summary>As <see cref="RowsAlone"/>, for a reader that keeps what it reads itself.</summary>
+    internal void EachAlone(FormattableString statement, Action<DbDataReader> read)
+    {
+        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
+            Writing();
+        Query(statement, read);
+    }
+
     List<T> Query<T>(FormattableString query, Func<DbDataReader, T> read)
     {
         var made = Command(query);
@@ -136,6 +152,26 @@ public sealed class Database
             }
             ran = true;
             return rows;
+        }
+        finally
+        {
+            Release(query, made, ran);
+        }
+    }
+
+    void Query(FormattableString query, Action<DbDataReader> read)
+    {
+        var made = Command(query);
+        var ran = false;
+        try
+        {
+            using (var reader = made.Command.ExecuteReader())
+            {
+                while (reader.Read())
+                    read(reader);
+                Wrote = WriteSent;
+            }
+            ran = true;
         }
         finally
         {

@@ -328,17 +328,17 @@ public sealed class Player
         var events = new DataList();
         var (read, passed) = (0, 0);
         var led = lead is null ? null : new List<object?[]>();
-        bool Read(System.Data.Common.DbDataReader row)
+        void Read(System.Data.Common.DbDataReader row)
         {
             if (led is not null && row.IsDBNull(0))
             {
                 led.Add(ValuesOf(row, FoundColumns, lead!.Columns));
-                return true;
+                return;
             }
             if (found.Player is null)
                 found = (FromRow(database, row), told(row));
             if (row.IsDBNull(EventAt))
-                return true;
+                return;
             read++;
             var number = row.GetInt64(EventAt);
             found.Player!.firstQueued = Math.Min(found.Player.firstQueued, number);
@@ -347,12 +347,11 @@ public sealed class Player
                 passed++;
             else
                 events.Add(Event(row, EventAt));
-            return true;
         }
         if (writes)
-            database.RowsAlone(query, Read);
+            database.EachAlone(query, Read);
         else
-            database.Rows(query, Read);
+            database.Each(query, Read);
         if (found.Player is { } player)
         {
             // A reply's worth of events that began with acknowledged ones may have left out some that follow: those
@@ -582,12 +581,11 @@ public sealed class Player
                 ) queued ON true
                 WHERE players.id = {id} AND players.game = {gameId}
                 """;
-        database.Rows(query, row =>
+        database.Each(query, row =>
         {
             found = true;
             if (!row.IsDBNull(0))
                 events.Add(Event(row, 0));
-            return true;
         });
         return found ? events : null;
     }
