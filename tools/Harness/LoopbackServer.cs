@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -75,9 +76,10 @@ public sealed class LoopbackServer : IDisposable
         var outgoing = context.Response;
         outgoing.StatusCode = (int)response.StatusCode;
         outgoing.ContentLength = response.Content.Headers.ContentLength;
-        foreach (var (name, values) in response.Headers)
+        // The headers as they are held, without an array made for each: most hold one value.
+        foreach (var (name, values) in response.Headers.NonValidated)
             outgoing.Headers[name] = Values(values);
-        foreach (var (name, values) in response.Content.Headers)
+        foreach (var (name, values) in response.Content.Headers.NonValidated)
             outgoing.Headers[name] = Values(values);
         await response.Content.CopyToAsync(outgoing.Body, context.RequestAborted);
     }
@@ -96,5 +98,5 @@ public sealed class LoopbackServer : IDisposable
         return body.ToArray();
     }
 
-    static StringValues Values(IEnumerable<string> values) => values as string[] ?? [.. values];
+    static StringValues Values(HeaderStringValues values) => values.Count == 1 ? values.ToString() : values.ToArray();
 }
