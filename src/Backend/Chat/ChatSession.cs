@@ -229,7 +229,8 @@ sealed class ChatSession
         static (long Number, object? Message) Line(System.Data.Common.DbDataReader row) =>
             (row.GetInt64(0), JSON.Parse(row.GetString(1)));
         List<(long Number, object? Message)> messages;
-        // On PostgreSQL the session is marked as having seen the lines by the statement that reads them.
+        // On PostgreSQL the session is marked as having seen the lines by the statement that reads them. A poll that
+        // finds none writes nothing, and its commit has nothing to wait for.
         if (call.Database.Dialect == SqlDialect.Postgres)
             messages = call.Database.Rows(
                 Database.Joined(
@@ -237,7 +238,8 @@ sealed class ChatSession
                     lines,
                     $"""
                     ), seen AS (
-                        UPDATE chat_sessions SET seen = coalesce((SELECT max(number) FROM news), {Seen}) WHERE id = {Id}
+                        UPDATE chat_sessions SET seen = (SELECT max(number) FROM news)
+                        WHERE id = {Id} AND EXISTS (SELECT 1 FROM news)
                     )
                     SELECT number, message FROM news ORDER BY number
                     """
@@ -247,9 +249,8 @@ sealed class ChatSession
         else
         {
             messages = call.Database.Rows(lines, Line);
-            call.Database.Execute(
-                $"UPDATE chat_sessions SET seen = {(messages is [.., var seen] ? seen.Number : Seen)} WHERE id = {Id}"
-            );
+            if (messages is [.., var seen])
+                call.Database.Execute($"UPDATE chat_sessions SET seen = {seen.Number} WHERE id = {Id}");
         }
         var last = messages is [.., var newest] ? newest.Number : Seen;
         return ChatModule.Reply(

@@ -41,18 +41,23 @@ public sealed class GiftingModule : IServerModule
         module.Operation("gift.fulfill", (call, p) => Reply(call, p, Fulfill, paced: true));
         module.Operation("gift.accept", (call, p) => Reply(call, p, Accept, paced: false));
         module.ReadingOperation("gift.list", (call, p) => Reply(call, p, List, paced: false));
-        // Each reads first whether the player is a member of the group, and whether it is a seeded club.
+        // Each reads first whether the player is a member of the group, and whether it is a seeded club. Asking and
+        // giving hold the membership's row as they read it, so that what one member does at their own pace takes turns
+        // with the same member's other requests, in this process and in any other.
         foreach (var name in (string[])["gift.request", "gift.fulfill", "gift.accept", "gift.list"])
+        {
+            var paced = name is "gift.request" or "gift.fulfill";
             module.Leads(name, (_, parameters) =>
-                parameters.GetValueOrDefault("gid") is string group ? Lead(group) : null
+                parameters.GetValueOrDefault("gid") is string group ? Lead(group, paced) : null
             );
+        }
     }
 
     /// <summary>Answers as the gifting client reads it: "s" and the group's cool-downs, or "_error" with a message.</summary>
     /// <param name="paced">Whether the operation asks or gives, which the member's cool-downs pace.</param>
     static DataMap Reply(Call call, DataMap parameters, Func<Call, Group, DataMap, DataMap> operation, bool paced)
     {
-        var group = Group.Of(call, Data.Opt<string>(parameters, "gid") ?? "");
+        var group = Group.Of(call, Data.Opt<string>(parameters, "gid") ?? "", paced && !call.Database.ReadsOnly);
         DataMap result;
         try
         {
@@ -61,11 +66,10 @@ public sealed class GiftingModule : IServerModule
             // A list read on a snapshot takes no lock: should the club's simulated members give meanwhile, it runs
             // again as a transaction, which does. They give to every open request of their club, so there its gifting
             // takes turns whole. Elsewhere only what a member does at their own pace takes turns with the same
-            // member's, and what is given to a request with the other gifts to it (see Open).
-            if (!call.Database.ReadsOnly && (group.Record is not null || paced))
-                call.Database.Lock(
-                    group.Record is not null ? "gifts/" + group.Id : $"gifts/{group.Id}/{call.Player.PublicId}"
-                );
+            // member's, on the membership's row that the group was read with (see Group.Of), and what is given to a
+            // request with the other gifts to it (see Open).
+            if (!call.Database.ReadsOnly && group.Record is not null)
+                call.Database.Lock("gifts/" + group.Id);
             BotsGive(call, group);
             result = operation(call, group, parameters);
             result["s"] = true;
@@ -179,13 +183,21 @@ public sealed class GiftingModule : IServerModule
     }
 
     /// <summary>Whether the player is a member of the group, read with the player where the request led with it.</summary>
-    static Lead Lead(string group) => new("gift group " + group, 2, player => GroupRows(group, player));
+    /// <param name="held">Whether the membership's row is held for the rest of the transaction.</param>
+    static Lead Lead(string group, bool held) => new(Key(group, held), 2, player => GroupRows(group, player, held));
 
-    static FormattableString GroupRows(string group, string player) =>
-        $"""
-            SELECT (SELECT count(*) FROM clan_members WHERE player = {player} AND clan = {group}),
-                (SELECT record FROM clans WHERE id = {group} AND seeded)
-            """;
+    static string Key(string group, bool held) => (held ? "gift member " : "gift group ") + group;
+
+    /// <summary>
+    /// A row of whether the player is a member (1, or null when not) and of the club's record if it is seeded, with the
+    /// membership's row held where <paramref name="held"/> (PostgreSQL's words only).
+    /// </summary>
+    static FormattableString GroupRows(string group, string player, bool held)
+    {
+        FormattableString member = $"SELECT (SELECT 1 FROM clan_members WHERE player = {player} AND clan = {group}";
+        FormattableString record = $"), (SELECT record FROM clans WHERE id = {group} AND seeded)";
+        return held ? Database.Joined(member, $"FOR NO KEY UPDATE", record) : Database.Joined(member, record);
+    }
 
     /// <summary>The group of a request, for the length of it.</summary>
     /// <param name="record">The club's record when it is a seeded club, whose simulated members give too.</param>
@@ -199,10 +211,17 @@ public sealed class GiftingModule : IServerModule
 
         Pacing? pace;
 
-        public static Group Of(Call call, string id)
+        /// <param name="held">
+        /// Whether the membership's row is held for the rest of the transaction, so that the member's requests take
+        /// turns. Only PostgreSQL needs it: SQLite runs one transaction at a time.
+        /// </param>
+        public static Group Of(Call call, string id, bool held)
         {
-            var row = call.Player.Led("gift group " + id)?.FirstOrDefault()
-                ?? call.Database.Rows(GroupRows(id, call.Player.Id), row => Player.ValuesOf(row, 0, 2))
+            var row = call.Player.Led(Key(id, held))?.FirstOrDefault()
+                ?? call.Database.Rows(
+                        GroupRows(id, call.Player.Id, held && call.Database.Dialect == SqlDialect.Postgres),
+                        row => Player.ValuesOf(row, 0, 2)
+                    )
                     .FirstOrDefault();
             return new Group(id, row?[0] is { } count && Convert.ToInt64(count) > 0, row?[1] as string);
         }

@@ -39,13 +39,14 @@ public sealed class PostgresStorage : Storage
         // The server's statements are few and run again and again: each connection plans each once.
         if (settings.MaxAutoPrepare == 0)
             settings.MaxAutoPrepare = AutoPrepared;
+        var named = new DbConnectionStringBuilder { ConnectionString = settings.ConnectionString };
+        // Left to itself the driver prepares a statement only after its fifth run on a connection, and the database
+        // parses and plans each of the runs before that afresh: prepared at its first run, it is planned once.
+        if (!named.ContainsKey("Auto Prepare Min Usages"))
+            settings.AutoPrepareMinUsages = 1;
         // PostgreSQL takes 100 connections unless told otherwise: two processes fit in that with room to spare, and the
         // address may name another size (Maximum Pool Size) for more.
-        if (
-            !new DbConnectionStringBuilder { ConnectionString = settings.ConnectionString }.ContainsKey(
-                "Maximum Pool Size"
-            )
-        )
+        if (!named.ContainsKey("Maximum Pool Size"))
             settings.MaxPoolSize = PoolSize;
         // Left to choose, the database plans a prepared statement anew for each of its first runs on a connection before
         // it settles on one plan for any values, which is what it settles on for each of the server's statements: each

@@ -210,10 +210,11 @@ static class Groups
         // state is read and parsed again only once it has changed, and its version comes with it.
         var names = call.Kept<ChosenNames>();
         var kept = names.Of(call.Player.Id);
+        // No version is empty: one that stands for none keeps the argument's type, and its prepared statement, alike.
         var (version, text) = call
             .Database.Rows(
                 $"""
-                SELECT version, CASE WHEN version = {kept?.Version} THEN NULL ELSE state END FROM states
+                SELECT version, CASE WHEN version = {kept?.Version ?? ""} THEN NULL ELSE state END FROM states
                 WHERE player = {call.Player.Id}
                 """,
                 row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))

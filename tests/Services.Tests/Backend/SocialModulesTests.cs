@@ -145,39 +145,53 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         using var two = database is null ? null : new ServerRig(modules, database.Address);
         var servers = one is null ? [rig, rig] : new[] { one, two! };
         var (ann, dave, bob, carol) = (Member("ann"), Member("dave"), Member("bob"), Member("carol"));
+        var (erin, fred) = (Member("erin"), Member("fred"));
         var donors = Enumerable.Range(0, 8).Select(i => Member($"donor {i}")).ToList();
         var clan = Data.Get<string>(
             servers[0].Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
             "r.id"
         );
-        foreach (var member in (string[])[dave, bob, carol, .. donors])
+        foreach (var member in (string[])[dave, bob, carol, erin, fred, .. donors])
             servers[0].Operation(member, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
         var asked = Data.Get<string>(
             servers[0].Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "life")),
             "r.rid"
         );
-        var other = Data.Get<string>(
-            servers[0].Operation(dave, "gift.request", Data.Obj("gid", clan, "type", "life")),
-            "r.rid"
-        );
+        var others = ((string[])[dave, erin, fred])
+            .Select(asker =>
+                Data.Get<string>(
+                    servers[0].Operation(asker, "gift.request", Data.Obj("gid", clan, "type", "life")),
+                    "r.rid"
+                )
+            )
+            .ToList();
 
         // Nine members give to one request, one of them twice over; one member asks four times over; one gives to
-        // two requests at once, although a member gives once a minute.
+        // four requests at once, although a member gives once a minute. Every call starts at the same moment.
         (string Who, string Operation, DataMap Parameters)[] calls =
         [
             .. donors.Select(donor => (donor, "gift.fulfill", Data.Obj("gid", clan, "rid", asked))),
             (donors[0], "gift.fulfill", Data.Obj("gid", clan, "rid", asked)),
             (carol, "gift.fulfill", Data.Obj("gid", clan, "rid", asked)),
-            (carol, "gift.fulfill", Data.Obj("gid", clan, "rid", other)),
+            .. others.Select(other => (carol, "gift.fulfill", Data.Obj("gid", clan, "rid", other))),
             .. Enumerable.Repeat((bob, "gift.request", Data.Obj("gid", clan, "type", "life")), 4),
         ];
         var done = new System.Collections.Concurrent.ConcurrentBag<(string Who, DataMap Parameters)>();
-        Parallel.For(0, calls.Length, new ParallelOptions { MaxDegreeOfParallelism = calls.Length }, i =>
-        {
-            var (who, operation, parameters) = calls[i];
-            if (Data.Get<bool>(servers[i % 2].Operation(who, operation, Data.Clone(parameters)!), "r.s"))
-                done.Add((who, parameters));
-        });
+        using var start = new Barrier(calls.Length);
+        var threads = calls
+            .Select(
+                (call, i) =>
+                    new Thread(() =>
+                    {
+                        start.SignalAndWait();
+                        var reply = servers[i % 2].Operation(call.Who, call.Operation, Data.Clone(call.Parameters)!);
+                        if (Data.Get<bool>(reply, "r.s"))
+                            done.Add((call.Who, call.Parameters));
+                    })
+            )
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
 
         var listed = Data.Get<DataMap>(servers[1].Operation(ann, "gift.list", Data.Obj("gid", clan)), "r.i");
         var given = Data.Get<DataList>(listed, $"{asked}.donors").Cast<string>().ToList();
