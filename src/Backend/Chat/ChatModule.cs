@@ -112,7 +112,7 @@ public sealed class ChatModule : IServerModule
             started = request.TransactAs(
                 userId,
                 call => ChatSession.Of(call, request).StartPoll(),
-                ChatSession.LeadOf(request)
+                ChatSession.PollLeadOf(request)
             );
         }
         catch

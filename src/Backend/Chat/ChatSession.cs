@@ -26,6 +26,12 @@ sealed class ChatSession
 
     public long Polls { get; }
 
+    /// <summary>
+    /// The topic's last number as the statement that found the session read it, when that statement counted this poll
+    /// too (<see cref="PollLeadOf"/>); else null.
+    /// </summary>
+    long? lastWhenCounted;
+
     public static string TopicChannel(string topic) => "chat/" + topic;
 
     public static HttpResponseMessage Connect(Call call, DataMap body)
@@ -51,13 +57,19 @@ sealed class ChatSession
     public static ChatSession Of(Call call, RouteRequest request)
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
+        var polled = call.Player.Led(PollKey(id));
         var row = (
-            call.Player.Led(SessionKey(id)) ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues)
+            polled
+            ?? call.Player.Led(SessionKey(id))
+            ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues)
         ).FirstOrDefault();
         var (session, member) = row is null
             ? (null, false)
             : (
-                new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!),
+                new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!)
+                {
+                    lastWhenCounted = polled is not null ? (long?)row[5] ?? -1 : null,
+                },
                 (bool)row[4]!
             );
         if (session is null)
@@ -76,7 +88,31 @@ sealed class ChatSession
             ? new(SessionKey(id), 5, player => SessionRows(id, player))
             : null;
 
+    /// <summary>
+    /// As <see cref="LeadOf"/>, for the start of a poll: the statement that finds the session counts the poll as well,
+    /// and reads the topic's last number, so that a poll with nothing new starts without a statement of its own. Only
+    /// the session's own player counts it, and a refused request's transaction undoes the count.
+    /// </summary>
+    public static Lead? PollLeadOf(RouteRequest request) =>
+        ChatModule.Header(request, "X-ZR-SessionId") is { } id
+            ? new(PollKey(id), 6, player => PollRows(id, player), Writes: true)
+            : null;
+
     static string SessionKey(string id) => "chat session " + id;
+
+    static string PollKey(string id) => "chat poll " + id;
+
+    static FormattableString PollRows(string id, string player) =>
+        $"""
+            led AS (
+                UPDATE chat_sessions SET polls = polls + 1 WHERE id = {id} AND player = {player}
+                RETURNING topic, name, seen, polls,
+                    EXISTS (
+                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
+                    ),
+                    (SELECT max(number) FROM chat_messages WHERE topic = chat_sessions.topic)
+            )
+            """;
 
     // Whether the player is still a member of the session's club comes with the session.
     static FormattableString SessionRows(string id, string player) =>
@@ -153,6 +189,12 @@ sealed class ChatSession
     /// <summary>News now, if there is any; else the number of this poll, which a later poll of the session supersedes.</summary>
     public (HttpResponseMessage? News, long Poll) StartPoll()
     {
+        // Lines that the simulated members speak now stand after the number that the session was found with.
+        if (lastWhenCounted is { } found)
+        {
+            var newest = ChatSimulation.CatchUp(call, Topic) ? LastNumber(call, Topic) : found;
+            return (newest > Seen ? News() : null, Polls);
+        }
         var poll = Polls + 1;
         ChatSimulation.CatchUp(call, Topic);
         // The topic's last number comes with the count of polls, after the simulated members have spoken.
