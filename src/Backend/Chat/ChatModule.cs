@@ -134,7 +134,7 @@ public sealed class ChatModule : IServerModule
         return request.TransactAs(
             userId,
             call => ChatSession.Of(call, request).EndPoll(poll),
-            ChatSession.LeadOf(request)
+            ChatSession.EndLeadOf(request, poll)
         );
     }
 

@@ -32,6 +32,12 @@ sealed class ChatSession
     /// </summary>
     long? lastWhenCounted;
 
+    /// <summary>
+    /// The lines after <see cref="Seen"/>, read (and marked as seen) by the statement that found the session at the end
+    /// of its poll (<see cref="EndLeadOf"/>); null when it read none so.
+    /// </summary>
+    List<(long Number, object? Message)>? newsWhenFound;
+
     public static string TopicChannel(string topic) => "chat/" + topic;
 
     public static HttpResponseMessage Connect(Call call, DataMap body)
@@ -58,17 +64,20 @@ sealed class ChatSession
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
         var polled = call.Player.Led(PollKey(id));
-        var row = (
-            polled
+        var ended = polled is null ? call.Player.Led(EndKey(id)) : null;
+        var rows = polled
+            ?? ended
             ?? call.Player.Led(SessionKey(id))
-            ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues)
-        ).FirstOrDefault();
+            ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues);
+        // The session's row is the one with a topic; the lines read with it follow it, each with a number.
+        var row = rows.FirstOrDefault(found => found[0] is not null);
         var (session, member) = row is null
             ? (null, false)
             : (
                 new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!)
                 {
                     lastWhenCounted = polled is not null ? (long?)row[5] ?? -1 : null,
+                    newsWhenFound = ended is null ? null : NewsOf(ended),
                 },
                 (bool)row[4]!
             );
@@ -101,6 +110,51 @@ sealed class ChatSession
     static string SessionKey(string id) => "chat session " + id;
 
     static string PollKey(string id) => "chat poll " + id;
+
+    /// <summary>
+    /// As <see cref="LeadOf"/>, for the end of the poll with the number: while it is the session's last poll and its
+    /// player a member, the statement that finds the session reads the lines that the poll answers with too, and
+    /// marks them as seen, as <see cref="News"/> does.
+    /// </summary>
+    public static Lead? EndLeadOf(RouteRequest request, long poll) =>
+        ChatModule.Header(request, "X-ZR-SessionId") is { } id
+            ? new(EndKey(id), 7, player => EndRows(id, player, poll), Writes: true)
+            : null;
+
+    static string EndKey(string id) => "chat poll end " + id;
+
+    // Only the session's own player marks its lines; a refused request's transaction undoes the mark.
+    static FormattableString EndRows(string id, string player, long poll) =>
+        $"""
+            session AS (
+                SELECT topic, name, seen, polls,
+                    EXISTS (
+                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
+                    ) AS member
+                FROM chat_sessions WHERE id = {id} AND player = {player}
+            ), news AS (
+                SELECT number, message FROM chat_messages
+                WHERE topic = (SELECT topic FROM session WHERE polls = {poll} AND member)
+                    AND number > (SELECT seen FROM session)
+                ORDER BY number LIMIT {MaxPerReply}
+            ), marked AS (
+                UPDATE chat_sessions SET seen = (SELECT max(number) FROM news)
+                WHERE id = {id} AND EXISTS (SELECT 1 FROM news)
+            ), led AS (
+                SELECT topic, name, seen, polls, member, NULL::bigint, NULL::text FROM session
+                UNION ALL SELECT NULL, NULL, NULL, NULL, NULL, number, message FROM news
+            )
+            """;
+
+    static List<(long Number, object? Message)> NewsOf(List<object?[]> rows)
+    {
+        var news = new List<(long Number, object? Message)>();
+        foreach (var row in rows)
+            if (row[5] is long number)
+                news.Add((number, JSON.Parse((string)row[6]!)));
+        news.Sort((a, b) => a.Number.CompareTo(b.Number));
+        return news;
+    }
 
     static FormattableString PollRows(string id, string player) =>
         $"""
@@ -214,8 +268,8 @@ sealed class ChatSession
     {
         if (poll != Polls)
             return ChatModule.Reply(HttpStatusCode.OK, []);
-        ChatSimulation.CatchUp(call, Topic);
-        return News();
+        // Lines that the simulated members speak now stand after those read with the session, and are read with them.
+        return ChatSimulation.CatchUp(call, Topic) || newsWhenFound is null ? News() : Answer(newsWhenFound);
     }
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
@@ -294,6 +348,11 @@ sealed class ChatSession
             if (messages is [.., var seen])
                 call.Database.Execute($"UPDATE chat_sessions SET seen = {seen.Number} WHERE id = {Id}");
         }
+        return Answer(messages);
+    }
+
+    HttpResponseMessage Answer(List<(long Number, object? Message)> messages)
+    {
         var last = messages is [.., var newest] ? newest.Number : Seen;
         return ChatModule.Reply(
             HttpStatusCode.OK,
