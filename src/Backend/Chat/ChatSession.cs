@@ -27,14 +27,8 @@ sealed class ChatSession
     public long Polls { get; }
 
     /// <summary>
-    /// The topic's last number as the statement that found the session read it, when that statement counted this poll
-    /// too (<see cref="PollLeadOf"/>); else null.
-    /// </summary>
-    long? lastWhenCounted;
-
-    /// <summary>
-    /// The lines after <see cref="Seen"/>, read (and marked as seen) by the statement that found the session at the end
-    /// of its poll (<see cref="EndLeadOf"/>); null when it read none so.
+    /// The lines after <see cref="Seen"/> that the statement that found the session read and marked as seen, when it
+    /// was led by <see cref="PollLeadOf"/>; else null.
     /// </summary>
     List<(long Number, object? Message)>? newsWhenFound;
 
@@ -64,9 +58,7 @@ sealed class ChatSession
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
         var polled = call.Player.Led(PollKey(id));
-        var ended = polled is null ? call.Player.Led(EndKey(id)) : null;
         var rows = polled
-            ?? ended
             ?? call.Player.Led(SessionKey(id))
             ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues);
         // The session's row is the one with a topic; the lines read with it follow it, each with a number.
@@ -76,8 +68,7 @@ sealed class ChatSession
             : (
                 new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!)
                 {
-                    lastWhenCounted = polled is not null ? (long?)row[5] ?? -1 : null,
-                    newsWhenFound = ended is null ? null : NewsOf(ended),
+                    newsWhenFound = polled is null ? null : NewsOf(polled),
                 },
                 (bool)row[4]!
             );
@@ -98,32 +89,48 @@ sealed class ChatSession
             : null;
 
     /// <summary>
-    /// As <see cref="LeadOf"/>, for the start of a poll: the statement that finds the session counts the poll as well,
-    /// and reads the topic's last number, so that a poll with nothing new starts without a statement of its own. Only
-    /// the session's own player counts it, and a refused request's transaction undoes the count.
+    /// As <see cref="LeadOf"/>, for a poll: the statement that finds the session reads the lines that the poll would
+    /// answer with, and marks them as seen as <see cref="News"/> does, while the player is a member. At the poll's start
+    /// (<paramref name="ending"/> null) it counts the poll as well; at its end, it reads them only while the poll it
+    /// ends is the session's last. Only the session's own player is counted, and the transaction of a request that is
+    /// refused undoes what it wrote.
     /// </summary>
-    public static Lead? PollLeadOf(RouteRequest request) =>
+    public static Lead? PollLeadOf(RouteRequest request, long? ending) =>
         ChatModule.Header(request, "X-ZR-SessionId") is { } id
-            ? new(PollKey(id), 6, player => PollRows(id, player), Writes: true)
+            ? new(
+                PollKey(id),
+                7,
+                player => ending is { } poll ? EndRows(id, player, poll) : StartRows(id, player),
+                Writes: true
+            )
             : null;
 
     static string SessionKey(string id) => "chat session " + id;
 
     static string PollKey(string id) => "chat poll " + id;
 
-    /// <summary>
-    /// As <see cref="LeadOf"/>, for the end of the poll with the number: while it is the session's last poll and its
-    /// player a member, the statement that finds the session reads the lines that the poll answers with too, and
-    /// marks them as seen, as <see cref="News"/> does.
-    /// </summary>
-    public static Lead? EndLeadOf(RouteRequest request, long poll) =>
-        ChatModule.Header(request, "X-ZR-SessionId") is { } id
-            ? new(EndKey(id), 7, player => EndRows(id, player, poll), Writes: true)
-            : null;
+    static FormattableString StartRows(string id, string player) =>
+        $"""
+            session AS (
+                SELECT topic, name, seen,
+                    EXISTS (
+                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
+                    ) AS member
+                FROM chat_sessions WHERE id = {id} AND player = {player}
+            ), news AS (
+                SELECT number, message FROM chat_messages
+                WHERE topic = (SELECT topic FROM session WHERE member) AND number > (SELECT seen FROM session)
+                ORDER BY number LIMIT {MaxPerReply}
+            ), counted AS (
+                UPDATE chat_sessions SET polls = polls + 1, seen = greatest(seen, (SELECT max(number) FROM news))
+                WHERE id = {id} AND player = {player}
+                RETURNING polls
+            ), led AS (
+                SELECT topic, name, seen, counted.polls, member, NULL::bigint, NULL::text FROM session, counted
+                UNION ALL SELECT NULL, NULL, NULL, NULL, NULL, number, message FROM news
+            )
+            """;
 
-    static string EndKey(string id) => "chat poll end " + id;
-
-    // Only the session's own player marks its lines; a refused request's transaction undoes the mark.
     static FormattableString EndRows(string id, string player, long poll) =>
         $"""
             session AS (
@@ -146,27 +153,18 @@ sealed class ChatSession
             )
             """;
 
+    /// <summary>The lines among the rows of <see cref="PollLeadOf"/>, oldest first.</summary>
     static List<(long Number, object? Message)> NewsOf(List<object?[]> rows)
     {
         var news = new List<(long Number, object? Message)>();
         foreach (var row in rows)
+        {
             if (row[5] is long number)
                 news.Add((number, JSON.Parse((string)row[6]!)));
+        }
         news.Sort((a, b) => a.Number.CompareTo(b.Number));
         return news;
     }
-
-    static FormattableString PollRows(string id, string player) =>
-        $"""
-            led AS (
-                UPDATE chat_sessions SET polls = polls + 1 WHERE id = {id} AND player = {player}
-                RETURNING topic, name, seen, polls,
-                    EXISTS (
-                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
-                    ),
-                    (SELECT max(number) FROM chat_messages WHERE topic = chat_sessions.topic)
-            )
-            """;
 
     // Whether the player is still a member of the session's club comes with the session.
     static FormattableString SessionRows(string id, string player) =>
@@ -243,11 +241,13 @@ sealed class ChatSession
     /// <summary>News now, if there is any; else the number of this poll, which a later poll of the session supersedes.</summary>
     public (HttpResponseMessage? News, long Poll) StartPoll()
     {
-        // Lines that the simulated members speak now stand after the number that the session was found with.
-        if (lastWhenCounted is { } found)
+        // Counted with the session. Lines that the simulated members speak now stand after those read with it, and
+        // are read with them.
+        if (newsWhenFound is { } found)
         {
-            var newest = ChatSimulation.CatchUp(call, Topic) ? LastNumber(call, Topic) : found;
-            return (newest > Seen ? News() : null, Polls);
+            if (ChatSimulation.CatchUp(call, Topic))
+                return (News(), Polls);
+            return (found.Count > 0 ? Answer(found) : null, Polls);
         }
         var poll = Polls + 1;
         ChatSimulation.CatchUp(call, Topic);
@@ -268,7 +268,6 @@ sealed class ChatSession
     {
         if (poll != Polls)
             return ChatModule.Reply(HttpStatusCode.OK, []);
-        // Lines that the simulated members speak now stand after those read with the session, and are read with them.
         return ChatSimulation.CatchUp(call, Topic) || newsWhenFound is null ? News() : Answer(newsWhenFound);
     }
 
