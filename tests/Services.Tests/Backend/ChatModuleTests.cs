@@ -54,7 +54,7 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
-    public async Task A_later_poll_of_a_session_takes_over_from_the_held_one_and_alone_hears_a_line_once()
+    public async Task A_later_poll_of_a_session_takes_over_from_the_held_one_and_alone_hears_a_line_once_and_no_other_player_polls_it()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var clan = Club(ann, bob);
@@ -66,6 +66,9 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
             Chat(bob, bobSession, "poll", Data.Obj("t", 5))
         );
         Assert.False(first.IsCompleted || second.IsCompleted);
+        // Another member who names the session is refused, and counts no poll of it.
+        var stolen = await Chat(ann, bobSession, "poll", Data.Obj("t", 5));
+        Assert.Equal(9, Data.Get<int>(await Body(stolen), "c"));
         var line = Data.Obj("ts", 5L, "t", 1, "s", ann, "n", "Ann", "d", "copperpot." + clan, "b", "hello");
         await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
 
