@@ -112,7 +112,7 @@ public sealed class ChatModule : IServerModule
             started = request.TransactAs(
                 userId,
                 call => ChatSession.Of(call, request).StartPoll(),
-                ChatSession.LeadOf(request)
+                ChatSession.PollLeadOf(request, null)
             );
         }
         catch
@@ -134,7 +134,7 @@ public sealed class ChatModule : IServerModule
         return request.TransactAs(
             userId,
             call => ChatSession.Of(call, request).EndPoll(poll),
-            ChatSession.LeadOf(request)
+            ChatSession.PollLeadOf(request, poll)
         );
     }
 

@@ -26,6 +26,12 @@ sealed class ChatSession
 
     public long Polls { get; }
 
+    /// <summary>
+    /// The lines after <see cref="Seen"/> that the statement that found the session read and marked as seen, when it
+    /// was led by <see cref="PollLeadOf"/>; else null.
+    /// </summary>
+    List<(long Number, object? Message)>? newsWhenFound;
+
     public static string TopicChannel(string topic) => "chat/" + topic;
 
     public static HttpResponseMessage Connect(Call call, DataMap body)
@@ -51,13 +57,19 @@ sealed class ChatSession
     public static ChatSession Of(Call call, RouteRequest request)
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
-        var row = (
-            call.Player.Led(SessionKey(id)) ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues)
-        ).FirstOrDefault();
+        var polled = call.Player.Led(PollKey(id));
+        var rows = polled
+            ?? call.Player.Led(SessionKey(id))
+            ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues);
+        // The session's row is the one with a topic; the lines read with it follow it, each with a number.
+        var row = rows.FirstOrDefault(found => found[0] is not null);
         var (session, member) = row is null
             ? (null, false)
             : (
-                new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!),
+                new ChatSession(call, id, (string)row[0]!, (string)row[1]!, (long)row[2]!, (long)row[3]!)
+                {
+                    newsWhenFound = polled is null ? null : NewsOf(polled),
+                },
                 (bool)row[4]!
             );
         if (session is null)
@@ -76,7 +88,83 @@ sealed class ChatSession
             ? new(SessionKey(id), 5, player => SessionRows(id, player))
             : null;
 
+    /// <summary>
+    /// As <see cref="LeadOf"/>, for a poll: the statement that finds the session reads the lines that the poll would
+    /// answer with, and marks them as seen as <see cref="News"/> does, while the player is a member. At the poll's start
+    /// (<paramref name="ending"/> null) it counts the poll as well; at its end, it reads them only while the poll it
+    /// ends is the session's last. Only the session's own player is counted, and the transaction of a request that is
+    /// refused undoes what it wrote.
+    /// </summary>
+    public static Lead? PollLeadOf(RouteRequest request, long? ending) =>
+        ChatModule.Header(request, "X-ZR-SessionId") is { } id
+            ? new(
+                PollKey(id),
+                7,
+                player => ending is { } poll ? EndRows(id, player, poll) : StartRows(id, player),
+                Writes: true
+            )
+            : null;
+
     static string SessionKey(string id) => "chat session " + id;
+
+    static string PollKey(string id) => "chat poll " + id;
+
+    static FormattableString StartRows(string id, string player) =>
+        $"""
+            session AS (
+                SELECT topic, name, seen,
+                    EXISTS (
+                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
+                    ) AS member
+                FROM chat_sessions WHERE id = {id} AND player = {player}
+            ), news AS (
+                SELECT number, message FROM chat_messages
+                WHERE topic = (SELECT topic FROM session WHERE member) AND number > (SELECT seen FROM session)
+                ORDER BY number LIMIT {MaxPerReply}
+            ), counted AS (
+                UPDATE chat_sessions SET polls = polls + 1, seen = greatest(seen, (SELECT max(number) FROM news))
+                WHERE id = {id} AND player = {player}
+                RETURNING polls
+            ), led AS (
+                SELECT topic, name, seen, counted.polls, member, NULL::bigint, NULL::text FROM session, counted
+                UNION ALL SELECT NULL, NULL, NULL, NULL, NULL, number, message FROM news
+            )
+            """;
+
+    static FormattableString EndRows(string id, string player, long poll) =>
+        $"""
+            session AS (
+                SELECT topic, name, seen, polls,
+                    EXISTS (
+                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
+                    ) AS member
+                FROM chat_sessions WHERE id = {id} AND player = {player}
+            ), news AS (
+                SELECT number, message FROM chat_messages
+                WHERE topic = (SELECT topic FROM session WHERE polls = {poll} AND member)
+                    AND number > (SELECT seen FROM session)
+                ORDER BY number LIMIT {MaxPerReply}
+            ), marked AS (
+                UPDATE chat_sessions SET seen = (SELECT max(number) FROM news)
+                WHERE id = {id} AND EXISTS (SELECT 1 FROM news)
+            ), led AS (
+                SELECT topic, name, seen, polls, member, NULL::bigint, NULL::text FROM session
+                UNION ALL SELECT NULL, NULL, NULL, NULL, NULL, number, message FROM news
+            )
+            """;
+
+    /// <summary>The lines among the rows of <see cref="PollLeadOf"/>, oldest first.</summary>
+    static List<(long Number, object? Message)> NewsOf(List<object?[]> rows)
+    {
+        var news = new List<(long Number, object? Message)>();
+        foreach (var row in rows)
+        {
+            if (row[5] is long number)
+                news.Add((number, JSON.Parse((string)row[6]!)));
+        }
+        news.Sort((a, b) => a.Number.CompareTo(b.Number));
+        return news;
+    }
 
     // Whether the player is still a member of the session's club comes with the session.
     static FormattableString SessionRows(string id, string player) =>
@@ -153,6 +241,14 @@ sealed class ChatSession
     /// <summary>News now, if there is any; else the number of this poll, which a later poll of the session supersedes.</summary>
     public (HttpResponseMessage? News, long Poll) StartPoll()
     {
+        // Counted with the session. Lines that the simulated members speak now stand after those read with it, and
+        // are read with them.
+        if (newsWhenFound is { } found)
+        {
+            if (ChatSimulation.CatchUp(call, Topic))
+                return (News(), Polls);
+            return (found.Count > 0 ? Answer(found) : null, Polls);
+        }
         var poll = Polls + 1;
         ChatSimulation.CatchUp(call, Topic);
         // The topic's last number comes with the count of polls, after the simulated members have spoken.
@@ -172,8 +268,7 @@ sealed class ChatSession
     {
         if (poll != Polls)
             return ChatModule.Reply(HttpStatusCode.OK, []);
-        ChatSimulation.CatchUp(call, Topic);
-        return News();
+        return ChatSimulation.CatchUp(call, Topic) || newsWhenFound is null ? News() : Answer(newsWhenFound);
     }
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
@@ -252,6 +347,11 @@ sealed class ChatSession
             if (messages is [.., var seen])
                 call.Database.Execute($"UPDATE chat_sessions SET seen = {seen.Number} WHERE id = {Id}");
         }
+        return Answer(messages);
+    }
+
+    HttpResponseMessage Answer(List<(long Number, object? Message)> messages)
+    {
         var last = messages is [.., var newest] ? newest.Number : Seen;
         return ChatModule.Reply(
             HttpStatusCode.OK,

@@ -19,10 +19,11 @@ static class ChatSimulation
         return TimeSpan.FromMilliseconds(Math.Max(0, next));
     }
 
-    public static void CatchUp(Call call, string topic)
+    /// <summary>Writes what the simulated members have said since the last look; true when a line was stored.</summary>
+    public static bool CatchUp(Call call, string topic)
     {
         if (!IsSeeded(call, topic))
-            return;
+            return false;
         var now = call.Now.ToUnixTimeMilliseconds();
         var slot = (long)Slot.TotalMilliseconds;
         var first = Until(call, topic);
@@ -59,6 +60,7 @@ static class ChatSimulation
         );
         if (wrote)
             call.Wake(ChatSession.TopicChannel(topic));
+        return wrote;
     }
 
     /// <summary>

@@ -54,6 +54,34 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public async Task A_later_poll_of_a_session_takes_over_from_the_held_one_and_alone_hears_a_line_once_and_no_other_player_polls_it()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        var (annSession, bobSession) = (Connect(ann, clan), Connect(bob, clan));
+        await Chat(bob, bobSession, "poll", Data.Obj("t", 5));
+
+        var (first, second) = (
+            Chat(bob, bobSession, "poll", Data.Obj("t", 5)),
+            Chat(bob, bobSession, "poll", Data.Obj("t", 5))
+        );
+        Assert.False(first.IsCompleted || second.IsCompleted);
+        // Another member who names the session is refused, and counts no poll of it.
+        var stolen = await Chat(ann, bobSession, "poll", Data.Obj("t", 5));
+        Assert.Equal(9, Data.Get<int>(await Body(stolen), "c"));
+        var line = Data.Obj("ts", 5L, "t", 1, "s", ann, "n", "Ann", "d", "copperpot." + clan, "b", "hello");
+        await Chat(ann, annSession, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
+
+        Assert.False(Data.Has(await Body(await first), "m"));
+        Assert.Equal(["hello"], Texts(await Body(await second)));
+        var next = Chat(bob, bobSession, "poll", Data.Obj("t", 5));
+        Assert.False(next.IsCompleted);
+        rig.Time.Advance(ChatModule.LongestPoll);
+        Assert.Empty(Data.Get<DataList>(await Body(await next), "m"));
+        Assert.Equal(0, rig.Server.Waits.Held);
+    }
+
+    [Fact]
     public async Task Lines_sent_at_once_through_two_servers_and_again_are_each_stored_once_under_numbers_that_follow_on()
     {
         // On PostgreSQL the second server shares the first one's database, as a second process would.
