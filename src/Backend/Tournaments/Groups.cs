@@ -225,7 +225,10 @@ static class Groups
             chosen = known.Name;
         else
         {
-            chosen = Find(text is null ? [] : Player.ParseState(text), 0);
+            chosen =
+                text is null ? null
+                : ChosenNameReader.TryFind(text, out var read) ? read
+                : Find(Player.ParseState(text), 0);
             if (version is not null)
                 names.Remember(call.Player.Id, version, chosen);
         }
