@@ -160,7 +160,7 @@ static class Groups
                 LEFT JOIN tournament_members m ON m.band = g.id
                 WHERE g.event = {tournament.Id}
                 GROUP BY g.id HAVING COUNT(m.player) < {tournament.GroupSize}
-                ORDER BY g.id
+                ORDER BY g.id LIMIT 1
                 """,
                 row => (Band: row.GetInt64(0), Seated: row.GetInt64(1))
             )
