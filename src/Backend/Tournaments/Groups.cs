@@ -45,8 +45,8 @@ static class Groups
     public sealed record Seat(Member Member, Band Band, List<Member> Members, string Own);
 
     /// <summary>
-    /// The player's own seat in the event, without the rest of the group (the one that found the player, when the
-    /// request led with it); null when the player has no seat.
+    /// The player's own seat in the event, without the rest of the group, read by the statement that found the player
+    /// when the request led with it; null when the player has no seat.
     /// </summary>
     public static Member? MemberOf(Call call, string eventId)
     {
@@ -88,8 +88,8 @@ static class Groups
             """;
 
     /// <summary>
-    /// The player's seat in the event with the whole band, read in one statement (the one that found the player, when
-    /// the request led with it); null when the player has no seat.
+    /// The player's seat in the event with the whole band, read in one statement: the one that found the player, when
+    /// the request led with it. Null when the player has no seat.
     /// </summary>
     public static Seat? SeatOf(Call call, string eventId)
     {
