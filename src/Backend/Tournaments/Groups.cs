@@ -31,101 +31,126 @@ static class Groups
         CREATE INDEX IF NOT EXISTS tournament_members_by_player ON tournament_members (player);
         """;
 
-    public sealed record Member(
-        string Player,
-        string PublicId,
-        string Name,
-        long Band,
-        long Seat,
-        long Score,
-        bool Acked
-    );
+    /// <summary>A real player's seat. Members are told apart by their public ids: a group is read without client ids.</summary>
+    public sealed record Member(string PublicId, string Name, long Band, long Seat, long Score, bool Acked);
 
     public sealed record Band(long Id, long Created);
 
-    public static Member? MemberOf(Call call, string eventId) =>
-        call
-            .Database.Rows(
-                $"""
-                SELECT player, public_id, name, band, seat, score, acked FROM tournament_members
-                WHERE event = {eventId} AND player = {call.Player.Id}
-                """,
-                Read
-            )
-            .FirstOrDefault();
+    /// <summary>The player's seat in an event, with its band and the band's members in seat order.</summary>
+    /// <param name="Own">
+    /// The id that the player's own entry stands under, the one that the game goes by: a device signed in to an
+    /// account knows itself by the account's social id, and would find neither its place nor its final rewards under
+    /// its client id.
+    /// </param>
+    public sealed record Seat(Member Member, Band Band, List<Member> Members, string Own);
 
     /// <summary>
-    /// The player's seat in the event with its band, the band's members in seat order and the id that the player's
-    /// own entry stands under, read in one statement (the one that found the player, when the request led with it);
-    /// null when the player has no seat.
+    /// The player's own seat in the event, without the rest of the group, read by the statement that found the player
+    /// when the request led with it; null when the player has no seat.
     /// </summary>
-    public static (Member Member, Band Band, List<Member> Members, string Own)? SeatOf(Call call, string eventId)
+    public static Member? MemberOf(Call call, string eventId)
+    {
+        if (call.Player.Led(MemberKey(eventId)) is { } led)
+            return led.Count == 0
+                ? null
+                : new(
+                    (string)led[0][0]!,
+                    (string)led[0][1]!,
+                    (long)led[0][2]!,
+                    (long)led[0][3]!,
+                    (long)led[0][4]!,
+                    (bool)led[0][5]!
+                );
+        return call
+            .Database.Rows(MemberRow(eventId, call.Player.Id), row => new Member(
+                row.GetString(0),
+                row.GetString(1),
+                row.GetInt64(2),
+                row.GetInt64(3),
+                row.GetInt64(4),
+                row.GetBoolean(5)
+            ))
+            .FirstOrDefault();
+    }
+
+    /// <summary>The player's own seat in the event, read with the player (<see cref="MemberOf"/>).</summary>
+    public static Lead MemberLead(string eventId) =>
+        new(MemberKey(eventId), MemberColumns, player => MemberRow(eventId, player));
+
+    const int MemberColumns = 6;
+
+    static string MemberKey(string eventId) => "tournament member " + eventId;
+
+    static FormattableString MemberRow(string eventId, string player) =>
+        $"""
+            SELECT public_id, name, band, seat, score, acked FROM tournament_members
+            WHERE event = {eventId} AND player = {player}
+            """;
+
+    /// <summary>
+    /// The player's seat in the event with the whole band, read in one statement: the one that found the player, when
+    /// the request led with it. Null when the player has no seat.
+    /// </summary>
+    public static Seat? SeatOf(Call call, string eventId)
     {
         var rows = call.Player.Led(SeatKey(eventId))
             ?? call.Database.Rows(SeatRows(eventId, call.Player.Id), SeatValues);
         if (rows.Count == 0)
             return null;
-        var (first, members) = (rows[0], new List<Member>(rows.Count));
+        var first = rows[0];
+        var band = new Band((long)first[0]!, (long)first[1]!);
+        var members = new List<Member>(rows.Count);
         foreach (var row in rows)
-            members.Add(
-                new(
-                    (string)row[2]!,
-                    (string)row[3]!,
-                    (string)row[4]!,
-                    (long)row[5]!,
-                    (long)row[6]!,
-                    (long)row[7]!,
-                    (bool)row[8]!
-                )
-            );
+            members.Add(new((string)row[3]!, (string)row[4]!, band.Id, (long)row[5]!, (long)row[6]!, (bool)row[7]!));
         members.Sort((one, other) => one.Seat.CompareTo(other.Seat));
-        return (
-            members.Find(member => member.Player == call.Player.Id)!,
-            new Band((long)first[0]!, (long)first[1]!),
+        return new(
+            members.Find(member => member.PublicId == call.Player.PublicId)!,
+            band,
             members,
-            Accounts.AccountsModule.SocialIdOf(first[9] as string) ?? call.Player.Id
+            Accounts.AccountsModule.SocialIdOf(first[2] as string) ?? call.Player.Id
         );
     }
 
-    /// <summary>The player's seat in the event, read with the player (<see cref="SeatOf"/>).</summary>
+    /// <summary>The player's seat in the event with the whole band, read with the player (<see cref="SeatOf"/>).</summary>
     public static Lead SeatLead(string eventId) =>
         new(SeatKey(eventId), SeatColumns, player => SeatRows(eventId, player));
 
-    const int SeatColumns = 10;
+    const int SeatColumns = 8;
 
     /// <summary>A row of <see cref="SeatRows"/> as the statement that finds a player reads a lead's rows.</summary>
     static object?[] SeatValues(DbDataReader row) =>
         [
             row.GetInt64(0),
             row.GetInt64(1),
-            row.GetString(2),
+            row.IsDBNull(2) ? null : row.GetString(2),
             row.GetString(3),
             row.GetString(4),
             row.GetInt64(5),
             row.GetInt64(6),
-            row.GetInt64(7),
-            row.GetBoolean(8),
-            row.IsDBNull(9) ? null : row.GetString(9),
+            row.GetBoolean(7),
         ];
 
     static string SeatKey(string eventId) => "tournament seat " + eventId;
 
-    /// <remarks>The members come in no order: <see cref="SeatOf"/> puts them in seat order itself.</remarks>
+    /// <remarks>
+    /// The members come in no order: <see cref="SeatOf"/> puts them in seat order itself. The active account gives the
+    /// id that the player's own entry stands under.
+    /// </remarks>
     static FormattableString SeatRows(string eventId, string player) =>
         $"""
-            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked,
-                (SELECT account FROM account_active WHERE player = {player})
+            SELECT g.id, g.created, (SELECT account FROM account_active WHERE player = {player}),
+                m.public_id, m.name, m.seat, m.score, m.acked
             FROM tournament_members own JOIN tournament_groups g ON g.id = own.band
             JOIN tournament_members m ON m.band = g.id
             WHERE own.event = {eventId} AND own.player = {player}
             """;
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
-    public static Member Join(Call call, Tournament tournament)
+    public static void Join(Call call, Tournament tournament)
     {
         call.Database.Lock("tournament:" + tournament.Id);
-        if (MemberOf(call, tournament.Id) is { } seated)
-            return seated;
+        if (MemberOf(call, tournament.Id) is not null)
+            return;
 
         var now = call.Now.ToUnixTimeMilliseconds();
         var open = call
@@ -135,7 +160,7 @@ static class Groups
                 LEFT JOIN tournament_members m ON m.band = g.id
                 WHERE g.event = {tournament.Id}
                 GROUP BY g.id HAVING COUNT(m.player) < {tournament.GroupSize}
-                ORDER BY g.id
+                ORDER BY g.id LIMIT 1
                 """,
                 row => (Band: row.GetInt64(0), Seated: row.GetInt64(1))
             )
@@ -156,29 +181,6 @@ static class Groups
             VALUES ({tournament.Id}, {call.Player.Id}, {call.Player.PublicId}, {name}, {open.Band}, {open.Seated}, 0, {now}, FALSE)
             """
         );
-        return MemberOf(call, tournament.Id)!;
-    }
-
-    /// <summary>The band and its members in seat order, read in one statement.</summary>
-    public static (Band Band, List<Member> Members) Seating(Call call, long band)
-    {
-        Band? found = null;
-        var members = new List<Member>();
-        call.Database.Rows(
-            $"""
-            SELECT g.id, g.created, m.player, m.public_id, m.name, m.band, m.seat, m.score, m.acked
-            FROM tournament_groups g LEFT JOIN tournament_members m ON m.band = g.id
-            WHERE g.id = {band} ORDER BY m.seat
-            """,
-            row =>
-            {
-                found ??= new Band(row.GetInt64(0), row.GetInt64(1));
-                if (!row.IsDBNull(2))
-                    members.Add(Read(row, 2));
-                return true;
-            }
-        );
-        return (found ?? throw new InvalidOperationException($"No band {band}"), members);
     }
 
     /// <summary>
@@ -225,7 +227,10 @@ static class Groups
             chosen = known.Name;
         else
         {
-            chosen = Find(text is null ? [] : Player.ParseState(text), 0);
+            chosen =
+                text is null ? null
+                : ChosenNameReader.TryFind(text, out var read) ? read
+                : Find(Player.ParseState(text), 0);
             if (version is not null)
                 names.Remember(call.Player.Id, version, chosen);
         }
@@ -266,18 +271,4 @@ static class Groups
             found[player] = (version, name);
         }
     }
-
-    static Member Read(DbDataReader row) => Read(row, 0);
-
-    /// <summary>A member from the row's columns from the given one on.</summary>
-    static Member Read(DbDataReader row, int first) =>
-        new(
-            row.GetString(first),
-            row.GetString(first + 1),
-            row.GetString(first + 2),
-            row.GetInt64(first + 3),
-            row.GetInt64(first + 4),
-            row.GetInt64(first + 5),
-            row.GetBoolean(first + 6)
-        );
 }

@@ -29,15 +29,16 @@ static class TournamentOperations
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.SeatOf(call, tournament.Id) is var (member, band, members, own))
-            return Data.Obj("group", View(call, tournament, member, own, (band, members)));
+        if (Groups.SeatOf(call, tournament.Id) is { } seat)
+            return Data.Obj("group", View(call, tournament, seat));
         if (!Data.Opt(parameters, "join", true))
             return Data.Obj("group", new DataMap());
         if (call.Now < tournament.Start)
             return Error(EventNotStarted, "Event has not started");
         if (call.Now > tournament.AssignmentEnd)
             return Error(GroupAssignmentOver, "Group assignment is over");
-        return Data.Obj("group", View(call, tournament, Groups.Join(call, tournament), OwnKey(call)));
+        Groups.Join(call, tournament);
+        return Data.Obj("group", View(call, tournament, Seated(call, tournament)));
     }
 
     public static DataMap UpdateScore(Call call, DataMap parameters)
@@ -46,19 +47,23 @@ static class TournamentOperations
             return Error(InvalidEvent, "Invalid event");
         if (call.Now > tournament.End)
             return Error(EventOver, "Event is over");
-        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members, own))
+        if (Groups.SeatOf(call, tournament.Id) is not { } seat)
             return Error(UserNotInGroup, "User not in a group");
         // A score never falls, so one no higher than the seat's writes nothing, and the group is shown as it was read.
-        if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > member.Score)
+        if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > seat.Member.Score)
         {
             // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
             // the group is read again.
             if (Groups.SetScore(call, tournament.Id, score) is not { } name)
-                return Data.Obj("group", View(call, tournament, member, own));
-            var raised = member with { Score = Math.Max(score, 0), Name = name };
-            members = members.ConvertAll(seated => seated.Player == member.Player ? raised : seated);
+                return Data.Obj("group", View(call, tournament, Seated(call, tournament)));
+            var raised = seat.Member with { Score = Math.Max(score, 0), Name = name };
+            seat = seat with
+            {
+                Member = raised,
+                Members = seat.Members.ConvertAll(seated => seated.PublicId == raised.PublicId ? raised : seated),
+            };
         }
-        return Data.Obj("group", View(call, tournament, member, own, (band, members)));
+        return Data.Obj("group", View(call, tournament, seat));
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>
@@ -111,66 +116,62 @@ static class TournamentOperations
         return All(call).FirstOrDefault(tournament => tournament.Id == id);
     }
 
+    /// <remarks>Until the rewards can be shown only the player's own seat is needed: the group is read after the checks.</remarks>
     static DataMap Final(Call call, DataMap parameters, bool acknowledge)
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.SeatOf(call, tournament.Id) is not var (member, band, members, own))
+        if (Groups.MemberOf(call, tournament.Id) is not { } member)
             return Error(UserNotInGroup, "User not in a group");
         if (call.Now <= tournament.End)
             return Error(EventNotOver, "Event is not over");
         if (call.Now < tournament.RewardTime)
             return Error(RewardTimeNotReached, "Reward time has not been reached");
 
+        var seat = Seated(call, tournament);
         if (acknowledge && !member.Acked)
             Groups.Acknowledge(call, tournament.Id);
         // The acknowledgement changes nothing that the view shows.
-        var group = View(call, tournament, member, own, (band, members));
-        var rank = RankOf(group, own);
-        group["finalRewards"] = Data.Obj(own, Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank));
+        var group = View(call, tournament, seat);
+        var rank = RankOf(group, seat.Own);
+        group["finalRewards"] = Data.Obj(
+            seat.Own,
+            Data.Obj("rewards", tournament.RewardsFor(rank), "position", (long)rank)
+        );
         return Data.Obj("group", group, "ackedAt", member.Acked || acknowledge);
     }
 
+    /// <summary>The seat of a player who is known to have one, read now.</summary>
+    static Groups.Seat Seated(Call call, Tournament tournament) =>
+        Groups.SeatOf(call, tournament.Id)
+        ?? throw new InvalidOperationException($"No seat of {call.Player.PublicId} in {tournament.Id}");
+
     /// <summary>The group as the game reads it: a list of one-member maps in seat order, the player under its own id.</summary>
-    /// <param name="own">The id that the player's own entry stands under (<see cref="OwnKey"/>).</param>
-    /// <param name="seating">The member's band and its members as read with the member, or null to read them now.</param>
-    static DataMap View(
-        Call call,
-        Tournament tournament,
-        Groups.Member member,
-        string own,
-        (Groups.Band Band, List<Groups.Member> Members)? seating = null
-    )
+    static DataMap View(Call call, Tournament tournament, Groups.Seat seat)
     {
         var at = call.Now < tournament.End ? call.Now : tournament.End;
-        var (band, seated) = seating ?? Groups.Seating(call, member.Band);
         var users = new DataList();
-        foreach (var real in seated)
+        foreach (var real in seat.Members)
         {
-            var key = real.Player == call.Player.Id ? own : real.PublicId;
+            var key = real.PublicId == seat.Member.PublicId ? seat.Own : real.PublicId;
             users.Add(Data.Obj(key, Entry(real.Score, real.Seat, real.Name, "")));
         }
-        var seat = seated.Count;
-        foreach (var rival in Rivals.Seated(call, tournament, member.Band, [.. seated.Select(real => real.Name)], at))
-            users.Add(Data.Obj(rival.Key, Entry(rival.Score, seat++, rival.Name, rival.Club)));
+        var next = seat.Members.Count;
+        var names = seat.Members.ConvertAll(real => real.Name);
+        foreach (var rival in Rivals.Seated(call, tournament, seat.Band.Id, names, at))
+            users.Add(Data.Obj(rival.Key, Entry(rival.Score, next++, rival.Name, rival.Club)));
 
         return Data.Obj(
             "bandId",
-            $"{tournament.Id}-{band.Id}",
+            $"{tournament.Id}-{seat.Band.Id}",
             "createdAt",
-            band.Created,
+            seat.Band.Created,
             "updatedAt",
             call.Now.ToUnixTimeMilliseconds(),
             "users",
             users
         );
     }
-
-    /// <summary>
-    /// The player's own entry stands under the id that the game goes by: a device signed in to an account knows itself
-    /// by the account's social id, and would find neither its place nor its final rewards under its client id.
-    /// </summary>
-    static string OwnKey(Call call) => Accounts.AccountsModule.ActiveSocialId(call) ?? call.Player.Id;
 
     static DataMap Entry(long score, long seat, string name, string club)
     {

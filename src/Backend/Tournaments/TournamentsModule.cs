@@ -16,11 +16,16 @@ public sealed class TournamentsModule : IServerModule
         module.AloneOperation("pvp.updateScore", Answer(TournamentOperations.UpdateScore));
         module.ReadingOperation("pvp.claimReward", Answer(TournamentOperations.ClaimReward));
         module.Operation("pvp.ackReward", Answer(TournamentOperations.AckReward));
-        // Each reads first the player's events, or their seat in the event asked about: with the player, in one.
+        // Each reads first the player's events, or their seat in the event asked about: with the player, in one. Showing
+        // the group and raising a score show the whole group; a reward is refused until the end by the seat alone.
         module.Leads("pvp.getEvents", (_, _) => TournamentOperations.JoinedLead);
-        foreach (var name in (string[])["pvp.getGroup", "pvp.updateScore", "pvp.claimReward", "pvp.ackReward"])
+        foreach (var name in (string[])["pvp.getGroup", "pvp.updateScore"])
             module.Leads(name, (_, parameters) =>
                 parameters.GetValueOrDefault("eventId") is string id ? Groups.SeatLead(id) : null
+            );
+        foreach (var name in (string[])["pvp.claimReward", "pvp.ackReward"])
+            module.Leads(name, (_, parameters) =>
+                parameters.GetValueOrDefault("eventId") is string id ? Groups.MemberLead(id) : null
             );
         module.Check(TournamentChecks.Problems);
     }

@@ -285,6 +285,30 @@ public abstract class TournamentsModuleTests : IDisposable
         Assert.Equal("Nan", Name(Call(ann, "pvp.updateScore", "clientScore", 7L)));
     }
 
+    [Theory]
+    [InlineData("""{"users-name":"Top","profile":{"users-name":"Inner"}}""", "Top")]
+    [InlineData("""{"a":{"b":{"users-name":"Deep"}}}""", "Deep")]
+    [InlineData("""{"a":{"b":{"c":{"users-name":"Deeper"}}}}""", null)]
+    [InlineData("""{"users-name":5,"p":{"users-name":"Second"}}""", "Second")]
+    [InlineData("""{"a":{"x":[1,{"users-name":"Listed"}]},"b":{"users-name":"B"},"c":{"users-name":"C"}}""", "B")]
+    [InlineData("""{"users-name":{"users-name":"Nested"}}""", "Nested")]
+    [InlineData("""{"a":{"users-name":""},"b":{"users-name":"Later"}}""", null)]
+    public void The_name_is_found_where_the_saved_state_holds_it(string state, string? expected)
+    {
+        var ann = rig.Login("ann");
+        rig.Post(ann, "dsu", $$"""{"u":{{state}}}""");
+
+        var member = Data.Get<DataList>(Call(ann, "pvp.getGroup"), "group.users")
+            .OfType<DataMap>()
+            .SelectMany(one => one)
+            .First()
+            .Value;
+        Assert.Equal(
+            expected ?? "Player " + rig.PublicIdOf(ann)[..4].ToUpperInvariant(),
+            Data.Get<string>(member, "display.name")
+        );
+    }
+
     [Fact]
     public void The_names_in_a_group_differ_from_one_another_and_from_its_players_and_come_out_alike_on_every_server()
     {
