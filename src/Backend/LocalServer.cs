@@ -420,9 +420,8 @@ public sealed class LocalServer : HttpMessageHandler
         if (name == "aOp" && parameters.GetValueOrDefault("n") is string named)
             record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
-        using var upload = name == "dsu"
-            ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters)
-            : null;
+        using var upload =
+            name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
         // Only a request by client id: a login can make its player, which must be undone with a refused upload.
         if (
             upload is { Player: not null }
