@@ -8,7 +8,7 @@ namespace Copperpot.Backend;
 /// </summary>
 public sealed class DroppedEvents
 {
-    /// <summary>The most players kept; the busiest come back soon enough to be kept again.</summary>
+    /// <summary>The most players kept; when more come, all are forgotten, and the busiest are soon kept again.</summary>
     const int Most = 4096;
 
     readonly Lock gate = new();
@@ -27,9 +27,13 @@ public sealed class DroppedEvents
         lock (gate)
         {
             if (through.TryGetValue(player, out var dropped))
+            {
                 through[player] = Math.Max(dropped, acknowledged);
-            else if (through.Count < Most)
-                through[player] = acknowledged;
+                return;
+            }
+            if (through.Count >= Most)
+                through.Clear();
+            through[player] = acknowledged;
         }
     }
 }
