@@ -449,7 +449,7 @@ public sealed class LocalServer : HttpMessageHandler
             return Answer(quick, player);
         }
         // A recovery reads the state's text in its transaction, and parses it after.
-        string? recovered = null;
+        StateText? recovered = null;
         var reading = upload is null && Reads(name, parameters);
         var alone = upload is null && !reading && WritesAlone(name, parameters, request.Headers);
         var (reply, clientId) = await TransactForAsync(
@@ -482,7 +482,8 @@ public sealed class LocalServer : HttpMessageHandler
         if (recovered is null)
             return Answer(reply, clientId);
         reply.Remove(StateSync.StateKey);
-        return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered), clientId);
+        using (recovered)
+            return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered.Memory), clientId);
     }
 
     static HttpResponseMessage Answer(DataMap reply, string clientId) => Answer(JsonReply.Of(reply), clientId);

@@ -12,7 +12,7 @@ static class StateSync
     /// <summary>
     /// The recovery reply with a place for the state, whose saved text is given to be parsed outside the transaction.
     /// </summary>
-    public static DataMap Recover(Player player, out string? text)
+    public static DataMap Recover(Player player, out StateText? text)
     {
         text = player.TakeStateText();
         return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);

@@ -15,7 +15,7 @@ public sealed class Player
     /// <summary>Whether the statement that found the player read the saved state's text too, and that text.</summary>
     bool stateFound;
 
-    string? foundState;
+    StateText? foundState;
 
     /// <summary>
     /// The events queued after <see cref="prefetchedAfter"/>, read by the statement that found the player, while the
@@ -408,7 +408,7 @@ public sealed class Player
             .Rows(query, row =>
             {
                 var player = FromRow(database, row);
-                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : row.GetString(7));
+                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : StateText.Read(row, 7));
                 return player;
             })
             .FirstOrDefault();
@@ -447,12 +447,14 @@ public sealed class Player
 
     /// <summary>
     /// The saved state's text as the player was found with it, once; later looks read it again, since this
-    /// transaction may have saved another meanwhile.
+    /// transaction may have saved another meanwhile. The caller gives the text back once it is written out.
     /// </summary>
-    internal string? TakeStateText()
+    internal StateText? TakeStateText()
     {
         if (!stateFound)
-            return LoadStateText();
+            return database
+                .Rows($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
+                .FirstOrDefault();
         stateFound = false;
         return foundState;
     }

@@ -299,6 +299,20 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void A_state_larger_than_a_read_of_the_database_comes_back_whole_whatever_its_characters()
+    {
+        var ann = ClientIdOf();
+        var state = Data.Obj("text", string.Concat(Enumerable.Repeat("é中😀\"\\", 40_000)), "n", 1L);
+        var version = Post("dsu", JSON.Stringify(Data.Obj("u", state)), ("X-ZR-ClientId", ann))["v"];
+
+        string Recovered() => JSON.StringifyWithOrder(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]);
+        Assert.Equal(JSON.StringifyWithOrder(state), Recovered());
+        Post("dsu", $"{{v: '{version}', u: [['n', 2]]}}", ("X-ZR-ClientId", ann));
+        state["n"] = 2L;
+        Assert.Equal(JSON.StringifyWithOrder(state), Recovered());
+    }
+
+    [Fact]
     public void A_saved_state_that_is_not_json_is_never_handed_back_as_if_it_were()
     {
         var ann = ClientIdOf();
