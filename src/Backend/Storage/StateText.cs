@@ -26,39 +26,45 @@ public sealed class StateText : IDisposable
     StateText(string text) => (held, Length) = (text, text.Length);
 
     /// <summary>
-    /// The text in the column of the row: on PostgreSQL its characters are copied straight out of the row, with no
-    /// string made of them.
+    /// The text in the column of the row: on PostgreSQL its UTF-8 is decoded straight into a lent buffer, with no
+    /// string made of it.
     /// </summary>
     internal static StateText Read(DbDataReader row, int column)
     {
         if (row is not Npgsql.NpgsqlDataReader)
             return new StateText(row.GetString(column));
-        // Read forward only: the driver cannot go back within a column longer than its buffer.
-        var (lent, length) = (ArrayPool<char>.Shared.Rent(4096), 0);
+        // The column's UTF-8 is read as it came, and decoded once into the lent characters.
+        var bytes = ArrayPool<byte>.Shared.Rent(8192);
         try
         {
-            while (true)
+            var filled = 0;
+            using (var stream = row.GetStream(column))
             {
-                if (length == lent.Length)
+                while (stream.Read(bytes, filled, bytes.Length - filled) is > 0 and var read)
                 {
-                    var larger = ArrayPool<char>.Shared.Rent(lent.Length * 2);
-                    lent.AsSpan(0, length).CopyTo(larger);
-                    ArrayPool<char>.Shared.Return(lent);
-                    lent = larger;
+                    filled += read;
+                    if (filled < bytes.Length)
+                        continue;
+                    var larger = ArrayPool<byte>.Shared.Rent(bytes.Length * 2);
+                    bytes.AsSpan(0, filled).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    bytes = larger;
                 }
-                var copied = (int)row.GetChars(column, length, lent, length, lent.Length - length);
-                if (copied <= 0)
-                    break;
-                length += copied;
             }
+            var text = new StateText(Strict.GetCharCount(bytes, 0, filled));
+            Strict.GetChars(bytes, 0, filled, text.lent!, 0);
+            return text;
         }
-        catch
+        finally
         {
-            ArrayPool<char>.Shared.Return(lent);
-            throw;
+            ArrayPool<byte>.Shared.Return(bytes);
         }
-        return new StateText(lent, length);
     }
+
+    static readonly System.Text.UTF8Encoding Strict = new(
+        encoderShouldEmitUTF8Identifier: false,
+        throwOnInvalidBytes: true
+    );
 
     public int Length { get; }
 
