@@ -18,6 +18,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly ServerScope scope;
     readonly ServerOptions options;
     readonly SavedStates savedStates = new();
+    readonly DroppedEvents droppedEvents = new();
     readonly RateLimit rate;
     readonly PasswordHashing hashing;
 
@@ -419,7 +420,8 @@ public sealed class LocalServer : HttpMessageHandler
         if (name == "aOp" && parameters.GetValueOrDefault("n") is string named)
             record.Operation = RequestRecord.Shown($"{gameId}/aOp {named}");
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
-        var upload = name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        using var upload =
+            name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
         // Only a request by client id: a login can make its player, which must be undone with a refused upload.
         if (
             upload is { Player: not null }
@@ -447,7 +449,7 @@ public sealed class LocalServer : HttpMessageHandler
             return Answer(quick, player);
         }
         // A recovery reads the state's text in its transaction, and parses it after.
-        string? recovered = null;
+        StateText? recovered = null;
         var reading = upload is null && Reads(name, parameters);
         var alone = upload is null && !reading && WritesAlone(name, parameters, request.Headers);
         var (reply, clientId) = await TransactForAsync(
@@ -480,7 +482,8 @@ public sealed class LocalServer : HttpMessageHandler
         if (recovered is null)
             return Answer(reply, clientId);
         reply.Remove(StateSync.StateKey);
-        return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered), clientId);
+        using (recovered)
+            return Answer(JsonReply.Of(reply, StateSync.StateKey, recovered.Memory), clientId);
     }
 
     static HttpResponseMessage Answer(DataMap reply, string clientId) => Answer(JsonReply.Of(reply), clientId);
@@ -555,17 +558,34 @@ public sealed class LocalServer : HttpMessageHandler
         StateSync.Planned plan,
         RequestRecord record
     ) =>
-        SavedByOne(headers, gameId, parameters, upload, plan.Version, plan.State, record, (database, _, acknowledged) =>
-            Player.SaveStateAndFind(
-                database,
-                plan.Player,
-                gameId,
-                plan.From,
-                plan.Version,
-                plan.Change,
-                plan.Text,
-                acknowledged
-            )
+        SavedByOne(
+            headers,
+            gameId,
+            parameters,
+            upload,
+            plan.Version,
+            plan.State,
+            record,
+            (database, _, acknowledged, published) =>
+            {
+                // Events are numbered from 1: with none acknowledged, or none left that is, the statement drops none.
+                var drop = acknowledged > 0 && !droppedEvents.Gone(plan.Player, acknowledged);
+                var player = Player.SaveStateAndFind(
+                    database,
+                    plan.Player,
+                    gameId,
+                    plan.From,
+                    plan.Version,
+                    plan.Change,
+                    plan.Text,
+                    acknowledged,
+                    drop,
+                    published
+                );
+                if (player is not null && drop)
+                    droppedEvents.Dropped(player.Id, acknowledged);
+                return (player, player is not null);
+            }
         );
 
     /// <summary>
@@ -590,7 +610,7 @@ public sealed class LocalServer : HttpMessageHandler
             whole.Version,
             whole.State,
             record,
-            (database, now, acknowledged) =>
+            (database, now, acknowledged, published) =>
                 Player.ReplaceStateAndFind(
                     database,
                     upload.Player!,
@@ -599,14 +619,16 @@ public sealed class LocalServer : HttpMessageHandler
                     whole.Text,
                     now.ToUnixTimeMilliseconds(),
                     StateSync.KeptReplacements,
-                    acknowledged
+                    acknowledged,
+                    published
                 )
         );
 
     /// <summary>
     /// An upload by the device's own player, saved by one statement that finds the player too, on a snapshot beside
     /// the transactions; the reply's sections are answered after it, when they need no write. Null when the statement
-    /// saved nothing, or the sections need writes.
+    /// saved nothing (or found no player of the game, whom the upload's transaction then refuses), or the sections
+    /// need writes. The statement is given the game's published configuration as this server knows it.
     /// </summary>
     (DataMap Reply, string ClientId)? SavedByOne(
         HttpRequestHeaders headers,
@@ -616,7 +638,7 @@ public sealed class LocalServer : HttpMessageHandler
         string version,
         DataMap state,
         RequestRecord record,
-        Func<Database, DateTimeOffset, long, (Player? Player, bool Saved)> save
+        Func<Database, DateTimeOffset, long, long?, (Player? Player, bool Saved)> save
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -626,12 +648,11 @@ public sealed class LocalServer : HttpMessageHandler
         return storage.Read<(DataMap, string)?>(database =>
         {
             var now = Time.GetUtcNow();
-            var (player, saved) = save(database, now, SideChannel.Acknowledged(parameters));
-            if (player is null)
-                throw Refusal.Forbidden("Unknown client id");
-            record.Player = player.PublicId;
-            if (!saved)
+            var published = RemoteConfiguration.Published(new Call(scope, database, null, now), gameId);
+            var (player, saved) = save(database, now, SideChannel.Acknowledged(parameters), published);
+            if (player is null || !saved)
                 return null;
+            record.Player = player.PublicId;
             upload.Saved(player.Id, version, state);
             try
             {

@@ -15,7 +15,7 @@ static class JsonReply
     /// The reply with a saved state's text as the value of <paramref name="key"/>, which the reply itself must not
     /// hold. Text that is not JSON is parsed as before, and refused the same way.
     /// </summary>
-    public static HttpContent Of(DataMap reply, string key, string state)
+    public static HttpContent Of(DataMap reply, string key, ReadOnlyMemory<char> state)
     {
         var named = JSON.Stringify(key) + ":";
         var joined = JSON.WithText(reply, sorted: false, text =>
@@ -26,7 +26,7 @@ static class JsonReply
                 Encoding.UTF8.GetByteCount(head)
                     + comma
                     + Encoding.UTF8.GetByteCount(named)
-                    + Encoding.UTF8.GetByteCount(state)
+                    + Encoding.UTF8.GetByteCount(state.Span)
                     + 1
             ];
             var at = Encoding.UTF8.GetBytes(head, bytes);
@@ -34,7 +34,7 @@ static class JsonReply
                 bytes[at++] = (byte)',';
             at += Encoding.UTF8.GetBytes(named, bytes.AsSpan(at));
             var start = at;
-            at += Encoding.UTF8.GetBytes(state, bytes.AsSpan(at));
+            at += Encoding.UTF8.GetBytes(state.Span, bytes.AsSpan(at));
             bytes[at] = (byte)'}';
             return (Bytes: bytes, Start: start, Length: at - start);
         });
@@ -44,7 +44,7 @@ static class JsonReply
         }
         catch (FormatException)
         {
-            reply[key] = Player.ParseState(state);
+            reply[key] = Player.ParseState(new string(state.Span));
             return Of(reply);
         }
         return Content(joined.Bytes);

@@ -54,4 +54,26 @@ static class RemoteConfiguration
         // An empty section ends the client's acknowledgements.
         return news.FirstOrDefault() ?? (section is null ? null : []);
     }
+
+    /// <summary>
+    /// The version that the game has published, or null for none, as this server last read it: a statement that finds
+    /// a player need not read it again at every exchange. A publication made meanwhile reaches the player's next one.
+    /// </summary>
+    internal static long? Published(Call call, string gameId) =>
+        call.Kept<PublishedVersions>().Of(call).TryGetValue(gameId, out var version) ? version : null;
+
+    /// <summary>Every game's published version, read again once a publication has woken their channel.</summary>
+    sealed class PublishedVersions : KeptUntilWoken<Dictionary<string, long>>
+    {
+        protected override string Channel => RemoteConfiguration.Channel;
+
+        protected override Dictionary<string, long> Read(Call call)
+        {
+            var versions = new Dictionary<string, long>(StringComparer.Ordinal);
+            call.Database.Each($"SELECT game, version FROM configurations", row =>
+                versions[row.GetString(0)] = row.GetInt64(1)
+            );
+            return versions;
+        }
+    }
 }

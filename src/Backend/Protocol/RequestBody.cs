@@ -12,13 +12,13 @@ public static class RequestBody
     internal static DataMap ReadJson(HttpRequestMessage request)
     {
         var bytes = ReadBytes(request);
-        var text = Decoded(bytes);
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            throw Refusal.BadRequest("The body cannot be decoded");
         try
         {
-            // The tree reader forgives too much to be the judge of what is well formed: the strict reader judges the
-            // bytes, once, before it reads them.
+            // The strict reader judges the bytes, once, and the tree is read from them as they are.
             Quillon.CommonSdk.Data.JsonText.Check(bytes);
-            return JSON.Parse<object?>(new StringReader(text)) as DataMap
+            return JSON.ParseChecked<object?>(bytes) as DataMap
                 ?? throw Refusal.BadRequest("The body is not a JSON object");
         }
         catch (Exception error) when (error is FormatException or InvalidCastException or Newtonsoft.Json.JsonException)

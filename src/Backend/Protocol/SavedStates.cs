@@ -33,8 +33,11 @@ public sealed class SavedStates
     }
 }
 
-/// <summary>One state upload: the work done before its transaction, and what the transaction saved.</summary>
-public sealed class StateUpload(string? player)
+/// <summary>
+/// One state upload: the work done before its transaction, and what the transaction saved. The texts made for it are
+/// given back when it is disposed, once its request has been answered.
+/// </summary>
+public sealed class StateUpload(string? player) : IDisposable
 {
     /// <summary>The client id that the work was done for: the transaction takes it only for that player.</summary>
     internal string? Player => player;
@@ -43,8 +46,26 @@ public sealed class StateUpload(string? player)
 
     (string Player, string Version, DataMap State)? saved;
 
-    internal void Worked(string? from, string? change, DataMap state, string version, string text) =>
+    /// <summary>The texts made for the upload besides its work's.</summary>
+    List<StateText>? owned;
+
+    internal void Worked(string? from, string? change, DataMap state, string version, StateText text) =>
         Work = new Ahead(from, change, state, version, text);
+
+    /// <summary>Keeps a state's text until the upload ends, for a statement that saves it after the work is done.</summary>
+    internal (DataMap State, string Version, StateText Text) Owned((DataMap State, string Version, StateText Text) made)
+    {
+        (owned ??= []).Add(made.Text);
+        return made;
+    }
+
+    public void Dispose()
+    {
+        Work?.Text.Dispose();
+        foreach (var text in owned ?? [])
+            text.Dispose();
+        owned = null;
+    }
 
     internal void Saved(string playerId, string version, DataMap state) => saved = (playerId, version, state);
 
@@ -55,5 +76,5 @@ public sealed class StateUpload(string? player)
             states.Keep(id, version, state);
     }
 
-    internal sealed record Ahead(string? From, string? Change, DataMap State, string Version, string Text);
+    internal sealed record Ahead(string? From, string? Change, DataMap State, string Version, StateText Text);
 }

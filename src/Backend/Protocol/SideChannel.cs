@@ -39,8 +39,9 @@ static class SideChannel
         {
             if (Data.Opt<DataMap>(parameters, Key) is not { } request)
                 return true;
-            if (request.Keys.Any(key => Array.FindIndex(Sections, section => section.Key == key) < 0 || key == "l"))
-                return false;
+            foreach (var key in request.Keys)
+                if (key == "l" || !Answered(key))
+                    return false;
             _ = Data.Opt<DataMap>(request, "ts");
             _ = Data.Opt<DataMap>(request, "h");
             if (Data.Opt<DataMap>(request, "i") is { } information)
@@ -58,6 +59,14 @@ static class SideChannel
         {
             return false;
         }
+    }
+
+    static bool Answered(string key)
+    {
+        foreach (var section in Sections)
+            if (section.Key == key)
+                return true;
+        return false;
     }
 
     /// <summary>The number of the last event that a request acknowledges, or 0 for none; its sections are plain.</summary>

@@ -12,7 +12,7 @@ static class StateSync
     /// <summary>
     /// The recovery reply with a place for the state, whose saved text is given to be parsed outside the transaction.
     /// </summary>
-    public static DataMap Recover(Player player, out string? text)
+    public static DataMap Recover(Player player, out StateText? text)
     {
         text = player.TakeStateText();
         return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
@@ -66,7 +66,7 @@ static class StateSync
             return null;
         var (state, version, text) = ahead is not null
             ? (ahead.State, ahead.Version, ahead.Text)
-            : Applied(call.Player.LoadState()!, delta);
+            : upload.Owned(Applied(call.Player.LoadState()!, delta));
         if (version == from)
             return null;
         if (text.Length > RequestBody.MaxBytes)
@@ -139,7 +139,7 @@ static class StateSync
         string From,
         string Version,
         string Change,
-        string Text,
+        StateText Text,
         DataMap State
     );
 
@@ -180,7 +180,9 @@ static class StateSync
     {
         var (database, player) = (call.Database, call.Player.Id);
         var ahead = upload?.Work;
-        var (version, text) = ahead is not null ? (ahead.Version, ahead.Text) : Written(state);
+        var (version, made) = ahead is not null ? (ahead.Version, null) : Written(state);
+        using var _ = made;
+        var text = ahead?.Text ?? made!;
         upload?.Saved(player, version, state);
         if (version == LockedHead(call).Version)
             return version;
@@ -215,16 +217,24 @@ static class StateSync
             return from;
 
         // The state as this process last saved it is the saved one, as its version is a digest of its content.
-        var (state, version, text) = ahead is not null
-            ? (ahead.State, ahead.Version, ahead.Text)
-            : Applied(call.Player.LoadState()!, delta);
-        upload?.Saved(call.Player.Id, version, state);
-        if (version != from)
-            Save(call, text, version, change);
+        if (ahead is not null)
+        {
+            upload!.Saved(call.Player.Id, ahead.Version, ahead.State);
+            if (ahead.Version != from)
+                Save(call, ahead.Text, ahead.Version, change);
+            return ahead.Version;
+        }
+        var (state, version, text) = Applied(call.Player.LoadState()!, delta);
+        using (text)
+        {
+            upload?.Saved(call.Player.Id, version, state);
+            if (version != from)
+                Save(call, text, version, change);
+        }
         return version;
     }
 
-    static (DataMap State, string Version, string Text) Applied(DataMap state, DataList delta)
+    static (DataMap State, string Version, StateText Text) Applied(DataMap state, DataList delta)
     {
         var applied = Data.ApplyDeltaInPlace(state, delta);
         var (version, text) = Written(applied);
@@ -240,9 +250,9 @@ static class StateSync
     /// handed back is refused now. The saved text is the state within that digested text, keys sorted too: the state is
     /// written once for both, and the same content is saved as the same text whatever order its keys came in.
     /// </summary>
-    internal static (string Version, string Text) Written(DataMap state) =>
+    internal static (string Version, StateText Text) Written(DataMap state) =>
         JSON.WithText(Data.Obj(StateKey, state), sorted: true, static text =>
-            (Digest.Of(text), new string(text[WrapStart.Length..^1]))
+            (Digest.Of(text), new StateText(text[WrapStart.Length..^1]))
         );
 
     /// <summary>How the digested text begins before the state itself; it ends with the object's one brace.</summary>
@@ -280,7 +290,7 @@ static class StateSync
             )
             .FirstOrDefault();
 
-    static void Save(Call call, string text, string version, string? lastChange)
+    static void Save(Call call, StateText text, string version, string? lastChange)
     {
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");

@@ -292,7 +292,7 @@ public sealed class Database
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         try
         {
-            Bind(statement, command);
+            Bind(statement, command, Dialect);
         }
         catch
         {
@@ -306,10 +306,10 @@ public sealed class Database
     }
 
     /// <summary>Binds the statement's arguments, each checked as it is bound.</summary>
-    static void Bind(FormattableString statement, DbCommand command)
+    static void Bind(FormattableString statement, DbCommand command, SqlDialect dialect)
     {
         for (var i = 0; i < statement.ArgumentCount; i++)
-            command.Parameters[i].Value = Value(statement.GetArgument(i));
+            command.Parameters[i].Value = Value(statement.GetArgument(i), dialect);
     }
 
     /// <summary>Binds a command that is kept for running again, and gives it back unrun when an argument is refused.</summary>
@@ -321,7 +321,7 @@ public sealed class Database
     {
         try
         {
-            Bind(statement, command);
+            Bind(statement, command, Dialect);
         }
         catch
         {
@@ -344,13 +344,18 @@ public sealed class Database
             command.Dispose();
     }
 
-    static object Value(object? argument) =>
+    static object Value(object? argument, SqlDialect dialect) =>
         argument switch
         {
             null => DBNull.Value,
             Enum value => System.Convert.ToInt64(value, CultureInfo.InvariantCulture),
             // PostgreSQL keeps no NUL in a text, so neither database is given one: both refuse it alike.
             string value when value.Contains('\0') => throw Refusal.BadRequest("A text holds a NUL character"),
+            StateText text when text.Memory.Span.Contains('\0') => throw Refusal.BadRequest(
+                "A text holds a NUL character"
+            ),
+            // The PostgreSQL driver writes a text from its characters where they stand.
+            StateText text => dialect == SqlDialect.Postgres ? text.Memory : text.ToString(),
             var value => value,
         };
 }

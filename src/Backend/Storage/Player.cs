@@ -15,7 +15,7 @@ public sealed class Player
     /// <summary>Whether the statement that found the player read the saved state's text too, and that text.</summary>
     bool stateFound;
 
-    string? foundState;
+    StateText? foundState;
 
     /// <summary>
     /// The events queued after <see cref="prefetchedAfter"/>, read by the statement that found the player, while the
@@ -61,7 +61,7 @@ public sealed class Player
     /// The version of the game's configuration that is published, or null for none; unknown (and to be looked up) for
     /// a player made by this transaction.
     /// </summary>
-    internal long? PublishedConfiguration { get; private init; }
+    internal long? PublishedConfiguration { get; private set; }
 
     internal bool KnowsPublishedConfiguration { get; private init; }
 
@@ -189,34 +189,50 @@ public sealed class Player
     /// Saves a state over the one it was worked out from and finds the player, in one statement that is a transaction
     /// by itself: the state is saved only while the player is the game's and the saved head is still
     /// <paramref name="from"/>. The events that the request acknowledged, up to <paramref name="acknowledged"/>, are
-    /// dropped with the save, and only then. Gives the player as the statement found it, or null for none of the game,
-    /// and whether the state was saved.
+    /// dropped with the save, and only then, unless <paramref name="drop"/> says that none is left to drop. Gives the
+    /// player as the statement found it, with the game's <paramref name="published"/> configuration, when the state
+    /// was saved; null otherwise, for a head that moved as for a player who is not the game's.
     /// </summary>
-    internal static (Player? Player, bool Saved) SaveStateAndFind(
+    internal static Player? SaveStateAndFind(
         Database database,
         string id,
         string gameId,
         string from,
         string version,
         string change,
-        string text,
-        long acknowledged = 0
+        StateText text,
+        long acknowledged,
+        bool drop,
+        long? published
     )
     {
+        // The player's row is read by the save itself, so a head that moved finds no player: the request's own
+        // transaction then takes the upload again, and refuses a player who is not the game's.
         FormattableString told = $"""
-            told AS (
+            WITH told AS (
                 UPDATE states SET version = {version}, last_change = {change}, state = {text}
-                WHERE player = (SELECT id FROM found) AND version = {from}
-                RETURNING player
+                FROM players
+                WHERE states.player = {id} AND states.version = {from} AND players.id = {id} AND players.game = {gameId}
+                RETURNING players.id, players.game, players.installed, players.last_event, players.configuration
             )
             """;
-        // Events are numbered from 1: with none acknowledged, the statement is spared the drop.
         FormattableString dropped = $"""
             , dropped AS (
-                DELETE FROM events WHERE player = (SELECT player FROM told) AND number <= {acknowledged}
+                DELETE FROM events WHERE player = (SELECT id FROM told) AND number <= {acknowledged}
             )
             """;
-        return FoundAnd(database, id, gameId, acknowledged, acknowledged > 0 ? Database.Joined(told, dropped) : told);
+        // The published version stands where the others' read of it does, given by the caller.
+        FormattableString found = $"""
+            SELECT told.*, NULL, queued.number, queued.type, queued.data FROM told
+            LEFT JOIN LATERAL (
+                SELECT number, type, data FROM events WHERE player = told.id AND number > {acknowledged}
+                ORDER BY number LIMIT {EventsPerReply}
+            ) queued ON true
+            """;
+        var query = drop ? Database.Joined(told, dropped, found) : Database.Joined(told, found);
+        var (player, _) = ReadWithEvents(database, query, acknowledged, _ => true, writes: true);
+        player?.PublishedConfiguration = published;
+        return player;
     }
 
     /// <summary>
@@ -231,10 +247,11 @@ public sealed class Player
         string id,
         string gameId,
         string version,
-        string text,
+        StateText text,
         long now,
         int kept,
-        long acknowledged
+        long acknowledged,
+        long? published
     ) =>
         // Each write waits for the one before it by reading what it returned, so that the saved row is held, and its
         // state copied, before it is overwritten.
@@ -243,6 +260,7 @@ public sealed class Player
             id,
             gameId,
             acknowledged,
+            published,
             $"""
             told AS (
                 SELECT player, version, state FROM states WHERE player = (SELECT id FROM found) FOR NO KEY UPDATE
@@ -263,8 +281,8 @@ public sealed class Player
     /// <summary>
     /// One statement that finds the player of the game (its part <c>found</c>), makes the writes of the parts given
     /// after it, and gives the player's row with the events queued after <paramref name="acknowledged"/>, one row
-    /// each, and whether the part <c>told</c> has a row. Gives the player as it found them, or null for none of the
-    /// game, and whether <c>told</c> had a row.
+    /// each, and whether the part <c>told</c> has a row. Gives the player as it found them, with the game's
+    /// <paramref name="published"/> configuration, or null for none of the game, and whether <c>told</c> had a row.
     /// </summary>
     /// <remarks>
     /// The first event read is also the first queued after <paramref name="acknowledged"/>, which is all that the
@@ -275,15 +293,17 @@ public sealed class Player
         string id,
         string gameId,
         long acknowledged,
+        long? published,
         FormattableString parts
-    ) =>
-        ReadWithEvents(
+    )
+    {
+        var found = ReadWithEvents(
             database,
             Database.Joined(
                 $"""
                 WITH found AS (
-                    SELECT players.id, game, installed, last_event, configuration, configurations.version AS published
-                    FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id} AND game = {gameId}
+                    SELECT id, game, installed, last_event, configuration, NULL AS published
+                    FROM players WHERE id = {id} AND game = {gameId}
                 ),
                 """,
                 parts,
@@ -299,6 +319,9 @@ public sealed class Player
             row => row.GetBoolean(EventAt + 3),
             writes: true
         );
+        found.Player?.PublishedConfiguration = published;
+        return found;
+    }
 
     /// <summary>
     /// Reads a player from a query that gives one row for each event queued (or one row without an event), the
@@ -385,7 +408,7 @@ public sealed class Player
             .Rows(query, row =>
             {
                 var player = FromRow(database, row);
-                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : row.GetString(7));
+                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : StateText.Read(row, 7));
                 return player;
             })
             .FirstOrDefault();
@@ -424,12 +447,14 @@ public sealed class Player
 
     /// <summary>
     /// The saved state's text as the player was found with it, once; later looks read it again, since this
-    /// transaction may have saved another meanwhile.
+    /// transaction may have saved another meanwhile. The caller gives the text back once it is written out.
     /// </summary>
-    internal string? TakeStateText()
+    internal StateText? TakeStateText()
     {
         if (!stateFound)
-            return LoadStateText();
+            return database
+                .Rows($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
+                .FirstOrDefault();
         stateFound = false;
         return foundState;
     }

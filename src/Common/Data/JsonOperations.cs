@@ -57,6 +57,18 @@ public abstract class JsonOperations<TFamily>
         return Parse<T>(json);
     }
 
+    /// <summary>
+    /// Reads UTF-8 bytes that <see cref="JsonText.Check(ReadOnlySpan{byte})"/> has judged JSON, as
+    /// <see cref="Parse{T}(string)"/> reads their text.
+    /// </summary>
+    /// <exception cref="InvalidCastException">Their value is not a <typeparamref name="T"/>.</exception>
+    public static T ParseChecked<T>(ReadOnlySpan<byte> utf8) =>
+        JsonTreeReader.Read(utf8) switch
+        {
+            null when default(T) is not null => throw new InvalidCastException($"null is not a {typeof(T).Name}."),
+            var value => (T)value!,
+        };
+
     /// <summary>Reads the first value and leaves the reader open.</summary>
     public static T Parse<T>(TextReader reader) =>
         JsonTreeReader.Read(reader) switch

@@ -1,6 +1,10 @@
 using System.Buffers;
+using System.Buffers.Text;
+using System.Globalization;
 using System.IO;
 using System.Numerics;
+using System.Text;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 
@@ -27,6 +31,28 @@ static partial class JsonTreeReader
         };
         Advance(reader);
         return ParseValue(reader);
+    }
+
+    /// <summary>
+    /// Reads the value of UTF-8 bytes that <see cref="JsonText.Check(ReadOnlySpan{byte})"/> has judged JSON, as
+    /// <see cref="Read(TextReader)"/> reads their text, with no text made of them.
+    /// </summary>
+    public static object? Read(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(
+            utf8,
+            new JsonReaderOptions { MaxDepth = Tree.MaxDepth, CommentHandling = JsonCommentHandling.Disallow }
+        );
+        try
+        {
+            Advance(ref reader);
+            return ParseValue(ref reader);
+        }
+        catch (InvalidOperationException)
+        {
+            // A string that escapes half of a surrogate pair is JSON, which only the text reader keeps as it is.
+            return Read(new StringReader(JsonText.Decode(utf8)));
+        }
     }
 
     public static string ToStrict(string json) =>
@@ -102,6 +128,87 @@ static partial class JsonTreeReader
             Entries.Return(lent, clearArray: true);
         }
     }
+
+    static object? ParseValue(ref Utf8JsonReader reader) =>
+        reader.TokenType switch
+        {
+            JsonTokenType.String => reader.GetString(),
+            JsonTokenType.Number => Number(reader.ValueSpan),
+            JsonTokenType.True => true,
+            JsonTokenType.False => false,
+            JsonTokenType.Null => null,
+            JsonTokenType.StartArray => ParseArray(ref reader),
+            JsonTokenType.StartObject => ParseObject(ref reader),
+            var token => throw new FormatException($"TokenType: {token}"),
+        };
+
+    /// <summary>A whole number as a long (or, beyond it, an unsigned long), any other as a double.</summary>
+    static object Number(ReadOnlySpan<byte> number)
+    {
+        if (number.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0)
+        {
+            if (Utf8Parser.TryParse(number, out long whole, out var used) && used == number.Length)
+                return whole;
+            if (Utf8Parser.TryParse(number, out ulong large, out used) && used == number.Length)
+                return large;
+            throw new NumberRangeException($"The number {Encoding.ASCII.GetString(number)} is beyond 64 bits");
+        }
+        if (
+            !double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            || !double.IsFinite(value)
+        )
+            throw new NumberRangeException($"The number {Encoding.ASCII.GetString(number)} is not a finite double");
+        return value;
+    }
+
+    static DataList ParseArray(ref Utf8JsonReader reader)
+    {
+        var (lent, count) = (Items.Rent(16), 0);
+        try
+        {
+            while (Advance(ref reader) != JsonTokenType.EndArray)
+            {
+                if (count == lent.Length)
+                    lent = Grown(Items, lent);
+                lent[count++] = ParseValue(ref reader);
+            }
+            var list = new DataList(count);
+            list.AddRange(lent.AsSpan(0, count));
+            return list;
+        }
+        finally
+        {
+            Items.Return(lent, clearArray: true);
+        }
+    }
+
+    static DataMap ParseObject(ref Utf8JsonReader reader)
+    {
+        var (lent, count) = (Entries.Rent(16), 0);
+        try
+        {
+            while (Advance(ref reader) != JsonTokenType.EndObject)
+            {
+                var key = reader.GetString()!;
+                Advance(ref reader);
+                if (count == lent.Length)
+                    lent = Grown(Entries, lent);
+                lent[count++] = new(key, ParseValue(ref reader));
+            }
+            var map = new DataMap(count);
+            // A key given twice keeps its first place and its last value.
+            foreach (var (key, value) in lent.AsSpan(0, count))
+                map[key] = value;
+            return map;
+        }
+        finally
+        {
+            Entries.Return(lent, clearArray: true);
+        }
+    }
+
+    static JsonTokenType Advance(ref Utf8JsonReader reader) =>
+        reader.Read() ? reader.TokenType : throw new FormatException("Unexpected EOS");
 
     static readonly ArrayPool<object?> Items = ArrayPool<object?>.Shared;
     static readonly ArrayPool<KeyValuePair<string, object?>> Entries = ArrayPool<KeyValuePair<string, object?>>.Shared;

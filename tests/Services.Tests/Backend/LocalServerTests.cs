@@ -52,6 +52,45 @@ public abstract class LocalServerTests : IDisposable
             Assert.Equal([3L], Queued(ann));
             Assert.Equal([1L, 2L], Queued(bob));
         }
+
+        [Fact]
+        public void A_delta_that_acknowledges_no_more_than_was_dropped_keeps_the_events_queued_since_and_brings_them()
+        {
+            var ann = ClientIdOf(("X-ZR-DeviceId", "ann"));
+            var version = (string)Post("dsu", "{u: {a: 1}}", ("X-ZR-ClientId", ann))["v"]!;
+            DataMap Delta(long value, long acknowledged)
+            {
+                var reply = Post(
+                    "dsu",
+                    $"{{v: '{version}', u: [['a', {value}]], _: {{e: {{a: {acknowledged}}}}}}}",
+                    ("X-ZR-ClientId", ann)
+                );
+                Assert.NotEqual(version, reply["v"]);
+                version = (string)reply["v"]!;
+                return reply;
+            }
+            List<long> Numbers(DataMap reply) =>
+                [.. (Data.Opt<DataList>(reply, "_.e.q") ?? []).Select(e => Data.Get<long>((DataMap)e!, "s"))];
+            List<long> Queued() =>
+                server.WithCall(ann, call =>
+                    call.Database.Rows($"SELECT number FROM events WHERE player = {ann} ORDER BY number", row =>
+                        row.GetInt64(0)
+                    )
+                );
+            long Push() => server.WithPlayer(ann, player => player.PushEvent("gift", []));
+
+            Push();
+            Assert.Empty(Numbers(Delta(2, acknowledged: 1)));
+            Assert.Empty(Queued());
+            Push();
+            Push();
+
+            Assert.Equal([2L, 3L], Numbers(Delta(3, acknowledged: 1)));
+            Assert.Equal([2L, 3L], Queued());
+            Assert.Empty(Numbers(Delta(4, acknowledged: 3)));
+            Assert.Empty(Queued());
+            Assert.Equal(4L, Data.Get<long>(Post("srcv", "{}", ("X-ZR-ClientId", ann)), "u.a"));
+        }
     }
 
     [Theory]
@@ -257,6 +296,20 @@ public abstract class LocalServerTests : IDisposable
         var changed = Post("dsu", $"{{v: '{version}', u: [['c', 3]]}}", ("X-ZR-ClientId", ann))["v"];
         Restart();
         Assert.Equal(changed, Post("dsu", $"{{u: {state[..^1]}, c: 3}}}}", ("X-ZR-ClientId", ann))["v"]);
+    }
+
+    [Fact]
+    public void A_state_larger_than_a_read_of_the_database_comes_back_whole_whatever_its_characters()
+    {
+        var ann = ClientIdOf();
+        var state = Data.Obj("text", string.Concat(Enumerable.Repeat("é中😀\"\\", 40_000)), "n", 1L);
+        var version = Post("dsu", JSON.Stringify(Data.Obj("u", state)), ("X-ZR-ClientId", ann))["v"];
+
+        string Recovered() => JSON.StringifyWithOrder(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"]);
+        Assert.Equal(JSON.StringifyWithOrder(state), Recovered());
+        Post("dsu", $"{{v: '{version}', u: [['n', 2]]}}", ("X-ZR-ClientId", ann));
+        state["n"] = 2L;
+        Assert.Equal(JSON.StringifyWithOrder(state), Recovered());
     }
 
     [Fact]

@@ -251,6 +251,40 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_configuration_published_by_another_process_comes_with_the_first_delta_after_its_wake_is_heard()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        using var other = new ServerRig(database: database.Address);
+        var ann = rig.Login("ann");
+        var (version, held) = (Data.Get<string>(rig.Post(ann, "dsu", """{"u":{"w":1}}"""), "v"), 0L);
+        DataMap Delta(long w)
+        {
+            var body = Data.Obj("v", version, "u", Data.Arr(Data.Arr("w", w)), "_", Data.Obj("c", Data.Obj("a", held)));
+            var reply = rig.Post(ann, "dsu", JSON.Stringify(body));
+            version = Data.Get<string>(reply, "v");
+            held = Data.Opt<long?>(reply, "_.c.v") ?? held;
+            return reply;
+        }
+        // The server's own schedule has published a document already.
+        Assert.True(Data.Has(Delta(2), "_.c.v"));
+        Assert.Empty(Data.Get<DataMap>(Delta(3), "_.c"));
+        var heard = rig.Server.Waits.Wakes(Copperpot.Backend.Schedule.ScheduleModule.DocumentsChannel);
+        var published = held;
+
+        other.Server.PublishConfiguration("copperpot", Data.Obj("lives", 5));
+
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => rig.Server.Waits.Wakes(Copperpot.Backend.Schedule.ScheduleModule.DocumentsChannel) > heard,
+                TimeSpan.FromSeconds(30)
+            )
+        );
+        var news = Delta(4);
+        Assert.Equal((published + 1, 5L), (Data.Get<long>(news, "_.c.v"), Data.Get<long>(news, "_.c.c.lives")));
+        Assert.Equal(4L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
+    }
+
+    [Fact]
     public void A_wake_after_the_database_cut_the_link_that_sends_wakes_still_reaches_the_other_processes()
     {
         using var storage = new PostgresStorage(database.Address);

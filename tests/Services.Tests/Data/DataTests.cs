@@ -228,6 +228,49 @@ public class DataTests
     }
 
     [Theory]
+    [InlineData("""{"a":1,"b":-0,"c":9223372036854775807,"d":18446744073709551615,"e":-9223372036854775808}""")]
+    [InlineData("""[1.0,1e2,-2.5E-3,0.1,1.7976931348623157e308,5e-324,-0.0]""")]
+    [InlineData("""{"k":1,"j":{"x":[true,false,null,{}]},"k":"last","":[]}""")]
+    [InlineData("""["\u00e9\u4e2d\ud83d\ude00","tab\t \" \\ \/ \b\f\n\r","é中😀",""]""")]
+    [InlineData("""{"lone":"\ud800 and \udc00"}""")]
+    [InlineData(" \r\n\t\"plain\" ")]
+    public void Checked_bytes_read_as_their_text_reads(string json)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        Kit.JsonText.Check(bytes);
+
+        AssertAlike(JSON.Parse<object?>(json), JSON.ParseChecked<object?>(bytes));
+
+        static void AssertAlike(object? expected, object? actual)
+        {
+            Assert.Equal(expected?.GetType(), actual?.GetType());
+            switch (expected)
+            {
+                case DataMap map:
+                    var other = (DataMap)actual!;
+                    Assert.Equal(map.Keys, other.Keys);
+                    foreach (var (key, value) in map)
+                        AssertAlike(value, other[key]);
+                    break;
+                case DataList list:
+                    Assert.Equal(list.Count, ((DataList)actual!).Count);
+                    for (var i = 0; i < list.Count; i++)
+                        AssertAlike(list[i], ((DataList)actual!)[i]);
+                    break;
+                case double number:
+                    Assert.Equal(
+                        BitConverter.DoubleToInt64Bits(number),
+                        BitConverter.DoubleToInt64Bits((double)actual!)
+                    );
+                    break;
+                default:
+                    Assert.Equal(expected, actual);
+                    break;
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("", "Unexpected EOS")]
     [InlineData("{/* */}", "Expected PropertyName: TokenType: Comment")]
     [InlineData("{\"a\":[1,,2]}", "TokenType: Undefined")]

@@ -1,4 +1,4 @@
-namespace Copperpot.Backend.Schedule;
+namespace Copperpot.Backend;
 
 /// <summary>
 /// What this server last read of something that every change wakes a channel for, beside the count of the channel's
