@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Primitives;
 using Microsoft.Net.Http.Headers;
 
@@ -23,10 +24,8 @@ public sealed class LoopbackServer : IDisposable
     readonly WebApplication app;
 
     // Requests name few addresses, again and again: each is parsed once and then shared, an address being immutable.
-    readonly ConcurrentDictionary<
-        (string Scheme, string? Host, string? Base, string? Path, string? Query),
-        Uri
-    > addresses = new();
+    // It is kept by the request's target as it came, and made of that, the scheme and the Host header alone.
+    readonly ConcurrentDictionary<string, (string Scheme, string Host, Uri Address)> addresses = new();
     int kept;
 
     /// <summary>Port 0 takes a free one.</summary>
@@ -71,7 +70,7 @@ public sealed class LoopbackServer : IDisposable
     async Task Forward(HttpContext context)
     {
         var incoming = context.Request;
-        using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), AddressOf(incoming));
+        using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), AddressOf(context));
         request.Content = new ByteArrayContent(
             incoming.ContentLength is { } length and <= MaxBodyBytes
                 ? await Sized(incoming, (int)length, context.RequestAborted)
@@ -105,20 +104,25 @@ public sealed class LoopbackServer : IDisposable
         await response.Content.CopyToAsync(outgoing.Body, context.RequestAborted);
     }
 
-    Uri AddressOf(HttpRequest incoming)
+    Uri AddressOf(HttpContext context)
     {
-        var key = (
-            incoming.Scheme,
-            incoming.Host.Value,
-            incoming.PathBase.Value,
-            incoming.Path.Value,
-            incoming.QueryString.Value
-        );
-        if (addresses.TryGetValue(key, out var known))
-            return known;
+        var incoming = context.Request;
+        var target = context.Features.Get<IHttpRequestFeature>()?.RawTarget;
+        var host = incoming.Headers.Host.ToString();
+        if (
+            target is not null
+            && addresses.TryGetValue(target, out var known)
+            && known.Scheme == incoming.Scheme
+            && known.Host == host
+        )
+            return known.Address;
         var address = new Uri(incoming.GetEncodedUrl());
         // Counted here: the dictionary counts only under all of its locks.
-        if (Volatile.Read(ref kept) < KeptAddresses && addresses.TryAdd(key, address))
+        if (
+            target is not null
+            && Volatile.Read(ref kept) < KeptAddresses
+            && addresses.TryAdd(target, (incoming.Scheme, host, address))
+        )
             Interlocked.Increment(ref kept);
         return address;
     }
