@@ -491,7 +491,8 @@ public sealed class LocalServer : HttpMessageHandler
     static HttpResponseMessage Answer(HttpContent content, string clientId)
     {
         var response = new HttpResponseMessage(HttpStatusCode.OK) { Content = content };
-        response.Headers.Add(Authentication.ClientIdHeader, clientId);
+        // The id is the server's own, made of digits and letters: it needs no checking on its way out.
+        response.Headers.TryAddWithoutValidation(Authentication.ClientIdHeader, clientId);
         return response;
     }
 

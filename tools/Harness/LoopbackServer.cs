@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
 using System.Net.Http.Headers;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Primitives;
+using Microsoft.Net.Http.Headers;
 
 namespace Copperpot.Harness;
 
@@ -14,8 +17,16 @@ public sealed class LoopbackServer : IDisposable
 {
     const int MaxBodyBytes = 8 << 20;
 
+    /// <summary>More addresses than a server's routes and games make; beyond them, each request's is made afresh.</summary>
+    const int KeptAddresses = 1024;
+
     readonly HttpMessageInvoker invoker;
     readonly WebApplication app;
+
+    // Requests name few addresses, again and again: each is parsed once and then shared, an address being immutable.
+    // It is kept by the request's target as it came, and made of that, the scheme and the Host header alone.
+    readonly ConcurrentDictionary<string, (string Scheme, string Host, Uri Address)> addresses = new();
+    int kept;
 
     /// <summary>Port 0 takes a free one.</summary>
     public LoopbackServer(HttpMessageHandler handler, int port = 0, Listening? listening = null)
@@ -33,6 +44,8 @@ public sealed class LoopbackServer : IDisposable
                         endpoint.UseHttps(certificate);
                 });
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+                // The clients never read it, and it went out with every reply.
+                kestrel.AddServerHeader = false;
             });
         app = builder.Build();
         app.Run(Forward);
@@ -57,10 +70,17 @@ public sealed class LoopbackServer : IDisposable
     async Task Forward(HttpContext context)
     {
         var incoming = context.Request;
-        using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), incoming.GetEncodedUrl());
-        request.Content = new ByteArrayContent(await Body(incoming, context.RequestAborted));
+        using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), AddressOf(context));
+        request.Content = new ByteArrayContent(
+            incoming.ContentLength is { } length and <= MaxBodyBytes
+                ? await Sized(incoming, (int)length, context.RequestAborted)
+                : await Unsized(incoming, context.RequestAborted)
+        );
         foreach (var (name, values) in incoming.Headers)
         {
+            // The body's own length stands for the one that the client told.
+            if (string.Equals(name, HeaderNames.ContentLength, StringComparison.OrdinalIgnoreCase))
+                continue;
             // Most headers hold one value, which is added without an array of its own.
             if (values.Count == 1)
             {
@@ -84,15 +104,39 @@ public sealed class LoopbackServer : IDisposable
         await response.Content.CopyToAsync(outgoing.Body, context.RequestAborted);
     }
 
-    /// <summary>The whole body, read straight into its array when its length is given.</summary>
-    static async Task<byte[]> Body(HttpRequest request, CancellationToken aborted)
+    Uri AddressOf(HttpContext context)
     {
-        if (request.ContentLength is { } length and <= MaxBodyBytes)
-        {
-            var bytes = new byte[length];
-            await request.Body.ReadExactlyAsync(bytes, aborted);
-            return bytes;
-        }
+        var incoming = context.Request;
+        var target = context.Features.Get<IHttpRequestFeature>()?.RawTarget;
+        var host = incoming.Headers.Host.ToString();
+        if (
+            target is not null
+            && addresses.TryGetValue(target, out var known)
+            && known.Scheme == incoming.Scheme
+            && known.Host == host
+        )
+            return known.Address;
+        var address = new Uri(incoming.GetEncodedUrl());
+        // Counted here: the dictionary counts only under all of its locks.
+        if (
+            target is not null
+            && Volatile.Read(ref kept) < KeptAddresses
+            && addresses.TryAdd(target, (incoming.Scheme, host, address))
+        )
+            Interlocked.Increment(ref kept);
+        return address;
+    }
+
+    /// <summary>A body of known length, read straight into its array.</summary>
+    static async ValueTask<byte[]> Sized(HttpRequest request, int length, CancellationToken aborted)
+    {
+        var bytes = new byte[length];
+        await request.Body.ReadExactlyAsync(bytes, aborted);
+        return bytes;
+    }
+
+    static async Task<byte[]> Unsized(HttpRequest request, CancellationToken aborted)
+    {
         var body = new MemoryStream();
         await request.Body.CopyToAsync(body, aborted);
         return body.ToArray();

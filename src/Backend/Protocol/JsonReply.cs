@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using System.Text;
 
 namespace Copperpot.Backend;
@@ -57,6 +56,13 @@ static class JsonReply
         return bytes;
     }
 
-    static ByteArrayContent Content(byte[] bytes) =>
-        new(bytes) { Headers = { ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" } } };
+    /// <summary>The media type as it goes out, held as its text: each reply is spared a parsed value and its writing.</summary>
+    const string MediaType = "application/json; charset=utf-8";
+
+    static ByteArrayContent Content(byte[] bytes)
+    {
+        var content = new ByteArrayContent(bytes);
+        content.Headers.TryAddWithoutValidation("Content-Type", MediaType);
+        return content;
+    }
 }

@@ -47,9 +47,7 @@ public static class RequestBody
         var stream = content.ReadAsStream();
         try
         {
-            using var body = content.Headers.ContentEncoding.Contains("gzip")
-                ? new GZipStream(stream, CompressionMode.Decompress)
-                : stream;
+            using var body = Gzipped(content) ? new GZipStream(stream, CompressionMode.Decompress) : stream;
             return ReadBounded(body);
         }
         catch (InvalidDataException)
@@ -67,13 +65,25 @@ public static class RequestBody
         if (request.Content is not { } content)
             return;
         var bytes = ReadBounded(content.ReadAsStream());
-        if (!content.Headers.ContentEncoding.Contains("gzip"))
+        if (!Gzipped(content))
             CheckNesting(bytes);
         var bounded = new ByteArrayContent(bytes);
         foreach (var (name, values) in content.Headers)
             bounded.Headers.TryAddWithoutValidation(name, values);
         request.Content = bounded;
         content.Dispose();
+    }
+
+    /// <summary>Whether the body is gzipped, read from the header as it came rather than from a parsed list of it.</summary>
+    static bool Gzipped(HttpContent content)
+    {
+        if (!content.Headers.NonValidated.TryGetValues("Content-Encoding", out var values))
+            return false;
+        foreach (var value in values)
+        foreach (var coding in value.Split(','))
+            if (coding.Trim().Equals("gzip", StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 
     /// <summary>Refuses brackets nested deeper than any tree of the server may be, outside strings.</summary>
@@ -98,7 +108,27 @@ public static class RequestBody
         // A body held in memory already is read into one array of its size, not grown and copied; the length that a
         // stream tells is what it holds, unlike a header's.
         var known = body.CanSeek ? body.Length - body.Position : 0;
-        var bytes = new MemoryStream(known is > 0 and <= MaxBytes ? (int)known : 0);
+        if (known is > 0 and <= MaxBytes)
+        {
+            var whole = new byte[known];
+            var read = body.ReadAtLeast(whole, whole.Length, throwOnEndOfStream: false);
+            if (read < whole.Length)
+                return whole[..read];
+            if (body.ReadByte() is not (>= 0 and var next))
+                return whole;
+            // A stream that holds more than it told is read on as any other.
+            if (whole.Length == MaxBytes)
+                throw Refusal.TooLarge("body");
+            var more = new MemoryStream();
+            more.Write(whole);
+            more.WriteByte((byte)next);
+            return ReadOn(body, more);
+        }
+        return ReadOn(body, new MemoryStream());
+    }
+
+    static byte[] ReadOn(Stream body, MemoryStream bytes)
+    {
         Span<byte> chunk = stackalloc byte[4096];
         while (body.Read(chunk) is > 0 and var count)
         {
@@ -106,6 +136,6 @@ public static class RequestBody
                 throw Refusal.TooLarge("body");
             bytes.Write(chunk[..count]);
         }
-        return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
+        return bytes.ToArray();
     }
 }

@@ -552,6 +552,20 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(new string('x', Journal.MaxEntryLength), Assert.Single(server.ReadJournal(JournalKind.Analytics)));
     }
 
+    [Theory]
+    [InlineData("gzip")]
+    [InlineData("GZip")]
+    [InlineData("identity, gzip")]
+    public void A_gzipped_body_is_read_however_its_header_spells_the_coding(string coding)
+    {
+        var body = Zipped(10);
+        body.Headers.ContentEncoding.Clear();
+        body.Headers.TryAddWithoutValidation("Content-Encoding", coding);
+
+        Assert.Equal(HttpStatusCode.OK, Send("POST", "process_queue.php", body).StatusCode);
+        Assert.Equal("xxxxxxxxxx", Assert.Single(server.ReadJournal(JournalKind.Analytics)));
+    }
+
     [Fact]
     public void A_journal_kept_before_redaction_is_redacted_when_the_server_starts()
     {

@@ -115,6 +115,53 @@ public sealed class ServingTests : IDisposable
         );
     }
 
+    [Fact]
+    public async Task Each_request_is_given_the_address_and_length_that_it_came_with_however_often_they_were_seen()
+    {
+        using var addressed = new Addressed();
+        using var loopback = new LoopbackServer(addressed);
+        using var client = new HttpClient { BaseAddress = loopback.Address };
+        var authority = loopback.Address.Authority;
+        (string Path, string? Host, int Length)[] sent =
+        [
+            ("game/a/op?x=1", null, 3),
+            ("game/b/op?x=1", null, 5),
+            ("game/a/op?x=2", null, 3),
+            ("game/a/op?x=1", "elsewhere.test:8123", 0),
+            ("game/a/op?x=1", null, 7),
+            ("game/a%2Fb/op", null, 1),
+        ];
+
+        foreach (var (path, host, length) in sent)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, path)
+            {
+                Content = new ByteArrayContent(new byte[length]),
+            };
+            request.Headers.Host = host;
+            using var reply = await client.SendAsync(request);
+
+            Assert.Equal($"http://{host ?? authority}/{path} {length}", await reply.Content.ReadAsStringAsync());
+        }
+    }
+
+    /// <summary>Answers with the address that it was sent and the length of the body.</summary>
+    sealed class Addressed : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) =>
+            Task.FromResult(
+                new HttpResponseMessage(HttpStatusCode.OK)
+                {
+                    Content = new StringContent(
+                        $"{request.RequestUri!.AbsoluteUri} {request.Content!.Headers.ContentLength}"
+                    ),
+                }
+            );
+    }
+
     /// <summary>Answers with what it was sent: method, address, a digest of the body and the headers that matter.</summary>
     sealed class Echo : HttpMessageHandler
     {
