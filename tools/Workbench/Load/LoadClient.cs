@@ -299,14 +299,16 @@ sealed class LoadClient
                 return null;
             using (response)
             {
-                var reply =
-                    response.StatusCode == HttpStatusCode.OK ? await Read(response.Content, run.KeyNames, reads) : null;
+                var (reply, took) =
+                    response.StatusCode == HttpStatusCode.OK
+                        ? await Read(response.Content, run.KeyNames, reads, started)
+                        : (null, default);
                 if (reply is null || !Data.Opt<bool>(reply, "s"))
                 {
                     CountError(label, (int)response.StatusCode);
                     return null;
                 }
-                Record(label, Stopwatch.GetElapsedTime(started));
+                Record(label, took);
                 Take(reply);
                 return new Reply(reply, First(response, ClientIdHeader));
             }
@@ -347,9 +349,10 @@ sealed class LoadClient
                     CountError(label, (int)response.StatusCode);
                     return (null, null);
                 }
-                Record(label, Stopwatch.GetElapsedTime(started));
                 var given = header is null ? null : First(response, header);
-                return (await Read(response.Content, run.KeyNames, null), given);
+                var (reply, took) = await Read(response.Content, run.KeyNames, null, started);
+                Record(label, took);
+                return (reply, given);
             }
         }
         finally
@@ -398,8 +401,16 @@ sealed class LoadClient
             return (bytes, Encoding.UTF8.GetBytes(text, bytes));
         });
 
-    /// <summary>The reply's map, read from its bytes in a buffer lent by the pool; null when it is JSON but no map.</summary>
-    static async Task<DataMap?> Read(HttpContent content, string?[] names, ReplyReads? reads)
+    /// <summary>
+    /// The reply's map, read from its bytes in a buffer lent by the pool (null when it is JSON but no map), and the time
+    /// from <paramref name="started"/> to its last byte: the making of the map is the client's own work, not the server's.
+    /// </summary>
+    static async Task<(DataMap? Map, TimeSpan Took)> Read(
+        HttpContent content,
+        string?[] names,
+        ReplyReads? reads,
+        long started
+    )
     {
         var pool = ArrayPool<byte>.Shared;
         // One byte more than the length given, so that the read which finds the end needs no larger buffer.
@@ -420,7 +431,8 @@ sealed class LoadClient
                 pool.Return(buffer);
                 buffer = larger;
             }
-            return ReplyReader.Map(buffer.AsSpan(0, filled), names, reads);
+            var took = Stopwatch.GetElapsedTime(started);
+            return (ReplyReader.Map(buffer.AsSpan(0, filled), names, reads), took);
         }
         finally
         {
