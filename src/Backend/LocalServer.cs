@@ -559,35 +559,25 @@ public sealed class LocalServer : HttpMessageHandler
         StateSync.Planned plan,
         RequestRecord record
     ) =>
-        SavedByOne(
-            headers,
-            gameId,
-            parameters,
-            upload,
-            plan.Version,
-            plan.State,
-            record,
-            (database, _, acknowledged, published) =>
-            {
-                // Events are numbered from 1: with none acknowledged, or none left that is, the statement drops none.
-                var drop = acknowledged > 0 && !droppedEvents.Gone(plan.Player, acknowledged);
-                var player = Player.SaveStateAndFind(
-                    database,
-                    plan.Player,
-                    gameId,
-                    plan.From,
-                    plan.Version,
-                    plan.Change,
-                    plan.Text,
-                    acknowledged,
-                    drop,
-                    published
-                );
-                if (player is not null && drop)
-                    droppedEvents.Dropped(player.Id, acknowledged);
-                return (player, player is not null);
-            }
-        );
+        SavedByOne(headers, gameId, parameters, upload, plan.Version, plan.State, record, (database, _, acknowledged) =>
+        {
+            // Events are numbered from 1: with none acknowledged, or none left that is, the statement drops none.
+            var drop = acknowledged > 0 && !droppedEvents.Gone(plan.Player, acknowledged);
+            var player = Player.SaveStateAndFind(
+                database,
+                plan.Player,
+                gameId,
+                plan.From,
+                plan.Version,
+                plan.Change,
+                plan.Text,
+                acknowledged,
+                drop
+            );
+            if (player is not null && drop)
+                droppedEvents.Dropped(player.Id, acknowledged);
+            return (player, player is not null);
+        });
 
     /// <summary>
     /// A whole state worked out ahead, saved on PostgreSQL by the one statement that also finds its player and keeps
@@ -611,7 +601,7 @@ public sealed class LocalServer : HttpMessageHandler
             whole.Version,
             whole.State,
             record,
-            (database, now, acknowledged, published) =>
+            (database, now, acknowledged) =>
                 Player.ReplaceStateAndFind(
                     database,
                     upload.Player!,
@@ -620,8 +610,7 @@ public sealed class LocalServer : HttpMessageHandler
                     whole.Text,
                     now.ToUnixTimeMilliseconds(),
                     StateSync.KeptReplacements,
-                    acknowledged,
-                    published
+                    acknowledged
                 )
         );
 
@@ -629,7 +618,7 @@ public sealed class LocalServer : HttpMessageHandler
     /// An upload by the device's own player, saved by one statement that finds the player too, on a snapshot beside
     /// the transactions; the reply's sections are answered after it, when they need no write. Null when the statement
     /// saved nothing (or found no player of the game, whom the upload's transaction then refuses), or the sections
-    /// need writes. The statement is given the game's published configuration as this server knows it.
+    /// need writes.
     /// </summary>
     (DataMap Reply, string ClientId)? SavedByOne(
         HttpRequestHeaders headers,
@@ -639,7 +628,7 @@ public sealed class LocalServer : HttpMessageHandler
         string version,
         DataMap state,
         RequestRecord record,
-        Func<Database, DateTimeOffset, long, long?, (Player? Player, bool Saved)> save
+        Func<Database, DateTimeOffset, long, (Player? Player, bool Saved)> save
     )
     {
         var credentials = Authentication.Read(headers, gameId);
@@ -649,8 +638,7 @@ public sealed class LocalServer : HttpMessageHandler
         return storage.Read<(DataMap, string)?>(database =>
         {
             var now = Time.GetUtcNow();
-            var published = RemoteConfiguration.Published(new Call(scope, database, null, now), gameId);
-            var (player, saved) = save(database, now, SideChannel.Acknowledged(parameters), published);
+            var (player, saved) = save(database, now, SideChannel.Acknowledged(parameters));
             if (player is null || !saved)
                 return null;
             record.Player = player.PublicId;

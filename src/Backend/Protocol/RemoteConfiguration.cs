@@ -29,7 +29,7 @@ static class RemoteConfiguration
         if (section is not null)
         {
             var held = command is "bsp" or "sfc" ? 0 : Data.Get<int>(section, "a");
-            if (held != player.Configuration || !player.KnowsPublishedConfiguration)
+            if (held != player.Configuration)
             {
                 database.Execute(
                     $"UPDATE players SET configuration = {held} WHERE id = {player.Id} AND configuration <> {held}"
@@ -38,10 +38,9 @@ static class RemoteConfiguration
             }
         }
 
-        // The published version came with the player's row: only news is looked up.
+        // Only news is looked up.
         var news =
-            player.KnowsPublishedConfiguration
-            && (player.PublishedConfiguration is null || player.PublishedConfiguration == player.Configuration)
+            Published(call, player.GameId) is not { } published || published == player.Configuration
                 ? []
                 : database.Rows(
                     $"""
@@ -56,10 +55,10 @@ static class RemoteConfiguration
     }
 
     /// <summary>
-    /// The version that the game has published, or null for none, as this server last read it: a statement that finds
-    /// a player need not read it again at every exchange. A publication made meanwhile reaches the player's next one.
+    /// The version that the game has published, or null for none, as this server last read it: no statement that finds
+    /// a player reads it again at every exchange. A publication made meanwhile reaches the player's next one.
     /// </summary>
-    internal static long? Published(Call call, string gameId) =>
+    static long? Published(Call call, string gameId) =>
         call.Kept<PublishedVersions>().Of(call).TryGetValue(gameId, out var version) ? version : null;
 
     /// <summary>Every game's published version, read again once a publication has woken their channel.</summary>

@@ -57,22 +57,14 @@ public sealed class Player
     /// <summary>The version of the game's configuration that the player acknowledged.</summary>
     internal long Configuration { get; set; }
 
-    /// <summary>
-    /// The version of the game's configuration that is published, or null for none; unknown (and to be looked up) for
-    /// a player made by this transaction.
-    /// </summary>
-    internal long? PublishedConfiguration { get; private set; }
-
-    internal bool KnowsPublishedConfiguration { get; private init; }
-
-    /// <summary>The player's row, and the version of the game's configuration beside it, read at once.</summary>
+    /// <summary>The player's row, with the number of the first event queued.</summary>
     public static Player? Find(Database database, string id) =>
         Read(
             database,
             $"""
-            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+            SELECT id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id)
-            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            FROM players WHERE id = {id}
             """
         );
 
@@ -88,11 +80,10 @@ public sealed class Player
         // The events are read from the first queued, which also tells what is left to drop of those acknowledged.
         // Their columns stand where the others' first queued number does.
         FormattableString found = $"""
-            SELECT players.id, game, installed, last_event, configuration, configurations.version,
-                queued.number, queued.type, queued.data
+            SELECT players.id, game, installed, last_event, configuration, queued.number, queued.type, queued.data
             """;
         FormattableString rest = $"""
-            FROM players LEFT JOIN configurations USING (game)
+            FROM players
             LEFT JOIN LATERAL (
                 SELECT number, type, data FROM events WHERE player = players.id ORDER BY number LIMIT {EventsPerReply}
             ) queued ON true
@@ -111,11 +102,11 @@ public sealed class Player
         if (database.Dialect != SqlDialect.Postgres)
             return Find(database, id);
         FormattableString found = $"""
-            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+            SELECT id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id), NULL, NULL
             """;
         FormattableString rest = $"""
-            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            FROM players WHERE id = {id}
             """;
         return FindWith(database, id, found, rest, long.MaxValue, lead);
     }
@@ -145,7 +136,7 @@ public sealed class Player
     }
 
     /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
-    const int FoundColumns = 9;
+    const int FoundColumns = 8;
 
     static readonly FormattableString LedNulls = Plain(
         $"UNION ALL SELECT {string.Concat(Enumerable.Repeat("NULL, ", FoundColumns))}led.* FROM"
@@ -167,10 +158,10 @@ public sealed class Player
         ReadWithState(
             database,
             $"""
-            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+            SELECT id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id),
                 (SELECT state FROM states WHERE player = players.id)
-            FROM players LEFT JOIN configurations USING (game) WHERE players.id = {id}
+            FROM players WHERE id = {id}
             """
         );
 
@@ -178,10 +169,9 @@ public sealed class Player
         Read(
             database,
             $"""
-            SELECT players.id, game, installed, last_event, configuration, configurations.version,
+            SELECT players.id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id)
-            FROM public_ids JOIN players ON players.id = public_ids.player LEFT JOIN configurations USING (game)
-            WHERE public_id = {publicId}
+            FROM public_ids JOIN players ON players.id = public_ids.player WHERE public_id = {publicId}
             """
         );
 
@@ -190,8 +180,8 @@ public sealed class Player
     /// by itself: the state is saved only while the player is the game's and the saved head is still
     /// <paramref name="from"/>. The events that the request acknowledged, up to <paramref name="acknowledged"/>, are
     /// dropped with the save, and only then, unless <paramref name="drop"/> says that none is left to drop. Gives the
-    /// player as the statement found it, with the game's <paramref name="published"/> configuration, when the state
-    /// was saved; null otherwise, for a head that moved as for a player who is not the game's.
+    /// player as the statement found it when the state was saved; null otherwise, for a head that moved as for a
+    /// player who is not the game's.
     /// </summary>
     internal static Player? SaveStateAndFind(
         Database database,
@@ -202,8 +192,7 @@ public sealed class Player
         string change,
         StateText text,
         long acknowledged,
-        bool drop,
-        long? published
+        bool drop
     )
     {
         // The player's row is read by the save itself, so a head that moved finds no player: the request's own
@@ -221,18 +210,15 @@ public sealed class Player
                 DELETE FROM events WHERE player = (SELECT id FROM told) AND number <= {acknowledged}
             )
             """;
-        // The published version stands where the others' read of it does, given by the caller.
         FormattableString found = $"""
-            SELECT told.*, NULL, queued.number, queued.type, queued.data FROM told
+            SELECT told.*, queued.number, queued.type, queued.data FROM told
             LEFT JOIN LATERAL (
                 SELECT number, type, data FROM events WHERE player = told.id AND number > {acknowledged}
                 ORDER BY number LIMIT {EventsPerReply}
             ) queued ON true
             """;
         var query = drop ? Database.Joined(told, dropped, found) : Database.Joined(told, found);
-        var (player, _) = ReadWithEvents(database, query, acknowledged, _ => true, writes: true);
-        player?.PublishedConfiguration = published;
-        return player;
+        return ReadWithEvents(database, query, acknowledged, _ => true, writes: true).Player;
     }
 
     /// <summary>
@@ -250,8 +236,7 @@ public sealed class Player
         StateText text,
         long now,
         int kept,
-        long acknowledged,
-        long? published
+        long acknowledged
     ) =>
         // Each write waits for the one before it by reading what it returned, so that the saved row is held, and its
         // state copied, before it is overwritten.
@@ -260,7 +245,6 @@ public sealed class Player
             id,
             gameId,
             acknowledged,
-            published,
             $"""
             told AS (
                 SELECT player, version, state FROM states WHERE player = (SELECT id FROM found) FOR NO KEY UPDATE
@@ -281,8 +265,8 @@ public sealed class Player
     /// <summary>
     /// One statement that finds the player of the game (its part <c>found</c>), makes the writes of the parts given
     /// after it, and gives the player's row with the events queued after <paramref name="acknowledged"/>, one row
-    /// each, and whether the part <c>told</c> has a row. Gives the player as it found them, with the game's
-    /// <paramref name="published"/> configuration, or null for none of the game, and whether <c>told</c> had a row.
+    /// each, and whether the part <c>told</c> has a row. Gives the player as it found them, or null for none of the
+    /// game, and whether <c>told</c> had a row.
     /// </summary>
     /// <remarks>
     /// The first event read is also the first queued after <paramref name="acknowledged"/>, which is all that the
@@ -293,17 +277,14 @@ public sealed class Player
         string id,
         string gameId,
         long acknowledged,
-        long? published,
         FormattableString parts
-    )
-    {
-        var found = ReadWithEvents(
+    ) =>
+        ReadWithEvents(
             database,
             Database.Joined(
                 $"""
                 WITH found AS (
-                    SELECT id, game, installed, last_event, configuration, NULL AS published
-                    FROM players WHERE id = {id} AND game = {gameId}
+                    SELECT id, game, installed, last_event, configuration FROM players WHERE id = {id} AND game = {gameId}
                 ),
                 """,
                 parts,
@@ -319,9 +300,6 @@ public sealed class Player
             row => row.GetBoolean(EventAt + 3),
             writes: true
         );
-        found.Player?.PublishedConfiguration = published;
-        return found;
-    }
 
     /// <summary>
     /// Reads a player from a query that gives one row for each event queued (or one row without an event), the
@@ -332,7 +310,7 @@ public sealed class Player
         ReadWithEvents(database, query, after, _ => true, writes: false).Player;
 
     /// <summary>The column of a player's row that holds the number of the first event queued, or of the event read.</summary>
-    const int EventAt = 6;
+    const int EventAt = 5;
 
     /// <summary>
     /// As the other overload, with what the first row tells, for a query or for a statement that writes alone
@@ -402,13 +380,13 @@ public sealed class Player
     static Player? Read(Database database, FormattableString query) =>
         database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
 
-    /// <summary>As <see cref="Read"/>, for a query whose eighth column is the saved state's text.</summary>
+    /// <summary>As <see cref="Read"/>, for a query whose seventh column is the saved state's text.</summary>
     static Player? ReadWithState(Database database, FormattableString query) =>
         database
             .Rows(query, row =>
             {
                 var player = FromRow(database, row);
-                (player.stateFound, player.foundState) = (true, row.IsDBNull(7) ? null : StateText.Read(row, 7));
+                (player.stateFound, player.foundState) = (true, row.IsDBNull(6) ? null : StateText.Read(row, 6));
                 return player;
             })
             .FirstOrDefault();
@@ -418,9 +396,7 @@ public sealed class Player
         {
             LastEvent = row.GetInt64(3),
             Configuration = row.GetInt64(4),
-            PublishedConfiguration = row.IsDBNull(5) ? null : row.GetInt64(5),
-            KnowsPublishedConfiguration = true,
-            firstQueued = row.IsDBNull(6) ? long.MaxValue : row.GetInt64(6),
+            firstQueued = row.IsDBNull(5) ? long.MaxValue : row.GetInt64(5),
         };
 
     public static string PublicIdOf(string clientId) => zr.security.PublicId.Of(clientId);

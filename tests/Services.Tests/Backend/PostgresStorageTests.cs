@@ -251,7 +251,7 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
-    public void A_configuration_published_by_another_process_comes_with_the_first_delta_after_its_wake_is_heard()
+    public void A_configuration_published_by_another_process_comes_with_the_first_lookup_and_delta_after_its_wake_is_heard()
     {
         using var rig = new ServerRig(database: database.Address);
         using var other = new ServerRig(database: database.Address);
@@ -279,6 +279,9 @@ public sealed class PostgresStorageTests : IDisposable
                 TimeSpan.FromSeconds(30)
             )
         );
+        // A lookup of the player that saves nothing hears of it as the delta does.
+        var looked = rig.Post(ann, "nop", JSON.Stringify(Data.Obj("_", Data.Obj("c", Data.Obj("a", held)))));
+        Assert.Equal((published + 1, 5L), (Data.Get<long>(looked, "_.c.v"), Data.Get<long>(looked, "_.c.c.lives")));
         var news = Delta(4);
         Assert.Equal((published + 1, 5L), (Data.Get<long>(news, "_.c.v"), Data.Get<long>(news, "_.c.c.lives")));
         Assert.Equal(4L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
