@@ -7,19 +7,20 @@ namespace Copperpot.Autoplay;
 /// <summary>Puts the configured events of some kinds on now, as their schedule would on a later day.</summary>
 public static class LiveEventStage
 {
-    /// <summary>The earliest configured run of each kind, moved to run from an hour ago for two days.</summary>
+    /// <summary>
+    /// The earliest configured run of each kind, moved to run from an hour ago for two days. A kind that the
+    /// configuration has no run of yet, since the server publishes only the windows near the present, has the server's
+    /// schedule start one first.
+    /// </summary>
     public static void StartNow(TestGame game, params EventType[] kinds)
     {
         GameData.MaxLevel = Math.Max(GameData.MaxLevel, 20);
-        var config = ServiceLocator.Config.Get<LiveEventConfig>();
+        // The server's starts come first: each brings the server's configuration, which would undo a run moved here.
+        foreach (var kind in kinds.Where(kind => EarliestRun(kind) is null))
+            game.StartEventNow(kind);
         foreach (var kind in kinds)
         {
-            var run = config
-                .Values.Where(data => data.eventType == kind && data.enabled && !data.repeatable)
-                .OrderBy(data => data.Required(Kind.StartTime).FirstOrDefault())
-                .FirstOrDefault();
-            if (run is null)
-                continue;
+            var run = EarliestRun(kind)!;
             run.startRequirements =
             [
                 .. run.startRequirements.Where(requirement => requirement.type is not (Kind.StartTime or Kind.EndTime)),
@@ -31,16 +32,23 @@ public static class LiveEventStage
         // The manager starts one event for each pass while the map is free, and a start may open a dialog.
         for (var pass = 0; pass < 30; pass++)
         {
-            if (kinds.All(kind => LiveEventManager.Instance.IsEventEnabled(kind) || !Configured(kind)))
+            if (kinds.All(LiveEventManager.Instance.IsEventEnabled))
                 return;
             Quiet(game);
             game.RunFor(2.1);
         }
-        throw new InvalidOperationException("The events did not start: " + string.Join(", ", kinds));
+        throw new InvalidOperationException(
+            "The events did not start: "
+                + string.Join(", ", kinds.Where(kind => !LiveEventManager.Instance.IsEventEnabled(kind)))
+        );
     }
 
-    static bool Configured(EventType kind) =>
-        ServiceLocator.Config.Get<LiveEventConfig>().Values.Any(data => data.eventType == kind && data.enabled);
+    static LiveEventData? EarliestRun(EventType kind) =>
+        ServiceLocator
+            .Config.Get<LiveEventConfig>()
+            .Values.Where(data => data.eventType == kind && data.enabled && !data.repeatable)
+            .OrderBy(data => data.Required(Kind.StartTime).FirstOrDefault())
+            .FirstOrDefault();
 
     public static string At(TimeSpan fromNow) =>
         new DateTimeOffset(Clock.UtcNow + fromNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);

@@ -80,6 +80,17 @@ public class LiveEventTests
     }
 
     [Fact]
+    public void Staging_events_on_a_new_map_runs_every_kind_asked_for_also_those_whose_windows_lie_days_ahead() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            EventType[] kinds = [EventType.COLLECT_ITEM, EventType.WIN_ON_FIRST_TRY, EventType.WIN_STREAK_EVENT];
+            Copperpot.Autoplay.LiveEventStage.StartNow(game, kinds);
+            Assert.All(kinds, kind => Assert.True(LiveEventManager.Instance.IsEventEnabled(kind), kind.ToString()));
+        });
+
+    [Fact]
     public void A_level_win_event_counts_wins_up_to_its_goal_and_finishes_after_its_end() =>
         Fresh.Run(() =>
         {
