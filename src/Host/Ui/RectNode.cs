@@ -88,6 +88,21 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
 
     internal bool IsLayoutStale { get; set; }
 
+    // How much more a layout made this node than it asked for, along each axis, and the size that left it at. A node
+    // without content measures as its size less that share, so room it was lent once is not asked for again.
+    Vector2 layoutShare;
+    Vector2 sharedSize;
+
+    internal void NoteLayoutShare(Axis axis, float share)
+    {
+        layoutShare = layoutShare.With(axis, share);
+        sharedSize = sharedSize.With(axis, size.Along(axis));
+    }
+
+    /// <summary>The size the node has of its own: while a layout's share stands as it left it, the size without it.</summary>
+    internal float OwnSize(Axis axis) =>
+        size.Along(axis) == sharedSize.Along(axis) ? size.Along(axis) - layoutShare.Along(axis) : size.Along(axis);
+
     protected internal override Vector3 AnimatedPosition
     {
         get => anchoredPosition.WithZ();
@@ -138,6 +153,7 @@ public sealed class RectNode(string name = "Rect", Node? parent = null) : Node(n
     {
         var copy = new RectNode(Name) { pivot = pivot };
         copy.SetPlacement(anchorMin, anchorMax, anchoredPosition, sizeDelta);
+        (copy.layoutShare, copy.sharedSize) = (layoutShare, sharedSize);
         return copy;
     }
 

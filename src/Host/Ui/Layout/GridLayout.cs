@@ -61,7 +61,7 @@ public sealed class GridLayout : LayoutGroup
                 ? new Vector2(place % shape.Columns, place / shape.Columns)
                 : new Vector2(place / shape.Rows, place % shape.Rows);
             var offset = Rows is null && place / shape.Columns == lastRow ? shift : 0f;
-            Place(child, axis, start + offset + cell.Along(axis) * pitch, CellSize.Along(axis));
+            Place(child, axis, start + offset + cell.Along(axis) * pitch, CellSize.Along(axis), CellSize.Along(axis));
             place++;
         }
     }

@@ -35,7 +35,8 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutContent
         return Padding.Leading(axis) + (InnerSize(axis) - size) * (axis == Axis.Horizontal ? point.X : 1f - point.Y);
     }
 
-    private protected static void Place(RectNode child, Axis axis, float start, float size)
+    /// <param name="wanted">What the child asked for: a child without content keeps the rest as a share it lent.</param>
+    private protected static void Place(RectNode child, Axis axis, float start, float size, float wanted)
     {
         var horizontal = axis == Axis.Horizontal;
         var anchor = horizontal ? 0f : 1f;
@@ -46,5 +47,6 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutContent
             child.AnchoredPosition.With(axis, position),
             child.SizeDelta.With(axis, size)
         );
+        child.NoteLayoutShare(axis, size - wanted);
     }
 }

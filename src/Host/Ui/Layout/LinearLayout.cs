@@ -86,7 +86,7 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
 
             var wanted = SizeOf(child, axis);
             var size = Maths.Lerp(wanted.Min, wanted.Preferred, fullness) + sparePerWeight * wanted.Flexible;
-            Place(child, axis, position, size);
+            Place(child, axis, position, size, wanted.Preferred);
             position += size + Spacing;
         }
     }
@@ -101,7 +101,7 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
 
             var wanted = SizeOf(child, axis);
             var size = StretchChildren || wanted.Flexible > 0f ? room : Maths.Clamp(room, wanted.Min, wanted.Preferred);
-            Place(child, axis, StartOf(size, axis), size);
+            Place(child, axis, StartOf(size, axis), size, wanted.Preferred);
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class UiLayout : EngineService
 
     public static LayoutSize Measure(RectNode node, Axis axis)
     {
-        var own = node.Size.Along(axis);
+        var own = node.OwnSize(axis);
         var size = new LayoutSize(own, own);
         for (var i = 0; i < node.Behaviours.Count; i++)
         {
