@@ -79,6 +79,24 @@ public class SettingsTests
             Assert.EndsWith(" " + Copperpot.Backend.Player.PublicIdOf(clientId), shown, StringComparison.Ordinal);
         });
 
+    [Fact]
+    public void The_id_and_version_line_shows_the_public_id_too() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var label = new Label();
+            _ = new RectNode("Ids").With(label).With(new PlayerIdDisplay());
+            game.RunUntil(() => label.Text.Length > 0, 5, "the ids written");
+            var clientId = ServiceLocator.ClientID!;
+
+            Assert.DoesNotContain(clientId, label.Text, StringComparison.Ordinal);
+            Assert.StartsWith(
+                $"{Texts.Get("PlayerId")}: {Copperpot.Backend.Player.PublicIdOf(clientId)}\n",
+                label.Text,
+                StringComparison.Ordinal
+            );
+        });
+
     static (bool Music, bool Sound, bool MusicMuted, bool SoundMuted) Audio() =>
         (GameData.MusicState, GameData.SoundState, Mixer.Current.Music.Group.IsMuted, Mixer.Current.Effects.IsMuted);
 

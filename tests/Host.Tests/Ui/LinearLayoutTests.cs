@@ -9,7 +9,9 @@ public sealed class LinearLayoutTests : WidgetTest
     {
         var row = new RectNode("Row", Screen) { SizeDelta = new(300f, 40f) }.With(new RowLayout { Spacing = 10f });
         var text = new RectNode("Text", row).With(new LayoutElement { PreferredWidth = 50f });
-        var spring = new RectNode("Spring", row) { SizeDelta = Vector2.Zero }.With(new LayoutElement { FlexibleWidth = 1f });
+        var spring = new RectNode("Spring", row) { SizeDelta = Vector2.Zero }.With(
+            new LayoutElement { FlexibleWidth = 1f }
+        );
         UiLayout.RebuildNow(row);
         Assert.Equal(240f, spring.Size.X);
 
@@ -23,10 +25,10 @@ public sealed class LinearLayoutTests : WidgetTest
     [Fact]
     public void A_column_that_fits_its_content_shrinks_again_past_a_divider_it_stretched()
     {
-        var column = new RectNode("Column", Screen)
-            .With(new ColumnLayout { Spacing = 4f })
-            .With(new SizeFitter());
-        var text = new RectNode("Text", column).With(new LayoutElement { PreferredWidth = 300f, PreferredHeight = 20f });
+        var column = new RectNode("Column", Screen).With(new ColumnLayout { Spacing = 4f }).With(new SizeFitter());
+        var text = new RectNode("Text", column).With(
+            new LayoutElement { PreferredWidth = 300f, PreferredHeight = 20f }
+        );
         var divider = new RectNode("Divider", column) { SizeDelta = new(40f, 4f) }.With(
             new LayoutElement { FlexibleWidth = 1f }
         );
