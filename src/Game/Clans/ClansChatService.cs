@@ -201,7 +201,8 @@ public class ClansChatService : BaseService, IDisposable
     public int? GetFulfillmentCount(string requestId) => openRequests.GetValueOrDefault(requestId)?.Fulfilled.Count;
 
     public bool PlayerHasFulfilled(string requestId, string userId) =>
-        openRequests.GetValueOrDefault(requestId)?.Fulfilled.Contains(userId) ?? false;
+        openRequests.GetValueOrDefault(requestId) is { } request
+        && request.Fulfilled.Any(donor => SameUser(donor, userId));
 
     public bool PlayerHasOpenRequest(string userId) => openRequests.Values.Any(request => request.User == userId);
 
@@ -364,7 +365,10 @@ public class ClansChatService : BaseService, IDisposable
 
     void MarkFulfilled(string requestId, string senderId, long time)
     {
-        if (openRequests.GetValueOrDefault(requestId) is not { } request || request.Fulfilled.Contains(senderId))
+        if (
+            openRequests.GetValueOrDefault(requestId) is not { } request
+            || request.Fulfilled.Any(donor => SameUser(donor, senderId))
+        )
             return;
         if (MatchesSelf(request.User))
         {
@@ -472,6 +476,12 @@ public class ClansChatService : BaseService, IDisposable
         : TimeSpan.Zero;
 
     bool MatchesSelf(string? id) => id is not null && (id == ServiceLocator.ClientID || id == clanManager?.userId);
+
+    /// <summary>
+    /// Whether two ids name one member. The player's own gift is noted under their client id the moment they give,
+    /// while the server lists every donor, the player too, under their public id.
+    /// </summary>
+    bool SameUser(string first, string second) => first == second || MatchesSelf(first) && MatchesSelf(second);
 
     void ClearState()
     {

@@ -36,6 +36,29 @@ public class ClubServicesTests
         return ServiceRegistry.Get<ClansAdminService>().CurrentClan!;
     }
 
+    /// <summary>Opens the club home on its chat and gives the shown row of the request for lives.</summary>
+    static ClansChatGiftRow OpenGiftRow(TestGame game, string request)
+    {
+        UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+        game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 10, "the club home");
+        var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+        var tab = (ClansActivityTab)home.tabs[0].content;
+        ClansChatGiftRow? row = null;
+        game.RunUntil(
+            () =>
+                (
+                    row = tab
+                        .chatScroller.Views.Select(view => view.Get<ClansChatGiftRow>())
+                        .FirstOrDefault(gift => gift is not null && gift.requestId == request && gift.Node.ActiveSelf)
+                )
+                    is not null,
+            10,
+            "the request's row"
+        );
+        game.RunFor(1);
+        return row!;
+    }
+
     [Fact]
     public void A_member_chats_censored_asks_for_lives_and_each_life_given_reaches_the_inbox_once() =>
         Fresh.Run(() =>
@@ -145,28 +168,109 @@ public class ClubServicesTests
                 "the request in the club's chat"
             );
 
-            UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
-            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 10, "the club home");
-            var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
-            var tab = (ClansActivityTab)home.tabs[0].content;
-            ClansChatGiftRow? row = null;
-            game.RunUntil(
-                () =>
-                    (
-                        row = tab
-                            .chatScroller.Views.Select(view => view.Get<ClansChatGiftRow>())
-                            .FirstOrDefault(gift =>
-                                gift is not null && gift.requestId == request && gift.Node.ActiveSelf
-                            )
-                    )
-                        is not null,
-                10,
-                "the request's row"
-            );
-            game.RunFor(1);
-            Assert.Equal("0/5", row!.progressText.Text);
+            var row = OpenGiftRow(game, request!);
+            Assert.Equal("0/5", row.progressText.Text);
             Assert.False(row.fulfillButton!.Node.ActiveSelf);
             Assert.False(chat.PlayerHasFulfilled(request!, chat.UserId!));
+        });
+
+    /// <summary>Another player of the same server, who calls it over HTTP as their own game would.</summary>
+    sealed class OtherPlayer(HttpMessageHandler server, string device)
+    {
+        const string Game = "http://localhost/copperpot/";
+
+        public string ClientId { get; } =
+            Send(server, null, "nop", "{}", ("X-ZR-DeviceId", device)).Headers.GetValues("x-zr-clientid").Single();
+
+        public DataMap Operation(string name, DataMap parameters) =>
+            Data.Get<DataMap>(Body(Send("aOp", Data.Obj("n", name, "p", parameters))), "r");
+
+        /// <summary>Asks the club for lives and posts the request in its chat, where the members learn of it.</summary>
+        public string AskForLives(string club)
+        {
+            var rid = Data.Get<string>(Operation("gift.request", Data.Obj("gid", club, "type", "hearts")), "r.rid");
+            var user = ("X-ZR-UserId", ClientId);
+            var session = Send("chat/connect", Data.Obj("t", 1, "d", club, "l", -1, "n", device), user)
+                .Headers.GetValues("x-zr-sessionid")
+                .Single();
+            // Without a time of its own the message takes the server's.
+            var request = Data.Obj("t", (int)ChatMessageType.GIFT_REQUEST, "b", "", "i", "hearts", "r", rid);
+            Send("chat/send", Data.Obj("t", 3, "m", Data.Arr(request)), user, ("X-ZR-SessionId", session))
+                .EnsureSuccessStatusCode();
+            return rid;
+        }
+
+        HttpResponseMessage Send(string path, DataMap body, params (string, string)[] headers) =>
+            Send(server, ClientId, path, JSON.Stringify(body), headers);
+
+        static DataMap Body(HttpResponseMessage response) =>
+            JSON.Parse<DataMap>(response.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result);
+
+        static HttpResponseMessage Send(
+            HttpMessageHandler server,
+            string? clientId,
+            string path,
+            string body,
+            params (string, string)[] headers
+        )
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, Game + path) { Content = new StringContent(body) };
+            if (clientId is not null)
+                request.Headers.Add("X-ZR-ClientId", clientId);
+            foreach (var (name, value) in headers)
+                request.Headers.Add(name, value);
+            return new HttpMessageInvoker(server, disposeHandler: false).Send(request, default);
+        }
+    }
+
+    [Fact]
+    public void A_request_the_player_gave_to_counts_their_gift_once_and_offers_no_give_after_the_gifts_are_listed_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
+            // A club of the player's own, where no simulated member gives to the request.
+            Clan? club = null;
+            admin.Create(
+                "Tea Room",
+                "",
+                JoinPermission.Public,
+                "icon_kettle",
+                "en_us",
+                1,
+                c => club = c,
+                e => Assert.Fail(e.Message)
+            );
+            game.RunUntil(() => club is not null && chat.Connected, 10, "the club and its chat");
+
+            var bea = new OtherPlayer(game.Server, "bea");
+            bea.Operation("clan.join", Data.Obj("id", club!.id, "data", new DataMap()));
+            var request = bea.AskForLives(club.id);
+            game.RunUntil(() => chat.IsRequestOpen(request), 10, "the request in the club's chat");
+
+            var given = false;
+            chat.FulfillRequest(request, () => given = true, Assert.Fail);
+            game.RunUntil(() => given, 10, "the life given");
+            // The server lists the donors under their public ids, the player among them.
+            var listed = false;
+            chat.GetAvailableItems(_ => listed = true, Assert.Fail);
+            game.RunUntil(() => listed, 10, "the gifts listed again");
+            Assert.True(chat.PlayerHasFulfilled(request, chat.UserId!));
+            Assert.Equal(1, chat.GetFulfillmentCount(request));
+
+            var row = OpenGiftRow(game, request);
+            Assert.Equal("1/5", row.progressText.Text);
+            Assert.False(row.fulfillButton!.Node.ActiveSelf);
+
+            // A second give is refused, and the count does not take it in meanwhile.
+            string? refused = null;
+            chat.FulfillRequest(request, () => Assert.Fail("given twice"), reason => refused = reason);
+            Assert.Equal(1, chat.GetFulfillmentCount(request));
+            game.RunUntil(() => refused is not null, 10, "the refusal");
+            Assert.Equal(1, chat.GetFulfillmentCount(request));
         });
 
     [Fact]
