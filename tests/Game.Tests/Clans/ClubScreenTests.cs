@@ -168,6 +168,54 @@ public class ClubScreenTests
             Assert.Empty(looks);
         });
 
+    [Fact]
+    public void The_open_club_info_shows_an_edit_of_the_club_once_its_record_has_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            admin.Create(
+                "Scone Society",
+                "Warm scones",
+                JoinPermission.Public,
+                "clan_icon_05",
+                "en_us",
+                1,
+                _ => { },
+                error => throw new InvalidOperationException(error.Message)
+            );
+            game.RunUntil(() => admin.PlayerInClan, 20, "the new club");
+            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            home.OnClanInfo();
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            var info = UIManager
+                .Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!
+                .GetContent<ClansInfoTab>()!;
+            Assert.Equal("Scone Society", info.clanTitle.Text);
+
+            var club = admin.CurrentClan!;
+            club.change(
+                zr.data.Data.Obj("name", "Scone Club", "description", "Hot scones"),
+                _ => { },
+                error => throw new InvalidOperationException(error.Message)
+            );
+            club.updateData(
+                zr.data.Data.Obj("level", 25),
+                _ => { },
+                error => throw new InvalidOperationException(error.Message)
+            );
+            game.RunUntil(
+                () => club.displayName == "Scone Club" && ClubSettings.ClubLevel(club) == 25,
+                20,
+                "the edit in the club's record"
+            );
+            game.RunFor(0.5);
+
+            Assert.Equal(("Scone Club", "Hot scones"), (info.clanTitle.Text, info.clanDescription.Text));
+            Assert.Contains(Texts.Get("RequiredLevel", 25), info.clanStats.Text);
+        });
+
     static ClansActivityTab InChat(TestGame game)
     {
         var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;

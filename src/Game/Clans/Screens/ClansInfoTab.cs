@@ -36,6 +36,10 @@ public partial class ClansInfoTab : BaseClansTab
     public bool enableAdmin;
     public Action? onQueryYes;
 
+    // The club whose record the open tab follows, so that an edit, a rank change or a member who comes or goes shows
+    // while the player looks at it.
+    Clan? watched;
+
     public override void Setup()
     {
         adminService = ServiceRegistry.Get<ClansAdminService>();
@@ -94,13 +98,8 @@ public partial class ClansInfoTab : BaseClansTab
         clanIcon.Sprite ??= iconConfig.defaultImage;
         clanLanguageIcon.Sprite ??= languageConfig.defaultImage;
         currentClan ??= adminService.CurrentClan;
-        if (currentClan is { } club)
-        {
-            clanTitle.Text = club.displayName;
-            clanDescription.Text = club.description;
-            clanIcon.Sprite = iconConfig.SpriteForIcon(club.displayImage);
-            clanLanguageIcon.Sprite = languageConfig.SpriteForIcon(club.language);
-        }
+        ShowClub();
+        Watch(currentClan);
 
         BindQuery(queryPopup);
         BindQuery(leavePopup);
@@ -110,8 +109,36 @@ public partial class ClansInfoTab : BaseClansTab
         base.Show();
     }
 
+    void ShowClub()
+    {
+        if (currentClan is not { } club)
+            return;
+        clanTitle.Text = club.displayName;
+        clanDescription.Text = club.description;
+        clanIcon.Sprite = iconConfig.SpriteForIcon(club.displayImage);
+        clanLanguageIcon.Sprite = languageConfig.SpriteForIcon(club.language);
+    }
+
+    void Watch(Clan? club)
+    {
+        if (ReferenceEquals(watched, club))
+            return;
+        watched?.OnChange -= OnWatchedClubChanged;
+        watched = club;
+        watched?.OnChange += OnWatchedClubChanged;
+    }
+
+    void OnWatchedClubChanged(object? sender, ClanEventArgs args)
+    {
+        if (!ReferenceEquals(sender, currentClan))
+            return;
+        ShowClub();
+        UpdatePlayerList();
+    }
+
     public override void Hide()
     {
+        Watch(null);
         rowPool.Clear();
         clanTitle.Text = clanDescription.Text = clanStats.Text = "";
         clanIcon.Sprite = iconConfig.SpriteForIcon("");
