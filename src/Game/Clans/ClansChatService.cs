@@ -339,6 +339,7 @@ public class ClansChatService : BaseService, IDisposable
     void OnChatReceived(object? sender, ChatEventArgs args)
     {
         var batch = args.Messages ?? [];
+        var live = currentMessages.Count > 0;
         var now = GameData.IsClockValid() ? ((DateTimeOffset)Clock.UtcNow).ToUnixTimeMilliseconds() : 0;
         var oldest = now == 0 ? long.MinValue : now - (long)(Config.maxDaysToDisplayMessages * 86_400_000d);
         var kept = currentMessages.Concat(batch).Where(m => m.Timestamp > oldest).OrderBy(m => m.Timestamp).ToList();
@@ -354,6 +355,16 @@ public class ClansChatService : BaseService, IDisposable
         }
         foreach (var message in batch.Where(m => m.Tag == ChatMessageType.GIFT_RECEIVE))
             MarkFulfilled(message.Request ?? "", message.Source ?? "", message.Timestamp);
+        // The club's change events reach the player with their next request to the game's server, which a player
+        // who only looks at the club screens does not make; a membership notice in the chat brings the record now,
+        // so a new member, a rank or a departure shows at once. The first batch is the history, which the record
+        // that came with joining or starting already holds.
+        if (
+            live
+            && CurrentClan is AsyncOpClan clan
+            && batch.Any(m => m.Tag is >= ChatMessageType.CLAN_REQUEST and <= ChatMessageType.CLAN_CREATE)
+        )
+            clan.fetchFromVersion(clan.Version);
         MessagesUpdated?.Invoke(batch);
     }
 

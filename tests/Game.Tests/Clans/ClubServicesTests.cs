@@ -174,6 +174,40 @@ public class ClubServicesTests
             Assert.False(chat.PlayerHasFulfilled(request!, chat.UserId!));
         });
 
+    [Fact]
+    public void A_member_who_joins_shows_in_the_club_record_of_a_player_who_only_hears_of_it_in_the_chat() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
+            Clan? club = null;
+            admin.Create(
+                "Tea Room",
+                "",
+                JoinPermission.Public,
+                "icon_kettle",
+                "en_us",
+                1,
+                c => club = c,
+                e => Assert.Fail(e.Message)
+            );
+            game.RunUntil(() => club is not null && chat.Connected, 10, "the club and its chat");
+            game.RunFor(2);
+
+            new OtherPlayer(game.Server, "bea").Operation("clan.join", Data.Obj("id", club!.id, "data", new DataMap()));
+            game.RunUntil(
+                () => chat.Messages.Any(m => m.Tag == ChatMessageType.CLAN_JOIN && m.Source != chat.UserId),
+                10,
+                "the join notice in the chat"
+            );
+            game.RunFor(2);
+
+            Assert.Equal(2, admin.CurrentClan!.players.Count);
+        });
+
     /// <summary>Another player of the same server, who calls it over HTTP as their own game would.</summary>
     sealed class OtherPlayer(HttpMessageHandler server, string device)
     {
