@@ -327,10 +327,15 @@ public class ClansChatService : BaseService, IDisposable
         // The server refuses a member who has left or been taken out of the club, which ends that chat session; the
         // club's own notice follows, and nothing has gone wrong.
         // So does a request that the server no longer knows a session for once the player has no club.
-        if (
-            args.ErrorCode == ChatError.BAD_CLAN_OR_USER
-            || args.ErrorCode == ChatError.UNKNOWN_SESSION && clanManager?.currentClan is null
-        )
+        if (args.ErrorCode == ChatError.BAD_CLAN_OR_USER)
+        {
+            ClanDebug.Log($"The chat session ended, the player is no longer in its club: {args.Error}");
+            // The club's notice rides on the player's next request to the game's server, so the club is asked
+            // for now: a player removed while looking at the club screens leaves them instead of waiting there.
+            if (clanManager?.currentClan is not null)
+                clanManager.syncUser();
+        }
+        else if (args.ErrorCode == ChatError.UNKNOWN_SESSION && clanManager?.currentClan is null)
             ClanDebug.Log($"The chat session ended, the player is no longer in its club: {args.Error}");
         else
             ClanDebug.LogError(args.Error ?? "Chat error");

@@ -121,6 +121,8 @@ public class ClubServicesTests
                 call.Database.Execute($"DELETE FROM clan_members WHERE player = {call.Player.Id}")
             );
             game.RunUntil(() => !chat.Connected, 120, "the chat session ended");
+            // The refusal has the game ask which club the player is in, so it knows that they are out.
+            game.RunUntil(() => !ServiceRegistry.Get<ClansAdminService>().PlayerInClan, 10, "the club left");
         });
 
     [Fact]
