@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Copperpot.Game.Clans;
 
 namespace Copperpot.Desktop;
 
@@ -129,10 +130,14 @@ sealed record DesktopOptions(
             _ => throw new StartupException($"--renderer takes gl or cpu, not '{text}'."),
         };
 
+    // The game's own links, such as a club invitation shared from another game, come in its own scheme.
     static Uri ReadLink(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+        Uri.TryCreate(text, UriKind.Absolute, out var address)
+        && address.Scheme is "http" or "https" or ClubInviteLinks.GameScheme
             ? address
-            : throw new StartupException($"--link takes an http or https address, not '{text}'.");
+            : throw new StartupException(
+                $"--link takes an http, https or {ClubInviteLinks.GameScheme} address, not '{text}'."
+            );
 
     static Uri ReadAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"

@@ -16,7 +16,7 @@ using Copperpot.Game.Ui;
 public partial class ClansInviteService : BaseService, IDisposable
 {
     public const string InviteLinkKey = "clubInvite";
-    const string DefaultInviteBase = "copperpot://open/";
+    const string DefaultInviteBase = ClubInviteLinks.GameScheme + "://open/";
 
     ClanManager? clanManager;
     Invite? lastInvite;

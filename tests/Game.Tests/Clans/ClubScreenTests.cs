@@ -216,6 +216,41 @@ public class ClubScreenTests
             Assert.Contains(Texts.Get("RequiredLevel", 25), info.clanStats.Text);
         });
 
+    [Fact]
+    public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            admin.Create(
+                "Scone Society",
+                "",
+                JoinPermission.Public,
+                "clan_icon_05",
+                "en_us",
+                1,
+                _ => { },
+                error => throw new InvalidOperationException(error.Message)
+            );
+            game.RunUntil(() => admin.PlayerInClan, 20, "the new club");
+            var invites = ServiceRegistry.Get<ClansInviteService>();
+            string? link = null;
+            invites.GetInviteLink(made => link = made, () => Assert.Fail("no link"));
+            var shared = Texts.Get("JoinMyClub", link!);
+
+            var search = Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            var tab = (ClansSearchTab)search.tabs[1].content;
+            search.OnTab(search.tabs[1]);
+            game.RunFor(0.5);
+            ClansInviteService.Invite? received = null;
+            invites.OnInviteReceived += invite => received = invite;
+            tab.searchField.Text = shared;
+            tab.OnCustomSearch();
+
+            Assert.Equal(admin.CurrentClan!.id, received?.Club);
+            Assert.Equal(Texts.Get("ClubInviteReceived"), tab.resultMessageField.Text);
+        });
+
     static ClansActivityTab InChat(TestGame game)
     {
         var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;

@@ -51,9 +51,9 @@ public class ClansSearchTab : BaseClansSearchTab
 
     public void OnCustomSearch()
     {
-        if (ClubInviteLinks.IsInviteLink(searchField.Text))
+        if (ClubInviteLinks.FindInviteLink(searchField.Text) is { } link)
         {
-            ServiceRegistry.Get<ClansInviteService>()?.FakeReceiveLink(searchField.Text.Trim());
+            ServiceRegistry.Get<ClansInviteService>()?.FakeReceiveLink(link);
             searchField.Text = "";
             ShowSearchMessage(Texts.Get("ClubInviteReceived"));
             return;
