@@ -459,6 +459,25 @@ public class ClubScreenRulesTests
             );
         });
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(false, 12)]
+    [InlineData(true, 12)]
+    public void A_chat_lines_prestige_number_stands_clear_of_its_bubble(bool self, int prestige) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ChatRowLayouts.Text(self).Create(UIManager.Instance.Node.Parent);
+            row.senderLabel!.Text = "Hal Biscuit";
+            row.bodyText.Text = "Combo tip: make the bomb next to the rocket, then tap them together.";
+            ClubKit.ShowPrestige(row.prestigeBadge!, row.prestigeLevel!, prestige);
+            game.RunFor(0.2);
+
+            var number = ((RectNode)row.prestigeLevel!.Node.Parent!).ScreenRect();
+            var bubble = ((RectNode)row.Node.SelfAndDescendants().First(node => node.Name == "Bubble")).ScreenRect();
+            Assert.False(number.Overlaps(bubble), $"the number {number} under the bubble {bubble}");
+        });
+
     [Fact]
     public void The_map_entry_offers_the_clubs_tour_once_and_caps_its_counter() =>
         Fresh.Run(() =>
