@@ -272,6 +272,32 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public async Task A_seeded_clubs_members_say_nothing_dated_ahead_of_the_clock_and_a_held_poll_hears_each_line_when_due()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var session = Connect(ann, "seed_01");
+        var heard = 0;
+        for (var step = 0; step < 36; step++)
+        {
+            var poll = Chat(ann, session, "poll", Data.Obj("t", 5));
+            var atOnce = poll.IsCompleted;
+            rig.Time.Advance(TimeSpan.FromMinutes(5));
+            var now = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+            var messages = Data.Get<DataList>(await Body(await poll), "m").Cast<DataMap>().ToList();
+            // A poll answered before the clock moved brings news: a line not yet due keeps it held.
+            Assert.True(!atOnce || messages.Count > 0, $"an empty answer at once in step {step}");
+            var lines = messages.Where(m => Data.Get<int>(m, "t") == 1);
+            foreach (var line in lines)
+            {
+                Assert.True(Data.Get<long>(line, "ts") <= now, $"{line["b"]} said at {line["ts"]}, after {now}");
+                heard++;
+            }
+        }
+        Assert.InRange(heard, 3, 40);
+    }
+
+    [Fact]
     public async Task A_session_of_a_member_who_left_the_club_or_connected_again_is_refused_and_holds_no_poll()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
