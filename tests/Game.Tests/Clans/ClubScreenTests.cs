@@ -361,6 +361,13 @@ public class ClubScreenTests
             Assert.Equal(0, GameData.ClanCurrency);
             Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
             Assert.True(other.IsAlive);
+
+            // Its button closes it, once, however the pop-up's own closing calls back.
+            var closed = 0;
+            UIManager.OnDialogClosed += dialog => closed += dialog is StandardSmallPopup ? 1 : 0;
+            game.Click(Texts.Get("btnOk"));
+            game.RunUntil(() => !TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the pop-up closed");
+            Assert.Equal(1, closed);
         });
 
     [Fact]
