@@ -43,6 +43,7 @@ public sealed class ChatModule : IServerModule
         );
         module.Route("chat", Answer);
         module.Hears<Clans.ClanNews>(ChatNotices.Post);
+        module.Hears<Gifting.GiftNews>(ChatNotices.Post);
     }
 
     static async Task<HttpResponseMessage> Answer(RouteRequest request)

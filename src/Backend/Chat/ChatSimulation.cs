@@ -14,9 +14,13 @@ static class ChatSimulation
     {
         if (!IsSeeded(call, topic))
             return TimeSpan.MaxValue;
-        var until = Until(call, topic) ?? call.Now.ToUnixTimeMilliseconds();
-        var next = until + (long)Slot.TotalMilliseconds - call.Now.ToUnixTimeMilliseconds();
-        return TimeSpan.FromMilliseconds(Math.Max(0, next));
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var until = Until(call, topic) ?? now;
+        var next = until + (long)Slot.TotalMilliseconds;
+        // A line of the slot under way that is due later in it is waited for.
+        if (next <= now && Draw(call, topic, next, Bots(call, topic)) is { Time: var time } && time > now)
+            return TimeSpan.FromMilliseconds(time - now);
+        return TimeSpan.FromMilliseconds(Math.Max(0, next - now));
     }
 
     /// <summary>Writes what the simulated members have said since the last look; true when a line was stored.</summary>
@@ -32,15 +36,20 @@ static class ChatSimulation
         var lines = Lines(call, topic);
         var bots = Bots(call, topic);
         var wrote = false;
+        var reached = now - now % slot;
         for (var at = until + slot; at <= now; at += slot)
         {
-            var chance = call.Chance($"chat/{topic}/{at}");
-            if (lines.Count == 0 || bots.Count == 0 || !chance.Chance(Chance))
+            if (lines.Count == 0 || Draw(call, topic, at, bots) is not var (time, (id, name), chance))
                 continue;
-            var (id, name) = chance.Pick(bots);
+            // Said later in the slot under way: a look once its time has come writes it, never dated ahead.
+            if (time > now)
+            {
+                reached = at - slot;
+                break;
+            }
             var message = Data.Obj(
                 "ts",
-                at + chance.Next(0, (int)slot),
+                time,
                 "t",
                 1,
                 "s",
@@ -54,13 +63,27 @@ static class ChatSimulation
             );
             wrote |= ChatSession.Post(call, topic, message);
         }
-        var reached = now - now % slot;
         call.Database.Execute(
             $"INSERT INTO chat_simulated VALUES ({topic}, {reached}) ON CONFLICT (topic) DO UPDATE SET until = excluded.until"
         );
         if (wrote)
             call.Wake(ChatSession.TopicChannel(topic));
         return wrote;
+    }
+
+    /// <summary>Whether a simulated member speaks in the slot from <paramref name="at"/>, who, when, and the chance to go on with.</summary>
+    static (long Time, (string Id, string Name) Bot, SeededChance Chance)? Draw(
+        Call call,
+        string topic,
+        long at,
+        List<(string Id, string Name)> bots
+    )
+    {
+        var chance = call.Chance($"chat/{topic}/{at}");
+        if (bots.Count == 0 || !chance.Chance(Chance))
+            return null;
+        var bot = chance.Pick(bots);
+        return (at + chance.Next(0, (int)Slot.TotalMilliseconds), bot, chance);
     }
 
     /// <summary>

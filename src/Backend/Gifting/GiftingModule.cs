@@ -123,6 +123,7 @@ public sealed class GiftingModule : IServerModule
         if (donors.Count >= MaxDonors)
             throw new GiftFailure("This request has all it asked for");
         Give(call, request.Id, call.Player.PublicId);
+        call.Tell(new GiftNews(group.Id, request.Id, request.Player, call.Player.PublicId, now));
         pace.Gave(now);
         return Data.Obj("rid", request.Id);
     }
@@ -348,9 +349,11 @@ public sealed class GiftingModule : IServerModule
                 var bot = chance.Pick(bots);
                 if (donors.Contains(bot))
                     continue;
+                var time = request.Time + slot * BotSlot;
                 call.Database.Execute(
-                    $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {request.Time + slot * BotSlot})"
+                    $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {time})"
                 );
+                call.Tell(new GiftNews(group.Id, request.Id, request.Player, bot, time));
                 donors.Add(bot);
             }
         }

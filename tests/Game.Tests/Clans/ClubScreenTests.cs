@@ -444,6 +444,13 @@ public class ClubScreenTests
             Assert.Equal(0, GameData.ClanCurrency);
             Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
             Assert.True(other.IsAlive);
+
+            // Its button closes it, once, however the pop-up's own closing calls back.
+            var closed = 0;
+            UIManager.OnDialogClosed += dialog => closed += dialog is StandardSmallPopup ? 1 : 0;
+            game.Click(Texts.Get("btnOk"));
+            game.RunUntil(() => !TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the pop-up closed");
+            Assert.Equal(1, closed);
         });
 
     [Fact]
@@ -540,6 +547,25 @@ public class ClubScreenRulesTests
                 Math.Abs(off.X) > shield.Width / 4f || Math.Abs(off.Y) > shield.Height / 4f,
                 $"{number} over the crown of {shield}"
             );
+        });
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(false, 12)]
+    [InlineData(true, 12)]
+    public void A_chat_lines_prestige_number_stands_clear_of_its_bubble(bool self, int prestige) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var row = ChatRowLayouts.Text(self).Create(UIManager.Instance.Node.Parent);
+            row.senderLabel!.Text = "Hal Biscuit";
+            row.bodyText.Text = "Combo tip: make the bomb next to the rocket, then tap them together.";
+            ClubKit.ShowPrestige(row.prestigeBadge!, row.prestigeLevel!, prestige);
+            game.RunFor(0.2);
+
+            var number = ((RectNode)row.prestigeLevel!.Node.Parent!).ScreenRect();
+            var bubble = ((RectNode)row.Node.SelfAndDescendants().First(node => node.Name == "Bubble")).ScreenRect();
+            Assert.False(number.Overlaps(bubble), $"the number {number} under the bubble {bubble}");
         });
 
     [Fact]

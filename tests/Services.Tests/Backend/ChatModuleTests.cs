@@ -1,13 +1,14 @@
 using System.Net;
 using Copperpot.Backend.Chat;
 using Copperpot.Backend.Clans;
+using Copperpot.Backend.Gifting;
 using zr.data;
 
 namespace zr.tests;
 
 public abstract class ChatModuleTests(StorageKind kind) : IDisposable
 {
-    readonly ServerRig rig = new([new ClansModule(), new ChatModule()], kind);
+    readonly ServerRig rig = new([new ClansModule(), new ChatModule(), new GiftingModule()], kind);
 
     public void Dispose() => rig.Dispose();
 
@@ -142,6 +143,58 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.DoesNotContain(ann, JSON.Stringify(history));
     }
 
+    [Fact]
+    public async Task A_life_given_is_a_line_from_the_giver_about_the_asker_that_wakes_the_askers_held_poll()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        var session = Connect(ann, clan);
+        await Chat(ann, session, "poll", Data.Obj("t", 5));
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")),
+            "r.rid"
+        );
+
+        var poll = Chat(ann, session, "poll", Data.Obj("t", 5));
+        Assert.False(poll.IsCompleted);
+        rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", rid));
+
+        Assert.True(poll.IsCompleted);
+        var line = (DataMap)Assert.Single(Data.Get<DataList>(await Body(await poll), "m"))!;
+        Assert.Equal(
+            (3, rig.PublicIdOf(bob), rig.PublicIdOf(ann), rid),
+            (Data.Get<int>(line, "t"), line["s"], line["u"], line["r"])
+        );
+        // A refused gift tells nothing.
+        rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", rid));
+        Assert.False(Chat(ann, session, "poll", Data.Obj("t", 5)).IsCompleted);
+    }
+
+    [Fact]
+    public async Task Each_gift_of_a_seeded_clubs_members_is_a_line_of_its_chat_at_the_time_it_was_given()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var session = Connect(ann, "seed_01");
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "hearts")),
+            "r.rid"
+        );
+        var asked = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+        rig.Time.Advance(TimeSpan.FromHours(2));
+
+        var donors = Data.Get<DataList>(
+            rig.Operation(ann, "gift.list", Data.Obj("gid", "seed_01")),
+            $"r.i.{rid}.donors"
+        );
+        var history = await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 100)));
+        var gifts = Data.Get<DataList>(history, "m").Cast<DataMap>().Where(m => Data.Get<int>(m, "t") == 3).ToList();
+        Assert.NotEmpty(gifts);
+        Assert.Equal(donors.Order(), gifts.Select(m => m["s"]).Order());
+        Assert.All(gifts, m => Assert.InRange(Data.Get<long>(m, "ts"), asked + 1, asked + 2 * 3_600_000));
+        Assert.All(gifts, m => Assert.Equal((rig.PublicIdOf(ann), rid), (m["u"], m["r"])));
+    }
+
     /// <summary>The texts of the players' lines, without the lines that tell of the membership.</summary>
     static List<string> Texts(DataMap reply) =>
         [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => Data.Opt<string>(m, "b")).OfType<string>()];
@@ -216,6 +269,32 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         var first = await Hear();
         Assert.InRange(first.Count, 3, 30);
         Assert.Equal(first, await Hear());
+    }
+
+    [Fact]
+    public async Task A_seeded_clubs_members_say_nothing_dated_ahead_of_the_clock_and_a_held_poll_hears_each_line_when_due()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var session = Connect(ann, "seed_01");
+        var heard = 0;
+        for (var step = 0; step < 36; step++)
+        {
+            var poll = Chat(ann, session, "poll", Data.Obj("t", 5));
+            var atOnce = poll.IsCompleted;
+            rig.Time.Advance(TimeSpan.FromMinutes(5));
+            var now = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+            var messages = Data.Get<DataList>(await Body(await poll), "m").Cast<DataMap>().ToList();
+            // A poll answered before the clock moved brings news: a line not yet due keeps it held.
+            Assert.True(!atOnce || messages.Count > 0, $"an empty answer at once in step {step}");
+            var lines = messages.Where(m => Data.Get<int>(m, "t") == 1);
+            foreach (var line in lines)
+            {
+                Assert.True(Data.Get<long>(line, "ts") <= now, $"{line["b"]} said at {line["ts"]}, after {now}");
+                heard++;
+            }
+        }
+        Assert.InRange(heard, 3, 40);
     }
 
     [Fact]

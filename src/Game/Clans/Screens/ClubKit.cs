@@ -14,7 +14,8 @@ public static class ClubKit
     /// A member's prestige shield. Its number stands on a chip at the shield's lower corner, since the crown fills the
     /// shield's face and a number drawn on it reads as neither.
     /// </summary>
-    public static RectNode PrestigeShield(float size, out Image picture, out Label level) =>
+    /// <param name="chipLeft">Puts the chip at the lower left corner, for a shield with a speech bubble to its right.</param>
+    public static RectNode PrestigeShield(float size, out Image picture, out Label level, bool chipLeft = false) =>
         Kit.Box(
             size,
             size,
@@ -25,7 +26,7 @@ public static class ClubKit
                 .AtLeast(26f)
                 .Tall(24f)
                 .On(Skin.TealPill)
-                .Pinned(Alignment.BottomRight, 8f, -4f)
+                .Pinned(chipLeft ? Alignment.BottomLeft : Alignment.BottomRight, chipLeft ? -8f : 8f, -4f)
         );
 
     /// <summary>Shows a member's prestige level on a shield made by <see cref="PrestigeShield"/>.</summary>

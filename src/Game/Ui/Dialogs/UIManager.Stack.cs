@@ -40,16 +40,25 @@ partial class UIManager
 
     public void CloseDialog(IDialog dialog, bool immediate = false)
     {
-        var entry = dialogStack.Find(candidate => candidate.Dialog == dialog);
-        dialogNavigation.Closed(entry?.Id ?? "");
-        var wasTop = TopOfDialogStack == dialog;
-        var wasVisible = entry is not null && dialogStack.Remove(entry) && visibleDialogs.Remove(dialog);
-        dialog.OnClose();
-        if (wasTop)
-            CloseTop(entry!, withTransition: wasVisible && !immediate);
-        else
-            PutAway(dialog, entry?.Id);
-        OnDialogClosed.Fire(dialog);
+        if (!closing.Add(dialog))
+            return;
+        try
+        {
+            var entry = dialogStack.Find(candidate => candidate.Dialog == dialog);
+            dialogNavigation.Closed(entry?.Id ?? "");
+            var wasTop = TopOfDialogStack == dialog;
+            var wasVisible = entry is not null && dialogStack.Remove(entry) && visibleDialogs.Remove(dialog);
+            dialog.OnClose();
+            if (wasTop)
+                CloseTop(entry!, withTransition: wasVisible && !immediate);
+            else
+                PutAway(dialog, entry?.Id);
+            OnDialogClosed.Fire(dialog);
+        }
+        finally
+        {
+            closing.Remove(dialog);
+        }
     }
 
     /// <summary>Closes the newest dialog of that id or, if none is open, takes the id out of the queue.</summary>

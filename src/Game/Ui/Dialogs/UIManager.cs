@@ -32,6 +32,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     /// <summary>The ids of dialogs whose instances are being made or loaded.</summary>
     readonly List<string> obtaining = [];
+
+    // The dialogs whose closing is under way, so that one that asks again to be closed as it closes is closed once.
+    readonly HashSet<IDialog> closing = [];
     readonly HashSet<IDialog> visibleDialogs = [];
     readonly HashSet<UIBlockedReason> uiBlockedReasons = [];
 

@@ -30,9 +30,10 @@ public static class ChatRowLayouts
             row.wholeRowButton = whole;
             row.bodyText.Alignment = Alignment.Left;
             row.locKey = "{0}";
+            // The number's chip hangs off the shield's outer corner, where the bubble and its tail do not cover it.
             RectNode[] parts = self
                 ? [Kit.Spring(), report, bubble, Badge(row)]
-                : [Badge(row), bubble, report, Kit.Spring()];
+                : [Badge(row, chipLeft: true), bubble, report, Kit.Spring()];
             return Kit.Row(12f, parts).Wide(RowWidth).Named(self ? "OwnText" : "Text");
         });
 
@@ -106,9 +107,9 @@ public static class ChatRowLayouts
                 .Named("Notice");
         });
 
-    static RectNode Badge(ClansChatRow row)
+    static RectNode Badge(ClansChatRow row, bool chipLeft = false)
     {
-        var badge = ClubKit.PrestigeShield(52f, out var picture, out var level);
+        var badge = ClubKit.PrestigeShield(52f, out var picture, out var level, chipLeft);
         (row.prestigeBadge, row.prestigeLevel) = (picture, level);
         return badge;
     }
