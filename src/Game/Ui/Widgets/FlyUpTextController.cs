@@ -34,11 +34,22 @@ public class FlyUpTextController : Behaviour
             return null;
         var flyUp = SRResources.FlyUpTextPrefab.Require().Create(root).Require<FlyUpTextController>();
         flyUp.Setup(localizedText, offset, scale);
+        RiseAboveClipping(flyUp.Node);
         flyUp.Show();
         var state = UniversalSmb.Find(flyUp.animator, ShowState);
         state.Entered = () => onScreen.Value = flyUp;
         state.Exited = () => flyUp.Node.Destroy();
         return flyUp;
+    }
+
+    // Where it starts inside a clipped list (a row of the inbox, a button of the chat), the text rises over the list's
+    // edge: it moves up to its canvas where it stands, and is drawn over the list.
+    static void RiseAboveClipping(Node flyUp)
+    {
+        if (flyUp.Parent?.GetInParent<ClipMask>() is null || Canvas.Of(flyUp) is not { } canvas)
+            return;
+        flyUp.SetParent(canvas.Node, keepWorld: true);
+        flyUp.SetAsLastSibling();
     }
 
     public void Setup(string localizedText, Vector2 offset, float scale)
