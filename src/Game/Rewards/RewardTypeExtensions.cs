@@ -50,6 +50,7 @@ public static class RewardTypeExtensions
         [RewardType.TimeLimitedCurrency] = new(Form.Count, "+", null, icons => icons.TimeLimitedCurrency),
         [RewardType.Gold] = new(Form.Count, "x", Tag("UI_Coin_PdsBig"), icons => icons.Gold),
         [RewardType.Silver] = new(Form.Count, "x", Tag("UI_Coin_PdsSmall"), icons => icons.Silver),
+        [RewardType.ClanCurrency] = new(Form.Count, "x", Tag("inline_clams"), icons => icons.ClanCurrency),
     };
 
     enum Form

@@ -9,6 +9,7 @@ public class SharedHelperTests
     [Theory]
     [InlineData("cOiNs", RewardType.Coins, "")]
     [InlineData("hearts", RewardType.Life, "")]
+    [InlineData("Clams", RewardType.ClanCurrency, "")]
     [InlineData("itemreward.deck.lamp", RewardType.MapObject, "deck.lamp")]
     [InlineData("prestigepoints", RewardType.Unknown, "")]
     public void A_reward_string_gives_its_type_and_id(string text, RewardType type, string id)

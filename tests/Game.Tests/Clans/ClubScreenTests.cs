@@ -394,6 +394,47 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_team_task_milestone_pays_club_money_into_the_inbox_and_collecting_it_raises_the_balance() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ClubServicesTests.JoinSeededClub(game);
+            var tasks = ServiceRegistry.Get<ClansTasksService>();
+            var fetched = false;
+            tasks.UpdateCurrentTask(() => fetched = true);
+            game.RunUntil(() => fetched && tasks.CurrentTask is not null, 10, "the running task");
+            var task = tasks.CurrentTask!;
+            tasks.AddProgress(task.TaskType, task.PersonalMilestones[0]);
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            static bool IsClams(ClansInboxMessage message) =>
+                message.IsReward && message.RewardType == "userReward" && message.RewardItems[0].Item == "clams";
+            game.RunFor(2);
+            var listed = false;
+            inbox.UpdateContents(() => listed = true, force: true);
+            game.RunUntil(() => listed, 10, "the inbox");
+            var paid = Assert.Single(inbox.Messages, IsClams);
+            var amount = paid.RewardItems[0].Amount;
+            Assert.True(amount > 0);
+
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            var balance = GameData.ClanCurrency;
+            tab.CollectRewardOrGift(paid, tab.Node);
+            game.RunFor(0.5);
+            Assert.True(tab.rewardPopup.Panel.ActiveSelf);
+            Assert.Same(RewardType.ClanCurrency.GetRewardIcon(), tab.rewardPopup.ItemImage.Sprite);
+            Assert.NotSame(Icons.Gift, tab.rewardPopup.ItemImage.Sprite);
+            Assert.Equal($"x{amount}", tab.rewardPopup.ItemCount.PlainText);
+            Assert.Equal(balance, GameData.ClanCurrency);
+
+            tab.rewardPopup.CollectButton.OnPressed();
+            Assert.Equal(balance + amount, GameData.ClanCurrency);
+            game.RunUntil(() => !inbox.Messages.Any(m => m.Id == paid.Id), 20, "the message deleted");
+            Assert.Equal(balance + amount, GameData.ClanCurrency);
+        });
+
+    [Fact]
     public void The_club_tabs_badge_counts_the_messages_left_once_one_is_collected() =>
         Fresh.Run(() =>
         {

@@ -82,6 +82,9 @@ sealed class ClubShots : IShotSource
         tab.ShowAwardPopup(inbox.Messages.First(), [new(RewardType.Coins, 100)], "inboxClubReward", "");
         Take("club-inbox-reward", 1);
         tab.CloseSubPopup();
+        tab.ShowAwardPopup(inbox.Messages.First(), [new(RewardType.ClanCurrency, 20)], "inboxClubReward", "");
+        Take("club-inbox-clams", 1);
+        tab.CloseSubPopup();
         Close();
         ClanToastController.Current?.QueueToast(ClanToastType.InboxHearts);
         Take("club-toast", 1.6);

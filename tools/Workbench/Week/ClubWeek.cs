@@ -23,6 +23,7 @@ sealed class ClubWeek
     int forwarded;
     int collectedLives;
     int rewards;
+    int clubMoney;
 
     ClubWeek(TestGame game) => this.game = game;
 
@@ -156,7 +157,7 @@ sealed class ClubWeek
             // Lives wait in the inbox while unlimited lives run.
             if (tab.GetPossibilityToCollectGiftStatus(message) != ClanInboxMediator.PossibilityToCollect.Possible)
                 continue;
-            var (livesBefore, coinsBefore) = (GameData.Lives, GameData.Coins);
+            var (livesBefore, coinsBefore, clubMoneyBefore) = (GameData.Lives, GameData.Coins, GameData.ClanCurrency);
             ClubInboxCollection.Collect(game, tab, message, () =>
                 $"list shown {tab.listPanel.ActiveSelf}, flying {tab.dooberHolder.ActiveSelf}"
             );
@@ -208,6 +209,14 @@ sealed class ClubWeek
                     throw new InvalidOperationException(
                         $"visit {visit}: a reward of {amount} coins moved the coins from {coinsBefore} to {GameData.Coins}"
                     );
+                if (message.RewardItems is [{ Item: "clams", Amount: > 0 and var clams }])
+                {
+                    if (GameData.ClanCurrency != clubMoneyBefore + clams)
+                        throw new InvalidOperationException(
+                            $"visit {visit}: a reward of {clams} club money moved the balance from {clubMoneyBefore} to {GameData.ClanCurrency}"
+                        );
+                    clubMoney += clams;
+                }
             }
         }
         UIManager.Instance.CloseDialog(InboxDialog.DialogId);
@@ -238,6 +247,6 @@ sealed class ClubWeek
         CheckGiven();
         complete = heard.Count > 0 && collectedLives > 0 && completedTasks.Count + rewards > 0;
         return $"club: messages {heard.Count}, lives asked {asked} times, given {given}, moved to the inbox by the week itself {forwarded} (the map moves the rest), "
-            + $"lives collected {collectedLives}, task rewards {rewards}, tasks completed {completedTasks.Count}";
+            + $"lives collected {collectedLives}, task rewards {rewards}, tasks completed {completedTasks.Count}, club money earned {clubMoney}, held {GameData.ClanCurrency}";
     }
 }

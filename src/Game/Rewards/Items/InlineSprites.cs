@@ -26,6 +26,7 @@ static class InlineSprites
         ["UI_Icon_OOM"] = RewardType.OOMTokens,
         ["UI_Coin_PdsBig"] = RewardType.Gold,
         ["UI_Coin_PdsSmall"] = RewardType.Silver,
+        ["inline_clams"] = RewardType.ClanCurrency,
     };
 
     [AssetTable]

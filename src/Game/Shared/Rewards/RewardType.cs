@@ -36,4 +36,5 @@ public enum RewardType
     TimeLimitedCurrency = 30,
     Gold = 31,
     Silver = 32,
+    ClanCurrency = 33,
 }

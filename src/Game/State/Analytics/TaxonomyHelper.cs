@@ -65,6 +65,7 @@ public static class TaxonomyHelper
             RewardType.OOMTokens => new("oomtokens", Currency: "oomtokens"),
             RewardType.Gold => new("gold", Currency: "gold"),
             RewardType.Silver => new("silver", Currency: "silver"),
+            RewardType.ClanCurrency => new("clams", GameData.ClanCurrency, Currency: "clams"),
             RewardType.TimeLimitedCurrency => new("timelimitedcurrency"),
             RewardType.Hammer => Stocked(BoosterId.Hammer),
             RewardType.Grater => Stocked(BoosterId.Grater),

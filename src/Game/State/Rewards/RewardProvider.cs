@@ -59,6 +59,7 @@ public static class RewardProvider
             RewardType.Coins => () => GameData.Coins += amount,
             RewardType.Gold => () => GameData.Gold += amount,
             RewardType.Silver => () => GameData.Silver += amount,
+            RewardType.ClanCurrency => () => GameData.ClanCurrency += amount,
             RewardType.OOMTokens => () => GameData.OOMTokens += amount,
             RewardType.Hammer => () => GameData.HammerBoosterCount += amount,
             RewardType.Grater => () => GameData.GraterBoosterCount += amount,

@@ -22,6 +22,7 @@ public static class RewardTypeHelper
     {
         ["hearts"] = RewardType.Life,
         ["itemreward"] = RewardType.MapObject,
+        ["clams"] = RewardType.ClanCurrency,
     };
 
     public static RewardType GetRewardTypeFromString(string type)

@@ -154,7 +154,8 @@ public partial class OutgameHudAnimationController : Behaviour
             or RewardType.BonusLivesRefillSeconds => (heartsLocator, heartsPanel),
             RewardType.PrestigePoints => (prestigePanel, null),
             RewardType.MapObject => (playButton, null),
-            RewardType.Unknown => (null, null),
+            // The top bar shows no club money, so it is credited where it stands.
+            RewardType.ClanCurrency or RewardType.Unknown => (null, null),
             _ => throw new ArgumentOutOfRangeException(nameof(rewardType), rewardType, null),
         };
 }

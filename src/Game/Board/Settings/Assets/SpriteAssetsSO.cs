@@ -25,6 +25,7 @@ public sealed class SpriteAssetsSO : SettingsAsset
     public Sprite? PowerUpEvent;
     public Sprite? Gold;
     public Sprite? Silver;
+    public Sprite? ClanCurrency;
     public Sprite? LifeCap;
     public Sprite? LivesFillTime;
     public Sprite? PrestigePoints;
