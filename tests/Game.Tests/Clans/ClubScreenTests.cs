@@ -217,7 +217,7 @@ public class ClubScreenTests
         });
 
     [Fact]
-    public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation() =>
+    public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation_in_place_of_the_rows() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
@@ -242,6 +242,9 @@ public class ClubScreenTests
             var tab = (ClansSearchTab)search.tabs[1].content;
             search.OnTab(search.tabs[1]);
             game.RunFor(0.5);
+            tab.searchField.Text = "Scone";
+            tab.OnCustomSearch();
+            game.RunUntil(() => tab.resultArea.Children.Any(row => row.ActiveSelf), 10, "the club found by its name");
             ClansInviteService.Invite? received = null;
             invites.OnInviteReceived += invite => received = invite;
             tab.searchField.Text = shared;
@@ -249,6 +252,8 @@ public class ClubScreenTests
 
             Assert.Equal(admin.CurrentClan!.id, received?.Club);
             Assert.Equal(Texts.Get("ClubInviteReceived"), tab.resultMessageField.Text);
+            // The message stands alone, not over the rows of the search before.
+            Assert.DoesNotContain(tab.resultArea.Children, row => row.ActiveSelf);
         });
 
     static ClansActivityTab InChat(TestGame game)
