@@ -353,7 +353,44 @@ public class ClubScreenTests
             Assert.Contains(Stage.FindAll<Label>(), label =>
                 label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail")
             );
+            var join = InfoTab().actionButton;
+            Assert.True(join.Interactable);
+            Assert.DoesNotContain(join.Node.GetAllInChildren<Image>(), image => image.Color == UIButton.DisabledColor);
         });
+
+    [Fact]
+    public void A_join_request_sent_to_a_club_that_admits_on_request_leaves_the_join_button_greyed_and_off() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            List<Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch("Midnight Oolong")
+                .Search(clubs => found = [.. clubs], Assert.Fail);
+            game.RunUntil(() => found is not null, 10, "the search");
+            var club = Assert.Single(found!);
+            Assert.Equal(JoinPermission.Protected, club.joinPermission);
+
+            bool? joined = null;
+            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => joined is not null, 10, "the answer to the join");
+            game.RunFor(1);
+
+            Assert.False(joined);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("AdminApprove")
+            );
+            var join = InfoTab().actionButton;
+            Assert.False(join.Interactable);
+            Assert.All(join.Node.GetAllInChildren<Image>(), image => Assert.Equal(UIButton.DisabledColor, image.Color));
+        });
+
+    static ClansInfoTab InfoTab() =>
+        UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.GetContent<ClansInfoTab>()!;
 
     [Fact]
     public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>
