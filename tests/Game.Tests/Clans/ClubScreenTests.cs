@@ -217,7 +217,7 @@ public class ClubScreenTests
         });
 
     [Fact]
-    public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation() =>
+    public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation_in_place_of_the_rows() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
@@ -242,6 +242,9 @@ public class ClubScreenTests
             var tab = (ClansSearchTab)search.tabs[1].content;
             search.OnTab(search.tabs[1]);
             game.RunFor(0.5);
+            tab.searchField.Text = "Scone";
+            tab.OnCustomSearch();
+            game.RunUntil(() => tab.resultArea.Children.Any(row => row.ActiveSelf), 10, "the club found by its name");
             ClansInviteService.Invite? received = null;
             invites.OnInviteReceived += invite => received = invite;
             tab.searchField.Text = shared;
@@ -249,6 +252,8 @@ public class ClubScreenTests
 
             Assert.Equal(admin.CurrentClan!.id, received?.Club);
             Assert.Equal(Texts.Get("ClubInviteReceived"), tab.resultMessageField.Text);
+            // The message stands alone, not over the rows of the search before.
+            Assert.DoesNotContain(tab.resultArea.Children, row => row.ActiveSelf);
         });
 
     static ClansActivityTab InChat(TestGame game)
@@ -348,7 +353,44 @@ public class ClubScreenTests
             Assert.Contains(Stage.FindAll<Label>(), label =>
                 label.IsActiveAndEnabled && label.PlainText == Texts.Get("ClubJoinFail")
             );
+            var join = InfoTab().actionButton;
+            Assert.True(join.Interactable);
+            Assert.DoesNotContain(join.Node.GetAllInChildren<Image>(), image => image.Color == UIButton.DisabledColor);
         });
+
+    [Fact]
+    public void A_join_request_sent_to_a_club_that_admits_on_request_leaves_the_join_button_greyed_and_off() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            List<Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch("Midnight Oolong")
+                .Search(clubs => found = [.. clubs], Assert.Fail);
+            game.RunUntil(() => found is not null, 10, "the search");
+            var club = Assert.Single(found!);
+            Assert.Equal(JoinPermission.Protected, club.joinPermission);
+
+            bool? joined = null;
+            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => joined is not null, 10, "the answer to the join");
+            game.RunFor(1);
+
+            Assert.False(joined);
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("AdminApprove")
+            );
+            var join = InfoTab().actionButton;
+            Assert.False(join.Interactable);
+            Assert.All(join.Node.GetAllInChildren<Image>(), image => Assert.Equal(UIButton.DisabledColor, image.Color));
+        });
+
+    static ClansInfoTab InfoTab() =>
+        UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.GetContent<ClansInfoTab>()!;
 
     [Fact]
     public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>

@@ -115,6 +115,8 @@ public class ClubServicesTests
             using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var chat = ServiceRegistry.Get<ClansChatService>();
+            UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 10, "the club home");
             game.RunFor(2);
             // Taken out on the server before the club's notice reaches the game, so the held poll hears it first.
             game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
@@ -123,6 +125,8 @@ public class ClubServicesTests
             game.RunUntil(() => !chat.Connected, 120, "the chat session ended");
             // The refusal has the game ask which club the player is in, so it knows that they are out.
             game.RunUntil(() => !ServiceRegistry.Get<ClansAdminService>().PlayerInClan, 10, "the club left");
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(ClansHomeDialog.HomeDialogId));
         });
 
     [Fact]

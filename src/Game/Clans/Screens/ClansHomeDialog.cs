@@ -76,6 +76,11 @@ public class ClansHomeDialog : ClansTabbedDialog
         SetNameAndIcon();
         infoButton.Bind(OnClanInfo, Node.Name);
         shopButton.Bind(OnShop, Node.Name);
+        if (adminService.Manager is { } manager)
+        {
+            manager.OnDisconnect -= OnClubLost;
+            manager.OnDisconnect += OnClubLost;
+        }
         if (
             adminService.CurrentClan is { } club
             && (club.id != lastClanId || GameData.PrestigeLevel != lastPrestigeLevel)
@@ -104,7 +109,12 @@ public class ClansHomeDialog : ClansTabbedDialog
         base.OnClose();
         infoButton.RemoveAllPressedListeners();
         shopButton.RemoveAllPressedListeners();
+        adminService.Manager?.OnDisconnect -= OnClubLost;
     }
+
+    // A player who is removed from the club while looking at it leaves its screens, as one who leaves it does; the
+    // map then tells them that they are no longer in it.
+    void OnClubLost(object? sender, ClanManagerEventArgs args) => UIManager.Instance.CloseDialogStack();
 
     public override void OnClickBackground() { }
 

@@ -68,12 +68,13 @@ public partial class ClansInfoTab : BaseClansTab
         actionButton.Node.SetActive(true);
         actionButton.AddPressedListener(() => onClick());
         actionButton.SetElementState(altStyle);
-        actionButton.Interactable = true;
+        EnableButton();
     }
 
-    public void EnableButton() => actionButton.Interactable = true;
+    // A join request that was sent keeps the button off, so it wears the greyed look rather than seeming to work.
+    public void EnableButton() => actionButton.PseudoDisabled = !(actionButton.Interactable = true);
 
-    public void DisableButton() => actionButton.Interactable = false;
+    public void DisableButton() => actionButton.PseudoDisabled = !(actionButton.Interactable = false);
 
     public void SetInviteButton(bool active)
     {

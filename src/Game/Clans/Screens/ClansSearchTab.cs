@@ -55,6 +55,7 @@ public class ClansSearchTab : BaseClansSearchTab
         {
             ServiceRegistry.Get<ClansInviteService>()?.FakeReceiveLink(link);
             searchField.Text = "";
+            rowPool.Clear();
             ShowSearchMessage(Texts.Get("ClubInviteReceived"));
             return;
         }
