@@ -72,9 +72,11 @@ public partial class ClansInfoTab : BaseClansTab
     }
 
     // A join request that was sent keeps the button off, so it wears the greyed look rather than seeming to work.
-    public void EnableButton() => actionButton.PseudoDisabled = !(actionButton.Interactable = true);
+    public void EnableButton() => SetButtonOn(true);
 
-    public void DisableButton() => actionButton.PseudoDisabled = !(actionButton.Interactable = false);
+    public void DisableButton() => SetButtonOn(false);
+
+    void SetButtonOn(bool on) => (actionButton.Interactable, actionButton.PseudoDisabled) = (on, !on);
 
     public void SetInviteButton(bool active)
     {
