@@ -173,18 +173,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var admin = ServiceRegistry.Get<ClansAdminService>();
-            admin.Create(
-                "Scone Society",
-                "Warm scones",
-                JoinPermission.Public,
-                "clan_icon_05",
-                "en_us",
-                1,
-                _ => { },
-                error => throw new InvalidOperationException(error.Message)
-            );
-            game.RunUntil(() => admin.PlayerInClan, 20, "the new club");
+            var admin = FoundSconeSociety(game, "Warm scones");
             var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
             home.OnClanInfo();
             game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
@@ -221,18 +210,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var admin = ServiceRegistry.Get<ClansAdminService>();
-            admin.Create(
-                "Scone Society",
-                "",
-                JoinPermission.Public,
-                "clan_icon_05",
-                "en_us",
-                1,
-                _ => { },
-                error => throw new InvalidOperationException(error.Message)
-            );
-            game.RunUntil(() => admin.PlayerInClan, 20, "the new club");
+            var admin = FoundSconeSociety(game, "");
             var invites = ServiceRegistry.Get<ClansInviteService>();
             string? link = null;
             invites.GetInviteLink(made => link = made, () => Assert.Fail("no link"));
@@ -331,22 +309,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            List<Clan>? found = null;
-            ServiceRegistry
-                .Get<ClansSearchService>()
-                .NameSearch("Earl Grey")
-                .Search(clubs => found = [.. clubs], Assert.Fail);
-            game.RunUntil(() => found is not null, 10, "the search");
-            var club = Assert.Single(found!);
-            Assert.Equal(JoinPermission.Private, club.joinPermission);
-
-            bool? joined = null;
-            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.RunFor(1);
-            game.Click(Texts.Get("JoinClub"));
-            game.RunUntil(() => joined is not null, 10, "the answer to the join");
-            game.RunFor(1);
+            var joined = JoinFromInfo(game, "Earl Grey", JoinPermission.Private);
             Assert.False(joined);
             Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
             Assert.NotNull(TestHost.FindButton(Texts.Get("btnOk")));
@@ -363,22 +326,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            List<Clan>? found = null;
-            ServiceRegistry
-                .Get<ClansSearchService>()
-                .NameSearch("Midnight Oolong")
-                .Search(clubs => found = [.. clubs], Assert.Fail);
-            game.RunUntil(() => found is not null, 10, "the search");
-            var club = Assert.Single(found!);
-            Assert.Equal(JoinPermission.Protected, club.joinPermission);
-
-            bool? joined = null;
-            ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.RunFor(1);
-            game.Click(Texts.Get("JoinClub"));
-            game.RunUntil(() => joined is not null, 10, "the answer to the join");
-            game.RunFor(1);
+            var joined = JoinFromInfo(game, "Midnight Oolong", JoinPermission.Protected);
 
             Assert.False(joined);
             Assert.Contains(Stage.FindAll<Label>(), label =>
@@ -388,6 +336,43 @@ public class ClubScreenTests
             Assert.False(join.Interactable);
             Assert.All(join.Node.GetAllInChildren<Image>(), image => Assert.Equal(UIButton.DisabledColor, image.Color));
         });
+
+    /// <summary>Founds the player's own public club "Scone Society" and waits until they are in it.</summary>
+    static ClansAdminService FoundSconeSociety(TestGame game, string description)
+    {
+        var admin = ServiceRegistry.Get<ClansAdminService>();
+        admin.Create(
+            "Scone Society",
+            description,
+            JoinPermission.Public,
+            "clan_icon_05",
+            "en_us",
+            1,
+            _ => { },
+            error => throw new InvalidOperationException(error.Message)
+        );
+        game.RunUntil(() => admin.PlayerInClan, 20, "the new club");
+        return admin;
+    }
+
+    /// <summary>Finds a seeded club by its name, opens its information and presses Join; the join's answer.</summary>
+    static bool? JoinFromInfo(TestGame game, string name, JoinPermission permission)
+    {
+        List<Clan>? found = null;
+        ServiceRegistry.Get<ClansSearchService>().NameSearch(name).Search(clubs => found = [.. clubs], Assert.Fail);
+        game.RunUntil(() => found is not null, 10, "the search");
+        var club = Assert.Single(found!);
+        Assert.Equal(permission, club.joinPermission);
+
+        bool? joined = null;
+        ClanJoinFlow.ShowInfoToJoin(club, result => joined = result, null);
+        game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+        game.RunFor(1);
+        game.Click(Texts.Get("JoinClub"));
+        game.RunUntil(() => joined is not null, 10, "the answer to the join");
+        game.RunFor(1);
+        return joined;
+    }
 
     static ClansInfoTab InfoTab() =>
         UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.GetContent<ClansInfoTab>()!;

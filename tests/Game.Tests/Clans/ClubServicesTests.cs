@@ -187,23 +187,10 @@ public class ClubServicesTests
             using var game = TestGame.OnMap();
             var admin = ServiceRegistry.Get<ClansAdminService>();
             var chat = ServiceRegistry.Get<ClansChatService>();
-            GameData.MaxLevel = 30;
-            game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
-            Clan? club = null;
-            admin.Create(
-                "Tea Room",
-                "",
-                JoinPermission.Public,
-                "icon_kettle",
-                "en_us",
-                1,
-                c => club = c,
-                e => Assert.Fail(e.Message)
-            );
-            game.RunUntil(() => club is not null && chat.Connected, 10, "the club and its chat");
+            var club = FoundOwnClub(game);
             game.RunFor(2);
 
-            new OtherPlayer(game.Server, "bea").Operation("clan.join", Data.Obj("id", club!.id, "data", new DataMap()));
+            new OtherPlayer(game.Server, "bea").Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
             game.RunUntil(
                 () => chat.Messages.Any(m => m.Tag == ChatMessageType.CLAN_JOIN && m.Source != chat.UserId),
                 10,
@@ -213,6 +200,28 @@ public class ClubServicesTests
 
             Assert.Equal(2, admin.CurrentClan!.players.Count);
         });
+
+    /// <summary>Founds a public club of the player's own, with no simulated members, and waits for its chat.</summary>
+    static Clan FoundOwnClub(TestGame game)
+    {
+        var admin = ServiceRegistry.Get<ClansAdminService>();
+        var chat = ServiceRegistry.Get<ClansChatService>();
+        GameData.MaxLevel = 30;
+        game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
+        Clan? club = null;
+        admin.Create(
+            "Tea Room",
+            "",
+            JoinPermission.Public,
+            "icon_kettle",
+            "en_us",
+            1,
+            c => club = c,
+            e => Assert.Fail(e.Message)
+        );
+        game.RunUntil(() => club is not null && chat.Connected, 10, "the club and its chat");
+        return club!;
+    }
 
     /// <summary>Another player of the same server, who calls it over HTTP as their own game would.</summary>
     sealed class OtherPlayer(HttpMessageHandler server, string device)
@@ -268,26 +277,12 @@ public class ClubServicesTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            var admin = ServiceRegistry.Get<ClansAdminService>();
             var chat = ServiceRegistry.Get<ClansChatService>();
-            GameData.MaxLevel = 30;
-            game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
             // A club of the player's own, where no simulated member gives to the request.
-            Clan? club = null;
-            admin.Create(
-                "Tea Room",
-                "",
-                JoinPermission.Public,
-                "icon_kettle",
-                "en_us",
-                1,
-                c => club = c,
-                e => Assert.Fail(e.Message)
-            );
-            game.RunUntil(() => club is not null && chat.Connected, 10, "the club and its chat");
+            var club = FoundOwnClub(game);
 
             var bea = new OtherPlayer(game.Server, "bea");
-            bea.Operation("clan.join", Data.Obj("id", club!.id, "data", new DataMap()));
+            bea.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
             var request = bea.AskForLives(club.id);
             game.RunUntil(() => chat.IsRequestOpen(request), 10, "the request in the club's chat");
 
