@@ -45,6 +45,14 @@ partial class Label
         return cache.Trial.Size;
     }
 
+    // A box of unbounded height shrinks the text only as far as its width asks, which is as far as the drawing, in a
+    // box of this height, shrinks it too.
+    float FittedHeight(float width)
+    {
+        cache.Trial.Fit(Shaped, MinFontSize, FontSize, new Vector2(width, float.PositiveInfinity), Wrap, LineSpacing);
+        return cache.Trial.Size.Y;
+    }
+
     /// <summary>
     /// The narrowest width, up to <paramref name="most"/>, at which the text wraps into as many lines as it does at the
     /// most: its lines come out of even length, and no word is left alone on the last one.

@@ -111,8 +111,12 @@ public partial class Label : Graphic, ILayoutContent
     /// <summary>The width of the text at its full size, with no wrapping.</summary>
     public float PreferredWidth => PreferredSize(float.PositiveInfinity).X;
 
-    /// <summary>The height of the text at its full size, in the rectangle's present width.</summary>
-    public float PreferredHeight => PreferredSize(Box.X).Y;
+    /// <summary>
+    /// The height of the text in the rectangle's present width. Wrapped lines are measured at the size they are drawn
+    /// at there: with <see cref="AutoSize"/>, a word too long for the width shrinks the text onto fewer lines. A single
+    /// line keeps its height at full size, the box in which neighbouring titles line up however far each shrinks.
+    /// </summary>
+    public float PreferredHeight => AutoSize && Wrap ? FittedHeight(Box.X) : PreferredSize(Box.X).Y;
 
     /// <summary>Whether the text reaches outside its rectangle, or had a word cut to stay inside.</summary>
     public bool IsOverflowing => Text.Length > 0 && !Layout.Fits(Box);

@@ -24,6 +24,49 @@ public sealed class LabelTests : WidgetTest
         Assert.Equal(55f, label.ShownFontSize);
     }
 
+    // A word too long for the width shrinks wrapping text; the node that fits the label must shrink with it, or the
+    // text floats in a box as tall as the lines it would take at full size.
+    [Theory]
+    [InlineData("Kettleblackteapotscones", true, 1)]
+    [InlineData("The kettle is on and the scones are nearly ready", false, 3)]
+    public void A_wrapping_auto_sized_label_is_fitted_to_the_height_it_draws_at(string text, bool shrinks, int lines)
+    {
+        var label = FittedLabel(text, wrap: true, out var node);
+
+        Assert.Equal((shrinks, lines), (label.ShownFontSize < 40f, label.LineCount));
+        Assert.Equal(label.TextSize.Y, node.Size.Y, 0.5f);
+        Assert.False(label.IsOverflowing);
+    }
+
+    [Fact]
+    public void A_single_line_that_shrinks_keeps_the_height_of_its_line_at_full_size()
+    {
+        var label = FittedLabel("The kettle is on and the scones are nearly ready", wrap: false, out var node);
+
+        Assert.True(label.ShownFontSize < 40f);
+        Assert.Equal(label.PreferredSize(float.PositiveInfinity).Y, node.Size.Y, 0.5f);
+    }
+
+    Label FittedLabel(string text, bool wrap, out RectNode node)
+    {
+        node = new RectNode("Label", Screen) { SizeDelta = new(300f, 10f) }
+            .With(
+                new Label
+                {
+                    Text = text,
+                    FontSize = 40f,
+                    MinFontSize = 8f,
+                    AutoSize = true,
+                    Wrap = wrap,
+                },
+                out var label
+            )
+            .With(new SizeFitter { FitWidth = false });
+        UiLayout.RebuildNow(node);
+        Host.Step();
+        return label;
+    }
+
     [Fact]
     public void A_link_is_found_only_under_its_own_letters()
     {
