@@ -145,7 +145,7 @@ public class ClansChatService : BaseService, IDisposable
                 return;
             }
             var rid = Data.Get<string>(reply, "rid");
-            AddRequest(rid, UserId ?? "");
+            AddRequest(rid, UserId ?? "", item);
             // The club's members learn of the request from the chat, where they give to it.
             chatManager?.RequestGift(item, rid);
             onSuccess(rid);
@@ -351,12 +351,12 @@ public class ClansChatService : BaseService, IDisposable
         if (kept.Count > Config.maxMessagesToKeep)
             kept.RemoveRange(0, kept.Count - Config.maxMessagesToKeep);
         currentMessages = kept;
-        foreach (var message in batch.Where(m => m.Tag == ChatMessageType.GIFT_REQUEST))
+        foreach (var message in batch.Where(m => m.Tag == ChatMessageType.GIFT_REQUEST).OrderBy(m => m.Timestamp))
         {
             if (string.IsNullOrEmpty(message.Request))
                 ClanDebug.LogError($"Null Gift Request from {message.Source} at {message.Timestamp}");
             else
-                AddRequest(message.Request, message.Source ?? "");
+                AddRequest(message.Request, message.Source ?? "", message.Item);
         }
         foreach (var message in batch.Where(m => m.Tag == ChatMessageType.GIFT_RECEIVE))
             MarkFulfilled(message.Request ?? "", message.Source ?? "", message.Timestamp);
@@ -373,10 +373,19 @@ public class ClansChatService : BaseService, IDisposable
         MessagesUpdated?.Invoke(batch);
     }
 
-    void AddRequest(string id, string user)
+    /// <summary>
+    /// Notes a request as open. A member has one open request of a kind at a time: the server closes the older one when
+    /// a new one is made, and so does this.
+    /// </summary>
+    void AddRequest(string id, string user, string? item)
     {
-        if (!string.IsNullOrEmpty(id) && !openRequests.ContainsKey(id))
-            openRequests[id] = new OpenRequest(id, user);
+        if (string.IsNullOrEmpty(id) || openRequests.ContainsKey(id))
+            return;
+        foreach (
+            var older in openRequests.Values.Where(open => open.Item == item && SameUser(open.User, user)).ToList()
+        )
+            openRequests.Remove(older.Id);
+        openRequests[id] = new OpenRequest(id, user, item);
     }
 
     void MarkFulfilled(string requestId, string senderId, long time)
@@ -505,10 +514,14 @@ public class ClansChatService : BaseService, IDisposable
         openRequests.Clear();
     }
 
-    public sealed class OpenRequest(string id, string user)
+    public sealed class OpenRequest(string id, string user, string? item)
     {
         public string Id { get; } = id;
         public string User { get; } = user;
+
+        /// <summary>What the request asks for.</summary>
+        public string? Item { get; } = item;
+
         public HashSet<string> Fulfilled { get; set; } = [];
         public bool Complete => Fulfilled.Count >= HEARTS_COUNT;
     }

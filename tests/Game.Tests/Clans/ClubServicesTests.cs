@@ -308,6 +308,38 @@ public class ClubServicesTests
             Assert.Equal(1, chat.GetFulfillmentCount(request));
         });
 
+    // The server closes a member's older request of a kind when they make a new one; the chat must not keep offering it.
+    [Fact]
+    public void A_new_request_for_lives_takes_its_askers_older_one_off_the_chat_as_the_server_closed_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var club = FoundOwnClub(game);
+            var bea = new OtherPlayer(game.Server, "bea");
+            bea.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
+            var older = bea.AskForLives(club.id);
+            game.RunUntil(() => chat.IsRequestOpen(older), 10, "bea's request in the club's chat");
+            string? mine = null;
+            chat.SendRequest("hearts", rid => mine = rid, Assert.Fail);
+            game.RunUntil(() => mine is not null, 10, "the player's request");
+            var (beasRow, ownRow) = (OpenGiftRow(game, older), OpenGiftRow(game, mine!));
+
+            game.Skip(TimeSpan.FromHours(2));
+            var newer = bea.AskForLives(club.id);
+            game.RunUntil(() => chat.IsRequestOpen(newer), 10, "bea's new request in the club's chat");
+            game.RunFor(1);
+            Assert.Equal((false, false), (chat.IsRequestOpen(older), beasRow.Node.ActiveSelf));
+            Assert.Equal((true, true), (chat.IsRequestOpen(mine), ownRow.Node.ActiveSelf));
+
+            string? newerMine = null;
+            chat.SendRequest("hearts", rid => newerMine = rid, Assert.Fail);
+            game.RunUntil(() => newerMine is not null, 10, "the player's new request");
+            game.RunFor(1);
+            Assert.Equal((false, false), (chat.IsRequestOpen(mine), ownRow.Node.ActiveSelf));
+            Assert.Equal((true, true), (chat.IsRequestOpen(newerMine), chat.IsRequestOpen(newer)));
+        });
+
     [Fact]
     public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_waits_in_the_save_while_the_server_fails() =>
         Fresh.Run(() =>

@@ -171,7 +171,8 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
             refreshOnSync = true;
             adminService.ForceUpdate();
         }
-        if (messages.Any(message => message.Tag == ChatMessageType.GIFT_RECEIVE))
+        // A gift changes its request's count, and a new request closes its asker's older one.
+        if (messages.Any(message => message.Tag is ChatMessageType.GIFT_RECEIVE or ChatMessageType.GIFT_REQUEST))
             RequestsUpdated?.Invoke();
         chatScroller.AddData(messages, isNewMessage);
     }
