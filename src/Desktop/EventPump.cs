@@ -98,6 +98,7 @@ sealed unsafe class EventPump(Engine engine, Window window)
         : e.key == SDL_Keycode.SDLK_C ? Key.Copy
         : e.key == SDL_Keycode.SDLK_X ? Key.Cut
         : e.key == SDL_Keycode.SDLK_V ? Key.Paste
+        : e.key == SDL_Keycode.SDLK_A ? Key.SelectAll
         : null;
 
     void HandleKey(SDL_KeyboardEvent e)

@@ -24,4 +24,7 @@ public enum Key
 
     /// <summary>Ctrl+V on a keyboard.</summary>
     Paste,
+
+    /// <summary>Ctrl+A on a keyboard.</summary>
+    SelectAll,
 }

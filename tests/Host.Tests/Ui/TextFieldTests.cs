@@ -9,7 +9,16 @@ public sealed class TextFieldTests : WidgetTest
         var box = AddBox(200, 50).With(new ClipMask());
         var text = new RectNode("Text", box).Stretch().With(new Label { Wrap = false }, out var label);
         var caret = AddBox(2, 30, parent: text).Require<Image>();
-        box.With(new TextField { Label = label, Caret = caret }, out field);
+        var highlight = AddBox(0, 0, parent: text).Require<Image>();
+        box.With(
+            new TextField
+            {
+                Label = label,
+                Caret = caret,
+                Highlight = highlight,
+            },
+            out field
+        );
         Host.Click(box);
     }
 
@@ -52,6 +61,48 @@ public sealed class TextFieldTests : WidgetTest
         Type("a");
         Host.PressKey(Key.Paste);
         Assert.Equal("atwo lines a", field.Text);
+    }
+
+    [Theory]
+    [InlineData("k", "k")]
+    [InlineData("Backspace", "")]
+    [InlineData("Delete", "")]
+    [InlineData("Paste", "jam")]
+    [InlineData("Left|a", "ateapot")]
+    [InlineData("End|Backspace|s", "teapos")]
+    public void Select_all_lets_the_next_key_replace_clear_or_leave_the_whole_text(string strokes, string expected)
+    {
+        Clipboard.Text = "jam";
+        Type("teapot");
+        Host.PressKey(Key.SelectAll);
+        Assert.True(field.AllSelected);
+        Assert.True(field.Highlight!.Enabled);
+
+        foreach (var stroke in strokes.Split('|'))
+        {
+            if (Enum.TryParse<Key>(stroke, out var key))
+                Host.PressKey(key);
+            else
+                Type(stroke);
+        }
+
+        Assert.Equal(expected, field.Text);
+        Assert.False(field.AllSelected);
+        Assert.False(field.Highlight.Enabled);
+    }
+
+    [Fact]
+    public void The_selection_covers_the_text_and_copy_keeps_it()
+    {
+        Type("kettle");
+        Host.PressKey(Key.SelectAll);
+        Host.PressKey(Key.Copy);
+        Host.Step();
+
+        Assert.Equal("kettle", Clipboard.Text);
+        Assert.True(field.AllSelected);
+        Assert.Equal(field.Label.TextSize, field.Highlight!.RectNode.Size);
+        Assert.Equal(TestHost.MiddleOf(field.Label.Node), TestHost.MiddleOf(field.Highlight.Node));
     }
 
     [Fact]

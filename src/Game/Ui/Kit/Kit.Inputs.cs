@@ -115,6 +115,9 @@ partial class Kit
         var caret = Box(2.5f, style.Size * 1.1f)
             .Named("Caret")
             .With(new Image { Color = Palette.Teal, Enabled = false }, out var caretImage);
+        var highlight = Box(0f, 0f)
+            .Named("Selection")
+            .With(new Image { Color = Palette.Teal.WithAlpha(0.3f), Enabled = false }, out var highlightImage);
         var typed = new RectNode("Typed")
             .Stretch()
             .With(
@@ -126,7 +129,7 @@ partial class Kit
                 },
                 out var label
             )
-            .With(caret);
+            .With(highlight, caret);
         var hint = Text<Label>(placeholderKey, style with { Color = Palette.Shabby }, out var placeholder)
             .Filling()
             .Aligned(alignment);
@@ -139,6 +142,7 @@ partial class Kit
             Label = label,
             Placeholder = placeholder,
             Caret = caretImage,
+            Highlight = highlightImage,
         };
         return Box(width, 28f + lines * 31f, area).Named("TextField").On(Skin.Field).Solid().With(field);
     }

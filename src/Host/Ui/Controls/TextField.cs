@@ -30,6 +30,23 @@ public class TextField : Control
     /// <summary>A child of the label, which the field moves and blinks.</summary>
     public Image? Caret { get; set; }
 
+    /// <summary>A child of the label, laid over the text while the whole of it is selected.</summary>
+    public Image? Highlight { get; set; }
+
+    /// <summary>
+    /// Whether the whole text is selected, as Ctrl+A leaves it: what is typed or pasted next takes its place, and a
+    /// deletion clears it.
+    /// </summary>
+    public bool AllSelected
+    {
+        get => field && text.Length > 0;
+        private set
+        {
+            field = value;
+            Highlight?.Enabled = AllSelected;
+        }
+    }
+
     public CharacterValidator? Validator { get; set; }
 
     /// <summary>Zero means no limit.</summary>
@@ -61,6 +78,7 @@ public class TextField : Control
     public void SetTextWithoutNotify(string? value)
     {
         value ??= "";
+        AllSelected = false;
         text = CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
         ShowText();
     }
@@ -82,6 +100,7 @@ public class TextField : Control
             return;
 
         PointerRouter.Current.Focused = null;
+        AllSelected = false;
         EditEnded?.Invoke(text);
     }
 
@@ -89,6 +108,7 @@ public class TextField : Control
     {
         base.OnPointerDown(pointer);
         Focus();
+        AllSelected = false;
         if (IsFocused && Label.Node.ScreenToLocal(pointer.Position) is { } point)
             CaretPosition = Enumerable
                 .Range(0, text.Length + 1)
@@ -118,18 +138,22 @@ public class TextField : Control
             Insert(character);
 
         var caret = CaretPosition;
-        if (Input.KeyPressed(Key.Backspace))
+        if (Input.KeyPressed(Key.SelectAll))
+            (AllSelected, CaretPosition) = (true, text.Length);
+        else if ((Input.KeyPressed(Key.Backspace) || Input.KeyPressed(Key.Delete)) && AllSelected)
+            Remove(0, text.Length);
+        else if (Input.KeyPressed(Key.Backspace))
             Remove(StepBack(caret), caret);
         else if (Input.KeyPressed(Key.Delete))
             Remove(caret, StepOn(caret));
         else if (Input.KeyPressed(Key.Left))
-            CaretPosition = StepBack(caret);
+            MoveCaret(AllSelected ? 0 : StepBack(caret));
         else if (Input.KeyPressed(Key.Right))
-            CaretPosition = StepOn(caret);
+            MoveCaret(AllSelected ? text.Length : StepOn(caret));
         else if (Input.KeyPressed(Key.Home))
-            CaretPosition = 0;
+            MoveCaret(0);
         else if (Input.KeyPressed(Key.End))
-            CaretPosition = text.Length;
+            MoveCaret(text.Length);
         else if (Input.KeyPressed(Key.Copy) && !IsPassword)
             Clipboard.Text = text;
         else if (Input.KeyPressed(Key.Cut) && !IsPassword)
@@ -145,22 +169,25 @@ public class TextField : Control
         }
     }
 
+    void MoveCaret(int index) => (AllSelected, CaretPosition) = (false, index);
+
     int StepOn(int index) => index + StringInfo.GetNextTextElementLength(text, index);
 
     int StepBack(int index) => StringInfo.ParseCombiningCharacters(text).LastOrDefault(start => start < index);
 
+    // What is typed while the whole text is selected takes its place, once the validator lets it in.
     void Insert(char typed)
     {
-        var caret = CaretPosition;
-        var character = Validator?.Invoke(text, caret, typed) ?? typed;
+        var (before, caret) = AllSelected ? ("", 0) : (text, CaretPosition);
+        var character = Validator?.Invoke(before, caret, typed) ?? typed;
         if (
             char.IsControl(character)
             || char.IsSurrogate(character)
-            || CharacterLimit > 0 && text.Length >= CharacterLimit
+            || CharacterLimit > 0 && before.Length >= CharacterLimit
         )
             return;
 
-        Text = text.Insert(caret, character.ToString());
+        Text = before.Insert(caret, character.ToString());
         CaretPosition = caret + 1;
     }
 
@@ -182,6 +209,7 @@ public class TextField : Control
         if (Label is null)
             return;
 
+        Highlight?.Enabled = AllSelected;
         // What the player typed must never be read as tags.
         Label.RichText = false;
         Label.Text = IsPassword ? new string('•', text.Length) : text;
@@ -194,6 +222,8 @@ public class TextField : Control
     {
         var (node, caret) = (Label.RectNode, Label.CaretAt(CaretPosition));
         Caret?.RectNode.LocalPosition = caret.Center.WithZ();
+        if (Highlight is { RectNode: var highlight } && AllSelected)
+            (highlight.LocalPosition, highlight.SizeDelta) = (Label.TextRect.Center.WithZ(), Label.TextRect.Size);
         var least = node.Rect.Min - caret.Min;
         var most = node.Rect.Max - caret.Max;
         var slide = Vector2.Min(Vector2.Max(node.AnchoredPosition, least), most);
