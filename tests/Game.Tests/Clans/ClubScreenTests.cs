@@ -1,4 +1,5 @@
 using zr.clan;
+using zr.data;
 
 namespace Copperpot.Game.Tests;
 
@@ -166,6 +167,45 @@ public class ClubScreenTests
 
             Assert.True(TestGame.IsOpen(ClansHomeDialog.HomeDialogId));
             Assert.Empty(looks);
+        });
+
+    static int? OwnPrestige(ClansAdminService admin) =>
+        admin.CurrentClan?.players.GetValueOrDefault(admin.UserId) is DataMap member
+            ? Data.Opt<int?>(member, "prestige", null)
+            : null;
+
+    [Fact]
+    public void A_player_who_has_just_joined_finds_their_own_prestige_on_their_member_row_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            GameData.PrestigeLevel = 3;
+            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
+
+            // The record that joining brings holds the prestige already, before any later push could come back.
+            Assert.Equal(3, OwnPrestige(admin));
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
+            game.RunFor(0.5);
+            game.Click("ClubInfo");
+            ClansPlayerRow? own = null;
+            game.RunUntil(
+                () =>
+                    (
+                        own = Stage
+                            .FindAll<ClansPlayerRow>()
+                            .FirstOrDefault(row => row.Node.ActiveInHierarchy && row.selfDecoration.ActiveSelf)
+                    )
+                        is not null,
+                10,
+                "the player's own row"
+            );
+            Assert.Equal("3", own!.prestigeLevel.Text);
+            Assert.True(own.prestigeLevel.Node.Parent!.ActiveSelf);
         });
 
     [Fact]
