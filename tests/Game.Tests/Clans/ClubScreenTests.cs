@@ -859,15 +859,26 @@ public class ClansTabbedDialogTests
             game.RunFor(1);
             var first = Rows();
 
-            var asked = false;
-            explore.resultArea.Parent!.Parent!.Require<ScrollView>().ValueChanged += _ =>
-                asked |= explore.addingResults;
-            InputFeed.Current.MovePointer(TestHost.MiddleOf(explore.resultArea.Parent!));
+            var view = explore.resultArea.GetInParent<ScrollView>()!;
+            InputFeed.Current.MovePointer(TestHost.MiddleOf(view.Viewport));
             InputFeed.Current.Scroll(new(0f, -40f));
-            game.RunFor(2);
+            // While the next page loads, its mark stands below the last row, in room of its own.
+            var (shown, inView) = (0, false);
+            for (var frame = 0; frame < 600; frame++)
+            {
+                game.Step();
+                if (!explore.waitingObject.ActiveInHierarchy)
+                    continue;
+                shown++;
+                inView |= view.Viewport.ScreenRect().Contains(TestHost.MiddleOf(explore.waitingObject));
+                // It spins, so its middle and size place it. Screen heights grow upwards.
+                var top = TestHost.MiddleOf(explore.waitingObject).Y + explore.waitingObject.Size.Y / 2f;
+                var last = explore.resultArea.Children.OfType<RectNode>().Last(row => row.ActiveSelf).ScreenRect();
+                Assert.True(top <= last.Y + 0.5f, $"frame {frame}: the mark's top {top} is over the last row {last}");
+            }
 
             // The seeded clubs fit on one page, so the next one brings none, and those shown stay.
-            Assert.True(asked);
+            Assert.True(shown > 0 && inView, $"shown in {shown} frames, in view {inView}");
             Assert.False(explore.addingResults);
             Assert.Equal(first, Rows());
         });

@@ -63,11 +63,15 @@ public class BaseClansSearchTab : BaseClansTab
                 ClanJoinFlow.ShowInfoToJoin(club, _ => { }, SendClickAnalytic);
         });
 
-    /// <summary>The list and the line above it, as each search page lays them out.</summary>
-    protected static RectNode Results(BaseClansSearchTab tab, out ScrollView view, float height)
+    /// <summary>The list, its mark that a page more is loading, and the line above it, as each search page lays them out.</summary>
+    protected static RectNode Results(
+        BaseClansSearchTab tab,
+        out ScrollView view,
+        float height,
+        out RectNode loadingMore
+    )
     {
-        var list = ClubKit.PullList(out view, 740f, height);
-        tab.resultArea = view.Content;
+        var list = ClubKit.PullList(out view, 740f, height, out tab.resultArea, out loadingMore);
         var message = Kit.Paragraph(
                 "",
                 TextStyles.Body with

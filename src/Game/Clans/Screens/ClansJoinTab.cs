@@ -2,7 +2,6 @@ namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Lists open clubs, and loads a page more each time the list is pulled past its end.</summary>
 public class ClansJoinTab : BaseClansSearchTab
@@ -15,14 +14,8 @@ public class ClansJoinTab : BaseClansSearchTab
     public static Template<ClansJoinTab> Layout { get; } =
         new(tab =>
         {
-            var results = Results(tab, out tab.list, 400f);
-            return ClubKit
-                .Page(
-                    "ExploreTab",
-                    results,
-                    Kit.Spinner(56f).Pinned(Alignment.Bottom, 0f, 44f).As(out tab.waitingObject)
-                )
-                .With(tab);
+            var results = Results(tab, out tab.list, 400f, out tab.waitingObject);
+            return ClubKit.Page("ExploreTab", results).With(tab);
         });
 
     public override void Setup()

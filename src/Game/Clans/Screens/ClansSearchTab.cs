@@ -24,7 +24,7 @@ public class ClansSearchTab : BaseClansSearchTab
                             Kit.TextField("ClubSearchHint", out tab.searchField, 520f),
                             Kit.Button("ClubSearch", Tone.Go, out tab.searchButton, ButtonSize.Small)
                         ),
-                        Results(tab, out _, 330f)
+                        Results(tab, out _, 330f, out _)
                     )
                 )
                 .With(tab)

@@ -74,10 +74,22 @@ public static class ClubKit
     public static RectNode Page(string name, params IEnumerable<Node> content) =>
         Kit.Box(PageWidth, PageHeight, content).Named(name).Inactive();
 
-    /// <summary>A list that the wheel, too, pulls past its ends, for pages that load more there.</summary>
-    public static RectNode PullList(out ScrollView view, float width, float height)
+    /// <summary>
+    /// A list that the wheel, too, pulls past its ends, for pages that load more there. Its rows go in
+    /// <paramref name="rows"/>. The mark that more are loading stands below the last of them, in room that the list
+    /// makes for it while it is shown, so that it covers none of them.
+    /// </summary>
+    public static RectNode PullList(
+        out ScrollView view,
+        float width,
+        float height,
+        out RectNode rows,
+        out RectNode loadingMore
+    )
     {
-        var list = Kit.ScrollList(out view, width, height);
+        rows = Kit.Column(8f).Named("Rows");
+        loadingMore = Kit.Spinner(48f).Named("LoadingMore").Inactive();
+        var list = Kit.ScrollList(out view, width, height, Axis.Vertical, rows, loadingMore);
         view.WheelOverPull = true;
         return list;
     }
