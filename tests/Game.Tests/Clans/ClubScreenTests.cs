@@ -284,6 +284,50 @@ public class ClubScreenTests
     }
 
     [Fact]
+    public void The_chats_mark_for_older_lines_stands_above_the_oldest_row_while_they_load() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            ClubServicesTests.JoinSeededClub(game);
+            var service = ServiceRegistry.Get<ClansChatService>();
+            for (var line = 0; service.Messages.Count <= 25 && line < 30; line++)
+            {
+                service.SendStandardMessage($"Scones at four, batch {line}");
+                game.RunFor(0.2);
+            }
+            Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            var chat = InChat(game);
+            var view = chat.chatScroller;
+            var mark = (RectNode)view.loadingSpinner!;
+            Assert.True(chat.GetNumberOfItemsToAdd() >= 2, "the history fills more than a page");
+
+            var rows = view.Views.Count;
+            InputFeed.Current.MovePointer(TestHost.MiddleOf(view.Viewport));
+            InputFeed.Current.Scroll(new(0f, 40f));
+            var (shown, inView) = (0, false);
+            for (var frame = 0; frame < 300; frame++)
+            {
+                game.Step();
+                if (!mark.ActiveInHierarchy)
+                    continue;
+                shown++;
+                inView |= view.Viewport.ScreenRect().Contains(TestHost.MiddleOf(mark));
+                // It spins, so its middle and size place it. Screen heights grow upwards.
+                var bottom = TestHost.MiddleOf(mark).Y - mark.Size.Y / 2f;
+                var oldest = view.Content.Children.OfType<RectNode>().First(row => row != mark && row.ActiveSelf);
+                Assert.True(
+                    bottom >= oldest.ScreenRect().YMax - 0.5f,
+                    $"frame {frame}: the mark's foot {bottom} is over the oldest row {oldest.ScreenRect()}"
+                );
+            }
+
+            Assert.True(shown > 0 && inView, $"shown in {shown} frames, in view {inView}");
+            // The older lines came in below the mark, which stays first for the next page.
+            Assert.True(view.Views.Count > rows);
+            Assert.Same(mark, view.Content.Children[0]);
+        });
+
+    [Fact]
     public void The_own_request_offers_no_give_the_chat_field_stands_clear_of_the_buttons_and_member_rows_line_up() =>
         Fresh.Run(() =>
         {

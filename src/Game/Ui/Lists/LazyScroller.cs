@@ -17,6 +17,10 @@ public class LazyScroller<T> : ScrollView
     const float SCROLL_LERP_BUFFER = 0.1f;
     const float MESSAGE_RETRIVE_WAIT_TIME = 1f;
 
+    /// <summary>
+    /// The mark that older items are loading. Placed first in the content, it stands above the oldest row, in room that
+    /// the list makes for it while it is shown.
+    /// </summary>
     public Node? loadingSpinner;
     public IOlderItemSource? olderItems;
 
@@ -93,6 +97,8 @@ public class LazyScroller<T> : ScrollView
     void Prepend(RectNode row)
     {
         row.SetAsFirstSibling();
+        if (loadingSpinner?.Parent == Content)
+            loadingSpinner.SetAsFirstSibling();
         views.Insert(0, row);
         Content.AnchoredPosition += new Vector2(0f, row.Size.Y + Content.Require<ColumnLayout>().Spacing);
     }

@@ -8,11 +8,10 @@ partial class ClansActivityTab
     public static Template<ClansActivityTab> Layout { get; } =
         new(tab =>
         {
-            var list = Kit.ScrollList(out LazyClubChatScroller scroller, 740f, 330f);
+            var spinner = Kit.Spinner(48f).Named("LoadingOlder").Inactive();
+            var list = Kit.ScrollList(out LazyClubChatScroller scroller, 740f, 330f, Axis.Vertical, spinner);
             scroller.WheelOverPull = true;
-            (tab.chatScroller, tab.displayArea) = (scroller, scroller.Content);
-            var spinner = Kit.Spinner(48f).Pinned(Alignment.Top, 0f, -36f).Inactive();
-            scroller.loadingSpinner = spinner;
+            (tab.chatScroller, tab.displayArea, scroller.loadingSpinner) = (scroller, scroller.Content, spinner);
             var overlay = Kit.Column(
                     8f,
                     Kit.Icon(Icons.WifiOff, 72f),
@@ -56,7 +55,7 @@ partial class ClansActivityTab
                     .Named("ClubChatPost"),
                 Kit.RoundButton(Icons.Mail, Tone.Teal, out tab.inviteButton, 72f)
             );
-            return ClubKit.Page("ActivityTab", Kit.Column(10f, list.With(spinner, overlay), buttons)).With(tab);
+            return ClubKit.Page("ActivityTab", Kit.Column(10f, list.With(overlay), buttons)).With(tab);
         });
 
     /// <summary>The longest chat line a player can type, as long as the chat server takes.</summary>
