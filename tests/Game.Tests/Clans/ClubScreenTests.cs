@@ -1,3 +1,4 @@
+using zr.chat;
 using zr.clan;
 using zr.data;
 
@@ -325,6 +326,43 @@ public class ClubScreenTests
             // The older lines came in below the mark, which stays first for the next page.
             Assert.True(view.Views.Count > rows);
             Assert.Same(mark, view.Content.Children[0]);
+        });
+
+    [Fact]
+    public void Lines_that_came_while_the_chat_was_hidden_join_its_bottom_in_the_order_they_were_sent() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var club = ClubServicesTests.JoinSeededClub(game);
+            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            var chat = InChat(game);
+            var shown = chat.chatScroller.Views.Count;
+            Assert.True(shown > 0);
+            var member = club.players.Keys.First(id => id != ServiceRegistry.Get<ClansAdminService>().UserId);
+            var now = ((DateTimeOffset)Clock.UtcNow).ToUnixTimeMilliseconds();
+            ChatMessage Line(string body, long at) =>
+                new()
+                {
+                    Tag = ChatMessageType.TEXT,
+                    Source = member,
+                    Body = body,
+                    Timestamp = at,
+                };
+
+            // Coming back to the chat hands it whatever arrived meanwhile as one batch, oldest first.
+            home.OnTab(home.tabs[1]);
+            game.RunFor(1);
+            home.OnTab(home.tabs[0]);
+            chat.AddMessagesData([Line("Kettle on", now + 1), Line("Scones out", now + 2)], true);
+            game.RunFor(1);
+
+            var views = chat.chatScroller.Views;
+            Assert.Equal(shown + 2, views.Count);
+            Assert.Equal(
+                ["Kettle on", "Scones out"],
+                views.TakeLast(2).Select(view => view.Get<ClansChatTextRow>()?.messageObject?.Body)
+            );
+            Assert.Equal(views, views.OrderByDescending(view => view.Position.Y));
         });
 
     [Fact]

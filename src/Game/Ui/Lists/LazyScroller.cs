@@ -45,7 +45,9 @@ public class LazyScroller<T> : ScrollView
     /// <param name="isNewMessage">Otherwise the items are older ones, given newest first.</param>
     public void AddData(IReadOnlyList<T> newData, bool isNewMessage)
     {
-        var atEnd = views.Count == 0 || isNewMessage && newData.Count == 1;
+        // New items come oldest first, so a batch of them (what arrived while the list was hidden) goes below the rows
+        // in its own order, as a single one does.
+        var atEnd = views.Count == 0 || isNewMessage;
         var oldestFirst = isNewMessage ? newData : newData.Reverse();
         foreach (var row in (atEnd ? oldestFirst : oldestFirst.Reverse()).Select(fnCreate).OfType<RectNode>())
         {
