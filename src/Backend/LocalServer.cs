@@ -234,8 +234,9 @@ public sealed class LocalServer : HttpMessageHandler
         for (var attempt = 1; ; attempt++)
         {
             proof ??= Authentication.Prove(storage, credentials);
-            // The public id that the log shows is digested after the transaction, which holds the database.
-            string? identified = null;
+            // The public id that the log shows is digested after the transaction, which holds the database, by the
+            // player read in it: the work may have digested it already, and a digest is worked out once for a player.
+            Player? identified = null;
             try
             {
                 T Work(Database database)
@@ -250,7 +251,7 @@ public sealed class LocalServer : HttpMessageHandler
                         acknowledged,
                         lead
                     );
-                    identified = player.Id;
+                    identified = player;
                     return work(new Call(scope, database, player, now));
                 }
                 return turn switch
@@ -269,7 +270,7 @@ public sealed class LocalServer : HttpMessageHandler
             finally
             {
                 if (record is not null && identified is not null)
-                    record.Player = Player.PublicIdOf(identified);
+                    record.Player = identified.PublicId;
             }
         }
     }

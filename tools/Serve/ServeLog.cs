@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Threading.Channels;
 
@@ -16,6 +17,14 @@ sealed class ServeLog : IDisposable
     readonly Channel<(DateTimeOffset At, string Line)> lines = Channel.CreateBounded<(DateTimeOffset, string)>(
         new BoundedChannelOptions(Held) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait }
     );
+
+    /// <summary>
+    /// How long the lines that come after a write gather before the next. Written as they came, a busy server wrote
+    /// for nearly every request, and each write woke this writer and whoever reads the output: a few times a second is
+    /// enough for a log whose lines carry the time they were written.
+    /// </summary>
+    static readonly TimeSpan Gathering = TimeSpan.FromMilliseconds(50);
+
     readonly Task writing;
     long dropped;
 
@@ -43,13 +52,18 @@ sealed class ServeLog : IDisposable
 
     async Task Drain(TextWriter output)
     {
+        long? wrote = null;
         while (await lines.Reader.WaitToReadAsync())
         {
+            // The first line after a quiet while goes out at once, and those that follow it soon after go out together.
+            if (wrote is { } last && Stopwatch.GetElapsedTime(last) is var since && since < Gathering)
+                await Task.Delay(Gathering - since);
             while (lines.Reader.TryRead(out var written))
                 WriteStamped(output, written.At, written.Line);
             if (Interlocked.Exchange(ref dropped, 0) is > 0 and var count)
                 WriteStamped(output, DateTimeOffset.UtcNow, $"{count} log lines were dropped: the output was too slow");
             output.Flush();
+            wrote = Stopwatch.GetTimestamp();
         }
     }
 }

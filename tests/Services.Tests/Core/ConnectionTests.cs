@@ -26,6 +26,21 @@ public class ConnectionTests
         Assert.Equal(status, envelope["statusCode"]);
     }
 
+    /// <summary>Public ids are stored with the players and shown to others: the digest must never change.</summary>
+    [Theory]
+    [InlineData("abc", "p9e1f63adcd5751f990e8dac29e867e51")]
+    [InlineData("\u00e4-1", "p82c0c87d9dea60d575d52f71be2c0101")]
+    public void A_public_id_is_the_digest_that_players_were_given(string clientId, string expected)
+    {
+        Assert.Equal(expected, zr.security.PublicId.Of(clientId));
+        // A client id too long for the stack is digested the same way.
+        var longId = new string('x', 400);
+        Assert.Equal(
+            "p" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("public/" + longId))[..16]),
+            zr.security.PublicId.Of(longId)
+        );
+    }
+
     [Fact]
     public void A_silent_server_ends_in_a_time_out_and_a_cancelled_request_in_nothing()
     {
