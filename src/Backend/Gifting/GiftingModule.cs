@@ -97,7 +97,8 @@ public sealed class GiftingModule : IServerModule
         var text = JSON.Stringify(Data.Opt<DataMap>(parameters, "p") ?? []);
         if (text.Length > 1024)
             throw Refusal.TooLarge("request");
-        // An older open request of the same kind is closed: a member has one at a time.
+        // An older open request of the same kind is closed: a member has one at a time. What was given to it and not
+        // yet accepted still waits for its asker (see List and Accept).
         call.Database.Execute(
             $"UPDATE gift_requests SET closed = TRUE WHERE grp = {group.Id} AND player = {call.Player.PublicId} AND type = {type}"
         );
@@ -130,7 +131,7 @@ public sealed class GiftingModule : IServerModule
 
     static DataMap Accept(Call call, Group group, DataMap parameters)
     {
-        var request = Open(call, group, parameters);
+        var request = Open(call, group, parameters, asker: call.Player.PublicId);
         if (request.Player != call.Player.PublicId)
             throw new GiftFailure("Only the one who asked can accept");
         var taken = call.Database.Execute(
@@ -158,7 +159,7 @@ public sealed class GiftingModule : IServerModule
     static DataMap List(Call call, Group group, DataMap parameters)
     {
         var items = new DataMap();
-        foreach (var request in OpenRequests(call, group.Id))
+        foreach (var request in Requests(call, group.Id, asker: call.Player.PublicId))
         {
             var donors = request.Donations.Select(donation => donation.Donor);
             var waiting = (long)request.Donations.Count(donation => !donation.Accepted);
@@ -262,16 +263,19 @@ public sealed class GiftingModule : IServerModule
     sealed record OpenRequest(string Id, string Player, string Type);
 
     /// <summary>
-    /// The open request that the parameters name. Its row is held for the rest of the request, so that what is given
-    /// to one request, or taken from it, takes turns with the rest: what was given to it is read after.
+    /// The open request that the parameters name, or one of <paramref name="asker"/>'s own that is closed. Its row is
+    /// held for the rest of the request, so that what is given to one request, or taken from it, takes turns with the
+    /// rest: what was given to it is read after.
     /// </summary>
-    static OpenRequest Open(Call call, Group group, DataMap parameters)
+    static OpenRequest Open(Call call, Group group, DataMap parameters, string? asker = null)
     {
         var id = Data.Opt<string>(parameters, "rid") ?? "";
-        FormattableString query =
-            $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group.Id} AND NOT closed";
+        FormattableString query = $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group.Id}";
+        var kept = asker is null ? (FormattableString)$"AND NOT closed" : $"AND (NOT closed OR player = {asker})";
         return call.Database.Rows(
-                call.Database.Dialect == SqlDialect.Postgres ? Database.Joined(query, $"FOR NO KEY UPDATE") : query,
+                call.Database.Dialect == SqlDialect.Postgres
+                    ? Database.Joined(query, kept, $"FOR NO KEY UPDATE")
+                    : Database.Joined(query, kept),
                 row => new OpenRequest(row.GetString(0), row.GetString(1), row.GetString(2))
             )
             .FirstOrDefault()
@@ -292,34 +296,42 @@ public sealed class GiftingModule : IServerModule
         List<(string Donor, bool Accepted)> Donations
     );
 
-    /// <summary>The group's open requests in the order they were made, each with its gifts in the order they were given.</summary>
-    static List<Listed> OpenRequests(Call call, string group)
+    /// <summary>
+    /// The group's open requests in the order they were made, each with its gifts in the order they were given; with an
+    /// <paramref name="asker"/>, also those of the asker's own that a newer request closed while a gift to them still
+    /// waits to be accepted.
+    /// </summary>
+    static List<Listed> Requests(Call call, string group, string? asker = null)
     {
         var requests = new List<Listed>();
-        call.Database.Rows(
-            $"""
+        FormattableString select = $"""
             SELECT r.id, r.player, r.type, r.params, r.time, d.donor, d.accepted
             FROM gift_requests r LEFT JOIN gift_donations d ON d.request = r.id
-            WHERE r.grp = {group} AND NOT r.closed ORDER BY r.time, r.id, d.time, d.donor
-            """,
-            row =>
-            {
-                if (requests is not [.., var last] || last.Id != row.GetString(0))
-                    requests.Add(
-                        last = new Listed(
-                            row.GetString(0),
-                            row.GetString(1),
-                            row.GetString(2),
-                            row.GetString(3),
-                            row.GetInt64(4),
-                            []
-                        )
-                    );
-                if (!row.IsDBNull(5))
-                    last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
-                return true;
-            }
-        );
+            WHERE r.grp = {group} AND
+            """;
+        var kept = asker is null
+            ? (FormattableString)$"NOT r.closed"
+            : $"""
+                (NOT r.closed OR (r.player = {asker}
+                    AND EXISTS (SELECT 1 FROM gift_donations w WHERE w.request = r.id AND NOT w.accepted)))
+                """;
+        call.Database.Rows(Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
+        {
+            if (requests is not [.., var last] || last.Id != row.GetString(0))
+                requests.Add(
+                    last = new Listed(
+                        row.GetString(0),
+                        row.GetString(1),
+                        row.GetString(2),
+                        row.GetString(3),
+                        row.GetInt64(4),
+                        []
+                    )
+                );
+            if (!row.IsDBNull(5))
+                last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
+            return true;
+        });
         return requests;
     }
 
@@ -334,7 +346,7 @@ public sealed class GiftingModule : IServerModule
         if (group.Record is not { } record)
             return;
         var now = call.Now.ToUnixTimeMilliseconds();
-        var open = OpenRequests(call, group.Id);
+        var open = Requests(call, group.Id);
         if (open.Count == 0)
             return;
         var bots = call.Kept<SimulatedMembers>().Of(group.Id, record);

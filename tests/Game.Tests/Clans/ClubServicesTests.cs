@@ -108,6 +108,37 @@ public class ClubServicesTests
             Assert.Equal(0, posted);
         });
 
+    // A player back after the hour's cool-down may ask again before the lives given meanwhile reached the inbox; the
+    // server closes the older request then, and its lives must still arrive.
+    [Fact]
+    public void A_life_given_to_a_request_the_player_asked_again_over_still_reaches_the_inbox_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var club = FoundOwnClub(game);
+            var bea = new OtherPlayer(game.Server, "bea");
+            bea.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
+            string? older = null;
+            chat.SendRequest("hearts", rid => older = rid, Assert.Fail);
+            game.RunUntil(() => older is not null, 10, "the first request");
+
+            game.Skip(TimeSpan.FromMinutes(61));
+            Assert.True(Data.Get<bool>(bea.Operation("gift.fulfill", Data.Obj("gid", club.id, "rid", older)), "r.s"));
+            string? newer = null;
+            chat.SendRequest("hearts", rid => newer = rid, Assert.Fail);
+            game.RunUntil(() => newer is not null, 10, "the second request");
+
+            ServiceLocator.EventDispatcher.Dispatch<UpdateInboxEvent>();
+            game.RunUntil(() => inbox.Messages.Any(m => m.IsGift), 10, "the life forwarded");
+            int? again = null;
+            chat.ForwardGiftsToInbox(count => again = count);
+            game.RunUntil(() => again is not null, 10, "a second forwarding");
+            Assert.Equal(0, again);
+            Assert.Equal(1, inbox.Messages.Where(m => m.IsGift).Sum(m => m.GiftQuantity));
+        });
+
     [Fact]
     public void A_held_poll_refused_because_the_player_left_the_club_ends_the_chat_session_without_an_error() =>
         Fresh.Run(() =>

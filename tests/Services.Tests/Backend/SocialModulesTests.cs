@@ -135,6 +135,57 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         Assert.True(Data.Get<bool>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), $"r.i.{rid}.accepted"));
     }
 
+    // Lives given to a request that its asker's newer one closed wait for the asker, and for the asker alone.
+    [Fact]
+    public void Lives_given_to_a_request_that_a_newer_one_closed_still_reach_its_asker_once_and_only_its_asker()
+    {
+        var (ann, bob, carol) = (rig.Login("ann"), rig.Login("bob"), rig.Login("carol"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        rig.Operation(carol, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var older = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")),
+            "r.rid"
+        );
+        rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", older));
+        rig.Time.Advance(TimeSpan.FromMinutes(61));
+        var newer = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")),
+            "r.rid"
+        );
+
+        var own = Data.Get<DataMap>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), "r.i");
+        Assert.Equal(((string[])[older, newer]).Order(), own.Keys.Order());
+        Assert.False(Data.Get<bool>(own, $"{older}.accepted"));
+        Assert.Equal(1, Data.Get<int>(own, $"{older}.waiting"));
+        foreach (var other in (string[])[bob, carol])
+            Assert.Equal(
+                [newer],
+                Data.Get<DataMap>(rig.Operation(other, "gift.list", Data.Obj("gid", clan)), "r.i").Keys
+            );
+        Assert.Equal(
+            "This request is over",
+            Data.Get<string>(
+                rig.Operation(carol, "gift.fulfill", Data.Obj("gid", clan, "rid", older)),
+                "r._error.message"
+            )
+        );
+        Assert.False(Data.Get<bool>(rig.Operation(bob, "gift.accept", Data.Obj("gid", clan, "rid", older)), "r.s"));
+
+        var into = Data.Obj("gid", clan, "rid", older, "inbox", Data.Obj("subject", "Gifted"));
+        Assert.Equal((1, 1), Taken(rig.Operation(ann, "gift.accept", Data.Clone(into)!)));
+        Assert.Equal((0, 0), Taken(rig.Operation(ann, "gift.accept", Data.Clone(into)!)));
+        var gift = Assert.Single(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages").OfType<DataMap>());
+        Assert.Equal(("hearts", 1), (Data.Get<string>(gift, "data.subType"), Data.Get<int>(gift, "data.quantity")));
+        Assert.Equal([newer], Data.Get<DataMap>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), "r.i").Keys);
+
+        static (int, int) Taken(DataMap reply) =>
+            (Data.Get<int>(reply, "r.accepted"), (int)Data.Opt(Data.Get<DataMap>(reply, "r"), "posted", 0L));
+    }
+
     [Fact]
     public void Gifting_at_once_through_two_servers_keeps_each_request_to_five_gifts_and_each_member_to_their_pace()
     {
@@ -232,6 +283,36 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
             ("hearts", accepted),
             (Data.Get<string>(gift, "data.subType"), Data.Get<int>(gift, "data.quantity"))
         );
+    }
+
+    [Fact]
+    public void A_seeded_clubs_members_give_no_more_to_a_request_that_a_newer_one_closed()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var older = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "hearts")),
+            "r.rid"
+        );
+        rig.Time.Advance(TimeSpan.FromMinutes(61));
+        var given = Donors(older);
+        Assert.InRange(given.Count, 1, 4);
+        var newer = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "hearts")),
+            "r.rid"
+        );
+
+        rig.Time.Advance(TimeSpan.FromHours(3));
+        Assert.Equal(given, Donors(older));
+        Assert.NotEmpty(Donors(newer));
+        var into = Data.Obj("gid", "seed_01", "rid", older);
+        Assert.Equal(given.Count, Data.Get<int>(rig.Operation(ann, "gift.accept", into), "r.accepted"));
+
+        List<string> Donors(string rid) =>
+            [
+                .. Data.Get<DataList>(rig.Operation(ann, "gift.list", Data.Obj("gid", "seed_01")), $"r.i.{rid}.donors")
+                    .Cast<string>(),
+            ];
     }
 
     [Fact]
