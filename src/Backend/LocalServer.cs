@@ -49,7 +49,7 @@ public sealed class LocalServer : HttpMessageHandler
             scope = new ServerScope(
                 storage,
                 modules,
-                options.Content ?? ServerContent.Located(),
+                options.Content ?? ServerContent.Located(options.Time),
                 Waits,
                 options.Seed,
                 options.Log
