@@ -294,7 +294,9 @@ sealed class ChatSession
             )
         );
         // Numbered after the topic's last line and stored by one statement, which stores nothing when the same one was
-        // stored before. Two requests that number a line alike meet on the number, and the later runs again.
+        // stored before. The topic's lines are numbered one transaction at a time: lines sent at once to one club would
+        // otherwise number alike, meet on the number and run again, over and over while many keep coming.
+        call.Database.Lock("chat/" + topic);
         return call
             .Database.Rows(
                 $"""

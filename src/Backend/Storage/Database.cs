@@ -23,6 +23,9 @@ public sealed class Database
     readonly StatementTexts? texts;
     bool definingSchema;
 
+    /// <summary>The named locks that this transaction holds.</summary>
+    HashSet<string>? locks;
+
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
@@ -198,7 +201,8 @@ public sealed class Database
         // Outside a transaction the lock would end with its own statement.
         if (alone)
             throw new InvalidOperationException("Work whose writes stand alone takes no lock");
-        if (Dialect == SqlDialect.Postgres)
+        // Held to the transaction's end, a lock taken once is not asked for again.
+        if (Dialect == SqlDialect.Postgres && (locks ??= new(StringComparer.Ordinal)).Add(key))
             Execute($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))");
     }
 

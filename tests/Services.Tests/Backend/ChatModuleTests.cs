@@ -98,9 +98,11 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         var clan = Club(servers[0], members[0], [.. members.Skip(1)]);
         var sessions = members.Select(member => Connect(member, clan, servers[0])).ToList();
 
-        // Every line goes out twice at once, once through each server, as a client sends it again after a lost reply.
+        // Every line goes out twice at once, once through each server, as a client sends it again after a lost reply:
+        // more lines at once than a send's reruns could number one by one.
+        const int LinesEach = 12;
         var sends = Enumerable
-            .Range(0, members.Count * 3)
+            .Range(0, members.Count * LinesEach)
             .SelectMany(i =>
                 servers.Select(server =>
                     Task.Run(() =>
@@ -113,12 +115,20 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
             );
         Assert.All(await Task.WhenAll(sends), reply => Assert.Equal(HttpStatusCode.OK, reply.StatusCode));
 
-        var history = await Body(
-            await Chat(members[0], sessions[0], "get", Data.Obj("t", 4, "i", 0, "c", 50), servers[1])
-        );
-        var lines = Texts(history).Where(text => text.StartsWith("line ", StringComparison.Ordinal)).Order();
-        Assert.Equal(Enumerable.Range(0, members.Count * 3).Select(i => $"line {i}").Order(), lines);
-        Assert.Equal(Data.Get<long>(history, "l") + 1, Data.Get<DataList>(history, "m").Count);
+        // Read back a page at a time: every number from the first to the last holds one line.
+        var (texts, stored, last) = (new List<string>(), 0, 0L);
+        do
+        {
+            var page = await Body(
+                await Chat(members[0], sessions[0], "get", Data.Obj("t", 4, "i", stored, "c", 50), servers[1])
+            );
+            texts.AddRange(Texts(page));
+            stored += Data.Get<DataList>(page, "m").Count;
+            last = Data.Get<long>(page, "l");
+        } while (stored <= last && stored % 50 == 0);
+        var lines = texts.Where(text => text.StartsWith("line ", StringComparison.Ordinal)).Order();
+        Assert.Equal(Enumerable.Range(0, members.Count * LinesEach).Select(i => $"line {i}").Order(), lines);
+        Assert.Equal(last + 1, stored);
     }
 
     [Fact]
