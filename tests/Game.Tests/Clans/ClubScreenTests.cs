@@ -427,6 +427,56 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void The_chat_says_you_in_the_lines_about_the_player_and_names_anyone_else() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+            game.Click("ClubInfo");
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.Click(Texts.Get("JoinClub"));
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
+            var chat = InChat(game);
+            var me = admin.UserId;
+            var other = admin.CurrentClan!.players.Keys.First(id => id != me);
+            var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
+
+            // A life that another member gave: to the player who asked, and to someone else.
+            chat.AddMessagesData(
+                [
+                    new()
+                    {
+                        Tag = ChatMessageType.GIFT_RECEIVE,
+                        Timestamp = now + 1,
+                        Source = other,
+                        User = me,
+                        Request = "a",
+                    },
+                    new()
+                    {
+                        Tag = ChatMessageType.GIFT_RECEIVE,
+                        Timestamp = now + 2,
+                        Source = me,
+                        User = other,
+                        Request = "b",
+                    },
+                ],
+                true
+            );
+            game.RunFor(0.5);
+
+            var shown = chat
+                .chatScroller.Views.Select(view => view.Get<ClansChatRow>())
+                .Where(row => row is { Node.ActiveSelf: true })
+                .Select(row => row!.locKey)
+                .ToList();
+            Assert.Contains("ChatClubJoinedSelf", shown);
+            Assert.DoesNotContain("ChatClubJoined", shown);
+            Assert.Equal(["ChatLifeReceivedSelf", "ChatLifeReceived"], shown.Where(key => key!.StartsWith("ChatLife")));
+        });
+
+    [Fact]
     public void Joining_an_invitation_only_club_uninvited_tells_the_player_and_keeps_them_out() =>
         Fresh.Run(() =>
         {

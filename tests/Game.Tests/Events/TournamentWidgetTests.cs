@@ -4,6 +4,8 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -106,6 +108,28 @@ public class TournamentWidgetTests
             (state.Score, state.RewardsCollected) = (11, 2);
             button.RefreshSelf();
             Assert.Equal(("8/8", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
+        });
+
+    [Fact]
+    public void A_power_up_result_row_counts_the_levels_power_ups_apart_from_the_way_to_the_next_gift() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var (_, state) = WithMilestones(game, EventType.POWER_UP_CREATION, 4, 8);
+            state.Score = 1;
+            var row = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(0.1);
+
+            row.SetReward(RewardType.PowerUpEvent, 1, null, levelWon: true);
+
+            Assert.Equal(("1/4", true), (row.tierProgress!.Text, row.nextRewards!.ActiveSelf));
+            Assert.Equal((true, true), (row.madeCount.ActiveSelf, row.rewardAmount!.Node.ActiveSelf));
+            Assert.Equal(RewardType.PowerUpEvent.GetRewardTextFromType(1, false), row.rewardAmount.Text);
+            Assert.False(row.totalScoreText!.Node.ActiveSelf);
+
+            var none = EventPowerUpButtonMediator.Button.Create();
+            none.SetReward(RewardType.PowerUpEvent, 0, null, levelWon: true);
+            Assert.False(none.madeCount.ActiveSelf);
         });
 
     [Fact]

@@ -171,11 +171,20 @@ public class DialogStackTests
             ui.OpenDialog(Simple1, overlay);
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the second dialog");
             Assert.Equal(overlay, below.IsVisible);
+            // The one left in view is dimmed under the new one, as the screen is under both.
+            Assert.Equal(overlay, ui.stackShade.ActiveSelf);
+            var top = ui.TopOfDialogStack!.transform;
+            if (overlay)
+                Assert.True(
+                    below.Node.SiblingIndex < ui.stackShade.SiblingIndex
+                        && ui.stackShade.SiblingIndex < top.SiblingIndex
+                );
 
             ui.CloseLastDialog();
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the close");
             Assert.True(below.IsVisible);
             Assert.Same(below, ui.TopOfDialogStack);
+            Assert.False(ui.stackShade.ActiveSelf);
         });
 
     [Fact]

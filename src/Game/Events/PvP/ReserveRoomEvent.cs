@@ -50,10 +50,15 @@ public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)
         Announce(isStarted: false);
     }
 
+    /// <summary>
+    /// Before a result, the grapes that a win would pick; once the active level is won, those that the win picked,
+    /// since the win has already moved the streak on.
+    /// </summary>
     public override LevelRewardData GetLevelRewardData()
     {
         var streak = eventManagerState.GetEventStateForIdIfExists(eventData.id)?.winStreakCache ?? 0;
-        return new(RewardType.GoldenGrapes, eventData.GetPointsForWinstreak(streak + 1), eventData.id);
+        var won = LevelSetupService.activeLevelInfo.levelWon == true;
+        return new(RewardType.GoldenGrapes, eventData.GetPointsForWinstreak(won ? streak : streak + 1), eventData.id);
     }
 
     protected override IEnumerable<string> GetEventBundles() =>

@@ -135,9 +135,10 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         {
             if (string.IsNullOrEmpty(eventId))
                 return;
-            var justEarned = withAllPlayerAmounts
-                ? 0
-                : LiveEvents.GetLiveEvent(eventId)?.GetLevelRewardData()?.Amount ?? 0;
+            var justEarned =
+                withAllPlayerAmounts || ActiveLevel.Info.levelWon != true
+                    ? 0
+                    : LiveEvents.GetLiveEvent(eventId)?.GetLevelRewardData()?.Amount ?? 0;
             display.SetAmount((LiveEventManager.SavedEvents.GetEventState(eventId)?.Score ?? 0) - justEarned);
         }
     }

@@ -77,11 +77,13 @@ public static class InterfaceScene
             .With(new Canvas { SortingOrder = BackgroundOrder }, out background.sortingCanvas)
             .With(background);
         background.bgImage.RaycastTarget = false;
+        var shade = Kit.Backdrop(Palette.Backdrop).Named("StackShade").Inactive();
+        shade.Get<Image>()!.RaycastTarget = false;
         return
         [
             Canvas("DialogBackground", BackgroundOrder, sheet),
-            Canvas("Dialogs", DialogOrder).With(new DialogRoot()),
-            new Node("UIManager").With(new UIManager { clickBgMediator = background }),
+            Canvas("Dialogs", DialogOrder, shade).With(new DialogRoot()),
+            new Node("UIManager").With(new UIManager { clickBgMediator = background, stackShade = shade }),
             new Node("AudioController").With(new AudioController()),
         ];
     }

@@ -52,7 +52,10 @@ partial class UIManager
             if (wasTop)
                 CloseTop(entry!, withTransition: wasVisible && !immediate);
             else
+            {
                 PutAway(dialog, entry?.Id);
+                ShadeCovered();
+            }
             OnDialogClosed.Fire(dialog);
         }
         finally
@@ -101,6 +104,24 @@ partial class UIManager
             return;
         ShowDialog(dialog);
         dialog.transform.SetAsLastSibling();
+        ShadeCovered();
+    }
+
+    void ShadeCovered()
+    {
+        var top = TopOfDialogStack;
+        var covers =
+            top is not null
+            && visibleDialogs.Count > 1
+            && visibleDialogs.Contains(top)
+            && !top.IgnoreClickBg()
+            && top.RequiresClickBg()
+            && !top.TransparentClickBg();
+        stackShade.SetActive(covers);
+        if (!covers)
+            return;
+        var below = top!.transform.SiblingIndex;
+        stackShade.SiblingIndex = stackShade.SiblingIndex < below ? below - 1 : below;
     }
 
     void Cover(IDialog dialog, bool staysVisible)
@@ -138,6 +159,7 @@ partial class UIManager
             dialog.OnPostShow();
         }
 
+        ShadeCovered();
         if (dialog.IgnoreClickBg())
         {
             if (held)
@@ -162,6 +184,7 @@ partial class UIManager
         sheetHeldForQueue = dialogStack.Count == 0 && queuedDialogs.Count > 0 && !dialog.IgnoreClickBg();
         if (!dialog.IgnoreClickBg() && !sheetStays && !sheetHeldForQueue)
             clickBgMediator.Hide();
+        ShadeCovered();
         dialog.OnHide();
         var next = dialogStack.LastOrDefault();
         if (withTransition)

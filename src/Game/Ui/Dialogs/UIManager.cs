@@ -27,6 +27,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     public readonly DialogNavigation dialogNavigation = new();
     public ClickBgMediator clickBgMediator = null!;
 
+    /// <summary>Dims a dialog left in view under one opened over it, as the sheet dims the screen under both.</summary>
+    public RectNode stackShade = null!;
+
     readonly List<StackEntry> dialogStack = [];
     readonly List<QueuedDialog> queuedDialogs = [];
 

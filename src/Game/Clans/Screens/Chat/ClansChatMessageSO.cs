@@ -34,7 +34,11 @@ public class ClansChatMessageSO
                 new(ChatMessageType.CLAN_BAN, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),
                 new(ChatMessageType.CLAN_PROMOTE, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromoted")),
                 new(ChatMessageType.CLAN_DEMOTE, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemoted")),
-                new(ChatMessageType.GIFT_RECEIVE, ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceived")),
+                new(
+                    ChatMessageType.GIFT_RECEIVE,
+                    ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceived"),
+                    ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceivedSelf")
+                ),
             ],
             nonDisplayedTypes =
             [
@@ -51,6 +55,10 @@ public class ClansChatMessageSO
 
     public bool ShouldDisplay(ChatMessageType type, bool admin) =>
         !nonDisplayedTypes.Contains(type) && (admin || !adminOnlyTypes.Contains(type));
+
+    /// <summary>The player whom a message's line names: its sender, or for a life given, the member who asked.</summary>
+    public static string? SubjectOf(ChatMessage message) =>
+        message.Tag == ChatMessageType.GIFT_RECEIVE ? message.User : message.Source;
 
     public Template PrefabForType(ChatMessageType type, bool self) =>
         messageTypes.FirstOrDefault(entry => entry.type == type) is { } entry

@@ -16,6 +16,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
     public RectNode rankObject = null!;
     public Label rankText = null!;
     public RectNode lossBadge = null!;
+    public RectNode madeCount = null!;
     public Image powerUpIcon = null!;
     public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
     public LiveEventData? eventData;
@@ -27,9 +28,14 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
                 .Pinned(Alignment.Top, 0f, -2f);
             var icon = Kit.Icon(null, 44f, out button.powerUpIcon).At(42f, 12f);
             var loss = Kit.Icon(Icons.HeartBroken, 40f).Pinned(Alignment.TopLeft, 22f, -8f).Inactive();
-            (button.rankObject, button.lossBadge) = (rank, loss);
+            // As a result row it counts this level's power-ups beside the icon, clear of the bar to the next gift.
+            var made = Kit.Pill(Skin.CoralPill, Kit.Value(TextStyles.Light with { Size = 20f }, out Label madeText))
+                .At(48f, -8f)
+                .Inactive();
+            (button.rankObject, button.lossBadge, button.madeCount) = (rank, loss, made);
+            button.rewardAmount = madeText;
             return EventButtonLayout
-                .Build(button, EventType.POWER_UP_CREATION, icon, rank, loss)
+                .Build(button, EventType.POWER_UP_CREATION, icon, rank, loss, made)
                 .Named("EventPowerUpButtonMediator");
         });
 
@@ -130,8 +136,9 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         isEventButtonEnabled = false;
         eventButton.Interactable = false;
         timerContainer?.SetActive(false);
-        totalScoreText?.Node.SetActive(amt >= 1);
-        totalScoreText?.Text = amt < 1 ? "" : type.GetRewardTextFromType(amt, false);
+        madeCount.SetActive(amt >= 1);
+        if (amt >= 1)
+            SetAmountText(type.GetRewardTextFromType(amt, false));
         StopRefreshing();
         RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
     }

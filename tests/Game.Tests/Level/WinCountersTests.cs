@@ -1,0 +1,49 @@
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Events;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+public class WinCountersTests
+{
+    [Fact]
+    public void After_a_win_in_the_grape_cup_its_counter_starts_at_the_score_before_and_ends_at_the_score_after() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            var stars = GameData.Stars;
+            game.OpenLevel(20);
+            // A third win in a row picks 2; a fourth would pick 3, which a counter must not take off.
+            LiveEventManager.Instance.GetLiveEvent(record.id)!.eventData.winstreakPoints =
+            [
+                new() { streakRequired = 1, pointsAwarded = 1 },
+                new() { streakRequired = 3, pointsAwarded = 2 },
+                new() { streakRequired = 4, pointsAwarded = 3 },
+            ];
+            // Two wins in a row before this level, which has reset the saved streak while it is played.
+            (state.Score, state.WinStreak, state.winStreakCache) = (5, 0, 2);
+            LevelCompleteService.Instance.isWon = true;
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            var hud = LevelCompleteHud.Instance;
+            var grapes = hud.DisplayOf(RewardType.GoldenGrapes)!;
+
+            Assert.Equal((3, 7L), (state.WinStreak, state.Score));
+            Assert.Equal(2, LiveEventManager.Instance.GetLiveEvent(record.id)!.GetLevelRewardData()!.Amount);
+            Assert.Equal((Texts.Amount(5), Texts.Amount(stars)), (grapes.Amount.Text, hud.starsHudDisplay.Amount.Text));
+
+            game.Click("Collect", 5);
+            game.RunUntil(() => grapes.Amount.Text == Texts.Amount(7), 5, "the grapes are counted in");
+            Assert.Equal(Texts.Amount(stars + 1), hud.starsHudDisplay.Amount.Text);
+        });
+}
