@@ -118,8 +118,7 @@ public class ClubServicesTests
             var chat = ServiceRegistry.Get<ClansChatService>();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
             var club = FoundOwnClub(game);
-            var bea = new OtherPlayer(game.Server, "bea");
-            bea.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
+            var bea = Joins(game, club, "bea");
             string? older = null;
             chat.SendRequest("hearts", rid => older = rid, Assert.Fail);
             game.RunUntil(() => older is not null, 10, "the first request");
@@ -221,7 +220,7 @@ public class ClubServicesTests
             var club = FoundOwnClub(game);
             game.RunFor(2);
 
-            new OtherPlayer(game.Server, "bea").Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
+            Joins(game, club, "bea");
             game.RunUntil(
                 () => chat.Messages.Any(m => m.Tag == ChatMessageType.CLAN_JOIN && m.Source != chat.UserId),
                 10,
@@ -231,6 +230,22 @@ public class ClubServicesTests
 
             Assert.Equal(2, admin.CurrentClan!.players.Count);
         });
+
+    /// <summary>Another player who joins the club through the server, as a second device would.</summary>
+    static OtherPlayer Joins(TestGame game, Clan club, string device)
+    {
+        var other = new OtherPlayer(game.Server, device);
+        other.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
+        return other;
+    }
+
+    /// <summary>Another member asks for lives, and the request reaches the player's club chat.</summary>
+    static string AskedInChat(TestGame game, OtherPlayer member, Clan club, string what)
+    {
+        var request = member.AskForLives(club.id);
+        game.RunUntil(() => ServiceRegistry.Get<ClansChatService>().IsRequestOpen(request), 10, what);
+        return request;
+    }
 
     /// <summary>Founds a public club of the player's own, with no simulated members, and waits for its chat.</summary>
     static Clan FoundOwnClub(TestGame game)
@@ -312,10 +327,8 @@ public class ClubServicesTests
             // A club of the player's own, where no simulated member gives to the request.
             var club = FoundOwnClub(game);
 
-            var bea = new OtherPlayer(game.Server, "bea");
-            bea.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
-            var request = bea.AskForLives(club.id);
-            game.RunUntil(() => chat.IsRequestOpen(request), 10, "the request in the club's chat");
+            var bea = Joins(game, club, "bea");
+            var request = AskedInChat(game, bea, club, "the request in the club's chat");
 
             var given = false;
             chat.FulfillRequest(request, () => given = true, Assert.Fail);
@@ -347,18 +360,15 @@ public class ClubServicesTests
             using var game = TestGame.OnMap();
             var chat = ServiceRegistry.Get<ClansChatService>();
             var club = FoundOwnClub(game);
-            var bea = new OtherPlayer(game.Server, "bea");
-            bea.Operation("clan.join", Data.Obj("id", club.id, "data", new DataMap()));
-            var older = bea.AskForLives(club.id);
-            game.RunUntil(() => chat.IsRequestOpen(older), 10, "bea's request in the club's chat");
+            var bea = Joins(game, club, "bea");
+            var older = AskedInChat(game, bea, club, "bea's request in the club's chat");
             string? mine = null;
             chat.SendRequest("hearts", rid => mine = rid, Assert.Fail);
             game.RunUntil(() => mine is not null, 10, "the player's request");
             var (beasRow, ownRow) = (OpenGiftRow(game, older), OpenGiftRow(game, mine!));
 
             game.Skip(TimeSpan.FromHours(2));
-            var newer = bea.AskForLives(club.id);
-            game.RunUntil(() => chat.IsRequestOpen(newer), 10, "bea's new request in the club's chat");
+            var newer = AskedInChat(game, bea, club, "bea's new request in the club's chat");
             game.RunFor(1);
             Assert.Equal((false, false), (chat.IsRequestOpen(older), beasRow.Node.ActiveSelf));
             Assert.Equal((true, true), (chat.IsRequestOpen(mine), ownRow.Node.ActiveSelf));
