@@ -145,10 +145,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
-            game.Click("ClubInfo");
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.Click(Texts.Get("JoinClub"));
+            JoinFirstExploredClub(game);
 
             var looks = new List<string>();
             for (var frame = 0; frame < 300; frame++)
@@ -182,10 +179,7 @@ public class ClubScreenTests
             using var game = ClubsOpen();
             var admin = ServiceRegistry.Get<ClansAdminService>();
             GameData.PrestigeLevel = 3;
-            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
-            game.Click("ClubInfo");
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.Click(Texts.Get("JoinClub"));
+            JoinFirstExploredClub(game);
             game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
 
             // The record that joining brings holds the prestige already, before any later push could come back.
@@ -274,6 +268,23 @@ public class ClubScreenTests
             // The message stands alone, not over the rows of the search before.
             Assert.DoesNotContain(tab.resultArea.Children, row => row.ActiveSelf);
         });
+
+    /// <summary>Opens the clubs' explore page and joins its first club from the club's information.</summary>
+    static void JoinFirstExploredClub(TestGame game)
+    {
+        Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
+        game.Click("ClubInfo");
+        game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+        game.Click(Texts.Get("JoinClub"));
+    }
+
+    /// <summary>Joins the explore page's first club and waits for its chat in the club home.</summary>
+    static ClansActivityTab JoinedChat(TestGame game)
+    {
+        JoinFirstExploredClub(game);
+        game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
+        return InChat(game);
+    }
 
     static ClansActivityTab InChat(TestGame game)
     {
@@ -371,12 +382,7 @@ public class ClubScreenTests
         {
             using var game = ClubsOpen();
             var admin = ServiceRegistry.Get<ClansAdminService>();
-            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
-            game.Click("ClubInfo");
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.Click(Texts.Get("JoinClub"));
-            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
-            var chat = InChat(game);
+            var chat = JoinedChat(game);
             // The countdown line under "Ask for lives" shows only while a request waits out its cooldown.
             Assert.False(chat.requestTimer.textField.Node.ActiveSelf);
 
@@ -432,12 +438,7 @@ public class ClubScreenTests
         {
             using var game = ClubsOpen();
             var admin = ServiceRegistry.Get<ClansAdminService>();
-            Open<ClansSearchDialog>(game, ClansSearchDialog.SearchDialogId);
-            game.Click("ClubInfo");
-            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
-            game.Click(Texts.Get("JoinClub"));
-            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
-            var chat = InChat(game);
+            var chat = JoinedChat(game);
             var me = admin.UserId;
             var other = admin.CurrentClan!.players.Keys.First(id => id != me);
             var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
