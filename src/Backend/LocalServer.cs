@@ -58,12 +58,14 @@ public sealed class LocalServer : HttpMessageHandler
             storage.Missed += Waits.WakeAll;
             storage.Transact(database =>
             {
-                database.ExecuteScript(Schema.Tables);
-                if (database.Dialect == SqlDialect.Postgres)
-                    database.ExecuteScript(Schema.PostgresTables);
-                foreach (var module in modules.Modules)
-                foreach (var definitions in module.Definitions)
-                    database.ExecuteScript(definitions);
+                Migrations.Apply(
+                    database,
+                    [
+                        (Migrations.Core, Migrations.OfCore),
+                        .. modules.Modules.Select(module => (module.Name, (IReadOnlyList<Migration>)module.Migrations)),
+                    ],
+                    Time.GetUtcNow()
+                );
                 Player.GivePublicIds(database);
                 Redaction.Scrub(database);
             });

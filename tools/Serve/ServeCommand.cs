@@ -129,6 +129,7 @@ public static class ServeCommand
                         or UnauthorizedAccessException
                         or ArgumentException
                         or System.Data.Common.DbException
+                        or NewerDatabaseException
             )
         {
             Console.Error.WriteLine(error.Message);

@@ -13,7 +13,10 @@ public sealed class ModuleBuilder
 
     public string Name { get; }
 
-    internal List<string> Definitions { get; } = [];
+    /// <summary>The changes to the module's tables, in their order.</summary>
+    public IReadOnlyList<Migration> Migrations => migrations;
+
+    readonly List<Migration> migrations = [];
     internal Dictionary<string, NamedOperation> Operations { get; } = [];
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
@@ -23,10 +26,24 @@ public sealed class ModuleBuilder
     internal List<(Type News, Delegate Listener)> Listeners { get; } = [];
 
     /// <summary>
-    /// Table definitions in the SQL that both databases take: "CREATE TABLE IF NOT EXISTS", the types TEXT, BIGINT,
-    /// DOUBLE PRECISION and BOOLEAN, {blob} for bytes and {serial} for a numbered primary key.
+    /// The module's tables as they were first released, its first migration, in the SQL that both databases take:
+    /// "CREATE TABLE IF NOT EXISTS", the types TEXT, BIGINT, DOUBLE PRECISION and BOOLEAN, {blob} for bytes and {serial}
+    /// for a numbered primary key.
     /// </summary>
-    public void Tables(string definitions) => Definitions.Add(definitions);
+    public void Tables(string definitions) => Migration(1, definitions);
+
+    /// <summary>
+    /// A later change to the module's tables, numbered on from the last. Released migrations are never edited or
+    /// renumbered, and a module keeps its type's name, since the database records by both what it has had.
+    /// </summary>
+    public void Migration(int number, string definitions)
+    {
+        if (number != Migrations.Count + 1)
+            throw new ArgumentException(
+                $"The migrations of {Name} are numbered one after another from 1, and {number} is not {Migrations.Count + 1}"
+            );
+        migrations.Add(new Migration(number, definitions));
+    }
 
     /// <summary>A named operation of "aOp" requests.</summary>
     public void Operation(string name, NamedOperation handler)

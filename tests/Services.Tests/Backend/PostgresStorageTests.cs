@@ -362,8 +362,12 @@ public sealed class PostgresStorageTests : IDisposable
         {
             // As a database made before: its states compressed by the database's own method.
             before.Server.WithCall(null, call =>
-                call.Database.Execute($"ALTER TABLE states ALTER COLUMN state SET COMPRESSION pglz")
-            );
+            {
+                call.Database.Execute($"ALTER TABLE states ALTER COLUMN state SET COMPRESSION pglz");
+                return call.Database.Execute(
+                    $"DELETE FROM schema_migrations WHERE module = {Migrations.Core} AND number = 2"
+                );
+            });
             ann = before.Login("ann");
             before.Post(ann, "dsu", $"{{\"u\": {State("ann")}}}");
         }

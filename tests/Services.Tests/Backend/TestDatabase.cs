@@ -25,6 +25,7 @@ public sealed class TestDatabase : IDisposable
 
     readonly TempFolder? folder;
     readonly string? schema;
+    readonly string? ownDatabase;
 
     public TestDatabase(StorageKind kind)
     {
@@ -47,6 +48,33 @@ public sealed class TestDatabase : IDisposable
             + schema;
     }
 
+    /// <summary>
+    /// A database of one kind for one test that holds what a fixture holds: a copy of a SQLite file, or a PostgreSQL
+    /// database of its own made from a plain dump of one.
+    /// </summary>
+    public static TestDatabase Restored(StorageKind kind, string fixture) => new(kind, fixture);
+
+    TestDatabase(StorageKind kind, string fixture)
+    {
+        Kind = kind;
+        var path = Path.Combine(AppContext.BaseDirectory, "Backend", "Fixtures", fixture);
+        if (kind == StorageKind.Sqlite)
+        {
+            folder = new TempFolder();
+            Address = Path.Combine(folder.Path, "server", "game.db");
+            Directory.CreateDirectory(Path.GetDirectoryName(Address)!);
+            File.Copy(path + ".db", Address);
+            return;
+        }
+        ownDatabase = $"test_{Environment.ProcessId}_{Interlocked.Increment(ref made)}";
+        Run($"CREATE DATABASE {ownDatabase}");
+        Address = new UriBuilder(Postgres.Value) { Path = "/" + ownDatabase }.Uri.ToString();
+        using var connection = new NpgsqlConnection(PostgresAddress.Settings(Address).ConnectionString);
+        connection.Open();
+        using var command = new NpgsqlCommand(File.ReadAllText(path + ".sql"), connection);
+        command.ExecuteNonQuery();
+    }
+
     public StorageKind Kind { get; }
 
     /// <summary>A file path or a "postgres://" address, as a server's options take it.</summary>
@@ -57,6 +85,11 @@ public sealed class TestDatabase : IDisposable
         folder?.Dispose();
         if (schema is not null)
             Run($"DROP SCHEMA {schema} CASCADE");
+        if (ownDatabase is not null)
+        {
+            NpgsqlConnection.ClearAllPools();
+            Run($"DROP DATABASE {ownDatabase} WITH (FORCE)");
+        }
     }
 
     static void Run(string statement)
