@@ -100,6 +100,40 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         Assert.NotEqual(message["id"], later["id"]);
     }
 
+    [Theory]
+    [InlineData("reward", false)]
+    [InlineData("adminGift", false)]
+    [InlineData("reward", true)]
+    [InlineData("gift", false)]
+    public void A_player_cannot_leave_a_reward_or_another_player_a_gift(string type, bool toSelf)
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var target = rig.PublicIdOf(toSelf ? ann : bob);
+        var rewards = Data.Arr(Data.Obj("type", "coins", "amount", 1_000_000));
+        var body = Data.Obj(
+            "n",
+            "_sm",
+            "p",
+            Data.Obj(
+                "target",
+                Data.Arr(target),
+                "type",
+                type,
+                "subject",
+                "for you",
+                "params",
+                Data.Obj("type", "userReward", "rewards", rewards, "subType", "coins", "quantity", 1_000_000)
+            )
+        );
+
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, rig.Send(ann, "aOp", JSON.Stringify(body)).StatusCode);
+        Assert.Empty(Data.Get<DataList>(rig.Operation(toSelf ? ann : bob, "_rm", []), "r.messages"));
+
+        // The game's own lives, left in the player's own inbox, still arrive.
+        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(rig.PublicIdOf(ann)), "type", "gift", "subject", "x"));
+        Assert.Single(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages"));
+    }
+
     [Fact]
     public void A_gift_is_given_once_by_each_member_and_accepted_once_and_outsiders_cannot_take_part()
     {
