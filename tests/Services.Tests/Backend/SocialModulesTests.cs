@@ -169,6 +169,24 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         Assert.True(Data.Get<bool>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), $"r.i.{rid}.accepted"));
     }
 
+    [Fact]
+    public void A_request_for_anything_but_lives_is_refused_and_costs_the_asker_no_wait()
+    {
+        var ann = rig.Login("ann");
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+
+        foreach (var type in (string[])["Coins", "Gold", "MapObject.gilded_tables", ""])
+            Assert.False(
+                Data.Get<bool>(rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", type)), "r.s"),
+                type
+            );
+        Assert.Empty(Data.Get<DataMap>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), "r.i"));
+        Assert.True(Data.Get<bool>(rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")), "r.s"));
+    }
+
     // Lives given to a request that its asker's newer one closed wait for the asker, and for the asker alone.
     [Fact]
     public void Lives_given_to_a_request_that_a_newer_one_closed_still_reach_its_asker_once_and_only_its_asker()
