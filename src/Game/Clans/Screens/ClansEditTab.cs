@@ -127,7 +127,7 @@ public class ClansEditTab : BaseClansTab
         // A player whose club is gone has nothing to change, and pays nothing for it.
         if (adminService.CurrentClan is null)
         {
-            ShowError(Texts.Get("ClubEditServerError"));
+            ShowError(Texts.Get("RemovedClub"));
             return;
         }
 
