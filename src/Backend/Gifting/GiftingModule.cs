@@ -11,6 +11,9 @@ public sealed class GiftingModule : IServerModule
     const long FulfillCooldown = 60 * 1000;
     const int MaxDonors = 5;
     const int MaxSubject = 200;
+
+    /// <summary>The names under which the game asks for lives.</summary>
+    static readonly string[] Lives = ["hearts", "life"];
     static readonly long BotSlot = (long)TimeSpan.FromMinutes(10).TotalMilliseconds;
 
     public void Register(ModuleBuilder module)
@@ -90,9 +93,12 @@ public sealed class GiftingModule : IServerModule
         var pace = group.Pace(call);
         if (pace.NextRequest > now)
             throw new GiftFailure("You asked a short while ago");
-        var type = Data.Opt<string>(parameters, "type") is { Length: > 0 and <= 32 } kind
-            ? kind
-            : throw new GiftFailure("A request names what it asks for");
+        // Members give lives, whatever a request names: what the asker accepts is posted as a gift of its kind, which
+        // their game credits, so a request for anything else would turn the members' lives into that.
+        var type =
+            Data.Opt<string>(parameters, "type") is { } kind && Lives.Contains(kind)
+                ? kind
+                : throw new GiftFailure("A request asks for lives");
         var id = "g" + Digest.Of($"gift/{call.Player.Id}/{group.Id}/{now}");
         var text = JSON.Stringify(Data.Opt<DataMap>(parameters, "p") ?? []);
         if (text.Length > 1024)

@@ -10,6 +10,12 @@ public sealed class InboxModule : IServerModule
     const int MaxKept = 200;
     const int MaxText = 4096;
 
+    /// <summary>Kinds of message that carry what the server grants: its own gifts and the team tasks' rewards.</summary>
+    static readonly string[] ServerKinds = ["reward", "adminGift"];
+
+    /// <summary>A gift of lives, which a player's game leaves only in the player's own inbox.</summary>
+    const string Gift = "gift";
+
     public void Register(ModuleBuilder module)
     {
         module.Tables(
@@ -60,6 +66,11 @@ public sealed class InboxModule : IServerModule
         if (targets.Count is 0 or > MaxTargets || targets.Any(target => target is not string))
             throw Refusal.BadRequest($"A message goes to 1 to {MaxTargets} public ids");
         var type = Data.Opt<string>(parameters, "type") ?? "";
+        // The receiving game credits what these carry, so no player may leave them for anyone, themselves included.
+        if (ServerKinds.Contains(type))
+            throw Refusal.Forbidden($"Only the server leaves messages of the kind \"{type}\"");
+        if (type == Gift && targets.Any(target => (string)target! != call.Player.PublicId))
+            throw Refusal.Forbidden("A player's game leaves gifts only in the player's own inbox");
         var subject = Data.Opt<string>(parameters, "subject") ?? "";
         var data = Data.Opt<DataMap>(parameters, "params") ?? [];
         foreach (var target in targets.Cast<string>().Distinct())

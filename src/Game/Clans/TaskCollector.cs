@@ -126,8 +126,9 @@ public class TaskCollector : BaseService, IDisposable
 
     void TrackCoins(GameBonusEvent bonus)
     {
-        // A reward of another kind reports -1 coins, which is no coin earned and takes none away from the others.
-        if (bonus.BundleID == "task_reward" || bonus.Amount < 0)
+        // A reward of another kind reports -1 coins, which is no coin earned and takes none away from the others. The
+        // coins of a team task's own reward, credited from the club inbox, would count towards the task that paid them.
+        if (bonus.BundleID is "task_reward" or ClanInboxMediator.RewardOrigin || bonus.Amount < 0)
             return;
         if (inLevel)
             Store("coins", (int)bonus.Amount);

@@ -891,6 +891,30 @@ public class ClubScreenRulesTests
             Assert.Equal(2000 - cost, GameData.Coins);
             Assert.Equal("", create.createNameField.Text);
         });
+
+    [Fact]
+    public void An_edit_asked_for_by_a_player_whose_club_is_gone_costs_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            (GameData.MaxLevel, GameData.Coins) = (30, 2000);
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            var edit = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
+            edit.Setup();
+            edit.Show();
+            Assert.True(edit.changeCost > 0);
+            Assert.False(ServiceRegistry.Get<ClansAdminService>().PlayerInClan);
+            edit.nameField.Text = "Scone Society";
+            edit.descriptionField.Text = "Warm scones";
+
+            edit.OnUpdateClan();
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the refusal");
+
+            Assert.Equal(2000, GameData.Coins);
+            Assert.True(edit.updateButton.Interactable);
+        });
 }
 
 public class ClanToastTests

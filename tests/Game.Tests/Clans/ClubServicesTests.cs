@@ -449,6 +449,56 @@ public class ClubServicesTests
         });
 
     [Fact]
+    public void The_coins_of_a_team_tasks_reward_collected_from_the_inbox_do_not_count_towards_a_coins_task() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var sent = new List<long>();
+            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+            var task = Data.Obj(
+                "r",
+                Data.Obj(
+                    "tasks",
+                    Data.Obj(
+                        "t1",
+                        Data.Obj(
+                            "type",
+                            "coins",
+                            "endTime",
+                            end,
+                            "userRewards",
+                            Data.Arr(Data.Obj("atScore", 50)),
+                            "clanRewards",
+                            Data.Arr(Data.Obj("atScore", 500)),
+                            "users",
+                            Data.Obj()
+                        )
+                    )
+                )
+            );
+            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => task;
+            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+            {
+                sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                return task;
+            };
+            var coins = new RewardData(RewardType.Coins, 100);
+
+            // As the club inbox credits a milestone's reward, in a level and out of one.
+            RewardProvider.ApplyRewardToUser([coins], ClanInboxMediator.RewardOrigin, "task_user_");
+            game.RunFor(1);
+            var events = ServiceLocator.EventDispatcher;
+            events.Dispatch<GameRoundStartEvent>();
+            RewardProvider.ApplyRewardToUser([coins], ClanInboxMediator.RewardOrigin, "task_user_");
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 30)], "level_win");
+            events.Dispatch<GameRoundEndEvent>(round => round.Result = "Win");
+            game.RunFor(1);
+
+            Assert.Equal([30L], sent);
+        });
+
+    [Fact]
     public void Search_pages_reach_the_last_clubs_and_a_reset_drops_only_its_own_waiting_requests() =>
         Fresh.Run(() =>
         {

@@ -100,6 +100,40 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         Assert.NotEqual(message["id"], later["id"]);
     }
 
+    [Theory]
+    [InlineData("reward", false)]
+    [InlineData("adminGift", false)]
+    [InlineData("reward", true)]
+    [InlineData("gift", false)]
+    public void A_player_cannot_leave_a_reward_or_another_player_a_gift(string type, bool toSelf)
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var target = rig.PublicIdOf(toSelf ? ann : bob);
+        var rewards = Data.Arr(Data.Obj("type", "coins", "amount", 1_000_000));
+        var body = Data.Obj(
+            "n",
+            "_sm",
+            "p",
+            Data.Obj(
+                "target",
+                Data.Arr(target),
+                "type",
+                type,
+                "subject",
+                "for you",
+                "params",
+                Data.Obj("type", "userReward", "rewards", rewards, "subType", "coins", "quantity", 1_000_000)
+            )
+        );
+
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, rig.Send(ann, "aOp", JSON.Stringify(body)).StatusCode);
+        Assert.Empty(Data.Get<DataList>(rig.Operation(toSelf ? ann : bob, "_rm", []), "r.messages"));
+
+        // The game's own lives, left in the player's own inbox, still arrive.
+        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(rig.PublicIdOf(ann)), "type", "gift", "subject", "x"));
+        Assert.Single(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages"));
+    }
+
     [Fact]
     public void A_gift_is_given_once_by_each_member_and_accepted_once_and_outsiders_cannot_take_part()
     {
@@ -133,6 +167,24 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
             Data.Get<int>(rig.Operation(ann, "gift.accept", Data.Obj("gid", clan, "rid", rid)), "r.accepted")
         );
         Assert.True(Data.Get<bool>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), $"r.i.{rid}.accepted"));
+    }
+
+    [Fact]
+    public void A_request_for_anything_but_lives_is_refused_and_costs_the_asker_no_wait()
+    {
+        var ann = rig.Login("ann");
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+
+        foreach (var type in (string[])["Coins", "Gold", "MapObject.gilded_tables", ""])
+            Assert.False(
+                Data.Get<bool>(rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", type)), "r.s"),
+                type
+            );
+        Assert.Empty(Data.Get<DataMap>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), "r.i"));
+        Assert.True(Data.Get<bool>(rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")), "r.s"));
     }
 
     // Lives given to a request that its asker's newer one closed wait for the asker, and for the asker alone.

@@ -124,6 +124,13 @@ public class ClansEditTab : BaseClansTab
             return;
         }
 
+        // A player whose club is gone has nothing to change, and pays nothing for it.
+        if (adminService.CurrentClan is null)
+        {
+            ShowError(Texts.Get("RemovedClub"));
+            return;
+        }
+
         if (
             changeCost > 0
             && !ServiceRegistry.Get<SimpleSoftPurchaseService>().AttemptCoinPurchase(changeCost, EditItemId, 1, 0)

@@ -18,6 +18,9 @@ public partial class ClanInboxMediator : BaseTabMediator
     public const string CountFormat = "x{0}";
     public const string FLYING_REWARDS_SO_PATH = "SO/FlyingRewardsSettingsSO";
 
+    /// <summary>The origin under which a team task's reward is credited, as its analytics name it.</summary>
+    public const string RewardOrigin = "inboxClubReward";
+
     public enum PossibilityToCollect
     {
         Possible,
@@ -134,7 +137,7 @@ public partial class ClanInboxMediator : BaseTabMediator
 
     public static string AnalyticsType(ClansInboxMessage message) =>
         message.IsGift ? (message.GiftType == ItemLives ? "inboxClubHeart" : "inboxCS")
-        : message.IsReward ? "inboxClubReward"
+        : message.IsReward ? RewardOrigin
         : "inboxMessage";
 
     public void CollectRewardOrGift(ClansInboxMessage message, Node view)
