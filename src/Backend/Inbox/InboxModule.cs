@@ -10,6 +10,9 @@ public sealed class InboxModule : IServerModule
     const int MaxKept = 200;
     const int MaxText = 4096;
 
+    /// <summary>The kinds of message whose contents the game credits when they are collected.</summary>
+    static readonly HashSet<string> Credited = ["gift", "adminGift", "reward"];
+
     public void Register(ModuleBuilder module)
     {
         module.Tables(
@@ -62,6 +65,13 @@ public sealed class InboxModule : IServerModule
         var type = Data.Opt<string>(parameters, "type") ?? "";
         var subject = Data.Opt<string>(parameters, "subject") ?? "";
         var data = Data.Opt<DataMap>(parameters, "params") ?? [];
+        // The game credits what a gift or a reward message names, so only the server leaves one for another player: a
+        // player's own game may leave one for itself, as the club inbox does with the lives it forwards.
+        if (Credited.Contains(type) && targets.Any(target => (string)target! != call.Player.PublicId))
+            return Data.Obj(
+                "r",
+                Data.Obj("s", false, "_error", Data.Obj("message", "Gifts and rewards come only from the server"))
+            );
         foreach (var target in targets.Cast<string>().Distinct())
         {
             if (target == call.Player.PublicId || Player.FindByPublicId(call.Database, target) is not null)

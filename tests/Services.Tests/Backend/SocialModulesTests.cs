@@ -100,6 +100,29 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         Assert.NotEqual(message["id"], later["id"]);
     }
 
+    [Theory]
+    [InlineData("gift")]
+    [InlineData("adminGift")]
+    [InlineData("reward")]
+    public void A_player_cannot_leave_another_a_message_that_the_game_credits(string type)
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var (annId, bobId) = (rig.PublicIdOf(ann), rig.PublicIdOf(bob));
+        var gift = Data.Obj("subType", "coins", "quantity", 100000);
+
+        var refused = rig.Operation(
+            ann,
+            "_sm",
+            Data.Obj("target", Data.Arr(annId, bobId), "type", type, "subject", "free", "params", gift)
+        );
+        var kept = rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(annId), "type", type, "params", gift));
+
+        Assert.Equal("Gifts and rewards come only from the server", Data.Get<string>(refused, "r._error.message"));
+        Assert.Null(Data.Opt<DataMap>(kept, "r._error"));
+        Assert.Empty(Data.Get<DataList>(rig.Operation(bob, "_rm", []), "r.messages"));
+        Assert.Single(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages"));
+    }
+
     [Fact]
     public void A_gift_is_given_once_by_each_member_and_accepted_once_and_outsiders_cannot_take_part()
     {
