@@ -74,7 +74,7 @@ public sealed class AccountClientTests : IDisposable
     }
 
     [Fact]
-    public void A_sign_in_that_waits_for_the_old_account_to_let_go_fails_once_the_server_stays_silent()
+    public void A_sign_in_that_waits_for_the_old_account_to_let_go_fails_once_the_server_stays_silent_and_keeps_the_old_accounts_save()
     {
         SignIn("ann@example.org");
         rig.Await((s, f) => Accounts.SendAuthCode("bob@example.org", s, f));
@@ -101,7 +101,7 @@ public sealed class AccountClientTests : IDisposable
             Data.Opt<string>(sent, "p.e") == "bob@example.org" && Data.Opt<string>(sent, "n") == "id.authorize"
         );
         rig.Sync.Link.Fault = Copperpot.Harness.LinkFault.None;
-        rig.Host.RunFor(5);
+        rig.Host.RunUntil(() => rig.Sync.Client.SocialId == AsyncOpIdentityManager.SocialPrefix + Account());
         Assert.Equal("ann@example.org", Accounts.ActiveId);
     }
 

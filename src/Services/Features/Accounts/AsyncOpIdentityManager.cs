@@ -307,6 +307,10 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
         cancel = sys.DelayedExecution(DisconnectTimeout, () =>
         {
             stateManager.OnSocialDisconnect -= handler;
+            // The account that was let go of is still the active one: its save is linked again once the server
+            // confirms, so that the device does not go on playing a save of its own.
+            if (activeId is { } kept)
+                Relink(SocialPrefix + kept);
             helper.CallFailure(new APIError("The server did not confirm the sign-out in time"));
         });
         stateManager.SocialId = null;
@@ -357,6 +361,31 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
 
         stateManager.OnSocialDisconnect += handler;
         stateManager.SocialId = null;
+    }
+
+    /// <summary>
+    /// Names the social id again after a sign-out that was given up: at once where the server never counted the old
+    /// one, else once it confirms that it let go.
+    /// </summary>
+    void Relink(string target)
+    {
+        if (stateManager.SocialId is not null)
+            return;
+        try
+        {
+            stateManager.SocialId = target;
+        }
+        catch (APIError)
+        {
+            void handler(object? _1, EventArgs _2)
+            {
+                stateManager.OnSocialDisconnect -= handler;
+                if (stateManager.SocialId is null && activeId is { } still && SocialPrefix + still == target)
+                    stateManager.SocialId = target;
+            }
+
+            stateManager.OnSocialDisconnect += handler;
+        }
     }
 
     DataMap RecordsByEmail(DataMap records)
