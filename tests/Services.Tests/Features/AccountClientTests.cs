@@ -48,10 +48,12 @@ public sealed class AccountClientTests : IDisposable
         Assert.Null(rig.Sync.Client.SocialId);
     }
 
-    [Fact]
-    public void Signing_in_to_another_account_while_one_is_active_plays_the_new_accounts_save()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Signing_in_to_another_account_while_one_is_active_plays_the_new_accounts_save(bool counted)
     {
-        SignIn("ann@example.org");
+        SignIn("ann@example.org", counted);
         var other = rig.Login("second computer");
         rig.Send(other, ClubRig.Game + "/dsu", """{"u":{"level":7}}""");
         rig.Operation(other, "id.sendAuthCode", Data.Obj("e", "bob@example.org"));
@@ -155,14 +157,15 @@ public sealed class AccountClientTests : IDisposable
         Assert.True(Data.Get<DataMap>(rig.Await(mapper.GetIdentity), "c").ContainsKey(rig.PublicId));
     }
 
-    /// <summary>Signs in, and waits until the server has counted the device as the account's.</summary>
-    void SignIn(string email)
+    /// <summary>Signs in on this device.</summary>
+    /// <param name="counted">Whether to wait until the server has counted the device as the account's.</param>
+    void SignIn(string email, bool counted = true)
     {
         var connected = false;
         rig.Sync.Client.OnSocialConnect += (_, _) => connected = true;
         rig.Await((s, f) => Accounts.SendAuthCode(email, s, f));
         rig.Await((s, f) => Accounts.Authorize(email, LastCode(email), true, true, false, s, f));
-        rig.Host.RunUntil(() => connected);
+        rig.Host.RunUntil(() => connected || !counted);
         Assert.Equal(AsyncOpIdentityManager.SocialPrefix + Account(email), rig.Sync.Client.SocialId);
     }
 

@@ -290,6 +290,12 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
     /// </summary>
     void Send(Helper helper, bool disconnectFirst, string op, DataMap args)
     {
+        // A social id that the server has not counted yet is let go of at once: no confirmation would come.
+        if (disconnectFirst && stateManager is AbstractStateManager { ServerCountsSocialId: false })
+        {
+            stateManager.SocialId = null;
+            disconnectFirst = false;
+        }
         if (!disconnectFirst)
         {
             helper.CallAsyncOp(op, args, Applied);
@@ -350,7 +356,7 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
             return;
         if (current is null)
         {
-            stateManager.SocialId = target;
+            Relink(target);
             return;
         }
         void handler(object? _1, EventArgs _2)
@@ -364,8 +370,8 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
     }
 
     /// <summary>
-    /// Names the social id again after a sign-out that was given up: at once where the server never counted the old
-    /// one, else once it confirms that it let go.
+    /// Names the account's social id where none is named: at once where the server counts none, else once it confirms
+    /// that it let go of the old one.
     /// </summary>
     void Relink(string target)
     {
