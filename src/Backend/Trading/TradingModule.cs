@@ -86,9 +86,13 @@ public sealed class TradingModule : IServerModule
             throw new Failure(4);
         if (ClaimsToday(call) >= MaxDailyClaims)
             throw new Failure(5);
-        call.Database.Execute(
-            $"UPDATE trading_items SET claimer = {call.Player.PublicId}, claimed = {call.Now.ToUnixTimeMilliseconds()} WHERE id = {id}"
-        );
+        // Two claims that read the item open at once must not both win it: the write holds only while it is open.
+        if (
+            call.Database.Execute(
+                $"UPDATE trading_items SET claimer = {call.Player.PublicId}, claimed = {call.Now.ToUnixTimeMilliseconds()} WHERE id = {id} AND claimer IS NULL"
+            ) == 0
+        )
+            throw new Failure(3);
         return [];
     }
 

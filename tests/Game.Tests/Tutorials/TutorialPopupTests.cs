@@ -32,4 +32,26 @@ public class TutorialPopupTests
             Assert.Equal(expectedAnchor.Y, root.AnchorMin.Y, 3);
             Assert.Equal(expectedX, root.AnchoredPosition.X, 3);
         });
+
+    /// <summary>The cook and her bubble are drawn full size at 4:3 and shrink as the window widens.</summary>
+    [Theory]
+    [InlineData(960, 720, 1f)]
+    [InlineData(1280, 720, 0.867f)]
+    [InlineData(1560, 720, 0.75f)]
+    public void The_message_is_drawn_smaller_on_wider_windows(int width, int height, float scale) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = () => { },
+                }
+            );
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
+            foreach (var face in (string[])["Message", "Beside"])
+                Assert.Equal(scale, popup.Node.Find(face)!.LocalScale.X, 2);
+        });
 }

@@ -1,4 +1,5 @@
 using Copperpot.Backend.Accounts;
+using zr.api;
 using zr.data;
 using zr.id;
 using zr.idmapper;
@@ -45,6 +46,65 @@ public sealed class AccountClientTests : IDisposable
         rig.Await((s, f) => Accounts.Logout(false, s, f));
         Assert.False(Accounts.HasActive);
         Assert.Null(rig.Sync.Client.SocialId);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Signing_in_to_another_account_while_one_is_active_plays_the_new_accounts_save(bool counted)
+    {
+        SignIn("ann@example.org", counted);
+        var other = rig.Login("second computer");
+        rig.Send(other, ClubRig.Game + "/dsu", """{"u":{"level":7}}""");
+        rig.Operation(other, "id.sendAuthCode", Data.Obj("e", "bob@example.org"));
+        rig.Operation(
+            other,
+            "id.authorize",
+            Data.Obj("e", "bob@example.org", "c", LastCode("bob@example.org"), "a", true, "l", true, "f", false)
+        );
+
+        rig.Await((s, f) => Accounts.SendAuthCode("bob@example.org", s, f));
+        rig.Await(
+            (s, f) => Accounts.Authorize("bob@example.org", LastCode("bob@example.org"), true, true, false, s, f)
+        );
+
+        Assert.Equal("bob@example.org", Accounts.ActiveId);
+        rig.Host.RunUntil(() =>
+            rig.Sync.Client.SocialId == AsyncOpIdentityManager.SocialPrefix + Account("bob@example.org")
+        );
+        rig.Host.RunUntil(() => Data.Opt(rig.Sync.Client.State, "level", 0) == 7);
+    }
+
+    [Fact]
+    public void A_sign_in_that_waits_for_the_old_account_to_let_go_fails_once_the_server_stays_silent_and_keeps_the_old_accounts_save()
+    {
+        SignIn("ann@example.org");
+        rig.Await((s, f) => Accounts.SendAuthCode("bob@example.org", s, f));
+        var code = LastCode("bob@example.org");
+        rig.Host.AllowErrors = true;
+        rig.Sync.Link.Fault = Copperpot.Harness.LinkFault.Down;
+
+        APIError? error = null;
+        Accounts.Authorize(
+            "bob@example.org",
+            code,
+            true,
+            true,
+            false,
+            _ => Assert.Fail("It should have failed"),
+            e => error = e
+        );
+        rig.Host.RunFor(AsyncOpIdentityManager.DisconnectTimeout / 1000.0 - 1);
+        Assert.Null(error);
+        rig.Host.RunFor(2);
+
+        Assert.Equal("The server did not confirm the sign-out in time", error?.Message);
+        Assert.DoesNotContain(rig.Sync.Sent("aOp"), sent =>
+            Data.Opt<string>(sent, "p.e") == "bob@example.org" && Data.Opt<string>(sent, "n") == "id.authorize"
+        );
+        rig.Sync.Link.Fault = Copperpot.Harness.LinkFault.None;
+        rig.Host.RunUntil(() => rig.Sync.Client.SocialId == AsyncOpIdentityManager.SocialPrefix + Account());
+        Assert.Equal("ann@example.org", Accounts.ActiveId);
     }
 
     [Fact]
@@ -95,6 +155,18 @@ public sealed class AccountClientTests : IDisposable
         Assert.Equal(rig.PublicId, Assert.Single(Data.Get<DataMap>(links[social], "c")).Key);
         Assert.IsType<NetworkNotFoundError>(rig.Refused((s, f) => mapper.AddMapping("fb123", s, f)));
         Assert.True(Data.Get<DataMap>(rig.Await(mapper.GetIdentity), "c").ContainsKey(rig.PublicId));
+    }
+
+    /// <summary>Signs in on this device.</summary>
+    /// <param name="counted">Whether to wait until the server has counted the device as the account's.</param>
+    void SignIn(string email, bool counted = true)
+    {
+        var connected = false;
+        rig.Sync.Client.OnSocialConnect += (_, _) => connected = true;
+        rig.Await((s, f) => Accounts.SendAuthCode(email, s, f));
+        rig.Await((s, f) => Accounts.Authorize(email, LastCode(email), true, true, false, s, f));
+        rig.Host.RunUntil(() => connected || !counted);
+        Assert.Equal(AsyncOpIdentityManager.SocialPrefix + Account(email), rig.Sync.Client.SocialId);
     }
 
     string Account(string email = "ann@example.org") => (string)Accounts.AccountMappings[email]!;

@@ -129,10 +129,12 @@ public class TutorialSequencePopup : BaseDialog
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).As(out popup.blocker),
                 Kit.Row(18f, Cook(), Speech(Alignment.Left, popup.row))
                     .Named("Message")
+                    .With(new TutorialSequencePositioner())
                     .With(new CanvasGroup(), out popup.row.Group)
                     .As(out popup.row.Root),
                 Kit.Column(10f, Cook(), Speech(Alignment.Top, popup.stacked))
                     .Named("Beside")
+                    .With(new TutorialSequencePositioner())
                     .With(new CanvasGroup(), out popup.stacked.Group)
                     .As(out popup.stacked.Root)
             )

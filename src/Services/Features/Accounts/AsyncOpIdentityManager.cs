@@ -290,6 +290,12 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
     /// </summary>
     void Send(Helper helper, bool disconnectFirst, string op, DataMap args)
     {
+        // A social id that the server has not counted yet is let go of at once: no confirmation would come.
+        if (disconnectFirst && stateManager is AbstractStateManager { ServerCountsSocialId: false })
+        {
+            stateManager.SocialId = null;
+            disconnectFirst = false;
+        }
         if (!disconnectFirst)
         {
             helper.CallAsyncOp(op, args, Applied);
@@ -307,6 +313,10 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
         cancel = sys.DelayedExecution(DisconnectTimeout, () =>
         {
             stateManager.OnSocialDisconnect -= handler;
+            // The account that was let go of is still the active one: its save is linked again once the server
+            // confirms, so that the device does not go on playing a save of its own.
+            if (activeId is { } kept)
+                Relink(SocialPrefix + kept);
             helper.CallFailure(new APIError("The server did not confirm the sign-out in time"));
         });
         stateManager.SocialId = null;
@@ -346,7 +356,7 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
             return;
         if (current is null)
         {
-            stateManager.SocialId = target;
+            Relink(target);
             return;
         }
         void handler(object? _1, EventArgs _2)
@@ -357,6 +367,31 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
 
         stateManager.OnSocialDisconnect += handler;
         stateManager.SocialId = null;
+    }
+
+    /// <summary>
+    /// Names the account's social id where none is named: at once where the server counts none, else once it confirms
+    /// that it let go of the old one.
+    /// </summary>
+    void Relink(string target)
+    {
+        if (stateManager.SocialId is not null)
+            return;
+        try
+        {
+            stateManager.SocialId = target;
+        }
+        catch (APIError)
+        {
+            void handler(object? _1, EventArgs _2)
+            {
+                stateManager.OnSocialDisconnect -= handler;
+                if (stateManager.SocialId is null && activeId is { } still && SocialPrefix + still == target)
+                    stateManager.SocialId = target;
+            }
+
+            stateManager.OnSocialDisconnect += handler;
+        }
     }
 
     DataMap RecordsByEmail(DataMap records)

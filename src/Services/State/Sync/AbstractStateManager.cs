@@ -82,6 +82,10 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public bool IsSocialConnected => localState.SocialId is not null;
 
+    /// <summary>Whether the server's last reply counted the device under its social id, so that letting go of it
+    /// waits for the server to confirm.</summary>
+    public bool ServerCountsSocialId => baseState.ServerIsSocialConnected;
+
     public string? SocialNetwork => throw Unsupported("get SocialNetwork()");
 
     public string? SocialNetworkId => throw Unsupported("get SocialNetworkId()");
