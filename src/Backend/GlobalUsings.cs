@@ -1,2 +1,2 @@
 global using Copperpot.Shared;
-global using DataError = Quillon.CommonSdk.Data.DataError;
+global using DataError = zr.data.DataError;

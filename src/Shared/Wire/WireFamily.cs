@@ -11,7 +11,7 @@ public sealed class WireFamily : IDataFamily
     public static int DeletedKeyOverhead => 1;
 
     public static Exception Error(string message, string? path, Exception? inner) =>
-        new DataError(message, path, inner);
+        new zr.data.DataError(message, path, inner);
 
     public static void LogDeltaError(string message) { }
 
