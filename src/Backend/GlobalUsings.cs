@@ -1,1 +1,2 @@
-global using zr.data;
+global using Copperpot.Shared;
+global using DataError = zr.data.DataError;

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Text;
 using Copperpot.Backend;
 using Copperpot.Backend.Probe;
-using Copperpot.Harness;
 
 namespace Copperpot.Serve;
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Copperpot.Backend;
+using Copperpot.Serve;
 
 namespace Copperpot.Workbench;
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Net;
+using Copperpot.Serve;
 
 namespace Copperpot.Framework.Tests;
 

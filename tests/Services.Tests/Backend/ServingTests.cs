@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Copperpot.Backend;
+using Copperpot.Serve;
 using zr.data;
 
 namespace zr.tests;

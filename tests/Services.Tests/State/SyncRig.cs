@@ -1,4 +1,5 @@
 using Copperpot.Backend;
+using Copperpot.Serve;
 using zr.data;
 using zr.state;
 using zr.store;

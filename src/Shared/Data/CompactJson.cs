@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Collections;
 using System.Globalization;
-using System.IO;
 using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Data;

@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Primitives;
 using Microsoft.Net.Http.Headers;
 
-namespace Copperpot.Harness;
+namespace Copperpot.Serve;
 
 /// <summary>
 /// Serves a message handler over real HTTP: to this machine only, unless told where else, and then over HTTPS.

@@ -2,7 +2,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 
-namespace Copperpot.Harness;
+namespace Copperpot.Serve;
 
 /// <summary>Where a server listens, and the certificate that it proves itself with there.</summary>
 public sealed record Listening(IPAddress Address, X509Certificate2? Certificate)

@@ -1,3 +1,5 @@
+using Copperpot.Shared;
+
 namespace zr.clan;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.IO;
 using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Data;

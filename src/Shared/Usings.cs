@@ -1,0 +1,1 @@
+global using Quillon.CommonSdk.Utils;

@@ -1,0 +1,9 @@
+using Quillon.CommonSdk.Data;
+
+namespace Copperpot.Shared;
+
+/// <inheritdoc/>
+public abstract class Data : DataOperations<WireFamily>;
+
+/// <inheritdoc/>
+public abstract class JSON : JsonOperations<WireFamily>;
