@@ -20,6 +20,23 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_board_built_twice_from_one_level_gives_the_same_bowl_and_leaves_the_level_as_it_was()
+    {
+        var level = BareBoard.Level("r g BOWLrbg");
+        var bowls = new List<(TokenColorId, TokenColorId[])>();
+        for (var build = 0; build < 2; build++)
+        {
+            using var board = new BareBoard(level);
+            var bowl = board[2, 0];
+            bowls.Add((bowl.tokenColor.Value, [.. bowl.bowl.ColorIds]));
+        }
+
+        Assert.Equal([TokenColorId.Blue, TokenColorId.Green], bowls[0].Item2);
+        Assert.Equal(bowls[0].Item1, bowls[1].Item1);
+        Assert.Equal(bowls[0].Item2, bowls[1].Item2);
+    }
+
+    [Fact]
     public void A_layout_without_a_move_is_given_one()
     {
         using var board = new BareBoard("r b / g y");
