@@ -20,6 +20,8 @@ sealed class BareBoard : IDisposable
 
     public Contexts Contexts => Contexts.sharedInstance;
 
+    public TestHost Host => host;
+
     public GameContext Game => Contexts.game;
 
     public GameEntity this[int x, int y] => Game.GetTokenAt(new(x, y))!;

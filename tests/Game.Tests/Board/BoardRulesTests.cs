@@ -37,6 +37,22 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_falling_exclusion_is_refused_where_nothing_stands_and_held_on_an_empty_cell()
+    {
+        using var board = new BareBoard("r r _");
+
+        board.Host.ExpectError("Didn't find entity at position where falling exclusion wants to be added!", () =>
+            board.Game.CreateFallingExclusionAtPosForTime(new(0, 4), 1f)
+        );
+        board.Game.CreateFallingExclusionAtPosForTime(new(2, 0), 1f);
+
+        Assert.Equal(
+            [new IntVector2(2, 0)],
+            board.Game.GetGroup(GameMatcher.ExcludedFromFalling).Select(marker => marker.position.Pos)
+        );
+    }
+
+    [Fact]
     public void A_layout_without_a_move_is_given_one()
     {
         using var board = new BareBoard("r b / g y");
