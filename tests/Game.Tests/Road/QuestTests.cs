@@ -308,6 +308,30 @@ public class QuestTests
         });
 
     [Fact]
+    public void A_set_that_lost_its_style_gets_the_cheapest_one_for_coins_and_never_one_sold_for_gold() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.Stars = StarsThrough("ch_01_q_06");
+            FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_06"));
+            var objects = ServiceLocator.Config.Get<MapObjectConfig>();
+            foreach (
+                var (id, price) in (ReadOnlySpan<(string, int)>)
+                    [("Tables", 300), ("TablesBerry", 300), ("TablesSailor", 200)]
+            )
+                objects[id].price = price;
+            var styles = ServiceLocator.Config.Get<MapObjectSetConfig>()["TablesSet"].variantObjectIds;
+            foreach (var id in styles)
+                MapObjectsController.Hide(id);
+
+            EpisodeManager.Instance.Setup();
+            game.RunFor(1);
+
+            Assert.Equal(["TablesSailor"], styles.Where(MapObjectsController.IsVisible));
+            Assert.False(MapObjectsController.Get("TablesGilded")!.Purchased);
+        });
+
+    [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
         Fresh.Run(() =>
         {
