@@ -20,16 +20,31 @@ public sealed class GrantsModule : IServerModule
         module.Operation("reward.getReward", Grant);
     }
 
+    /// <summary>
+    /// Answers the reward as one type and amount at "r.id" and "r.value", beside the whole grant; a refusal stands at
+    /// "r.msg" with its code, and only a reward that is answered is recorded as taken.
+    /// </summary>
     static DataMap Grant(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "rewardId") ?? "";
         if (Data.Opt<DataMap>(Data.Opt<DataMap>(call.Content.Json(File), "grants"), id) is not { } grant)
-            return Data.Obj("error", 1, "cls", "RewardError", "message", "No such reward");
+            return Refused(1, "No such reward");
+        if (
+            Data.Opt<DataList>(grant, "rewards") is not [DataMap first, ..] rewards
+            || Data.Opt<string>(first, "type") is not { Length: > 0 } type
+        )
+            return Refused(3, "This reward cannot be given");
         var taken = call.Database.Execute(
             $"INSERT INTO grants_taken VALUES ({call.Player.Id}, {id}, {call.Now.ToUnixTimeMilliseconds()}) ON CONFLICT DO NOTHING"
         );
-        return taken == 0
-            ? Data.Obj("error", 2, "cls", "RewardError", "message", "This reward was given before")
-            : Data.Obj("r", Data.Obj("rewardId", id, "rewards", Data.Clone(grant["rewards"])));
+        if (taken == 0)
+            return Refused(2, "This reward was given before");
+        return Data.Obj(
+            "r",
+            Data.Obj("id", type, "value", Data.Opt(first, "amount", 0L), "rewardId", id, "rewards", Data.Clone(rewards))
+        );
     }
+
+    static DataMap Refused(int code, string message) =>
+        Data.Obj("r", Data.Obj("msg", message, "error", code, "cls", "RewardError", "message", message));
 }

@@ -163,9 +163,7 @@ public class CharacterActionModel : BaseModel
             onChanged?.Invoke(false);
             return;
         }
-        if (save)
-            (state.CurrentSkin, state.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
-        ServiceLocator.Async.Run(Redress(characterId, skin, onChanged));
+        ServiceLocator.Async.Run(Redress(characterId, skin, defaultSkin, save ? state : null, onChanged));
     }
 
     /// <summary>Puts the character back into the costume it wears, after a preview.</summary>
@@ -211,40 +209,108 @@ public class CharacterActionModel : BaseModel
         }
     }
 
-    IEnumerator Redress(string id, CharacterSkinData skin, Action<bool>? onChanged)
+    /// <summary>
+    /// The map agent first: until its new picture has loaded the old one stays, and a change that cannot dress it changes
+    /// nothing and is not kept. The dialogue figure follows, in the default look's when the costume has none of its own.
+    /// </summary>
+    IEnumerator Redress(
+        string id,
+        CharacterSkinData skin,
+        string defaultSkin,
+        CharacterState? saveTo,
+        Action<bool>? onChanged
+    )
     {
-        if (skin.dialogAsset.GUID != "" && figures.ContainsKey(id))
-            yield return LoadFigure(id, skin);
-        if (agents.Remove(id, out var agent))
+        if (!agents.ContainsKey(id))
         {
-            // The new costume stands where the old one stood, facing the same way and doing the same: a walk ends,
-            // and whoever was hidden stays hidden.
-            var (position, parent, yaw, active) = (
-                agent.Node.Position,
-                agent.Node.Parent,
-                agent.Yaw,
-                agent.Node.ActiveSelf
-            );
-            var behaviour =
-                agent.DefaultBehaviour is AgentDefaultBehaviourType.None
-                    ? AgentDefaultBehaviourType.Disabled
-                    : agent.DefaultBehaviour;
-            agent.DestroyCharacter();
-            var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
-            yield return Wait.Until(() => template.HasValue);
-            if (template.Value is not null && parent.Exists())
-            {
-                var dressed = agents[id] = template
-                    .Value.Create(position, MapPicture.Facing, parent)
-                    .Require<BaseAgentMove>();
-                dressed.Init(id);
-                dressed.SetRotation(yaw);
-                dressed.Node.SetActive(active);
-                if (active)
-                    dressed.SetDefaultBehaviour(behaviour);
-            }
+            HostLog.Error($"Cannot replace playspace character {id} since there is no character status found for it");
+            onChanged?.Invoke(false);
+            yield break;
         }
-        onChanged?.Invoke(true);
+        var picture = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
+        yield return Wait.Until(() => picture.HasValue);
+        if (picture.Value is null)
+        {
+            HostLog.Error($"Failed to set skin {skin.playSpaceAsset.GUID} for playspace char {id}");
+            onChanged?.Invoke(false);
+            yield break;
+        }
+        if (ChangeCharacterSkinWithPrefab(id, picture.Value) is null)
+        {
+            onChanged?.Invoke(false);
+            yield break;
+        }
+
+        var dialog =
+            skin.dialogAsset.GUID != "" ? skin.dialogAsset
+            : ServiceLocator.Config.Get<CharacterSkinConfig>().TryGetValue(defaultSkin, out var fallback)
+                ? fallback.dialogAsset
+            : null;
+        var dressed = true;
+        if (dialog is { GUID: not "" })
+        {
+            var figure = false;
+            yield return ChangeDialogCharacterSkinToGuid(id, dialog, done => figure = done);
+            dressed = figure;
+        }
+        onChanged?.Invoke(dressed);
+        // A figure that could not be dressed leaves the agent in the costume, which is therefore the one worn.
+        if (saveTo is not null)
+            (saveTo.CurrentSkin, saveTo.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
+    }
+
+    IEnumerator ChangeDialogCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
+    {
+        if (!figures.ContainsKey(id))
+        {
+            HostLog.Error($"Cannot replace dialog character {id} since there is no character status found for it");
+            onChanged(false);
+            yield break;
+        }
+        var template = ServiceLocator.AssetService.Load<Template>(asset);
+        yield return Wait.Until(() => template.HasValue && ChatRendererController.Ready);
+        if (template.Value is null)
+        {
+            HostLog.Error($"Failed to set skin {asset.GUID} for dialog char {id}");
+            onChanged(false);
+            yield break;
+        }
+        figures[id] = ChatRendererController.Instance.CreateCharacter(id, template.Value);
+        onChanged(figures[id] is not null);
+    }
+
+    /// <summary>
+    /// The new costume stands where the old one stood, on the walking ground, facing the same way and doing the same: a
+    /// walk ends, and whoever was hidden stays hidden.
+    /// </summary>
+    BaseAgentMove? ChangeCharacterSkinWithPrefab(string id, Template template)
+    {
+        if (!agents.TryGetValue(id, out var agent) || !agent.Node.Parent.Exists())
+        {
+            HostLog.Error($"Trying to change skin on character {id} which does not exist on map");
+            return null;
+        }
+        var (position, parent, yaw, active) = (
+            agent.Node.Position,
+            agent.Node.Parent,
+            agent.Yaw,
+            agent.Node.ActiveSelf
+        );
+        var behaviour =
+            agent.DefaultBehaviour is AgentDefaultBehaviourType.None
+                ? AgentDefaultBehaviourType.Disabled
+                : agent.DefaultBehaviour;
+        agents.Remove(id);
+        agent.DestroyCharacter();
+
+        var start = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(position, 1f) ?? position;
+        var dressed = agents[id] = template.Create(start, MapPicture.Facing, parent).Require<BaseAgentMove>();
+        dressed.Init(id);
+        dressed.SetRotation(yaw);
+        dressed.Node.SetActive(active);
+        if (active)
+            dressed.SetDefaultBehaviour(behaviour);
+        return dressed;
     }
 
     static void Destroy<T>(Dictionary<string, T> characters)

@@ -23,18 +23,28 @@ public class LootTableService : BaseService
             return;
         }
 
-        backend.AsyncOp("reward.getReward", Data.Obj("rewardId", table), reply =>
-        {
-            if ((Data.Opt<string>(reply, "_error.message") ?? Data.Opt<string>(reply, "r.msg")) is { } error)
-            {
-                HostLog.Error(error);
-                onRewards([]);
-                return;
-            }
+        backend.AsyncOp("reward.getReward", Data.Obj("rewardId", table), reply => onRewards(Read(reply)));
+    }
 
-            var type = RewardTypeHelper.GetRewardTypeFromString(Data.Get<string>(reply, "r.id").ToLowerInvariant());
-            var amount = Data.Get<int>(reply, "r.value");
-            onRewards(type == RewardType.Unknown ? [] : [new RewardData(type, amount)]);
-        });
+    /// <summary>The one reward at "r.id" and "r.value"; a refusal or a reply that says otherwise is logged and gives none.</summary>
+    static List<RewardData> Read(DataMap reply)
+    {
+        if (Data.Has(reply, "_error"))
+        {
+            HostLog.Error(Data.Opt<string>(reply, "_error.message") ?? "The reward table could not be rolled");
+            return [];
+        }
+        if (Data.Has(reply, "r", "msg"))
+        {
+            HostLog.Error(Data.Get<string>(reply, "r.msg"));
+            return [];
+        }
+        if (Data.Opt<object>(reply, "r.id") is not string id || !Data.Has(reply, "r", "value"))
+        {
+            HostLog.Error("The reward table answered no reward: " + JSON.Stringify(reply));
+            return [];
+        }
+        var type = RewardTypeHelper.GetRewardTypeFromString(id.ToLowerInvariant());
+        return type == RewardType.Unknown ? [] : [new RewardData(type, Data.Get<int>(reply, "r.value"))];
     }
 }

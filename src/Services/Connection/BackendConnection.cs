@@ -72,7 +72,7 @@ public sealed class BackendConnection : Connection, BackendDelegate, WorkerDeleg
         if (!request.DeferOOB)
             oob.processResponse(parameters);
 
-        var result = parameters.GetValueOrDefault("_networkResult") as NetworkResult? ?? NetworkResult.Unknown;
+        var result = (NetworkResult)Data.Opt(parameters, "_networkResult", (int)NetworkResult.Unknown);
         if (result == NetworkResult.ConnectFailure)
             checker.NotifyStatusChange(false, false);
 

@@ -143,7 +143,7 @@ public sealed class HttpBackend : Backend, Persistable
 
         void Deliver(DataMap reply)
         {
-            reply["_networkResult"] = response.Result;
+            reply["_networkResult"] = (int)response.Result;
             reply["_statusCode"] = response.Status;
             Delegate?.onResponse(request.RequestId, reply);
         }

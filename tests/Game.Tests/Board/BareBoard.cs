@@ -9,13 +9,18 @@ sealed class BareBoard : IDisposable
 
     /// <param name="rows">The rows from the top, divided by slashes.</param>
     public BareBoard(string rows, string header = "")
+        : this(Level(rows, header)) { }
+
+    public BareBoard(LevelSetupSO level)
     {
         Contexts.SubscribeId();
         Game.ReplaceMovesCounter(0);
-        new BoardBuilder(Game, Level(rows, header)).Build();
+        new BoardBuilder(Game, level).Build();
     }
 
     public Contexts Contexts => Contexts.sharedInstance;
+
+    public TestHost Host => host;
 
     public GameContext Game => Contexts.game;
 

@@ -20,6 +20,39 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_board_built_twice_from_one_level_gives_the_same_bowl_and_leaves_the_level_as_it_was()
+    {
+        var level = BareBoard.Level("r g BOWLrbg");
+        var bowls = new List<(TokenColorId, TokenColorId[])>();
+        for (var build = 0; build < 2; build++)
+        {
+            using var board = new BareBoard(level);
+            var bowl = board[2, 0];
+            bowls.Add((bowl.tokenColor.Value, [.. bowl.bowl.ColorIds]));
+        }
+
+        Assert.Equal([TokenColorId.Blue, TokenColorId.Green], bowls[0].Item2);
+        Assert.Equal(bowls[0].Item1, bowls[1].Item1);
+        Assert.Equal(bowls[0].Item2, bowls[1].Item2);
+    }
+
+    [Fact]
+    public void A_falling_exclusion_is_refused_where_nothing_stands_and_held_on_an_empty_cell()
+    {
+        using var board = new BareBoard("r r _");
+
+        board.Host.ExpectError("Didn't find entity at position where falling exclusion wants to be added!", () =>
+            board.Game.CreateFallingExclusionAtPosForTime(new(0, 4), 1f)
+        );
+        board.Game.CreateFallingExclusionAtPosForTime(new(2, 0), 1f);
+
+        Assert.Equal(
+            [new IntVector2(2, 0)],
+            board.Game.GetGroup(GameMatcher.ExcludedFromFalling).Select(marker => marker.position.Pos)
+        );
+    }
+
+    [Fact]
     public void A_layout_without_a_move_is_given_one()
     {
         using var board = new BareBoard("r b / g y");

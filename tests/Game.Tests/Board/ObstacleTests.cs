@@ -92,6 +92,34 @@ public class ObstacleTests
             ])
         );
 
+    [Fact]
+    public void A_cup_generator_remembers_who_hit_it_so_a_repeated_source_sends_no_second_cup() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals mug 5\ncolours blue\nboard\nb b b CUPS\nb b b b");
+            game.RunUntilReady();
+            var generator = TestGame.Board.GetGroup(GameMatcher.CupGenerator).Single();
+            // The cups sent so far: the mugs that they became, on the board or already counted by the goal.
+            static int Mugs() =>
+                TestGame.Board.GetGroup(GameMatcher.Mug).Count(mug => !mug.isDestroyed)
+                + TestGame.Board.GetGroup(GameMatcher.Goal).Sum(goal => goal.goal.Amount);
+
+            game.Tap(new(0, 0)).RunUntilReady();
+            Assert.Equal(1, Mugs());
+            Assert.True(generator.hasDamageSources);
+            foreach (var source in generator.damageSources.Sources.Keys.ToList())
+                generator.AddDamageToToken(DamageSourceType.GridMechanic, source);
+            Assert.False(generator.hasDamage);
+
+            // A fresh source still opens it: a match beside it, wherever the first cup landed.
+            var beside = new IntVector2[] { new(2, 1), new(3, 0) }.First(cell =>
+                TestGame.Board.GetTokenAt(cell) is { isStandardToken: true }
+            );
+            game.Tap(beside).RunUntilReady();
+            Assert.Equal(2, Mugs());
+        });
+
     [Theory]
     [InlineData("LINEH LINEV", PowerupType.DoubleSlicer)]
     [InlineData("LINEH SWITCHV", PowerupType.SwitchySlicer)]

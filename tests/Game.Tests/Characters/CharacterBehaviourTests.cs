@@ -99,6 +99,47 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_costume_whose_map_picture_is_missing_leaves_the_character_as_it_was_and_is_not_worn() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var skins = ServiceLocator.Config.Get<CharacterSkinConfig>();
+            var state = TestGame.User.CharactersState.GetCharacterState("Protagonist");
+            var (agent, figure) = (
+                Cast.GetAgent("Protagonist")!,
+                Cast.GetAnimableCharacterOrNull("Protagonist_dialog_right")
+            );
+            var (picture, closeUp) = (skins["MiraFestival"].playSpaceAsset, skins["MiraSailor"].dialogAsset);
+            var outcomes = new List<bool>();
+            try
+            {
+                skins["MiraFestival"].playSpaceAsset = new("characters/missing");
+                game.ExpectError("Failed to set skin characters/missing for playspace char Protagonist", () =>
+                {
+                    Cast.ChangeCharacterSkin("Protagonist", "MiraFestival", outcomes.Add, true);
+                    game.RunUntil(() => outcomes.Count == 1);
+                });
+                Assert.Equal([false], outcomes);
+                Assert.Same(agent, Cast.GetAgent("Protagonist"));
+                Assert.True(agent.Node.Exists());
+                Assert.Equal(("Mira", true), (state.CurrentSkin, state.IsDefaultSkinApplied));
+
+                // A costume without a close-up of its own is shown in the default look's beside the dialogues.
+                skins["MiraSailor"].dialogAsset = new();
+                Cast.ChangeCharacterSkin("Protagonist", "MiraSailor", outcomes.Add, true);
+                game.RunUntil(() => outcomes.Count == 2);
+                Assert.Equal([false, true], outcomes);
+                Assert.NotSame(agent, Cast.GetAgent("Protagonist"));
+                Assert.NotSame(figure, Cast.GetAnimableCharacterOrNull("Protagonist_dialog_right"));
+                Assert.Equal(("MiraSailor", false), (state.CurrentSkin, state.IsDefaultSkinApplied));
+            }
+            finally
+            {
+                (skins["MiraFestival"].playSpaceAsset, skins["MiraSailor"].dialogAsset) = (picture, closeUp);
+            }
+        });
+
+    [Fact]
     public void An_emotion_bubble_opens_toward_the_side_its_character_faces() =>
         Fresh.Run(() =>
         {

@@ -635,6 +635,45 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_reward_that_names_a_table_is_rolled_on_the_server_credited_once_and_a_refused_roll_takes_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            foreach (var table in (string[])["nowhere", "welcome-back"])
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    Backend.Inbox.InboxModule.Post(
+                        call,
+                        call.Player.PublicId,
+                        null,
+                        "reward",
+                        "Team task reward",
+                        Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
+                    )
+                );
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated && inbox.Messages.Count() == 2, 10, "the club inbox");
+            ClansInboxMessage Naming(string table) => inbox.Messages.Single(m => m.RewardItems[0].Item == table);
+            var coins = GameData.Coins;
+
+            game.ExpectError("No such reward", () =>
+            {
+                tab.CollectRewardOrGift(Naming("nowhere"), tab.Node);
+                game.RunFor(1);
+            });
+            Assert.False(tab.rewardPopup.Panel.ActiveSelf);
+
+            tab.CollectRewardOrGift(Naming("welcome-back"), tab.Node);
+            game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
+            Assert.Equal("x100", tab.rewardPopup.ItemCount.PlainText);
+            tab.rewardPopup.CollectButton.OnPressed();
+            game.RunUntil(() => inbox.Messages.Count() == 1, 20, "the collected message deleted");
+            Assert.Equal(coins + 100, GameData.Coins);
+            Assert.Equal("nowhere", inbox.Messages.Single().RewardItems[0].Item);
+        });
+
+    [Fact]
     public void The_club_tabs_badge_counts_the_messages_left_once_one_is_collected() =>
         Fresh.Run(() =>
         {

@@ -307,6 +307,38 @@ public class QuestTests
             Assert.Equal((false, 1), (TestGame.IsOpen(MapObjectSetCompleteDialog.DialogId), completed));
         });
 
+    // The coin styles of the tables, priced so that the gilded one, sold for gold, would read as the cheapest.
+    static readonly (string Id, int Price)[] Prices = [("Tables", 300), ("TablesBerry", 300), ("TablesSailor", 200)];
+
+    [Fact]
+    public void A_set_that_lost_its_style_gets_the_cheapest_one_for_coins_and_never_one_sold_for_gold() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.Stars = StarsThrough("ch_01_q_06");
+            FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_06"));
+            var objects = ServiceLocator.Config.Get<MapObjectConfig>();
+            var styles = ServiceLocator.Config.Get<MapObjectSetConfig>()["TablesSet"].variantObjectIds;
+            try
+            {
+                foreach (var (id, price) in Prices)
+                    objects[id].price = price;
+                foreach (var id in styles)
+                    MapObjectsController.Hide(id);
+
+                EpisodeManager.Instance.Setup();
+                game.RunFor(1);
+
+                Assert.Equal(["TablesSailor"], styles.Where(MapObjectsController.IsVisible));
+                Assert.False(MapObjectsController.Get("TablesGilded")!.Purchased);
+            }
+            finally
+            {
+                foreach (var (id, _) in Prices)
+                    objects[id].price = 0;
+            }
+        });
+
     [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
         Fresh.Run(() =>

@@ -42,6 +42,21 @@ public class WalletTests
         });
     }
 
+    [Theory]
+    [InlineData(new long[] { 2, 3 }, 5)]
+    [InlineData(new long[] { int.MaxValue, 1 }, int.MaxValue)]
+    [InlineData(new long[] { int.MinValue, -1 }, int.MinValue)]
+    public void The_amount_of_a_kind_adds_its_rewards_up_and_stops_at_the_ends_of_its_range(long[] coins, int expected)
+    {
+        RewardData[] rewards =
+        [
+            .. coins.Select(amount => new RewardData(RewardType.Coins, amount)),
+            new(RewardType.Gold, 7),
+        ];
+
+        Assert.Equal(expected, rewards.GetAmount(RewardType.Coins));
+    }
+
     [Fact]
     public void A_purchase_is_recorded_once_even_when_its_price_cannot_be_read()
     {

@@ -99,12 +99,14 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
         rig.Operation(bob, "skirmish.setScore", Data.Obj("challengeId", "level-5", "score", 90, "scoreType", "points"));
         Assert.Equal(rig.PublicIdOf(bob), Data.Get<string>(rig.Operation(ann, "skirmish.getChallenger", ask), "r.id"));
 
+        // A refusal is answered where the reward would stand, and takes nothing.
+        var unknown = rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "nowhere"));
+        Assert.Equal(("No such reward", 1), (Data.Get<string>(unknown, "r.msg"), Data.Get<int>(unknown, "r.error")));
         var granted = rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back"));
+        Assert.Equal(("coins", 100), (Data.Get<string>(granted, "r.id"), Data.Get<int>(granted, "r.value")));
         Assert.Equal(100, Data.Get<int>((DataMap)Data.Get<DataList>(granted, "r.rewards")[0]!, "amount"));
-        Assert.Equal(
-            2,
-            Data.Get<int>(rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back")), "error")
-        );
+        var again = rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back"));
+        Assert.Equal((2, false), (Data.Get<int>(again, "r.error"), Data.Has(again, "r.id")));
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public class ConnectionTests
         Assert.Equal(error is null, envelope["success"]);
         Assert.Equal(error, envelope.GetValueOrDefault("error"));
         Assert.Equal(status, envelope["statusCode"]);
+        // The reply keeps its transport result as a number, so that a logged reply reads whole.
+        if (error is null)
+            Assert.Equal("""{"a":1,"_networkResult":0,"_statusCode":200}""", JSON.Stringify(envelope["params"]));
     }
 
     /// <summary>Public ids are stored with the players and shown to others: the digest must never change.</summary>

@@ -47,7 +47,7 @@ public sealed class SquareBlocks()
         KeylockId = gridContent.KeylockId;
         KeyId = gridContent.KeyId;
         Direction = gridContent.Direction;
-        ColoredBottlesColors = gridContent.ColoredBottlesColors;
+        ColoredBottlesColors = [.. gridContent.ColoredBottlesColors];
         PortalEntrance = gridContent.PortalEntrance;
         PortalExit = gridContent.PortalExit;
     }

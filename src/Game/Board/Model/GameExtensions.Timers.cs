@@ -35,6 +35,11 @@ public static partial class GameExtensions
     /// <summary>Keeps pieces from falling into the cell. An exclusion is only ever lengthened.</summary>
     public static void CreateFallingExclusionAtPosForTime(this GameContext context, IntVector2 position, float duration)
     {
+        if (context.GetEntitiesWithPosition(position).Count == 0)
+        {
+            HostLog.Error("Didn't find entity at position where falling exclusion wants to be added!");
+            return;
+        }
         var marker = context.FirstAt(position, GameComponentsLookup.ExcludedFromFalling);
         if (marker is null)
         {

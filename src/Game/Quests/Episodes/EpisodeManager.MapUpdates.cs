@@ -95,12 +95,18 @@ partial class EpisodeManager
         }
     }
 
+    /// <summary>
+    /// A style that the store sells for gold or silver has no coin price, so it would always read as the cheapest: it is
+    /// never the one handed out, and is shown unbought only when the set has nothing else.
+    /// </summary>
     static string PurchaseVariant(MapObjectSetData set)
     {
         var variants = set.variantObjectIds.Select(MapObjectsController.Get).OfType<MapObject>().ToList();
-        var chosen = variants.Where(variant => !variant.Data.isAvailableViaTLC).MinBy(variant => variant.Data.price)
+        var free = variants.Where(variant => !IsSoldForPremium(variant.Data)).ToList();
+        var chosen = free.Where(variant => !variant.Data.isAvailableViaTLC).MinBy(variant => variant.Data.price)
+            ?? free.FirstOrDefault()
             ?? variants[0];
-        if (!chosen.Purchased && variants.Count > 1)
+        if (!chosen.Purchased && variants.Count > 1 && !IsSoldForPremium(chosen.Data))
         {
             chosen.Purchased = true;
             if (set.isMultiStep)
@@ -108,6 +114,9 @@ partial class EpisodeManager
         }
         return chosen.Id;
     }
+
+    static bool IsSoldForPremium(MapObjectData data) =>
+        data.priceToBuy.Exists(price => price.RewardType is RewardType.Gold or RewardType.Silver && price.Amount > 0);
 
     IEnumerator EnsureAllEpisodeObjects()
     {

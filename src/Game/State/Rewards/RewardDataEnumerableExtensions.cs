@@ -4,8 +4,14 @@ using Copperpot.Game.Shared;
 
 public static class RewardDataEnumerableExtensions
 {
+    /// <summary>The total of a kind, held at the ends of the 32-bit range rather than wrapping past them.</summary>
     public static int GetAmount(this IEnumerable<RewardData> rewards, RewardType rewardType) =>
-        rewards.Where(reward => reward.RewardType == rewardType).Sum(reward => reward.RewardAmount);
+        (int)
+            Math.Clamp(
+                rewards.Where(reward => reward.RewardType == rewardType).Sum(reward => (long)reward.RewardAmount),
+                int.MinValue,
+                int.MaxValue
+            );
 
     public static bool HasReward(this IEnumerable<RewardData> rewards, RewardType rewardType) =>
         rewards.GetAmount(rewardType) > 0;

@@ -78,10 +78,11 @@ public sealed class KeyFlyToLockAnimationSystem(Contexts contexts)
         if (!padlock.IsAlive)
             return;
         game.CreateFallingExclusionAtPosForTime(padlock.position.Pos, Options.KeylockRemovedTimeBeforeFall);
-        game.CreateFallingExclusionAtPosForTime(
-            padlock.position.Pos + IntVector2.Down,
-            Options.KeylockRemovedTimeBeforeFall
-        );
+        if (game.GetGridAt(padlock.position.Pos + IntVector2.Down) is not null)
+            game.CreateFallingExclusionAtPosForTime(
+                padlock.position.Pos + IntVector2.Down,
+                Options.KeylockRemovedTimeBeforeFall
+            );
         padlock.isDestroyed = true;
         OverlayContainerDamageSystem.MoveLockedToken(padlock, game);
     }

@@ -16,7 +16,7 @@ public sealed class DoubleLineKillerUseSystem(Contexts contexts)
         var windUp = SettingsService.PowerupsSettings.DoubleLineKillerBeforeFireDelay;
         var cross = game.LineThrough(center, OnGridOrientation.Horizontal)
             .Union(game.LineThrough(center, OnGridOrientation.Vertical));
-        foreach (var cell in cross)
+        foreach (var cell in cross.Where(cell => game.GetGridAt(cell) is not null))
         {
             var steps = center.StepsTo(cell);
             game.CreateFallingExclusionAtPosForTime(cell, windUp + Blasts.SweptCellHoldTime(steps));

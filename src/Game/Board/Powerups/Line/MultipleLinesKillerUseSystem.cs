@@ -27,7 +27,7 @@ public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
                 game.LineThrough(center + new IntVector2(side, 0), OnGridOrientation.Vertical)
             )
             .Union(game.LineThrough(center + IntVector2.Up, OnGridOrientation.Horizontal));
-        foreach (var cell in held)
+        foreach (var cell in held.Where(cell => game.GetGridAt(cell) is not null))
             game.CreateFallingExclusionAtPosForTime(cell, secondSweep + Blasts.SweptCellHoldTime(center.StepsTo(cell)));
 
         foreach (var target in inRows)
