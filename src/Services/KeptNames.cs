@@ -124,7 +124,6 @@ using System.Diagnostics.CodeAnalysis;
     Target = "~F:zr.crm.v3.ui.containers.behaviours.TimerModule._timeUntilNextSecond"
 )]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.data.msgpack.MessagePack.global")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.data.msgpack.TemplateBuilder.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.debug.DefaultDebug.processWide")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.display.AsyncOpDisplayManager.logger")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:zr.eval.DefaultEvaluator.classLogger")]
@@ -1085,6 +1084,30 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.GenericTemplate.build(zr.data.msgpack.Template[])"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.IPrimitiveAdapter`1.fromObject(System.Object)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.IPrimitiveAdapter`1.read(zr.data.msgpack.Unpacker)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.IPrimitiveAdapter`1.write(zr.data.msgpack.Packer,`0)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.MemberList.Member.#ctor(System.String,zr.data.msgpack.MemberOption)"
 )]
 [assembly: SuppressMessage(
@@ -1231,7 +1254,67 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilder.buildTemplate(System.Type)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilder.buildTemplate(System.Type,zr.data.msgpack.MemberList)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilder.loadTemplate(System.Type)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilder.matchType(System.Type,System.Boolean)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilder.writeTemplate(System.Type,System.String)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilderChain.reset(zr.data.msgpack.TemplateRegistry)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateBuilderChain.select(System.Type,System.Boolean)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateRegistry.cacheGet(System.Type)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateRegistry.isPrimitiveType(System.String)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.TemplateRegistry.lookup(System.Type)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateRegistry.lookupOLD(System.Type)"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1250,6 +1333,12 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.TemplateRegistry.register(System.Type,zr.data.msgpack.Template)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.TemplateRegistry.registerGeneric(System.Type,zr.data.msgpack.GenericTemplate)"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1280,6 +1369,21 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Template`1.write(zr.data.msgpack.Packer,`0,System.Boolean)"
+)]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:zr.data.msgpack.Unconverter.getResult")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:zr.data.msgpack.Unconverter.hasResult")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:zr.data.msgpack.Unconverter.resetResult")]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unconverter.write(System.Byte[],System.Int32,System.Int32)"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unconverter.writeValue(System.Object)"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -2375,7 +2479,9 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.crm.v3.ui.AssetLoader")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.currency.Currency")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.currency.Wallet")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.data.msgpack.GenericTemplate")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.data.msgpack.Template")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.data.msgpack.TemplateBuilder")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.data.msgpack.Template`1")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.debug.Debug")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "type", Target = "~T:zr.di.Injector")]

@@ -48,6 +48,17 @@ partial class TestGame
     public static TestGame OnMap(string? folder = null, Func<EngineOptions, EngineOptions>? configure = null) =>
         new TestGame(folder, configure: configure).ReachMap();
 
+    /// <summary>
+    /// Leaves a data folder whose next launch follows two in a row that never reached the map, so that it starts with
+    /// the crash dialog. The game is killed, since a window closed in order counts as no crash.
+    /// </summary>
+    public static void CrashTwice(string folder, Func<EngineOptions, EngineOptions>? configure = null)
+    {
+        using var game = OnMap(folder, configure);
+        Preferences.SetInt("RepeatedCrashDialog.CrashCounter", 2);
+        Preferences.Save();
+    }
+
     /// <summary>A game whose player has come as far as this level, with its board ready for a tap.</summary>
     public static TestGame InLevel(int level, Func<EngineOptions, EngineOptions>? configure = null) =>
         OnMap(configure: configure).OpenLevel(level);

@@ -19,8 +19,15 @@ public sealed class LoggerManagerImpl
     readonly Dictionary<string, Logger> loggers = [];
     readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
 
-    // One entry for each logging call site at most, so it needs no bound.
-    readonly Dictionary<(string Category, LogLevel Level, string? Method), ILogWriter[]> shouldLogCache = [];
+    // Categories can be made at run time, so the decisions are bounded. The cache is made on the first decision, since
+    // its own logger comes from this manager.
+    MemoryCache<(string Category, LogLevel Level, string? Method), ILogWriter[]>? decisions;
+
+    MemoryCache<(string Category, LogLevel Level, string? Method), ILogWriter[]> Decisions =>
+        decisions ??= new() { MaxSize = 500, PruneEvery = 100 };
+
+    /// <summary>How many decisions of which writers take a record are kept.</summary>
+    public int CachedDecisions => decisions?.Count() ?? 0;
 
     public IReadOnlyList<ILogWriter> Writers => [.. loggerWriters.Values];
     public IDictionary<string, ILogWriter> WritersById => new ReadOnlyDictionary<string, ILogWriter>(loggerWriters);
@@ -51,7 +58,7 @@ public sealed class LoggerManagerImpl
         if (!RequireWriter(writerId))
             return;
         defaultLogLevels[writerId] = level;
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     /// <param name="prefix">A category, whole dotted parts of one, or a category followed by a method name.</param>
@@ -60,20 +67,20 @@ public sealed class LoggerManagerImpl
         if (!RequireWriter(writerId))
             return;
         categoryMap[writerId][prefix] = level;
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     public void RemoveCategory(string prefix, string writerId = AllWriters)
     {
         categoryMap.GetValueOrDefault(writerId)?.Remove(prefix);
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     public void ClearCategories()
     {
         foreach (var categories in categoryMap.Values)
             categories.Clear();
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     public void AddWriter(string id, ILogWriter writer)
@@ -83,7 +90,7 @@ public sealed class LoggerManagerImpl
         categoryMap.TryAdd(id, []);
         (writer as ILogWriterLoggerManager)?.LoggerManager = this;
         loggerWriters[id] = writer;
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     public void AddWriter(ILogWriter writer) => AddWriter(WriterId(writer.GetType()), writer);
@@ -117,13 +124,13 @@ public sealed class LoggerManagerImpl
     public void RemoveWriter(string id)
     {
         loggerWriters.Remove(id);
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     public void ClearWriters()
     {
         loggerWriters.Clear();
-        shouldLogCache.Clear();
+        decisions?.InvalidateAll();
     }
 
     /// <summary>The kit keeps quiet while a record is on its way out, or writing a log would log without end.</summary>
@@ -154,8 +161,8 @@ public sealed class LoggerManagerImpl
     internal IReadOnlyList<ILogWriter> ShouldLog(LogLevel level, string category, string? methodName)
     {
         var key = (category, level, methodName);
-        if (!shouldLogCache.TryGetValue(key, out var writers))
-            shouldLogCache[key] = writers = Decide(level, category, methodName);
+        if (!Decisions.TryGetValue(key, out var writers) || writers is null)
+            Decisions.Put(key, writers = Decide(level, category, methodName));
         return writers;
     }
 

@@ -64,6 +64,9 @@ public static class Device
         return true;
     }
 
+    /// <summary>Shows the folder of the program's logs in the player's file browser.</summary>
+    public static void OpenLogFolder() => Engine.Current.Options.OpenUrl?.Invoke(new Uri(Disk.LogFolder));
+
     sealed class Identity : EngineService
     {
         public Identity()

@@ -12,10 +12,18 @@ public sealed record PtxConfig(
 );
 
 /// <summary>A question to a tuning function, with the answer to use when the service gives none.</summary>
-public sealed class FunctionRequest(string functionName, DataMap defaultValues, DataMap clientValues)
+public sealed class FunctionRequest(
+    string functionName,
+    DataMap defaultValues,
+    DataMap clientValues,
+    string cacheIdentifier
+)
 {
     public string Uuid { get; } = Rng.NewGuid().ToString();
     public string FunctionName { get; } = functionName;
+
+    /// <summary>The key under which a client cache would keep the answer.</summary>
+    public string CacheIdentifier { get; } = cacheIdentifier;
     public Dictionary<string, string> DefaultValues { get; } = AsTexts(defaultValues);
     public Dictionary<string, string> ClientValues { get; } = AsTexts(clientValues);
 

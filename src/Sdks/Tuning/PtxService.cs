@@ -4,12 +4,17 @@ using Quillon.CommonSdk.Data;
 namespace Copperpot.Sdks;
 
 /// <summary>The client of the dynamic-tuning service. It always answers, if need be with the question's defaults.</summary>
-public sealed class PtxService(PtxConfig config)
+public sealed class PtxService(PtxConfig config, string sdkVersion) : IPtxService
 {
     static readonly string[] SuccessPrefixes = ["OK", "2", "success"];
 
+    DataMap roundEnd = [];
+
+    public DataMap GetRoundEndAnalyticsData() => new(roundEnd);
+
     public void RequestFunctionEvaluation(FunctionRequest request, Action<FunctionResponse> onAnswer)
     {
+        onAnswer = Recorded(request, onAnswer);
         var defaults = new FunctionResponse(request.Uuid, ReturnMethod.DEFAULT, request.DefaultValues);
         if (!config.EnabledFunctions.Contains(request.FunctionName))
         {
@@ -36,6 +41,22 @@ public sealed class PtxService(PtxConfig config)
         };
         call.Send();
     }
+
+    Action<FunctionResponse> Recorded(FunctionRequest request, Action<FunctionResponse> onAnswer) =>
+        response =>
+        {
+            roundEnd = new()
+            {
+                ["function"] = request.FunctionName,
+                ["cacheId"] = request.CacheIdentifier,
+                ["returnMethod"] = response.ReturnMethod.ToString(),
+                ["sdkVersion"] = sdkVersion,
+                ["values"] = new DataMap(
+                    response.ReturnValue.Select(entry => KeyValuePair.Create(entry.Key, (object?)entry.Value))
+                ),
+            };
+            onAnswer(response);
+        };
 
     static DataMap? ReadValues(string text, string uuid)
     {
@@ -74,6 +95,7 @@ public sealed class PtxService(PtxConfig config)
             {
                 ["gameId"] = config.GameId,
                 ["gameVersion"] = config.GameVersion,
+                ["sdkVersion"] = sdkVersion,
                 ["deviceId"] = Device.Id,
             },
         };

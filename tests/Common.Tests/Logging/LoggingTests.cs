@@ -30,6 +30,23 @@ public sealed class LoggingTests : KitTest
         Assert.Equal(passes, logger.IsLevelEnabled(level, method));
     }
 
+    [Fact]
+    public void Decisions_are_kept_for_the_latest_call_sites_only_and_dropped_when_a_threshold_changes()
+    {
+        manager.AddWriter(TrellisLoggerWriter.Instance);
+        manager.AddCategory("Quiet", LogLevel.Error);
+        for (var site = 0; site < 1000; site++)
+            Assert.False(manager.GetLogger($"Quiet.Site{site}").IsLevelEnabled(LogLevel.Debug, "Run"));
+
+        // Pruned every hundred decisions down to five hundred, so never far above that.
+        Assert.InRange(manager.CachedDecisions, 400, 600);
+        Assert.False(manager.GetLogger("Quiet.Site0").IsLevelEnabled(LogLevel.Debug, "Run"));
+
+        manager.AddCategory("Quiet", LogLevel.Debug);
+        Assert.Equal(0, manager.CachedDecisions);
+        Assert.True(manager.GetLogger("Quiet.Site0").IsLevelEnabled(LogLevel.Debug, "Run"));
+    }
+
     [Theory]
     [InlineData(LogLevel.Trace, LogKind.Info, false)]
     [InlineData(LogLevel.Info, LogKind.Info, false)]

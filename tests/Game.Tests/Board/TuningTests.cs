@@ -46,4 +46,30 @@ public class TuningTests
         Assert.InRange(controller.Calculate(halfway, 0.1f), 0.29f, 0.31f);
         Assert.InRange(controller.Calculate(halfway, 0.9f), -0.51f, -0.49f);
     }
+
+    /// <summary>
+    /// The tuning function is off in the shipped configuration, so the client answers with the question's defaults;
+    /// its record for the round says so, and carries the version that the library registry gives the client.
+    /// </summary>
+    [Fact]
+    public void A_question_answered_by_its_defaults_is_recorded_for_the_round_with_the_clients_version() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var tuning = DynamicTuningSharedService.Instance;
+            LevelTuningRequest? answered = null;
+
+            tuning.RequestEvaluation(
+                new LevelTuningRequest("eoc_12", 24, 3, 5, new() { ["boxDifficulty"] = 1.5f }),
+                done => answered = done
+            );
+
+            Assert.Equal((true, 24), (answered!.IsValid, answered.TotalMoves));
+            var record = tuning.LastAnalyticsObject();
+            Assert.Equal(
+                (LevelTuningRequest.Function, "eoc_12", nameof(ReturnMethod.DEFAULT), "2.4.0"),
+                (record["function"], record["cacheId"], record["returnMethod"], record["sdkVersion"])
+            );
+            Assert.Equal("1.5", ((DataMap)record["values"]!)["boxDifficulty"]);
+        });
 }

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -48,6 +49,26 @@ public class StoreWidgetTests
 
             Answer(game, "copperpot.coins.tin", "PurchaseConfirm_Buy");
             Assert.True(second.HasValue && second.Value);
+        });
+
+    /// <summary>The marketing service buys for the sale's coins and items, not the catalogue's, and hears the outcome.</summary>
+    [Fact]
+    public void A_marketing_purchase_grants_the_sales_own_rewards_and_reports_whether_it_went_through() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var crm = ServiceRegistry.Get<CRMService>();
+            var (coins, pins) = (GameData.Coins, GameData.RollingPinBoosterCount);
+            var outcomes = new List<bool>();
+
+            crm.AttemptPurchase("copperpot.coins.pouch", 7, [new() { key = "RollingPin", quantity = 2 }], outcomes.Add);
+            Answer(game, "copperpot.coins.pouch", "PurchaseConfirm_Cancel");
+            crm.AttemptPurchase("copperpot.coins.pouch", 7, [new() { key = "RollingPin", quantity = 2 }], outcomes.Add);
+            Answer(game, "copperpot.coins.pouch", "PurchaseConfirm_Buy");
+            game.RunUntil(() => outcomes.Count == 2, 5, "the second outcome");
+
+            Assert.Equal([false, true], outcomes);
+            Assert.Equal((coins + 7, pins + 2), (GameData.Coins, GameData.RollingPinBoosterCount));
         });
 
     [Fact]

@@ -21,4 +21,7 @@ public sealed class GameRoundEndEvent : GameRoundStartEvent
 
     /// <summary>For a loss, JSON that lists the pieces left of each unfinished goal.</summary>
     public string? GoalStatus;
+
+    /// <summary>JSON of the tuning client's record of the round's question and its answer.</summary>
+    public string? PtxData;
 }

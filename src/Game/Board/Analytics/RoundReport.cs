@@ -44,6 +44,7 @@ public static class RoundReport
         report.MovesNoProgress = Round.movesWithNoGoalProgress;
         report.LevelSurveyChoice = SurveyChoice(level.levelId);
         report.GoalStatus = isLevelWon ? "" : RemainingTokensAnalytics();
+        report.PtxData = JSON.Stringify(DynamicTuningSharedService.Instance.LastAnalyticsObject());
     }
 
     public static string RemainingTokensAnalytics()

@@ -13,9 +13,14 @@ public sealed class LevelTuningRequest(
     int roundAttempts,
     int totalAttempts,
     DataMap outputLevers
-)
+) : IDynamicTuningRequest
 {
     public const string Function = "BriskTuning";
+
+    public string FunctionName => Function;
+    public bool UseCache => false;
+    public string CacheId => levelId;
+    public bool SendAnalytics => true;
 
     const string MovesKey = "totalMoves";
     const string KpKey = "pidKp";

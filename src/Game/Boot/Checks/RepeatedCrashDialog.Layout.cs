@@ -16,13 +16,22 @@ partial class RepeatedCrashDialog
                     out Label _,
                     "If it happens again, the log in the game's data folder says why."
                 ),
-                Kit.Button(
-                    Tone.Go,
-                    ButtonSize.Medium,
-                    out Button proceed,
-                    Kit.Value(Kit.ButtonStyle(Tone.Go), out Label _, "Continue")
+                Kit.Row(
+                    Kit.Button(
+                        Tone.Teal,
+                        ButtonSize.Medium,
+                        out Button help,
+                        Kit.Value(Kit.ButtonStyle(Tone.Teal), out Label _, "Get help")
+                    ),
+                    Kit.Button(
+                        Tone.Go,
+                        ButtonSize.Medium,
+                        out Button proceed,
+                        Kit.Value(Kit.ButtonStyle(Tone.Go), out Label _, "Continue")
+                    )
                 )
             );
+            help.Clicked += dialog.OnGetHelp;
             proceed.Clicked += dialog.OnContinue;
             return Overlay.Canvas(
                 "Launch",

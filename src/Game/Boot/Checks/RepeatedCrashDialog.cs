@@ -26,6 +26,13 @@ public partial class RepeatedCrashDialog : Behaviour
         CustomerSupportHelper.CacheCustomIssueFields();
     }
 
+    /// <summary>The desktop game's help is its log, so this shows the folder that holds it; the dialog stays.</summary>
+    public void OnGetHelp()
+    {
+        CrashCounter = 0;
+        Device.OpenLogFolder();
+    }
+
     public void OnContinue()
     {
         if (!canContinue)

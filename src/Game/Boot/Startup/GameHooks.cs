@@ -90,6 +90,7 @@ public static class GameHooks
             () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
         );
         StorePaystallHandler.Install(() => new StorePaystall());
+        CRMService.InstallStore((sku, rewards) => StoreFuture.BuySKU(sku, rewards));
         LiveEventLinks.Install(
             id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
             (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)

@@ -47,6 +47,7 @@ public static class GameInstallers
             ],
             scriptableObjectInstallers =
             [
+                new OnLaunchInitializationInstaller(),
                 new UpdateDispatcherInstaller(),
                 new ConnectionMonitorInstaller(),
                 new UserStateInstaller

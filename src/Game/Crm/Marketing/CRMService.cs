@@ -63,6 +63,34 @@ public class CRMService : BaseService
     public static void InstallSaleBadge(Action<CustomerRelationshipEvent> show, Action hide) =>
         SaleBadge.Value = (show, hide);
 
+    static readonly EngineLocal<Func<string, IReadOnlyList<RewardModel>, Future<bool>>?> StoreBuy = new();
+
+    /// <summary>Installed by the store: buys a product for the given rewards, and tells whether it went through.</summary>
+    public static void InstallStore(Func<string, IReadOnlyList<RewardModel>, Future<bool>> buy) => StoreBuy.Value = buy;
+
+    /// <summary>
+    /// Buys the product of a sale. The sale's coins and items stand in for the catalogue's rewards of the product, and
+    /// <paramref name="onPurchase"/> learns whether the purchase went through. Without a store it does not.
+    /// </summary>
+    public void AttemptPurchase(
+        string sku,
+        int coinAmount,
+        IReadOnlyList<RewardModel> extraItems,
+        Action<bool> onPurchase
+    )
+    {
+        if (StoreBuy.Value is not { } buy)
+        {
+            onPurchase(false);
+            return;
+        }
+        List<RewardModel> rewards =
+            coinAmount > 0
+                ? [new() { key = nameof(RewardType.Coins), quantity = coinAmount }, .. extraItems]
+                : [.. extraItems];
+        buy(sku, rewards).WithValue(onPurchase);
+    }
+
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
     public static bool VersionNoticeOpen => VersionNoticeShown.Value?.Invoke() == true;
 

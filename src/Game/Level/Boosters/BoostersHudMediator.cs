@@ -23,6 +23,12 @@ public class BoostersHudMediator
     StateEntity boosterTransactionSuccessfulListener = null!;
     BoosterId? armed;
 
+    /// <summary>A booster is armed and the board is highlighted for its tap.</summary>
+    public event Action? StartHighlight;
+
+    /// <summary>The armed booster was used or put down, and the highlight is gone.</summary>
+    public event Action? FinishHighlight;
+
     public static Template<BoostersHudMediator> Layout { get; } =
         new(bar =>
         {
@@ -38,7 +44,8 @@ public class BoostersHudMediator
                     Kit.Column(22f, bar.buttonsDict.Values.Select(button => button.Node))
                 )
                 .Named("BoostersHud")
-                .With(new BoostersHudTutorial { bar = bar });
+                .With(new BoostersHudTutorial { bar = bar })
+                .With(new BoostersMoodMediator { hudMediator = bar });
         });
 
     static GameContext Board => Contexts.sharedInstance.game;
@@ -76,7 +83,7 @@ public class BoostersHudMediator
             return;
         armed = null;
         TutorialSystemInGame.Instance.ResetHighlighedGrid();
-        ServiceRegistry.Get<BoosterMoodService>().SetLightMood();
+        FinishHighlight?.Invoke();
         foreach (var button in buttonsDict.Values)
             button.ShowArmed(false);
         if (Board.hasBoosterActive)
@@ -111,7 +118,7 @@ public class BoostersHudMediator
     {
         armed = id;
         TutorialSystemInGame.Instance.HighlightGrid();
-        ServiceRegistry.Get<BoosterMoodService>().SetDarkMood();
+        StartHighlight?.Invoke();
         buttonsDict[id].ShowArmed(true);
         Board.ReplaceBoosterActive(id);
         BackButtonListenerSystem.OnBackButton += UnclickAndSetDefaultStatesForButtons;

@@ -2,20 +2,18 @@ using zr.crm.v3;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Crm.Marketing;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>
-/// The purchase store as marketing's sales see it. A sale's purchase becomes a store request for its product that
-/// grants the sale's own items; the store's outcome completes or cancels it. A purchase that an earlier run left
+/// The purchase store as marketing's sales see it. A sale's purchase goes through the marketing service's purchase
+/// attempt, which buys its product for the sale's own items; the outcome completes or cancels it. A purchase that an earlier run left
 /// pending is completed when the store settles its product.
 /// </summary>
 public sealed class StorePaystall : PaystallHandler
 {
-    readonly Dictionary<StateEntity, PendingPurchase> requests = [];
     bool listening;
 
     public event EventHandler? OnInitialized
@@ -39,11 +37,19 @@ public sealed class StorePaystall : PaystallHandler
             purchase.Cancel("The store is closed");
             return;
         }
-        ServiceRegistry.Get<CRMService>().MakeWayForStore();
-        var request = Contexts.sharedInstance.state.CreateEntity();
-        request.AddHardCurrencyTransactionRewards(RewardsOf(purchase.Items));
-        requests[request] = purchase;
-        request.AddHardCurrencyTransactionRequest(purchase.Sku);
+        var crm = ServiceRegistry.Get<CRMService>();
+        crm.MakeWayForStore();
+        var rewards = RewardsOf(purchase.Items);
+        var coins = rewards.Where(IsCoins).Sum(reward => reward.quantity);
+        crm.AttemptPurchase(purchase.Sku, coins, [.. rewards.Where(reward => !IsCoins(reward))], bought =>
+        {
+            if (bought)
+                purchase.Complete();
+            else
+                purchase.Cancel("The purchase failed");
+        });
+
+        static bool IsCoins(RewardModel reward) => reward.key == nameof(RewardType.Coins);
     }
 
     /// <summary>Bundle items by reward name, as the store's rewards.</summary>
@@ -65,21 +71,11 @@ public sealed class StorePaystall : PaystallHandler
         listening = true;
         ServiceLocator.EventDispatcher.AddEventHandler<PurchaseSuccessEvent>(bought =>
         {
-            if (bought.request is { } request && requests.Remove(request, out var ours))
-            {
-                ours.Complete();
-                return;
-            }
             if (Services.Container.Resolve<zr.Client>()?.CRM is not TrellisCustomerRelationshipManager crm)
                 return;
             foreach (var pending in crm.PendingPurchases.Values.ToList())
                 if (pending.Sku == bought.item.sku && pending is PersistablePendingPurchase { HasLiveAction: false })
                     pending.Complete();
-        });
-        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseFailedEvent>(failed =>
-        {
-            if (failed.request is { } request && requests.Remove(request, out var ours))
-                ours.Cancel(failed.status.ToString());
         });
     }
 }

@@ -54,6 +54,24 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
         return cachedFonts[key] = assetService.Load<Font>(font);
     }
 
+    /// <summary>
+    /// The material of a preset for a style and locale: the locale's binding, else the style's default; yields null
+    /// for an unknown style or preset.
+    /// </summary>
+    public Future<Material?> GetMaterial(string fontStyleId, string locale, string preset, bool isDynamic)
+    {
+        if (!ServiceLocator.Config.Get<UIFontStyleConfig>().TryGetValue(fontStyleId, out var record))
+            return new() { Value = null };
+        var style = record.GetStyle(locale);
+        var bindings = isDynamic ? style?.dynamicMaterialBindings : style?.materialBindings;
+        return (
+            bindings?.TryGetValue(preset, out var material) == true
+            || record.defaultMaterialBindings.TryGetValue(preset, out material)
+        )
+            ? assetService.Load<Material>(material)
+            : new() { Value = null };
+    }
+
     IEnumerator RestoreLocale()
     {
         while (translationService.CurrentLocale.Length == 0)

@@ -14,6 +14,8 @@ sealed class ContainerStack(string verb)
 
     public bool IsExhausted => Depth > 0 && Due <= 0;
 
+    public bool IsMap => levels[Depth].IsMap;
+
     public void Count() => levels[Depth].Due--;
 
     public void Push(bool isMap, int size)

@@ -7,15 +7,15 @@ namespace zr.data.msgpack;
 /// Writes MessagePack in its first form, where text and bytes are both "raw". Every integer and size takes the
 /// shortest form that holds it, so equal trees give equal bytes and equal fingerprints.
 /// </summary>
-public sealed class Packer(Stream output)
+public class Packer(Stream output)
 {
     readonly ContainerStack stack = new("write");
 
-    public Packer writeNil() => Item(Head.Nil);
+    public virtual Packer writeNil() => Item(Head.Nil);
 
-    public Packer write(bool value) => Item(value ? Head.True : Head.False);
+    public virtual Packer write(bool value) => Item(value ? Head.True : Head.False);
 
-    public Packer write(long value) =>
+    public virtual Packer write(long value) =>
         value switch
         {
             >= 0 => write((ulong)value),
@@ -26,7 +26,7 @@ public sealed class Packer(Stream output)
             _ => Item(Head.Int64, value),
         };
 
-    public Packer write(ulong value) =>
+    public virtual Packer write(ulong value) =>
         Item(
             value switch
             {
@@ -39,13 +39,13 @@ public sealed class Packer(Stream output)
             (long)value
         );
 
-    public Packer write(float value) => Item(Head.Float32, BitConverter.SingleToInt32Bits(value));
+    public virtual Packer write(float value) => Item(Head.Float32, BitConverter.SingleToInt32Bits(value));
 
-    public Packer write(double value) => Item(Head.Float64, BitConverter.DoubleToInt64Bits(value));
+    public virtual Packer write(double value) => Item(Head.Float64, BitConverter.DoubleToInt64Bits(value));
 
-    public Packer write(string? text) => write(text is null ? null : Encoding.UTF8.GetBytes(text));
+    public virtual Packer write(string? text) => write(text is null ? null : Encoding.UTF8.GetBytes(text));
 
-    public Packer write(byte[]? bytes)
+    public virtual Packer write(byte[]? bytes)
     {
         if (bytes is null)
             return writeNil();
@@ -55,14 +55,14 @@ public sealed class Packer(Stream output)
         return this;
     }
 
-    public Packer writeArrayBegin(int size)
+    public virtual Packer writeArrayBegin(int size)
     {
         Sized(size, Head.FixArray, 16, Head.Array16, Head.Array32);
         stack.Push(isMap: false, size);
         return this;
     }
 
-    public Packer writeMapBegin(int size)
+    public virtual Packer writeMapBegin(int size)
     {
         Sized(size, Head.FixMap, 16, Head.Map16, Head.Map32);
         stack.Push(isMap: true, size);
@@ -70,13 +70,13 @@ public sealed class Packer(Stream output)
     }
 
     /// <param name="check">Whether missing elements are an error; otherwise they are written as nil.</param>
-    public Packer writeArrayEnd(bool check = true) => End(isMap: false, check);
+    public virtual Packer writeArrayEnd(bool check = true) => End(isMap: false, check);
 
     /// <inheritdoc cref="writeArrayEnd"/>
-    public Packer writeMapEnd(bool check = true) => End(isMap: true, check);
+    public virtual Packer writeMapEnd(bool check = true) => End(isMap: true, check);
 
     /// <summary>Copies the source's next whole value byte for byte.</summary>
-    public Packer appendFrom(Unpacker source)
+    public virtual Packer appendFrom(Unpacker source)
     {
         source.copyRaw(output);
         stack.Count();

@@ -72,29 +72,71 @@ public sealed partial class Unpacker(Stream input)
 
     /// <summary>
     /// Reads any value as a data tree. Unlike <see cref="JSONValueTemplate"/> it gives numbers their narrowest signed
-    /// type, keeps 32-bit floats, and keeps binary values as bytes.
+    /// type, keeps 32-bit floats, keeps binary values as bytes, and reads invalid text bytes as replacement characters.
     /// </summary>
-    /// <exception cref="MessagePackException">A text value is not UTF-8, a map repeats a key, or a type is not supported.</exception>
-    public object? readValue() =>
-        getNextType() switch
+    /// <exception cref="MessagePackException">A map's key is not text or is repeated, or a type is not supported.</exception>
+    public object? readValue()
+    {
+        var tree = new Unconverter();
+        try
         {
-            ValueType.ARRAY => JSONArrayTemplate.ReadList(this, null, readValue),
-            ValueType.MAP => JSONObjectTemplate.ReadMap(this, null, readValue),
-            ValueType.RAW when Head.IsBinary(Peek()) => readByteArray(),
-            ValueType.RAW => readString(),
-            ValueType.FLOAT when Peek() == Head.Float32 => readFloat(),
-            ValueType.LONG when Peek() == Head.UInt32 => readLong() switch
-            {
-                <= int.MaxValue and var small => (object)(int)small,
-                var large => large,
-            },
-            ValueType.ULONG => readULong() switch
-            {
-                <= long.MaxValue and var value => (long)value,
-                var value => throw new MessagePackException($"unsigned long value too big for long: {value}"),
-            },
-            _ => JSONValueTemplate.instance.read(this),
-        };
+            ReadInto(tree);
+        }
+        catch (Exception e) when (e is InvalidCastException or ArgumentException)
+        {
+            // Readers of documents from elsewhere expect one kind of error for a malformed one.
+            throw new MessagePackException(e.Message, e);
+        }
+        return tree.getResult();
+    }
+
+    void ReadInto(Unconverter tree)
+    {
+        switch (getNextType())
+        {
+            case ValueType.ARRAY:
+                var items = readArrayBegin();
+                tree.writeArrayBegin(items);
+                for (var i = 0; i < items; i++)
+                    ReadInto(tree);
+                readArrayEnd(check: true);
+                tree.writeArrayEnd(check: true);
+                break;
+            case ValueType.MAP:
+                var entries = readMapBegin();
+                tree.writeMapBegin(entries);
+                for (var i = 0; i < 2 * entries; i++)
+                    ReadInto(tree);
+                readMapEnd(check: true);
+                tree.writeMapEnd(check: true);
+                break;
+            case ValueType.RAW when Head.IsBinary(Peek()):
+                tree.writeValue(readByteArray());
+                break;
+            case ValueType.RAW:
+                var text = readByteArray();
+                tree.write(text, 0, text.Length);
+                break;
+            case ValueType.FLOAT when Peek() == Head.Float32:
+                tree.write(readFloat());
+                break;
+            case ValueType.LONG when Peek() == Head.UInt32:
+                var unsigned = readLong();
+                tree.writeValue(unsigned <= int.MaxValue ? (object)(int)unsigned : unsigned);
+                break;
+            case ValueType.ULONG:
+                var large = readULong();
+                tree.writeValue(
+                    large <= long.MaxValue
+                        ? (long)large
+                        : throw new MessagePackException($"unsigned long value too big for long: {large}")
+                );
+                break;
+            default:
+                tree.writeValue(JSONValueTemplate.instance.read(this));
+                break;
+        }
+    }
 
     public void skip() => copyRaw(Stream.Null);
 

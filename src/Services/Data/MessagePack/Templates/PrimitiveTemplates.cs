@@ -1,34 +1,34 @@
-using System.Globalization;
-
 namespace zr.data.msgpack;
 
 static class PrimitiveTemplates
 {
-    /// <summary>The template of each scalar type and of its one-dimensional array.</summary>
+    /// <summary>The template of each scalar type and of its one-dimensional array, in the order of registration.</summary>
     public static IReadOnlyList<(Type Type, Template Template)> All { get; } =
     [
-        .. Of<bool>((p, v) => p.write(v), u => u.readBoolean()),
-        .. Of<sbyte>((p, v) => p.write(v), u => u.readByte()),
-        .. Of<byte>((p, v) => p.write(v), u => u.readUByte()),
-        .. Of<short>((p, v) => p.write(v), u => u.readShort()),
-        .. Of<ushort>((p, v) => p.write(v), u => u.readUShort()),
-        .. Of<int>((p, v) => p.write(v), u => u.readInt()),
-        .. Of<uint>((p, v) => p.write(v), u => u.readUInt()),
-        .. Of<long>((p, v) => p.write(v), u => u.readLong()),
-        .. Of<ulong>((p, v) => p.write(v), u => u.readULong()),
-        .. Of<float>((p, v) => p.write(v), u => u.readFloat()),
-        .. Of<double>((p, v) => p.write(v), u => u.readDouble()),
-        .. Of<char>((p, v) => p.write(v), u => (char)u.readUShort()),
-        .. Of<string>((p, v) => p.write(v), u => u.tryReadNil() ? null : u.readString()),
-        .. Of<DateTime>(
-            (p, v) => p.write(v.ToString("O", CultureInfo.InvariantCulture)),
-            u => DateTime.Parse(u.readString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)
-        ),
+        .. new[]
+        {
+            Of<bool>(),
+            Of<sbyte>(),
+            Of<byte>(),
+            Of<short>(),
+            Of<ushort>(),
+            Of<int>(),
+            Of<uint>(),
+            Of<long>(),
+            Of<ulong>(),
+            Of<float>(),
+            Of<double>(),
+            Of<char>(),
+            Of<string>(),
+            Of<DateTime>(),
+        }
+            .SelectMany(scalar => new[] { scalar.Scalar, scalar.Array })
+            .OrderBy(entry => entry.Type.IsArray),
     ];
 
-    static (Type, Template)[] Of<T>(Action<Packer, T> pack, Func<Unpacker, T?> unpack)
+    static ((Type Type, Template Template) Scalar, (Type Type, Template Template) Array) Of<T>()
     {
-        var scalar = new PrimitiveTemplate<T>(pack, unpack);
-        return [(typeof(T), scalar), (typeof(T[]), new PrimitiveArrayTemplate<T>(scalar))];
+        var scalar = new PrimitiveTemplate<T>();
+        return ((typeof(T), scalar), (typeof(T[]), new PrimitiveArrayTemplate<T>(scalar)));
     }
 }

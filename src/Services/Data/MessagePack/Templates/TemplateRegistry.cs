@@ -1,74 +1,170 @@
 namespace zr.data.msgpack;
 
-/// <summary>Finds or builds the template of a type, once. Its own entries shadow its parent's. Not thread-safe.</summary>
-public sealed class TemplateRegistry(TemplateRegistry? parent = null)
+/// <summary>
+/// Finds or builds the template of a type, once. Its own entries shadow its parent's. A root registry holds the
+/// scalar and data-tree templates; one made with a parent holds the data-tree templates of its own. Not thread-safe.
+/// </summary>
+public sealed class TemplateRegistry
 {
-    static readonly Dictionary<Type, Template> Defaults = new(
-        PrimitiveTemplates.All.Select(entry => KeyValuePair.Create(entry.Type, entry.Template))
-    )
-    {
-        [typeof(DataMap)] = new JSONObjectTemplate(JSONValueTemplate.instance),
-        [typeof(DataList)] = new JSONArrayTemplate(JSONValueTemplate.instance),
-    };
+    static readonly HashSet<string> PrimitiveNames =
+    [
+        "sbyte",
+        "short",
+        "int",
+        "long",
+        "float",
+        "double",
+        "bool",
+        "char",
+    ];
 
+    readonly TemplateRegistry? parent;
+    readonly TemplateBuilderChain chain;
     readonly Dictionary<Type, Template> cache = [];
+    readonly Dictionary<Type, GenericTemplate> genericCache = [];
+
+    /// <summary>A root registry, with the default templates.</summary>
+    public TemplateRegistry()
+    {
+        chain = new(this);
+        RegisterTemplates();
+    }
+
+    /// <param name="parent">Without one, the registry takes a new root registry as its parent.</param>
+    public TemplateRegistry(TemplateRegistry? parent)
+    {
+        this.parent = parent ?? new TemplateRegistry();
+        chain = new(this);
+        RegisterTemplatesWhichRefersRegistry();
+    }
+
+    /// <summary>Whether the name is that of one of the language's own signed numbers, flags or characters.</summary>
+    public static bool isPrimitiveType(string typeName) => PrimitiveNames.Contains(typeName);
 
     public Template lookup(Type type)
     {
-        if (Find(type) is { } known)
+        if (LookupCache(type) is { } known)
             return known;
+        if (type.IsAssignableTo(typeof(IMessagePackable)))
+            return cache[type] = new IMessagePackableTemplate(type);
+        if (LookupAfterBuilding(type) is { } built)
+            return built;
+        if ((LookupSuperclasses(type) ?? LookupInterfaceTypes(type)) is { } inherited)
+            return cache[type] = inherited;
+        throw new MessagePackException(
+            $"Cannot find template for type: {type.FullName}. Try to add [MessagePack] attribute to the definition, "
+                + "call MessagePack.register(Type), or register a custom Template."
+        );
+    }
 
-        var template = type.IsAssignableTo(typeof(IMessagePackable))
-            ? new IMessagePackableTemplate(type)
-            : BuildAndRegister(type, builder => builder.Build(type)) ?? Inherited(type);
-        return cache[type] = template
-            ?? throw new MessagePackException(
-                $"Cannot find template for type: {type.FullName}. Try to add [MessagePack] attribute to the "
-                    + "definition, call MessagePack.register(Type), or register a custom Template."
-            );
+    /// <summary>
+    /// The older order of search, which first builds a generic type from a template registered for its definition
+    /// with <see cref="registerGeneric"/>; otherwise it searches as <see cref="lookup"/> does.
+    /// </summary>
+    public Template lookupOLD(Type type)
+    {
+        if (type.IsGenericType && !type.IsGenericTypeDefinition && LookupGeneric(type) is { } generic)
+            return generic;
+        return lookup(type);
     }
 
     public void register(Type type, Template template) =>
         cache.Add(type, template ?? throw new ArgumentNullException(nameof(template), "Template object is null"));
 
-    public void register(Type type) => BuildAndRegister(type, builder => builder.Build(type));
+    public void register(Type type) => BuildAndRegister(null, type, false, null);
 
     public void register(Type type, MemberList members)
     {
         if (members is null)
             throw new ArgumentNullException(nameof(members), "MemberList object is null");
-        BuildAndRegister(type, builder => builder.Build(type, members));
+        BuildAndRegister(null, type, false, members);
     }
+
+    /// <summary>Files a template for every type made from the type's generic definition.</summary>
+    public void registerGeneric(Type type, GenericTemplate template) =>
+        genericCache[type.IsGenericType ? type.GetGenericTypeDefinition() : type] = template;
 
     public bool unregister(Type type) => cache.Remove(type);
 
+    /// <summary>Empties this registry only, its default templates included.</summary>
     public void unregister() => cache.Clear();
 
-    Template? Find(Type type) =>
-        cache.GetValueOrDefault(type) ?? (parent is null ? Defaults.GetValueOrDefault(type) : parent.Find(type));
+    /// <returns>The template filed in this registry, not its parent's.</returns>
+    public Template? cacheGet(Type type) => cache.GetValueOrDefault(type);
 
-    Template? Inherited(Type type)
+    void RegisterTemplates()
+    {
+        foreach (var (type, template) in PrimitiveTemplates.All)
+            register(type, template);
+        RegisterTemplatesWhichRefersRegistry();
+    }
+
+    void RegisterTemplatesWhichRefersRegistry()
+    {
+        register(typeof(DataMap), new JSONObjectTemplate(JSONValueTemplate.instance));
+        register(typeof(DataList), new JSONArrayTemplate(JSONValueTemplate.instance));
+    }
+
+    Template? LookupCache(Type type) =>
+        cache.GetValueOrDefault(type) ?? (parent is null || parent == this ? null : parent.LookupCache(type));
+
+    Template? LookupAfterBuilding(Type type) =>
+        chain.select(type, requireAttribute: false) is { } builder
+            ? BuildAndRegister(builder, type, false, null)
+            : null;
+
+    Template? LookupSuperclasses(Type type)
     {
         for (var level = type.BaseType; level is not null && level != typeof(object); level = level.BaseType)
         {
-            if (Find(level) is { } template)
+            if (LookupCache(level) is { } template)
                 return template;
         }
-        return type.GetInterfaces().Select(Find).FirstOrDefault(template => template is not null);
+        return null;
     }
 
-    Template? BuildAndRegister(Type type, Func<TemplateBuilder, Template?> build)
+    Template? LookupInterfaceTypes(Type type) =>
+        type.GetInterfaces().Select(LookupCache).FirstOrDefault(template => template is not null);
+
+    Template? LookupGeneric(Type type)
+    {
+        var definition = type.GetGenericTypeDefinition();
+        var generic = genericCache.GetValueOrDefault(definition)
+            ?? parent?.genericCache.GetValueOrDefault(definition)
+            ?? definition.GetInterfaces().Select(Generic).FirstOrDefault(found => found is not null);
+        if (generic is null)
+            return null;
+        var template = generic.build([.. type.GenericTypeArguments.Select(lookup)]);
+        return cache[type] = template;
+
+        GenericTemplate? Generic(Type face) =>
+            genericCache.GetValueOrDefault(face.IsGenericType ? face.GetGenericTypeDefinition() : face);
+    }
+
+    Template? BuildAndRegister(TemplateBuilder? builder, Type type, bool requireAttribute, MemberList? members)
     {
         var previous = cache.GetValueOrDefault(type);
         var reference = new TemplateReference(this, type);
         cache[type] = reference;
+        builder ??= chain.select(type, requireAttribute);
+        if (builder is null)
+        {
+            Restore(previous);
+            return null;
+        }
         try
         {
-            return reference.Actual = build(new TemplateBuilder(this));
+            reference.Actual = members is null ? builder.buildTemplate(type) : builder.buildTemplate(type, members);
         }
         finally
         {
-            if ((reference.Actual ?? previous) is { } kept)
+            Restore(reference.Actual ?? previous);
+        }
+        return reference.Actual;
+
+        void Restore(Template? kept)
+        {
+            if (kept is not null)
                 cache[type] = kept;
             else
                 cache.Remove(type);

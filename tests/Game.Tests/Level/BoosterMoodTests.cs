@@ -1,0 +1,37 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+
+public class BoosterMoodTests
+{
+    /// <summary>
+    /// Arming a booster dims the bar through its highlight, except a graphic that opts out; putting it down brings the
+    /// colours back. Each gatherer labels its fades with its own id, so that two never kill each other's.
+    /// </summary>
+    [Fact]
+    public void An_armed_booster_dims_the_interface_but_an_excluded_graphic_and_putting_it_down_lightens_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var bar = Stage.Find<BoostersHudMediator>()!;
+            var gatherers = Stage.FindAll<BoosterMoodImagesGatherer>();
+            Assert.Equal(["1moodImage0", "2moodImage0"], gatherers.Select(gatherer => gatherer.GetTweenID(0)).Order());
+
+            var rack = bar.GetAllInChildren<BoosterMoodImagesGatherer>().Single();
+            var (dimmed, kept) = (rack.Get<Graphic>()!, rack.GetAllInChildren<Graphic>()[^1]);
+            var (light, keptColor) = (dimmed.Color, kept.Color);
+            kept.Node.With(new BoosterMoodException { graphic = kept, getLightColorOnStart = false });
+            var service = ServiceRegistry.Get<BoosterMoodService>();
+
+            bar.OnBoosterButtonPressed(BoosterId.Hammer);
+            game.RunFor(1);
+            Assert.True(service.IsSpatulaActive());
+            Assert.Equal((light * service.Data.darkMoodColor, keptColor), (dimmed.Color, kept.Color));
+
+            bar.UnclickAndSetDefaultStatesForButtons();
+            game.RunFor(1);
+            Assert.False(service.IsSpatulaActive());
+            Assert.Equal((light, keptColor), (dimmed.Color, kept.Color));
+        });
+}

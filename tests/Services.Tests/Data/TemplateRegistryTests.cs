@@ -1,0 +1,184 @@
+using zr.data.msgpack;
+using static zr.tests.Trees;
+using Template = zr.data.msgpack.Template;
+
+namespace zr.tests;
+
+public class TemplateRegistryTests
+{
+    [Fact]
+    public void A_root_holds_the_defaults_once_and_a_child_shadows_them_and_empties_only_itself()
+    {
+        var root = new TemplateRegistry();
+        var child = new TemplateRegistry(root);
+        var own = root.lookup(typeof(string));
+
+        Assert.Throws<ArgumentException>(() => root.register(typeof(int), own));
+        child.register(typeof(int), own);
+        Assert.Same(own, child.lookup(typeof(int)));
+        Assert.NotSame(own, root.lookup(typeof(int)));
+
+        child.unregister();
+        Assert.Null(child.cacheGet(typeof(DataMap)));
+        Assert.NotNull(child.lookup(typeof(DataMap)));
+        Assert.NotNull(child.lookup(typeof(DataList)));
+        Assert.Null(child.cacheGet(typeof(int)));
+        Assert.NotNull(root.cacheGet(typeof(DateTime[])));
+    }
+
+    /// <summary>No builder takes a decimal number, so it is found through the interface that it implements.</summary>
+    [Fact]
+    public void A_type_that_no_builder_takes_is_found_through_its_interfaces_and_filed_under_itself()
+    {
+        var registry = new TemplateRegistry(null);
+        var template = registry.lookup(typeof(string));
+        registry.register(typeof(IConvertible), template);
+
+        Assert.Same(template, registry.lookup(typeof(decimal)));
+        Assert.Same(template, registry.cacheGet(typeof(decimal)));
+        Assert.StartsWith(
+            "Cannot find template for type: System.DBNull. Try to add [MessagePack]",
+            Assert.Throws<MessagePackException>(() => new TemplateRegistry(null).lookup(typeof(DBNull))).Message
+        );
+    }
+
+    [Fact]
+    public void The_chain_picks_the_first_builder_that_takes_a_type_and_needs_a_registry()
+    {
+        var chain = new TemplateBuilderChain(new TemplateRegistry());
+
+        Assert.IsType<ArrayTemplateBuilder>(chain.select(typeof(Base[]), false));
+        Assert.IsType<ListTemplateBuilder>(chain.select(typeof(List<Base>), false));
+        Assert.IsType<DictionaryTemplateBuilder>(chain.select(typeof(Dictionary<string, Base>), false));
+        Assert.IsType<EnumTemplateBuilder>(chain.select(typeof(DayOfWeek), false));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Base), false));
+        Assert.Null(chain.select(typeof(Base), true));
+        Assert.Equal(
+            "registry is null (Parameter 'registry')",
+            Assert.Throws<ArgumentNullException>(() => chain.reset(null!)).Message
+        );
+    }
+
+    [Fact]
+    public void A_generic_template_serves_the_older_lookup_for_every_type_of_its_definition()
+    {
+        var registry = new TemplateRegistry(null);
+        var built = new Built();
+        registry.registerGeneric(typeof(Box<int>), built);
+
+        Assert.Same(built.Made, registry.lookupOLD(typeof(Box<string>)));
+        Assert.Same(registry.lookup(typeof(string)), Assert.Single(built.Parameters!));
+        Assert.Same(built.Made, registry.lookup(typeof(Box<string>)));
+    }
+
+    [Theory]
+    [InlineData("int", true)]
+    [InlineData("char", true)]
+    [InlineData("byte", false)]
+    [InlineData("string", false)]
+    [InlineData("Int32", false)]
+    public void Primitive_type_names_are_the_signed_numbers_flags_and_characters(string name, bool primitive) =>
+        Assert.Equal(primitive, TemplateRegistry.isPrimitiveType(name));
+
+    [Fact]
+    public void The_adapter_refuses_a_type_it_does_not_know_in_every_operation()
+    {
+        var adapter = PrimitiveAdapter.For<Base>();
+
+        Assert.Same(PrimitiveAdapter.instance, PrimitiveAdapter.For<int>());
+        Assert.Equal(
+            [
+                "PrimitiveAdapter.write: Unsupported type: Base",
+                "PrimitiveAdapter.read: Unsupported type: Base",
+                "PrimitiveAdapter.fromObject: Unsupported type: Base",
+            ],
+            new Action[]
+            {
+                () => adapter.write(new Packer(new MemoryStream()), new()),
+                () => adapter.read(new Unpacker(new MemoryStream())),
+                () => adapter.fromObject(null),
+            }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
+        );
+        Assert.Equal(
+            (2, 4),
+            (PrimitiveAdapter.For<int>().fromObject(2.5), PrimitiveAdapter.For<int>().fromObject(3.5))
+        );
+        Assert.Throws<OverflowException>(() => PrimitiveAdapter.For<byte>().fromObject(300));
+    }
+
+    [Fact]
+    public void The_tree_builder_places_each_value_where_a_document_would()
+    {
+        var tree = new Unconverter();
+        tree.writeArrayBegin(0).writeArrayEnd();
+        Assert.Equal(new DataList(), tree.getResult());
+
+        tree.writeArrayBegin(2).write(1L);
+        Assert.Equal(
+            "writeArrayEnd(check=true) is called but the array is not end",
+            Assert.Throws<MessagePackException>(() => tree.writeArrayEnd(check: true)).Message
+        );
+        tree.writeArrayEnd(check: false);
+        Assert.Equal(new DataList { 1L, null }, tree.getResult());
+
+        tree.writeMapBegin(1).write("a").writeArrayBegin(1).write(true).writeArrayEnd().writeMapEnd();
+        Assert.Equal(new DataMap { ["a"] = new DataList { true } }, tree.getResult());
+
+        tree.write("first").write(2.5);
+        Assert.Equal(2.5, tree.getResult());
+        tree.resetResult();
+        Assert.False(tree.hasResult());
+    }
+
+    [Theory]
+    [InlineData("array", "Array is end but writeArrayEnd() is not called")]
+    [InlineData("map", "Map is end but writeMapEnd() is not called")]
+    [InlineData("end array", "writeArrayEnd() is called but writeArrayBegin() is not called")]
+    [InlineData("end map", "writeMapEnd() is called but writeMapBegin() is not called")]
+    [InlineData("open map", "writeMapEnd(check=true) is called but the map is not end")]
+    public void The_tree_builder_refuses_a_container_out_of_turn(string misuse, string message)
+    {
+        var tree = new Unconverter();
+        Action wrong = misuse switch
+        {
+            "array" => () => tree.writeArrayBegin(1).write(1L).write(2L),
+            "map" => () => tree.writeMapBegin(1).write("a").write(1L).writeMapBegin(0),
+            "end array" => () => tree.writeMapBegin(0).writeArrayEnd(),
+            "end map" => () => tree.writeMapEnd(),
+            _ => () => tree.writeMapBegin(1).write("a").writeMapEnd(check: true),
+        };
+
+        Assert.Equal(message, Assert.Throws<MessagePackException>(wrong).Message);
+    }
+
+    [Fact]
+    public void A_tree_read_from_bytes_takes_invalid_text_as_replacement_characters()
+    {
+        // A one-entry map whose value is the text of the bytes 61 FF 62.
+        var read = new Unpacker(new MemoryStream(Hex("81 A1 6B A3 61 FF 62"))).readValue();
+
+        Assert.Equal(new DataMap { ["k"] = "a\uFFFDb" }, read);
+        Assert.Throws<MessagePackException>(() =>
+            new Unpacker(new MemoryStream(Hex("82 A1 6B 01 A1 6B 02"))).readValue()
+        );
+    }
+
+    public class Base
+    {
+        public int value;
+    }
+
+    public sealed class Box<T>;
+
+    sealed class Built : GenericTemplate
+    {
+        public Template Made { get; } = new TemplateRegistry().lookup(typeof(int));
+        public Template[]? Parameters { get; private set; }
+
+        public Template build(Template[] parameters)
+        {
+            Parameters = parameters;
+            return Made;
+        }
+    }
+}
