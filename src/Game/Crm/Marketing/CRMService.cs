@@ -184,13 +184,18 @@ public class CRMService : BaseService
     /// <param name="onClose">Called once the shown pop-up has closed.</param>
     public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null)
     {
-        if (
-            !Enabled
-            || VersionNoticeOpen
-            || current is not null
-            || Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions
-            || !actions.IsInitialized()
-        )
+        if (!Enabled || VersionNoticeOpen || current is not null || campaign is not null)
+        {
+            onSuccessOrNone?.Invoke(false);
+            return;
+        }
+        if (Client is zr.crm.TrellisCustomerRelationshipManager campaigns)
+        {
+            var shown = ShowCampaign(campaigns, placement, onClose);
+            onSuccessOrNone?.Invoke(shown);
+            return;
+        }
+        if (Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions || !actions.IsInitialized())
         {
             onSuccessOrNone?.Invoke(false);
             return;
@@ -213,6 +218,23 @@ public class CRMService : BaseService
             _ => onSuccessOrNone?.Invoke(false)
         );
     }
+
+    /// <summary>The campaign pop-up on screen, when the configuration binds the campaign client.</summary>
+    CampaignOnScreen? campaign;
+
+    /// <summary>The campaign that the placement's trigger offers now, if any, shown until its pop-up closes.</summary>
+    bool ShowCampaign(zr.crm.TrellisCustomerRelationshipManager campaigns, Placement placement, Action? onClose)
+    {
+        campaign = CampaignOnScreen.Offer(campaigns.checkForEvent(NameForPlacement(placement)), () =>
+        {
+            campaign = null;
+            onClose?.Invoke();
+        });
+        return campaign is not null;
+    }
+
+    /// <summary>The campaign whose pop-up is on screen now, or none.</summary>
+    public string? CampaignShown => campaign?.EventId;
 
     /// <summary>The badge that marketing placed on the map for a sale, until it is pressed.</summary>
     MapBadgeAction? mapBadge;
