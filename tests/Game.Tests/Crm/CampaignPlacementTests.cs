@@ -96,6 +96,10 @@ public class CampaignPlacementTests
             var kettle = (crm.CampaignShown, Campaigns.userSession.GetValueOrDefault("kettle_lives"));
             bool? over = null;
             crm.CheckForEvent(CRMService.Placement.out_of_lives, seen => over = seen);
+            // The back key is the pop-up's: nothing of the map's opens under it.
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            over = over == false && Shown is not null && !UIManager.Instance.IsAnyDialogOpen ? false : null;
             Press(game, "close");
             var closed = (crm.CampaignShown, Shown);
             game.Quit();

@@ -308,10 +308,12 @@ public class CRMService : BaseService
     }
 
     /// <summary>
-    /// A marketing pop-up lies over every screen of the game while it is open or sliding away, so the back key is its
-    /// own and reaches nothing underneath.
+    /// A marketing pop-up lies over every screen of the game while it is open or sliding away, and a campaign's picture
+    /// pop-up while it is shown, so the back key is its own and reaches nothing underneath.
     /// </summary>
-    public static bool HoldsBackKey => Stage.Find<zr.crm.v3.ui.PopupView>() is not null;
+    public static bool HoldsBackKey =>
+        Stage.Find<zr.crm.v3.ui.PopupView>() is not null
+        || Stage.FindAll<zr.crm.FileCachePopup>().Exists(popup => popup.IsVisible);
 
     /// <summary>
     /// Hides the pop-up on screen while the store asks the player to confirm its sale: the store's dialog sits under
