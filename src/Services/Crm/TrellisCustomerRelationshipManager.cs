@@ -188,7 +188,10 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
         }
     }
 
-    /// <summary>Keeps the larger of each local and server count; a count that cannot be compared is dropped.</summary>
+    /// <summary>
+    /// Keeps the larger of each local and server count; a count that cannot be compared is dropped. A local none is no
+    /// count at all, so the server's count takes its place instead of dropping it with the none.
+    /// </summary>
     public DataMap mergeAndTakeMax(DataMap oldVal, DataMap newVal, Type type)
     {
         foreach (var (key, value) in newVal)
@@ -196,7 +199,7 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
             var old = oldVal.GetValueOrDefault(key);
             try
             {
-                if (oldVal.ContainsKey(key) && Compare(old, value) >= 0)
+                if (old is not null && Compare(old, value) >= 0)
                     continue;
                 oldVal[key] = value;
             }

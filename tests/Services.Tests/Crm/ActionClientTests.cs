@@ -2,6 +2,9 @@ using zr.api;
 using zr.crm;
 using zr.crm.v3;
 using zr.crm.v3.actions;
+using zr.crm.v3.actions.factories;
+using zr.crm.v3.actions.mappers;
+using zr.crm.v3.ui;
 using zr.data;
 using zr.tests.core;
 using static zr.tests.core.ScriptedClient;
@@ -354,6 +357,145 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal(["started", "completed"], outcomes);
         Assert.Equal(ActionLifecycleState.Started, badge.State);
         Assert.Equal([("Coins", 100, true), ("Hammer", 2, true)], RecordingItemHandler.Granted);
+    }
+
+    /// <summary>Ready at once, and remembers where it was placed.</summary>
+    sealed class PlacedPopup : CustomerRelationshipPopup
+    {
+        public (Copperpot.Host.Node Parent, PopupAttachmentOptions Options)? Placed;
+
+        public event EventHandler? OnReady;
+        public event EventHandler<Exception>? OnLoadError
+        {
+            add { }
+            remove { }
+        }
+        public event EventHandler? OnOpen
+        {
+            add { }
+            remove { }
+        }
+        public event EventHandler? OnClose
+        {
+            add { }
+            remove { }
+        }
+        public event Action<string, RelatedAction[]>? OnButtonClicked
+        {
+            add { }
+            remove { }
+        }
+
+        public void Load() => OnReady?.Invoke(this, EventArgs.Empty);
+
+        public void AttachTo(Copperpot.Host.Node go, PopupAttachmentOptions options) => Placed = (go, options);
+
+        public void Open(bool hiddenCloseEnabled) { }
+
+        public void Hide() { }
+
+        public void Show() { }
+
+        public void Close() { }
+
+        public void ShowAsset(string assetId) { }
+
+        public void HideAsset(string assetId) { }
+
+        public void GoToUrl(string url) { }
+
+        public bool HasVideo() => false;
+
+        public void SetVideoOptions(zr.crm.v3.ui.containers.VideoOptions options) { }
+
+        public void ActivateCurrentOrientation() { }
+    }
+
+    sealed class PlacedPopups : CustomerRelationshipPopupFactory
+    {
+        public Dictionary<string, PlacedPopup> Made { get; } = [];
+
+        public CustomerRelationshipPopup Create(
+            string id,
+            DataMap template,
+            DisplayableActionHelper helper,
+            DataMap config
+        ) => Made[id] = new PlacedPopup();
+    }
+
+    [Fact]
+    public void A_map_badge_places_its_own_pop_up_and_its_linked_pop_up_under_the_parents_it_is_given()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var popups = new PlacedPopups();
+        var factory = new CustomerRelationshipActionsFactory(
+            client.Get<zr.system.SystemServices>(),
+            client.Get<zr.net.Network>(),
+            client.Get<zr.environment.Environment>(),
+            new DefaultCustomerRelationshipActionsMapper(),
+            client.Get<PaystallHandler>(),
+            client.Get<AssetManager>(),
+            Manager.ActionEventTracker,
+            client.Get<zr.analytics.AnalyticsInnerTracker>(),
+            client.Get<BundleHandler>(),
+            Manager,
+            popups
+        );
+        MapBadgeAction Badge()
+        {
+            var linked = Gift("g1");
+            linked["popup"] = Data.Obj();
+            var definition = Data.Obj("type", "mapBadge", "id", "b1", "data", Data.Obj(), "analytics", Data.Obj());
+            (definition["popup"], definition["linkedAction"]) = (Data.Obj(), linked);
+            var badge = (MapBadgeAction)factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", definition);
+            Assert.Equal(ActionLifecycleState.Ready, badge.State);
+            return badge;
+        }
+        PlacedPopup PopupOf(CustomerRelationshipAction action) => popups.Made[$"{action.EventId}-{action.ActionId}"];
+
+        var (map, offers, gone) = (
+            new Copperpot.Host.Node("map"),
+            new Copperpot.Host.Node("offers"),
+            new Copperpot.Host.Node()
+        );
+        gone.Destroy();
+        client.Host.Step();
+        var own = new PopupAttachmentOptions { scaleUsingWidth = false };
+
+        // Without options the badge fills its parent, and the linked pop-up is left where it is.
+        var plain = Badge();
+        plain.AttachTo(map, null);
+        Assert.Equal(map, PopupOf(plain).Placed?.Parent);
+        Assert.True(
+            PopupOf(plain).Placed?.Options
+                is { scaleWithinParent: true, autoDetectScaleOrientation: true, scaleUsingWidth: true }
+        );
+        Assert.Null(PopupOf(plain.LinkedAction!).Placed);
+
+        // The linked pop-up takes its own parent, with its own options or else the badge's.
+        foreach (
+            var (linkedOptions, expected) in new (PopupAttachmentOptions?, PopupAttachmentOptions?)[]
+            {
+                (own, own),
+                (null, null),
+            }
+        )
+        {
+            var badge = Badge();
+            var options = new PopupAttachmentOptions
+            {
+                linkedActionParent = offers,
+                linkedActionOptions = linkedOptions,
+            };
+            badge.AttachTo(map, options);
+            Assert.Equal((map, options), PopupOf(badge).Placed);
+            Assert.Equal((offers, expected ?? options), PopupOf(badge.LinkedAction!).Placed);
+        }
+
+        // A parent that is gone places nothing.
+        var late = Badge();
+        late.AttachTo(map, new PopupAttachmentOptions { linkedActionParent = gone });
+        Assert.Null(PopupOf(late.LinkedAction!).Placed);
     }
 
     [Theory]

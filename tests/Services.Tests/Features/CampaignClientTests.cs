@@ -95,6 +95,15 @@ public class CampaignClientTests
         crm.mergeAndTakeMax(crm.userTotal, Data.Obj("A", 3L, "Z", "text"), typeof(int));
         crm.mergeAndTakeMax(crm.userTotal, Data.Obj("Z", 1L), typeof(int));
         Assert.Equal((20L, false), (crm.userTotal["A"], crm.userTotal.ContainsKey("Z")));
+
+        // A none that the server sent for a new key is kept as none; its next count takes its place.
+        crm.mergeAndTakeMax(crm.userCooldowns, Data.Obj("N", null), typeof(long));
+        Assert.True(crm.userCooldowns.ContainsKey("N"));
+        crm.mergeAndTakeMax(crm.userCooldowns, Data.Obj("N", 5L), typeof(long));
+        Assert.Equal(5L, crm.userCooldowns["N"]);
+        // A none against a count held locally cannot be compared, and drops it.
+        crm.mergeAndTakeMax(crm.userCooldowns, Data.Obj("N", null), typeof(long));
+        Assert.False(crm.userCooldowns.ContainsKey("N"));
     }
 
     [Fact]

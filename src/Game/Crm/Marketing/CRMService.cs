@@ -212,13 +212,18 @@ public class CRMService : BaseService
     /// <param name="onClose">Called once the shown pop-up has closed.</param>
     public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null)
     {
-        if (
-            !Enabled
-            || VersionNoticeOpen
-            || current is not null
-            || Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions
-            || !actions.IsInitialized()
-        )
+        if (!Enabled || VersionNoticeOpen || current is not null || campaign is not null)
+        {
+            onSuccessOrNone?.Invoke(false);
+            return;
+        }
+        if (Client is zr.crm.TrellisCustomerRelationshipManager campaigns)
+        {
+            var shown = ShowCampaign(campaigns, placement, onClose);
+            onSuccessOrNone?.Invoke(shown);
+            return;
+        }
+        if (Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions || !actions.IsInitialized())
         {
             onSuccessOrNone?.Invoke(false);
             return;
@@ -241,6 +246,23 @@ public class CRMService : BaseService
             _ => onSuccessOrNone?.Invoke(false)
         );
     }
+
+    /// <summary>The campaign pop-up on screen, when the configuration binds the campaign client.</summary>
+    CampaignOnScreen? campaign;
+
+    /// <summary>The campaign that the placement's trigger offers now, if any, shown until its pop-up closes.</summary>
+    bool ShowCampaign(zr.crm.TrellisCustomerRelationshipManager campaigns, Placement placement, Action? onClose)
+    {
+        campaign = CampaignOnScreen.Offer(campaigns.checkForEvent(NameForPlacement(placement)), () =>
+        {
+            campaign = null;
+            onClose?.Invoke();
+        });
+        return campaign is not null;
+    }
+
+    /// <summary>The campaign whose pop-up is on screen now, or none.</summary>
+    public string? CampaignShown => campaign?.EventId;
 
     /// <summary>The badge that marketing placed on the map for a sale, until it is pressed.</summary>
     MapBadgeAction? mapBadge;
@@ -314,10 +336,12 @@ public class CRMService : BaseService
     }
 
     /// <summary>
-    /// A marketing pop-up lies over every screen of the game while it is open or sliding away, so the back key is its
-    /// own and reaches nothing underneath.
+    /// A marketing pop-up lies over every screen of the game while it is open or sliding away, and a campaign's picture
+    /// pop-up while it is shown, so the back key is its own and reaches nothing underneath.
     /// </summary>
-    public static bool HoldsBackKey => Stage.Find<zr.crm.v3.ui.PopupView>() is not null;
+    public static bool HoldsBackKey =>
+        Stage.Find<zr.crm.v3.ui.PopupView>() is not null
+        || Stage.FindAll<zr.crm.FileCachePopup>().Exists(popup => popup.IsVisible);
 
     /// <summary>
     /// Hides the pop-up on screen while the store asks the player to confirm its sale: the store's dialog sits under

@@ -89,6 +89,12 @@ public interface CustomerRelationshipAction
     void Close(string? reason = null);
     bool HasDisplay();
     void Dispose();
+
+    /// <summary>Places the pop-up inside a container of the game; without options it is scaled to fill it.</summary>
+    void AttachTo(Copperpot.Host.Node parent, zr.crm.v3.ui.PopupAttachmentOptions? options);
+    bool HasVideo();
+    void SetVideoOptions(zr.crm.v3.ui.containers.VideoOptions? options);
+    void ActivateCurrentOrientation();
 }
 
 public interface InternalCustomerRelationshipAction
@@ -353,6 +359,23 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
     {
         if (HasDisplay())
             CloseDisplay();
+    }
+
+    public virtual void AttachTo(Copperpot.Host.Node parent, zr.crm.v3.ui.PopupAttachmentOptions? options) =>
+        GetPopup()?.AttachTo(parent, options ?? new zr.crm.v3.ui.PopupAttachmentOptions());
+
+    public bool HasVideo() => HasDisplay() && GetPopup()?.HasVideo() == true;
+
+    public void SetVideoOptions(zr.crm.v3.ui.containers.VideoOptions? options)
+    {
+        if (options is not null && HasVideo())
+            GetPopup()!.SetVideoOptions(options);
+    }
+
+    public void ActivateCurrentOrientation()
+    {
+        if (HasDisplay())
+            GetPopup()?.ActivateCurrentOrientation();
     }
 }
 

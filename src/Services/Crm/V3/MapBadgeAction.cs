@@ -166,6 +166,18 @@ public sealed class MapBadgeAction : BaseAction
             linkedAction?.Close(reason);
     }
 
+    /// <summary>
+    /// Places the pop-up of the current phase, and the linked action's pop-up under a parent of its own when the options
+    /// name one, so that the badge and the offer behind it can sit in different parts of the game's screen.
+    /// </summary>
+    public override void AttachTo(Copperpot.Host.Node parent, zr.crm.v3.ui.PopupAttachmentOptions? options)
+    {
+        options ??= new zr.crm.v3.ui.PopupAttachmentOptions();
+        GetPopup()?.AttachTo(parent, options);
+        if (options.linkedActionParent.Exists())
+            linkedAction?.AttachTo(options.linkedActionParent, options.linkedActionOptions ?? options);
+    }
+
     public override void Dispose()
     {
         linkedAction?.Dispose();

@@ -1,0 +1,148 @@
+using zr.crm;
+using Button = zr.crm.asset.Button;
+
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>The game with its services' settings binding the campaign client in place of the action client.</summary>
+public class CampaignPlacementTests
+{
+    const string ActionClient = "zr.crm.v3.TrellisCustomerRelationshipManager";
+    const string ActionServer = "\"url\": \"copperpot/crm\"";
+
+    /// <summary>
+    /// The shipped content, read through links, with the settings of the game's services binding the campaign client
+    /// and pointing it at the campaign server.
+    /// </summary>
+    static string ContentBindingCampaigns()
+    {
+        var shipped = Content.LocateFolder();
+        var folder = Directory.CreateTempSubdirectory("campaign-content").FullName;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(shipped))
+            if (Path.GetFileName(entry) != "settings")
+                Directory.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
+        var settings = Directory.CreateDirectory(Path.Combine(folder, "settings")).FullName;
+        foreach (var file in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "settings")))
+            if (Path.GetFileName(file) != "backend.json")
+                File.CreateSymbolicLink(Path.Combine(settings, Path.GetFileName(file)), file);
+        var backend = File.ReadAllText(Path.Combine(shipped, "settings", "backend.json"));
+        Assert.Contains(ActionClient, backend);
+        Assert.Contains(ActionServer, backend);
+        // Both clients read the server's address from the same settings, so the campaign client is sent to its own.
+        File.WriteAllText(
+            Path.Combine(settings, "backend.json"),
+            backend
+                .Replace(ActionClient, typeof(TrellisCustomerRelationshipManager).FullName, StringComparison.Ordinal)
+                .Replace(ActionServer, "\"url\": \"copperpot/campaigns\"", StringComparison.Ordinal)
+        );
+        return folder;
+    }
+
+    static TrellisCustomerRelationshipManager Campaigns =>
+        Assert.IsType<TrellisCustomerRelationshipManager>(Services.Container.Resolve<zr.Client>()!.CRM);
+
+    static FileCachePopup? Shown => Stage.FindAll<FileCachePopup>().FirstOrDefault(popup => popup.IsVisible);
+
+    /// <summary>Runs out of lives on the map and closes the lives dialog, where marketing is asked for its offer.</summary>
+    static void RunOutOfLives(TestGame game)
+    {
+        GameData.Lives = 0;
+        UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10, "lives");
+        game.PressKey(Key.Escape);
+        game.RunUntil(() => !TestGame.IsOpen(HeartDialog.DialogId), 10, "the lives dialog closes");
+        game.RunFor(2);
+    }
+
+    /// <summary>Clicks the middle of a button of the pop-up on screen.</summary>
+    static void Press(TestGame game, string id)
+    {
+        var popup = Shown!;
+        var button = popup.Pieces.OfType<Button>().Single(button => button.id == id);
+        game.Click(
+            new Vector2(
+                popup.x + button.x + button.width / 2f,
+                Display.Height - (popup.y + button.y + button.height / 2f)
+            )
+        );
+        game.Step(2);
+    }
+
+    /// <summary>
+    /// The server's campaigns, drawn from their downloaded pictures over the map: the launch gift greets the player
+    /// and grants its coins once, the kettle shows when lives run out and its close button takes it away, nothing is
+    /// shown over a campaign on screen, and the server's counts hold both back in the next run.
+    /// </summary>
+    [Fact]
+    public void The_servers_campaigns_show_at_their_placements_grant_once_and_the_servers_counts_hold_them_back_next_run()
+    {
+        var (content, folder) = (ContentBindingCampaigns(), Directory.CreateTempSubdirectory("crm-campaign").FullName);
+        var first = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder, options => options with { ContentFolder = content });
+            var crm = ServiceRegistry.Get<CRMService>();
+            game.RunUntil(() => Shown is not null, 30, "the launch gift");
+            var launch = crm.CampaignShown;
+            var coins = GameData.Coins;
+            Press(game, "claim");
+            var granted = (GameData.Coins - coins, crm.CampaignShown, Shown);
+
+            RunOutOfLives(game);
+            game.RunUntil(() => Shown is not null, 10, "the kettle campaign");
+            var kettle = (crm.CampaignShown, Campaigns.userSession.GetValueOrDefault("kettle_lives"));
+            bool? over = null;
+            crm.CheckForEvent(CRMService.Placement.out_of_lives, seen => over = seen);
+            // The back key is the pop-up's: nothing of the map's opens under it.
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            over = over == false && Shown is not null && !UIManager.Instance.IsAnyDialogOpen ? false : null;
+            Press(game, "close");
+            var closed = (crm.CampaignShown, Shown);
+            game.Quit();
+            return (launch, granted, kettle, over, closed);
+        });
+        Assert.Equal(
+            (
+                "launch_gift",
+                (200, (string?)null, (FileCachePopup?)null),
+                ("kettle_lives", (object?)1L),
+                (bool?)false,
+                ((string?)null, (FileCachePopup?)null)
+            ),
+            first
+        );
+
+        var again = Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder, configure: options =>
+                options with
+                {
+                    ContentFolder = content,
+                }
+            ).ReachMap();
+            game.RunUntil(() => Campaigns.GetAvailableTriggers().Contains("out_of_lives"), 30, "the campaigns");
+            game.RunFor(2);
+            // The map's own placement may show the tea-house badge, which is not held back: it goes first.
+            var onMap = ServiceRegistry.Get<CRMService>().CampaignShown;
+            if (Shown is not null)
+                Press(game, "close");
+            var offered = new List<bool>();
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.game_launch, offered.Add);
+            RunOutOfLives(game);
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_lives, offered.Add);
+            game.RunFor(2);
+            return (
+                onMap,
+                string.Join(",", offered),
+                Shown is null,
+                Campaigns.userTotal.GetValueOrDefault("kettle_lives"),
+                Campaigns.userCompletes.GetValueOrDefault("launch_gift")
+            );
+        });
+        Assert.Equal(("teahouse_badge", "False,False", true, (object?)1L, (object?)1L), again);
+    }
+}
