@@ -20,6 +20,11 @@ static class AdvanceCommand
         };
         var level = CommandOptions.WithDefault("--level", "The level to reach; clubs open at 10.", 10);
         var seed = CommandOptions.WithDefault("--seed", "Draws the bot's play.", 1);
+        var database = new Option<FileInfo>("--server-database")
+        {
+            Description =
+                "A server's SQLite file to play against in place of the folder's own: serve it, and the game started with --backend finds its progress there.",
+        };
         var command = new Command(
             "advance",
             "Plays a data folder up to a level, so that the real game goes on from it."
@@ -28,17 +33,31 @@ static class AdvanceCommand
             data,
             level,
             seed,
+            database,
         };
-        command.SetAction(line => Run(line.GetRequiredValue(data).FullName, line.GetValue(level), line.GetValue(seed)));
+        command.SetAction(line =>
+            Run(
+                line.GetRequiredValue(data).FullName,
+                line.GetValue(level),
+                line.GetValue(seed),
+                line.GetValue(database)?.FullName
+            )
+        );
         return command;
     }
 
-    static int Run(string folder, int level, int seed)
+    static int Run(string folder, int level, int seed, string? database)
     {
         Directory.CreateDirectory(folder);
+        if (database is not null)
+            Directory.CreateDirectory(Path.GetDirectoryName(database)!);
         var reached = Fresh.Run(() =>
         {
-            using var game = new TestGame(folder, configure: options => options with { Seed = seed });
+            using var game = new TestGame(
+                folder,
+                configure: options => options with { Seed = seed },
+                serverDatabase: database
+            );
             game.ReachMap();
             while (GameData.MaxLevel < level)
             {
