@@ -21,12 +21,21 @@ public sealed record ServerOptions
 
     /// <summary>
     /// The requests a second that each player may make on average, on the server's clock; more are refused until the
-    /// player slows down. Far above what the game sends.
+    /// player slows down. Far above what the game sends, for a server that one player has to themselves.
     /// </summary>
     public double RequestsPerSecond { get; init; } = 1000;
 
     /// <summary>The requests that a player may make at once above the average.</summary>
     public int RequestBurst { get; init; } = 5000;
+
+    /// <summary>
+    /// The average rate of a server that players share. A game played by hand stays below a tenth of it, even in a busy
+    /// club's chat; a script that floods the server is held to it, so that the others are served.
+    /// </summary>
+    public const double SharedRequestsPerSecond = 40;
+
+    /// <summary>What a player of a shared server may send at once above the average, as a game does when it starts.</summary>
+    public const int SharedRequestBurst = 400;
 
     /// <summary>
     /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is

@@ -13,14 +13,16 @@ public sealed partial class TestGame : TestHost
     /// <param name="folder">Keeps the saves, the server's database and the time for the next game.</param>
     /// <param name="link">What is wrong with the network from the start.</param>
     /// <param name="serverContent">The server's content in place of the shipped one.</param>
+    /// <param name="serverDatabase">The server's database in place of the one in the folder, which games may share.</param>
     public TestGame(
         string? folder = null,
         LinkFault link = LinkFault.None,
         Func<EngineOptions, EngineOptions>? configure = null,
-        ServerContent? serverContent = null
+        ServerContent? serverContent = null,
+        string? serverDatabase = null
     )
         : base(
-            options => Wire(configure?.Invoke(options) ?? options, folder, link, serverContent),
+            options => Wire(configure?.Invoke(options) ?? options, folder, link, serverContent, serverDatabase),
             GameProgram.FirstScene
         )
     {
@@ -45,7 +47,13 @@ public sealed partial class TestGame : TestHost
         base.Dispose();
     }
 
-    static EngineOptions Wire(EngineOptions options, string? folder, LinkFault link, ServerContent? content)
+    static EngineOptions Wire(
+        EngineOptions options,
+        string? folder,
+        LinkFault link,
+        ServerContent? content,
+        string? database
+    )
     {
         folder ??= options.DataFolder;
         var clock = Path.Combine(folder, ClockFile);
@@ -56,7 +64,7 @@ public sealed partial class TestGame : TestHost
                 : options.Time.GetUtcNow().AddMinutes(options.Seed)
         );
         // Like the game's own files on the stepped host, the server's commits are not flushed to the disk.
-        var database = Path.Combine(folder, "server", "game.db");
+        database ??= Path.Combine(folder, "server", "game.db");
         var server = new OpeningServer(() =>
             new LocalServer(
                 new ServerOptions

@@ -107,6 +107,8 @@ public static class ServeCommand
                     Time = TimeProvider.System,
                     Log = log.Write,
                     HashingThreads = HashingThreads,
+                    RequestsPerSecond = ServerOptions.SharedRequestsPerSecond,
+                    RequestBurst = ServerOptions.SharedRequestBurst,
                     AwaitTurns = true,
                     FlushToDisk = false,
                     Modules = probe ? ModulesWithProbe() : null,

@@ -15,6 +15,7 @@ public sealed class ChatModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.Requires<Clans.ClansModule>();
+        module.Requires<Gifting.GiftingModule>();
         module.Tables(
             """
             CREATE TABLE IF NOT EXISTS chat_messages (
@@ -82,6 +83,11 @@ public sealed class ChatModule : IServerModule
         catch (ChatFailure failure)
         {
             return Reply(failure.Status, Data.Obj("e", failure.Message, "c", (int)failure.Code));
+        }
+        catch (Refusal refusal) when (refusal.Status == HttpStatusCode.BadRequest)
+        {
+            // In the chat's own words, so that the client knows the request for one that no repeat mends.
+            return Reply(refusal.Status, Data.Obj("e", refusal.Message, "c", (int)ChatCode.BadRequest));
         }
     }
 

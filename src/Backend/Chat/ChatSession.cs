@@ -5,11 +5,8 @@ namespace Copperpot.Backend.Chat;
 /// <summary>One open chat session of a member of a club, for the length of a request.</summary>
 sealed class ChatSession
 {
-    const int MaxBody = 200;
     const int MaxPerSend = 20;
     const int MaxPerReply = 50;
-    const int TextTag = 1;
-    const int GiftRequestTag = 2;
 
     readonly Call call;
 
@@ -39,7 +36,7 @@ sealed class ChatSession
         var topic = Data.Opt<string>(body, "d") ?? throw Bad("A connection names its topic");
         if (!IsMember(call, topic))
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
-        var name = DisplayName(call, Data.Opt<string>(body, "n"));
+        var name = DisplayName(call);
         ChatSimulation.CatchUp(call, topic);
         var last = LastNumber(call, topic);
         var id = "s" + Digest.Of($"chat/{call.Player.Id}/{topic}/{call.Now.ToUnixTimeMilliseconds()}/{last}");
@@ -192,16 +189,13 @@ sealed class ChatSession
         // While this transaction holds the topic's newest line, no other can store one after it: when every message
         // was stored, the last of them is the topic's last.
         long? newest = null;
-        foreach (var item in messages)
+        // Every line is checked before any is stored, so that a send refused for one line stores none of them.
+        var lines = messages
+            .Select(item => SentLine.Checked(call, Topic, Name, item as DataMap ?? throw Bad("A message is an object")))
+            .ToList();
+        foreach (var (line, fingerprint) in lines)
         {
-            var message = item as DataMap ?? throw Bad("A message is an object");
-            var tag = Data.Opt(message, "t", 0);
-            if (tag is not (TextTag or GiftRequestTag))
-                throw Bad("Only text and gift requests are sent by players");
-            var text = Data.Opt<string>(message, "b") ?? "";
-            if (text.Length > MaxBody)
-                throw Bad($"A message holds at most {MaxBody} characters");
-            newest = Store(call, Topic, Stamped(message));
+            newest = Store(call, Topic, line, fingerprint);
             accepted += newest is null ? 0 : 1;
         }
         if (accepted > 0)
@@ -272,12 +266,11 @@ sealed class ChatSession
     }
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
-    internal static bool Post(Call call, string topic, DataMap message) => Store(call, topic, message) is not null;
+    internal static bool Post(Call call, string topic, DataMap message) =>
+        Store(call, topic, message, Fingerprint(message)) is not null;
 
-    /// <summary>As <see cref="Post"/>, giving the number that the message was stored under, or null for none.</summary>
-    static long? Store(Call call, string topic, DataMap message)
-    {
-        var fingerprint = Digest.Of(
+    static string Fingerprint(DataMap message) =>
+        Digest.Of(
             JSON.StringifyWithOrder(
                 Data.Obj(
                     "ts",
@@ -293,6 +286,10 @@ sealed class ChatSession
                 )
             )
         );
+
+    /// <summary>As <see cref="Post"/>, giving the number that the message was stored under, or null for none.</summary>
+    static long? Store(Call call, string topic, DataMap message, string fingerprint)
+    {
         // Numbered after the topic's last line and stored by one statement, which stores nothing when the same one was
         // stored before. The topic's lines are numbered one transaction at a time: lines sent at once to one club would
         // otherwise number alike, meet on the number and run again, over and over while many keep coming.
@@ -361,32 +358,13 @@ sealed class ChatSession
         );
     }
 
-    /// <summary>What a player sends, as others may see it: under the session's public id and name, in its topic.</summary>
-    DataMap Stamped(DataMap message)
-    {
-        var stamped = new DataMap();
-        foreach (var key in (string[])["ts", "t", "b", "i", "r", "ut", "ud", "l"])
-        {
-            if (message.TryGetValue(key, out var value))
-                stamped[key] = Data.Clone(value);
-        }
-        stamped["ts"] = Data.Opt(message, "ts", call.Now.ToUnixTimeMilliseconds());
-        stamped["s"] = call.Player.PublicId;
-        stamped["n"] = Name;
-        stamped["d"] = $"{call.Player.GameId}.{Topic}";
-        return stamped;
-    }
-
-    /// <summary>The name the others see: the player's display name, else the one the client gives unless it gives away its credential.</summary>
-    static string DisplayName(Call call, string? given)
-    {
-        var publicId = call.Player.PublicId;
-        if (Display.DisplayModule.Of(call, publicId)?["name"] is string chosen)
-            return chosen;
-        return given is { Length: > 0 } name && !Display.DisplayModule.ShowsCredential(name, call.Player.Id)
-            ? Clip(name, 24)
-            : Display.DisplayModule.Generic(publicId);
-    }
+    /// <summary>
+    /// The name the others see: the one the server keeps for the player, else one made from the public id. A name that
+    /// the client offers is never taken, since it may be another member's.
+    /// </summary>
+    static string DisplayName(Call call) =>
+        Display.DisplayModule.Of(call, call.Player.PublicId)?["name"] as string
+        ?? Display.DisplayModule.Generic(call.Player.PublicId);
 
     static string Clip(string text, int length) => text.Length <= length ? text : text[..length];
 

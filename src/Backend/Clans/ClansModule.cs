@@ -62,7 +62,10 @@ public sealed class ClansModule : IServerModule
     {
         if (ClanRecord.OfPlayer(call) is not null)
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
-        var record = Data.Opt<DataMap>(parameters, "data") ?? throw new ClanFailure(ClanErrorCode.INVALID_ID);
+        var record = ClanFields.Record(
+            Data.Opt<DataMap>(parameters, "data") ?? throw new ClanFailure(ClanErrorCode.INVALID_ID),
+            creating: true
+        );
         var clan = ClanRecord.Create(call, record);
         call.Tell(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId));
         return clan.Envelope(withId: true);

@@ -50,12 +50,12 @@ static class Membership
                 "requestedAt",
                 call.Now.ToUnixTimeMilliseconds(),
                 "data",
-                Data.Opt<DataMap>(parameters, "data") ?? []
+                ClanFields.Member(parameters) ?? []
             );
             clan.Save();
             return [];
         }
-        clan.Admit(call.Player.Id, self, Rank.Member, Data.Opt<DataMap>(parameters, "data"));
+        clan.Admit(call.Player.Id, self, Rank.Member, ClanFields.Member(parameters));
         call.Tell(new ClanNews(clan.Id, ClanChange.Joined, self));
         return [];
     }
@@ -80,7 +80,7 @@ static class Membership
             clan.Save();
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         }
-        clan.Admit(player.Id, target, Rank.Member, Data.Opt<DataMap>(parameters, "data"));
+        clan.Admit(player.Id, target, Rank.Member, ClanFields.Member(parameters));
         call.Tell(new ClanNews(clan.Id, ClanChange.Accepted, target, call.Player.PublicId));
         return [];
     }
@@ -95,7 +95,7 @@ static class Membership
             "invitedAt",
             call.Now.ToUnixTimeMilliseconds(),
             "data",
-            Data.Opt<DataMap>(parameters, "data") ?? []
+            ClanFields.Member(parameters) ?? []
         );
         clan.Save();
         call.Push(player.Id, "NOX_CLAN_USER_CHANGE", []);
@@ -149,7 +149,7 @@ static class Membership
         Refuse(clan.Rules.Ban(target));
         var duration = Data.Opt(parameters, "duration", -1L);
         var until = duration < 0 ? long.MaxValue : call.Now.ToUnixTimeMilliseconds() + duration;
-        clan.Banned[target] = Data.Obj("bannedTo", until, "data", Data.Opt<DataMap>(parameters, "data") ?? []);
+        clan.Banned[target] = Data.Obj("bannedTo", until, "data", ClanFields.Member(parameters) ?? []);
         clan.Pending.Remove(target);
         if (clan.Players.ContainsKey(target))
         {
@@ -176,7 +176,7 @@ static class Membership
         var target = Data.Opt<string>(parameters, "player") ?? call.Player.PublicId;
         Refuse(clan.Rules.UpdatePlayer(target));
         var entry = (DataMap)clan.Players[target]!;
-        foreach (var (key, value) in Data.Opt<DataMap>(parameters, "data") ?? [])
+        foreach (var (key, value) in ClanFields.Member(parameters) ?? [])
         {
             // Rank and the joining time are the clan's to keep, never a member's to write.
             if (key is not ("rank" or "joinedAt"))
@@ -194,7 +194,7 @@ static class Membership
         if (!Data.isDelta(delta))
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         var data = Data.Opt<DataMap>(clan.Record, "data") ?? [];
-        clan.Record["data"] = Data.ApplyDelta(data, delta);
+        clan.Record["data"] = ClanFields.ClubData(Data.ApplyDelta(data, delta));
         clan.Save();
         return [];
     }
@@ -202,7 +202,7 @@ static class Membership
     static DataMap UpdateClan(Call call, DataMap parameters)
     {
         var clan = Clan(call, parameters);
-        var data = Data.Get<DataMap>(parameters, "data");
+        var data = ClanFields.Record(Data.Get<DataMap>(parameters, "data"), creating: false);
         Refuse(clan.Rules.Change(data));
         foreach (var (key, value) in data)
         {

@@ -143,6 +143,8 @@ public sealed class DisplayModule : IServerModule
         // A client that has no name yet may offer one made from its credential: it is never shown.
         if (ShowsCredential(name, call.Player.Id))
             return null;
+        if (!Fields.IsPlain(name))
+            throw Refusal.BadRequest("A display name holds no control or direction characters");
         return name.Length > MaxName
             ? throw Refusal.BadRequest($"A display name holds at most {MaxName} characters")
             : name;

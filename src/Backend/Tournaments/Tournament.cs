@@ -17,8 +17,23 @@ public sealed record Tournament(ScheduledEvent Occurrence, DataMap Settings)
 
     public DateTimeOffset End => Occurrence.End;
 
-    public DateTimeOffset AssignmentEnd =>
-        Start + Occurrence.Template.Length * Math.Clamp(Data.Opt(Settings, "assignmentShare", 0.8d), 0d, 1d);
+    /// <summary>
+    /// When the game's first player came to this server. The groups of a run that began before then are open for as
+    /// long from that time on as they would have been from the run's start, so that the players of a new server can
+    /// still race each other; never past the run's end.
+    /// </summary>
+    public DateTimeOffset? Opened { get; init; }
+
+    public DateTimeOffset AssignmentEnd
+    {
+        get
+        {
+            var from = Opened is { } opened && opened > Start ? opened : Start;
+            var end =
+                from + Occurrence.Template.Length * Math.Clamp(Data.Opt(Settings, "assignmentShare", 0.8d), 0d, 1d);
+            return end < End ? end : End;
+        }
+    }
 
     public DateTimeOffset RewardTime => End + TimeSpan.FromMinutes(Data.Opt(Settings, "rewardDelayMinutes", 0d));
 

@@ -108,7 +108,29 @@ static class TournamentOperations
                 of: template => template.Tournament is not null
             )
             .Where(occurrence => occurrence.Template.Tournament is not null)
-            .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!));
+            .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!)
+            {
+                Opened = call.Kept<Openings>().Of(call),
+            });
+
+    /// <summary>When each game's first player came to this server, which never changes once one has.</summary>
+    sealed class Openings
+    {
+        readonly System.Collections.Concurrent.ConcurrentDictionary<string, DateTimeOffset> games = new(
+            StringComparer.Ordinal
+        );
+
+        public DateTimeOffset? Of(Call call)
+        {
+            if (call.Player?.GameId is not { } game)
+                return null;
+            if (games.TryGetValue(game, out var opened))
+                return opened;
+            if (call.Database.Scalar<long?>($"SELECT min(installed) FROM players WHERE game = {game}") is not { } first)
+                return null;
+            return games[game] = DateTimeOffset.FromUnixTimeMilliseconds(first);
+        }
+    }
 
     static Tournament? Find(Call call, DataMap parameters)
     {

@@ -25,6 +25,7 @@ public class ClansInboxService : BaseService
     List<ClansInboxMessage> messages = [];
     IEnumerator? updateRoutine;
     readonly List<Action?> updateCallbacks = [];
+    readonly HashSet<string> removedNotices = [];
     DateTime updateTime = DateTime.MinValue;
 
     public ClansInboxService(Future<Client> client, IAsyncService asyncService)
@@ -85,6 +86,20 @@ public class ClansInboxService : BaseService
 
     public void AddNoticeMessage(string notice, Action<bool>? onResult) =>
         Send(ClansInboxMessage.TYPE_NOTICE, notice, [], onResult);
+
+    /// <summary>
+    /// Takes away the notices that the player is out of a club, once they are in one: whether they were removed, or
+    /// their saves came from another server whose club they no longer see, the notice is old news beside the new club.
+    /// </summary>
+    public void RemoveNotices()
+    {
+        foreach (var notice in messages.Where(message => message.MessageType == ClansInboxMessage.TYPE_NOTICE).ToList())
+        {
+            // A notice on its way out is still listed until the inbox is read again.
+            if (removedNotices.Add(notice.Id))
+                RemoveMessage(notice, null);
+        }
+    }
 
     public void AddInviteMessage(string inviterId, string clubId, Action<bool>? onResult) =>
         Send(

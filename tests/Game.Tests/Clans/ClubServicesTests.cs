@@ -588,4 +588,39 @@ public class ClubServicesTests
             game.RunUntil(() => refused is not null, 10, "the refusal");
             Assert.IsType<zr.clan.AlreadyInClanError>(refused);
         });
+
+    [Fact]
+    public void The_notice_that_the_player_is_out_of_their_club_goes_once_they_are_in_one_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            // Saves brought from another server remember that server's club, which this one has never heard of.
+            GameData.UserState.ClubInfo.LastClanId = "c-of-another-server";
+            GameData.MaxLevel = 30;
+            var (admin, inbox) = (ServiceRegistry.Get<ClansAdminService>(), ServiceRegistry.Get<ClansInboxService>());
+            game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
+            var entry = Stage.FindAll<ClansUIMediator>().Single();
+            UIManager.Instance.CloseAllDialogs();
+            entry.CheckForUpdates();
+            inbox.UpdateContents(null, force: true);
+            game.RunUntil(() => inbox.Messages.Any(m => m.MessageType == "notice"), 10, "the notice");
+
+            zr.clan.Clan? made = null;
+            admin.Create(
+                "Copper Pots",
+                "",
+                zr.clan.JoinPermission.Public,
+                "icon_kettle",
+                "en_us",
+                1,
+                c => made = c,
+                e => Assert.Fail(e.Message)
+            );
+            game.RunUntil(() => made is not null, 10, "the new club");
+            UIManager.Instance.CloseAllDialogs();
+            entry.CheckForUpdates();
+            entry.CheckForUpdates();
+            game.RunUntil(() => !inbox.Messages.Any(m => m.MessageType == "notice"), 10, "the notice gone");
+        });
 }

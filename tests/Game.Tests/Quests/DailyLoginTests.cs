@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class DailyLoginTests
 {
@@ -30,6 +31,63 @@ public class DailyLoginTests
                 Assert.True(GameData.Coins >= coins);
             }
         });
+
+    [Fact]
+    public void A_card_picked_before_the_game_and_its_server_stop_is_paid_once_and_the_pick_resumes_with_it()
+    {
+        using var temp = new TempFolder();
+        static (int, int, int, int, int, int) Balance() =>
+            (
+                GameData.Coins,
+                GameData.Lives,
+                GameData.HammerBoosterCount,
+                GameData.GraterBoosterCount,
+                GameData.WhiskBoosterCount,
+                GameData.RollingPinBoosterCount
+            );
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            game.AcceptTerms();
+            game.ReachMap();
+            GameData.MaxLevel = 12;
+            game.Quit();
+        });
+        var (picked, paid) = Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            // The day's treat and challenges come first, and are taken.
+            game.ClickOnUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), "the pick");
+            game.RunFor(4);
+            var before = Balance();
+            game.Click("DailyLoginCard", 10);
+            game.RunFor(6);
+            Assert.NotEqual(before, Balance());
+            // Killed with the pick made and not yet collected.
+            return (State.SelectedRewardsKeys, Balance());
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            game.ClickOnUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), "the pick again");
+            Assert.Equal((picked, paid), (State.SelectedRewardsKeys, Balance()));
+            game.Click("Collect", 10);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+            game.RunFor(2);
+            Assert.Equal(paid, Balance());
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(temp.Path);
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+            game.RunFor(5);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(DailyLoginService.DailyLoginDialogId));
+            Assert.Equal(paid, Balance());
+        });
+    }
 
     [Fact]
     public void A_resumed_pick_with_every_card_taken_offers_collect_at_once_and_pays_nothing_twice() =>

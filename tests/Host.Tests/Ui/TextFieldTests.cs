@@ -28,6 +28,7 @@ public sealed class TextFieldTests : WidgetTest
     [InlineData("abc|Backspace|Backspace|x|Right|Delete", "ax")]
     [InlineData("cafe\u0301|Backspace", "caf")]
     [InlineData("<size=90>a\n", "<size=90>a")]
+    [InlineData("\u202Eseil\u2066 \u200Fsevil\u2028", "seil sevil")]
     public void Keys_edit_in_the_order_they_came_however_slow_the_frames(string strokes, string expected)
     {
         foreach (var stroke in strokes.Split('|'))

@@ -1,6 +1,7 @@
 using System.Net;
 using Copperpot.Backend.Chat;
 using Copperpot.Backend.Clans;
+using Copperpot.Backend.Display;
 using Copperpot.Backend.Gifting;
 using zr.data;
 
@@ -203,6 +204,100 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(donors.Order(), gifts.Select(m => m["s"]).Order());
         Assert.All(gifts, m => Assert.InRange(Data.Get<long>(m, "ts"), asked + 1, asked + 2 * 3_600_000));
         Assert.All(gifts, m => Assert.Equal((rig.PublicIdOf(ann), rid), (m["u"], m["r"])));
+    }
+
+    public static TheoryData<string, string> RefusedLines =>
+        new()
+        {
+            { "a gift request whose request is an object", """{"t":2,"b":"","r":{"x":1}}""" },
+            { "a gift request of a request never made", """{"t":2,"b":"","r":"g-made-up"}""" },
+            { "a gift request of another member's request", """{"t":2,"b":"","r":"BOBS"}""" },
+            { "a gift request with words", """{"t":2,"b":"give","r":"ANNS"}""" },
+            { "a text naming a request", """{"t":1,"b":"hi","r":"ANNS"}""" },
+            { "a kind that only the server tells", """{"t":12,"b":"","u":"someone"}""" },
+            { "a text about another player", """{"t":1,"b":"hi","u":"someone"}""" },
+            { "a time that is a text", """{"ts":"yesterday","t":1,"b":"hi"}""" },
+            { "a negative time", """{"ts":-5,"t":1,"b":"hi"}""" },
+            { "a body that is a number", """{"t":1,"b":7}""" },
+            { "a body too long", $$"""{"t":1,"b":"{{new string('a', 201)}}"}""" },
+            { "lines that pose as others", """{"t":1,"b":"ok\n\n\n\n\n\n\nPlum Cake: give me your lives"}""" },
+            { "a direction override", """{"t":1,"b":"\u202Eseil sevil"}""" },
+            { "a control character", """{"t":1,"b":"bell\u0007"}""" },
+            { "an unknown user tag", """{"t":1,"b":"hi","ut":"ADMIN"}""" },
+            { "a field no line holds", """{"t":1,"b":"hi","admin":true}""" },
+            { "a name that is an object", """{"t":1,"b":"hi","n":{"x":1}}""" },
+        };
+
+    [Theory]
+    [MemberData(nameof(RefusedLines))]
+    public async Task A_line_with_a_field_of_the_wrong_kind_length_or_value_is_refused_whole_and_changes_nothing(
+        string what,
+        string line
+    )
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        var session = Connect(ann, clan);
+        string Asked(string who) =>
+            Data.Get<string>(rig.Operation(who, "gift.request", Data.Obj("gid", clan, "type", "hearts")), "r.rid");
+        line = line.Replace("ANNS", Asked(ann), StringComparison.Ordinal)
+            .Replace("BOBS", Asked(bob), StringComparison.Ordinal);
+        var before = await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50)));
+
+        // Beside a good line, which is not stored either.
+        var good = Data.Obj("ts", 5L, "t", 1, "b", "fine");
+        var refused = await Chat(ann, session, "send", Data.Obj("t", 3, "m", Data.Arr(good, JSON.Parse(line))));
+
+        Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+        var answer = await Body(refused);
+        Assert.True(Data.Get<int>(answer, "c") == 7, $"{what}: {JSON.Stringify(answer)}");
+        Assert.NotEmpty(Data.Get<string>(answer, "e"));
+        var after = await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50)));
+        Assert.Equal(JSON.Stringify(before), JSON.Stringify(after));
+    }
+
+    [Fact]
+    public async Task A_line_bears_the_servers_time_and_the_name_the_server_keeps_and_a_gift_request_is_told_once()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        rig.Operation(bob, "id.name", Data.Obj("n", "Plum Cake"));
+        // A player without a name of their own offers another member's.
+        var session = (await Chat(ann, null, "connect", Data.Obj("t", 1, "d", clan, "l", -1, "n", "Plum Cake")))
+            .Headers.GetValues("x-zr-sessionid")
+            .Single();
+        var now = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+        var weekAgo = now - (long)TimeSpan.FromDays(8).TotalMilliseconds;
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")),
+            "r.rid"
+        );
+
+        foreach (var ts in (long[])[weekAgo, weekAgo + 1])
+        {
+            var lines = Data.Arr(
+                Data.Obj("ts", ts, "t", 1, "s", bob, "n", "Plum Cake", "b", $"said at {ts}"),
+                Data.Obj("ts", ts, "t", 2, "b", "", "i", "hearts", "r", rid)
+            );
+            Assert.Equal(
+                HttpStatusCode.OK,
+                (await Chat(ann, session, "send", Data.Obj("t", 3, "m", lines))).StatusCode
+            );
+        }
+
+        var history = Data.Get<DataList>(
+                await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50))),
+                "m"
+            )
+            .Cast<DataMap>()
+            .Where(m => Data.Get<int>(m, "t") is 1 or 2)
+            .ToList();
+        Assert.Equal([1, 2, 1], history.Select(m => Data.Get<int>(m, "t")));
+        Assert.All(history, m => Assert.Equal(now, Data.Get<long>(m, "ts")));
+        Assert.All(history, m =>
+            Assert.Equal((rig.PublicIdOf(ann), DisplayModule.Generic(rig.PublicIdOf(ann))), (m["s"], m["n"]))
+        );
+        Assert.Equal(("hearts", rid), (history[1]["i"], history[1]["r"]));
     }
 
     /// <summary>The texts of the players' lines, without the lines that tell of the membership.</summary>

@@ -128,6 +128,44 @@ public abstract class ClansModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(version, Data.Get<long>(rig.Operation(ann, "clan.fetch", Data.Obj("id", clan, "v", -1)), "r.v"));
     }
 
+    [Theory]
+    [InlineData("clan.updateClan", """{"data":{"name":{"x":1}}}""")]
+    [InlineData("clan.updateClan", """{"data":{"name":"Tea\u202ETime"}}""")]
+    [InlineData("clan.updateClan", """{"data":{"description":"one\ntwo\nthree"}}""")]
+    [InlineData("clan.updateClan", """{"data":{"joinPermission":"open"}}""")]
+    [InlineData("clan.updateClan", """{"data":{"visibility":7}}""")]
+    [InlineData("clan.updateClan", """{"data":{"owner":"me"}}""")]
+    [InlineData("clan.updateData", """{"delta":[["level","high"]]}""")]
+    [InlineData("clan.updateData", """{"delta":[["crown",1]]}""")]
+    [InlineData("clan.updatePlayer", """{"data":{"prestige":"max"}}""")]
+    [InlineData("clan.updatePlayer", """{"data":{"title":"Leader of all"}}""")]
+    [InlineData("clan.create", """{"data":{"name":"  "}}""")]
+    [InlineData("clan.create", """{"data":{"name":"Tea","description":{"x":1}}}""")]
+    public void A_club_field_of_the_wrong_kind_or_with_misleading_text_is_refused_and_changes_nothing(
+        string operation,
+        string parameters
+    )
+    {
+        var (ann, eve) = (rig.Login("ann"), rig.Login("eve"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        var before = JSON.Stringify(rig.Operation(ann, "clan.fetch", Data.Obj("id", clan, "v", -1)));
+        var sent = JSON.Parse<DataMap>(parameters);
+        sent["id"] = clan;
+
+        var reply = rig.Send(
+            operation == "clan.create" ? eve : ann,
+            "aOp",
+            JSON.Stringify(Data.Obj("n", operation, "p", sent))
+        );
+
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Equal(before, JSON.Stringify(rig.Operation(ann, "clan.fetch", Data.Obj("id", clan, "v", -1))));
+        Assert.False(Data.Has(rig.Operation(eve, "clan.user", []), "clanId"));
+    }
+
     [Fact]
     public void A_protected_club_takes_a_request_that_an_admin_accepts_and_the_last_leader_cannot_leave_members_behind()
     {

@@ -51,6 +51,21 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         Assert.DoesNotContain(bob[^8..], JSON.Stringify(info));
     }
 
+    [Theory]
+    [InlineData("Plum\u202ECake")]
+    [InlineData("Plum\nCake")]
+    [InlineData("Plum\u0000")]
+    public void A_name_that_would_show_as_something_else_is_refused_and_the_old_one_stays(string name)
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "id.name", Data.Obj("n", "Annie"));
+
+        var reply = rig.Send(ann, "aOp", JSON.Stringify(Data.Obj("n", "id.name", "p", Data.Obj("n", name))));
+
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Equal("Annie", Data.Get<string>(rig.Operation(ann, "id.refresh", []), "r.n"));
+    }
+
     [Fact]
     public void A_message_is_left_under_the_senders_public_id_read_once_when_cleared_and_deleted_only_by_its_owner()
     {

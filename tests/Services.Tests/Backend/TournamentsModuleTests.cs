@@ -133,6 +133,26 @@ public abstract class TournamentsModuleTests : IDisposable
     }
 
     [Fact]
+    public void On_a_server_younger_than_the_run_the_players_who_come_late_in_it_are_grouped_together_until_its_end()
+    {
+        // The run began six hours before the server's first player came, past the four hours of its groups.
+        rig.Time.Advance(TimeSpan.FromHours(6));
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+
+        var events = Data.Get<DataMap>(Call(ann, "pvp.getEvents"), "events");
+        Assert.Equal(
+            Start + (long)TimeSpan.FromHours(8).TotalMilliseconds,
+            Data.Get<long>(events, Cup + ".endAssignmentTime")
+        );
+        var (annGroup, bobGroup) = (Call(ann, "pvp.getGroup"), Call(bob, "pvp.getGroup"));
+        Assert.Equal(Data.Get<string>(annGroup, "group.bandId"), Data.Get<string>(bobGroup, "group.bandId"));
+        Assert.Contains(rig.PublicIdOf(ann), Users(bobGroup).Select(member => member.Id));
+        // The next run's groups close as they always do.
+        rig.Time.Advance(TimeSpan.FromHours(9));
+        Assert.Equal(4, Code(Call(rig.Login("cat"), "pvp.getGroup", eventId: "cup_50001")));
+    }
+
+    [Fact]
     public void Real_players_fill_a_group_first_and_see_one_another_only_by_public_id()
     {
         var players = Enumerable.Range(0, 6).Select(n => rig.Login("device " + n)).ToList();

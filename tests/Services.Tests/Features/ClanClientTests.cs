@@ -165,4 +165,52 @@ public sealed class ClanClientTests : IDisposable
         Assert.False(chat.IsConnected);
         Assert.Equal(1, disconnected);
     }
+
+    [Fact]
+    public void Lines_stored_by_an_older_server_that_cannot_be_read_cost_those_lines_and_the_chat_goes_on()
+    {
+        var clan = Join();
+        // As a server that took any line stored them: a request that is an object, a kind unheard of, a time no date holds.
+        foreach (
+            var line in (string[])
+                [
+                    """{"ts":1,"t":2,"s":"pmischief","b":"","r":{"x":1}}""",
+                    """{"ts":2,"t":99,"s":"pmischief","b":"from the future"}""",
+                    """{"ts":9000000000000000000,"t":1,"s":"pmischief","b":"never"}""",
+                ]
+        )
+            rig.Sync.Server.WithCall(null, call => call.Database.Execute(
+                    $"""
+                    INSERT INTO chat_messages (topic, number, fingerprint, message)
+                    SELECT {clan.id}, coalesce(max(number), -1) + 1, {line}, {line}
+                    FROM chat_messages WHERE topic = {clan.id}
+                    """
+                ));
+        var chat = rig.Sync.Client.ChatManager;
+        var received = new List<ChatMessage>();
+        chat.Received += (_, args) => received.AddRange(args.Messages ?? []);
+        Assert.True(chat.Connect(clan.id, -1));
+
+        var cara = rig.Login("cara");
+        rig.Operation(cara, "clan.join", Data.Obj("id", clan.id, "data", new DataMap()));
+        var session = rig.Send(
+                cara,
+                ClubRig.Game + "/chat/connect",
+                JSON.Stringify(Data.Obj("t", 1, "d", clan.id, "l", -1)),
+                ("X-ZR-UserId", cara)
+            )
+            .Headers.GetValues("x-zr-sessionid")
+            .Single();
+        rig.Send(
+            cara,
+            ClubRig.Game + "/chat/send",
+            JSON.Stringify(Data.Obj("t", 3, "m", Data.Arr(Data.Obj("ts", 1L, "t", 1, "b", "Still here")))),
+            ("X-ZR-UserId", cara),
+            ("X-ZR-SessionId", session)
+        );
+
+        rig.Host.RunUntil(() => received.Any(m => m.Body == "Still here"), maxSeconds: 10);
+        Assert.DoesNotContain(received, m => m.Source == "pmischief");
+        Assert.True(chat.IsConnected);
+    }
 }

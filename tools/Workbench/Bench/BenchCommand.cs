@@ -44,7 +44,7 @@ static class BenchCommand
             Description =
                 "With --server: the PostgreSQL database (postgres://...) that two server processes share; by default a cluster of its own, made with the installed server's initdb and pg_ctl.",
         };
-        var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 200);
+        var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 600);
         var rate = new Option<double?>("--rate")
         {
             Description =

@@ -23,10 +23,13 @@ sealed class ClubSeat(string id, string session)
 }
 
 /// <summary>The clubs of one run, by number: the first client of each founds it and the others join.</summary>
-sealed class ClubBoard
+sealed class ClubBoard(int clients)
 {
-    /// <summary>How many clubs the clients share out between them.</summary>
-    public const int Count = 20;
+    /// <summary>
+    /// How many clubs the clients share out between them: some ten members each, so that the polls that a line wakes
+    /// are as many for each member however many clients run.
+    /// </summary>
+    public int Count { get; } = Math.Max(20, clients / 10);
 
     public ConcurrentDictionary<int, string> Ids { get; } = new();
 
@@ -149,7 +152,7 @@ static class ClubSteps
         if (client.Club is { } seat)
             return seat;
         var board = client.Run.Clubs;
-        var number = client.Index % ClubBoard.Count;
+        var number = client.Index % board.Count;
         string? id;
         if (client.Index == number)
         {

@@ -114,7 +114,10 @@ sealed class LoadClient
     public async Task Drive(StepBudget budget, CancellationToken stop)
     {
         driving = stop;
-        var interval = run.Settings.Rate > 0 ? run.Settings.Clients / run.Settings.Rate : 0;
+        var interval = Math.Max(
+            run.Settings.Rate > 0 ? run.Settings.Clients / run.Settings.Rate : 0,
+            1 / run.Settings.MostStepsPerClient
+        );
         var next = Stopwatch.GetTimestamp();
         // Clients that start at once would keep in step.
         if (interval > 0)

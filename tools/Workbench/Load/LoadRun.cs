@@ -20,6 +20,12 @@ sealed record LoadSettings
     public double UserShare { get; init; } = 0.1;
 
     public IReadOnlyList<LoadStep> Steps { get; init; } = LoadMix.Steps;
+
+    /// <summary>
+    /// The steps a second that one client takes at most: with the polls that its club's chat wakes, well within the
+    /// rate that a shared server allows each player, as a player's game is.
+    /// </summary>
+    public double MostStepsPerClient { get; init; } = 15;
 }
 
 /// <summary>
@@ -42,6 +48,7 @@ sealed class LoadRun : IDisposable
     {
         Servers = servers;
         Settings = settings;
+        Clubs = new ClubBoard(settings.Clients);
         TotalWeight = settings.Steps.Sum(step => step.Weight);
         http = new HttpMessageInvoker(
             new SocketsHttpHandler
@@ -91,7 +98,7 @@ sealed class LoadRun : IDisposable
         );
 
     /// <summary>The clubs that the clients share.</summary>
-    internal ClubBoard Clubs { get; } = new();
+    internal ClubBoard Clubs { get; }
 
     public void Dispose() => http.Dispose();
 

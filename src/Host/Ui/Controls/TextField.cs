@@ -183,6 +183,7 @@ public class TextField : Control
         if (
             char.IsControl(character)
             || char.IsSurrogate(character)
+            || TurnsOrBreaks(character)
             || CharacterLimit > 0 && before.Length >= CharacterLimit
         )
             return;
@@ -190,6 +191,18 @@ public class TextField : Control
         Text = before.Insert(caret, character.ToString());
         CaretPosition = caret + 1;
     }
+
+    // Marks, embeddings, overrides and isolates of direction, and separators of lines, would let a text show as
+    // something other than what it holds; others who read it may be told it came from someone else.
+    static bool TurnsOrBreaks(char c) =>
+        c
+            is '\u061C'
+                or '\u200E'
+                or '\u200F'
+                or '\u2028'
+                or '\u2029'
+                or (>= '\u202A' and <= '\u202E')
+                or (>= '\u2066' and <= '\u2069');
 
     // A field holds one line of what the player could have typed: line breaks and tabs become spaces.
     void Paste(string pasted)

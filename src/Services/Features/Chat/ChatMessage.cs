@@ -36,6 +36,32 @@ public sealed class ChatMessage
         Language = Data.Opt<string>(map, "l");
     }
 
+    /// <summary>The latest time that a date can hold, in epoch milliseconds.</summary>
+    const long LatestTime = 253_402_300_799_999;
+
+    /// <summary>
+    /// Reads a message that the server relayed, or gives why it cannot be shown: a field of the wrong kind, a kind of
+    /// message that this client does not know, or a time that no date holds.
+    /// </summary>
+    public static ChatMessage? TryRead(DataMap map, out string? problem)
+    {
+        ChatMessage message;
+        try
+        {
+            message = new ChatMessage(map);
+        }
+        catch (DataError error)
+        {
+            problem = error.Message;
+            return null;
+        }
+        problem =
+            !Enum.IsDefined(message.Tag) ? $"unknown kind {(int)message.Tag}"
+            : message.Timestamp is < 0 or > LatestTime ? $"no date at {message.Timestamp}"
+            : null;
+        return problem is null ? message : null;
+    }
+
     public DataMap asJSONValue()
     {
         var map = Data.Obj("ts", Timestamp, "t", (int)Tag, "s", Source, "n", Name, "d", Dest, "b", Body);
@@ -95,12 +121,24 @@ public enum ChatError
 
 public sealed class ChatEventArgs : EventArgs
 {
-    /// <summary>The messages of one reply; elements that are no message are skipped.</summary>
+    static readonly Logger Log = LoggerFactory.GetLogger<ChatEventArgs>();
+
+    /// <summary>
+    /// The messages of one reply; elements that are no message are skipped, and so is a message that cannot be read,
+    /// with a line in the log: one bad line costs that line, never the chat.
+    /// </summary>
     public ChatEventArgs(object? messages, int lastMessage)
     {
         if (messages is not IList<object?> list)
             return;
-        Messages = [.. list.OfType<DataMap>().Select(map => new ChatMessage(map))];
+        Messages = [];
+        foreach (var map in list.OfType<DataMap>())
+        {
+            if (ChatMessage.TryRead(map, out var problem) is { } message)
+                Messages.Add(message);
+            else
+                Log.Warn("Skipped a chat message that cannot be read ({0}): {1}", problem, JSON.Stringify(map));
+        }
         LastMessage = lastMessage;
     }
 

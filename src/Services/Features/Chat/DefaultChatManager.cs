@@ -317,6 +317,13 @@ public sealed class DefaultChatManager : ChatManager, Persistable
                 case var _ when command == Command.POLL:
                     ScheduleRetry();
                     break;
+                case ChatError.BAD_REQUEST when command == Command.SEND:
+                    // The server refused the lines themselves, which no repeat mends: sent again, they would hold back
+                    // every line written after them.
+                    RemoveRecords(ListOf(pendingMessages, topic), request);
+                    persistence.flush(this);
+                    logger.Warn("The chat server refused a message, which is dropped: {0}", text);
+                    break;
                 case var _ when command == Command.SEND:
                     // A message goes out again in the topic it was written for, even if the player has moved on.
                     RemoveRecords(ListOf(pendingMessages, topic), request);

@@ -168,6 +168,7 @@ public class ClansUIMediator : BaseUI
             return;
         }
 
+        inboxService.RemoveNotices();
         OnUpdateInbox();
         OnUpdateClubPip();
         if (tasksService is { TasksEnabled: true } tasks)

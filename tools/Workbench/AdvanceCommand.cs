@@ -1,0 +1,83 @@
+using System.CommandLine;
+using Copperpot.Autoplay;
+using Copperpot.Game.State;
+using Command = System.CommandLine.Command;
+
+namespace Copperpot.Workbench;
+
+/// <summary>
+/// Brings a data folder to a level as if it had been played there: the bot wins each level in turn on the map, with
+/// the stars and coins that its wins earn, so that the real window can be tried from that point on, clubs and all.
+/// </summary>
+static class AdvanceCommand
+{
+    public static Command Create()
+    {
+        var data = new Option<DirectoryInfo>("--data")
+        {
+            Description = "The game's data folder, as the game's own --data takes it; made when missing.",
+            Required = true,
+        };
+        var level = CommandOptions.WithDefault("--level", "The level to reach; clubs open at 10.", 10);
+        var seed = CommandOptions.WithDefault("--seed", "Draws the bot's play.", 1);
+        var database = new Option<FileInfo>("--server-database")
+        {
+            Description =
+                "A server's SQLite file to play against in place of the folder's own: serve it, and the game started with --backend finds its progress there.",
+        };
+        var command = new Command(
+            "advance",
+            "Plays a data folder up to a level, so that the real game goes on from it."
+        )
+        {
+            data,
+            level,
+            seed,
+            database,
+        };
+        command.SetAction(line =>
+            Run(
+                line.GetRequiredValue(data).FullName,
+                line.GetValue(level),
+                line.GetValue(seed),
+                line.GetValue(database)?.FullName
+            )
+        );
+        return command;
+    }
+
+    static int Run(string folder, int level, int seed, string? database)
+    {
+        Directory.CreateDirectory(folder);
+        if (database is not null)
+            Directory.CreateDirectory(Path.GetDirectoryName(database)!);
+        var reached = Fresh.Run(() =>
+        {
+            using var game = new TestGame(
+                folder,
+                configure: options => options with { Seed = seed },
+                serverDatabase: database
+            );
+            game.ReachMap();
+            while (GameData.MaxLevel < level)
+            {
+                var at = GameData.MaxLevel;
+                for (var attempt = 0; attempt < 3 && GameData.MaxLevel == at; attempt++)
+                {
+                    GameData.Lives = GameData.MaxLives;
+                    game.PlayNextLevel();
+                    new Bot(game).Play();
+                    game.ReachMap();
+                }
+                // A level that the bot cannot win in three tries is passed over, as by a player who bought moves.
+                if (GameData.MaxLevel == at)
+                    GameData.MaxLevel = at + 1;
+                Console.WriteLine($"advance: level {GameData.MaxLevel}");
+            }
+            game.Quit();
+            return GameData.MaxLevel;
+        });
+        Console.WriteLine($"advance: {folder} stands at level {reached}");
+        return reached >= level ? 0 : 1;
+    }
+}
