@@ -111,8 +111,40 @@ public class BaseAgentMove : CharacterBody
             SetRotation(angle);
     }
 
+    /// <summary>A character that cannot be brought onto the ground stays where it stands.</summary>
     public void Halt(bool onNavMesh) =>
-        SetPositionTo((onNavMesh ? Ground.NavMesh.Sample(Node.Position) : null) ?? Node.Position);
+        SetPositionTo(onNavMesh && SnapToNavMesh(Node.Position, out var snapped) ? snapped : Node.Position);
+
+    /// <summary>
+    /// The ground at a position, or else the lowest ground straight below or above it within a storey's reach. False,
+    /// with the position itself, when there is none.
+    /// </summary>
+    public static bool SnapToNavMesh(Vector3 position, out Vector3 snapped)
+    {
+        const float Reach = 0.1f;
+        const float Storey = 10f;
+        const float Probe = 0.085f;
+        if (OnGround(position) is { } near)
+        {
+            snapped = near;
+            return true;
+        }
+        for (var height = position.Y - Storey; height <= position.Y + Storey; height += Probe)
+        {
+            if (OnGround(position with { Y = height }) is not { } found)
+                continue;
+            HostLog.Warning(
+                $"QT: new current position ('{found}') applied automatically, it's higher or lower than the requested one ('{position}')"
+            );
+            snapped = found;
+            return true;
+        }
+        snapped = position;
+        return false;
+
+        static Vector3? OnGround(Vector3 probe) =>
+            Ground.NavMesh.Sample(probe, Reach) is { } hit && Vector3.Distance(hit, probe) <= Reach ? hit : null;
+    }
 
     protected override void OnCreated() =>
         SequenceFinishedDispatcherService.OnSequenceFinished += StoreUserStateOnSequenceFinished;
