@@ -61,7 +61,7 @@ public class LevelWinEventMilestoneReward : Behaviour
                 Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 21f }, out reward.requirementText))
                     .At(0f, -46f)
                     .As(out reward.placard),
-                RewardsInfoMediator.InBubble(out reward.rewardsTooltip).At(0f, 56f).Inactive()
+                RewardsInfoMediator.InBubble(out reward.rewardsTooltip).At(0f, 68f).Inactive()
             )
             .Named("Milestone")
             .With(reward);
