@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Config;
@@ -12,26 +14,55 @@ public class BaseAgentMove : CharacterBody
 {
     const float Speed = 4.5f;
     const float StrollingSpeed = 1.8f;
+    const float ThresholdToStop = 0.5f;
+    const float MODELS_FADE_SPEED = 5f;
 
     // Two places stand clear of each other on screen when they are a pair of the widest shoulders apart, or so far one
     // behind the other that the one in front hides none of the other.
     const float ShoulderRoom = 1.65f;
     const float DepthRoom = 5.6f;
+
+    // A character stands a while when the map comes in, and its ground is read and traced meanwhile.
     const float ShortestRest = 5f;
     const float LongestRest = 14f;
+
+    // How soon a stroller that gave way to another looks again.
+    const float GiveWay = 1.2f;
+
+    static readonly EngineLocal<EligibleMoves> Shared = new(() => new());
 
     readonly Queue<Vector3> path = [];
     Vector3 lastCorner;
 
     float? yawOnArrival;
-    float restsUntil;
+    float setsOutAt;
     bool isStrolling;
-    AgentDefaultBehaviourType behaviour;
+    bool isInitialized;
+    bool randomWalking;
+    bool animationFinishedTrigger;
+    bool stateChangedFromSequenceFlag;
+    bool switchIdleToWalkOnRunDefaultBehavior;
+    bool visible = true;
+    int currentGoalId;
+    List<Vector3>? randomWalkGoals;
+    Vector3? currentMovePosition;
+    AgentDefaultBehaviourType defaultAgentsBehaviour = AgentDefaultBehaviourType.Idle;
+    AgentBehaviour? defaultBehaviour;
+    CharacterActionsStateEvents? stateEvents;
+    IEnumerator? stroll;
+    IEnumerator? fade;
+
+    public event GenericAction? OnSetAsVisible;
+    public event GenericAction? OnSetAsInvisible;
 
     public string Id { get; private set; } = "";
     public bool IsVisible => picture.IsVisible;
     public Bounds Bounds => picture.Bounds;
-    public AgentDefaultBehaviourType DefaultBehaviour => behaviour;
+    public bool IsRandomWalking => randomWalking;
+    public bool CharacterEnabled { get; private set; } = true;
+
+    /// <summary>What it is doing now, as a command, its save or the map's putting it out made it.</summary>
+    public AgentDefaultBehaviourType DefaultBehaviour { get; private set; } = AgentDefaultBehaviourType.None;
 
     /// <summary>The yaw it faces by, as near as a picture that only turns left or right can tell.</summary>
     public float Yaw => picture.FlipX ? 270f : 90f;
@@ -42,37 +73,120 @@ public class BaseAgentMove : CharacterBody
     static MapKeyPositionsService Ground => ServiceRegistry.Get<MapKeyPositionsService>();
     CharacterState Saved => ServiceLocator.UserState.CharactersState.GetCharacterState(Id);
 
-    /// <summary>Whoever stood idle when the map was left strolls when it is back.</summary>
-    public void Init(string characterId)
+    /// <param name="switchIdleToWalkOnRunDefaultBehavior">Whether a character saved as standing strolls instead.</param>
+    public void Init(string characterId, bool switchIdleToWalkOnRunDefaultBehavior = false)
     {
-        // It rests before it first sets out, and its ground is read and traced meanwhile, once the map has come in.
+        if (isInitialized)
+            return;
+        if (!Shared.Value.Reset)
+            (Shared.Value.Reset, Shared.Value.Positions) = (true, []);
         MapKeyPositionsService.ReadAhead();
         ServiceLocator.Async.AfterDelay(ShortestRest / 2, () => Ground.NavMesh.Prepare());
         Id = characterId;
-        SetDefaultBehaviour(
-            Saved.CurrentBehaviourType == AgentDefaultBehaviourType.Disabled
-                ? AgentDefaultBehaviourType.Disabled
-                : AgentDefaultBehaviourType.GoAroundRoom
-        );
+        isInitialized = true;
+        this.switchIdleToWalkOnRunDefaultBehavior = switchIdleToWalkOnRunDefaultBehavior;
+    }
+
+    /// <summary>What it does on the map: as a command last set it, else as saved, else the template's own.</summary>
+    public void RunDefaultBehaviour()
+    {
+        var type = stateChangedFromSequenceFlag ? defaultAgentsBehaviour : Saved.CurrentBehaviourType;
+        if (type == AgentDefaultBehaviourType.None)
+            type = defaultAgentsBehaviour;
+        if (type == AgentDefaultBehaviourType.Idle && switchIdleToWalkOnRunDefaultBehavior)
+            type = AgentDefaultBehaviourType.GoAroundRoom;
+        StartBehaviour(type);
     }
 
     /// <summary>It is saved when the next sequence finishes.</summary>
     public void SetDefaultBehaviour(AgentDefaultBehaviourType type)
     {
-        behaviour = type;
-        picture.Enabled = type != AgentDefaultBehaviourType.Disabled;
-        Stop();
-        if (picture.Enabled)
-            ModelRegistry.TryGet<CharacterActionModel>()?.DisableUniqueCharacterAgents(this);
+        stateChangedFromSequenceFlag = true;
+        defaultAgentsBehaviour = type;
+        StartBehaviour(type);
     }
 
+    public AgentDefaultBehaviourType GetDefaultBehaviour() =>
+        stateChangedFromSequenceFlag ? defaultAgentsBehaviour : Saved.CurrentBehaviourType;
+
+    void StartBehaviour(AgentDefaultBehaviourType type)
+    {
+        if (type == AgentDefaultBehaviourType.GoAroundRoom)
+            RestAWhile();
+        DefaultBehaviour = type;
+        defaultBehaviour = AgentBehaviourFactory.Create(type);
+        defaultBehaviour.StartDefaultBehaviour(this);
+    }
+
+    /// <summary>A character already about, as one that strolls before anything was saved for it, goes on as it was.</summary>
     public void Show()
     {
-        if (behaviour == AgentDefaultBehaviourType.Disabled)
+        if (DefaultBehaviour is AgentDefaultBehaviourType.Disabled or AgentDefaultBehaviourType.None)
             SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+        Enable();
     }
 
-    public void Hide() => SetDefaultBehaviour(AgentDefaultBehaviourType.Disabled);
+    public void Hide()
+    {
+        SetDefaultBehaviour(AgentDefaultBehaviourType.Disabled);
+        Disable();
+    }
+
+    /// <summary>Shows it, after hiding every other guise of the same person.</summary>
+    public void Enable()
+    {
+        ModelRegistry.TryGet<CharacterActionModel>()?.DisableUniqueCharacterAgents(this);
+        picture.Enabled = true;
+        CharacterEnabled = true;
+    }
+
+    /// <summary>Hides it where it stands; it walks no further.</summary>
+    public void Disable()
+    {
+        picture.Enabled = false;
+        CharacterEnabled = false;
+        Stop();
+    }
+
+    /// <summary>Ends its strolling, its waits and its fades, and its walk where it is.</summary>
+    public void StopRandomWalking()
+    {
+        ServiceLocator.Async.Stop(stroll);
+        ServiceLocator.Async.Stop(fade);
+        (stroll, fade) = (null, null);
+        Stop();
+        randomWalking = false;
+        RestAWhile();
+    }
+
+    // Set strolling, or handed back by a scene, a character first stands a while.
+    void RestAWhile() => setsOutAt = Clock.Time + Rng.Show.Range(ShortestRest, LongestRest);
+
+    public void DoVisible() => Fade(true);
+
+    public void DoNotVisible() => Fade(false);
+
+    void Fade(bool shown)
+    {
+        if (visible == shown)
+            return;
+        visible = shown;
+        (shown ? OnSetAsVisible : OnSetAsInvisible)?.Invoke();
+        ServiceLocator.Async.Stop(fade);
+        fade = ServiceLocator.Async.Run(Fading(shown));
+    }
+
+    IEnumerator Fading(bool shown)
+    {
+        var alpha = shown ? 0f : 1f;
+        while (shown ? alpha < 1f : alpha > 0f)
+        {
+            alpha += (shown ? 1f : -1f) * MODELS_FADE_SPEED * Clock.DeltaTime;
+            picture.Color = new Color(1f, 1f, 1f, alpha);
+            yield return null;
+        }
+        fade = null;
+    }
 
     public bool ReachedDestination() => path.Count == 0;
 
@@ -86,24 +200,39 @@ public class BaseAgentMove : CharacterBody
 
     public void SetRotation(float angle) => picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
 
+    /// <summary>A walk a command asks for ends any stroll.</summary>
     public void SetDestinationTo(Vector3 position, float? yaw = null)
+    {
+        ServiceLocator.Async.Stop(stroll);
+        (stroll, randomWalking) = (null, false);
+        RestAWhile();
+        WalkTo(position, yaw, strolling: false);
+    }
+
+    void WalkTo(Vector3 position, float? yaw, bool strolling)
     {
         if (Ground.NavMesh.FindPath(Ground.NavMesh.Sample(Node.Position) ?? Node.Position, position) is not { } way)
         {
             HostLog.Error($"Failed to navigate {Node.Name} to final destination, warping instead");
-            SetPositionTo(position, yaw);
+            Place(position, yaw);
             return;
         }
 
         Stop();
         foreach (var corner in way)
             path.Enqueue(lastCorner = corner);
-        yawOnArrival = yaw;
+        (yawOnArrival, isStrolling) = (yaw, strolling);
         StopAnimation();
         animator.SetBool(CharacterMoves.Walking, true);
     }
 
     public void SetPositionTo(Vector3 position, float? yaw = null)
+    {
+        StopRandomWalking();
+        Place(position, yaw);
+    }
+
+    void Place(Vector3 position, float? yaw)
     {
         Stop();
         Node.Position = position;
@@ -111,23 +240,76 @@ public class BaseAgentMove : CharacterBody
             SetRotation(angle);
     }
 
+    /// <summary>A character that cannot be brought onto the ground stays where it stands.</summary>
     public void Halt(bool onNavMesh) =>
-        SetPositionTo((onNavMesh ? Ground.NavMesh.Sample(Node.Position) : null) ?? Node.Position);
+        SetPositionTo(onNavMesh && SnapToNavMesh(Node.Position, out var snapped) ? snapped : Node.Position);
+
+    /// <summary>
+    /// The ground at a position, or else the lowest ground straight below or above it within a storey's reach. False,
+    /// with the position itself, when there is none.
+    /// </summary>
+    public static bool SnapToNavMesh(Vector3 position, out Vector3 snapped)
+    {
+        const float Reach = 0.1f;
+        const float Storey = 10f;
+        const float Probe = 0.085f;
+        if (OnGround(position) is { } near)
+        {
+            snapped = near;
+            return true;
+        }
+        for (var height = position.Y - Storey; height <= position.Y + Storey; height += Probe)
+        {
+            if (OnGround(position with { Y = height }) is not { } found)
+                continue;
+            HostLog.Warning(
+                $"QT: new current position ('{found}') applied automatically, it's higher or lower than the requested one ('{position}')"
+            );
+            snapped = found;
+            return true;
+        }
+        snapped = position;
+        return false;
+
+        static Vector3? OnGround(Vector3 probe) =>
+            Ground.NavMesh.Sample(probe, Reach) is { } hit && Vector3.Distance(hit, probe) <= Reach ? hit : null;
+    }
 
     protected override void OnCreated() =>
         SequenceFinishedDispatcherService.OnSequenceFinished += StoreUserStateOnSequenceFinished;
 
-    protected override void OnDestroyed() =>
+    protected override void OnStart()
+    {
+        if (!isInitialized)
+            return;
+        stateEvents = animator.GetBehaviour<CharacterActionsStateEvents>();
+        stateEvents?.OnDefaultAnimationStateEntered += SetAnimationAsFinished;
+        RunDefaultBehaviour();
+    }
+
+    protected override void OnDestroyed()
+    {
+        ServiceLocator.Async.Stop(stroll);
+        ServiceLocator.Async.Stop(fade);
+        // The walk positions that this one held would be lost to the others: the next to come starts the pool anew.
+        Shared.Value.Reset = false;
         SequenceFinishedDispatcherService.OnSequenceFinished -= StoreUserStateOnSequenceFinished;
+        stateEvents?.OnDefaultAnimationStateEntered -= SetAnimationAsFinished;
+    }
+
+    public void SetAnimationAsFinished() => animationFinishedTrigger = true;
 
     protected override void OnFrame()
     {
         if (path.TryPeek(out var corner))
-            WalkTo(corner);
+            Step(corner);
+        else if (randomWalking)
+            stroll = ServiceLocator.Async.Run(ArrivalStep());
+        // A stroller that a scene stopped, by putting it somewhere, strolls on once no scene plays.
         else if (
-            behaviour == AgentDefaultBehaviourType.GoAroundRoom
-            && Clock.Time > restsUntil
-            && !Chains.IsPlayingOnce
+            stroll is null
+            && DefaultBehaviour == AgentDefaultBehaviourType.GoAroundRoom
+            && CharacterEnabled
             && !QuestsTool.IsPlaying
         )
             GoToNextRandomPoint();
@@ -141,16 +323,22 @@ public class BaseAgentMove : CharacterBody
         && picture.Node.ScreenToLocal(Input.PointerPosition, MapManager.Instance.MainCamera) is { } point
         && picture.Sprite!.Rect.Contains(point);
 
-    void StoreUserStateOnSequenceFinished(string sequenceId) => Saved.CurrentBehaviourType = behaviour;
+    void StoreUserStateOnSequenceFinished(string sequenceId)
+    {
+        if (!stateChangedFromSequenceFlag)
+            return;
+        stateChangedFromSequenceFlag = false;
+        Saved.CurrentBehaviourType = defaultAgentsBehaviour;
+    }
 
     void Stop()
     {
         path.Clear();
-        (isStrolling, restsUntil) = (false, Clock.Time + Rng.Show.Range(ShortestRest, LongestRest));
+        isStrolling = false;
         animator.SetBool(CharacterMoves.Walking, false);
     }
 
-    void WalkTo(Vector3 corner)
+    void Step(Vector3 corner)
     {
         var (way, step) = (corner - Node.Position, (isStrolling ? StrollingSpeed : Speed) * Clock.DeltaTime);
         if (way.Length() > step)
@@ -161,12 +349,22 @@ public class BaseAgentMove : CharacterBody
         }
 
         Node.Position = path.Dequeue();
-        if (path.Count > 0)
-            return;
-        var strolled = isStrolling;
-        SetPositionTo(corner, yawOnArrival);
-        if (strolled)
-            PlayRandomAnimation();
+        if (path.Count == 0)
+            Place(corner, yawOnArrival);
+    }
+
+    /// <summary>At a goal: one of its own moves, and on to the next goal once it stands as before.</summary>
+    IEnumerator ArrivalStep()
+    {
+        randomWalking = false;
+        yield return Wait.Until(() =>
+            currentMovePosition is { } goal && Vector3.Distance(Node.Position, goal) < ThresholdToStop
+        );
+        animationFinishedTrigger = false;
+        PlayRandomAnimation();
+        yield return Wait.Until(() => animationFinishedTrigger);
+        stroll = null;
+        GoToNextRandomPoint();
     }
 
     /// <summary>One of the character's own moves, at the end of a stroll, before it sets out again.</summary>
@@ -183,39 +381,110 @@ public class BaseAgentMove : CharacterBody
             TriggerAnimation(key);
     }
 
-    void GoToNextRandomPoint()
+    /// <summary>
+    /// Sets out for a walk position that no other character heads for. One strolls at a time, along a way that passes
+    /// clear of those standing, to a goal clear of where each of them stands or is going, so that no one walks through
+    /// or stops on another; it waits while that cannot be had.
+    /// </summary>
+    public void GoToNextRandomPoint()
     {
-        // Plain loops: the first stroll would otherwise compile their generic forms over vectors, in a frame.
+        var goals = randomWalkGoals ??= ChooseRandomWalkGoals();
+        if (goals.Count == 0)
+        {
+            randomWalking = false;
+            return;
+        }
+        ServiceLocator.Async.Stop(stroll);
+        stroll = ServiceLocator.Async.Run(SetOut());
+    }
+
+    IEnumerator SetOut()
+    {
+        while (Node.Exists())
+        {
+            yield return Wait.Until(() =>
+                Clock.Time >= setsOutAt && CharacterEnabled && !Chains.IsPlayingOnce && !QuestsTool.IsPlaying
+            );
+            if (TakeNextGoal() is { } way)
+            {
+                stroll = null;
+                randomWalking = true;
+                foreach (var corner in way)
+                    path.Enqueue(lastCorner = corner);
+                (yawOnArrival, isStrolling) = (null, true);
+                StopAnimation();
+                animator.SetBool(CharacterMoves.Walking, true);
+                yield break;
+            }
+            setsOutAt = Clock.Time + GiveWay;
+        }
+    }
+
+    /// <summary>
+    /// The goals of the nearest open area, with a first goal taken from the shared pool, which is refilled from them
+    /// when it runs dry. Read when it first strolls, once the ground has come in.
+    /// </summary>
+    List<Vector3> ChooseRandomWalkGoals()
+    {
+        var goals = Ground.GetClosestRandomWalkPositions(Node.Position);
+        var pool = Shared.Value.Positions;
+        if (pool.Count == 0)
+            pool.AddRange(goals);
+        if (pool.Count > 0)
+        {
+            var first = Rng.Show.Range(0, pool.Count);
+            currentMovePosition = pool[first];
+            pool.RemoveAt(first);
+        }
+        return goals;
+    }
+
+    /// <summary>
+    /// Draws the next goal from the pool, before the one left behind goes back, so that it is never drawn again at
+    /// once; the way to it, or null, with the pool as it was, while every way passes too near another character.
+    /// </summary>
+    List<Vector3>? TakeNextGoal()
+    {
         var everyone = Node.Parent!.GetAllInChildren<BaseAgentMove>();
-        // One strolls at a time, and only along a way that passes clear of those standing, so no one walks through
-        // another.
+        // Plain loops: the first stroll would otherwise compile their generic forms over vectors, in a frame.
         foreach (var agent in everyone)
         {
             if (agent != this && agent.IsVisible && agent.isStrolling && agent.path.Count > 0)
-            {
-                restsUntil = Clock.Time + Rng.Show.Range(ShortestRest / 4, ShortestRest / 2);
-                return;
-            }
+                return null;
         }
-        var free = new List<Vector3>();
-        foreach (var goal in Ground.GetClosestRandomWalkPositions(Node.Position))
+        var pool = Shared.Value.Positions;
+        currentGoalId = pool.Count == 0 ? 0 : Rng.Show.Range(0, pool.Count);
+        var left = currentMovePosition;
+        if (left is { } leaving && !pool.Contains(leaving))
+            pool.Add(leaving);
+        // The pool's own draw first. When the others stand in the way of every goal left in it, as those who have held
+        // a goal since they came onto the map but not yet set out for it, the other goals of its own area, where
+        // no one stands or is going.
+        List<Vector3> candidates = [];
+        for (var tried = 0; tried < pool.Count; tried++)
+            candidates.Add(pool[(currentGoalId + tried) % pool.Count]);
+        foreach (var goal in randomWalkGoals ?? [])
         {
-            if (everyone.All(agent => StandClear(agent.Goal, goal)))
-                free.Add(goal);
+            if (!candidates.Contains(goal))
+                candidates.Add(goal);
         }
-        Stop();
-        while (free.Count > 0)
+        var from = Ground.NavMesh.Sample(Node.Position) ?? Node.Position;
+        foreach (var goal in candidates)
         {
-            var pick = Rng.Show.Range(0, free.Count);
-            var way = Ground.NavMesh.FindPath(Ground.NavMesh.Sample(Node.Position) ?? Node.Position, free[pick]);
-            if (way is not null && PassesClear(everyone, way))
-            {
-                SetDestinationTo(free[pick]);
-                break;
-            }
-            free.RemoveAt(pick);
+            if (!everyone.All(agent => agent == this || !agent.IsVisible || StandClear(agent.Goal, goal)))
+                continue;
+            if (Ground.NavMesh.FindPath(from, goal) is not { } way || !PassesClear(everyone, way))
+                continue;
+            currentMovePosition = goal;
+            pool.Remove(goal);
+            return way;
         }
-        isStrolling = true;
+        if (left is { } kept)
+        {
+            pool.Remove(kept);
+            currentMovePosition = kept;
+        }
+        return null;
     }
 
     /// <summary>
@@ -242,5 +511,12 @@ public class BaseAgentMove : CharacterBody
             }
         }
         return true;
+    }
+
+    /// <summary>The walk positions that no map character heads for, which all of them share.</summary>
+    sealed class EligibleMoves
+    {
+        public List<Vector3> Positions = [];
+        public bool Reset;
     }
 }

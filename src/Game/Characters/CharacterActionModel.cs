@@ -360,7 +360,7 @@ public class CharacterActionModel : BaseModel
                 agents[id] = template
                     .Value.Create(slot!.Pos, MapPicture.Facing, MapManager.Instance.CharacterRoot)
                     .Require<BaseAgentMove>()
-            ).Init(id);
+            ).Init(id, switchIdleToWalkOnRunDefaultBehavior: true);
     }
 
     ActionSlotData? FreeSlot() =>

@@ -178,7 +178,9 @@ static class CharacterMoves
             (
                 (AnimatorState[])
                     [
-                        new AnimatorState(Idle).When(Walking, true, Walk.Name),
+                        new AnimatorState(Idle)
+                            .When(Walking, true, Walk.Name)
+                            .With(() => new CharacterActionsStateEvents()),
                         new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
                         .. Links.Select(link => link.Clip).Distinct().Select(clip => new AnimatorState(clip)),
                     ]

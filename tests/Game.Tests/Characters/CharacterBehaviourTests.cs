@@ -38,6 +38,91 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_stroller_sets_out_again_only_once_its_move_has_played_and_it_stands_as_before() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            Cast.GetAgent("Owner")!.Hide();
+            Cast.GetAgent("Cat")!.Hide();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
+            var animator = mira.GetInChildren<Animator>()!;
+            string State() => animator.CurrentState.Name ?? "";
+            game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
+            game.RunUntil(mira.ReachedDestination, 120);
+
+            game.RunUntil(() => State() is not ("Idle" or "Walk"), 1, "its move begins");
+            while (State() != "Idle")
+            {
+                Assert.True(mira.ReachedDestination(), $"it walks off during {State()}");
+                game.Step();
+            }
+            game.RunUntil(() => !mira.ReachedDestination(), 3, "it sets out for its next goal");
+            Assert.True(mira.IsRandomWalking);
+        });
+
+    [Fact]
+    public void What_a_scene_sets_a_character_to_do_is_saved_when_a_sequence_finishes_and_not_before() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var saved = TestGame.User.CharactersState.GetCharacterState("Owner");
+            static void SequenceFinishes() => SequenceFinishedDispatcherService.OnSequenceFinished?.Invoke("any");
+            SequenceFinishes();
+
+            // Saved standing, it strolls all the same when the map puts it out, and a sequence keeps it saved standing.
+            saved.CurrentBehaviourType = AgentDefaultBehaviourType.Idle;
+            Cast.UnloadPlayspaceCharacters();
+            Cast.LoadCharacters();
+            game.RunUntil(() => Cast.GetAgent("Owner") is not null, 10);
+            var hattie = Cast.GetAgent("Owner")!;
+            game.RunUntil(() => !hattie.ReachedDestination() && hattie.IsRandomWalking, 120, "it strolls");
+            SequenceFinishes();
+            Assert.Equal(AgentDefaultBehaviourType.Idle, saved.CurrentBehaviourType);
+
+            hattie.Hide();
+            Assert.Equal((AgentDefaultBehaviourType.Disabled, false), (hattie.DefaultBehaviour, hattie.IsVisible));
+            Assert.Equal(AgentDefaultBehaviourType.Idle, saved.CurrentBehaviourType);
+            SequenceFinishes();
+            Assert.Equal(AgentDefaultBehaviourType.Disabled, saved.CurrentBehaviourType);
+
+            // Shown again, and the map left before any sequence finishes: it comes back as saved, hidden.
+            hattie.Show();
+            Cast.UnloadPlayspaceCharacters();
+            Cast.LoadCharacters();
+            game.RunUntil(() => Cast.GetAgent("Owner") is not null, 10);
+            game.RunFor(0.1);
+            Assert.Equal(
+                (AgentDefaultBehaviourType.Disabled, false),
+                (Cast.GetAgent("Owner")!.DefaultBehaviour, Cast.GetAgent("Owner")!.IsVisible)
+            );
+        });
+
+    [Fact]
+    public void A_character_fades_out_and_back_in_at_five_alphas_a_second_and_tells_each_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Cast.GetAgent("Protagonist")!;
+            var picture = mira.GetInChildren<SpriteRenderer>()!;
+            List<string> told = [];
+            mira.OnSetAsInvisible += () => told.Add("out");
+            mira.OnSetAsVisible += () => told.Add("in");
+
+            mira.DoVisible();
+            mira.DoNotVisible();
+            mira.DoNotVisible();
+            game.RunFor(0.1);
+            Assert.InRange(picture.Color.A, 0.4f, 0.6f);
+            game.RunFor(0.2);
+            Assert.True(picture.Color.A <= 0f);
+            mira.DoVisible();
+            game.RunFor(0.3);
+            Assert.True(picture.Color.A >= 1f);
+            Assert.Equal(["out", "in"], told);
+        });
+
+    [Fact]
     public void Showing_one_guise_of_a_person_hides_every_other() =>
         Fresh.Run(() =>
         {

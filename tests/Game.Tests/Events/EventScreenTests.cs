@@ -68,6 +68,71 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_harvest_row_lights_the_next_milestone_lists_a_gift_boxs_rewards_and_claims_a_reached_one_before_ok() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("harvest", EventType.LEVEL_WIN, [1, 2, 3], record =>
+            {
+                record.rewards[1].rewards = [new(RewardType.Coins, 10), new(RewardType.Hammer, 1)];
+                record.rewards[1].rewardVisual = RewardVisual.Silver;
+            });
+            Settle(game, EventType.LEVEL_WIN);
+            var state = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!.eventState;
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+            var slots = Stage
+                .FindAll<LevelWinEventMilestoneReward>()
+                .Where(slot => slot.Node.ActiveInHierarchy)
+                .ToList();
+            Assert.Equal([true, false, false], slots.Select(slot => slot.SpotlightShown));
+
+            // Only the gift box of two rewards has a list of them, which the next click elsewhere puts away.
+            var buttons = slots.Select(slot => slot.Node.Find("RewardsButton")).ToList();
+            Assert.Equal([false, true, false], buttons.Select(button => button?.ActiveInHierarchy == true));
+            game.Click(buttons[1]!);
+            Assert.Equal([false, true, false], slots.Select(slot => slot.TooltipShown));
+            var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
+            game.Click(TestHost.MiddleOf(dialog.Node) + new Vector2(0f, 200f));
+            Assert.False(slots[1].TooltipShown);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(0.5);
+            state.Score = 1;
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            var ok = dialog.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name == "LevelBegin");
+            game.ClickOnUntil(
+                () => slots[0].Claimed && dialog.Node.ActiveInHierarchy,
+                "the first milestone is claimed"
+            );
+            Assert.Equal((1, false, true), (state.RewardsCollected, ok.Interactable, slots[0].SpotlightShown));
+
+            game.RunUntil(() => ok.Interactable, 2, "the claim has played");
+            Assert.Equal([false, true, false], slots.Select(slot => slot.SpotlightShown));
+            Assert.True(slots[0].Claimed);
+        });
+
+    [Fact]
+    public void A_gift_box_without_a_picture_is_named_in_the_log() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("harvest", EventType.LEVEL_WIN, [1], record =>
+            {
+                record.rewards[0].rewards = [new(RewardType.Coins, 10), new(RewardType.Hammer, 1)];
+                record.rewards[0].rewardVisual = RewardVisual.Gold;
+            });
+            ServiceLocator.Config.Get<UISpriteConfig>().Remove("UI_Icon_Giftbox_Gold");
+            LevelWinEventMilestoneReward.Build(out var slot);
+
+            game.ExpectError("Reward Giftbox Visual is missing: Gold", () =>
+                slot.SetupMilestoneReward(LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).rewards[0])
+            );
+        });
+
+    [Fact]
     public void The_collection_bar_shows_the_stamped_picture_of_what_is_collected_in_its_colour() =>
         Fresh.Run(() =>
         {

@@ -47,6 +47,51 @@ public class TournamentWidgetTests
             Assert.Equal((40L - button.GetPointsForVictory()).ToString(), button.totalScoreText.Text);
         });
 
+    [Fact]
+    public void The_harvest_button_shows_its_milestones_trophy_and_a_row_that_reaches_the_milestone_pulses_until_skipped() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 20;
+            var record = game.StartEventNow(EventType.LEVEL_WIN);
+            TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(record.id) is not null);
+            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+            record.rewards[1].milestoneCompletionTrophySprite = new();
+            var button = EventLevelWinButtonMediator.Button.Create();
+            var trophy = button.currentMilestoneImage;
+
+            foreach (var (collected, shown) in new[] { (0, true), (1, false), (2, true) })
+            {
+                (state.Score, state.RewardsCollected) = (1, collected);
+                button.RefreshSelf();
+                game.RunFor(0.1);
+                Assert.Equal(shown, trophy.Node.ActiveSelf);
+                if (shown)
+                    Assert.NotNull(trophy.Sprite);
+            }
+
+            var target = record.rewards[0].progressToComplete;
+            foreach (var reached in new[] { false, true })
+            {
+                (state.Score, state.RewardsCollected) = (reached ? target : target - 1, 0);
+                var row = EventLevelWinButtonMediator.Button.Create();
+                game.RunFor(0.1);
+                row.SetReward(RewardType.LevelWin, 1, null, levelWon: true);
+                var next = row.nextRewards!;
+                var shows = Tween.Sequence();
+                row.AppendOnShowTween(shows);
+                game.RunFor(row.onShowTweenDuration * 0.5);
+
+                Assert.Equal(reached, next.LocalScale.X > 1.05f);
+                Assert.Equal(reached, row.currentMilestoneImage.Node.LocalScale.X > 1.05f);
+                Assert.Equal($"{state.Score}/{target}", row.tierProgress!.Text);
+                row.SkipOnShowTween();
+                game.RunFor(0.2);
+                Assert.Equal((Vector3.One, Vector3.One), (next.LocalScale, row.currentMilestoneImage.Node.LocalScale));
+                Assert.Equal(row.GetSliderValueForProgress((float)state.Score / target), row.progressFillbar!.Value, 3);
+            }
+        });
+
     [Theory]
     [InlineData(2, 2, 1, false)]
     [InlineData(4, 4, 2, true)]

@@ -46,4 +46,34 @@ public class WinCountersTests
             game.RunUntil(() => grapes.Amount.Text == Texts.Amount(7), 5, "the grapes are counted in");
             Assert.Equal(Texts.Amount(stars + 1), hud.starsHudDisplay.Amount.Text);
         });
+
+    [Fact]
+    public void After_a_win_the_coin_counter_shows_the_balance_before_it_then_the_whole_balance_half_way_through_the_toast() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            var before = GameData.Coins;
+            LevelCompleteService.Instance.isWon = true;
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            var coins = LevelCompleteHud.Instance.coinsHudDisplay.Amount;
+            Assert.True(GameData.Coins > before);
+            Assert.Equal(Texts.Amount(before), coins.Text);
+
+            game.Click("Collect", 5);
+            var (shown, frames) = (new List<string> { coins.Text }, 0);
+            while (coins.Text != Texts.Amount(GameData.Coins) && frames++ < 120)
+            {
+                game.Step();
+                if (coins.Text != shown[^1])
+                    shown.Add(coins.Text);
+            }
+
+            // The earnings fly for 0.6 s, then their toast rises for 0.6 s; the counter takes them at its middle.
+            Assert.Equal([Texts.Amount(before), Texts.Amount(GameData.Coins)], shown);
+            Assert.InRange(frames * TestHost.FrameSeconds, 0.85, 0.95);
+        });
 }

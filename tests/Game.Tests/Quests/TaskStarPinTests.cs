@@ -139,6 +139,8 @@ public class TaskStarPinTests
             game.RunFor(1);
             var pin = Pins[0];
             var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+            // Standing, so that the bubble stays where its speaker was.
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(mira, 10f, "FTUE_Tasks_2");
             game.RunFor(0.5);
             var bubble = (RectNode)Stage.Find<CharacterSpeechBubbleController>()!.Node;

@@ -106,6 +106,10 @@ public class CinematicTests
             using var game = TestGame.OnMap();
             game.RunFor(2);
             var (mira, hattie) = (Characters.GetAgent("Protagonist")!, Characters.GetAgent("Owner")!);
+            // Standing, so that no stroll's moves take the cups away.
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            game.RunFor(0.5);
             var props = mira.Node.GetInChildren<PropAnimationEventHandler>()!;
             static PropAnimationEventData Cup(int lifetime) =>
                 new()

@@ -227,13 +227,31 @@ public class SequenceCommandTests
             Start("CharacterSetRotationToCamera", "Protagonist");
             Assert.False(FacesLeft(mira));
 
-            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
-            var offGround = new Vector3(30, 0, 30);
-            foreach (var snaps in new[] { false, true })
+            // Snapping finds the floor straight below or above, within a storey, and otherwise leaves the character.
+            var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
+            foreach (
+                var (from, snaps, moves) in new (Vector3, bool, bool)[]
+                {
+                    (floor + new Vector3(0, 3, 0), false, false),
+                    (floor + new Vector3(0, 3, 0), true, true),
+                    (floor - new Vector3(0, 9.5f, 0), true, true),
+                    (floor + new Vector3(0, 10.5f, 0), true, false),
+                    (new(30, 0, 30), true, false),
+                }
+            )
             {
-                Start("CharacterSetPosition", "Protagonist", "30,0,30");
+                Start(
+                    "CharacterSetPosition",
+                    "Protagonist",
+                    FormattableString.Invariant($"{from.X},{from.Y},{from.Z}")
+                );
+                var logged = game.Log.Count;
                 Start("CharacterSnapToNavMesh", "Protagonist", snaps ? "true" : "false");
-                Assert.Equal(snaps ? ground.Sample(offGround)!.Value : offGround, mira.Node.Position);
+                Assert.Equal(moves ? floor : from, mira.Node.Position);
+                Assert.Equal(
+                    moves,
+                    game.Log.Skip(logged).Any(entry => entry.Message.Contains("higher or lower than the requested one"))
+                );
             }
 
             var animator = hattie.GetInChildren<Animator>()!;

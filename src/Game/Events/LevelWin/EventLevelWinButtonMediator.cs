@@ -10,11 +10,35 @@ using Copperpot.Game.Ui;
 public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
 {
     public static Template<EventLevelWinButtonMediator> Button { get; } =
-        new(button => EventButtonLayout.Build(button, EventType.LEVEL_WIN));
+        new(button =>
+            EventButtonLayout.Build(
+                button,
+                EventType.LEVEL_WIN,
+                Kit.Icon(null, 46f, out button.currentMilestoneImage).At(-46f, 64f).Named("Trophy").Inactive()
+            )
+        );
+
+    public Image currentMilestoneImage = null!;
+    public float onShowTweenDuration = 0.6f;
+    public float badgeScaleMultiplier = 1.2f;
+    Vector3 originalMilestoneImageScale = Vector3.One;
+    Vector3 originalNextRewardObjectScale = Vector3.One;
+    Vector3 originalTextContainerScale = Vector3.One;
+    Sequence? onShowSequence;
+
+    RectNode? TextContainer => totalScoreText?.Node.Parent as RectNode;
 
     public override EventType Kind => EventType.LEVEL_WIN;
 
     public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(LevelWinEvent.ProgressDialogId, queueDialog);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        originalMilestoneImageScale = currentMilestoneImage.Node.LocalScale;
+        originalNextRewardObjectScale = nextRewards?.LocalScale ?? Vector3.One;
+        originalTextContainerScale = TextContainer?.LocalScale ?? Vector3.One;
+    }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)
     {
@@ -27,7 +51,19 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
         var milestone = milestones[Math.Clamp(state.RewardsCollected, 0, milestones.Length - 1)];
         SetTierProgress(state.Score, milestone.progressToComplete);
         lossPanel?.SetActive(false);
+        ShowTrophy(milestone.milestoneCompletionTrophySprite);
         SetupRewardIcon(milestone.rewardVisual);
+    }
+
+    /// <summary>The current milestone's trophy shows once its picture is in, and not at all without one.</summary>
+    void ShowTrophy(WeakReference trophy)
+    {
+        currentMilestoneImage.Node.SetActive(false);
+        UIHelper.LoadAndSetSprite(currentMilestoneImage, trophy, sprite =>
+        {
+            if (sprite is not null && currentMilestoneImage.Exists())
+                currentMilestoneImage.Node.SetActive(true);
+        });
     }
 
     public void SetTierProgress(long score, int progressToComplete)
@@ -70,29 +106,77 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
         RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
     }
 
-    /// <summary>Counts the row up from the score before the level to the present one.</summary>
+    /// <summary>
+    /// Fills the bar and counts the row up from the score before the level to the present one; a milestone reached
+    /// makes its trophy and gift pulse.
+    /// </summary>
     public override void AppendOnShowTween(Sequence sequence)
     {
-        if (!liveEventConfig.TryGetValue(GetActiveEvent(), out var record) || record.rewards is not [_, ..] milestones)
+        onShowSequence?.Kill();
+        onShowSequence = null;
+        if (Progress() is not { } progress)
             return;
-        var state = LiveEventManager.SavedEvents.GetEventState(record.id);
-        var target = milestones[Math.Min(state.RewardsCollected, milestones.Length - 1)].progressToComplete;
-        var (from, to) = (state.Score - amount, state.Score);
-        sequence.Append(
-            Tween.Between(from, to, 0.6f, value => SetTierProgress((long)MathF.Round(value), target)).For(this)
+        var (score, target) = progress;
+        var reached = target == 0 || (float)score / target >= 1f;
+        var show = Tween.Sequence();
+        if (progressFillbar is { } bar)
+            show.Insert(
+                0f,
+                Tween.Between(
+                    bar.Value,
+                    GetSliderValueForProgress(target == 0 ? 1f : (float)score / target),
+                    onShowTweenDuration,
+                    value => bar.Value = value
+                )
+            );
+        show.Insert(
+            0f,
+            Tween
+                .Between(score - amount, score, onShowTweenDuration / 3f, value =>
+                    tierProgress?.Text = $"{(long)MathF.Round(value)}/{target}"
+                )
+                .Eased(Ease.Linear)
         );
+        if (reached)
+        {
+            foreach (var (node, scale) in Pulsing())
+                show.Insert(
+                    0f,
+                    node.TweenScale(scale * badgeScaleMultiplier, onShowTweenDuration * 0.5f)
+                        .Eased(Ease.Linear)
+                        .Looped(2, LoopMode.Yoyo)
+                );
+        }
+        onShowSequence = show;
+        sequence.Append(show);
     }
 
     public override void SkipOnShowTween()
     {
-        if (liveEventConfig.TryGetValue(GetActiveEvent(), out var record) && record.rewards is [_, ..] milestones)
-        {
-            var state = LiveEventManager.SavedEvents.GetEventState(record.id);
-            SetTierProgress(
-                state.Score,
-                milestones[Math.Min(state.RewardsCollected, milestones.Length - 1)].progressToComplete
-            );
-        }
+        onShowSequence?.Kill();
+        onShowSequence = null;
+        foreach (var (node, scale) in Pulsing())
+            node.LocalScale = scale;
+        if (Progress() is { } progress)
+            SetTierProgress(progress.Score, progress.Target);
+    }
+
+    IEnumerable<(Node Node, Vector3 Scale)> Pulsing()
+    {
+        yield return (currentMilestoneImage.Node, originalMilestoneImageScale);
+        if (TextContainer is { } container)
+            yield return (container, originalTextContainerScale);
+        if (nextRewards is { } next)
+            yield return (next, originalNextRewardObjectScale);
+    }
+
+    /// <summary>The saved score and the target of the milestone it counts toward.</summary>
+    (long Score, int Target)? Progress()
+    {
+        if (!liveEventConfig.TryGetValue(GetActiveEvent(), out var record) || record.rewards is not [_, ..] milestones)
+            return null;
+        var state = LiveEventManager.SavedEvents.GetEventState(record.id);
+        return (state.Score, milestones[Math.Min(state.RewardsCollected, milestones.Length - 1)].progressToComplete);
     }
 
     public override void SetupForCollection() { }

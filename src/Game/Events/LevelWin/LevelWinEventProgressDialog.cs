@@ -5,8 +5,6 @@ namespace Copperpot.Game.Events;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
-using Copperpot.Game.Rewards;
-using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -23,6 +21,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     int[] workingMilestoneRewardIndices = [];
     string lastEventIdShown = "";
     bool showcasingReward;
+    bool doneRewarding;
     LiveEventProgressMediator bar = null!;
     Label progressText = null!;
     Label nextMilestoneText = null!;
@@ -70,7 +69,14 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
             },
             DialogName
         );
-        infoButton.Bind(() => infoPanel.SetActive(!infoPanel.ActiveSelf), DialogName);
+        infoButton.Bind(
+            () =>
+            {
+                infoPanel.SetActive(!infoPanel.ActiveSelf);
+                CloseToolTips();
+            },
+            DialogName
+        );
     }
 
     /// <summary>
@@ -94,8 +100,12 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
 
     protected override void Refresh()
     {
+        // Back from the reward screens, the row claims what they showed.
         if (showcasingReward)
+        {
+            ClaimCollected();
             return;
+        }
         if (EventId != lastEventIdShown)
             LayOutMilestones();
         ShowProgress();
@@ -130,17 +140,42 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         milestoneRewardObjects.ForEach(slot => slot.Node.SetActive(false));
         foreach (var (milestone, slot) in workingMilestoneRewardIndices.Index())
         {
-            milestoneRewardObjects[slot].SetupMilestoneReward(Milestones[milestone]);
+            milestoneRewardObjects[slot].SetupMilestoneReward(Milestones[milestone], OnTooltipPressed);
             milestoneRewardObjects[slot].Node.SetActive(true);
         }
     }
+
+    /// <summary>The slot at the end of the row has its rewards shown by the bar's gift at the end of the bar.</summary>
+    void OnTooltipPressed(LevelWinEventMilestoneReward pressed)
+    {
+        foreach (var slot in milestoneRewardObjects.Where(slot => slot.Node.ActiveSelf))
+        {
+            if (slot != pressed)
+                slot.CloseToolTip();
+            else if (slot == milestoneRewardObjects[^1])
+                bar.TapTopGift();
+            else
+                slot.ToggleToolTip();
+        }
+    }
+
+    void CloseToolTips() => milestoneRewardObjects.ForEach(slot => slot.CloseToolTip());
 
     void ShowProgress()
     {
         var state = LiveEvent!.eventState;
         progressText.Text = $"{state.Score}/{(Milestones is [.., var last] ? last.progressToComplete : 0)}";
         foreach (var (milestone, slot) in workingMilestoneRewardIndices.Index())
+        {
             milestoneRewardObjects[slot].PutRewardInState(milestone < state.RewardsCollected);
+            milestoneRewardObjects[slot].SetSpotlight(milestone == state.RewardsCollected);
+        }
+        ShowNextMilestone();
+    }
+
+    void ShowNextMilestone()
+    {
+        var state = LiveEvent!.eventState;
         var remaining = NextMilestoneRemaining(state.Score, state.RewardsCollected, Milestones);
         nextMilestoneText.Node.SetActive(remaining > 0);
         nextMilestoneText.Text = string.Format(
@@ -160,7 +195,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
 
     void Award()
     {
-        showcasingReward = true;
+        (showcasingReward, doneRewarding) = (true, false);
         nextMilestoneText.Node.SetActive(false);
         bar.OnRewardsDone = OnRewardsDone;
         bar.TriggerRewardAwarding();
@@ -169,69 +204,49 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     void OnRewardsDone()
     {
         bar.OnRewardsDone = null;
+        doneRewarding = true;
+        ClaimCollected();
+    }
+
+    /// <summary>
+    /// Ticks off the milestones credited, the last of them with its flourish; then lights the next one, or, with every
+    /// milestone claimed, makes way for the event's end.
+    /// </summary>
+    void ClaimCollected()
+    {
+        if (!doneRewarding || !Node.ActiveInHierarchy)
+            return;
         showcasingReward = false;
         if (LiveEvent is not { } levelWin)
             return;
-        ShowProgress();
-        if (levelWin.eventState.RewardsCollected < Milestones.Length)
+        okButton.Interactable = false;
+        var collected = levelWin.eventState.RewardsCollected;
+        var slots = workingMilestoneRewardIndices.Select(slot => milestoneRewardObjects[slot]).ToList();
+        foreach (var (milestone, slot) in slots.Index())
+        {
+            if (milestone < collected - 1)
+                slot.OnRewardClaimed(null);
+            else if (milestone >= collected)
+                slot.PutRewardInState(false);
+        }
+        if (collected < 1 || collected > slots.Count)
         {
             okButton.Interactable = true;
             return;
         }
-        CancelDialog();
-        UIManager.Instance.QueueDialog(LevelWinEvent.EndDialogId, null, UIManager.MAP, UIManager.GAME);
-    }
-}
-
-/// <summary>One milestone of the level-win row: the wins it needs, its reward, and a tick once it is collected.</summary>
-public class LevelWinEventMilestoneReward : Behaviour
-{
-    Label requirementText = null!;
-    Image icon = null!;
-    Label amountText = null!;
-    RectNode checkmark = null!;
-    RectNode placard = null!;
-
-    public static RectNode Build(out LevelWinEventMilestoneReward reward)
-    {
-        reward = new LevelWinEventMilestoneReward();
-        return Kit.Box(
-                96f,
-                120f,
-                Kit.Saucer(
-                        90f,
-                        Kit.Reward<Label>(null, out reward.icon, out reward.amountText, 66f),
-                        Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.BottomRight).Inactive().As(out reward.checkmark)
-                    )
-                    .At(0f, 14f),
-                Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 21f }, out reward.requirementText))
-                    .At(0f, -46f)
-                    .As(out reward.placard)
-            )
-            .Named("Milestone")
-            .With(reward);
-    }
-
-    public void SetupMilestoneReward(LiveEventData.LiveEventMilestoneReward milestone)
-    {
-        requirementText.Text = milestone.progressToComplete.ToString();
-        if (milestone.rewards is [{ RewardType: not RewardType.MapObject } single])
-        {
-            icon.ShowReward(single.RewardType);
-            amountText.Text = single.RewardType.GetRewardTextFromType(single.Amount);
-        }
-        else
-        {
-            icon.Sprite = RewardIcons.GiftBox(milestone.rewardVisual);
-            amountText.Text = "";
-        }
-        PutRewardInState(false);
-    }
-
-    public void PutRewardInState(bool claimed)
-    {
-        checkmark.SetActive(claimed);
-        placard.SetActive(!claimed);
-        icon.Color = claimed ? new Color(1f, 1f, 1f, 0.55f) : Color.White;
+        slots[collected - 1]
+            .OnRewardClaimed(() =>
+            {
+                if (collected < Milestones.Length)
+                {
+                    if (collected < slots.Count)
+                        slots[collected].OnRewardAvailable();
+                    ShowNextMilestone();
+                    okButton.Interactable = true;
+                    return;
+                }
+                CancelDialog();
+                UIManager.Instance.QueueDialog(LevelWinEvent.EndDialogId, null, UIManager.MAP, UIManager.GAME);
+            });
     }
 }

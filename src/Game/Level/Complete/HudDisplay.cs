@@ -52,6 +52,26 @@ public class HudDisplay : Behaviour
             .For(this);
     }
 
+    /// <summary>
+    /// Lifts the earnings into a counter that already shows the balance before them; the counter takes the balance
+    /// half-way up, and a skip leaves that to happen as planned.
+    /// </summary>
+    public void ToastCoinsEarnedAmount(long earned, Func<long> balance, float seconds)
+    {
+        toast.Node.SetActive(false);
+        toast.Text = "+" + Texts.Amount(earned);
+        toast
+            .RectNode.At(20f, ToastDrop)
+            .TweenAnchoredY(0f, seconds)
+            .Eased(Ease.InQuad)
+            .OnStart(() => toast.Node.SetActive(true))
+            .OnComplete(() => toast.Node.SetActive(false));
+        Tween.Delay(seconds * 0.5f, () => amount.Text = Texts.Amount(balance())).For(this);
+    }
+
+    /// <summary>Stops what runs on the toast's text; its rise and the counter's update go on.</summary>
+    public void SkipToastingEarnedAmount() => toast.KillTweens();
+
     public void Bump()
     {
         Icon.KillTweens();

@@ -24,7 +24,7 @@ partial class LevelCompleteDialog
         const float counted = elementsFlyDuration + coinsEarnedToastDuration;
         collection
             .InsertCallback(elementsFlyDuration, () =>
-                Hud.coinsHudDisplay.ToastEarnedAmount(numCoinsEarned, GameData.Coins, coinsEarnedToastDuration)
+                Hud.ToastCoinsEarnedAmount(numCoinsEarned, coinsEarnedToastDuration)
             )
             .InsertCallback(counted, () => Hud.SetAllAmounts(true, 0))
             .InsertCallback(counted + ClosingDelay, FinishFlow);

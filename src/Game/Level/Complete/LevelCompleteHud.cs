@@ -143,6 +143,11 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         }
     }
 
+    public void ToastCoinsEarnedAmount(int amountEarned, float toastDuration) =>
+        coinsHudDisplay.ToastCoinsEarnedAmount(amountEarned, () => GameData.Coins, toastDuration);
+
+    public void SkipToastingCoinsEarnedAmount() => coinsHudDisplay.SkipToastingEarnedAmount();
+
     /// <summary>Counts a premium reward on to a balance that has not been credited with it yet.</summary>
     public void ToastPremiumAmount(RewardType type, float seconds)
     {
