@@ -18,6 +18,7 @@ public sealed class QuestManagerTests : IDisposable
           "broken": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {"x": {"amount": 5}}},
           "gift": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {
             "gems": {"type": "gems", "amount": 3, "source": "level"}, "pack": {"type": "x", "amount": 1, "source": "pack"}}},
+          "shelf": {"unlock": {"contains": {"level": "gold", "bag": "gold"}}, "completion": {}},
           "morning": {
             "recurrence": {"start": "2027/01/01 00:00:00", "freq": "DAILY", "count": -1, "duration": "12:00:00",
                            "timeZoneOffset": {"baseMin": 0}},
@@ -117,6 +118,19 @@ public sealed class QuestManagerTests : IDisposable
             JSON.Stringify(Manager.GetReward("gift"))
         );
         Assert.Equal(QuestState.RewardsGranted, State("gift"));
+    }
+
+    [Fact]
+    public void A_contains_requirement_holds_only_where_each_path_is_a_dictionary_with_the_key()
+    {
+        rig.Change("level", 3L);
+        rig.Change("bag", Data.Obj("gold", 1L));
+        Manager.RunChecks();
+        Assert.Equal((QuestState.Locked, QuestState.Available), (State("shelf"), State("morning")));
+
+        rig.Change("level", Data.Obj("gold", true));
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Available, State("shelf"));
     }
 
     [Fact]
