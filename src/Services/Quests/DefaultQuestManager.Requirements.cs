@@ -92,7 +92,7 @@ partial class DefaultQuestManager
             return false;
         foreach (var (path, key) in contains)
             if (
-                Data.Opt<DataMap?>(userState, path, null) is not { } dictionary
+                Data.Opt<object?>(userState, path, null) is not DataMap dictionary
                 || key is not string name
                 || !dictionary.ContainsKey(name)
             )

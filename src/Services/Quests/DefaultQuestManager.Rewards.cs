@@ -158,7 +158,7 @@ partial class DefaultQuestManager
                 quest,
                 false
             ) as DataMap
-            : Data.Opt<DataMap?>(stateManager.UserState, source, null);
+            : Data.Opt<object?>(stateManager.UserState, source, null) as DataMap;
         if (found is not null && found.TryGetValue(VALUE_KEY, out var value))
         {
             logger.Warn("Old format in custom reward source was detected: {0}", JSON.Stringify(found));

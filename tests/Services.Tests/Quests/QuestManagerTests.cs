@@ -16,6 +16,9 @@ public sealed class QuestManagerTests : IDisposable
             "rewards": {"coins": {"type": "coins", "amount": 50}, "lives": {"type": "lives", "value": 2}}
           },
           "broken": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {"x": {"amount": 5}}},
+          "gift": {"unlock": {"eval": "true"}, "completion": {}, "rewards": {
+            "gems": {"type": "gems", "amount": 3, "source": "level"}, "pack": {"type": "x", "amount": 1, "source": "pack"}}},
+          "shelf": {"unlock": {"contains": {"level": "gold", "bag": "gold"}}, "completion": {}},
           "morning": {
             "recurrence": {"start": "2027/01/01 00:00:00", "freq": "DAILY", "count": -1, "duration": "12:00:00",
                            "timeZoneOffset": {"baseMin": 0}},
@@ -99,6 +102,35 @@ public sealed class QuestManagerTests : IDisposable
 
         Assert.Null(Manager.GetReward("broken"));
         Assert.Equal(QuestState.Completed, State("broken"));
+    }
+
+    [Fact]
+    public void A_reward_source_that_is_no_dictionary_falls_back_to_the_literal_reward()
+    {
+        rig.Change("level", 3L);
+        rig.Change("pack", Data.Obj("type", "pack", "value", 4L));
+        Manager.RunChecks();
+        Assert.True(Manager.ActivateQuest("gift"));
+        Manager.RunChecks();
+
+        Assert.Equal(
+            """{"gems":{"type":"gems","amount":3,"data":null},"pack":{"type":"pack","amount":4}}""",
+            JSON.Stringify(Manager.GetReward("gift"))
+        );
+        Assert.Equal(QuestState.RewardsGranted, State("gift"));
+    }
+
+    [Fact]
+    public void A_contains_requirement_holds_only_where_each_path_is_a_dictionary_with_the_key()
+    {
+        rig.Change("level", 3L);
+        rig.Change("bag", Data.Obj("gold", 1L));
+        Manager.RunChecks();
+        Assert.Equal((QuestState.Locked, QuestState.Available), (State("shelf"), State("morning")));
+
+        rig.Change("level", Data.Obj("gold", true));
+        Manager.RunChecks();
+        Assert.Equal(QuestState.Available, State("shelf"));
     }
 
     [Fact]
