@@ -95,7 +95,8 @@ static class GameBench
     /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
     /// </summary>
     /// <param name="only">Names the one scene to measure after the launch (pan, dialogs, rainbow, carousel, chat or
-    /// map_dialog) or the map left alone (idle), for working on it; the worst of all is then left out.</param>
+    /// map_dialog), the map left alone (idle) or a level's board left alone (idle_board), for working on it; the worst
+    /// of all is then left out.</param>
     /// <param name="pictures">A folder for every frame of the rainbow's first round, as PNG files.</param>
     public static void Returning(
         string folder,
@@ -198,6 +199,17 @@ static class GameBench
         Scene("carousel_p99_ms", Carousel);
         Scene("chat_p99_ms", ClubChat);
         Scene("map_dialog_p99_ms", EveryMapDialog);
+        // A board left alone once its pieces have settled, where only what breathes or blinks should cost a frame.
+        if (Plays("idle_board"))
+        {
+            game.PlayNextLevel();
+            var (process, thread, bytes) = IdleFrameCost(screen);
+            report("idle_board_frame_cpu_ms", process);
+            report("idle_board_frame_thread_cpu_ms", thread);
+            report("idle_board_thread_bytes_per_frame", bytes);
+            game.QuitLevel();
+            game.ReachMap();
+        }
         if (only is null)
             report("p99_max_ms", worst.Max());
         game.Quit();
