@@ -2,8 +2,10 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -171,6 +173,49 @@ public class TournamentProgressTests
                 ((RectNode)markers[^1].progressText.Node).ScreenRect().XMax < under.X,
                 "the final number stands right of the others"
             );
+        });
+
+    [Fact]
+    public void A_win_that_reaches_the_cups_first_mark_opens_its_gift_once_back_on_the_map() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            var first = LiveEventData.GetRewards(record)[0].progressToComplete;
+            state.Score = first - 1;
+            LiveEventManager.Instance.MarkEventAsNotified(record.id);
+            LiveEventManager.Instance.MarkEventIntroDialogAsSeen(EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.SetTutorialSeen(Clans.ClansUIMediator.IntroSeenFlag);
+
+            game.OpenLevel(GameData.MaxLevel);
+            LevelCompleteService.Instance.isWon = true;
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
+            // The map's other news waits in the same queue, ahead of the cup's leaderboard.
+            game.RunUntil(
+                () =>
+                {
+                    if (
+                        UIManager.Instance.TopOfDialogStack is { } other
+                        && !TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog)
+                        && !TestGame.IsOpen(ItemRewardsDialog.DialogId)
+                    )
+                        UIManager.Instance.CloseDialog(other);
+                    return TestGame.IsOpen(ItemRewardsDialog.DialogId);
+                },
+                30,
+                "the gift opens by itself"
+            );
+            game.ClickOnUntil(() => state.RewardsCollected > 0, "the gift is collected", "Collect", "btnCollect");
+            game.RunFor(5);
+
+            Assert.True(state.Score >= first);
+            Assert.Equal(1, state.RewardsCollected);
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
         });
 
     [Fact]

@@ -82,6 +82,7 @@ public class StoreDialogTests
             var store = OpenStore(game);
             var sales = store.Sales;
             var first = sales.tileObjects!;
+            float? margin = null;
 
             foreach (var tab in sales.tabButtons!)
             {
@@ -90,6 +91,19 @@ public class StoreDialogTests
                 var shown = sales.RelativeToIndex(sales.scrollContainer.HorizontalNormalizedPosition);
                 var starts = sales.tabIndexes[tab.TabId];
                 Assert.True(shown <= starts || sales.IndexToRelative(starts) >= 1f, $"{tab.TabId} scrolled past");
+                // The tab's first tile is whole in view, its title not cut at the left.
+                var (view, tile) = (
+                    sales.scrollContainer.Viewport.ScreenRect(),
+                    ((RectNode)sales.tileObjects![starts]).ScreenRect()
+                );
+                Assert.True(tile.X >= view.X - 1f && tile.X < view.XMax, $"{tab.TabId}: {tile} in {view}");
+                // It stands where the first tile stands at the start, with nothing of the tile before it showing,
+                // unless the strip has no more to scroll.
+                margin ??= tile.X - view.X;
+                Assert.True(
+                    tile.X - view.X <= margin + 2f || sales.scrollContainer.HorizontalNormalizedPosition >= 0.999f,
+                    $"{tab.TabId} stops {tile.X - view.X - margin} px past its first tile"
+                );
                 Assert.Equal(tab.TabTitle, sales.headerText.Text);
                 Assert.Contains(sales.tileObjects![starts].GetAllInChildren<BuyButtonMediator>(true), button =>
                     button.StoreItem!.tags.Contains(tab.TabId)

@@ -49,6 +49,8 @@ public class EventHubMediator : BaseUI
 
     static DailyChallengeService Daily => DailyChallengeService.Instance;
 
+    static SceneChanges Transitions => ServiceRegistry.Get<SceneChanges>();
+
     static LiveEventManager Events => LiveEventManager.Instance;
 
     static EventHubConfig Config => ServiceLocator.Config.Get<EventHubConfig>();
@@ -65,8 +67,12 @@ public class EventHubMediator : BaseUI
         EventHubDialog.OnClosedEventHubDialog += OnEventHubClosed;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnNewEventsStarted);
         notificationPopOutIcon.SetActive(false);
+        // The hud is made again with each visit to the map, often before the map's scene is the active one: the
+        // milestone rewards that a level's win brought within reach are offered once the map has loaded.
         if (Stage.ActiveScene.Name == SRScenes.MapScene.Name)
             ServiceLocator.Async.OnNextFrame(OnMapSceneLoadedTrigger);
+        else
+            Transitions.OnMapSceneLoaded += OnMapSceneLoadedTrigger;
         SetActiveImportantEvents();
         OpenNewEventIntroDialog();
         if (Events.IsThereAnyNewEvent() && Events.IsAnyNewEventNotified() && Events.IsAnyPendingIntroDialogs())
@@ -75,6 +81,7 @@ public class EventHubMediator : BaseUI
 
     protected override void OnDestroyed()
     {
+        Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
         Daily.autoOpenEventHubCallback -= AutoOpenEventHubDialogForDC;
         EventHubDialog.OnClosedEventHubDialog -= OnEventHubClosed;
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnNewEventsStarted);
@@ -130,6 +137,7 @@ public class EventHubMediator : BaseUI
 
     void OnMapSceneLoadedTrigger()
     {
+        Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
         if (!Node.Exists())
             return;
         foreach (var id in Events.activeEventsDictionary.Values.ToList())

@@ -14,7 +14,8 @@ partial class BriefingDialog
     /// <summary>The offer before the level and the view that follows its purchase.</summary>
     RectNode BuildOffer()
     {
-        var offer = PromoPackageMediator.Build(this, out promoPackage).Pinned(Alignment.Center, PanelX - 520f, 20f);
+        // Low beside the panel, so that Mira's face stays clear above it.
+        var offer = PromoPackageMediator.Build(this, out promoPackage).Pinned(Alignment.Center, PanelX - 520f, -135f);
         return offer.With(new PreGameTransactionMediator { briefingDialog = this });
     }
 

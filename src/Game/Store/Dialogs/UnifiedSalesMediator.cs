@@ -110,7 +110,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
     {
         SetSelectedButton(button);
         StopRoutine(scrollRoutine);
-        var target = IndexToRelative(tabIndexes.GetValueOrDefault(tabId));
+        var target = TabStart(tabIndexes.GetValueOrDefault(tabId));
         scrollRoutine = StartRoutine(SmoothScrollTo(target, scrollTime));
     }
 
@@ -307,6 +307,23 @@ public class UnifiedSalesMediator : SalesTilesMediator
         }
         scrollContainer.HorizontalNormalizedPosition = target;
         scrollRoutine = null;
+    }
+
+    /// <summary>
+    /// The scroll that brings a tab's first tile to where the first tile stands at the start. The tiles differ in width
+    /// and some stand two to a column, so a share of the way between tile positions would stop mid-tile.
+    /// </summary>
+    float TabStart(int index)
+    {
+        if (
+            tileObjects is not { Count: > 0 } tiles
+            || tiles[0] is not RectNode first
+            || tiles[Math.Clamp(index, 0, tiles.Count - 1)] is not RectNode tile
+        )
+            return IndexToRelative(index);
+        var (content, view) = (scrollContainer.Content.ScreenRect(), scrollContainer.Viewport.ScreenRect());
+        var range = content.Width - view.Width;
+        return range > 0f ? Maths.Clamp01((tile.ScreenRect().X - first.ScreenRect().X) / range) : 0f;
     }
 
     public float IndexToRelative(int index)

@@ -29,7 +29,14 @@ public class PromoItemInfo
             if (type == RewardType.Unknown || i >= slots.Count)
                 continue;
             slots[i].Icon.Sprite = type.GetRewardIcon();
-            slots[i].QuantityText.Text = Texts.Amount(rewards[i].quantity);
+            // A length of time is no count: thirty minutes of lives read "30m", never a bare "30".
+            slots[i].QuantityText.Text = type
+                is RewardType.UnlimitedLivesMinutes
+                    or RewardType.UnlimitedBoosterSlicer
+                    or RewardType.UnlimitedBoosterBomb
+                    or RewardType.UnlimitedBoosterRainbow
+                ? RewardTypeExtensions.MinutesRewardToString(rewards[i].quantity)
+                : Texts.Amount(rewards[i].quantity);
         }
     }
 }

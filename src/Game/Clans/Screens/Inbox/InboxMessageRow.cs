@@ -79,6 +79,18 @@ public class InboxMessageRow : BaseMessageRow
             if (key is not null && DialogTranslationHelper.TranslateMessage(key) is { Length: > 0 } subject)
                 subjectField.Text = subject;
             icon.Sprite = Icons.Chest;
+            // A milestone of several rewards leaves a message for each: each row says which it holds, so that they
+            // do not read as the same reward twice.
+            if (
+                message.RewardItems is [var item]
+                && item.Amount > 0
+                && RewardTypeHelper.GetRewardTypeFromString(item.Item) is var type and not RewardType.Unknown
+                && type.GetRewardIcon() is { } picture
+            )
+            {
+                icon.Sprite = picture;
+                subjectField.Text += "\n" + type.GetRewardTextFromType(item.Amount, withSprite: true);
+            }
         }
         else if (message.IsGift)
         {
