@@ -33,7 +33,7 @@ public partial class LogHelper : TrellisCoreBehaviour
     void Report(LogEntry entry)
     {
         // The logger writes to the host's log, so each report comes straight back here.
-        if (isReporting || entry.Kind == LogKind.Info || !IsDistinct(entry.Message))
+        if (isReporting || entry.Kind <= LogKind.Info || !IsDistinct(entry.Message))
             return;
 
         var report = new StringBuilder(

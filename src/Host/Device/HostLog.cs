@@ -2,6 +2,8 @@ namespace Copperpot.Host;
 
 public enum LogKind
 {
+    /// <summary>What only someone tracing a subsystem needs; below the threshold of the game's log.</summary>
+    Debug = -1,
     Info,
     Warning,
     Error,
@@ -31,6 +33,8 @@ public static class HostLog
     }
 
     static LogState State => Engine.Current.Service<LogState>();
+
+    public static void Debug(string message) => Write(new(LogKind.Debug, message));
 
     public static void Info(string message) => Write(new(LogKind.Info, message));
 

@@ -30,7 +30,7 @@ public sealed class TrellisDLCComponent : Behaviour
 
     void processEvent(string message, Layout layout)
     {
-        HostLog.Info("TrellisDLCComponent.processEvent(" + message + ")");
+        HostLog.Debug("TrellisDLCComponent.processEvent(" + message + ")");
         if (service is null)
             return;
         var fields = message.Split(',');

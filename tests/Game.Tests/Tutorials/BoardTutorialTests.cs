@@ -70,6 +70,39 @@ public class BoardTutorialTests
             Assert.Single(TestGame.Board.GetGroup(GameMatcher.TutorialFinished));
         });
 
+    /// <summary>A level's lesson runs on each start until the level is won; from the second start on it can be skipped.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_lesson_seen_on_an_earlier_start_can_be_skipped_and_leaves_the_whole_board_free(int level) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenTutorialLevel(level);
+            while (game.RunUntilTutorialAsks())
+            {
+                Assert.True(TestHost.FindButton(TutorialMessage.SkipKey) is null, "a first lesson offers a skip");
+                game.FollowTutorial();
+            }
+            game.QuitLevel();
+            game.ReachMap();
+
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks(), "the lesson runs again");
+            game.Click(TestHost.FindButton(TutorialMessage.SkipKey)!.Node);
+            game.RunFor(1);
+
+            Assert.False(TutorialHelper.IsIngameTutorialActive);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(IngameTutorialSystem.Interactive);
+            Assert.All(TestGame.Board.GetGroup(GameMatcher.StandardToken).Where(token => token.hasPosition), token =>
+                Assert.True(token.isInteractive)
+            );
+            new Bot(game).Move();
+            game.RunFor(1);
+            Assert.False(TutorialHelper.IsIngameTutorialActive);
+        });
+
     /// <summary>The spoon's lesson lends its spoon, so a player who keeps failing its level never pays for it.</summary>
     [Theory]
     [InlineData(0)]

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -33,6 +34,24 @@ public class NewsfeedTests
             Assert.Equal((0, true), (feed.UnreadMessagesCount, feed.IsMessageRead("Welcome")));
             Assert.Single(feed.GetMessages());
             Assert.Equal(0, feed.UnreadMessagesCount);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_post_is_introduced_at_the_club_level_only_to_a_player_who_has_read_no_letter(bool hasRead) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
+            var feed = NewsfeedService.Instance;
+            feed.GetMessages();
+            if (hasRead)
+                feed.SetMessageReadTimestamp("Welcome");
+
+            ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded?.Invoke();
+
+            Assert.Equal(!hasRead, UIManager.Instance.IsDialogInQueueOrStack(NewsfeedIntroDialog.DialogId));
         });
 
     [Fact]

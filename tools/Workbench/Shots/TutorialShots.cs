@@ -53,5 +53,10 @@ sealed class TutorialShots : IShotSource
                 game.FollowTutorial();
             }
         }
+
+        // A lesson that the player has seen offers to be skipped on the next start of its level.
+        game.OpenTutorialLevel(2);
+        if (game.RunUntilTutorialAsks())
+            studio.Take(game, "tutorial-replay");
     }
 }

@@ -79,6 +79,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
     {
         var level = logged.Kind switch
         {
+            LogKind.Debug => LogLevel.Debug,
             LogKind.Info => LogLevel.Info,
             LogKind.Warning => LogLevel.Warn,
             _ => LogLevel.Error,

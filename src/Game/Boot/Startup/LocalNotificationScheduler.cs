@@ -21,6 +21,9 @@ public class LocalNotificationScheduler : TrellisCoreBehaviour
 
     bool isReady;
 
+    // Leaving the game pauses it before it quits: what the pause queued stands until the player comes back.
+    bool isQueued;
+
     static INotificationService Service => ServiceLocator.Get<INotificationService>();
 
     protected override void OnStart() => WhenAppIsInitialized(() => isReady = true);
@@ -30,10 +33,17 @@ public class LocalNotificationScheduler : TrellisCoreBehaviour
         if (paused)
             QueueAll();
         else if (isReady)
+        {
             Service.CancelAll();
+            isQueued = false;
+        }
     }
 
-    protected override void OnQuit() => QueueAll();
+    protected override void OnQuit()
+    {
+        if (!isQueued)
+            QueueAll();
+    }
 
     void QueueAll()
     {
@@ -42,6 +52,7 @@ public class LocalNotificationScheduler : TrellisCoreBehaviour
         Service.CancelAll();
         if (!ServiceLocator.Get<INotificationSettings>().enabled)
             return;
+        isQueued = true;
         var now = Clock.UtcNow;
         foreach (var notification in Notifications.Where(notification => notification.CanQueue))
             Service.Queue(

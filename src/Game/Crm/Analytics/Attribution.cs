@@ -11,5 +11,5 @@ public class Attribution : SettingsAsset
     public static Attribution Settings => Content.Require<Attribution>("settings/attribution");
 
     public static void TrackEvent(string token) =>
-        HostLog.Info($"Attribution event '{token}' has no service to go to.");
+        HostLog.Debug($"Attribution event '{token}' has no service to go to.");
 }

@@ -108,7 +108,6 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         var paysPremium = PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(levelInfo);
         premiumBadge.Node.SetActive(paysPremium);
         PlaceBadges();
-        closeButton.Node.SetActive(GameData.MaxLevel > 1);
         powerupTutorialEntity = Contexts.sharedInstance.game.CreateEntity();
         powerupTutorialEntity.AddTutorialPowerupShowListener(this);
         foreach (var booster in boosters)

@@ -35,10 +35,7 @@ public class ServerQuestsMediator : BaseTabMediator
         isPopulated = true;
     }
 
-    public override void UpdatePip()
-    {
-        var running = Service.Rows().Count(row => row.State == zr.quest.QuestState.InProgress);
-        pipIcon.SetActive(running > 0);
-        pipCounter.Text = running.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    // A quest's reward is credited as it finishes, so nothing on this tab waits for the player: a count here would
+    // call to a list of running quests and "Done!" rows with nothing to claim.
+    public override void UpdatePip() => pipIcon.SetActive(false);
 }

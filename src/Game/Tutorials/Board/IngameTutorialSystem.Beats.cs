@@ -82,11 +82,25 @@ partial class IngameTutorialSystem
         var hud = Stage.Find<BoostersHudTutorial>();
         AllowOnly([]);
         var button = hud?.bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
-        foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop, shown: button))
-            yield return frame;
-        hud?.OnTutorialBoosterHighlight(id, isHighlight: true, isInteractable: false);
-        while (!board.hasBoosterActive)
-            yield return null;
+        var isArmed = false;
+        try
+        {
+            foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop, shown: button))
+                yield return frame;
+            hud?.OnTutorialBoosterHighlight(id, isHighlight: true, isInteractable: false);
+            while (!board.hasBoosterActive)
+                yield return null;
+            isArmed = true;
+        }
+        finally
+        {
+            // A lesson skipped before its booster was picked up takes back what it lent.
+            if (!isArmed)
+            {
+                BoosterHelpers.SetBoosterCount(id, owned);
+                hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: true);
+            }
+        }
 
         TutorialSequencePopup.Close();
         hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: true);

@@ -40,6 +40,10 @@ public sealed partial class IngameTutorialSystem(
     IEnumerator? progress;
     bool isRunning;
 
+    // A lesson runs on every start of its level until the level is won; one that the player has seen may be skipped.
+    bool isReplay;
+    bool isSkipped;
+
     public string TutorialId => tutorialId;
 
     TutorialNonProgressionData Record => records[tutorialId];
@@ -91,10 +95,20 @@ public sealed partial class IngameTutorialSystem(
         Interactive = false;
         while (LoadingScreenShown.Value?.Invoke() != true)
             yield return null;
+        isReplay = ServiceLocator.UserState.GetTutorialSeen(tutorialId);
         SetTutorialState(true);
         foreach (var beat in script(this))
-        foreach (var frame in beat)
-            yield return frame;
+        {
+            // Leaving a beat early runs what it has to put back, such as a lent booster.
+            foreach (var frame in beat)
+            {
+                if (isSkipped)
+                    break;
+                yield return frame;
+            }
+            if (isSkipped)
+                break;
+        }
         if (isRunning)
             Finish();
     }
@@ -165,6 +179,7 @@ public sealed partial class IngameTutorialSystem(
             new(key, ClearOfHighlight(placement))
             {
                 OnContinue = onContinue,
+                OnSkip = isReplay ? () => isSkipped = true : null,
                 OverBoard = true,
                 Background = TutorialSequencePopup.BgType.Disabled,
                 KeepClear = () => InSight(shown),

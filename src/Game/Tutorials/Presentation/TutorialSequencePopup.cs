@@ -29,6 +29,10 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     public string ButtonKey { get; init; } = ContinueKey;
 
     public const string ContinueKey = "btnContinue";
+    public const string SkipKey = "btnSkipLesson";
+
+    /// <summary>With it, a skip button beside the continue button ends the whole lesson.</summary>
+    public Action? OnSkip { get; init; }
     public TutorialSequencePopup.BgType Background { get; init; }
 
     /// <summary>In a level: darkens the scene, and speaks from above whatever is highlighted.</summary>
@@ -102,6 +106,7 @@ public class TutorialSequencePopup : BaseDialog
         public CanvasGroup Group = null!;
         public Label Text = null!;
         public UIButton Button = null!;
+        public UIButton Skip = null!;
         public LocalizableText ButtonText = null!;
     }
 
@@ -146,8 +151,12 @@ public class TutorialSequencePopup : BaseDialog
         Kit.Bubble(
                 tail,
                 Kit.Body("", out face.Text, TextWidth),
-                Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
-                    .Ref(out face.ButtonText)
+                Kit.Row(
+                    12f,
+                    Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
+                        .Ref(out face.ButtonText),
+                    Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small)
+                )
             )
             .Padded(BubblePadding, 16f);
 
@@ -191,6 +200,8 @@ public class TutorialSequencePopup : BaseDialog
     {
         row.Button.Bind(OnContinue);
         stacked.Button.Bind(OnContinue);
+        row.Skip.Bind(OnSkip);
+        stacked.Skip.Bind(OnSkip);
     }
 
     public override void TransitionIn(Action onTransitionComplete) => StartRoutine(ShowInTurn(onTransitionComplete));
@@ -254,6 +265,7 @@ public class TutorialSequencePopup : BaseDialog
         {
             each.Text.Text = Texts.Get(shown.Key);
             each.Button.Node.SetActive(shown.OnContinue is not null);
+            each.Skip.Node.SetActive(shown.OnSkip is not null);
             if (each.ButtonText.localizationKey != shown.ButtonKey)
                 each.ButtonText.SetKey(shown.ButtonKey);
             each.Group.Alpha = 0f;
@@ -421,6 +433,15 @@ public class TutorialSequencePopup : BaseDialog
             .Eased(ease)
             .Unscaled()
             .For(this);
+
+    void OnSkip()
+    {
+        if (onScreen.Value != this || message.OnSkip is not { } skip)
+            return;
+        canContinue = false;
+        skip();
+        CloseDialog();
+    }
 
     void OnContinue()
     {

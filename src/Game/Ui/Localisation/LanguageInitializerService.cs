@@ -29,7 +29,7 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
     public static void TrackLocale(string locale)
     {
         ServiceLocator.UserState.CurrentLanguage = locale;
-        HostLog.Info("VXID Track Locale:" + locale);
+        HostLog.Debug("VXID Track Locale:" + locale);
         if (locale.Length == 0)
             return;
         var reported = locale.Contains("tw") ? TranslationService.TRADITIONAL_CHINESE : locale;

@@ -105,10 +105,13 @@ public class DailyRewardSlotView : Behaviour
                         width,
                         height,
                         Kit.Icon(lastDay ? Icons.CoinPile(5) : Icons.CoinPile(3), width * 0.62f, out rewardImage)
-                            .At(0f, 12f)
+                            .At(0f, 24f)
                     )
                     .As(out imagesRect),
-                Kit.Value(TextStyles.Outlined(28f, Tone.Go), out amountText, "x0000").Pinned(Alignment.Bottom, 0f, 14f),
+                // Inside the card's rim, so that it crosses neither this card's frame nor the one below.
+                Kit.Value(TextStyles.Outlined(28f, Tone.Go), out amountText, "x0000")
+                    .AtMost(width - 24f)
+                    .Pinned(Alignment.Bottom, 0f, 46f),
                 Kit.Icon(Icons.Tick, 52f).Pinned(Alignment.BottomRight, -6f, 6f).As(out tickImage),
                 Kit.Box(
                         width,
