@@ -22,5 +22,6 @@ var root = new RootCommand("The developers' commands.")
     CrashCommand.Create(),
     WeekCommand.Create(),
     FaultsCommand.Create(),
+    Copperpot.Workbench.Mischief.MischiefCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text;
+using Copperpot.Backend;
+
+namespace Copperpot.Workbench.Mischief;
+
+/// <summary>What the server answered to one request: its status and its text; status 0 when it did not answer in time.</summary>
+readonly record struct Answer(int Status, string Text)
+{
+    public bool Held => Status == 0;
+}
+
+/// <summary>
+/// A club member who writes their own requests instead of playing: any body, any path, any header. Each keeps to a
+/// pace of its own, far below what the server lets one player send, so that what they meet is the server's judgement
+/// of what they sent and not its limit on how often.
+/// </summary>
+sealed class Intruder(HttpClient http, Uri server, string game, string device, TimeSpan gap)
+{
+    const string ClientIdHeader = "X-ZR-ClientId";
+    const string SessionHeader = "X-ZR-SessionId";
+
+    long next = Stopwatch.GetTimestamp();
+
+    public string Device => device;
+
+    public string ClientId { get; private set; } = "";
+
+    public string PublicId { get; private set; } = "";
+
+    public string Name => "Intruder " + device[^4..];
+
+    /// <summary>The chat session of the club, once connected.</summary>
+    public string Session { get; private set; } = "";
+
+    public Uri Server => server;
+
+    public async Task LogIn()
+    {
+        using var request = Request(HttpMethod.Post, "nop", "{}", [("X-ZR-DeviceId", device)], withId: false);
+        using var response = await Send(request, TimeSpan.FromSeconds(30));
+        ClientId =
+            response?.Headers.TryGetValues(ClientIdHeader, out var ids) == true
+                ? ids.First()
+                : throw new InvalidOperationException($"{device} could not log in");
+        PublicId = Player.PublicIdOf(ClientId);
+    }
+
+    /// <summary>Joins the club and opens a session of its chat.</summary>
+    public string Club { get; private set; } = "";
+
+    public async Task Join(string club)
+    {
+        Club = club;
+        var joined = await Operation("clan.join", $$$"""{"id":"{{{club}}}","data":{}}""");
+        if (joined.Status != 200 || !joined.Text.Contains(club, StringComparison.Ordinal))
+            throw new InvalidOperationException(
+                $"{device} could not join the club: {joined.Status} {Short(joined.Text)}"
+            );
+        using var request = Request(
+            HttpMethod.Post,
+            "chat/connect",
+            $$"""{"t":1,"d":"{{club}}","l":-1,"n":"{{Name}}"}""",
+            [("X-ZR-UserId", ClientId)],
+            withId: false
+        );
+        using var response = await Send(request, TimeSpan.FromSeconds(30));
+        Session =
+            response?.Headers.TryGetValues(SessionHeader, out var sessions) == true
+                ? sessions.First()
+                : throw new InvalidOperationException($"{device} could not open the club's chat");
+    }
+
+    public async Task Leave() => await Operation("clan.leave", $$$"""{"id":"{{{Club}}}"}""");
+
+    /// <summary>Joins the club again after a spoil that made this member leave it; a member still in it stays.</summary>
+    public async Task Stay() => await Operation("clan.join", $$$"""{"id":"{{{Club}}}","data":{}}""");
+
+    public Task<Answer> Operation(string name, string parameters) =>
+        Post("aOp", $"{{\"n\":{System.Text.Json.JsonSerializer.Serialize(name)},\"p\":{parameters}}}");
+
+    /// <summary>Posts a body as it stands, as this member, with its chat session for the chat's own routes.</summary>
+    public Task<Answer> Post(string path, string body, (string Name, string Value)[]? headers = null) =>
+        Exchange(HttpMethod.Post, path, body, headers);
+
+    public async Task<Answer> Exchange(
+        HttpMethod method,
+        string path,
+        string? body,
+        (string Name, string Value)[]? headers = null,
+        bool withId = true
+    )
+    {
+        await Paced();
+        var extra = headers
+            ?? (
+                path.StartsWith("chat/", StringComparison.Ordinal)
+                    ? [("X-ZR-UserId", ClientId), (SessionHeader, Session)]
+                    : []
+            );
+        using var request = Request(method, path, body, extra, withId);
+        // A held poll is answered when a line or the server's clock ends it: a short look tells that it was held.
+        using var response = await Send(
+            request,
+            path.EndsWith("poll", StringComparison.Ordinal) ? TimeSpan.FromSeconds(2) : TimeSpan.FromSeconds(30)
+        );
+        if (response is null)
+            return new Answer(0, "");
+        return new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    HttpRequestMessage Request(
+        HttpMethod method,
+        string path,
+        string? body,
+        (string Name, string Value)[] headers,
+        bool withId
+    )
+    {
+        var request = new HttpRequestMessage(method, new Uri(server, $"{game}/{path}"));
+        if (body is not null)
+            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body))
+            {
+                Headers = { ContentType = new("application/json") },
+            };
+        if (withId && ClientId != "" && headers.All(header => header.Name != ClientIdHeader))
+            request.Headers.TryAddWithoutValidation(ClientIdHeader, ClientId);
+        foreach (var (name, value) in headers)
+            request.Headers.TryAddWithoutValidation(name, value);
+        return request;
+    }
+
+    async Task<HttpResponseMessage?> Send(HttpRequestMessage request, TimeSpan patience)
+    {
+        using var cancel = new CancellationTokenSource(patience);
+        try
+        {
+            var response = await http.SendAsync(request, cancel.Token);
+            // A refusal for pace is the one answer that says nothing of the body: the same request goes again later.
+            if (response.StatusCode != HttpStatusCode.TooManyRequests)
+                return response;
+            response.Dispose();
+            throw new InvalidOperationException(
+                $"{device} was refused for its pace at {request.RequestUri}: the verb's pace is above the server's limit"
+            );
+        }
+        catch (TaskCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Waits until this member's next request is due; a member sends one request at a time.</summary>
+    async Task Paced()
+    {
+        var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next);
+        if (wait > TimeSpan.Zero)
+            await Task.Delay(wait);
+        next = Math.Max(next, Stopwatch.GetTimestamp()) + (long)(gap.TotalSeconds * Stopwatch.Frequency);
+    }
+
+    public static string Short(string text) => text.Length <= 160 ? text : text[..160] + "...";
+}
