@@ -90,11 +90,10 @@ public sealed class GiftingModule : IServerModule
         var pace = group.Pace(call);
         if (pace.NextRequest > now)
             throw new GiftFailure("You asked a short while ago");
-        var type = Data.Opt<string>(parameters, "type") is { Length: > 0 and <= 32 } kind
-            ? kind
-            : throw new GiftFailure("A request names what it asks for");
+        var type = Fields.Kind(parameters, "type", 32) ?? throw new GiftFailure("A request names what it asks for");
         var id = "g" + Digest.Of($"gift/{call.Player.Id}/{group.Id}/{now}");
-        var text = JSON.Stringify(Data.Opt<DataMap>(parameters, "p") ?? []);
+        // The members who list the request read what it carries.
+        var text = JSON.Stringify(Fields.Flat(parameters, "p", 64) ?? []);
         if (text.Length > 1024)
             throw Refusal.TooLarge("request");
         // An older open request of the same kind is closed: a member has one at a time. What was given to it and not

@@ -9,6 +9,12 @@ public sealed class InboxModule : IServerModule
     const int MaxTargets = 50;
     const int MaxKept = 200;
     const int MaxText = 4096;
+    const int MaxSubject = 200;
+    const int MaxType = 32;
+    const int MaxId = 64;
+
+    /// <summary>The kinds of message whose contents the game credits when they are collected.</summary>
+    static readonly HashSet<string> ServersOwn = ["gift", "adminGift", "reward"];
 
     public void Register(ModuleBuilder module)
     {
@@ -56,13 +62,17 @@ public sealed class InboxModule : IServerModule
 
     static DataMap Send(Call call, DataMap parameters)
     {
-        var targets = Data.Opt<DataList>(parameters, "target") ?? [];
-        if (targets.Count is 0 or > MaxTargets || targets.Any(target => target is not string))
+        var targets = Fields.Texts(parameters, "target", MaxTargets, MaxId) ?? [];
+        if (targets.Count == 0)
             throw Refusal.BadRequest($"A message goes to 1 to {MaxTargets} public ids");
-        var type = Data.Opt<string>(parameters, "type") ?? "";
-        var subject = Data.Opt<string>(parameters, "subject") ?? "";
-        var data = Data.Opt<DataMap>(parameters, "params") ?? [];
-        foreach (var target in targets.Cast<string>().Distinct())
+        var type = Fields.Kind(parameters, "type", MaxType) ?? throw Refusal.BadRequest("A message has a type");
+        var subject = Fields.Text(parameters, "subject", MaxSubject) ?? "";
+        var data = Fields.Map(parameters, "params") ?? [];
+        // Gifts and rewards are the server's to give (a member's lives, a task's milestone): a player leaves them only
+        // in their own inbox, where their game moves what it has collected.
+        if (ServersOwn.Contains(type) && targets.Any(target => target != call.Player.PublicId))
+            throw Refusal.Forbidden("Only the server leaves gifts and rewards in another player's inbox");
+        foreach (var target in targets.Distinct())
         {
             if (target == call.Player.PublicId || Player.FindByPublicId(call.Database, target) is not null)
                 Post(call, target, call.Player.PublicId, type, subject, data);
