@@ -67,6 +67,22 @@ public static class Fields
             _ => throw Refusal.BadRequest($"\"{key}\" is a whole number from {least} to {most}"),
         };
 
+    /// <summary>A number within the bounds, or null when absent.</summary>
+    public static double? Number(object? value, string key, double least, double most)
+    {
+        double? number = value switch
+        {
+            null => null,
+            long whole => whole,
+            int whole => whole,
+            double real when double.IsFinite(real) => real,
+            _ => throw Refusal.BadRequest($"\"{key}\" is a number from {least} to {most}"),
+        };
+        return number is { } given && (given < least || given > most)
+            ? throw Refusal.BadRequest($"\"{key}\" is a number from {least} to {most}")
+            : number;
+    }
+
     /// <summary>
     /// A map that the server keeps and shows to other players: flat, its keys names, its values numbers, flags or
     /// plain texts of at most that length.

@@ -1,7 +1,10 @@
 using Copperpot.Backend.Display;
 using Copperpot.Backend.Gifting;
 using Copperpot.Backend.Inbox;
+using Copperpot.Backend.Rating;
+using Copperpot.Backend.Skirmish;
 using Copperpot.Backend.Tasks;
+using Copperpot.Backend.Trading;
 using zr.data;
 
 namespace zr.tests;
@@ -16,7 +19,15 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
     const string Club = "seed_02";
 
     readonly ServerRig rig = new(
-        [new DisplayModule(), new InboxModule(), new GiftingModule(), new TasksModule()],
+        [
+            new DisplayModule(),
+            new InboxModule(),
+            new GiftingModule(),
+            new TasksModule(),
+            new SkirmishModule(),
+            new RatingModule(),
+            new TradingModule(),
+        ],
         kind
     );
 
@@ -69,6 +80,42 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
 
         Assert.InRange(status, 400, 403);
         Assert.Equal(before, Seen(bob, rig.PublicIdOf(ann)));
+    }
+
+    [Theory]
+    [InlineData("skirmish.setScore", """{"challengeId":"level-12","score":"900","scoreType":"stars"}""")]
+    [InlineData("skirmish.setScore", """{"challengeId":"level-12","score":-5,"scoreType":"stars"}""")]
+    [InlineData("rating.vote", """{"sid":"story-1","type":"RANGE","score":900}""")]
+    [InlineData("rating.vote", """{"sid":"story-1","type":"RANGE","score":"4"}""")]
+    [InlineData("trading.putItem", """{"itemId":"mischief-001","itemTypeId":12345}""")]
+    [InlineData("trading.putItem", """{"itemId":"mischief-001","itemTypeId":"lives\u202E"}""")]
+    public void A_score_vote_or_offer_that_others_are_shown_is_refused_when_its_fields_are_wrong(
+        string operation,
+        string parameters
+    )
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        string Shown() =>
+            JSON.Stringify(
+                Data.Obj(
+                    "rival",
+                    rig.Operation(
+                        bob,
+                        "skirmish.getChallenger",
+                        Data.Obj("challengeId", "level-12", "scoreType", "stars")
+                    ),
+                    "votes",
+                    rig.Operation(bob, "rating.getVotes", Data.Obj("sids", Data.Arr("story-1"))),
+                    "offers",
+                    rig.Operation(bob, "trading.getItems", Data.Obj("friends", Data.Arr(rig.PublicIdOf(ann))))
+                )
+            );
+        var before = Shown();
+
+        var status = (int)rig.Send(ann, "aOp", $$"""{"n":"{{operation}}","p":{{parameters}}}""").StatusCode;
+
+        Assert.InRange(status, 400, 403);
+        Assert.Equal(before, Shown());
     }
 
     /// <summary>What a member reads of the club and of another member: their inbox, the name and data, requests, task.</summary>
