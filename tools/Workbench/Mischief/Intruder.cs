@@ -50,14 +50,14 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
     /// <summary>Joins the club and opens a session of its chat.</summary>
     public string Club { get; private set; } = "";
 
-    public async Task Join(string club)
+    /// <summary>Joins the club and opens a session of its chat; false when the club does not take them in at once.</summary>
+    public async Task<bool> Join(string club)
     {
         Club = club;
-        var joined = await Operation("clan.join", $$$"""{"id":"{{{club}}}","data":{}}""");
-        if (joined.Status != 200 || !joined.Text.Contains(club, StringComparison.Ordinal))
-            throw new InvalidOperationException(
-                $"{device} could not join the club: {joined.Status} {Short(joined.Text)}"
-            );
+        await Operation("clan.join", $$$"""{"id":"{{{club}}}","data":{}}""");
+        var user = await Operation("clan.user", "{}");
+        if (!user.Text.Contains($"\"clanId\":\"{club}\"", StringComparison.Ordinal))
+            return false;
         using var request = Request(
             HttpMethod.Post,
             "chat/connect",
@@ -70,6 +70,7 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
             response?.Headers.TryGetValues(SessionHeader, out var sessions) == true
                 ? sessions.First()
                 : throw new InvalidOperationException($"{device} could not open the club's chat");
+        return true;
     }
 
     public async Task Leave() => await Operation("clan.leave", $$$"""{"id":"{{{Club}}}"}""");
@@ -133,22 +134,43 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
 
     async Task<HttpResponseMessage?> Send(HttpRequestMessage request, TimeSpan patience)
     {
-        using var cancel = new CancellationTokenSource(patience);
-        try
+        for (var attempt = 0; ; attempt++)
         {
-            var response = await http.SendAsync(request, cancel.Token);
-            // A refusal for pace is the one answer that says nothing of the body: the same request goes again later.
-            if (response.StatusCode != HttpStatusCode.TooManyRequests)
-                return response;
-            response.Dispose();
-            throw new InvalidOperationException(
-                $"{device} was refused for its pace at {request.RequestUri}: the verb's pace is above the server's limit"
-            );
+            using var cancel = new CancellationTokenSource(patience);
+            try
+            {
+                var response = await http.SendAsync(await Copy(request), cancel.Token);
+                // A refusal for pace says nothing of the body: the same request goes again a little later, and a
+                // member refused again and again is a pace set above the server's limit.
+                if (response.StatusCode != HttpStatusCode.TooManyRequests)
+                    return response;
+                response.Dispose();
+                if (attempt == 5)
+                    throw new InvalidOperationException(
+                        $"{device} was refused for its pace at {request.RequestUri}: set --pace below the server's limit for a player"
+                    );
+                await Task.Delay(TimeSpan.FromSeconds(1 << attempt));
+            }
+            catch (TaskCanceledException) when (cancel.IsCancellationRequested)
+            {
+                return null;
+            }
         }
-        catch (TaskCanceledException) when (cancel.IsCancellationRequested)
+    }
+
+    /// <summary>A request can be sent once: each attempt sends a copy of it.</summary>
+    static async Task<HttpRequestMessage> Copy(HttpRequestMessage request)
+    {
+        var copy = new HttpRequestMessage(request.Method, request.RequestUri);
+        foreach (var (name, values) in request.Headers)
+            copy.Headers.TryAddWithoutValidation(name, values);
+        if (request.Content is { } content)
         {
-            return null;
+            copy.Content = new ByteArrayContent(await content.ReadAsByteArrayAsync());
+            foreach (var (name, values) in content.Headers)
+                copy.Content.Headers.TryAddWithoutValidation(name, values);
         }
+        return copy;
     }
 
     /// <summary>Waits until this member's next request is due; a member sends one request at a time.</summary>
@@ -160,5 +182,5 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
         next = Math.Max(next, Stopwatch.GetTimestamp()) + (long)(gap.TotalSeconds * Stopwatch.Frequency);
     }
 
-    public static string Short(string text) => text.Length <= 160 ? text : text[..160] + "...";
+    public static string Short(string text) => text.Length <= 400 ? text : text[..400] + "...";
 }

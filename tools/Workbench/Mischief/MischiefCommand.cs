@@ -31,11 +31,11 @@ static class MischiefCommand
                 "For the run's own server: two processes on a PostgreSQL cluster of its own, made with the installed server's initdb and pg_ctl.",
         };
         var brief = new Option<bool>("--short") { Description = "One spoil of each kind for each field." };
-        var intruders = CommandOptions.WithDefault("--intruders", "Members who send the spoils, taking turns.", 4);
+        var intruders = CommandOptions.WithDefault("--intruders", "Members who send the spoils, taking turns.", 6);
         var pace = CommandOptions.WithDefault(
             "--pace",
             "Requests a second that one of them sends at most, well below the server's limit for a player.",
-            8.0
+            5.0
         );
         var only = new Option<string[]>("--only")
         {

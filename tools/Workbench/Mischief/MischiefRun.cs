@@ -9,10 +9,10 @@ sealed record MischiefSettings
     public bool Brief { get; init; }
 
     /// <summary>Members who send the spoils, taking turns, each at its own pace.</summary>
-    public int Intruders { get; init; } = 4;
+    public int Intruders { get; init; } = 6;
 
     /// <summary>Requests a second that one intruder sends at most.</summary>
-    public double Pace { get; init; } = 8;
+    public double Pace { get; init; } = 5;
 
     /// <summary>Only the operations and routes whose names start with one of these; all when empty.</summary>
     public IReadOnlyList<string> Only { get; init; } = [];
@@ -91,11 +91,25 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
     /// <summary>Everyone joins one club that none of them has been in before, and the members' names are learnt.</summary>
     async Task Gather()
     {
-        var club = members[0].Join(null, clubs);
-        clubs.Add(club);
-        members[1].Join(club, clubs);
-        foreach (var intruder in intruders)
-            await intruder.Join(club);
+        string club;
+        for (var tries = 0; ; tries++)
+        {
+            club = members[0].Join(null, clubs);
+            clubs.Add(club);
+            members[1].Join(club, clubs);
+            var joined = true;
+            foreach (var intruder in intruders)
+                joined &= await intruder.Join(club);
+            if (joined)
+                break;
+            // A club that asks its leaders first takes no intruder at once: everyone moves on to the next.
+            if (tries == 5)
+                throw new InvalidOperationException("No club takes the intruders in");
+            foreach (var intruder in intruders)
+                await intruder.Leave();
+            foreach (var member in members)
+                member.Leave();
+        }
         var display = await intruders[0].Operation("id.display", $$"""{"ids":["{{members[0].PublicId}}"]}""");
         var name =
             JsonNode.Parse(display.Text)?["r"]?.ToJsonString() is { } shown
