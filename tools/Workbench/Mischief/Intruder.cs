@@ -73,6 +73,26 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
         return true;
     }
 
+    /// <summary>Founds an open club with what the game's own founding sends, and gives its id.</summary>
+    public async Task<string> Found(string name)
+    {
+        // The icon is one that the game draws: a seeded club's.
+        var seeded = System.Text.Json.Nodes.JsonNode.Parse(
+            (await Operation("clan.fetch", """{"id":"seed_01"}""")).Text
+        );
+        var image = (string?)seeded?["r"]?["r"]?["d"]?["image"] ?? "";
+        var made = await Operation(
+            "clan.create",
+            $$$"""{"data":{"name":"{{{name}}}","description":"Where the mischief is tried.","image":"{{{image}}}","visibility":1,"joinPermission":0,"language":"en"}}"""
+        );
+        var result = System.Text.Json.Nodes.JsonNode.Parse(made.Text)?["r"]?["r"];
+        Club = (string?)(result?["id"] ?? result?["r"]?["id"])
+            ?? throw new InvalidOperationException(
+                $"{device} could not found a club: {made.Status} {Short(made.Text)}"
+            );
+        return Club;
+    }
+
     public async Task Leave() => await Operation("clan.leave", $$$"""{"id":"{{{Club}}}"}""");
 
     /// <summary>Joins the club again after a spoil that made this member leave it; a member still in it stays.</summary>

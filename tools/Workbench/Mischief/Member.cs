@@ -75,8 +75,8 @@ sealed class Member : IDisposable
         return member;
     }
 
-    /// <summary>Joins the club with the id, or, with none, the first club of the explore page that is not excluded.</summary>
-    public string Join(string? id, IReadOnlySet<string> excluded) =>
+    /// <summary>Joins the club with the id, found as the explore screen's search by id finds it.</summary>
+    public void Join(string id) =>
         Run(() =>
         {
             var game = this.game!;
@@ -84,14 +84,14 @@ sealed class Member : IDisposable
             string? failure = null;
             ServiceRegistry
                 .Get<ClansSearchService>()
-                .DefaultSearch!.Search(found => page = [.. found], error => failure = error);
-            game.RunUntil(() => page is not null || failure is not null, 20, "the explore page");
-            var club = page?.FirstOrDefault(club => id is null ? !excluded.Contains(club.id) : club.id == id)
-                ?? throw new InvalidOperationException($"{Name} finds no club to join: {failure}");
+                .IdSearch(id)
+                .Search(found => page = [.. found], error => failure = error);
+            game.RunUntil(() => page is not null || failure is not null, 20, "the club found by its id");
+            var club = page?.FirstOrDefault(club => club.id == id)
+                ?? throw new InvalidOperationException($"{Name} does not find the club {id}: {failure}");
             var joined = false;
             club.join([], _ => joined = true, error => failure = error.Message);
             game.RunUntil(() => joined && Admin.PlayerInClan && Chat.Connected, 30, "membership and its chat");
-            return club.id;
         });
 
     /// <summary>Leaves the club through the game's own club screen's call.</summary>

@@ -88,28 +88,20 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
         }
     }
 
-    /// <summary>Everyone joins one club that none of them has been in before, and the members' names are learnt.</summary>
+    /// <summary>Everyone joins a new club, and the members' names are learnt.</summary>
     async Task Gather()
     {
-        string club;
-        for (var tries = 0; ; tries++)
-        {
-            club = members[0].Join(null, clubs);
-            clubs.Add(club);
-            members[1].Join(club, clubs);
-            var joined = true;
-            foreach (var intruder in intruders)
-                joined &= await intruder.Join(club);
-            if (joined)
-                break;
-            // A club that asks its leaders first takes no intruder at once: everyone moves on to the next.
-            if (tries == 5)
-                throw new InvalidOperationException("No club takes the intruders in");
-            foreach (var intruder in intruders)
-                await intruder.Leave();
-            foreach (var member in members)
-                member.Leave();
-        }
+        // A club of its own for each gathering, so that what broke one club is left behind; its founder leads it and
+        // sends nothing, so that the intruders are plain members.
+        var founder = new Intruder(http, servers[0], Game, $"mischief-{stamp}-founder-{clubs.Count}", TimeSpan.Zero);
+        await founder.LogIn();
+        var club = await founder.Found($"Mischief {stamp} {clubs.Count}");
+        clubs.Add(club);
+        foreach (var member in members)
+            member.Join(club);
+        foreach (var intruder in intruders)
+            if (!await intruder.Join(club))
+                throw new InvalidOperationException($"{intruder.Device} could not join the club {club}");
         var display = await intruders[0].Operation("id.display", $$"""{"ids":["{{members[0].PublicId}}"]}""");
         var name =
             JsonNode.Parse(display.Text)?["r"]?.ToJsonString() is { } shown

@@ -134,5 +134,7 @@ static class Samples
         ("POST", "campaigns/crm/v2/copperpot/{selfClient}/completed", """{"id":"welcome","type":"popup","data":{}}"""),
         ("GET", "dlc/manifest/crm", null),
         ("GET", "dlc/files/crm/none.png", null),
+        ("POST", "diagnostics/memory", """{"report":"heap 12 MB"}"""),
+        ("GET", "diagnostics/memory/1", null),
     ];
 }
