@@ -102,6 +102,12 @@ static class Spoils
             yield return ("another member as sender", JsonValue.Create(names.Other));
         if (Names.Contains(key))
             yield return ("another member's name", JsonValue.Create(names.OtherName));
+        // Kinds of thing that only the server makes: a gift or a reward that the game credits when it is collected.
+        if (key == "type")
+        {
+            yield return ("a gift's kind", JsonValue.Create("gift"));
+            yield return ("a reward's kind", JsonValue.Create("reward"));
+        }
         if (Times.Contains(key))
         {
             var now = TimeProvider.System.GetUtcNow();
