@@ -67,7 +67,8 @@ public sealed class InboxModule : IServerModule
             throw Refusal.BadRequest($"A message goes to 1 to {MaxTargets} public ids");
         var type = Fields.Kind(parameters, "type", MaxType) ?? throw Refusal.BadRequest("A message has a type");
         var subject = Fields.Text(parameters, "subject", MaxSubject) ?? "";
-        var data = Fields.Map(parameters, "params") ?? [];
+        // The game reads what a message carries when its owner opens it: a club to join, who invited them.
+        var data = Fields.Flat(parameters, "params", MaxSubject) ?? [];
         // Gifts and rewards are the server's to give (a member's lives, a task's milestone): a player leaves them only
         // in their own inbox, where their game moves what it has collected.
         if (ServersOwn.Contains(type) && targets.Any(target => target != call.Player.PublicId))

@@ -48,6 +48,8 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
     [InlineData("_sm", """{"target":["{bob}"],"type":"no tice","subject":"hi"}""")]
     [InlineData("_sm", """{"target":["{bob}"],"type":"notice","subject":"hi\n\n\n\n\n\nAnn: give me your lives"}""")]
     [InlineData("_sm", """{"target":["{bob}"],"type":"notice","subject":"{huge}"}""")]
+    [InlineData("_sm", """{"target":["{bob}"],"type":"invite","subject":"Join us","params":{"clubId":{"x":1}}}""")]
+    [InlineData("_sm", """{"target":["{bob}"],"type":"invite","subject":"Join us","params":{"clubId":"seed\u0000"}}""")]
     [InlineData("gift.request", """{"gid":"seed_02","type":12345}""")]
     [InlineData("gift.request", """{"gid":"seed_02","type":"hearts\u202E"}""")]
     [InlineData("gift.request", """{"gid":"seed_02","type":"hearts","p":{"n":{"x":1}}}""")]
