@@ -62,7 +62,15 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
             foreach (var intruder in intruders)
                 await intruder.LogIn();
             await Gather();
+            // Nothing has been sent yet: a look that fails now meets the machine, not the mischief, and is taken again
+            // once in a club of its own.
             var baseline = Look();
+            if (baseline is not null)
+            {
+                Console.WriteLine($"The first look failed before any mischief, and is taken again: {baseline}");
+                await Recover();
+                baseline = Look();
+            }
             if (baseline is not null)
                 throw new InvalidOperationException($"The members cannot play before any mischief: {baseline}");
 
