@@ -31,9 +31,24 @@ public sealed partial class TestGame : TestHost
         _ = Server;
     }
 
+    TestGame(Uri server)
+        : base(options => Remote(options, server), GameProgram.FirstScene) { }
+
+    /// <summary>
+    /// A game that plays on a server elsewhere, over real sockets, as the desktop game does with an address. Its
+    /// clock starts at the wall clock's time, since the server keeps its own.
+    /// </summary>
+    public static TestGame Against(Uri server) => new(server);
+
     public FaultyHttp Link => (FaultyHttp)Options.Http!;
 
-    public LocalServer Server => Link.Server is OpeningServer opening ? opening.Server : (LocalServer)Link.Server;
+    public LocalServer Server =>
+        Link.Server switch
+        {
+            OpeningServer opening => opening.Server,
+            LocalServer local => local,
+            _ => throw new InvalidOperationException("This game's server runs in another process"),
+        };
 
     public static IUser User => ServiceLocator.UserState;
 
@@ -43,9 +58,24 @@ public sealed partial class TestGame : TestHost
     public override void Dispose()
     {
         File.WriteAllText(Path.Combine(Options.DataFolder, ClockFile), Time.GetUtcNow().ToString("O"));
-        Server.Dispose();
+        if (Link.Server is SocketsHttpHandler remote)
+            remote.Dispose();
+        else
+            Server.Dispose();
         base.Dispose();
     }
+
+    static EngineOptions Remote(EngineOptions options, Uri server) =>
+        options.WithGame() with
+        {
+            Time = new SteppedTime(TimeProvider.System.GetUtcNow()),
+            // A held poll stays a pending task, which the server ends, as over the desktop game's link.
+            Http = new FaultyHttp(new SocketsHttpHandler())
+            {
+                Holds = request => request.RequestUri!.AbsolutePath.EndsWith("/poll", StringComparison.Ordinal),
+            },
+            ServerUrl = server,
+        };
 
     static EngineOptions Wire(
         EngineOptions options,

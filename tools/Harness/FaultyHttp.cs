@@ -28,6 +28,12 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
     /// <summary>True while the server answers inside the call, as one in the process does: it then runs on this thread.</summary>
     public bool AnswersInline { get; init; }
 
+    /// <summary>
+    /// Requests that a server elsewhere may hold (a long poll): they stay pending tasks while the others are waited
+    /// for whole, so that the stepped clock races past no time-out of a request that is simply on its way.
+    /// </summary>
+    public Func<HttpRequestMessage, bool>? Holds { get; init; }
+
     public List<(string Path, string Body)> Requests { get; } = [];
 
     /// <summary>The bodies sent to addresses whose last segment is the name.</summary>
@@ -60,7 +66,9 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
                 Deliver(request).Dispose();
                 throw new HttpRequestException("Connection reset");
             default:
-                return AnswersInline ? Exchange(request) : Task.FromResult(Deliver(request));
+                return AnswersInline || Holds?.Invoke(request) == true
+                    ? Exchange(request)
+                    : Task.FromResult(Deliver(request));
         }
     }
 

@@ -23,5 +23,6 @@ var root = new RootCommand("The developers' commands.")
     WeekCommand.Create(),
     FaultsCommand.Create(),
     AdvanceCommand.Create(),
+    Copperpot.Workbench.Mischief.MischiefCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -128,9 +128,9 @@ public sealed class CrmModule : IServerModule
 
     static DataMap Report(RouteRequest request, string eventId, string kind, DataMap body)
     {
-        var action = Data.Get<string>(body, "actionId");
-        if (eventId.Length > 64 || action.Length > 128)
-            throw Refusal.BadRequest("Identifiers too long");
+        var action = Fields.Name(body, "actionId", 128) ?? throw Refusal.BadRequest("A report names its action");
+        if (eventId.Length > 64 || !Fields.IsPlain(eventId))
+            throw Refusal.BadRequest("The event's identifier is too long or holds control characters");
         return request.Transact(call =>
         {
             if (!Entries(call).Any(entry => Data.Opt<string>(entry, "id") == action))

@@ -9,6 +9,7 @@ public sealed class DisplayModule : IServerModule
     const int MaxName = 24;
     const int MaxImage = 256;
     const int MaxData = 2048;
+    const int MaxDataText = 64;
     const int MaxLookup = 100;
 
     public void Register(ModuleBuilder module)
@@ -26,11 +27,9 @@ public sealed class DisplayModule : IServerModule
         module.Operation("id.refresh", (call, _) => Own(call));
         module.Operation("id.name", (call, p) => Change(call, name: Name(call, p), image: Keep, data: null));
         module.Operation("id.image", (call, p) => Change(call, name: Keep, image: Image(p), data: null));
-        module.Operation("id.data", (call, p) =>
-            Change(call, name: Keep, image: Keep, data: Data.Opt<DataMap>(p, "d") ?? [])
-        );
+        module.Operation("id.data", (call, p) => Change(call, name: Keep, image: Keep, data: Shown(p)));
         module.Operation("id.setDisplay", (call, p) =>
-            Change(call, name: Name(call, p), image: Image(p), data: Data.Opt<DataMap>(p, "d") ?? [], replace: true)
+            Change(call, name: Name(call, p), image: Image(p), data: Shown(p), replace: true)
         );
         module.Operation("id.display", Lookup);
     }
@@ -137,7 +136,7 @@ public sealed class DisplayModule : IServerModule
     /// <summary>A name that another player may see: trimmed, short, and never one that carries the player's credential.</summary>
     static string? Name(Call call, DataMap parameters)
     {
-        var name = Data.Opt<string>(parameters, "n")?.Trim();
+        var name = Fields.Text(parameters, "n", MaxData)?.Trim();
         if (name is null or "")
             return null;
         // A client that has no name yet may offer one made from its credential: it is never shown.
@@ -152,9 +151,12 @@ public sealed class DisplayModule : IServerModule
 
     static string? Image(DataMap parameters)
     {
-        var image = Data.Opt<string>(parameters, "i");
+        var image = Fields.Text(parameters, "i", int.MaxValue);
         return image is { Length: > MaxImage } ? throw Refusal.BadRequest("The image address is too long") : image;
     }
+
+    /// <summary>What others are shown beside the name: a level, a club's name, each a number, a flag or a short text.</summary>
+    static DataMap Shown(DataMap parameters) => Fields.Flat(parameters, "d", MaxDataText) ?? [];
 
     /// <summary>Whether a text holds enough of a client id to give it away.</summary>
     public static bool ShowsCredential(string text, string clientId) =>

@@ -96,11 +96,12 @@ public sealed class GiftingModule : IServerModule
         // Members give lives, whatever a request names: what the asker accepts is posted as a gift of its kind, which
         // their game credits, so a request for anything else would turn the members' lives into that.
         var type =
-            Data.Opt<string>(parameters, "type") is { } kind && Lives.Contains(kind)
+            Fields.Name(parameters, "type", 32) is { } kind && Lives.Contains(kind)
                 ? kind
                 : throw new GiftFailure("A request asks for lives");
         var id = "g" + Digest.Of($"gift/{call.Player.Id}/{group.Id}/{now}");
-        var text = JSON.Stringify(Data.Opt<DataMap>(parameters, "p") ?? []);
+        // The members who list the request read what it carries.
+        var text = JSON.Stringify(Fields.Flat(parameters, "p", 64) ?? []);
         if (text.Length > 1024)
             throw Refusal.TooLarge("request");
         // An older open request of the same kind is closed: a member has one at a time. What was given to it and not

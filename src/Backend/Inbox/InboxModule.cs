@@ -9,6 +9,9 @@ public sealed class InboxModule : IServerModule
     const int MaxTargets = 50;
     const int MaxKept = 200;
     const int MaxText = 4096;
+    const int MaxSubject = 200;
+    const int MaxType = 32;
+    const int MaxId = 64;
 
     /// <summary>Kinds of message that carry what the server grants: its own gifts and the team tasks' rewards.</summary>
     static readonly string[] ServerKinds = ["reward", "adminGift"];
@@ -62,18 +65,19 @@ public sealed class InboxModule : IServerModule
 
     static DataMap Send(Call call, DataMap parameters)
     {
-        var targets = Data.Opt<DataList>(parameters, "target") ?? [];
-        if (targets.Count is 0 or > MaxTargets || targets.Any(target => target is not string))
+        var targets = Fields.Texts(parameters, "target", MaxTargets, MaxId) ?? [];
+        if (targets.Count == 0)
             throw Refusal.BadRequest($"A message goes to 1 to {MaxTargets} public ids");
-        var type = Data.Opt<string>(parameters, "type") ?? "";
+        var type = Fields.Name(parameters, "type", MaxType) ?? throw Refusal.BadRequest("A message has a type");
         // The receiving game credits what these carry, so no player may leave them for anyone, themselves included.
         if (ServerKinds.Contains(type))
             throw Refusal.Forbidden($"Only the server leaves messages of the kind \"{type}\"");
-        if (type == Gift && targets.Any(target => (string)target! != call.Player.PublicId))
+        if (type == Gift && targets.Any(target => target != call.Player.PublicId))
             throw Refusal.Forbidden("A player's game leaves gifts only in the player's own inbox");
-        var subject = Data.Opt<string>(parameters, "subject") ?? "";
-        var data = Data.Opt<DataMap>(parameters, "params") ?? [];
-        foreach (var target in targets.Cast<string>().Distinct())
+        var subject = Fields.Text(parameters, "subject", MaxSubject) ?? "";
+        // The game reads what a message carries when its owner opens it: a club to join, who invited them.
+        var data = Fields.Flat(parameters, "params", MaxSubject) ?? [];
+        foreach (var target in targets.Distinct())
         {
             if (target == call.Player.PublicId || Player.FindByPublicId(call.Database, target) is not null)
                 Post(call, target, call.Player.PublicId, type, subject, data);

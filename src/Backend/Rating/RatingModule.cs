@@ -22,11 +22,13 @@ public sealed class RatingModule : IServerModule
 
     static DataMap Vote(Call call, DataMap parameters)
     {
-        var story = Data.Opt<string>(parameters, "sid") is { Length: > 0 and <= 128 } sid ? sid : null;
-        var kind = Data.Opt<string>(parameters, "type");
+        var story = Fields.Text(parameters, "sid", 128) is { Length: > 0 } sid ? sid : null;
+        var kind = Fields.Text(parameters, "type", 8);
         if (story is null || kind is not ("LIKE" or "RANGE"))
             return Data.Obj("_error", Data.Obj("message", "A vote names a story and is a like or a range"));
-        double? score = kind == "RANGE" ? Math.Clamp(Data.Opt(parameters, "score", 0.0), 0, 5) : null;
+        // Every player's votes make the rating that the others are shown.
+        double? score =
+            kind == "RANGE" ? Fields.Number(parameters.GetValueOrDefault("score"), "score", 0, 5) ?? 0 : null;
         call.Database.Execute(
             $"""
             INSERT INTO rating_votes VALUES ({story}, {call.Player.PublicId}, {kind}, {score})

@@ -26,7 +26,7 @@ public sealed class SkirmishModule : IServerModule
     static DataMap SetScore(Call call, DataMap parameters)
     {
         var (challenge, kind) = Key(parameters);
-        var score = Math.Max(0, Data.Opt(parameters, "score", 0L));
+        var score = Fields.Count(parameters.GetValueOrDefault("score"), "score", 0, long.MaxValue) ?? 0;
         call.Database.Execute(
             $"""
             INSERT INTO skirmish_scores VALUES ({challenge}, {kind}, {call.Player.PublicId}, {score})
@@ -42,7 +42,8 @@ public sealed class SkirmishModule : IServerModule
         var own = call.Database.Scalar<long?>(
             $"SELECT score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player = {call.Player.PublicId}"
         ) ?? 0;
-        var competitiveness = Math.Clamp(Data.Opt(parameters, "competitiveness", 1.0), 0.1, 10);
+        var competitiveness = Fields.Number(parameters.GetValueOrDefault("competitiveness"), "competitiveness", 0.1, 10)
+            ?? 1.0;
         var wanted = (long)(own * competitiveness);
         var rival = call
             .Database.Rows(
@@ -65,9 +66,7 @@ public sealed class SkirmishModule : IServerModule
 
     static (string Challenge, string Kind) Key(DataMap parameters) =>
         (
-            Data.Opt<string>(parameters, "challengeId") is { Length: > 0 and <= 64 } challenge
-                ? challenge
-                : throw Refusal.BadRequest("A skirmish names its challenge"),
-            Data.Opt<string>(parameters, "scoreType") ?? ""
+            Fields.Name(parameters, "challengeId") ?? throw Refusal.BadRequest("A skirmish names its challenge"),
+            Fields.Name(parameters, "scoreType", 32) ?? ""
         );
 }

@@ -57,21 +57,23 @@ public sealed class TasksModule : IServerModule
             return NotInClub();
         if (found.Task is { } task)
         {
-            foreach (var (id, value) in Data.Opt<DataMap>(parameters, "scores") ?? [])
+            foreach (var (id, value) in Scores(parameters))
             {
                 // Progress for a task that has ended, or for another club's, counts for nothing.
-                if (id == task.Id && Data.IsNumber(value))
-                    task.Add(
-                        Math.Clamp(
-                            Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture),
-                            0,
-                            MaxDelta
-                        )
-                    );
+                if (id == task.Id)
+                    task.Add(Math.Min(value, MaxDelta));
             }
         }
         return Current(found);
     }
+
+    /// <summary>The progress sent for each task, every one a count that never takes from the task.</summary>
+    static List<(string Id, long Value)> Scores(DataMap parameters) =>
+        [
+            .. (Fields.Map(parameters, "scores") ?? []).Select(score =>
+                (score.Key, Fields.Count(score.Value, "scores." + score.Key, 0, long.MaxValue) ?? 0)
+            ),
+        ];
 
     static DataMap Completed(Call call)
     {

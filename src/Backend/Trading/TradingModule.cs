@@ -66,9 +66,7 @@ public sealed class TradingModule : IServerModule
     static DataMap Put(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "itemId") is { Length: 12 } item ? item : throw new Failure(1);
-        var type = Data.Opt<string>(parameters, "itemTypeId") is { Length: > 0 and <= 64 } kind
-            ? kind
-            : throw new Failure(1);
+        var type = Fields.Name(parameters, "itemTypeId") ?? throw new Failure(1);
         if (call.Database.Scalar<long>($"SELECT count(*) FROM trading_items WHERE id = {id}") > 0)
             throw new Failure(2);
         call.Database.Execute(

@@ -92,10 +92,16 @@ public abstract class CrmModuleTests(StorageKind kind) : IDisposable
 
         Assert.Equal(HttpStatusCode.NotFound, rig.Send(ann, "crm/devices/d/whatever", "{}").StatusCode);
         Assert.Equal(HttpStatusCode.Forbidden, rig.Send(null, "crm/devices/d/triggers/x/check", "{}").StatusCode);
-        Assert.Equal(
-            HttpStatusCode.BadRequest,
-            Send(rig, ann, "events/e1/start", Data.Obj("triggerId", "t")).StatusCode
-        );
+        foreach (var action in (object?[])["missing", null, 12345L, "coins\u202Esale"])
+            Assert.Equal(
+                HttpStatusCode.BadRequest,
+                Send(
+                    rig,
+                    ann,
+                    "events/e1/start",
+                    action is "missing" ? Data.Obj("triggerId", "t") : Data.Obj("actionId", action)
+                ).StatusCode
+            );
         // An unknown action is not counted, and a report of it is still taken.
         Report(rig, ann, "e1", "no-such-action", "complete");
     }
