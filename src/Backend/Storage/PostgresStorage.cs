@@ -21,6 +21,7 @@ public sealed class PostgresStorage : Storage
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
     static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
     const int HostRecheck = 1;
+    const int HostTimeout = 4;
 
     /// <summary>The longest rest between two tries of work whose link to the database was lost.</summary>
     static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
@@ -72,6 +73,10 @@ public sealed class PostgresStorage : Storage
             // as one for ten seconds after it was promoted, and the server would have no database meanwhile.
             if (!named.ContainsKey("Host Recheck Seconds"))
                 settings.HostRecheckSeconds = HostRecheck;
+            // A request that waits for a connection to a host that was lost waits this long before it is refused and
+            // the next one reaches the new primary; left to itself the driver waits fifteen seconds.
+            if (!named.ContainsKey("Timeout"))
+                settings.Timeout = HostTimeout;
         }
         source = NpgsqlDataSource.Create(settings);
         listenerSource = NpgsqlDataSource.Create(
