@@ -47,21 +47,39 @@ public sealed class PostgresCluster : IDisposable
     /// a durable one flushes its commits as a real deployment would. Clusters left behind by a killed process of an
     /// earlier run are stopped and removed first.
     /// </summary>
-    public static PostgresCluster Start(bool durable = false, int maxConnections = 300)
-    {
-        if (OperatingSystem.IsWindows())
-            throw new PlatformNotSupportedException(
-                "A throwaway PostgreSQL cluster is made with the Debian package's programs"
-            );
-        var binaries = FindBinaries();
-        var runAs = Environment.UserName == "root" ? ServiceUser : null;
-        RemoveAbandoned(binaries, runAs);
+    public static PostgresCluster Start(bool durable = false, int maxConnections = 300) =>
+        Start(durable, maxConnections, synchronousStandby: false);
 
-        var folder = Path.Combine(Parent, FolderPrefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6)));
-        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    /// <summary>
+    /// A primary and its standby, which streams the primary's log and holds every commit before the primary
+    /// acknowledges it, so that the standby, once promoted, has lost nothing that a client was told was kept. The
+    /// standby, alone once promoted, commits without waiting for another. Dispose of both.
+    /// </summary>
+    public static (PostgresCluster Primary, PostgresCluster Standby) StartPair(
+        bool durable = false,
+        int maxConnections = 300
+    )
+    {
+        var primary = Start(durable, maxConnections, synchronousStandby: true);
         try
         {
-            File.WriteAllText(Path.Combine(folder, OwnerFile), Environment.ProcessId.ToString());
+            return (primary, primary.StartStandby(durable, maxConnections));
+        }
+        catch
+        {
+            primary.Dispose();
+            throw;
+        }
+    }
+
+    static PostgresCluster Start(bool durable, int maxConnections, bool synchronousStandby)
+    {
+        if (OperatingSystem.IsWindows())
+            throw NotHere();
+        var (binaries, runAs) = Programs();
+        var folder = MakeFolder();
+        try
+        {
             var password = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             var passwordFile = Path.Combine(folder, "password");
             File.WriteAllText(passwordFile, password);
@@ -83,33 +101,124 @@ public sealed class PostgresCluster : IDisposable
                 "--no-instructions"
             );
             File.Delete(passwordFile);
-
-            for (var attempt = 1; ; attempt++)
-            {
-                var port = FreePort();
-                File.AppendAllText(
-                    Path.Combine(folder, "data", "postgresql.conf"),
-                    Settings(folder, port, durable, maxConnections)
-                );
-                var cluster = new PostgresCluster(folder, binaries, runAs, port, password);
-                try
-                {
-                    cluster.PgCtl("start", "--wait", "--log", Path.Combine(folder, "server.log"));
-                    return cluster;
-                }
-                // Another program may have taken the port between the look and the start.
-                catch (InvalidOperationException error)
-                {
-                    if (attempt == Tries)
-                        throw new InvalidOperationException($"{error.Message}\n{cluster.LogTail()}", error);
-                }
-            }
+            return Launch(folder, binaries, runAs, password, port =>
+                Settings(folder, port, durable, maxConnections)
+                + (synchronousStandby ? "synchronous_standby_names = '*'\nsynchronous_commit = on\n" : "")
+            );
         }
         catch
         {
             Directory.Delete(folder, recursive: true);
             throw;
         }
+    }
+
+    /// <summary>A standby of this cluster in a folder of its own, made from a copy of it taken while it runs.</summary>
+    PostgresCluster StartStandby(bool durable, int maxConnections)
+    {
+        if (OperatingSystem.IsWindows())
+            throw NotHere();
+        var folder = MakeFolder();
+        try
+        {
+            // The standby reaches its primary with a password file of its own, which keeps the password out of its
+            // settings.
+            var passwords = Path.Combine(folder, "passwords");
+            File.WriteAllText(passwords, $"127.0.0.1:{Port}:*:{User}:{Password}\n");
+            File.SetUnixFileMode(passwords, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (runAs is not null)
+                Run("chown", null, "-R", $"{runAs}:", folder);
+            Run(
+                Path.Combine(binaries, "pg_basebackup"),
+                runAs,
+                "--pgdata",
+                Path.Combine(folder, "data"),
+                "--dbname",
+                $"host=127.0.0.1 port={Port} user={User} passfile={passwords}",
+                "--write-recovery-conf",
+                "--wal-method=stream",
+                "--checkpoint=fast",
+                "--no-sync"
+            );
+            return Launch(folder, binaries, runAs, Password, port =>
+                Settings(folder, port, durable, maxConnections) + "synchronous_standby_names = ''\n"
+            );
+        }
+        catch
+        {
+            Directory.Delete(folder, recursive: true);
+            throw;
+        }
+    }
+
+    /// <summary>Starts the cluster made in a folder, on a free port.</summary>
+    static PostgresCluster Launch(
+        string folder,
+        string binaries,
+        string? runAs,
+        string password,
+        Func<int, string> settings
+    )
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            File.AppendAllText(Path.Combine(folder, "data", "postgresql.conf"), settings(port));
+            var cluster = new PostgresCluster(folder, binaries, runAs, port, password);
+            try
+            {
+                cluster.PgCtl("start", "--wait", "--log", Path.Combine(folder, "server.log"));
+                return cluster;
+            }
+            // Another program may have taken the port between the look and the start.
+            catch (InvalidOperationException error)
+            {
+                if (attempt == Tries)
+                    throw new InvalidOperationException($"{error.Message}\n{cluster.LogTail()}", error);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The address of a primary and its standby, of which the server takes the one that accepts writes: the primary,
+    /// or the standby once promoted.
+    /// </summary>
+    public string AddressWith(PostgresCluster standby) =>
+        $"postgres://{User}:{Password}@127.0.0.1:{Port},127.0.0.1:{standby.Port}/postgres?Target%20Session%20Attributes=read-write";
+
+    /// <summary>
+    /// Kills the cluster's server process at once, as a crash of its machine would from its clients' side: it has no
+    /// word to say to them or to its standby. The processes that served its connections end as they notice.
+    /// </summary>
+    public void Kill()
+    {
+        var pid = int.Parse(File.ReadLines(Path.Combine(folder, "data", "postmaster.pid")).First());
+        using var server = Process.GetProcessById(pid);
+        server.Kill();
+    }
+
+    /// <summary>Makes a standby the primary, and waits until it accepts writes.</summary>
+    public void Promote() => PgCtl("promote", "--wait");
+
+    static PlatformNotSupportedException NotHere() =>
+        new("A throwaway PostgreSQL cluster is made with the Debian package's programs");
+
+    static (string Binaries, string? RunAs) Programs()
+    {
+        var binaries = FindBinaries();
+        var runAs = Environment.UserName == "root" ? ServiceUser : null;
+        RemoveAbandoned(binaries, runAs);
+        return (binaries, runAs);
+    }
+
+    /// <summary>A new folder for a cluster, marked with the process that owns it.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static string MakeFolder()
+    {
+        var folder = Path.Combine(Parent, FolderPrefix + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6)));
+        Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.WriteAllText(Path.Combine(folder, OwnerFile), Environment.ProcessId.ToString());
+        return folder;
     }
 
     /// <summary>

@@ -16,8 +16,11 @@ sealed class Notifier : IDisposable
     /// <summary>The most bytes of a wake's name: the database refuses a notification of 8000 bytes or more.</summary>
     const int MostPayload = 7900;
 
-    /// <summary>How long a link that broke rests before it is opened again.</summary>
+    /// <summary>How long a link that broke rests before it is opened again, the first time; each rest after is twice as long.</summary>
     static readonly TimeSpan ReconnectPause = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>Tries of one batch: their rests add up to a few seconds, in which a standby can take over.</summary>
+    const int Tries = 5;
 
     readonly NpgsqlDataSource source;
     readonly string channel;
@@ -86,13 +89,14 @@ sealed class Notifier : IDisposable
     }
 
     /// <summary>
-    /// A link that broke is opened again once. When the database cannot be reached the wakes are dropped: the
-    /// transactions that raised them have committed all the same, and the other processes' listeners, cut off too,
-    /// have every held wait look again once they stand.
+    /// A link that broke is opened again, on the primary of the moment where the address names several hosts. The
+    /// wakes queued meanwhile wait for the next batch. When the database cannot be reached for a few seconds the wakes
+    /// are dropped: the transactions that raised them have committed all the same, and the other processes' listeners,
+    /// cut off too, have every held wait look again once they stand.
     /// </summary>
     void Deliver(string[] names)
     {
-        for (var attempt = 1; attempt <= 2; attempt++)
+        for (var attempt = 1; attempt <= Tries; attempt++)
         {
             try
             {
@@ -110,7 +114,8 @@ sealed class Notifier : IDisposable
                 notify?.Dispose();
                 connection?.Dispose();
                 (connection, notify) = (null, null);
-                Thread.Sleep(ReconnectPause);
+                if (attempt < Tries)
+                    Thread.Sleep(ReconnectPause * (1 << (attempt - 1)));
             }
         }
     }

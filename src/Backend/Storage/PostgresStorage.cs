@@ -20,6 +20,11 @@ public sealed class PostgresStorage : Storage
     const int PoolSize = 40;
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
     static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
+    const int HostRecheck = 1;
+    const int HostTimeout = 4;
+
+    /// <summary>The longest rest between two tries of work whose link to the database was lost.</summary>
+    static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
 
     readonly NpgsqlDataSource source;
     readonly NpgsqlDataSource listenerSource;
@@ -28,6 +33,7 @@ public sealed class PostgresStorage : Storage
     readonly Task listening = Task.CompletedTask;
     readonly Notifier notifier = null!;
     readonly StatementTexts texts = new();
+    readonly bool severalHosts;
 
     /// <summary>Marks this process's own notifications, whose wakes it has raised already.</summary>
     readonly string sender = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + " ";
@@ -56,6 +62,22 @@ public sealed class PostgresStorage : Storage
             settings.Options = "-c plan_cache_mode=force_generic_plan";
         // A request leaves nothing on its connection that outlives its transaction, so none needs a reset.
         settings.NoResetOnClose = true;
+        severalHosts = settings.Host?.Contains(',') == true;
+        if (severalHosts)
+        {
+            // The server writes, and listens, which a standby refuses: of several hosts it takes the primary, unless
+            // the address says otherwise.
+            if (!named.ContainsKey("Target Session Attributes"))
+                settings.TargetSessionAttributes = "read-write";
+            // The driver remembers which host is the primary for this long. Left to itself it would remember a standby
+            // as one for ten seconds after it was promoted, and the server would have no database meanwhile.
+            if (!named.ContainsKey("Host Recheck Seconds"))
+                settings.HostRecheckSeconds = HostRecheck;
+            // A request that waits for a connection to a host that was lost waits this long before it is refused and
+            // the next one reaches the new primary; left to itself the driver waits fifteen seconds.
+            if (!named.ContainsKey("Timeout"))
+                settings.Timeout = HostTimeout;
+        }
         source = NpgsqlDataSource.Create(settings);
         listenerSource = NpgsqlDataSource.Create(
             new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, MaxAutoPrepare = 0 }
@@ -109,6 +131,7 @@ public sealed class PostgresStorage : Storage
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
+                Rest(attempt);
                 continue;
             }
             if (tidying.Count > 0)
@@ -146,6 +169,7 @@ public sealed class PostgresStorage : Storage
                 // its commit, it may or may not have been kept, and only the caller can tell.
                 if (committing || attempt >= Attempts)
                     throw;
+                Rest(attempt);
                 continue;
             }
             foreach (var name in woken)
@@ -195,6 +219,7 @@ public sealed class PostgresStorage : Storage
                 // A write sent when the link broke may or may not have been kept, and only the caller can tell.
                 if (database is { WriteSent: true } || attempt >= Attempts)
                     throw;
+                Rest(attempt);
                 continue;
             }
             finally
@@ -224,6 +249,7 @@ public sealed class PostgresStorage : Storage
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
+                Rest(attempt);
                 continue;
             }
             try
@@ -289,11 +315,28 @@ public sealed class PostgresStorage : Storage
                 or PostgresErrorCodes.DeadlockDetected
                 or PostgresErrorCodes.UniqueViolation;
 
-    /// <summary>The link to the database broke: its server shut down, or the connection was cut.</summary>
-    static bool Lost(NpgsqlException error) =>
+    /// <summary>
+    /// The link to the database broke: its server shut down, or the connection was cut. Of several hosts, none could be
+    /// reached, or none was of the kind asked for, as while a standby is being promoted after its primary was lost.
+    /// </summary>
+    bool Lost(NpgsqlException error) =>
         error is PostgresException { SqlState: var state }
             ? state.StartsWith("57P", StringComparison.Ordinal) || state.StartsWith("08", StringComparison.Ordinal)
-            : error.InnerException is IOException or SocketException;
+            : error.InnerException is IOException or SocketException
+                || (severalHosts && error.InnerException is null or AggregateException);
+
+    /// <summary>
+    /// The rest before the next try of work whose link was lost. The first try again is at once, since the pool's
+    /// other connections may have gone with the one that broke; after that the tries spread over a few seconds, so
+    /// that a request that came while a standby takes over is answered once it stands, rather than refused.
+    /// </summary>
+    static void Rest(int attempt)
+    {
+        if (attempt > 1)
+            Thread.Sleep(
+                TimeSpan.FromMilliseconds(Math.Min(LongestRest.TotalMilliseconds, 100 << Math.Min(attempt - 2, 4)))
+            );
+    }
 
     void Stop()
     {

@@ -418,4 +418,61 @@ public sealed class PostgresAddressTests
         Assert.Throws<ArgumentException>(() => PostgresAddress.Settings("mysql://ann@db/game"));
         Assert.Throws<ArgumentException>(() => PostgresAddress.Settings("postgres://ann@db/game?Unheard=1"));
     }
+
+    [Theory]
+    [InlineData(
+        "postgres://ann:se%2Fcret@db1.local:6543,db2.local:6544/game?Target%20Session%20Attributes=read-write",
+        "db1.local:6543,db2.local:6544",
+        "postgres://ann@db1.local:6543,db2.local:6544/game"
+    )]
+    [InlineData(
+        "postgresql://ann@db1.local,127.0.0.2:6544/game",
+        "db1.local:5432,127.0.0.2:6544",
+        "postgres://ann@db1.local:5432,127.0.0.2:6544/game"
+    )]
+    [InlineData(
+        "postgres://ann:se%2Fcret@[::1]:6543,[::2]/game",
+        "[::1]:6543,[::2]:5432",
+        "postgres://ann@[::1]:6543,[::2]:5432/game"
+    )]
+    public void Several_hosts_reach_the_driver_as_its_list_with_each_ones_port_and_are_shown_without_the_password(
+        string address,
+        string hosts,
+        string shown
+    )
+    {
+        Assert.Equal(
+            (hosts, "game", "ann"),
+            (
+                PostgresAddress.Settings(address).Host,
+                PostgresAddress.Settings(address).Database,
+                PostgresAddress.Settings(address).Username
+            )
+        );
+        Assert.Equal(shown, PostgresAddress.Shown(address));
+        // Handed to another program, the address keeps everything but its password.
+        var (without, password) = PostgresAddress.WithoutPassword(address);
+        Assert.DoesNotContain("cret", without);
+        Assert.Equal(address.Contains("cret") ? "se/cret" : null, password);
+        var kept = PostgresAddress.Settings(without);
+        Assert.Equal(
+            (hosts, null, PostgresAddress.Settings(address).TargetSessionAttributes),
+            (kept.Host, kept.Password, kept.TargetSessionAttributes)
+        );
+    }
+
+    [Theory]
+    [InlineData("postgres://ann@db1.local,,db2.local/game")]
+    [InlineData("postgres://ann@db1.local:0,db2.local/game")]
+    [InlineData("postgres://ann@db1.local:70000,db2.local/game")]
+    [InlineData("postgres://ann@db1.local:5432:5433/game")]
+    [InlineData("postgres://ann@::1:5432,db2.local/game")]
+    [InlineData("postgres://ann@[::1/game")]
+    [InlineData("postgres://ann@[db1.local]:5432,db2.local/game")]
+    // A host that the driver would take for a folder of sockets.
+    [InlineData("postgres://ann@%2Ftmp,db2.local/game")]
+    // One host cannot be the target of a kind of session.
+    [InlineData("postgres://ann@db1.local/game?Target%20Session%20Attributes=read-write")]
+    public void An_address_whose_hosts_are_not_a_list_of_names_and_ports_is_refused(string address) =>
+        Assert.Throws<ArgumentException>(() => PostgresAddress.Settings(address));
 }

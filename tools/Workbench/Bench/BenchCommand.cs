@@ -39,6 +39,11 @@ static class BenchCommand
         {
             Description = "Measures only the server: state sync, pushes and lost writes, on SQLite and on PostgreSQL.",
         };
+        var failover = new Option<bool>("--failover")
+        {
+            Description =
+                "With --server: two processes on a primary and its synchronous standby; the primary is killed mid-run and the standby promoted, and every acknowledged write must read back.",
+        };
         var postgres = new Option<string>("--postgres")
         {
             Description =
@@ -52,7 +57,7 @@ static class BenchCommand
         };
         var seconds = CommandOptions.WithDefault(
             "--seconds",
-            "With --server: the steady stretch of each set-up.",
+            "With --server: the steady stretch of each set-up; with --failover, the stretch a third of the way into which the primary is killed.",
             15.0
         );
         var cores = CommandOptions.WithDefault(
@@ -70,6 +75,7 @@ static class BenchCommand
             data,
             pictures,
             server,
+            failover,
             postgres,
             clients,
             rate,
@@ -78,6 +84,8 @@ static class BenchCommand
         };
         command.SetAction(line =>
             !BenchSize.TryParse(line.GetValue(size), out var sized) ? Refuse("The size must look like 1920x1080.")
+            : line.GetValue(failover) && line.GetValue(postgres) is not null
+                ? Refuse("--failover makes a primary and a standby of its own, and takes no --postgres.")
             : line.GetValue(server)
                 ? ServerBench.Run(
                     new ServerBench.Settings(
@@ -86,7 +94,8 @@ static class BenchCommand
                         line.GetValue(rate),
                         TimeSpan.FromSeconds(line.GetValue(seconds)),
                         TimeSpan.FromSeconds(6),
-                        line.GetValue(cores)
+                        line.GetValue(cores),
+                        line.GetValue(failover)
                     )
                 )
             : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "", sized, line.GetValue(pictures))

@@ -18,7 +18,8 @@ static class ServerBench
         double? Rate,
         TimeSpan Steady,
         TimeSpan Killing,
-        int Cores
+        int Cores,
+        bool Failover = false
     );
 
     /// <summary>How long the clients drive the servers before the stretch that is measured.</summary>
@@ -39,6 +40,8 @@ static class ServerBench
 
     public static int Run(Settings settings)
     {
+        if (settings.Failover)
+            return RunFailover(settings);
         // The clients and the servers share the cores that the figures are given for.
         if (OperatingSystem.IsLinux() && settings.Cores > 0 && settings.Cores < Environment.ProcessorCount)
             Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << settings.Cores) - 1);
@@ -65,6 +68,80 @@ static class ServerBench
             .ToList();
         Console.WriteLine($"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} {Line(worst)}");
         return misses.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The most seconds that the clients may go without service while the standby takes over.</summary>
+    const double MostFailoverSeconds = 10;
+
+    /// <summary>
+    /// Two server processes on a primary and its synchronous standby, named together in one address. A third of the
+    /// way into a stretch of the mix the primary is killed and the standby promoted, as a person who hosts the server
+    /// would; the servers find the new primary by themselves. Every write that a client was told was kept must read
+    /// back from it, and the longest time in which no client's state sync was answered is the time without service.
+    /// </summary>
+    static int RunFailover(Settings settings)
+    {
+        if (OperatingSystem.IsLinux() && settings.Cores > 0 && settings.Cores < Environment.ProcessorCount)
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << settings.Cores) - 1);
+
+        var (primary, standby) = PostgresCluster.StartPair(durable: true);
+        var servers = new Process?[2];
+        try
+        {
+            var address = primary.AddressWith(standby);
+            var ports = servers.Select(_ => ServeProcess.FreePort()).ToArray();
+            for (var i = 0; i < servers.Length; i++)
+                servers[i] = ServeProcess.Start(address, ports[i]);
+            using var run = new LoadRun(
+                [.. ports.Select(port => new Uri($"http://127.0.0.1:{port}/"))],
+                new LoadSettings { Clients = settings.Clients, Rate = settings.Rate ?? StepsForSync(LoadMix.Steps) }
+            );
+            run.LogIn().GetAwaiter().GetResult();
+            var warming = run.Drive(Warming, 0).GetAwaiter().GetResult();
+            var before = run.Settle().GetAwaiter().GetResult() + warming.Lost;
+
+            var failing = run.Drive(settings.Steady, 0);
+            Thread.Sleep(settings.Steady / 3);
+            var killed = Stopwatch.StartNew();
+            primary.Kill();
+            standby.Promote();
+            var promoted = killed.Elapsed;
+            var failed = failing.GetAwaiter().GetResult();
+            var lost = run.Settle().GetAwaiter().GetResult() + failed.Lost;
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"postgres, primary and synchronous standby, 2 processes, {settings.Clients} clients offering {run.Settings.Rate:0} steps a second; the primary killed {settings.Steady.TotalSeconds / 3:0.#} s in, the standby promoted {promoted.TotalSeconds:0.00} s after:"
+                )
+            );
+            Console.Write(failed.Table());
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{failed.ErrorCount} requests refused, {failed.Dropped} cut off and sent again, {failed.Requests} answered; {before} acknowledged writes missing before the kill, {lost} after"
+                )
+            );
+            var seconds = Math.Round(failed.Unserved.TotalSeconds, 2);
+            var misses = new List<string>();
+            if (lost + before > 0)
+                misses.Add("failover_lost");
+            if (seconds > MostFailoverSeconds)
+                misses.Add("failover_seconds");
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} failover_lost={lost + before} failover_seconds={seconds:0.00}"
+                )
+            );
+            return misses.Count == 0 ? 0 : 1;
+        }
+        finally
+        {
+            foreach (var server in servers)
+                ServeProcess.Stop(server);
+            standby.Dispose();
+            primary.Dispose();
+        }
     }
 
     static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)

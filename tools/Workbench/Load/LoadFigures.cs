@@ -20,6 +20,9 @@ sealed class LoadFigures
     public long ChatWoken { get; init; }
     public long ChatUnwoken { get; init; }
 
+    /// <summary>The longest time in the stretch in which no state sync was answered.</summary>
+    public required TimeSpan Unserved { get; init; }
+
     public long Requests => Times.Values.Sum(times => times.Count);
 
     public long ErrorCount => Errors.Values.Sum() + Duplicates;
@@ -79,6 +82,7 @@ sealed class LoadFigures
             Unwoken = unwoken,
             ChatWoken = chatWoken,
             ChatUnwoken = chatUnwoken,
+            Unserved = timings.Synced.LongestWithout(seconds),
         };
     }
 

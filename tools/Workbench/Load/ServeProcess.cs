@@ -16,7 +16,9 @@ static class ServeProcess
     public static Process Start(string database, int port)
     {
         // The database's password goes in the environment: a command line is shown to every user of the machine.
-        var (address, password) = WithoutPassword(database);
+        var (address, password) = PostgresAddress.IsOne(database)
+            ? PostgresAddress.WithoutPassword(database)
+            : (database, null);
         var start = new ProcessStartInfo(
             Path.Combine(
                 AppContext.BaseDirectory,
@@ -97,16 +99,6 @@ static class ServeProcess
             server.Kill();
         server.WaitForExit();
         server.Dispose();
-    }
-
-    static (string Address, string? Password) WithoutPassword(string database)
-    {
-        if (!PostgresAddress.IsOne(database))
-            return (database, null);
-        var address = new UriBuilder(database);
-        var password = Uri.UnescapeDataString(address.Password);
-        address.Password = "";
-        return (address.Uri.ToString(), password.Length > 0 ? password : null);
     }
 
     public static int FreePort()

@@ -12,6 +12,13 @@ sealed class Timings
     /// <summary>From the sending of a push to its delivery with a reply.</summary>
     public Latencies Pushes { get; } = new();
 
-    public void Record(string label, TimeSpan duration) =>
+    /// <summary>When state syncs were answered: each needs the database, and they are the most of what the clients send.</summary>
+    public Answers Synced { get; } = new();
+
+    public void Record(string label, TimeSpan duration)
+    {
         byLabel.GetOrAdd(label, static _ => new Latencies()).Add(duration);
+        if (label is SyncSteps.DeltaLabel or SyncSteps.FullLabel or SyncSteps.RecoverLabel)
+            Synced.Mark();
+    }
 }
