@@ -96,7 +96,7 @@ public sealed class GiftingModule : IServerModule
         // Members give lives, whatever a request names: what the asker accepts is posted as a gift of its kind, which
         // their game credits, so a request for anything else would turn the members' lives into that.
         var type =
-            Fields.Name(parameters, "type", 32) is { } kind && Lives.Contains(kind)
+            Fields.Text(parameters, "type", 32) is { } kind && Lives.Contains(kind)
                 ? kind
                 : throw new GiftFailure("A request asks for lives");
         var id = "g" + Digest.Of($"gift/{call.Player.Id}/{group.Id}/{now}");

@@ -65,9 +65,13 @@ public abstract class MigrationsTests(StorageKind kind)
     public async Task Servers_that_start_at_once_on_a_new_database_run_each_migration_once()
     {
         using var database = new TestDatabase(kind);
-        var servers = await Task.WhenAll(
-            Enumerable.Range(0, 4).Select(_ => Task.Run(() => new ServerRig(null, database.Address)))
-        );
+        // Several processes share a database only on PostgreSQL; a SQLite file has one server at a time.
+        var servers =
+            kind == StorageKind.Postgres
+                ? await Task.WhenAll(
+                    Enumerable.Range(0, 4).Select(_ => Task.Run(() => new ServerRig(null, database.Address)))
+                )
+                : [new ServerRig(null, database.Address)];
         foreach (var server in servers)
             server.Dispose();
 
