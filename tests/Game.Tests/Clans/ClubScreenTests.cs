@@ -397,14 +397,25 @@ public class ClubScreenTests
             var before = Shown();
             Assert.NotEmpty(before);
 
-            // The player's game in another window opens its own session, which ends this one.
-            var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/connect")
+            // The player's game in another window opens its own session, which ends this one, and says hello there.
+            HttpResponseMessage Send(string path, DataMap body, string? session = null)
             {
-                Content = new StringContent(JSON.Stringify(Data.Obj("t", 1, "d", club.id, "l", -1, "n", "other"))),
-            };
-            request.Headers.Add("X-ZR-ClientId", ServiceLocator.ClientID);
-            request.Headers.Add("X-ZR-UserId", ServiceLocator.ClientID);
-            new HttpMessageInvoker(game.Server, disposeHandler: false).Send(request, default).EnsureSuccessStatusCode();
+                var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/" + path)
+                {
+                    Content = new StringContent(JSON.Stringify(body)),
+                };
+                request.Headers.Add("X-ZR-ClientId", ServiceLocator.ClientID);
+                request.Headers.Add("X-ZR-UserId", ServiceLocator.ClientID);
+                if (session is not null)
+                    request.Headers.Add("X-ZR-SessionId", session);
+                var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
+                return invoker.Send(request, default).EnsureSuccessStatusCode();
+            }
+            var other = Send("connect", Data.Obj("t", 1, "d", club.id, "l", -1, "n", "other"))
+                .Headers.GetValues("x-zr-sessionid")
+                .Single();
+            var hello = Data.Obj("t", (int)ChatMessageType.TEXT, "b", "Hello from the other window");
+            Send("send", Data.Obj("t", 3, "m", Data.Arr(hello)), other);
             game.ExpectError("No such session", () => game.RunUntil(() => !service.Connected, 20, "the session's end"));
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
@@ -413,10 +424,10 @@ public class ClubScreenTests
             Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
             InChat(game);
             game.RunFor(2);
-            Assert.Equal(before, Shown());
+            Assert.Equal([.. before, "Hello from the other window"], Shown());
             service.SendStandardMessage("Back for seconds");
             game.RunUntil(() => Shown()[^1] == "Back for seconds", 10, "the new line");
-            Assert.Equal([.. before, "Back for seconds"], Shown());
+            Assert.Equal([.. before, "Hello from the other window", "Back for seconds"], Shown());
         });
 
     [Fact]
