@@ -377,6 +377,60 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_second_connection_of_the_player_leaves_each_line_of_the_chat_shown_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var club = ClubServicesTests.JoinSeededClub(game);
+            var service = ServiceRegistry.Get<ClansChatService>();
+            Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            var chat = InChat(game);
+            // Each row as the player reads it: who and what, then the line's words where it has some.
+            string[] Shown() =>
+                [
+                    .. chat.chatScroller.Views.Select(view =>
+                        view.Get<ClansChatTextRow>()?.messageObject?.Body
+                        ?? view.Get<ClansChatRow>()?.senderLabel?.Text
+                        ?? ""
+                    ),
+                ];
+            var before = Shown();
+            Assert.NotEmpty(before);
+
+            // The player's game in another window opens its own session, which ends this one, and says hello there.
+            HttpResponseMessage Send(string path, DataMap body, string? session = null)
+            {
+                var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/" + path)
+                {
+                    Content = new StringContent(JSON.Stringify(body)),
+                };
+                request.Headers.Add("X-ZR-ClientId", ServiceLocator.ClientID);
+                request.Headers.Add("X-ZR-UserId", ServiceLocator.ClientID);
+                if (session is not null)
+                    request.Headers.Add("X-ZR-SessionId", session);
+                var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
+                return invoker.Send(request, default).EnsureSuccessStatusCode();
+            }
+            var other = Send("connect", Data.Obj("t", 1, "d", club.id, "l", -1, "n", "other"))
+                .Headers.GetValues("x-zr-sessionid")
+                .Single();
+            var hello = Data.Obj("t", (int)ChatMessageType.TEXT, "b", "Hello from the other window");
+            Send("send", Data.Obj("t", 3, "m", Data.Arr(hello)), other);
+            game.ExpectError("No such session", () => game.RunUntil(() => !service.Connected, 20, "the session's end"));
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            // Reopening the club connects again, and the history comes once more.
+            Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            InChat(game);
+            game.RunFor(2);
+            Assert.Equal([.. before, "Hello from the other window"], Shown());
+            service.SendStandardMessage("Back for seconds");
+            game.RunUntil(() => Shown()[^1] == "Back for seconds", 10, "the new line");
+            Assert.Equal([.. before, "Hello from the other window", "Back for seconds"], Shown());
+        });
+
+    [Fact]
     public void The_own_request_offers_no_give_the_chat_field_stands_clear_of_the_buttons_and_member_rows_line_up() =>
         Fresh.Run(() =>
         {

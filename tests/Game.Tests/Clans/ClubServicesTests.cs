@@ -60,6 +60,32 @@ public class ClubServicesTests
     }
 
     [Fact]
+    public void A_relayed_line_the_game_cannot_read_is_skipped_with_a_warning_in_the_games_log() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var club = JoinSeededClub(game);
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            // A line of a kind that this game does not know, as a newer server might store it.
+            game.Server.WithCall(ServiceLocator.Client.ClientId!, call => call.Database.Execute(
+                    $$"""
+                    INSERT INTO chat_messages (topic, number, fingerprint, message)
+                    SELECT {{club.id}}, coalesce(max(number), -1) + 1, 'unknown', '{"ts": 1, "t": 99}'
+                    FROM chat_messages WHERE topic = {{club.id}}
+                    """
+                ));
+            var start = game.Log.Count;
+            chat.SendStandardMessage("Anyone for crumpets?");
+            game.RunUntil(() => chat.Messages.Any(m => m.Body == "Anyone for crumpets?"), 10, "the line after it");
+
+            Assert.Contains(game.Log.Skip(start), entry =>
+                entry.Kind == LogKind.Warning && entry.Message.Contains("unknown kind 99")
+            );
+            // The client's routine lines stay out of the log.
+            Assert.DoesNotContain(game.Log.Skip(start), entry => entry.Message.Contains("sendHTTPRequest"));
+        });
+
+    [Fact]
     public void A_member_chats_censored_asks_for_lives_and_each_life_given_reaches_the_inbox_once() =>
         Fresh.Run(() =>
         {

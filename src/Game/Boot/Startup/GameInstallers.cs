@@ -39,7 +39,12 @@ public static class GameInstallers
         {
             highPriorityScriptableObjectInstallers =
             [
-                new LoggingServiceInstaller(),
+                // The services' client warns of what it skips or works around, as the game's own code does; its
+                // routine lines stay out of the log.
+                new LoggingServiceInstaller
+                {
+                    configurations = [new() { defaultLoggingLevel = zr.log.LogLevel.Warn }],
+                },
                 new EventDispatcherInstaller(),
                 new AsyncExecutorInstaller(),
                 BasicServiceInstaller.For(typeof(BlockadeService)),

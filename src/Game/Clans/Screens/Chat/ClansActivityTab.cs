@@ -45,6 +45,9 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
     public int noOfMessagesCurrentlyDisplayed;
     public List<ChatMessage> messagesBuffer = [];
 
+    /// <summary>The lines that the list holds, so that a history brought again adds none of them twice.</summary>
+    readonly HashSet<LineKey> handedLines = [];
+
     public event Action? RequestsUpdated;
 
     static int MessagesPerRequest => ServiceLocator.Config.Get<ClansConfig>().numMessagesToLoadPerRequest;
@@ -161,9 +164,17 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
             foreach (var pool in pools.Values)
                 pool.Clear();
             chatScroller.Clear();
+            handedLines.Clear();
+            latestTimestamp = 0;
             clearPoolsWhenReady = false;
         }
 
+        // A new session brings the club's history again. The rows the list holds stay as they are, and lines older than
+        // the newest of them are left to the pages of older lines, where they belong.
+        var shownUpTo = latestTimestamp;
+        var unseen = messages
+            .Where(message => (!isNewMessage || message.Timestamp >= shownUpTo) && handedLines.Add(LineKey.Of(message)))
+            .ToList();
         if (messages.Count > 0)
             latestTimestamp = Math.Max(latestTimestamp, messages.Max(message => message.Timestamp));
         if (
@@ -176,7 +187,26 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
         // A gift changes its request's count, and a new request closes its asker's older one.
         if (messages.Any(message => message.Tag is ChatMessageType.GIFT_RECEIVE or ChatMessageType.GIFT_REQUEST))
             RequestsUpdated?.Invoke();
-        chatScroller.AddData(messages, isNewMessage);
+        chatScroller.AddData(unseen, isNewMessage);
+    }
+
+    /// <summary>
+    /// What tells one line of the club's chat from another: the server stamps each line with its own time as it stores
+    /// it, and the same sender does not write the same words twice in one millisecond.
+    /// </summary>
+    readonly record struct LineKey(
+        long Timestamp,
+        ChatMessageType Tag,
+        string? Source,
+        string? User,
+        string? Body,
+        string? Item,
+        string? Request,
+        string? UserTag
+    )
+    {
+        public static LineKey Of(ChatMessage line) =>
+            new(line.Timestamp, line.Tag, line.Source, line.User, line.Body, line.Item, line.Request, line.UserTag);
     }
 
     public void SearchNext(int numberOfItems)
