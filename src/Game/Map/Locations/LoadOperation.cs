@@ -18,14 +18,14 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
 
     const float MaxDistance = 40000f;
 
-    bool done;
-    bool started;
+    bool cancelled;
 
     public int Priority => priority;
-    public bool Done => done || BundleStatus == Status.Active && OperationDone;
+    public bool Done => cancelled || BundleStatus == Status.Active && OperationDone;
 
     protected LocationState Location => location;
     protected string BundleName => bundleName;
+    public bool Cancelled => cancelled;
     protected abstract bool OperationDone { get; }
 
     Status BundleStatus =>
@@ -42,33 +42,17 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
     public static int GetPriority(float distance, bool active, int min, int max) =>
         active ? (int)double.Round(float.Lerp(min, max, float.Clamp(distance, 1, MaxDistance) / MaxDistance)) : max;
 
-    /// <summary>It counts against the cap from here until it is cleaned up.</summary>
-    public void Start()
-    {
-        started = true;
-        Instance.TakeSlot();
-    }
-
     public void Update()
     {
-        if (done)
+        if (Done)
             return;
 
         if (BundleStatus == Status.Pending)
         {
             location.downloadedBundles[bundleName] = Status.Loading;
-            try
-            {
-                ServiceLocator.AssetService.DownloadBundle(bundleName, success =>
-                    location.downloadedBundles[bundleName] = success ? Status.Active : Status.Inactive
-                );
-            }
-            catch (Exception failure)
-            {
-                // A request that cannot even be made leaves the asset to whatever is already on the device.
-                HostLog.Warning($"Bundle '{bundleName}' could not be asked for: {failure.Message}");
-                location.downloadedBundles[bundleName] = Status.Active;
-            }
+            ServiceLocator.AssetService.DownloadBundle(bundleName, success =>
+                location.downloadedBundles[bundleName] = success ? Status.Active : Status.Inactive
+            );
         }
 
         if (BundleStatus == Status.Active)
@@ -77,20 +61,12 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
         }
         else if (BundleStatus == Status.Inactive)
         {
-            Cleanup(cancel: true);
+            Cancel();
             OnBundleDownloadFailed();
         }
     }
 
-    /// <summary>Ends the operation; a started one gives its slot back, at once when it was cancelled.</summary>
-    public void Cleanup(bool cancel)
-    {
-        if (done)
-            return;
-        done = true;
-        if (started)
-            Instance.GiveBackSlot(cancel);
-    }
+    public void Cancel() => cancelled = true;
 
     protected virtual void OperationUpdate() { }
 
@@ -162,7 +138,7 @@ sealed class RefreshTexturesLoadOperation(
     {
         if (entry.status == Status.Inactive || Location.assetMode != mode || !Instance.InMap)
         {
-            Cleanup(cancel: true);
+            Cancel();
             return;
         }
 
