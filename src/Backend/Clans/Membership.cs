@@ -190,7 +190,8 @@ static class Membership
     {
         var clan = Clan(call, parameters);
         Refuse(clan.Rules.UpdateData());
-        var delta = Data.Get<DataList>(parameters, "delta");
+        var delta = Data.Get<DataList>(parameters, "delta")
+            ?? throw Refusal.BadRequest("The field \"delta\" is missing");
         if (!Data.isDelta(delta))
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         var data = Data.Opt<DataMap>(clan.Record, "data") ?? [];
@@ -202,7 +203,10 @@ static class Membership
     static DataMap UpdateClan(Call call, DataMap parameters)
     {
         var clan = Clan(call, parameters);
-        var data = ClanFields.Record(Data.Get<DataMap>(parameters, "data"), creating: false);
+        var data = ClanFields.Record(
+            Data.Get<DataMap>(parameters, "data") ?? throw Refusal.BadRequest("The field \"data\" is missing"),
+            creating: false
+        );
         Refuse(clan.Rules.Change(data));
         foreach (var (key, value) in data)
         {
@@ -216,7 +220,7 @@ static class Membership
     static ClanRecord Clan(Call call, DataMap parameters) =>
         ClanRecord.Find(call, Data.Get<string>(parameters, "id")) ?? throw new ClanFailure(ClanErrorCode.NOT_FOUND);
 
-    static string Target(DataMap parameters) => Data.Get<string>(parameters, "player");
+    static string Target(DataMap parameters) => Fields.Text(parameters, "player", 64, required: true)!;
 
     static void Refuse(ClanErrorCode? broken)
     {
