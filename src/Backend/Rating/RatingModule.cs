@@ -22,7 +22,8 @@ public sealed class RatingModule : IServerModule
 
     static DataMap Vote(Call call, DataMap parameters)
     {
-        var story = Fields.Text(parameters, "sid", 128) is { Length: > 0 } sid ? sid : null;
+        // A story's name of the wrong length is the soft refusal that the client reads; one of the wrong kind is not.
+        var story = Fields.Text(parameters, "sid", RequestBody.MaxBytes) is { Length: > 0 and <= 128 } sid ? sid : null;
         var kind = Fields.Text(parameters, "type", 8);
         if (story is null || kind is not ("LIKE" or "RANGE"))
             return Data.Obj("_error", Data.Obj("message", "A vote names a story and is a like or a range"));
