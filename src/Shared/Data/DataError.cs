@@ -2,7 +2,8 @@ namespace Quillon.CommonSdk.Data;
 
 /// <summary>A failure to read, write or copy a data tree, with the place in the tree where it is known.</summary>
 public class DataError(string message, string? path = null, Exception? inner = null)
-    : APIError("{0}", Tree.WithPath(message, path), inner)
+    : APIError("{0}", Tree.WithPath(message, path), inner),
+        IDataError
 {
     /// <summary>Wraps a failure raised below <paramref name="path"/>, extending the path that it already names.</summary>
     public DataError(Exception e, string path)
@@ -12,15 +13,11 @@ public class DataError(string message, string? path = null, Exception? inner = n
 
     public string? Path { get; } = path;
 
-    public static string ObtainExceptionMessage(Exception e) =>
-        e is DataError error ? error.OriginalMessage : e.GetType().Name;
+    public static string ObtainExceptionMessage(Exception e) => DataErrorPath.MessageOf(e);
 
-    public static string ConcatenatePath(Exception e, string path) =>
-        e is DataError { Path: { Length: > 0 } inner }
-            ? (inner.StartsWith('[') ? path + inner : $"{path}.{inner}")
-            : path;
+    public static string ConcatenatePath(Exception e, string path) => DataErrorPath.Below(e, path);
 
-    public static Exception? FilterInnerException(Exception e) => e is DataError ? null : e;
+    public static Exception? FilterInnerException(Exception e) => DataErrorPath.Cause(e);
 
     public static string BuildMessage(string message, string? path) => Tree.WithPath(message, path);
 }

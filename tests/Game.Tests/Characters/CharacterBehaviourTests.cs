@@ -12,25 +12,33 @@ public class CharacterBehaviourTests
 {
     static CharacterActionModel Cast => ModelRegistry.Get<CharacterActionModel>();
 
+    /// <summary>
+    /// Mira strolling alone, so that no one stands in the way, once she has reached the goal of a stroll of her own;
+    /// with the name of the state that her animator plays.
+    /// </summary>
+    static (BaseAgentMove Mira, Func<string> State) StrollerAtItsGoal(TestGame game)
+    {
+        Cast.GetAgent("Owner")!.Hide();
+        Cast.GetAgent("Cat")!.Hide();
+        var mira = Cast.GetAgent("Protagonist")!;
+        mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
+        var animator = mira.GetInChildren<Animator>()!;
+        game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
+        game.RunUntil(mira.ReachedDestination, 120);
+        return (mira, () => animator.CurrentState.Name ?? "");
+    }
+
     [Fact]
     public void A_stroller_plays_one_of_its_own_moves_where_it_stops() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            // Alone, so that no one stands in the way of its strolls.
-            Cast.GetAgent("Owner")!.Hide();
-            Cast.GetAgent("Cat")!.Hide();
-            var mira = Cast.GetAgent("Protagonist")!;
-            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
-            var animator = mira.GetInChildren<Animator>()!;
-            string State() => animator.CurrentState.Name ?? "";
-            game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
-            game.RunUntil(mira.ReachedDestination, 120);
+            var (_, state) = StrollerAtItsGoal(game);
             HashSet<string> states = [];
             for (var step = 0; step < 20; step++)
             {
                 game.RunFor(0.1);
-                states.Add(State());
+                states.Add(state());
             }
 
             // Its own moves are a sway, or a crouch and a hop.
@@ -42,19 +50,12 @@ public class CharacterBehaviourTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            Cast.GetAgent("Owner")!.Hide();
-            Cast.GetAgent("Cat")!.Hide();
-            var mira = Cast.GetAgent("Protagonist")!;
-            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
-            var animator = mira.GetInChildren<Animator>()!;
-            string State() => animator.CurrentState.Name ?? "";
-            game.RunUntil(() => !mira.ReachedDestination() && !QuestsTool.IsPlaying, 120);
-            game.RunUntil(mira.ReachedDestination, 120);
+            var (mira, state) = StrollerAtItsGoal(game);
 
-            game.RunUntil(() => State() is not ("Idle" or "Walk"), 1, "its move begins");
-            while (State() != "Idle")
+            game.RunUntil(() => state() is not ("Idle" or "Walk"), 1, "its move begins");
+            while (state() != "Idle")
             {
-                Assert.True(mira.ReachedDestination(), $"it walks off during {State()}");
+                Assert.True(mira.ReachedDestination(), $"it walks off during {state()}");
                 game.Step();
             }
             game.RunUntil(() => !mira.ReachedDestination(), 3, "it sets out for its next goal");

@@ -37,6 +37,30 @@ public class ClubServicesTests
     }
 
     /// <summary>Opens the club home on its chat and gives the shown row of the request for lives.</summary>
+    /// <summary>The server's answer that one coins task runs, with the player's score in it where one is given.</summary>
+    static DataMap CoinsTask(long end, long? score = null) =>
+        Data.Obj(
+            "r",
+            Data.Obj(
+                "tasks",
+                Data.Obj(
+                    "t1",
+                    Data.Obj(
+                        "type",
+                        "coins",
+                        "endTime",
+                        end,
+                        "userRewards",
+                        Data.Arr(Data.Obj("atScore", 50)),
+                        "clanRewards",
+                        Data.Arr(Data.Obj("atScore", 500)),
+                        "users",
+                        score is { } own ? Data.Obj(ServiceRegistry.Get<ClansAdminService>().UserId, own) : Data.Obj()
+                    )
+                )
+            )
+        );
+
     static ClansChatGiftRow OpenGiftRow(TestGame game, string request)
     {
         UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
@@ -416,28 +440,7 @@ public class ClubServicesTests
             var sent = new List<long>();
             var failing = false;
             var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
-            DataMap Task() =>
-                Data.Obj(
-                    "r",
-                    Data.Obj(
-                        "tasks",
-                        Data.Obj(
-                            "t1",
-                            Data.Obj(
-                                "type",
-                                "coins",
-                                "endTime",
-                                end,
-                                "userRewards",
-                                Data.Arr(Data.Obj("atScore", 50)),
-                                "clanRewards",
-                                Data.Arr(Data.Obj("atScore", 500)),
-                                "users",
-                                Data.Obj(ServiceRegistry.Get<ClansAdminService>().UserId, sent.Sum())
-                            )
-                        )
-                    )
-                );
+            DataMap Task() => CoinsTask(end, sent.Sum());
             game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => Task();
             game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
             {
@@ -482,27 +485,7 @@ public class ClubServicesTests
             JoinSeededClub(game);
             var sent = new List<long>();
             var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
-            var task = Data.Obj(
-                "r",
-                Data.Obj(
-                    "tasks",
-                    Data.Obj(
-                        "t1",
-                        Data.Obj(
-                            "type",
-                            "coins",
-                            "endTime",
-                            end,
-                            "userRewards",
-                            Data.Arr(Data.Obj("atScore", 50)),
-                            "clanRewards",
-                            Data.Arr(Data.Obj("atScore", 500)),
-                            "users",
-                            Data.Obj()
-                        )
-                    )
-                )
-            );
+            var task = CoinsTask(end);
             game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => task;
             game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
             {
