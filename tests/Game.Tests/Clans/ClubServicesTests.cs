@@ -37,6 +37,26 @@ public class ClubServicesTests
     }
 
     /// <summary>Opens the club home on its chat and gives the shown row of the request for lives.</summary>
+    /// <summary>Founds the club "Copper Pots" through the player's own club service, once the server has made it.</summary>
+    static zr.clan.Clan Found(TestGame game, string description, zr.clan.JoinPermission permission)
+    {
+        zr.clan.Clan? made = null;
+        ServiceRegistry
+            .Get<ClansAdminService>()
+            .Create(
+                "Copper Pots",
+                description,
+                permission,
+                "icon_kettle",
+                "en_us",
+                1,
+                clan => made = clan,
+                error => Assert.Fail(error.Message)
+            );
+        game.RunUntil(() => made is not null, 10, "the new club");
+        return made!;
+    }
+
     /// <summary>The server's answer that one coins task runs, with the player's score in it where one is given.</summary>
     static DataMap CoinsTask(long end, long? score = null) =>
         Data.Obj(
@@ -561,21 +581,10 @@ public class ClubServicesTests
             Assert.True(ClansAdminService.ClansUnlocked);
             game.RunUntil(() => admin.ClansSynced, 10, "the first sync");
 
-            zr.clan.Clan? made = null;
-            admin.Create(
-                "Copper Pots",
-                "We brew",
-                zr.clan.JoinPermission.Protected,
-                "icon_kettle",
-                "en_us",
-                1,
-                clan => made = clan,
-                error => Assert.Fail(error.Message)
-            );
-            game.RunUntil(() => made is not null, 10, "the new club");
+            var made = Found(game, "We brew", zr.clan.JoinPermission.Protected);
             Assert.Same(made, admin.CurrentClan);
             Assert.False(admin.HasClanChanged);
-            Assert.Equal(zr.clan.JoinPermission.Protected, made!.joinPermission);
+            Assert.Equal(zr.clan.JoinPermission.Protected, made.joinPermission);
             var sent = game
                 .Link.BodiesOf("aOp")
                 .Select(JSON.Parse<DataMap>)
@@ -615,18 +624,7 @@ public class ClubServicesTests
             inbox.UpdateContents(null, force: true);
             game.RunUntil(() => inbox.Messages.Any(m => m.MessageType == "notice"), 10, "the notice");
 
-            zr.clan.Clan? made = null;
-            admin.Create(
-                "Copper Pots",
-                "",
-                zr.clan.JoinPermission.Public,
-                "icon_kettle",
-                "en_us",
-                1,
-                c => made = c,
-                e => Assert.Fail(e.Message)
-            );
-            game.RunUntil(() => made is not null, 10, "the new club");
+            Found(game, "", zr.clan.JoinPermission.Public);
             UIManager.Instance.CloseAllDialogs();
             entry.CheckForUpdates();
             entry.CheckForUpdates();
