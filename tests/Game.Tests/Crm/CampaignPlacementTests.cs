@@ -6,6 +6,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The game with its services' settings binding the campaign client in place of the action client.</summary>
@@ -144,5 +145,59 @@ public class CampaignPlacementTests
             );
         });
         Assert.Equal(("teahouse_badge", "False,False", true, (object?)1L, (object?)1L), again);
+    }
+
+    /// <summary>
+    /// The server's coin sale, shown where the player runs short of coins: its buy button hands the sale's product to
+    /// the store, with the pop-up out of the way while the store asks. A cancelled purchase takes the pop-up away and
+    /// completes nothing; a purchase that went through credits the product once and completes the sale, which is then
+    /// offered no more.
+    /// </summary>
+    [Fact]
+    public void A_campaign_sales_buy_button_buys_its_product_in_the_store_and_only_a_purchase_completes_it()
+    {
+        var (content, folder) = (ContentBindingCampaigns(), Directory.CreateTempSubdirectory("crm-campaign").FullName);
+        var outcome = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder, options => options with { ContentFolder = content });
+            var crm = ServiceRegistry.Get<CRMService>();
+            game.RunUntil(() => Shown is not null, 30, "the launch gift");
+            Press(game, "claim");
+            var coins = GameData.Coins;
+            var product = PurchaseService.CatalogueItem("copperpot.coins.jar")!.item.rewards.Single().quantity;
+
+            (string?, bool, bool)? Ask(string choice)
+            {
+                var offered = new List<bool>();
+                crm.CheckForEvent(CRMService.Placement.out_of_currency, offered.Add);
+                if (offered.SequenceEqual([false]))
+                    return null;
+                game.RunUntil(() => Shown is not null, 10, "the coin sale");
+                var sale = crm.CampaignShown;
+                Press(game, "buy");
+                game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+                var aside = Shown is null && crm.CampaignShown == sale;
+                game.Click(choice);
+                game.RunUntil(() => !TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation closes");
+                game.RunFor(1);
+                return (sale, aside, crm.CampaignShown is null && Shown is null);
+            }
+
+            var cancelled = Ask("PurchaseConfirm_Cancel");
+            var afterCancel = (GameData.Coins - coins, Campaigns.userCompletes.GetValueOrDefault("coins_sale"));
+            var bought = Ask("PurchaseConfirm_Buy");
+            var afterBuy = (GameData.Coins - coins - product, Campaigns.userCompletes.GetValueOrDefault("coins_sale"));
+            var again = Ask("PurchaseConfirm_Buy");
+            game.Quit();
+            return (cancelled, afterCancel, bought, afterBuy, again);
+        });
+        (
+            (string?, bool, bool)? Cancelled,
+            (int, object?) AfterCancel,
+            (string?, bool, bool)? Bought,
+            (int, object?) AfterBuy,
+            (string?, bool, bool)? Again
+        ) expected = (("coins_sale", true, true), (0, null), ("coins_sale", true, true), (0, 1L), null);
+        Assert.Equal(expected, outcome);
     }
 }
