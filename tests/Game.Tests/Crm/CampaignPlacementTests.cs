@@ -1,5 +1,4 @@
 using zr.crm;
-using Button = zr.crm.asset.Button;
 
 namespace Copperpot.Game.Tests;
 
@@ -12,41 +11,10 @@ using Copperpot.Game.Ui;
 /// <summary>The game with its services' settings binding the campaign client in place of the action client.</summary>
 public class CampaignPlacementTests
 {
-    const string ActionClient = "zr.crm.v3.TrellisCustomerRelationshipManager";
-    const string ActionServer = "\"url\": \"copperpot/crm\"";
-
-    /// <summary>
-    /// The shipped content, read through links, with the settings of the game's services binding the campaign client
-    /// and pointing it at the campaign server.
-    /// </summary>
-    static string ContentBindingCampaigns()
-    {
-        var shipped = Content.LocateFolder();
-        var folder = Directory.CreateTempSubdirectory("campaign-content").FullName;
-        foreach (var entry in Directory.EnumerateFileSystemEntries(shipped))
-            if (Path.GetFileName(entry) != "settings")
-                Directory.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
-        var settings = Directory.CreateDirectory(Path.Combine(folder, "settings")).FullName;
-        foreach (var file in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "settings")))
-            if (Path.GetFileName(file) != "backend.json")
-                File.CreateSymbolicLink(Path.Combine(settings, Path.GetFileName(file)), file);
-        var backend = File.ReadAllText(Path.Combine(shipped, "settings", "backend.json"));
-        Assert.Contains(ActionClient, backend);
-        Assert.Contains(ActionServer, backend);
-        // Both clients read the server's address from the same settings, so the campaign client is sent to its own.
-        File.WriteAllText(
-            Path.Combine(settings, "backend.json"),
-            backend
-                .Replace(ActionClient, typeof(TrellisCustomerRelationshipManager).FullName, StringComparison.Ordinal)
-                .Replace(ActionServer, "\"url\": \"copperpot/campaigns\"", StringComparison.Ordinal)
-        );
-        return folder;
-    }
-
     static TrellisCustomerRelationshipManager Campaigns =>
         Assert.IsType<TrellisCustomerRelationshipManager>(Services.Container.Resolve<zr.Client>()!.CRM);
 
-    static FileCachePopup? Shown => Stage.FindAll<FileCachePopup>().FirstOrDefault(popup => popup.IsVisible);
+    static FileCachePopup? Shown => CampaignPopups.Shown;
 
     /// <summary>Runs out of lives on the map and closes the lives dialog, where marketing is asked for its offer.</summary>
     static void RunOutOfLives(TestGame game)
@@ -59,19 +27,7 @@ public class CampaignPlacementTests
         game.RunFor(2);
     }
 
-    /// <summary>Clicks the middle of a button of the pop-up on screen.</summary>
-    static void Press(TestGame game, string id)
-    {
-        var popup = Shown!;
-        var button = popup.Pieces.OfType<Button>().Single(button => button.id == id);
-        game.Click(
-            new Vector2(
-                popup.x + button.x + button.width / 2f,
-                Display.Height - (popup.y + button.y + button.height / 2f)
-            )
-        );
-        game.Step(2);
-    }
+    static void Press(TestGame game, string id) => CampaignPopups.Press(game, id);
 
     /// <summary>
     /// The server's campaigns, drawn from their downloaded pictures over the map: the launch gift greets the player
@@ -81,7 +37,10 @@ public class CampaignPlacementTests
     [Fact]
     public void The_servers_campaigns_show_at_their_placements_grant_once_and_the_servers_counts_hold_them_back_next_run()
     {
-        var (content, folder) = (ContentBindingCampaigns(), Directory.CreateTempSubdirectory("crm-campaign").FullName);
+        var (content, folder) = (
+            CampaignPopups.ContentFolder(),
+            Directory.CreateTempSubdirectory("crm-campaign").FullName
+        );
         var first = Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder, options => options with { ContentFolder = content });
@@ -156,7 +115,10 @@ public class CampaignPlacementTests
     [Fact]
     public void A_campaign_sales_buy_button_buys_its_product_in_the_store_and_only_a_purchase_completes_it()
     {
-        var (content, folder) = (ContentBindingCampaigns(), Directory.CreateTempSubdirectory("crm-campaign").FullName);
+        var (content, folder) = (
+            CampaignPopups.ContentFolder(),
+            Directory.CreateTempSubdirectory("crm-campaign").FullName
+        );
         var outcome = Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder, options => options with { ContentFolder = content });
