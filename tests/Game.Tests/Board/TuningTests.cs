@@ -12,6 +12,7 @@ public class TuningTests
     [InlineData("C C C C2", "1", "1111")]
     [InlineData("C C C C2", "1.5", "1122")]
     [InlineData("C C C3 C3", "9", "3333")]
+    [InlineData("C C C2", "2.0", "122")]
     public void A_lever_moves_the_average_lives_within_their_limits(string row, string answer, string lives)
     {
         using var host = new TestHost();
