@@ -36,6 +36,24 @@ public class TuningTests
         Assert.Equal(4, level.Goals[0].Count);
     }
 
+    /// <summary>A cover counts cell by cell. A lever for a cover that the level lacks is quiet at 0 and says so otherwise.</summary>
+    [Fact]
+    public void A_cover_lever_changes_covered_cells_and_says_when_the_level_has_none()
+    {
+        using var host = new TestHost();
+        var level = BareBoard.Level("C C C C C");
+        foreach (var (cell, lives) in level.GridContentList.Zip([1, 1, 1, 2, 0]))
+            (cell.HasIce, cell.ContainerLives) = (lives > 0, lives);
+
+        DynamicLeverHelper.ApplyLevers(level, new() { [IceTuningLever.IceKey] = "2", [IvyTuningLever.IvyKey] = "0" });
+        Assert.Equal("02222", string.Concat(level.GridContentList.Select(cell => cell.ContainerLives).Order()));
+        Assert.DoesNotContain(host.Log, entry => entry.Message.Contains("none exist"));
+
+        host.ExpectError("Can't apply changes to Ivy life counts, none exist in the level!", () =>
+            DynamicLeverHelper.ApplyLevers(level, new() { [IvyTuningLever.IvyKey] = "1.5" })
+        );
+    }
+
     [Fact]
     public void The_correction_is_positive_behind_the_curve_and_negative_ahead_of_it()
     {
