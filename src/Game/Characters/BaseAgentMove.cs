@@ -230,8 +230,14 @@ public class BaseAgentMove : CharacterBody
             if (parameter.EndsWith("_End", StringComparison.Ordinal))
                 end = parameter;
         }
-        Show();
         TriggerAnimation(end);
+    }
+
+    /// <summary>A character that is told to act is brought out for it.</summary>
+    public override void TriggerAnimation(string animationKey)
+    {
+        Show();
+        base.TriggerAnimation(animationKey);
     }
 
     // Onto the ground at the destination where there is some, and walking again from there; else just there.

@@ -18,7 +18,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 
-    public void TriggerAnimation(string animationKey)
+    public virtual void TriggerAnimation(string animationKey)
     {
         if (animationKey == "")
             return;
