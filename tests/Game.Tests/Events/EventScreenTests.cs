@@ -100,8 +100,16 @@ public class EventScreenTests
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(0.5);
             state.Score = 1;
+            // The gift box has its moment before it opens, however soon the bar is full.
+            dialog.Node.GetInChildren<LiveEventProgressMediator>(includeInactive: true)!.rewardGiftboxDelay = 4f;
             UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
             var ok = dialog.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name == "LevelBegin");
+            game.RunFor(2.5);
+            Assert.Equal(
+                (0, false, true),
+                (state.RewardsCollected, ok.Interactable, UIManager.Instance.TopOfDialogStack == dialog)
+            );
+            game.RunFor(2);
             game.ClickOnUntil(
                 () => slots[0].Claimed && dialog.Node.ActiveInHierarchy,
                 "the first milestone is claimed"
