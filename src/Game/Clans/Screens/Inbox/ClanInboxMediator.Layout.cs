@@ -21,6 +21,7 @@ partial class ClanInboxMediator
                         Kit.Headline("ClubRewardTitle"),
                         Kit.Icon(Icons.Chest, 120f, out tab.rewardPopup.ItemImage),
                         Kit.Value(TextStyles.Number with { Size = 34f }, out tab.rewardPopup.ItemCount),
+                        Kit.Caption("ClubTokens", out tab.rewardPopup.ItemName, 300f).Inactive(),
                         Kit.Button("Collect", Tone.Go, out tab.rewardPopup.CollectButton)
                     )
                 )

@@ -51,6 +51,9 @@ public partial class ClanInboxMediator : BaseTabMediator
         public UIButton CollectButton = null!;
         public Image ItemImage = null!;
         public Label ItemCount = null!;
+
+        /// <summary>The name of a reward that its picture alone does not tell, as the club's tokens.</summary>
+        public Label ItemName = null!;
     }
 
     public sealed class InvitePopup
@@ -201,6 +204,7 @@ public partial class ClanInboxMediator : BaseTabMediator
             CountFormat,
             first.Amount
         );
+        rewardPopup.ItemName.Node.SetActive(first.RewardType == RewardType.ClanCurrency);
         rewardPopup.CollectButton.Bind(CloseSubPopup);
         activePopup = rewardPopup.Panel;
         rewardPopup.Panel.SetActive(true);
