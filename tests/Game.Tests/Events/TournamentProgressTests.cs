@@ -88,6 +88,62 @@ public class TournamentProgressTests
             Assert.False(TestHost.CanClick(dialog.playButton.Node));
         });
 
+    /// <summary>
+    /// Each step of the cup's lesson lifts what it speaks of in front of a shade over the rest of the dialog, which
+    /// keeps its frame: the header, its countdown and Play stay where they stood, and nothing lifted lies over them.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_cups_lesson_lifts_each_part_over_a_shade_and_the_dialog_keeps_its_frame(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson begins");
+            var dialog = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            var frame = dialog.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Dialog");
+            var (timer, play) = ((RectNode)dialog.timerText.Node, (RectNode)dialog.playButton.Node);
+            Rect[]? first = null;
+            for (var step = 0; !ServiceLocator.UserState.ReserveRoomFTUESeen; step++)
+            {
+                game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
+                game.RunFor(1);
+                Rect[] now = [frame.ScreenRect(), timer.ScreenRect(), play.ScreenRect()];
+                first ??= now;
+                for (var part = 0; part < now.Length; part++)
+                    Assert.True(
+                        Vector2.Distance(first[part].Min, now[part].Min) < 1f
+                            && Vector2.Distance(first[part].Max, now[part].Max) < 1f,
+                        $"step {step}: part {part} moved from {first[part]} to {now[part]}"
+                    );
+                var shade = dialog.tutorialElementsHolder;
+                Assert.True(
+                    shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f,
+                    $"step {step}: no shade"
+                );
+                var lifted = shade.Children.OfType<RectNode>().Where(node => node.ActiveInHierarchy).ToList();
+                Assert.NotEmpty(lifted);
+                foreach (var piece in lifted)
+                {
+                    var rect = piece.ScreenRect();
+                    Assert.False(
+                        rect.Overlaps(timer.ScreenRect()),
+                        $"step {step}: {piece.Name} at {rect} over the countdown"
+                    );
+                    Assert.False(rect.Overlaps(play.ScreenRect()), $"step {step}: {piece.Name} at {rect} over Play");
+                    Assert.True(rect.Y >= 0f && rect.YMax <= Display.Height, $"step {step}: {piece.Name} at {rect}");
+                }
+                game.Click(TutorialMessage.ContinueKey);
+                game.RunFor(1);
+            }
+            Assert.DoesNotContain(dialog.tutorialElementsHolder.Children, node => node.ActiveSelf);
+        });
+
     [Theory]
     // In time for a group, and past the share of the cup in which groups are made.
     [InlineData(1, "ReserveRmAccess_FTUE4")]
