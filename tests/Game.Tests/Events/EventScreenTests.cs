@@ -912,7 +912,8 @@ public class EventScreenTests
             List<RectNode> widgets = [];
             hud.GatherFootprints(widgets);
             var others = widgets
-                .Where(widget => widget.ActiveInHierarchy && !buttons.Exists(widget.IsInside))
+                // A toast passes over the HUD for a moment, as it is meant to.
+                .Where(widget => widget.ActiveInHierarchy && widget.Name != "Toast" && !buttons.Exists(widget.IsInside))
                 .Select(widget => (widget.Name, Rect: widget.ScreenRect()))
                 .ToList();
             var screen = new Rect(Vector2.Zero, Display.Size);
@@ -923,7 +924,11 @@ public class EventScreenTests
                     rect.XMax < screen.Width * 0.15f || rect.X > screen.Width * 0.75f,
                     $"{button.Name} at {rect} stands out in the map"
                 );
-                Assert.DoesNotContain(buttons, other => other != button && other.ScreenRect().Overlaps(rect));
+                // With what hangs outside their boxes, such as the chapter's caption under its book.
+                var touching = buttons.FirstOrDefault(other =>
+                    other != button && Drawn(other).Any(theirs => Drawn(button).Any(mine => mine.Overlaps(theirs)))
+                );
+                Assert.True(touching is null, $"{button.Name} at {rect} runs into {touching?.Name}");
                 var struck = others.FirstOrDefault(other => other.Rect.Overlaps(rect));
                 Assert.True(struck == default, $"{button.Name} at {rect} covers {struck.Name} at {struck.Rect}");
                 foreach (var part in button.SelfAndDescendants().OfType<RectNode>())
@@ -936,6 +941,13 @@ public class EventScreenTests
                 }
             }
         });
+
+    static IEnumerable<Rect> Drawn(RectNode widget) =>
+        widget
+            .SelfAndDescendants()
+            .OfType<RectNode>()
+            .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { Color.A: > 0f })
+            .Select(part => part.ScreenRect());
 
     /// <summary>Closes what the map opens by itself, such as the day's dialogs, until the one awaited is open.</summary>
     static void CloseOthersUntil(TestGame game, string dialogId)

@@ -10,13 +10,15 @@ using Copperpot.Game.Ui;
 public sealed class EventButtonEdges : Behaviour
 {
     public const float Scale = 0.8f;
-    public const float Step = 168f * Scale;
+
+    /// <summary>A button's height, with room for what hangs over and under it: a rank's tag, a chapter's caption.</summary>
+    public const float Step = 168f * Scale + 20f;
 
     /// <summary>How many buttons the left edge holds above the mail and the tasks.</summary>
     public const int LeftRoom = 2;
 
     /// <summary>How many buttons a column on the right holds between the settings and Play.</summary>
-    public const int RightRoom = 3;
+    public const int RightRoom = 2;
 
     const float LeftX = 16f;
     const float LeftTop = -84f;
@@ -24,7 +26,7 @@ public sealed class EventButtonEdges : Behaviour
     // Each button's next reward hangs past its right edge, so the right column stands that much further in.
     const float RightX = -16f - 28f * Scale;
     const float RightTop = -180f;
-    const float ColumnWidth = (EventButtonLayout.Width + 28f) * Scale;
+    const float ColumnWidth = (EventButtonLayout.Width + 48f) * Scale;
 
     readonly List<RectNode> shown = [];
 
