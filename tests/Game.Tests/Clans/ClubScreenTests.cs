@@ -690,8 +690,15 @@ public class ClubScreenTests
             Assert.True(tab.rewardPopup.ItemName.Node.ActiveSelf);
             Assert.Equal(Texts.Get("ClubTokens"), tab.rewardPopup.ItemName.PlainText);
             Assert.Equal(balance, GameData.ClanCurrency);
+            // The list under the pop-up is shaded and out of reach, as a screen is under a dialog.
+            var shade = tab.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
+            var rows = tab.listPanel.GetAllInChildren<Button>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            Assert.True(shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f);
+            Assert.NotEmpty(rows);
+            Assert.DoesNotContain(rows, row => TestHost.CanClick(row.Node));
 
             tab.rewardPopup.CollectButton.OnPressed();
+            Assert.False(shade.ActiveSelf);
             Assert.Equal(balance + amount, GameData.ClanCurrency);
             game.RunUntil(() => !inbox.Messages.Any(m => m.Id == paid.Id), 20, "the message deleted");
             Assert.Equal(balance + amount, GameData.ClanCurrency);

@@ -111,7 +111,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         new(dialog =>
         {
             dialog.dayProgressMediator = TLCEventProgressMediator.Create(470f, out _);
-            dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Solid().Inactive();
+            dialog.tutorialElementsHolder = Kit.Backdrop(Palette.Backdrop).Named("Tutorial").Solid().Inactive();
             return Kit.Screen(
                 Kit.Framed(
                         Kit.Ribbon<Label>("", out dialog.titleText!),

@@ -44,6 +44,8 @@ partial class ClanInboxMediator
                 .As(out tab.invitePopup.Panel)
                 .Inactive();
             var holder = Kit.Box(10f, 10f).As(out tab.dooberHolder).Inactive();
-            return Kit.Box(720f, 380f, list, empty, reward, invite, holder).Named("ClubInbox").With(tab);
+            // The list under a pop-up is dimmed and out of reach, as the screen is under a dialog.
+            var shade = Kit.Backdrop(Palette.Backdrop).Named("Shade").Solid().As(out tab.popupShade).Inactive();
+            return Kit.Box(720f, 380f, list, empty, shade, reward, invite, holder).Named("ClubInbox").With(tab);
         });
 }

@@ -33,6 +33,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     public RectNode messageLabel = null!;
     public ClanIconSO rewardIcons = ClanIconSO.Clubs;
     public RewardPopup rewardPopup = new();
+    RectNode popupShade = null!;
     public InvitePopup invitePopup = new();
     public RectNode dooberHolder = null!;
     public RowPrefabPool<InboxMessageRow> rowPool = null!;
@@ -100,6 +101,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     {
         activePopup?.SetActive(false);
         activePopup = null;
+        popupShade.SetActive(false);
         var then = onClosePopup;
         onClosePopup = null;
         then?.Invoke();
@@ -207,6 +209,7 @@ public partial class ClanInboxMediator : BaseTabMediator
         rewardPopup.ItemName.Node.SetActive(first.RewardType == RewardType.ClanCurrency);
         rewardPopup.CollectButton.Bind(CloseSubPopup);
         activePopup = rewardPopup.Panel;
+        popupShade.SetActive(true);
         rewardPopup.Panel.SetActive(true);
         onClosePopup = () => AwardItems(message, rewards, origin, prefix);
     }
