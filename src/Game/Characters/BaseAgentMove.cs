@@ -37,6 +37,10 @@ public class BaseAgentMove : CharacterBody
 
     float? yawOnArrival;
     float setsOutAt;
+    bool manualPositioningEnabled;
+    IEnumerator? doRotateTweener;
+    IEnumerator? arrivalTurn;
+    float? tweenedYaw;
     bool isStrolling;
     bool isInitialized;
     bool randomWalking;
@@ -62,11 +66,26 @@ public class BaseAgentMove : CharacterBody
     public bool IsRandomWalking => randomWalking;
     public bool CharacterEnabled { get; private set; } = true;
 
+    /// <summary>Whether it walks the ground: not while hidden, nor while it is placed by hand.</summary>
+    public bool AgentEnabled => CharacterEnabled && !manualPositioningEnabled;
+
+    /// <summary>Placed by hand, it keeps off the ground's ways until given back to them.</summary>
+    public bool ManualPositioningEnabled
+    {
+        get => manualPositioningEnabled;
+        set
+        {
+            manualPositioningEnabled = value;
+            if (!AgentEnabled)
+                Stop();
+        }
+    }
+
     /// <summary>What it is doing now, as a command, its save or the map's putting it out made it.</summary>
     public AgentDefaultBehaviourType DefaultBehaviour { get; private set; } = AgentDefaultBehaviourType.None;
 
     /// <summary>The yaw it faces by, as near as a picture that only turns left or right can tell.</summary>
-    public float Yaw => picture.FlipX ? 270f : 90f;
+    public float Yaw => tweenedYaw ?? (picture.FlipX ? 270f : 90f);
 
     /// <summary>Where it will stand when it has stopped walking.</summary>
     public Vector3 Goal => path.Count > 0 ? lastCorner : Node.Position;
@@ -154,7 +173,8 @@ public class BaseAgentMove : CharacterBody
     {
         ServiceLocator.Async.Stop(stroll);
         ServiceLocator.Async.Stop(fade);
-        (stroll, fade) = (null, null);
+        ServiceLocator.Async.Stop(arrivalTurn);
+        (stroll, fade, arrivalTurn) = (null, null, null);
         Stop();
         randomWalking = false;
         RestAWhile();
@@ -199,7 +219,67 @@ public class BaseAgentMove : CharacterBody
     static bool Covers(Vector3 one, Vector3 other) =>
         float.Abs(one.X - other.X) < ShoulderRoom / 2 && float.Abs(one.Z - other.Z) < DepthRoom / 2;
 
-    public void SetRotation(float angle) => picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
+    /// <summary>Turns, the shortest way, in a blink.</summary>
+    public void SetRotation(float angle)
+    {
+        const float Duration = 0.02f;
+        ServiceLocator.Async.Stop(doRotateTweener);
+        var from = Yaw;
+        turningTo = angle;
+        var turn = ((angle - from) % 360f + 540f) % 360f - 180f;
+        tweenedYaw = from;
+        doRotateTweener = ServiceLocator.Async.Run(Turning());
+
+        IEnumerator Turning()
+        {
+            for (var elapsed = 0f; elapsed < Duration; elapsed += Clock.DeltaTime)
+            {
+                Face(from + turn * elapsed / Duration);
+                yield return null;
+            }
+            FinishTurn(angle);
+        }
+    }
+
+    /// <summary>Ends a turn under way at once, facing where it was turning to.</summary>
+    public void CompleteDoRotateTween()
+    {
+        if (doRotateTweener is null || tweenedYaw is null)
+            return;
+        ServiceLocator.Async.Stop(doRotateTweener);
+        FinishTurn(turningTo);
+    }
+
+    float turningTo;
+
+    void FinishTurn(float angle)
+    {
+        Face(angle);
+        (doRotateTweener, tweenedYaw) = (null, null);
+    }
+
+    void Face(float angle)
+    {
+        tweenedYaw = angle;
+        picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
+    }
+
+    /// <summary>Walks there, and once arrived turns to the rotation's yaw; a later such walk takes the turn's place.</summary>
+    public void SetDestinationToAndRotation(Vector3 position, Vector3 rotation)
+    {
+        SetDestinationTo(position);
+        ServiceLocator.Async.Stop(arrivalTurn);
+        arrivalTurn = ServiceLocator.Async.Run(TurnOnArrival(rotation.Y));
+    }
+
+    IEnumerator TurnOnArrival(float angle)
+    {
+        const float Every = 0.2f;
+        while (!ReachedDestination())
+            yield return Wait.Seconds(Every);
+        arrivalTurn = null;
+        SetRotation(angle);
+    }
 
     /// <summary>A walk a command asks for ends any stroll. A character that cannot walk is put there instead.</summary>
     public void SetDestinationTo(Vector3 position, float? yaw = null)
@@ -208,7 +288,7 @@ public class BaseAgentMove : CharacterBody
         (stroll, randomWalking) = (null, false);
         RestAWhile();
         StopAnimation();
-        if (CharacterEnabled)
+        if (AgentEnabled)
             WalkTo(position, yaw, strolling: false);
         else
             TeleportTo(position, yaw);
@@ -240,6 +320,25 @@ public class BaseAgentMove : CharacterBody
         base.TriggerAnimation(animationKey);
     }
 
+    /// <summary>A character that is told to act is brought out for it.</summary>
+    public override void PlayAnimationState(string stateName)
+    {
+        Show();
+        base.PlayAnimationState(stateName);
+    }
+
+    /// <summary>What shows the things its clips hand it; every map character is made with one.</summary>
+    public override PropAnimationEventHandler? EventHandler
+    {
+        get
+        {
+            if (base.EventHandler is { } handler)
+                return handler;
+            HostLog.Error("BaseAgentMove is missing an AnimationEventsHandler");
+            return null;
+        }
+    }
+
     // Onto the ground at the destination where there is some, and walking again from there; else just there.
     void TeleportTo(Vector3 position, float? yaw)
     {
@@ -264,6 +363,7 @@ public class BaseAgentMove : CharacterBody
         HostLog.Warning($"QT: Pos '{position}' has been changed to '{snapped}'");
         Place(snapped, yaw);
         CharacterEnabled = true;
+        manualPositioningEnabled = false;
     }
 
     void WalkTo(Vector3 position, float? yaw, bool strolling)
@@ -282,11 +382,41 @@ public class BaseAgentMove : CharacterBody
         animator.SetBool(CharacterMoves.Walking, true);
     }
 
+    /// <summary>
+    /// Puts it there at once, on the ground where there is ground there. A character off the ground is placed by
+    /// hand from then on, as one that was let off the ground before is: where it is put, as it is put.
+    /// </summary>
     public void SetPositionTo(Vector3 position, float? yaw = null)
     {
         StopRandomWalking();
+        if (AgentEnabled)
+        {
+            if (SnapToNavMesh(position, out var snapped))
+                position = snapped;
+            else
+            {
+                ManualPositioningEnabled = true;
+                HostLog.Error(
+                    $"QT: new current position '{position}' for character '{Id}' is off NavMesh -- disabling the NavMeshAgent to avoid errors. It'll cause issues!"
+                );
+            }
+            HostLog.Info(Node.Name + " setPositionTo agent is enabled");
+        }
+        else
+            HostLog.Info(Node.Name + " setPositionTo agent is disabled");
+        if (!Node.ActiveInHierarchy)
+            return;
         Place(position, yaw);
     }
+
+    /// <summary>Frees it from the ground for placing by hand; it stops where it is.</summary>
+    public void EnableManualPositioning()
+    {
+        ManualPositioningEnabled = true;
+        HostLog.Info("enabled manual positioning");
+    }
+
+    public void DisableManualPositioning() => ManualPositioningEnabled = false;
 
     void Place(Vector3 position, float? yaw)
     {
@@ -296,9 +426,22 @@ public class BaseAgentMove : CharacterBody
             SetRotation(angle);
     }
 
-    /// <summary>A character that cannot be brought onto the ground stays where it stands.</summary>
-    public void Halt(bool onNavMesh) =>
-        SetPositionTo(onNavMesh && SnapToNavMesh(Node.Position, out var snapped) ? snapped : Node.Position);
+    /// <summary>
+    /// Stops it where it stands: given back to the ground, onto the ground there when there is some, or let off it for
+    /// placing by hand.
+    /// </summary>
+    public void Halt(bool onNavMesh)
+    {
+        StopRandomWalking();
+        if (!onNavMesh)
+        {
+            EnableManualPositioning();
+            return;
+        }
+        DisableManualPositioning();
+        if (SnapToNavMesh(Node.Position, out var snapped))
+            Place(snapped, null);
+    }
 
     /// <summary>
     /// The ground at a position, or else the lowest ground straight below or above it within a storey's reach. False,
@@ -365,7 +508,7 @@ public class BaseAgentMove : CharacterBody
         else if (
             stroll is null
             && DefaultBehaviour == AgentDefaultBehaviourType.GoAroundRoom
-            && CharacterEnabled
+            && AgentEnabled
             && !QuestsTool.IsPlaying
         )
             GoToNextRandomPoint();
@@ -459,7 +602,7 @@ public class BaseAgentMove : CharacterBody
         while (Node.Exists())
         {
             yield return Wait.Until(() =>
-                Clock.Time >= setsOutAt && CharacterEnabled && !Chains.IsPlayingOnce && !QuestsTool.IsPlaying
+                Clock.Time >= setsOutAt && AgentEnabled && !Chains.IsPlayingOnce && !QuestsTool.IsPlaying
             );
             if (TakeNextGoal() is { } way)
             {

@@ -34,6 +34,32 @@ public class CharacterAnimationService : BaseService
         IsShown = false;
     }
 
+    /// <summary>
+    /// Stands a figure at once at the left of a screen over the map, moved by the offset, facing left and playing the
+    /// animation. Nothing while a figure is shown: hide that one first.
+    /// </summary>
+    public void ShowForDialogueInMapSceneWithOffset(
+        string characterId,
+        string animationKey,
+        Vector2 offset,
+        float characterScale
+    )
+    {
+        if (IsShown)
+            return;
+        var id = characterId is "" ? CharacterActionModel.InGameCharacterId : characterId;
+        IsShown = true;
+        var data = OneSide(id, CharacterPosition.Left, ChatBehaviors.SlideIn, offset, 0f);
+        var figures = ChatRendererController.Instance;
+        figures.SetupCharacterRenderers(data, characterScale, () =>
+        {
+            figures.SetCharacterPositionAction(data);
+            figures.SetCharactersOrientation(id, CharacterLookOrientation.LookLeft);
+            figures.SetCamerasActive(true);
+            Characters.GetAnimableCharacterOrNull(id + CharacterActionModel.LeftSuffix)?.TriggerAnimation(animationKey);
+        });
+    }
+
     public void PlayAnimation(string characterId, string animationName)
     {
         if (Characters.GetAnimableCharacterOrNull(characterId) is { } character)
@@ -65,12 +91,13 @@ public class CharacterAnimationService : BaseService
         string id,
         CharacterPosition side,
         ChatBehaviors behaviour,
-        Vector2 offset
+        Vector2 offset,
+        float seconds = SlideSeconds
     ) =>
         new(
             side == CharacterPosition.Left
-                ? new(id, behaviour, "", ChatBehaviors.NotVisible, offset, SlideSeconds)
-                : new CharacterBehavior("", ChatBehaviors.NotVisible, id, behaviour, offset, SlideSeconds)
+                ? new(id, behaviour, "", ChatBehaviors.NotVisible, offset, seconds)
+                : new CharacterBehavior("", ChatBehaviors.NotVisible, id, behaviour, offset, seconds)
         );
 }
 

@@ -1,7 +1,10 @@
+using System.Collections;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>A drawn character. It has one picture, which faces right, and acts by how that picture moves.</summary>
 public abstract class CharacterBody : Behaviour, IAnimableCharacter
@@ -14,7 +17,23 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     Sprite? worriedFace;
 
     /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
-    public PropAnimationEventHandler? EventHandler => props;
+    public virtual PropAnimationEventHandler? EventHandler => props;
+
+    /// <summary>Plays the state once its state machine is there, which a skin being changed can leave it without.</summary>
+    public virtual void PlayAnimationState(string stateName)
+    {
+        if (animator.Machine is not null)
+            animator.Play(stateName);
+        else
+            ServiceLocator.Async.Run(PlayOnceReady(stateName));
+    }
+
+    IEnumerator PlayOnceReady(string stateName)
+    {
+        yield return Wait.Until(() => animator.Machine is not null || !Node.Exists());
+        if (Node.Exists())
+            animator.Play(stateName);
+    }
 
     internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 

@@ -297,6 +297,7 @@ public class CharacterBehaviourTests
             foreach (var (yaw, toTheLeft) in new[] { (270f, true), (90f, false) })
             {
                 hattie.SetRotation(yaw);
+                game.RunFor(0.1);
                 CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(hattie, 1, "StarEmotion", "");
                 game.RunFor(0.3);
                 var bubble = Stage.FindAll<CharacterEmotionsBubbleController>().Single().RectNode;
@@ -309,4 +310,81 @@ public class CharacterBehaviourTests
                 game.RunFor(1);
             }
         });
+
+    /// <summary>
+    /// Put down off the ground, a character that walks the ground is let off it, where it was put, and walks no more
+    /// until given back; one already let off is put where asked without a word; one put on the ground stands on it.
+    /// </summary>
+    [Fact]
+    public void A_character_put_off_the_ground_is_placed_by_hand_from_then_on_and_one_put_on_it_stands_on_the_floor() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
+
+            hattie.SetPositionTo(floor + new Vector3(0, 3, 0));
+            Assert.Equal((floor, true), (hattie.Node.Position, hattie.AgentEnabled));
+
+            var jetty = new Vector3(9.4f, 0, -6.2f);
+            game.ExpectError("is off NavMesh -- disabling the NavMeshAgent", () => hattie.SetPositionTo(jetty));
+            Assert.Equal((jetty, false, true), (hattie.Node.Position, hattie.AgentEnabled, hattie.CharacterEnabled));
+            var logged = game.Log.Count;
+            hattie.SetPositionTo(jetty + Vector3.UnitX);
+            Assert.Equal(jetty + Vector3.UnitX, hattie.Node.Position);
+            Assert.Contains(game.Log.Skip(logged), entry => entry.Message.EndsWith("setPositionTo agent is disabled"));
+
+            hattie.DisableManualPositioning();
+            hattie.Node.SetActive(false);
+            hattie.SetPositionTo(floor);
+            Assert.Equal(jetty + Vector3.UnitX, hattie.Node.Position);
+            hattie.Node.SetActive(true);
+        });
+
+    /// <summary>Only the last of two walks that each end in a turn turns the character, once it has arrived.</summary>
+    [Fact]
+    public void A_walk_that_ends_in_a_turn_turns_on_arrival_and_a_later_one_takes_its_place() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+            hattie.SetPositionTo(near);
+            hattie.SetRotation(90f);
+            game.RunFor(0.1);
+
+            hattie.SetDestinationToAndRotation(far, new(0, 270f, 0));
+            hattie.SetDestinationToAndRotation(far, new(0, 90f, 0));
+            var faced = new HashSet<float>();
+            for (var frame = 0; frame < 240; frame++)
+            {
+                game.Step();
+                faced.Add(hattie.Yaw);
+            }
+            Assert.True(hattie.ReachedDestination());
+            Assert.Equal([90f], faced);
+
+            hattie.SetDestinationToAndRotation(near, new(0, 270f, 0));
+            game.RunFor(0.05);
+            Assert.False(hattie.ReachedDestination());
+            game.RunUntil(hattie.ReachedDestination);
+            game.RunFor(0.5);
+            Assert.Equal(270f, hattie.Yaw);
+        });
+
+    [Fact]
+    public void A_behaviour_is_named_by_its_member_and_a_name_that_is_none_fails_or_reads_as_none()
+    {
+        foreach (var type in Enum.GetValues<AgentDefaultBehaviourType>())
+            Assert.Equal(
+                type,
+                AgentIdleBehaviourTypeHelper.StringToType(AgentIdleBehaviourTypeHelper.TypeToString(type))
+            );
+        Assert.Equal("GoAroundRoom", AgentIdleBehaviourTypeHelper.TypeToString(AgentDefaultBehaviourType.GoAroundRoom));
+        Assert.Throws<KeyNotFoundException>(() => AgentIdleBehaviourTypeHelper.StringToType("idle"));
+        Assert.Equal(AgentDefaultBehaviourType.None, AgentIdleBehaviourTypeHelper.SafeStringToType("idle"));
+    }
 }

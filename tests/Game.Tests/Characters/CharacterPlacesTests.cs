@@ -154,8 +154,10 @@ public class CharacterPlacesTests
         {
             using var game = TestGame.OnMap();
             var mira = Standing("Protagonist");
+            // Beyond the paths, as a scene can stand her.
+            mira.EnableManualPositioning();
             var screen = new Rect(Vector2.Zero, Display.Size);
-            // A place on the ground at each side of the first view of the map.
+            // A place at each side of the first view of the map.
             foreach (var pixel in new Vector2[] { new(-40f, 560f), new(1260f, 300f) })
             {
                 mira.SetPositionTo(MapPicture.Ground(pixel.X, pixel.Y));
@@ -196,7 +198,9 @@ public class CharacterPlacesTests
             var mira = Standing("Protagonist");
             List<RectNode> widgets = [];
             OutgameHudAnimationController.Instance.GatherFootprints(widgets);
-            // Places on the ground under the buttons down the screen's left side, where the bubble over her head meets them.
+            // Places under the buttons down the screen's left side, where the bubble over her head meets them, some of them
+            // beyond the paths, as a scene can stand her.
+            mira.EnableManualPositioning();
             foreach (var pixel in new Vector2[] { new(250f, 340f), new(150f, 420f), new(1100f, 520f) })
             {
                 mira.SetPositionTo(MapPicture.Ground(pixel.X, pixel.Y));

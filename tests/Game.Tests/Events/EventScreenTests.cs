@@ -82,6 +82,13 @@ public class EventScreenTests
             var state = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!.eventState;
             UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
             game.RunFor(1);
+            // The cook stands beside the row, and goes when the dialog does.
+            var beside = ServiceRegistry.Get<CharacterAnimationService>();
+            var cook = ModelRegistry
+                .Get<CharacterActionModel>()
+                .GetAnimableCharacterOrNull(CharacterActionModel.InGameCharacterId + CharacterActionModel.LeftSuffix);
+            Assert.True(beside.IsShown);
+            Assert.True(((DialogCharacter)cook!).Node.ActiveInHierarchy);
             var slots = Stage
                 .FindAll<LevelWinEventMilestoneReward>()
                 .Where(slot => slot.Node.ActiveInHierarchy)
@@ -99,6 +106,7 @@ public class EventScreenTests
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(0.5);
+            Assert.False(beside.IsShown);
             state.Score = 1;
             // The gift box has its moment before it opens, however soon the bar is full.
             dialog.Node.GetInChildren<LiveEventProgressMediator>(includeInactive: true)!.rewardGiftboxDelay = 4f;

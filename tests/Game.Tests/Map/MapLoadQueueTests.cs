@@ -33,4 +33,16 @@ public class MapLoadQueueTests
             Assert.All(placed, got => Assert.Same(locations.GetObject(Grounds).View, got?.View));
             Assert.True(locations.IsObjectLoaded(Grounds));
         });
+
+    [Fact]
+    public void The_first_loading_update_gathers_the_map_under_one_common_root_that_lasts_across_scenes() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+
+            var root = Assert.Single(Stage.Roots, node => node.Name == "All Location Roots");
+            Assert.Null(root.Parent);
+            Assert.Contains(root, Stage.PersistentScene.Roots);
+        });
 }

@@ -13,12 +13,13 @@ public class CharacterStagingTests
         {
             using var game = TestGame.OnMap();
             var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
-            var home = new Vector3(1f, 0f, -4f);
+            var home = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new Vector3(1f, 0f, -4f))!.Value;
 
             foreach (var before in (AgentDefaultBehaviourType[])[Disabled, Idle, GoAround])
             {
                 mira.SetDefaultBehaviour(before);
                 mira.SetPositionTo(home, 270f);
+                game.RunFor(0.1);
 
                 var staging = new CharacterActionOverride("Protagonist");
                 Assert.Equal((Idle, true), (mira.DefaultBehaviour, mira.Enabled));

@@ -215,9 +215,18 @@ public class SequenceCommandTests
 
             var cast = ModelRegistry.Get<CharacterActionModel>();
             var (mira, hattie) = (cast.GetAgent("Protagonist")!, cast.GetAgent("Owner")!);
-            bool FacesLeft(BaseAgentMove agent) => agent.GetInChildren<SpriteRenderer>()!.FlipX;
+            // A turn takes a blink.
+            bool FacesLeft(BaseAgentMove agent)
+            {
+                game.RunFor(0.1);
+                return agent.GetInChildren<SpriteRenderer>()!.FlipX;
+            }
+            // Off the ground, as on a jetty, a character is placed by hand.
+            Start("CharacterSnapToNavMesh", "Protagonist", "false");
+            Start("CharacterSnapToNavMesh", "Owner", "false");
             Start("CharacterSetPosition", "Protagonist", "0,0,-5");
             Start("CharacterSetPosition", "Owner", "-3,0,-5");
+            Assert.Equal(new Vector3(0, 0, -5), mira.Node.Position);
             Start("CharacterSetRotationToPosition", "Protagonist", "", "0", "0", "Owner");
             Start("CharacterSetRotationToPosition", "Owner", "2,0,-5", "0", "0", "");
             Assert.Equal((true, false), (FacesLeft(mira), FacesLeft(hattie)));
@@ -227,7 +236,8 @@ public class SequenceCommandTests
             Start("CharacterSetRotationToCamera", "Protagonist");
             Assert.False(FacesLeft(mira));
 
-            // Snapping finds the floor straight below or above, within a storey, and otherwise leaves the character.
+            // Given back to the ground, a character placed by hand stands on the floor straight below or above, within a
+            // storey, and otherwise stays where it was put.
             var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
             foreach (
                 var (from, snaps, moves) in new (Vector3, bool, bool)[]
@@ -240,6 +250,7 @@ public class SequenceCommandTests
                 }
             )
             {
+                Start("CharacterSnapToNavMesh", "Protagonist", "false");
                 Start(
                     "CharacterSetPosition",
                     "Protagonist",

@@ -3,8 +3,11 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -31,6 +34,17 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     UIButton closeButton = null!;
     UIButton infoButton = null!;
     RectNode infoPanel = null!;
+    CameraImage characterPicture = null!;
+    Texture? characterTexture;
+
+    /// <summary>The figure beside the dialog, and what it plays while the dialog awards a milestone.</summary>
+    public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "Celebrating" };
+
+    /// <summary>What the figure plays when the dialog opens with a milestone to award, and when it opens without.</summary>
+    public string rewardAnimationId = "DL_F_Excited";
+    public string onShowNoRewardAnimationId = "DL_F_Happy03";
+
+    static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
 
     [TemplateAt(UIManager.TemplateFolder + LevelWinEvent.ProgressDialogId)]
     static Template<LevelWinEventProgressDialog> Layout { get; } =
@@ -43,7 +57,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
                 row.With(LevelWinEventMilestoneReward.Build(out var reward));
                 dialog.milestoneRewardObjects.Add(reward);
             }
-            return EventFrame.Build(
+            var frame = EventFrame.Build(
                 EventType.LEVEL_WIN,
                 out dialog.titleText!,
                 out dialog.closeButton,
@@ -58,6 +72,10 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
                 Kit.Card(Kit.Body("LevelWin_Info_Body")).Inactive().As(out dialog.infoPanel),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.okButton))
             );
+            // The figure stands behind the panel, at its side.
+            frame.With(new RectNode("Character").Stretch().With(new CameraImage(), out dialog.characterPicture));
+            dialog.characterPicture.Node.SetAsFirstSibling();
+            return frame;
         });
 
     public override void OnCreate()
@@ -209,6 +227,38 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         milestones.Length == 0
             ? 0
             : Math.Max(0, milestones[Math.Min(collected, milestones.Length - 1)].progressToComplete - score);
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        characterTexture = DialogWithRenderTexture.FilmInto(characterPicture, characterTexture);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (!Node.ActiveInHierarchy || LiveEvent is null)
+            return;
+        var key =
+            showcasingReward ? characterConfiguration.characterAnimationKey
+            : Events.IsRewardAvailable(EventId) ? rewardAnimationId
+            : onShowNoRewardAnimationId;
+        if (key == "")
+            return;
+        Character.Hide();
+        Character.ShowForDialogueInMapSceneWithOffset(
+            characterConfiguration.characterID,
+            key,
+            characterConfiguration.CalculateCharacterPositionOffset(),
+            1f
+        );
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Character.Hide();
+    }
 
     protected override void OnDisabled()
     {

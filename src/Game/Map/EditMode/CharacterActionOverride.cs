@@ -45,8 +45,28 @@ public class CharacterActionOverride
         character.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
     }
 
-    public void SetPositionAndRotation(Vector3 position, float rotation) =>
-        character?.SetPositionTo(position, rotation);
+    /// <summary>Stands it there by hand, wherever that is, and gives it back to the ground the next frame.</summary>
+    public void SetPositionAndRotation(Vector3 position, float rotation)
+    {
+        if (character is not { } staged)
+            return;
+        staged.StopRandomWalking();
+        staged.CompleteDoRotateTween();
+        staged.EnableManualPositioning();
+        PutBack(staged, position, rotation);
+        ServiceLocator.Async.OnNextFrame(() =>
+        {
+            if (staged.Node.Exists())
+                staged.DisableManualPositioning();
+        });
+    }
+
+    static void PutBack(BaseAgentMove staged, Vector3 position, float rotation)
+    {
+        staged.Node.Position = position;
+        staged.SetRotation(rotation);
+        staged.CompleteDoRotateTween();
+    }
 
     public void TriggerAnimation(string trigger) => character?.TriggerAnimation(trigger);
 
@@ -55,7 +75,8 @@ public class CharacterActionOverride
         if (character is null)
             return;
 
-        character.SetPositionTo(previousPosition, previousRotation);
+        PutBack(character, previousPosition, previousRotation);
+        character.DisableManualPositioning();
         if (!wasEnabled)
         {
             character.SetDefaultBehaviour(wasBehaviourType);

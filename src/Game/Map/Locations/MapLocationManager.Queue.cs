@@ -13,6 +13,8 @@ partial class MapLocationManager
     readonly List<LoadOperation> activeOperations = [];
 
     IEnumerator? loadingOperationCoroutine;
+    Action? onFinishAction;
+    Node? mapLocationRoot;
     int activeAsyncOperations;
     int completedPriorityOperations;
     int totalPriorityOperations;
@@ -136,12 +138,15 @@ partial class MapLocationManager
         do yield return null;
         while (LoadingUpdate());
         loadingOperationCoroutine = null;
+        // A map with nothing that must load at once still loads the rest of it.
+        RunFinishAction();
         // What the map drew while it loaded and shows no more need not keep its pixels.
         Drawing.ReleaseIdle();
     }
 
     bool LoadingUpdate()
     {
+        mapLocationRoot ??= CreateCommonRoot();
         foreach (var operation in activeOperations.ToList())
         {
             operation.Update();
@@ -163,7 +168,24 @@ partial class MapLocationManager
                 next.Start();
             }
         }
+        // The rest of the map starts loading as soon as what is needed at once is on its way.
+        if (activeOperations.Any(operation => operation.Priority == LoadOperation.RequiredLoad))
+            RunFinishAction();
         return loadOperations.Count + activeOperations.Count > 0;
+    }
+
+    void RunFinishAction()
+    {
+        var finish = onFinishAction;
+        onFinishAction = null;
+        finish?.Invoke();
+    }
+
+    static Node CreateCommonRoot()
+    {
+        var root = new Node("All Location Roots");
+        root.KeepAcrossScenes();
+        return root;
     }
 
     void Retire(List<LoadOperation> list, LoadOperation operation)

@@ -71,7 +71,8 @@ public sealed partial class MapLocationManager
         }
 
         RefreshLocations();
-        StartLazyMapLoading();
+        onFinishAction = StartLazyMapLoading;
+        StartLoading();
     }
 
     public bool IsLocationReady(string locationId) => locationStates.GetValueOrDefault(locationId) is { Active: true };
@@ -146,6 +147,8 @@ public sealed partial class MapLocationManager
         StopLoading();
         foreach (var location in locationStates.Values)
             location.locationRoot.Destroy();
+        mapLocationRoot?.Destroy();
+        mapLocationRoot = null;
         locationStates.Clear();
         objectLocationMap.Clear();
         questRelatedLocationIds.Clear();

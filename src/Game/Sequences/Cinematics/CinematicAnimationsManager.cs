@@ -133,7 +133,7 @@ public sealed class CinematicAnimationsManager : Behaviour
                 else if (binding.usePositionRotation)
                     agent.SetPositionTo(binding.position, binding.rotation);
                 else
-                    agent.Halt(onNavMesh: false);
+                    agent.StopRandomWalking();
                 agent.TriggerAnimation(binding.animationId, playableDirector.Time, binding.keepActiveGraph);
             }
 

@@ -17,11 +17,13 @@ partial class CommandFactory
             ["CharacterSetPosition"] = args => Direct(args, agent => agent.SetPositionTo(args.Position(1) ?? default)),
             ["CharacterGoToPosition"] = args => Direct(args, agent => GoTo(agent, args.Position(1) ?? default)),
             ["CharacterGoToPositionAndRotate"] = args =>
-                Direct(args, agent => agent.SetDestinationTo(args.Position(1) ?? default, args.Number(2))),
+                Direct(args, agent =>
+                    agent.SetDestinationToAndRotation(args.Position(1) ?? default, new(0, args.Number(2), 0))
+                ),
             ["CharacterSetInActionSlot"] = args =>
                 Direct(args, agent => agent.SetPositionTo(args.Slot(1).Pos, SlotYaw(args))),
             ["CharacterGoToActionSlot"] = args =>
-                Direct(args, agent => agent.SetDestinationTo(args.Slot(1).Pos, SlotYaw(args))),
+                Direct(args, agent => GoToSlot(agent, args.Slot(1).Pos, SlotYaw(args))),
             ["CharacterSetRotation"] = args => Direct(args, agent => agent.SetRotation(args.Number(1))),
             ["CharacterSetRotationToCamera"] = args =>
                 Direct(args, agent => agent.SetRotation(YawTo(agent, MapManager.Instance.MainCamera.Node.Position))),
@@ -147,6 +149,14 @@ partial class CommandFactory
     {
         if (SequenceSkip.IsOn)
             agent.SetPositionTo(position, YawTo(agent, position));
+        else
+            agent.SetDestinationTo(position);
+    }
+
+    static void GoToSlot(BaseAgentMove agent, Vector3 position, float? yaw)
+    {
+        if (yaw is { } angle)
+            agent.SetDestinationToAndRotation(position, new(0, angle, 0));
         else
             agent.SetDestinationTo(position);
     }

@@ -19,9 +19,16 @@ public class DialogWithRenderTexture : BaseDialog
     {
         base.OnOpen();
 
-        // The window can be resized between two openings, and the figure must not be stretched.
-        if (renderTexture?.Width != Display.Width || renderTexture.Height != Display.Height)
-            renderTarget.Texture = renderTexture = new Texture(Display.Width, Display.Height);
-        ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTexture);
+        renderTexture = FilmInto(renderTarget, renderTexture);
+    }
+
+    /// <summary>Has the dialogue camera film the figures into the picture, through a texture the size of the window.</summary>
+    /// <returns>The texture, made anew when the window was resized since, so that the figure is never stretched.</returns>
+    internal static Texture FilmInto(CameraImage picture, Texture? texture)
+    {
+        if (texture?.Width != Display.Width || texture.Height != Display.Height)
+            picture.Texture = texture = new Texture(Display.Width, Display.Height);
+        ChatRendererController.Instance.SetRenderTextureToDialogCamera(texture);
+        return texture;
     }
 }

@@ -4,5 +4,8 @@ namespace Copperpot.Game.Shared;
 public interface IAnimableCharacter
 {
     void TriggerAnimation(string animationKey);
+
+    /// <summary>Plays one state of its state machine, straight, without the chain a trigger would start.</summary>
+    void PlayAnimationState(string stateName);
     void DestroyCharacter();
 }

@@ -9,8 +9,30 @@ public enum AgentDefaultBehaviourType
     GoAroundRoom = 674423,
 }
 
+/// <summary>Behaviours by the names they are saved under, and back.</summary>
 public static class AgentIdleBehaviourTypeHelper
 {
+    static readonly Lazy<(
+        Dictionary<AgentDefaultBehaviourType, string> Names,
+        Dictionary<string, AgentDefaultBehaviourType> Types
+    )> Maps = new(() =>
+    {
+        var types = Enum.GetValues<AgentDefaultBehaviourType>();
+        return (
+            types.ToDictionary(type => type, type => type.ToString()),
+            types.ToDictionary(type => type.ToString(), StringComparer.Ordinal)
+        );
+    });
+
+    public static string TypeToString(AgentDefaultBehaviourType behaviourType) => Maps.Value.Names[behaviourType];
+
+    /// <exception cref="KeyNotFoundException">The name is no behaviour's.</exception>
+    public static AgentDefaultBehaviourType StringToType(string idString) =>
+        Maps.Value.Types.TryGetValue(idString, out var type)
+            ? type
+            : throw new KeyNotFoundException($"No character behaviour is named '{idString}'");
+
+    /// <summary>None for an empty name or one that is no behaviour's.</summary>
     public static AgentDefaultBehaviourType SafeStringToType(string? name) =>
-        Enum.GetValues<AgentDefaultBehaviourType>().FirstOrDefault(type => type.ToString() == name);
+        Maps.Value.Types.GetValueOrDefault(name ?? "", AgentDefaultBehaviourType.None);
 }

@@ -43,7 +43,7 @@ public class CharacterState : StateRecord
     public AgentDefaultBehaviourType CurrentBehaviourType
     {
         get => AgentIdleBehaviourTypeHelper.SafeStringToType(GetValue(CURRENT_BEHAVIOUR_KEY, ""));
-        set => SetValue(CURRENT_BEHAVIOUR_KEY, value.ToString());
+        set => SetValue(CURRENT_BEHAVIOUR_KEY, AgentIdleBehaviourTypeHelper.TypeToString(value));
     }
 
     public DataList SkinsOwned => GetList(CHARACTER_COSTUMES_OWNED);
