@@ -339,9 +339,9 @@ public class EventScreenTests
                 .ToDictionary(badge => badge.Kind, badge => (RectNode)badge.Node);
             // The shipped schedule runs the power-up contest beside the cup on the test's clock.
             Assert.Equal(3, badges.Count);
-            // The cup's stands right of Play, with its streak, and the next left of it, both on the panel's foot; the
-            // third straddles the top left corner, clear of the goals and of the title, and nothing of any
-            // badge reaches past the panel's right side.
+            // The cup's stands right of Play, with its streak, and the next left of it, both inside the panel's foot
+            // and clear of the boosters; the third straddles the top left corner, clear of the goals and of the title,
+            // and nothing of any badge reaches past the panel's right side.
             var cup = badges[EventType.RESERVE_ROOM].ScreenRect();
             var beside = badges
                 .Values.Where(badge =>
@@ -363,7 +363,9 @@ public class EventScreenTests
                     var rect = part.ScreenRect();
                     var within = onFoot ? panel : screen with { Width = panel.XMax - screen.X };
                     Assert.True(
-                        rect.X >= within.X - 2f && rect.XMax <= within.XMax + 2f && rect.Y >= screen.Y,
+                        rect.X >= within.X - 2f
+                            && rect.XMax <= within.XMax + 2f
+                            && rect.Y >= (onFoot ? panel.Y - 2f : screen.Y),
                         $"{badge.Name}'s {part.Name} at {rect} leaves {within}"
                     );
                     if (!onFoot)

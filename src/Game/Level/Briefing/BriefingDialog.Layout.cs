@@ -9,10 +9,13 @@ partial class BriefingDialog
     const float PanelX = 200f;
 
     // Where a badge's middle stands from the panel's sides: the cup's streak hangs past its right, so on the right it
-    // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands below the panel's.
+    // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands on the panel's inner
+    // rim, and the badges beside Play are drawn smaller, so that the bar and timer under each stay inside the frame
+    // and below the boosters.
     const float BadgeSideRight = 97.5f;
     const float BadgeSideLeft = 56f;
-    const float BadgeFoot = -66f;
+    const float BadgeFoot = 10f;
+    const float BadgeFootScale = 0.64f;
     const float BadgeGap = 8f;
     const float BadgeTop = -12f;
 
@@ -79,10 +82,9 @@ partial class BriefingDialog
                     )
                     .Named("LevelBegin")
             ),
-            // The badges stand on the panel's foot on either side of Play, like Play straddling the lower rim, where
-            // they take no room from the goals and the boosters and leave the panel its size. Any more straddle the
-            // top left corner, facing the close button, where the rims beside the goals and boosters are too narrow
-            // for a badge's bar and timer.
+            // The badges stand inside the panel's foot on either side of Play, where they take no room from the goals
+            // and the boosters and leave the panel its size. Any more straddle the top left corner, facing the close
+            // button, where the rims beside the goals and boosters are too narrow for a badge's bar and timer.
             BadgeRow(Alignment.BottomRight, Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
                 .As(out badgeLayout),
             BadgeRow(Alignment.BottomLeft).As(out badgesLeft),
@@ -94,6 +96,7 @@ partial class BriefingDialog
     static RectNode BadgeRow(Alignment corner, params IEnumerable<Node> badges) =>
         Footed(
             Kit.Row(BadgeGap, badges)
+                .Scaled(BadgeFootScale)
                 .Pinned(corner, corner == Alignment.BottomRight ? -BadgeSideRight : BadgeSideLeft, BadgeFoot)
         );
 
