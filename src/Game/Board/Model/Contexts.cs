@@ -13,5 +13,8 @@ public sealed class Contexts
     public InputContext input { get; } = new();
     public StateContext state { get; } = new();
 
+    /// <summary>What holds the board's taps back from outside it.</summary>
+    public InputHold InputHold { get; } = new();
+
     public Context[] allContexts => [game, gameState, input, state];
 }
