@@ -27,17 +27,8 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     /// <summary>The coins for the moves and power-ups that were left at the win.</summary>
     public static int BonusScore => Game.gameBoardEntity is { hasBonusScore: true } board ? board.bonusScore.bonus : 0;
 
-    /// <summary>Setting it runs the win. It reads false until that is done, so that daily challenges still count.</summary>
-    public bool isWon
-    {
-        get;
-        set
-        {
-            if (value && !field)
-                Win();
-            field = value;
-        }
-    }
+    /// <summary>Set by <see cref="Win"/> once the win is settled, so that daily challenges still count during it.</summary>
+    public bool isWon { get; private set; }
 
     public WinLevelHudCoinController WinLevelHudCoinController
     {
@@ -160,8 +151,17 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
             complete(bonus);
         });
 
-    void Win()
+    /// <summary>A new level starts unwon.</summary>
+    public void ClearWin() => isWon = false;
+
+    /// <summary>
+    /// Wins the level, once: settles lives, stars, coins and progress, then starts the show that <see cref="WinShowSystems"/>
+    /// plays step by step.
+    /// </summary>
+    public void Win()
     {
+        if (isWon)
+            return;
         var gameState = Contexts.sharedInstance.gameState;
         Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());
         foreach (var type in PowerupHelper.PreLevelPowerups)
@@ -179,5 +179,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         isInputEnabled = false;
         Game.RunAfter(DelayForStartWinSequence, () => Game.CreateEntity().isStartCompleteBonus = true);
         gameState.ReplaceContinuesUsed(0);
+        isWon = true;
     }
 }

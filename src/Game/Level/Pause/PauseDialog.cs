@@ -69,7 +69,7 @@ public class PauseDialog : BaseDialog
     void OnWinGame()
     {
         CloseDialog();
-        LevelCompleteService.Instance.isWon = true;
+        LevelCompleteService.Instance.Win();
     }
 
     void OnLoseGame()
