@@ -5,7 +5,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -69,7 +68,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
         var goalsMet = Game.GetGroup(GameMatcher.Goal)
             .Count(entity => entity.goal.RequiredGoal && GoalsChecker.IsComplete(entity.goal));
-        DailyChallengeService.Instance.UpdateChallenge(DailyChallengeType.Levelgoals, goalsMet);
+        Contexts.sharedInstance.PlayReports.Count(DailyChallengeType.Levelgoals, goalsMet);
         Instance.moveStep = 0;
     }
 
@@ -103,7 +102,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     {
         var user = ServiceLocator.UserState;
         if (Level.gamePlayType == GamePlayType.Quest)
-            EpisodeManager.GetQuestState(Level.episodeId, Level.questId).MarkLevelFinished(Level.levelId);
+            Contexts.sharedInstance.PlayReports.QuestLevelFinished(Level.episodeId, Level.questId, Level.levelId);
         else if (Level.gamePlayType == GamePlayType.LevelBased)
             EarnStar();
 
@@ -169,7 +168,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
         GameData.LevelWon = true;
         Level.levelWon = true;
-        DailyChallengeService.Instance.OnLevelWin();
+        Contexts.sharedInstance.PlayReports.LevelWon();
         GameData.Lives++;
         HostLog.Info("One life given back to the player");
         gameState.CreateEntity().isLevelWon = true;

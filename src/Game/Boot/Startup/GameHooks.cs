@@ -72,6 +72,7 @@ public static class GameHooks
         FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
         LoadingImageMediator.HoldBoardUntilFirstCurtain(Contexts.sharedInstance.InputHold);
+        Contexts.sharedInstance.PlayReports = new QuestPlayReports();
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
