@@ -65,6 +65,30 @@ public class CollapseTests
             Assert.Equal(19, TestGame.Board.GetMovesLeft());
         });
 
+    [Fact]
+    public void A_held_board_takes_no_tap_until_every_reason_that_holds_it_is_lowered() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard(
+                "moves 20\ngoals blue 50\ncolours blue\nspawners -main -main -main -main -main -main\nboard\nr r g b g b"
+            );
+            var hold = Contexts.sharedInstance.InputHold;
+
+            hold.Raise("a banner");
+            hold.Raise("an event's dialog", yieldsToTutorial: true);
+            game.Tap(new(0, 0)).RunFor(2);
+            Assert.Equal(20, TestGame.Board.GetMovesLeft());
+
+            hold.Lower("a banner");
+            game.Tap(new(0, 0)).RunFor(2);
+            Assert.Equal(20, TestGame.Board.GetMovesLeft());
+
+            hold.Lower("an event's dialog");
+            game.Tap(new(0, 0)).RunUntilReady();
+            Assert.Equal(19, TestGame.Board.GetMovesLeft());
+        });
+
     static void Play(TestGame game, string board)
     {
         game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\n" + board).Tap(new(0, 0)).RunFor(5);

@@ -48,7 +48,6 @@ public class FolderBoundaryTests
         "Rewards -> Board",
         "Rewards -> Map",
         "Board -> Level",
-        "Board -> Quests",
         "Board -> Events",
         "Board -> Boot",
         "Tutorials -> Level",

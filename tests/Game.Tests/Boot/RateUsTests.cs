@@ -17,7 +17,7 @@ public class RateUsTests
             using var game = TestGame.OnMap();
             var unlock = ServiceLocator.Config.Get<RateUsConfig>().levelUnlock;
             game.OpenLevel(unlock);
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.ClickOnUntil(() => TestGame.IsOpen(RateUsService.RateUsPopupId), "the rate-us prompt opens");
 
             game.Click("RateUs_Accept");

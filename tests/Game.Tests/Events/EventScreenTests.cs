@@ -293,7 +293,7 @@ public class EventScreenTests
             UIManager.OnDialogOpen += dialog => shown += dialog is WSRewardsApplicationDialog ? 1 : 0;
             game.OpenLevel(30);
             var service = WinStreakEventService.Instance;
-            game.RunUntil(() => shown == 1 && !service.isWSRewardDialogInProgress, 20, "the rewards show and go");
+            game.RunUntil(() => shown == 1 && !service.IsRewardDialogInProgress, 20, "the rewards show and go");
             Assert.True(Contexts.sharedInstance.game.GetMovesLeft() > 0);
 
             var released = false;

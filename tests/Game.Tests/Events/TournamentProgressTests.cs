@@ -291,7 +291,7 @@ public class TournamentProgressTests
             ServiceLocator.UserState.SetTutorialSeen(Clans.ClansUIMediator.IntroSeenFlag);
 
             game.OpenLevel(GameData.MaxLevel);
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.RunUntil(
                 () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
                 60

@@ -26,7 +26,7 @@ public class BonusLevelTests
             var active = LevelSetupService.activeLevelInfo;
             Assert.Equal(EOCBonusLevelsService.GetMovesCutForLevel(active), active.cutMoves);
             Assert.Equal(active.levelSetup!.LevelLimitCount - active.cutMoves, TestGame.Board.GetMovesLeft());
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
 
             Assert.Contains(first, saved.FinishedLevels.Select(level => $"{level}"));
             Assert.Equal(index + 1, saved.DifficultyIndex);

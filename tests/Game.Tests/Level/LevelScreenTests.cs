@@ -104,7 +104,7 @@ public class LevelScreenTests
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(7);
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 90);
             game.RunFor(1.5);
 
@@ -127,7 +127,7 @@ public class LevelScreenTests
             var closings = 0;
             UIManager.OnDialogClosed += dialog => closings += dialog is LevelCompleteDialog ? 1 : 0;
 
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90);
             game.Click("Collect");
             // One press leaves; the presses after it, while the dialog still shows, must not count again.

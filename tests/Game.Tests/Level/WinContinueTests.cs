@@ -15,7 +15,7 @@ public class WinContinueTests
         {
             using var game = TestGame.InLevel(20);
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.RunUntil(
                 () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
                 60

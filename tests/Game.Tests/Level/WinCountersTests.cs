@@ -30,7 +30,7 @@ public class WinCountersTests
             ];
             // Two wins in a row before this level, which has reset the saved streak while it is played.
             (state.Score, state.WinStreak, state.winStreakCache) = (5, 0, 2);
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.RunUntil(
                 () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
                 60
@@ -54,7 +54,7 @@ public class WinCountersTests
             using var game = TestGame.InLevel(20);
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
             var before = GameData.Coins;
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             game.RunUntil(
                 () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
                 60

@@ -47,7 +47,7 @@ public class WinShowTests
         {
             using var game = TestGame.InLevel(20);
             TestGame.GiveMoves(3);
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
 
             var show = Watch(game);
 
@@ -64,7 +64,7 @@ public class WinShowTests
         {
             using var game = TestGame.InLevel(20);
             TestGame.GiveMoves(5);
-            LevelCompleteService.Instance.isWon = true;
+            LevelCompleteService.Instance.Win();
             var tapped = false;
 
             var show = Watch(game, (game, time) =>

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -119,11 +120,14 @@ public class DailyChallengeTests
             Service.UpdateChallenge(kind, 2);
             Service.UpdateChallenge(other, 7);
             Assert.Equal(2, StateOf(challenge).Progression);
+            // What the board counts reaches the challenges through the listener that the game hands in.
+            Contexts.sharedInstance.PlayReports.Count(kind, 1);
+            Assert.Equal(3, StateOf(challenge).Progression);
 
             challenge.progressOnLevelWinOnly = true;
             Service.UpdateChallenge(kind, 3);
             Service.OnLevelLose();
-            Assert.Equal(2, StateOf(challenge).Progression);
+            Assert.Equal(3, StateOf(challenge).Progression);
         });
 
     [Fact]

@@ -92,7 +92,7 @@ public class LevelDialogTests
                 LeavesForTheMap(game, Close, $"lost in {locale}", faults);
 
                 game.OpenLevel(Level);
-                LevelCompleteService.Instance.isWon = true;
+                LevelCompleteService.Instance.Win();
                 game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 60, "won");
                 game.Click("Collect", 30);
                 faults.AddRange(DialogRound.MissingTexts(LevelCompleteDialog.DialogId, $"won in {locale}"));

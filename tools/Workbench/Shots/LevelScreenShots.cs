@@ -59,7 +59,7 @@ sealed class LevelScreenShots : IShotSource
         Take("fanfare");
         game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen);
 
-        LevelCompleteService.Instance.isWon = true;
+        LevelCompleteService.Instance.Win();
         Take("complete", LevelCompleteDialog.DialogId);
         if (firstTime)
             Take("coins-tutorial", TutorialSequencePopup.DialogId);

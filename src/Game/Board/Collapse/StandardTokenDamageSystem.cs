@@ -2,7 +2,6 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -80,9 +79,9 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
         )
             game.CreateCollectionEventFX(cell, color);
         ServiceLocator.EventDispatcher.Dispatch<TokenDestroyedEvent>(destroyed => destroyed.Color = color);
-        var challenges = DailyChallengeService.Instance;
-        if (challenges.GetChallengeByTokenColorId(color) is { } colour)
-            challenges.UpdateChallenge(colour, 1);
-        challenges.UpdateChallenge(DailyChallengeType.Blocks, 1);
+        var reports = contexts.PlayReports;
+        if (reports.ChallengeForColour(color) is { } colour)
+            reports.Count(colour, 1);
+        reports.Count(DailyChallengeType.Blocks, 1);
     }
 }

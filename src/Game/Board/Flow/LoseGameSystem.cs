@@ -3,7 +3,6 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -17,7 +16,7 @@ public sealed class LoseGameSystem(Contexts contexts)
         LevelCompleteService.Instance.isInputEnabled = false;
         LevelSetupService.activeLevelInfo.levelWon = false;
         LiveEventManager.Instance.OnLevelLose();
-        DailyChallengeService.Instance.OnLevelLose();
+        contexts.PlayReports.LevelLost();
         LevelCompleteService.OnLevelFinished(false);
 
         // The map clears this mark once it has shown it; one left by a run that ended first must not hold here.

@@ -19,7 +19,7 @@ public sealed class GameReadySystem(Contexts contexts)
     {
         var state = contexts.gameState;
         state.isSettingsPanelUnfolded = false;
-        LevelCompleteService.Instance.isWon = false;
+        LevelCompleteService.Instance.ClearWin();
         state.isLoseGame = false;
         foreach (var entity in state.GetGroup(GameStateMatcher.OnEnterGameListener))
         {

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -24,7 +23,7 @@ public sealed partial class UpdatedObstaclePopupSystem(Contexts contexts) : IExe
             isProcessed
             || IsPopupOnScreen
             || LevelSetupService.activeLevelInfo is not { gamePlayType: GamePlayType.LevelBased, Number: { } level }
-            || GoalBannerMaster.IsGoalBannerInProgress
+            || contexts.InputHold.Has(InputHold.GoalsBanner)
             || contexts.gameState.GetGroup(GameStateMatcher.LevelWon).Count > 0
         )
             return;

@@ -13,5 +13,11 @@ public sealed class Contexts
     public InputContext input { get; } = new();
     public StateContext state { get; } = new();
 
+    /// <summary>What holds the board's taps back from outside it.</summary>
+    public InputHold InputHold { get; } = new();
+
+    /// <summary>Who hears what the board reports of its play; the game hands its listener in at start.</summary>
+    public IPlayReports PlayReports { get; set; } = IPlayReports.None;
+
     public Context[] allContexts => [game, gameState, input, state];
 }

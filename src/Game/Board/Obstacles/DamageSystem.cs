@@ -5,6 +5,8 @@ public abstract class DamageSystem(Contexts contexts) : ReactiveSystem<GameEntit
 {
     protected GameContext Game { get; } = contexts.game;
 
+    protected IPlayReports Reports => contexts.PlayReports;
+
     protected sealed override bool Filter(GameEntity piece) => piece.hasDamage && Takes(piece);
 
     protected abstract bool Takes(GameEntity piece);

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -57,10 +56,10 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             tapped.AddDamageToToken(DamageSourceType.Match, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
     }
 
-    static void CountChallenge(DailyChallengeType? challenge)
+    void CountChallenge(DailyChallengeType? challenge)
     {
         if (challenge is { } type)
-            DailyChallengeService.Instance.UpdateChallenge(type, 1);
+            contexts.PlayReports.Count(type, 1);
     }
 
     void Combine(List<GameEntity> powerups, IntVector2 cell)

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -15,7 +14,7 @@ public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanu
 
     bool IsAIsTurn =>
         isAIPlaying
-        && !GoalBannerMaster.IsGoalBannerInProgress
+        && !contexts.InputHold.Has(InputHold.GoalsBanner)
         && LevelCompleteService.Instance.isInputEnabled
         && !UIManager.Instance.IsAnyDialogOpen;
 

@@ -1,10 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
-using Copperpot.Game.Events;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Marks the touched piece as tapped, or hands its cell to the armed booster.</summary>
@@ -53,18 +49,10 @@ public sealed class ProcessInputSystem(Contexts contexts)
         );
 
     static bool IsBoardCovered(Contexts contexts) =>
-        GoalBannerMaster.IsGoalBannerInProgress
+        contexts.InputHold.Holds(tutorialPlays: TutorialHelper.IsIngameTutorialActive)
         || (UIManager.Instance.IsAnyDialogOpen && !contexts.game.isInIngameTutorial)
         || contexts.gameState.isSettingsPanelUnfolded
-        // The curtain of the last scene change stays listed, so this holds only before the first one.
-        || !(LoadingImageMediator.IsAnyStillShown || GameData.LevelEditorMode)
-        || !TutorialGate.Interactive
-        || (
-            (
-                WOFTWheelSpinService.Instance.surpriseDialogIsInProgress
-                || WinStreakEventService.Instance.isWSRewardDialogInProgress
-            ) && !TutorialHelper.IsIngameTutorialActive
-        );
+        || !TutorialGate.Interactive;
 
     void Tap(GameEntity piece)
     {

@@ -5,7 +5,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -27,17 +26,8 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     /// <summary>The coins for the moves and power-ups that were left at the win.</summary>
     public static int BonusScore => Game.gameBoardEntity is { hasBonusScore: true } board ? board.bonusScore.bonus : 0;
 
-    /// <summary>Setting it runs the win. It reads false until that is done, so that daily challenges still count.</summary>
-    public bool isWon
-    {
-        get;
-        set
-        {
-            if (value && !field)
-                Win();
-            field = value;
-        }
-    }
+    /// <summary>Set by <see cref="Win"/> once the win is settled, so that daily challenges still count during it.</summary>
+    public bool isWon { get; private set; }
 
     public WinLevelHudCoinController WinLevelHudCoinController
     {
@@ -78,7 +68,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
         var goalsMet = Game.GetGroup(GameMatcher.Goal)
             .Count(entity => entity.goal.RequiredGoal && GoalsChecker.IsComplete(entity.goal));
-        DailyChallengeService.Instance.UpdateChallenge(DailyChallengeType.Levelgoals, goalsMet);
+        Contexts.sharedInstance.PlayReports.Count(DailyChallengeType.Levelgoals, goalsMet);
         Instance.moveStep = 0;
     }
 
@@ -112,7 +102,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     {
         var user = ServiceLocator.UserState;
         if (Level.gamePlayType == GamePlayType.Quest)
-            EpisodeManager.GetQuestState(Level.episodeId, Level.questId).MarkLevelFinished(Level.levelId);
+            Contexts.sharedInstance.PlayReports.QuestLevelFinished(Level.episodeId, Level.questId, Level.levelId);
         else if (Level.gamePlayType == GamePlayType.LevelBased)
             EarnStar();
 
@@ -160,8 +150,17 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
             complete(bonus);
         });
 
-    void Win()
+    /// <summary>A new level starts unwon.</summary>
+    public void ClearWin() => isWon = false;
+
+    /// <summary>
+    /// Wins the level, once: settles lives, stars, coins and progress, then starts the show that <see cref="WinShowSystems"/>
+    /// plays step by step.
+    /// </summary>
+    public void Win()
     {
+        if (isWon)
+            return;
         var gameState = Contexts.sharedInstance.gameState;
         Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());
         foreach (var type in PowerupHelper.PreLevelPowerups)
@@ -169,7 +168,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
         GameData.LevelWon = true;
         Level.levelWon = true;
-        DailyChallengeService.Instance.OnLevelWin();
+        Contexts.sharedInstance.PlayReports.LevelWon();
         GameData.Lives++;
         HostLog.Info("One life given back to the player");
         gameState.CreateEntity().isLevelWon = true;
@@ -179,5 +178,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         isInputEnabled = false;
         Game.RunAfter(DelayForStartWinSequence, () => Game.CreateEntity().isStartCompleteBonus = true);
         gameState.ReplaceContinuesUsed(0);
+        isWon = true;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class TriggerLevelCompleteSequence(Contexts contexts)
             .Get<HUDService>()
             .Hide(() =>
             {
-                UIManager.Instance.OpenDialog("LevelCompleteDialog", true);
+                UIManager.Instance.OpenDialog(DialogIds.LevelComplete, true);
                 WinShow.Character?.TriggerAnimation(CheckingSumUpKey);
             });
         contexts.game.CreateEntity().isGridDisappear = true;

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Boot;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -36,7 +37,17 @@ public partial class LoadingImageMediator : Behaviour
         Fullscreen,
     }
 
+    /// <summary>Holds the board's taps until the first curtain has shown, since no scene is set up before it.</summary>
+    public const string BeforeFirstCurtain = "no curtain shown yet";
+
     public static bool IsAnyStillShown => shownMediators.Value.Count > 0;
+
+    /// <summary>Holds the board's taps back unless a curtain has already shown in this run.</summary>
+    public static void HoldBoardUntilFirstCurtain(InputHold hold)
+    {
+        if (!IsAnyStillShown)
+            hold.Raise(BeforeFirstCurtain);
+    }
 
     public bool IsDoingHideActionOrLimShown =>
         startedHideAction || isRegisteredForSceneChange || shownMediators.Value.Contains(InstanceId);
@@ -191,6 +202,7 @@ public partial class LoadingImageMediator : Behaviour
     {
         state = shown;
         shownMediators.Value.Add(InstanceId);
+        Contexts.sharedInstance.InputHold.Lower(BeforeFirstCurtain);
     }
 
     void Animate(LoadingScreenStateMachineId id, AudioController.SfxData sound, Action? onEnd)

@@ -155,6 +155,6 @@ public class WOFTSurpriseDialog : BaseDialog
     {
         base.OnClose();
         autoClose?.Kill();
-        WOFTWheelSpinService.Instance.surpriseDialogIsInProgress = false;
+        WOFTWheelSpinService.Instance.SurpriseDialogIsInProgress = false;
     }
 }

@@ -15,7 +15,7 @@ using Copperpot.Game.Ui;
 /// </summary>
 public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
 {
-    public const string DialogId = "WOFTSpinWheelDialog";
+    public const string DialogId = DialogIds.WheelSpin;
     public const float SCENE_LOAD_DELAY = 1.5f;
     public const float FADE_DURATION = 1f;
     public const float SCALE_DURATION = 2f;

@@ -19,7 +19,13 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_ON_FIRST_TRY;
 
     public bool canShowWOFT;
-    public bool surpriseDialogIsInProgress;
+    const string SurpriseHold = "the wheel's surprise dialog";
+
+    public bool SurpriseDialogIsInProgress
+    {
+        get => Contexts.sharedInstance.InputHold.Has(SurpriseHold);
+        set => Contexts.sharedInstance.InputHold.Set(SurpriseHold, value, yieldsToTutorial: true);
+    }
     public Action? onWoftRewardsCollected;
 
     readonly List<LiveEventData.WOFTRewardData> eligibleRewards = [];
@@ -99,9 +105,9 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         if (!canShowWOFT)
             return;
 
-        surpriseDialogIsInProgress = true;
+        SurpriseDialogIsInProgress = true;
         ServiceLocator.Async.Run(
-            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => surpriseDialogIsInProgress = false)
+            LevelStartDialog.QueueWhenClear(WOFTSurpriseDialog.DialogId, () => SurpriseDialogIsInProgress = false)
         );
     }
 

@@ -211,6 +211,6 @@ public class WSRewardsApplicationDialog : BaseDialog
     {
         base.OnClose();
         this.KillTweens();
-        WinStreakEventService.Instance.isWSRewardDialogInProgress = false;
+        WinStreakEventService.Instance.IsRewardDialogInProgress = false;
     }
 }

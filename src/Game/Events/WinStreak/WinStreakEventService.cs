@@ -21,7 +21,13 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
     /// <summary>The level scene's character, which registers itself with the level's completion when it is created.</summary>
     public WinLevelCharacterImageController? characterImageController => WinLevelCharacterImageController.Current;
 
-    public bool isWSRewardDialogInProgress;
+    const string RewardHold = "the win streak's reward dialog";
+
+    public bool IsRewardDialogInProgress
+    {
+        get => Contexts.sharedInstance.InputHold.Has(RewardHold);
+        set => Contexts.sharedInstance.InputHold.Set(RewardHold, value, yieldsToTutorial: true);
+    }
     public int winStreakAtLevelStart;
 
     public WinStreakEventService(IAsyncService asyncService, IBlockadeService blockadeService) =>
@@ -69,11 +75,11 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
         if (!CanShowRewardDialog())
             return;
 
-        isWSRewardDialogInProgress = true;
+        IsRewardDialogInProgress = true;
         ServiceLocator.Async.Run(
             LevelStartDialog.QueueWhenClear(
                 WSRewardsApplicationDialog.DialogId,
-                () => isWSRewardDialogInProgress = false,
+                () => IsRewardDialogInProgress = false,
                 () =>
                     Board.GetGroup(GameMatcher.FallingHolder).Count + Board.GetGroup(GameMatcher.Reshuffling).Count > 0
             )

@@ -19,7 +19,11 @@ public class GoalBannerMaster : Behaviour, ILevelStartListener
     public static bool IsGoalBannerInProgress
     {
         get => isGoalBannerInProgress.Value;
-        private set => isGoalBannerInProgress.Value = value;
+        private set
+        {
+            isGoalBannerInProgress.Value = value;
+            Contexts.sharedInstance.InputHold.Set(InputHold.GoalsBanner, value);
+        }
     }
 
     static WinLevelCharacterImageController? Character =>

@@ -80,7 +80,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     {
         playButton.Bind(OnPlayPressed, Node.Name);
         closeButton.Bind(CancelDialog, Node.Name);
-        premiumBadge.Bind(() => UIManager.Instance.OpenDialog("PDSInfoDialog", true), Node.Name);
+        premiumBadge.Bind(() => UIManager.Instance.OpenDialog(DialogIds.PremiumDecorationInfo, true), Node.Name);
     }
 
     /// <summary>

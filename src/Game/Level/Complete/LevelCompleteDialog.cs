@@ -12,7 +12,7 @@ using Copperpot.Game.Ui;
 /// <summary>Shows what a win has earned, which is credited already, and leads back to the map.</summary>
 public partial class LevelCompleteDialog : BaseDialog
 {
-    public const string DialogId = "LevelCompleteDialog";
+    public const string DialogId = DialogIds.LevelComplete;
 
     const string CoinsTutorial = "FTUE_Coins";
     const float PREMIUM_CURRENCY_PANEL_HIDE_DELAY = 0.5f;
@@ -180,7 +180,7 @@ public partial class LevelCompleteDialog : BaseDialog
         if (wheel.canShowWOFT)
         {
             wheel.onWoftRewardsCollected += OnWoftSpinWheelRewardsCollected;
-            UIManager.Instance.OpenDialog("WOFTSpinWheelDialog");
+            UIManager.Instance.OpenDialog(DialogIds.WheelSpin);
         }
         else
         {

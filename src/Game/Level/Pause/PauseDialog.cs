@@ -1,12 +1,13 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class PauseDialog : BaseDialog
 {
-    public const string DialogId = "PauseDialog";
+    public const string DialogId = DialogIds.Pause;
 
     UIButton playOnButton = null!;
     UIButton endGameButton = null!;
@@ -68,7 +69,7 @@ public class PauseDialog : BaseDialog
     void OnWinGame()
     {
         CloseDialog();
-        LevelCompleteService.Instance.isWon = true;
+        LevelCompleteService.Instance.Win();
     }
 
     void OnLoseGame()

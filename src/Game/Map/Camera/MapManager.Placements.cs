@@ -29,7 +29,7 @@ partial class MapManager
     }
 
     public void OpenHeartDialog() =>
-        UIManager.Instance.QueueDialog("HeartsDialog", null, UIManager.MAP, UIManager.GAME);
+        UIManager.Instance.QueueDialog(HeartDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
 
     void Ask(CRMService.Placement placement, Action? then = null)
     {

@@ -163,7 +163,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     void CloseChapterCompleteDialog()
     {
         Prestige.OnPrestigeAnimationsEnd -= CloseChapterCompleteDialog;
-        UIManager.Instance.CloseDialog("ModConEventQuestDialog");
+        UIManager.Instance.CloseDialog(EpisodeManager.ModConQuestDialogId);
         UIManager.Instance.CloseDialog(_name);
     }
 }

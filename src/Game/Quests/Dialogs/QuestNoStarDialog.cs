@@ -1,12 +1,13 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Explains where stars come from and what they are for.</summary>
 public class QuestNoStarDialog() : HudHidingDialog(DialogId)
 {
-    public const string DialogId = "QuestNoStarDialog";
+    public const string DialogId = DialogIds.NoStars;
     const string LoopAnimation = "GameLoop_Animation_Clockwise";
     const float Beat = 0.8f;
 

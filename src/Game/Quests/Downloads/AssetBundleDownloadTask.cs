@@ -21,8 +21,8 @@ public class AssetBundleDownloadTask : Behaviour
     public void CloseTask()
     {
         Enabled = false;
-        UIManager.Instance.CloseDialog("QuestDialog");
-        UIManager.Instance.OpenDialog("QuestDialog");
+        UIManager.Instance.CloseDialog(MainQuestDialog.DialogId);
+        UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
     }
 
     protected override void OnCreated() => playButton.Bind(AssetDownloadDialog.OfferNextLevel);

@@ -100,7 +100,7 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
         }
 
         instance = this;
-        progressHudButton.Bind(() => UIManager.Instance.OpenDialog("QuestDialog"));
+        progressHudButton.Bind(() => UIManager.Instance.OpenDialog(MainQuestDialog.DialogId));
     }
 
     protected override void OnStart() => InitializeDownloadBundle();

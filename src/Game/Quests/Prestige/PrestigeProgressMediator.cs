@@ -167,8 +167,8 @@ public partial class PrestigeProgressMediator : BaseUI
         badge.OnAnimationFinished = () => OnBadgeLevelupAnimationFinished(badge);
         badge.ShowAnimation();
         Service.OnPrestigeAnimationsEnd?.Invoke();
-        if (UIManager.Instance.IsDialogInQueueOrStack("Marketplace"))
-            UIManager.Instance.CloseDialog("Marketplace");
+        if (UIManager.Instance.IsDialogInQueueOrStack(DialogIds.Store))
+            UIManager.Instance.CloseDialog(DialogIds.Store);
     }
 
     void OnBadgeLevelupAnimationFinished(PrestigeBadgeBehaviour badge)

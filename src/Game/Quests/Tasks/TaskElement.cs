@@ -84,7 +84,11 @@ public abstract class TaskElement : BaseUI
 
     protected void OpenBriefingDialog() =>
         LevelFlow.CallBriefingDialog(
-            LevelSetupService.GetLevelInfoForQuest(questData, episodeData.id),
+            LevelSetupService.GetLevelInfoForQuest(
+                questData,
+                episodeData.id,
+                EpisodeManager.GetQuestState(episodeData.id, questData.id).IsLevelFinished
+            ),
             "task",
             UIManager.USER
         );

@@ -18,7 +18,7 @@ public partial class DynamicStoreDialog
         IHardCurrencyTransactionRequestListener,
         IHardCurrencyTransactionDoneListener
 {
-    public const string DialogId = "Marketplace";
+    public const string DialogId = DialogIds.Store;
     public const string MAPSTORE_KEY = "MapStore_";
     public const string GAMESTORE_KEY = "GameStore_";
     public const string PURCHASE_SUFFIX = "Purchase";

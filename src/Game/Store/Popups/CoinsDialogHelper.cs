@@ -10,7 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>Where a player who is short of coins is sent.</summary>
 public static class CoinsDialogHelper
 {
-    const string StoreDialogId = "Marketplace";
+    const string StoreDialogId = DynamicStoreDialog.DialogId;
 
     public static void ShowDialogIfPossible(
         Action? notReachableAction = null,

@@ -146,7 +146,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         else if (IsUIBlocked || StoryPlaying.IsPlaying)
             return;
         else if (CanShowExitPopup)
-            OpenDialog("PauseDialog", false, null, GAME, USER);
+            OpenDialog(DialogIds.Pause, false, null, GAME, USER);
         else
             Contexts.sharedInstance.state.CreateEntity().isExitGame = true;
     }

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public class StarsUIMediator : BaseUI
@@ -23,7 +24,7 @@ public class StarsUIMediator : BaseUI
     public void OpenNoStarDialog()
     {
         if (!UIManager.OutgameTutorialRunning)
-            UIManager.Instance.OpenDialog("QuestNoStarDialog", false, null, UIManager.MAP, UIManager.USER);
+            UIManager.Instance.OpenDialog(DialogIds.NoStars, false, null, UIManager.MAP, UIManager.USER);
     }
 
     protected override void OnEnabled()

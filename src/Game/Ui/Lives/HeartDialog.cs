@@ -60,7 +60,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
         if (pendingClanPopup)
         {
             pendingClanPopup = false;
-            UIManager.Instance.OpenDialog("ClansTutorialPopup");
+            UIManager.Instance.OpenDialog(DialogIds.ClubsTour);
         }
         else if (!GameData.HasLives() && !UIManager.Instance.IsDialogInQueueOrStack("CRMDialog"))
         {

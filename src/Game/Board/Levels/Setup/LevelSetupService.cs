@@ -7,7 +7,6 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -83,9 +82,13 @@ public static partial class LevelSetupService
     }
 
     /// <summary>The level that the quest's first unpaid cost asks for.</summary>
-    public static LevelInfo GetLevelInfoForQuest(QuestData questData, string episodeId)
+    /// <param name="isLevelFinished">Whether the quest's state counts a level as finished.</param>
+    public static LevelInfo GetLevelInfoForQuest(
+        QuestData questData,
+        string episodeId,
+        Func<string, bool> isLevelFinished
+    )
     {
-        var state = EpisodeManager.GetQuestState(episodeId, questData.id);
         foreach (var cost in questData.costs)
         {
             if (cost.type == QuestData.QuestCost.Type.Stars)
@@ -99,7 +102,7 @@ public static partial class LevelSetupService
                 cost.type == QuestData.QuestCost.Type.Level
                     ? cost.id
                     : cost.GetTimedLevel(EpisodeEventMillisecondsLeft());
-            if (!state.IsLevelFinished(levelId))
+            if (!isLevelFinished(levelId))
                 return new(levelId, GamePlayType.Quest) { episodeId = episodeId, questId = questData.id };
         }
         return new(fallbackLevelId, GamePlayType.None);

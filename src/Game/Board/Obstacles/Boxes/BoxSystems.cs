@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -51,6 +50,6 @@ public sealed class BoxCollectSystem(Contexts contexts)
                 contexts.game.RaiseAndShow(entity);
         }
 
-        DailyChallengeService.Instance.UpdateChallenge(DailyChallengeType.Crates, 1);
+        contexts.PlayReports.Count(DailyChallengeType.Crates, 1);
     }
 }

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 
 /// <summary>Only a power-up, a booster or a kill cracks a whole wall; any hit breaks a cracked one.</summary>
@@ -12,7 +11,7 @@ public sealed class BrickWallDamageSystem(Contexts contexts) : DamageSystem(cont
     {
         var lives = wall.brickWall.Lives;
         if (lives <= 1)
-            DailyChallengeService.Instance.UpdateChallenge(DailyChallengeType.Crates, 1);
+            Reports.Count(DailyChallengeType.Crates, 1);
 
         wall.ReplaceBrickWall(
             lives <= 1 || wall.IsKilled() ? 0

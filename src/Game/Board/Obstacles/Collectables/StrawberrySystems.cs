@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -47,7 +46,7 @@ public sealed class StrawberryCollectSystem(Contexts contexts)
                 cell,
                 SettingsService.FallingDelays.StrawberryExplosion_FallingTokensDelay
             );
-            DailyChallengeService.Instance.UpdateChallenge(DailyChallengeType.Strawberries, 1);
+            contexts.PlayReports.Count(DailyChallengeType.Strawberries, 1);
         }
 
         GoalProgress.Announce(Target.STRAWBERRY, berries.Count);

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -11,7 +12,7 @@ public class ClansTutorialPopup : BaseDialog
     public const string CLUB_INTRO = "club_intro";
     public const string EXPLORE = "_explore";
     public const string EXIT = "_exit";
-    public const string ClansTutorialPopupId = "ClansTutorialPopup";
+    public const string ClansTutorialPopupId = DialogIds.ClubsTour;
 
     public UIButton yesButton = null!;
     public UIButton closeButton = null!;

@@ -195,7 +195,7 @@ public class ClansTasksTab : BaseClansTab
     {
         if (!GameData.IsCurrentLevelAvailable())
         {
-            UIManager.Instance.OpenDialog("NoMoreLevelsPopup", false, null, "", "");
+            UIManager.Instance.OpenDialog(NoMoreLevelsPopup.DialogId, false, null, "", "");
             return;
         }
 

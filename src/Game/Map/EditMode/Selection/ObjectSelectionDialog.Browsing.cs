@@ -18,7 +18,7 @@ partial class ObjectSelectionDialog
     public const string OWNED_LOC_KEY = "Owned";
     public const string FREE_LOC_KEY = "Free!";
     public const string AVAILABLE_ON_EVENT_LOC_KEY = "SelectMode_Generic_Event";
-    const string PremiumInfoDialogId = "PDSInfoDialog";
+    const string PremiumInfoDialogId = DialogIds.PremiumDecorationInfo;
 
     static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 

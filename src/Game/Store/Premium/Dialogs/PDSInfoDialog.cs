@@ -1,12 +1,13 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Tells what gold and silver are for and how they are won; where the player is short, leads to a level.</summary>
 public class PDSInfoDialog : BaseDialog
 {
-    public const string DialogId = "PDSInfoDialog";
+    public const string DialogId = DialogIds.PremiumDecorationInfo;
     public const string PLAY_NOW = "PlayNowPN";
     public const string OKAY = "btnOkay";
 

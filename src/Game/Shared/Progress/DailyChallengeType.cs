@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Quests;
+namespace Copperpot.Game.Shared;
 
 /// <summary>The configuration spells each member in lower case.</summary>
 public enum DailyChallengeType

@@ -1,6 +1,4 @@
-namespace Copperpot.Game.Quests;
-
-using Copperpot.Game.Shared;
+namespace Copperpot.Game.Shared;
 
 /// <summary>What one day of the seven-day reward gives.</summary>
 public sealed record DailyReward(int Amount, RewardType Type);

@@ -1,0 +1,41 @@
+namespace Copperpot.Game.Board;
+
+/// <summary>
+/// What holds the board's taps back from outside the board: a banner, a dialog of a live event, the first scene change.
+/// Each raiser names why it holds and lowers the same name, and both are logged, so a hold that never lifts can be
+/// found. A reason that yields to the in-game tutorial holds only while no tutorial step plays.
+/// </summary>
+public sealed class InputHold
+{
+    /// <summary>The goals banner at the start of a level; the board's own systems ask for it by this name.</summary>
+    public const string GoalsBanner = "the goals banner";
+
+    readonly Dictionary<string, bool> reasons = [];
+
+    public IReadOnlyCollection<string> Reasons => reasons.Keys;
+
+    public void Raise(string reason, bool yieldsToTutorial = false)
+    {
+        if (reasons.TryAdd(reason, yieldsToTutorial))
+            HostLog.Info($"Board taps held by {reason}");
+    }
+
+    public void Lower(string reason)
+    {
+        if (reasons.Remove(reason))
+            HostLog.Info($"Board taps no longer held by {reason}");
+    }
+
+    public void Set(string reason, bool holds, bool yieldsToTutorial = false)
+    {
+        if (holds)
+            Raise(reason, yieldsToTutorial);
+        else
+            Lower(reason);
+    }
+
+    public bool Has(string reason) => reasons.ContainsKey(reason);
+
+    /// <summary>Whether anything holds the taps back, given whether a tutorial step plays now.</summary>
+    public bool Holds(bool tutorialPlays) => reasons.Values.Any(yields => !(yields && tutorialPlays));
+}
