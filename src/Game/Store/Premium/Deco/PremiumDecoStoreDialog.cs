@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -45,6 +46,11 @@ public partial class PremiumDecoStoreDialog : BaseDialog
     public float introTime = 0.45f;
     public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
 
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "The layout binds the panel, which the tutorial steps lay out against."
+    )]
     RectNode panel = null!;
     RectNode tabHolder = null!;
     RectNode premiumCurrecnyUiHolder = null!;
@@ -66,6 +72,8 @@ public partial class PremiumDecoStoreDialog : BaseDialog
     readonly Dictionary<string, PDSTabMediator> tabs = [];
     readonly List<(RectNode Spacer, float Width)> introSpacers = [];
     bool firstDecoTabSelected;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Part of the tutorial state that the dialog keeps.")]
     bool decoItemsArranged;
     bool firstDecoItemSelected;
     bool pdsFTUESeen;
