@@ -19,10 +19,12 @@ public sealed class Assembly : IDisposable
     readonly PEReader pe;
     readonly MetadataReaderProvider pdb;
     readonly string root;
+    readonly string path;
 
     public Assembly(string path, string root)
     {
         this.root = root;
+        this.path = path;
         pe = new PEReader(File.OpenRead(path));
         Metadata = pe.GetMetadataReader();
         pdb = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(Path.ChangeExtension(path, ".pdb")));
@@ -30,6 +32,9 @@ public sealed class Assembly : IDisposable
     }
 
     public MetadataReader Metadata { get; }
+
+    /// <summary>The repository that the assembly's source files are named from.</summary>
+    public string Root => root;
     public MetadataReader Debug { get; }
 
     public void Dispose()
@@ -150,6 +155,99 @@ public sealed class Assembly : IDisposable
             yield return used;
     }
 
+    /// <summary>
+    /// Every attribute, with the files of what it stands on and the types that it names: its own type, the enums of its
+    /// arguments and the types that its arguments give by <c>typeof</c>.
+    /// </summary>
+    public IEnumerable<(IReadOnlyCollection<string> Files, TypeDefinitionHandle Type)> AttributeUses()
+    {
+        var byName = new Dictionary<string, TypeDefinitionHandle>(StringComparer.Ordinal);
+        foreach (var handle in Metadata.TypeDefinitions)
+            byName.TryAdd(FullName(handle), handle);
+        var provider = new AttributeTypes(this, byName);
+        foreach (var handle in Metadata.CustomAttributes)
+        {
+            var attribute = Metadata.GetCustomAttribute(handle);
+            var files = FilesUnder(attribute.Parent);
+            if (files.Count == 0)
+                continue;
+            var used = new HashSet<TypeDefinitionHandle>(TypesNamed(attribute.Constructor));
+            var value = attribute.DecodeValue(provider);
+            foreach (var argument in value.FixedArguments)
+                used.UnionWith(AttributeTypes.Named(argument.Type, argument.Value));
+            foreach (var argument in value.NamedArguments)
+                used.UnionWith(AttributeTypes.Named(argument.Type, argument.Value));
+            foreach (var type in used)
+                yield return (files, type);
+        }
+    }
+
+    /// <summary>Every constant that the assembly declares, enum members among them, by the type that holds it.</summary>
+    public IEnumerable<(TypeDefinitionHandle Type, string Name)> Constants()
+    {
+        foreach (var handle in Metadata.TypeDefinitions)
+        foreach (var field in Metadata.GetTypeDefinition(handle).GetFields())
+        {
+            var definition = Metadata.GetFieldDefinition(field);
+            if ((definition.Attributes & FieldAttributes.Literal) != 0)
+                yield return (handle, Metadata.GetString(definition.Name));
+        }
+    }
+
+    /// <summary>The simple name of a type, without its outer types or the arity of a generic.</summary>
+    public string SimpleName(TypeDefinitionHandle handle)
+    {
+        var name = Metadata.GetString(Metadata.GetTypeDefinition(handle).Name);
+        var tick = name.IndexOf('`', StringComparison.Ordinal);
+        return tick < 0 ? name : name[..tick];
+    }
+
+    // The files of the declaration that an attribute stands on: a method's own, or else those of the type that holds it.
+    IReadOnlyCollection<string> FilesUnder(EntityHandle parent) =>
+        parent.Kind switch
+        {
+            HandleKind.MethodDefinition => MethodFiles((MethodDefinitionHandle)parent) is { Count: > 0 } own
+                ? own
+                : FilesOf(Outermost(Metadata.GetMethodDefinition((MethodDefinitionHandle)parent).GetDeclaringType())),
+            HandleKind.Parameter => FilesUnder(MethodOf((ParameterHandle)parent)),
+            HandleKind.TypeDefinition => FilesOf(Outermost((TypeDefinitionHandle)parent)),
+            HandleKind.FieldDefinition => FilesOf(
+                Outermost(Metadata.GetFieldDefinition((FieldDefinitionHandle)parent).GetDeclaringType())
+            ),
+            HandleKind.PropertyDefinition => FilesOf(Outermost(DeclaringOf((PropertyDefinitionHandle)parent))),
+            HandleKind.EventDefinition => FilesOf(Outermost(DeclaringOf((EventDefinitionHandle)parent))),
+            _ => [],
+        };
+
+    IReadOnlyCollection<string> MethodFiles(MethodDefinitionHandle method) =>
+        Debug
+            .GetMethodDebugInformation(method)
+            .GetSequencePoints()
+            .Select(point => Relative(Debug.GetDocument(point.Document)))
+            .Where(IsSource)
+            .ToHashSet();
+
+    MethodDefinitionHandle MethodOf(ParameterHandle parameter)
+    {
+        foreach (var method in Metadata.MethodDefinitions)
+            if (Metadata.GetMethodDefinition(method).GetParameters().Contains(parameter))
+                return method;
+        return default;
+    }
+
+    TypeDefinitionHandle DeclaringOf(PropertyDefinitionHandle property)
+    {
+        var accessors = Metadata.GetPropertyDefinition(property).GetAccessors();
+        var accessor = accessors.Getter.IsNil ? accessors.Setter : accessors.Getter;
+        return Metadata.GetMethodDefinition(accessor).GetDeclaringType();
+    }
+
+    TypeDefinitionHandle DeclaringOf(EventDefinitionHandle handle)
+    {
+        var accessors = Metadata.GetEventDefinition(handle).GetAccessors();
+        return Metadata.GetMethodDefinition(accessors.Adder).GetDeclaringType();
+    }
+
     /// <summary>The outermost type that holds a nested one.</summary>
     public TypeDefinitionHandle Outermost(TypeDefinitionHandle handle)
     {
@@ -208,6 +306,127 @@ public sealed class Assembly : IDisposable
             OperandType.InlineI8 or OperandType.InlineR => 8,
             _ => 4,
         };
+
+    /// <summary>The integer type under an enum, read from its instance field.</summary>
+    static PrimitiveTypeCode Underlying(MetadataReader reader, TypeDefinitionHandle handle)
+    {
+        foreach (var field in reader.GetTypeDefinition(handle).GetFields())
+        {
+            var definition = reader.GetFieldDefinition(field);
+            if ((definition.Attributes & FieldAttributes.Static) != 0)
+                continue;
+            var blob = reader.GetBlobReader(definition.Signature);
+            blob.ReadSignatureHeader();
+            var code = (PrimitiveTypeCode)blob.ReadSignatureTypeCode();
+            return code is >= PrimitiveTypeCode.Boolean and <= PrimitiveTypeCode.UInt64
+                ? code
+                : PrimitiveTypeCode.Int32;
+        }
+        return PrimitiveTypeCode.Int32;
+    }
+
+    readonly Dictionary<string, PrimitiveTypeCode> outsideEnums = new(StringComparer.Ordinal);
+
+    PrimitiveTypeCode UnderlyingOfReference(TypeReferenceHandle handle) => UnderlyingOfName(FullName(handle));
+
+    /// <summary>
+    /// The integer type under an enum of another assembly, looked up in the assemblies beside this one and the
+    /// runtime's; an attribute's arguments cannot be read without it.
+    /// </summary>
+    PrimitiveTypeCode UnderlyingOfName(string full)
+    {
+        if (outsideEnums.TryGetValue(full, out var known))
+            return known;
+        var code = PrimitiveTypeCode.Int32;
+        var folders = new[]
+        {
+            Path.GetDirectoryName(path)!,
+            System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory(),
+        };
+        foreach (var file in folders.SelectMany(folder => Directory.EnumerateFiles(folder, "*.dll")))
+        {
+            using var other = new PEReader(File.OpenRead(file));
+            if (!other.HasMetadata)
+                continue;
+            var reader = other.GetMetadataReader();
+            var found = reader.TypeDefinitions.FirstOrDefault(type => Named(reader, type) == full);
+            if (!found.IsNil)
+            {
+                code = Underlying(reader, found);
+                break;
+            }
+        }
+        return outsideEnums[full] = code;
+    }
+
+    static string Named(MetadataReader reader, TypeDefinitionHandle handle)
+    {
+        var type = reader.GetTypeDefinition(handle);
+        var name = reader.GetString(type.Name);
+        return type.GetDeclaringType() is { IsNil: false } outer
+            ? $"{Named(reader, outer)}/{name}"
+            : $"{reader.GetString(type.Namespace)}.{name}";
+    }
+
+    /// <summary>What an attribute's argument is typed as: a type of this assembly, or one from outside.</summary>
+    readonly record struct AttributeType(
+        TypeDefinitionHandle Definition,
+        PrimitiveTypeCode Code,
+        bool IsType,
+        bool IsArray
+    );
+
+    /// <summary>Reads an attribute's arguments, and finds the enums of this assembly and the types given by typeof.</summary>
+    sealed class AttributeTypes(Assembly game, Dictionary<string, TypeDefinitionHandle> byName)
+        : ICustomAttributeTypeProvider<AttributeType>
+    {
+        public static IEnumerable<TypeDefinitionHandle> Named(AttributeType type, object? value)
+        {
+            if (!type.Definition.IsNil)
+                yield return type.Definition;
+            if (value is AttributeType given && !given.Definition.IsNil)
+                yield return given.Definition;
+            if (value is IEnumerable<CustomAttributeTypedArgument<AttributeType>> items)
+                foreach (var item in items)
+                foreach (var named in Named(item.Type, item.Value))
+                    yield return named;
+        }
+
+        public AttributeType GetPrimitiveType(PrimitiveTypeCode typeCode) => new(default, typeCode, false, false);
+
+        public AttributeType GetSystemType() => new(default, PrimitiveTypeCode.Object, true, false);
+
+        public AttributeType GetSZArrayType(AttributeType elementType) => elementType with { IsArray = true };
+
+        public AttributeType GetTypeFromDefinition(
+            MetadataReader reader,
+            TypeDefinitionHandle handle,
+            byte rawTypeKind
+        ) => new(handle, Underlying(reader, handle), false, false);
+
+        public AttributeType GetTypeFromReference(
+            MetadataReader reader,
+            TypeReferenceHandle handle,
+            byte rawTypeKind
+        ) =>
+            game.FullName(handle) == "System.Type"
+                ? GetSystemType()
+                : new(default, game.UnderlyingOfReference(handle), false, false);
+
+        // "Namespace.Outer+Inner, Assembly, Version=..." as the compiler writes a type given by typeof.
+        public AttributeType GetTypeFromSerializedName(string name)
+        {
+            var comma = name.IndexOf(',', StringComparison.Ordinal);
+            var full = (comma < 0 ? name : name[..comma]).Replace('+', '/');
+            return byName.TryGetValue(full, out var found)
+                ? new(found, Underlying(game.Metadata, found), false, false)
+                : new(default, game.UnderlyingOfName(full), false, false);
+        }
+
+        public PrimitiveTypeCode GetUnderlyingEnumType(AttributeType type) => type.Code;
+
+        public bool IsSystemType(AttributeType type) => type.IsType;
+    }
 
     /// <summary>Gathers the type definitions of this assembly that a signature names.</summary>
     sealed class Collector : ISignatureTypeProvider<IEnumerable<TypeDefinitionHandle>, object?>

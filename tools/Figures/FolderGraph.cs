@@ -1,12 +1,14 @@
 using System.Reflection.Metadata;
+using System.Text.RegularExpressions;
 
 namespace Copperpot.Figures;
 
 /// <summary>
 /// The arrows between the top-level folders of the game: folder A points at folder B when a statement, base type,
-/// interface or field of a file in A names a type declared in B and not in A.
+/// interface, field, attribute or constant of a file in A names a type declared in B and not in A. The compiler copies a
+/// constant's value where it is used, so constants are found in the source, as <c>Type.Name</c>.
 /// </summary>
-public sealed class FolderGraph
+public sealed partial class FolderGraph
 {
     const string Prefix = "src/Game/";
 
@@ -46,6 +48,25 @@ public sealed class FolderGraph
             if (groupOf(file) is { } from)
                 foreach (var used in game.DeclaredUses(type))
                     Add(from, HomesOf(used), $"{Trim(file)} -> {Name(used)}");
+        foreach (var (files, used) in game.AttributeUses())
+        foreach (var file in files)
+            if (groupOf(file) is { } from)
+                Add(from, HomesOf(used), $"{Trim(file)} -> {Name(used)}");
+
+        var constants = new Dictionary<string, List<TypeDefinitionHandle>>(StringComparer.Ordinal);
+        foreach (var (type, name) in game.Constants())
+        {
+            var key = $"{game.SimpleName(type)}.{name}";
+            if (!constants.TryGetValue(key, out var holders))
+                constants[key] = holders = [];
+            holders.Add(type);
+        }
+        foreach (var file in game.SourceFiles())
+            if (groupOf(file) is { } from && File.Exists(Path.Combine(game.Root, file)))
+                foreach (Match use in QualifiedName().Matches(Code(File.ReadAllText(Path.Combine(game.Root, file)))))
+                    if (constants.TryGetValue($"{use.Groups[1].Value}.{use.Groups[2].Value}", out var holders))
+                        foreach (var type in holders)
+                            Add(from, HomesOf(type), $"{Trim(file)} -> {Name(type)}");
     }
 
     public IReadOnlyCollection<string> Folders() => folders;
@@ -78,6 +99,19 @@ public sealed class FolderGraph
                     waiting.Push(to);
         return seen;
     }
+
+    [GeneratedRegex(@"\b([A-Za-z_]\w*)\s*\.\s*([A-Za-z_]\w*)\b")]
+    private static partial Regex QualifiedName();
+
+    [GeneratedRegex(
+        @"//[^\n]*|/\*.*?\*/|@""(?:[^""]|"""")*""|""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])+'",
+        RegexOptions.Singleline
+    )]
+    private static partial Regex CommentOrText();
+
+    // The code of a file without its comments and the texts of its plain string and character literals.
+    static string Code(string source) =>
+        CommentOrText().Replace(source, match => match.Value.StartsWith('/') ? " " : "\"\"");
 
     static string Trim(string file) => file.StartsWith(Prefix, StringComparison.Ordinal) ? file[Prefix.Length..] : file;
 

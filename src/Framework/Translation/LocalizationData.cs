@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using Newtonsoft.Json;
 
@@ -53,6 +54,7 @@ public class LocalizationData : Asset, ILoadFromJSON
         }
     }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".json")]
     static LocalizationData Load(ContentFile file)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Host;
@@ -13,6 +14,7 @@ public abstract class SettingsAsset : Asset
     /// <summary>The values have just been read from a file.</summary>
     protected virtual void OnLoaded() { }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".json")]
     static SettingsAsset Load(ContentFile file)
     {

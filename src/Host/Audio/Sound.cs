@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Host;
 
 /// <summary>A sound or a piece of music, synthesised from its recipe when it is first heard.</summary>
@@ -33,6 +35,7 @@ public sealed class Sound : Asset
     /// <summary>Starts the synthesis on a worker, and gives the mono samples at <see cref="Mixer.SampleRate"/>.</summary>
     public Task<float[]> Prepare() => samples.Value;
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".sounds")]
     static Sound? Load(ContentFile file) =>
         Content

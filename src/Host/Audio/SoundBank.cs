@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Host;
@@ -63,6 +64,7 @@ public sealed class SoundBank : Asset
         return bank;
     }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".sounds")]
     static SoundBank Load(ContentFile file) => Parse(file.ReadText(), file.Path);
 

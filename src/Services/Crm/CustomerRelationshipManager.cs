@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.crm.v3;
 using zr.crm.v3.actions;
 
@@ -45,6 +46,11 @@ public sealed class NullCustomerRelationshipManager : CustomerRelationshipManage
         remove => handlers -= value;
     }
 
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "Holds the handlers that the manager is given, as the live one does."
+    )]
     EventHandler? handlers;
 
     public bool IsInitialized() => false;

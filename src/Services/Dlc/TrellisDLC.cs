@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.configurationv2;
 
 namespace zr.dlc;
@@ -11,6 +12,11 @@ public sealed class TrellisDLC : DLC
     public const int DEFAULT_TIMEOUT = 5000;
     public const string ObjectName = "zrTrellisDLC";
 
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "The system services whose background event the downloads follow."
+    )]
     readonly SystemServices sys;
     readonly ConfigurationV2 config;
     readonly Logger logger = LoggerFactory.GetLogger<TrellisDLC>();

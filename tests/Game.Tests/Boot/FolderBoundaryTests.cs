@@ -3,9 +3,10 @@ using Copperpot.Figures;
 namespace Copperpot.Game.Tests;
 
 /// <summary>
-/// Which folder of the game may use which, read from what the compiler bound in the built game. A folder may use the
-/// folders below it in <see cref="Layers"/>; an arrow upward is a debt, listed until it is cut, and the list only
-/// shrinks: a new arrow upward fails, and so does a listed one that is gone.
+/// Which folder of the game may use which, read from what the compiler bound in the built game, its attributes among
+/// it, and from the constants that its source names, whose values the compiler copies. A folder may use the folders
+/// below it in <see cref="Layers"/>; an arrow upward is a debt, listed until it is cut, and the list only shrinks: a
+/// new arrow upward fails, and so does a listed one that is gone.
 /// </summary>
 public class FolderBoundaryTests
 {
@@ -39,6 +40,7 @@ public class FolderBoundaryTests
     static readonly string[] Debts =
     [
         "Config -> State",
+        "Config -> Board",
         "State -> Board",
         "Ui -> Board",
         "Ui -> Level",
@@ -59,9 +61,11 @@ public class FolderBoundaryTests
         "Characters -> Map",
         "Sequences -> Map",
         "Sequences -> Quests",
+        "Sequences -> Events",
         "Map -> Quests",
         "Map -> Store",
         "Map -> Events",
+        "Quests -> Events",
         "Store -> Events",
     ];
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,6 +9,7 @@ public class ScriptableAssetManifest : ScriptableData<AssetManifest>
 {
     public const string ResourcePath = "AssetManifest";
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [AssetAt(ResourcePath)]
     static ScriptableAssetManifest Derive()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -150,6 +151,12 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     Image finalReward = null!;
     ScrollView taskList = null!;
     DayProgressMediator dayProgressMediator = null!;
+
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "The layout binds the progress label, which the day bar then fills."
+    )]
     Label progressText = null!;
     UIButton backButton = null!;
     UIButton infoButton = null!;

@@ -6,7 +6,6 @@ using Copperpot.Game.Ui;
 
 partial class BriefingDialog
 {
-    PromoPackageMediator promoPackage = null!;
     bool promoPurchaseInProgress;
 
     public bool PromoPurchaseInProgress => promoPurchaseInProgress;
@@ -15,7 +14,7 @@ partial class BriefingDialog
     RectNode BuildOffer()
     {
         // Low beside the panel, so that Mira's face stays clear above it.
-        var offer = PromoPackageMediator.Build(this, out promoPackage).Pinned(Alignment.Center, PanelX - 520f, -135f);
+        var offer = PromoPackageMediator.Build(this, out _).Pinned(Alignment.Center, PanelX - 520f, -135f);
         return offer.With(new PreGameTransactionMediator { briefingDialog = this });
     }
 

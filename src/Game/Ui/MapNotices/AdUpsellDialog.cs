@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
@@ -40,6 +42,8 @@ public partial class AdUpsellDialog
     AdUpsellSalesMediator salesMediator = null!;
     StateEntity? hardCurrencyTransactionListener;
     StateEntity? transactionStartedListener;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The purchase in flight, kept as the dialog state.")]
     string skuPurchaseStarted = "";
     bool adPending;
     bool purchasedItem;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
 namespace Copperpot.Host;
@@ -78,6 +79,7 @@ public sealed class Sprite : Asset
 
     public Rect RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".svg")]
     static Sprite? LoadSvg(ContentFile file)
     {
@@ -85,6 +87,7 @@ public sealed class Sprite : Asset
         return file.Fragment.Length == 0 ? sheet.Whole : sheet.Find(file.Fragment);
     }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".png")]
     static Sprite LoadPng(ContentFile file) =>
         FromImage(Path.GetFileNameWithoutExtension(file.Path), file.ReadBytes())

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml;
@@ -45,6 +46,7 @@ public sealed partial class SpriteSheet : Asset
     [GeneratedRegex(@"var\(--([\w-]+)(?:,\s*([^)]*))?\)")]
     static partial Regex Variable { get; }
 
+    [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".svg")]
     static SpriteSheet Load(ContentFile file) => Engine.Current.Service<SheetLibrary>().Read(file.FullPath, file.Path);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.backend;
 using zr.configuration;
 using zr.crm.v3.actions;
@@ -111,6 +112,12 @@ public sealed class TrellisCustomerRelationshipManager
     readonly ClientInformation clientInformation;
     readonly ServerInformation serverInformation;
     readonly SystemServices system;
+
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "Keeps the scheduled retry of the start-up alive with the manager."
+    )]
     Action? retryInitExecutionCanceller;
     readonly AssetManager assetManager;
     readonly Backend backend;

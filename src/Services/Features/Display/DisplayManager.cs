@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.async;
 using zr.backend;
 using zr.clan;
@@ -67,6 +68,8 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
     string? displayImage;
     DataMap? displayData;
     readonly PersistenceHandle persistenceHandle;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The club manager that the display manager was made for.")]
     readonly ClanManager clanManager;
 
     public AsyncOpDisplayManager(

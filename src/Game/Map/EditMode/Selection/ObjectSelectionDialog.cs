@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
@@ -34,6 +35,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     string? startSelectedOptionId;
     string? currentlySelectedOptionId;
     bool blockActivity = true;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Part of the selection flow state that the dialog keeps.")]
     bool assetsLoaded;
     bool canAutoConfirm;
     bool prestigeFlowDone;

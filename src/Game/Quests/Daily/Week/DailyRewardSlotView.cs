@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -20,6 +22,8 @@ public class DailyRewardSlotView : Behaviour
     Image lockedTint = null!;
     Label dayText = null!;
     RectNode tickImage = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Part of the slot state that the view keeps.")]
     int myDay;
 
     public static Template<DailyRewardSlotView> Layout { get; } = new(slot => slot.Build(false));

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -39,6 +41,11 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         [PremiumDecoStoreService.SortType.PriceHighestToLowest] = "DecoShop_sorting_high_to_low",
     };
 
+    [SuppressMessage(
+        "Style",
+        "IDE0052",
+        Justification = "The layout binds the panel, which the tutorial steps lay out against."
+    )]
     RectNode panel = null!;
     RectNode tabHolder = null!;
     RectNode premiumCurrecnyUiHolder = null!;
@@ -54,6 +61,8 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     readonly List<string> tabIDs = [];
     readonly Dictionary<string, PDSTabMediator> tabs = [];
     bool firstDecoTabSelected;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Part of the tutorial state that the dialog keeps.")]
     bool decoItemsArranged;
     bool firstDecoItemSelected;
     bool pdsFTUESeen;
