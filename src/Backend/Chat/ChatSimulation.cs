@@ -39,7 +39,11 @@ static class ChatSimulation
         var reached = now - now % slot;
         for (var at = until + slot; at <= now; at += slot)
         {
-            if (lines.Count == 0 || Draw(call, topic, at, bots) is not var (time, (id, name), chance))
+            if (
+                lines.Count == 0
+                || Draw(call, topic, at, bots) is not var (time, (id, name, prestige), chance)
+                || Fitting(lines, prestige) is not { Count: > 0 } theirs
+            )
                 continue;
             // Said later in the slot under way: a look once its time has come writes it, never dated ahead.
             if (time > now)
@@ -59,7 +63,7 @@ static class ChatSimulation
                 "d",
                 $"copperpot.{topic}",
                 "b",
-                chance.Pick(lines)
+                chance.Pick(theirs)
             );
             wrote |= ChatSession.Post(call, topic, message);
         }
@@ -72,12 +76,7 @@ static class ChatSimulation
     }
 
     /// <summary>Whether a simulated member speaks in the slot from <paramref name="at"/>, who, when, and the chance to go on with.</summary>
-    static (long Time, (string Id, string Name) Bot, SeededChance Chance)? Draw(
-        Call call,
-        string topic,
-        long at,
-        List<(string Id, string Name)> bots
-    )
+    static (long Time, Member Bot, SeededChance Chance)? Draw(Call call, string topic, long at, List<Member> bots)
     {
         var chance = call.Chance($"chat/{topic}/{at}");
         if (bots.Count == 0 || !chance.Chance(Chance))
@@ -123,7 +122,7 @@ static class ChatSimulation
     static long? Until(Call call, string topic) =>
         call.Database.Scalar<long?>($"SELECT until FROM chat_simulated WHERE topic = {topic}");
 
-    static List<(string Id, string Name)> Bots(Call call, string topic)
+    static List<Member> Bots(Call call, string topic)
     {
         var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
         var players = record is null ? null : Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players");
@@ -133,16 +132,47 @@ static class ChatSimulation
                 .Where(entry =>
                     entry.Key.StartsWith('b') && entry.Value is DataMap member && member.ContainsKey("name")
                 )
-                .Select(entry => (entry.Key, Data.Get<string>((DataMap)entry.Value!, "name")))
-                .OrderBy(bot => bot.Key, StringComparer.Ordinal),
+                .Select(entry => new Member(
+                    entry.Key,
+                    Data.Get<string>((DataMap)entry.Value!, "name"),
+                    Data.Opt((DataMap)entry.Value!, "prestige", 0)
+                ))
+                .OrderBy(bot => bot.Id, StringComparer.Ordinal),
         ];
     }
 
-    static List<string> Lines(Call call, string topic)
+    static List<Line> Lines(Call call, string topic)
     {
         var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
         var language = record is null ? "en" : Data.Opt(JSON.Parse<DataMap>(record), "language", "en") ?? "en";
-        var lines = call.Content.Json("chat/lines.json");
-        return [.. (Data.Opt<DataList>(lines, language) ?? Data.Opt<DataList>(lines, "en") ?? []).OfType<string>()];
+        return Read(call.Content.Json("chat/lines.json"), language);
     }
+
+    /// <summary>
+    /// The lines of a language, English when it has none. A line is a text anyone may say, or an object whose "text"
+    /// only members of at least its "prestige" say: the tale of a long-fought level belongs to one who has come far.
+    /// </summary>
+    static List<Line> Read(DataMap? lines, string language) =>
+        [
+            .. (Data.Opt<DataList>(lines, language) ?? Data.Opt<DataList>(lines, "en") ?? []).SelectMany(
+                IEnumerable<Line> (entry) =>
+                    entry switch
+                    {
+                        string text => [new Line(text, 0)],
+                        DataMap line when Data.Opt<string>(line, "text") is { Length: > 0 } text =>
+                        [
+                            new Line(text, Data.Opt(line, "prestige", 0)),
+                        ],
+                        _ => [],
+                    }
+            ),
+        ];
+
+    /// <summary>What a member of this prestige may say.</summary>
+    static List<string> Fitting(List<Line> lines, int prestige) =>
+        [.. lines.Where(line => line.Prestige <= prestige).Select(line => line.Text)];
+
+    readonly record struct Line(string Text, int Prestige);
+
+    readonly record struct Member(string Id, string Name, int Prestige);
 }

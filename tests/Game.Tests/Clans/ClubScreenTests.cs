@@ -936,7 +936,7 @@ public class ClubScreenRulesTests
     [InlineData(false, 3)]
     [InlineData(false, 12)]
     [InlineData(true, 12)]
-    public void A_chat_lines_prestige_number_stands_clear_of_its_bubble(bool self, int prestige) =>
+    public void A_chat_lines_prestige_number_stands_clear_of_its_bubble_and_within_its_row(bool self, int prestige) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -949,6 +949,10 @@ public class ClubScreenRulesTests
             var number = ((RectNode)row.prestigeLevel!.Node.Parent!).ScreenRect();
             var bubble = ((RectNode)row.Node.SelfAndDescendants().First(node => node.Name == "Bubble")).ScreenRect();
             Assert.False(number.Overlaps(bubble), $"the number {number} under the bubble {bubble}");
+            // The chat's well lays rows out edge to edge: what hangs past a row's side is cut off by the well.
+            var (whole, shield) = (((RectNode)row.Node).ScreenRect(), row.prestigeBadge!.RectNode.ScreenRect());
+            foreach (var part in (Rect[])[number, shield])
+                Assert.True(part.X >= whole.X && part.XMax <= whole.XMax, $"{part} hangs out of the row {whole}");
         });
 
     [Fact]

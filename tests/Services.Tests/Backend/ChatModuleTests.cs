@@ -1,4 +1,5 @@
 using System.Net;
+using Copperpot.Backend;
 using Copperpot.Backend.Chat;
 using Copperpot.Backend.Clans;
 using Copperpot.Backend.Display;
@@ -329,51 +330,44 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     [Fact]
     public async Task A_seeded_clubs_members_talk_as_the_clock_moves_and_every_run_hears_the_same()
     {
-        static async Task<List<string>> Hear()
-        {
-            using var other = new ServerRig([new ClansModule(), new ChatModule()]);
-            var ann = other.Login("ann");
-            other.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
-            var session = other
-                .Send(
-                    ann,
-                    "chat/connect",
-                    JSON.Stringify(Data.Obj("t", 1, "d", "seed_01", "l", -1, "n", "Ann")),
-                    ("X-ZR-UserId", ann)
-                )
-                .Headers.GetValues("x-zr-sessionid")
-                .Single();
-            other.Time.Advance(TimeSpan.FromHours(3));
-            var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/get")
-            {
-                Content = new StringContent("""{"t":4,"i":0,"c":50}"""),
-            };
-            request.Headers.Add("X-ZR-UserId", ann);
-            request.Headers.Add("X-ZR-SessionId", session);
-            await new HttpMessageInvoker(other.Server, false).SendAsync(request, default);
-            var poll = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/poll")
-            {
-                Content = new StringContent("""{"t":5}"""),
-            };
-            poll.Headers.Add("X-ZR-UserId", ann);
-            poll.Headers.Add("X-ZR-SessionId", session);
-            var reply = JSON.Parse<DataMap>(
-                await (
-                    await new HttpMessageInvoker(other.Server, false).SendAsync(poll, default)
-                ).Content.ReadAsStringAsync()
-            );
-            return
-            [
-                .. Data.Get<DataList>(reply, "m")
-                    .Cast<DataMap>()
-                    .Where(m => Data.Get<int>(m, "t") == 1)
-                    .Select(m => $"{m["n"]}: {m["b"]}"),
-            ];
-        }
-
-        var first = await Hear();
+        var first = await HearSeeded();
         Assert.InRange(first.Count, 3, 30);
-        Assert.Equal(first, await Hear());
+        Assert.Equal(first, await HearSeeded());
+    }
+
+    [Fact]
+    public async Task A_seeded_clubs_newcomer_never_tells_a_veterans_tale_which_one_who_has_come_far_does()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "clans"));
+            Directory.CreateDirectory(Path.Combine(folder, "chat"));
+            File.WriteAllText(
+                Path.Combine(folder, "clans", "seeded.json"),
+                """
+                {"game": "copperpot", "clans": [{"name": "Kettle Corner", "members": [
+                  {"name": "Nell New", "rank": 0, "prestige": 1},
+                  {"name": "Vera Old", "rank": 3, "prestige": 3}]}]}
+                """
+            );
+            File.WriteAllText(
+                Path.Combine(folder, "chat", "lines.json"),
+                """
+                {"en": ["Hello all", {"text": "Beat it after twelve tries", "prestige": 3}]}
+                """
+            );
+            var heard = await HearSeeded(new ServerContent(folder), hours: 24);
+            Assert.Contains("Vera Old: Beat it after twelve tries", heard);
+            Assert.All(heard.Where(line => line.StartsWith("Nell New")), line =>
+                Assert.Equal("Nell New: Hello all", line)
+            );
+            Assert.Contains("Nell New: Hello all", heard);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
@@ -428,6 +422,49 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         var ended = await Chat(bob, session, "poll", Data.Obj("t", 5));
         Assert.Equal(9, Data.Get<int>(await Body(ended), "c"));
         Assert.Equal(0, rig.Server.Waits.Held);
+    }
+
+    /// <summary>What Ann hears in the first seeded club over her first hours in it.</summary>
+    static async Task<List<string>> HearSeeded(ServerContent? content = null, int hours = 3)
+    {
+        using var other = new ServerRig([new ClansModule(), new ChatModule()], content: content);
+        var ann = other.Login("ann");
+        other.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var session = other
+            .Send(
+                ann,
+                "chat/connect",
+                JSON.Stringify(Data.Obj("t", 1, "d", "seed_01", "l", -1, "n", "Ann")),
+                ("X-ZR-UserId", ann)
+            )
+            .Headers.GetValues("x-zr-sessionid")
+            .Single();
+        other.Time.Advance(TimeSpan.FromHours(hours));
+        var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/get")
+        {
+            Content = new StringContent("""{"t":4,"i":0,"c":50}"""),
+        };
+        request.Headers.Add("X-ZR-UserId", ann);
+        request.Headers.Add("X-ZR-SessionId", session);
+        await new HttpMessageInvoker(other.Server, false).SendAsync(request, default);
+        var poll = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/chat/poll")
+        {
+            Content = new StringContent("""{"t":5}"""),
+        };
+        poll.Headers.Add("X-ZR-UserId", ann);
+        poll.Headers.Add("X-ZR-SessionId", session);
+        var reply = JSON.Parse<DataMap>(
+            await (
+                await new HttpMessageInvoker(other.Server, false).SendAsync(poll, default)
+            ).Content.ReadAsStringAsync()
+        );
+        return
+        [
+            .. Data.Get<DataList>(reply, "m")
+                .Cast<DataMap>()
+                .Where(m => Data.Get<int>(m, "t") == 1)
+                .Select(m => $"{m["n"]}: {m["b"]}"),
+        ];
     }
 
     string Club(string leader, params string[] members) => Club(rig, leader, members);

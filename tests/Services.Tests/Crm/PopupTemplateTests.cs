@@ -384,6 +384,15 @@ public sealed class PopupTemplateTests : IDisposable
 
         Assert.True(view.PortraitPanel.ActiveSelf);
         Assert.True(view.BackdropShown);
+        // The sheet is drawn over the whole screen, blurring what lies behind as a dialog does.
+        var sheet = view
+            .Node.SelfAndDescendants()
+            .Select(node => node.Get<BlurredBackdrop>())
+            .Single(found => found is not null)!;
+        Assert.Equal(
+            (new Rect(0f, 0f, 720f, 1280f), 128),
+            (sheet.RectNode.ScreenRect(), (int)MathF.Round(sheet.Color.A * 255f))
+        );
     }
 
     [Fact]

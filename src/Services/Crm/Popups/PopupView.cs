@@ -82,8 +82,12 @@ public class PopupView : Behaviour
         Node.Add<Canvas>().SortingOrder = SortingOrder;
         if (bg.IsAvailable())
         {
-            backdrop = Node.Add<Image>();
-            backdrop.Color = ElementsInstantiator.HexToColor(bg.color!, bg.alpha);
+            // A sheet of its own, stretched over the whole canvas beneath the panels. Like every dialog over the game,
+            // it blurs what lies behind under the template's colour.
+            var color = ElementsInstantiator.HexToColor(bg.color!, bg.alpha);
+            backdrop = new RectNode("backdrop", Node)
+                .Stretch()
+                .Attach(new Copperpot.Host.BlurredBackdrop { Color = color, FullAlpha = Math.Max(color.A, 0.01f) });
         }
         // The screen's canvas holds its own place, so what slides is a layer over the whole of it that carries the
         // panels.
