@@ -111,6 +111,8 @@ public sealed class PostgresStorage : Storage
 
     public override bool ReadsBeside => true;
 
+    // The calls that hold their thread serve callers outside any request (a start, a tool, a test) with the driver's
+    // own calls that hold it; waiting on the awaited ones instead would take a thread of the pool for each.
     public override T Read<T>(Func<Database, T> work)
     {
         for (var attempt = 1; ; attempt++)
@@ -120,7 +122,7 @@ public sealed class PostgresStorage : Storage
             try
             {
                 using var connection = source.OpenConnection();
-                result = work(new Database(connection, null, Dialect, chores: tidying, texts: texts));
+                result = work(new Database(connection, null, Dialect, chores: tidying, texts: texts, holds: true));
             }
             catch (WritesNeeded)
             {
@@ -131,11 +133,11 @@ public sealed class PostgresStorage : Storage
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
-                Rest(attempt);
+                Pause(attempt);
                 continue;
             }
             if (tidying.Count > 0)
-                ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
+                _ = Task.Run(() => Tidy(tidying));
             return result;
         }
     }
@@ -151,7 +153,7 @@ public sealed class PostgresStorage : Storage
             {
                 using var connection = source.OpenConnection();
                 using var transaction = connection.BeginTransaction();
-                var database = new Database(connection, transaction, Dialect, texts: texts);
+                var database = new Database(connection, transaction, Dialect, texts: texts, holds: true);
                 result = work(database);
                 woken = database.Woken;
                 committing = true;
@@ -169,7 +171,7 @@ public sealed class PostgresStorage : Storage
                 // its commit, it may or may not have been kept, and only the caller can tell.
                 if (committing || attempt >= Attempts)
                     throw;
-                Rest(attempt);
+                Pause(attempt);
                 continue;
             }
             foreach (var name in woken)
@@ -180,62 +182,6 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    public override Task<T> AloneAsync<T>(Func<Database, T> work)
-    {
-        try
-        {
-            return Task.FromResult(Alone(work));
-        }
-        catch (Exception error)
-        {
-            return Task.FromException<T>(error);
-        }
-    }
-
-    T Alone<T>(Func<Database, T> work)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var tidying = new List<FormattableString>();
-            Database? database = null;
-            try
-            {
-                using var connection = source.OpenConnection();
-                database = new Database(connection, null, Dialect, chores: tidying, alone: true, texts: texts);
-                var result = work(database);
-                if (tidying.Count > 0)
-                    ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
-                return result;
-            }
-            // Undone by the database before any write of it was kept, the work runs again from its start.
-            catch (PostgresException error)
-                when (RunsAgain(error) && attempt < Attempts && database is not { Wrote: true })
-            {
-                continue;
-            }
-            catch (NpgsqlException error) when (Lost(error))
-            {
-                source.Clear();
-                // A write sent when the link broke may or may not have been kept, and only the caller can tell.
-                if (database is { WriteSent: true } || attempt >= Attempts)
-                    throw;
-                Rest(attempt);
-                continue;
-            }
-            finally
-            {
-                // What was woken has been kept, even when the work failed after.
-                if (database is { Woken: { Count: > 0 } woken })
-                {
-                    foreach (var name in woken)
-                        Raise(name);
-                    notifier.Send(woken);
-                }
-            }
-        }
-    }
-
-    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
     public override int ExecuteAlone(FormattableString statement)
     {
         for (var attempt = 1; ; attempt++)
@@ -249,12 +195,12 @@ public sealed class PostgresStorage : Storage
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
-                Rest(attempt);
+                Pause(attempt);
                 continue;
             }
             try
             {
-                return new Database(connection, null, Dialect, texts: texts).Execute(statement);
+                return new Database(connection, null, Dialect, texts: texts, holds: true).Execute(statement);
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
@@ -273,15 +219,217 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    public override Task<int> ExecuteAloneAsync(FormattableString statement)
+    public override T Alone<T>(Func<Database, T> work)
     {
-        try
+        for (var attempt = 1; ; attempt++)
         {
-            return Task.FromResult(ExecuteAlone(statement));
+            var tidying = new List<FormattableString>();
+            Database? database = null;
+            try
+            {
+                using var connection = source.OpenConnection();
+                database = new Database(
+                    connection,
+                    null,
+                    Dialect,
+                    chores: tidying,
+                    alone: true,
+                    texts: texts,
+                    holds: true
+                );
+                var result = work(database);
+                if (tidying.Count > 0)
+                    _ = Task.Run(() => Tidy(tidying));
+                return result;
+            }
+            // Undone by the database before any write of it was kept, the work runs again from its start.
+            catch (PostgresException error)
+                when (RunsAgain(error) && attempt < Attempts && database is not { Wrote: true })
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                source.Clear();
+                // A write sent when the link broke may or may not have been kept, and only the caller can tell.
+                if (database is { WriteSent: true } || attempt >= Attempts)
+                    throw;
+                Pause(attempt);
+                continue;
+            }
+            finally
+            {
+                // What was woken has been kept, even when the work failed after.
+                if (database is { Woken: { Count: > 0 } woken })
+                {
+                    foreach (var name in woken)
+                        Raise(name);
+                    notifier.Send(woken);
+                }
+            }
         }
-        catch (Exception error)
+    }
+
+    public override async Task<T> ReadAsync<T>(Func<Database, Task<T>> work)
+    {
+        for (var attempt = 1; ; attempt++)
         {
-            return Task.FromException<int>(error);
+            var tidying = new List<FormattableString>();
+            T result;
+            try
+            {
+                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+                await using (connection.ConfigureAwait(false))
+                    result = await work(new Database(connection, null, Dialect, chores: tidying, texts: texts))
+                        .ConfigureAwait(false);
+            }
+            catch (WritesNeeded)
+            {
+                return await TransactAsync(work).ConfigureAwait(false);
+            }
+            // Nothing was written, or only by a statement alone that holds only while what it changes is as it was
+            // read, so the work can always run again.
+            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
+            {
+                source.Clear();
+                await Rest(attempt).ConfigureAwait(false);
+                continue;
+            }
+            if (tidying.Count > 0)
+                _ = Task.Run(() => Tidy(tidying));
+            return result;
+        }
+    }
+
+    public override async Task<T> TransactAsync<T>(Func<Database, Task<T>> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            T result;
+            IReadOnlyList<string> woken;
+            var committing = false;
+            try
+            {
+                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+                await using (connection.ConfigureAwait(false))
+                {
+                    var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
+                    await using (transaction.ConfigureAwait(false))
+                    {
+                        var database = new Database(connection, transaction, Dialect, texts: texts);
+                        result = await work(database).ConfigureAwait(false);
+                        woken = database.Woken;
+                        committing = true;
+                        await transaction.CommitAsync().ConfigureAwait(false);
+                    }
+                }
+            }
+            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                // The idle connections went with it (the database restarted, or closed them), so none is used again.
+                source.Clear();
+                // Broken before its commit, the transaction kept nothing and runs again on a new connection; broken at
+                // its commit, it may or may not have been kept, and only the caller can tell.
+                if (committing || attempt >= Attempts)
+                    throw;
+                await Rest(attempt).ConfigureAwait(false);
+                continue;
+            }
+            foreach (var name in woken)
+                Raise(name);
+            if (woken.Count > 0)
+                notifier.Send(woken);
+            return result;
+        }
+    }
+
+    public override async Task<T> AloneAsync<T>(Func<Database, Task<T>> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var tidying = new List<FormattableString>();
+            Database? database = null;
+            try
+            {
+                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+                await using (connection.ConfigureAwait(false))
+                {
+                    database = new Database(connection, null, Dialect, chores: tidying, alone: true, texts: texts);
+                    var result = await work(database).ConfigureAwait(false);
+                    if (tidying.Count > 0)
+                        _ = Task.Run(() => Tidy(tidying));
+                    return result;
+                }
+            }
+            // Undone by the database before any write of it was kept, the work runs again from its start.
+            catch (PostgresException error)
+                when (RunsAgain(error) && attempt < Attempts && database is not { Wrote: true })
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                source.Clear();
+                // A write sent when the link broke may or may not have been kept, and only the caller can tell.
+                if (database is { WriteSent: true } || attempt >= Attempts)
+                    throw;
+                await Rest(attempt).ConfigureAwait(false);
+                continue;
+            }
+            finally
+            {
+                // What was woken has been kept, even when the work failed after.
+                if (database is { Woken: { Count: > 0 } woken })
+                {
+                    foreach (var name in woken)
+                        Raise(name);
+                    notifier.Send(woken);
+                }
+            }
+        }
+    }
+
+    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
+    public override async Task<int> ExecuteAloneAsync(FormattableString statement)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            NpgsqlConnection connection;
+            try
+            {
+                connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+            }
+            // Not yet sent, the statement can be sent again on a new connection.
+            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
+            {
+                source.Clear();
+                await Rest(attempt).ConfigureAwait(false);
+                continue;
+            }
+            try
+            {
+                return await new Database(connection, null, Dialect, texts: texts)
+                    .ExecuteAsync(statement)
+                    .ConfigureAwait(false);
+            }
+            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
+            {
+                continue;
+            }
+            catch (NpgsqlException error) when (Lost(error))
+            {
+                // Broken once sent, it may or may not have been kept, and only the caller can tell.
+                source.Clear();
+                throw;
+            }
+            finally
+            {
+                await connection.DisposeAsync().ConfigureAwait(false);
+            }
         }
     }
 
@@ -291,14 +439,17 @@ public sealed class PostgresStorage : Storage
     /// Runs what reads handed over to tidy, off their replies' way. Each statement keeps to itself, and one that fails
     /// loses nothing but the tidying: it is handed over again by the next read that finds the same.
     /// </summary>
-    void Tidy(List<FormattableString> statements)
+    async Task Tidy(List<FormattableString> statements)
     {
         try
         {
-            using var connection = source.OpenConnection();
-            var database = new Database(connection, null, Dialect, texts: texts);
-            foreach (var statement in statements)
-                database.Execute(statement);
+            var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+            await using (connection.ConfigureAwait(false))
+            {
+                var database = new Database(connection, null, Dialect, texts: texts);
+                foreach (var statement in statements)
+                    await database.ExecuteAsync(statement).ConfigureAwait(false);
+            }
         }
         catch (Exception error) when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
         { }
@@ -330,13 +481,14 @@ public sealed class PostgresStorage : Storage
     /// other connections may have gone with the one that broke; after that the tries spread over a few seconds, so
     /// that a request that came while a standby takes over is answered once it stands, rather than refused.
     /// </summary>
-    static void Rest(int attempt)
-    {
-        if (attempt > 1)
-            Thread.Sleep(
+    static void Pause(int attempt) => Rest(attempt).Wait();
+
+    static Task Rest(int attempt) =>
+        attempt > 1
+            ? Task.Delay(
                 TimeSpan.FromMilliseconds(Math.Min(LongestRest.TotalMilliseconds, 100 << Math.Min(attempt - 2, 4)))
-            );
-    }
+            )
+            : Task.CompletedTask;
 
     void Stop()
     {
