@@ -111,9 +111,42 @@ public sealed class PostgresStorage : Storage
 
     public override bool ReadsBeside => true;
 
-    // The calls that hold their thread serve callers outside any request (a start, a tool, a test) with the driver's
-    // own calls that hold it; waiting on the awaited ones instead would take a thread of the pool for each.
-    public override T Read<T>(Func<Database, T> work)
+    // The calls that hold their thread serve callers outside any request (a start, a tool, a test, a player alone)
+    // with the driver's own calls that hold it, each done when it returns: waiting on the awaited calls instead would
+    // take a thread of the pool for each. Both run the same work, retried alike.
+    public override T Read<T>(Func<Database, T> work) => Done(Reading(Now(work), holds: true));
+
+    public override T Transact<T>(Func<Database, T> work) => Done(Transacting(Now(work), holds: true));
+
+    public override T Alone<T>(Func<Database, T> work) => Done(Alones(Now(work), holds: true));
+
+    public override int ExecuteAlone(FormattableString statement) => Done(Executing(statement, holds: true));
+
+    public override Task<T> ReadAsync<T>(Func<Database, Task<T>> work) => Reading(work, holds: false);
+
+    public override Task<T> TransactAsync<T>(Func<Database, Task<T>> work) => Transacting(work, holds: false);
+
+    public override Task<T> AloneAsync<T>(Func<Database, Task<T>> work) => Alones(work, holds: false);
+
+    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
+    public override Task<int> ExecuteAloneAsync(FormattableString statement) => Executing(statement, holds: false);
+
+    static Func<Database, Task<T>> Now<T>(Func<Database, T> work) => database => Task.FromResult(work(database));
+
+    /// <summary>The result of work whose every call held the thread, so that it was done when it returned.</summary>
+    static T Done<T>(Task<T> work) => work.GetAwaiter().GetResult();
+
+    ValueTask<NpgsqlConnection> Open(bool holds) => holds ? new(source.OpenConnection()) : source.OpenConnectionAsync();
+
+    static ValueTask Close(IAsyncDisposable disposable, bool holds)
+    {
+        if (!holds)
+            return disposable.DisposeAsync();
+        ((IDisposable)disposable).Dispose();
+        return ValueTask.CompletedTask;
+    }
+
+    async Task<T> Reading<T>(Func<Database, Task<T>> work, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -121,178 +154,29 @@ public sealed class PostgresStorage : Storage
             T result;
             try
             {
-                using var connection = source.OpenConnection();
-                result = work(new Database(connection, null, Dialect, chores: tidying, texts: texts, holds: true));
-            }
-            catch (WritesNeeded)
-            {
-                return Transact(work);
-            }
-            // Nothing was written, or only by a statement alone that holds only while what it changes is as it was
-            // read, so the work can always run again.
-            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
-            {
-                source.Clear();
-                Pause(attempt);
-                continue;
-            }
-            if (tidying.Count > 0)
-                _ = Task.Run(() => Tidy(tidying));
-            return result;
-        }
-    }
-
-    public override T Transact<T>(Func<Database, T> work)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            T result;
-            IReadOnlyList<string> woken;
-            var committing = false;
-            try
-            {
-                using var connection = source.OpenConnection();
-                using var transaction = connection.BeginTransaction();
-                var database = new Database(connection, transaction, Dialect, texts: texts, holds: true);
-                result = work(database);
-                woken = database.Woken;
-                committing = true;
-                transaction.Commit();
-            }
-            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
-            {
-                continue;
-            }
-            catch (NpgsqlException error) when (Lost(error))
-            {
-                // The idle connections went with it (the database restarted, or closed them), so none is used again.
-                source.Clear();
-                // Broken before its commit, the transaction kept nothing and runs again on a new connection; broken at
-                // its commit, it may or may not have been kept, and only the caller can tell.
-                if (committing || attempt >= Attempts)
-                    throw;
-                Pause(attempt);
-                continue;
-            }
-            foreach (var name in woken)
-                Raise(name);
-            if (woken.Count > 0)
-                notifier.Send(woken);
-            return result;
-        }
-    }
-
-    public override int ExecuteAlone(FormattableString statement)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            NpgsqlConnection connection;
-            try
-            {
-                connection = source.OpenConnection();
-            }
-            // Not yet sent, the statement can be sent again on a new connection.
-            catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
-            {
-                source.Clear();
-                Pause(attempt);
-                continue;
-            }
-            try
-            {
-                return new Database(connection, null, Dialect, texts: texts, holds: true).Execute(statement);
-            }
-            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
-            {
-                continue;
-            }
-            catch (NpgsqlException error) when (Lost(error))
-            {
-                // Broken once sent, it may or may not have been kept, and only the caller can tell.
-                source.Clear();
-                throw;
-            }
-            finally
-            {
-                connection.Dispose();
-            }
-        }
-    }
-
-    public override T Alone<T>(Func<Database, T> work)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var tidying = new List<FormattableString>();
-            Database? database = null;
-            try
-            {
-                using var connection = source.OpenConnection();
-                database = new Database(
-                    connection,
-                    null,
-                    Dialect,
-                    chores: tidying,
-                    alone: true,
-                    texts: texts,
-                    holds: true
-                );
-                var result = work(database);
-                if (tidying.Count > 0)
-                    _ = Task.Run(() => Tidy(tidying));
-                return result;
-            }
-            // Undone by the database before any write of it was kept, the work runs again from its start.
-            catch (PostgresException error)
-                when (RunsAgain(error) && attempt < Attempts && database is not { Wrote: true })
-            {
-                continue;
-            }
-            catch (NpgsqlException error) when (Lost(error))
-            {
-                source.Clear();
-                // A write sent when the link broke may or may not have been kept, and only the caller can tell.
-                if (database is { WriteSent: true } || attempt >= Attempts)
-                    throw;
-                Pause(attempt);
-                continue;
-            }
-            finally
-            {
-                // What was woken has been kept, even when the work failed after.
-                if (database is { Woken: { Count: > 0 } woken })
+                var connection = await Open(holds).ConfigureAwait(false);
+                try
                 {
-                    foreach (var name in woken)
-                        Raise(name);
-                    notifier.Send(woken);
+                    result = await work(
+                            new Database(connection, null, Dialect, chores: tidying, texts: texts, holds: holds)
+                        )
+                        .ConfigureAwait(false);
+                }
+                finally
+                {
+                    await Close(connection, holds).ConfigureAwait(false);
                 }
             }
-        }
-    }
-
-    public override async Task<T> ReadAsync<T>(Func<Database, Task<T>> work)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            var tidying = new List<FormattableString>();
-            T result;
-            try
-            {
-                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
-                await using (connection.ConfigureAwait(false))
-                    result = await work(new Database(connection, null, Dialect, chores: tidying, texts: texts))
-                        .ConfigureAwait(false);
-            }
             catch (WritesNeeded)
             {
-                return await TransactAsync(work).ConfigureAwait(false);
+                return await Transacting(work, holds).ConfigureAwait(false);
             }
             // Nothing was written, or only by a statement alone that holds only while what it changes is as it was
             // read, so the work can always run again.
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
-                await Rest(attempt).ConfigureAwait(false);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             if (tidying.Count > 0)
@@ -301,7 +185,7 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    public override async Task<T> TransactAsync<T>(Func<Database, Task<T>> work)
+    async Task<T> Transacting<T>(Func<Database, Task<T>> work, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -310,18 +194,31 @@ public sealed class PostgresStorage : Storage
             var committing = false;
             try
             {
-                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
-                await using (connection.ConfigureAwait(false))
+                var connection = await Open(holds).ConfigureAwait(false);
+                try
                 {
-                    var transaction = await connection.BeginTransactionAsync().ConfigureAwait(false);
-                    await using (transaction.ConfigureAwait(false))
+                    var transaction = holds
+                        ? connection.BeginTransaction()
+                        : await connection.BeginTransactionAsync().ConfigureAwait(false);
+                    try
                     {
-                        var database = new Database(connection, transaction, Dialect, texts: texts);
+                        var database = new Database(connection, transaction, Dialect, texts: texts, holds: holds);
                         result = await work(database).ConfigureAwait(false);
                         woken = database.Woken;
                         committing = true;
-                        await transaction.CommitAsync().ConfigureAwait(false);
+                        if (holds)
+                            transaction.Commit();
+                        else
+                            await transaction.CommitAsync().ConfigureAwait(false);
                     }
+                    finally
+                    {
+                        await Close(transaction, holds).ConfigureAwait(false);
+                    }
+                }
+                finally
+                {
+                    await Close(connection, holds).ConfigureAwait(false);
                 }
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
@@ -336,7 +233,7 @@ public sealed class PostgresStorage : Storage
                 // its commit, it may or may not have been kept, and only the caller can tell.
                 if (committing || attempt >= Attempts)
                     throw;
-                await Rest(attempt).ConfigureAwait(false);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             foreach (var name in woken)
@@ -347,7 +244,7 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    public override async Task<T> AloneAsync<T>(Func<Database, Task<T>> work)
+    async Task<T> Alones<T>(Func<Database, Task<T>> work, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -355,15 +252,27 @@ public sealed class PostgresStorage : Storage
             Database? database = null;
             try
             {
-                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
-                await using (connection.ConfigureAwait(false))
+                var connection = await Open(holds).ConfigureAwait(false);
+                try
                 {
-                    database = new Database(connection, null, Dialect, chores: tidying, alone: true, texts: texts);
+                    database = new Database(
+                        connection,
+                        null,
+                        Dialect,
+                        chores: tidying,
+                        alone: true,
+                        texts: texts,
+                        holds: holds
+                    );
                     var result = await work(database).ConfigureAwait(false);
                     if (tidying.Count > 0)
                         _ = Task.Run(() => Tidy(tidying));
                     return result;
                 }
+                finally
+                {
+                    await Close(connection, holds).ConfigureAwait(false);
+                }
             }
             // Undone by the database before any write of it was kept, the work runs again from its start.
             catch (PostgresException error)
@@ -377,7 +286,7 @@ public sealed class PostgresStorage : Storage
                 // A write sent when the link broke may or may not have been kept, and only the caller can tell.
                 if (database is { WriteSent: true } || attempt >= Attempts)
                     throw;
-                await Rest(attempt).ConfigureAwait(false);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             finally
@@ -393,26 +302,25 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
-    public override async Task<int> ExecuteAloneAsync(FormattableString statement)
+    async Task<int> Executing(FormattableString statement, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
             NpgsqlConnection connection;
             try
             {
-                connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+                connection = await Open(holds).ConfigureAwait(false);
             }
             // Not yet sent, the statement can be sent again on a new connection.
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
-                await Rest(attempt).ConfigureAwait(false);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             try
             {
-                return await new Database(connection, null, Dialect, texts: texts)
+                return await new Database(connection, null, Dialect, texts: texts, holds: holds)
                     .ExecuteAsync(statement)
                     .ConfigureAwait(false);
             }
@@ -428,7 +336,7 @@ public sealed class PostgresStorage : Storage
             }
             finally
             {
-                await connection.DisposeAsync().ConfigureAwait(false);
+                await Close(connection, holds).ConfigureAwait(false);
             }
         }
     }
@@ -481,14 +389,16 @@ public sealed class PostgresStorage : Storage
     /// other connections may have gone with the one that broke; after that the tries spread over a few seconds, so
     /// that a request that came while a standby takes over is answered once it stands, rather than refused.
     /// </summary>
-    static void Pause(int attempt) => Rest(attempt).Wait();
-
-    static Task Rest(int attempt) =>
-        attempt > 1
-            ? Task.Delay(
-                TimeSpan.FromMilliseconds(Math.Min(LongestRest.TotalMilliseconds, 100 << Math.Min(attempt - 2, 4)))
-            )
-            : Task.CompletedTask;
+    static Task Rest(int attempt, bool holds)
+    {
+        if (attempt == 1)
+            return Task.CompletedTask;
+        var rest = TimeSpan.FromMilliseconds(Math.Min(LongestRest.TotalMilliseconds, 100 << Math.Min(attempt - 2, 4)));
+        if (!holds)
+            return Task.Delay(rest);
+        Thread.Sleep(rest);
+        return Task.CompletedTask;
+    }
 
     void Stop()
     {
