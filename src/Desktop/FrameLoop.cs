@@ -9,15 +9,20 @@ sealed class FrameLoop(Engine engine, Window window)
     const int FastestFrameRate = 240;
 
     // A picture left alone whose frames change only a little of it, such as a screen's ambient motion, looks the same
-    // at half the rate and costs half as much. Any input, or a larger change, brings the full rate back at once.
+    // at half the rate and costs half as much. Any input, a change of half the picture or more, or changes that go on
+    // over a larger share bring the full rate back at once. A settled board's blink or hint that is larger for a few
+    // frames now and then does not: it would keep the board at the full rate for good.
     const double QuietSeconds = 2;
     const double SmallChange = 1.0 / 8;
+    const double LargeChange = 1.0 / 2;
+    const double RecentWeight = 1.0 / 8;
     const int QuietDivisor = 2;
 
     readonly EventPump events = new(engine, window);
     readonly Stopwatch watch = Stopwatch.StartNew();
     double due;
     double busy;
+    double recentChange;
     bool wantedFullScreen;
 
     double Now => watch.Elapsed.TotalSeconds;
@@ -42,7 +47,8 @@ sealed class FrameLoop(Engine engine, Window window)
                 continue;
             }
             var changed = window.Present();
-            if (events.Acted || changed > SmallChange)
+            recentChange += (changed - recentChange) * RecentWeight;
+            if (events.Acted || changed >= LargeChange || recentChange > SmallChange)
                 busy = now;
             WaitForNextFrame(quiet: now - busy >= QuietSeconds);
         }

@@ -41,11 +41,15 @@ public partial class TestHost : IDisposable
     /// <summary>While true, logged errors do not fail the run.</summary>
     public bool AllowErrors { get; set; }
 
+    /// <summary>Called after every frame, as to show it in a window at a player's pace.</summary>
+    public Action? AfterFrame { get; set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             Engine.RunFrame(FrameSeconds);
+            AfterFrame?.Invoke();
             FailOnErrors();
         }
     }

@@ -116,6 +116,11 @@ public static class ServeCommand
             );
             using var loopback = new LoopbackServer(server, port, where);
             log.Write($"Serving {Shown(database)} at {loopback.Address}");
+            // A copy of the program alone serves no events, no tournaments, no seeded clubs and no team tasks.
+            if (ServerContent.Located().Folder is null)
+                log.Write(
+                    "Warning: no content/server folder stands beside the program or above it, so this server offers no live events, tournaments, seeded clubs or team tasks. Serve it from the game's own tree."
+                );
             loopback.WaitForShutdown();
             return 0;
         }

@@ -46,6 +46,9 @@ static class AdvanceCommand
         return command;
     }
 
+    /// <summary>More game time than the bot takes for a level, tries again included.</summary>
+    static readonly TimeSpan PlayedPerLevel = TimeSpan.FromMinutes(3);
+
     static int Run(string folder, int level, int seed, string? database)
     {
         Directory.CreateDirectory(folder);
@@ -53,9 +56,13 @@ static class AdvanceCommand
             Directory.CreateDirectory(Path.GetDirectoryName(database)!);
         var reached = Fresh.Run(() =>
         {
+            // The window that goes on from the folder runs on the wall clock, and so does a server that serves its
+            // database: the play is stamped before now, never days ahead, so that no wait, turn or window that it
+            // began lies in the future. A folder played before goes on from its own clock.
+            var start = TimeProvider.System.GetUtcNow() - PlayedPerLevel * Math.Max(level, 1);
             using var game = new TestGame(
                 folder,
-                configure: options => options with { Seed = seed },
+                configure: options => options with { Seed = seed, Time = new SteppedTime(start) },
                 serverDatabase: database
             );
             game.ReachMap();

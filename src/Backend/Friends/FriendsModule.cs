@@ -4,6 +4,8 @@ namespace Copperpot.Backend.Friends;
 public sealed class FriendsModule : IServerModule
 {
     const int MaxEach = 500;
+    const int MaxId = 64;
+    const int MaxEntry = 512;
 
     public void Register(ModuleBuilder module)
     {
@@ -42,32 +44,55 @@ public sealed class FriendsModule : IServerModule
 
     static DataMap Change(Call call, DataMap parameters, string key, bool blocked)
     {
-        var changes = Data.Opt<DataMap>(parameters, key) ?? [];
+        Fields.Only(parameters, "A change of the lists", key);
+        var changes = Fields.Map(parameters, key) ?? [];
         if (changes.Count > MaxEach)
             return Failed("Too many players at once");
+        // Every entry is checked before any is stored, so that a refused change changes nothing.
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var entries = changes
+            .Select(change => (Other: Id(change.Key, key), Entry: Entry(change.Value, $"{key}.{change.Key}", now)))
+            .ToList();
         var applied = new DataMap();
-        foreach (var (other, entry) in changes)
+        foreach (var (other, entry) in entries)
         {
             if (other == call.Player.PublicId || Player.FindByPublicId(call.Database, other) is null)
                 continue;
             call.Database.Execute($"DELETE FROM friends WHERE player = {call.Player.PublicId} AND other = {other}");
             if (entry is not null)
-            {
-                var stored = entry as DataMap ?? Data.Obj("since", call.Now.ToUnixTimeMilliseconds());
                 call.Database.Execute(
-                    $"INSERT INTO friends VALUES ({call.Player.PublicId}, {other}, {blocked}, {JSON.Stringify(stored)})"
+                    $"INSERT INTO friends VALUES ({call.Player.PublicId}, {other}, {blocked}, {JSON.Stringify(entry)})"
                 );
-                applied[other] = stored;
-            }
-            else
-                applied[other] = null;
+            applied[other] = entry;
         }
         return Ok(Data.Obj(key, applied));
     }
 
+    static string Id(string other, string key) =>
+        other.Length is > 0 and <= MaxId && Fields.IsPlain(other)
+            ? other
+            : throw Refusal.BadRequest($"\"{key}\" is keyed by public ids");
+
+    /// <summary>
+    /// What the player keeps beside a friend: a flat map of short plain fields, true for an entry that notes only
+    /// since when, or none to remove it.
+    /// </summary>
+    static DataMap? Entry(object? entry, string field, long now) =>
+        entry switch
+        {
+            null => null,
+            true => Data.Obj("since", now),
+            DataMap map when JSON.Stringify(map).Length > MaxEntry => throw Refusal.BadRequest(
+                $"\"{field}\" holds at most {MaxEntry} characters as JSON"
+            ),
+            DataMap map => Fields.Flat(Data.Obj(field, map), field, MaxId),
+            _ => throw Refusal.BadRequest($"\"{field}\" is a map of short fields, true or none"),
+        };
+
     static DataMap Remove(Call call, DataMap parameters, string key, bool blocked)
     {
-        foreach (var other in (Data.Opt<DataList>(parameters, key) ?? []).OfType<string>().Take(MaxEach))
+        Fields.Only(parameters, "A removal from the lists", key);
+        foreach (var other in Fields.Texts(parameters, key, MaxEach, MaxId) ?? [])
             call.Database.Execute(
                 $"DELETE FROM friends WHERE player = {call.Player.PublicId} AND other = {other} AND blocked = {blocked}"
             );

@@ -87,8 +87,12 @@ public sealed class InboxModule : IServerModule
 
     static DataMap Read(Call call, DataMap parameters)
     {
-        var offset = Math.Max(0, Data.Opt(parameters, "offset", 0));
-        var max = Math.Clamp(Data.Opt(parameters, "max", MaxKept), 0, MaxKept);
+        Fields.Only(parameters, "A read of the inbox", "clear", "offset", "max");
+        var clear = Fields.Flag(parameters, "clear") ?? false;
+        var offset = Fields.Integer(parameters, "offset", 0, int.MaxValue) ?? 0;
+        // A maximum below 1 asks for every message kept.
+        var asked = Fields.Integer(parameters, "max", int.MinValue, int.MaxValue) ?? MaxKept;
+        var max = asked < 1 ? MaxKept : Math.Min(asked, MaxKept);
         var messages = call.Database.Rows(
             $"""
             SELECT id, sender, type, subject, data, time FROM inbox WHERE player = {call.Player.PublicId}
@@ -110,7 +114,7 @@ public sealed class InboxModule : IServerModule
                     row.GetInt64(5)
                 )
         );
-        if (Data.Opt(parameters, "clear", false))
+        if (clear)
             foreach (var message in messages)
                 call.Database.Execute(
                     $"DELETE FROM inbox WHERE id = {long.Parse((string)message["id"]!, System.Globalization.CultureInfo.InvariantCulture)}"
@@ -120,12 +124,22 @@ public sealed class InboxModule : IServerModule
 
     static DataMap Delete(Call call, DataMap parameters)
     {
-        var ids = Data.Opt<DataList>(parameters, "ids") ?? [];
-        foreach (var id in ids.OfType<string>())
-        {
-            if (long.TryParse(id, System.Globalization.CultureInfo.InvariantCulture, out var number))
-                call.Database.Execute($"DELETE FROM inbox WHERE id = {number} AND player = {call.Player.PublicId}");
-        }
+        Fields.Only(parameters, "A deletion from the inbox", "ids");
+        // Every id is read before anything goes, so that a list with one that is no message's deletes nothing.
+        var ids = (Fields.Texts(parameters, "ids", MaxKept, MaxId) ?? [])
+            .Select(id =>
+                long.TryParse(
+                    id,
+                    System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    out var number
+                )
+                    ? number
+                    : throw Refusal.BadRequest("\"ids\" holds the ids of messages")
+            )
+            .ToList();
+        foreach (var number in ids)
+            call.Database.Execute($"DELETE FROM inbox WHERE id = {number} AND player = {call.Player.PublicId}");
         return Data.Obj("r", Data.Obj("s", true));
     }
 }

@@ -8,6 +8,7 @@ public sealed class LeaderboardsModule : IServerModule
 {
     const string File = "leaderboards/boards.json";
     const int MaxPage = 100;
+    const int MaxBoards = 20;
 
     enum Error
     {
@@ -16,6 +17,8 @@ public sealed class LeaderboardsModule : IServerModule
         Over = 2,
         NotRewardTime = 3,
         AlreadyAcked = 5,
+        ServerScoreMissing = 6,
+        ScoreMismatch = 7,
         NotOver = 8,
     }
 
@@ -92,7 +95,7 @@ public sealed class LeaderboardsModule : IServerModule
     {
         var ids = Data.Opt<string>(parameters, "leaderboardId") is { } one
             ? [one]
-            : (Data.Opt<DataList>(parameters, "leaderboardsIds") ?? []).OfType<string>().Take(20).ToList();
+            : (Data.Opt<DataList>(parameters, "leaderboardsIds") ?? []).OfType<string>().Take(MaxBoards).ToList();
         var result = new DataMap();
         foreach (var id in ids)
             result[id] = read(Known(call, id), parameters);
@@ -144,21 +147,43 @@ public sealed class LeaderboardsModule : IServerModule
         call.Database.Scalar<long>($"SELECT count(*) FROM leaderboard_scores WHERE board = {board} AND score > {score}")
         + 1;
 
-    /// <summary>Takes the client's score for each running board; the score only rises.</summary>
+    /// <summary>
+    /// Takes the client's score for each running board; the score only rises. A board that names where the saved
+    /// state keeps its score ("serverScore") takes none above that figure by more than its "scoreTolerance": the game
+    /// saves its state every few seconds, so the copy here may be a little behind. Every score is checked before any
+    /// is written, so a refused one changes nothing.
+    /// </summary>
     static DataMap Update(Call call, DataMap parameters)
     {
-        var scores = Data.Opt<string>(parameters, "leaderboardId") is { } one
-            ? Data.Obj(one, parameters.GetValueOrDefault("score"))
-            : Data.Opt<DataMap>(parameters, "scores") ?? [];
-        var result = new DataMap();
-        foreach (var (board, value) in scores)
+        var single = Data.Opt<string>(parameters, "leaderboardId");
+        var sent = single is not null
+            ? Data.Obj(single, parameters.GetValueOrDefault("score"))
+            : Fields.Map(parameters, "scores") ?? [];
+        if (sent.Count > MaxBoards)
+            throw Refusal.BadRequest($"\"scores\" names at most {MaxBoards} boards");
+        var taken = new List<(string Board, long Score)>();
+        DataMap? state = null;
+        foreach (var (board, value) in sent)
         {
             Known(call, board, out var current);
             if (current is null)
                 throw new Failure(Error.Over, "Leaderboard has already finished");
-            if (value is null || !Data.IsNumber(value))
+            if (Fields.Count(value, single is null ? $"scores.{board}" : "score", 0, long.MaxValue) is not { } score)
                 continue;
-            var score = Math.Max(0, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+            if (Data.Opt<string>(current, "serverScore") is { } path)
+            {
+                state ??= call.Player.LoadState() ?? [];
+                if (Data.Opt<object>(state, path) is not { } known || !Data.IsNumber(known))
+                    throw new Failure(Error.ServerScoreMissing, "Server score cannot be determined");
+                var tolerance = Math.Max(0, Data.Opt(current, "scoreTolerance", 0d));
+                if (score > Convert.ToDouble(known, System.Globalization.CultureInfo.InvariantCulture) + tolerance)
+                    throw new Failure(Error.ScoreMismatch, "Client and server score differ by too much");
+            }
+            taken.Add((board, score));
+        }
+        var result = new DataMap();
+        foreach (var (board, score) in taken)
+        {
             call.Database.Execute(
                 $"""
                 INSERT INTO leaderboard_scores VALUES ({board}, {call.Player.PublicId}, {score}, {call.Now.ToUnixTimeMilliseconds()})

@@ -32,6 +32,15 @@ public static class Fields
             : throw Refused(key, $"must lie from {min} to {max}");
     }
 
+    /// <summary>A flag: true or false.</summary>
+    public static bool? Flag(DataMap map, string key) =>
+        Present(map, key, required: false) switch
+        {
+            null => null,
+            bool flag => flag,
+            _ => throw Refused(key, "must be true or false"),
+        };
+
     /// <summary>A value of the enumeration, sent as its number.</summary>
     public static T? Kind<T>(DataMap map, string key, bool required = false)
         where T : struct, Enum =>

@@ -16,6 +16,7 @@ public class BaseAgentMove : CharacterBody
     const float StrollingSpeed = 1.8f;
     const float ThresholdToStop = 0.5f;
     const float MODELS_FADE_SPEED = 5f;
+    const string MoveSpeed = "MoveSpeed";
 
     // Two places stand clear of each other on screen when they are a pair of the widest shoulders apart, or so far one
     // behind the other that the one in front hides none of the other.
@@ -200,13 +201,69 @@ public class BaseAgentMove : CharacterBody
 
     public void SetRotation(float angle) => picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
 
-    /// <summary>A walk a command asks for ends any stroll.</summary>
+    /// <summary>A walk a command asks for ends any stroll. A character that cannot walk is put there instead.</summary>
     public void SetDestinationTo(Vector3 position, float? yaw = null)
     {
         ServiceLocator.Async.Stop(stroll);
         (stroll, randomWalking) = (null, false);
         RestAWhile();
-        WalkTo(position, yaw, strolling: false);
+        StopAnimation();
+        if (CharacterEnabled)
+            WalkTo(position, yaw, strolling: false);
+        else
+            TeleportTo(position, yaw);
+    }
+
+    /// <summary>
+    /// Ends whatever it plays by the last "_End" trigger of its state machine, which also brings a hidden character
+    /// out standing. Nothing while its animator is off.
+    /// </summary>
+    public override void StopAnimation()
+    {
+        if (!animator.IsActiveAndEnabled || animator.Machine is not { } machine)
+            return;
+        var end = "";
+        foreach (var parameter in machine.Parameters)
+        {
+            if (parameter != MoveSpeed)
+                animator.ResetTrigger(parameter);
+            if (parameter.EndsWith("_End", StringComparison.Ordinal))
+                end = parameter;
+        }
+        TriggerAnimation(end);
+    }
+
+    /// <summary>A character that is told to act is brought out for it.</summary>
+    public override void TriggerAnimation(string animationKey)
+    {
+        Show();
+        base.TriggerAnimation(animationKey);
+    }
+
+    // Onto the ground at the destination where there is some, and walking again from there; else just there.
+    void TeleportTo(Vector3 position, float? yaw)
+    {
+        if (Ground.NavMesh.Sample(Node.Position, 1f) is { } near && Vector3.Distance(near, Node.Position) <= 1f)
+        {
+            HostLog.Info(
+                $"QT: Character's position ('{Node.Name}') was off NavMesh, a new position on the mesh has been found and the character has been teleported there"
+            );
+            Node.Position = near;
+        }
+        HostLog.Warning(
+            $"QT: NavMesh agent is disabled, so the character '{Node.Name}' will be teleported to destination: '{position}'"
+        );
+        if (!SnapToNavMesh(position, out var snapped))
+        {
+            HostLog.Error(
+                $"QT: Failed to snap position '{position}' to a NavMesh. The character '{Id}' will be just teleported"
+            );
+            Place(position, yaw);
+            return;
+        }
+        HostLog.Warning($"QT: Pos '{position}' has been changed to '{snapped}'");
+        Place(snapped, yaw);
+        CharacterEnabled = true;
     }
 
     void WalkTo(Vector3 position, float? yaw, bool strolling)
@@ -222,7 +279,6 @@ public class BaseAgentMove : CharacterBody
         foreach (var corner in way)
             path.Enqueue(lastCorner = corner);
         (yawOnArrival, isStrolling) = (yaw, strolling);
-        StopAnimation();
         animator.SetBool(CharacterMoves.Walking, true);
     }
 

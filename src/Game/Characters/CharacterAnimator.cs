@@ -7,7 +7,8 @@ public sealed record AnimationLink(string Name, Clip Clip, string ChainedAnimati
 /// <summary>Plays named chains of clips over a character's standing and walking. Each clip is a state of the animator.</summary>
 public sealed class CharacterAnimator(Animator animator, IReadOnlyList<AnimationLink> links)
 {
-    public const string StandardStateTrigger = "Standard";
+    /// <summary>Brings a character back to standing from whatever it plays: the trigger that ends every move.</summary>
+    public const string StandardStateTrigger = "Standard_End";
 
     AnimationLink? activeLink;
     float timeLeftInAnimation;

@@ -18,7 +18,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 
-    public void TriggerAnimation(string animationKey)
+    public virtual void TriggerAnimation(string animationKey)
     {
         if (animationKey == "")
             return;
@@ -40,7 +40,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     /// <summary>Readies what the chain's clips hand the character, and reports once they are.</summary>
     public void LoadAnimation(string animationKey, Action onLoaded) => Chains.LoadAnimation(animationKey, onLoaded);
 
-    public void StopAnimation() => Chains.StopActiveClip();
+    public virtual void StopAnimation() => Chains.StopActiveClip();
 
     /// <summary>Null gives the character its own clips back.</summary>
     public void UpdateOverrideController(StateMachine? controller) =>
@@ -56,7 +56,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
             hand.LocalPosition = hand.LocalPosition with { X = -hand.LocalPosition.X };
     }
 
-    protected override void OnDisabled() => StopAnimation();
+    protected override void OnDisabled() => Chains.StopActiveClip();
 
     [AssetTable]
     static IEnumerable<AssetEntry> Templates() =>

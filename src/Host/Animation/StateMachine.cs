@@ -36,6 +36,15 @@ public sealed class StateMachine(params IEnumerable<AnimatorState> states) : Ass
             Overrides = overrides,
         };
 
+    /// <summary>The names of the triggers and flags that its ways wait on, each once, in the order the ways come.</summary>
+    public IEnumerable<string> Parameters =>
+        States
+            .SelectMany(state => state.Transitions)
+            .Concat(AnyStateTransitions)
+            .SelectMany(way => (string?[])[way.Trigger, way.Parameter])
+            .OfType<string>()
+            .Distinct();
+
     public bool HasParameter(string name) =>
         States
             .SelectMany(state => state.Transitions)

@@ -102,6 +102,9 @@ public static class Drawing
         return unloaded;
     }
 
+    /// <summary>Frees the pixels of every drawing that has not been drawn for a while, within the scene.</summary>
+    public static void ReleaseIdle() => Compositor.Rasters.DropIdle();
+
     /// <summary>
     /// Starts a new scene and frees, a little later, what the scene before drew and nothing has drawn since; for a change
     /// of scene that has no time to spare for a collection now.

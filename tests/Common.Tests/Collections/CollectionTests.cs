@@ -21,6 +21,27 @@ public sealed class CollectionTests : KitTest
         Assert.Equal(["b", "ac"], Calls);
     }
 
+    /// <summary>A replaced value gives back its own bytes, so only a cache that is truly over its limit sheds.</summary>
+    [Fact]
+    public void A_memory_cache_over_its_byte_limit_sheds_its_oldest_writes()
+    {
+        using var cache = new MemoryCache<string, string>
+        {
+            ValueSizer = value => value.Length,
+            MaxMemoryBytes = 10,
+            PruneEvery = 1,
+        };
+        cache.OnKeysDeleted += keys => Calls.Add(string.Concat(keys));
+
+        cache["a"] = "0123456789";
+        cache["a"] = "0123";
+        cache["b"] = "012345";
+        cache["c"] = "0";
+
+        Assert.Equal(["a"], Calls);
+        Assert.Equal((10L, 2), (cache.MaxBytes, cache.Count()));
+    }
+
     [Fact]
     public void A_disk_cache_survives_a_restart_sheds_its_oldest_and_forgets_a_key_whose_write_failed()
     {

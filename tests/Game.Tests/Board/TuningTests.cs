@@ -12,6 +12,7 @@ public class TuningTests
     [InlineData("C C C C2", "1", "1111")]
     [InlineData("C C C C2", "1.5", "1122")]
     [InlineData("C C C3 C3", "9", "3333")]
+    [InlineData("C C C2", "2.0", "122")]
     public void A_lever_moves_the_average_lives_within_their_limits(string row, string answer, string lives)
     {
         using var host = new TestHost();
@@ -33,6 +34,24 @@ public class TuningTests
 
         Assert.All(level.GridContentList, cell => Assert.Equal(4, cell.Lives));
         Assert.Equal(4, level.Goals[0].Count);
+    }
+
+    /// <summary>A cover counts cell by cell. A lever for a cover that the level lacks is quiet at 0 and says so otherwise.</summary>
+    [Fact]
+    public void A_cover_lever_changes_covered_cells_and_says_when_the_level_has_none()
+    {
+        using var host = new TestHost();
+        var level = BareBoard.Level("C C C C C");
+        foreach (var (cell, lives) in level.GridContentList.Zip([1, 1, 1, 2, 0]))
+            (cell.HasIce, cell.ContainerLives) = (lives > 0, lives);
+
+        DynamicLeverHelper.ApplyLevers(level, new() { [IceTuningLever.IceKey] = "2", [IvyTuningLever.IvyKey] = "0" });
+        Assert.Equal("02222", string.Concat(level.GridContentList.Select(cell => cell.ContainerLives).Order()));
+        Assert.DoesNotContain(host.Log, entry => entry.Message.Contains("none exist"));
+
+        host.ExpectError("Can't apply changes to Ivy life counts, none exist in the level!", () =>
+            DynamicLeverHelper.ApplyLevers(level, new() { [IvyTuningLever.IvyKey] = "1.5" })
+        );
     }
 
     [Fact]

@@ -226,6 +226,66 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void Every_walk_first_fires_the_last_end_trigger_of_the_moves_which_brings_a_hidden_character_out_standing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = Cast.GetAgent("Owner")!;
+            var animator = hattie.GetInChildren<Animator>()!;
+            hattie.UpdateOverrideController(
+                new StateMachine(new AnimatorState("Rest"), new AnimatorState("Bow"), new AnimatorState("Wave"))
+                    .FromAny("Bow_End", "Bow")
+                    .FromAny("Wave_End", "Wave")
+            );
+            hattie.Hide();
+            hattie.StopAnimation();
+            game.Step();
+            Assert.Equal(
+                ("Wave", true, AgentDefaultBehaviourType.Idle),
+                (animator.CurrentState.Name, hattie.IsVisible, hattie.DefaultBehaviour)
+            );
+
+            hattie.UpdateOverrideController(null);
+            hattie.Hide();
+            var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
+            hattie.SetDestinationTo(floor);
+            game.RunFor(0.3);
+            Assert.Equal(
+                ("Walk", true, AgentDefaultBehaviourType.Idle),
+                (animator.CurrentState.Name, hattie.IsVisible, hattie.DefaultBehaviour)
+            );
+        });
+
+    /// <summary>Its animator off, nothing brings it out, so it cannot walk: it is put at the destination instead.</summary>
+    [Fact]
+    public void A_character_that_cannot_walk_is_put_on_the_ground_at_its_destination_and_walks_again_or_just_put_there() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = Cast.GetAgent("Owner")!;
+            var animator = hattie.GetInChildren<Animator>()!;
+            var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
+            var nowhere = new Vector3(30, 0, 30);
+            foreach (
+                var (to, at, walks) in new[] { (floor + new Vector3(0, 3, 0), floor, true), (nowhere, nowhere, false) }
+            )
+            {
+                hattie.Disable();
+                animator.Enabled = false;
+                var logged = game.Log.Count;
+                if (walks)
+                    hattie.SetDestinationTo(to);
+                else
+                    game.ExpectError("QT: Failed to snap position", () => hattie.SetDestinationTo(to));
+
+                Assert.Equal((at, walks), (hattie.Node.Position, hattie.CharacterEnabled));
+                Assert.Contains(game.Log.Skip(logged), entry => entry.Message.Contains("NavMesh agent is disabled"));
+                Assert.True(hattie.ReachedDestination());
+            }
+            animator.Enabled = true;
+        });
+
+    [Fact]
     public void An_emotion_bubble_opens_toward_the_side_its_character_faces() =>
         Fresh.Run(() =>
         {

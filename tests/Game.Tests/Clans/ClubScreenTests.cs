@@ -673,6 +673,13 @@ public class ClubScreenTests
             var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
             var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
             game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            // The row and the pop-up name the tokens, which their picture alone does not tell.
+            var named = Texts.Get("ClubTokens_Amount", Texts.Amount(amount));
+            Assert.Contains(tab.messageArea.GetAllInChildren<InboxMessageRow>(), row =>
+                row.Node.ActiveSelf
+                && row.Node.GetAllInChildren<Label>()
+                    .Any(text => text.PlainText.Contains(named, StringComparison.Ordinal))
+            );
             var balance = GameData.ClanCurrency;
             tab.CollectRewardOrGift(paid, tab.Node);
             game.RunFor(0.5);
@@ -680,9 +687,18 @@ public class ClubScreenTests
             Assert.Same(RewardType.ClanCurrency.GetRewardIcon(), tab.rewardPopup.ItemImage.Sprite);
             Assert.NotSame(Icons.Gift, tab.rewardPopup.ItemImage.Sprite);
             Assert.Equal($"x{amount}", tab.rewardPopup.ItemCount.PlainText);
+            Assert.True(tab.rewardPopup.ItemName.Node.ActiveSelf);
+            Assert.Equal(Texts.Get("ClubTokens"), tab.rewardPopup.ItemName.PlainText);
             Assert.Equal(balance, GameData.ClanCurrency);
+            // The list under the pop-up is shaded and out of reach, as a screen is under a dialog.
+            var shade = tab.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
+            var rows = tab.listPanel.GetAllInChildren<Button>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            Assert.True(shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f);
+            Assert.NotEmpty(rows);
+            Assert.DoesNotContain(rows, row => TestHost.CanClick(row.Node));
 
             tab.rewardPopup.CollectButton.OnPressed();
+            Assert.False(shade.ActiveSelf);
             Assert.Equal(balance + amount, GameData.ClanCurrency);
             game.RunUntil(() => !inbox.Messages.Any(m => m.Id == paid.Id), 20, "the message deleted");
             Assert.Equal(balance + amount, GameData.ClanCurrency);
@@ -725,6 +741,39 @@ public class ClubScreenTests
             game.RunUntil(() => inbox.Messages.Count() == 1, 20, "the collected message deleted");
             Assert.Equal(coins + 100, GameData.Coins);
             Assert.Equal("nowhere", inbox.Messages.Single().RewardItems[0].Item);
+        });
+
+    [Fact]
+    public void The_inbox_opens_on_a_tab_with_something_unread_and_else_on_the_tab_used_last() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var feed = NewsfeedService.Instance;
+            foreach (var message in feed.GetMessages())
+                feed.SetMessageReadTimestamp(message.id);
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var club = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            var news = dialog.Node.GetInChildren<NewsfeedMediator>(includeInactive: true)!;
+            game.Click(Texts.Get("Newsfeed_Tab"));
+            game.RunFor(0.5);
+            Assert.True(news.Node.ActiveSelf);
+
+            void Reopen()
+            {
+                UIManager.Instance.CloseDialog(InboxDialog.DialogId);
+                game.RunFor(1.5);
+                Open<InboxDialog>(game, InboxDialog.DialogId);
+            }
+            Reopen();
+            Assert.True(news.Node.ActiveSelf);
+
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var posted = false;
+            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "a gift in the club inbox");
+            Reopen();
+            Assert.True(club.Node.ActiveSelf);
+            Assert.False(news.Node.ActiveSelf);
         });
 
     [Fact]

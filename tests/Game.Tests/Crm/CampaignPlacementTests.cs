@@ -1,51 +1,20 @@
 using zr.crm;
-using Button = zr.crm.asset.Button;
 
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The game with its services' settings binding the campaign client in place of the action client.</summary>
 public class CampaignPlacementTests
 {
-    const string ActionClient = "zr.crm.v3.TrellisCustomerRelationshipManager";
-    const string ActionServer = "\"url\": \"copperpot/crm\"";
-
-    /// <summary>
-    /// The shipped content, read through links, with the settings of the game's services binding the campaign client
-    /// and pointing it at the campaign server.
-    /// </summary>
-    static string ContentBindingCampaigns()
-    {
-        var shipped = Content.LocateFolder();
-        var folder = Directory.CreateTempSubdirectory("campaign-content").FullName;
-        foreach (var entry in Directory.EnumerateFileSystemEntries(shipped))
-            if (Path.GetFileName(entry) != "settings")
-                Directory.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
-        var settings = Directory.CreateDirectory(Path.Combine(folder, "settings")).FullName;
-        foreach (var file in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "settings")))
-            if (Path.GetFileName(file) != "backend.json")
-                File.CreateSymbolicLink(Path.Combine(settings, Path.GetFileName(file)), file);
-        var backend = File.ReadAllText(Path.Combine(shipped, "settings", "backend.json"));
-        Assert.Contains(ActionClient, backend);
-        Assert.Contains(ActionServer, backend);
-        // Both clients read the server's address from the same settings, so the campaign client is sent to its own.
-        File.WriteAllText(
-            Path.Combine(settings, "backend.json"),
-            backend
-                .Replace(ActionClient, typeof(TrellisCustomerRelationshipManager).FullName, StringComparison.Ordinal)
-                .Replace(ActionServer, "\"url\": \"copperpot/campaigns\"", StringComparison.Ordinal)
-        );
-        return folder;
-    }
-
     static TrellisCustomerRelationshipManager Campaigns =>
         Assert.IsType<TrellisCustomerRelationshipManager>(Services.Container.Resolve<zr.Client>()!.CRM);
 
-    static FileCachePopup? Shown => Stage.FindAll<FileCachePopup>().FirstOrDefault(popup => popup.IsVisible);
+    static FileCachePopup? Shown => CampaignPopups.Shown;
 
     /// <summary>Runs out of lives on the map and closes the lives dialog, where marketing is asked for its offer.</summary>
     static void RunOutOfLives(TestGame game)
@@ -58,19 +27,7 @@ public class CampaignPlacementTests
         game.RunFor(2);
     }
 
-    /// <summary>Clicks the middle of a button of the pop-up on screen.</summary>
-    static void Press(TestGame game, string id)
-    {
-        var popup = Shown!;
-        var button = popup.Pieces.OfType<Button>().Single(button => button.id == id);
-        game.Click(
-            new Vector2(
-                popup.x + button.x + button.width / 2f,
-                Display.Height - (popup.y + button.y + button.height / 2f)
-            )
-        );
-        game.Step(2);
-    }
+    static void Press(TestGame game, string id) => CampaignPopups.Press(game, id);
 
     /// <summary>
     /// The server's campaigns, drawn from their downloaded pictures over the map: the launch gift greets the player
@@ -80,7 +37,10 @@ public class CampaignPlacementTests
     [Fact]
     public void The_servers_campaigns_show_at_their_placements_grant_once_and_the_servers_counts_hold_them_back_next_run()
     {
-        var (content, folder) = (ContentBindingCampaigns(), Directory.CreateTempSubdirectory("crm-campaign").FullName);
+        var (content, folder) = (
+            CampaignPopups.ContentFolder(),
+            Directory.CreateTempSubdirectory("crm-campaign").FullName
+        );
         var first = Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(folder, options => options with { ContentFolder = content });
@@ -144,5 +104,62 @@ public class CampaignPlacementTests
             );
         });
         Assert.Equal(("teahouse_badge", "False,False", true, (object?)1L, (object?)1L), again);
+    }
+
+    /// <summary>
+    /// The server's coin sale, shown where the player runs short of coins: its buy button hands the sale's product to
+    /// the store, with the pop-up out of the way while the store asks. A cancelled purchase takes the pop-up away and
+    /// completes nothing; a purchase that went through credits the product once and completes the sale, which is then
+    /// offered no more.
+    /// </summary>
+    [Fact]
+    public void A_campaign_sales_buy_button_buys_its_product_in_the_store_and_only_a_purchase_completes_it()
+    {
+        var (content, folder) = (
+            CampaignPopups.ContentFolder(),
+            Directory.CreateTempSubdirectory("crm-campaign").FullName
+        );
+        var outcome = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder, options => options with { ContentFolder = content });
+            var crm = ServiceRegistry.Get<CRMService>();
+            game.RunUntil(() => Shown is not null, 30, "the launch gift");
+            Press(game, "claim");
+            var coins = GameData.Coins;
+            var product = PurchaseService.CatalogueItem("copperpot.coins.jar")!.item.rewards.Single().quantity;
+
+            (string?, bool, bool)? Ask(string choice)
+            {
+                var offered = new List<bool>();
+                crm.CheckForEvent(CRMService.Placement.out_of_currency, offered.Add);
+                if (offered.SequenceEqual([false]))
+                    return null;
+                game.RunUntil(() => Shown is not null, 10, "the coin sale");
+                var sale = crm.CampaignShown;
+                Press(game, "buy");
+                game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+                var aside = Shown is null && crm.CampaignShown == sale;
+                game.Click(choice);
+                game.RunUntil(() => !TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation closes");
+                game.RunFor(1);
+                return (sale, aside, crm.CampaignShown is null && Shown is null);
+            }
+
+            var cancelled = Ask("PurchaseConfirm_Cancel");
+            var afterCancel = (GameData.Coins - coins, Campaigns.userCompletes.GetValueOrDefault("coins_sale"));
+            var bought = Ask("PurchaseConfirm_Buy");
+            var afterBuy = (GameData.Coins - coins - product, Campaigns.userCompletes.GetValueOrDefault("coins_sale"));
+            var again = Ask("PurchaseConfirm_Buy");
+            game.Quit();
+            return (cancelled, afterCancel, bought, afterBuy, again);
+        });
+        (
+            (string?, bool, bool)? Cancelled,
+            (int, object?) AfterCancel,
+            (string?, bool, bool)? Bought,
+            (int, object?) AfterBuy,
+            (string?, bool, bool)? Again
+        ) expected = (("coins_sale", true, true), (0, null), ("coins_sale", true, true), (0, 1L), null);
+        Assert.Equal(expected, outcome);
     }
 }

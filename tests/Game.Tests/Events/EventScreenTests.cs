@@ -100,8 +100,16 @@ public class EventScreenTests
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(0.5);
             state.Score = 1;
+            // The gift box has its moment before it opens, however soon the bar is full.
+            dialog.Node.GetInChildren<LiveEventProgressMediator>(includeInactive: true)!.rewardGiftboxDelay = 4f;
             UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
             var ok = dialog.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name == "LevelBegin");
+            game.RunFor(2.5);
+            Assert.Equal(
+                (0, false, true),
+                (state.RewardsCollected, ok.Interactable, UIManager.Instance.TopOfDialogStack == dialog)
+            );
+            game.RunFor(2);
             game.ClickOnUntil(
                 () => slots[0].Claimed && dialog.Node.ActiveInHierarchy,
                 "the first milestone is claimed"
@@ -876,6 +884,78 @@ public class EventScreenTests
     }
 
     const string TestMark = "test";
+
+    /// <summary>
+    /// However many kinds run, the map's event buttons stand down its left and right edges, clear of the teahouse in
+    /// the middle, of each other and of the rest of the HUD, with their badges and bars on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_maps_event_buttons_keep_to_the_screens_edges_clear_of_each_other_and_the_hud(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            LiveEventStage.StartNow(
+                game,
+                EventType.RESERVE_ROOM,
+                EventType.POWER_UP_CREATION,
+                EventType.WIN_ON_FIRST_TRY,
+                EventType.COLLECT_ITEM
+            );
+            LiveEventStage.Quiet(game);
+            game.RunFor(2);
+
+            var hud = OutgameHudAnimationController.Instance;
+            var buttons = hud
+                .Node.GetAllInChildren<EventButtonEdges>()
+                .Single()
+                .Node.Children.OfType<RectNode>()
+                .Where(button => button.ActiveInHierarchy)
+                .ToList();
+            Assert.True(buttons.Count >= 4, $"{buttons.Count} event buttons shown");
+            List<RectNode> widgets = [];
+            hud.GatherFootprints(widgets);
+            var others = widgets
+                // A toast passes over the HUD for a moment, as it is meant to.
+                .Where(widget => widget.ActiveInHierarchy && widget.Name != "Toast" && !buttons.Exists(widget.IsInside))
+                .Select(widget => (widget.Name, Rect: widget.ScreenRect()))
+                .ToList();
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            foreach (var button in buttons)
+            {
+                var rect = button.ScreenRect();
+                Assert.True(
+                    rect.XMax < screen.Width * 0.15f || rect.X > screen.Width * 0.75f,
+                    $"{button.Name} at {rect} stands out in the map"
+                );
+                // With what hangs outside their boxes, such as the chapter's caption under its book.
+                var touching = buttons.FirstOrDefault(other =>
+                    other != button && Drawn(other).Any(theirs => Drawn(button).Any(mine => mine.Overlaps(theirs)))
+                );
+                Assert.True(touching is null, $"{button.Name} at {rect} runs into {touching?.Name}");
+                var struck = others.FirstOrDefault(other => other.Rect.Overlaps(rect));
+                Assert.True(struck == default, $"{button.Name} at {rect} covers {struck.Name} at {struck.Rect}");
+                foreach (var part in button.SelfAndDescendants().OfType<RectNode>())
+                {
+                    if (part.ActiveInHierarchy && part.Get<Graphic>() is not null)
+                        Assert.True(
+                            screen.Contains(part.ScreenRect().Min) && screen.Contains(part.ScreenRect().Max),
+                            $"{button.Name}'s {part.Name} at {part.ScreenRect()} leaves the screen"
+                        );
+                }
+            }
+        });
+
+    static IEnumerable<Rect> Drawn(RectNode widget) =>
+        widget
+            .SelfAndDescendants()
+            .OfType<RectNode>()
+            .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { Color.A: > 0f })
+            .Select(part => part.ScreenRect());
 
     /// <summary>Closes what the map opens by itself, such as the day's dialogs, until the one awaited is open.</summary>
     static void CloseOthersUntil(TestGame game, string dialogId)

@@ -1,3 +1,5 @@
+using zr;
+using zr.data;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
@@ -86,6 +88,106 @@ public class TournamentProgressTests
             )!;
             Assert.True(dialog.playButton.Node.ActiveInHierarchy);
             Assert.False(TestHost.CanClick(dialog.playButton.Node));
+        });
+
+    /// <summary>
+    /// The prizes of the first place, which the contest shows by itself as it opens, hang under its row at the top of
+    /// the list, clear of the dialog's close and info buttons and of its words.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_contests_first_prizes_open_under_the_top_row_clear_of_the_header(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.Instance.OnGameRoundInitialization();
+            LiveEventManager.Instance.OnLevelWin();
+            game.RunFor(1);
+            LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState.Score = 4;
+            var sent = false;
+            ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 4L), _ => sent = true);
+            game.RunUntil(() => sent, 5);
+            LiveEventManager.Instance.Initialize();
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            game.Skip(TimeSpan.FromHours(10));
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
+            game.RunUntil(() => TestGame.IsOpen(PowerUpCreationEvent.MainDialogId), 10, "the contest");
+            var dialog = UIManager.Instance.GetDialog<PowerUpEventMainDialog>(PowerUpCreationEvent.MainDialogId)!;
+            var popover = dialog.rankRewardsToolTip.rewardToolTip;
+            game.RunUntil(() => popover.Node.ActiveInHierarchy, 20, "the first place's prizes");
+            game.RunFor(0.5);
+
+            var bubble = popover.Node.Children.OfType<RectNode>().Single(node => node.Name == "Rewards").ScreenRect();
+            Assert.True(popover.OpensBelow);
+            var words = dialog.Node.GetAllInChildren<Label>().First(label => label.Text == Texts.Get("PUC_Intro_Body"));
+            foreach (var part in (Node[])[dialog.closeButton.Node, dialog.infoButton.Node, words.Node])
+                Assert.False(
+                    ((RectNode)part).ScreenRect().Overlaps(bubble),
+                    $"the prizes at {bubble} cover {part.Name} at {((RectNode)part).ScreenRect()}"
+                );
+            Assert.True(bubble.Y >= 0f && bubble.YMax <= Display.Height, $"the prizes at {bubble} leave the screen");
+        });
+
+    /// <summary>
+    /// Each step of the cup's lesson lifts what it speaks of in front of a shade over the rest of the dialog, which
+    /// keeps its frame: the header, its countdown and Play stay where they stood, and nothing lifted lies over them.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_cups_lesson_lifts_each_part_over_a_shade_and_the_dialog_keeps_its_frame(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson begins");
+            var dialog = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            var frame = dialog.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Dialog");
+            var (timer, play) = ((RectNode)dialog.timerText.Node, (RectNode)dialog.playButton.Node);
+            Rect[]? first = null;
+            for (var step = 0; !ServiceLocator.UserState.ReserveRoomFTUESeen; step++)
+            {
+                game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
+                game.RunFor(1);
+                Rect[] now = [frame.ScreenRect(), timer.ScreenRect(), play.ScreenRect()];
+                first ??= now;
+                for (var part = 0; part < now.Length; part++)
+                    Assert.True(
+                        Vector2.Distance(first[part].Min, now[part].Min) < 1f
+                            && Vector2.Distance(first[part].Max, now[part].Max) < 1f,
+                        $"step {step}: part {part} moved from {first[part]} to {now[part]}"
+                    );
+                var shade = dialog.tutorialElementsHolder;
+                Assert.True(
+                    shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f,
+                    $"step {step}: no shade"
+                );
+                var lifted = shade.Children.OfType<RectNode>().Where(node => node.ActiveInHierarchy).ToList();
+                Assert.NotEmpty(lifted);
+                foreach (var piece in lifted)
+                {
+                    var rect = piece.ScreenRect();
+                    Assert.False(
+                        rect.Overlaps(timer.ScreenRect()),
+                        $"step {step}: {piece.Name} at {rect} over the countdown"
+                    );
+                    Assert.False(rect.Overlaps(play.ScreenRect()), $"step {step}: {piece.Name} at {rect} over Play");
+                    Assert.True(rect.Y >= 0f && rect.YMax <= Display.Height, $"step {step}: {piece.Name} at {rect}");
+                }
+                game.Click(TutorialMessage.ContinueKey);
+                game.RunFor(1);
+            }
+            Assert.DoesNotContain(dialog.tutorialElementsHolder.Children, node => node.ActiveSelf);
         });
 
     [Theory]

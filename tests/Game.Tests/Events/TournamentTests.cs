@@ -294,6 +294,40 @@ public class TournamentTests
         });
 
     /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
+    // The cup begins at a level below the one that opens the events' hub, which would announce it: it introduces itself
+    // when the player asks the map for a level, before the level whose win would pick its first grapes.
+    [Fact]
+    public void A_cup_that_began_before_the_hub_opened_introduces_itself_before_the_first_level_it_counts() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            GameData.MaxLevel = 9;
+            var record = game.StartEventNow(EventType.RESERVE_ROOM);
+            game.RunUntil(() => LiveEventManager.Instance.GetLiveEvent(record.id) is not null, 30, "the cup begins");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+            Assert.False(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
+
+            var play = Stage.Find<PlayMediator>()!;
+            play.OnClick();
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId), "the cup's introduction");
+            Assert.False(TestGame.IsOpen(Boot.GameManager.BriefingDialogId));
+
+            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            play.OnClick();
+            game.RunUntil(
+                () => TestGame.IsOpen(Boot.GameManager.BriefingDialogId),
+                10,
+                "the briefing, once introduced"
+            );
+        });
+
     internal static LiveEventData Running(TestGame game, EventType kind)
     {
         GameData.MaxLevel = 12;

@@ -41,6 +41,11 @@ public class TournamentWidgetTests
             (state.Score, state.RewardsCollected) = (40, 2);
             button.RefreshSelf();
             Assert.Equal(("40", 1f), (button.totalScoreText.Text, button.progressFillbar.Value));
+            // A total writes its thousands as the store writes its coins.
+            state.Score = 1234;
+            button.RefreshSelf();
+            Assert.Equal("1,234", button.totalScoreText.Text);
+            state.Score = 40;
 
             state.WinStreak = 3;
             button.SetupEventButton(levelWon: true, showLossPanel: false);

@@ -31,6 +31,17 @@ public class LockedAreaTests
             Assert.True(kitchen.TextComponent.Node.ActiveInHierarchy);
             Assert.Equal(Texts.Get("LockedAreaFlyUpText"), kitchen.TextComponent.Text);
             game.RunFor(1);
+            // The words stand on a dark plate, which shows with them.
+            var plate = kitchen.Backing!;
+            Assert.True(plate.Alpha > 0.5f && kitchen.TextComponent.Alpha > 0.9f, $"plate {plate.Alpha}");
+            var (words, under) = (
+                ((RectNode)kitchen.TextComponent.Node).ScreenRect(),
+                ((RectNode)plate.Node).ScreenRect()
+            );
+            Assert.True(
+                words.X > under.X && words.XMax < under.XMax && words.Y > under.Y && words.YMax < under.YMax,
+                $"{words} on {under}"
+            );
             var risen = kitchen.TextComponent.Node.LocalPosition.Y;
             Tap(game, kitchen);
             Assert.True(kitchen.TextComponent.Node.LocalPosition.Y >= risen, "a second tap leaves the words rising");

@@ -223,6 +223,55 @@ public class StoreDialogTests
             }
         });
 
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void A_tiles_name_keeps_clear_of_its_cards_rim_on_both_sides_and_above(string locale) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            OpenStore(game);
+            var named = Stage
+                .FindAll<FeaturedBuyCoinsButtonMediator>()
+                .Select(pack => (Title: (Label)pack.title, Tile: pack.Node))
+                .Concat(Stage.FindAll<RichBuyButtonMediator>().Select(tile => (Title: tile.saleText, Tile: tile.Node)))
+                .Where(each => each.Tile.ActiveInHierarchy && each.Title.Text.Length > 0)
+                .ToList();
+            Assert.NotEmpty(named);
+            // Inside the card's rim, which is about as wide as the room asked above the name.
+            const float Side = 20f;
+            const float Above = 14f;
+            foreach (var (title, tile) in named)
+            {
+                var (text, card) = (((RectNode)title.Node).ScreenRect(), ((RectNode)tile).ScreenRect());
+                Assert.True(
+                    text.X >= card.X + Side && text.XMax <= card.XMax - Side && text.YMax <= card.YMax - Above,
+                    $"\"{title.Text}\" at {text} in its card at {card}"
+                );
+            }
+        });
+
+    [Fact]
+    public void A_pack_that_would_end_the_ads_says_plainly_that_it_gives_only_its_rewards_or_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenStore(game);
+            var tiles = Stage.FindAll<RichBuyButtonMediator>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            var endingAds = tiles.Where(tile => tile.StoreCategory == RichBuyButtonMediator.NoAdsTag).ToList();
+            Assert.Equal(2, endingAds.Count);
+            foreach (var tile in endingAds)
+            {
+                Assert.True(tile.noteText.Node.ActiveInHierarchy, tile.Sku);
+                var key = tile.rewardItems.Count > 0 ? "StoreNoAds_Rewards" : "StoreNoAds_Nothing";
+                Assert.Equal(Texts.Get(key), tile.noteText.Text);
+            }
+            Assert.Contains(endingAds, tile => tile.rewardItems.Count == 0);
+            Assert.All(tiles.Except(endingAds), tile => Assert.False(tile.noteText.Node.ActiveSelf, tile.Sku));
+        });
+
     // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
     [Theory]
     [InlineData("en_us", "2,500", "3,000")]

@@ -60,6 +60,8 @@ public class BriefingPlayTests
             ServiceLocator.UserState.Levels[level.ToString()].attempts = attempts;
             var wheel = game.StartEventNow(LiveEventData.EventType.WIN_ON_FIRST_TRY);
             TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(wheel.id) is not null);
+            // The events have introduced themselves, so that the map's request opens the briefing itself.
+            LiveEventStage.Quiet(game);
             GameManager.Instance.CallBriefingDialog(
                 new(level.ToString(), GamePlayType.LevelBased),
                 UIManager.MAP,

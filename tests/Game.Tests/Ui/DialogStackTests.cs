@@ -171,8 +171,10 @@ public class DialogStackTests
             ui.OpenDialog(Simple1, overlay);
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the second dialog");
             Assert.Equal(overlay, below.IsVisible);
-            // The one left in view is dimmed under the new one, as the screen is under both.
+            // The one left in view is blurred and dimmed under the new one, as the screen is under both.
             Assert.Equal(overlay, ui.stackShade.ActiveSelf);
+            var (shade, sheet) = (ui.stackShade.Require<Image>(), ui.clickBgMediator);
+            Assert.Equal((sheet.bgImage.GetType(), sheet.bgImageAlpha), (shade.GetType(), shade.Color.A));
             var top = ui.TopOfDialogStack!.transform;
             if (overlay)
                 Assert.True(

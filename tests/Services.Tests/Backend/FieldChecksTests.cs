@@ -1,4 +1,5 @@
 using Copperpot.Backend.Display;
+using Copperpot.Backend.Friends;
 using Copperpot.Backend.Gifting;
 using Copperpot.Backend.Inbox;
 using Copperpot.Backend.Rating;
@@ -21,6 +22,7 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
     readonly ServerRig rig = new(
         [
             new DisplayModule(),
+            new FriendsModule(),
             new InboxModule(),
             new GiftingModule(),
             new TasksModule(),
@@ -118,6 +120,54 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
 
         Assert.InRange(status, 400, 403);
         Assert.Equal(before, Shown());
+    }
+
+    [Theory]
+    [InlineData("_rm", """{"clear":true,"junk":1}""")]
+    [InlineData("_rm", """{"clear":"yes"}""")]
+    [InlineData("_rm", """{"clear":true,"offset":"0"}""")]
+    [InlineData("_rm", """{"clear":true,"offset":-1}""")]
+    [InlineData("_rm", """{"clear":true,"max":1.5}""")]
+    [InlineData("_dm", """{"ids":["{message}"],"clear":false}""")]
+    [InlineData("_dm", """{"ids":"{message}"}""")]
+    [InlineData("_dm", """{"ids":["{message}",5]}""")]
+    [InlineData("_dm", """{"ids":["{message}","m-1"]}""")]
+    [InlineData("friend.update", """{"friends":{"{bob}":null,"{carl}":{"n":{"x":1}}}}""")]
+    [InlineData("friend.update", """{"friends":{"{carl}":"Plum Cake"}}""")]
+    [InlineData("friend.update", """{"friends":{"{carl}":{"n":"Plum\u202ECake"}}}""")]
+    [InlineData("friend.update", """{"friends":{"{carl}":{"n":"{huge}"}}}""")]
+    [InlineData("friend.update", """{"friends":{"{carl}":{}},"blocked":{"{bob}":{}}}""")]
+    [InlineData("friend.block", """{"blocked":{"{bob}":{},"\u0000":{}}}""")]
+    [InlineData("friend.remove", """{"friends":["{bob}",7]}""")]
+    [InlineData("friend.unblock", """{"blocked":[{"x":1}]}""")]
+    public void A_request_on_the_players_own_inbox_or_friends_with_a_wrong_or_unknown_field_is_refused_and_changes_nothing(
+        string operation,
+        string parameters
+    )
+    {
+        var (ann, bob, carl) = (rig.Login("ann"), rig.Login("bob"), rig.Login("carl"));
+        rig.Operation(
+            bob,
+            "_sm",
+            Data.Obj("target", Data.Arr(rig.PublicIdOf(ann)), "type", "notice", "subject", "Hello")
+        );
+        rig.Operation(ann, "friend.update", Data.Obj("friends", Data.Obj(rig.PublicIdOf(bob), Data.Obj("since", 1))));
+        string Own() =>
+            JSON.Stringify(
+                Data.Obj("inbox", rig.Operation(ann, "_rm", []), "lists", rig.Operation(ann, "friend.fetch", []))
+            );
+        var before = Own();
+        var message = (string)((DataMap)Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages")[0]!)["id"]!;
+
+        var body = parameters
+            .Replace("{message}", message, StringComparison.Ordinal)
+            .Replace("{bob}", rig.PublicIdOf(bob), StringComparison.Ordinal)
+            .Replace("{carl}", rig.PublicIdOf(carl), StringComparison.Ordinal)
+            .Replace("{huge}", new string('x', 600), StringComparison.Ordinal);
+        var status = (int)rig.Send(ann, "aOp", $$"""{"n":"{{operation}}","p":{{body}}}""").StatusCode;
+
+        Assert.Equal(400, status);
+        Assert.Equal(before, Own());
     }
 
     /// <summary>What a member reads of the club and of another member: their inbox, the name and data, requests, task.</summary>

@@ -113,6 +113,8 @@ public abstract class SocialModulesTests(StorageKind kind) : IDisposable
         rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(bobId), "type", "notice", "subject", "again"));
         var later = (DataMap)Assert.Single(Data.Get<DataList>(rig.Operation(bob, "_rm", []), "r.messages"))!;
         Assert.NotEqual(message["id"], later["id"]);
+        // A maximum below 1 asks for every message kept.
+        Assert.Single(Data.Get<DataList>(rig.Operation(bob, "_rm", Data.Obj("max", 0)), "r.messages"));
     }
 
     [Theory]

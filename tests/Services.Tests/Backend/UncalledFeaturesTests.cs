@@ -1,3 +1,4 @@
+using System.Net;
 using Copperpot.Backend.Grants;
 using Copperpot.Backend.IdMapper;
 using Copperpot.Backend.Leaderboards;
@@ -34,6 +35,8 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var board = Assert.Single(Data.Get<DataMap>(rig.Operation(ann, "ldrbd.getBoards", []), "r.leaderboards")).Key;
+        SaveStars(ann, 30);
+        SaveStars(bob, 20);
         rig.Operation(ann, "ldrbd.update", Data.Obj("leaderboardId", board, "score", 30));
         rig.Operation(ann, "ldrbd.update", Data.Obj("leaderboardId", board, "score", 10));
         rig.Operation(bob, "ldrbd.update", Data.Obj("leaderboardId", board, "score", 20));
@@ -61,6 +64,55 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
             Data.Get<int>(rig.Operation(ann, "ldrbd.ackReward", Data.Obj("leaderboardId", board)), "error")
         );
     }
+
+    /// <summary>The stars board keeps its score where the saved state keeps the stars won, and allows one level's worth
+    /// more, since the game saves its state every few seconds.</summary>
+    [Fact]
+    public void A_leaderboard_takes_no_score_beyond_the_saved_state_and_a_malformed_one_changes_nothing()
+    {
+        var ann = rig.Login("ann");
+        var board = Assert.Single(Data.Get<DataMap>(rig.Operation(ann, "ldrbd.getBoards", []), "r.leaderboards")).Key;
+        int ErrorOf(object? score) =>
+            Data.Opt(rig.Operation(ann, "ldrbd.update", Data.Obj("leaderboardId", board, "score", score)), "error", -1);
+
+        Assert.Equal(6, ErrorOf(5));
+        SaveStars(ann, 30);
+        Assert.Equal(7, ErrorOf(34));
+        Assert.Equal(
+            7,
+            Data.Get<int>(
+                rig.Operation(ann, "ldrbd.update", Data.Obj("scores", Data.Obj(board, 1_000_000_000_000L))),
+                "error"
+            )
+        );
+        foreach (var score in new object[] { -1, 2.5, "40", 1e300, Data.Obj("x", 1) })
+        {
+            var body = JSON.Stringify(
+                Data.Obj("n", "ldrbd.update", "p", Data.Obj("leaderboardId", board, "score", score))
+            );
+            Assert.Equal(HttpStatusCode.BadRequest, rig.Send(ann, "aOp", body).StatusCode);
+        }
+        Assert.Empty(Top(ann, board));
+
+        Assert.Equal(-1, ErrorOf(33));
+        Assert.Equal([33L], Top(ann, board).Select(entry => Data.Get<long>(entry, "score")));
+    }
+
+    void SaveStars(string clientId, int stars) =>
+        rig.Post(clientId, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("Stars", Data.Obj("Total_Stars", stars)))));
+
+    List<DataMap> Top(string clientId, string board) =>
+        [
+            .. Data.Get<DataList>(
+                    rig.Operation(
+                        clientId,
+                        "ldrbd.fetchTop",
+                        Data.Obj("leaderboardId", board, "size", 10, "offset", 0)
+                    ),
+                    $"r.boards.{board}"
+                )
+                .Cast<DataMap>(),
+        ];
 
     [Fact]
     public void A_posted_item_is_claimed_once_by_another_and_the_state_travels_beside_the_result()

@@ -264,6 +264,25 @@ public sealed class PopupTemplateTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(px, py), pivot);
     }
 
+    /// <summary>
+    /// On a screen larger than the template's reference resolution, the canvas is scaled up to it, and a top-right
+    /// panel pushed in by its margins keeps its corner at those fractions of the screen.
+    /// </summary>
+    [Fact]
+    public void A_panel_stands_on_the_screen_where_its_anchor_and_margins_put_it_at_the_scale_of_its_reference()
+    {
+        Display.Resize(1920, 1080);
+        var position = ", 'position': {'anchor': 'tr', 'margins': {'x': 5, 'y': 10}}";
+        using var _ = new Disposer(Opened(Data.Obj("l", Panel(position), "assets", new DataList { Image("a") })));
+        host.Step(2);
+        var panel = ((RectNode)Stage.FindNode("landscape")!).ScreenRect();
+        var picture = ((RectNode)Stage.FindNode("img-a")!).ScreenRect();
+        Assert.Equal((900f, 600f), (MathF.Round(panel.Width), MathF.Round(panel.Height)));
+        Assert.Equal((1824f, 108f), (MathF.Round(panel.XMax), MathF.Round(1080f - panel.YMax)));
+        // The picture's bottom-left corner stands 10 and 20 units in from the panel's, in canvas units.
+        Assert.Equal((15f, 30f), (MathF.Round(picture.X - panel.X), MathF.Round(picture.Y - panel.Y)));
+    }
+
     [Fact]
     public void An_unknown_anchor_fails_the_opening()
     {

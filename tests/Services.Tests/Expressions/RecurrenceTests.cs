@@ -208,6 +208,29 @@ public class RecurrenceTests
         Assert.Equal("2021-08-13 00:00, 2022-05-13 00:00", Text(Dates(fridayThe13th)));
     }
 
+    /// <summary>
+    /// A day counted from a month's end that the month is too short for does not exist in it: the 30th from the end
+    /// is the 1st of a month of thirty days and of none shorter, and never a day of the month before.
+    /// </summary>
+    [Fact]
+    public void A_month_day_from_the_end_that_a_short_month_lacks_gives_no_date_in_it()
+    {
+        var thirtiethFromTheEnd = Pattern(
+            "start",
+            "2021/01/01 09:00:00",
+            "freq",
+            "MONTHLY",
+            "until",
+            "2021/05/31 23:59:59",
+            "byMonthDay",
+            Data.Arr(-30L)
+        );
+        Assert.Equal(
+            "2021-01-02 09:00, 2021-03-02 09:00, 2021-04-01 09:00, 2021-05-02 09:00",
+            Text(Dates(thirtiethFromTheEnd))
+        );
+    }
+
     [Fact]
     public void An_unbounded_series_is_expanded_a_week_past_the_current_period()
     {

@@ -21,6 +21,7 @@ static class BenchCommand
         ("resident_mb", 200, true),
         ("monkey_growth_percent", 5, true),
         ("idle_map_core_percent", 8, true),
+        ("idle_board_core_percent", 8, true),
         ("minimised_core_percent", 1, true),
     ];
 
@@ -49,6 +50,13 @@ static class BenchCommand
             Description =
                 "With --server: the PostgreSQL database (postgres://...) that two server processes share; by default a cluster of its own, made with the installed server's initdb and pg_ctl.",
         };
+        var played = new Option<bool>("--played")
+        {
+            Description =
+                "Plays in a window as a person does for half an hour, and measures the resident memory: the most, and its growth from the fifth minute to the last.",
+        };
+        // A shorter sitting, for trying the played bench out.
+        var minutes = new Option<double>("--minutes") { Hidden = true, DefaultValueFactory = _ => PlayedMinutes };
         var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 600);
         var rate = new Option<double?>("--rate")
         {
@@ -75,6 +83,8 @@ static class BenchCommand
             data,
             pictures,
             server,
+            played,
+            minutes,
             failover,
             postgres,
             clients,
@@ -98,6 +108,7 @@ static class BenchCommand
                         line.GetValue(failover)
                     )
                 )
+            : line.GetValue(played) ? RunPlayed(sized, line.GetValue(minutes))
             : line.GetValue(part) is { } name ? RunPart(name, line.GetValue(data) ?? "", sized, line.GetValue(pictures))
             : Run(sized)
         );
@@ -127,6 +138,9 @@ static class BenchCommand
             case var scene when scene.StartsWith("returning:", StringComparison.Ordinal):
                 GameBench.Returning(folder, size, Report, scene["returning:".Length..], pictures);
                 break;
+            case "play-buttons":
+                GameBench.PlayButtons(folder, size, Report);
+                break;
             case "visit":
                 GameBench.Visit(folder, size);
                 break;
@@ -143,6 +157,14 @@ static class BenchCommand
                         Report(figure, value);
                 }
                 break;
+            case var played when played.StartsWith("played:", StringComparison.Ordinal):
+                PlayedBench.Play(
+                    folder,
+                    size,
+                    TimeSpan.FromMinutes(double.Parse(played["played:".Length..], CultureInfo.InvariantCulture)),
+                    Report
+                );
+                break;
             case "bare-window":
                 Report("first_frame_ms", BareWindow.MillisecondsToFirstFrame(size));
                 break;
@@ -151,6 +173,42 @@ static class BenchCommand
                 return 1;
         }
         return 0;
+    }
+
+    const double PlayedMinutes = 30;
+
+    static readonly (string Name, double Limit)[] PlayedTargets =
+    [
+        ("played_resident_mb", 300),
+        ("played_growth_percent", 10),
+    ];
+
+    static int RunPlayed(BenchSize size, double minutes)
+    {
+        using var display = WindowBench.VirtualDisplay.Start(size);
+        if (display.Name is null)
+            return Refuse("There is neither a display nor Xvfb to play in.");
+        using var work = new TempFolder();
+        var before = LoadAverage();
+        var figures = Part(
+            FormattableString.Invariant($"played:{minutes}"),
+            Path.Combine(work.Path, "player"),
+            size,
+            // The bench's own processes use the server collector, which keeps a larger heap than the game's.
+            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["DOTNET_gcServer"] = "0" }
+        );
+        foreach (var (name, value) in figures)
+            Console.WriteLine(FormattableString.Invariant($"{name}={value:0.###}"));
+        var misses = PlayedTargets
+            .Where(target => !figures.TryGetValue(target.Name, out var value) || value > target.Limit)
+            .Select(target => target.Name)
+            .ToList();
+        string Figure(string name) =>
+            figures.TryGetValue(name, out var value) ? value.ToString("0.##", CultureInfo.InvariantCulture) : "none";
+        Console.WriteLine(
+            $"size={size} load_average={Math.Max(before, LoadAverage()).ToString("0.#", CultureInfo.InvariantCulture)} misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} played_minutes={Figure("played_minutes")} played_resident_mb={Figure("played_resident_mb")} played_growth_percent={Figure("played_growth_percent")}"
+        );
+        return misses.Count == 0 ? 0 : 1;
     }
 
     static int Run(BenchSize size)
@@ -203,7 +261,7 @@ static class BenchCommand
         string Figure(string name) =>
             figures.TryGetValue(name, out var value) ? value.ToString("0.##", CultureInfo.InvariantCulture) : "none";
         Console.WriteLine(
-            $"size={size} load_average={loads.Max().ToString("0.#", CultureInfo.InvariantCulture)} misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} frame_ratio={Figure("frame_ratio")} p99_max_ms={Figure("p99_max_ms")} start_ratio={Figure("start_ratio")} sim_speed={Figure("sim_speed")} resident_mb={Figure("resident_mb")} idle_map_core_percent={Figure("idle_map_core_percent")}"
+            $"size={size} load_average={loads.Max().ToString("0.#", CultureInfo.InvariantCulture)} misses={(misses.Count == 0 ? "none" : string.Join(',', misses))} frame_ratio={Figure("frame_ratio")} p99_max_ms={Figure("p99_max_ms")} start_ratio={Figure("start_ratio")} sim_speed={Figure("sim_speed")} resident_mb={Figure("resident_mb")} idle_map_core_percent={Figure("idle_map_core_percent")} idle_board_core_percent={Figure("idle_board_core_percent")}"
         );
         return misses.Count == 0 ? 0 : 1;
     }

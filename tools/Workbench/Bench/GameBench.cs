@@ -16,7 +16,12 @@ namespace Copperpot.Workbench;
 /// <summary>The figures taken in the game on the stepped clock. Each part runs in a process of its own.</summary>
 static class GameBench
 {
-    static readonly EventType[] EventKinds = [EventType.LEVEL_WIN, EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT];
+    public static readonly EventType[] EventKinds =
+    [
+        EventType.LEVEL_WIN,
+        EventType.COLLECT_ITEM,
+        EventType.WIN_STREAK_EVENT,
+    ];
 
     const int LevelsPlayed = 6;
     const int RainbowRounds = 5;
@@ -133,7 +138,9 @@ static class GameBench
         game.ReachMap();
         if (Plays("idle"))
         {
-            var (process, thread, bytes) = IdleFrameCost(screen);
+            var (process, thread, bytes, changed, parts) = IdleFrameCost(screen);
+            report("idle_map_changed_share", changed);
+            report("idle_map_changed_parts", parts);
             report("idle_map_frame_cpu_ms", process);
             report("idle_map_frame_thread_cpu_ms", thread);
             report("idle_map_thread_bytes_per_frame", bytes);
@@ -203,7 +210,9 @@ static class GameBench
         if (Plays("idle_board"))
         {
             game.PlayNextLevel();
-            var (process, thread, bytes) = IdleFrameCost(screen);
+            var (process, thread, bytes, changed, parts) = IdleFrameCost(screen);
+            report("idle_board_changed_share", changed);
+            report("idle_board_changed_parts", parts);
             report("idle_board_frame_cpu_ms", process);
             report("idle_board_frame_thread_cpu_ms", thread);
             report("idle_board_thread_bytes_per_frame", bytes);
@@ -212,6 +221,28 @@ static class GameBench
         }
         if (only is null)
             report("p99_max_ms", worst.Max());
+        game.Quit();
+    }
+
+    /// <summary>
+    /// Where a player presses, in the window's own coordinates, to go from the idle map into the next level: the map's
+    /// Play, then the briefing's. The layout is that of a window of the same size on the same save.
+    /// </summary>
+    public static void PlayButtons(string folder, BenchSize size, Action<string, double> report)
+    {
+        using var game = new TestGame(folder, configure: size.Apply);
+        game.ReachMap();
+        void Report(string name, Button button)
+        {
+            var middle = TestHost.MiddleOf(button.Node);
+            report($"{name}_x", middle.X);
+            report($"{name}_y", Display.Height - middle.Y);
+        }
+        Report("map_play", TestHost.FindButton("Play")!);
+        game.Click("Play");
+        game.RunUntil(() => TestHost.FindButton("LevelBegin") != null && !UIManager.Instance.IsUIBlocked, 30);
+        game.RunFor(1);
+        Report("briefing_play", TestHost.FindButton("LevelBegin")!);
         game.Quit();
     }
 
@@ -360,7 +391,7 @@ static class GameBench
     }
 
     /// <summary>The player joins the first club that the search offers, as a player would from the map.</summary>
-    static void JoinClub(TestGame game)
+    public static void JoinClub(TestGame game)
     {
         GameData.MaxLevel = Math.Max(GameData.MaxLevel, 30);
         GameData.Coins = Math.Max(GameData.Coins, 5000);
@@ -500,17 +531,25 @@ static class GameBench
     /// figure is made of, without the wall clock of a busy machine in it; the process's share still holds the art that
     /// the workers rasterise after the launch.
     /// </summary>
-    static (double Process, double Thread, double Bytes) IdleFrameCost(Screen screen)
+    static (double Process, double Thread, double Bytes, double Changed, double Parts) IdleFrameCost(Screen screen)
     {
         const int Settle = 180;
         const int Frames = 600;
         screen.Draw(Settle);
-        var (process, thread, bytes) = (CpuClock.Process, CpuClock.Thread, GC.GetAllocatedBytesForCurrentThread());
+        var (process, thread, bytes, pixels, parts) = (
+            CpuClock.Process,
+            CpuClock.Thread,
+            GC.GetAllocatedBytesForCurrentThread(),
+            screen.ChangedPixels,
+            screen.ChangedParts
+        );
         screen.Draw(Frames);
         return (
             (CpuClock.Process - process) / Frames,
             (CpuClock.Thread - thread) / Frames,
-            (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Frames
+            (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Frames,
+            (screen.ChangedPixels - pixels) / (double)Frames / ((long)screen.Texture.Width * screen.Texture.Height),
+            (screen.ChangedParts - parts) / (double)Frames
         );
     }
 
@@ -695,6 +734,12 @@ static class GameBench
         string? scene;
         int frameInScene;
 
+        /// <summary>The pixels that the frames so far have changed, which a window has to copy out.</summary>
+        public long ChangedPixels { get; private set; }
+
+        /// <summary>The changed parts that the frames so far have told, each of which a window copies out apart.</summary>
+        public long ChangedParts { get; private set; }
+
         /// <summary>
         /// Names the scene whose frames over the budget are told on the error stream, each with what it spent its time
         /// on; null tells none.
@@ -717,7 +762,10 @@ static class GameBench
             var started = Stopwatch.GetTimestamp();
             game.Step();
             var stepped = Stopwatch.GetTimestamp();
-            Drawing.Render(Texture);
+            var changed = Drawing.Render(Texture);
+            for (var i = 0; i < changed.Count; i++)
+                ChangedPixels += (long)changed[i].Width * changed[i].Height;
+            ChangedParts += changed.Count;
             var (step, render, total) = (
                 Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(stepped).TotalMilliseconds,

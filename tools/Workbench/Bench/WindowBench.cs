@@ -51,6 +51,7 @@ static partial class WindowBench
             var (idle, idleWall) = (run.ProcessorTime(), Stopwatch.StartNew());
             Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
             figures["idle_map_core_percent"] = 100 * (run.ProcessorTime() - idle) / idleWall.Elapsed;
+            figures["idle_board_core_percent"] = IdleBoard(run, saved, work, size);
             run.Minimise();
             Thread.Sleep(TimeSpan.FromSeconds(5));
             var (cpu, wall) = (run.ProcessorTime(), Stopwatch.StartNew());
@@ -58,6 +59,24 @@ static partial class WindowBench
             figures["minimised_core_percent"] = 100 * (run.ProcessorTime() - cpu) / wall.Elapsed;
         }
         return figures;
+    }
+
+    /// <summary>
+    /// Goes into the next level by the player's presses, and measures the board left alone once its pieces have landed
+    /// and its opening has played out, as the map is measured.
+    /// </summary>
+    /// <param name="saved">The save that the game was launched on, which the buttons' layout is read from.</param>
+    static double IdleBoard(GameProcess run, string saved, string work, BenchSize size)
+    {
+        var buttons = BenchCommand.Part("play-buttons", BenchCommand.Copy(saved, Path.Combine(work, "buttons")), size);
+        run.Press(buttons["map_play_x"], buttons["map_play_y"]);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        run.Press(buttons["briefing_play_x"], buttons["briefing_play_y"]);
+        run.WaitFor(EnteredLevel());
+        Thread.Sleep(TimeSpan.FromSeconds(10));
+        var (idle, idleWall) = (run.ProcessorTime(), Stopwatch.StartNew());
+        Thread.Sleep(TimeSpan.FromSeconds(IdleSeconds));
+        return 100 * (run.ProcessorTime() - idle) / idleWall.Elapsed;
     }
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
@@ -85,6 +104,9 @@ static partial class WindowBench
 
     [GeneratedRegex(@"Drew the first frame (\d+) ms after launch")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"Entered (Ingame)\.")]
+    private static partial Regex EnteredLevel();
 
     [GeneratedRegex(@"Entered (MapScene)\.")]
     private static partial Regex EnteredMap();
@@ -143,15 +165,36 @@ static partial class WindowBench
             return process.TotalProcessorTime;
         }
 
+        /// <summary>A press and release of the mouse's first button, in the window's coordinates.</summary>
+        public void Press(double x, double y)
+        {
+            var window = Window();
+            Run(
+                "env",
+                $"DISPLAY={Display}",
+                "xdotool",
+                "mousemove",
+                "--window",
+                window,
+                FormattableString.Invariant($"{x:0}"),
+                FormattableString.Invariant($"{y:0}"),
+                "click",
+                "1"
+            );
+        }
+
+        string Window() =>
+            Run("env", $"DISPLAY={Display}", "xdotool", "search", "--sync", "--pid", $"{process.Id}")
+                .Split('\n')[0]
+                .Trim();
+
         /// <summary>
         /// With no window manager to do it, the window is marked hidden as a manager would mark it, which is what the
         /// window system reports to the game as minimised.
         /// </summary>
         public void Minimise()
         {
-            var window = Run("env", $"DISPLAY={Display}", "xdotool", "search", "--sync", "--pid", $"{process.Id}")
-                .Split('\n')[0]
-                .Trim();
+            var window = Window();
             Run("env", $"DISPLAY={Display}", "xdotool", "windowminimize", window);
             Run(
                 "env",
@@ -192,7 +235,7 @@ static partial class WindowBench
     }
 
     /// <summary>The display of this session, or else an Xvfb of our own.</summary>
-    sealed class VirtualDisplay : IDisposable
+    internal sealed class VirtualDisplay : IDisposable
     {
         Process? server;
 

@@ -1,8 +1,9 @@
+using Copperpot.Game.Clans;
 using Copperpot.Game.Ui;
 
 namespace Copperpot.Workbench;
 
-/// <summary>Every locale has one text for each key, and no key that English lacks.</summary>
+/// <summary>Every locale has one text for each key, no key that English lacks, and a text that names it.</summary>
 sealed class TextCheck : IContentCheck
 {
     const string Original = "en_us";
@@ -24,6 +25,13 @@ sealed class TextCheck : IContentCheck
 
             foreach (var missing in english.Except(keys).Order())
                 inspection.Report($"texts/{locale}", missing, "has no text in this locale");
+            // A club's language is chosen among the locales, each shown by the text of its key.
+            if (!english.Contains(ClubSettings.LangLocKey(locale)))
+                inspection.Report(
+                    $"texts/{locale}",
+                    ClubSettings.LangLocKey(locale),
+                    "names the locale and has no text"
+                );
         }
     }
 }

@@ -124,7 +124,7 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
         // A held poll is answered when a line or the server's clock ends it: a short look tells that it was held.
         using var response = await Send(
             request,
-            path.EndsWith("poll", StringComparison.Ordinal) ? TimeSpan.FromSeconds(2) : TimeSpan.FromSeconds(30)
+            Samples.Holds(path) ? TimeSpan.FromSeconds(2) : TimeSpan.FromSeconds(30)
         );
         if (response is null)
             return new Answer(0, "");

@@ -92,7 +92,8 @@ static class MischiefCommand
                     servers = [.. servers, new Uri($"http://127.0.0.1:{port}/")];
                 }
             }
-            var operations = ServerModules.Register(ServerModules.BuiltIn()).OperationNames;
+            // The probe too, which its own servers serve as `load` has them; one served without it refuses its routes.
+            var operations = ServerModules.Register(Copperpot.Serve.ServeCommand.ModulesWithProbe()).OperationNames;
             var run = new MischiefRun(servers, settings, operations);
             run.Run().GetAwaiter().GetResult();
             Console.Write(run.Tally.Table());

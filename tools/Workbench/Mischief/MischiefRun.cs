@@ -133,7 +133,7 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
         {
             operation.Tried++;
             var answer = await Send(name, route, spoil);
-            switch (Judge(answer, route is { Path: var path } && path.EndsWith("poll", StringComparison.Ordinal)))
+            switch (Judge(answer, route is { Path: var path } && Samples.Holds(path)))
             {
                 case Verdict.Refused:
                     operation.Refused++;

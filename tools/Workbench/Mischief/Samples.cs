@@ -69,7 +69,7 @@ static class Samples
         ["gift.list"] = """{"gid":"{club}"}""",
         ["_sm"] = """{"target":["{other}"],"type":"notice","subject":"Hello","params":{"clubId":"{club}"}}""",
         ["_rm"] = """{"offset":0,"max":20}""",
-        ["_dm"] = """{"ids":["m-1"],"clear":false}""",
+        ["_dm"] = """{"ids":["1"]}""",
         ["friend.fetch"] = "{}",
         ["friend.update"] = """{"friends":{"{other}":{"n":"{otherName}"}}}""",
         ["friend.block"] = """{"blocked":{"{other}":{}}}""",
@@ -101,6 +101,7 @@ static class Samples
         ["idmapper.add"] = """{"ids":["{other}"]}""",
         ["idmapper.del"] = """{"ids":["{other}"]}""",
         ["quests.userState"] = """{"gid":"copperpot"}""",
+        ["probe.push"] = """{"to":"{other}","n":1}""",
         ["schedule.start"] = """{"id":"pvp-weekly","kind":"Tournament"}""",
     };
 
@@ -136,5 +137,10 @@ static class Samples
         ("GET", "dlc/files/crm/none.png", null),
         ("POST", "diagnostics/memory", """{"report":"heap 12 MB"}"""),
         ("GET", "diagnostics/memory/1", null),
+        ("POST", "probe/wait", """{"s":1,"a":0}"""),
     ];
+
+    /// <summary>Whether the route holds its answer until something happens or its time is up.</summary>
+    public static bool Holds(string path) =>
+        path.EndsWith("poll", StringComparison.Ordinal) || path.EndsWith("wait", StringComparison.Ordinal);
 }

@@ -31,6 +31,11 @@ sealed class TournamentShots : IShotSource
         Take("tournament-grapes-welcome", 2.5);
         game.ClickOnUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), "the tour begins");
         Take("tournament-grapes-tour", 1.5);
+        for (var step = 2; step <= 3; step++)
+        {
+            game.Click("btnContinue");
+            Take($"tournament-grapes-tour-{step}", 1.5);
+        }
         game.ClickOnUntil(() => ServiceLocator.UserState.ReserveRoomFTUESeen, "the tour is over", "btnContinue");
         Take("tournament-grapes-empty", 1.5);
         Close();

@@ -31,6 +31,13 @@ public sealed class MemoryCache<TKey, TValue>
     /// <summary>Without a sizer the byte limit has no effect.</summary>
     public Func<TValue, long>? ValueSizer { get; init; }
 
+    /// <summary>The byte limit of the stored values, as the sizer measures them; 0 sets none.</summary>
+    public long MaxMemoryBytes
+    {
+        get => MaxBytes;
+        set => MaxBytes = value;
+    }
+
     /// <summary>The number of operations between two prunes.</summary>
     public int PruneEvery { get; set; } = 50;
 

@@ -6,8 +6,26 @@ using Copperpot.Game.Shared;
 public abstract class CoverTuningLever(string key, TokenType token, int max, Func<GridContent, bool> covers)
     : LivesTuningLever(key, token, max)
 {
-    protected sealed override List<GridContent[]> PiecesOf(LevelSetupSO level) =>
-        [.. level.GridContentList.Where(covers).Chunk(1)];
+    public sealed override Dictionary<int, int> GetLifeCounts(LevelSetupSO level, TokenType type)
+    {
+        var counts = new Dictionary<int, int>();
+        foreach (var cell in level.GridContentList.Where(covers))
+            counts[GetLives(cell)] = counts.GetValueOrDefault(GetLives(cell)) + 1;
+        return counts;
+    }
+
+    public sealed override int ModifyLivesOnGrid(LevelSetupSO level, TokenType type, int lives, int quantity, int delta)
+    {
+        var cells = level.GridContentList.FindAll(cell => covers(cell) && GetLives(cell) == lives);
+        cells.Shuffle(Rng.Rules);
+        foreach (var cell in cells.Take(quantity))
+            SetLives(cell, lives + delta);
+        return Math.Min(quantity, cells.Count) * delta;
+    }
+
+    protected abstract int GetLives(GridContent cell);
+
+    protected abstract void SetLives(GridContent cell, int lives);
 }
 
 public sealed class GiftBoxTuningLever(string key, bool isBig)
@@ -15,20 +33,27 @@ public sealed class GiftBoxTuningLever(string key, bool isBig)
         cell.GiftBoxAdditionData.Exists && cell.GiftBoxAdditionData.IsBigBox == isBig
     )
 {
+    public const string GiftBoxKey = "giftDifficulty";
+    public const string BigGiftBoxKey = "bigGiftDifficulty";
+
     protected override int GetLives(GridContent cell) => cell.GiftBoxAdditionData.Lives;
 
     protected override void SetLives(GridContent cell, int lives) => cell.GiftBoxAdditionData.Lives = lives;
 }
 
-public sealed class IceTuningLever() : CoverTuningLever("iceDifficulty", TokenType.Ice, 3, cell => cell.HasIce)
+public sealed class IceTuningLever() : CoverTuningLever(IceKey, TokenType.Ice, 3, cell => cell.HasIce)
 {
+    public const string IceKey = "iceDifficulty";
+
     protected override int GetLives(GridContent cell) => cell.ContainerLives;
 
     protected override void SetLives(GridContent cell, int lives) => cell.ContainerLives = lives;
 }
 
-public sealed class IvyTuningLever() : CoverTuningLever("ivyDifficulty", TokenType.Ivy, 2, cell => cell.IvyLives > 0)
+public sealed class IvyTuningLever() : CoverTuningLever(IvyKey, TokenType.Ivy, 2, cell => cell.IvyLives > 0)
 {
+    public const string IvyKey = "ivyDifficulty";
+
     protected override int GetLives(GridContent cell) => cell.IvyLives;
 
     protected override void SetLives(GridContent cell, int lives) => cell.IvyLives = lives;

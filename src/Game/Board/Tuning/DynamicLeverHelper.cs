@@ -12,9 +12,9 @@ public static class DynamicLeverHelper
     [
         new LivesTuningLever("boxDifficulty", TokenType.Box, 3),
         new LivesTuningLever("berryDifficulty", TokenType.Strawberry, 2),
-        new LivesTuningLever("cupcakeDifficulty", TokenType.CanToss, 9) { Goal = Target.CUPCAKE },
-        new GiftBoxTuningLever("giftDifficulty", isBig: false),
-        new GiftBoxTuningLever("bigGiftDifficulty", isBig: true),
+        new LivesAndGoalTuningLever("cupcakeDifficulty", TokenType.CanToss, 9, Target.CUPCAKE),
+        new GiftBoxTuningLever(GiftBoxTuningLever.GiftBoxKey, isBig: false),
+        new GiftBoxTuningLever(GiftBoxTuningLever.BigGiftBoxKey, isBig: true),
         new IceTuningLever(),
         new LivesTuningLever("clockDifficulty", TokenType.CuckooClock, 3),
         new IvyTuningLever(),

@@ -23,6 +23,8 @@ public sealed class GoalTuningLever(string key, Target target, TokenType require
             level.Goals[index].Count = Maths.FloorToInt(count);
     }
 
+    public override string ToString() => $"[{key} Lever]";
+
     internal static int IndexOfGoal(LevelSetupSO level, Target target) =>
         Array.FindIndex(level.Goals, goal => goal.Target == target);
 }

@@ -7,11 +7,7 @@ public class LivesTuningLever(string key, TokenType token, int max) : ITuningLev
 {
     public string PtxKey => key;
 
-    /// <summary>A goal that counts the lives of these pieces, and so has to follow them.</summary>
-    public Target? Goal { get; init; }
-
-    public object? GetTuningData(LevelSetupSO level) =>
-        PiecesOf(level) is { Count: > 0 } pieces ? Average(pieces) : null;
+    public object? GetTuningData(LevelSetupSO level) => Average(GetLifeCounts(level, token));
 
     public void ApplyTuningData(LevelSetupSO level, object? data)
     {
@@ -20,51 +16,87 @@ public class LivesTuningLever(string key, TokenType token, int max) : ITuningLev
             HostLog.Error($"Invalid input to LivesTuningLever: {data}");
             return;
         }
-        var pieces = PiecesOf(level);
-        if (pieces.Count == 0)
+        var counts = GetLifeCounts(level, token);
+        if (Average(counts) is not { } average)
         {
             if (!Maths.Approximately(wanted, 0))
                 HostLog.Error($"Can't apply changes to {token} life counts, none exist in the level!");
             return;
         }
-
-        var change = ChangeLives(pieces, wanted - Average(pieces));
-        if (Goal is { } target && GoalTuningLever.IndexOfGoal(level, target) is >= 0 and var index)
-            level.Goals[index].Count += change;
+        if (!Maths.Approximately(wanted, average))
+            OnLivesChanged(level, ChangeLives(level, counts, wanted - average));
     }
 
-    /// <summary>The cells of each piece.</summary>
-    protected virtual List<GridContent[]> PiecesOf(LevelSetupSO level) =>
+    /// <summary>How many pieces have each life count. A piece over several cells counts once.</summary>
+    public virtual Dictionary<int, int> GetLifeCounts(LevelSetupSO level, TokenType type)
+    {
+        var counts = new Dictionary<int, int>();
+        var seen = new HashSet<int>();
+        foreach (var cell in level.GridContentList)
+        {
+            if (cell.TokenId > 0 && !seen.Add(cell.TokenId))
+                continue;
+            if (cell.TokenType == type)
+                counts[cell.Lives] = counts.GetValueOrDefault(cell.Lives) + 1;
+        }
+        return counts;
+    }
+
+    /// <summary>Moves <paramref name="quantity"/> pieces picked at random from one life count by
+    /// <paramref name="delta"/>, and gives the total change of lives.</summary>
+    public virtual int ModifyLivesOnGrid(LevelSetupSO level, TokenType type, int lives, int quantity, int delta)
+    {
+        List<GridContent[]> pieces =
         [
             .. level
-                .GridContentList.Where(cell => cell.TokenType == token)
+                .GridContentList.Where(cell => cell.TokenType == type && cell.Lives == lives)
                 .GroupBy(cell => cell.TokenId > 0 ? cell.TokenId : (object)cell.Position)
                 .Select(piece => piece.ToArray()),
         ];
+        pieces.Shuffle(Rng.Rules);
+        foreach (var piece in pieces.Take(quantity))
+            Array.ForEach(piece, cell => cell.Lives = lives + delta);
+        return Math.Min(quantity, pieces.Count) * delta;
+    }
 
-    protected virtual int GetLives(GridContent cell) => cell.Lives;
+    public override string ToString() => $"[{key} Lever]";
 
-    protected virtual void SetLives(GridContent cell, int lives) => cell.Lives = lives;
+    protected virtual void OnLivesChanged(LevelSetupSO level, int change) { }
 
-    float Average(List<GridContent[]> pieces) => (float)pieces.Sum(piece => GetLives(piece[0])) / pieces.Count;
+    static float? Average(Dictionary<int, int> counts)
+    {
+        var pieces = counts.Values.Sum();
+        return pieces == 0 ? null : (float)counts.Sum(count => count.Key * count.Value) / pieces;
+    }
 
-    /// <summary>Raises the weakest pieces first, or lowers the strongest first. Returns the total change.</summary>
-    int ChangeLives(List<GridContent[]> pieces, float averageChange)
+    /// <summary>Raises the weakest pieces first, or lowers the strongest first, never past 1 or the lever's most.
+    /// Pieces raised at one count may be raised again at the next. Returns the total change.</summary>
+    int ChangeLives(LevelSetupSO level, Dictionary<int, int> counts, float averageChange)
     {
         var direction = Math.Sign(averageChange);
-        var steps = Maths.FloorToInt(Math.Abs(averageChange) * pieces.Count);
-        var taken = 0;
-        for (var stage = 1; stage < max && taken < steps; stage++)
+        var steps = Maths.FloorToInt(Math.Abs(averageChange) * counts.Values.Sum());
+        var change = 0;
+        for (var stage = 0; stage < max - 1 && steps > 0; stage++)
         {
-            var lives = direction > 0 ? stage : max + 1 - stage;
-            var candidates = pieces.FindAll(piece => GetLives(piece[0]) == lives);
-            candidates.Shuffle(Rng.Rules);
-            foreach (var piece in candidates.Take(steps - taken))
-            {
-                Array.ForEach(piece, cell => SetLives(cell, lives + direction));
-                taken++;
-            }
+            var lives = direction > 0 ? 1 + stage : max - stage;
+            var quantity = Math.Min(counts.GetValueOrDefault(lives), steps);
+            if (quantity == 0)
+                continue;
+            counts[lives + direction] = counts.GetValueOrDefault(lives + direction) + quantity;
+            change += ModifyLivesOnGrid(level, token, lives, quantity, direction);
+            steps -= quantity;
         }
-        return taken * direction;
+        return change;
+    }
+}
+
+/// <summary>Lives of pieces that a goal counts, so the goal's count follows them.</summary>
+public sealed class LivesAndGoalTuningLever(string key, TokenType token, int max, Target target)
+    : LivesTuningLever(key, token, max)
+{
+    protected override void OnLivesChanged(LevelSetupSO level, int change)
+    {
+        if (GoalTuningLever.IndexOfGoal(level, target) is >= 0 and var index)
+            level.Goals[index].Count += change;
     }
 }

@@ -29,8 +29,7 @@ public static class DependencyResolver
         Bind<BoosterService>();
         ModelRegistry.Bind(new TokenModel());
         Bind<TokenSpriteService>();
-        ModelRegistry.Bind(new BoosterMoodModel());
-        Bind<BoosterMoodService>();
+        BoostersMoodConfigEntry.SetupBindings();
         ModelRegistry.Bind(new CharacterActionModel());
         Bind<HUDService>();
         Bind<AspectRatioService>();

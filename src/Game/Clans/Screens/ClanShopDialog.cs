@@ -140,7 +140,7 @@ public class ClanShopDialog : BaseDialog
 
     void ShowBalance()
     {
-        balanceLabel.Text = GameData.ClanCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        balanceLabel.Text = Texts.Amount(GameData.ClanCurrency);
         foreach (var pack in packs)
             pack.ShowAffordable();
     }

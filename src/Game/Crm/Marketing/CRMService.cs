@@ -63,14 +63,19 @@ public class CRMService : BaseService
     public static void InstallSaleBadge(Action<CustomerRelationshipEvent> show, Action hide) =>
         SaleBadge.Value = (show, hide);
 
-    static readonly EngineLocal<Func<string, IReadOnlyList<RewardModel>, Future<bool>>?> StoreBuy = new();
-
-    /// <summary>Installed by the store: buys a product for the given rewards, and tells whether it went through.</summary>
-    public static void InstallStore(Func<string, IReadOnlyList<RewardModel>, Future<bool>> buy) => StoreBuy.Value = buy;
+    static readonly EngineLocal<Func<string, IReadOnlyList<RewardModel>?, Future<bool>>?> StoreBuy = new();
 
     /// <summary>
-    /// Buys the product of a sale. The sale's coins and items stand in for the catalogue's rewards of the product, and
-    /// <paramref name="onPurchase"/> learns whether the purchase went through. Without a store it does not.
+    /// Installed by the store: buys a product for the given rewards, or for the catalogue's when none are given, and
+    /// tells whether it went through.
+    /// </summary>
+    public static void InstallStore(Func<string, IReadOnlyList<RewardModel>?, Future<bool>> buy) =>
+        StoreBuy.Value = buy;
+
+    /// <summary>
+    /// Buys the product of a sale. The sale's coins and items stand in for the catalogue's rewards of the product; a
+    /// sale that names none sells the product as the catalogue has it. <paramref name="onPurchase"/> learns whether
+    /// the purchase went through. Without a store it does not.
     /// </summary>
     public void AttemptPurchase(
         string sku,
@@ -88,7 +93,7 @@ public class CRMService : BaseService
             coinAmount > 0
                 ? [new() { key = nameof(RewardType.Coins), quantity = coinAmount }, .. extraItems]
                 : [.. extraItems];
-        buy(sku, rewards).WithValue(onPurchase);
+        buy(sku, rewards.Count > 0 ? rewards : null).WithValue(onPurchase);
     }
 
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
@@ -253,7 +258,7 @@ public class CRMService : BaseService
     /// <summary>The campaign that the placement's trigger offers now, if any, shown until its pop-up closes.</summary>
     bool ShowCampaign(zr.crm.TrellisCustomerRelationshipManager campaigns, Placement placement, Action? onClose)
     {
-        campaign = CampaignOnScreen.Offer(campaigns.checkForEvent(NameForPlacement(placement)), () =>
+        campaign = CampaignOnScreen.Offer(campaigns.checkForEvent(NameForPlacement(placement)), AttemptPurchase, () =>
         {
             campaign = null;
             onClose?.Invoke();

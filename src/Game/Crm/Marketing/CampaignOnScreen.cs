@@ -3,20 +3,29 @@ using zr.data;
 
 namespace Copperpot.Game.Crm.Marketing;
 
+using Copperpot.Game.Shared;
+
 /// <summary>
 /// A campaign's picture pop-up, centred on the screen once its pictures are in. Showing it counts it seen; its close
-/// or cancel button takes it away, and the button of a gift grants the gift's items and completes it first.
+/// or cancel button takes it away, and the button of a gift grants the gift's items and completes it first. The
+/// button of a sale buys the sale's product: the pop-up steps aside while the store asks, and a purchase that went
+/// through completes the sale.
 /// </summary>
 public sealed class CampaignOnScreen
 {
+    /// <summary>Buys a product for a sale's coins and items, and tells whether it went through.</summary>
+    public delegate void Purchase(string sku, int coins, IReadOnlyList<RewardModel> items, Action<bool> bought);
+
     readonly CustomerRelationshipEvent campaign;
     readonly Popup popup;
+    readonly Purchase purchase;
     readonly Action ended;
     bool over;
+    bool buying;
 
-    CampaignOnScreen(CustomerRelationshipEvent campaign, Popup popup, Action ended)
+    CampaignOnScreen(CustomerRelationshipEvent campaign, Popup popup, Purchase purchase, Action ended)
     {
-        (this.campaign, this.popup, this.ended) = (campaign, popup, ended);
+        (this.campaign, this.popup, this.purchase, this.ended) = (campaign, popup, purchase, ended);
         popup.onButtonClick += Clicked;
         if (popup.isLoaded())
         {
@@ -29,14 +38,14 @@ public sealed class CampaignOnScreen
 
     /// <summary>
     /// Shows the campaign that a trigger offers, if it has a pop-up that draws itself; <paramref name="ended"/> is told
-    /// once it has gone, or once its pictures failed to come.
+    /// once it has gone, once its pictures failed to come, or once the purchase of its sale has an outcome.
     /// </summary>
-    public static CampaignOnScreen? Offer(CustomerRelationshipEvent? offered, Action ended)
+    public static CampaignOnScreen? Offer(CustomerRelationshipEvent? offered, Purchase purchase, Action ended)
     {
         if (offered is null || !offered.hasNext() || offered.popup is not { } popup)
             return null;
         if (popup.hasDisplayObject())
-            return new CampaignOnScreen(offered, popup, ended);
+            return new CampaignOnScreen(offered, popup, purchase, ended);
         // A panel that the game would draw itself: there is none for campaigns, so nothing shows.
         popup.Dispose();
         return null;
@@ -63,7 +72,15 @@ public sealed class CampaignOnScreen
 
     void Clicked(object? sender, ButtonClickArgs args)
     {
-        if (args.id is not ("close" or "cancel") && campaign.type == "gift")
+        if (over || buying)
+            return;
+        var accepted = args.id is not ("close" or "cancel");
+        if (accepted && campaign.type == "sale")
+        {
+            Buy();
+            return;
+        }
+        if (accepted && campaign.type == "gift")
         {
             GrantItems();
             campaign.complete();
@@ -71,13 +88,47 @@ public sealed class CampaignOnScreen
         End();
     }
 
-    /// <summary>The gift's items: each a reward by name and an amount, as the marketing actions grant them.</summary>
+    /// <summary>
+    /// The sale's product, bought for its coins and items, or for the catalogue's rewards of the product when the
+    /// sale names none. The store's confirmation lies under the pop-up, so the pop-up is hidden while it asks.
+    /// </summary>
+    void Buy()
+    {
+        if (Data.Opt<string>(campaign.data, "package") is not { Length: > 0 } sku)
+        {
+            HostLog.Warning($"The sale {campaign.eventId} names no product to buy");
+            End();
+            return;
+        }
+        buying = true;
+        popup.hide();
+        var items = Items().ToList();
+        var coins = items.Where(IsCoins).Sum(item => item.quantity);
+        purchase(sku, coins, [.. items.Where(item => !IsCoins(item))], bought =>
+        {
+            if (bought)
+                campaign.complete();
+            End();
+        });
+
+        static bool IsCoins(RewardModel item) => item.key == nameof(RewardType.Coins);
+    }
+
+    /// <summary>The campaign's items: each a reward by name and an amount, as the marketing actions grant them.</summary>
+    IEnumerable<RewardModel> Items() =>
+        from item in Data.Opt<DataList>(campaign.data, "items") ?? []
+        where item is DataMap
+        let entry = (DataMap)item
+        let name = Data.Opt<string>(entry, "type")
+        let amount = Data.Opt(entry, "amount", 0)
+        where name is not null && GameItemHandler.TypeOf(name) is not null && amount > 0
+        select new RewardModel { key = name, quantity = amount };
+
     void GrantItems()
     {
         var items = new GameItemHandler();
-        foreach (var item in Data.Opt<DataList>(campaign.data, "items") ?? [])
-            if (item is DataMap entry && Data.Opt<string>(entry, "type") is { } name)
-                items.GiveItem(name, Data.Opt(entry, "amount", 0), true, null);
+        foreach (var item in Items())
+            items.GiveItem(item.key, item.quantity, true, null);
     }
 
     /// <summary>Takes the pop-up away for good.</summary>

@@ -7,28 +7,20 @@ using Copperpot.Game.Ui;
 /// <summary>Where the event buttons stand: beside the map's HUD, on the briefing and on the level's end screens.</summary>
 static class EventButtonTemplates
 {
-    /// <summary>One button per kind, down the map's left edge; a kind without an event takes no room.</summary>
+    /// <summary>One button per kind, down the map's edges; a kind without an event takes no room.</summary>
     [TemplateAt(EventButtonLayout.MapFolder)]
     static Template MapColumn { get; } =
         new(() =>
-            Kit.Grid(
-                    3,
-                    // Each button's next reward hangs past its right edge, and its timer under it.
-                    EventButtonLayout.Width + 28f,
-                    168f,
-                    EventEpisodeButtonMediator.Layout.Create().Node,
-                    EventCollectionButtonMediator.Button.Create().Node,
-                    EventLevelWinButtonMediator.Button.Create().Node,
-                    WOFTEventMediator.Button.Create().Node,
-                    EventWinStreakButtonMediator.Button.Create().Node,
-                    EventTLCButtonMediator.Button.Create().Node,
-                    EventReserveRoomButtonMediator.Button.Create().Node,
-                    EventPowerUpButtonMediator.Button.Create().Node
-                )
-                // Grows downward from under the top bar, three kinds to a row.
-                .Docked(Alignment.TopLeft, 16f, -84f)
-                .Scaled(0.8f)
-                .Named("EventButtons")
+            EventButtonEdges.Arrange(
+                EventEpisodeButtonMediator.Layout.Create().Node,
+                EventCollectionButtonMediator.Button.Create().Node,
+                EventLevelWinButtonMediator.Button.Create().Node,
+                WOFTEventMediator.Button.Create().Node,
+                EventWinStreakButtonMediator.Button.Create().Node,
+                EventTLCButtonMediator.Button.Create().Node,
+                EventReserveRoomButtonMediator.Button.Create().Node,
+                EventPowerUpButtonMediator.Button.Create().Node
+            )
         );
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/CollectionPoints")]

@@ -137,7 +137,7 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
             SetProgressSlider(1f);
             nextRewards?.SetActive(false);
             totalScoreText?.Node.SetActive(true);
-            totalScoreText?.Text = (state.Score - (levelWon ? GetPointsForVictory() : 0)).ToString();
+            totalScoreText?.Text = Texts.Amount(state.Score - (levelWon ? GetPointsForVictory() : 0));
         }
     }
 

@@ -154,7 +154,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     {
         base.OnOpen();
         Service.forceScrollToDC += ScrollToDailyChallenges;
-        timerPrefix = Texts.Get("DC_Resets") + " : ";
+        timerPrefix = Texts.Get("DC_Resets") + ": ";
         dailyChallengeAnalyticsSent = false;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         RefreshEvents();

@@ -191,7 +191,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 name.Length > 0 ? name
                 : score.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
                 : score.userId;
-            row.countText.Text = score.currentValue.ToString();
+            row.countText.Text = Texts.Amount(score.currentValue);
             row.iconImage.Sprite = icon;
             row.currentPlayer.SetActive(first + j == player);
         }

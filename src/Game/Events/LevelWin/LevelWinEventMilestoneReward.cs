@@ -73,7 +73,7 @@ public class LevelWinEventMilestoneReward : Behaviour
         Action<LevelWinEventMilestoneReward>? tooltipPressed = null
     )
     {
-        requirementText.Text = milestone.progressToComplete.ToString();
+        requirementText.Text = Texts.Amount(milestone.progressToComplete);
         singleReward = milestone.rewards is [{ RewardType: not RewardType.MapObject }];
         if (milestone.rewards is [{ RewardType: not RewardType.MapObject } single])
         {

@@ -21,6 +21,8 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     int[] workingMilestoneRewardIndices = [];
     string lastEventIdShown = "";
     bool showcasingReward;
+    bool rewardAnimDone;
+    bool progressFillbarComplete;
     bool doneRewarding;
     LiveEventProgressMediator bar = null!;
     Label progressText = null!;
@@ -106,19 +108,34 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
             ClaimCollected();
             return;
         }
+        var available = Events.IsRewardAvailable(EventId);
+        okButton.Interactable = !available;
+        // A reached milestone's gift box has its moment before it opens, and the bar has filled up to it.
+        (rewardAnimDone, progressFillbarComplete) = (false, false);
+        if (available)
+            Tween
+                .Delay(
+                    bar.rewardGiftboxDelay,
+                    () =>
+                    {
+                        rewardAnimDone = true;
+                        TryAward();
+                    },
+                    unscaled: false
+                )
+                .For(this);
         if (EventId != lastEventIdShown)
             LayOutMilestones();
         ShowProgress();
         infoPanel.SetActive(false);
         bar.SetOnlyRewardMarkers(false);
         Events.MarkEventIntroDialogAsSeen(EventType.LEVEL_WIN);
-        var available = Events.IsRewardAvailable(EventId);
-        okButton.Interactable = !available;
         bar.SetProgress(
             () =>
             {
-                if (available && Node.ActiveInHierarchy)
-                    Award();
+                progressFillbarComplete = true;
+                if (available)
+                    TryAward();
             },
             true,
             false
@@ -192,6 +209,18 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         milestones.Length == 0
             ? 0
             : Math.Max(0, milestones[Math.Min(collected, milestones.Length - 1)].progressToComplete - score);
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        (rewardAnimDone, progressFillbarComplete) = (false, false);
+    }
+
+    void TryAward()
+    {
+        if (rewardAnimDone && progressFillbarComplete && Node.ActiveInHierarchy)
+            Award();
+    }
 
     void Award()
     {

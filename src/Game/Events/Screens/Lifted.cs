@@ -1,17 +1,37 @@
 namespace Copperpot.Game.Events;
 
-/// <summary>Brings a part of the screen in front of a tutorial's shade, and puts it back where it was.</summary>
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// Brings a part of the screen in front of a tutorial's shade, and puts it back where it was. A part taken out of a row
+/// or a column leaves a stand-in of its size there while it is away, so that the rest keeps its shape, and keeps the
+/// size that the row or column gave it.
+/// </summary>
 sealed class Lifted : IDisposable
 {
     readonly Node node;
     readonly Node? parent;
     readonly int index;
+    readonly RectNode? standIn;
+    readonly (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta) placement;
     bool returned;
 
     public Lifted(Node node, Node layer)
     {
         (this.node, parent, index) = (node, node.Parent, node.SiblingIndex);
-        node.SetParent(layer, keepWorld: true);
+        if (node is RectNode rect && parent?.Get<LayoutGroup>() is not null)
+        {
+            placement = (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
+            var (size, world) = (rect.Size, rect.Position);
+            standIn = new RectNode(node.Name + "Held", parent).Sized(size.X, size.Y);
+            standIn.SiblingIndex = index;
+            node.SetParent(layer, keepWorld: true);
+            rect.SetAnchors(new(0.5f), new(0.5f));
+            rect.Size = size;
+            rect.Position = world;
+        }
+        else
+            node.SetParent(layer, keepWorld: true);
         node.SetAsLastSibling();
     }
 
@@ -21,6 +41,17 @@ sealed class Lifted : IDisposable
             return;
         returned = true;
         node.SetParent(parent, keepWorld: true);
+        if (node is RectNode rect && standIn is not null)
+        {
+            standIn.SetActive(false);
+            standIn.Destroy();
+            rect.SetAnchors(placement.Min, placement.Max);
+            (rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (
+                placement.Pivot,
+                placement.SizeDelta,
+                placement.Position
+            );
+        }
         node.SiblingIndex = index;
     }
 }

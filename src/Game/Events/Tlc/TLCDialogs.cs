@@ -111,7 +111,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         new(dialog =>
         {
             dialog.dayProgressMediator = TLCEventProgressMediator.Create(470f, out _);
-            dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Solid().Inactive();
+            dialog.tutorialElementsHolder = Kit.Backdrop(Palette.Backdrop).Named("Tutorial").Solid().Inactive();
             return Kit.Screen(
                 Kit.Framed(
                         Kit.Ribbon<Label>("", out dialog.titleText!),
@@ -165,7 +165,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         if (Currency is not { } currency)
             return;
         descriptionText.Text = EventLook.Description(Data);
-        currentTLCScoreText.Text = currency.GetCurrentTLCAvilable().ToString();
+        currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
         infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(false);
         MakeTiles(currency);
@@ -422,7 +422,7 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
         exitButton.Bind(Exit, DialogId);
     }
 
-    protected override void Refresh() => currency.Text = LiveEvent!.eventState.Score.ToString();
+    protected override void Refresh() => currency.Text = Texts.Amount(LiveEvent!.eventState.Score);
 
     void Exit()
     {
@@ -477,7 +477,7 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
         claiming = false;
         claimButton.Node.SetActive(true);
         rewardsFlowContainer.SetActive(true);
-        tlcCoinsText.Text = Currency!.GetCurrentTLCAvilable().ToString();
+        tlcCoinsText.Text = Texts.Amount(Currency!.GetCurrentTLCAvilable());
         var prize = Currency.GetEventEndRewards();
         EventLook.ShowRewards(rewards, prize, 72f);
         arrow.SetActive(prize.Count > 0);

@@ -44,7 +44,7 @@ public partial class EventTLCUIMediator : Behaviour
         foreach (var child in Node.Children)
             child.SetActive(currency is not null);
         if (currency is not null)
-            tlcEventText.Text = currency.GetCurrentTLCAvilable().ToString();
+            tlcEventText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
     }
 }
 
@@ -270,7 +270,7 @@ public partial class TLCDecoTileMediator : Behaviour
     public void SetupTileData(string id, int price)
     {
         (decoId, decoPrice) = (id, price);
-        decoPriceText.Text = price.ToString();
+        decoPriceText.Text = Texts.Amount(price);
         if (RewardIcons.FindDecoration(id) is { } data)
         {
             // The piece's own name, not its style's: a fair offers several pieces in one style.
@@ -393,13 +393,13 @@ public partial class TLCEventHudDisplay : Behaviour
     public void SetTLCAmount()
     {
         if (Shows() is { } currency)
-            tlcEventScore.Text = currency.GetCurrentTLCAvilable().ToString();
+            tlcEventScore.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
     }
 
     public void SetAmountWithoutJustEarned()
     {
         if (Shows() is { } currency)
-            tlcEventScore.Text = (currency.GetCurrentTLCAvilable() - currency.CurrencyForAttemptsCache).ToString();
+            tlcEventScore.Text = Texts.Amount(currency.GetCurrentTLCAvilable() - currency.CurrencyForAttemptsCache);
     }
 
     /// <summary>Hides the counter while no currency event runs, and otherwise shows the event's own coin.</summary>

@@ -18,14 +18,14 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
 
     const float MaxDistance = 40000f;
 
-    bool cancelled;
+    bool done;
+    bool started;
 
     public int Priority => priority;
-    public bool Done => cancelled || BundleStatus == Status.Active && OperationDone;
+    public bool Done => done || BundleStatus == Status.Active && OperationDone;
 
     protected LocationState Location => location;
     protected string BundleName => bundleName;
-    public bool Cancelled => cancelled;
     protected abstract bool OperationDone { get; }
 
     Status BundleStatus =>
@@ -42,17 +42,33 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
     public static int GetPriority(float distance, bool active, int min, int max) =>
         active ? (int)double.Round(float.Lerp(min, max, float.Clamp(distance, 1, MaxDistance) / MaxDistance)) : max;
 
+    /// <summary>It counts against the cap from here until it is cleaned up.</summary>
+    public void Start()
+    {
+        started = true;
+        Instance.TakeSlot();
+    }
+
     public void Update()
     {
-        if (Done)
+        if (done)
             return;
 
         if (BundleStatus == Status.Pending)
         {
             location.downloadedBundles[bundleName] = Status.Loading;
-            ServiceLocator.AssetService.DownloadBundle(bundleName, success =>
-                location.downloadedBundles[bundleName] = success ? Status.Active : Status.Inactive
-            );
+            try
+            {
+                ServiceLocator.AssetService.DownloadBundle(bundleName, success =>
+                    location.downloadedBundles[bundleName] = success ? Status.Active : Status.Inactive
+                );
+            }
+            catch (Exception failure)
+            {
+                // A request that cannot even be made leaves the asset to whatever is already on the device.
+                HostLog.Warning($"Bundle '{bundleName}' could not be asked for: {failure.Message}");
+                location.downloadedBundles[bundleName] = Status.Active;
+            }
         }
 
         if (BundleStatus == Status.Active)
@@ -61,12 +77,20 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
         }
         else if (BundleStatus == Status.Inactive)
         {
-            Cancel();
+            Cleanup(cancel: true);
             OnBundleDownloadFailed();
         }
     }
 
-    public void Cancel() => cancelled = true;
+    /// <summary>Ends the operation; a started one gives its slot back, at once when it was cancelled.</summary>
+    public void Cleanup(bool cancel)
+    {
+        if (done)
+            return;
+        done = true;
+        if (started)
+            Instance.GiveBackSlot(cancel);
+    }
 
     protected virtual void OperationUpdate() { }
 
@@ -107,12 +131,28 @@ sealed class MapObjectLoadOperation(LocationState location, ObjectStatus entry, 
 
     protected override bool OperationDone => entry.status == Status.Active;
 
-    // Each operation loads for itself, so that a required one never waits behind one that is held back.
+    // One operation at a time loads a decoration: the first to find it waiting, or a required one, which takes it over
+    // from one that is held back. Any other asked for it meanwhile waits until it stands, so it is never placed twice.
     protected override void OperationUpdate()
     {
-        entry.status = Status.Loading;
-        template ??= ServiceLocator.AssetService.Load<Template>(entry.mapObject.Data.asset);
-        if (template.HasValue && (Priority == RequiredLoad || !Instance.LoadingBlocked))
+        if (
+            entry.status is Status.Inactive or Status.Pending
+            || entry.status == Status.Loading
+                && entry.rootObject is null
+                && Priority == RequiredLoad
+                && entry.loader is { Priority: > RequiredLoad }
+        )
+        {
+            (entry.status, entry.loader) = (Status.Loading, this);
+            template ??= ServiceLocator.AssetService.Load<Template>(entry.mapObject.Data.asset);
+        }
+
+        if (
+            entry.loader == this
+            && entry.rootObject is null
+            && template is { HasValue: true }
+            && (Priority == RequiredLoad || !Instance.LoadingBlocked)
+        )
             Location.LoadObject(entry.mapObject.Id, template.Value);
     }
 
@@ -138,7 +178,7 @@ sealed class RefreshTexturesLoadOperation(
     {
         if (entry.status == Status.Inactive || Location.assetMode != mode || !Instance.InMap)
         {
-            Cancel();
+            Cleanup(cancel: true);
             return;
         }
 

@@ -11,6 +11,9 @@ public sealed class ObjectStatus(Status status, string id, string? setId)
     public Status status = status;
     public Node? rootObject;
 
+    /// <summary>The operation that loads it now; any other waits for it.</summary>
+    internal LoadOperation? loader;
+
     Action<MapObject?>? OnDone;
 
     /// <summary>The callback is given null if the decoration cannot be had.</summary>
@@ -139,7 +142,7 @@ public sealed class LocationState
     static void Complete(ObjectStatus entry)
     {
         entry.mapObject.RefreshVisibility();
-        entry.status = Status.Active;
+        (entry.status, entry.loader) = (Status.Active, null);
         entry.Finish();
     }
 
@@ -149,7 +152,7 @@ public sealed class LocationState
         entry.rootObject?.SetActive(false);
         entry.rootObject?.Destroy();
         entry.mapObject.SetView(null);
-        (entry.status, entry.rootObject) = (Status.Inactive, null);
+        (entry.status, entry.rootObject, entry.loader) = (Status.Inactive, null, null);
     }
 
     void AddSet(string setId)

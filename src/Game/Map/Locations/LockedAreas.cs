@@ -49,12 +49,12 @@ static class LockedAreas
         );
         // The picture's rows run down the screen and the ground's depth up it.
         var (near, far) = (MapPicture.Ground(low.X, high.Y), MapPicture.Ground(high.X, low.Y));
-        var words = Kit.Box(
-                WordsWidth,
-                120f,
-                Kit.Paragraph("", TextStyles.Outlined(28f, Palette.Ink), WordsWidth, out Label text).At(0f, WordsLift)
-            )
-            .At(0f, 0f);
+        // On a dark plate, so that the words read over the busiest part of the picture.
+        var plate = Kit.Row(Kit.Paragraph("", TextStyles.Outlined(28f, Palette.Ink), WordsWidth, out Label text))
+            .Padded(22f, 10f)
+            .On(Skin.Rounded, Palette.Backdrop)
+            .At(0f, WordsLift);
+        var words = Kit.Box(WordsWidth, 120f, plate).At(0f, 0f);
         canvas.With(words.Named(areaId));
         return new Node(areaId)
         {
@@ -63,6 +63,13 @@ static class LockedAreas
             Position = (near + far) / 2f,
         }
             .With(new BoxCollider { Size = new(far.X - near.X, 0.5f, far.Z - near.Z) })
-            .With(new LockedAreaTextDisplayer { TextTransform = words, TextComponent = text });
+            .With(
+                new LockedAreaTextDisplayer
+                {
+                    TextTransform = words,
+                    TextComponent = text,
+                    Backing = plate.Get<Image>(),
+                }
+            );
     }
 }

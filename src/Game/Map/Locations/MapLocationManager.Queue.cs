@@ -42,7 +42,7 @@ partial class MapLocationManager
     public void LoadingFailed(LocationState location, string bundle)
     {
         HostLog.Error($"Failed to download bundle '{bundle}' | Location : {location.locationData} !");
-        loadOperations.Clear();
+        StopLoading();
         ServiceRegistry.Get<SceneChanges>().NeedsConnectionToLoadMap(bundle);
     }
 
@@ -50,18 +50,50 @@ partial class MapLocationManager
     // So a location that is always active has its decorations loaded with its scene.
     void AddLoadOperation(LocationState location, bool requiredObjectsOnly, float distance = 0)
     {
-        if (location.sceneStatus == Status.Pending)
+        var data = location.locationData;
+        // A decoration that no bundle holds is built in, and loads without a download.
+        var groups = new Dictionary<string, List<string>>();
+        if (data.sceneBundle != "")
+            groups[data.sceneBundle] = [];
+        if (!requiredObjectsOnly || data.alwaysKeepLocationActive)
+        {
+            foreach (var (id, entry) in location.locationObjects.Where(pair => pair.Value.status == Status.Pending))
+            {
+                var bundle = entry.mapObject.Data.asset.GetAssetBundleName();
+                if (!groups.TryGetValue(bundle, out var ids))
+                    groups[bundle] = ids = [];
+                ids.Add(id);
+            }
+        }
+        if (data.sceneBundle == "" && data.sceneId != "")
             AddOperation(new SceneLoadOperation(location));
-        StartLoading();
-        if (requiredObjectsOnly && !location.locationData.alwaysKeepLocationActive)
-            return;
 
         var priority =
             requiredObjectsOnly ? LoadOperation.RequiredLoad
-            : QuestRelatedLocationIds.ContainsKey(location.locationData.id) ? LoadOperation.PriorityLoad
+            : QuestRelatedLocationIds.ContainsKey(data.id) ? LoadOperation.PriorityLoad
             : LoadOperation.GetLoadPriority(distance, location.Active);
-        foreach (var entry in location.locationObjects.Values.Where(entry => entry.status == Status.Pending))
-            AddOperation(new MapObjectLoadOperation(location, entry, priority));
+        foreach (var (bundle, ids) in groups)
+            AddLoadOperation(location, bundle, bundle == data.sceneBundle ? data.sceneId : "", ids, priority);
+        StartLoading();
+    }
+
+    /// <summary>A location's scene, else its decorations, else only its bundle, which is then on the device.</summary>
+    void AddLoadOperation(LocationState location, string bundle, string scene, List<string> ids, int priority)
+    {
+        if (scene != "")
+            AddOperation(new SceneLoadOperation(location));
+        else if (ids.Count > 0)
+        {
+            foreach (var id in ids)
+            {
+                var entry = location.locationObjects[id];
+                if (entry.status == Status.Inactive)
+                    entry.status = Status.Pending;
+                AddOperation(new MapObjectLoadOperation(location, entry, priority));
+            }
+        }
+        else if (bundle != "")
+            AddOperation(new BundleLoadOperation(location, bundle));
         StartLoading();
     }
 
@@ -88,50 +120,63 @@ partial class MapLocationManager
         StartLoading();
     }
 
+    /// <summary>What runs finishes, and gives its slot back then; what waits is dropped.</summary>
     void StopLoading()
     {
+        if (loadingOperationCoroutine is null)
+            return;
         ServiceLocator.Async.Stop(loadingOperationCoroutine);
         loadingOperationCoroutine = null;
+        loadOperations.ForEach(operation => operation.Cleanup(cancel: true));
         loadOperations.Clear();
-        activeOperations.Clear();
     }
 
     IEnumerator LoadingLoop()
     {
-        do
-        {
-            yield return null;
-            LoadingUpdate();
-        } while (loadOperations.Count + activeOperations.Count > 0);
+        do yield return null;
+        while (LoadingUpdate());
         loadingOperationCoroutine = null;
+        // What the map drew while it loaded and shows no more need not keep its pixels.
+        Drawing.ReleaseIdle();
     }
 
-    void LoadingUpdate()
+    bool LoadingUpdate()
     {
         foreach (var operation in activeOperations.ToList())
         {
             operation.Update();
             if (operation.Done)
-                Retire(operation);
+                Retire(activeOperations, operation);
         }
 
-        while (
-            loadOperations is [var next, ..]
-            && (next.Priority == LoadOperation.RequiredLoad || activeAsyncOperations < allowedAsyncOperations)
-        )
+        while (loadOperations is [var next, ..])
         {
-            loadOperations.RemoveAt(0);
-            activeOperations.Add(next);
-            activeAsyncOperations++;
+            // Another operation may have done its work meanwhile, as a scene asked for twice.
+            if (next.Done)
+                Retire(loadOperations, next);
+            else if (next.Priority != LoadOperation.RequiredLoad && activeAsyncOperations >= allowedAsyncOperations)
+                break;
+            else
+            {
+                loadOperations.RemoveAt(0);
+                activeOperations.Add(next);
+                next.Start();
+            }
         }
+        return loadOperations.Count + activeOperations.Count > 0;
     }
 
-    // A finished operation keeps its place for a while, which spaces the loads out.
-    void Retire(LoadOperation operation)
+    void Retire(List<LoadOperation> list, LoadOperation operation)
     {
-        activeOperations.Remove(operation);
+        operation.Cleanup(cancel: false);
+        list.Remove(operation);
         if (operation.Priority == LoadOperation.RequiredLoad)
             completedPriorityOperations++;
-        ServiceLocator.Async.AfterDelay(operation.Cancelled ? 0 : LOADING_DELAY, () => activeAsyncOperations--);
     }
+
+    // A finished operation keeps its slot for a while, which spaces the loads out.
+    internal void TakeSlot() => activeAsyncOperations++;
+
+    internal void GiveBackSlot(bool cancelled) =>
+        ServiceLocator.Async.AfterDelay(cancelled ? 0 : LOADING_DELAY, () => activeAsyncOperations--);
 }

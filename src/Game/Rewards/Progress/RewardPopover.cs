@@ -18,8 +18,12 @@ public class RewardPopover : Behaviour
     public bool closeOnClickAnywhere = true;
 
     UIButton closeButton = null!;
+    RectNode bubble = null!;
     long openedFrame;
     bool closing;
+
+    /// <summary>Whether the bubble hangs under the point it names rather than standing over it.</summary>
+    public bool OpensBelow { get; private set; }
 
     /// <param name="below">Opens under its parent rather than over it.</param>
     /// <param name="header">Shown above the list, inside the bubble.</param>
@@ -32,11 +36,10 @@ public class RewardPopover : Behaviour
     {
         popover = new() { isGrandToolTip = isGrandToolTip, rewardsblock = new() };
         var list = Kit.Pressable(Kit.Slot(out popover.rewardsblock.rewardsContainer, 10f), out popover.closeButton);
-        var bubble = Kit.Bubble(below ? Alignment.Top : Alignment.Bottom, Kit.Column(8f, [.. header, list]))
+        var bubble = popover.bubble = Kit.Bubble(Alignment.Bottom, Kit.Column(8f, [.. header, list]))
             .Named("Rewards")
-            .Pinned(below ? Alignment.Bottom : Alignment.Top, 0f, below ? -24f : 24f)
             .With(popover.rewardsblock);
-        bubble.Pivot = new(0.5f, below ? 1f : 0f);
+        popover.Face(below);
         var intro = new Clip(REWARD_TOOL_TIP_INTRO_ANIM, IntroSeconds).Scale(
             "Rewards",
             (0f, 0.2f),
@@ -72,6 +75,25 @@ public class RewardPopover : Behaviour
         Node.SetActive(true);
         if (isGrandToolTip)
             rewardsBlockAnimator?.SetTrigger(REWARD_TOOL_TIP_INTRO_ANIM);
+    }
+
+    /// <summary>
+    /// Opens over the point, or under it where the screen has more room below, so that a bubble named by something
+    /// near the top never covers the header and buttons of the screen that shows it.
+    /// </summary>
+    public void InitializeWithin(IEnumerable<RewardData> rewards, float screenY, float screenHeight)
+    {
+        Face(below: screenY > screenHeight - screenY);
+        Initialize(rewards);
+    }
+
+    void Face(bool below)
+    {
+        OpensBelow = below;
+        bubble.Pinned(below ? Alignment.Bottom : Alignment.Top, 0f, below ? -24f : 24f);
+        bubble.Pivot = new(0.5f, below ? 1f : 0f);
+        var tail = bubble.Children.OfType<RectNode>().First(node => node.Name == Kit.BubbleTail);
+        tail.Pinned(below ? Alignment.Top : Alignment.Bottom).Rotated(below ? -90f : 90f);
     }
 
     public void Close()

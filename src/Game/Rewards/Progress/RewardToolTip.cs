@@ -62,7 +62,7 @@ public class RewardToolTip : Behaviour
         if (tipData.userRank == 0)
             rankHolder.SetActive(true);
         rewardToolTipParent.Position = new(tipData.pos, 0f);
-        rewardToolTip.Initialize(rewards);
+        rewardToolTip.InitializeWithin(rewards, rewardToolTipParent.LocalToScreen().Y, Display.Height);
     }
 
     public void Hide() => rewardToolTip.Node.SetActive(false);

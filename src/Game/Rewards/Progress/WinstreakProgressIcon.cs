@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -36,7 +34,7 @@ public class WinstreakProgressIcon : RewardProgressIcon
     )
     {
         base.Setup(rewardProgress, progressToComplete, rewardData, rewardIndex, totalRewards, visual);
-        progressText.Text = progressToComplete.ToString(CultureInfo.InvariantCulture);
+        progressText.Text = Texts.Amount(progressToComplete);
         rewardDataRewards = rewardData;
         giftIcon.Bind(ShowRewardPopover);
     }

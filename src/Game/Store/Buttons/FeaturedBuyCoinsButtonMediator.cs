@@ -26,12 +26,14 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
             pack.RewardContainer = container;
             var face = Kit.Column(
                     6f,
-                    Kit.Text(DefaultTitleKey, TextStyles.Outlined(30f, Tone.Danger), out pack.title).AtMost(260f),
+                    Kit.Text(DefaultTitleKey, TextStyles.Outlined(30f, Tone.Danger), out pack.title)
+                        .AtMost(StoreLayouts.TitleWidth),
+                    // Low enough that the name keeps clear of the card's top rim above three rows of rewards.
                     Kit.Box(
                         130f,
-                        100f,
-                        Kit.Glow(150f),
-                        Kit.Icon(Icons.Chest, 100f, out pack.icon).With(new IconShinyEffect())
+                        84f,
+                        Kit.Glow(130f),
+                        Kit.Icon(Icons.Chest, 84f, out pack.icon).With(new IconShinyEffect())
                     ),
                     rewards.Tall(138f),
                     StoreLayouts.PriceButton(out pack.button, out pack.PriceText)

@@ -19,10 +19,14 @@ public class RichBuyButtonMediator : BuyButtonMediator
 {
     public const string TemplatePath = "store/tiles/rich";
 
+    /// <summary>The tag of the packs that would end the ads.</summary>
+    public const string NoAdsTag = "NoAds";
+
     public RectNode frontContents = null!;
     public RectNode backContents = null!;
     public Label saleText = null!;
     public Label oldCostText = null!;
+    public Label noteText = null!;
     public RectNode saleImageContainer = null!;
     public RectNode saleBadgeContainer = null!;
     public RectNode rewardContainer = null!;
@@ -56,7 +60,8 @@ public class RichBuyButtonMediator : BuyButtonMediator
         {
             var front = Kit.Column(
                     6f,
-                    Kit.Text("", TextStyles.Outlined(30f, Tone.Danger), out tile.saleText).AtMost(260f),
+                    Kit.Text("", TextStyles.Outlined(30f, Tone.Danger), out tile.saleText)
+                        .AtMost(StoreLayouts.TitleWidth),
                     Kit.Box(
                         250f,
                         86f,
@@ -76,7 +81,12 @@ public class RichBuyButtonMediator : BuyButtonMediator
                             .Pinned(Alignment.TopRight, -40f, -26f)
                             .As(out tile.saleBadgeContainer)
                     ),
-                    StoreLayouts.RewardGrid(out tile.rewardContainer).Tall(92f),
+                    Kit.Column(
+                            4f,
+                            StoreLayouts.RewardGrid(out tile.rewardContainer),
+                            Kit.Caption("", out tile.noteText, 240f).Inactive()
+                        )
+                        .Tall(92f),
                     // Tall enough that a former price above the button stands clear of it.
                     Kit.Box(
                         250f,
@@ -147,7 +157,19 @@ public class RichBuyButtonMediator : BuyButtonMediator
         if (CrmEvent is not null)
             ServiceRegistry.Get<CRMService>().SawPanelSale(item.item.sku);
         ShowRewards(item);
+        ShowNote(item);
         SetContents(front: true);
+    }
+
+    /// <summary>
+    /// The game shows no ads, so a pack that ends them says plainly what it gives: its rewards alone, or nothing.
+    /// </summary>
+    void ShowNote(BriskStoreItem item)
+    {
+        var endsAds = item.tags.Contains(NoAdsTag);
+        noteText.Node.SetActive(endsAds);
+        if (endsAds)
+            noteText.Text = Texts.Get(item.item.rewards.Count > 0 ? "StoreNoAds_Rewards" : "StoreNoAds_Nothing");
     }
 
     public void Translate()
@@ -155,6 +177,8 @@ public class RichBuyButtonMediator : BuyButtonMediator
         if (storeItem is not null)
             salesBadgeInstance?.Get<StoreItemBadge>()?.SetText(BadgeText(storeItem));
         saleText.Text = saleTextLocKey.Length > 0 ? Texts.Get(saleTextLocKey) : "";
+        if (storeItem is not null)
+            ShowNote(storeItem);
         foreach (var reward in rewardItems.Where(reward => reward.rewardType != RewardType.MapObject))
             reward.rewardText.Text = reward.rewardType.GetRewardTextFromType(reward.Amount);
     }

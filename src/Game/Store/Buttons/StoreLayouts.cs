@@ -10,6 +10,9 @@ public static class StoreLayouts
     public const float TileHeight = 392f;
     public const float SmallTileHeight = 188f;
 
+    /// <summary>The widest a tile's name runs: inside the card's rim, with room to spare on either side.</summary>
+    public const float TitleWidth = 232f;
+
     /// <summary>A tile's frame: a copper-rimmed card that pops in with its neighbours.</summary>
     public static RectNode Tile(float width, float height, params IEnumerable<Node> content) =>
         Kit.Box(width, height, content).Named("StoreTile").On(Skin.Panel).Solid().With(new StorePackAnimation());

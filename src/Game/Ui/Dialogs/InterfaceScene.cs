@@ -77,7 +77,9 @@ public static class InterfaceScene
             .With(new Canvas { SortingOrder = BackgroundOrder }, out background.sortingCanvas)
             .With(background);
         background.bgImage.RaycastTarget = false;
-        var shade = Kit.Backdrop(Palette.Backdrop).Named("StackShade").Inactive();
+        // A dialog over another treats it as one over the map treats the map: blurred and dimmed, so that nothing of
+        // it reads as part of the dialog on top.
+        var shade = Kit.BlurredBackdrop(Palette.Backdrop).Named("StackShade").Inactive();
         shade.Get<Image>()!.RaycastTarget = false;
         return
         [

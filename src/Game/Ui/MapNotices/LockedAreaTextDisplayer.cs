@@ -12,14 +12,19 @@ public class LockedAreaTextDisplayer : Behaviour
     public RectNode TextTransform = null!;
     public Label TextComponent = null!;
 
+    /// <summary>What the words stand on, if anything; it fades with them, up to its own opacity.</summary>
+    public Graphic? Backing;
+
     bool isDisplaying;
     Vector3 textOriginalPosition;
+    float backingAlpha = 1f;
 
     public bool IsDisplaying => isDisplaying;
 
     static LockedAreaFlyUpTextConfig Config => ServiceLocator.Config.Get<LockedAreaFlyUpTextConfig>();
 
-    Node Words => TextComponent.Node;
+    // The words rise on their plate, where they have one.
+    Node Words => Backing?.Node ?? TextComponent.Node;
 
     public void ShowLockedAreaText()
     {
@@ -33,7 +38,7 @@ public class LockedAreaTextDisplayer : Behaviour
         );
         KeepOverArea();
         TextTransform.SetActive(true);
-        Tween
+        var show = Tween
             .Sequence()
             .Append(
                 Words.TweenLocalMoveY(
@@ -45,8 +50,17 @@ public class LockedAreaTextDisplayer : Behaviour
             .Insert(
                 config.flyUpTotalAnimationDuration - config.fadeOutAnimationDuration,
                 TextComponent.TweenFade(0f, config.fadeOutAnimationDuration)
-            )
-            .Unscaled()
+            );
+        if (Backing is not null)
+        {
+            Backing.Alpha = 0f;
+            show.Insert(0f, Backing.TweenFade(backingAlpha, config.fadeInAnimationDuration))
+                .Insert(
+                    config.flyUpTotalAnimationDuration - config.fadeOutAnimationDuration,
+                    Backing.TweenFade(0f, config.fadeOutAnimationDuration)
+                );
+        }
+        show.Unscaled()
             .For(this)
             .OnComplete(() =>
             {
@@ -61,6 +75,8 @@ public class LockedAreaTextDisplayer : Behaviour
             collider.Enabled = !ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(Node.Name);
         textOriginalPosition = Words.LocalPosition;
         TextComponent.Alpha = 0f;
+        if (Backing is not null)
+            (backingAlpha, Backing.Alpha) = (Backing.Alpha, 0f);
         TextTransform.SetActive(false);
     }
 

@@ -87,7 +87,9 @@ public sealed class DefaultCustomerRelationshipPopup : CustomerRelationshipPopup
     {
         var holder = new RectNode("CRMCanvas-" + id);
         var opening = holder.Add<PopupView>();
-        opening.OnOpen += () => OnOpen?.Invoke(this, EventArgs.Empty);
+        // The view hears the listeners that the pop-up has now; later changes to the pop-up's lists do not reach it.
+        if (OnOpen is { } open)
+            opening.OnOpen += () => open(this, EventArgs.Empty);
         if (OnButtonClicked is { } clicked)
             opening.OnButtonClicked += clicked;
         opening.OnClose += () =>

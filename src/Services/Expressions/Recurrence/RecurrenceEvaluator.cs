@@ -175,8 +175,10 @@ public sealed class RecurrenceEvaluator
         dates = Expanded(dates, pattern.ByYearDay, (date, day) =>
             [CalendarUtils.SetYearDay(date, CalendarUtils.GetAbsYearDay(date, day))]
         );
+        // A day counted from the end that the month is too short for lies in no month: it gives no date.
         dates = Expanded(dates, pattern.ByMonthDay, (date, day) =>
             CalendarUtils.GetAbsMonthDay(date, day) is var absolute
+            && absolute >= 1
             && absolute <= CalendarUtils.Monthdays[date.Month - 1]
                 ? [date.AddDays(absolute - date.Day)]
                 : []

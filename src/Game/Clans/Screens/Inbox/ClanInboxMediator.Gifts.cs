@@ -188,6 +188,7 @@ partial class ClanInboxMediator
         activePopup = invitePopup.Panel;
         invitePopup.MainText.Text = main;
         invitePopup.SubText.Text = sub;
+        popupShade.SetActive(true);
         invitePopup.Panel.SetActive(true);
     }
 

@@ -21,6 +21,7 @@ partial class ClanInboxMediator
                         Kit.Headline("ClubRewardTitle"),
                         Kit.Icon(Icons.Chest, 120f, out tab.rewardPopup.ItemImage),
                         Kit.Value(TextStyles.Number with { Size = 34f }, out tab.rewardPopup.ItemCount),
+                        Kit.Caption("ClubTokens", out tab.rewardPopup.ItemName, 300f).Inactive(),
                         Kit.Button("Collect", Tone.Go, out tab.rewardPopup.CollectButton)
                     )
                 )
@@ -43,6 +44,8 @@ partial class ClanInboxMediator
                 .As(out tab.invitePopup.Panel)
                 .Inactive();
             var holder = Kit.Box(10f, 10f).As(out tab.dooberHolder).Inactive();
-            return Kit.Box(720f, 380f, list, empty, reward, invite, holder).Named("ClubInbox").With(tab);
+            // The list under a pop-up is dimmed and out of reach, as the screen is under a dialog.
+            var shade = Kit.Backdrop(Palette.Backdrop).Named("Shade").Solid().As(out tab.popupShade).Inactive();
+            return Kit.Box(720f, 380f, list, empty, shade, reward, invite, holder).Named("ClubInbox").With(tab);
         });
 }

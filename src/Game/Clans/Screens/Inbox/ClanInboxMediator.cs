@@ -33,6 +33,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     public RectNode messageLabel = null!;
     public ClanIconSO rewardIcons = ClanIconSO.Clubs;
     public RewardPopup rewardPopup = new();
+    RectNode popupShade = null!;
     public InvitePopup invitePopup = new();
     public RectNode dooberHolder = null!;
     public RowPrefabPool<InboxMessageRow> rowPool = null!;
@@ -51,6 +52,9 @@ public partial class ClanInboxMediator : BaseTabMediator
         public UIButton CollectButton = null!;
         public Image ItemImage = null!;
         public Label ItemCount = null!;
+
+        /// <summary>The name of a reward that its picture alone does not tell, as the club's tokens.</summary>
+        public Label ItemName = null!;
     }
 
     public sealed class InvitePopup
@@ -97,6 +101,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     {
         activePopup?.SetActive(false);
         activePopup = null;
+        popupShade.SetActive(false);
         var then = onClosePopup;
         onClosePopup = null;
         then?.Invoke();
@@ -201,8 +206,10 @@ public partial class ClanInboxMediator : BaseTabMediator
             CountFormat,
             first.Amount
         );
+        rewardPopup.ItemName.Node.SetActive(first.RewardType == RewardType.ClanCurrency);
         rewardPopup.CollectButton.Bind(CloseSubPopup);
         activePopup = rewardPopup.Panel;
+        popupShade.SetActive(true);
         rewardPopup.Panel.SetActive(true);
         onClosePopup = () => AwardItems(message, rewards, origin, prefix);
     }

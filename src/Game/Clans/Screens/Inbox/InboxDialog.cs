@@ -111,7 +111,8 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         base.OnOpen();
         closeButton.Bind(CancelDialog, Node.Name);
         OnOpenCallback.Fire();
-        waitsForTabs = activeTab is null;
+        // Every opening waits for the tabs to fill, so that it can lead to one that holds something unread.
+        waitsForTabs = true;
         ShowDefaultTabOncePopulated();
     }
 
@@ -176,8 +177,21 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         if (!waitsForTabs || ShownTabs.Any(tab => !tab.tabMediator.isPopulated))
             return;
         waitsForTabs = false;
-        SetDefaultTab(defaultTab);
+        SetDefaultTab(TabToShow()?.type ?? defaultTab);
     }
+
+    /// <summary>
+    /// The tab that was active, or on the first showing the default tab; but where that one holds nothing unread and
+    /// another does, the first that does.
+    /// </summary>
+    TabObject? TabToShow()
+    {
+        var shown = ShownTabs.ToList();
+        var kept = shown.FirstOrDefault(tab => tab == activeTab) ?? shown.FirstOrDefault(tab => tab.type == defaultTab);
+        return kept is not null && HasUnread(kept) ? kept : shown.FirstOrDefault(HasUnread) ?? kept;
+    }
+
+    static bool HasUnread(TabObject tab) => tab.tabMediator.pipIcon.ActiveSelf;
 
     public sealed record TabObject(
         InboxTabType type,

@@ -89,7 +89,14 @@ public class InboxMessageRow : BaseMessageRow
             )
             {
                 icon.Sprite = picture;
-                subjectField.Text += "\n" + type.GetRewardTextFromType(item.Amount, withSprite: true);
+                // The club's tokens are told by name, since their picture is shown nowhere outside the clubs.
+                subjectField.Text +=
+                    "\n"
+                    + (
+                        type == RewardType.ClanCurrency
+                            ? $"{type.GetInlineSprite()} {Texts.Get("ClubTokens_Amount", Texts.Amount(item.Amount))}"
+                            : type.GetRewardTextFromType(item.Amount, withSprite: true)
+                    );
             }
         }
         else if (message.IsGift)

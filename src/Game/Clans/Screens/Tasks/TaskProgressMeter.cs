@@ -52,7 +52,7 @@ public class TaskProgressMeter : Behaviour
         {
             var marker = milestones[index];
             var total = index < milestoneTotals.Length ? milestoneTotals[index] : 0;
-            marker.label.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            marker.label.Text = Texts.Amount(total);
             if (zeroBound is null || maxBound is null || index == milestones.Length - 1 || fullTotal <= 0)
                 continue;
             var share = Math.Clamp(total / (float)fullTotal, 0f, 1f);
@@ -64,7 +64,7 @@ public class TaskProgressMeter : Behaviour
     public void SetProgress(int progress, bool animate)
     {
         validData = true;
-        shortLabel.Text = progress.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shortLabel.Text = Texts.Amount(progress);
         if (changeLabelWhenComplete && progress >= fullTotal)
         {
             fullLabel.Text = Texts.Get("ClubUserCompleteTitle");
@@ -75,8 +75,8 @@ public class TaskProgressMeter : Behaviour
             fullLabel.Text = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
                 fullLabelFormat,
-                progress,
-                fullTotal
+                Texts.Amount(progress),
+                Texts.Amount(fullTotal)
             );
             description.Text = "";
         }

@@ -115,7 +115,7 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
             .Named("Info");
         modal.With(dialog.connectivityPopover, dialog.infoPopover);
         // While the tutorial runs, only what it lifts into this layer shows through, and nothing behind takes a press.
-        dialog.tutorialElementsHolder = new RectNode("Tutorial").Stretch().Solid().Inactive();
+        dialog.tutorialElementsHolder = Kit.Backdrop(Palette.Backdrop).Named("Tutorial").Solid().Inactive();
 
         return Kit.Screen(
             Kit.Dialog<Label, UIButton>(

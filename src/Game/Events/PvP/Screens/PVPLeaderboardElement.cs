@@ -115,7 +115,7 @@ public class PVPLeaderboardElement : Behaviour
             _ => goldTrophy,
         };
         (onTrophy ? placeText : nonPlaceText).Text = (rank + 1).ToString();
-        pointsText.Text = userScore.currentValue.ToString();
+        pointsText.Text = Texts.Amount(userScore.currentValue);
         // The player's own id is their credential, so an unnamed player is called "You" rather than by it.
         var name = userScore.GetUsersName();
         playerNameText.Text =

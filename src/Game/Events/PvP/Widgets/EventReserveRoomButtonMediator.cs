@@ -95,7 +95,7 @@ public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
         {
             SetProgressSlider(1f);
             totalScoreText?.Node.SetActive(true);
-            totalScoreText?.Text = state.Score.ToString();
+            totalScoreText?.Text = Texts.Amount(state.Score);
             nextRewards?.SetActive(false);
         }
     }

@@ -51,7 +51,7 @@ public class RRStreakIcon : StreakIcon
         var state = live.eventState;
         if (eventType == EventType.POWER_UP_CREATION)
         {
-            streakText.Text = state.Score.ToString();
+            streakText.Text = Texts.Amount(state.Score);
             icons[0].Sprite = powerUpEventIconData.GetIconSprite(live.eventData.targetPowerUp);
             // The contest counts one power-up, never a bunch of grapes.
             for (var i = 0; i < icons.Length; i++)

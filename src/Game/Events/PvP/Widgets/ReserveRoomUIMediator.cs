@@ -39,6 +39,6 @@ public class ReserveRoomUIMediator : BaseUI
             return;
         }
         Node.SetActive(true);
-        reserveRoomText.Text = LiveEventManager.SavedEvents.GetEventState(id).Score.ToString();
+        reserveRoomText.Text = Texts.Amount(LiveEventManager.SavedEvents.GetEventState(id).Score);
     }
 }

@@ -30,23 +30,18 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
     [TemplateAt("hud/MiddleLayer/PremiumCostumeStore")]
     static Template<PremiumCostumeStoreButtonMediator> Layout { get; } =
         new(button =>
-            Kit.Box(
-                    96f,
-                    96f,
-                    Kit.Box(
-                            96f,
-                            96f,
-                            Kit.RoundButton(Skin.Art("icons/closet"), Tone.Teal, out button.pcsButton, 92f)
-                                .Named(ButtonName)
-                                .WithBadge(out button.notificationIconGroup, out button.mark),
-                            Kit.Tag("CC_Button").Pinned(Alignment.Bottom, 0f, -4f)
-                        )
-                        .Named("Face")
-                        .Inactive()
-                        .As(out button.face)
-                )
-                .Named("PremiumCostumeStoreButton")
-                .Pinned(Alignment.Left, 78f, -70f)
+            PremiumStoreButtons.Layout(
+                "PremiumCostumeStoreButton",
+                ButtonName,
+                "CC_Button",
+                Skin.Art("icons/closet"),
+                Tone.Teal,
+                -70f,
+                out button.pcsButton,
+                out button.notificationIconGroup,
+                out button.mark,
+                out button.face
+            )
         );
 
     static PremiumCostumeService Service => PremiumCostumeService.Instance;

@@ -8,31 +8,6 @@ using Copperpot.Game.Tutorials;
 
 partial class PremiumCostumeStoreDialog
 {
-    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
-
-    public void ScrollbarCallback(Vector2 position)
-    {
-        if (!isAnimating)
-            maxScrollValue = Math.Clamp(MathF.Max(maxScrollValue, position.X), 0f, 1f);
-        UpdateEdges();
-    }
-
-    void UpdateEdges()
-    {
-        var columns = Columns;
-        TileStrip.Interval(scrollContainer, columns.Count, out VisibleCountOfTile);
-        TileStrip.UpdateEdges(scrollContainer, columns.Count, ActiveTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
-    }
-
-    void UpdateTileSeenStatus()
-    {
-        if (isAnimating || Columns is not { Count: > 0 } columns)
-            return;
-        foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
-        foreach (var tile in column.GetAllInChildren<PremiumCostumeTileMediator>(includeInactive: true))
-            tile.Seen = true;
-    }
-
     static PDSCurrencyUIMediator? HudCurrency => Stage.Find<PDSCurrencyUIMediator>(includeInactive: true);
 
     IEnumerator Tutorial()
@@ -68,26 +43,6 @@ partial class PremiumCostumeStoreDialog
         closeButton.Node.SetActive(true);
         BackButtonListenerSystem.IsEnabled = true;
         HudCurrency?.AddButtonListeners();
-    }
-
-    void PointAt(RectNode? target)
-    {
-        handTarget = target;
-        tutorialHand.SetActive(target is not null);
-        if (target is not null)
-            FollowTarget();
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (handTarget is not null)
-            FollowTarget();
-    }
-
-    void FollowTarget()
-    {
-        var corners = handTarget!.GetWorldCorners();
-        tutorialHand.Position = (corners[0] + corners[2]) / 2f;
     }
 
     static TutorialMessage Say(string key, TutorialSequencePopUpShowType placement) =>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Characters;
@@ -13,7 +11,8 @@ using Copperpot.Game.Ui;
 /// The costume store: a tab per story character, a strip of its costumes, and the character beside them, which the
 /// player turns by dragging and dresses by pressing a tile. Only buying or wearing a costume keeps it on.
 /// </summary>
-public partial class PremiumCostumeStoreDialog : BaseDialog
+public partial class PremiumCostumeStoreDialog
+    : PremiumStoreDialog<PremiumCostumeTileMediator, CharacterSkinData, CharacterData>
 {
     public const string DialogId = "PremiumCostumeStoreDialog";
     public const float COSTUME_TILES_INSTANTIATE_DELAY = 0.1f;
@@ -25,9 +24,6 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
 
     const float PreviewFigureHeight = 300f;
 
-    public int introSegments = 6;
-    public float introTime = 0.45f;
-    public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
     public CharacterConfiguration characterConfiguration = new();
     public readonly CharacterSkinUnlockSequenceProperties unlockSequenceProperties = new();
 
@@ -35,13 +31,8 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
     CharacterPreviewMediator characterPreview = null!;
     RectNode tabContent = null!;
     RectNode loadingSpinner = null!;
-    ScrollView scrollContainer = null!;
     Image previewBackground = null!;
-    RectNode tutorialElementsHolder = null!;
-    RectNode tutorialHand = null!;
     RectNode inputBlocker = null!;
-    Image leftEdge = null!;
-    Image rightEdge = null!;
     RectNode purchaseEffect = null!;
 
     string activeTab = "";
@@ -49,12 +40,7 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
     List<CharacterData> characterConfigs = [];
     string currentSkin = "";
     string FTUESkinId = "";
-    readonly List<(RectNode Spacer, float Width)> introSpacers = [];
-    public int VisibleCountOfTile;
-    bool isAnimating;
-    float maxScrollValue;
     bool tutorialRunning;
-    RectNode? handTarget;
 
     static CharactersState States => ServiceLocator.UserState.CharactersState;
 
@@ -63,6 +49,8 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
     RectNode tileContent => scrollContainer.Content;
 
     PremiumCostumeTabMediator? ActiveTab => tabs.GetValueOrDefault(activeTab);
+
+    protected override PremiumBaseTabMediator<PremiumCostumeTileMediator, CharacterData>? StripTab => ActiveTab;
 
     CharacterData? ActiveCharacter => characterConfigs.Find(character => character.id == activeTab);
 
@@ -289,42 +277,10 @@ public partial class PremiumCostumeStoreDialog : BaseDialog
             )
             .For(Node);
 
-    void AnimationTrigger(int startPos, int endPos, Action? onComplete)
-    {
-        ClearSpacers();
-        var first = startPos == -1 ? -2 : startPos;
-        for (var k = 0; k < endPos - first; k++)
+    void AnimationTrigger(int startPos, int endPos, Action? onComplete) => SlideIn(startPos, endPos, () =>
         {
-            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
-            var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
-            spacer.SetParent(tileContent, keepWorld: false);
-            spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
-            introSpacers.Add((spacer, (float)width));
-        }
-        StartRoutine(Slide(onComplete));
-    }
-
-    IEnumerator Slide(Action? onComplete)
-    {
-        scrollContainer.NormalizedPosition = Vector2.Zero;
-        scrollContainer.Enabled = true;
-        for (var t = 0f; t < 1f; t += Clock.DeltaTime / introTime)
-        {
-            foreach (var (spacer, width) in introSpacers.Where(entry => entry.Spacer.Exists()))
-                spacer.SetSize(Axis.Horizontal, (1f - introMotion(t)) * width);
-            yield return null;
-        }
-        ClearSpacers();
-        onComplete?.Invoke();
-        if (!ServiceLocator.UserState.PremiumCostumeFTUESeen && !tutorialRunning)
-            StartRoutine(Tutorial());
-        isAnimating = false;
-        UpdateEdges();
-    }
-
-    void ClearSpacers()
-    {
-        introSpacers.ForEach(entry => entry.Spacer.Destroy());
-        introSpacers.Clear();
-    }
+            onComplete?.Invoke();
+            if (!ServiceLocator.UserState.PremiumCostumeFTUESeen && !tutorialRunning)
+                StartRoutine(Tutorial());
+        });
 }

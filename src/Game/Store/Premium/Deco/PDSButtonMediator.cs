@@ -22,23 +22,18 @@ public class PDSButtonMediator : BaseUI
     [TemplateAt("hud/MiddleLayer/PremiumDecoStore")]
     static Template<PDSButtonMediator> Layout { get; } =
         new(button =>
-            Kit.Box(
-                    96f,
-                    96f,
-                    Kit.Box(
-                            96f,
-                            96f,
-                            Kit.RoundButton(Skin.Art("icons/lamp"), Tone.Gold, out button.pdsButton, 92f)
-                                .Named(ButtonName)
-                                .WithBadge(out button.notificationIconGroup, out button.mark),
-                            Kit.Tag("PDS_Button").Pinned(Alignment.Bottom, 0f, -4f)
-                        )
-                        .Named("Face")
-                        .Inactive()
-                        .As(out button.face)
-                )
-                .Named("PremiumDecoStoreButton")
-                .Pinned(Alignment.Left, 78f, 70f)
+            PremiumStoreButtons.Layout(
+                "PremiumDecoStoreButton",
+                ButtonName,
+                "PDS_Button",
+                Skin.Art("icons/lamp"),
+                Tone.Gold,
+                70f,
+                out button.pdsButton,
+                out button.notificationIconGroup,
+                out button.mark,
+                out button.face
+            )
         );
 
     static PremiumDecoStoreService Store => PremiumDecoStoreService.Instance;

@@ -8,32 +8,6 @@ using Copperpot.Game.Tutorials;
 
 partial class PremiumDecoStoreDialog
 {
-    List<RectNode> Columns => ActiveTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
-
-    public void ScrollbarCallback(Vector2 position)
-    {
-        if (!isAnimating)
-            maxScrollValue = Math.Clamp(MathF.Max(maxScrollValue, position.X), 0f, 1f);
-        UpdateEdges();
-    }
-
-    void UpdateEdges()
-    {
-        var columns = Columns;
-        TileStrip.Interval(scrollContainer, columns.Count, out VisibleCountOfTile);
-        TileStrip.UpdateEdges(scrollContainer, columns.Count, ActiveTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
-    }
-
-    /// <summary>Takes the new mark off the tiles of the columns that the player has scrolled into sight.</summary>
-    void UpdateTileSeenStatus()
-    {
-        if (isAnimating || Columns is not { Count: > 0 } columns)
-            return;
-        foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
-        foreach (var tile in column.GetAllInChildren<PDSTileMediator>(includeInactive: true))
-            tile.Seen = true;
-    }
-
     void StartTutorialSequence()
     {
         if (!Node.ActiveInHierarchy)
@@ -87,26 +61,6 @@ partial class PremiumDecoStoreDialog
         tutorialElementsHolder.SetActive(false);
         closeButton.Node.SetActive(true);
         BackButtonListenerSystem.IsEnabled = true;
-    }
-
-    void PointAt(RectNode? target)
-    {
-        handTarget = target;
-        tutorialHand.SetActive(target is not null);
-        if (target is not null)
-            FollowTarget();
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (handTarget is not null)
-            FollowTarget();
-    }
-
-    void FollowTarget()
-    {
-        var corners = handTarget!.GetWorldCorners();
-        tutorialHand.Position = (corners[0] + corners[2]) / 2f;
     }
 
     static TutorialMessage Say(string key) =>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -12,7 +10,7 @@ using Copperpot.Game.Ui;
 /// The store of decorations for gold and silver: a tab per part of the grounds, each a strip of tiles two to a column.
 /// A chosen tile closes the store and shows the decoration on the map, where the player buys it.
 /// </summary>
-public partial class PremiumDecoStoreDialog : BaseDialog
+public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator, MapObjectData, LocationTabData>
 {
     public const string DialogId = "PremiumDecoStoreDialog";
     public const float DECO_TILES_INSTANTIATE_DELAY = 0.1f;
@@ -41,10 +39,6 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         [PremiumDecoStoreService.SortType.PriceHighestToLowest] = "DecoShop_sorting_high_to_low",
     };
 
-    public int introSegments = 6;
-    public float introTime = 0.45f;
-    public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
-
     RectNode panel = null!;
     RectNode tabHolder = null!;
     RectNode premiumCurrecnyUiHolder = null!;
@@ -56,25 +50,15 @@ public partial class PremiumDecoStoreDialog : BaseDialog
     LocalizableDropdown sortByDropdown = null!;
     UIButton closeButton = null!;
     UIButton headerTitleButton = null!;
-    ScrollView scrollContainer = null!;
-    RectNode tutorialElementsHolder = null!;
-    RectNode tutorialHand = null!;
-    Image leftEdge = null!;
-    Image rightEdge = null!;
 
     readonly List<string> tabIDs = [];
     readonly Dictionary<string, PDSTabMediator> tabs = [];
-    readonly List<(RectNode Spacer, float Width)> introSpacers = [];
     bool firstDecoTabSelected;
     bool decoItemsArranged;
     bool firstDecoItemSelected;
     bool pdsFTUESeen;
     bool tutorialRunning;
     bool lessonOver;
-    RectNode? handTarget;
-    public int VisibleCountOfTile;
-    bool isAnimating;
-    float maxScrollValue;
     int selectedSortOption;
 
     static PremiumDecoStoreService Store => PremiumDecoStoreService.Instance;
@@ -82,6 +66,8 @@ public partial class PremiumDecoStoreDialog : BaseDialog
     RectNode tileHolder => scrollContainer.Content;
 
     PDSTabMediator? ActiveTab => tabs.GetValueOrDefault(activeTab);
+
+    protected override PremiumBaseTabMediator<PDSTileMediator, LocationTabData>? StripTab => ActiveTab;
 
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
@@ -240,44 +226,11 @@ public partial class PremiumDecoStoreDialog : BaseDialog
         CloseDialog();
     }
 
-    void AnimationTrigger(int startPos, int endPos)
-    {
-        ClearSpacers();
-        var first = startPos == -1 ? -2 : startPos;
-        var count = endPos - first;
-        for (var k = 0; k < count; k++)
+    void AnimationTrigger(int startPos, int endPos) => SlideIn(startPos, endPos, () =>
         {
-            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
-            var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
-            spacer.SetParent(tileHolder, keepWorld: false);
-            spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
-            introSpacers.Add((spacer, (float)width));
-        }
-        StartRoutine(Slide());
-    }
-
-    IEnumerator Slide()
-    {
-        scrollContainer.NormalizedPosition = Vector2.Zero;
-        scrollContainer.Enabled = true;
-        for (var t = 0f; t < 1f; t += Clock.DeltaTime / introTime)
-        {
-            foreach (var (spacer, width) in introSpacers.Where(entry => entry.Spacer.Exists()))
-                spacer.SetSize(Axis.Horizontal, (1f - introMotion(t)) * width);
-            yield return null;
-        }
-        ClearSpacers();
-        if (!pdsFTUESeen && activeTab == Store.GetTabIdForDecoId(Settings.FTUEDecoId))
-            decoItemsArranged = true;
-        isAnimating = false;
-        UpdateEdges();
-    }
-
-    void ClearSpacers()
-    {
-        introSpacers.ForEach(entry => entry.Spacer.Destroy());
-        introSpacers.Clear();
-    }
+            if (!pdsFTUESeen && activeTab == Store.GetTabIdForDecoId(Settings.FTUEDecoId))
+                decoItemsArranged = true;
+        });
 
     static PremiumStoreSetUpConfig Settings => ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
 }

@@ -1,0 +1,65 @@
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// Stands the map's event buttons down the screen's edges, clear of the teahouse in the middle: the first ones shown
+/// down the left edge between the top bar and the mail, the others down the right edge between the settings and Play,
+/// over the sea, in a second column beside the first when it is full. A kind without an event takes no place.
+/// </summary>
+public sealed class EventButtonEdges : Behaviour
+{
+    public const float Scale = 0.8f;
+
+    /// <summary>A button's height, with room for what hangs over and under it: a rank's tag, a chapter's caption.</summary>
+    public const float Step = 168f * Scale + 20f;
+
+    /// <summary>How many buttons the left edge holds above the mail and the tasks.</summary>
+    public const int LeftRoom = 2;
+
+    /// <summary>How many buttons a column on the right holds between the settings and Play.</summary>
+    public const int RightRoom = 2;
+
+    const float LeftX = 16f;
+    const float LeftTop = -84f;
+
+    // Each button's next reward hangs past its right edge, so the right column stands that much further in.
+    const float RightX = -16f - 28f * Scale;
+    const float RightTop = -180f;
+    const float ColumnWidth = (EventButtonLayout.Width + 48f) * Scale;
+
+    readonly List<RectNode> shown = [];
+
+    protected override void OnLateFrame()
+    {
+        shown.Clear();
+        foreach (var child in Node.Children)
+        {
+            if (child is RectNode button && child.ActiveSelf)
+                shown.Add(button);
+        }
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var right = i - LeftRoom;
+            var (side, x, y) =
+                right < 0
+                    ? (Alignment.TopLeft, LeftX, LeftTop - i * Step)
+                    : (
+                        Alignment.TopRight,
+                        RightX - right / RightRoom * ColumnWidth,
+                        RightTop - right % RightRoom * Step
+                    );
+            var button = shown[i];
+            if (button.AnchorMin != side.Point() || button.AnchoredPosition != new Vector2(x, y))
+                button.Docked(side, x, y);
+        }
+    }
+
+    public static RectNode Arrange(params IEnumerable<Node> buttons)
+    {
+        var edges = new RectNode("EventButtons").Stretch().With(buttons).With(new EventButtonEdges());
+        foreach (var button in edges.Children.OfType<RectNode>())
+            button.Scaled(Scale);
+        return edges;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+
+namespace Copperpot.Game.Store;
+
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// What the premium stores share: a strip of tile columns that the open tab fills, shaded at the edges while more
+/// lies beyond, the slide by which new columns come in, the seen marks of the columns scrolled into sight, and the
+/// hand that a lesson points with.
+/// </summary>
+public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
+    where TTile : BaseTileMediator<TItem>
+    where TItem : class
+    where TData : class
+{
+    public int introSegments = 6;
+    public float introTime = 0.45f;
+    public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
+    public int VisibleCountOfTile;
+
+    protected ScrollView scrollContainer = null!;
+    protected Image leftEdge = null!;
+    protected Image rightEdge = null!;
+    protected RectNode tutorialElementsHolder = null!;
+    protected RectNode tutorialHand = null!;
+    protected RectNode? handTarget;
+    protected bool isAnimating;
+    protected float maxScrollValue;
+
+    readonly List<(RectNode Spacer, float Width)> introSpacers = [];
+
+    /// <summary>The tab whose columns the strip shows.</summary>
+    protected abstract PremiumBaseTabMediator<TTile, TData>? StripTab { get; }
+
+    List<RectNode> Columns => StripTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
+
+    public void ScrollbarCallback(Vector2 position)
+    {
+        if (!isAnimating)
+            maxScrollValue = Math.Clamp(MathF.Max(maxScrollValue, position.X), 0f, 1f);
+        UpdateEdges();
+    }
+
+    protected void UpdateEdges()
+    {
+        var columns = Columns;
+        TileStrip.Interval(scrollContainer, columns.Count, out VisibleCountOfTile);
+        TileStrip.UpdateEdges(scrollContainer, columns.Count, StripTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
+    }
+
+    /// <summary>Takes the new mark off the tiles of the columns that the player has scrolled into sight.</summary>
+    protected void UpdateTileSeenStatus()
+    {
+        if (isAnimating || Columns is not { Count: > 0 } columns)
+            return;
+        foreach (var column in TileStrip.SeenColumns(scrollContainer, columns, maxScrollValue))
+        foreach (var tile in column.GetAllInChildren<TTile>(includeInactive: true))
+            tile.Seen = true;
+    }
+
+    /// <summary>
+    /// Slides the tab's new columns in from the right: a spacer, halving in width, stands before every second column
+    /// from the first new one, and all shrink to nothing together; then the strip is still again.
+    /// </summary>
+    protected void SlideIn(int startPos, int endPos, Action? afterSlide)
+    {
+        ClearSpacers();
+        var first = startPos == -1 ? -2 : startPos;
+        for (var k = 0; k < endPos - first; k++)
+        {
+            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
+            var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
+            spacer.SetParent(scrollContainer.Content, keepWorld: false);
+            spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
+            introSpacers.Add((spacer, (float)width));
+        }
+        StartRoutine(Slide(afterSlide));
+    }
+
+    IEnumerator Slide(Action? afterSlide)
+    {
+        scrollContainer.NormalizedPosition = Vector2.Zero;
+        scrollContainer.Enabled = true;
+        for (var t = 0f; t < 1f; t += Clock.DeltaTime / introTime)
+        {
+            foreach (var (spacer, width) in introSpacers.Where(entry => entry.Spacer.Exists()))
+                spacer.SetSize(Axis.Horizontal, (1f - introMotion(t)) * width);
+            yield return null;
+        }
+        ClearSpacers();
+        afterSlide?.Invoke();
+        isAnimating = false;
+        UpdateEdges();
+    }
+
+    void ClearSpacers()
+    {
+        introSpacers.ForEach(entry => entry.Spacer.Destroy());
+        introSpacers.Clear();
+    }
+
+    /// <summary>Shows the lesson's hand over the middle of a target, following it as it moves, or hides it.</summary>
+    protected void PointAt(RectNode? target)
+    {
+        handTarget = target;
+        tutorialHand.SetActive(target is not null);
+        if (target is not null)
+            FollowTarget();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (handTarget is not null)
+            FollowTarget();
+    }
+
+    void FollowTarget()
+    {
+        var corners = handTarget!.GetWorldCorners();
+        tutorialHand.Position = (corners[0] + corners[2]) / 2f;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Map;
+
+public class MapLoadQueueTests
+{
+    /// <summary>
+    /// Two loads of one decoration at once, as a lazy pass and a sequence can ask while its bundle comes in: the
+    /// second waits for the first, so the grounds and their action slots stand once.
+    /// </summary>
+    [Fact]
+    public void A_decoration_asked_for_twice_at_once_is_placed_once_and_both_callers_get_it() =>
+        Fresh.Run(() =>
+        {
+            const string Grounds = "Teahouse_Grounds";
+            using var game = TestGame.OnMap();
+            var locations = MapLocationManager.Instance;
+            locations.RemoveObject(Grounds);
+            var lawns = 0;
+            MapObjectActionSlot.OnActive += slot =>
+            {
+                if (slot.Id == "Lawn")
+                    lawns++;
+            };
+            var placed = new List<MapObject?>();
+            locations.GetObjectOrLoadAsync(Grounds, placed.Add);
+            locations.GetObjectOrLoadAsync(Grounds, placed.Add);
+
+            game.RunFor(1);
+
+            Assert.Equal(1, lawns);
+            Assert.Equal(2, placed.Count);
+            Assert.All(placed, got => Assert.Same(locations.GetObject(Grounds).View, got?.View));
+            Assert.True(locations.IsObjectLoaded(Grounds));
+        });
+}

@@ -1,0 +1,285 @@
+using System.Diagnostics;
+using System.Globalization;
+using Copperpot.Autoplay;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+using SDL;
+using static SDL.SDL3;
+
+namespace Copperpot.Workbench;
+
+/// <summary>
+/// Plays as a person does, in a window at a person's pace: levels won and lost, the map's tasks, the store, the club's
+/// chat and inbox, the events and the map's dialogs, round after round, and reads the resident memory every second.
+/// </summary>
+static unsafe class PlayedBench
+{
+    const double FrameSeconds = TestHost.FrameSeconds;
+
+    public static void Play(string folder, BenchSize size, TimeSpan length, Action<string, double> report)
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new InvalidOperationException($"Cannot start the video: {SDL_GetError()}");
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        var window = SDL_CreateWindow("Copperpot", size.Width, size.Height, 0);
+        try
+        {
+            using var game = new TestGame(folder, configure: size.Apply);
+            var shown = new Shown(window, length);
+            game.AfterFrame = shown.Frame;
+            Console.Error.WriteLine("to the map");
+            game.ReachMap();
+            var random = new Random(45);
+            var rounds = 0;
+            var faults = 0;
+            var dialogs = MapDialog.All;
+            while (!shown.Over)
+            {
+                foreach (var (name, act) in Round(game, dialogs[rounds % dialogs.Count], random))
+                {
+                    if (shown.Over)
+                        break;
+                    try
+                    {
+                        Console.Error.WriteLine($"round {rounds + 1}: {name}");
+                        act();
+                        game.ReachMap();
+                    }
+                    catch (HarnessException fault)
+                    {
+                        faults++;
+                        Console.Error.WriteLine($"round {rounds + 1}, {name}: {fault.Message.Split('\n')[0]}");
+                        Recover(game);
+                    }
+                    // The harness keeps every request and log line for tests to read, which a player's game does not.
+                    game.Link.Requests.Clear();
+                    game.Log.Clear();
+                }
+                rounds++;
+            }
+            game.AfterFrame = null;
+            report("played_rounds", rounds);
+            report("played_faults", faults);
+            report("played_minutes", shown.ByMinute.Count);
+            report("played_resident_mb_first_minute", shown.ByMinute[0]);
+            report("played_resident_mb_fifth_minute", shown.ByMinute[Math.Min(4, shown.ByMinute.Count - 1)]);
+            report("played_resident_mb_last_minute", shown.ByMinute[^1]);
+            report("played_resident_mb", shown.Most);
+            var fifth = shown.ByMinute[Math.Min(4, shown.ByMinute.Count - 1)];
+            report("played_growth_percent", 100 * (shown.ByMinute[^1] - fifth) / fifth);
+            game.Quit();
+        }
+        finally
+        {
+            SDL_DestroyWindow(window);
+            SDL_Quit();
+        }
+    }
+
+    /// <summary>What a player does in one sitting on the map, each step left on the idle map.</summary>
+    static IEnumerable<(string Name, Action Act)> Round(TestGame game, MapDialog dialog, Random random)
+    {
+        yield return ("a level won", () => PlayLevel(game, tryToLose: false));
+        yield return ("a task", () => TakeTask(game));
+        yield return ("a level lost", () => PlayLevel(game, tryToLose: true));
+        yield return ("the store", () => Look(game, DynamicStoreDialog.DialogId, 4));
+        yield return ("the club's chat", () => Chat(game, random));
+        yield return ("the inbox", () => Look(game, InboxDialog.DialogId, 3));
+        yield return ("the events", () => Events(game));
+        yield return (dialog.Id, () =>
+        {
+            dialog.Open();
+            game.RunFor(2);
+            dialog.PressClose(game);
+            game.RunFor(0.5);
+        });
+    }
+
+    static void PlayLevel(TestGame game, bool tryToLose)
+    {
+        GameData.Lives = Math.Max(GameData.Lives, 1);
+        game.PlayNextLevel();
+        new Bot(game) { TriesToLose = tryToLose }.Play();
+        game.RunFor(2);
+    }
+
+    /// <summary>Spends the stars on the first task that the list offers, if there are stars for one.</summary>
+    static void TakeTask(TestGame game)
+    {
+        if (TestHost.FindButton(TasksMediator.ButtonName) is null)
+            return;
+        game.Click(TasksMediator.ButtonName);
+        game.RunFor(1.5);
+        if (TestHost.FindButton(TaskElement.AcceptButtonName) is not null)
+        {
+            game.Click(TaskElement.AcceptButtonName);
+            game.RunFor(4);
+        }
+        CloseByHand(game);
+    }
+
+    static void Look(TestGame game, string dialogId, double seconds)
+    {
+        UIManager.Instance.OpenDialog(dialogId);
+        game.RunFor(seconds);
+        CloseByHand(game);
+    }
+
+    /// <summary>Closes what is open as a player does, by the back key, a press at a time.</summary>
+    static void CloseByHand(TestGame game)
+    {
+        for (var tries = 0; tries < 5 && UIManager.Instance.IsAnyDialogOpen; tries++)
+        {
+            game.PressKey(Key.Escape);
+            game.RunFor(0.5);
+        }
+    }
+
+    static void Chat(TestGame game, Random random)
+    {
+        GameBench.JoinClub(game);
+        UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
+        game.RunFor(2);
+        ServiceRegistry
+            .Get<ClansChatService>()
+            .SendStandardMessage($"Has anyone a spare lid? Number {random.Next(1, 100)} here.");
+        game.RunFor(3);
+        CloseByHand(game);
+    }
+
+    static void Events(TestGame game)
+    {
+        if (!ServiceLocator.UserState.ShownEventHubStartDialog)
+        {
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            LiveEventStage.StartNow(game, GameBench.EventKinds);
+            LiveEventStage.Quiet(game);
+            game.ReachMap();
+        }
+        UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.RunFor(3);
+        CloseByHand(game);
+    }
+
+    /// <summary>Back to the idle map after a step that went wrong, as a player would find the way back.</summary>
+    static void Recover(TestGame game)
+    {
+        game.AllowErrors = true;
+        try
+        {
+            UIManager.Instance.OrNull()?.CloseAllDialogs();
+            if (TestGame.IsInLevel && !TestGame.IsDecided)
+                game.QuitLevel();
+            game.ReachMap();
+        }
+        catch (HarnessException fault)
+        {
+            Console.Error.WriteLine($"could not find the map again: {fault.Message.Split('\n')[0]}");
+            throw;
+        }
+        finally
+        {
+            game.AllowErrors = false;
+        }
+    }
+
+    /// <summary>Shows each frame in the window, keeps the frames to a display's pace, and reads the memory.</summary>
+    sealed class Shown(SDL_Window* window, TimeSpan length)
+    {
+        readonly Stopwatch watch = Stopwatch.StartNew();
+        readonly Texture picture = new(Display.Width, Display.Height);
+        readonly List<double> thisMinute = [];
+        double due;
+        double nextSample;
+        double nextLook;
+
+        public List<double> ByMinute { get; } = [];
+
+        public double Most { get; private set; }
+
+        public bool Over => watch.Elapsed >= length;
+
+        int frames;
+
+        public void Frame()
+        {
+            frames++;
+            SDL_PumpEvents();
+            var changed = Drawing.Render(picture);
+            if (changed.Count > 0)
+                Show();
+            var now = watch.Elapsed.TotalSeconds;
+            if (now >= nextSample)
+                Sample(now);
+            // Where the player is, so that a step that stalls can be told from a slow one.
+            if (now >= nextLook)
+            {
+                nextLook = now + 60;
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"  at {now:F0} s: {Stage.ActiveScene.Name}, a dialog open {UIManager.Instance.OrNull()?.IsAnyDialogOpen ?? false}, the interface held {UIManager.Instance.OrNull()?.IsUIBlocked ?? false}"
+                    )
+                );
+            }
+            due = Math.Max(due + FrameSeconds, now - FrameSeconds);
+            if (due > now)
+                Thread.Sleep(TimeSpan.FromSeconds(due - now));
+        }
+
+        void Sample(double now)
+        {
+            nextSample = Math.Floor(now) + 1;
+            var resident = Resident();
+            Most = Math.Max(Most, resident);
+            thisMinute.Add(resident);
+            if ((int)(now / 60) > ByMinute.Count)
+            {
+                ByMinute.Add(thisMinute.Average());
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"minute {ByMinute.Count}: {ByMinute[^1]:F0} MB, the most {Most:F0} MB, {frames} frames"
+                    )
+                );
+                thisMinute.Clear();
+                frames = 0;
+            }
+        }
+
+        void Show()
+        {
+            var surface = SDL_GetWindowSurface(window);
+            if (surface == null)
+                return;
+            var width = Math.Min(surface->w, picture.Width);
+            var height = Math.Min(surface->h, picture.Height);
+            fixed (uint* pixels = picture.Pixels)
+                SDL_ConvertPixels(
+                    width,
+                    height,
+                    SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888,
+                    (nint)pixels,
+                    picture.Width * sizeof(uint),
+                    surface->format,
+                    surface->pixels,
+                    surface->pitch
+                );
+            SDL_UpdateWindowSurface(window);
+        }
+
+        static double Resident() =>
+            File.ReadLines("/proc/self/status")
+                .Where(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                .Select(line =>
+                    double.Parse(
+                        line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1],
+                        CultureInfo.InvariantCulture
+                    ) / 1024
+                )
+                .Single();
+    }
+}
