@@ -181,27 +181,13 @@ public sealed class LocalServer : HttpMessageHandler
     /// Runs the work for the player whom the headers name. A password is hashed before the transaction, which holds
     /// the database while it lasts, and judged inside it; a request is counted against its player's rate once.
     /// </summary>
-    internal T TransactFor<T>(
+    internal Task<T> TransactForAsync<T>(
         HttpRequestHeaders headers,
         string gameId,
-        Func<Call, T> work,
+        Func<Call, Task<T>> work,
         RequestRecord? record,
-        Authentication.Proof? proof = null,
-        bool reading = false,
-        long acknowledged = 0
-    ) =>
-        // Neither way awaits: the task is complete when it is given.
-        TransactForAsync(
-                headers,
-                gameId,
-                work,
-                record,
-                proof,
-                reading ? Turn.Read : Turn.Blocking,
-                acknowledged: acknowledged
-            )
-            .GetAwaiter()
-            .GetResult();
+        bool reading = false
+    ) => TransactForAsync(headers, gameId, work, record, null, reading ? Turn.Read : Turn.Transaction);
 
     /// <summary>How a request's work meets the database.</summary>
     enum Turn
@@ -209,20 +195,42 @@ public sealed class LocalServer : HttpMessageHandler
         /// <summary>On a snapshot beside the transactions, and as one only when it writes.</summary>
         Read,
 
-        /// <summary>A transaction that holds the caller's thread until it is kept.</summary>
-        Blocking,
+        /// <summary>A transaction.</summary>
+        Transaction,
 
-        /// <summary>A transaction that leaves the caller's thread while it waits for its turn.</summary>
-        Awaited,
-
-        /// <summary>Statements each kept by itself, where the storage can; elsewhere as <see cref="Awaited"/>.</summary>
+        /// <summary>Statements each kept by itself, where the storage can; elsewhere a transaction.</summary>
         Alone,
+    }
+
+    /// <summary>
+    /// Runs work on the storage. On a server that many players share the request leaves its thread while it waits for
+    /// its turn or for the database; for a player alone it is answered within its call.
+    /// </summary>
+    async Task<T> Run<T>(Turn turn, Func<Database, Task<T>> work)
+    {
+        if (!options.AwaitTurns)
+        {
+            // Here every statement holds the thread, so the work is done when it returns.
+            T Now(Database database) => work(database).GetAwaiter().GetResult();
+            return turn switch
+            {
+                Turn.Read => storage.Read(Now),
+                Turn.Alone => storage.Alone(Now),
+                _ => storage.Transact(Now),
+            };
+        }
+        return turn switch
+        {
+            Turn.Read => await storage.ReadAsync(work).ConfigureAwait(false),
+            Turn.Alone => await storage.AloneAsync(work).ConfigureAwait(false),
+            _ => await storage.TransactAsync(work).ConfigureAwait(false),
+        };
     }
 
     async Task<T> TransactForAsync<T>(
         HttpRequestHeaders headers,
         string gameId,
-        Func<Call, T> work,
+        Func<Call, Task<T>> work,
         RequestRecord? record,
         Authentication.Proof? proof,
         Turn turn,
@@ -241,28 +249,16 @@ public sealed class LocalServer : HttpMessageHandler
             Player? identified = null;
             try
             {
-                T Work(Database database)
+                async Task<T> Work(Database database)
                 {
                     var now = Time.GetUtcNow();
-                    var player = Authentication.Identify(
-                        database,
-                        credentials,
-                        proof,
-                        now,
-                        withState,
-                        acknowledged,
-                        lead
-                    );
+                    var player = await Authentication
+                        .IdentifyAsync(database, credentials, proof, now, withState, acknowledged, lead)
+                        .ConfigureAwait(false);
                     identified = player;
-                    return work(new Call(scope, database, player, now));
+                    return await work(new Call(scope, database, player, now)).ConfigureAwait(false);
                 }
-                return turn switch
-                {
-                    Turn.Read => storage.Read(Work),
-                    Turn.Blocking => storage.Transact(Work),
-                    Turn.Alone => await storage.AloneAsync(Work).ConfigureAwait(false),
-                    _ => await storage.TransactAsync(Work).ConfigureAwait(false),
-                };
+                return await Run(turn, Work).ConfigureAwait(false);
             }
             // The salt is made once, so the second try finds it.
             catch (Authentication.SaltChanged) when (attempt < 3)
@@ -277,38 +273,41 @@ public sealed class LocalServer : HttpMessageHandler
         }
     }
 
-    internal T ReadAlone<T>(Func<Database, T> work) => storage.Read(work);
+    internal Task<T> ReadProvenAsync<T>(Func<Database, Task<T>> work) => Run(Turn.Read, work);
 
-    internal T ReadKnown<T>(string clientId, Func<Database, T?> work, RequestRecord? record)
+    internal async Task<T> ReadKnownAsync<T>(string clientId, Func<Database, Task<T?>> work, RequestRecord? record)
         where T : class
     {
         Admit(clientId, record);
-        var result = storage.Read(work) ?? throw Refusal.Forbidden("Unknown client id");
+        var result = await Run(Turn.Read, work).ConfigureAwait(false) ?? throw Refusal.Forbidden("Unknown client id");
         record?.Player = Player.PublicIdOf(clientId);
         return result;
     }
 
-    internal T TransactAs<T>(
+    internal Task<T> TransactAsAsync<T>(
         string clientId,
         string gameId,
-        Func<Call, T> work,
+        Func<Call, Task<T>> work,
         RequestRecord? record,
         bool reading = false,
         Lead? lead = null
     )
     {
         Admit(clientId, record);
-        T Work(Database database)
+        async Task<T> Work(Database database)
         {
             var player =
-                (lead is null ? Player.Find(database, clientId) : Player.FindLed(database, clientId, lead)) is { } found
+                await (
+                    lead is null ? Player.FindAsync(database, clientId) : Player.FindLedAsync(database, clientId, lead)
+                ).ConfigureAwait(false)
+                    is { } found
                 && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
             record?.Player = player.PublicId;
-            return work(new Call(scope, database, player, Time.GetUtcNow()));
+            return await work(new Call(scope, database, player, Time.GetUtcNow())).ConfigureAwait(false);
         }
-        return reading ? storage.Read(Work) : storage.Transact(Work);
+        return Run(reading ? Turn.Read : Turn.Transaction, Work);
     }
 
     void Admit(Authentication.Credentials credentials, RequestRecord? record) =>
@@ -397,15 +396,20 @@ public sealed class LocalServer : HttpMessageHandler
                 Reply(HttpStatusCode.OK, "<cross-domain-policy/>", "text/xml")
             ),
             ("HEAD", [.., "crossdomain.xml"]) => Task.FromResult(Reply(HttpStatusCode.OK, "", "text/xml")),
-            ("POST", [.., "process_queue.php" or "record_transaction.php"]) => Task.FromResult(Collect(request)),
+            ("POST", [.., "process_queue.php" or "record_transaction.php"]) => Collect(request),
             ("POST", [.., var gameId, var operation]) => Exchange(request, gameId, operation, record, proof),
             _ => throw Refusal.NotFound(),
         };
 
-    HttpResponseMessage Collect(HttpRequestMessage request)
+    async Task<HttpResponseMessage> Collect(HttpRequestMessage request)
     {
         var post = RequestBody.ReadText(request);
-        storage.Transact(database => Journal.Append(database, JournalKind.Analytics, [Redaction.Post(post)]));
+        await Run(Turn.Transaction, database =>
+            {
+                Journal.Append(database, JournalKind.Analytics, [Redaction.Post(post)]);
+                return Task.FromResult(true);
+            })
+            .ConfigureAwait(false);
         return Reply(HttpStatusCode.OK, "");
     }
 
@@ -430,7 +434,8 @@ public sealed class LocalServer : HttpMessageHandler
             upload is { Player: not null }
             && storage.Dialect == SqlDialect.Postgres
             && StateSync.WholeReady(parameters, upload) is { } whole
-            && ReplacedAhead(request.Headers, gameId, parameters, upload, whole, record) is var (replaced, owner)
+            && await ReplacedAhead(request.Headers, gameId, parameters, upload, whole, record).ConfigureAwait(false)
+                is var (replaced, owner)
         )
         {
             upload.KeepIn(savedStates);
@@ -442,7 +447,7 @@ public sealed class LocalServer : HttpMessageHandler
             && StateSync.Plannable(parameters)
             && (
                 storage.Dialect == SqlDialect.Postgres && StateSync.Ready(parameters, upload) is { } ready
-                    ? SavedAhead(request.Headers, gameId, parameters, upload, ready, record)
+                    ? await SavedAhead(request.Headers, gameId, parameters, upload, ready, record).ConfigureAwait(false)
                     : await QuickSync(request, gameId, parameters, upload, record, proof).ConfigureAwait(false)
             )
                 is var (quick, player)
@@ -468,14 +473,13 @@ public sealed class LocalServer : HttpMessageHandler
                         call,
                         Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
                     );
-                    return (reply, call.Player.Id);
+                    return Task.FromResult((reply, call.Player.Id));
                 },
                 record,
                 proof,
                 reading ? Turn.Read
                     : alone ? Turn.Alone
-                    : options.AwaitTurns ? Turn.Awaited
-                    : Turn.Blocking,
+                    : Turn.Transaction,
                 withState: name == "srcv",
                 acknowledged: SideChannel.AcknowledgedIfAny(parameters),
                 lead: upload is null ? LeadOf(gameId, name, parameters) : null
@@ -513,30 +517,33 @@ public sealed class LocalServer : HttpMessageHandler
         Authentication.Proof? proof
     )
     {
-        var seen = TransactFor<(StateSync.Planned Plan, DataMap Side)?>(
-            request.Headers,
-            gameId,
-            call =>
-            {
-                // What a transaction would write alongside (logs, acknowledgements) goes with its save, in one.
-                if (!call.Database.ReadsOnly)
-                    return null;
-                try
+        var seen = await TransactForAsync<(StateSync.Planned Plan, DataMap Side)?>(
+                request.Headers,
+                gameId,
+                call =>
                 {
-                    if (StateSync.Plan(call, parameters, upload) is not { } plan)
-                        return null;
-                    return (plan, SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []));
-                }
-                catch (WritesNeeded)
-                {
-                    return null;
-                }
-            },
-            record,
-            proof,
-            reading: true,
-            acknowledged: SideChannel.AcknowledgedIfAny(parameters)
-        );
+                    // What a transaction would write alongside (logs, acknowledgements) goes with its save, in one.
+                    if (!call.Database.ReadsOnly)
+                        return Task.FromResult<(StateSync.Planned, DataMap)?>(null);
+                    try
+                    {
+                        if (StateSync.Plan(call, parameters, upload) is not { } plan)
+                            return Task.FromResult<(StateSync.Planned, DataMap)?>(null);
+                        return Task.FromResult<(StateSync.Planned, DataMap)?>(
+                            (plan, SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []))
+                        );
+                    }
+                    catch (WritesNeeded)
+                    {
+                        return Task.FromResult<(StateSync.Planned, DataMap)?>(null);
+                    }
+                },
+                record,
+                proof,
+                Turn.Read,
+                acknowledged: SideChannel.AcknowledgedIfAny(parameters)
+            )
+            .ConfigureAwait(false);
         if (seen is not var (plan, side))
             return null;
         var write = StateSync.Write(plan);
@@ -554,7 +561,7 @@ public sealed class LocalServer : HttpMessageHandler
     /// answered on a snapshot after its save. Null when the head moved meanwhile, or the answer needs writes of its
     /// own: the upload's transaction then takes it again, and a delta already saved is answered as one repeated.
     /// </summary>
-    (DataMap Reply, string ClientId)? SavedAhead(
+    Task<(DataMap Reply, string ClientId)?> SavedAhead(
         HttpRequestHeaders headers,
         string gameId,
         DataMap parameters,
@@ -562,25 +569,36 @@ public sealed class LocalServer : HttpMessageHandler
         StateSync.Planned plan,
         RequestRecord record
     ) =>
-        SavedByOne(headers, gameId, parameters, upload, plan.Version, plan.State, record, (database, _, acknowledged) =>
-        {
-            // Events are numbered from 1: with none acknowledged, or none left that is, the statement drops none.
-            var drop = acknowledged > 0 && !droppedEvents.Gone(plan.Player, acknowledged);
-            var player = Player.SaveStateAndFind(
-                database,
-                plan.Player,
-                gameId,
-                plan.From,
-                plan.Version,
-                plan.Change,
-                plan.Text,
-                acknowledged,
-                drop
-            );
-            if (player is not null && drop)
-                droppedEvents.Dropped(player.Id, acknowledged);
-            return (player, player is not null);
-        });
+        SavedByOne(
+            headers,
+            gameId,
+            parameters,
+            upload,
+            plan.Version,
+            plan.State,
+            record,
+            async (database, _, acknowledged) =>
+            {
+                // Events are numbered from 1: with none acknowledged, or none left that is, the statement drops none.
+                var drop = acknowledged > 0 && !droppedEvents.Gone(plan.Player, acknowledged);
+                var player = await Player
+                    .SaveStateAndFindAsync(
+                        database,
+                        plan.Player,
+                        gameId,
+                        plan.From,
+                        plan.Version,
+                        plan.Change,
+                        plan.Text,
+                        acknowledged,
+                        drop
+                    )
+                    .ConfigureAwait(false);
+                if (player is not null && drop)
+                    droppedEvents.Dropped(player.Id, acknowledged);
+                return (player, player is not null);
+            }
+        );
 
     /// <summary>
     /// A whole state worked out ahead, saved on PostgreSQL by the one statement that also finds its player and keeps
@@ -588,7 +606,7 @@ public sealed class LocalServer : HttpMessageHandler
     /// answer that needs writes of its own: the upload's transaction then takes it, and finds a state already saved
     /// the same.
     /// </summary>
-    (DataMap Reply, string ClientId)? ReplacedAhead(
+    Task<(DataMap Reply, string ClientId)?> ReplacedAhead(
         HttpRequestHeaders headers,
         string gameId,
         DataMap parameters,
@@ -605,7 +623,7 @@ public sealed class LocalServer : HttpMessageHandler
             whole.State,
             record,
             (database, now, acknowledged) =>
-                Player.ReplaceStateAndFind(
+                Player.ReplaceStateAndFindAsync(
                     database,
                     upload.Player!,
                     gameId,
@@ -623,7 +641,7 @@ public sealed class LocalServer : HttpMessageHandler
     /// saved nothing (or found no player of the game, whom the upload's transaction then refuses), or the sections
     /// need writes.
     /// </summary>
-    (DataMap Reply, string ClientId)? SavedByOne(
+    async Task<(DataMap Reply, string ClientId)?> SavedByOne(
         HttpRequestHeaders headers,
         string gameId,
         DataMap parameters,
@@ -631,34 +649,36 @@ public sealed class LocalServer : HttpMessageHandler
         string version,
         DataMap state,
         RequestRecord record,
-        Func<Database, DateTimeOffset, long, (Player? Player, bool Saved)> save
+        Func<Database, DateTimeOffset, long, Task<(Player? Player, bool Saved)>> save
     )
     {
         var credentials = Authentication.Read(headers, gameId);
         if (credentials.ClientId is not { } clientId || clientId != upload.Player || !SideChannel.Plain(parameters))
             return null;
         Admit(credentials, record);
-        return storage.Read<(DataMap, string)?>(database =>
-        {
-            var now = Time.GetUtcNow();
-            var (player, saved) = save(database, now, SideChannel.Acknowledged(parameters));
-            if (player is null || !saved)
-                return null;
-            record.Player = player.PublicId;
-            upload.Saved(player.Id, version, state);
-            try
+        return await Run<(DataMap, string)?>(Turn.Read, async database =>
             {
-                var side = SideChannel.Answer(
-                    new Call(scope, database, player, now),
-                    Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
-                );
-                return (Data.Obj("s", true, "v", version, "sc", false, SideChannel.Key, side), player.Id);
-            }
-            catch (WritesNeeded)
-            {
-                return null;
-            }
-        });
+                var now = Time.GetUtcNow();
+                var (player, saved) = await save(database, now, SideChannel.Acknowledged(parameters))
+                    .ConfigureAwait(false);
+                if (player is null || !saved)
+                    return null;
+                record.Player = player.PublicId;
+                upload.Saved(player.Id, version, state);
+                try
+                {
+                    var side = SideChannel.Answer(
+                        new Call(scope, database, player, now),
+                        Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
+                    );
+                    return (Data.Obj("s", true, "v", version, "sc", false, SideChannel.Key, side), player.Id);
+                }
+                catch (WritesNeeded)
+                {
+                    return null;
+                }
+            })
+            .ConfigureAwait(false);
     }
 
     /// <summary>The client id that a request names, before anything has checked it.</summary>

@@ -30,34 +30,36 @@ public sealed class CampaignsModule : IServerModule
         module.Check(Problems);
     }
 
-    static Task<HttpResponseMessage> Answer(RouteRequest request)
+    static async Task<HttpResponseMessage> Answer(RouteRequest request)
     {
         // The client id travels in the path; it is used to find the player and never written anywhere.
         if (request.Path is not ["crm", "v2", var gameId, var clientId, var verb] || gameId != request.GameId)
             throw Refusal.NotFound();
         if (clientId.Length is 0 or > 256)
             throw Refusal.Forbidden("No client id");
-        return Task.FromResult(
-            verb switch
-            {
-                "check" when request.Http.Method == HttpMethod.Get => Reply(
-                    WithAddresses(request.TransactAs(clientId, Check), PicturesOf(request))
-                ),
-                "seen" when request.Http.Method == HttpMethod.Post => Count(request, clientId, Seen),
-                "completed" when request.Http.Method == HttpMethod.Post => Count(request, clientId, Completed),
-                _ => throw Refusal.NotFound(),
-            }
-        );
+        return verb switch
+        {
+            "check" when request.Http.Method == HttpMethod.Get => Reply(
+                WithAddresses(await request.TransactAsAsync(clientId, Check).ConfigureAwait(false), PicturesOf(request))
+            ),
+            "seen" when request.Http.Method == HttpMethod.Post => await Count(request, clientId, Seen)
+                .ConfigureAwait(false),
+            "completed" when request.Http.Method == HttpMethod.Post => await Count(request, clientId, Completed)
+                .ConfigureAwait(false),
+            _ => throw Refusal.NotFound(),
+        };
     }
 
-    static HttpResponseMessage Count(RouteRequest request, string clientId, Action<Call, DataMap> count)
+    static async Task<HttpResponseMessage> Count(RouteRequest request, string clientId, Action<Call, DataMap> count)
     {
         var body = request.ReadJson();
-        request.TransactAs(clientId, call =>
-        {
-            count(call, body);
-            return 0;
-        });
+        await request
+            .TransactAsAsync(clientId, call =>
+            {
+                count(call, body);
+                return 0;
+            })
+            .ConfigureAwait(false);
         return Reply(Data.Obj("ok", true));
     }
 

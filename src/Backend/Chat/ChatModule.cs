@@ -55,23 +55,23 @@ public sealed class ChatModule : IServerModule
         {
             return request.Path switch
             {
-                ["connect"] => request.TransactAs(userId, call => ChatSession.Connect(call, body)),
-                ["disconnect"] => request.TransactAs(
+                ["connect"] => await request.TransactAsAsync(userId, call => ChatSession.Connect(call, body)),
+                ["disconnect"] => await request.TransactAsAsync(
                     userId,
                     call => ChatSession.Of(call, request).Close(),
                     ChatSession.LeadOf(request)
                 ),
-                ["send"] => request.TransactAs(
+                ["send"] => await request.TransactAsAsync(
                     userId,
                     call => ChatSession.Of(call, request).Send(body),
                     ChatSession.LeadOf(request)
                 ),
-                ["get"] => request.TransactAs(
+                ["get"] => await request.TransactAsAsync(
                     userId,
                     call => ChatSession.Of(call, request).Get(body),
                     ChatSession.LeadOf(request)
                 ),
-                ["report"] => request.TransactAs(
+                ["report"] => await request.TransactAsAsync(
                     userId,
                     call => ChatSession.Of(call, request).Report(body),
                     ChatSession.LeadOf(request)
@@ -104,7 +104,11 @@ public sealed class ChatModule : IServerModule
         var session = Header(request, "X-ZR-SessionId");
         var (topic, due) = polled.Topic(session, userId) is { } known
             ? (known, TimeSpan.MaxValue)
-            : request.ReadAs(userId, call => ChatSession.Of(call, request).NextDue(), ChatSession.LeadOf(request));
+            : await request.ReadAsAsync(
+                userId,
+                call => ChatSession.Of(call, request).NextDue(),
+                ChatSession.LeadOf(request)
+            );
         if (session is not null && due == TimeSpan.MaxValue)
             polled.Remember(session, userId, topic);
         using var stop = new CancellationTokenSource();
@@ -116,7 +120,7 @@ public sealed class ChatModule : IServerModule
         (HttpResponseMessage? News, long Poll) started;
         try
         {
-            started = request.TransactAs(
+            started = await request.TransactAsAsync(
                 userId,
                 call => ChatSession.Of(call, request).StartPoll(),
                 ChatSession.PollLeadOf(request, null)
@@ -138,7 +142,7 @@ public sealed class ChatModule : IServerModule
             return news;
         }
         await wait;
-        return request.TransactAs(
+        return await request.TransactAsAsync(
             userId,
             call => ChatSession.Of(call, request).EndPoll(poll),
             ChatSession.PollLeadOf(request, poll)

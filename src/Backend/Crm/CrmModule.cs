@@ -38,24 +38,26 @@ public sealed class CrmModule : IServerModule
         module.Check(Problems);
     }
 
-    static Task<HttpResponseMessage> Answer(RouteRequest request)
+    static async Task<HttpResponseMessage> Answer(RouteRequest request)
     {
         if (request.Path is ["files", _, ..])
-            return Task.FromResult(Picture(request.Content, string.Join('/', request.Path.Skip(1))));
-        var reply = request.Path switch
-        {
-            ["devices", _, "init"] => request.Transact(Bundle),
-            ["assets", var bundle] => request.Transact(call => Assets(call, bundle)),
-            ["devices", _, "triggers", var trigger, "check"] => request.Transact(call => Check(call, trigger)),
-            ["devices", _, "events", var eventId, "start" or "complete"] => Report(
-                request,
-                eventId,
-                request.Path[^1],
-                request.ReadJson()
-            ),
-            _ => throw Refusal.NotFound(),
-        };
-        return Task.FromResult(Json(reply));
+            return Picture(request.Content, string.Join('/', request.Path.Skip(1)));
+        var reply = await (
+            request.Path switch
+            {
+                ["devices", _, "init"] => request.TransactAsync(Bundle),
+                ["assets", var bundle] => request.TransactAsync(call => Assets(call, bundle)),
+                ["devices", _, "triggers", var trigger, "check"] => request.TransactAsync(call => Check(call, trigger)),
+                ["devices", _, "events", var eventId, "start" or "complete"] => Report(
+                    request,
+                    eventId,
+                    request.Path[^1],
+                    request.ReadJson()
+                ),
+                _ => throw Refusal.NotFound(),
+            }
+        ).ConfigureAwait(false);
+        return Json(reply);
     }
 
     static DataMap Campaigns(Call call) => call.Content.Json(File) ?? [];
@@ -126,12 +128,12 @@ public sealed class CrmModule : IServerModule
             ? counts
             : (0, 0, 0);
 
-    static DataMap Report(RouteRequest request, string eventId, string kind, DataMap body)
+    static Task<DataMap> Report(RouteRequest request, string eventId, string kind, DataMap body)
     {
         var action = Fields.Name(body, "actionId", 128) ?? throw Refusal.BadRequest("A report names its action");
         if (eventId.Length > 64 || !Fields.IsPlain(eventId))
             throw Refusal.BadRequest("The event's identifier is too long or holds control characters");
-        return request.Transact(call =>
+        return request.TransactAsync(call =>
         {
             if (!Entries(call).Any(entry => Data.Opt<string>(entry, "id") == action))
                 return Data.Obj("assetBundleId", BundleId(call));

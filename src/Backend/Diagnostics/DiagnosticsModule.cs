@@ -31,51 +31,53 @@ public sealed class DiagnosticsModule : IServerModule
     }
 
     static Task<HttpResponseMessage> Answer(RouteRequest request) =>
-        Task.FromResult(
-            (request.Http.Method.Method, request.Path) switch
-            {
-                ("POST", ["memory"]) => Keep(request, FilePart(request)),
-                ("GET", ["memory", var number]) when long.TryParse(number, out var n) => Give(request, n),
-                _ => throw Refusal.NotFound(),
-            }
-        );
+        (request.Http.Method.Method, request.Path) switch
+        {
+            ("POST", ["memory"]) => Keep(request, FilePart(request)),
+            ("GET", ["memory", var number]) when long.TryParse(number, out var n) => Give(request, n),
+            _ => throw Refusal.NotFound(),
+        };
 
     /// <summary>POST …/diagnostics/memory with a form of one file: answered {"link": its address}.</summary>
-    static HttpResponseMessage Keep(RouteRequest request, string report)
+    static async Task<HttpResponseMessage> Keep(RouteRequest request, string report)
     {
-        var number = request.Transact(call =>
-        {
-            var player = call.Player.Id;
-            var next =
-                call.Database.Scalar<long>(
-                    $"SELECT coalesce(max(number), 0) FROM diagnostics_memory_reports WHERE player = {player}"
-                ) + 1;
-            call.Database.Execute(
-                $"""
-                INSERT INTO diagnostics_memory_reports
-                VALUES ({player}, {next}, {call.Now.ToUnixTimeMilliseconds()}, {report})
-                """
-            );
-            call.Database.Execute(
-                $"""
-                DELETE FROM diagnostics_memory_reports
-                WHERE player = {player} AND number <= {next - KeptPerPlayer}
-                """
-            );
-            return next;
-        });
+        var number = await request
+            .TransactAsync(call =>
+            {
+                var player = call.Player.Id;
+                var next =
+                    call.Database.Scalar<long>(
+                        $"SELECT coalesce(max(number), 0) FROM diagnostics_memory_reports WHERE player = {player}"
+                    ) + 1;
+                call.Database.Execute(
+                    $"""
+                    INSERT INTO diagnostics_memory_reports
+                    VALUES ({player}, {next}, {call.Now.ToUnixTimeMilliseconds()}, {report})
+                    """
+                );
+                call.Database.Execute(
+                    $"""
+                    DELETE FROM diagnostics_memory_reports
+                    WHERE player = {player} AND number <= {next - KeptPerPlayer}
+                    """
+                );
+                return next;
+            })
+            .ConfigureAwait(false);
         var link = $"{request.GameId}/{Prefix}/memory/{number}";
         return Reply("application/json", JSON.Stringify(Data.Obj("link", link)));
     }
 
-    static HttpResponseMessage Give(RouteRequest request, long number) =>
-        request.Transact(call =>
-            call.Database.Scalar<string>(
-                $"""
-                SELECT report FROM diagnostics_memory_reports WHERE player = {call.Player.Id} AND number = {number}
-                """
+    static async Task<HttpResponseMessage> Give(RouteRequest request, long number) =>
+        await request
+            .TransactAsync(call =>
+                call.Database.ScalarAsync<string>(
+                    $"""
+                    SELECT report FROM diagnostics_memory_reports WHERE player = {call.Player.Id} AND number = {number}
+                    """
+                )
             )
-        )
+            .ConfigureAwait(false)
             is { } report
             ? Reply("text/plain", report)
             : throw Refusal.NotFound();

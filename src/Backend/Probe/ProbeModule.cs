@@ -87,7 +87,7 @@ public sealed class ProbeModule : IServerModule
         // A request by client id waits on that player's channel before the look, which proves the id, so one
         // transaction does; one by login learns its player first.
         var claimed = Authentication.Read(request.Http.Headers, request.GameId).ClientId;
-        var player = claimed ?? request.Read(call => call.Player.Id);
+        var player = claimed ?? await request.ReadAsync(call => call.Player.Id).ConfigureAwait(false);
 
         // The wait stands before the look, so that an event pushed between the two still ends it.
         using var stop = new CancellationTokenSource();
@@ -97,10 +97,12 @@ public sealed class ProbeModule : IServerModule
         {
             // By client id, the player is found by the statement that reads their events.
             events = claimed is not null
-                ? request.ReadKnown(claimed, database =>
-                    Player.QueuedEventsOfKnown(database, claimed, request.GameId, held)
-                )
-                : request.Read(call => call.Player.QueuedEvents(held));
+                ? await request
+                    .ReadKnownAsync(claimed, database =>
+                        Player.QueuedEventsOfKnownAsync(database, claimed, request.GameId, held)
+                    )
+                    .ConfigureAwait(false)
+                : await request.ReadAsync(call => call.Player.QueuedEvents(held)).ConfigureAwait(false);
         }
         catch
         {
@@ -112,7 +114,9 @@ public sealed class ProbeModule : IServerModule
             await stop.CancelAsync().ConfigureAwait(false);
         // The first look proved the player, so the second needs no lookup of them.
         else if (await woken.ConfigureAwait(false))
-            events = request.ReadProven(database => Player.QueuedEvents(database, player, held));
+            events = await request
+                .ReadProvenAsync(database => Player.QueuedEventsAsync(database, player, held))
+                .ConfigureAwait(false);
         else
             return Answer(Data.Obj("w", false));
         var reply = Data.Obj("w", true);

@@ -69,7 +69,7 @@ static class Authentication
     /// Otherwise, the last event that the request acknowledges: the player is read with the events queued after it.
     /// </param>
     /// <param name="lead">The first rows that the request's operation reads, read with the player where they can be.</param>
-    public static Player Identify(
+    public static async Task<Player> IdentifyAsync(
         Database database,
         Credentials credentials,
         Proof? proof,
@@ -81,21 +81,22 @@ static class Authentication
     {
         var gameId = credentials.GameId;
         if (credentials.ClientId is { } clientId)
-            return Known(clientId) ?? throw Refusal.Forbidden("Unknown client id");
+            return await Known(clientId).ConfigureAwait(false) ?? throw Refusal.Forbidden("Unknown client id");
 
         var login = credentials.Login!;
-        var saved = database.Rows(
-            $"SELECT player, salt, hash FROM logins WHERE game = {gameId} AND name = {login}",
-            row => (Player: row.GetString(0), Salt: (byte[])row[1], Hash: (byte[])row[2])
-        );
+        var saved = await database
+            .RowsAsync($"SELECT player, salt, hash FROM logins WHERE game = {gameId} AND name = {login}", row =>
+                (Player: row.GetString(0), Salt: (byte[])row[1], Hash: (byte[])row[2])
+            )
+            .ConfigureAwait(false);
         if (saved is [var known])
         {
             if (proof is null)
-                return Known(known.Player)!;
+                return (await Known(known.Player).ConfigureAwait(false))!;
             if (!known.Salt.AsSpan().SequenceEqual(proof.Salt))
                 throw new SaltChanged();
             return CryptographicOperations.FixedTimeEquals(known.Hash, proof.Hash)
-                ? Known(known.Player)!
+                ? (await Known(known.Player).ConfigureAwait(false))!
                 : throw Refusal.Forbidden("Wrong password");
         }
 
@@ -103,11 +104,17 @@ static class Authentication
         // secret, so there the salt goes in too.
         var salt = proof?.Salt ?? [];
         var player = Player.Create(database, Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}"), gameId, now);
-        database.Execute($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {player.Id})");
+        await database
+            .ExecuteAsync($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {player.Id})")
+            .ConfigureAwait(false);
         return player;
 
-        Player? Known(string id) =>
-            (withState ? Player.FindWithState(database, id) : Player.FindWithEvents(database, id, acknowledged, lead))
+        async Task<Player?> Known(string id) =>
+            await (
+                withState
+                    ? Player.FindWithStateAsync(database, id)
+                    : Player.FindWithEventsAsync(database, id, acknowledged, lead)
+            ).ConfigureAwait(false)
                 is { } found
             && found.GameId == gameId
                 ? found

@@ -33,40 +33,48 @@ public sealed class RouteRequest
         where T : class, new() => server.Kept<T>();
 
     /// <summary>Runs the work for the player whom the request's game-services headers name.</summary>
-    public T Transact<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record);
+    public Task<T> TransactAsync<T>(Func<Call, Task<T>> work) =>
+        server.TransactForAsync(Http.Headers, GameId, work, record);
+
+    /// <summary>As <see cref="TransactAsync{T}(Func{Call, Task{T}})"/>, for work whose statements hold the thread.</summary>
+    public Task<T> TransactAsync<T>(Func<Call, T> work) => TransactAsync(call => Task.FromResult(work(call)));
 
     /// <summary>
     /// Runs work that mostly only reads for the player whom the headers name, beside the transactions; work that
     /// writes runs again, from its start, as a transaction.
     /// </summary>
-    public T Read<T>(Func<Call, T> work) => server.TransactFor(Http.Headers, GameId, work, record, reading: true);
+    public Task<T> ReadAsync<T>(Func<Call, Task<T>> work) =>
+        server.TransactForAsync(Http.Headers, GameId, work, record, reading: true);
+
+    /// <summary>As <see cref="ReadAsync{T}(Func{Call, Task{T}})"/>, for work whose statements hold the thread.</summary>
+    public Task<T> ReadAsync<T>(Func<Call, T> work) => ReadAsync(call => Task.FromResult(work(call)));
 
     /// <summary>
-    /// Reads for a known player, by client id, as <see cref="Read{T}"/> does; with the <paramref name="lead"/>'s rows
-    /// read by the statement that finds the player, where the database can.
+    /// Reads for a known player, by client id, as <see cref="ReadAsync{T}(Func{Call, Task{T}})"/> does; with the
+    /// <paramref name="lead"/>'s rows read by the statement that finds the player, where the database can.
     /// </summary>
-    public T ReadAs<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
-        server.TransactAs(clientId, GameId, work, record, reading: true, lead);
+    public Task<T> ReadAsAsync<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
+        server.TransactAsAsync(clientId, GameId, call => Task.FromResult(work(call)), record, reading: true, lead);
 
     /// <summary>
     /// Reads beside the transactions with no player looked up, for work about a player whom this request has already
     /// proved by an earlier read or transaction.
     /// </summary>
-    internal T ReadProven<T>(Func<Database, T> work) => server.ReadAlone(work);
+    internal Task<T> ReadProvenAsync<T>(Func<Database, Task<T>> work) => server.ReadProvenAsync(work);
 
     /// <summary>
     /// Reads beside the transactions for the player with the client id, by work that proves the player itself: it
     /// gives null when the game has no such player, and the request is refused.
     /// </summary>
-    internal T ReadKnown<T>(string clientId, Func<Database, T?> work)
-        where T : class => server.ReadKnown(clientId, work, record);
+    internal Task<T> ReadKnownAsync<T>(string clientId, Func<Database, Task<T?>> work)
+        where T : class => server.ReadKnownAsync(clientId, work, record);
 
     /// <summary>
     /// Runs the work for a known player, by client id; an unknown one is refused. The <paramref name="lead"/>'s rows
     /// are read by the statement that finds the player, where the database can.
     /// </summary>
-    public T TransactAs<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
-        server.TransactAs(clientId, GameId, work, record, lead: lead);
+    public Task<T> TransactAsAsync<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
+        server.TransactAsAsync(clientId, GameId, call => Task.FromResult(work(call)), record, lead: lead);
 
     /// <summary>
     /// Holds the request until the channel is woken (true) or the longest wait has passed (false). A client that goes

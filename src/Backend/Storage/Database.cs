@@ -20,6 +20,7 @@ public sealed class Database
     readonly List<string> woken = [];
     readonly List<FormattableString>? chores;
     readonly bool alone;
+    readonly bool holds;
     readonly StatementTexts? texts;
     bool definingSchema;
 
@@ -39,6 +40,10 @@ public sealed class Database
     /// whose writes each hold by themselves.
     /// </param>
     /// <param name="texts">The statements' texts as the storage sends them, made once; null to make each afresh.</param>
+    /// <param name="holds">
+    /// Whether the awaited statements hold the thread all the same, each done when its call returns: for a file, whose
+    /// statements complete within their calls, and for a caller that waits for the whole work on its own thread.
+    /// </param>
     internal Database(
         DbConnection connection,
         DbTransaction? transaction,
@@ -46,8 +51,10 @@ public sealed class Database
         Dictionary<string, DbCommand>? prepared = null,
         List<FormattableString>? chores = null,
         bool alone = false,
-        StatementTexts? texts = null
-    ) =>
+        StatementTexts? texts = null,
+        bool holds = false
+    )
+    {
         (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone, this.texts) = (
             connection,
             transaction,
@@ -57,6 +64,8 @@ public sealed class Database
             alone,
             texts
         );
+        this.holds = holds || dialect == SqlDialect.Sqlite;
+    }
 
     public SqlDialect Dialect { get; }
 
@@ -92,11 +101,41 @@ public sealed class Database
         }
     }
 
+    /// <summary>As <see cref="Execute"/>, leaving the thread while the database works.</summary>
+    public async Task<int> ExecuteAsync(FormattableString statement)
+    {
+        if (holds)
+            return Execute(statement);
+        Writing();
+        var made = Command(statement);
+        var ran = false;
+        try
+        {
+            var touched = await made.Command.ExecuteNonQueryAsync().ConfigureAwait(false);
+            (Wrote, ran) = (true, true);
+            return touched;
+        }
+        finally
+        {
+            Release(statement, made, ran);
+        }
+    }
+
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
         if ((ReadsOnly || alone) && !Selects(query))
             Writing();
         return Query(query, read);
+    }
+
+    /// <summary>As <see cref="Rows"/>, leaving the thread while the database works.</summary>
+    public Task<List<T>> RowsAsync<T>(FormattableString query, Func<DbDataReader, T> read)
+    {
+        if (holds)
+            return Task.FromResult(Rows(query, read));
+        if ((ReadsOnly || alone) && !Selects(query))
+            Writing();
+        return QueryAsync(query, read);
     }
 
     static bool Selects(FormattableString query)
@@ -124,6 +163,16 @@ public sealed class Database
         return Query(statement, read);
     }
 
+    /// <summary>As <see cref="RowsAlone"/>, leaving the thread while the database works.</summary>
+    internal Task<List<T>> RowsAloneAsync<T>(FormattableString statement, Func<DbDataReader, T> read)
+    {
+        if (holds)
+            return Task.FromResult(RowsAlone(statement, read));
+        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
+            Writing();
+        return QueryAsync(statement, read);
+    }
+
     /// <summary>As <see cref="Rows"/>, for a reader that keeps what it reads itself: nothing is gathered.</summary>
     internal void Each(FormattableString query, Action<DbDataReader> read)
     {
@@ -138,6 +187,32 @@ public sealed class Database
         if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
             Writing();
         Query(statement, read);
+    }
+
+    /// <summary>As <see cref="Each"/>, leaving the thread while the database works.</summary>
+    internal Task EachAsync(FormattableString query, Action<DbDataReader> read)
+    {
+        if (holds)
+        {
+            Each(query, read);
+            return Task.CompletedTask;
+        }
+        if ((ReadsOnly || alone) && !Selects(query))
+            Writing();
+        return EachRowAsync(query, read);
+    }
+
+    /// <summary>As <see cref="EachAlone"/>, leaving the thread while the database works.</summary>
+    internal Task EachAloneAsync(FormattableString statement, Action<DbDataReader> read)
+    {
+        if (holds)
+        {
+            EachAlone(statement, read);
+            return Task.CompletedTask;
+        }
+        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
+            Writing();
+        return EachRowAsync(statement, read);
     }
 
     List<T> Query<T>(FormattableString query, Func<DbDataReader, T> read)
@@ -155,6 +230,34 @@ public sealed class Database
             }
             ran = true;
             return rows;
+        }
+        finally
+        {
+            Release(query, made, ran);
+        }
+    }
+
+    async Task<List<T>> QueryAsync<T>(FormattableString query, Func<DbDataReader, T> read)
+    {
+        var rows = new List<T>();
+        await EachRowAsync(query, row => rows.Add(read(row))).ConfigureAwait(false);
+        return rows;
+    }
+
+    async Task EachRowAsync(FormattableString query, Action<DbDataReader> read)
+    {
+        var made = Command(query);
+        var ran = false;
+        try
+        {
+            var reader = await made.Command.ExecuteReaderAsync().ConfigureAwait(false);
+            await using (reader.ConfigureAwait(false))
+            {
+                while (await reader.ReadAsync().ConfigureAwait(false))
+                    read(reader);
+                Wrote = WriteSent;
+            }
+            ran = true;
         }
         finally
         {
@@ -192,6 +295,12 @@ public sealed class Database
     public T? Scalar<T>(FormattableString query) =>
         Rows(query, row => row.IsDBNull(0) ? default : Convert<T>(row.GetValue(0))).FirstOrDefault();
 
+    /// <summary>As <see cref="Scalar{T}"/>, leaving the thread while the database works.</summary>
+    public async Task<T?> ScalarAsync<T>(FormattableString query) =>
+        (
+            await RowsAsync(query, row => row.IsDBNull(0) ? default : Convert<T>(row.GetValue(0))).ConfigureAwait(false)
+        ).FirstOrDefault();
+
     /// <summary>
     /// Holds a named lock until the transaction ends, so that read-then-write work on one shared thing (a club, a
     /// group) never interleaves with another server process's.
@@ -204,6 +313,16 @@ public sealed class Database
         // Held to the transaction's end, a lock taken once is not asked for again.
         if (Dialect == SqlDialect.Postgres && (locks ??= new(StringComparer.Ordinal)).Add(key))
             Execute($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))");
+    }
+
+    /// <summary>As <see cref="Lock"/>, leaving the thread while the lock is waited for.</summary>
+    public Task LockAsync(string key)
+    {
+        if (alone)
+            throw new InvalidOperationException("Work whose writes stand alone takes no lock");
+        return Dialect == SqlDialect.Postgres && (locks ??= new(StringComparer.Ordinal)).Add(key)
+            ? ExecuteAsync($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))")
+            : Task.CompletedTask;
     }
 
     /// <summary>Wakes every held wait on the channel, in this process and in the others, once this commits.</summary>
@@ -228,6 +347,15 @@ public sealed class Database
         command.Transaction = transaction;
         command.CommandText = Dialect.Translate(sql);
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>As <see cref="Tidy"/>, leaving the thread while a transaction runs it.</summary>
+    internal Task TidyAsync(FormattableString statement)
+    {
+        if (chores is null)
+            return ExecuteAsync(statement);
+        chores.Add(statement);
+        return Task.CompletedTask;
     }
 
     /// <summary>

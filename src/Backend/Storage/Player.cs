@@ -58,25 +58,28 @@ public sealed class Player
     internal long Configuration { get; set; }
 
     /// <summary>The player's row, with the number of the first event queued.</summary>
-    public static Player? Find(Database database, string id) =>
-        Read(
-            database,
-            $"""
+    public static Player? Find(Database database, string id) => Read(database, Found(id));
+
+    /// <summary>As <see cref="Find"/>, leaving the thread while the database works.</summary>
+    internal static async Task<Player?> FindAsync(Database database, string id) =>
+        (await database.RowsAsync(Found(id), row => FromRow(database, row)).ConfigureAwait(false)).FirstOrDefault();
+
+    static FormattableString Found(string id) =>
+        $"""
             SELECT id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id)
             FROM players WHERE id = {id}
-            """
-        );
+            """;
 
     /// <summary>
     /// As <see cref="Find"/>, with the events queued after <paramref name="after"/> read by the same statement where
     /// the database can, so that a reply that carries them needs no second look; and with the rows of the
     /// <paramref name="lead"/>, which the player then gives once by its key (<see cref="Led"/>).
     /// </summary>
-    internal static Player? FindWithEvents(Database database, string id, long after, Lead? lead = null)
+    internal static Task<Player?> FindWithEventsAsync(Database database, string id, long after, Lead? lead = null)
     {
         if (database.Dialect != SqlDialect.Postgres)
-            return Find(database, id);
+            return FindAsync(database, id);
         // The events are read from the first queued, which also tells what is left to drop of those acknowledged.
         // Their columns stand where the others' first queued number does.
         FormattableString found = $"""
@@ -89,18 +92,18 @@ public sealed class Player
             ) queued ON true
             WHERE players.id = {id}
             """;
-        return FindWith(database, id, found, rest, after, lead);
+        return FindWithAsync(database, id, found, rest, after, lead);
     }
 
-    /// <summary>As <see cref="Find"/>, with the rows of the <paramref name="lead"/> as <see cref="FindWithEvents"/>.</summary>
+    /// <summary>As <see cref="Find"/>, with the rows of the <paramref name="lead"/> as <see cref="FindWithEventsAsync"/>.</summary>
     /// <remarks>
     /// It reads no event, so a statement of fewer parts does: the column of an event's number holds the first queued
     /// one's, as that of <see cref="Find"/> does, and the event's others stay empty.
     /// </remarks>
-    internal static Player? FindLed(Database database, string id, Lead lead)
+    internal static Task<Player?> FindLedAsync(Database database, string id, Lead lead)
     {
         if (database.Dialect != SqlDialect.Postgres)
-            return Find(database, id);
+            return FindAsync(database, id);
         FormattableString found = $"""
             SELECT id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id), NULL, NULL
@@ -108,14 +111,14 @@ public sealed class Player
         FormattableString rest = $"""
             FROM players WHERE id = {id}
             """;
-        return FindWith(database, id, found, rest, long.MaxValue, lead);
+        return FindWithAsync(database, id, found, rest, long.MaxValue, lead);
     }
 
     /// <summary>
     /// The player's rows as <paramref name="found"/> and <paramref name="rest"/> read them, and below them the rows of
     /// the <paramref name="lead"/>, if any.
     /// </summary>
-    static Player? FindWith(
+    static async Task<Player?> FindWithAsync(
         Database database,
         string id,
         FormattableString found,
@@ -125,17 +128,22 @@ public sealed class Player
     )
     {
         if (lead is null)
-            return ReadWithEvents(database, Database.Joined(found, rest), after);
+            return (
+                await ReadWithEventsAsync(database, Database.Joined(found, rest), after, _ => true, writes: false)
+                    .ConfigureAwait(false)
+            ).Player;
         // The lead's rows stand below the player's, each row of either with nulls in the other's columns, so that
         // neither multiplies the other; a lead's row is told by its null id. A write can only stand at the head.
         FormattableString[] parts = lead.Writes
             ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, LedNulls, $"led"]
             : [found, Padding(lead), rest, LedNulls, $"(", lead.Rows(id), $") led"];
         var query = Database.Joined(parts);
-        return ReadWithEvents(database, query, after, _ => true, writes: false, lead).Player;
+        return (
+            await ReadWithEventsAsync(database, query, after, _ => true, writes: false, lead).ConfigureAwait(false)
+        ).Player;
     }
 
-    /// <summary>The columns of a player's row as <see cref="FindWithEvents"/> reads it, its event's three last.</summary>
+    /// <summary>The columns of a player's row as <see cref="FindWithEventsAsync"/> reads it, its event's three last.</summary>
     const int FoundColumns = 8;
 
     static readonly FormattableString LedNulls = Plain(
@@ -154,8 +162,8 @@ public sealed class Player
     static FormattableString Plain(string text) => FormattableStringFactory.Create(text);
 
     /// <summary>As <see cref="Find"/>, with the saved state's text read in the same statement.</summary>
-    internal static Player? FindWithState(Database database, string id) =>
-        ReadWithState(
+    internal static Task<Player?> FindWithStateAsync(Database database, string id) =>
+        ReadWithStateAsync(
             database,
             $"""
             SELECT id, game, installed, last_event, configuration,
@@ -183,7 +191,7 @@ public sealed class Player
     /// player as the statement found it when the state was saved; null otherwise, for a head that moved as for a
     /// player who is not the game's.
     /// </summary>
-    internal static Player? SaveStateAndFind(
+    internal static async Task<Player?> SaveStateAndFindAsync(
         Database database,
         string id,
         string gameId,
@@ -218,7 +226,9 @@ public sealed class Player
             ) queued ON true
             """;
         var query = drop ? Database.Joined(told, dropped, found) : Database.Joined(told, found);
-        return ReadWithEvents(database, query, acknowledged, _ => true, writes: true).Player;
+        return (
+            await ReadWithEventsAsync(database, query, acknowledged, _ => true, writes: true).ConfigureAwait(false)
+        ).Player;
     }
 
     /// <summary>
@@ -228,7 +238,7 @@ public sealed class Player
     /// with a saved state is written to. Gives the player as the statement found it, or null for none of the game,
     /// and whether the player had a saved state; without one nothing was written.
     /// </summary>
-    internal static (Player? Player, bool HadState) ReplaceStateAndFind(
+    internal static Task<(Player? Player, bool HadState)> ReplaceStateAndFindAsync(
         Database database,
         string id,
         string gameId,
@@ -240,7 +250,7 @@ public sealed class Player
     ) =>
         // Each write waits for the one before it by reading what it returned, so that the saved row is held, and its
         // state copied, before it is overwritten.
-        FoundAnd(
+        FoundAndAsync(
             database,
             id,
             gameId,
@@ -272,14 +282,14 @@ public sealed class Player
     /// The first event read is also the first queued after <paramref name="acknowledged"/>, which is all that the
     /// player is then known to hold: no statement of its own looks for it.
     /// </remarks>
-    static (Player? Player, bool Told) FoundAnd(
+    static Task<(Player? Player, bool Told)> FoundAndAsync(
         Database database,
         string id,
         string gameId,
         long acknowledged,
         FormattableString parts
     ) =>
-        ReadWithEvents(
+        ReadWithEventsAsync(
             database,
             Database.Joined(
                 $"""
@@ -301,22 +311,16 @@ public sealed class Player
             writes: true
         );
 
-    /// <summary>
-    /// Reads a player from a query that gives one row for each event queued (or one row without an event), the
-    /// event's number, type and data from the column <see cref="EventAt"/> on, in the order of their numbers. The
-    /// events after <paramref name="after"/> are kept for the reply; the first number read is the first queued.
-    /// </summary>
-    static Player? ReadWithEvents(Database database, FormattableString query, long after) =>
-        ReadWithEvents(database, query, after, _ => true, writes: false).Player;
-
     /// <summary>The column of a player's row that holds the number of the first event queued, or of the event read.</summary>
     const int EventAt = 5;
 
     /// <summary>
-    /// As the other overload, with what the first row tells, for a query or for a statement that writes alone
-    /// (<paramref name="writes"/>).
+    /// Reads a player from a query that gives one row for each event queued (or one row without an event), the
+    /// event's number, type and data from the column <see cref="EventAt"/> on, in the order of their numbers, with
+    /// what the first row tells, for a query or for a statement that writes alone (<paramref name="writes"/>). The
+    /// events after <paramref name="after"/> are kept for the reply; the first number read is the first queued.
     /// </summary>
-    static (Player? Player, T Told) ReadWithEvents<T>(
+    static async Task<(Player? Player, T Told)> ReadWithEventsAsync<T>(
         Database database,
         FormattableString query,
         long after,
@@ -325,11 +329,24 @@ public sealed class Player
         Lead? lead = null
     )
     {
+        var rows = new EventRows<T>(database, after, told, lead);
+        if (writes)
+            await database.EachAloneAsync(query, rows.Read).ConfigureAwait(false);
+        else
+            await database.EachAsync(query, rows.Read).ConfigureAwait(false);
+        return rows.Found();
+    }
+
+    /// <summary>A player read row by row from a query that gives one row for each event queued.</summary>
+    sealed class EventRows<T>(Database database, long after, Func<System.Data.Common.DbDataReader, T> told, Lead? lead)
+    {
+        readonly DataList events = [];
+        readonly List<object?[]>? led = lead is null ? null : [];
         (Player? Player, T Told) found = (null, default!);
-        var events = new DataList();
-        var (read, passed) = (0, 0);
-        var led = lead is null ? null : new List<object?[]>();
-        void Read(System.Data.Common.DbDataReader row)
+        int read;
+        int passed;
+
+        public void Read(System.Data.Common.DbDataReader row)
         {
             if (led is not null && row.IsDBNull(0))
             {
@@ -349,20 +366,24 @@ public sealed class Player
             else
                 events.Add(Event(row, EventAt));
         }
-        if (writes)
-            database.EachAlone(query, Read);
-        else
-            database.Each(query, Read);
-        if (found.Player is { } player)
+
+        public (Player? Player, T Told) Found()
         {
-            // A reply's worth of events that began with acknowledged ones may have left out some that follow: those
-            // are read again when asked for.
-            if (passed == 0 || read < EventsPerReply)
-                (player.prefetched, player.prefetchedAfter, player.prefetchedLast) = (events, after, player.LastEvent);
-            if (led is not null)
-                (player.ledKey, player.ledRows) = (lead!.Key, led);
+            if (found.Player is { } player)
+            {
+                // A reply's worth of events that began with acknowledged ones may have left out some that follow:
+                // those are read again when asked for.
+                if (passed == 0 || read < EventsPerReply)
+                    (player.prefetched, player.prefetchedAfter, player.prefetchedLast) = (
+                        events,
+                        after,
+                        player.LastEvent
+                    );
+                if (led is not null)
+                    (player.ledKey, player.ledRows) = (lead!.Key, led);
+            }
+            return found;
         }
-        return found;
     }
 
     /// <summary>The row's values from the column <paramref name="first"/> on, null for a null.</summary>
@@ -381,15 +402,17 @@ public sealed class Player
         database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
 
     /// <summary>As <see cref="Read"/>, for a query whose seventh column is the saved state's text.</summary>
-    static Player? ReadWithState(Database database, FormattableString query) =>
-        database
-            .Rows(query, row =>
-            {
-                var player = FromRow(database, row);
-                (player.stateFound, player.foundState) = (true, row.IsDBNull(6) ? null : StateText.Read(row, 6));
-                return player;
-            })
-            .FirstOrDefault();
+    static async Task<Player?> ReadWithStateAsync(Database database, FormattableString query) =>
+        (
+            await database
+                .RowsAsync(query, row =>
+                {
+                    var player = FromRow(database, row);
+                    (player.stateFound, player.foundState) = (true, row.IsDBNull(6) ? null : StateText.Read(row, 6));
+                    return player;
+                })
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
 
     static Player FromRow(Database database, System.Data.Common.DbDataReader row) =>
         new(database, row.GetString(0), row.GetString(1), row.GetInt64(2))
@@ -550,19 +573,28 @@ public sealed class Player
 
     /// <summary>As <see cref="QueuedEvents(long)"/>, for a player already known to be there.</summary>
     internal static DataList QueuedEvents(Database database, string id, long after) =>
-        database.Rows<object?>(
-            $"""
+        database.Rows<object?>(Queued(id, after), row => Event(row, 0));
+
+    /// <summary>As <see cref="QueuedEvents(Database, string, long)"/>, leaving the thread while the database works.</summary>
+    internal static async Task<DataList> QueuedEventsAsync(Database database, string id, long after) =>
+        await database.RowsAsync<object?>(Queued(id, after), row => Event(row, 0)).ConfigureAwait(false);
+
+    static FormattableString Queued(string id, long after) =>
+        $"""
             SELECT number, type, data FROM events WHERE player = {id} AND number > {after}
             ORDER BY number LIMIT {EventsPerReply}
-            """,
-            row => Event(row, 0)
-        );
+            """;
 
     /// <summary>
     /// As <see cref="QueuedEvents(Database, string, long)"/>, with the player found in the same statement: null when
     /// the game has no player with the client id.
     /// </summary>
-    internal static DataList? QueuedEventsOfKnown(Database database, string id, string gameId, long after)
+    internal static async Task<DataList?> QueuedEventsOfKnownAsync(
+        Database database,
+        string id,
+        string gameId,
+        long after
+    )
     {
         var found = false;
         var events = new DataList();
@@ -582,12 +614,14 @@ public sealed class Player
                 ) queued ON true
                 WHERE players.id = {id} AND players.game = {gameId}
                 """;
-        database.Each(query, row =>
-        {
-            found = true;
-            if (!row.IsDBNull(0))
-                events.Add(Event(row, 0));
-        });
+        await database
+            .EachAsync(query, row =>
+            {
+                found = true;
+                if (!row.IsDBNull(0))
+                    events.Add(Event(row, 0));
+            })
+            .ConfigureAwait(false);
         return found ? events : null;
     }
 

@@ -111,7 +111,42 @@ public sealed class PostgresStorage : Storage
 
     public override bool ReadsBeside => true;
 
-    public override T Read<T>(Func<Database, T> work)
+    // The calls that hold their thread serve callers outside any request (a start, a tool, a test, a player alone)
+    // with the driver's own calls that hold it, each done when it returns: waiting on the awaited calls instead would
+    // take a thread of the pool for each. Both run the same work, retried alike.
+    public override T Read<T>(Func<Database, T> work) => Done(Reading(Now(work), holds: true));
+
+    public override T Transact<T>(Func<Database, T> work) => Done(Transacting(Now(work), holds: true));
+
+    public override T Alone<T>(Func<Database, T> work) => Done(Alones(Now(work), holds: true));
+
+    public override int ExecuteAlone(FormattableString statement) => Done(Executing(statement, holds: true));
+
+    public override Task<T> ReadAsync<T>(Func<Database, Task<T>> work) => Reading(work, holds: false);
+
+    public override Task<T> TransactAsync<T>(Func<Database, Task<T>> work) => Transacting(work, holds: false);
+
+    public override Task<T> AloneAsync<T>(Func<Database, Task<T>> work) => Alones(work, holds: false);
+
+    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
+    public override Task<int> ExecuteAloneAsync(FormattableString statement) => Executing(statement, holds: false);
+
+    static Func<Database, Task<T>> Now<T>(Func<Database, T> work) => database => Task.FromResult(work(database));
+
+    /// <summary>The result of work whose every call held the thread, so that it was done when it returned.</summary>
+    static T Done<T>(Task<T> work) => work.GetAwaiter().GetResult();
+
+    ValueTask<NpgsqlConnection> Open(bool holds) => holds ? new(source.OpenConnection()) : source.OpenConnectionAsync();
+
+    static ValueTask Close(IAsyncDisposable disposable, bool holds)
+    {
+        if (!holds)
+            return disposable.DisposeAsync();
+        ((IDisposable)disposable).Dispose();
+        return ValueTask.CompletedTask;
+    }
+
+    async Task<T> Reading<T>(Func<Database, Task<T>> work, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -119,28 +154,38 @@ public sealed class PostgresStorage : Storage
             T result;
             try
             {
-                using var connection = source.OpenConnection();
-                result = work(new Database(connection, null, Dialect, chores: tidying, texts: texts));
+                var connection = await Open(holds).ConfigureAwait(false);
+                try
+                {
+                    result = await work(
+                            new Database(connection, null, Dialect, chores: tidying, texts: texts, holds: holds)
+                        )
+                        .ConfigureAwait(false);
+                }
+                finally
+                {
+                    await Close(connection, holds).ConfigureAwait(false);
+                }
             }
             catch (WritesNeeded)
             {
-                return Transact(work);
+                return await Transacting(work, holds).ConfigureAwait(false);
             }
             // Nothing was written, or only by a statement alone that holds only while what it changes is as it was
             // read, so the work can always run again.
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
-                Rest(attempt);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             if (tidying.Count > 0)
-                ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
+                _ = Task.Run(() => Tidy(tidying));
             return result;
         }
     }
 
-    public override T Transact<T>(Func<Database, T> work)
+    async Task<T> Transacting<T>(Func<Database, Task<T>> work, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -149,13 +194,32 @@ public sealed class PostgresStorage : Storage
             var committing = false;
             try
             {
-                using var connection = source.OpenConnection();
-                using var transaction = connection.BeginTransaction();
-                var database = new Database(connection, transaction, Dialect, texts: texts);
-                result = work(database);
-                woken = database.Woken;
-                committing = true;
-                transaction.Commit();
+                var connection = await Open(holds).ConfigureAwait(false);
+                try
+                {
+                    var transaction = holds
+                        ? connection.BeginTransaction()
+                        : await connection.BeginTransactionAsync().ConfigureAwait(false);
+                    try
+                    {
+                        var database = new Database(connection, transaction, Dialect, texts: texts, holds: holds);
+                        result = await work(database).ConfigureAwait(false);
+                        woken = database.Woken;
+                        committing = true;
+                        if (holds)
+                            transaction.Commit();
+                        else
+                            await transaction.CommitAsync().ConfigureAwait(false);
+                    }
+                    finally
+                    {
+                        await Close(transaction, holds).ConfigureAwait(false);
+                    }
+                }
+                finally
+                {
+                    await Close(connection, holds).ConfigureAwait(false);
+                }
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
@@ -169,7 +233,7 @@ public sealed class PostgresStorage : Storage
                 // its commit, it may or may not have been kept, and only the caller can tell.
                 if (committing || attempt >= Attempts)
                     throw;
-                Rest(attempt);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             foreach (var name in woken)
@@ -180,19 +244,7 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    public override Task<T> AloneAsync<T>(Func<Database, T> work)
-    {
-        try
-        {
-            return Task.FromResult(Alone(work));
-        }
-        catch (Exception error)
-        {
-            return Task.FromException<T>(error);
-        }
-    }
-
-    T Alone<T>(Func<Database, T> work)
+    async Task<T> Alones<T>(Func<Database, Task<T>> work, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -200,12 +252,27 @@ public sealed class PostgresStorage : Storage
             Database? database = null;
             try
             {
-                using var connection = source.OpenConnection();
-                database = new Database(connection, null, Dialect, chores: tidying, alone: true, texts: texts);
-                var result = work(database);
-                if (tidying.Count > 0)
-                    ThreadPool.UnsafeQueueUserWorkItem(Tidy, tidying, preferLocal: false);
-                return result;
+                var connection = await Open(holds).ConfigureAwait(false);
+                try
+                {
+                    database = new Database(
+                        connection,
+                        null,
+                        Dialect,
+                        chores: tidying,
+                        alone: true,
+                        texts: texts,
+                        holds: holds
+                    );
+                    var result = await work(database).ConfigureAwait(false);
+                    if (tidying.Count > 0)
+                        _ = Task.Run(() => Tidy(tidying));
+                    return result;
+                }
+                finally
+                {
+                    await Close(connection, holds).ConfigureAwait(false);
+                }
             }
             // Undone by the database before any write of it was kept, the work runs again from its start.
             catch (PostgresException error)
@@ -219,7 +286,7 @@ public sealed class PostgresStorage : Storage
                 // A write sent when the link broke may or may not have been kept, and only the caller can tell.
                 if (database is { WriteSent: true } || attempt >= Attempts)
                     throw;
-                Rest(attempt);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             finally
@@ -235,26 +302,27 @@ public sealed class PostgresStorage : Storage
         }
     }
 
-    /// <summary>A statement alone is a transaction by itself, spared the begin and commit of one around it.</summary>
-    public override int ExecuteAlone(FormattableString statement)
+    async Task<int> Executing(FormattableString statement, bool holds)
     {
         for (var attempt = 1; ; attempt++)
         {
             NpgsqlConnection connection;
             try
             {
-                connection = source.OpenConnection();
+                connection = await Open(holds).ConfigureAwait(false);
             }
             // Not yet sent, the statement can be sent again on a new connection.
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
-                Rest(attempt);
+                await Rest(attempt, holds).ConfigureAwait(false);
                 continue;
             }
             try
             {
-                return new Database(connection, null, Dialect, texts: texts).Execute(statement);
+                return await new Database(connection, null, Dialect, texts: texts, holds: holds)
+                    .ExecuteAsync(statement)
+                    .ConfigureAwait(false);
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
@@ -268,20 +336,8 @@ public sealed class PostgresStorage : Storage
             }
             finally
             {
-                connection.Dispose();
+                await Close(connection, holds).ConfigureAwait(false);
             }
-        }
-    }
-
-    public override Task<int> ExecuteAloneAsync(FormattableString statement)
-    {
-        try
-        {
-            return Task.FromResult(ExecuteAlone(statement));
-        }
-        catch (Exception error)
-        {
-            return Task.FromException<int>(error);
         }
     }
 
@@ -291,14 +347,17 @@ public sealed class PostgresStorage : Storage
     /// Runs what reads handed over to tidy, off their replies' way. Each statement keeps to itself, and one that fails
     /// loses nothing but the tidying: it is handed over again by the next read that finds the same.
     /// </summary>
-    void Tidy(List<FormattableString> statements)
+    async Task Tidy(List<FormattableString> statements)
     {
         try
         {
-            using var connection = source.OpenConnection();
-            var database = new Database(connection, null, Dialect, texts: texts);
-            foreach (var statement in statements)
-                database.Execute(statement);
+            var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+            await using (connection.ConfigureAwait(false))
+            {
+                var database = new Database(connection, null, Dialect, texts: texts);
+                foreach (var statement in statements)
+                    await database.ExecuteAsync(statement).ConfigureAwait(false);
+            }
         }
         catch (Exception error) when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
         { }
@@ -330,12 +389,15 @@ public sealed class PostgresStorage : Storage
     /// other connections may have gone with the one that broke; after that the tries spread over a few seconds, so
     /// that a request that came while a standby takes over is answered once it stands, rather than refused.
     /// </summary>
-    static void Rest(int attempt)
+    static Task Rest(int attempt, bool holds)
     {
-        if (attempt > 1)
-            Thread.Sleep(
-                TimeSpan.FromMilliseconds(Math.Min(LongestRest.TotalMilliseconds, 100 << Math.Min(attempt - 2, 4)))
-            );
+        if (attempt == 1)
+            return Task.CompletedTask;
+        var rest = TimeSpan.FromMilliseconds(Math.Min(LongestRest.TotalMilliseconds, 100 << Math.Min(attempt - 2, 4)));
+        if (!holds)
+            return Task.Delay(rest);
+        Thread.Sleep(rest);
+        return Task.CompletedTask;
     }
 
     void Stop()

@@ -120,7 +120,7 @@ public sealed class SqliteStorage : Storage
 
     public override T Transact<T>(Func<Database, T> work)
     {
-        var job = new Job<T>(work, null);
+        var job = new Job<T>(database => Task.FromResult(work(database)), null);
         pending.Enqueue(job);
         // A turn at the file runs every transaction waiting by then. One that finds the file taken waits to hear that
         // a turn has run it, or that it is next in line and may take the next turn.
@@ -137,7 +137,7 @@ public sealed class SqliteStorage : Storage
     /// Takes the turn at once when the file is free, and otherwise leaves the thread: when the transaction is next in
     /// line, its turn is taken on a thread of the pool.
     /// </summary>
-    public override async Task<T> TransactAsync<T>(Func<Database, T> work)
+    public override async Task<T> TransactAsync<T>(Func<Database, Task<T>> work)
     {
         var job = new Job<T>(work, this);
         pending.Enqueue(job);
@@ -207,6 +207,22 @@ public sealed class SqliteStorage : Storage
     {
         if (copies is null)
             return Transact(work);
+        // Every statement on the file completes within its call, so the read is done when it is given.
+        var (read, result) = Beside(database => Task.FromResult(work(database))).GetAwaiter().GetResult();
+        return read ? result : Transact(work);
+    }
+
+    public override async Task<T> ReadAsync<T>(Func<Database, Task<T>> work)
+    {
+        if (copies is null)
+            return await TransactAsync(work).ConfigureAwait(false);
+        var (read, result) = await Beside(work).ConfigureAwait(false);
+        return read ? result : await TransactAsync(work).ConfigureAwait(false);
+    }
+
+    /// <summary>Runs the work on a read connection; not read when it tries to write, and must run as a transaction.</summary>
+    async Task<(bool Read, T Result)> Beside<T>(Func<Database, Task<T>> work)
+    {
         var reader = TakeReader();
         var tidying = new List<FormattableString>();
         T result;
@@ -215,7 +231,8 @@ public sealed class SqliteStorage : Storage
             reader.Run("BEGIN");
             try
             {
-                result = work(new Database(reader.Connection, null, Dialect, reader.Prepared, tidying));
+                result = await work(new Database(reader.Connection, null, Dialect, reader.Prepared, tidying))
+                    .ConfigureAwait(false);
             }
             finally
             {
@@ -227,7 +244,7 @@ public sealed class SqliteStorage : Storage
         catch (WritesNeeded)
         {
             GiveBack(reader);
-            return Transact(work);
+            return (false, default!);
         }
         catch (SqliteException)
         {
@@ -243,7 +260,7 @@ public sealed class SqliteStorage : Storage
         GiveBack(reader);
         if (tidying.Count > 0)
             Tidy(tidying);
-        return result;
+        return (true, result);
     }
 
     Reader TakeReader() => readers.TryPop(out var reader) ? reader : new Reader(path);
@@ -566,11 +583,13 @@ public sealed class SqliteStorage : Storage
         protected abstract void Work(Database database);
     }
 
-    sealed class Job<T>(Func<Database, T> work, SqliteStorage? awaited) : Job(awaited)
+    sealed class Job<T>(Func<Database, Task<T>> work, SqliteStorage? awaited) : Job(awaited)
     {
         T result = default!;
 
-        protected override void Work(Database database) => result = work(database);
+        // The file's statements complete within their calls, and a turn runs its transactions one after another on
+        // its own connection: work that is still running when its call returns holds the turn until it ends.
+        protected override void Work(Database database) => result = work(database).GetAwaiter().GetResult();
 
         /// <summary>The result, or the transaction's exception; raises the wakes of a kept transaction.</summary>
         public T Outcome(Action<string> raise)

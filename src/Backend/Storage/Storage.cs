@@ -20,29 +20,29 @@ public abstract class Storage : IDisposable
     public event Action? Missed;
 
     /// <summary>The work's changes are kept when this returns, and undone when it throws.</summary>
+    /// <remarks>
+    /// For callers outside any request (a start, a tool, a test): it holds the thread until the work is kept. Requests
+    /// await <see cref="TransactAsync{T}(Func{Database, Task{T}})"/>.
+    /// </remarks>
     public abstract T Transact<T>(Func<Database, T> work);
 
     /// <summary>
-    /// As <see cref="Transact{T}"/>, for a caller that can wait for its turn without holding its thread meanwhile.
+    /// As <see cref="Transact{T}"/>, for a caller that can wait for its turn and for the database without holding its
+    /// thread meanwhile. The work's statements are awaited; it must not act outside the database, since a transaction
+    /// that meets another runs again from its start.
     /// </summary>
-    public virtual Task<T> TransactAsync<T>(Func<Database, T> work)
-    {
-        try
-        {
-            return Task.FromResult(Transact(work));
-        }
-        catch (Exception error)
-        {
-            return Task.FromException<T>(error);
-        }
-    }
+    public abstract Task<T> TransactAsync<T>(Func<Database, Task<T>> work);
+
+    /// <summary>As <see cref="TransactAsync{T}(Func{Database, Task{T}})"/>, for work whose statements hold the thread.</summary>
+    public Task<T> TransactAsync<T>(Func<Database, T> work) =>
+        TransactAsync(database => Task.FromResult(work(database)));
 
     /// <summary>Runs one statement as a transaction of its own, and gives the number of rows that it touched.</summary>
     public virtual int ExecuteAlone(FormattableString statement) => Transact(database => database.Execute(statement));
 
-    /// <summary>As <see cref="ExecuteAlone"/>, for a caller that can wait for its turn without holding its thread.</summary>
+    /// <summary>As <see cref="ExecuteAlone"/>, for a caller that can wait without holding its thread.</summary>
     public virtual Task<int> ExecuteAloneAsync(FormattableString statement) =>
-        TransactAsync(database => database.Execute(statement));
+        TransactAsync(database => database.ExecuteAsync(statement));
 
     /// <summary>
     /// Runs work whose every write is one statement that holds by itself, with nothing that it read before relied on
@@ -50,7 +50,13 @@ public abstract class Storage : IDisposable
     /// as it runs and the work is spared a transaction's begin and commit; elsewhere it is a transaction. Work that
     /// fails after a write has been kept is not run again, and its wakes are raised all the same.
     /// </summary>
-    public virtual Task<T> AloneAsync<T>(Func<Database, T> work) => TransactAsync(work);
+    public virtual Task<T> AloneAsync<T>(Func<Database, Task<T>> work) => TransactAsync(work);
+
+    /// <summary>As <see cref="AloneAsync{T}(Func{Database, Task{T}})"/>, holding the thread until the work is done.</summary>
+    public virtual T Alone<T>(Func<Database, T> work) => Transact(work);
+
+    /// <summary>As <see cref="AloneAsync{T}(Func{Database, Task{T}})"/>, for work whose statements hold the thread.</summary>
+    public Task<T> AloneAsync<T>(Func<Database, T> work) => AloneAsync(database => Task.FromResult(work(database)));
 
     /// <summary>
     /// Runs work that mostly only reads on a consistent snapshot of what has been committed, beside the transactions
@@ -58,6 +64,12 @@ public abstract class Storage : IDisposable
     /// must not act outside the database before its last write could come.
     /// </summary>
     public virtual T Read<T>(Func<Database, T> work) => Transact(work);
+
+    /// <summary>As <see cref="Read{T}"/>, for a caller that can wait for the database without holding its thread.</summary>
+    public virtual Task<T> ReadAsync<T>(Func<Database, Task<T>> work) => TransactAsync(work);
+
+    /// <summary>As <see cref="ReadAsync{T}(Func{Database, Task{T}})"/>, for work whose statements hold the thread.</summary>
+    public Task<T> ReadAsync<T>(Func<Database, T> work) => ReadAsync(database => Task.FromResult(work(database)));
 
     /// <summary>True where <see cref="Read{T}"/> runs beside the transactions rather than as one of them.</summary>
     public virtual bool ReadsBeside => false;

@@ -185,7 +185,7 @@ public sealed class LimitsTests : IDisposable
 
         static async Task<HttpResponseMessage> Answer(RouteRequest request)
         {
-            var player = request.Transact(call => call.Player.PublicId);
+            var player = await request.TransactAsync(call => call.Player.PublicId);
             var text = request.Path is ["json"]
                 ? JSON.Stringify(Data.Obj("n", Data.Opt<int>(request.ReadJson(), "fail"), "p", player))
                 : await request.Http.Content!.ReadAsStringAsync();

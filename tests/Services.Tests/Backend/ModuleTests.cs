@@ -196,16 +196,16 @@ public abstract class ModuleTests : IDisposable
 
         static async Task<HttpResponseMessage> Poll(RouteRequest request)
         {
-            var player = request.Transact(call => call.Player.Id);
-            var notes = Read(request, player);
+            var player = await request.TransactAsync(call => call.Player.Id);
+            var notes = await Read(request, player);
             if (notes is [] && await request.WaitAsync("notes/" + player, TimeSpan.FromSeconds(60), default))
-                notes = Read(request, player);
+                notes = await Read(request, player);
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(JSON.Stringify(notes)) };
         }
 
         /// <summary>Takes the player's notes: each is read once.</summary>
-        static DataList Read(RouteRequest request, string player) =>
-            request.Transact(call =>
+        static Task<DataList> Read(RouteRequest request, string player) =>
+            request.TransactAsync(call =>
             {
                 var notes = call.Database.Rows<object?>(
                     $"SELECT text FROM notes WHERE player = {player} ORDER BY id",

@@ -337,22 +337,22 @@ public sealed class ServingTests : IDisposable
 
         async Task<HttpResponseMessage> Poll(RouteRequest request)
         {
-            var posts = Read(request);
+            var posts = await Read(request);
             if (posts is [])
             {
                 var woken = request.WaitAsync("board", TimeSpan.FromSeconds(60), default);
                 if (Interlocked.Increment(ref arrived) == expected)
                     allArrived.SetResult();
                 if (await woken)
-                    posts = Read(request);
+                    posts = await Read(request);
                 else
                     unwoken.TrySetResult();
             }
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(JSON.Stringify(posts)) };
         }
 
-        static DataList Read(RouteRequest request) =>
-            request.Transact(call => new DataList(
+        static Task<DataList> Read(RouteRequest request) =>
+            request.TransactAsync(call => new DataList(
                 call.Database.Rows<object?>($"SELECT text FROM board ORDER BY id", row => row.GetString(0))
             ));
     }

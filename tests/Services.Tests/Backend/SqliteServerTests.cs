@@ -48,8 +48,8 @@ public sealed class SqliteServerTests
 
         public (string Player, string State) Replacement { get; set; }
 
-        public void Register(ModuleBuilder module) => module.Route(Prefix, request => Task.FromResult(
-                    request.Transact(call =>
+        public void Register(ModuleBuilder module) => module.Route(Prefix, request => (
+                    request.TransactAsync(call =>
                     {
                         var (player, state) = Replacement;
                         call.Database.Execute(

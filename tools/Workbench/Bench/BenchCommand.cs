@@ -61,7 +61,7 @@ static class BenchCommand
         var rate = new Option<double?>("--rate")
         {
             Description =
-                "With --server: steps a second that the clients send together; by default enough for 5,500 state-sync requests.",
+                "With --server: steps a second that the clients send together; by default enough for 6,600 state-sync requests.",
         };
         var seconds = CommandOptions.WithDefault(
             "--seconds",

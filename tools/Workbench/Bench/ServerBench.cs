@@ -26,13 +26,13 @@ static class ServerBench
     static readonly TimeSpan Warming = TimeSpan.FromSeconds(5);
 
     /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
-    const double OfferedSync = 5500;
+    const double OfferedSync = 6600;
 
     static readonly (string Name, double Limit, bool AtMost)[] Targets =
     [
-        ("sync_rps", 5000, false),
-        ("sync_p99_ms", 50, true),
-        ("push_p99_ms", 100, true),
+        ("sync_rps", 6000, false),
+        ("sync_p99_ms", 40, true),
+        ("push_p99_ms", 60, true),
         ("errors", 0, true),
         ("lost", 0, true),
         ("kill_lost", 0, true),
