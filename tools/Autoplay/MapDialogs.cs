@@ -103,11 +103,21 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
         new(
             BriefingDialog.DialogId,
             () =>
+            {
+                // An event that has not introduced itself yet would show its intro first.
+                foreach (var kind in LiveEventManager.Instance.activeEventsDictionary.Keys.ToList())
+                {
+                    LiveEventManager.Instance.MarkEventAsNotified(
+                        LiveEventManager.Instance.GetActiveEventForType(kind)
+                    );
+                    LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
+                }
                 GameManager.Instance.CallBriefingDialog(
                     new("3", GamePlayType.LevelBased),
                     UIManager.MAP,
                     UIManager.USER
-                ),
+                );
+            },
             Close
         ),
         new(

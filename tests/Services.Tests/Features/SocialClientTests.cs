@@ -18,7 +18,12 @@ public sealed class SocialClientTests : IDisposable
     public void A_leaderboard_is_listed_once_in_ten_minutes_and_takes_the_score_of_its_own_expression()
     {
         var boards = rig.Sync.Client.leaderboard;
-        rig.Sync.Change("user", Data.Obj("stars", Data.Obj("total", 17)));
+        rig.Sync.Change("Stars", Data.Obj("Total_Stars", 17));
+        rig.Host.RunUntil(
+            () => rig.Sync.StateOnServer.Contains("\"Total_Stars\":17"),
+            30,
+            "the stars reach the server"
+        );
         var list = rig.Await(boards.getLeaderboards);
         var id = Assert.Single(Data.Get<DataMap>(list, "leaderboards")).Key;
         rig.Await(boards.getLeaderboards);
