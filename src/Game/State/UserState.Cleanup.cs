@@ -28,7 +28,7 @@ partial class UserState
         get
         {
             var needed = StoryChangeCoinRefund > 0;
-            HostLog.Info($"NeedsStoryChange = {needed}, Message = {storyChangeMessage}");
+            HostLog.Debug($"NeedsStoryChange = {needed}, Message = {storyChangeMessage}");
             return needed;
         }
     }
@@ -134,14 +134,14 @@ partial class UserState
         }
         else
         {
-            LogStoryChange("User Update: Needs Reset");
+            LogStoryChange("User Update: Needs Reset", LogKind.Info);
             CompleteStoryChange();
         }
     }
 
     void CompleteStoryChange()
     {
-        LogStoryChange("User Update: Resetting");
+        LogStoryChange("User Update: Resetting", LogKind.Info);
         try
         {
             StoryChangeCoinRefund = CalculateStoryChangeRefund();
@@ -175,7 +175,9 @@ partial class UserState
                 .Sum(id => ServiceLocator.Config.Get<EpisodeConfig>().Map.GetValueOrDefault(id)?.resetCoinRefund ?? 0)
             : FALLBACK_REFUND_VALUE;
 
-    void LogStoryChange(string message) => HostLog.Info(storyChangeMessage = message);
+    // Only a reset changes the player's game; the checks that find nothing to do are traces.
+    void LogStoryChange(string message, LogKind kind = LogKind.Debug) =>
+        HostLog.Write(new(kind, storyChangeMessage = message));
 
     void CheckHotelMapObjects()
     {

@@ -84,6 +84,29 @@ public class FileStoreTests
         Assert.Equal("""{"n":10}""", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void A_write_overdue_under_a_stream_of_changes_is_warned_of_once_per_stretch()
+    {
+        const string Overdue = "Flush() has been called multiple times and flush delay has been exceed its max time";
+        using var rig = Open();
+        rig.Host.RunFor(7);
+
+        for (var stretch = 0; stretch < 2; stretch++)
+        {
+            for (var i = 0; i <= 22; i++)
+            {
+                rig.Store.SetValue("a", Data.Obj("n", i));
+                rig.Host.RunFor(0.25);
+            }
+            rig.Host.RunFor(1);
+        }
+
+        Assert.Equal(
+            [new LogEntry(LogKind.Warning, Overdue), new LogEntry(LogKind.Warning, Overdue)],
+            rig.Host.Log.Where(entry => entry.Message.Contains(Overdue))
+        );
+    }
+
     [Theory]
     [InlineData("empty temporary file")]
     [InlineData("failed move")]

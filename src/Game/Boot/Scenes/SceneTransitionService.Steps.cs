@@ -189,7 +189,7 @@ partial class SceneTransitionService
         StartMilestone("PreparingSequences");
         foreach (var quest in EpisodeManager.Instance.GetActiveChapterQuests().ToList())
         {
-            HostLog.Info(">>>>> " + quest.id);
+            HostLog.Debug(">>>>> " + quest.id);
             if (!ServiceLocator.Config.Get<SequenceConfig>().TryGetValue(quest.sequenceId, out var data))
                 continue;
 

@@ -46,7 +46,8 @@ public abstract class Singleton<T> : Behaviour
 
         var node = new Node("(singleton) " + typeof(T).FullName);
         node.KeepAcrossScenes();
-        HostLog.Warning(
+        // The usual way in: no scene places these objects, the first caller makes them.
+        HostLog.Debug(
             $"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '{node}' was created to survive scene changes."
         );
         return (T)node.Add(typeof(T));

@@ -23,6 +23,7 @@ public abstract class AbstractFileStore : AbstractStore
     Action? retryTimer;
     Action? settleTimer;
     long? firstChangeAt;
+    bool overdueWarned;
     long? spaceAtLowStorageWarning;
     bool inBackground;
     bool flushing;
@@ -91,7 +92,10 @@ public abstract class AbstractFileStore : AbstractStore
         }
         else if (Sys.EpochMilliseconds - firstChangeAt >= FLUSH_DELAY_MAX)
         {
-            logger.Warn("Flush() has been called multiple times and flush delay has been exceed its max time");
+            // Once per overdue stretch: the changes that follow until the write say nothing new.
+            if (!overdueWarned)
+                HostLog.Warning("Flush() has been called multiple times and flush delay has been exceed its max time");
+            overdueWarned = true;
         }
         else
         {
@@ -132,6 +136,7 @@ public abstract class AbstractFileStore : AbstractStore
         flushTimer?.Invoke();
         flushTimer = null;
         firstChangeAt = null;
+        overdueWarned = false;
         settleTimer?.Invoke();
         settleTimer = null;
 
