@@ -2,10 +2,12 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class OfferTests
@@ -59,6 +61,31 @@ public class OfferTests
             Assert.Equal(expected, offer.bannerText.Text);
             Assert.Equal(showsReference, offer.defaultPriceText.Node.ActiveSelf);
             Assert.Equal(live, offer.buyButton.PriceText!.Text);
+        });
+
+    /// <summary>The hard-level lesson speaks where the offer's card stands, so the card waits until it is read.</summary>
+    [Fact]
+    public void The_offer_waits_for_the_hard_level_lesson() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
+            GameData.UserState.HardLevelFTUESeen = false;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(
+                () => TestGame.IsOpen(TutorialSequencePopup.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the lesson speaks"
+            );
+            game.RunFor(1);
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            Assert.False(briefing.OfferCard.ActiveInHierarchy);
+            Assert.Null(TestHost.FindButton("PromoBuy"));
+
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 5, "the offer shows once the lesson is read");
+            Assert.True(GameData.UserState.HardLevelFTUESeen);
+            Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
         });
 
     /// <summary>The shipped cohorts, decided by their expressions over the offer's parameters.</summary>

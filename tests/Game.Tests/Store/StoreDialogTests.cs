@@ -336,6 +336,34 @@ public class StoreDialogTests
             }
         });
 
+    /// <summary>
+    /// A corner flag ends inside its tile: one that reaches past it lies over the next tile, and is cut off where the
+    /// view's edge meets a tab's first tile.
+    /// </summary>
+    [Fact]
+    public void A_sale_flag_stays_inside_its_tile() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var strip = OpenStore(game).Sales.scrollContainer.Content;
+            var flags = Stage
+                .FindAll<Behaviour>()
+                .Select(behaviour => behaviour.Node)
+                .OfType<RectNode>()
+                .Distinct()
+                .Where(node => node.Name == "SaleBadge" && node.ActiveInHierarchy && node.IsInside(strip))
+                .ToList();
+            Assert.NotEmpty(flags);
+            foreach (var flag in flags)
+            {
+                var (inner, outer) = (flag.ScreenRect(), ((RectNode)flag.Parent!).ScreenRect());
+                Assert.True(
+                    inner.X >= outer.X && inner.XMax <= outer.XMax,
+                    $"{flag.Path} spans {inner.X}-{inner.XMax} on a tile of {outer.X}-{outer.XMax}"
+                );
+            }
+        });
+
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
         CoinsDialogHelper.OpenStoreDialog();

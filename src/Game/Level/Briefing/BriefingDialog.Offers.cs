@@ -7,6 +7,10 @@ using Copperpot.Game.Ui;
 partial class BriefingDialog
 {
     bool promoPurchaseInProgress;
+    PromoPackageMediator promoPackage = null!;
+
+    /// <summary>The offer's card, hidden while the hard-level lesson speaks so that the lesson covers nothing.</summary>
+    public RectNode OfferCard => promoPackage.contentHolder;
 
     public bool PromoPurchaseInProgress => promoPurchaseInProgress;
 
@@ -14,7 +18,7 @@ partial class BriefingDialog
     RectNode BuildOffer()
     {
         // Low beside the panel, so that Mira's face stays clear above it.
-        var offer = PromoPackageMediator.Build(this, out _).Pinned(Alignment.Center, PanelX - 520f, -135f);
+        var offer = PromoPackageMediator.Build(this, out promoPackage).Pinned(Alignment.Center, PanelX - 520f, -135f);
         return offer.With(new PreGameTransactionMediator { briefingDialog = this });
     }
 

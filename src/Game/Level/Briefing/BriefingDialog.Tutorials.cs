@@ -18,8 +18,12 @@ partial class BriefingDialog
         if (!isHardLevelFTUEVisible)
             return;
         SetBoostersInteractable(false);
+        // The offer waits for the lesson: the bubble would stand over its card.
+        var offerShown = OfferCard.ActiveSelf;
+        OfferCard.SetActive(false);
         Explain("HardLevel_Info", TutorialSequencePopUpShowType.FromBottomLeft, () =>
         {
+            OfferCard.SetActive(offerShown);
             LevelFlow.ShowLoadingTransitionEdgesIfAble(levelInfo);
             isHardLevelFTUEVisible = false;
             GameData.UserState.HardLevelFTUESeen = true;

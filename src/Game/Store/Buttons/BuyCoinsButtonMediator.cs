@@ -62,7 +62,10 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
                 StoreLayouts.PriceButton(out pack.button, out var price, ButtonSize.Small)
             )
             .At(0f, 0f);
-        var badge = StoreLayouts.SaleBadge(out var badgeText).Pinned(Alignment.TopRight, -46f, -26f).Inactive();
+        // Placed by its right end, so that a flag of any length ends on the rim and not past the tile, where the view's
+        // edge would cut it when the next tab's first tile is scrolled to the start.
+        var badge = StoreLayouts.SaleBadge(out var badgeText).Pinned(Alignment.TopRight, -14f, -26f).Inactive();
+        badge.Pivot = new(1f, 0.5f);
         (pack.icon, pack.CoinsText, pack.PriceText, pack.BadgeText, pack.SaleBadge) = (
             image,
             coins,

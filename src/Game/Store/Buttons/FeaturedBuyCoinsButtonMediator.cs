@@ -39,8 +39,10 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
                     StoreLayouts.PriceButton(out pack.button, out pack.PriceText)
                 )
                 .At(0f, 0f);
-            // Below the pack's name, beside its picture, so that a long name stays readable.
-            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -46f, -80f).Inactive();
+            // Below the pack's name, beside its picture, so that a long name stays readable; placed by its right end,
+            // so that a flag of any length ends on the rim.
+            var badge = StoreLayouts.SaleBadge(out pack.BadgeText).Pinned(Alignment.TopRight, -14f, -80f).Inactive();
+            badge.Pivot = new(1f, 0.5f);
             pack.SaleBadge = badge;
             return StoreLayouts.Tile(296f, StoreLayouts.TileHeight, face).With(badge).With(pack);
         });
