@@ -121,6 +121,50 @@ public sealed class Database
         }
     }
 
+    /// <summary>
+    /// Runs statements that write as one unit, each with its own arguments bound as parameters: they are kept or undone
+    /// together. On PostgreSQL they reach the database in one round trip, and outside a transaction they are one
+    /// transaction by themselves, so that a failure keeps none of them and the batch can run again whole.
+    /// </summary>
+    public async Task ExecuteBatchAsync(IReadOnlyList<FormattableString> statements)
+    {
+        if (holds || statements.Count <= 1 || !connection.CanCreateBatch)
+        {
+            foreach (var statement in statements)
+                await ExecuteAsync(statement).ConfigureAwait(false);
+            return;
+        }
+        Writing();
+        var batch = connection.CreateBatch();
+        await using (batch.ConfigureAwait(false))
+        {
+            batch.Transaction = transaction;
+            foreach (var statement in statements)
+            {
+                var command = batch.CreateBatchCommand();
+                command.CommandText = texts?.Of(statement).Text ?? PositionalText(statement);
+                for (var i = 0; i < statement.ArgumentCount; i++)
+                {
+                    var parameter = command.CreateParameter();
+                    parameter.Value = Value(statement.GetArgument(i), Dialect);
+                    command.Parameters.Add(parameter);
+                }
+                batch.BatchCommands.Add(command);
+            }
+            await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+            Wrote = true;
+        }
+    }
+
+    /// <summary>A statement's text with PostgreSQL's own placeholders ($1, $2...) in its holes.</summary>
+    static string PositionalText(FormattableString statement)
+    {
+        var names = new object[statement.ArgumentCount];
+        for (var i = 0; i < names.Length; i++)
+            names[i] = "$" + (i + 1).ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+    }
+
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
     {
         if ((ReadsOnly || alone) && !Selects(query))

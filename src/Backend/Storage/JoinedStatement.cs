@@ -45,17 +45,26 @@ sealed class JoinedStatement : FormattableString
         var (format, numbered) = (new StringBuilder(), 0);
         foreach (var part in parts)
         {
-            // Every hole of a part is a plain number in braces: each moves past the arguments of the parts before it.
+            // Each hole of a part moves past the arguments of the parts before it; a brace of the text itself stands
+            // doubled, and stays as it is.
             var text = part.Format;
             for (var at = 0; at < text.Length; at++)
             {
                 format.Append(text[at]);
                 if (text[at] != '{')
                     continue;
-                var end = text.IndexOf('}', at);
-                var number = int.Parse(text.AsSpan(at + 1, end - at - 1), CultureInfo.InvariantCulture);
-                format.Append((number + numbered).ToString(CultureInfo.InvariantCulture)).Append('}');
-                at = end;
+                if (at + 1 < text.Length && text[at + 1] == '{')
+                {
+                    format.Append('{');
+                    at++;
+                    continue;
+                }
+                var digits = at + 1;
+                while (digits < text.Length && char.IsAsciiDigit(text[digits]))
+                    digits++;
+                var number = int.Parse(text.AsSpan(at + 1, digits - at - 1), CultureInfo.InvariantCulture);
+                format.Append((number + numbered).ToString(CultureInfo.InvariantCulture));
+                at = digits - 1;
             }
             format.Append('\n');
             numbered += part.ArgumentCount;

@@ -344,23 +344,32 @@ public sealed class PostgresStorage : Storage
     public override void Dispose() => Stop();
 
     /// <summary>
-    /// Runs what reads handed over to tidy, off their replies' way. Each statement keeps to itself, and one that fails
-    /// loses nothing but the tidying: it is handed over again by the next read that finds the same.
+    /// Runs what reads handed over to tidy, off their replies' way, as one batch that is kept whole or not at all, and
+    /// runs again as a transaction does when it met another. One that fails still loses nothing but the tidying: it is
+    /// handed over again by the next read that finds the same.
     /// </summary>
     async Task Tidy(List<FormattableString> statements)
     {
-        try
+        for (var attempt = 1; ; attempt++)
         {
-            var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
-            await using (connection.ConfigureAwait(false))
+            try
             {
-                var database = new Database(connection, null, Dialect, texts: texts);
-                foreach (var statement in statements)
-                    await database.ExecuteAsync(statement).ConfigureAwait(false);
+                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
+                await using (connection.ConfigureAwait(false))
+                {
+                    await new Database(connection, null, Dialect, texts: texts)
+                        .ExecuteBatchAsync(statements)
+                        .ConfigureAwait(false);
+                }
+                return;
+            }
+            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts) { }
+            catch (Exception error)
+                when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
             }
         }
-        catch (Exception error) when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
-        { }
     }
 
     /// <summary>

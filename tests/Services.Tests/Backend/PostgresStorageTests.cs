@@ -137,6 +137,43 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_batch_outside_a_transaction_keeps_all_of_its_statements_or_none()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE notes (n BIGINT PRIMARY KEY, text TEXT NOT NULL)"));
+        const string brace = "{not a hole}";
+
+        // The text of a statement may hold braces of its own, and its values stay parameters.
+        await storage.AloneAsync(async db =>
+        {
+            await db.ExecuteBatchAsync([
+                $"INSERT INTO notes VALUES ({1L}, {"one"})",
+                Database.Joined($"INSERT INTO notes VALUES ({2L},", $"'{{two}}' || {brace})"),
+            ]);
+            return true;
+        });
+        var failed = storage.AloneAsync(async db =>
+        {
+            await db.ExecuteBatchAsync([
+                $"INSERT INTO notes VALUES ({3L}, {"three"})",
+                $"INSERT INTO notes VALUES ({1L}, {"again"})",
+            ]);
+            return true;
+        });
+        Assert.Equal(
+            PostgresErrorCodes.UniqueViolation,
+            (await Assert.ThrowsAsync<PostgresException>(() => failed)).SqlState
+        );
+
+        Assert.Equal(
+            [(1L, "one"), (2L, "{two}" + brace)],
+            storage.Transact(db =>
+                db.Rows($"SELECT n, text FROM notes ORDER BY n", row => (row.GetInt64(0), row.GetString(1)))
+            )
+        );
+    }
+
+    [Fact]
     public void A_read_holds_no_transaction_and_work_that_writes_runs_again_as_one()
     {
         using var storage = new PostgresStorage(database.Address);
