@@ -404,10 +404,12 @@ public sealed class LocalServer : HttpMessageHandler
     async Task<HttpResponseMessage> Collect(HttpRequestMessage request)
     {
         var post = RequestBody.ReadText(request);
-        await Run(Turn.Transaction, database =>
+        await Run(Turn.Transaction, async database =>
             {
-                Journal.Append(database, JournalKind.Analytics, [Redaction.Post(post)]);
-                return Task.FromResult(true);
+                await Journal
+                    .AppendAsync(database, JournalKind.Analytics, [Redaction.Post(post)])
+                    .ConfigureAwait(false);
+                return true;
             })
             .ConfigureAwait(false);
         return Reply(HttpStatusCode.OK, "");
@@ -463,17 +465,16 @@ public sealed class LocalServer : HttpMessageHandler
         var (reply, clientId) = await TransactForAsync(
                 request.Headers,
                 gameId,
-                call =>
+                async call =>
                 {
                     var reply =
-                        upload is not null ? StateSync.Update(call, parameters, upload)
+                        upload is not null ? await StateSync.UpdateAsync(call, parameters, upload).ConfigureAwait(false)
                         : name == "srcv" ? StateSync.Recover(call.Player, out recovered)
-                        : operation(call, parameters);
-                    reply[SideChannel.Key] = SideChannel.Answer(
-                        call,
-                        Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
-                    );
-                    return Task.FromResult((reply, call.Player.Id));
+                        : await operation(call, parameters).ConfigureAwait(false);
+                    reply[SideChannel.Key] = await SideChannel
+                        .AnswerAsync(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? [])
+                        .ConfigureAwait(false);
+                    return (reply, call.Player.Id);
                 },
                 record,
                 proof,
@@ -520,22 +521,23 @@ public sealed class LocalServer : HttpMessageHandler
         var seen = await TransactForAsync<(StateSync.Planned Plan, DataMap Side)?>(
                 request.Headers,
                 gameId,
-                call =>
+                async call =>
                 {
                     // What a transaction would write alongside (logs, acknowledgements) goes with its save, in one.
                     if (!call.Database.ReadsOnly)
-                        return Task.FromResult<(StateSync.Planned, DataMap)?>(null);
+                        return null;
                     try
                     {
-                        if (StateSync.Plan(call, parameters, upload) is not { } plan)
-                            return Task.FromResult<(StateSync.Planned, DataMap)?>(null);
-                        return Task.FromResult<(StateSync.Planned, DataMap)?>(
-                            (plan, SideChannel.Answer(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []))
-                        );
+                        if (await StateSync.PlanAsync(call, parameters, upload).ConfigureAwait(false) is not { } plan)
+                            return null;
+                        var side = await SideChannel
+                            .AnswerAsync(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? [])
+                            .ConfigureAwait(false);
+                        return (plan, side);
                     }
                     catch (WritesNeeded)
                     {
-                        return Task.FromResult<(StateSync.Planned, DataMap)?>(null);
+                        return null;
                     }
                 },
                 record,
@@ -667,10 +669,12 @@ public sealed class LocalServer : HttpMessageHandler
                 upload.Saved(player.Id, version, state);
                 try
                 {
-                    var side = SideChannel.Answer(
-                        new Call(scope, database, player, now),
-                        Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
-                    );
+                    var side = await SideChannel
+                        .AnswerAsync(
+                            new Call(scope, database, player, now),
+                            Data.Opt<DataMap>(parameters, SideChannel.Key) ?? []
+                        )
+                        .ConfigureAwait(false);
                     return (Data.Obj("s", true, "v", version, "sc", false, SideChannel.Key, side), player.Id);
                 }
                 catch (WritesNeeded)
@@ -721,22 +725,29 @@ public sealed class LocalServer : HttpMessageHandler
             ? lead(gameId, parameters.GetValueOrDefault("p") as DataMap ?? [])
             : null;
 
-    Func<Call, DataMap, DataMap> OperationNamed(string name) =>
+    AwaitedOperation OperationNamed(string name) =>
         name switch
         {
-            "srcv" => (call, _) => StateSync.Recover(call.Player),
-            "dsu" => (call, parameters) => StateSync.Update(call, parameters),
-            "nop" => (_, _) => Data.Obj("s", true),
+            "srcv" => (call, _) => Task.FromResult(StateSync.Recover(call.Player)),
+            "dsu" => (call, parameters) => StateSync.UpdateAsync(call, parameters),
+            "nop" => (_, _) => Task.FromResult(Data.Obj("s", true)),
             "aOp" => RunNamedOperation,
             _ => throw Refusal.NotFound(),
         };
 
-    DataMap RunNamedOperation(Call call, DataMap parameters)
+    async Task<DataMap> RunNamedOperation(Call call, DataMap parameters)
     {
         var name = Data.Opt<string>(parameters, "n") ?? throw Refusal.BadRequest("The operation has no name");
-        var operation = NamedOperations.GetValueOrDefault(name) ?? scope.Modules.Operations.GetValueOrDefault(name);
+        var operation = NamedOperations.GetValueOrDefault(name) is { } extra
+            ? ModuleBuilder.Awaited(extra)
+            : scope.Modules.Operations.GetValueOrDefault(name);
         return operation is null
             ? Data.Obj("s", false, "m", $"Unknown operation: {name}")
-            : Data.Obj("s", true, "r", operation(call, Data.Opt<DataMap>(parameters, "p") ?? []));
+            : Data.Obj(
+                "s",
+                true,
+                "r",
+                await operation(call, Data.Opt<DataMap>(parameters, "p") ?? []).ConfigureAwait(false)
+            );
     }
 }

@@ -3,6 +3,9 @@ namespace Copperpot.Backend;
 /// <summary>Gives an answer under the reply's "r", shaped as the feature's client reads it.</summary>
 public delegate DataMap NamedOperation(Call call, DataMap parameters);
 
+/// <summary>As <see cref="NamedOperation"/>, for an operation that awaits its statements.</summary>
+public delegate Task<DataMap> AwaitedOperation(Call call, DataMap parameters);
+
 /// <summary>Answers a request of a protocol of its own. It may hold the request until something happens.</summary>
 public delegate Task<HttpResponseMessage> RouteHandler(RouteRequest request);
 
@@ -17,7 +20,7 @@ public sealed class ModuleBuilder
     public IReadOnlyList<Migration> Migrations => migrations;
 
     readonly List<Migration> migrations = [];
-    internal Dictionary<string, NamedOperation> Operations { get; } = [];
+    internal Dictionary<string, AwaitedOperation> Operations { get; } = [];
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
     internal List<Action<Call>> Starts { get; } = [];
@@ -46,7 +49,10 @@ public sealed class ModuleBuilder
     }
 
     /// <summary>A named operation of "aOp" requests.</summary>
-    public void Operation(string name, NamedOperation handler)
+    public void Operation(string name, NamedOperation handler) => Operation(name, Awaited(handler));
+
+    /// <summary>A named operation of "aOp" requests that awaits its statements.</summary>
+    public void Operation(string name, AwaitedOperation handler)
     {
         if (!Operations.TryAdd(name, handler))
             throw new ArgumentException($"The operation {name} is registered twice");
@@ -56,7 +62,10 @@ public sealed class ModuleBuilder
     /// A named operation that mostly only reads. It is run first on a snapshot beside the transactions, and again as a
     /// transaction when it writes, so it must not act outside the database before its last write could come.
     /// </summary>
-    public void ReadingOperation(string name, NamedOperation handler)
+    public void ReadingOperation(string name, NamedOperation handler) => ReadingOperation(name, Awaited(handler));
+
+    /// <inheritdoc cref="ReadingOperation(string, NamedOperation)"/>
+    public void ReadingOperation(string name, AwaitedOperation handler)
     {
         Operation(name, handler);
         Reading.Add(name);
@@ -70,13 +79,20 @@ public sealed class ModuleBuilder
     /// database keeps each statement by itself it runs outside a transaction, each write kept as it runs; a failure
     /// after a write does not run it again.
     /// </summary>
-    public void AloneOperation(string name, NamedOperation handler)
+    public void AloneOperation(string name, NamedOperation handler) => AloneOperation(name, Awaited(handler));
+
+    /// <inheritdoc cref="AloneOperation(string, NamedOperation)"/>
+    public void AloneOperation(string name, AwaitedOperation handler)
     {
         Operation(name, handler);
         Alone.Add(name);
     }
 
     internal HashSet<string> Alone { get; } = [];
+
+    /// <summary>An operation whose statements hold the thread, under the face of one that awaits them.</summary>
+    internal static AwaitedOperation Awaited(NamedOperation handler) =>
+        (call, parameters) => Task.FromResult(handler(call, parameters));
 
     /// <summary>
     /// The first rows that a named operation of this module reads, read with its player by the statement that finds

@@ -26,7 +26,7 @@ public sealed class ServerModules
 
     public IReadOnlyList<ModuleBuilder> Modules { get; }
 
-    internal Dictionary<string, NamedOperation> Operations { get; } = [];
+    internal Dictionary<string, AwaitedOperation> Operations { get; } = [];
 
     /// <summary>The names of the modules' named operations.</summary>
     public IReadOnlyCollection<string> OperationNames => Operations.Keys;

@@ -19,7 +19,7 @@ static class RemoteConfiguration
             database.Wake(Channel);
     }
 
-    public static DataMap? Answer(Call call, DataMap? section)
+    public static async Task<DataMap?> AnswerAsync(Call call, DataMap? section)
     {
         var (database, player) = (call.Database, call.Player);
         var command = Data.Opt<string>(section, "cmd");
@@ -31,9 +31,11 @@ static class RemoteConfiguration
             var held = command is "bsp" or "sfc" ? 0 : Data.Get<int>(section, "a");
             if (held != player.Configuration)
             {
-                database.Execute(
-                    $"UPDATE players SET configuration = {held} WHERE id = {player.Id} AND configuration <> {held}"
-                );
+                await database
+                    .ExecuteAsync(
+                        $"UPDATE players SET configuration = {held} WHERE id = {player.Id} AND configuration <> {held}"
+                    )
+                    .ConfigureAwait(false);
                 player.Configuration = held;
             }
         }
@@ -42,13 +44,15 @@ static class RemoteConfiguration
         var news =
             Published(call, player.GameId) is not { } published || published == player.Configuration
                 ? []
-                : database.Rows(
-                    $"""
-                    SELECT version, document FROM configurations JOIN players USING (game)
-                    WHERE id = {player.Id} AND version <> configuration
-                    """,
-                    row => Data.Obj("v", row.GetInt64(0), "c", JSON.Parse(row.GetString(1)))
-                );
+                : await database
+                    .RowsAsync(
+                        $"""
+                        SELECT version, document FROM configurations JOIN players USING (game)
+                        WHERE id = {player.Id} AND version <> configuration
+                        """,
+                        row => Data.Obj("v", row.GetInt64(0), "c", JSON.Parse(row.GetString(1)))
+                    )
+                    .ConfigureAwait(false);
 
         // An empty section ends the client's acknowledgements.
         return news.FirstOrDefault() ?? (section is null ? null : []);

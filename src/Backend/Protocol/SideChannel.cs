@@ -8,22 +8,22 @@ static class SideChannel
     const int InformationVersion = 1;
 
     /// <summary>Each gets the request's section, if there was one, and gives the reply's, if there is to be one.</summary>
-    static readonly (string Key, Func<Call, DataMap?, DataMap?> Answer)[] Sections =
+    static readonly (string Key, Func<Call, DataMap?, Task<DataMap?>> Answer)[] Sections =
     [
-        ("ts", (call, _) => Data.Obj("ts", call.Now.ToUnixTimeMilliseconds())),
-        ("h", (_, section) => section is null ? null : []),
-        ("i", Information),
-        ("l", Logs),
-        ("e", Events),
-        ("c", RemoteConfiguration.Answer),
+        ("ts", (call, _) => Task.FromResult<DataMap?>(Data.Obj("ts", call.Now.ToUnixTimeMilliseconds()))),
+        ("h", (_, section) => Task.FromResult<DataMap?>(section is null ? null : [])),
+        ("i", (call, section) => Task.FromResult(Information(call, section))),
+        ("l", LogsAsync),
+        ("e", EventsAsync),
+        ("c", RemoteConfiguration.AnswerAsync),
     ];
 
-    public static DataMap Answer(Call call, DataMap request)
+    public static async Task<DataMap> AnswerAsync(Call call, DataMap request)
     {
         var reply = new DataMap();
         foreach (var (key, answer) in Sections)
         {
-            if (answer(call, Data.Opt<DataMap>(request, key)) is { } section)
+            if (await answer(call, Data.Opt<DataMap>(request, key)).ConfigureAwait(false) is { } section)
                 reply[key] = section;
         }
         return reply;
@@ -105,34 +105,41 @@ static class SideChannel
         return Data.Obj("d", information, "v", InformationVersion);
     }
 
-    static DataMap? Logs(Call call, DataMap? section)
+    static async Task<DataMap?> LogsAsync(Call call, DataMap? section)
     {
         if (section is null)
             return null;
         var records = Data.Opt<DataList>(section, "e") ?? [];
-        var known = Secrets(call);
-        Journal.Append(
-            call.Database,
-            JournalKind.Log,
-            records.Select(record => JSON.Stringify(Redaction.Tree(record, known)))
-        );
-        return Data.Obj("s", (long)Data.Get<int>(section, "s") + records.Count);
+        var sent = Data.Get<int>(section, "s");
+        var known = await SecretsAsync(call).ConfigureAwait(false);
+        await Journal
+            .AppendAsync(
+                call.Database,
+                JournalKind.Log,
+                records.Select(record => JSON.Stringify(Redaction.Tree(record, known)))
+            )
+            .ConfigureAwait(false);
+        return Data.Obj("s", (long)sent + records.Count);
     }
 
     /// <summary>What the player's records must not show: their client id, and the ids of their devices.</summary>
-    static List<(string, string)> Secrets(Call call)
+    static async Task<List<(string, string)>> SecretsAsync(Call call)
     {
-        var devices = call.Database.Rows(
-            $"SELECT name FROM logins WHERE player = {call.Player.Id} AND name LIKE 'device:%'",
-            row => (row.GetString(0)["device:".Length..], Redaction.Mark)
-        );
+        var devices = await call
+            .Database.RowsAsync(
+                $"SELECT name FROM logins WHERE player = {call.Player.Id} AND name LIKE 'device:%'",
+                row => (row.GetString(0)["device:".Length..], Redaction.Mark)
+            )
+            .ConfigureAwait(false);
         return [(call.Player.Id, call.Player.PublicId), .. devices];
     }
 
-    static DataMap? Events(Call call, DataMap? section)
+    static async Task<DataMap?> EventsAsync(Call call, DataMap? section)
     {
         if (section is not null)
-            call.Player.AcknowledgeEvents(Data.Get<int>(section, "a"));
-        return call.Player.PendingEvents() is { Count: > 0 } events ? Data.Obj("q", events) : null;
+            await call.Player.AcknowledgeEventsAsync(Data.Get<int>(section, "a")).ConfigureAwait(false);
+        return await call.Player.PendingEventsAsync().ConfigureAwait(false) is { Count: > 0 } events
+            ? Data.Obj("q", events)
+            : null;
     }
 }

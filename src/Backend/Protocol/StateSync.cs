@@ -55,18 +55,18 @@ static class StateSync
     /// Works out a delta's new state on a snapshot, outside any transaction, for <see cref="Write"/> to save: only the
     /// plain case, a change to the saved head by the device's own player. Null leaves the upload to its transaction.
     /// </summary>
-    public static Planned? Plan(Call call, DataMap parameters, StateUpload upload)
+    public static async Task<Planned?> PlanAsync(Call call, DataMap parameters, StateUpload upload)
     {
         if (!Plannable(parameters, out var delta, out var from))
             return null;
         var player = call.Player.Id;
         var ahead = upload.Work is { From: { } start } work && start == from && upload.Player == player ? work : null;
         // Worked out ahead, the state needs no look at the head: the save holds only while the head is its start.
-        if (ahead is null && Head(call).Version != from)
+        if (ahead is null && (await HeadAsync(call).ConfigureAwait(false)).Version != from)
             return null;
         var (state, version, text) = ahead is not null
             ? (ahead.State, ahead.Version, ahead.Text)
-            : upload.Owned(Applied(call.Player.LoadState()!, delta));
+            : upload.Owned(Applied((await call.Player.LoadStateAsync().ConfigureAwait(false))!, delta));
         if (version == from)
             return null;
         if (text.Length > RequestBody.MaxBytes)
@@ -143,40 +143,42 @@ static class StateSync
         DataMap State
     );
 
-    public static DataMap Update(Call call, DataMap parameters, StateUpload? upload = null)
+    public static async Task<DataMap> UpdateAsync(Call call, DataMap parameters, StateUpload? upload = null)
     {
         // A device that names an account's social id plays the account's save, whatever it held before.
         var owner = Data.Opt<string>(parameters, "s") is { } social ? call.OwnerOf(social) : null;
         if (owner is not null && owner.Id != call.Player.Id)
         {
             call.Become(owner);
-            var (version, _) = Head(call);
-            var state = owner.LoadState();
+            var (version, _) = await HeadAsync(call).ConfigureAwait(false);
+            var state = await owner.LoadStateAsync().ConfigureAwait(false);
             return state is null || version is null
                 ? Data.Obj("s", true, "sc", true)
                 : Data.Obj("s", true, "u", state, "v", version, "sc", true);
         }
-        var reply = Exchange(call, parameters, upload);
+        var reply = await ExchangeAsync(call, parameters, upload).ConfigureAwait(false);
         reply["sc"] = owner is not null;
         return reply;
     }
 
-    static DataMap Exchange(Call call, DataMap parameters, StateUpload? upload)
+    static async Task<DataMap> ExchangeAsync(Call call, DataMap parameters, StateUpload? upload)
     {
         var from = Data.Opt<string>(parameters, "v");
-        var version = parameters.GetValueOrDefault("u") switch
-        {
-            DataMap whole => Replace(call, whole, upload),
-            DataList delta when Data.isDelta(delta) => Apply(call, from, delta, upload),
-            null when from is not null => Apply(call, from, [], upload),
-            _ => throw Refusal.BadRequest("The update is neither a state nor a delta"),
-        };
+        var version = await (
+            parameters.GetValueOrDefault("u") switch
+            {
+                DataMap whole => ReplaceAsync(call, whole, upload),
+                DataList delta when Data.isDelta(delta) => ApplyAsync(call, from, delta, upload),
+                null when from is not null => ApplyAsync(call, from, [], upload),
+                _ => throw Refusal.BadRequest("The update is neither a state nor a delta"),
+            }
+        ).ConfigureAwait(false);
 
         // A reply without a version makes the client send its whole state.
         return version is null ? Data.Obj("s", true) : Data.Obj("s", true, "v", version);
     }
 
-    static string Replace(Call call, DataMap state, StateUpload? upload)
+    static async Task<string?> ReplaceAsync(Call call, DataMap state, StateUpload? upload)
     {
         var (database, player) = (call.Database, call.Player.Id);
         var ahead = upload?.Work;
@@ -184,26 +186,30 @@ static class StateSync
         using var _ = made;
         var text = ahead?.Text ?? made!;
         upload?.Saved(player, version, state);
-        if (version == LockedHead(call).Version)
+        if (version == (await LockedHeadAsync(call).ConfigureAwait(false)).Version)
             return version;
 
         var now = call.Now.ToUnixTimeMilliseconds();
-        database.Execute(
-            $"INSERT INTO replaced_states (player, time, state) SELECT player, {now}, state FROM states WHERE player = {player}"
-        );
-        database.Execute(
-            $"""
-            DELETE FROM replaced_states WHERE player = {player} AND id NOT IN
-                (SELECT id FROM replaced_states WHERE player = {player} ORDER BY id DESC LIMIT {KeptReplacements})
-            """
-        );
-        Save(call, text, version, lastChange: null);
+        await database
+            .ExecuteAsync(
+                $"INSERT INTO replaced_states (player, time, state) SELECT player, {now}, state FROM states WHERE player = {player}"
+            )
+            .ConfigureAwait(false);
+        await database
+            .ExecuteAsync(
+                $"""
+                DELETE FROM replaced_states WHERE player = {player} AND id NOT IN
+                    (SELECT id FROM replaced_states WHERE player = {player} ORDER BY id DESC LIMIT {KeptReplacements})
+                """
+            )
+            .ConfigureAwait(false);
+        await SaveAsync(call, text, version, lastChange: null).ConfigureAwait(false);
         return version;
     }
 
-    static string? Apply(Call call, string? from, DataList delta, StateUpload? upload)
+    static async Task<string?> ApplyAsync(Call call, string? from, DataList delta, StateUpload? upload)
     {
-        var head = LockedHead(call);
+        var head = await LockedHeadAsync(call).ConfigureAwait(false);
         if (from is null || head.Version is null)
             return null;
 
@@ -221,15 +227,15 @@ static class StateSync
         {
             upload!.Saved(call.Player.Id, ahead.Version, ahead.State);
             if (ahead.Version != from)
-                Save(call, ahead.Text, ahead.Version, change);
+                await SaveAsync(call, ahead.Text, ahead.Version, change).ConfigureAwait(false);
             return ahead.Version;
         }
-        var (state, version, text) = Applied(call.Player.LoadState()!, delta);
+        var (state, version, text) = Applied((await call.Player.LoadStateAsync().ConfigureAwait(false))!, delta);
         using (text)
         {
             upload?.Saved(call.Player.Id, version, state);
             if (version != from)
-                Save(call, text, version, change);
+                await SaveAsync(call, text, version, change).ConfigureAwait(false);
         }
         return version;
     }
@@ -264,42 +270,48 @@ static class StateSync
     /// is read, in one round trip, and read as the last holder left it; a player with no saved row yet is held by name,
     /// and a row that another made meanwhile is held too.
     /// </summary>
-    static (string? Version, string? LastChange) LockedHead(Call call)
+    static async Task<(string? Version, string? LastChange)> LockedHeadAsync(Call call)
     {
         var (database, player) = (call.Database, call.Player.Id);
         if (database.Dialect != SqlDialect.Postgres)
-            return Head(call);
-        if (HeadForUpdate(call) is { Version: not null } held)
+            return await HeadAsync(call).ConfigureAwait(false);
+        if (await HeadForUpdateAsync(call).ConfigureAwait(false) is { Version: not null } held)
             return held;
-        database.Lock("state/" + player);
-        return HeadForUpdate(call);
+        await database.LockAsync("state/" + player).ConfigureAwait(false);
+        return await HeadForUpdateAsync(call).ConfigureAwait(false);
     }
 
-    static (string? Version, string? LastChange) HeadForUpdate(Call call) =>
-        call
-            .Database.Rows(
-                $"SELECT version, last_change FROM states WHERE player = {call.Player.Id} FOR NO KEY UPDATE",
-                row => (row[0] as string, row[1] as string)
-            )
-            .FirstOrDefault();
+    static async Task<(string? Version, string? LastChange)> HeadForUpdateAsync(Call call) =>
+        (
+            await call
+                .Database.RowsAsync(
+                    $"SELECT version, last_change FROM states WHERE player = {call.Player.Id} FOR NO KEY UPDATE",
+                    row => (row[0] as string, row[1] as string)
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
 
-    static (string? Version, string? LastChange) Head(Call call) =>
-        call
-            .Database.Rows($"SELECT version, last_change FROM states WHERE player = {call.Player.Id}", row =>
-                (row[0] as string, row[1] as string)
-            )
-            .FirstOrDefault();
+    static async Task<(string? Version, string? LastChange)> HeadAsync(Call call) =>
+        (
+            await call
+                .Database.RowsAsync($"SELECT version, last_change FROM states WHERE player = {call.Player.Id}", row =>
+                    (row[0] as string, row[1] as string)
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
 
-    static void Save(Call call, StateText text, string version, string? lastChange)
+    static async Task SaveAsync(Call call, StateText text, string version, string? lastChange)
     {
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
-        call.Database.Execute(
-            $"""
-            INSERT INTO states VALUES ({call.Player.Id}, {version}, {lastChange}, {text})
-            ON CONFLICT (player) DO UPDATE SET version = excluded.version, last_change = excluded.last_change,
-                state = excluded.state
-            """
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                INSERT INTO states VALUES ({call.Player.Id}, {version}, {lastChange}, {text})
+                ON CONFLICT (player) DO UPDATE SET version = excluded.version, last_change = excluded.last_change,
+                    state = excluded.state
+                """
+            )
+            .ConfigureAwait(false);
     }
 }

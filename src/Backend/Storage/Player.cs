@@ -440,6 +440,17 @@ public sealed class Player
 
     public DataMap? LoadState() => LoadStateText() is { } text ? Parse(text) : null;
 
+    /// <summary>As <see cref="LoadState"/>, leaving the thread while the database works.</summary>
+    public async Task<DataMap?> LoadStateAsync() =>
+        (
+            await database
+                .RowsAsync($"SELECT state FROM states WHERE player = {Id}", row => row.GetString(0))
+                .ConfigureAwait(false)
+        ).FirstOrDefault()
+            is { } text
+            ? Parse(text)
+            : null;
+
     /// <summary>The saved state's text, as <see cref="ParseState"/> reads it.</summary>
     public string? LoadStateText() =>
         database.Rows($"SELECT state FROM states WHERE player = {Id}", row => row.GetString(0)).FirstOrDefault();
@@ -563,10 +574,11 @@ public sealed class Player
     /// Those read with the player serve while the request has neither acknowledged others since nor pushed one to the
     /// player; an event pushed by another request meanwhile comes with the next reply.
     /// </remarks>
-    internal DataList PendingEvents() =>
-        LastEvent <= acknowledged ? []
-        : prefetched is not null && prefetchedAfter == acknowledged && prefetchedLast == LastEvent ? prefetched
-        : QueuedEvents(acknowledged);
+    internal Task<DataList> PendingEventsAsync() =>
+        LastEvent <= acknowledged ? Task.FromResult(new DataList())
+        : prefetched is not null && prefetchedAfter == acknowledged && prefetchedLast == LastEvent
+            ? Task.FromResult(prefetched)
+        : QueuedEventsAsync(database, Id, acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
     internal DataList QueuedEvents(long after = 0) => QueuedEvents(database, Id, after);
@@ -625,7 +637,7 @@ public sealed class Player
         return found ? events : null;
     }
 
-    internal void AcknowledgeEvents(int number)
+    internal async Task AcknowledgeEventsAsync(int number)
     {
         if (number <= 0)
             return;
@@ -633,14 +645,18 @@ public sealed class Player
         // Most replies find nothing left to drop, and are spared the statement.
         if (firstQueued <= number)
         {
-            database.Tidy($"DELETE FROM events WHERE player = {Id} AND number <= {number}");
+            await database
+                .TidyAsync($"DELETE FROM events WHERE player = {Id} AND number <= {number}")
+                .ConfigureAwait(false);
             firstQueued = number + 1;
         }
 
         // A client that is ahead of a rebuilt database would skip the numbers it has already seen.
         if (number > LastEvent)
         {
-            database.Execute($"UPDATE players SET last_event = {number} WHERE id = {Id} AND last_event < {number}");
+            await database
+                .ExecuteAsync($"UPDATE players SET last_event = {number} WHERE id = {Id} AND last_event < {number}")
+                .ConfigureAwait(false);
             LastEvent = number;
         }
     }

@@ -48,7 +48,7 @@ static class Groups
     /// The player's own seat in the event, without the rest of the group, read by the statement that found the player
     /// when the request led with it; null when the player has no seat.
     /// </summary>
-    public static Member? MemberOf(Call call, string eventId)
+    public static async Task<Member?> MemberOfAsync(Call call, string eventId)
     {
         if (call.Player.Led(MemberKey(eventId)) is { } led)
             return led.Count == 0
@@ -61,19 +61,21 @@ static class Groups
                     (long)led[0][4]!,
                     (bool)led[0][5]!
                 );
-        return call
-            .Database.Rows(MemberRow(eventId, call.Player.Id), row => new Member(
-                row.GetString(0),
-                row.GetString(1),
-                row.GetInt64(2),
-                row.GetInt64(3),
-                row.GetInt64(4),
-                row.GetBoolean(5)
-            ))
-            .FirstOrDefault();
+        return (
+            await call
+                .Database.RowsAsync(MemberRow(eventId, call.Player.Id), row => new Member(
+                    row.GetString(0),
+                    row.GetString(1),
+                    row.GetInt64(2),
+                    row.GetInt64(3),
+                    row.GetInt64(4),
+                    row.GetBoolean(5)
+                ))
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
     }
 
-    /// <summary>The player's own seat in the event, read with the player (<see cref="MemberOf"/>).</summary>
+    /// <summary>The player's own seat in the event, read with the player (<see cref="MemberOfAsync"/>).</summary>
     public static Lead MemberLead(string eventId) =>
         new(MemberKey(eventId), MemberColumns, player => MemberRow(eventId, player));
 
@@ -91,10 +93,10 @@ static class Groups
     /// The player's seat in the event with the whole band, read in one statement: the one that found the player, when
     /// the request led with it. Null when the player has no seat.
     /// </summary>
-    public static Seat? SeatOf(Call call, string eventId)
+    public static async Task<Seat?> SeatOfAsync(Call call, string eventId)
     {
         var rows = call.Player.Led(SeatKey(eventId))
-            ?? call.Database.Rows(SeatRows(eventId, call.Player.Id), SeatValues);
+            ?? await call.Database.RowsAsync(SeatRows(eventId, call.Player.Id), SeatValues).ConfigureAwait(false);
         if (rows.Count == 0)
             return null;
         var first = rows[0];
@@ -111,7 +113,7 @@ static class Groups
         );
     }
 
-    /// <summary>The player's seat in the event with the whole band, read with the player (<see cref="SeatOf"/>).</summary>
+    /// <summary>The player's seat in the event with the whole band, read with the player (<see cref="SeatOfAsync"/>).</summary>
     public static Lead SeatLead(string eventId) =>
         new(SeatKey(eventId), SeatColumns, player => SeatRows(eventId, player));
 
@@ -133,7 +135,7 @@ static class Groups
     static string SeatKey(string eventId) => "tournament seat " + eventId;
 
     /// <remarks>
-    /// The members come in no order: <see cref="SeatOf"/> puts them in seat order itself. The active account gives the
+    /// The members come in no order: <see cref="SeatOfAsync"/> puts them in seat order itself. The active account gives the
     /// id that the player's own entry stands under.
     /// </remarks>
     static FormattableString SeatRows(string eventId, string player) =>
@@ -146,82 +148,94 @@ static class Groups
             """;
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
-    public static void Join(Call call, Tournament tournament)
+    public static async Task JoinAsync(Call call, Tournament tournament)
     {
-        call.Database.Lock("tournament:" + tournament.Id);
-        if (MemberOf(call, tournament.Id) is not null)
+        await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
+        if (await MemberOfAsync(call, tournament.Id).ConfigureAwait(false) is not null)
             return;
 
         var now = call.Now.ToUnixTimeMilliseconds();
-        var open = call
-            .Database.Rows(
-                $"""
-                SELECT g.id, COUNT(m.player) FROM tournament_groups g
-                LEFT JOIN tournament_members m ON m.band = g.id
-                WHERE g.event = {tournament.Id}
-                GROUP BY g.id HAVING COUNT(m.player) < {tournament.GroupSize}
-                ORDER BY g.id LIMIT 1
-                """,
-                row => (Band: row.GetInt64(0), Seated: row.GetInt64(1))
-            )
-            .FirstOrDefault();
+        var open = (
+            await call
+                .Database.RowsAsync(
+                    $"""
+                    SELECT g.id, COUNT(m.player) FROM tournament_groups g
+                    LEFT JOIN tournament_members m ON m.band = g.id
+                    WHERE g.event = {tournament.Id}
+                    GROUP BY g.id HAVING COUNT(m.player) < {tournament.GroupSize}
+                    ORDER BY g.id LIMIT 1
+                    """,
+                    row => (Band: row.GetInt64(0), Seated: row.GetInt64(1))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
         if (open == default)
             open = (
-                call.Database.Rows(
-                    $"INSERT INTO tournament_groups (event, created) VALUES ({tournament.Id}, {now}) RETURNING id",
-                    row => row.GetInt64(0)
+                (
+                    await call
+                        .Database.RowsAsync(
+                            $"INSERT INTO tournament_groups (event, created) VALUES ({tournament.Id}, {now}) RETURNING id",
+                            row => row.GetInt64(0)
+                        )
+                        .ConfigureAwait(false)
                 )[0],
                 0
             );
 
-        var name = DisplayName(call);
-        call.Database.Execute(
-            $"""
-            INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
-            VALUES ({tournament.Id}, {call.Player.Id}, {call.Player.PublicId}, {name}, {open.Band}, {open.Seated}, 0, {now}, FALSE)
-            """
-        );
+        var name = await DisplayNameAsync(call).ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
+                VALUES ({tournament.Id}, {call.Player.Id}, {call.Player.PublicId}, {name}, {open.Band}, {open.Seated}, 0, {now}, FALSE)
+                """
+            )
+            .ConfigureAwait(false);
     }
 
     /// <summary>
     /// Scores never fall: a late reply cannot undo a later one. Gives the member's name as saved with the score, or null
     /// when the saved score was no lower.
     /// </summary>
-    public static string? SetScore(Call call, string eventId, long score)
+    public static async Task<string?> SetScoreAsync(Call call, string eventId, long score)
     {
-        var name = DisplayName(call);
-        var raised = call.Database.Execute(
-            $"""
-            UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {name},
-                updated = {call.Now.ToUnixTimeMilliseconds()}
-            WHERE event = {eventId} AND player = {call.Player.Id} AND score < {score}
-            """
-        );
+        var name = await DisplayNameAsync(call).ConfigureAwait(false);
+        var raised = await call
+            .Database.ExecuteAsync(
+                $"""
+                UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {name},
+                    updated = {call.Now.ToUnixTimeMilliseconds()}
+                WHERE event = {eventId} AND player = {call.Player.Id} AND score < {score}
+                """
+            )
+            .ConfigureAwait(false);
         return raised > 0 ? name : null;
     }
 
-    public static void Acknowledge(Call call, string eventId) =>
-        call.Database.Execute(
+    public static Task AcknowledgeAsync(Call call, string eventId) =>
+        call.Database.ExecuteAsync(
             $"UPDATE tournament_members SET acked = TRUE WHERE event = {eventId} AND player = {call.Player.Id}"
         );
 
     /// <summary>The name that the player chose in the game, or a plain one made from the public id.</summary>
-    static string DisplayName(Call call)
+    static async Task<string> DisplayNameAsync(Call call)
     {
         // A state's version is a digest of its content, so the name found in one version holds for it: the saved
         // state is read and parsed again only once it has changed, and its version comes with it.
         var names = call.Kept<ChosenNames>();
         var kept = names.Of(call.Player.Id);
         // No version is empty: one that stands for none keeps the argument's type, and its prepared statement, alike.
-        var (version, text) = call
-            .Database.Rows(
-                $"""
-                SELECT version, CASE WHEN version = {kept?.Version ?? ""} THEN NULL ELSE state END FROM states
-                WHERE player = {call.Player.Id}
-                """,
-                row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))
-            )
-            .FirstOrDefault();
+        var (version, text) = (
+            await call
+                .Database.RowsAsync(
+                    $"""
+                    SELECT version, CASE WHEN version = {kept?.Version ?? ""} THEN NULL ELSE state END FROM states
+                    WHERE player = {call.Player.Id}
+                    """,
+                    row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
         string? chosen;
         if (kept is { } known && known.Version == version)
             chosen = known.Name;

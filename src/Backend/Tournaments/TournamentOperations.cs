@@ -14,22 +14,22 @@ static class TournamentOperations
     const int UserNotInGroup = 10;
     const int EventNotStarted = 16;
 
-    public static DataMap GetEvents(Call call, DataMap parameters)
+    public static async Task<DataMap> GetEvents(Call call, DataMap parameters)
     {
         // Publishing and listing look at the same starts by hand, read once.
         var starts = ScheduleModule.Starts(call);
         ScheduleModule.Publish(call, starts);
         var events = new DataMap();
-        foreach (var tournament in Listed(call, starts))
+        foreach (var tournament in await ListedAsync(call, starts).ConfigureAwait(false))
             events[tournament.Id] = tournament.Listing();
         return Data.Obj("events", events);
     }
 
-    public static DataMap GetGroup(Call call, DataMap parameters)
+    public static async Task<DataMap> GetGroup(Call call, DataMap parameters)
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.SeatOf(call, tournament.Id) is { } seat)
+        if (await Groups.SeatOfAsync(call, tournament.Id).ConfigureAwait(false) is { } seat)
             return Data.Obj("group", View(call, tournament, seat));
         if (!Data.Opt(parameters, "join", true))
             return Data.Obj("group", new DataMap());
@@ -37,25 +37,28 @@ static class TournamentOperations
             return Error(EventNotStarted, "Event has not started");
         if (call.Now > tournament.AssignmentEnd)
             return Error(GroupAssignmentOver, "Group assignment is over");
-        Groups.Join(call, tournament);
-        return Data.Obj("group", View(call, tournament, Seated(call, tournament)));
+        await Groups.JoinAsync(call, tournament).ConfigureAwait(false);
+        return Data.Obj("group", View(call, tournament, await SeatedAsync(call, tournament).ConfigureAwait(false)));
     }
 
-    public static DataMap UpdateScore(Call call, DataMap parameters)
+    public static async Task<DataMap> UpdateScore(Call call, DataMap parameters)
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
         if (call.Now > tournament.End)
             return Error(EventOver, "Event is over");
-        if (Groups.SeatOf(call, tournament.Id) is not { } seat)
+        if (await Groups.SeatOfAsync(call, tournament.Id).ConfigureAwait(false) is not { } seat)
             return Error(UserNotInGroup, "User not in a group");
         // A score never falls, so one no higher than the seat's writes nothing, and the group is shown as it was read.
         if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > seat.Member.Score)
         {
             // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
             // the group is read again.
-            if (Groups.SetScore(call, tournament.Id, score) is not { } name)
-                return Data.Obj("group", View(call, tournament, Seated(call, tournament)));
+            if (await Groups.SetScoreAsync(call, tournament.Id, score).ConfigureAwait(false) is not { } name)
+                return Data.Obj(
+                    "group",
+                    View(call, tournament, await SeatedAsync(call, tournament).ConfigureAwait(false))
+                );
             var raised = seat.Member with { Score = Math.Max(score, 0), Name = name };
             seat = seat with
             {
@@ -67,23 +70,23 @@ static class TournamentOperations
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>
-    public static DataMap ClaimReward(Call call, DataMap parameters) =>
+    public static Task<DataMap> ClaimReward(Call call, DataMap parameters) =>
         Final(call, parameters, acknowledge: Data.Opt(parameters, "ack", true));
 
-    public static DataMap AckReward(Call call, DataMap parameters) => Final(call, parameters, acknowledge: true);
+    public static Task<DataMap> AckReward(Call call, DataMap parameters) => Final(call, parameters, acknowledge: true);
 
     /// <summary>
     /// The events that the game may still ask about: those that run or start within a day, and those of the last two
     /// weeks in which the player has a group, whose rewards may still be unclaimed.
     /// </summary>
-    public static IEnumerable<Tournament> Listed(
+    public static async Task<IEnumerable<Tournament>> ListedAsync(
         Call call,
         IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
     )
     {
         var joined = (
             call.Player.Led(JoinedLead.Key)?.Select(row => (string)row[0]!)
-            ?? call.Database.Rows(Joined(call.Player.Id), row => row.GetString(0))
+            ?? await call.Database.RowsAsync(Joined(call.Player.Id), row => row.GetString(0)).ConfigureAwait(false)
         ).ToHashSet();
         return All(call, starts).Where(tournament => tournament.End > call.Now || joined.Contains(tournament.Id));
     }
@@ -139,20 +142,20 @@ static class TournamentOperations
     }
 
     /// <remarks>Until the rewards can be shown only the player's own seat is needed: the group is read after the checks.</remarks>
-    static DataMap Final(Call call, DataMap parameters, bool acknowledge)
+    static async Task<DataMap> Final(Call call, DataMap parameters, bool acknowledge)
     {
         if (Find(call, parameters) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
-        if (Groups.MemberOf(call, tournament.Id) is not { } member)
+        if (await Groups.MemberOfAsync(call, tournament.Id).ConfigureAwait(false) is not { } member)
             return Error(UserNotInGroup, "User not in a group");
         if (call.Now <= tournament.End)
             return Error(EventNotOver, "Event is not over");
         if (call.Now < tournament.RewardTime)
             return Error(RewardTimeNotReached, "Reward time has not been reached");
 
-        var seat = Seated(call, tournament);
+        var seat = await SeatedAsync(call, tournament).ConfigureAwait(false);
         if (acknowledge && !member.Acked)
-            Groups.Acknowledge(call, tournament.Id);
+            await Groups.AcknowledgeAsync(call, tournament.Id).ConfigureAwait(false);
         // The acknowledgement changes nothing that the view shows.
         var group = View(call, tournament, seat);
         var rank = RankOf(group, seat.Own);
@@ -164,8 +167,8 @@ static class TournamentOperations
     }
 
     /// <summary>The seat of a player who is known to have one, read now.</summary>
-    static Groups.Seat Seated(Call call, Tournament tournament) =>
-        Groups.SeatOf(call, tournament.Id)
+    static async Task<Groups.Seat> SeatedAsync(Call call, Tournament tournament) =>
+        await Groups.SeatOfAsync(call, tournament.Id).ConfigureAwait(false)
         ?? throw new InvalidOperationException($"No seat of {call.Player.PublicId} in {tournament.Id}");
 
     /// <summary>The group as the game reads it: a list of one-member maps in seat order, the player under its own id.</summary>

@@ -31,6 +31,6 @@ public sealed class TournamentsModule : IServerModule
     }
 
     /// <summary>The client reads an operation's result, or its error code, under "r".</summary>
-    static NamedOperation Answer(NamedOperation operation) =>
-        (call, parameters) => Data.Obj("r", operation(call, parameters));
+    static AwaitedOperation Answer(AwaitedOperation operation) =>
+        async (call, parameters) => Data.Obj("r", await operation(call, parameters).ConfigureAwait(false));
 }
