@@ -137,9 +137,17 @@ public sealed class SqliteStorage : Storage
     /// Takes the turn at once when the file is free, and otherwise leaves the thread: when the transaction is next in
     /// line, its turn is taken on a thread of the pool.
     /// </summary>
-    public override async Task<T> TransactAsync<T>(Func<Database, Task<T>> work)
+    public override Task<T> TransactAsync<T>(Func<Database, Task<T>> work) => Awaited(new Job<T>(work, this));
+
+    /// <summary>
+    /// One statement is undone whole by the file when it fails, so within a turn it needs no savepoint of its own: a
+    /// turn of many saves runs a third of the statements it would.
+    /// </summary>
+    public override Task<int> ExecuteAloneAsync(FormattableString statement) =>
+        Awaited(new Job<int>(database => Task.FromResult(database.Execute(statement)), this) { OneStatement = true });
+
+    async Task<T> Awaited<T>(Job<T> job)
     {
-        var job = new Job<T>(work, this);
         pending.Enqueue(job);
         TakeTurn(job);
         if (!job.Done)
@@ -363,6 +371,11 @@ public sealed class SqliteStorage : Storage
             {
                 foreach (var job in batch)
                 {
+                    if (job.OneStatement)
+                    {
+                        RunAlone(job);
+                        continue;
+                    }
                     Run($"SAVEPOINT {Savepoint}");
                     try
                     {
@@ -393,6 +406,24 @@ public sealed class SqliteStorage : Storage
                 // Each transaction has the turn's first error; the file's next turn meets this one anew.
                 catch (SqliteException) { }
             }
+        }
+    }
+
+    /// <summary>
+    /// Runs a transaction of one statement within the turn. A statement that fails is undone by the file alone, unless
+    /// the file undid the whole turn with it: then the turn fails, and none of its transactions is kept.
+    /// </summary>
+    void RunAlone(Job job)
+    {
+        try
+        {
+            job.Run(new Database(connection, null, Dialect, prepared));
+        }
+        catch (Exception error)
+        {
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
+                throw;
+            job.Failed(error);
         }
     }
 
@@ -533,6 +564,9 @@ public sealed class SqliteStorage : Storage
 
         /// <summary>Set once a turn has taken the transaction, to run it and then tell it.</summary>
         public volatile bool Taken;
+
+        /// <summary>Whether the transaction is one statement, which the file undoes whole by itself when it fails.</summary>
+        public bool OneStatement { get; init; }
 
         /// <summary>Set once the transaction has been kept or undone.</summary>
         public bool Done => done;

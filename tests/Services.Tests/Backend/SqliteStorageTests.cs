@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Copperpot.Backend;
+using Microsoft.Data.Sqlite;
 
 namespace zr.tests;
 
@@ -46,6 +47,30 @@ public sealed class SqliteStorageTests : IDisposable
         await Assert.ThrowsAsync<Refusal>(() => refused);
         Assert.Equal(["first", "kept"], Notes());
         Assert.Equal(["first", "kept"], woken.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public async Task Single_statements_that_waited_together_keep_their_own_writes_and_a_failed_one_undoes_only_its_own()
+    {
+        storage.Transact(db => db.Execute($"CREATE UNIQUE INDEX one_note ON notes (text)"));
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var first = Task.Run(() => Note("first", () =>
+            {
+                holding.Set();
+                release.Wait();
+            }));
+        holding.Wait();
+        var statements = (string[])["kept", "first", "also kept"];
+        var saves = statements.Select(text => storage.ExecuteAloneAsync($"INSERT INTO notes VALUES ({text})")).ToList();
+        Assert.True(SpinWait.SpinUntil(() => storage.Waiting == 3, TimeSpan.FromSeconds(30)));
+        release.Set();
+
+        Assert.Equal("first", await first);
+        Assert.Equal(1, await saves[0]);
+        await Assert.ThrowsAsync<SqliteException>(() => saves[1]);
+        Assert.Equal(1, await saves[2]);
+        Assert.Equal(["also kept", "first", "kept"], Notes().Order(StringComparer.Ordinal));
     }
 
     [Fact]
