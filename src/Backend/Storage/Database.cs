@@ -142,7 +142,7 @@ public sealed class Database
             foreach (var statement in statements)
             {
                 var command = batch.CreateBatchCommand();
-                command.CommandText = texts?.Of(statement).Text ?? PositionalText(statement);
+                command.CommandText = texts?.Of(statement).Text ?? StatementTexts.Positional(statement);
                 for (var i = 0; i < statement.ArgumentCount; i++)
                 {
                     var parameter = command.CreateParameter();
@@ -154,15 +154,6 @@ public sealed class Database
             await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
             Wrote = true;
         }
-    }
-
-    /// <summary>A statement's text with PostgreSQL's own placeholders ($1, $2...) in its holes.</summary>
-    static string PositionalText(FormattableString statement)
-    {
-        var names = new object[statement.ArgumentCount];
-        for (var i = 0; i < names.Length; i++)
-            names[i] = "$" + (i + 1).ToString(CultureInfo.InvariantCulture);
-        return string.Format(CultureInfo.InvariantCulture, statement.Format, names);
     }
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)

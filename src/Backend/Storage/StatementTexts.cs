@@ -73,7 +73,8 @@ sealed class StatementTexts
         return texts.Count < Most ? texts.GetOrAdd(key, kept) : kept;
     }
 
-    static string Positional(FormattableString statement)
+    /// <summary>A statement's text with PostgreSQL's own placeholders ($1, $2...) in its holes.</summary>
+    internal static string Positional(FormattableString statement)
     {
         var names = new object[statement.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
