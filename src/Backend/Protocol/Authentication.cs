@@ -50,13 +50,13 @@ static class Authentication
 
     /// <summary>
     /// Hashes the password outside any transaction, since it takes long and a transaction may hold the whole database:
-    /// the salt is read in a transaction of its own, and the hash is judged in the request's.
+    /// the salt is read beside the transactions, and the hash is judged in the request's.
     /// </summary>
     public static Proof? Prove(Storage storage, Credentials credentials)
     {
         if (credentials.Password is null)
             return null;
-        var salt = storage.Transact(database =>
+        var salt = storage.Read(database =>
             database.Scalar<byte[]>(
                 $"SELECT salt FROM logins WHERE game = {credentials.GameId} AND name = {credentials.Login}"
             )
