@@ -263,7 +263,7 @@ public class CRMService : BaseService
     /// <param name="onClose">Called once the shown pop-up has closed.</param>
     public void CheckForEvent(Placement placement, Action<bool>? onSuccessOrNone = null, Action? onClose = null)
     {
-        if (!Enabled || VersionNoticeOpen || current is not null || campaign is not null || rewardsShown)
+        if (!Enabled || VersionNoticeOpen || current is not null || campaign is not null)
         {
             onSuccessOrNone?.Invoke(false);
             return;
