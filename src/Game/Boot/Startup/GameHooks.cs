@@ -92,7 +92,17 @@ public static class GameHooks
             () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
         );
         StorePaystallHandler.Install(() => new StorePaystall());
-        CRMService.InstallStore((sku, rewards) => StoreFuture.BuySKU(sku, rewards));
+        CRMService.InstallStore(
+            (sku, rewards) => StoreFuture.BuySKU(sku, rewards),
+            sku =>
+                PurchaseService.CatalogueItem(sku) is { } product
+                    ? new CatalogueProduct(
+                        BuyButtonMediator.GetPriceText(sku) is { Length: > 0 } price ? price : product.costText,
+                        product.item.rewards
+                    )
+                    : null,
+            PurchasePopup.ShowCredited
+        );
         LiveEventLinks.Install(
             id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
             (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)
