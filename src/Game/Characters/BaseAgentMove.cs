@@ -707,6 +707,9 @@ public class BaseAgentMove : CharacterBody
             Node.Position = Vector3.Lerp(start, end, Maths.Clamp01(t)) + Vector3.UnitY * height(t);
             yield return null;
         }
+        // Sent elsewhere in mid-air, it comes down where it is and goes from there.
+        if (walk != walks)
+            Node.Position = Node.Position with { Y = 0f };
     }
 
     // Puts it at the link's far end, where the rest of its way goes on from; nothing when that way was dropped.
