@@ -204,10 +204,14 @@ public class BaseAgentMove : CharacterBody
         ServiceLocator.Async.Stop(stroll);
         ServiceLocator.Async.Stop(fade);
         ServiceLocator.Async.Stop(arrivalTurn);
-        // The link watcher too: a link met from now on is waited at, until the character is next enabled.
+        // The link watcher too. A character on a link, or part of the way across, stays on it and waits there until it
+        // is next enabled or sent on a way of its own.
+        Vector3? across = CurrentOffMeshLink() is not null ? path.Peek() : null;
         ServiceLocator.Async.Stop(moveAcrossOffMeshLinkCoroutine);
         (stroll, fade, arrivalTurn, moveAcrossOffMeshLinkCoroutine) = (null, null, null, null);
         Stop();
+        if (across is { } end)
+            path.Enqueue(lastCorner = end);
         randomWalking = false;
         RestAWhile();
     }

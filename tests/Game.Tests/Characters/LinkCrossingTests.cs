@@ -110,4 +110,30 @@ public class LinkCrossingTests
             game.RunUntil(hattie.ReachedDestination, 5);
             Assert.Equal(Step.End - Vector3.UnitZ, hattie.Node.Position);
         });
+
+    [Fact]
+    public void A_character_stopped_on_a_link_waits_there_until_it_is_enabled_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hattie = SentDownTheStep(game, Method.Original);
+            game.RunUntil(() => hattie.Node.Position.Z < Step.Start.Z - 0.2f, 5);
+
+            // Told to stand, she stops every routine of hers, the link watcher with them.
+            hattie.StopRandomWalking();
+            var halted = hattie.Node.Position;
+            game.RunFor(1);
+            Assert.Equal(
+                (halted, true, false),
+                (hattie.Node.Position, hattie.IsOnOffMeshLink, hattie.ReachedDestination())
+            );
+
+            // Switched off, she is put at the far end, and the watcher runs again once she is back.
+            hattie.Enabled = false;
+            hattie.Enabled = true;
+            Assert.Equal(Step.End, hattie.Node.Position);
+            hattie.SetDestinationTo(Step.Start + Vector3.UnitZ);
+            game.RunUntil(hattie.ReachedDestination, 5);
+            Assert.Equal(Step.Start + Vector3.UnitZ, hattie.Node.Position);
+        });
 }
