@@ -435,10 +435,10 @@ public class BaseAgentMove : CharacterBody
                     $"QT: new current position '{position}' for character '{Id}' is off NavMesh -- disabling the NavMeshAgent to avoid errors. It'll cause issues!"
                 );
             }
-            HostLog.Info(Node.Name + " setPositionTo agent is enabled");
+            HostLog.Debug(Node.Name + " setPositionTo agent is enabled");
         }
         else
-            HostLog.Info(Node.Name + " setPositionTo agent is disabled");
+            HostLog.Debug(Node.Name + " setPositionTo agent is disabled");
         if (!Node.ActiveInHierarchy)
             return;
         Place(position, yaw);
