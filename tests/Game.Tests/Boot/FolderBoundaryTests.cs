@@ -51,7 +51,6 @@ public class FolderBoundaryTests
         "Rewards -> Map",
         "Board -> Level",
         "Board -> Events",
-        "Board -> Boot",
         "Tutorials -> Level",
         "Level -> Store",
         "Level -> Events",

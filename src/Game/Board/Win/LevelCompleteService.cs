@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -17,7 +16,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     [PerEngine]
     public static partial GenericAction? OnWinAction { get; set; }
 
-    public readonly LevelCompleteSO levelCompleteSO = SRResources.SO.LevelCompleteSO.Load() ?? new();
+    public readonly LevelCompleteSO levelCompleteSO = BoardResources.SO.LevelCompleteSO.Load() ?? new();
     public bool isInputEnabled = true;
 
     /// <summary>The board snapshots sent in this level.</summary>

@@ -3,7 +3,6 @@ using zr.data;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
@@ -114,7 +113,7 @@ public static partial class LevelSetupService
     internal static LevelSetupSO LoadSafetyLevel(string levelId)
     {
         HostLog.Error($"Level that you are trying to load is not present. Level id: {levelId}");
-        return SRResources.SafetyLevel.Require().Copy();
+        return BoardResources.SafetyLevel.Require().Copy();
     }
 
     static long EpisodeEventMillisecondsLeft() =>
