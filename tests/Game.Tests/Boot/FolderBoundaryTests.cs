@@ -50,7 +50,6 @@ public class FolderBoundaryTests
         "Rewards -> Board",
         "Rewards -> Map",
         "Board -> Level",
-        "Board -> Events",
         "Tutorials -> Level",
         "Level -> Store",
         "Level -> Events",

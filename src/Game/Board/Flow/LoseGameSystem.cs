@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -15,7 +14,7 @@ public sealed class LoseGameSystem(Contexts contexts)
     {
         LevelCompleteService.Instance.isInputEnabled = false;
         LevelSetupService.activeLevelInfo.levelWon = false;
-        LiveEventManager.Instance.OnLevelLose();
+        contexts.LiveEvents.OnLevelLose();
         contexts.PlayReports.LevelLost();
         LevelCompleteService.OnLevelFinished(false);
 

@@ -19,5 +19,8 @@ public sealed class Contexts
     /// <summary>Who hears what the board reports of its play; the game hands its listener in at start.</summary>
     public IPlayReports PlayReports { get; set; } = IPlayReports.None;
 
+    /// <summary>The live events as the board sees them; the game hands its answerer in at start.</summary>
+    public IBoardLiveEvents LiveEvents { get; set; } = IBoardLiveEvents.None;
+
     public Context[] allContexts => [game, gameState, input, state];
 }

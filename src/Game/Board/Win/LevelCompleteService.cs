@@ -2,7 +2,6 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -105,7 +104,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         else if (Level.gamePlayType == GamePlayType.LevelBased)
             EarnStar();
 
-        LiveEventManager.Instance.OnLevelWin();
+        Contexts.sharedInstance.LiveEvents.OnLevelWin();
         user.Levels[Level.levelId].OnCompleted();
         user.AdUpsell.levelsSinceLastShownAdUpsell++;
         EarnCoins();

@@ -5,7 +5,6 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -118,7 +117,9 @@ public static partial class LevelSetupService
 
     static long EpisodeEventMillisecondsLeft() =>
         (long)
-            LiveEventManager.Instance.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE).TotalMilliseconds;
+            Contexts
+                .sharedInstance.LiveEvents.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE)
+                .TotalMilliseconds;
 
     static T Copy<T>(T stored)
         where T : SettingsAsset, new()
