@@ -59,11 +59,9 @@ public class FolderBoundaryTests
         "Characters -> Map",
         "Sequences -> Map",
         "Sequences -> Quests",
-        "Sequences -> Events",
         "Map -> Quests",
         "Map -> Store",
         "Map -> Events",
-        "Quests -> Events",
         "Store -> Events",
     ];
 
