@@ -50,7 +50,6 @@ public class FolderBoundaryTests
         "Ui -> Clans",
         "Ui -> Boot",
         "Rewards -> Map",
-        "Board -> Level",
         "Tutorials -> Level",
         "Level -> Store",
         "Level -> Events",

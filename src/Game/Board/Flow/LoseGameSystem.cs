@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -22,7 +21,7 @@ public sealed class LoseGameSystem(Contexts contexts)
         GameData.LostAllLives = GameData.Lives < 1;
         if (!GameData.LostAllLives || GameRoundIntializeSystem.PlaysOnUnlimitedLives())
         {
-            LevelFlow.CallLevelFailedDialog();
+            contexts.Hud.OpenLevelFailedDialog();
         }
         else
         {

@@ -22,5 +22,8 @@ public sealed class Contexts
     /// <summary>The live events as the board sees them; the game hands its answerer in at start.</summary>
     public IBoardLiveEvents LiveEvents { get; set; } = IBoardLiveEvents.None;
 
+    /// <summary>The level's display as the board reaches it; the game hands it in at start.</summary>
+    public IBoardHud Hud { get; set; } = IBoardHud.None;
+
     public Context[] allContexts => [game, gameState, input, state];
 }

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -26,18 +25,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
     /// <summary>Set by <see cref="Win"/> once the win is settled, so that daily challenges still count during it.</summary>
     public bool isWon { get; private set; }
-
-    public WinLevelHudCoinController WinLevelHudCoinController
-    {
-        get => field.Exists() ? field : field = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!;
-        set;
-    } = null!;
-
-    public MovesCounter MovesCounter
-    {
-        get => field.Exists() ? field : field = Stage.Find<MovesCounter>(includeInactive: true)!;
-        set;
-    } = null!;
 
     static GameContext Game => Contexts.sharedInstance.game;
 

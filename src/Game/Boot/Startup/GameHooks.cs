@@ -74,6 +74,7 @@ public static class GameHooks
         LoadingImageMediator.HoldBoardUntilFirstCurtain(Contexts.sharedInstance.InputHold);
         Contexts.sharedInstance.PlayReports = new QuestPlayReports();
         Contexts.sharedInstance.LiveEvents = new BoardLiveEvents();
+        Contexts.sharedInstance.Hud = new LevelHud();
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
