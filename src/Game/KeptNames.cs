@@ -425,12 +425,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.DifficultyVariationsVisuals.presetOutlineColors"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~F:Copperpot.Game.Level.GoalBannerMaster.isGoalBannerInProgress"
 )]
 [assembly: SuppressMessage(

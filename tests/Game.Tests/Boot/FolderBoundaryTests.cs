@@ -45,7 +45,6 @@ public class FolderBoundaryTests
         "Config -> Board",
         "State -> Board",
         "Ui -> Board",
-        "Ui -> Level",
         "Ui -> Store",
         "Ui -> Clans",
         "Ui -> Boot",

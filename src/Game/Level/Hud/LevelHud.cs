@@ -17,12 +17,12 @@ public sealed class LevelHud : IBoardHud
 
     public Vector3 GoalIcon(int goalIndex)
     {
-        var hud = UIManager.Instance.IngameInfoMediator;
+        var hud = IngameInfoMediator.Current;
         var icon = hud.Goals.ElementAtOrDefault(goalIndex)?.GetGameObjectForIcon() ?? hud.GoalsPanel.Node;
         return icon.Position.Xy().WithZ();
     }
 
-    public Vector2 CoinsIcon => UIManager.Instance.IngameInfoMediator.CoinsImageTransform.Position.Xy();
+    public Vector2 CoinsIcon => IngameInfoMediator.Current.CoinsImageTransform.Position.Xy();
 
     public Vector2 MovesCounter => Moves.Node.Position.Xy();
 
