@@ -73,6 +73,8 @@ public static class GameHooks
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
         LoadingImageMediator.HoldBoardUntilFirstCurtain(Contexts.sharedInstance.InputHold);
         Contexts.sharedInstance.PlayReports = new QuestPlayReports();
+        Contexts.sharedInstance.LiveEvents = new BoardLiveEvents();
+        Contexts.sharedInstance.Hud = new LevelHud();
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),

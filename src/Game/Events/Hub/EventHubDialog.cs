@@ -16,7 +16,7 @@ using Copperpot.Game.Ui;
 /// </summary>
 public partial class EventHubDialog() : HudHidingDialog(DialogId)
 {
-    public const string DialogId = "EventHubDialog";
+    public const string DialogId = DialogIds.EventHub;
     const string AnalyticsSource = "EventHub";
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
